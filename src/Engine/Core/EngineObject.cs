@@ -1,0 +1,62 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Base of everything the engine owns and can destroy: scene objects, components, data and text assets.
+/// A destroyed object reports <see cref="IsDestroyed"/>; test liveness with <see cref="EngineObjectExtensions.IsAlive"/>
+/// (plain null checks do not see a destroyed object).
+/// </summary>
+public abstract class EngineObject
+{
+    private static int nextInstanceId;
+
+    protected EngineObject() => InstanceId = Interlocked.Increment(ref nextInstanceId);
+
+    /// <summary>A number unique to this object for the life of the process.</summary>
+    public int InstanceId { get; private set; }
+
+    public abstract string Name { get; set; }
+
+    /// <summary>True from the moment a destroy was asked for; the object's hooks may still run until the end of the current phase.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>
+    /// Destroys <paramref name="target"/>: a scene object with its components and descendants, or a single component.
+    /// Inside a frame the disable and destroy hooks run at the end of the current phase; outside a frame at once. Null is ignored.
+    /// </summary>
+    public static void Destroy(EngineObject? target)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        target.RequestDestroy(immediate: false);
+    }
+
+    /// <summary>Destroys <paramref name="target"/> and runs its hooks now, even inside a frame.</summary>
+    public static void DestroyImmediate(EngineObject? target)
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        target.RequestDestroy(immediate: true);
+    }
+
+    /// <summary>
+    /// Copies <paramref name="original"/>: a scene object (or a component's scene object, returning the copy's matching component)
+    /// with its descendants, named after it with "(Clone)", or a data asset. The copy goes under <paramref name="parent"/>, else into the active scene.
+    /// </summary>
+    public static T Instantiate<T>(T original, Transform? parent = null)
+        where T : EngineObject => ObjectCloner.Instantiate(original, parent);
+
+    /// <summary>Keeps a root scene object (or a component's root object) alive across single scene loads.</summary>
+    public static void DontDestroyOnLoad(EngineObject target) => SceneManager.DontDestroyOnLoad(target);
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+
+    internal virtual void RequestDestroy(bool immediate) => IsDestroyed = true;
+
+    internal void AssignNewInstanceId() => InstanceId = Interlocked.Increment(ref nextInstanceId);
+}

@@ -1,0 +1,374 @@
+namespace Engine.Core;
+
+/// <summary>
+/// An object in a scene: a name, an active flag, a <see cref="Transform"/> placing it under a parent, and components.
+/// A new object goes into the scene being built, else the active scene. A template (see <see cref="CreateTemplate"/>)
+/// belongs to no scene, never wakes, and is copied into scenes with <see cref="EngineObject.Instantiate{T}"/>.
+/// </summary>
+public sealed class SceneObject : EngineObject
+{
+    public const string DefaultName = "SceneObject";
+
+    private readonly List<Component> components = new();
+    private string name;
+    private bool activeSelf = true;
+
+    /// <summary>Creates an active object at the root of the scene being built, else of the active scene.</summary>
+    public SceneObject(string name = DefaultName)
+        : this(name, SceneManager.SceneForNewObjects())
+    {
+    }
+
+    /// <summary>Creates an object and adds components of the given types, in order.</summary>
+    public SceneObject(string name, params Type[] componentTypes)
+        : this(name)
+    {
+        foreach (var type in componentTypes)
+        {
+            AddComponent(type);
+        }
+    }
+
+    internal SceneObject(string name, Scene? scene)
+    {
+        this.name = name ?? DefaultName;
+        Transform = new Transform(this);
+        RootScene = scene;
+        scene?.AddRoot(this);
+    }
+
+    public override string Name
+    {
+        get => name;
+        set => name = value ?? string.Empty;
+    }
+
+    public Transform Transform { get; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself, every ancestor active, in a scene, and not destroyed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var current = this; current is not null; current = current.Transform.Parent?.SceneObject)
+            {
+                if (!current.activeSelf || current.IsDestroyed)
+                {
+                    return false;
+                }
+
+                if (current.Transform.Parent is null)
+                {
+                    return current.RootScene is not null;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The scene the object's root belongs to; null for a template.</summary>
+    public Scene? Scene => Transform.Root.SceneObject.RootScene;
+
+    /// <summary>True when the object belongs to no scene: a template (prefab) or part of one.</summary>
+    public bool IsTemplate => Scene is null;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Set on root objects only: the scene whose root list holds this object.</summary>
+    internal Scene? RootScene { get; set; }
+
+    /// <summary>Whether the awake and enable hooks have seen this object active; compared to detect activation changes.</summary>
+    internal bool LifecycleActive { get; private set; }
+
+    /// <summary>Creates an object that belongs to no scene and never wakes: build it like a scene object, then clone it.</summary>
+    public static SceneObject CreateTemplate(string name = DefaultName) => new(name, scene: null);
+
+    /// <summary>Copies <paramref name="template"/> with its descendants into <paramref name="parent"/>, else into the active scene.</summary>
+    public static SceneObject Instantiate(SceneObject template, Transform? parent = null) => ObjectCloner.Instantiate(template, parent);
+
+    /// <summary>Finds an active object by name among the loaded scenes' objects (roots first); null when none.</summary>
+    public static SceneObject? Find(string name) => SceneManager.FindActiveObject(name);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshSubtree();
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => (T)AddComponent(typeof(T));
+
+    /// <summary>Adds a component of <paramref name="type"/>; it wakes at once when the object is active (held back while a scene is built).</summary>
+    public Component AddComponent(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));
+        }
+
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {type.Name} to the destroyed object \"{Name}\".");
+        }
+
+        var component = (Component)(Activator.CreateInstance(type, nonPublic: true)
+            ?? throw new InvalidOperationException($"Could not create {type.FullName}."));
+        AttachComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var component in components)
+        {
+            if (type.IsInstanceOfType(component) && !component.IsDestroyed)
+            {
+                return component;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>()
+        where T : class => components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+
+    /// <summary>The first component of type T on this object or its descendants, depth first; inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var target in Descendants(includeSelf: true))
+        {
+            if (!includeInactive && !target.ActiveInHierarchy && !target.IsTemplate)
+            {
+                continue;
+            }
+
+            var found = target.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => Descendants(includeSelf: true)
+            .Where(target => includeInactive || target.ActiveInHierarchy || target.IsTemplate)
+            .SelectMany(target => target.GetComponents<T>())
+            .ToArray();
+
+    /// <summary>The first component of type T on this object or its ancestors.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var current = Transform; current is not null; current = current.Parent)
+        {
+            var found = current.SceneObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Destroys this object with its components and descendants (see <see cref="EngineObject.Destroy"/>).</summary>
+    public void Destroy() => EngineObject.Destroy(this);
+
+    /// <summary>This object and every object below it, parents before children, in child order.</summary>
+    public IEnumerable<SceneObject> Descendants(bool includeSelf)
+    {
+        if (includeSelf)
+        {
+            yield return this;
+        }
+
+        foreach (var child in Transform.Children.ToArray())
+        {
+            foreach (var below in child.SceneObject.Descendants(includeSelf: true))
+            {
+                yield return below;
+            }
+        }
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        if (Lifecycle.IsBatching)
+        {
+            Lifecycle.Defer(this);
+        }
+        else
+        {
+            RefreshSelf();
+        }
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Brings this object and its descendants' hooks in line with their active state.</summary>
+    internal void RefreshSubtree()
+    {
+        if (Lifecycle.IsBatching)
+        {
+            Lifecycle.Defer(this);
+            return;
+        }
+
+        foreach (var target in Descendants(includeSelf: true))
+        {
+            target.RefreshSelf();
+        }
+    }
+
+    /// <summary>
+    /// Wakes and enables this object's components when it has become active, disables them (and stops their routines) when it has become inactive.
+    /// </summary>
+    internal void RefreshSelf()
+    {
+        if (Lifecycle.IsBatching)
+        {
+            Lifecycle.Defer(this);
+            return;
+        }
+
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (ActiveInHierarchy)
+        {
+            LifecycleActive = true;
+            foreach (var component in components.ToArray())
+            {
+                if (!ActiveInHierarchy)
+                {
+                    break;
+                }
+
+                if (component.IsDestroyed)
+                {
+                    continue;
+                }
+
+                component.Wake();
+                if (ActiveInHierarchy && component.Enabled)
+                {
+                    component.Enable();
+                }
+            }
+        }
+        else if (LifecycleActive)
+        {
+            LifecycleActive = false;
+            foreach (var component in components.ToArray())
+            {
+                component.Disable();
+                component.StopAllRoutines();
+            }
+        }
+    }
+
+    internal override void RequestDestroy(bool immediate)
+    {
+        if (IsDestroyed && !immediate)
+        {
+            return;
+        }
+
+        foreach (var target in Descendants(includeSelf: true))
+        {
+            target.IsDestroyed = true;
+            foreach (var component in target.components)
+            {
+                component.IsDestroyed = true;
+            }
+        }
+
+        var loop = Lifecycle.Loop;
+        if (!immediate && loop is not null && loop.IsInFrame)
+        {
+            loop.QueueDestroy(this);
+        }
+        else
+        {
+            ProcessDestroy();
+        }
+    }
+
+    /// <summary>Runs the disable hooks of the whole subtree, then the destroy hooks, then detaches it.</summary>
+    internal void ProcessDestroy()
+    {
+        if (DestroyProcessed)
+        {
+            return;
+        }
+
+        var subtree = Descendants(includeSelf: true).ToArray();
+        foreach (var target in subtree)
+        {
+            target.DestroyProcessed = true;
+            target.LifecycleActive = false;
+        }
+
+        foreach (var target in subtree)
+        {
+            foreach (var component in target.components.ToArray())
+            {
+                component.Disable();
+            }
+        }
+
+        foreach (var target in subtree)
+        {
+            foreach (var component in target.components.ToArray())
+            {
+                component.FinishDestroy();
+            }
+        }
+
+        Transform.DetachForDestroy();
+    }
+
+    internal bool DestroyProcessed { get; private set; }
+
+    internal void MarkCloneState(bool active) => activeSelf = active;
+}

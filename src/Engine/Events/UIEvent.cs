@@ -1,0 +1,7 @@
+namespace Engine.Events;
+
+/// <summary>An engine UI event without arguments (a button click).</summary>
+public class UIEvent : UIEventBase<Action>
+{
+    public void Invoke() => InvokeEach(static callback => callback());
+}

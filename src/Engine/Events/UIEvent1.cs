@@ -1,0 +1,7 @@
+namespace Engine.Events;
+
+/// <summary>An engine UI event with one typed argument (a toggle's value, a slider's value).</summary>
+public class UIEvent<T0> : UIEventBase<Action<T0>>
+{
+    public void Invoke(T0 arg0) => InvokeEach(callback => callback(arg0));
+}

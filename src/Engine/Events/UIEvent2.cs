@@ -1,0 +1,7 @@
+namespace Engine.Events;
+
+/// <summary>An engine UI event with two typed arguments.</summary>
+public class UIEvent<T0, T1> : UIEventBase<Action<T0, T1>>
+{
+    public void Invoke(T0 arg0, T1 arg1) => InvokeEach(callback => callback(arg0, arg1));
+}

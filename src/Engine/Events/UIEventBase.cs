@@ -1,0 +1,55 @@
+namespace Engine.Events;
+
+/// <summary>
+/// Shared storage of the UI events: callbacks in the order they were added, a repeated callback kept once per add.
+/// An invoke calls the callbacks present when it began; a failing callback is logged and the rest still run.
+/// </summary>
+public abstract class UIEventBase<TCallback> : Core.ICloneableEvent
+    where TCallback : Delegate
+{
+    private TCallback[] callbacks = Array.Empty<TCallback>();
+
+    /// <summary>The number of callbacks now added.</summary>
+    public int ListenerCount => callbacks.Length;
+
+    /// <summary>Adds <paramref name="callback"/> at the end; a null callback is ignored.</summary>
+    public void AddListener(TCallback? callback)
+    {
+        if (callback is null)
+        {
+            return;
+        }
+
+        callbacks = [.. callbacks, callback];
+    }
+
+    /// <summary>Removes every added callback equal to <paramref name="callback"/> (same method on the same target).</summary>
+    public void RemoveListener(TCallback? callback)
+    {
+        if (callback is null)
+        {
+            return;
+        }
+
+        callbacks = callbacks.Where(existing => !existing.Equals(callback)).ToArray();
+    }
+
+    object Core.ICloneableEvent.CloneWithListeners() => MemberwiseClone();
+
+    public void RemoveAllListeners() => callbacks = Array.Empty<TCallback>();
+
+    protected void InvokeEach(Action<TCallback> call)
+    {
+        foreach (var callback in callbacks)
+        {
+            try
+            {
+                call(callback);
+            }
+            catch (Exception failure)
+            {
+                Logging.Log.Exception(failure, "UIEvent");
+            }
+        }
+    }
+}

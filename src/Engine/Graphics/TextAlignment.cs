@@ -1,0 +1,8 @@
+namespace Engine.Graphics;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

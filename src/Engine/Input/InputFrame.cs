@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>What an input source reports for one frame.</summary>
+public sealed class InputFrame
+{
+    public List<Touch> Touches { get; } = new();
+
+    /// <summary>Keys pressed down this frame.</summary>
+    public HashSet<Key> KeysPressed { get; } = new();
+
+    /// <summary>Keys held this frame.</summary>
+    public HashSet<Key> KeysHeld { get; } = new();
+
+    /// <summary>Where the pointer is, in reference-canvas coordinates.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    internal void Clear()
+    {
+        Touches.Clear();
+        KeysPressed.Clear();
+        KeysHeld.Clear();
+    }
+}

@@ -1,0 +1,98 @@
+namespace Engine.Logging;
+
+/// <summary>
+/// The one process-wide log. Entries below <see cref="MinimumLevel"/> are dropped; the rest go to every sink.
+/// A failing sink never breaks the caller.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static ILogSink[] sinks = Array.Empty<ILogSink>();
+
+    /// <summary>Entries below this level are dropped. <see cref="LogLevel.Debug"/> lets everything through.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>Supplies the frame number stamped on entries; set by the frame loop.</summary>
+    internal static Func<int> FrameSource { get; set; } = () => 0;
+
+    public static void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (Gate)
+        {
+            if (!sinks.Contains(sink))
+            {
+                sinks = [.. sinks, sink];
+            }
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            sinks = sinks.Where(existing => !ReferenceEquals(existing, sink)).ToArray();
+        }
+    }
+
+    public static void Debug(string message, string? tag = null, object? context = null) => Write(LogLevel.Debug, message, tag, context, null);
+
+    public static void Info(string message, string? tag = null, object? context = null) => Write(LogLevel.Info, message, tag, context, null);
+
+    public static void Warning(string message, string? tag = null, object? context = null) => Write(LogLevel.Warning, message, tag, context, null);
+
+    public static void Error(string message, string? tag = null, object? context = null) => Write(LogLevel.Error, message, tag, context, null);
+
+    /// <summary>Logs a failure with its stack; the message is the failure's own unless one is given.</summary>
+    public static void Exception(Exception exception, string? tag = null, object? context = null, string? message = null) =>
+        Write(LogLevel.Exception, message ?? $"{exception.GetType().Name}: {exception.Message}", tag, context, exception);
+
+    public static void Write(LogLevel level, string message, string? tag, object? context, Exception? exception)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
+        var current = sinks;
+        if (current.Length == 0)
+        {
+            return;
+        }
+
+        int frame;
+        try
+        {
+            frame = FrameSource();
+        }
+        catch (InvalidOperationException)
+        {
+            frame = 0;
+        }
+
+        var entry = new LogEntry(level, message, tag, context, exception, frame);
+        foreach (var sink in current)
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception sinkFailure) when (sinkFailure is IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                // A broken sink (a closed console, a full disk) must not take the game down with it.
+            }
+        }
+    }
+
+    /// <summary>Removes every sink and lets every level through again.</summary>
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            sinks = Array.Empty<ILogSink>();
+        }
+
+        MinimumLevel = LogLevel.Debug;
+        FrameSource = () => 0;
+    }
+}

@@ -1,0 +1,383 @@
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Logging;
+using Engine.Storage;
+using Engine.Tasks;
+using Engine.Timing;
+
+namespace Engine.Loop;
+
+/// <summary>
+/// Runs frames in a fixed order: scene operations, input, fixed steps, update (with routines), task continuations,
+/// late update, post-late-update continuations, render. One loop exists at a time (<see cref="Current"/>); hosts create it and drive <see cref="RunFrame"/>.
+/// </summary>
+public sealed class FrameLoop
+{
+    public const string NoLoopMessage = "No frame loop is running: create a HeadlessHost (tests) or start the desktop host first.";
+
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private static bool unobservedHooked;
+
+    private readonly List<Component?> components = new();
+    private readonly HashSet<Component> registered = new(ReferenceEqualityComparer.Instance);
+    private List<Component> pendingStarts = new();
+    private List<EngineObject> pendingDestroys = new();
+    private bool quitNotified;
+    private bool shutDown;
+
+    /// <summary>Creates the loop and makes it the current one; fails while another loop is current (reset the engine first).</summary>
+    public FrameLoop()
+    {
+        if (CurrentOrNull is not null)
+        {
+            throw new InvalidOperationException("A frame loop is already running; dispose its host (or call EngineRuntime.Reset) first.");
+        }
+
+        SynchronizationContext = new FrameLoopSynchronizationContext();
+        Tasks = new FrameTaskScheduler();
+        CurrentOrNull = this;
+        Log.FrameSource = static () => Time.FrameCount;
+        HookUnobservedFailures();
+    }
+
+    /// <summary>The running loop; throws when no host is running.</summary>
+    public static FrameLoop Current => CurrentOrNull ?? throw new InvalidOperationException(NoLoopMessage);
+
+    public static bool IsRunning => CurrentOrNull is not null;
+
+    public FramePhase Phase { get; private set; } = FramePhase.Idle;
+
+    public bool IsInFrame => Phase != FramePhase.Idle;
+
+    /// <summary>The single-threaded context the loop pumps; awaits on the loop's thread continue through it.</summary>
+    public FrameLoopSynchronizationContext SynchronizationContext { get; }
+
+    /// <summary>Where the render phase sends what the scene describes; null draws nothing.</summary>
+    public IRenderBackend? RenderBackend { get; set; }
+
+    /// <summary>Polled in the input phase to update <see cref="Input.Input"/>; null leaves input empty.</summary>
+    public Input.IInputSource? InputSource { get; set; }
+
+    /// <summary>What the last render phase collected, when <see cref="KeepDrawList"/> is set or a backend is attached.</summary>
+    public DrawList? LastDrawList { get; private set; }
+
+    /// <summary>Keeps the collected draw list without a backend, for tests that check what would be drawn.</summary>
+    public bool KeepDrawList { get; set; }
+
+    internal static FrameLoop? CurrentOrNull { get; set; }
+
+    internal FrameTaskScheduler Tasks { get; }
+
+    internal List<Routine> Routines { get; } = new();
+
+    /// <summary>Runs one frame whose host clock advanced by <paramref name="unscaledDeltaSeconds"/>.</summary>
+    public void RunFrame(double unscaledDeltaSeconds)
+    {
+        if (shutDown)
+        {
+            throw new ObjectDisposedException(nameof(FrameLoop), "This frame loop was shut down.");
+        }
+
+        if (IsInFrame)
+        {
+            throw new InvalidOperationException("RunFrame was called from inside a frame.");
+        }
+
+        var previousContext = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try
+        {
+            Time.BeginFrame(unscaledDeltaSeconds);
+
+            Enter(FramePhase.SceneOperations);
+            SceneManager.ProcessPending();
+            EndPhase();
+
+            Enter(FramePhase.Input);
+            Input.Input.BeginFrame(InputSource);
+            EndPhase();
+
+            Enter(FramePhase.FixedUpdate);
+            RunPendingStarts();
+            RunFixedSteps();
+            EndPhase();
+
+            Enter(FramePhase.Update);
+            RunPendingStarts();
+            ForEachStarted(static c => c.Hooks.Update, static c => c.RunUpdate());
+            TickRoutines();
+            EndPhase();
+
+            Enter(FramePhase.TaskContinuations);
+            Tasks.RunUpdatePhase();
+            SynchronizationContext.Pump();
+            EndPhase();
+
+            Enter(FramePhase.LateUpdate);
+            ForEachStarted(static c => c.Hooks.LateUpdate, static c => c.RunLateUpdate());
+            EndPhase();
+
+            Enter(FramePhase.PostLateUpdate);
+            Tasks.RunPostLateUpdate();
+            SynchronizationContext.Pump();
+            EndPhase();
+
+            Enter(FramePhase.Render);
+            Render();
+            EndPhase();
+        }
+        finally
+        {
+            Phase = FramePhase.Idle;
+            CompactComponents();
+            StoredSettings.Save();
+            System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>Reports a focus change: raises the application event and every enabled component's focus hook.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        if (Application.Application.IsFocused == hasFocus)
+        {
+            return;
+        }
+
+        RunOutsideFrame(() =>
+        {
+            Application.Application.RaiseFocus(hasFocus);
+            ForEachEnabled(c => c.RunApplicationFocus(hasFocus));
+        });
+    }
+
+    /// <summary>Reports a pause (minimise) or resume.</summary>
+    public void NotifyPause(bool isPaused)
+    {
+        if (Application.Application.IsPaused == isPaused)
+        {
+            return;
+        }
+
+        RunOutsideFrame(() =>
+        {
+            Application.Application.RaisePause(isPaused);
+            ForEachEnabled(c => c.RunApplicationPause(isPaused));
+        });
+        if (isPaused)
+        {
+            StoredSettings.Save();
+        }
+    }
+
+    /// <summary>Reports that the application quits: the quit event and hooks run once, then stored settings are written.</summary>
+    public void NotifyQuit()
+    {
+        if (quitNotified)
+        {
+            return;
+        }
+
+        quitNotified = true;
+        RunOutsideFrame(() =>
+        {
+            Application.Application.RaiseQuitting();
+            ForEachEnabled(static c => c.RunApplicationQuit());
+        });
+        StoredSettings.Save();
+    }
+
+    /// <summary>Queues <paramref name="action"/> to run in the next task-continuation phase.</summary>
+    public void Post(Action action) => SynchronizationContext.Post(static state => ((Action)state!)(), action);
+
+    internal void Register(Component component)
+    {
+        if (registered.Add(component))
+        {
+            components.Add(component);
+        }
+    }
+
+    internal void Unregister(Component component)
+    {
+        if (registered.Remove(component))
+        {
+            var index = components.IndexOf(component);
+            if (index >= 0)
+            {
+                components[index] = null;
+            }
+        }
+    }
+
+    internal void QueueStart(Component component) => pendingStarts.Add(component);
+
+    internal void QueueDestroy(EngineObject target) => pendingDestroys.Add(target);
+
+    internal void Shutdown()
+    {
+        shutDown = true;
+        Tasks.Clear();
+        SynchronizationContext.Clear();
+        components.Clear();
+        registered.Clear();
+        pendingStarts.Clear();
+        pendingDestroys.Clear();
+        Routines.Clear();
+    }
+
+    private static void HookUnobservedFailures()
+    {
+        if (unobservedHooked)
+        {
+            return;
+        }
+
+        unobservedHooked = true;
+        TaskScheduler.UnobservedTaskException += static (_, args) =>
+        {
+            Log.Exception(args.Exception, FrameTask.LogTag, message: $"A task failed and nobody observed it: {args.Exception.InnerException?.Message ?? args.Exception.Message}");
+            args.SetObserved();
+        };
+    }
+
+    private void Enter(FramePhase phase) => Phase = phase;
+
+    /// <summary>Carries out the destroys asked for during the phase, including those their hooks ask for.</summary>
+    private void EndPhase()
+    {
+        var guard = 0;
+        while (pendingDestroys.Count > 0 && guard++ < 1000)
+        {
+            var batch = pendingDestroys;
+            pendingDestroys = new List<EngineObject>();
+            foreach (var target in batch)
+            {
+                switch (target)
+                {
+                    case SceneObject sceneObject:
+                        sceneObject.ProcessDestroy();
+                        break;
+                    case Component component:
+                        component.ProcessDestroy(detach: true);
+                        break;
+                }
+            }
+        }
+    }
+
+    private void RunOutsideFrame(Action action)
+    {
+        var previousContext = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        var guard = 0;
+        while (pendingStarts.Count > 0 && guard++ < 100)
+        {
+            var batch = pendingStarts;
+            pendingStarts = new List<Component>();
+            foreach (var component in batch)
+            {
+                // A component disabled before its start waits for its next enable, which queues it again.
+                if (!component.IsStarted && component.IsActiveAndEnabled)
+                {
+                    component.RunStart();
+                }
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Time.FixedDeltaTimeAsDouble;
+        var steps = 0;
+        while (Time.FixedTimeAsDouble + step <= Time.ScaledTimeAsDouble + TimeTolerance.Seconds)
+        {
+            Time.FixedTimeAsDouble += step;
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                // Too far behind: drop the backlog rather than spiral.
+                Time.FixedTimeAsDouble = Time.ScaledTimeAsDouble;
+                break;
+            }
+
+            ForEachStarted(static c => c.Hooks.FixedUpdate, static c => c.RunFixedUpdate());
+        }
+    }
+
+    private void ForEachStarted(Func<Component, bool> hasHook, Action<Component> run)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (component is null || !component.IsStarted || !hasHook(component) || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            run(component);
+        }
+    }
+
+    private void ForEachEnabled(Action<Component> run)
+    {
+        foreach (var component in components.ToArray())
+        {
+            if (component is not null && component.IsActiveAndEnabled)
+            {
+                run(component);
+            }
+        }
+    }
+
+    private void TickRoutines()
+    {
+        var count = Routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            Routines[i].Tick();
+        }
+
+        Routines.RemoveAll(static routine => !routine.IsRunning);
+    }
+
+    private void Render()
+    {
+        if (RenderBackend is null && !KeepDrawList)
+        {
+            LastDrawList = null;
+            return;
+        }
+
+        var list = DrawList.Collect();
+        LastDrawList = list;
+        try
+        {
+            RenderBackend?.Render(list);
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            Log.Exception(failure, "Render");
+        }
+    }
+
+    private void CompactComponents()
+    {
+        if (components.Count > 64 && registered.Count < components.Count / 2)
+        {
+            components.RemoveAll(static component => component is null);
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using Engine.Logging;
+using Engine.Randomness;
+
+namespace Engine.Loop;
+
+/// <summary>
+/// Runs the frame loop without a window on a virtual clock that advances a fixed step per frame, so tests step frames
+/// (<see cref="Step"/>) or run until a condition holds (<see cref="RunUntil"/>) deterministically. Creating it resets the engine;
+/// disposing it resets the engine again, writes the stored settings and removes its temporary data folder.
+/// While it lives, the creating thread's synchronization context is the loop's, so awaits made by test code continue on the loop.
+/// </summary>
+public sealed class HeadlessHost : IHost
+{
+    public const double DefaultFrameStep = 1.0 / 60.0;
+
+    /// <summary>Frames <see cref="RunUntil"/> runs at most before giving up.</summary>
+    public const int DefaultMaxFrames = 100_000;
+
+    private readonly SynchronizationContext? previousContext;
+    private readonly string? ownedDataPath;
+    private bool disposed;
+
+    public HeadlessHost(HeadlessHostOptions? options = null)
+    {
+        Options = options ?? new HeadlessHostOptions();
+        if (Options.FrameStep < 0 || double.IsNaN(Options.FrameStep))
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), Options.FrameStep, "The frame step must be zero or more.");
+        }
+
+        EngineRuntime.Reset();
+
+        LogSink = new MemoryLogSink();
+        Log.AddSink(LogSink);
+        if (Options.EchoLogToConsole)
+        {
+            Log.AddSink(new ConsoleLogSink());
+        }
+
+        if (Options.DataPath is null)
+        {
+            ownedDataPath = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N"));
+        }
+
+        DataPath = Path.GetFullPath(Options.DataPath ?? ownedDataPath!);
+        Application.Application.PersistentDataPath = DataPath;
+        Application.Application.TemporaryCachePath = Options.CachePath ?? Path.Combine(DataPath, "cache");
+        if (Options.ContentPath is not null)
+        {
+            Application.Application.ContentPath = Options.ContentPath;
+        }
+
+        Application.Application.IsHeadless = true;
+        Application.Application.IsDevelopmentBuild = Options.DevelopmentBuild;
+        SharedRandom.InitState(Options.RandomSeed);
+
+        Loop = new FrameLoop { KeepDrawList = Options.KeepDrawList };
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Loop.SynchronizationContext);
+    }
+
+    public HeadlessHostOptions Options { get; }
+
+    public FrameLoop Loop { get; }
+
+    public bool IsHeadless => true;
+
+    /// <summary>Everything logged while the host lives.</summary>
+    public MemoryLogSink LogSink { get; }
+
+    /// <summary>The data folder of this run.</summary>
+    public string DataPath { get; }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        ThrowIfDisposed();
+        for (var i = 0; i < frames; i++)
+        {
+            Loop.RunFrame(Options.FrameStep);
+        }
+    }
+
+    /// <summary>Runs as many frames as it takes for the virtual clock to advance <paramref name="seconds"/> (at least one).</summary>
+    public int StepSeconds(double seconds)
+    {
+        var frames = Options.FrameStep <= 0 ? 1 : Math.Max(1, (int)Math.Ceiling((seconds / Options.FrameStep) - 1e-9));
+        Step(frames);
+        return frames;
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before each frame) and returns the frames run;
+    /// throws a <see cref="TimeoutException"/> when it still does not hold after <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = DefaultMaxFrames)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        ThrowIfDisposed();
+        for (var frames = 0; frames <= maxFrames; frames++)
+        {
+            if (condition())
+            {
+                return frames;
+            }
+
+            if (frames < maxFrames)
+            {
+                Loop.RunFrame(Options.FrameStep);
+            }
+        }
+
+        throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    /// <summary>Runs frames until <paramref name="task"/> completes, then returns or rethrows its failure.</summary>
+    public void RunUntilComplete(Task task, int maxFrames = DefaultMaxFrames)
+    {
+        RunUntil(() => task.IsCompleted, maxFrames);
+        task.GetAwaiter().GetResult();
+    }
+
+    public T RunUntilComplete<T>(Task<T> task, int maxFrames = DefaultMaxFrames)
+    {
+        RunUntil(() => task.IsCompleted, maxFrames);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Reports a focus change, as a window gaining or losing focus would.</summary>
+    public void SetFocus(bool hasFocus) => Loop.NotifyFocus(hasFocus);
+
+    /// <summary>Reports a pause or resume, as a window being minimised or restored would.</summary>
+    public void SetPaused(bool isPaused) => Loop.NotifyPause(isPaused);
+
+    /// <summary>Reports that the application quits.</summary>
+    public void Quit() => Loop.NotifyQuit();
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (FrameLoop.CurrentOrNull == Loop)
+        {
+            Storage.StoredSettings.Save();
+            EngineRuntime.Reset();
+        }
+
+        if (SynchronizationContext.Current == Loop.SynchronizationContext)
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+
+        if (ownedDataPath is not null)
+        {
+            try
+            {
+                Directory.Delete(ownedDataPath, recursive: true);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+}

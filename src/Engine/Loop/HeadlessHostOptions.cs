@@ -1,0 +1,27 @@
+namespace Engine.Loop;
+
+/// <summary>Settings of a <see cref="HeadlessHost"/>.</summary>
+public sealed record HeadlessHostOptions
+{
+    /// <summary>Unscaled seconds each frame advances the virtual clock.</summary>
+    public double FrameStep { get; init; } = HeadlessHost.DefaultFrameStep;
+
+    /// <summary>The data folder; null gives the host a fresh temporary folder that it deletes when disposed.</summary>
+    public string? DataPath { get; init; }
+
+    /// <summary>The cache folder; null puts it inside the data folder.</summary>
+    public string? CachePath { get; init; }
+
+    /// <summary>The content folder; null finds the repository's "content" folder above the program.</summary>
+    public string? ContentPath { get; init; }
+
+    public int RandomSeed { get; init; } = Randomness.SharedRandom.DefaultSeed;
+
+    public bool DevelopmentBuild { get; init; } = true;
+
+    /// <summary>Also prints the log to the console.</summary>
+    public bool EchoLogToConsole { get; init; }
+
+    /// <summary>Keeps each frame's draw list in <see cref="FrameLoop.LastDrawList"/>.</summary>
+    public bool KeepDrawList { get; init; }
+}

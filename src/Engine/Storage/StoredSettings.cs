@@ -1,0 +1,198 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine.Logging;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The engine's stored key-value settings (string, int, float), kept in one file in the data folder.
+/// Changes are written atomically at the end of the frame they were made in, on <see cref="Save"/> and when the application quits;
+/// a write that was cut short leaves the previous file in place.
+/// </summary>
+public static class StoredSettings
+{
+    public const string FileName = "settings.json";
+
+    public const string LogTag = "StoredSettings";
+
+    private const int FormatVersion = 1;
+
+    private static Dictionary<string, StoredValue>? values;
+    private static string? loadedFrom;
+    private static bool dirty;
+
+    /// <summary>The file the settings live in, under the data folder.</summary>
+    public static string FilePath => Path.Combine(Application.Application.PersistentDataPath, FileName);
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+        {
+            dirty = true;
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        if (Values.Count > 0)
+        {
+            Values.Clear();
+        }
+
+        dirty = true;
+    }
+
+    public static void SetString(string key, string value) => Set(key, new StoredValue(StoredValueKind.String, value ?? string.Empty));
+
+    public static void SetInt(string key, int value) => Set(key, new StoredValue(StoredValueKind.Int, value));
+
+    public static void SetFloat(string key, float value) => Set(key, new StoredValue(StoredValueKind.Float, value));
+
+    /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
+    public static string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.String ? (string)stored.Value : defaultValue;
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.Int ? (int)stored.Value : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f) =>
+        Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.Float ? (float)stored.Value : defaultValue;
+
+    /// <summary>Writes the settings now if anything changed since the last write.</summary>
+    public static void Save()
+    {
+        if (!dirty || values is null)
+        {
+            return;
+        }
+
+        var path = loadedFrom ?? FilePath;
+        try
+        {
+            AtomicFile.WriteAllBytes(path, Serialize(values));
+            dirty = false;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(failure, LogTag, message: $"Could not write the settings to {path}");
+        }
+    }
+
+    /// <summary>Drops what is in memory without writing it; the next access reads the file again.</summary>
+    internal static void Reset()
+    {
+        values = null;
+        loadedFrom = null;
+        dirty = false;
+    }
+
+    private static Dictionary<string, StoredValue> Values => values ??= Load();
+
+    private static void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Values[key] = value;
+        dirty = true;
+    }
+
+    private static Dictionary<string, StoredValue> Load()
+    {
+        var path = FilePath;
+        loadedFrom = path;
+        if (!File.Exists(path))
+        {
+            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        }
+
+        try
+        {
+            return Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception failure) when (failure is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        {
+            // Keep the unreadable file for inspection rather than overwriting it with the next save.
+            var aside = path + ".corrupt";
+            Log.Error($"The settings file {path} is unreadable ({failure.Message}); it was moved to {aside} and the settings start empty", LogTag);
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+            }
+            catch (IOException moveFailure)
+            {
+                Log.Exception(moveFailure, LogTag);
+            }
+
+            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        }
+    }
+
+    private static Dictionary<string, StoredValue> Parse(byte[] bytes)
+    {
+        var result = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        using var document = JsonDocument.Parse(bytes);
+        var entries = document.RootElement.GetProperty("entries");
+        foreach (var entry in entries.EnumerateObject())
+        {
+            var type = entry.Value.GetProperty("type").GetString();
+            var value = entry.Value.GetProperty("value");
+            result[entry.Name] = type switch
+            {
+                "string" => new StoredValue(StoredValueKind.String, value.GetString() ?? string.Empty),
+                "int" => new StoredValue(StoredValueKind.Int, value.GetInt32()),
+                "float" => new StoredValue(StoredValueKind.Float, float.Parse(value.GetString() ?? "0", CultureInfo.InvariantCulture)),
+                _ => throw new FormatException($"unknown value type \"{type}\" of key \"{entry.Name}\""),
+            };
+        }
+
+        return result;
+    }
+
+    private static byte[] Serialize(Dictionary<string, StoredValue> entries)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", FormatVersion);
+            writer.WriteStartObject("entries");
+            foreach (var (key, stored) in entries)
+            {
+                writer.WriteStartObject(key);
+                switch (stored.Kind)
+                {
+                    case StoredValueKind.String:
+                        writer.WriteString("type", "string");
+                        writer.WriteString("value", (string)stored.Value);
+                        break;
+                    case StoredValueKind.Int:
+                        writer.WriteString("type", "int");
+                        writer.WriteNumber("value", (int)stored.Value);
+                        break;
+                    default:
+                        // Floats travel as round-trip text so NaN and infinities survive too.
+                        writer.WriteString("type", "float");
+                        writer.WriteString("value", ((float)stored.Value).ToString("R", CultureInfo.InvariantCulture));
+                        break;
+                }
+
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    private enum StoredValueKind
+    {
+        String,
+        Int,
+        Float,
+    }
+
+    private readonly record struct StoredValue(StoredValueKind Kind, object Value);
+}

@@ -1,0 +1,179 @@
+using Engine.Loop;
+using Engine.Timing;
+
+namespace Engine.Tasks;
+
+/// <summary>
+/// Awaitable waits on the frame loop. Every wait completes in a task-continuation phase (after the updates) except
+/// <see cref="YieldPostLateUpdate"/>, and fails as cancelled when its token is cancelled. Continuations of awaits made on the loop's
+/// thread run on the loop. Pass a component's <c>DestroyCancellationToken</c> to end work with the component.
+/// </summary>
+public static class FrameTask
+{
+    public const string LogTag = "FrameTask";
+
+    /// <summary>Completes in the task-continuation phase of the next frame.</summary>
+    public static Task NextFrame(CancellationToken cancellationToken = default) =>
+        Scheduler.WaitForFrame(Time.FrameCount + 1, cancellationToken);
+
+    /// <summary>Completes in the next task-continuation phase: later in this frame when called before it, else in the next frame.</summary>
+    public static Task Yield(CancellationToken cancellationToken = default)
+    {
+        var loop = FrameLoop.Current;
+        var thisFrame = loop.IsInFrame && loop.Phase < FramePhase.TaskContinuations;
+        return loop.Tasks.WaitForFrame(thisFrame ? Time.FrameCount : Time.FrameCount + 1, cancellationToken);
+    }
+
+    /// <summary>Completes just after the next late update: in this frame when called before it, else in the next.</summary>
+    public static Task YieldPostLateUpdate(CancellationToken cancellationToken = default) =>
+        Scheduler.WaitForPostLateUpdate(cancellationToken);
+
+    /// <summary>Completes in the task-continuation phase <paramref name="frames"/> frames from now (at least one).</summary>
+    public static Task DelayFrame(int frames, CancellationToken cancellationToken = default) =>
+        Scheduler.WaitForFrame(Time.FrameCount + Math.Max(1, frames), cancellationToken);
+
+    /// <summary>
+    /// Completes once <paramref name="seconds"/> of scaled game time (or unscaled time, with <paramref name="ignoreTimeScale"/>) have passed,
+    /// in the first task-continuation phase at or after that time; a wait of zero or less completes at the next one.
+    /// </summary>
+    public static Task DelaySeconds(double seconds, bool ignoreTimeScale = false, CancellationToken cancellationToken = default)
+    {
+        if (seconds <= 0)
+        {
+            return Yield(cancellationToken);
+        }
+
+        var now = ignoreTimeScale ? Time.UnscaledTimeAsDouble : Time.ScaledTimeAsDouble;
+        return Scheduler.WaitForTime(now + seconds, ignoreTimeScale, cancellationToken);
+    }
+
+    public static Task Delay(TimeSpan delay, bool ignoreTimeScale = false, CancellationToken cancellationToken = default) =>
+        DelaySeconds(delay.TotalSeconds, ignoreTimeScale, cancellationToken);
+
+    public static Task Delay(int milliseconds, bool ignoreTimeScale = false, CancellationToken cancellationToken = default) =>
+        DelaySeconds(milliseconds / 1000.0, ignoreTimeScale, cancellationToken);
+
+    /// <summary>Completes when <paramref name="condition"/> holds: at once if it already does, else checked once per frame in the task-continuation phase.
+    /// A condition that throws fails the task.</summary>
+    public static Task WaitUntil(Func<bool> condition, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        try
+        {
+            if (condition())
+            {
+                return Task.CompletedTask;
+            }
+        }
+        catch (Exception failure)
+        {
+            return Task.FromException(failure);
+        }
+
+        return Scheduler.WaitForCondition(condition, cancellationToken);
+    }
+
+    /// <summary>Completes when <paramref name="condition"/> stops holding.</summary>
+    public static Task WaitWhile(Func<bool> condition, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        return WaitUntil(() => !condition(), cancellationToken);
+    }
+
+    /// <summary>
+    /// Completes when every task has completed; fails as soon as the first of them fails, with that failure, and is cancelled
+    /// as soon as one is cancelled. An empty list completes at once.
+    /// </summary>
+    public static Task WhenAll(params Task[] tasks) => WhenAll((IEnumerable<Task>)tasks);
+
+    public static Task WhenAll(IEnumerable<Task> tasks)
+    {
+        ArgumentNullException.ThrowIfNull(tasks);
+        var list = tasks.ToArray();
+        if (list.Length == 0)
+        {
+            return Task.CompletedTask;
+        }
+
+        var completion = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var remaining = list.Length;
+        foreach (var task in list)
+        {
+            ArgumentNullException.ThrowIfNull(task, nameof(tasks));
+            task.ContinueWith(
+                done =>
+                {
+                    if (done.IsFaulted)
+                    {
+                        completion.TrySetException(done.Exception!.InnerExceptions);
+                    }
+                    else if (done.IsCanceled)
+                    {
+                        completion.TrySetCanceled();
+                    }
+                    else if (Interlocked.Decrement(ref remaining) == 0)
+                    {
+                        completion.TrySetResult();
+                    }
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default);
+        }
+
+        return completion.Task;
+    }
+
+    /// <summary>The results in the order of <paramref name="tasks"/>, with the failure rules of <see cref="WhenAll(Task[])"/>.</summary>
+    public static async Task<T[]> WhenAll<T>(params Task<T>[] tasks)
+    {
+        await WhenAll((IEnumerable<Task>)tasks);
+        return tasks.Select(task => task.Result).ToArray();
+    }
+
+    public static Task<T[]> WhenAll<T>(IEnumerable<Task<T>> tasks) => WhenAll(tasks.ToArray());
+
+    /// <summary>The index of the first task to complete (in any way).</summary>
+    public static async Task<int> WhenAny(params Task[] tasks)
+    {
+        var first = await Task.WhenAny(tasks);
+        return Array.IndexOf(tasks, first);
+    }
+
+    /// <summary>
+    /// The task, failing with a <see cref="TimeoutException"/> when it has not completed within <paramref name="timeout"/> of scaled
+    /// (or unscaled) time. The timed-out task itself keeps running; cancel it through its own token.
+    /// </summary>
+    public static async Task Timeout(Task task, TimeSpan timeout, bool ignoreTimeScale = false)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (!task.IsCompleted)
+        {
+            using var stopTimer = new CancellationTokenSource();
+            var timer = Delay(timeout, ignoreTimeScale, stopTimer.Token);
+            var first = await Task.WhenAny(task, timer);
+            if (first != task)
+            {
+                task.Forget();
+                throw new TimeoutException($"The operation did not complete within {timeout.TotalSeconds:0.###} s.");
+            }
+
+            stopTimer.Cancel();
+        }
+
+        await task;
+    }
+
+    public static async Task<T> Timeout<T>(Task<T> task, TimeSpan timeout, bool ignoreTimeScale = false)
+    {
+        await Timeout((Task)task, timeout, ignoreTimeScale);
+        return task.Result;
+    }
+
+    private static FrameTaskScheduler Scheduler => FrameLoop.Current.Tasks;
+}

@@ -1,0 +1,197 @@
+using Engine.Timing;
+
+namespace Engine.Tasks;
+
+/// <summary>The waits of awaitable frame-loop work: next frames, delays, wait-untils and post-late-update yields.</summary>
+internal sealed class FrameTaskScheduler
+{
+    private List<FrameWait> frameWaits = new();
+    private List<DelayWait> delayWaits = new();
+    private List<ConditionWait> conditionWaits = new();
+    private List<Waiter> postLateUpdateWaits = new();
+
+    public Task WaitForFrame(int releaseFrame, CancellationToken token)
+    {
+        var waiter = Waiter.Create(token, out var task);
+        if (waiter is not null)
+        {
+            frameWaits.Add(new FrameWait(waiter, releaseFrame));
+        }
+
+        return task;
+    }
+
+    public Task WaitForTime(double target, bool unscaled, CancellationToken token)
+    {
+        var waiter = Waiter.Create(token, out var task);
+        if (waiter is not null)
+        {
+            delayWaits.Add(new DelayWait(waiter, target, unscaled));
+        }
+
+        return task;
+    }
+
+    public Task WaitForCondition(Func<bool> condition, CancellationToken token)
+    {
+        var waiter = Waiter.Create(token, out var task);
+        if (waiter is not null)
+        {
+            conditionWaits.Add(new ConditionWait(waiter, condition));
+        }
+
+        return task;
+    }
+
+    public Task WaitForPostLateUpdate(CancellationToken token)
+    {
+        var waiter = Waiter.Create(token, out var task);
+        if (waiter is not null)
+        {
+            postLateUpdateWaits.Add(waiter);
+        }
+
+        return task;
+    }
+
+    /// <summary>Releases the waits that are due in this frame's task-continuation phase.</summary>
+    public void RunUpdatePhase()
+    {
+        var frame = Time.FrameCount;
+        var frames = frameWaits;
+        frameWaits = new List<FrameWait>();
+        foreach (var wait in frames)
+        {
+            if (wait.Waiter.IsDone)
+            {
+                continue;
+            }
+
+            if (frame >= wait.ReleaseFrame)
+            {
+                wait.Waiter.Complete();
+            }
+            else
+            {
+                frameWaits.Add(wait);
+            }
+        }
+
+        var delays = delayWaits;
+        delayWaits = new List<DelayWait>();
+        foreach (var wait in delays)
+        {
+            if (wait.Waiter.IsDone)
+            {
+                continue;
+            }
+
+            var now = wait.Unscaled ? Time.UnscaledTimeAsDouble : Time.ScaledTimeAsDouble;
+            if (now >= wait.Target - TimeTolerance.Seconds)
+            {
+                wait.Waiter.Complete();
+            }
+            else
+            {
+                delayWaits.Add(wait);
+            }
+        }
+
+        var conditions = conditionWaits;
+        conditionWaits = new List<ConditionWait>();
+        foreach (var wait in conditions)
+        {
+            if (wait.Waiter.IsDone)
+            {
+                continue;
+            }
+
+            bool holds;
+            try
+            {
+                holds = wait.Condition();
+            }
+            catch (Exception failure)
+            {
+                wait.Waiter.Fail(failure);
+                continue;
+            }
+
+            if (holds)
+            {
+                wait.Waiter.Complete();
+            }
+            else
+            {
+                conditionWaits.Add(wait);
+            }
+        }
+    }
+
+    public void RunPostLateUpdate()
+    {
+        var waits = postLateUpdateWaits;
+        postLateUpdateWaits = new List<Waiter>();
+        foreach (var waiter in waits)
+        {
+            waiter.Complete();
+        }
+    }
+
+    public void Clear()
+    {
+        frameWaits.Clear();
+        delayWaits.Clear();
+        conditionWaits.Clear();
+        postLateUpdateWaits.Clear();
+    }
+
+    private sealed record FrameWait(Waiter Waiter, int ReleaseFrame);
+
+    private sealed record DelayWait(Waiter Waiter, double Target, bool Unscaled);
+
+    private sealed record ConditionWait(Waiter Waiter, Func<bool> Condition);
+
+    /// <summary>One pending wait; cancelling its token fails its task as cancelled at once.</summary>
+    private sealed class Waiter
+    {
+        private readonly TaskCompletionSource completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private CancellationTokenRegistration registration;
+
+        public bool IsDone => completion.Task.IsCompleted;
+
+        public static Waiter? Create(CancellationToken token, out Task task)
+        {
+            if (token.IsCancellationRequested)
+            {
+                task = Task.FromCanceled(token);
+                return null;
+            }
+
+            var waiter = new Waiter();
+            if (token.CanBeCanceled)
+            {
+                waiter.registration = token.Register(static state =>
+                {
+                    var (self, cancelled) = ((Waiter, CancellationToken))state!;
+                    self.completion.TrySetCanceled(cancelled);
+                }, (waiter, token));
+            }
+
+            task = waiter.completion.Task;
+            return waiter;
+        }
+
+        public void Complete()
+        {
+            registration.Dispose();
+            completion.TrySetResult();
+        }
+
+        public void Fail(Exception failure)
+        {
+            registration.Dispose();
+            completion.TrySetException(failure);
+        }
+    }
+}
