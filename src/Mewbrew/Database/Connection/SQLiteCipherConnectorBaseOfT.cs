@@ -70,7 +70,7 @@ public abstract class SQLiteCipherConnectorBase<TData, TPrimaryKey> : SQLiteCiph
     public List<string> GetColumnNames() =>
         Connection.ExecuteReaderForCollection(
             "SELECT name FROM PRAGMA_TABLE_INFO(?)",
-            statement => raw.sqlite3_column_text(statement, 0).utf8_to_string() ?? string.Empty,
+            SQLiteColumnReader.ReadTextAt0,
             GetTableName());
 
     public void AddOrReplaceData(TData data) => Connection.ExecuteNonQuery(GetAddDataCommandText(data));

@@ -7,6 +7,9 @@ public static class SQLiteColumnReader
 {
     public static string? ReadText(sqlite3_stmt statement, int column) => raw.sqlite3_column_text(statement, column).utf8_to_string();
 
+    /// <summary>Column 0 as text, the empty text for NULL; for single-column queries.</summary>
+    public static string ReadTextAt0(sqlite3_stmt statement) => ReadText(statement, 0) ?? string.Empty;
+
     public static int ReadInt(sqlite3_stmt statement, int column) => raw.sqlite3_column_int(statement, column);
 
     public static long ReadLong(sqlite3_stmt statement, int column) => raw.sqlite3_column_int64(statement, column);
