@@ -1,3 +1,4 @@
+using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
@@ -34,7 +35,46 @@ public sealed class DIContainerTests : IDisposable
         }
     }
 
+    public sealed class Settings : DataAsset
+    {
+        public int Value = 7;
+    }
+
+    public sealed class ServiceComponent : Component
+    {
+        public int Value;
+    }
+
     public void Dispose() => _statics.Dispose();
+
+    [Fact]
+    public void Install_creates_data_assets_plain_objects_and_components_on_their_own_scene_objects()
+    {
+        var container = new DIContainer();
+
+        var settings = container.Install<Settings>().AsSingleton();
+        var plain = container.Install<Plain>().AsSingleton();
+        var component = container.Install<ServiceComponent>().AsSingleton();
+
+        Assert.Equal(7, settings.Value);
+        Assert.NotNull(plain);
+        Assert.Equal("Singleton - Mewbrew.Tests.Framework.DI.DIContainerTests+ServiceComponent", component.SceneObject.Name);
+        Assert.Same(component, container.GetObject<ServiceComponent>());
+    }
+
+    [Fact]
+    public void InstallFromPrefab_installs_a_copy_of_the_template()
+    {
+        var template = SceneObject.CreateTemplate("Template");
+        template.AddComponent<ServiceComponent>().Value = 3;
+        var container = new DIContainer();
+
+        var copy = container.InstallFromPrefab(template.GetComponent<ServiceComponent>()!).Value;
+
+        Assert.NotSame(template.GetComponent<ServiceComponent>(), copy);
+        Assert.Equal(3, copy.Value);
+        Assert.False(copy.SceneObject.IsTemplate);
+    }
 
     [Fact]
     public void Type_keys_are_full_names_with_nested_types_and_generic_arguments()
