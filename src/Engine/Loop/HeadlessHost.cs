@@ -54,6 +54,9 @@ public sealed class HeadlessHost : IHost
         Application.Application.IsDevelopmentBuild = Options.DevelopmentBuild;
         SharedRandom.InitState(Options.RandomSeed);
 
+        // A long virtual step is what the test asked for: do not clamp it as a stalled real frame would be.
+        Timing.Time.MaximumDeltaTime = Math.Max(Timing.Time.DefaultMaximumDeltaTime, Options.FrameStep);
+
         Loop = new FrameLoop { KeepDrawList = Options.KeepDrawList };
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Loop.SynchronizationContext);

@@ -152,10 +152,13 @@ internal sealed class FrameTaskScheduler
 
     private sealed record ConditionWait(Waiter Waiter, Func<bool> Condition);
 
-    /// <summary>One pending wait; cancelling its token fails its task as cancelled at once.</summary>
+    /// <summary>
+    /// One pending wait. It completes inline, so continuations run in the phase that releases it (a thread-pool hop would make
+    /// frames nondeterministic); a cancellation is posted to the loop so it, too, continues in a task-continuation phase.
+    /// </summary>
     private sealed class Waiter
     {
-        private readonly TaskCompletionSource completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource completion = new();
         private CancellationTokenRegistration registration;
 
         public bool IsDone => completion.Task.IsCompleted;
@@ -171,11 +174,16 @@ internal sealed class FrameTaskScheduler
             var waiter = new Waiter();
             if (token.CanBeCanceled)
             {
+                SynchronizationContext context = Loop.FrameLoop.Current.SynchronizationContext;
                 waiter.registration = token.Register(static state =>
                 {
-                    var (self, cancelled) = ((Waiter, CancellationToken))state!;
-                    self.completion.TrySetCanceled(cancelled);
-                }, (waiter, token));
+                    var (self, cancelled, loopContext) = ((Waiter, CancellationToken, SynchronizationContext))state!;
+                    loopContext.Post(static inner =>
+                    {
+                        var (target, reason) = ((Waiter, CancellationToken))inner!;
+                        target.completion.TrySetCanceled(reason);
+                    }, (self, cancelled));
+                }, (waiter, token, context));
             }
 
             task = waiter.completion.Task;
