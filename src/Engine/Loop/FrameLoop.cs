@@ -26,8 +26,11 @@ public sealed class FrameLoop
     private bool quitNotified;
     private bool shutDown;
 
-    /// <summary>Creates the loop and makes it the current one; fails while another loop is current (reset the engine first).</summary>
-    public FrameLoop()
+    /// <summary>
+    /// Creates the loop and makes it the current one; fails while another loop is current (reset the engine first).
+    /// <paramref name="realClock"/> reads the host's clock in seconds since start-up (default: the clock the frames advance).
+    /// </summary>
+    public FrameLoop(bool isHeadless = true, Func<double>? realClock = null)
     {
         if (CurrentOrNull is not null)
         {
@@ -37,6 +40,13 @@ public sealed class FrameLoop
         SynchronizationContext = new FrameLoopSynchronizationContext();
         Tasks = new FrameTaskScheduler();
         CurrentOrNull = this;
+        IsHeadless = isHeadless;
+        Application.Application.IsHeadless = isHeadless;
+        if (realClock is not null)
+        {
+            Time.RealClock = realClock;
+        }
+
         Log.FrameSource = static () => Time.FrameCount;
         HookUnobservedFailures();
     }
@@ -45,6 +55,12 @@ public sealed class FrameLoop
     public static FrameLoop Current => CurrentOrNull ?? throw new InvalidOperationException(NoLoopMessage);
 
     public static bool IsRunning => CurrentOrNull is not null;
+
+    /// <summary>Whether this loop's host has no window.</summary>
+    public bool IsHeadless { get; }
+
+    /// <summary>Whether this loop is the current one (its host has not been disposed or replaced).</summary>
+    public bool IsCurrent => CurrentOrNull == this;
 
     public FramePhase Phase { get; private set; } = FramePhase.Idle;
 

@@ -50,7 +50,6 @@ public sealed class HeadlessHost : IHost
             Application.Application.ContentPath = Options.ContentPath;
         }
 
-        Application.Application.IsHeadless = true;
         Application.Application.IsDevelopmentBuild = Options.DevelopmentBuild;
         SharedRandom.InitState(Options.RandomSeed);
 
@@ -146,7 +145,7 @@ public sealed class HeadlessHost : IHost
         }
 
         disposed = true;
-        if (FrameLoop.CurrentOrNull == Loop)
+        if (Loop.IsCurrent)
         {
             Storage.StoredSettings.Save();
             EngineRuntime.Reset();
