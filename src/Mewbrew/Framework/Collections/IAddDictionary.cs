@@ -1,0 +1,6 @@
+namespace Velmora;
+
+public interface IAddDictionary<TKey, TValue>
+{
+    void AddValue(TKey key, TValue value);
+}

@@ -1,0 +1,6 @@
+namespace Velmora;
+
+public interface IDivideDictionary<TKey, TValue>
+{
+    void DivideValue(TKey key, TValue value);
+}

@@ -1,0 +1,6 @@
+namespace Velmora;
+
+public interface IMultiplyDictionary<TKey, TValue>
+{
+    void MultiplyValue(TKey key, TValue value);
+}

@@ -1,0 +1,6 @@
+namespace Velmora;
+
+public interface ISubtractDictionary<TKey, TValue>
+{
+    void SubtractValue(TKey key, TValue value);
+}

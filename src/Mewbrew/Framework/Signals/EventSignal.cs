@@ -1,0 +1,192 @@
+namespace Velmora;
+
+/// <summary>An in-process event without payload. Listeners are registered once each (delegate equality),
+/// and a fire calls the listeners that were registered when it began, oldest first.</summary>
+public class EventSignal : IEventSignal
+{
+    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
+    // so whatever listeners change during a fire takes effect from the next fire.
+    protected readonly List<Action> listeners = new();
+
+    public event Action? eventListener;
+
+    public void Fire()
+    {
+        var chain = eventListener;
+        chain?.Invoke();
+    }
+
+    public IDisposable? Listen(Action? listener)
+    {
+        if (listener is null || listeners.Contains(listener))
+        {
+            return null;
+        }
+
+        listeners.Add(listener);
+        eventListener += listener;
+        return new EventSignalDisposable(() => Unlisten(listener));
+    }
+
+    public void Unlisten(Action? listener)
+    {
+        if (listener is null || !listeners.Remove(listener))
+        {
+            return;
+        }
+
+        eventListener -= listener;
+    }
+}
+
+/// <summary>The same event signal with one payload value.</summary>
+public class EventSignal<T1> : IEventSignal<T1>
+{
+    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
+    // so whatever listeners change during a fire takes effect from the next fire.
+    protected readonly List<Action<T1>> listeners = new();
+
+    public event Action<T1>? eventListener;
+
+    public void Fire(T1 param1)
+    {
+        var chain = eventListener;
+        chain?.Invoke(param1);
+    }
+
+    public IDisposable? Listen(Action<T1>? listener)
+    {
+        if (listener is null || listeners.Contains(listener))
+        {
+            return null;
+        }
+
+        listeners.Add(listener);
+        eventListener += listener;
+        return new EventSignalDisposable(() => Unlisten(listener));
+    }
+
+    public void Unlisten(Action<T1>? listener)
+    {
+        if (listener is null || !listeners.Remove(listener))
+        {
+            return;
+        }
+
+        eventListener -= listener;
+    }
+}
+
+/// <summary>The same event signal with two payload values.</summary>
+public class EventSignal<T1, T2> : IEventSignal<T1, T2>
+{
+    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
+    // so whatever listeners change during a fire takes effect from the next fire.
+    protected readonly List<Action<T1, T2>> listeners = new();
+
+    public event Action<T1, T2>? eventListener;
+
+    public void Fire(T1 param1, T2 param2)
+    {
+        var chain = eventListener;
+        chain?.Invoke(param1, param2);
+    }
+
+    public IDisposable? Listen(Action<T1, T2>? listener)
+    {
+        if (listener is null || listeners.Contains(listener))
+        {
+            return null;
+        }
+
+        listeners.Add(listener);
+        eventListener += listener;
+        return new EventSignalDisposable(() => Unlisten(listener));
+    }
+
+    public void Unlisten(Action<T1, T2>? listener)
+    {
+        if (listener is null || !listeners.Remove(listener))
+        {
+            return;
+        }
+
+        eventListener -= listener;
+    }
+}
+
+/// <summary>The same event signal with three payload values.</summary>
+public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>
+{
+    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
+    // so whatever listeners change during a fire takes effect from the next fire.
+    protected readonly List<Action<T1, T2, T3>> listeners = new();
+
+    public event Action<T1, T2, T3>? eventListener;
+
+    public void Fire(T1 param1, T2 param2, T3 param3)
+    {
+        var chain = eventListener;
+        chain?.Invoke(param1, param2, param3);
+    }
+
+    public IDisposable? Listen(Action<T1, T2, T3>? listener)
+    {
+        if (listener is null || listeners.Contains(listener))
+        {
+            return null;
+        }
+
+        listeners.Add(listener);
+        eventListener += listener;
+        return new EventSignalDisposable(() => Unlisten(listener));
+    }
+
+    public void Unlisten(Action<T1, T2, T3>? listener)
+    {
+        if (listener is null || !listeners.Remove(listener))
+        {
+            return;
+        }
+
+        eventListener -= listener;
+    }
+}
+
+/// <summary>The same event signal with four payload values.</summary>
+public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>
+{
+    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
+    // so whatever listeners change during a fire takes effect from the next fire.
+    protected readonly List<Action<T1, T2, T3, T4>> listeners = new();
+
+    public event Action<T1, T2, T3, T4>? eventListener;
+
+    public void Fire(T1 param1, T2 param2, T3 param3, T4 param4)
+    {
+        var chain = eventListener;
+        chain?.Invoke(param1, param2, param3, param4);
+    }
+
+    public IDisposable? Listen(Action<T1, T2, T3, T4>? listener)
+    {
+        if (listener is null || listeners.Contains(listener))
+        {
+            return null;
+        }
+
+        listeners.Add(listener);
+        eventListener += listener;
+        return new EventSignalDisposable(() => Unlisten(listener));
+    }
+
+    public void Unlisten(Action<T1, T2, T3, T4>? listener)
+    {
+        if (listener is null || !listeners.Remove(listener))
+        {
+            return;
+        }
+
+        eventListener -= listener;
+    }
+}

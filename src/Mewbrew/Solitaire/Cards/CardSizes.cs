@@ -1,0 +1,7 @@
+namespace Solitaire;
+
+public enum CardSizes
+{
+    NORMAL = 0,
+    BIG = 1,
+}

@@ -1,0 +1,14 @@
+namespace Solitaire;
+
+/// <summary>Suit of a card as a bit set, so a colour or "any" is the union of its suits.</summary>
+[Flags]
+public enum CardSymbol
+{
+    DIAMOND = 1,
+    CLOVER = 2,
+    HEART = 4,
+    SPADE = 8,
+    RED = DIAMOND | HEART,
+    BLACK = CLOVER | SPADE,
+    ANY = RED | BLACK,
+}

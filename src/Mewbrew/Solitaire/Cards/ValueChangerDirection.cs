@@ -1,0 +1,7 @@
+namespace Solitaire;
+
+public enum ValueChangerDirection
+{
+    DOWN = 0,
+    UP = 1,
+}

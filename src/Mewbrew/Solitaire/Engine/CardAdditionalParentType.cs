@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+public enum CardAdditionalParentType
+{
+    PADLOCK = 0,
+}

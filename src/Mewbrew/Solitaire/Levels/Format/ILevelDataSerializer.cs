@@ -1,0 +1,8 @@
+namespace Solitaire;
+
+public interface ILevelDataSerializer
+{
+    void RegisterSerializer(ILevelComponentSerializer serializer);
+
+    string SerializeLevelData(LevelData levelData);
+}

@@ -1,0 +1,8 @@
+namespace Solitaire;
+
+public enum StreakRewardType
+{
+    INT_COIN = 0,
+    EXTRA_CARD_DECK = 1,
+    WILD_CARD_DECK = 2,
+}

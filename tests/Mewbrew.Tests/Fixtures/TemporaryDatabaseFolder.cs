@@ -1,0 +1,45 @@
+using Velmora.SQLite;
+
+namespace Mewbrew.Tests.Fixtures;
+
+/// <summary>A fresh folder for real encrypted database files, deleted with the fixture.</summary>
+public sealed class TemporaryDatabaseFolder : IDisposable
+{
+    public const string TestKey = "test-key";
+
+    private readonly List<SQLiteCipherConnection> _connections = new();
+
+    public TemporaryDatabaseFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "mewbrew-db-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>Opens (creating if needed) an encrypted file; the fixture disposes it.</summary>
+    public SQLiteCipherConnection Open(string name = "test.db", string? key = TestKey)
+    {
+        var connection = new SQLiteCipherConnection(File(name), key);
+        _connections.Add(connection);
+        return connection;
+    }
+
+    public void Dispose()
+    {
+        foreach (var connection in _connections)
+        {
+            connection.Dispose();
+        }
+
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
