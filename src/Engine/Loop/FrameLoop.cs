@@ -344,7 +344,15 @@ public sealed class FrameLoop
                 break;
             }
 
-            ForEachStarted(static c => c.Hooks.FixedUpdate, static c => c.RunFixedUpdate());
+            Time.InFixedStep = true;
+            try
+            {
+                ForEachStarted(static c => c.Hooks.FixedUpdate, static c => c.RunFixedUpdate());
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
         }
     }
 
