@@ -11,12 +11,12 @@ public sealed class MultipleTemplateMemoryPoolTests : IDisposable
 {
     private readonly FrameworkStatics _statics = new();
     private readonly PoolJournal _journal = new();
-    private readonly InspectableRegistry _registry = new();
+    private readonly ReadableRegistry _registry = new();
 
     public void Dispose() => _statics.Dispose();
 
     /// <summary>A registry whose tables the tests can read.</summary>
-    private sealed class InspectableRegistry : MultipleTemplateMemoryPool
+    private sealed class ReadableRegistry : MultipleTemplateMemoryPool
     {
         public IReadOnlyDictionary<string, IMemoryPool> Pools => memoryPools;
 
