@@ -36,10 +36,10 @@ public sealed class CoroutineManagerTests : IDisposable
     [Fact]
     public void A_delayed_action_waits_for_scaled_game_time()
     {
-        Time.TimeScale = 0.5f;
+        global::Engine.Timing.Time.TimeScale = 0.5f;
         var calledAt = -1.0;
 
-        _manager.StartDelayCoroutine(() => calledAt = Time.ScaledTimeAsDouble, 0.3f);
+        _manager.StartDelayCoroutine(() => calledAt = global::Engine.Timing.Time.ScaledTimeAsDouble, 0.3f);
         _statics.Host.Step(5);
         Assert.Equal(-1.0, calledAt);
 
@@ -51,9 +51,9 @@ public sealed class CoroutineManagerTests : IDisposable
     public void The_timer_variant_counts_frame_deltas_from_the_starting_frame()
     {
         var calledInFrame = -1;
-        var startFrame = Time.FrameCount;
+        var startFrame = global::Engine.Timing.Time.FrameCount;
 
-        _manager.StartDelayCoroutineUsingTimer(() => calledInFrame = Time.FrameCount, 0.25f);
+        _manager.StartDelayCoroutineUsingTimer(() => calledInFrame = global::Engine.Timing.Time.FrameCount, 0.25f);
         _statics.Host.Step(5);
 
         // 0.1 at the start, 0.2 and 0.3 in the next two frames; the frame after that sees the timer past the delay.

@@ -27,12 +27,12 @@ public sealed class AwaitableEventSignalFrameTests : IDisposable
             await FrameTask.DelayFrame(frames);
             finished.Add("fast");
         });
-        var start = Time.FrameCount;
+        var start = global::Engine.Timing.Time.FrameCount;
 
         _statics.Run(() => signal.Fire(3));
 
         Assert.Equal(["fast", "slow"], finished);
-        Assert.Equal(start + 6, Time.FrameCount);
+        Assert.Equal(start + 6, global::Engine.Timing.Time.FrameCount);
     }
 
     [Fact]

@@ -1,0 +1,15 @@
+namespace Velmora.Auth;
+
+/// <summary>The social login SDK as the sign-in glue uses it.</summary>
+public interface ISocialLoginSdk
+{
+    bool IsInitialized { get; }
+
+    bool IsLoggedIn { get; }
+
+    string? CurrentAccessToken { get; }
+
+    void Init(Action onInitComplete);
+
+    void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialLoginResult> onResult);
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using Newtonsoft.Json;
+
+namespace Velmora;
+
+/// <summary>Three-component vectors as {"x","y","z"} for the custom serializers of decoration data.</summary>
+public static class JsonUtils
+{
+    public static void SerializeVector3(JsonWriter writer, Vector3 vector)
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName("x");
+        writer.WriteValue(vector.X);
+        writer.WritePropertyName("y");
+        writer.WriteValue(vector.Y);
+        writer.WritePropertyName("z");
+        writer.WriteValue(vector.Z);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Reads the members of the current object in any order; other members are skipped, missing ones stay 0.</summary>
+    public static Vector3 DeserializeVector3(JsonReader reader)
+    {
+        var result = Vector3.Zero;
+        if (reader.TokenType == JsonToken.None && !reader.Read())
+        {
+            return result;
+        }
+        var depth = reader.TokenType == JsonToken.StartObject ? reader.Depth : reader.Depth - 1;
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonToken.EndObject && reader.Depth == depth)
+            {
+                break;
+            }
+            if (reader.TokenType != JsonToken.PropertyName)
+            {
+                continue;
+            }
+            var name = (string)reader.Value!;
+            if (!reader.Read())
+            {
+                break;
+            }
+            switch (name)
+            {
+                case "x":
+                    result.X = ReadFloat(reader);
+                    break;
+                case "y":
+                    result.Y = ReadFloat(reader);
+                    break;
+                case "z":
+                    result.Z = ReadFloat(reader);
+                    break;
+                default:
+                    reader.Skip();
+                    break;
+            }
+        }
+        return result;
+    }
+
+    private static float ReadFloat(JsonReader reader)
+    {
+        if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray)
+        {
+            reader.Skip();
+            return 0;
+        }
+        return Convert.ToSingle(reader.Value, CultureInfo.InvariantCulture);
+    }
+}

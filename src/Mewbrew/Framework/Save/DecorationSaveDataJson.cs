@@ -1,0 +1,6 @@
+namespace Velmora.Utilities;
+
+public sealed class DecorationSaveDataJson
+{
+    public DecorationSaveDataValue[] Value { get; set; } = [];
+}

@@ -1,0 +1,8 @@
+namespace TimeWrapper;
+
+public interface ILocalTimeStorage
+{
+    void SaveToStorage(TimeSaveData saveData);
+
+    TimeSaveData? LoadFromStorage();
+}

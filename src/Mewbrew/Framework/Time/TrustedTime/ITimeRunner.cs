@@ -1,0 +1,8 @@
+namespace TimeWrapper;
+
+public interface ITimeRunner
+{
+    void StartTimer(Action incrementTimeAction);
+
+    void StopTimer();
+}

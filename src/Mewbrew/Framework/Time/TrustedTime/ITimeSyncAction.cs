@@ -1,0 +1,6 @@
+namespace TimeWrapper;
+
+public interface ITimeSyncAction
+{
+    void OnPostTimeSync(DateTime prevTimeUtc, DateTime updatedTimeUtc);
+}

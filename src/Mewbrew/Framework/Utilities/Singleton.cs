@@ -1,0 +1,97 @@
+using Engine.Core;
+using Engine.Logging;
+using EngineApplication = Engine.Application.Application;
+
+namespace Velmora;
+
+/// <summary>
+/// Base of a process-wide single component: <see cref="Instance"/> finds the one in the loaded scenes or
+/// creates it on an object kept across scenes. Once destroyed it is never made again in this process.
+/// </summary>
+public abstract class Singleton<T> : Component
+    where T : Component, new()
+{
+    public const string QUITTING_WARNING_FORMAT = "[Singleton] Instance '{0}' already destroyed on application quit. Won't create again - returning null.";
+    public const string MORE_THAN_ONE_ERROR = "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.";
+    public const string CREATED_INFO_FORMAT = "[Singleton] An instance of {0} is needed in the scene, so '{1}' was created with DontDestroyOnLoad.";
+    public const string USING_EXISTING_INFO = "[Singleton] Using instance already created: ";
+    public const string OBJECT_NAME_PREFIX = "(singleton) ";
+
+    private static T? _instance;
+    private static readonly Lock _lock = new();
+    private static bool applicationIsQuitting;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (applicationIsQuitting)
+            {
+                Log.Warning(string.Format(QUITTING_WARNING_FORMAT, typeof(T).Name));
+                return null;
+            }
+            lock (_lock)
+            {
+                if (_instance != null && !_instance.IsDestroyed)
+                {
+                    return _instance;
+                }
+                var found = FindLive();
+                if (found.Count > 1)
+                {
+                    Log.Error(MORE_THAN_ONE_ERROR);
+                    _instance = found[0];
+                }
+                else if (found.Count == 0)
+                {
+                    var holder = new SceneObject(OBJECT_NAME_PREFIX + typeof(T).Name);
+                    EngineObject.DontDestroyOnLoad(holder);
+                    _instance = holder.AddComponent<T>();
+                    if (EngineApplication.IsDevelopmentBuild)
+                    {
+                        Log.Info(string.Format(CREATED_INFO_FORMAT, typeof(T).Name, holder.Name));
+                    }
+                }
+                else
+                {
+                    _instance = found[0];
+                    if (EngineApplication.IsDevelopmentBuild)
+                    {
+                        Log.Info(USING_EXISTING_INFO + _instance.SceneObject.Name);
+                    }
+                }
+                return _instance;
+            }
+        }
+    }
+
+    /// <summary>Forgets the instance and the quitting flag; for tests that restart the engine.</summary>
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        applicationIsQuitting = true;
+    }
+
+    private static List<T> FindLive()
+    {
+        var scenes = SceneManager.LoadedScenes.ToList();
+        if (SceneManager.PersistentScene is { } persistent && !scenes.Contains(persistent))
+        {
+            scenes.Add(persistent);
+        }
+        var result = new List<T>();
+        foreach (var scene in scenes)
+        {
+            foreach (var root in scene.GetRootObjects())
+            {
+                result.AddRange(root.GetComponentsInChildren<T>());
+            }
+        }
+        return result;
+    }
+}

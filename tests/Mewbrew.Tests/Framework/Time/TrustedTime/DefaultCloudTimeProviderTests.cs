@@ -1,0 +1,69 @@
+using Mewbrew.Tests.Fixtures;
+using TimeWrapper;
+
+namespace Mewbrew.Tests.Framework.Time.TrustedTime;
+
+public sealed class DefaultCloudTimeProviderTests
+{
+    private static DefaultCloudTimeProvider ProviderFor(LoopbackTimeService service, double timeoutSeconds = 5) =>
+        new(new TimeServiceSettings { BaseAddress = service.BaseAddress, Timeout = TimeSpan.FromSeconds(timeoutSeconds) });
+
+    [Fact]
+    public async Task The_service_time_comes_back_as_utc_plus_half_the_round_trip()
+    {
+        await using var service = await LoopbackTimeService.StartAsync();
+        var answered = new DateTime(2024, 1, 15, 13, 45, 2, 500, DateTimeKind.Utc);
+
+        var time = await ProviderFor(service).GetTime();
+
+        Assert.Equal("/api/Time/current/zone?timeZone=utc", service.LastRequest);
+        Assert.NotNull(time);
+        Assert.Equal(DateTimeKind.Utc, time.Value.Kind);
+        Assert.InRange(time.Value, answered, answered.AddSeconds(5));
+    }
+
+    [Theory]
+    [InlineData("2024-01-15T13:45:02Z", 13)]
+    [InlineData("2024-01-15T15:45:02+02:00", 13)]
+    [InlineData("2024-01-15T13:45:02.1234567", 13)]
+    public async Task Zone_marks_in_the_answer_are_honoured(string dateTimeText, int utcHour)
+    {
+        await using var service = await LoopbackTimeService.StartAsync();
+        service.DateTimeText = dateTimeText;
+
+        var time = await ProviderFor(service).GetTime();
+
+        Assert.Equal(utcHour, time!.Value.Hour);
+    }
+
+    [Theory]
+    [InlineData(LoopbackTimeService.Behaviour.Failing)]
+    [InlineData(LoopbackTimeService.Behaviour.Garbage)]
+    public async Task A_failing_or_unreadable_service_answers_no_value(LoopbackTimeService.Behaviour mode)
+    {
+        await using var service = await LoopbackTimeService.StartAsync(mode);
+
+        Assert.Null(await ProviderFor(service).GetTime());
+        Assert.Equal(1, service.Requests);
+    }
+
+    [Fact]
+    public async Task A_slow_service_answers_no_value_once_the_timeout_passes()
+    {
+        await using var service = await LoopbackTimeService.StartAsync(LoopbackTimeService.Behaviour.Slow);
+
+        Assert.Null(await ProviderFor(service, timeoutSeconds: 0.2).GetTime());
+        Assert.Equal(1, service.Requests);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1/")]
+    public async Task Without_a_usable_address_nothing_is_requested(string address)
+    {
+        var provider = new DefaultCloudTimeProvider(new TimeServiceSettings { BaseAddress = address });
+
+        Assert.Null(await provider.GetTime());
+    }
+}
