@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Timing;
+using EngineTime = Engine.Timing.Time;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
@@ -57,14 +57,14 @@ public sealed class BaseSceneControllerTests : IDisposable
     public void Waiting_for_initialized_contexts_yields_exactly_once_when_they_already_are()
     {
         _statics.Run(_controller.InitSceneContext);
-        var frame = Time.FrameCount;
+        var frame = EngineTime.FrameCount;
 
         var wait = _statics.Start(_controller.WaitForSceneContextInitializeComplete);
         Assert.False(wait.IsCompleted);
         _statics.Host.Step();
 
         Assert.True(wait.IsCompletedSuccessfully);
-        Assert.Equal(frame + 1, Time.FrameCount);
+        Assert.Equal(frame + 1, EngineTime.FrameCount);
     }
 
     [Fact]
