@@ -52,7 +52,7 @@ public static class Program
 
     private static int RunHeadless(DesktopOptions options)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false });
+        using var host = new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false, CaptureLog = false });
         Configure();
         if (options.Frames is { } frames)
         {

@@ -8,7 +8,7 @@ using Engine.Timing;
 namespace Engine.Loop;
 
 /// <summary>
-/// Runs frames in a fixed order: scene operations, input, fixed steps, update (with routines), task continuations,
+/// Runs frames in a fixed order: scene operations, input, fixed steps, update (with routines and reactive frame work), task continuations,
 /// late update, post-late-update continuations, render. One loop exists at a time (<see cref="Current"/>); hosts create it and drive <see cref="RunFrame"/>.
 /// </summary>
 public sealed class FrameLoop
@@ -39,6 +39,10 @@ public sealed class FrameLoop
 
         SynchronizationContext = new FrameLoopSynchronizationContext();
         Tasks = new FrameTaskScheduler();
+        ReactiveFrames = new LoopFrameProvider();
+        ReactiveTime = new LoopTimeProvider();
+        R3.ObservableSystem.DefaultFrameProvider = ReactiveFrames;
+        R3.ObservableSystem.DefaultTimeProvider = ReactiveTime;
         CurrentOrNull = this;
         IsHeadless = isHeadless;
         Application.Application.IsHeadless = isHeadless;
@@ -85,6 +89,12 @@ public sealed class FrameLoop
 
     internal FrameTaskScheduler Tasks { get; }
 
+    /// <summary>The reactive library's default frame provider while this loop runs.</summary>
+    public LoopFrameProvider ReactiveFrames { get; }
+
+    /// <summary>The reactive library's default time provider while this loop runs.</summary>
+    public LoopTimeProvider ReactiveTime { get; }
+
     internal List<Routine> Routines { get; } = new();
 
     /// <summary>Runs one frame whose host clock advanced by <paramref name="unscaledDeltaSeconds"/>.</summary>
@@ -123,10 +133,12 @@ public sealed class FrameLoop
             RunPendingStarts();
             ForEachStarted(static c => c.Hooks.Update, static c => c.RunUpdate());
             TickRoutines();
+            ReactiveFrames.Run();
             EndPhase();
 
             Enter(FramePhase.TaskContinuations);
             Tasks.RunUpdatePhase();
+            ReactiveTime.Run();
             SynchronizationContext.Pump();
             EndPhase();
 
@@ -234,6 +246,8 @@ public sealed class FrameLoop
     {
         shutDown = true;
         Tasks.Clear();
+        ReactiveFrames.Clear();
+        ReactiveTime.Clear();
         SynchronizationContext.Clear();
         components.Clear();
         registered.Clear();
@@ -250,6 +264,8 @@ public sealed class FrameLoop
         }
 
         unobservedHooked = true;
+        R3.ObservableSystem.RegisterUnhandledExceptionHandler(static failure =>
+            Log.Exception(failure, FrameTask.LogTag, message: $"A reactive subscription failed: {failure.Message}"));
         TaskScheduler.UnobservedTaskException += static (_, args) =>
         {
             Log.Exception(args.Exception, FrameTask.LogTag, message: $"A task failed and nobody observed it: {args.Exception.InnerException?.Message ?? args.Exception.Message}");

@@ -31,7 +31,11 @@ public sealed class HeadlessHost : IHost
         EngineRuntime.Reset();
 
         LogSink = new MemoryLogSink();
-        Log.AddSink(LogSink);
+        if (Options.CaptureLog)
+        {
+            Log.AddSink(LogSink);
+        }
+
         if (Options.EchoLogToConsole)
         {
             Log.AddSink(new ConsoleLogSink());
@@ -67,7 +71,7 @@ public sealed class HeadlessHost : IHost
 
     public bool IsHeadless => true;
 
-    /// <summary>Everything logged while the host lives.</summary>
+    /// <summary>Everything logged while the host lives (empty when the options turned capture off).</summary>
     public MemoryLogSink LogSink { get; }
 
     /// <summary>The data folder of this run.</summary>

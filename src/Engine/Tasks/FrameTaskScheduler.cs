@@ -160,8 +160,10 @@ internal sealed class FrameTaskScheduler
     {
         private readonly TaskCompletionSource completion = new();
         private CancellationTokenRegistration registration;
+        private volatile bool cancelRequested;
 
-        public bool IsDone => completion.Task.IsCompleted;
+        /// <summary>Done, or cancelled and waiting for its posted cancellation: either way never released.</summary>
+        public bool IsDone => completion.Task.IsCompleted || cancelRequested;
 
         public static Waiter? Create(CancellationToken token, out Task task)
         {
@@ -178,6 +180,8 @@ internal sealed class FrameTaskScheduler
                 waiter.registration = token.Register(static state =>
                 {
                     var (self, cancelled, loopContext) = ((Waiter, CancellationToken, SynchronizationContext))state!;
+                    // Marked at once, so a wait that comes due before the posted cancellation runs is not released.
+                    self.cancelRequested = true;
                     loopContext.Post(static inner =>
                     {
                         var (target, reason) = ((Waiter, CancellationToken))inner!;
@@ -192,6 +196,11 @@ internal sealed class FrameTaskScheduler
 
         public void Complete()
         {
+            if (cancelRequested)
+            {
+                return;
+            }
+
             registration.Dispose();
             completion.TrySetResult();
         }

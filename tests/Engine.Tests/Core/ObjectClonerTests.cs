@@ -23,6 +23,8 @@ public sealed class ObjectClonerTests
         public Settings Settings = new();
         public UIEvent Clicked = new();
         public SceneObject? Outside;
+        public Dictionary<string, Transform> ByName = new();
+        public HashSet<int> Seen = new();
     }
 
     [Fact]
@@ -62,6 +64,8 @@ public sealed class ObjectClonerTests
         rootLink.Items.Add(child);
         rootLink.Outside = outside;
         rootLink.Settings.Value = 7;
+        rootLink.ByName["child"] = child.Transform;
+        rootLink.Seen.Add(3);
         var clicks = 0;
         rootLink.Clicked.AddListener(() => clicks++);
 
@@ -75,6 +79,9 @@ public sealed class ObjectClonerTests
         Assert.Equal([copiedChild.SceneObject], copy.Items);
         Assert.NotSame(rootLink.Items, copy.Items);
         Assert.Same(outside, copy.Outside);
+        Assert.Same(copiedChild, copy.ByName["child"]);
+        copy.Seen.Add(4);
+        Assert.Equal([3], rootLink.Seen);
         Assert.Equal(7, copy.Settings.Value);
         Assert.NotSame(rootLink.Settings, copy.Settings);
 

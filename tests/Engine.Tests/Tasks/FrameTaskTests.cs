@@ -148,6 +148,28 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void A_wait_coming_due_in_the_frame_its_component_is_destroyed_is_cancelled_not_released()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        var owner = new SceneObject("owner").AddComponent<RecordingComponent>();
+        var reached = false;
+        async Task Work(CancellationToken token)
+        {
+            await FrameTask.DelaySeconds(0.5, cancellationToken: token);
+            reached = true;
+        }
+
+        var work = Work(owner.DestroyCancellationToken);
+        host.Step(4);
+        // Destroyed during the update of the frame in which the delay comes due.
+        owner.OnUpdate = self => self.SceneObject.Destroy();
+        host.Step();
+
+        Assert.True(work.IsCanceled);
+        Assert.False(reached);
+    }
+
+    [Fact]
     public void Timeout_fails_with_a_timeout_when_the_work_takes_too_long()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.5 });

@@ -13,7 +13,7 @@ public sealed class FrameworkStatics : IDisposable
 {
     public FrameworkStatics(HeadlessHostOptions? options = null)
     {
-        StaticContainer.ResetForTests();
+        ResetFrameworkStatics();
         Host = new HeadlessHost(options);
         UseLoopContext();
     }
@@ -46,7 +46,20 @@ public sealed class FrameworkStatics : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        ResetFrameworkStatics();
+    }
+
+    /// <summary>Every process-wide static of the framework back to its start value.</summary>
+    public static void ResetFrameworkStatics()
+    {
         StaticContainer.ResetForTests();
+        Velmora.AppContext.ResetForTests();
+        InitialEvaluatorManager.ResetForTests();
+        DebugSettings.ResetForTests();
+        InitialEvaluatorDebug.ResetForTests();
+        Velmora.Diagnostics.ProfilerDebug.ResetForTests();
+        Velmora.Diagnostics.Profiler.ResetForTests();
+        ProfilingManager.ResetForTests();
     }
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);
