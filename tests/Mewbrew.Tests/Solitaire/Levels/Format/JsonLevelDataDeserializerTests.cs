@@ -1,3 +1,4 @@
+using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
@@ -120,8 +121,8 @@ public sealed class JsonLevelDataDeserializerTests
     {
         var text = new JsonLevelDataSerializer().SerializeLevelData(LevelFixtures.Rich());
 
-        LevelDataAssert.Equal(LevelFixtures.Rich(), _reader.Deserialize(new Engine.Core.TextAsset("level", text)));
-        Assert.Throws<LevelFormatException>(() => _reader.Deserialize((Engine.Core.TextAsset)null!));
+        LevelDataAssert.Equal(LevelFixtures.Rich(), _reader.Deserialize(new TextAsset("level", text)));
+        Assert.Throws<LevelFormatException>(() => _reader.Deserialize((TextAsset)null!));
     }
 
     [Fact]
