@@ -83,6 +83,6 @@ public static class ContentColumn
 
         public override object? GetCellValue(TRow row) => write(get(row));
 
-        public override string? GetText(TRow row) => Convert.ToString(get(row), System.Globalization.CultureInfo.InvariantCulture);
+        public override string? GetText(TRow row) => get(row) is { } value ? Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) : null;
     }
 }
