@@ -58,6 +58,15 @@ public sealed partial class ProblemGenerator
     {
     }
 
+    /// <summary>The source of every structural choice (for tests that count its draws).</summary>
+    internal RandomSource StructureRandom => _random;
+
+    /// <summary>The goal chains of the last generation, deepest card first.</summary>
+    internal IReadOnlyList<IReadOnlyList<int>> GoalSequences => goalSequences_Local;
+
+    /// <summary>The other sequences of the last generation, deepest card first.</summary>
+    internal IReadOnlyList<IReadOnlyList<int>> NonGoalSequences => nonGoalSequences_Local;
+
     /// <summary>The number of non-goal sequences asked for in the last generation.</summary>
     public int SequenceCountAfterGoal { get; private set; }
 
