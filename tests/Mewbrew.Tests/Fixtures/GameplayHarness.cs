@@ -11,9 +11,14 @@ public sealed class GameplayHarness : IDisposable
     public GameplayHarness(LevelData level, int seed = 1, SolitaireScoreSettings? settings = null)
     {
         Gameplay = new SolitaireGameplay();
+        Log = new SignalLog(Gameplay.Signals);
         Gameplay.InitializeScoreSystem(settings ?? new SolitaireScoreSettings());
         Gameplay.InitializeSolitaireGameplay(level, seed, null, Undo);
-        Log = new SignalLog(Gameplay.Signals);
+    }
+
+    public GameplayHarness(DealLevelBuilder level, int seed = 1, SolitaireScoreSettings? settings = null)
+        : this(level.Build(), seed, settings)
+    {
     }
 
     public SolitaireGameplay Gameplay { get; }
@@ -31,13 +36,16 @@ public sealed class GameplayHarness : IDisposable
     public bool IsOver => Log.Count("OnWin") + Log.Count("OnLose") > 0;
 
     /// <summary>Sets a game up and starts it.</summary>
-    public static GameplayHarness Started(LevelData level, int seed = 1, Action<SolitaireGameplay>? beforeStart = null)
+    public static GameplayHarness Started(LevelData level, int seed = 1, Action<SolitaireGameplay>? beforeStart = null, SolitaireScoreSettings? settings = null)
     {
-        var harness = new GameplayHarness(level, seed);
+        var harness = new GameplayHarness(level, seed, settings);
         beforeStart?.Invoke(harness.Gameplay);
         harness.Gameplay.StartGame();
         return harness;
     }
+
+    public static GameplayHarness Started(DealLevelBuilder level, int seed = 1, Action<SolitaireGameplay>? beforeStart = null, SolitaireScoreSettings? settings = null) =>
+        Started(level.Build(), seed, beforeStart, settings);
 
     public InGameCardData Card(int id) => Game.cardDataList[id];
 
@@ -85,4 +93,42 @@ public sealed class GameplayHarness : IDisposable
         Log.Dispose();
         Gameplay.Dispose();
     }
+}
+
+/// <summary>Small levels whose every card value is fixed, so a test knows what matches what. Card values are card
+/// ints (number + 13 × suit index: diamond, clover, heart, spade); a normal card matches a card one number above or
+/// below it, king and ace included.</summary>
+public static class GameLevels
+{
+    public const int Diamond = 0;
+    public const int Clover = 13;
+    public const int Heart = 26;
+    public const int Spade = 39;
+
+    public static DealLevelBuilder Builder(string id = "gameplay") => new(id, 0, 0);
+
+    /// <summary>Open board cards side by side (x = 0, 1, 2, …), one goal to clear the board, a fixed deck (top first).</summary>
+    public static DealLevelBuilder Row(int[] board, params int[] deck)
+    {
+        var builder = Builder();
+        for (var i = 0; i < board.Length; i++)
+        {
+            builder.Card(i + 1, CardTypes.NORMAL_CARD, values: CardGenerator.ConvertIntToAdditionalData(board[i]), x: i);
+        }
+
+        return builder.Goal(GoalType.CLEAR_ALL_CARD).Deck(deck);
+    }
+
+    public static DealLevelBuilder Deck(this DealLevelBuilder builder, params int[] cards)
+    {
+        foreach (var card in cards)
+        {
+            builder.DeckCard(CardTypes.NORMAL_CARD, CardGenerator.ConvertIntToAdditionalData(card));
+        }
+
+        return builder;
+    }
+
+    public static DealLevelBuilder Place(this DealLevelBuilder builder, int id, int card, float x, params int[] parents) =>
+        builder.Card(id, CardTypes.NORMAL_CARD, parents.Length == 0 ? null : parents, CardGenerator.ConvertIntToAdditionalData(card), x: x);
 }
