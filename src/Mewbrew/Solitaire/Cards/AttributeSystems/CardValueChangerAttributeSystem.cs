@@ -35,6 +35,10 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
         disposables.Add(signals.OnTakeCardFromBoardSuccess.Listen(HandleTakeSuccess, priority));
     }
 
+    public const int VALUE_CHANGER_ATTRIBUTE_WEIGHT = 99;
+
+    public override int GetAttributeWeight(int instanceID) => VALUE_CHANGER_ATTRIBUTE_WEIGHT;
+
     public bool Execute()
     {
         IsExecuted = true;
