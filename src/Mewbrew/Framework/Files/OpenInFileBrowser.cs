@@ -87,7 +87,7 @@ public static class OpenInFileBrowser
         }
     }
 
-    private static bool DefaultStart(ProcessStartInfo info)
+    internal static bool DefaultStart(ProcessStartInfo info)
     {
         using var process = Process.Start(info);
         return process != null;

@@ -7,24 +7,23 @@ namespace Mewbrew.Tests.Framework.Time.TrustedTime;
 
 /// <summary>The trusted clock on the frame loop against a real time service on 127.0.0.1.</summary>
 [Collection(StaticStateCollection.Name)]
-public sealed class TimeAPIWithTimeServiceTests : IAsyncLifetime
+public sealed class TimeAPIWithTimeServiceTests : IClassFixture<LoopbackTimeServiceFixture>, IDisposable
 {
     private const int MaxFrames = 10_000_000;
 
-    private HeadlessHost _host = null!;
-    private LoopbackTimeService _service = null!;
+    private readonly LoopbackTimeService _service;
+    private readonly HeadlessHost _host = new();
 
-    public async Task InitializeAsync()
+    public TimeAPIWithTimeServiceTests(LoopbackTimeServiceFixture fixture)
     {
-        _service = await LoopbackTimeService.StartAsync();
-        _host = new HeadlessHost();
+        _service = fixture.Service;
+        _service.Reset();
     }
 
-    public async Task DisposeAsync()
+    public void Dispose()
     {
         _host.Dispose();
         DateTimeUtility.DeviceClock = TimeProvider.System;
-        await _service.DisposeAsync();
     }
 
     private TimeAPI CreateApi(double timeoutSeconds = 5)
