@@ -5,9 +5,9 @@ namespace Engine.Core;
 
 /// <summary>
 /// Copies scene objects, components and data assets. A component's fields are copied one by one: references to objects,
-/// components and transforms inside the copied hierarchy are pointed at their copies, lists and arrays are copied,
-/// plain objects of [Serializable] classes are copied deeply, UI events get their own copy of the listeners, and
-/// everything else (assets, services, strings) is shared.
+/// components and transforms inside the copied hierarchy are pointed at their copies; lists, arrays, dictionaries and hash sets
+/// are copied; plain objects of [Serializable] classes are copied deeply; UI events get their own copy of the listeners; and
+/// everything else (assets, textures, services, delegates, strings) is shared. Other mutable state a copy must own is best made in Awake.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -118,13 +118,8 @@ internal static class ObjectCloner
     {
         for (var type = target.GetType(); type is not null && type != stopAt && type != typeof(object); type = type.BaseType)
         {
-            foreach (var field in type.GetFields(InstanceFields))
+            foreach (var field in FieldsOf(type))
             {
-                if (field.IsInitOnly && field.FieldType.IsValueType)
-                {
-                    continue;
-                }
-
                 var value = field.GetValue(target);
                 var fixedValue = CopyValue(value, map);
                 if (!ReferenceEquals(value, fixedValue))
@@ -183,6 +178,33 @@ internal static class ObjectCloner
             return copy;
         }
 
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && value is IDictionary dictionary)
+        {
+            var comparer = type.GetProperty("Comparer")!.GetValue(value);
+            var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
+            map[value] = copy;
+            foreach (DictionaryEntry entry in dictionary)
+            {
+                copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
+            }
+
+            return copy;
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
+        {
+            var comparer = type.GetProperty("Comparer")!.GetValue(value);
+            var copy = Activator.CreateInstance(type, comparer)!;
+            map[value] = copy;
+            var add = type.GetMethod("Add")!;
+            foreach (var item in (IEnumerable)value)
+            {
+                add.Invoke(copy, [CopyValue(item, map)]);
+            }
+
+            return copy;
+        }
+
         if (!type.IsValueType && type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
         {
             var copy = MemberwiseCopy(value);
@@ -193,6 +215,12 @@ internal static class ObjectCloner
 
         return value;
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t => t.GetFields(InstanceFields)
+        .Where(field => !(field.IsInitOnly && field.FieldType.IsValueType) && !field.FieldType.IsPrimitive && !field.FieldType.IsEnum)
+        .ToArray());
 
     private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 

@@ -26,6 +26,7 @@ public static class Resources
 
     private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string Path, Type Type), object> ContentCache = new();
 
     /// <summary>Registers <paramref name="asset"/> under <paramref name="path"/>, replacing what was there.</summary>
     public static void Register(string path, object asset)
@@ -73,10 +74,22 @@ public static class Resources
             return type.IsInstanceOfType(made) ? made : null;
         }
 
+        // One file can be read both as text and as a data asset, so content is cached per type.
+        if (ContentCache.TryGetValue((path, type), out var loaded))
+        {
+            // A destroyed asset is read afresh, so content can be reloaded after its object is gone.
+            if (loaded is not EngineObject { IsDestroyed: true })
+            {
+                return loaded;
+            }
+
+            ContentCache.Remove((path, type));
+        }
+
         var fromContent = LoadFromContent(path, type);
         if (fromContent is not null)
         {
-            Cache[path] = fromContent;
+            ContentCache[(path, type)] = fromContent;
         }
 
         return fromContent;
@@ -98,6 +111,7 @@ public static class Resources
     {
         Factories.Clear();
         Cache.Clear();
+        ContentCache.Clear();
     }
 
     private static object? LoadFromContent(string path, Type type)

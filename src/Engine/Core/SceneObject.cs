@@ -105,7 +105,7 @@ public sealed class SceneObject : EngineObject
     }
 
     public T AddComponent<T>()
-        where T : Component, new() => (T)AddComponent(typeof(T));
+        where T : Component => (T)AddComponent(typeof(T));
 
     /// <summary>Adds a component of <paramref name="type"/>; it wakes at once when the object is active (held back while a scene is built).</summary>
     public Component AddComponent(Type type)

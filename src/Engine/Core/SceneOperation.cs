@@ -5,7 +5,7 @@ namespace Engine.Core;
 /// <summary>A scene load or unload in progress. It completes on a later frame; await it or poll <see cref="IsDone"/>.</summary>
 public sealed class SceneOperation
 {
-    private readonly TaskCompletionSource<Scene> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<Scene> completion = new();
 
     internal SceneOperation(string sceneName, int requestedInFrame)
     {
@@ -30,7 +30,20 @@ public sealed class SceneOperation
 
     public TaskAwaiter<Scene> GetAwaiter() => completion.Task.GetAwaiter();
 
-    internal void Complete(Scene scene) => completion.TrySetResult(scene);
+    /// <summary>Completes in the loop's next task-continuation phase, so awaiting code continues in the update phase.</summary>
+    internal void Complete(Scene scene) => Settle(() => completion.TrySetResult(scene));
 
-    internal void Fail(Exception failure) => completion.TrySetException(failure);
+    internal void Fail(Exception failure) => Settle(() => completion.TrySetException(failure));
+
+    private static void Settle(Action settle)
+    {
+        if (Loop.FrameLoop.CurrentOrNull is { } loop)
+        {
+            loop.Post(settle);
+        }
+        else
+        {
+            settle();
+        }
+    }
 }

@@ -65,6 +65,13 @@ public sealed class Transform
         set => LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
+    /// <summary>World rotation about the z axis in degrees.</summary>
+    public float RotationDegrees
+    {
+        get => ZDegrees(Rotation);
+        set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
+    }
+
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;

@@ -30,14 +30,5 @@ public abstract class Renderer : Component
         }
     }
 
-    protected float WorldRotationDegrees
-    {
-        get
-        {
-            var q = Transform.Rotation;
-            var sinYaw = 2f * ((q.W * q.Z) + (q.X * q.Y));
-            var cosYaw = 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z)));
-            return MathF.Atan2(sinYaw, cosYaw) * 180f / MathF.PI;
-        }
-    }
+    protected float WorldRotationDegrees => Transform.RotationDegrees;
 }

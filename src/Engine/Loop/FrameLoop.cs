@@ -8,7 +8,7 @@ using Engine.Timing;
 namespace Engine.Loop;
 
 /// <summary>
-/// Runs frames in a fixed order: scene operations, input, fixed steps, update (with routines), task continuations,
+/// Runs frames in a fixed order: scene operations, input, fixed steps, update (with routines and reactive frame work), task continuations,
 /// late update, post-late-update continuations, render. One loop exists at a time (<see cref="Current"/>); hosts create it and drive <see cref="RunFrame"/>.
 /// </summary>
 public sealed class FrameLoop
@@ -26,8 +26,11 @@ public sealed class FrameLoop
     private bool quitNotified;
     private bool shutDown;
 
-    /// <summary>Creates the loop and makes it the current one; fails while another loop is current (reset the engine first).</summary>
-    public FrameLoop()
+    /// <summary>
+    /// Creates the loop and makes it the current one; fails while another loop is current (reset the engine first).
+    /// <paramref name="realClock"/> reads the host's clock in seconds since start-up (default: the clock the frames advance).
+    /// </summary>
+    public FrameLoop(bool isHeadless = true, Func<double>? realClock = null)
     {
         if (CurrentOrNull is not null)
         {
@@ -36,7 +39,18 @@ public sealed class FrameLoop
 
         SynchronizationContext = new FrameLoopSynchronizationContext();
         Tasks = new FrameTaskScheduler();
+        ReactiveFrames = new LoopFrameProvider();
+        ReactiveTime = new LoopTimeProvider();
+        R3.ObservableSystem.DefaultFrameProvider = ReactiveFrames;
+        R3.ObservableSystem.DefaultTimeProvider = ReactiveTime;
         CurrentOrNull = this;
+        IsHeadless = isHeadless;
+        Application.Application.IsHeadless = isHeadless;
+        if (realClock is not null)
+        {
+            Time.RealClock = realClock;
+        }
+
         Log.FrameSource = static () => Time.FrameCount;
         HookUnobservedFailures();
     }
@@ -45,6 +59,12 @@ public sealed class FrameLoop
     public static FrameLoop Current => CurrentOrNull ?? throw new InvalidOperationException(NoLoopMessage);
 
     public static bool IsRunning => CurrentOrNull is not null;
+
+    /// <summary>Whether this loop's host has no window.</summary>
+    public bool IsHeadless { get; }
+
+    /// <summary>Whether this loop is the current one (its host has not been disposed or replaced).</summary>
+    public bool IsCurrent => CurrentOrNull == this;
 
     public FramePhase Phase { get; private set; } = FramePhase.Idle;
 
@@ -68,6 +88,12 @@ public sealed class FrameLoop
     internal static FrameLoop? CurrentOrNull { get; set; }
 
     internal FrameTaskScheduler Tasks { get; }
+
+    /// <summary>The reactive library's default frame provider while this loop runs.</summary>
+    public LoopFrameProvider ReactiveFrames { get; }
+
+    /// <summary>The reactive library's default time provider while this loop runs.</summary>
+    public LoopTimeProvider ReactiveTime { get; }
 
     internal List<Routine> Routines { get; } = new();
 
@@ -107,10 +133,12 @@ public sealed class FrameLoop
             RunPendingStarts();
             ForEachStarted(static c => c.Hooks.Update, static c => c.RunUpdate());
             TickRoutines();
+            ReactiveFrames.Run();
             EndPhase();
 
             Enter(FramePhase.TaskContinuations);
             Tasks.RunUpdatePhase();
+            ReactiveTime.Run();
             SynchronizationContext.Pump();
             EndPhase();
 
@@ -133,6 +161,12 @@ public sealed class FrameLoop
             CompactComponents();
             StoredSettings.Save();
             System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+
+        // A quit asked for during the frame is announced once the frame is over; the host then stops.
+        if (Application.Application.IsQuitting)
+        {
+            NotifyQuit();
         }
     }
 
@@ -218,6 +252,8 @@ public sealed class FrameLoop
     {
         shutDown = true;
         Tasks.Clear();
+        ReactiveFrames.Clear();
+        ReactiveTime.Clear();
         SynchronizationContext.Clear();
         components.Clear();
         registered.Clear();
@@ -234,6 +270,8 @@ public sealed class FrameLoop
         }
 
         unobservedHooked = true;
+        R3.ObservableSystem.RegisterUnhandledExceptionHandler(static failure =>
+            Log.Exception(failure, FrameTask.LogTag, message: $"A reactive subscription failed: {failure.Message}"));
         TaskScheduler.UnobservedTaskException += static (_, args) =>
         {
             Log.Exception(args.Exception, FrameTask.LogTag, message: $"A task failed and nobody observed it: {args.Exception.InnerException?.Message ?? args.Exception.Message}");
@@ -312,7 +350,15 @@ public sealed class FrameLoop
                 break;
             }
 
-            ForEachStarted(static c => c.Hooks.FixedUpdate, static c => c.RunFixedUpdate());
+            Time.InFixedStep = true;
+            try
+            {
+                ForEachStarted(static c => c.Hooks.FixedUpdate, static c => c.RunFixedUpdate());
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
         }
     }
 

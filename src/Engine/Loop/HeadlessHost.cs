@@ -31,7 +31,11 @@ public sealed class HeadlessHost : IHost
         EngineRuntime.Reset();
 
         LogSink = new MemoryLogSink();
-        Log.AddSink(LogSink);
+        if (Options.CaptureLog)
+        {
+            Log.AddSink(LogSink);
+        }
+
         if (Options.EchoLogToConsole)
         {
             Log.AddSink(new ConsoleLogSink());
@@ -50,9 +54,11 @@ public sealed class HeadlessHost : IHost
             Application.Application.ContentPath = Options.ContentPath;
         }
 
-        Application.Application.IsHeadless = true;
         Application.Application.IsDevelopmentBuild = Options.DevelopmentBuild;
         SharedRandom.InitState(Options.RandomSeed);
+
+        // A long virtual step is what the test asked for: do not clamp it as a stalled real frame would be.
+        Timing.Time.MaximumDeltaTime = Math.Max(Timing.Time.DefaultMaximumDeltaTime, Options.FrameStep);
 
         Loop = new FrameLoop { KeepDrawList = Options.KeepDrawList };
         previousContext = SynchronizationContext.Current;
@@ -65,7 +71,7 @@ public sealed class HeadlessHost : IHost
 
     public bool IsHeadless => true;
 
-    /// <summary>Everything logged while the host lives.</summary>
+    /// <summary>Everything logged while the host lives (empty when the options turned capture off).</summary>
     public MemoryLogSink LogSink { get; }
 
     /// <summary>The data folder of this run.</summary>
@@ -143,7 +149,7 @@ public sealed class HeadlessHost : IHost
         }
 
         disposed = true;
-        if (FrameLoop.CurrentOrNull == Loop)
+        if (Loop.IsCurrent)
         {
             Storage.StoredSettings.Save();
             EngineRuntime.Reset();

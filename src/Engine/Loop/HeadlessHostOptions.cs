@@ -19,6 +19,9 @@ public sealed record HeadlessHostOptions
 
     public bool DevelopmentBuild { get; init; } = true;
 
+    /// <summary>Keeps every log entry in <see cref="HeadlessHost.LogSink"/>; a long-running program turns it off.</summary>
+    public bool CaptureLog { get; init; } = true;
+
     /// <summary>Also prints the log to the console.</summary>
     public bool EchoLogToConsole { get; init; }
 

@@ -100,7 +100,7 @@ public static class FrameTask
             return Task.CompletedTask;
         }
 
-        var completion = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var completion = new TaskCompletionSource();
         var remaining = list.Length;
         foreach (var task in list)
         {

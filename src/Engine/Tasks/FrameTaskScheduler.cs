@@ -152,13 +152,18 @@ internal sealed class FrameTaskScheduler
 
     private sealed record ConditionWait(Waiter Waiter, Func<bool> Condition);
 
-    /// <summary>One pending wait; cancelling its token fails its task as cancelled at once.</summary>
+    /// <summary>
+    /// One pending wait. It completes inline, so continuations run in the phase that releases it (a thread-pool hop would make
+    /// frames nondeterministic); a cancellation is posted to the loop so it, too, continues in a task-continuation phase.
+    /// </summary>
     private sealed class Waiter
     {
-        private readonly TaskCompletionSource completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource completion = new();
         private CancellationTokenRegistration registration;
+        private volatile bool cancelRequested;
 
-        public bool IsDone => completion.Task.IsCompleted;
+        /// <summary>Done, or cancelled and waiting for its posted cancellation: either way never released.</summary>
+        public bool IsDone => completion.Task.IsCompleted || cancelRequested;
 
         public static Waiter? Create(CancellationToken token, out Task task)
         {
@@ -171,11 +176,18 @@ internal sealed class FrameTaskScheduler
             var waiter = new Waiter();
             if (token.CanBeCanceled)
             {
+                SynchronizationContext context = Loop.FrameLoop.Current.SynchronizationContext;
                 waiter.registration = token.Register(static state =>
                 {
-                    var (self, cancelled) = ((Waiter, CancellationToken))state!;
-                    self.completion.TrySetCanceled(cancelled);
-                }, (waiter, token));
+                    var (self, cancelled, loopContext) = ((Waiter, CancellationToken, SynchronizationContext))state!;
+                    // Marked at once, so a wait that comes due before the posted cancellation runs is not released.
+                    self.cancelRequested = true;
+                    loopContext.Post(static inner =>
+                    {
+                        var (target, reason) = ((Waiter, CancellationToken))inner!;
+                        target.completion.TrySetCanceled(reason);
+                    }, (self, cancelled));
+                }, (waiter, token, context));
             }
 
             task = waiter.completion.Task;
@@ -184,6 +196,11 @@ internal sealed class FrameTaskScheduler
 
         public void Complete()
         {
+            if (cancelRequested)
+            {
+                return;
+            }
+
             registration.Dispose();
             completion.TrySetResult();
         }

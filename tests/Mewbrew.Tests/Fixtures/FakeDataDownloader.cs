@@ -2,8 +2,11 @@ using Velmora.Database;
 
 namespace Mewbrew.Tests.Fixtures;
 
-/// <summary>A downloader with a fixed size that reports the given fractions and answers the given result.</summary>
-public sealed class FakeDataDownloader : IPreInitDataDownloader, IAssetDataDownloader, IPostInitDataDownloader
+/// <summary>
+/// A downloader with a fixed size that reports the given fractions and answers the given result. Derive a
+/// type per downloader to bind several in one container, which keeps one object per concrete type.
+/// </summary>
+public class FakeDataDownloader : IPreInitDataDownloader, IAssetDataDownloader, IPostInitDataDownloader
 {
     public FakeDataDownloader(long size, DatabaseDownloadResult? result = null)
     {

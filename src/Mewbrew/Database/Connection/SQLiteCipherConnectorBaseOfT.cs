@@ -138,13 +138,8 @@ public abstract class SQLiteCipherConnectorBase<TData, TPrimaryKey> : SQLiteCiph
         }
         catch (Exception exception)
         {
-            OnApplyFailed(exception);
+            Velmora.Database.DatabaseLog.Exception(exception);
             return false;
         }
-    }
-
-    private void OnApplyFailed(Exception exception)
-    {
-        _ = exception;
     }
 }

@@ -5,7 +5,7 @@ namespace Velmora;
 /// the inactive item pushed last, takes items back, and creates new ones through its factory.
 /// Configured in builder style right after construction.
 /// </summary>
-public abstract class MemoryPoolBase<TValue> : IMemoryPool
+public abstract class MemoryPoolBase<TValue> : IMemoryPool, IInitializable
 {
     public const string NoFactoryMessage = "The pool has no factory to create an item with.";
     public const string NoInactiveItemMessage = "The pool has no inactive item left.";
@@ -44,6 +44,14 @@ public abstract class MemoryPoolBase<TValue> : IMemoryPool
     public MemoryPoolBase<TValue> FromFactory(IFactory<TValue> factory)
     {
         this.factory = factory;
+        return this;
+    }
+
+    /// <summary>Takes the factory installed in the container; when none is, the resolver logs its error and the pool keeps no factory.</summary>
+    public MemoryPoolBase<TValue> FromFactory<TFactory>()
+        where TFactory : class, IFactory<TValue>
+    {
+        factory = DIResolver.GetObject<TFactory>(false);
         return this;
     }
 

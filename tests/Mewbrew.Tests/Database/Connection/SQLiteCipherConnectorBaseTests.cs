@@ -3,8 +3,10 @@ using Velmora.SQLite;
 
 namespace Mewbrew.Tests.Database.Connection;
 
+[Collection(StaticStateCollection.Name)]
 public sealed class SQLiteCipherConnectorBaseTests : IDisposable
 {
+    private readonly LogCapture _log = new();
     private readonly TemporaryDatabaseFolder _folder = new();
     private readonly SQLiteCipherConnection _connection;
     private readonly FixtureRowConnector _connector = new();
@@ -15,7 +17,11 @@ public sealed class SQLiteCipherConnectorBaseTests : IDisposable
         _connector.ChangeConnection(_connection);
     }
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _log.Dispose();
+    }
 
     private static FixtureRow Row(string id, string? name = "n", int count = 1) => new() { Id = id, Name = name, Count = count };
 
@@ -131,6 +137,7 @@ public sealed class SQLiteCipherConnectorBaseTests : IDisposable
         Assert.False(applied);
         Assert.Equal(["old"], Ids());
         Assert.Equal(0, _connection.TransactionDepth);
+        Assert.Single(_log.Sink.Entries, entry => entry.Level == Engine.Logging.LogLevel.Exception && entry.Exception is not null);
     }
 
     [Fact]

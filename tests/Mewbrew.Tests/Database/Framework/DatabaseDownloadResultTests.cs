@@ -1,9 +1,15 @@
+using Mewbrew.Tests.Fixtures;
 using Velmora.Database;
 
 namespace Mewbrew.Tests.Database.Framework;
 
-public sealed class DatabaseDownloadResultTests
+[Collection(StaticStateCollection.Name)]
+public sealed class DatabaseDownloadResultTests : IDisposable
 {
+    private readonly LogCapture _log = new();
+
+    public void Dispose() => _log.Dispose();
+
     [Fact]
     public void The_default_result_is_an_unsuccessful_one_without_a_message()
     {
@@ -32,5 +38,6 @@ public sealed class DatabaseDownloadResultTests
         var result = DatabaseDownloadResult.FailedResult("broken", DownloadErrorType.Other).WithLoadTime(2.5);
 
         Assert.Equal((false, "broken", DownloadErrorType.Other, 2.5), (result.Success, result.Message, result.ErrorType, result.LoadTime));
+        Assert.Contains(_log.Sink.Entries, entry => entry.Message == "LoadTime: 2.5");
     }
 }

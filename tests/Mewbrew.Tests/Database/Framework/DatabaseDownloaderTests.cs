@@ -3,8 +3,13 @@ using Velmora.Database;
 
 namespace Mewbrew.Tests.Database.Framework;
 
-public sealed class DatabaseDownloaderTests
+[Collection(StaticStateCollection.Name)]
+public sealed class DatabaseDownloaderTests : IDisposable
 {
+    private readonly LogCapture _log = new();
+
+    public void Dispose() => _log.Dispose();
+
     private static DatabaseDownloadResult Failed(DownloadErrorType type) => DatabaseDownloadResult.FailedResult("f", type);
 
     [Fact]
@@ -50,6 +55,7 @@ public sealed class DatabaseDownloaderTests
         Assert.False(result.Success);
         Assert.Equal(merged, (int)result.ErrorType);
         Assert.Equal((1, 1), (first.DownloadCalls, second.DownloadCalls));
+        Assert.Equal(secondError == DownloadErrorType.None ? [firstError.ToString()] : [firstError.ToString(), secondError.ToString()], _log.Errors);
     }
 
     [Fact]

@@ -10,9 +10,9 @@ public sealed class MemoryPoolBaseTests
     private NumberingFactory<RecordingItem> Factory(bool deferred = false) =>
         new(number => new RecordingItem(number, _journal), deferred);
 
-    private MemoryPool<RecordingItem> Pool(NumberingFactory<RecordingItem> factory, PoolExpandMethod method = PoolExpandMethod.ExpandByOne)
+    private Velmora.MemoryPool<RecordingItem> Pool(NumberingFactory<RecordingItem> factory, PoolExpandMethod method = PoolExpandMethod.ExpandByOne)
     {
-        var pool = new MemoryPool<RecordingItem>();
+        var pool = new Velmora.MemoryPool<RecordingItem>();
         pool.WithExpandMethod(method).FromFactory(factory);
         return pool;
     }
@@ -188,7 +188,7 @@ public sealed class MemoryPoolBaseTests
     [Fact]
     public async Task Without_a_factory_a_get_fails_and_stores_nothing()
     {
-        var pool = new MemoryPool<RecordingItem>();
+        var pool = new Velmora.MemoryPool<RecordingItem>();
 
         var error = await Assert.ThrowsAsync<NullReferenceException>(() => pool.Spawn());
 
@@ -215,7 +215,7 @@ public sealed class MemoryPoolBaseTests
     public async Task Spawn_passes_its_arguments_in_order_after_the_item_was_created()
     {
         var factory = Factory(deferred: true);
-        var pool = new MemoryPool<string, int, RecordingItem>();
+        var pool = new Velmora.MemoryPool<string, int, RecordingItem>();
         pool.FromFactory(factory);
 
         var spawning = pool.Spawn("a", 2);
@@ -230,7 +230,7 @@ public sealed class MemoryPoolBaseTests
     [Fact]
     public async Task Spawn_with_eight_arguments_passes_them_in_declaration_order()
     {
-        var pool = new MemoryPool<int, int, int, int, int, int, int, int, RecordingItem>();
+        var pool = new Velmora.MemoryPool<int, int, int, int, int, int, int, int, RecordingItem>();
         pool.FromFactory(Factory());
 
         var item = await pool.Spawn(1, 2, 3, 4, 5, 6, 7, 8);

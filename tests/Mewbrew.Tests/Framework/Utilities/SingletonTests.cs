@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
@@ -8,57 +7,94 @@ namespace Mewbrew.Tests.Framework.Utilities;
 [Collection(StaticStateCollection.Name)]
 public sealed class SingletonTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly FrameworkStatics _statics = new();
 
-    public SingletonTests() => Lonely.ResetForTests();
+    public SingletonTests()
+    {
+        Singleton<KeptService>.ResetForTests();
+        SerializableSingleton<SceneService>.ResetForTests();
+        SceneManager.SetActiveScene(SceneManager.CreateScene("Test"));
+    }
 
     public void Dispose()
     {
-        Lonely.ResetForTests();
-        _host.Dispose();
+        Singleton<KeptService>.ResetForTests();
+        SerializableSingleton<SceneService>.ResetForTests();
+        _statics.Dispose();
     }
 
     [Fact]
-    public void A_missing_instance_is_created_once_on_an_object_kept_across_scenes()
+    public void A_missing_singleton_is_created_once_on_an_object_kept_across_scenes()
     {
-        var first = Lonely.Instance!;
+        var first = KeptService.Instance;
+        var second = KeptService.Instance;
 
-        Assert.Same(first, Lonely.Instance);
-        Assert.Equal("(singleton) Lonely", first.SceneObject.Name);
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+        Assert.Equal("(singleton) KeptService", first.SceneObject.Name);
         Assert.Same(SceneManager.PersistentScene, first.SceneObject.Scene);
-        Assert.True(_host.LogSink.Contains("[Singleton] An instance of Lonely is needed in the scene, so '(singleton) Lonely'"));
     }
 
     [Fact]
-    public void An_instance_already_in_a_scene_is_used()
+    public void An_existing_singleton_is_found_and_a_second_one_is_an_error()
     {
-        var existing = new SceneObject("placed").AddComponent<Lonely>();
+        var placed = new SceneObject("placed").AddComponent<KeptService>();
+        new SceneObject("extra").AddComponent<KeptService>();
 
-        Assert.Same(existing, Lonely.Instance);
-        Assert.True(_host.LogSink.Contains(Lonely.USING_EXISTING_INFO + "placed"));
+        Assert.Same(placed, KeptService.Instance);
+        Assert.Contains(Singleton<KeptService>.MORE_THAN_ONE_ERROR, _statics.Errors);
     }
 
     [Fact]
-    public void Two_instances_are_an_error_and_the_first_is_kept()
+    public void A_development_build_tells_whether_the_singleton_was_made_or_found()
     {
-        var first = new SceneObject("one").AddComponent<Lonely>();
-        new SceneObject("two").AddComponent<Lonely>();
+        var made = KeptService.Instance!;
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message.StartsWith(
+            "[Singleton] An instance of KeptService is needed in the scene, so '(singleton) KeptService'", StringComparison.Ordinal));
 
-        Assert.Same(first, Lonely.Instance);
-        Assert.Contains(_host.LogSink.Errors, entry => entry.Message == Lonely.MORE_THAN_ONE_ERROR);
+        Singleton<KeptService>.ResetForTests();
+        Assert.Same(made, KeptService.Instance);
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message == Singleton<KeptService>.USING_EXISTING_INFO + "(singleton) KeptService");
     }
 
     [Fact]
-    public void Once_destroyed_the_instance_is_never_made_again()
+    public void Once_destroyed_it_is_never_made_again_until_reset()
     {
-        var first = Lonely.Instance!;
-        EngineObject.Destroy(first.SceneObject);
+        var first = KeptService.Instance!;
+        first.SceneObject.Destroy();
 
-        Assert.Null(Lonely.Instance);
-        Assert.True(_host.LogSink.Contains("[Singleton] Instance 'Lonely' already destroyed on application quit. Won't create again - returning null."));
+        Assert.Null(KeptService.Instance);
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message == string.Format(Singleton<KeptService>.QUITTING_WARNING_FORMAT, nameof(KeptService)));
+
+        Singleton<KeptService>.ResetForTests();
+        Assert.NotNull(KeptService.Instance);
     }
 
-    public sealed class Lonely : Singleton<Lonely>
+    [Fact]
+    public void A_scene_singleton_stays_in_its_scene_and_logs_an_existing_instance()
     {
+        var created = SceneService.Instance!;
+        Assert.Equal("(singleton) SceneService", created.SceneObject.Name);
+        Assert.Equal("Test", created.SceneObject.Scene!.Name);
+        Assert.Same(created, SceneService.InstanceUnsafe);
+
+        SerializableSingleton<SceneService>.ResetForTests();
+        Assert.Null(SceneService.InstanceUnsafe);
+        Assert.Same(created, SceneService.Instance);
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message == SerializableSingleton<SceneService>.USING_EXISTING_INFO + "(singleton) SceneService");
     }
+
+    [Fact]
+    public void A_scene_singleton_answers_none_after_the_application_quits()
+    {
+        Assert.NotNull(SceneService.Instance);
+        _statics.Host.Quit();
+        _statics.Host.Step();
+
+        Assert.Null(SceneService.Instance);
+    }
+
+    public sealed class KeptService : Singleton<KeptService>;
+
+    public sealed class SceneService : SerializableSingleton<SceneService>;
 }

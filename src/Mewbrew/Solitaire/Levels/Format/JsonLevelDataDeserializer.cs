@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Solitaire;
 
 /// <summary>Reads the compact level text: a fresh <see cref="LevelData"/> filled by every registered
@@ -42,6 +44,17 @@ public sealed class JsonLevelDataDeserializer : ILevelDataDeserializer
         {
             throw new ArgumentException(DuplicateDeserializerMessage + deserializer.DataOutType.Name, nameof(deserializer));
         }
+    }
+
+    /// <summary>Reads the text of an engine text asset; a missing asset is a format error too.</summary>
+    public LevelData Deserialize(TextAsset textAsset)
+    {
+        if (textAsset is null)
+        {
+            throw new LevelFormatException(string.Empty, string.Empty, 0, 0, "there is no level text asset");
+        }
+
+        return Deserialize(textAsset.Text);
     }
 
     public LevelData Deserialize(string jsonData)

@@ -116,6 +116,15 @@ public sealed class JsonLevelDataDeserializerTests
     }
 
     [Fact]
+    public void An_engine_text_asset_reads_like_its_text()
+    {
+        var text = new JsonLevelDataSerializer().SerializeLevelData(LevelFixtures.Rich());
+
+        LevelDataAssert.Equal(LevelFixtures.Rich(), _reader.Deserialize(new global::Engine.Core.TextAsset("level", text)));
+        Assert.Throws<LevelFormatException>(() => _reader.Deserialize((global::Engine.Core.TextAsset)null!));
+    }
+
+    [Fact]
     public void A_text_without_sections_reads_as_a_fresh_level()
     {
         var level = _reader.Deserialize("{}");

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Engine.Graphics;
+using Engine.Logging;
+using Engine.Loop;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs the frame loop in a desktop window: maps window focus to focus events, minimising to pause, closing to quit,
+/// the mouse to touch 0, and draws each frame's draw list with the bundled font. Escape does not close the window:
+/// it is the game's back key. Creating the host resets the engine; disposing it closes the window and resets the engine again.
+/// </summary>
+public sealed class RaylibHost : IHost
+{
+    private readonly RaylibRenderer renderer;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly SynchronizationContext? previousContext;
+    private bool disposed;
+
+    public RaylibHost(RaylibHostOptions? options = null)
+    {
+        Options = options ?? new RaylibHostOptions();
+        EngineRuntime.Reset();
+
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var flags = Raylib_cs.ConfigFlags.VSyncHint | Raylib_cs.ConfigFlags.Msaa4xHint;
+        if (Options.Resizable)
+        {
+            flags |= Raylib_cs.ConfigFlags.ResizableWindow;
+        }
+
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+
+        Rl.SetWindowMinSize(Options.ReferenceWidth / 4, Options.ReferenceHeight / 4);
+        Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
+
+        Screen.ReferenceWidth = Options.ReferenceWidth;
+        Screen.ReferenceHeight = Options.ReferenceHeight;
+        Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        renderer = new RaylibRenderer();
+        Loop = new FrameLoop(isHeadless: false, realClock: () => clock.Elapsed.TotalSeconds)
+        {
+            RenderBackend = renderer,
+            InputSource = new RaylibInputSource(),
+        };
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Loop.SynchronizationContext);
+    }
+
+    public RaylibHostOptions Options { get; }
+
+    public FrameLoop Loop { get; }
+
+    public bool IsHeadless => false;
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> frames ran.
+    /// With <paramref name="screenshotPath"/>, the last frame is saved there as a PNG. Returns whether that screenshot was written (true without one).
+    /// </summary>
+    public bool Run(int? maxFrames = null, string? screenshotPath = null)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var frames = 0;
+        var last = clock.Elapsed.TotalSeconds;
+        var focused = true;
+        var minimised = false;
+        while (true)
+        {
+            if (Rl.WindowShouldClose())
+            {
+                Log.Info("The window was closed", "RaylibHost");
+                Application.Application.Quit();
+            }
+
+            if (Application.Application.IsQuitting)
+            {
+                break;
+            }
+
+            var nowFocused = Rl.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                Loop.NotifyFocus(focused);
+            }
+
+            var nowMinimised = Rl.IsWindowMinimized();
+            if (nowMinimised != minimised)
+            {
+                minimised = nowMinimised;
+                Loop.NotifyPause(minimised);
+            }
+
+            Rl.SetTargetFPS(Math.Max(0, Application.Application.TargetFrameRate));
+            Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            var isLastFrame = maxFrames is { } limit && frames + 1 >= limit;
+            if (isLastFrame && screenshotPath is not null)
+            {
+                renderer.ScreenshotPath = screenshotPath;
+            }
+
+            var now = clock.Elapsed.TotalSeconds;
+            Loop.RunFrame(now - last);
+            last = now;
+            frames++;
+            if (isLastFrame)
+            {
+                break;
+            }
+        }
+
+        Loop.NotifyQuit();
+        return screenshotPath is null || renderer.ScreenshotSaved == true;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Storage.StoredSettings.Save();
+        renderer.Dispose();
+        Rl.CloseWindow();
+        if (Loop.IsCurrent)
+        {
+            EngineRuntime.Reset();
+        }
+
+        if (SynchronizationContext.Current == Loop.SynchronizationContext)
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Mewbrew.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless)
+{
+    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless]";
+
+    /// <summary>Reads the arguments; a bad argument gives an error text and no options.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        int? frames = null;
+        string? screenshot = null;
+        var headless = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames":
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    {
+                        return (null, "--frames needs a whole number of frames, 1 or more");
+                    }
+
+                    frames = count;
+                    break;
+                case "--screenshot":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return (null, "--screenshot needs a file name");
+                    }
+
+                    screenshot = args[++i];
+                    break;
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--help" or "-h":
+                    return (null, null);
+                default:
+                    return (null, $"unknown argument \"{args[i]}\"");
+            }
+        }
+
+        if (headless && screenshot is not null)
+        {
+            return (null, "--screenshot needs a window; it cannot be combined with --headless");
+        }
+
+        if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return (null, "--screenshot writes a PNG: give a file name ending in .png");
+        }
+
+        return (new DesktopOptions(frames, screenshot, headless), null);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+
+namespace Mewbrew;
+
+/// <summary>Composes "0-Splash": the game's name and a loading text on the café's colours.</summary>
+public sealed class SplashSceneBuilder : ISceneBuilder
+{
+    public const string Name = "0-Splash";
+
+    public const string TitleText = "Mewbrew";
+
+    public const string LoadingText = "Loading…";
+
+    public const string TitleObjectName = "Title";
+
+    public const string LoadingObjectName = "Loading";
+
+    public static readonly Color BackgroundColor = Color.FromHex("#3B2A22");
+
+    public static readonly Color TitleColor = Color.FromHex("#F6E7D2");
+
+    public static readonly Color LoadingColor = Color.FromHex("#D9B99B");
+
+    public string SceneName => Name;
+
+    public void Build(Scene scene)
+    {
+        SerializationRegister.Register();
+        var background = new SceneObject("Background").AddComponent<RectangleRenderer>();
+        background.Size = new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        background.Color = BackgroundColor;
+        background.SortingOrder = -100;
+
+        var band = new SceneObject("Band").AddComponent<RectangleRenderer>();
+        band.Size = new Vector2(Screen.ReferenceWidth, 180);
+        band.Color = Color.FromHex("#5A4032");
+        band.SortingOrder = -50;
+        band.Transform.LocalPosition = new Vector3(0, 60, 0);
+
+        var title = new SceneObject(TitleObjectName).AddComponent<TextRenderer>();
+        title.Text = TitleText;
+        title.FontSize = 96;
+        title.Color = TitleColor;
+        title.Transform.LocalPosition = new Vector3(0, 60, 0);
+
+        var loading = new SceneObject(LoadingObjectName).AddComponent<TextRenderer>();
+        loading.Text = LoadingText;
+        loading.FontSize = 32;
+        loading.Color = LoadingColor;
+        loading.Transform.LocalPosition = new Vector3(0, -300, 0);
+    }
+}

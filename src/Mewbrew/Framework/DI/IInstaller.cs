@@ -1,0 +1,6 @@
+namespace Velmora;
+
+public interface IInstaller
+{
+    void InstallDependencies();
+}

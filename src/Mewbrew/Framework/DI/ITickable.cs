@@ -1,0 +1,6 @@
+namespace Velmora;
+
+public interface ITickable
+{
+    void Tick();
+}

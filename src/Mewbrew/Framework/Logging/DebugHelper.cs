@@ -1,0 +1,6 @@
+namespace Velmora;
+
+public static class DebugHelper
+{
+    public static bool IsDebugBuild => Utilities.Debug.isDebugBuild;
+}

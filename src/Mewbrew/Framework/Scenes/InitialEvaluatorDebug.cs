@@ -1,0 +1,6 @@
+namespace Velmora;
+
+[CustomLogger("[InitialEvaluator]", HexHeaderColor = "#FFFFFF")]
+public sealed class InitialEvaluatorDebug : BaseDebugLogger<InitialEvaluatorDebug>
+{
+}

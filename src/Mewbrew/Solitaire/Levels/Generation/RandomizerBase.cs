@@ -1,0 +1,154 @@
+namespace Solitaire;
+
+/// <summary>Draws values 0 to <see cref="maxValue"/> − 1 without repetition until every value of the
+/// white list is used, then refills it (leaving out the blacklist). Every index comes from
+/// <see cref="randomizer"/>, so the same seed gives the same values.</summary>
+public abstract class RandomizerBase<T>
+    where T : RandomSource
+{
+    public T randomizer = null!;
+    public int maxValue;
+
+    /// <summary>Kept equal to the length of <see cref="whiteList"/>.</summary>
+    public int whitelistCount;
+
+    /// <summary>Values still available in this cycle, ascending as refilled, drawn values taken out.</summary>
+    public readonly List<int> whiteList = [];
+
+    /// <summary>Values left out at every refill; may hold duplicates.</summary>
+    public readonly List<int> blacklist = [];
+
+    /// <summary>Every value handed out, in order.</summary>
+    public readonly List<int> prevObtainedValues = [];
+
+    protected RandomizerBase(int maxValue, int seed, int[]? blacklist = null)
+    {
+        this.maxValue = maxValue;
+        if (blacklist is not null)
+        {
+            this.blacklist.AddRange(blacklist);
+        }
+
+        InitializeRandomizer(seed);
+        RefillWhiteList();
+    }
+
+    /// <summary>Seeded from the time-seeded platform source.</summary>
+    protected RandomizerBase(int maxValue, int[]? blacklist = null)
+        : this(maxValue, TimeSeededRandomSource.NextSeed(), blacklist)
+    {
+    }
+
+    /// <summary><see cref="maxValue"/> minus the blacklist entries, duplicates counted.</summary>
+    public int InitialWhitelistCount => maxValue - blacklist.Count;
+
+    public void RefillWhiteList()
+    {
+        whiteList.Clear();
+        for (var value = 0; value < maxValue; value++)
+        {
+            whiteList.Add(value);
+        }
+
+        whitelistCount = whiteList.Count;
+        foreach (var value in blacklist)
+        {
+            if (whiteList.Remove(value))
+            {
+                whitelistCount--;
+            }
+        }
+    }
+
+    /// <summary>Takes effect at the next refill.</summary>
+    public virtual void AddToBlacklist(IEnumerable<int> values)
+    {
+        foreach (var value in values)
+        {
+            blacklist.Add(value);
+        }
+    }
+
+    /// <summary>Takes effect at the next refill.</summary>
+    public virtual void AddToBlacklist(int value) => blacklist.Add(value);
+
+    /// <summary>Removes the first occurrence of each value; the white list is not touched.</summary>
+    public virtual void RemoveFromBlacklist(IEnumerable<int> values)
+    {
+        foreach (var value in values)
+        {
+            blacklist.Remove(value);
+        }
+    }
+
+    public void ClearAndRefreshBlacklist() => blacklist.Clear();
+
+    /// <summary>Returns the last value handed out and takes the first entry equal to it out of the history.</summary>
+    public virtual int GetPrevValue()
+    {
+        var value = prevObtainedValues[^1];
+        prevObtainedValues.Remove(value);
+        return value;
+    }
+
+    /// <summary>Draws one value of the white list, refilling it first when it is used up.</summary>
+    public virtual int GetNewValue()
+    {
+        if (whitelistCount == 0)
+        {
+            RefillWhiteList();
+        }
+
+        var index = randomizer.Next(whitelistCount);
+        var value = whiteList[index];
+        whiteList.RemoveAt(index);
+        whitelistCount--;
+        prevObtainedValues.Add(value);
+        return value;
+    }
+
+    /// <summary>Draws one of <paramref name="allowedValues"/> still in the white list (duplicates weigh
+    /// more). When none is left, the white list is refilled and the pick is made from the whole set, so it
+    /// may be a blacklisted value.</summary>
+    public virtual int GetNewValue(IEnumerable<int> allowedValues)
+    {
+        if (whitelistCount == 0)
+        {
+            RefillWhiteList();
+        }
+
+        var allowed = allowedValues.ToArray();
+        var candidates = new List<int>(allowed.Length);
+        foreach (var value in allowed)
+        {
+            if (whiteList.Contains(value))
+            {
+                candidates.Add(value);
+            }
+        }
+
+        int picked;
+        if (candidates.Count == 0)
+        {
+            RefillWhiteList();
+            picked = allowed[randomizer.Next(allowed.Length)];
+        }
+        else
+        {
+            picked = candidates[randomizer.Next(candidates.Count)];
+        }
+
+        if (whiteList.Remove(picked))
+        {
+            whitelistCount--;
+        }
+
+        prevObtainedValues.Add(picked);
+        return picked;
+    }
+
+    /// <summary>True when <paramref name="value"/> cannot be drawn in this cycle.</summary>
+    public virtual bool IsNumberInBlacklist(int value) => !whiteList.Contains(value) || value >= maxValue;
+
+    public abstract void InitializeRandomizer(int seed);
+}

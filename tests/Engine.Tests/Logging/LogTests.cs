@@ -1,0 +1,55 @@
+using Engine.Logging;
+using Engine.Loop;
+using Engine.Tests.Fixtures;
+
+namespace Engine.Tests.Logging;
+
+[Collection(EngineCollection.Name)]
+public sealed class LogTests
+{
+    [Fact]
+    public void Entries_carry_level_tag_context_and_frame_and_the_minimum_level_filters_them()
+    {
+        using var host = new HeadlessHost();
+        var context = new object();
+        host.Step(2);
+
+        Log.Info("hello", "[ZVSSDK]", context);
+        Log.MinimumLevel = LogLevel.Error;
+        Log.Warning("dropped");
+        Log.Error("kept", "Tag");
+
+        var entries = host.LogSink.Entries;
+        Assert.Equal(2, entries.Count);
+        Assert.Equal(new LogEntry(LogLevel.Info, "hello", "[ZVSSDK]", context, null, 2), entries[0]);
+        Assert.Equal("Error: [Tag] kept", entries[1].ToString());
+    }
+
+    [Fact]
+    public void A_failing_sink_does_not_break_the_caller_or_the_other_sinks()
+    {
+        using var host = new HeadlessHost();
+        Log.AddSink(new BrokenSink());
+        Log.Error("still logged");
+
+        Assert.True(host.LogSink.Contains("still logged"));
+    }
+
+    [Fact]
+    public void Disposing_the_host_removes_its_sink()
+    {
+        MemoryLogSink sink;
+        using (var host = new HeadlessHost())
+        {
+            sink = host.LogSink;
+        }
+
+        Log.Error("after");
+        Assert.Empty(sink.Entries);
+    }
+
+    private sealed class BrokenSink : ILogSink
+    {
+        public void Write(LogEntry entry) => throw new IOException("disk full");
+    }
+}

@@ -1,0 +1,104 @@
+using Engine.Loop;
+using Engine.Storage;
+using Engine.Tests.Fixtures;
+
+namespace Engine.Tests.Storage;
+
+[Collection(EngineCollection.Name)]
+public sealed class StoredSettingsTests
+{
+    [Fact]
+    public void Settings_survive_a_restart_with_their_types()
+    {
+        using var folder = new TemporaryFolder();
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            StoredSettings.SetString("name", "Whiskers \"the\" cat");
+            StoredSettings.SetInt("coins", 42);
+            StoredSettings.SetFloat("volume", 0.75f);
+            StoredSettings.SetFloat("odd", float.NaN);
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.Equal("Whiskers \"the\" cat", StoredSettings.GetString("name"));
+            Assert.Equal(42, StoredSettings.GetInt("coins"));
+            Assert.Equal(0.75f, StoredSettings.GetFloat("volume"));
+            Assert.True(float.IsNaN(StoredSettings.GetFloat("odd")));
+            Assert.Equal(-1, StoredSettings.GetInt("name", -1));
+            Assert.Equal("fallback", StoredSettings.GetString("missing", "fallback"));
+        }
+    }
+
+    [Fact]
+    public void A_change_is_written_at_the_end_of_its_frame()
+    {
+        using var host = new HeadlessHost();
+        StoredSettings.SetInt("level", 3);
+        Assert.False(File.Exists(StoredSettings.FilePath));
+
+        host.Step();
+
+        Assert.Contains("\"level\"", File.ReadAllText(StoredSettings.FilePath));
+    }
+
+    [Fact]
+    public void An_interrupted_write_leaves_the_previous_settings_readable()
+    {
+        using var folder = new TemporaryFolder();
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            StoredSettings.SetInt("coins", 10);
+        }
+
+        // A write cut short leaves only a partial temporary file beside the real one.
+        var path = Path.Combine(folder.Path, StoredSettings.FileName);
+        File.WriteAllText(path + AtomicFile.TemporarySuffix, "{\"version\":1,\"entries\":{\"coins\":{\"type\":\"int\",\"val");
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.Equal(10, StoredSettings.GetInt("coins"));
+            StoredSettings.SetInt("coins", 11);
+            StoredSettings.Save();
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.Equal(11, StoredSettings.GetInt("coins"));
+        }
+
+        Assert.False(File.Exists(path + AtomicFile.TemporarySuffix));
+    }
+
+    [Fact]
+    public void An_unreadable_settings_file_is_set_aside_with_an_error_and_the_settings_start_empty()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, StoredSettings.FileName);
+        File.WriteAllText(path, "not json");
+        using var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path });
+
+        Assert.False(StoredSettings.HasKey("anything"));
+        Assert.True(host.LogSink.Contains("unreadable", Engine.Logging.LogLevel.Error));
+        Assert.Equal("not json", File.ReadAllText(path + ".corrupt"));
+    }
+
+    [Fact]
+    public void Deleting_keys_is_stored_too()
+    {
+        using var folder = new TemporaryFolder();
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            StoredSettings.SetInt("a", 1);
+            StoredSettings.SetInt("b", 2);
+            host.Step();
+            StoredSettings.DeleteKey("a");
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.False(StoredSettings.HasKey("a"));
+            Assert.Equal(2, StoredSettings.GetInt("b"));
+        }
+    }
+}

@@ -1,0 +1,231 @@
+using Engine.Core;
+using Engine.Loop;
+using Engine.Tasks;
+using Engine.Tests.Fixtures;
+using Engine.Timing;
+
+namespace Engine.Tests.Tasks;
+
+[Collection(EngineCollection.Name)]
+public sealed class FrameTaskTests
+{
+    [Fact]
+    public void Delay_completes_once_its_scaled_time_has_passed_on_the_virtual_clock()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        var delay = FrameTask.DelaySeconds(1.0);
+
+        host.Step(9);
+        Assert.False(delay.IsCompleted);
+        host.Step();
+        Assert.True(delay.IsCompletedSuccessfully);
+        Assert.Equal(10, Time.FrameCount);
+    }
+
+    [Fact]
+    public void Scaled_delay_follows_the_time_scale_and_a_real_time_delay_ignores_it()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        Time.TimeScale = 0.5f;
+        var scaled = FrameTask.DelaySeconds(1.0);
+        var real = FrameTask.DelaySeconds(1.0, ignoreTimeScale: true);
+
+        host.Step(10);
+        Assert.True(real.IsCompleted);
+        Assert.False(scaled.IsCompleted);
+        host.Step(10);
+        Assert.True(scaled.IsCompleted);
+    }
+
+    [Fact]
+    public void Next_frame_resumes_in_the_update_phase_of_the_following_frame_on_the_loop()
+    {
+        using var host = new HeadlessHost();
+        var frames = new List<(int Frame, FramePhase Phase, bool OnLoop)>();
+        async Task Run()
+        {
+            await FrameTask.NextFrame();
+            frames.Add((Time.FrameCount, host.Loop.Phase, SynchronizationContext.Current == host.Loop.SynchronizationContext));
+            await FrameTask.NextFrame();
+            frames.Add((Time.FrameCount, host.Loop.Phase, true));
+            await FrameTask.YieldPostLateUpdate();
+            frames.Add((Time.FrameCount, host.Loop.Phase, true));
+        }
+
+        var task = Run();
+        host.Step(3);
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal(
+            [(1, FramePhase.TaskContinuations, true), (2, FramePhase.TaskContinuations, true), (2, FramePhase.PostLateUpdate, true)],
+            frames);
+    }
+
+    [Fact]
+    public void Wait_until_is_checked_once_per_frame_and_completes_at_once_when_it_already_holds()
+    {
+        using var host = new HeadlessHost();
+        var checks = 0;
+        var flag = false;
+        var waiting = FrameTask.WaitUntil(() =>
+        {
+            checks++;
+            return flag;
+        });
+        Assert.Equal(1, checks);
+
+        host.Step(3);
+        Assert.Equal(4, checks);
+        Assert.False(waiting.IsCompleted);
+
+        flag = true;
+        host.Step();
+        Assert.True(waiting.IsCompletedSuccessfully);
+        host.Step();
+        Assert.Equal(5, checks);
+
+        Assert.True(FrameTask.WaitUntil(() => true).IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void When_all_fails_with_the_first_failure_as_soon_as_it_happens()
+    {
+        using var host = new HeadlessHost();
+        async Task FailAfter(int frames, string message)
+        {
+            await FrameTask.DelayFrame(frames);
+            throw new InvalidOperationException(message);
+        }
+
+        var slow = FrameTask.DelaySeconds(100);
+        var all = FrameTask.WhenAll(FailAfter(3, "late"), FailAfter(1, "early"), slow);
+
+        host.Step(2);
+        Assert.True(all.IsFaulted);
+        var failure = Assert.Throws<InvalidOperationException>(() => all.GetAwaiter().GetResult());
+        Assert.Equal("early", failure.Message);
+        Assert.False(slow.IsCompleted);
+    }
+
+    [Fact]
+    public async Task When_all_gives_results_in_order_and_completes_at_once_when_empty()
+    {
+        using var host = new HeadlessHost();
+        async Task<int> After(int frames)
+        {
+            await FrameTask.DelayFrame(frames);
+            return frames;
+        }
+
+        var all = FrameTask.WhenAll(After(3), After(1), After(2));
+        host.RunUntilComplete(all);
+
+        var results = await all;
+        Assert.Equal(new[] { 3, 1, 2 }, results);
+        Assert.True(FrameTask.WhenAll().IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void Work_tied_to_a_component_is_cancelled_when_the_component_is_destroyed()
+    {
+        using var host = new HeadlessHost();
+        var owner = new SceneObject("owner").AddComponent<RecordingComponent>();
+        var reached = false;
+        async Task Work(CancellationToken token)
+        {
+            await FrameTask.DelaySeconds(10, cancellationToken: token);
+            reached = true;
+        }
+
+        var work = Work(owner.DestroyCancellationToken);
+        host.Step(5);
+        owner.SceneObject.Destroy();
+        host.Step();
+
+        Assert.True(work.IsCanceled);
+        Assert.False(reached);
+        Assert.True(owner.DestroyCancellationToken.IsCancellationRequested);
+    }
+
+    [Fact]
+    public void A_wait_coming_due_in_the_frame_its_component_is_destroyed_is_cancelled_not_released()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        var owner = new SceneObject("owner").AddComponent<RecordingComponent>();
+        var reached = false;
+        async Task Work(CancellationToken token)
+        {
+            await FrameTask.DelaySeconds(0.5, cancellationToken: token);
+            reached = true;
+        }
+
+        var work = Work(owner.DestroyCancellationToken);
+        host.Step(4);
+        // Destroyed during the update of the frame in which the delay comes due.
+        owner.OnUpdate = self => self.SceneObject.Destroy();
+        host.Step();
+
+        Assert.True(work.IsCanceled);
+        Assert.False(reached);
+    }
+
+    [Fact]
+    public void Timeout_fails_with_a_timeout_when_the_work_takes_too_long()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.5 });
+        var neverDone = new TaskCompletionSource().Task;
+        var timed = neverDone.WithTimeout(TimeSpan.FromSeconds(2));
+        var inTime = FrameTask.DelaySeconds(1).WithTimeout(TimeSpan.FromSeconds(2));
+
+        host.Step(5);
+        Assert.True(inTime.IsCompletedSuccessfully);
+        Assert.IsType<TimeoutException>(Assert.Single(timed.Exception!.InnerExceptions));
+    }
+
+    [Fact]
+    public void A_forgotten_failing_task_is_logged()
+    {
+        using var host = new HeadlessHost();
+        async Task Failing()
+        {
+            await FrameTask.NextFrame();
+            throw new InvalidOperationException("lost?");
+        }
+
+        Failing().Forget();
+        host.Step();
+
+        Assert.True(host.LogSink.Contains("lost?", Engine.Logging.LogLevel.Exception));
+    }
+
+    [Fact]
+    public void A_failing_async_void_continuation_is_logged_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost();
+        var after = false;
+        async void Fire()
+        {
+            await FrameTask.NextFrame();
+            throw new InvalidOperationException("async void");
+        }
+
+        Fire();
+        host.Loop.Post(() => after = true);
+        host.Step();
+
+        Assert.True(after);
+        Assert.True(host.LogSink.Contains("async void", Engine.Logging.LogLevel.Exception));
+    }
+
+    [Fact]
+    public void A_cancelled_token_cancels_waits_before_they_start()
+    {
+        using var host = new HeadlessHost();
+        using var source = new CancellationTokenSource();
+        source.Cancel();
+
+        Assert.True(FrameTask.NextFrame(source.Token).IsCanceled);
+        Assert.True(FrameTask.DelaySeconds(1, cancellationToken: source.Token).IsCanceled);
+        Assert.True(FrameTask.WaitUntil(() => false, source.Token).IsCanceled);
+    }
+}
