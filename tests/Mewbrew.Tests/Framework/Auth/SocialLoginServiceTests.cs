@@ -55,6 +55,18 @@ public sealed class SocialLoginServiceTests : IDisposable
         Assert.Null(_host.RunUntilComplete(new SocialLoginService().Login()));
     }
 
+    [Fact]
+    public void The_installer_binds_the_service_under_its_interface()
+    {
+        var container = new Velmora.DIContainer();
+        var installer = new Engine.Core.SceneObject("installers").AddComponent<SocialLoginInstaller>();
+        installer.Container = container;
+
+        installer.InstallDependencies();
+
+        Assert.IsType<SocialLoginService>(container.GetObject<ISocialLoginService>());
+    }
+
     private sealed class FakeSdk : ISocialLoginSdk
     {
         public bool Initialised { get; set; }

@@ -30,11 +30,7 @@ public sealed class TimeAPIWithTimeServiceTests : IClassFixture<LoopbackTimeServ
     {
         var config = new TimeAPIConfig
         {
-            CloudTimeProvider = new DefaultCloudTimeProvider(new TimeServiceSettings
-            {
-                BaseAddress = _service.BaseAddress,
-                Timeout = TimeSpan.FromSeconds(timeoutSeconds),
-            }),
+            CloudTimeProvider = new DefaultCloudTimeProvider(TimeServiceSettings.For(_service.BaseAddress, timeoutSeconds)),
         };
         return new TimeAPI(config);
     }
@@ -61,6 +57,19 @@ public sealed class TimeAPIWithTimeServiceTests : IClassFixture<LoopbackTimeServ
         Assert.NotNull(saved);
         Assert.False(string.IsNullOrEmpty(saved.SavedTimeUtcString));
         Assert.True(api.GetCurrentTimeUtc() >= synced);
+    }
+
+    [Fact]
+    public void The_default_provider_takes_its_address_and_time_out_from_the_settings_resource()
+    {
+        Assert.Null(_host.RunUntilComplete(new DefaultCloudTimeProvider().GetTime(), MaxFrames));
+
+        Engine.Core.Resources.Register(TimeServiceSettings.PATH_RESOURCES, TimeServiceSettings.For(_service.BaseAddress, 5));
+        var time = _host.RunUntilComplete(new DefaultCloudTimeProvider().GetTime(), MaxFrames);
+
+        var answered = new DateTime(2024, 1, 15, 13, 45, 2, 500);
+        Assert.InRange(time!.Value, answered, answered.AddSeconds(5));
+        Assert.Equal(1, _service.Requests);
     }
 
     [Fact]
