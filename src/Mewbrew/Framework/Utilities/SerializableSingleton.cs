@@ -1,0 +1,93 @@
+using Engine.Core;
+using Engine.Logging;
+
+namespace Velmora;
+
+/// <summary>
+/// Base of a single component that lives with its scene: <see cref="Instance"/> finds the one in the
+/// loaded scenes or creates it there. After the application quits it answers none.
+/// </summary>
+public abstract class SerializableSingleton<T> : Component
+    where T : Component, new()
+{
+    public const string MORE_THAN_ONE_ERROR = "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.";
+    public const string USING_EXISTING_INFO = "[Singleton] Using instance already created: ";
+    public const string OBJECT_NAME_PREFIX = "(singleton) ";
+
+    private static T? _instance;
+    private static readonly Lock _lock = new();
+    private static bool applicationIsQuitting;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (applicationIsQuitting)
+            {
+                return null;
+            }
+
+            lock (_lock)
+            {
+                if (_instance != null && !_instance.IsDestroyed)
+                {
+                    return _instance;
+                }
+
+                var found = FindLive();
+                if (found.Count > 1)
+                {
+                    Log.Error(MORE_THAN_ONE_ERROR);
+                    _instance = found[0];
+                }
+                else if (found.Count == 0)
+                {
+                    var holder = new SceneObject(OBJECT_NAME_PREFIX + typeof(T).Name);
+                    _instance = holder.AddComponent<T>();
+                }
+                else
+                {
+                    _instance = found[0];
+                    Log.Info(USING_EXISTING_INFO + _instance.SceneObject.Name);
+                }
+
+                return _instance;
+            }
+        }
+    }
+
+    /// <summary>The instance as it stands, without looking for or creating one.</summary>
+    public static T? InstanceUnsafe => _instance;
+
+    /// <summary>Forgets the instance and the quitting flag; for tests that restart the engine.</summary>
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        applicationIsQuitting = true;
+    }
+
+    private static List<T> FindLive()
+    {
+        var scenes = SceneManager.LoadedScenes.ToList();
+        if (SceneManager.PersistentScene is { } persistent && !scenes.Contains(persistent))
+        {
+            scenes.Add(persistent);
+        }
+
+        var result = new List<T>();
+        foreach (var scene in scenes)
+        {
+            foreach (var root in scene.GetRootObjects())
+            {
+                result.AddRange(root.GetComponentsInChildren<T>());
+            }
+        }
+
+        return result;
+    }
+}
