@@ -121,4 +121,25 @@ public sealed class FileHandlerTests : IDisposable
         Assert.Equal([8], File.ReadAllBytes(Persistent("dest.db")));
         Assert.NotEmpty(_host.LogSink.Errors);
     }
+
+    [Fact]
+    public void The_test_component_shows_the_folders_and_copies_its_asset_once()
+    {
+        var holder = new Engine.Core.SceneObject("test files");
+        var persistentLabel = holder.AddComponent<Engine.Graphics.TextRenderer>();
+        var streamingLabel = new Engine.Core.SceneObject("label").AddComponent<Engine.Graphics.TextRenderer>();
+        var tester = holder.AddComponent<TestFileHandler>();
+        tester.persistentPathText = persistentLabel;
+        tester.streamingPathText = streamingLabel;
+        tester.binaryAsset = new Engine.Core.TextAsset("seed", [1, 2, 3]);
+
+        _host.Step();
+        Assert.Equal(EngineApplication.PersistentDataPath, persistentLabel.Text);
+        Assert.Equal(_content, streamingLabel.Text);
+
+        Assert.True(tester.CopyFileFromStreamingToPersistent());
+        tester.binaryAsset = new Engine.Core.TextAsset("seed", [9]);
+        Assert.False(tester.CopyFileFromStreamingToPersistent());
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Persistent("seed.bytes")));
+    }
 }

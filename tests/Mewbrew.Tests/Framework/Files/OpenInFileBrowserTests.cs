@@ -33,8 +33,9 @@ public sealed class OpenInFileBrowserTests
     }
 
     [Fact]
-    public void Opening_on_this_desktop_starts_one_process_and_a_missing_browser_is_ignored()
+    public void A_headless_run_only_logs_and_a_missing_browser_is_ignored()
     {
+        using var log = new Mewbrew.Tests.Fixtures.LogCapture();
         var started = new List<System.Diagnostics.ProcessStartInfo>();
         OpenInFileBrowser.ProcessStarter = info =>
         {
@@ -43,14 +44,16 @@ public sealed class OpenInFileBrowserTests
         };
         try
         {
-            OpenInFileBrowser.Open(Path.GetTempPath());
+            OpenInFileBrowser.Open("/tmp/x");
+            Assert.Empty(started);
+            Assert.True(log.Sink.Contains(OpenInFileBrowser.HEADLESS_MESSAGE + "/tmp/x"));
+
+            OpenInFileBrowser.OpenInDesktop(Path.GetTempPath());
+            Assert.Equal([OpenInFileBrowser.LINUX_OPENER], started.Select(info => info.FileName));
         }
         finally
         {
             OpenInFileBrowser.ProcessStarter = OpenInFileBrowser.DefaultStart;
         }
-
-        var expected = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : OpenInFileBrowser.LINUX_OPENER;
-        Assert.Equal([expected], started.Select(info => info.FileName));
     }
 }
