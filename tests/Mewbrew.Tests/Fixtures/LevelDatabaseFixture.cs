@@ -19,8 +19,8 @@ public sealed class LevelDatabaseFixture : IDisposable
 
     private readonly FrameworkStatics _statics;
 
-    /// <param name="defaultDatabase">The bytes of the shipped default copy; none gives an empty database.</param>
-    public LevelDatabaseFixture(byte[]? defaultDatabase = null, string databaseKey = DatabaseKey)
+    /// <param name="defaultDatabase">Gives the bytes of the default copy once the engine is up; none gives an empty database.</param>
+    public LevelDatabaseFixture(Func<byte[]>? defaultDatabase = null, string databaseKey = DatabaseKey)
     {
         _statics = new FrameworkStatics();
         Manager = (SQLitePersistentDatabaseManager)DataAsset.CreateInstance(typeof(SQLitePersistentDatabaseManager));
@@ -28,7 +28,7 @@ public sealed class LevelDatabaseFixture : IDisposable
         {
             databaseName = DatabaseName,
             databasePassword = databaseKey,
-            defaultDatabase = new TextAsset("DefaultDatabase", defaultDatabase ?? []),
+            defaultDatabase = new TextAsset("DefaultDatabase", defaultDatabase?.Invoke() ?? []),
         };
         Connection = Manager.GetPersistentDataDatabaseConnection();
 
@@ -64,6 +64,12 @@ public sealed class LevelDatabaseFixture : IDisposable
     public SolitaireLevelLoader Loader { get; }
 
     public IReadOnlyList<string> Errors => _statics.Errors;
+
+    /// <summary>The game's built-in persistent data database, as the content build wrote it.</summary>
+    public static LevelDatabaseFixture Shipped() => new(
+        () => (Resources.Load<TextAsset>(PersistentDataDatabaseContent.ResourceName)
+            ?? throw new InvalidOperationException("The content build has not written " + PersistentDataDatabaseContent.ResourceFileName)).Bytes,
+        PersistentDataDatabaseContent.DatabaseKey);
 
     public static SolitaireLevelManifest Manifest(int levelNumber, string? layoutID = null, double loseRate = 0.25) => new()
     {
