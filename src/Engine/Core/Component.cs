@@ -16,6 +16,7 @@ public abstract class Component : EngineObject
     private bool enabled = true;
     private List<Routine>? routines;
     private CancellationTokenSource? destroyTokenSource;
+    private ComponentHooks? hooks;
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object; add it with AddComponent.");
@@ -81,7 +82,7 @@ public abstract class Component : EngineObject
 
     internal bool IsDestroyProcessed { get; private set; }
 
-    internal ComponentHooks Hooks => ComponentHooks.For(GetType());
+    internal ComponentHooks Hooks => hooks ??= ComponentHooks.For(GetType());
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();

@@ -77,7 +77,13 @@ public static class Resources
         // One file can be read both as text and as a data asset, so content is cached per type.
         if (ContentCache.TryGetValue((path, type), out var loaded))
         {
-            return loaded;
+            // A destroyed asset is read afresh, so content can be reloaded after its object is gone.
+            if (loaded is not EngineObject { IsDestroyed: true })
+            {
+                return loaded;
+            }
+
+            ContentCache.Remove((path, type));
         }
 
         var fromContent = LoadFromContent(path, type);

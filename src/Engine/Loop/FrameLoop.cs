@@ -162,6 +162,12 @@ public sealed class FrameLoop
             StoredSettings.Save();
             System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
         }
+
+        // A quit asked for during the frame is announced once the frame is over; the host then stops.
+        if (Application.Application.IsQuitting)
+        {
+            NotifyQuit();
+        }
     }
 
     /// <summary>Reports a focus change: raises the application event and every enabled component's focus hook.</summary>
@@ -344,7 +350,15 @@ public sealed class FrameLoop
                 break;
             }
 
-            ForEachStarted(static c => c.Hooks.FixedUpdate, static c => c.RunFixedUpdate());
+            Time.InFixedStep = true;
+            try
+            {
+                ForEachStarted(static c => c.Hooks.FixedUpdate, static c => c.RunFixedUpdate());
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
         }
     }
 

@@ -14,10 +14,15 @@ public static class Time
     private static double timeScale = 1.0;
     private static double fixedDeltaTime = DefaultFixedDeltaTime;
 
-    /// <summary>Scaled seconds between the last frame and this one.</summary>
+    /// <summary>Scaled seconds between the last frame and this one; inside a fixed step, the fixed step's length.</summary>
     public static float DeltaTime => (float)DeltaTimeAsDouble;
 
-    public static double DeltaTimeAsDouble { get; private set; }
+    public static double DeltaTimeAsDouble => InFixedStep ? fixedDeltaTime : frameDeltaTime;
+
+    private static double frameDeltaTime;
+
+    /// <summary>Set by the frame loop while it runs the fixed steps.</summary>
+    internal static bool InFixedStep { get; set; }
 
     /// <summary>Unscaled seconds between the last frame and this one.</summary>
     public static float UnscaledDeltaTime => (float)UnscaledDeltaTimeAsDouble;
@@ -94,15 +99,16 @@ public static class Time
         FrameCount++;
         UnscaledDeltaTimeAsDouble = unscaledDelta;
         UnscaledTimeAsDouble += unscaledDelta;
-        DeltaTimeAsDouble = Math.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
-        ScaledTimeAsDouble += DeltaTimeAsDouble;
+        frameDeltaTime = Math.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
+        ScaledTimeAsDouble += frameDeltaTime;
     }
 
     internal static void Reset()
     {
         timeScale = 1.0;
         fixedDeltaTime = DefaultFixedDeltaTime;
-        DeltaTimeAsDouble = 0;
+        frameDeltaTime = 0;
+        InFixedStep = false;
         UnscaledDeltaTimeAsDouble = 0;
         ScaledTimeAsDouble = 0;
         UnscaledTimeAsDouble = 0;

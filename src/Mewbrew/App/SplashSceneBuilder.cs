@@ -27,6 +27,7 @@ public sealed class SplashSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        SerializationRegister.Register();
         var background = new SceneObject("Background").AddComponent<RectangleRenderer>();
         background.Size = new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
         background.Color = BackgroundColor;

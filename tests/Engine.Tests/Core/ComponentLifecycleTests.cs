@@ -225,4 +225,19 @@ public sealed class ComponentLifecycleTests
         Assert.False(Engine.Application.Application.IsFocused);
         Assert.True(Engine.Application.Application.IsQuitting);
     }
+
+    [Fact]
+    public void A_quit_asked_for_during_a_frame_is_announced_once_after_the_frame()
+    {
+        using var host = new HeadlessHost();
+        var component = new SceneObject("quitter").AddComponent<RecordingComponent>();
+        component.Recorder = recorder;
+        component.Label = "q";
+        component.OnUpdate = _ => Engine.Application.Application.Quit();
+
+        host.Step(2);
+
+        Assert.Equal(["OnApplicationQuit"], recorder.For("q").Where(hook => hook == "OnApplicationQuit"));
+        Assert.Equal("LateUpdate", recorder.For("q").SkipWhile(hook => hook != "Update").Skip(1).First());
+    }
 }

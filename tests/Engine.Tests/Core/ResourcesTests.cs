@@ -61,6 +61,23 @@ public sealed class ResourcesTests
     }
 
     [Fact]
+    public void A_destroyed_content_asset_is_read_afresh_on_the_next_load()
+    {
+        using var content = new TemporaryFolder();
+        var resources = Directory.CreateDirectory(Path.Combine(content.Path, Resources.ContentFolderName)).FullName;
+        File.WriteAllText(Path.Combine(resources, "Sizes.json"), "{ \"Width\": 42 }");
+        using var host = new HeadlessHost(new HeadlessHostOptions { ContentPath = content.Path });
+
+        var first = Resources.Load<CardSizes>("Sizes")!;
+        EngineObject.Destroy(first);
+        var second = Resources.Load<CardSizes>("Sizes")!;
+
+        Assert.NotSame(first, second);
+        Assert.False(second.IsDestroyed);
+        Assert.Equal(42, second.Width);
+    }
+
+    [Fact]
     public void Copying_a_data_asset_gives_an_independent_copy()
     {
         using var host = new HeadlessHost();

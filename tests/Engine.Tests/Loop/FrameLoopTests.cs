@@ -14,7 +14,13 @@ public sealed class FrameLoopTests
     {
         public List<string> Seen { get; } = new();
 
-        protected override void FixedUpdate() => Seen.Add("fixed");
+        public List<float> FixedDeltas { get; } = new();
+
+        protected override void FixedUpdate()
+        {
+            Seen.Add("fixed");
+            FixedDeltas.Add(Time.DeltaTime);
+        }
 
         protected override void Update()
         {
@@ -60,6 +66,8 @@ public sealed class FrameLoopTests
         host.Step(frames);
 
         Assert.Equal(expectedFixedSteps, probe.Seen.Count(step => step == "fixed"));
+        Assert.All(probe.FixedDeltas, delta => Assert.Equal(0.02f, delta));
+        Assert.Equal((float)frameStep, Time.DeltaTime, 6);
     }
 
     [Fact]

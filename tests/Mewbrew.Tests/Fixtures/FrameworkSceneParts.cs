@@ -68,6 +68,11 @@ public sealed class DataService : RecordingService
 {
 }
 
+/// <summary>Put into a scene container by the test before the scene's context runs.</summary>
+public sealed class PresetService : RecordingService
+{
+}
+
 /// <summary>A component service, moved under the scene context's container object when installed.</summary>
 public sealed class ComponentService : Component
 {

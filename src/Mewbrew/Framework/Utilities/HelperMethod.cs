@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -69,6 +70,9 @@ public static class HelperMethod
 
     public static List<string> GetStaticMemberWithTypes<T>(List<Type> containerTypes) =>
         containerTypes.SelectMany(GetStaticMemberWithType<T>).ToList();
+
+    /// <summary>True when bit number layer1 of the mask is set; only the low five bits of layer1 count.</summary>
+    public static bool CompareLayer(int layer1, LayerMask layer2) => layer2.Contains(layer1);
 
     /// <summary>
     /// A deep copy of the source. Only serialisable types are copied; the copy is made in memory by

@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire;
 
 /// <summary>The attribute a board card may carry; <see cref="NONE"/> marks a card without one.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<CardAttributeTypes>))]
 public enum CardAttributeTypes
 {
     NONE = -1,

@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire;
 
 /// <summary>Rank of a card; <see cref="ANY"/> stands for every rank.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<CardNumber>))]
 public enum CardNumber
 {
     ACE = 0,

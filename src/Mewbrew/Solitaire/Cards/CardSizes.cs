@@ -1,5 +1,8 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire;
 
+[JsonConverter(typeof(JsonStringEnumConverter<CardSizes>))]
 public enum CardSizes
 {
     NORMAL = 0,

@@ -1,7 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire;
 
 /// <summary>Suit of a card as a bit set, so a colour or "any" is the union of its suits.</summary>
 [Flags]
+[JsonConverter(typeof(JsonStringEnumConverter<CardSymbol>))]
 public enum CardSymbol
 {
     DIAMOND = 1,

@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire;
 
 /// <summary>Kind of a board or deck card; the stored number is also the key into the card type data.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<CardTypes>))]
 public enum CardTypes
 {
     NORMAL_CARD = 0,

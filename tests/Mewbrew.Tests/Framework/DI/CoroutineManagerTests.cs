@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Loop;
-using Engine.Timing;
+using EngineTime = Engine.Timing.Time;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 

@@ -1,5 +1,5 @@
 using Engine.Tasks;
-using Engine.Timing;
+using EngineTime = Engine.Timing.Time;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 

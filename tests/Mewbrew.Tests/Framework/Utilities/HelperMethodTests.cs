@@ -55,6 +55,15 @@ public sealed class HelperMethodTests
         public static Concrete? Own;
     }
 
+    [Theory]
+    [InlineData(3, 8, true)]
+    [InlineData(35, 8, true)]
+    [InlineData(2, 8, false)]
+    [InlineData(31, int.MinValue, true)]
+    [InlineData(0, 0, false)]
+    public void CompareLayer_tests_the_layer_bit_modulo_32(int layer, int mask, bool expected) =>
+        Assert.Equal(expected, HelperMethod.CompareLayer(layer, new global::Engine.Core.LayerMask(mask)));
+
     [Fact]
     public void FindType_matches_the_full_name_exactly()
     {

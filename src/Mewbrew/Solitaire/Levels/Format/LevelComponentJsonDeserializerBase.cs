@@ -184,20 +184,9 @@ public abstract class LevelComponentJsonDeserializerBase<T> : ILevelComponentDes
     /// <paramref name="current"/>, as a missing key does.</summary>
     protected static bool TryParseIntArray(string name, JsonReader reader, int[]? current, out int[]? array)
     {
-        array = current;
-        if (!IsOnProperty(reader, name))
-        {
-            return false;
-        }
-
-        NextRequired(reader, name);
-        if (reader.TokenType == JsonToken.Null)
-        {
-            return true;
-        }
-
-        array = ReadIntItems(reader, name).ToArray();
-        return true;
+        var found = TryParseIntList(name, reader, null, out var items);
+        array = items is null ? current : [.. items];
+        return found;
     }
 
     /// <summary>As <see cref="TryParseIntArray"/> but into a new list.</summary>
@@ -210,12 +199,11 @@ public abstract class LevelComponentJsonDeserializerBase<T> : ILevelComponentDes
         }
 
         NextRequired(reader, name);
-        if (reader.TokenType == JsonToken.Null)
+        if (reader.TokenType != JsonToken.Null)
         {
-            return true;
+            list = ReadIntItems(reader, name);
         }
 
-        list = ReadIntItems(reader, name);
         return true;
     }
 

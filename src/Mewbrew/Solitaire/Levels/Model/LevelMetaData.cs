@@ -9,4 +9,12 @@ public struct LevelMetaData
 
     /// <summary>Inclusive.</summary>
     public int maxSequence;
+
+    /// <summary>The authored form of a running game's meta record.</summary>
+    public LevelMetaData(InGameLevelMetaData metaData)
+    {
+        levelDataID = metaData.levelDataID;
+        minSequence = metaData.minSequence;
+        maxSequence = metaData.maxSequence;
+    }
 }

@@ -1,5 +1,8 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire;
 
+[JsonConverter(typeof(JsonStringEnumConverter<StreakRewardType>))]
 public enum StreakRewardType
 {
     INT_COIN = 0,

@@ -120,8 +120,8 @@ public sealed class JsonLevelDataDeserializerTests
     {
         var text = new JsonLevelDataSerializer().SerializeLevelData(LevelFixtures.Rich());
 
-        LevelDataAssert.Equal(LevelFixtures.Rich(), _reader.Deserialize(new Engine.Core.TextAsset("level", text)));
-        Assert.Throws<LevelFormatException>(() => _reader.Deserialize((Engine.Core.TextAsset)null!));
+        LevelDataAssert.Equal(LevelFixtures.Rich(), _reader.Deserialize(new global::Engine.Core.TextAsset("level", text)));
+        Assert.Throws<LevelFormatException>(() => _reader.Deserialize((global::Engine.Core.TextAsset)null!));
     }
 
     [Fact]

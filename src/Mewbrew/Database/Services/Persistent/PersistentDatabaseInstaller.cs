@@ -1,0 +1,34 @@
+using Engine.Assets;
+using Velmora;
+using Velmora.Database;
+
+namespace Mewbrew.Database;
+
+/// <summary>
+/// Binds the content database service, then every table class (also as a table class, in the order
+/// they are handed connections), then every facade under its own type.
+/// </summary>
+public class PersistentDatabaseInstaller : MonoInstaller
+{
+    public override void InstallDependencies()
+    {
+        SQLitePersistentDatabaseConst.RegisterDefaultAssets(RemoteAssets.Catalog);
+        InitSQLitePersistentDB();
+        foreach (var tableClass in PersistentDatabaseTableClasses.TableClasses)
+        {
+            tableClass.Install(Container);
+        }
+
+        foreach (var facade in PersistentDatabaseTableClasses.Facades)
+        {
+            facade.Install(Container);
+        }
+    }
+
+    /// <summary>The service, also as a database service and a pre-initialisation downloader.</summary>
+    protected virtual void InitSQLitePersistentDB()
+    {
+        // The remote-copy downloader of the initial asset group joins here once it exists.
+        Container.Install<SQLitePersistentDatabaseService>().BindTo<IDatabaseService, IPreInitDataDownloader>();
+    }
+}

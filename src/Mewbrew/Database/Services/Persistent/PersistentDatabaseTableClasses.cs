@@ -1,0 +1,34 @@
+using Velmora;
+
+namespace Mewbrew.Database;
+
+/// <summary>
+/// The content table classes and facades the persistent database installer binds, in installer order:
+/// the order table classes are handed a connection and the content build creates their tables in.
+/// The domain classes join these lists as they are built.
+/// </summary>
+public static class PersistentDatabaseTableClasses
+{
+    public static IReadOnlyList<PersistentDatabaseTableClass> TableClasses { get; } = [];
+
+    public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } = [];
+
+    /// <summary>Every table of the given classes, class by class in order.</summary>
+    public static IEnumerable<IContentTableSchema> AllSchemas(IEnumerable<PersistentDatabaseTableClass> tableClasses) =>
+        tableClasses.SelectMany(tableClass => tableClass.Create().TableSchemas);
+}
+
+/// <summary>A table class: how to make one and how to bind it under its own type and as a table class.</summary>
+public sealed record PersistentDatabaseTableClass(Func<SQLitePersistentDatabaseBase> Create, Action<DIContainer> Install)
+{
+    public static PersistentDatabaseTableClass Of<T>()
+        where T : SQLitePersistentDatabaseBase, new() =>
+        new(() => new T(), container => container.Install(new T()).BindTo<SQLitePersistentDatabaseBase>());
+}
+
+/// <summary>A facade, bound under its own type only.</summary>
+public sealed record PersistentDatabaseFacade(Action<DIContainer> Install)
+{
+    public static PersistentDatabaseFacade Of<T>()
+        where T : class, new() => new(container => container.Install(new T()));
+}

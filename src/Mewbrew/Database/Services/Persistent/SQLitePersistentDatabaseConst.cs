@@ -1,0 +1,54 @@
+using Engine.Assets;
+
+namespace Mewbrew.Database;
+
+/// <summary>The asset keys, groups and file paths of the persistent content database.</summary>
+public static class SQLitePersistentDatabaseConst
+{
+    public const string SQLITE_DB_GROUP = "SQLiteDBGroup";
+    public const string SQLITE_DB_GROUP_REMOTE = "SQLiteDBGroup-REMOTE";
+    public const string SQLITE_DB_LABEL = "SQLiteDatabase";
+    public const string SQLITE_ASSET_NAME = "PersistentSQLiteDB";
+    public const string SQLITE_ASSET_NAME_REMOTE = "PersistentSQLiteDBRemote";
+
+    public const string StreamingFolder = "/StreamingPersistentDB";
+    public const string DatabaseFileName = "/SQLiteDatabase.db";
+    public const string TestDatabaseFileName = "/SQLiteDatabaseTest.db";
+
+    /// <summary>The folder, under the content folder, that the default environment downloads remote content from.</summary>
+    public const string DefaultRemoteContentFolder = "RemoteContent";
+
+    /// <summary>The file of the remote copy under the content address.</summary>
+    public const string RemoteAssetPath = SQLITE_ASSET_NAME_REMOTE + ".db";
+
+    public const string RemoteAssetCacheFolder = "RemoteAssets";
+
+    /// <summary>The built-in copy, written by the content build.</summary>
+    public static string STREAMING_DB_PATH => Engine.Application.Application.ContentPath + StreamingFolder + DatabaseFileName;
+
+    public static string STREAMING_DB_PATH_TEST => Engine.Application.Application.ContentPath + StreamingFolder + TestDatabaseFileName;
+
+    /// <summary>The device file the service writes and opens.</summary>
+    public static string PERSISTENT_DB_PATH => Engine.Application.Application.PersistentDataPath + DatabaseFileName;
+
+    public static string PERSISTENT_DB_PATH_TEST => Engine.Application.Application.PersistentDataPath + TestDatabaseFileName;
+
+    /// <summary>
+    /// Makes both copies known to the asset system where nothing else did: the built-in copy from the
+    /// content build, the remote copy under the default environment's content address.
+    /// </summary>
+    public static void RegisterDefaultAssets(AssetCatalog catalog)
+    {
+        catalog.BuiltInAssets.TryAdd(SQLITE_ASSET_NAME, STREAMING_DB_PATH);
+        catalog.RemoteAssets.TryAdd(SQLITE_ASSET_NAME_REMOTE, RemoteAssetPath);
+        if (string.IsNullOrEmpty(catalog.RemoteAddress))
+        {
+            catalog.RemoteAddress = Path.Combine(Engine.Application.Application.ContentPath, DefaultRemoteContentFolder);
+        }
+
+        if (string.IsNullOrEmpty(catalog.CacheFolder))
+        {
+            catalog.CacheFolder = Path.Combine(Engine.Application.Application.TemporaryCachePath, RemoteAssetCacheFolder);
+        }
+    }
+}

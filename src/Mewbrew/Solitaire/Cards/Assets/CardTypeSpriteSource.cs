@@ -1,0 +1,7 @@
+using Engine.Graphics;
+
+namespace Solitaire;
+
+public sealed class CardTypeSpriteSource : CardAssetSource<CardTypes, Sprite>
+{
+}

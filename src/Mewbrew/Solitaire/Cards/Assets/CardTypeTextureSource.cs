@@ -1,0 +1,7 @@
+using Engine.Graphics;
+
+namespace Solitaire;
+
+public sealed class CardTypeTextureSource : CardAssetSource<CardTypes, Texture2D>
+{
+}

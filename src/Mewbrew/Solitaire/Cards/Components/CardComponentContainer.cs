@@ -1,0 +1,96 @@
+namespace Solitaire;
+
+/// <summary>A card's components by key (ordinal, case-sensitive), in insertion order, which is the order of
+/// the card type's component map. A value type whose copies share one dictionary, so a component changed
+/// through one holder of a card is changed for all. A container made with <c>new()</c> has its dictionary
+/// from the start, so every copy ever made of it shares it; only the default value (an absent container)
+/// has none.</summary>
+public struct CardComponentContainer<T>
+    where T : CardComponentBase
+{
+    public const string AlreadyExistFormat = "Component {0} Already Exist";
+    public const string NotFoundFormat = "Component {0} Not Found";
+
+    public Dictionary<string, T>? components;
+
+    public CardComponentContainer()
+    {
+        components = new Dictionary<string, T>(StringComparer.Ordinal);
+    }
+
+    /// <summary>True for the default value, which holds no dictionary yet.</summary>
+    public readonly bool IsAbsent => components is null;
+
+    /// <summary>Stores <paramref name="component"/> under <paramref name="key"/>; a taken key fails and changes nothing.</summary>
+    public T AddComponent(string key, T component)
+    {
+        components ??= new Dictionary<string, T>(StringComparer.Ordinal);
+        if (!components.TryAdd(key, component))
+        {
+            throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, AlreadyExistFormat, key));
+        }
+
+        return component;
+    }
+
+    /// <summary>The component stored under the bare class name of <typeparamref name="C"/>; none when it is of
+    /// another class. A missing key fails with "Component {key} Not Found".</summary>
+    public readonly C? GetIntComponent<C>()
+        where C : class, T
+    {
+        var key = typeof(C).Name;
+        if (components is null || !components.TryGetValue(key, out var component))
+        {
+            throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, key));
+        }
+
+        return component as C;
+    }
+
+    /// <summary>The component stored under <paramref name="key"/> (callers pass a class's <c>TypeNameCache</c> or
+    /// <c>TypeName</c>); none when it is of another class. A missing key fails with the dictionary's missing-key
+    /// error, an empty entry with "Component {key} Not Found".</summary>
+    public readonly C? GetIntComponent<C>(string key)
+        where C : class, T
+    {
+        if (components is null)
+        {
+            throw new KeyNotFoundException($"The given key '{key}' was not present in the dictionary.");
+        }
+
+        var component = components[key];
+        if (component is null)
+        {
+            throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, key));
+        }
+
+        return component as C;
+    }
+
+    public readonly bool HasComponent<C>()
+        where C : class, T => HasComponent<C>(typeof(C).Name);
+
+    public readonly bool HasComponent<C>(string key)
+        where C : class, T => components is not null && components.ContainsKey(key);
+
+    /// <summary>The entry under the bare class name of <typeparamref name="C"/>, if any (as a <typeparamref name="C"/>,
+    /// none when of another class).</summary>
+    public readonly bool TryGetComp<C>(out C? component)
+        where C : class, T
+    {
+        component = null;
+        if (components is null || !components.TryGetValue(typeof(C).Name, out var stored))
+        {
+            return false;
+        }
+
+        component = stored as C;
+        return true;
+    }
+
+    /// <summary>A new list of the keys in order; none for an absent container.</summary>
+    public readonly List<string>? GetAllComponentsKey() => components is null ? null : [.. components.Keys];
+
+    /// <summary>A new list of the components in order; none for an absent container.</summary>
+    public readonly List<T>? GetAllComponents() => components is null ? null : [.. components.Values];
+}

@@ -1,0 +1,18 @@
+using Engine.Core;
+
+namespace Solitaire;
+
+public sealed class ResourcesCardTypeDataSource : DataAsset, ICardTypeDataSource
+{
+    public const string PATH_RESOURCES = nameof(ResourcesCardTypeDataSource);
+
+    private static ResourcesCardTypeDataSource? _instance;
+
+    public List<CardTypeData> cardTypeDatas = [];
+
+    public static ResourcesCardTypeDataSource? Instance => DataAssetInstance.Get(ref _instance, PATH_RESOURCES);
+
+    public CardTypeData? GetCardType(int cardTypeID) => cardTypeDatas.FirstOrDefault(data => (int)data.ID == cardTypeID);
+
+    public List<CardTypeData> GetAllCardTypes() => cardTypeDatas;
+}

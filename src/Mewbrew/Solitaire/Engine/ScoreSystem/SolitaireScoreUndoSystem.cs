@@ -1,0 +1,41 @@
+using R3;
+
+namespace Solitaire.ScoreSystem;
+
+/// <summary>Records the inverse of every score and score-combo change in the engine's undo.</summary>
+public sealed class SolitaireScoreUndoSystem : IDisposable
+{
+    private readonly CompositeDisposable disposables = new();
+    private readonly SolitaireScoreGameAction _scoreGameAction;
+    private readonly SolitaireScoreSignal _signal;
+    private UndoSystem? _undoSystem;
+
+    public SolitaireScoreUndoSystem(SolitaireScoreGameAction scoreGameAction, SolitaireScoreSignal signal)
+    {
+        _scoreGameAction = scoreGameAction ?? throw new ArgumentNullException(nameof(scoreGameAction));
+        _signal = signal ?? throw new ArgumentNullException(nameof(signal));
+    }
+
+    public void Init(UndoSystem undoSystem)
+    {
+        _undoSystem = undoSystem ?? throw new ArgumentNullException(nameof(undoSystem));
+        Add(_signal.ScoreUpdatedSignal.Listen(OnScoreUpdated));
+        Add(_signal.ScoreComboUpdatedSignal.Listen(OnScoreComboUpdated));
+    }
+
+    public void Dispose() => disposables.Clear();
+
+    private void OnScoreUpdated(int current, int previous, SolitaireScoreSource source) =>
+        _undoSystem?.RegisterUndoAction(() => _scoreGameAction.SetScore.Fire(previous, source), false);
+
+    private void OnScoreComboUpdated(int current, int previous, bool isUndo) =>
+        _undoSystem?.RegisterUndoAction(() => _scoreGameAction.SetScoreCombo.Fire(previous), false);
+
+    private void Add(IDisposable? subscription)
+    {
+        if (subscription is not null)
+        {
+            disposables.Add(subscription);
+        }
+    }
+}

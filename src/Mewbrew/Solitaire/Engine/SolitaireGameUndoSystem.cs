@@ -1,0 +1,270 @@
+using Velmora;
+using Priority = Solitaire.SolitaireGameSignalPriorityConst;
+
+namespace Solitaire;
+
+/// <summary>The engine's own undo recorder: for every state change announced on the game signals or requested
+/// on the game actions, it records the game action that reverses it in the turn in progress, and it rewinds
+/// the two random generators draw by draw so that a replayed move draws the same values.</summary>
+public sealed class SolitaireGameUndoSystem : IDisposable
+{
+    public const int PRIORITY_UNDO_GOAL_COMPLETE = 1;
+    public const int PRIORITY_UNDO_GOAL_PROGRESS = 2;
+    public const int UNDO_PRIORITY_RANDOM = 1;
+
+    private readonly UndoSystem _undoSystem;
+    private readonly SolitaireGameAction _gameAction;
+    private readonly SolitaireGameSignal _signals;
+    private readonly DisposableCollection disposables = new();
+    private MersenneTwister? _commonRandomizer;
+    private RandomizerMT? _cardRandomizer;
+
+    public SolitaireGameUndoSystem(UndoSystem undoSystem, SolitaireGameAction gameAction, SolitaireGameSignal signals)
+    {
+        _undoSystem = undoSystem ?? throw new ArgumentNullException(nameof(undoSystem));
+        _gameAction = gameAction ?? throw new ArgumentNullException(nameof(gameAction));
+        _signals = signals ?? throw new ArgumentNullException(nameof(signals));
+    }
+
+    /// <summary>Attaches every recorder. The card randomizer's generator is the one it holds now; a generator it
+    /// makes later is not followed.</summary>
+    public void Init(MersenneTwister commonRandomizer, RandomizerMT cardRandomizer)
+    {
+        _commonRandomizer = commonRandomizer ?? throw new ArgumentNullException(nameof(commonRandomizer));
+        _cardRandomizer = cardRandomizer ?? throw new ArgumentNullException(nameof(cardRandomizer));
+
+        ListenToTurnEnd();
+        ListenToCards();
+        ListenToDeck();
+        ListenToStreak();
+        ListenToGoals();
+        ListenToRandom(_commonRandomizer);
+        ListenToRandom(_cardRandomizer.randomizer);
+    }
+
+    public void Dispose() => disposables.Clear();
+
+    public static bool AllowToAddToUndoActiveCard(int cardType) => cardType != (int)CardTypes.WHIRLWIND_CARD;
+
+    public static bool AllowToAddToUndoDeckActiveCard(InGameDeckCard deckCard) =>
+        AllowToAddToUndoActiveCard(deckCard.CardType);
+
+    /// <summary>Cards put into the deck by play-on, a preloaded booster or a perk stay when a move is undone.</summary>
+    public static bool IsAddToDeckSourceWhitelistedFromUndo(CardSource source) =>
+        source is CardSource.PLAY_ON or CardSource.PRELOAD_BOOSTER or CardSource.PERK;
+
+    private void ListenToTurnEnd()
+    {
+        Add(_signals.OnTurnEnd.Listen(
+            () =>
+            {
+                _undoSystem.AddCurrentUndoIndex();
+                return true;
+            },
+            Priority.OnTurnEnd.ADD_UNDO_INDEX));
+    }
+
+    private void ListenToCards()
+    {
+        Add(_signals.OnTakeCardFromBoardSuccess.Listen(
+            (boardCard, _) =>
+            {
+                var card = boardCard;
+                card.IsInteractable = true;
+                card.IsOpened = true;
+                Record(() => _gameAction.DoAddBoardCard.Fire(card, CardSource.ACTIVE_CARD));
+                return true;
+            },
+            Priority.OnTakeCardFromBoardSuccess.REGISTER_TO_UNDO));
+
+        Add(_signals.OnAddToActiveCard.Listen(
+            (activeCard, source) =>
+            {
+                if (AllowToAddToUndoActiveCard(activeCard.deckCardData.CardType))
+                {
+                    Record(() => _gameAction.DoRemoveTopActiveCard.Fire(source));
+                }
+
+                return true;
+            },
+            Priority.OnAddNewActiveCard.REGISTER_TO_UNDO));
+
+        Add(_signals.OnRemoveCardFromBoard.Listen(
+            (card, source) =>
+            {
+                Record(() => _gameAction.DoAddBoardCard.Fire(card, source));
+                return true;
+            },
+            Priority.OnRemovedCardFromBoard.REGISTER_TO_UNDO));
+
+        Add(_signals.OnBanishBoardCard.Listen(
+            (card, source) =>
+            {
+                Record(() => _gameAction.DoAddBoardCard.Fire(card, source));
+                return true;
+            },
+            Priority.OnBanishCardFromBoard.REGISTER_TO_UNDO));
+
+        Add(_signals.OnRemoveActiveCard.Listen(
+            (activeCard, source) =>
+            {
+                if (AllowToAddToUndoActiveCard(activeCard.deckCardData.CardType))
+                {
+                    Record(() => _gameAction.DoAddActiveCard.Fire(activeCard, source));
+                }
+
+                return true;
+            },
+            Priority.OnRemoveActiveCard.REGISTER_TO_UNDO));
+
+        Add(_signals.OnCardAdditionalParentRemoved.Listen(
+            (boardCard, parent) =>
+            {
+                var instanceID = boardCard.InstanceID;
+                Record(() => _gameAction.DoAddAdditionalBoardParent.Fire(instanceID, parent));
+                return true;
+            },
+            Priority.OnCardAdditionalParentRemoved.REGISTER_TO_UNDO));
+
+        Add(_gameAction.DoChangeCardValue.Listen(OnDoChangeCardValue));
+        Add(_gameAction.DoChangeCardAttributeValue.Listen(OnDoChangeCardAttributeValue));
+        Add(_gameAction.DoDestroyAttribute.Listen(OnDoDestroyAttribute));
+        Add(_gameAction.DoSelfDestroyAttribute.Listen(OnDoSelfDestroyAttribute));
+    }
+
+    private void ListenToDeck()
+    {
+        Add(_signals.OnDrawFromDeck.Listen(
+            (deckCard, _, _) =>
+            {
+                if (AllowToAddToUndoDeckActiveCard(deckCard))
+                {
+                    Record(() => _gameAction.DoAddToDeck.Fire(deckCard, 0, CardSource.ACTIVE_CARD));
+                }
+
+                return true;
+            },
+            Priority.OnDrawFromDeck.REGISTER_TO_UNDO));
+
+        Add(_signals.OnAddToDeck.Listen(
+            (deckCard, _, source) =>
+            {
+                if (!IsAddToDeckSourceWhitelistedFromUndo(source))
+                {
+                    Record(() => _gameAction.DoRemoveDeckCard.Fire(deckCard, source));
+                }
+
+                return true;
+            },
+            Priority.OnAddToDeck.REGISTER_TO_UNDO));
+
+        // The special card goes back to the top of the deck it was drawn from.
+        Add(_signals.OnActivateSpecialCard.Listen(
+            activeCard =>
+            {
+                var deckCard = activeCard.deckCardData;
+                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, 0, CardSource.BANISH_CARD));
+                return true;
+            },
+            Priority.OnAddToDeck.REGISTER_TO_UNDO));
+
+        Add(_signals.OnRemoveFromDeckAtIndex.Listen(
+            (deckCard, index, _) =>
+            {
+                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, index, CardSource.DECK));
+                return true;
+            },
+            Priority.OnRemoveFromDeckAtIndex.REGISTER_TO_UNDO));
+
+        Add(_signals.OnRemoveFromDeckAtIndexWithBoardSource.Listen(
+            (deckCard, index, _, _) =>
+            {
+                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, index, CardSource.DECK));
+                return true;
+            },
+            Priority.OnRemoveFromDeckAtIndex.REGISTER_TO_UNDO));
+    }
+
+    private void ListenToStreak()
+    {
+        Add(_signals.OnStreakColorIndexChanged.Listen(
+            (_, previousIndex) =>
+            {
+                Record(() => _gameAction.SetStreakColorIndex.Fire(previousIndex));
+                return true;
+            },
+            Priority.OnStreakColorIndexChanged.REGISTER_TO_UNDO));
+
+        Add(_signals.OnStreakIncrease.Listen(
+            (_, addition) =>
+            {
+                Record(() => _gameAction.DecreaseStreak.Fire(addition));
+                return true;
+            },
+            Priority.OnStreakIncrease.REGISTER_TO_UNDO));
+
+        Add(_signals.OnStreakReset.Listen(
+            progressBeforeReset =>
+            {
+                Record(() => _gameAction.SetStreakProgress.Fire(progressBeforeReset));
+                return true;
+            },
+            Priority.OnStreakReset.REGISTER_TO_UNDO));
+    }
+
+    private void ListenToGoals()
+    {
+        Add(_signals.OnGoalProgress.Listen(
+            _ =>
+            {
+                _undoSystem.RegisterUndoAction(() => _gameAction.UndoCurrentGoalProgress.Fire(), PRIORITY_UNDO_GOAL_PROGRESS);
+                return true;
+            },
+            Priority.OnGoalProgress.REGISTER_TO_UNDO_SYSTEM));
+
+        Add(_signals.OnGoalCompleted.Listen(
+            _ =>
+            {
+                _undoSystem.RegisterUndoAction(() => _gameAction.ReturnToPreviousGoal.Fire(), PRIORITY_UNDO_GOAL_COMPLETE);
+                return true;
+            },
+            Priority.OnGoalCompleted.REGISTER_TO_UNDO_SYSTEM));
+    }
+
+    private void ListenToRandom(MersenneTwister generator)
+    {
+        Add(generator.OnRandomTriggered.Listen(
+            _ =>
+            {
+                Record(generator.Undo);
+                return true;
+            },
+            UNDO_PRIORITY_RANDOM));
+    }
+
+    private void OnDoChangeCardValue(int instanceID, int addition, bool isUndo) =>
+        Record(() => _gameAction.UndoChangeCardValue.Fire(instanceID));
+
+    private void OnDoChangeCardAttributeValue(int instanceID, bool isUndo)
+    {
+        if (!isUndo)
+        {
+            Record(() => _gameAction.UndoChangeCardAttributeValue.Fire(instanceID));
+        }
+    }
+
+    private void OnDoDestroyAttribute(int instanceID, DestroyAttributeType destroyType)
+    {
+        if (destroyType != DestroyAttributeType.BOOSTER)
+        {
+            Record(() => _gameAction.UndoDestroyAttribute.Fire(instanceID));
+        }
+    }
+
+    private void OnDoSelfDestroyAttribute(int instanceID) =>
+        Record(() => _gameAction.UndoDestroyAttribute.Fire(instanceID));
+
+    private void Record(Action inverse) => _undoSystem.RegisterUndoAction(inverse, false);
+
+    private void Add(IDisposable? subscription) => subscription.AddToDisposables(disposables);
+}

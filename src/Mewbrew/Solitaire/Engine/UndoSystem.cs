@@ -1,0 +1,145 @@
+using Velmora;
+
+namespace Solitaire;
+
+/// <summary>The turn-indexed store of inverse actions. Each turn is one parameterless priority signal whose
+/// listeners are the actions recorded during it; an ordinary entry goes one below the turn's lowest priority,
+/// so an undo replays the last finished turn newest first. Nothing is recorded while an undo replays.</summary>
+public sealed class UndoSystem
+{
+    private readonly List<PrioritySignal> _undoCommandStacks = [];
+    private int _currentUndoIndex = -1;
+    private bool _isUndoing;
+
+    public UndoSystem()
+    {
+        OnUndoTriggered = new EventSignal();
+        OnUndoIndexChanged = new EventSignal<int>();
+    }
+
+    /// <summary>Fired after each undo.</summary>
+    public EventSignal OnUndoTriggered { get; set; }
+
+    /// <summary>Fired with the new index of the last finished turn whenever it changes.</summary>
+    public EventSignal<int> OnUndoIndexChanged { get; set; }
+
+    /// <summary>Records <paramref name="action"/> as an ordinary entry of the turn in progress. Returns false,
+    /// recording nothing, while an undo replays unless <paramref name="forceRegister"/>; a forced call then
+    /// reports true but records nothing either, since a replay must not feed itself.</summary>
+    public bool RegisterUndoAction(Action action, bool forceRegister)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (_isUndoing)
+        {
+            return forceRegister;
+        }
+
+        RecordOrdinary(Wrap(action));
+        return true;
+    }
+
+    /// <summary>Records <paramref name="action"/> under a fixed priority; ignored while an undo replays.</summary>
+    public void RegisterUndoAction(Action action, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (_isUndoing)
+        {
+            return;
+        }
+
+        GetUndoCommand(_currentUndoIndex + 1).Listen(Wrap(action), priority);
+    }
+
+    /// <summary>Records <paramref name="action"/> as an ordinary entry; ignored while an undo replays. An entry
+    /// that returns false stops the rest of its turn's replay.</summary>
+    public void RegisterUndoAction(Func<bool> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (_isUndoing)
+        {
+            return;
+        }
+
+        RecordOrdinary(action);
+    }
+
+    /// <summary>Records <paramref name="action"/> under a fixed priority; ignored while an undo replays.</summary>
+    public void RegisterUndoAction(Func<bool> action, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (_isUndoing)
+        {
+            return;
+        }
+
+        GetUndoCommand(_currentUndoIndex + 1).Listen(action, priority);
+    }
+
+    /// <summary>Closes the turn in progress. A turn that recorded nothing is closed with an empty command, so
+    /// the index always names a stored turn and an undo of it replays nothing.</summary>
+    public void AddCurrentUndoIndex()
+    {
+        GetUndoCommand(_currentUndoIndex + 1);
+        _currentUndoIndex++;
+        OnUndoIndexChanged.Fire(_currentUndoIndex);
+    }
+
+    /// <summary>Replays the last finished turn newest first and drops it; the turn in progress, if any, stays
+    /// the turn in progress. Does nothing and fires nothing when no turn is recorded.</summary>
+    public void Undo()
+    {
+        if (_currentUndoIndex < 0)
+        {
+            return;
+        }
+
+        _isUndoing = true;
+        try
+        {
+            var command = _undoCommandStacks[_currentUndoIndex];
+            command.Fire();
+            _undoCommandStacks.Remove(command);
+            _currentUndoIndex--;
+            OnUndoTriggered.Fire();
+            OnUndoIndexChanged.Fire(_currentUndoIndex);
+        }
+        finally
+        {
+            // A throwing inverse must not leave the store refusing every later recording.
+            _isUndoing = false;
+        }
+    }
+
+    public bool CanUndo() => _currentUndoIndex != -1 && _undoCommandStacks.Count > 0;
+
+    /// <summary>Forgets every turn, the one in progress included.</summary>
+    public void ClearUndo()
+    {
+        _currentUndoIndex = -1;
+        _undoCommandStacks.Clear();
+        _isUndoing = false;
+        OnUndoIndexChanged.Fire(-1);
+    }
+
+    private static Func<bool> Wrap(Action action) => () =>
+    {
+        action();
+        return true;
+    };
+
+    private void RecordOrdinary(Func<bool> entry)
+    {
+        var command = GetUndoCommand(_currentUndoIndex + 1);
+        command.Listen(entry, command.MinPriority - 1);
+    }
+
+    private PrioritySignal GetUndoCommand(int index)
+    {
+        if (index == _undoCommandStacks.Count)
+        {
+            _undoCommandStacks.Add(new PrioritySignal());
+        }
+
+        return _undoCommandStacks[index];
+    }
+}

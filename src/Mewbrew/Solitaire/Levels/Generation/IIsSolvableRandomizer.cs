@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+public interface IIsSolvableRandomizer
+{
+    bool RandomizeIsSolvable(SolitaireGameData solitaireGameData);
+}

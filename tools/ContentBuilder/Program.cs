@@ -1,0 +1,50 @@
+using Mewbrew.Database;
+
+namespace ContentBuilder;
+
+/// <summary>
+/// Builds the game's built-in content database from content/Database: "ContentBuilder [--tables DIR] [--output FILE]".
+/// Without arguments it reads and writes under the repository's content folder.
+/// </summary>
+public static class Program
+{
+    public const string TablesFolderName = "Database";
+    public const string Usage = "usage: ContentBuilder [--tables DIR] [--output FILE]";
+
+    public static int Main(string[] args)
+    {
+        string? tables = null;
+        string? output = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--tables" when i + 1 < args.Length:
+                    tables = args[++i];
+                    break;
+                case "--output" when i + 1 < args.Length:
+                    output = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+
+        try
+        {
+            tables ??= Path.Combine(Engine.Application.Application.ContentPath, TablesFolderName);
+            output ??= SQLitePersistentDatabaseConst.STREAMING_DB_PATH;
+            var schemas = PersistentDatabaseTableClasses.AllSchemas(PersistentDatabaseTableClasses.TableClasses);
+            ContentDatabaseBuilder.Build(tables, output, ContentDatabaseSettings.Load().databaseKey, schemas);
+            Console.WriteLine("content database written to " + output);
+            return 0;
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException
+            or Velmora.SQLite.SQLiteError or Newtonsoft.Json.JsonException)
+        {
+            Console.Error.WriteLine("content build failed: " + exception.Message);
+            return 1;
+        }
+    }
+}
