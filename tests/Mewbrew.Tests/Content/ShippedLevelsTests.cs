@@ -53,6 +53,21 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
+    public void Every_level_passes_the_level_checks_and_converts_with_the_shipped_card_tables()
+    {
+        foreach (var (manifest, level) in LoadAll(asNewest: true))
+        {
+            SolitaireLevelValidator.Validate(level);
+            var game = SolitaireGameDataConverter.ConvertToSolitaireGameData(level);
+
+            Assert.Equal(level.boardCardData.Count, game.cardDataList.Count);
+            var dealt = game.cardDataList.Values.Where(card => card.BoardCardType is CardTypes.RANDOM_NORMAL_CARD or CardTypes.RANDOM_BIG_CARD or CardTypes.SCISSOR_CARD);
+            Assert.All(dealt, card => Assert.True(SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card), "level " + manifest.LevelNumber + " card " + card.InstanceID + " cannot be dealt a value"));
+            Assert.Contains(game.cardDataList.Values, card => card.IsInteractable);
+        }
+    }
+
+    [Fact]
     public void Every_level_has_seeds_in_all_four_buckets()
     {
         foreach (var (manifest, level) in LoadAll(asNewest: true))

@@ -81,8 +81,8 @@ public sealed class PersistentDataContentBuildTests : IDisposable
 
         var error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
 
-        Assert.Contains(error.Problems, problem => problem.StartsWith("level_loop.json: the cards covering card", StringComparison.Ordinal));
-        Assert.Contains("level_lock.json: padlock 9 locks the missing card 77", error.Problems);
+        Assert.Contains(error.Problems, problem => problem.StartsWith("level_loop.json: the cards covering one another run in a circle", StringComparison.Ordinal));
+        Assert.Contains("level_lock.json: padlock 9 locks card 77, which is no board card", error.Problems);
         Assert.Contains("level_lock.json: padlock 9 needs locks with a number and a symbol each", error.Problems);
         Assert.Contains("level_lock.json: every seed bucket needs at least one seed", error.Problems);
         Assert.Contains(error.Problems, problem => problem.StartsWith("level_broken.json: ", StringComparison.Ordinal));
