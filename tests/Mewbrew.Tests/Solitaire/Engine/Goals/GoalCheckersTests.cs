@@ -156,16 +156,16 @@ public sealed class GoalCheckersTests : IDisposable
     }
 
     [Fact]
-    public void A_streak_goal_is_capped_to_the_levels_streak_bars_and_follows_the_reached_streaks()
+    public void A_streak_goal_is_capped_to_the_levels_streak_bars_and_counts_one_per_completed_bar()
     {
         _harness.Game.inGameStreakData.StreakData = [new StreakData { StreakNumberRequirement = 3 }, new StreakData { StreakNumberRequirement = 5 }];
         var goal = new CompleteStreakBonusGoal { StreakBonusCount = 4 };
         var checker = Current(new CompleteStreakBonusGoalChecker(goal));
         Assert.Equal(2, goal.StreakBonusCount);
 
-        _harness.Signals.OnStreakReached.Fire(0);
-        Assert.False(checker.IsGoalCleared());
         _harness.Signals.OnStreakReached.Fire(1);
+        Assert.False(checker.IsGoalCleared());
+        _harness.Signals.OnStreakReached.Fire(2);
         Assert.True(checker.IsGoalCleared());
         checker.Undo();
         Assert.Equal(["streak 1", "streak 2", "streak 1"], _progress);
