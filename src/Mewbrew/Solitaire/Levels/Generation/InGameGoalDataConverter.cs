@@ -2,8 +2,7 @@ using System.Globalization;
 
 namespace Solitaire;
 
-/// <summary>Turns authored goal records into goal objects. Goal checkers are picked here too once they exist
-/// (<c>GetInGameGoalChecker</c>, added with the goal checkers).</summary>
+/// <summary>Turns authored goal records into goal objects and picks the checker of each goal.</summary>
 public static class InGameGoalDataConverter
 {
     public const string UnknownGoalTypeFormat = "Goal Type Not Found : {0}";
@@ -27,4 +26,15 @@ public static class InGameGoalDataConverter
         goal.SetGoalData(goalData);
         return goal;
     }
+
+    /// <summary>A new checker of the goal's kind, bound to that goal object; none for any other kind.</summary>
+    public static BaseInGameGoalChecker? GetInGameGoalChecker(BaseInGameGoalData goal) => goal switch
+    {
+        ClearAllCardGoal clearAll => new ClearAllGoalChecker(clearAll),
+        MakeSequenceGoal sequence => new MakeSequenceGoalChecker(sequence),
+        SpecialMechanicsGoal mechanic => new SpecialMechanicsGoalChecker(mechanic),
+        SpecialAttributeGoal attribute => new SpecialAttributeGoalChecker(attribute),
+        CompleteStreakBonusGoal streak => new CompleteStreakBonusGoalChecker(streak),
+        _ => null,
+    };
 }

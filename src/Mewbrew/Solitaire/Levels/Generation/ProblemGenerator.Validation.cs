@@ -26,6 +26,13 @@ public sealed partial class ProblemGenerator
     }
 
     /// <summary>Every scissor card needs a cake box to cut.</summary>
+    public static void ValidateCBNS(SolitaireGameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var cards = data.cardDataList.Values;
+        ValidateCBNS(cards.Count(card => card.BoardCardType == CardTypes.SCISSOR_CARD), cards.Count(card => card.BoardCardType == CardTypes.CAKEBOX_CARD));
+    }
+
     internal static void ValidateCBNS(int scissorCount, int cakeboxCount)
     {
         if (scissorCount != cakeboxCount)

@@ -12,6 +12,8 @@ public static class SolitaireLevelValidator
     public const string CoverCycleMessage = "the cards covering one another run in a circle: {0}";
     public const string GoalWithoutNumberMessage = "make-sequence goal {0} has no card number";
     public const string GoalWithoutSymbolMessage = "make-sequence goal {0} has {1} card numbers but {2} card symbols";
+    public const string BoardCardWithoutValueMessage = "board card {0} of kind {1} has no number and symbol";
+    public const string DeckCardWithoutValueMessage = "deck card {0} of kind {1} has no number and symbol";
 
     /// <summary>Checks an authored level; run it before converting the level for play.</summary>
     public static void Validate(LevelData level)
@@ -32,6 +34,57 @@ public static class SolitaireLevelValidator
         }
 
         ValidateShape(id, level.deckCardDatas is not null, level.levelMetaData.minSequence, level.levelMetaData.maxSequence, cards, level.boardData.padlocks, goals);
+    }
+
+    /// <summary>Checks a converted level before it is dealt; the problem generator runs it first.</summary>
+    public static void Validate(SolitaireGameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var id = data.metaData.levelDataID;
+        var cards = data.cardDataList.Values
+            .Select(card => new BoardCardShape(card.InstanceID, card.inGameBoardCard.boardCardData.CardType, card.inGameBoardCard.boardCardData.ParentIds))
+            .ToList();
+        var goals = new List<SequenceGoalShape>();
+        var goalList = data.goalDataList ?? [];
+        for (var i = 0; i < goalList.Count; i++)
+        {
+            if (goalList[i] is MakeSequenceGoal { GoalType: GoalType.MAKE_SEQUENCE_GOAL } goal)
+            {
+                goals.Add(new SequenceGoalShape(i, goal.CardNumbers?.Count ?? 0, goal.CardSymbols?.Count ?? 0));
+            }
+        }
+
+        ValidateShape(id, data.deckList is not null, data.metaData.minSequence, data.metaData.maxSequence, cards, data.levelBoardData.padlocks, goals);
+
+        // The generator counts and keeps out the values of the fixed cards, so each must carry one.
+        foreach (var card in data.cardDataList.Values)
+        {
+            var kind = card.BoardCardType;
+            var hasValue = kind switch
+            {
+                CardTypes.NORMAL_CARD => SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card),
+                CardTypes.BIG_CARD => SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card)
+                    && card.IntComponents.HasComponent<CardNumberComponent>(CardExtraNumberComponent.TypeName)
+                    && card.IntComponents.HasComponent<CardSymbolComponent>(CardExtraSymbolComponent.TypeName),
+                _ => true,
+            };
+            if (!hasValue)
+            {
+                throw Invalid(id, BoardCardWithoutValueMessage, card.InstanceID, kind);
+            }
+        }
+
+        var position = 0;
+        foreach (var deckCard in data.deckList!)
+        {
+            if (deckCard.CardType == (int)CardTypes.NORMAL_CARD
+                && !(deckCard.IntComponents.HasComponent<CardNumberComponent>() && deckCard.IntComponents.HasComponent<CardSymbolComponent>()))
+            {
+                throw Invalid(id, DeckCardWithoutValueMessage, position, (CardTypes)deckCard.CardType);
+            }
+
+            position++;
+        }
     }
 
     internal static void ValidateShape(

@@ -1,0 +1,50 @@
+using Priority = Solitaire.SolitaireGameSignalPriorityConst;
+
+namespace Solitaire;
+
+/// <summary>Cake boxes: taking a scissor card banishes one registered (uncovered) cake box at random.</summary>
+public sealed class CardCakeBoxComponentSystem : CardComponentSystemIntBase
+{
+    /// <summary>Beside the special-mechanic goal checker on the take-success signal.</summary>
+    public const int TAKE_SUCCESS_PRIORITY = Priority.OnTakeCardFromBoardSuccess.SPECIAL_MECHANIC_GOAL_CHECKER;
+
+    private SolitaireGameAction? _actions;
+
+    public override string ID => nameof(CardCakeBoxComponentSystem);
+
+    public override void Init(SolitaireGameAction actions)
+    {
+        base.Init(actions);
+        _actions = actions;
+    }
+
+    public override void ListenToAdditionalSignals(List<IDisposable> disposables, SolitaireGameSignal signals, SolitaireGameAction actions)
+    {
+        disposables.Add(signals.OnTakeCardFromBoardSuccess.Listen(HandleTakeSuccess, TAKE_SUCCESS_PRIORITY));
+        disposables.Add(signals.OnBanishBoardCard.Listen(HandleBanish, Priority.OnBanishCardFromBoard.CHECK_COMPONENTS));
+    }
+
+    protected override void ModifyClone(object clone)
+    {
+    }
+
+    private bool HandleTakeSuccess(InGameCardData boardCard, InGameActiveCard activeCard)
+    {
+        if (boardCard.BoardCardType != CardTypes.SCISSOR_CARD || registeredCardComponents.Count == 0)
+        {
+            return true;
+        }
+
+        var randomizer = _commonRandomizer ?? throw new InvalidOperationException(RandomizersNotSetMessage);
+        var position = randomizer.Next(registeredCardComponents.Count);
+        var cakeBoxID = registeredCardComponents.Keys.ElementAt(position);
+        _actions?.BanishCardFromBoard.Fire(cakeBoxID, CardSource.BOARD);
+        return true;
+    }
+
+    private bool HandleBanish(InGameCardData card, CardSource source)
+    {
+        UnregisterCardFromSystem(card.InstanceID);
+        return true;
+    }
+}

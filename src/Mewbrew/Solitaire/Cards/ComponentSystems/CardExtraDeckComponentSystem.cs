@@ -1,0 +1,102 @@
+using Priority = Solitaire.SolitaireGameSignalPriorityConst;
+
+namespace Solitaire;
+
+/// <summary>Extra cards: an extra card still uncovered at the end of the turn is banished and pays random normal
+/// cards into the deck.</summary>
+public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, ISpecialMechanicEndTurn
+{
+    private List<InGameCardData> _extraCardInteractables = [];
+    private SolitaireGameAction? _solitaireGameAction;
+
+    public override string ID => nameof(CardExtraDeckComponentSystem);
+
+    public bool IsExecuted { get; set; }
+
+    public bool OnlyExecuteOnce => false;
+
+    public bool OnlyExecuteOnPlayerAction => false;
+
+    public override void Init(SolitaireGameAction actions)
+    {
+        base.Init(actions);
+        _extraCardInteractables = [];
+        _solitaireGameAction = actions;
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _extraCardInteractables?.Clear();
+    }
+
+    public override void ListenToAdditionalSignals(List<IDisposable> disposables, SolitaireGameSignal signals, SolitaireGameAction actions)
+    {
+        disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
+        disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
+        disposables.Add(signals.OnTakeCardFromBoard.Listen(HandleTake, Priority.OnTakeCardFromBoard.CHECK_COMPONENTS));
+    }
+
+    public bool Execute()
+    {
+        IsExecuted = true;
+        var stored = _extraCardInteractables.ToList();
+        foreach (var card in stored)
+        {
+            if (card.IntComponents.TryGetComp<CardExtraDeckComponent>(out var extraDeck) && extraDeck is not null)
+            {
+                _solitaireGameAction?.BanishCardFromBoard.Fire(card.InstanceID, CardSource.EXTRA_CARD);
+                for (var i = 0; i < extraDeck.AddDeckCount; i++)
+                {
+                    _solitaireGameAction?.DoAddRandomNormalCardToDeck.Fire(CardSource.EXTRA_CARD, 0);
+                }
+            }
+
+            RemoveStored(card.InstanceID);
+        }
+
+        return stored.Count > 0;
+    }
+
+    protected override void ModifyClone(object clone) =>
+        ((CardExtraDeckComponentSystem)clone)._extraCardInteractables = [.. _extraCardInteractables];
+
+    private bool HandleBecomeInteractable(List<InGameCardData> cards)
+    {
+        foreach (var card in cards)
+        {
+            if (registeredCardComponents.ContainsKey(card.InstanceID))
+            {
+                _extraCardInteractables.Add(card);
+            }
+        }
+
+        return true;
+    }
+
+    private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
+    {
+        foreach (var card in cards)
+        {
+            RemoveStored(card.InstanceID);
+        }
+
+        return true;
+    }
+
+    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    {
+        RemoveStored(card.InstanceID);
+        return true;
+    }
+
+    // By ID: the record announced when the card is covered again differs from the stored one in its flags.
+    private void RemoveStored(int instanceID)
+    {
+        var index = _extraCardInteractables.FindIndex(stored => stored.InstanceID == instanceID);
+        if (index >= 0)
+        {
+            _extraCardInteractables.RemoveAt(index);
+        }
+    }
+}

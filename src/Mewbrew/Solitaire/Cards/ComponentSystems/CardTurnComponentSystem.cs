@@ -1,0 +1,68 @@
+using Velmora;
+
+namespace Solitaire;
+
+/// <summary>Turn counters (a bomb's fuse): once per player turn every registered counter that was not uncovered during
+/// that turn moves by its step, by −1 without one, and stops at 0; an undo moves it back, even from 0.</summary>
+public sealed class CardTurnComponentSystem : CardComponentSystemIntBase, ISpecialMechanicEndTurn
+{
+    private EventSignal<int, bool>? DoChangeCardAttributeValue;
+
+    public override string ID => nameof(CardTurnComponentSystem);
+
+    public bool IsExecuted { get; set; }
+
+    public bool OnlyExecuteOnce => true;
+
+    public bool OnlyExecuteOnPlayerAction => true;
+
+    public override void Init(SolitaireGameAction actions)
+    {
+        ArgumentNullException.ThrowIfNull(actions);
+        DoChangeCardAttributeValue = actions.DoChangeCardAttributeValue;
+        base.Init(actions);
+    }
+
+    public override void ListenToAdditionalSignals(List<IDisposable> disposables, SolitaireGameSignal signals, SolitaireGameAction actions) =>
+        AddHandle(disposables, actions.UndoChangeCardAttributeValue.Listen(UndoChangeComponent));
+
+    public bool Execute()
+    {
+        IsExecuted = true;
+        foreach (var instanceID in registeredCardComponents.Keys.ToList())
+        {
+            ChangeComponent(instanceID, false);
+        }
+
+        return false;
+    }
+
+    private void ChangeComponent(int instanceID, bool isUndo)
+    {
+        if (!TryGetRegisteredComponents(instanceID, out var components) || newlyInteractableCards.Contains(instanceID))
+        {
+            return;
+        }
+
+        var turn = components.GetIntComponent<CardTurnComponent>(CardTurnComponent.TypeNameCache)!;
+        if (!isUndo && turn.turnCount <= 0)
+        {
+            return;
+        }
+
+        if (components.TryGetComp<CardTurnStepComponent>(out var step) && step is not null)
+        {
+            turn.turnCount += isUndo ? -step.step : step.step;
+        }
+        else
+        {
+            turn.turnCount += isUndo ? 1 : -1;
+        }
+
+        DoChangeCardAttributeValue?.Fire(instanceID, isUndo);
+    }
+
+    protected override void ModifyClone(object clone) => ((CardTurnComponentSystem)clone).DoChangeCardAttributeValue = null;
+
+    private void UndoChangeComponent(int instanceID) => ChangeComponent(instanceID, true);
+}

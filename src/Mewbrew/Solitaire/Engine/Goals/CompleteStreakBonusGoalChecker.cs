@@ -1,0 +1,41 @@
+using Priority = Solitaire.SolitaireGameSignalPriorityConst;
+
+namespace Solitaire;
+
+/// <summary>Reach a number of streak bonuses, never more than the level's streak bars.</summary>
+public sealed class CompleteStreakBonusGoalChecker : BaseInGameGoalChecker<CompleteStreakBonusGoal>
+{
+    public CompleteStreakBonusGoalChecker(CompleteStreakBonusGoal goalData)
+        : base(goalData)
+    {
+        goalData.Progress = 0;
+    }
+
+    public override void InitCheck(SolitaireGameData gameData)
+    {
+        ArgumentNullException.ThrowIfNull(gameData);
+        InGameGoalData.IsGoalCleared = false;
+        InGameGoalData.AdjustValidityOfStreakCount(gameData.inGameStreakData.StreakData?.Count ?? 0);
+    }
+
+    public override void Listen(SolitaireGameSignal signal)
+    {
+        base.Listen(signal);
+        _disposables.Add(signal.OnStreakReached.Listen(HandleStreakReached, Priority.OnStreakReached.STREAK_CHECKER));
+    }
+
+    public override void Undo()
+    {
+        InGameGoalData.Progress--;
+        FireProgress();
+    }
+
+    protected override bool Internal_IsGoalCleared() => InGameGoalData.Progress >= InGameGoalData.StreakBonusCount;
+
+    private bool HandleStreakReached(int streakIndex)
+    {
+        InGameGoalData.Progress = streakIndex + 1;
+        FireProgress();
+        return true;
+    }
+}

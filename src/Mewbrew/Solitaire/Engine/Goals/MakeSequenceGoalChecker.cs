@@ -1,0 +1,125 @@
+using Priority = Solitaire.SolitaireGameSignalPriorityConst;
+
+namespace Solitaire;
+
+/// <summary>Take cards fitting the goal's ranks and suits in order. With the follow flag a card that does not fit
+/// breaks the run (the longest tail of the taken cards that starts the sequence again counts) and a player's draw
+/// starts it over; without it, such cards are ignored.</summary>
+public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequenceGoal>
+{
+    private readonly List<CardNumber> _progressNumber = [];
+    private readonly List<CardSymbol> _progressSymbol = [];
+
+    public MakeSequenceGoalChecker(MakeSequenceGoal goalData)
+        : base(goalData)
+    {
+        goalData.Progress = 0;
+        goalData.Target = Math.Max(goalData.CardNumbers.Count, goalData.CardSymbols.Count);
+    }
+
+    internal IReadOnlyList<CardNumber> ProgressNumbers => _progressNumber;
+
+    public override void InitCheck(SolitaireGameData gameData) => InGameGoalData.IsGoalCleared = false;
+
+    /// <summary>Subscribes, then works out the progress of the cards taken so far without announcing it: nothing changed,
+    /// so there is nothing to record for undo (a record here would be replayed on the goal before it).</summary>
+    public override void Listen(SolitaireGameSignal signal)
+    {
+        base.Listen(signal);
+        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(HandleTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
+        _disposables.Add(signal.OnDrawFromDeck.Listen(HandleDraw, Priority.OnDrawFromDeck.MAKE_SEQUENCE_GOAL_CHECKER));
+        InGameGoalData.Progress = ComputeProgress();
+    }
+
+    public override void Undo()
+    {
+        if (_progressNumber.Count > 0)
+        {
+            _progressNumber.RemoveAt(_progressNumber.Count - 1);
+            _progressSymbol.RemoveAt(_progressSymbol.Count - 1);
+        }
+
+        Revalidate();
+    }
+
+    protected override bool Internal_IsGoalCleared() => InGameGoalData.Progress >= InGameGoalData.Target;
+
+    private int GoalLength => Math.Min(InGameGoalData.CardNumbers.Count, InGameGoalData.CardSymbols.Count);
+
+    private static bool Fits(CardNumber number, CardSymbol symbol, CardNumber goalNumber, CardSymbol goalSymbol) =>
+        (goalNumber == CardNumber.ANY || number == CardNumber.ANY || number == goalNumber)
+        && (goalSymbol == CardSymbol.ANY || (symbol & goalSymbol) != 0);
+
+    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    {
+        if (IsGoalCleared() || !SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card))
+        {
+            return true;
+        }
+
+        var number = SolitaireGameDataUtility.GetCardNumber(card);
+        var symbol = SolitaireGameDataUtility.GetCardSymbol(card);
+        var position = InGameGoalData.Progress;
+        if (position < GoalLength && Fits(number, symbol, InGameGoalData.CardNumbers[position], InGameGoalData.CardSymbols[position]))
+        {
+            Append(number, symbol);
+            SetProgress(InGameGoalData.Progress + 1);
+        }
+        else if (InGameGoalData.shouldFollowSequence)
+        {
+            Append(number, symbol);
+            Revalidate();
+        }
+
+        return true;
+    }
+
+    private bool HandleDraw(InGameDeckCard deckCard, InGameActiveCard activeCard, bool isPlayerAction)
+    {
+        if (isPlayerAction && InGameGoalData.shouldFollowSequence)
+        {
+            InGameGoalData.Progress = 0;
+            _progressNumber.Clear();
+            _progressSymbol.Clear();
+        }
+
+        return true;
+    }
+
+    private void Append(CardNumber number, CardSymbol symbol)
+    {
+        _progressNumber.Add(number);
+        _progressSymbol.Add(symbol);
+    }
+
+    private void Revalidate() => SetProgress(ComputeProgress());
+
+    /// <summary>The length of the longest tail of the taken cards that fits the start of the goal.</summary>
+    private int ComputeProgress()
+    {
+        var length = _progressNumber.Count;
+        var goalLength = GoalLength;
+        for (var start = Math.Max(0, length - goalLength); start < length; start++)
+        {
+            var fits = true;
+            for (var i = start; i < length && fits; i++)
+            {
+                fits = SolitaireGameDataUtility.IsNumberEqual(_progressNumber[i], InGameGoalData.CardNumbers[i - start])
+                    && (_progressSymbol[i] & InGameGoalData.CardSymbols[i - start]) != 0;
+            }
+
+            if (fits)
+            {
+                return length - start;
+            }
+        }
+
+        return 0;
+    }
+
+    private void SetProgress(int progress)
+    {
+        InGameGoalData.Progress = progress;
+        FireProgress();
+    }
+}

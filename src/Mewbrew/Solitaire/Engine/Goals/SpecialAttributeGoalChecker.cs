@@ -1,0 +1,44 @@
+using Priority = Solitaire.SolitaireGameSignalPriorityConst;
+
+namespace Solitaire;
+
+/// <summary>Take or remove a number of board cards carrying one attribute; banished cards do not count.</summary>
+public sealed class SpecialAttributeGoalChecker : BaseInGameGoalChecker<SpecialAttributeGoal>
+{
+    /// <summary>Removals are counted late, just before the gameplay checks the goal.</summary>
+    public const int REMOVE_PRIORITY = 10;
+
+    public SpecialAttributeGoalChecker(SpecialAttributeGoal goalData)
+        : base(goalData)
+    {
+        goalData.Progress = 0;
+    }
+
+    public override void InitCheck(SolitaireGameData gameData) => InGameGoalData.IsGoalCleared = false;
+
+    public override void Listen(SolitaireGameSignal signal)
+    {
+        base.Listen(signal);
+        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen((card, _) => Count(card), Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
+        _disposables.Add(signal.OnRemoveCardFromBoard.Listen((card, _) => Count(card), REMOVE_PRIORITY));
+    }
+
+    public override void Undo()
+    {
+        InGameGoalData.Progress--;
+        FireProgress();
+    }
+
+    protected override bool Internal_IsGoalCleared() => InGameGoalData.Progress >= InGameGoalData.RequiredAttributeCount;
+
+    private bool Count(InGameCardData card)
+    {
+        if (!IsGoalCleared() && card.cardAttributeData.AttributeType == (int)InGameGoalData.RequiredAttributeType)
+        {
+            InGameGoalData.Progress++;
+            FireProgress();
+        }
+
+        return true;
+    }
+}

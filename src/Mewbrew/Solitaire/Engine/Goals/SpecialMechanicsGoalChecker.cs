@@ -1,0 +1,40 @@
+using Priority = Solitaire.SolitaireGameSignalPriorityConst;
+
+namespace Solitaire;
+
+/// <summary>Take a number of board cards of one card type.</summary>
+public sealed class SpecialMechanicsGoalChecker : BaseInGameGoalChecker<SpecialMechanicsGoal>
+{
+    public SpecialMechanicsGoalChecker(SpecialMechanicsGoal goalData)
+        : base(goalData)
+    {
+        goalData.Progress = 0;
+    }
+
+    public override void InitCheck(SolitaireGameData gameData) => InGameGoalData.IsGoalCleared = false;
+
+    public override void Listen(SolitaireGameSignal signal)
+    {
+        base.Listen(signal);
+        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(HandleTake, Priority.OnTakeCardFromBoardSuccess.SPECIAL_MECHANIC_GOAL_CHECKER));
+    }
+
+    public override void Undo()
+    {
+        InGameGoalData.Progress--;
+        FireProgress();
+    }
+
+    protected override bool Internal_IsGoalCleared() => InGameGoalData.Progress >= InGameGoalData.RequiredSpecialMechanicCount;
+
+    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    {
+        if (!IsGoalCleared() && card.BoardCardType == InGameGoalData.RequiredSpecialMechanicType)
+        {
+            InGameGoalData.Progress++;
+            FireProgress();
+        }
+
+        return true;
+    }
+}
