@@ -40,7 +40,7 @@ public sealed class UIEventTests
         one.AddListener(value => calls.Add($"{value}"));
         two.AddListener((text, number) => calls.Add($"{text}{number}"));
         three.AddListener((a, b, c) => calls.Add($"{a}{b}{c}"));
-        four.AddListener((a, b, c, d) => calls.Add($"{a}{b}{c}{d}"));
+        four.AddListener((a, b, c, d) => calls.Add(FormattableString.Invariant($"{a}{b}{c}{d}")));
 
         one.Invoke(true);
         two.Invoke("x", 2);

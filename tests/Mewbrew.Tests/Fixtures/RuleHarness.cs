@@ -115,6 +115,21 @@ public sealed class RuleHarness : IDisposable
         return true;
     }
 
+    /// <summary>A tap on a card blocked by its attribute: when the active card matches the attribute, it is spent on it.
+    /// Returns whether it matched.</summary>
+    public bool MatchBlockingAttribute(int id, InGameActiveCard active)
+    {
+        var card = Card(id);
+        if (!Attributes!.IsBoardCardBlockedByAttribute(card) || !Attributes.IsMatchWithBlockingAttribute(card, active))
+        {
+            return false;
+        }
+
+        Signals.OnMatchWithBlockingAttribute.Fire(card, active);
+        Signals.OnMatchWithBlockingAttributeSuccess.Fire(card, active);
+        return true;
+    }
+
     /// <summary>The end of a player turn: every registered mechanic runs, in passes, while one reports a change; then
     /// the turn ends.</summary>
     public void EndTurn(bool isPlayerAction = true)

@@ -5,7 +5,8 @@ namespace Mewbrew.Tests.Fixtures;
 /// <summary>A fresh folder for real encrypted database files, deleted with the fixture.</summary>
 public sealed class TemporaryDatabaseFolder : IDisposable
 {
-    public const string TestKey = "test-key";
+    /// <summary>A raw 256-bit key: real encryption without the passphrase's key derivation, which keeps the tests fast.</summary>
+    public const string TestKey = "x'2DD29CA851E7B56E4697B0E1F08507293D761A05CE4D1B628663F411A8086D99'";
 
     private readonly List<SQLiteCipherConnection> _connections = new();
 

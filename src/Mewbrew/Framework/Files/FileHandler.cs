@@ -40,7 +40,7 @@ public static class FileHandler
         return path;
     }
 
-    public static string? GetFolder(StorageType storage) => storage switch
+    internal static string? GetFolder(StorageType storage) => storage switch
     {
         StorageType.STREAMING => EngineApplication.ContentPath,
         StorageType.PERSISTENT => EngineApplication.PersistentDataPath,

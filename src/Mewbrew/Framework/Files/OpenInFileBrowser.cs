@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Engine.Logging;
+using EngineApplication = Engine.Application.Application;
 
 namespace Velmora;
 
@@ -10,6 +12,7 @@ namespace Velmora;
 public static class OpenInFileBrowser
 {
     public const string LINUX_OPENER = "xdg-open";
+    public const string HEADLESS_MESSAGE = "Headless: not opening the file browser at ";
 
     public static bool IsInWinOS => RuntimeInformation.OSDescription.Contains("Windows", StringComparison.Ordinal);
 
@@ -18,8 +21,14 @@ public static class OpenInFileBrowser
     /// <summary>Starts the process; replaced in tests so nothing is launched.</summary>
     internal static Func<ProcessStartInfo, bool> ProcessStarter { get; set; } = DefaultStart;
 
+    /// <summary>Shows the path in this system's file browser; a headless run only logs it.</summary>
     public static void Open(string path)
     {
+        if (EngineApplication.IsHeadless)
+        {
+            Log.Info(HEADLESS_MESSAGE + path);
+            return;
+        }
         if (IsInWinOS)
         {
             OpenInWin(path);
@@ -87,7 +96,7 @@ public static class OpenInFileBrowser
         }
     }
 
-    private static bool DefaultStart(ProcessStartInfo info)
+    internal static bool DefaultStart(ProcessStartInfo info)
     {
         using var process = Process.Start(info);
         return process != null;

@@ -17,6 +17,48 @@ internal sealed class PriorityListenerTable<TListener>
 
     public int MaxPriority => _entries.Length == 0 ? 0 : _entries[^1].Priority;
 
+    /// <summary>Appends the listener under its priority; the handle removes the first equal registration there.</summary>
+    public IDisposable Listen(TListener? action, int priority)
+    {
+        if (action is null)
+        {
+            throw new NullReferenceException(PrioritySignalMessages.NullAction);
+        }
+
+        var queue = GetOrAdd(priority);
+        var handle = new EventSignalDisposable(() => RemoveFirst(priority, action));
+        queue.Add(action);
+        return handle;
+    }
+
+    /// <summary>
+    /// Calls the listeners from the lowest priority up, stopping at the first that refuses; false also
+    /// when no entry was ever made. The invoker is a struct holding the payload, so a fire allocates nothing.
+    /// </summary>
+    public bool Fire<TInvoker>(TInvoker invoker)
+        where TInvoker : struct, IPriorityListenerInvoker<TListener>
+    {
+        var entries = _entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
+
+        foreach (var entry in entries)
+        {
+            var queue = entry.Listeners;
+            for (var index = 0; index < queue.Count; index++)
+            {
+                if (!invoker.Invoke(queue[index]))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     public List<TListener> GetOrAdd(int priority)
     {
         var index = IndexOf(priority);
@@ -69,6 +111,13 @@ internal sealed class PriorityListenerTable<TListener>
 
         return ~low;
     }
+}
+
+/// <summary>Calls one listener with the payload of a fire.</summary>
+internal interface IPriorityListenerInvoker<in TListener>
+    where TListener : Delegate
+{
+    bool Invoke(TListener listener);
 }
 
 internal sealed class PriorityListenerEntry<TListener>(int priority)

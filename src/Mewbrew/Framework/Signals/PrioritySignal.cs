@@ -10,40 +10,14 @@ public sealed class PrioritySignal
 
     public int MaxPriority => actionQueues.MaxPriority;
 
-    public IDisposable Listen(Func<bool> action, int priority)
+    public IDisposable Listen(Func<bool> action, int priority) => actionQueues.Listen(action, priority);
+
+    public bool Fire() =>
+        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker());
+
+    private readonly struct Invoker : IPriorityListenerInvoker<Func<bool>>
     {
-        if (action is null)
-        {
-            throw new NullReferenceException(PrioritySignalMessages.NullAction);
-        }
-
-        var queue = actionQueues.GetOrAdd(priority);
-        var handle = new EventSignalDisposable(() => actionQueues.RemoveFirst(priority, action));
-        queue.Add(action);
-        return handle;
-    }
-
-    public bool Fire()
-    {
-        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
-        if (entries.Length == 0)
-        {
-            return false;
-        }
-
-        foreach (var entry in entries)
-        {
-            var queue = entry.Listeners;
-            for (var index = 0; index < queue.Count; index++)
-            {
-                if (!queue[index]())
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
+        public bool Invoke(Func<bool> listener) => listener();
     }
 }
 
@@ -56,40 +30,16 @@ public sealed class PrioritySignal<T>
 
     public int MaxPriority => actionQueues.MaxPriority;
 
-    public IDisposable Listen(Func<T, bool> action, int priority)
+    public IDisposable Listen(Func<T, bool> action, int priority) => actionQueues.Listen(action, priority);
+
+    public bool Fire(T param) =>
+        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param));
+
+    private readonly struct Invoker(T param) : IPriorityListenerInvoker<Func<T, bool>>
     {
-        if (action is null)
-        {
-            throw new NullReferenceException(PrioritySignalMessages.NullAction);
-        }
+        private readonly T _param = param;
 
-        var queue = actionQueues.GetOrAdd(priority);
-        var handle = new EventSignalDisposable(() => actionQueues.RemoveFirst(priority, action));
-        queue.Add(action);
-        return handle;
-    }
-
-    public bool Fire(T param)
-    {
-        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
-        if (entries.Length == 0)
-        {
-            return false;
-        }
-
-        foreach (var entry in entries)
-        {
-            var queue = entry.Listeners;
-            for (var index = 0; index < queue.Count; index++)
-            {
-                if (!queue[index](param))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
+        public bool Invoke(Func<T, bool> listener) => listener(_param);
     }
 }
 
@@ -102,40 +52,17 @@ public sealed class PrioritySignal<T1, T2>
 
     public int MaxPriority => actionQueues.MaxPriority;
 
-    public IDisposable Listen(Func<T1, T2, bool> action, int priority)
+    public IDisposable Listen(Func<T1, T2, bool> action, int priority) => actionQueues.Listen(action, priority);
+
+    public bool Fire(T1 param1, T2 param2) =>
+        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2));
+
+    private readonly struct Invoker(T1 param1, T2 param2) : IPriorityListenerInvoker<Func<T1, T2, bool>>
     {
-        if (action is null)
-        {
-            throw new NullReferenceException(PrioritySignalMessages.NullAction);
-        }
+        private readonly T1 _param1 = param1;
+        private readonly T2 _param2 = param2;
 
-        var queue = actionQueues.GetOrAdd(priority);
-        var handle = new EventSignalDisposable(() => actionQueues.RemoveFirst(priority, action));
-        queue.Add(action);
-        return handle;
-    }
-
-    public bool Fire(T1 param1, T2 param2)
-    {
-        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
-        if (entries.Length == 0)
-        {
-            return false;
-        }
-
-        foreach (var entry in entries)
-        {
-            var queue = entry.Listeners;
-            for (var index = 0; index < queue.Count; index++)
-            {
-                if (!queue[index](param1, param2))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
+        public bool Invoke(Func<T1, T2, bool> listener) => listener(_param1, _param2);
     }
 }
 
@@ -148,40 +75,18 @@ public sealed class PrioritySignal<T1, T2, T3>
 
     public int MaxPriority => actionQueues.MaxPriority;
 
-    public IDisposable Listen(Func<T1, T2, T3, bool> action, int priority)
+    public IDisposable Listen(Func<T1, T2, T3, bool> action, int priority) => actionQueues.Listen(action, priority);
+
+    public bool Fire(T1 param1, T2 param2, T3 param3) =>
+        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2, param3));
+
+    private readonly struct Invoker(T1 param1, T2 param2, T3 param3) : IPriorityListenerInvoker<Func<T1, T2, T3, bool>>
     {
-        if (action is null)
-        {
-            throw new NullReferenceException(PrioritySignalMessages.NullAction);
-        }
+        private readonly T1 _param1 = param1;
+        private readonly T2 _param2 = param2;
+        private readonly T3 _param3 = param3;
 
-        var queue = actionQueues.GetOrAdd(priority);
-        var handle = new EventSignalDisposable(() => actionQueues.RemoveFirst(priority, action));
-        queue.Add(action);
-        return handle;
-    }
-
-    public bool Fire(T1 param1, T2 param2, T3 param3)
-    {
-        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
-        if (entries.Length == 0)
-        {
-            return false;
-        }
-
-        foreach (var entry in entries)
-        {
-            var queue = entry.Listeners;
-            for (var index = 0; index < queue.Count; index++)
-            {
-                if (!queue[index](param1, param2, param3))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
+        public bool Invoke(Func<T1, T2, T3, bool> listener) => listener(_param1, _param2, _param3);
     }
 }
 
@@ -194,39 +99,18 @@ public sealed class PrioritySignal<T1, T2, T3, T4>
 
     public int MaxPriority => actionQueues.MaxPriority;
 
-    public IDisposable Listen(Func<T1, T2, T3, T4, bool> action, int priority)
+    public IDisposable Listen(Func<T1, T2, T3, T4, bool> action, int priority) => actionQueues.Listen(action, priority);
+
+    public bool Fire(T1 param1, T2 param2, T3 param3, T4 param4) =>
+        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2, param3, param4));
+
+    private readonly struct Invoker(T1 param1, T2 param2, T3 param3, T4 param4) : IPriorityListenerInvoker<Func<T1, T2, T3, T4, bool>>
     {
-        if (action is null)
-        {
-            throw new NullReferenceException(PrioritySignalMessages.NullAction);
-        }
+        private readonly T1 _param1 = param1;
+        private readonly T2 _param2 = param2;
+        private readonly T3 _param3 = param3;
+        private readonly T4 _param4 = param4;
 
-        var queue = actionQueues.GetOrAdd(priority);
-        var handle = new EventSignalDisposable(() => actionQueues.RemoveFirst(priority, action));
-        queue.Add(action);
-        return handle;
-    }
-
-    public bool Fire(T1 param1, T2 param2, T3 param3, T4 param4)
-    {
-        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
-        if (entries.Length == 0)
-        {
-            return false;
-        }
-
-        foreach (var entry in entries)
-        {
-            var queue = entry.Listeners;
-            for (var index = 0; index < queue.Count; index++)
-            {
-                if (!queue[index](param1, param2, param3, param4))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
+        public bool Invoke(Func<T1, T2, T3, T4, bool> listener) => listener(_param1, _param2, _param3, _param4);
     }
 }

@@ -25,7 +25,7 @@ public abstract class DownloadTaskBase
         }
         catch (Exception e)
         {
-            Log.Error(TASK_FAILED_MESSAGE + e);
+            Log.Exception(e, message: TASK_FAILED_MESSAGE + e.Message);
         }
         Result = result;
         IsCompleted = true;

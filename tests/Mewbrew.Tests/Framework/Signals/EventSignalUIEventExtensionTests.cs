@@ -33,7 +33,7 @@ public sealed class EventSignalUIEventExtensionTests
             toggle.SetupListener(on => seen.Add($"toggle {on}")),
             pair.SetupListener((a, b) => seen.Add($"pair {a + b}")),
             triple.SetupListener((a, b, c) => seen.Add($"triple {a + b + c}")),
-            quad.SetupListener((text, a, b, value) => seen.Add($"{text} {a + b} {value}")),
+            quad.SetupListener((text, a, b, value) => seen.Add(FormattableString.Invariant($"{text} {a + b} {value}"))),
         };
         toggle.Invoke(true);
         pair.Invoke(1, 2);

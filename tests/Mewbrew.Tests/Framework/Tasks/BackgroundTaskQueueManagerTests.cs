@@ -74,13 +74,16 @@ public sealed class BackgroundTaskQueueManagerTests : IDisposable
     public void Waiting_on_a_task_hands_back_its_own_result()
     {
         var expected = new NamedResult("mine", false);
+        SynchronizationContext? resumedOn = null;
         var task = _manager.AddToQueueAndWait<NamedResult>(async () =>
         {
             await FrameTask.NextFrame();
+            resumedOn = SynchronizationContext.Current;
             return expected;
         }, 3);
 
         Assert.Same(expected, _host.RunUntilComplete(task));
+        Assert.Same(_host.Loop.SynchronizationContext, resumedOn);
     }
 
     [Fact]

@@ -46,6 +46,18 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void A_development_build_tells_whether_the_singleton_was_made_or_found()
+    {
+        var made = KeptService.Instance!;
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message.StartsWith(
+            "[Singleton] An instance of KeptService is needed in the scene, so '(singleton) KeptService'", StringComparison.Ordinal));
+
+        Singleton<KeptService>.ResetForTests();
+        Assert.Same(made, KeptService.Instance);
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message == Singleton<KeptService>.USING_EXISTING_INFO + "(singleton) KeptService");
+    }
+
+    [Fact]
     public void Once_destroyed_it_is_never_made_again_until_reset()
     {
         var first = KeptService.Instance!;

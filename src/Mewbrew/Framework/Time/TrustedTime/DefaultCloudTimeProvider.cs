@@ -16,7 +16,7 @@ public sealed class DefaultCloudTimeProvider : ITimeProvider
     private readonly HttpClient _httpClient;
 
     public DefaultCloudTimeProvider()
-        : this(new TimeServiceSettings())
+        : this(TimeServiceSettings.Load())
     {
     }
 
@@ -35,7 +35,7 @@ public sealed class DefaultCloudTimeProvider : ITimeProvider
         }
         var stopwatch = Stopwatch.StartNew();
         string body;
-        using (var timeout = new CancellationTokenSource(_settings.Timeout))
+        using (var timeout = new CancellationTokenSource(ValidTimeout(_settings.Timeout)))
         {
             try
             {
@@ -59,11 +59,14 @@ public sealed class DefaultCloudTimeProvider : ITimeProvider
         return time?.AddMilliseconds(elapsed * 0.5f);
     }
 
+    private static TimeSpan ValidTimeout(TimeSpan timeout) =>
+        timeout > TimeSpan.Zero && timeout.TotalMilliseconds < int.MaxValue ? timeout : TimeSpan.FromSeconds(TimeServiceSettings.DEFAULT_TIMEOUT_SECONDS);
+
     private bool TryBuildRequestUri(out Uri uri)
     {
         uri = null!;
-        if (string.IsNullOrWhiteSpace(_settings.BaseAddress)
-            || !Uri.TryCreate(_settings.BaseAddress, UriKind.Absolute, out var baseUri)
+        if (string.IsNullOrWhiteSpace(_settings.baseAddress)
+            || !Uri.TryCreate(_settings.baseAddress, UriKind.Absolute, out var baseUri)
             || (baseUri.Scheme != Uri.UriSchemeHttps && baseUri.Scheme != Uri.UriSchemeHttp))
         {
             return false;

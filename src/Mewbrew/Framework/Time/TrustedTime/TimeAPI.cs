@@ -178,10 +178,12 @@ public sealed class TimeAPI
                 StartManageTime();
             }
         }
-        finally
+        catch
         {
-            syncTask.TrySetResult(true);
+            syncTask.TrySetResult(false);
+            throw;
         }
+        syncTask.TrySetResult(true);
         return true;
     }
 

@@ -1,14 +1,34 @@
+using Engine.Core;
+
 namespace TimeWrapper;
 
-/// <summary>Where the default cloud time provider asks for the time, and how long it waits.</summary>
-public sealed record TimeServiceSettings
+/// <summary>
+/// Where the default cloud time provider asks for the time and how long it waits; read from the
+/// resource of this name when there is one.
+/// </summary>
+public sealed class TimeServiceSettings : DataAsset
 {
+    public const string PATH_RESOURCES = "TimeServiceSettings";
     public const string TIME_PATH = "/api/Time/current/zone";
     public const string TIME_QUERY = "timeZone=utc";
     public const double DEFAULT_TIMEOUT_SECONDS = 10;
 
     /// <summary>Scheme and host of the public UTC time service; empty means none is configured.</summary>
-    public string BaseAddress { get; init; } = string.Empty;
+    public string baseAddress = string.Empty;
 
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(DEFAULT_TIMEOUT_SECONDS);
+    /// <summary>Seconds a request may take before it counts as failed.</summary>
+    public double timeoutSeconds = DEFAULT_TIMEOUT_SECONDS;
+
+    public TimeSpan Timeout => TimeSpan.FromSeconds(timeoutSeconds);
+
+    public static TimeServiceSettings Load() =>
+        Resources.Load<TimeServiceSettings>(PATH_RESOURCES) ?? CreateInstance<TimeServiceSettings>();
+
+    public static TimeServiceSettings For(string baseAddress, double timeoutSeconds = DEFAULT_TIMEOUT_SECONDS)
+    {
+        var settings = CreateInstance<TimeServiceSettings>();
+        settings.baseAddress = baseAddress;
+        settings.timeoutSeconds = timeoutSeconds;
+        return settings;
+    }
 }

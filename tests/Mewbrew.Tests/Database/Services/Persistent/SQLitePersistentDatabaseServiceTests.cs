@@ -24,6 +24,7 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
     public SQLitePersistentDatabaseServiceTests()
     {
         SerializationRegister.Register();
+        UseKey(FixtureContentDatabase.Key);
         _builtIn = FixtureContentDatabase.Build(_folder.File("builtin.db"), (FixtureContentDatabase.Items, "[{\"ID\":\"builtin\"},{\"ID\":\"it's\",\"Name\":\"quoted\"}]"));
         _remoteFolder = _folder.File("remote");
         Directory.CreateDirectory(_remoteFolder);
@@ -39,6 +40,13 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
         container.Install(_service).BindTo<IDatabaseService, IPreInitDataDownloader>();
         _service.Initialize().Wait();
         _facade.Initialize().Wait();
+    }
+
+    private static void UseKey(string key)
+    {
+        var settings = DataAsset.CreateInstance<ContentDatabaseSettings>();
+        settings.databaseKey = key;
+        Resources.Register(ContentDatabaseSettings.PATH_RESOURCES, settings);
     }
 
     public void Dispose()
@@ -156,16 +164,31 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_key_is_a_setting_and_never_reaches_the_log()
+    public void Without_a_settings_asset_the_default_key_opens_a_database_built_with_it()
     {
-        var settings = DataAsset.CreateInstance<ContentDatabaseSettings>();
-        settings.databaseKey = "another-key";
-        Resources.Register(ContentDatabaseSettings.PATH_RESOURCES, settings);
+        Resources.Unregister(ContentDatabaseSettings.PATH_RESOURCES);
+        FixtureContentDatabase.BuildWithKey(_builtIn, ContentDatabaseSettings.DefaultDatabaseKey, (FixtureContentDatabase.Items, "[{\"ID\":\"default\"}]"));
         _statics.Run(_service.Initialize);
 
-        Assert.Throws<SQLiteError>(() => _statics.Run(_service.PostInitializeDatabase));
+        _statics.Run(_service.PostInitializeDatabase);
 
+        Assert.Equal(["default"], ItemIds());
+    }
+
+    [Fact]
+    public void A_wrong_key_setting_fails_post_initialisation_and_no_key_reaches_the_log()
+    {
+        UseKey("another-key");
+        _statics.Run(_service.Initialize);
+
+        var error = Assert.Throws<SQLiteError>(() => _statics.Run(_service.PostInitializeDatabase));
+
+        Assert.Equal(SQLiteResult.NonDBFile, error.Result);
         Assert.DoesNotContain(_statics.Logged.Entries, entry => entry.Message.Contains("another-key") || entry.Message.Contains(FixtureContentDatabase.Key));
+        UseKey(FixtureContentDatabase.Key);
+        _statics.Run(_service.Initialize);
+        _statics.Run(_service.PostInitializeDatabase);
+        Assert.Equal(["builtin", "it's"], ItemIds());
     }
 
     [Fact]

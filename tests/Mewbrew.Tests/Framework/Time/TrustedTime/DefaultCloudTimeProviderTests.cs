@@ -6,7 +6,7 @@ namespace Mewbrew.Tests.Framework.Time.TrustedTime;
 public sealed class DefaultCloudTimeProviderTests
 {
     private static DefaultCloudTimeProvider ProviderFor(LoopbackTimeService service, double timeoutSeconds = 5) =>
-        new(new TimeServiceSettings { BaseAddress = service.BaseAddress, Timeout = TimeSpan.FromSeconds(timeoutSeconds) });
+        new(TimeServiceSettings.For(service.BaseAddress, timeoutSeconds));
 
     [Fact]
     public async Task The_service_time_comes_back_as_utc_plus_half_the_round_trip()
@@ -62,7 +62,7 @@ public sealed class DefaultCloudTimeProviderTests
     [InlineData("ftp://127.0.0.1/")]
     public async Task Without_a_usable_address_nothing_is_requested(string address)
     {
-        var provider = new DefaultCloudTimeProvider(new TimeServiceSettings { BaseAddress = address });
+        var provider = new DefaultCloudTimeProvider(TimeServiceSettings.For(address));
 
         Assert.Null(await provider.GetTime());
     }

@@ -7,35 +7,30 @@ namespace Mewbrew.Tests.Framework.Time.TrustedTime;
 
 /// <summary>The trusted clock on the frame loop against a real time service on 127.0.0.1.</summary>
 [Collection(StaticStateCollection.Name)]
-public sealed class TimeAPIWithTimeServiceTests : IAsyncLifetime
+public sealed class TimeAPIWithTimeServiceTests : IClassFixture<LoopbackTimeServiceFixture>, IDisposable
 {
     private const int MaxFrames = 10_000_000;
 
-    private HeadlessHost _host = null!;
-    private LoopbackTimeService _service = null!;
+    private readonly LoopbackTimeService _service;
+    private readonly HeadlessHost _host = new();
 
-    public async Task InitializeAsync()
+    public TimeAPIWithTimeServiceTests(LoopbackTimeServiceFixture fixture)
     {
-        _service = await LoopbackTimeService.StartAsync();
-        _host = new HeadlessHost();
+        _service = fixture.Service;
+        _service.Reset();
     }
 
-    public async Task DisposeAsync()
+    public void Dispose()
     {
         _host.Dispose();
         DateTimeUtility.DeviceClock = TimeProvider.System;
-        await _service.DisposeAsync();
     }
 
     private TimeAPI CreateApi(double timeoutSeconds = 5)
     {
         var config = new TimeAPIConfig
         {
-            CloudTimeProvider = new DefaultCloudTimeProvider(new TimeServiceSettings
-            {
-                BaseAddress = _service.BaseAddress,
-                Timeout = TimeSpan.FromSeconds(timeoutSeconds),
-            }),
+            CloudTimeProvider = new DefaultCloudTimeProvider(TimeServiceSettings.For(_service.BaseAddress, timeoutSeconds)),
         };
         return new TimeAPI(config);
     }
@@ -62,6 +57,19 @@ public sealed class TimeAPIWithTimeServiceTests : IAsyncLifetime
         Assert.NotNull(saved);
         Assert.False(string.IsNullOrEmpty(saved.SavedTimeUtcString));
         Assert.True(api.GetCurrentTimeUtc() >= synced);
+    }
+
+    [Fact]
+    public void The_default_provider_takes_its_address_and_time_out_from_the_settings_resource()
+    {
+        Assert.Null(_host.RunUntilComplete(new DefaultCloudTimeProvider().GetTime(), MaxFrames));
+
+        Engine.Core.Resources.Register(TimeServiceSettings.PATH_RESOURCES, TimeServiceSettings.For(_service.BaseAddress, 5));
+        var time = _host.RunUntilComplete(new DefaultCloudTimeProvider().GetTime(), MaxFrames);
+
+        var answered = new DateTime(2024, 1, 15, 13, 45, 2, 500);
+        Assert.InRange(time!.Value, answered, answered.AddSeconds(5));
+        Assert.Equal(1, _service.Requests);
     }
 
     [Fact]

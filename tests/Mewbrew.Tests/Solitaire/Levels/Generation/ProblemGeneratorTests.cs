@@ -140,6 +140,17 @@ public sealed class ProblemGeneratorTests
     }
 
     [Fact]
+    public void A_sequence_of_random_and_special_cards_without_normal_ones_is_split_like_an_all_random_one()
+    {
+        var level = new DealLevelBuilder("scissors", 2, 2).Random(1).Card(2, CardTypes.SCISSOR_CARD, [1]).Card(3, CardTypes.CAKEBOX_CARD).RandomDeck(2).Build();
+        var generator = new ProblemGenerator(new RandomizerMT(52, 3), 3);
+
+        generator.GenerateProblem(SolitaireGameDataConverter.ConvertToSolitaireGameData(level), new CardMatcherResolverMap());
+
+        Assert.Equal([[2], [1]], generator.NonGoalSequences);
+    }
+
+    [Fact]
     public void An_unfinished_goal_chain_is_dealt_as_a_sequence_and_logged()
     {
         var level = new DealLevelBuilder("short", 1, 2).Random(1).Random(2, 1)

@@ -1,0 +1,7 @@
+namespace Velmora.Database;
+
+/// <summary>A row that collects values of type T.</summary>
+public interface IDatabaseDataList<in T> : IDatabaseData
+{
+    void AddDataToList(T value);
+}

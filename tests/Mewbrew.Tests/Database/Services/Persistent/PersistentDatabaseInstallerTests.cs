@@ -1,0 +1,42 @@
+using Engine.Assets;
+using Engine.Core;
+using Mewbrew.Database;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.Database;
+
+namespace Mewbrew.Tests.Database.Services.Persistent;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class PersistentDatabaseInstallerTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose()
+    {
+        RemoteAssets.Catalog = new AssetCatalog();
+        _statics.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_service_is_bound_as_a_database_service_and_pre_initialisation_downloader(bool simulation)
+    {
+        RemoteAssets.Catalog = new AssetCatalog();
+        var owner = new SceneObject("Installers");
+        PersistentDatabaseInstaller installer = simulation
+            ? owner.AddComponent<SimulationPersistentDatabaseInstaller>()
+            : owner.AddComponent<PersistentDatabaseInstaller>();
+        installer.Container = StaticContainer.ProjectContainer;
+
+        installer.InstallDependencies();
+
+        var service = DIResolver.GetObject<SQLitePersistentDatabaseService>();
+        Assert.NotNull(service);
+        Assert.Same(service, Assert.Single(DIResolver.GetAll<IDatabaseService>()!));
+        Assert.Same(service, Assert.Single(DIResolver.GetAll<IPreInitDataDownloader>()!));
+        Assert.Equal(SQLitePersistentDatabaseConst.STREAMING_DB_PATH, RemoteAssets.Catalog.BuiltInAssets[SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME]);
+        Assert.Equal(SQLitePersistentDatabaseConst.RemoteAssetPath, RemoteAssets.Catalog.RemoteAssets[SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE]);
+    }
+}

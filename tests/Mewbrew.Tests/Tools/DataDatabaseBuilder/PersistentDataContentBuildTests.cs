@@ -1,0 +1,137 @@
+using DataDatabaseBuilder;
+using Mewbrew.Database;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Newtonsoft.Json;
+using Solitaire;
+using Velmora.SQLite;
+
+namespace Mewbrew.Tests.Tools.DataDatabaseBuilder;
+
+public sealed class PersistentDataContentBuildTests : IDisposable
+{
+    private const string Key = "build-key";
+
+    private readonly TemporaryDatabaseFolder _folder = new();
+
+    public PersistentDataContentBuildTests()
+    {
+        Directory.CreateDirectory(LevelsFolder);
+        Directory.CreateDirectory(TablesFolder);
+        WriteLevel(Level("level_a"));
+        WriteLevel(Level("level_b"));
+        WriteManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, Manifest(1, "level_a"), Manifest(2, "level_b"));
+        WriteManifests(SolitaireFirstClearLevelManifestSQLiteCipherConnector.TableName, Manifest(2, "level_b"));
+    }
+
+    private string ContentFolder => _folder.File("content");
+
+    private string LevelsFolder => Path.Combine(ContentFolder, PersistentDataDatabaseContent.LevelsFolder);
+
+    private string TablesFolder => Path.Combine(ContentFolder, PersistentDataDatabaseContent.TablesFolder);
+
+    private string Output => _folder.File("built.bytes");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_build_writes_levels_and_both_manifest_tables_into_an_encrypted_file()
+    {
+        var summary = PersistentDataContentBuild.Build(ContentFolder, Output, Key);
+
+        Assert.Equal(new BuildSummary(2, 2, 1), summary);
+        using var connection = new SQLiteCipherConnection(Output, Key);
+        var layouts = new LevelLayoutSqlSQLiteCipherConnector(connection).GetAllData();
+        Assert.Equal(["level_a", "level_b"], layouts.Select(layout => layout.levelLayoutID).Order());
+        Assert.Equal(new JsonLevelDataSerializer().SerializeLevelData(Level("level_a")), layouts.Single(layout => layout.levelLayoutID == "level_a").jsonData);
+        Assert.Equal(2, new SolitaireLevelManifestSQLiteCipherConnector(connection).GetLastLevelNumber());
+        Assert.Equal("level_b", new SolitaireFirstClearLevelManifestSQLiteCipherConnector(connection).GetData(2)!.LevelLayoutID);
+    }
+
+    [Fact]
+    public void The_built_file_does_not_open_without_its_key()
+    {
+        PersistentDataContentBuild.Build(ContentFolder, Output, Key);
+
+        Assert.ThrowsAny<Exception>(() =>
+        {
+            using var connection = new SQLiteCipherConnection(Output, "other-key");
+            new LevelLayoutSqlSQLiteCipherConnector(connection).GetAllData();
+        });
+    }
+
+    [Fact]
+    public void Problems_in_the_sources_stop_the_build_and_are_all_named()
+    {
+        File.WriteAllText(Output, "previous build");
+        var looped = Level("level_loop");
+        looped.boardCardData[0] = looped.boardCardData[0] with { ParentIds = [2] };
+        looped.boardCardData[1] = looped.boardCardData[1] with { ParentIds = [1] };
+        WriteLevel(looped);
+        var unlocked = Level("level_lock");
+        var padlock = new PadlockData(9);
+        padlock.childCardIds!.Add(77);
+        unlocked.boardData.padlocks = [padlock];
+        unlocked.seedBucketData.hardLoseSeeds = [];
+        WriteLevel(unlocked);
+        File.WriteAllText(Path.Combine(LevelsFolder, "level_broken.json"), "{\"m\":{\"lid\":\"level_broken\",\"mis\":1.5}}");
+        File.WriteAllText(Path.Combine(LevelsFolder, "renamed.json"), new JsonLevelDataSerializer().SerializeLevelData(Level("level_other")));
+        WriteManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, Manifest(1, "level_a"), Manifest(1, "level_b"), Manifest(3, "missing"));
+        WriteManifests(SolitaireFirstClearLevelManifestSQLiteCipherConnector.TableName, Manifest(9, "level_a"));
+
+        var error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
+
+        Assert.Contains(error.Problems, problem => problem.StartsWith("level_loop.json: the cards covering one another run in a circle", StringComparison.Ordinal));
+        Assert.Contains("level_lock.json: padlock 9 locks card 77, which is no board card", error.Problems);
+        Assert.Contains("level_lock.json: padlock 9 needs locks with a number and a symbol each", error.Problems);
+        Assert.Contains("level_lock.json: every seed bucket needs at least one seed", error.Problems);
+        Assert.Contains(error.Problems, problem => problem.StartsWith("level_broken.json: ", StringComparison.Ordinal));
+        Assert.Contains("renamed.json: the level id \"level_other\" must be the file's name", error.Problems);
+        Assert.Contains("SolitaireLevelManifest level 1: the level number must be positive and used once", error.Problems);
+        Assert.Contains("SolitaireLevelManifest level 3: no level has the layout id \"missing\"", error.Problems);
+        Assert.Contains("SolitaireFirstClearLevelManifest level 9: a first-clear manifest needs the level's regular manifest", error.Problems);
+        Assert.Equal("previous build", File.ReadAllText(Output));
+    }
+
+    [Fact]
+    public void A_misspelt_manifest_field_is_a_problem_not_a_silent_default()
+    {
+        File.WriteAllText(Path.Combine(TablesFolder, SolitaireLevelManifestSQLiteCipherConnector.TableName + ".json"),
+            "[{\"LevelNumber\":1,\"LevelLayoutID\":\"level_a\",\"LooseRate\":0.5}]");
+
+        var error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
+
+        Assert.Contains(error.Problems, problem => problem.StartsWith("SolitaireLevelManifest.json: ", StringComparison.Ordinal) && problem.Contains("LooseRate", StringComparison.Ordinal));
+        Assert.False(File.Exists(Output));
+    }
+
+    private static LevelData Level(string id)
+    {
+        var level = new LevelData
+        {
+            levelMetaData = new LevelMetaData { levelDataID = id, minSequence = 1, maxSequence = 2 },
+            seedBucketData = new SeedBucketData { easyWinSeeds = [1], barelyWinSeeds = [2], almostWinSeeds = [3], hardLoseSeeds = [4], riggedSeedDatas = [] },
+        };
+        level.boardCardData.Add(new BoardCardData { InstanceID = 1, CardType = (int)CardTypes.RANDOM_NORMAL_CARD, ParentIds = [2] });
+        level.boardCardData.Add(new BoardCardData { InstanceID = 2, CardType = (int)CardTypes.RANDOM_NORMAL_CARD, ParentIds = [] });
+        level.cardLayoutData.Add(new CardLayoutData { InstanceID = 1, PositionY = 0.5f });
+        level.cardLayoutData.Add(new CardLayoutData { InstanceID = 2 });
+        level.cardAdditionalData.Add(new CardAdditionalData { InstanceID = 1, AdditionalData = [0, 1] });
+        level.cardAdditionalData.Add(new CardAdditionalData { InstanceID = 2, AdditionalData = [0, 1] });
+        level.goalData.Add(new GoalData { GoalType = GoalType.CLEAR_ALL_CARD, IntValues = [], StringValues = [] });
+        level.deckCardDatas.Add(new DeckCardData { CardType = (int)CardTypes.RANDOM_NORMAL_CARD, IntAdditionalData = [0, 1] });
+        return level;
+    }
+
+    private static SolitaireLevelManifest Manifest(int number, string layout)
+    {
+        var manifest = LevelDatabaseFixture.Manifest(number, layout);
+        return manifest;
+    }
+
+    private void WriteLevel(LevelData level) =>
+        File.WriteAllText(Path.Combine(LevelsFolder, level.levelMetaData.levelDataID + ".json"), new JsonLevelDataSerializer().SerializeLevelData(level));
+
+    private void WriteManifests(string table, params SolitaireLevelManifest[] rows) =>
+        File.WriteAllText(Path.Combine(TablesFolder, table + ".json"), JsonConvert.SerializeObject(rows, Formatting.Indented));
+}

@@ -1,0 +1,166 @@
+using Engine.Storage;
+using Mewbrew.Database;
+using Mewbrew.Solitaire;
+using Newtonsoft.Json;
+using Solitaire;
+using Velmora.SQLite;
+
+namespace DataDatabaseBuilder;
+
+/// <summary>
+/// Builds the built-in persistent data database from the content folder: the levels (one compact-format
+/// file per layout, stored as the level writer writes them) and the regular and first-clear manifest
+/// lists, through the game's own table connectors. Any problem stops the build before anything is written.
+/// </summary>
+public static class PersistentDataContentBuild
+{
+    public const string LevelFilePattern = "*.json";
+    public const string TableFileExtension = ".json";
+
+    private static readonly JsonSerializerSettings StrictRows = new() { MissingMemberHandling = MissingMemberHandling.Error };
+
+    public static BuildSummary Build(string contentFolder, string outputFile, string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        var problems = new List<string>();
+        var layouts = ReadLevels(Path.Combine(contentFolder, PersistentDataDatabaseContent.LevelsFolder), problems);
+        var tables = Path.Combine(contentFolder, PersistentDataDatabaseContent.TablesFolder);
+        var manifests = ReadRows<SolitaireLevelManifest>(Path.Combine(tables, SolitaireLevelManifestSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var firstClear = ReadRows<SolitaireLevelManifest>(Path.Combine(tables, SolitaireFirstClearLevelManifestSQLiteCipherConnector.TableName + TableFileExtension), problems);
+
+        var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
+        CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
+        CheckManifests(SolitaireFirstClearLevelManifestSQLiteCipherConnector.TableName, firstClear, layoutIds, manifests.Select(row => row.LevelNumber).ToHashSet(), problems);
+        if (problems.Count > 0)
+        {
+            throw new ContentBuildException(problems);
+        }
+
+        AtomicFile.WriteAllBytes(outputFile, WriteDatabase(key, layouts, manifests, firstClear));
+        return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count);
+    }
+
+    private static List<LevelLayoutSql> ReadLevels(string folder, List<string> problems)
+    {
+        var layouts = new List<LevelLayoutSql>();
+        if (!Directory.Exists(folder))
+        {
+            problems.Add(folder + ": the levels folder is missing");
+            return layouts;
+        }
+
+        var reader = new JsonLevelDataDeserializer(true);
+        var writer = new JsonLevelDataSerializer();
+        foreach (var file in Directory.GetFiles(folder, LevelFilePattern).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileName(file);
+            LevelData level;
+            try
+            {
+                level = reader.Deserialize(File.ReadAllText(file));
+            }
+            catch (LevelFormatException exception)
+            {
+                problems.Add(name + ": " + exception.Message);
+                continue;
+            }
+
+            var id = level.levelMetaData.levelDataID;
+            if (!string.Equals(id, Path.GetFileNameWithoutExtension(file), StringComparison.Ordinal))
+            {
+                problems.Add(name + ": the level id \"" + id + "\" must be the file's name");
+                continue;
+            }
+
+            var before = problems.Count;
+            LevelContentCheck.Check(level, name, problems);
+            if (problems.Count == before)
+            {
+                layouts.Add(new LevelLayoutSql { levelLayoutID = id, jsonData = writer.SerializeLevelData(level) });
+            }
+        }
+
+        return layouts;
+    }
+
+    private static List<T> ReadRows<T>(string file, List<string> problems)
+    {
+        if (!File.Exists(file))
+        {
+            problems.Add(file + ": the table source is missing");
+            return [];
+        }
+
+        try
+        {
+            return JsonConvert.DeserializeObject<List<T>>(File.ReadAllText(file), StrictRows) ?? [];
+        }
+        catch (JsonException exception)
+        {
+            problems.Add(Path.GetFileName(file) + ": " + exception.Message);
+            return [];
+        }
+    }
+
+    private static void CheckManifests(string table, List<SolitaireLevelManifest> rows, HashSet<string> layoutIds, HashSet<int>? regularLevels, List<string> problems)
+    {
+        var seen = new HashSet<int>();
+        foreach (var row in rows)
+        {
+            var name = table + " level " + row.LevelNumber;
+            if (row.LevelNumber < 1 || !seen.Add(row.LevelNumber))
+            {
+                problems.Add(name + ": the level number must be positive and used once");
+            }
+
+            if (row.LevelLayoutID is null || !layoutIds.Contains(row.LevelLayoutID))
+            {
+                problems.Add(name + ": no level has the layout id \"" + row.LevelLayoutID + "\"");
+            }
+
+            if (regularLevels is not null && !regularLevels.Contains(row.LevelNumber))
+            {
+                problems.Add(name + ": a first-clear manifest needs the level's regular manifest");
+            }
+
+            if (!IsRate(row.LoseRate) || !IsRate(row.WinExtremeRate) || !IsRate(row.LoseExtremeRate))
+            {
+                problems.Add(name + ": rates must lie between 0 and 1");
+            }
+
+            if (row.StarPointRequirement is not { Length: > 0 } stars || stars.Zip(stars.Skip(1)).Any(pair => pair.First > pair.Second))
+            {
+                problems.Add(name + ": star scores must be given in rising order");
+            }
+
+            if (row.EconomyProgression is null)
+            {
+                problems.Add(name + ": the economy is missing");
+            }
+        }
+    }
+
+    private static bool IsRate(double value) => value is >= 0 and <= 1;
+
+    private static byte[] WriteDatabase(string key, List<LevelLayoutSql> layouts, List<SolitaireLevelManifest> manifests, List<SolitaireLevelManifest> firstClear)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "mewbrew-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var file = Path.Combine(folder, PersistentDataDatabaseContent.DefaultDatabaseName + SQLitePersistentDatabaseSettingsData.Extension);
+            using (var connection = new SQLiteCipherConnection(file, key))
+            {
+                new LevelLayoutSqlSQLiteCipherConnector(connection).AddOrReplaceMultipleData(layouts);
+                new SolitaireLevelManifestSQLiteCipherConnector(connection).AddOrReplaceMultipleData(manifests);
+                new SolitaireFirstClearLevelManifestSQLiteCipherConnector(connection).AddOrReplaceMultipleData(firstClear);
+            }
+
+            return File.ReadAllBytes(file);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
