@@ -1,3 +1,4 @@
+using CsCheck;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.GameLevels;
@@ -52,6 +53,74 @@ public sealed class UndoTests
         }
 
         Assert.True(moves > 3);
+    }
+
+    [Fact]
+    public void Random_legal_move_sequences_undo_all_the_way_back_to_an_identical_start()
+    {
+        var games = Gen.Select(Gen.Int[0, UndoLevels.Names.Length - 1], Gen.Int[1, 60], Gen.Int[0, 1000].Array[1, 60]);
+
+        games.Sample(
+            game =>
+            {
+                var (level, seed, choices) = game;
+                using var harness = GameplayHarness.Started(UndoLevels.Get(UndoLevels.Names[level]), seed);
+                var start = GameSnapshot.Take(harness.Gameplay);
+                var turns = 0;
+                foreach (var choice in choices)
+                {
+                    if (harness.IsOver || !PlayLegalMove(harness, choice, ref turns))
+                    {
+                        break;
+                    }
+                }
+
+                // A won game is over for the player; undo is not offered after it.
+                if (harness.Log.Count("OnWin") > 0)
+                {
+                    return;
+                }
+
+                var undone = 0;
+                while (harness.Undo.CanUndo())
+                {
+                    harness.Undo.Undo();
+                    undone++;
+                }
+
+                Assert.Equal(turns, undone);
+                Assert.Equal(start, GameSnapshot.Take(harness.Gameplay));
+            },
+            seed: "0N0XIzNsQ0O2",
+            iter: 200,
+            threads: 1);
+    }
+
+    /// <summary>A tap on any open card (matching or not) or a draw while the deck has cards, picked by
+    /// <paramref name="choice"/>; counts the moves that ended a turn.</summary>
+    private static bool PlayLegalMove(GameplayHarness harness, int choice, ref int turns)
+    {
+        var open = harness.Game.cardDataList.Values.Where(card => card.IsInteractable).Select(card => card.InstanceID).ToList();
+        var canDraw = harness.Game.deckList.Count > 0;
+        var count = open.Count + (canDraw ? 1 : 0);
+        if (count == 0 || harness.Game.activeCardList.Count == 0)
+        {
+            return false;
+        }
+
+        var before = harness.Log.Count("OnTurnEnd");
+        var pick = choice % count;
+        if (pick < open.Count)
+        {
+            harness.Take(open[pick]);
+        }
+        else
+        {
+            harness.Draw();
+        }
+
+        turns += harness.Log.Count("OnTurnEnd") - before;
+        return true;
     }
 }
 
