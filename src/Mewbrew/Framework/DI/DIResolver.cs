@@ -12,64 +12,12 @@ public static class DIResolver
     private static readonly Dictionary<Type, object> _implementationRetrievers = new();
 
     public static T? GetObject<T>(bool silent = false)
-        where T : class
-    {
-        var key = TypeKey<T>.Key;
-        var project = StaticContainer.ProjectContainer;
-        if (project.IsTypeExist(key))
-        {
-            return project.GetObject<T>();
-        }
-
-        var scene = StaticContainer.SceneContainer;
-        if (scene is null)
-        {
-            Log.Error(SceneContainerNullMessage);
-            return null;
-        }
-
-        if (scene.IsTypeExist(key))
-        {
-            return scene.GetObject<T>();
-        }
-
-        if (!silent)
-        {
-            Log.Error(NoObjectMessage(key));
-        }
-
-        return null;
-    }
+        where T : class =>
+        FindContainer(TypeKey<T>.Key, silent, list: false)?.GetObject<T>();
 
     public static List<T>? GetAll<T>(bool silent = false)
-        where T : class
-    {
-        var key = TypeKey<T>.Key;
-        var project = StaticContainer.ProjectContainer;
-        if (project.IsTypeListExist(key))
-        {
-            return project.GetAll<T>();
-        }
-
-        var scene = StaticContainer.SceneContainer;
-        if (scene is null)
-        {
-            Log.Error(SceneContainerNullMessage);
-            return null;
-        }
-
-        if (scene.IsTypeListExist(key))
-        {
-            return scene.GetAll<T>();
-        }
-
-        if (!silent)
-        {
-            Log.Error(NoObjectMessage(key));
-        }
-
-        return null;
-    }
+        where T : class =>
+        FindContainer(TypeKey<T>.Key, silent, list: true)?.GetAll<T>();
 
     public static ImplementationRetriever<T> GetImplementationOf<T>()
         where T : class
@@ -86,6 +34,39 @@ public static class DIResolver
 
     /// <summary>Forgets the cached retrievers.</summary>
     public static void Init() => _implementationRetrievers.Clear();
+
+    /// <summary>The project container when it holds the key, else the scene container when it does;
+    /// otherwise logs why and gives null.</summary>
+    private static DIContainer? FindContainer(string key, bool silent, bool list)
+    {
+        var project = StaticContainer.ProjectContainer;
+        if (Holds(project, key, list))
+        {
+            return project;
+        }
+
+        var scene = StaticContainer.SceneContainer;
+        if (scene is null)
+        {
+            Log.Error(SceneContainerNullMessage);
+            return null;
+        }
+
+        if (Holds(scene, key, list))
+        {
+            return scene;
+        }
+
+        if (!silent)
+        {
+            Log.Error(NoObjectMessage(key));
+        }
+
+        return null;
+    }
+
+    private static bool Holds(DIContainer container, string key, bool list) =>
+        list ? container.IsTypeListExist(key) : container.IsTypeExist(key);
 
     public static string NoObjectMessage(string key) => NoObjectMessagePrefix + DIContainer.Quote(key) + NoObjectMessageSuffix;
 

@@ -6,47 +6,16 @@ public sealed class AwaitableEventSignal
 {
     private readonly List<Func<Task>> _listeners = new();
 
-    public IDisposable? Listen(Func<Task>? listener)
+    public IDisposable? Listen(Func<Task>? listener) =>
+        SignalListenerList.TryAdd(_listeners, listener) ? new EventSignalDisposable(() => Unlisten(listener)) : null;
+
+    public void Unlisten(Func<Task>? listener) => SignalListenerList.Remove(_listeners, listener);
+
+    public Task Fire() => AwaitableSignalListeners.Fire(_listeners, new Invoker());
+
+    private readonly struct Invoker : IAwaitableListenerInvoker<Func<Task>>
     {
-        if (listener is null || _listeners.Contains(listener))
-        {
-            return null;
-        }
-
-        _listeners.Add(listener);
-        return new EventSignalDisposable(() => Unlisten(listener));
-    }
-
-    public void Unlisten(Func<Task>? listener)
-    {
-        if (listener is not null)
-        {
-            _listeners.Remove(listener);
-        }
-    }
-
-    public Task Fire()
-    {
-        if (_listeners.Count == 0)
-        {
-            return Task.CompletedTask;
-        }
-
-        var tasks = new List<Task>(_listeners.Count);
-        try
-        {
-            // The count is read anew each step: a listener added by an earlier one still starts in this fire.
-            for (var index = 0; index < _listeners.Count; index++)
-            {
-                tasks.Add(_listeners[index]());
-            }
-        }
-        catch (Exception exception)
-        {
-            return Task.FromException(exception);
-        }
-
-        return Task.WhenAll(tasks);
+        public Task Invoke(Func<Task> listener) => listener();
     }
 }
 
@@ -55,47 +24,18 @@ public sealed class AwaitableEventSignal<T>
 {
     private readonly List<Func<T, Task>> _listeners = new();
 
-    public IDisposable? Listen(Func<T, Task>? listener)
+    public IDisposable? Listen(Func<T, Task>? listener) =>
+        SignalListenerList.TryAdd(_listeners, listener) ? new EventSignalDisposable(() => Unlisten(listener)) : null;
+
+    public void Unlisten(Func<T, Task>? listener) => SignalListenerList.Remove(_listeners, listener);
+
+    public Task Fire(T param) => AwaitableSignalListeners.Fire(_listeners, new Invoker(param));
+
+    private readonly struct Invoker(T param) : IAwaitableListenerInvoker<Func<T, Task>>
     {
-        if (listener is null || _listeners.Contains(listener))
-        {
-            return null;
-        }
+        private readonly T _param = param;
 
-        _listeners.Add(listener);
-        return new EventSignalDisposable(() => Unlisten(listener));
-    }
-
-    public void Unlisten(Func<T, Task>? listener)
-    {
-        if (listener is not null)
-        {
-            _listeners.Remove(listener);
-        }
-    }
-
-    public Task Fire(T param)
-    {
-        if (_listeners.Count == 0)
-        {
-            return Task.CompletedTask;
-        }
-
-        var tasks = new List<Task>(_listeners.Count);
-        try
-        {
-            // The count is read anew each step: a listener added by an earlier one still starts in this fire.
-            for (var index = 0; index < _listeners.Count; index++)
-            {
-                tasks.Add(_listeners[index](param));
-            }
-        }
-        catch (Exception exception)
-        {
-            return Task.FromException(exception);
-        }
-
-        return Task.WhenAll(tasks);
+        public Task Invoke(Func<T, Task> listener) => listener(_param);
     }
 }
 
@@ -104,47 +44,19 @@ public sealed class AwaitableEventSignal<T1, T2>
 {
     private readonly List<Func<T1, T2, Task>> _listeners = new();
 
-    public IDisposable? Listen(Func<T1, T2, Task>? listener)
+    public IDisposable? Listen(Func<T1, T2, Task>? listener) =>
+        SignalListenerList.TryAdd(_listeners, listener) ? new EventSignalDisposable(() => Unlisten(listener)) : null;
+
+    public void Unlisten(Func<T1, T2, Task>? listener) => SignalListenerList.Remove(_listeners, listener);
+
+    public Task Fire(T1 param1, T2 param2) => AwaitableSignalListeners.Fire(_listeners, new Invoker(param1, param2));
+
+    private readonly struct Invoker(T1 param1, T2 param2) : IAwaitableListenerInvoker<Func<T1, T2, Task>>
     {
-        if (listener is null || _listeners.Contains(listener))
-        {
-            return null;
-        }
+        private readonly T1 _param1 = param1;
+        private readonly T2 _param2 = param2;
 
-        _listeners.Add(listener);
-        return new EventSignalDisposable(() => Unlisten(listener));
-    }
-
-    public void Unlisten(Func<T1, T2, Task>? listener)
-    {
-        if (listener is not null)
-        {
-            _listeners.Remove(listener);
-        }
-    }
-
-    public Task Fire(T1 param1, T2 param2)
-    {
-        if (_listeners.Count == 0)
-        {
-            return Task.CompletedTask;
-        }
-
-        var tasks = new List<Task>(_listeners.Count);
-        try
-        {
-            // The count is read anew each step: a listener added by an earlier one still starts in this fire.
-            for (var index = 0; index < _listeners.Count; index++)
-            {
-                tasks.Add(_listeners[index](param1, param2));
-            }
-        }
-        catch (Exception exception)
-        {
-            return Task.FromException(exception);
-        }
-
-        return Task.WhenAll(tasks);
+        public Task Invoke(Func<T1, T2, Task> listener) => listener(_param1, _param2);
     }
 }
 
@@ -153,46 +65,19 @@ public sealed class AwaitableEventSignal<T1, T2, T3>
 {
     private readonly List<Func<T1, T2, T3, Task>> _listeners = new();
 
-    public IDisposable? Listen(Func<T1, T2, T3, Task>? listener)
+    public IDisposable? Listen(Func<T1, T2, T3, Task>? listener) =>
+        SignalListenerList.TryAdd(_listeners, listener) ? new EventSignalDisposable(() => Unlisten(listener)) : null;
+
+    public void Unlisten(Func<T1, T2, T3, Task>? listener) => SignalListenerList.Remove(_listeners, listener);
+
+    public Task Fire(T1 param1, T2 param2, T3 param3) => AwaitableSignalListeners.Fire(_listeners, new Invoker(param1, param2, param3));
+
+    private readonly struct Invoker(T1 param1, T2 param2, T3 param3) : IAwaitableListenerInvoker<Func<T1, T2, T3, Task>>
     {
-        if (listener is null || _listeners.Contains(listener))
-        {
-            return null;
-        }
+        private readonly T1 _param1 = param1;
+        private readonly T2 _param2 = param2;
+        private readonly T3 _param3 = param3;
 
-        _listeners.Add(listener);
-        return new EventSignalDisposable(() => Unlisten(listener));
-    }
-
-    public void Unlisten(Func<T1, T2, T3, Task>? listener)
-    {
-        if (listener is not null)
-        {
-            _listeners.Remove(listener);
-        }
-    }
-
-    public Task Fire(T1 param1, T2 param2, T3 param3)
-    {
-        if (_listeners.Count == 0)
-        {
-            return Task.CompletedTask;
-        }
-
-        var tasks = new List<Task>(_listeners.Count);
-        try
-        {
-            // The count is read anew each step: a listener added by an earlier one still starts in this fire.
-            for (var index = 0; index < _listeners.Count; index++)
-            {
-                tasks.Add(_listeners[index](param1, param2, param3));
-            }
-        }
-        catch (Exception exception)
-        {
-            return Task.FromException(exception);
-        }
-
-        return Task.WhenAll(tasks);
+        public Task Invoke(Func<T1, T2, T3, Task> listener) => listener(_param1, _param2, _param3);
     }
 }

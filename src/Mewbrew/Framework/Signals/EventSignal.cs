@@ -18,24 +18,21 @@ public class EventSignal : IEventSignal
 
     public IDisposable? Listen(Action? listener)
     {
-        if (listener is null || listeners.Contains(listener))
+        if (!SignalListenerList.TryAdd(listeners, listener))
         {
             return null;
         }
 
-        listeners.Add(listener);
         eventListener += listener;
         return new EventSignalDisposable(() => Unlisten(listener));
     }
 
     public void Unlisten(Action? listener)
     {
-        if (listener is null || !listeners.Remove(listener))
+        if (SignalListenerList.Remove(listeners, listener))
         {
-            return;
+            eventListener -= listener;
         }
-
-        eventListener -= listener;
     }
 }
 
@@ -56,24 +53,21 @@ public class EventSignal<T1> : IEventSignal<T1>
 
     public IDisposable? Listen(Action<T1>? listener)
     {
-        if (listener is null || listeners.Contains(listener))
+        if (!SignalListenerList.TryAdd(listeners, listener))
         {
             return null;
         }
 
-        listeners.Add(listener);
         eventListener += listener;
         return new EventSignalDisposable(() => Unlisten(listener));
     }
 
     public void Unlisten(Action<T1>? listener)
     {
-        if (listener is null || !listeners.Remove(listener))
+        if (SignalListenerList.Remove(listeners, listener))
         {
-            return;
+            eventListener -= listener;
         }
-
-        eventListener -= listener;
     }
 }
 
@@ -94,24 +88,21 @@ public class EventSignal<T1, T2> : IEventSignal<T1, T2>
 
     public IDisposable? Listen(Action<T1, T2>? listener)
     {
-        if (listener is null || listeners.Contains(listener))
+        if (!SignalListenerList.TryAdd(listeners, listener))
         {
             return null;
         }
 
-        listeners.Add(listener);
         eventListener += listener;
         return new EventSignalDisposable(() => Unlisten(listener));
     }
 
     public void Unlisten(Action<T1, T2>? listener)
     {
-        if (listener is null || !listeners.Remove(listener))
+        if (SignalListenerList.Remove(listeners, listener))
         {
-            return;
+            eventListener -= listener;
         }
-
-        eventListener -= listener;
     }
 }
 
@@ -132,24 +123,21 @@ public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>
 
     public IDisposable? Listen(Action<T1, T2, T3>? listener)
     {
-        if (listener is null || listeners.Contains(listener))
+        if (!SignalListenerList.TryAdd(listeners, listener))
         {
             return null;
         }
 
-        listeners.Add(listener);
         eventListener += listener;
         return new EventSignalDisposable(() => Unlisten(listener));
     }
 
     public void Unlisten(Action<T1, T2, T3>? listener)
     {
-        if (listener is null || !listeners.Remove(listener))
+        if (SignalListenerList.Remove(listeners, listener))
         {
-            return;
+            eventListener -= listener;
         }
-
-        eventListener -= listener;
     }
 }
 
@@ -170,23 +158,20 @@ public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>
 
     public IDisposable? Listen(Action<T1, T2, T3, T4>? listener)
     {
-        if (listener is null || listeners.Contains(listener))
+        if (!SignalListenerList.TryAdd(listeners, listener))
         {
             return null;
         }
 
-        listeners.Add(listener);
         eventListener += listener;
         return new EventSignalDisposable(() => Unlisten(listener));
     }
 
     public void Unlisten(Action<T1, T2, T3, T4>? listener)
     {
-        if (listener is null || !listeners.Remove(listener))
+        if (SignalListenerList.Remove(listeners, listener))
         {
-            return;
+            eventListener -= listener;
         }
-
-        eventListener -= listener;
     }
 }

@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire;
 
-/// <summary>The loadout boosters a level can start with.</summary>
+/// <summary>The loadout boosters a level can start with; written by name in data assets.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<BoosterType>))]
 public enum BoosterType
 {
     REMOVE_CARDS = 0,

@@ -7,6 +7,8 @@ namespace Solitaire;
 /// or down by one, except on cards uncovered during that turn.</summary>
 public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, ISpecialMechanicEndTurn
 {
+    public const int VALUE_CHANGER_ATTRIBUTE_WEIGHT = 99;
+
     private SolitaireGameAction? _actions;
     private DisposableCollection _disposables = new();
 
@@ -35,10 +37,6 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
         disposables.Add(signals.OnTakeCardFromBoardSuccess.Listen(HandleTakeSuccess, priority));
     }
 
-    public const int VALUE_CHANGER_ATTRIBUTE_WEIGHT = 99;
-
-    public override int GetAttributeWeight(int instanceID) => VALUE_CHANGER_ATTRIBUTE_WEIGHT;
-
     public bool Execute()
     {
         IsExecuted = true;
@@ -52,6 +50,8 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
 
         return true;
     }
+
+    public override int GetAttributeWeight(int instanceID) => VALUE_CHANGER_ATTRIBUTE_WEIGHT;
 
     public override void Dispose()
     {

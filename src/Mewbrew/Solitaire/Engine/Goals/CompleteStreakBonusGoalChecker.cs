@@ -32,9 +32,11 @@ public sealed class CompleteStreakBonusGoalChecker : BaseInGameGoalChecker<Compl
 
     protected override bool Internal_IsGoalCleared() => InGameGoalData.Progress >= InGameGoalData.StreakBonusCount;
 
+    // The streak announces the index it moved on to, which is the number of bars completed so far; one more than that
+    // would clear a goal of two bonuses on the first.
     private bool HandleStreakReached(int streakIndex)
     {
-        InGameGoalData.Progress = streakIndex + 1;
+        InGameGoalData.Progress = streakIndex;
         FireProgress();
         return true;
     }

@@ -264,7 +264,8 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
         _signal!.OnPadlockDeactivated.Fire(padlock);
     }
 
-    /// <summary>Locks an inactive padlock's cards again; nested, the padlocks waiting for it are opened.</summary>
+    /// <summary>Locks an inactive padlock's cards again. Nested (the undo of its opening), the padlocks that the opening
+    /// activated go back to waiting for it, their cards still locked.</summary>
     private void ActivatePadlock(PadlockData padlock, bool nested)
     {
         if (!MoveBetween(padlock, _inactivePadlockData, _activePadlockData))
@@ -277,18 +278,28 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
             _gameAction!.DoSetBoardCardsInteractable.Fire(children, false);
             if (nested)
             {
-                var active = _activePadlockData!;
-                for (var i = active.Count - 1; i >= 0; i--)
-                {
-                    if (i < active.Count && active[i].padlockParentId == padlock.instanceID)
-                    {
-                        DeactivatePadlock(active[i], true);
-                    }
-                }
+                ReturnNestedToWaiting(padlock);
             }
         }
 
         _signal!.OnPadlockActivated.Fire(padlock);
+    }
+
+    // Opening the nested padlocks here instead would free their cards, and activate the padlocks under them, while they
+    // still wait for this one.
+    private void ReturnNestedToWaiting(PadlockData parent)
+    {
+        var active = _activePadlockData!;
+        for (var i = active.Count - 1; i >= 0; i--)
+        {
+            if (i < active.Count && active[i].padlockParentId == parent.instanceID)
+            {
+                var nested = active[i];
+                MoveBetween(nested, active, _inactivePadlockData);
+                ReturnNestedToWaiting(nested);
+                _signal!.OnPadlockDeactivated.Fire(nested);
+            }
+        }
     }
 
     private static bool MoveBetween(PadlockData padlock, List<PadlockData>? from, List<PadlockData>? to)

@@ -200,6 +200,27 @@ public sealed class CardAttributeSystemsTests : IDisposable
         Assert.Contains("DoChangeCardValue 1 -1 True", _harness.Requests);
     }
 
+    [Fact]
+    public void Disposing_the_systems_detaches_them_from_the_game()
+    {
+        _harness.Add(Blocker(1, 2), Bomb(2, 1), ValueChanger(3, ValueChangerDirection.UP));
+        _harness.StartGame();
+        var hp = HitPointsOf(1);
+
+        _harness.Components!.Dispose();
+        _harness.Attributes!.Dispose();
+        _harness.Signals.OnTakeCardFromBoard.Fire(_harness.Card(1), Active());
+        _harness.Actions.UndoChangeCardValue.Fire(3);
+        foreach (var mechanic in _harness.Mechanics)
+        {
+            mechanic.Execute();
+        }
+
+        Assert.Equal(2, hp.hpCount);
+        Assert.Equal(["UndoChangeCardValue 3"], _harness.Requests);
+        Assert.False(_harness.Attributes.IsBoardCardBlockedByAttribute(Cracker(4, CardSymbol.ANY)));
+    }
+
     private static IEnumerable<string> Ticks(params int[] ids) => ids.Select(id => $"DoChangeCardAttributeValue {id} False");
 
     private CardHpComponent HitPointsOf(int id) => _harness.Card(id).cardAttributeData.IntComponents.GetIntComponent<CardHpComponent>()!;

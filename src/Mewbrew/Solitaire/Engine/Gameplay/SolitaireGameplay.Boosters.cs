@@ -1,0 +1,274 @@
+namespace Solitaire;
+
+public sealed partial class SolitaireGameplay
+{
+    /// <summary>Stores the loadout boosters in the authored execution order; a type missing from the order
+    /// is dropped, a type listed twice runs twice.</summary>
+    public void InitBooster(List<BoosterData>? boosterDataList)
+    {
+        _preloadedBoosterList = boosterDataList;
+        SortBooster();
+    }
+
+    /// <summary>Runs one booster now.</summary>
+    public void ExecuteBooster(BoosterData boosterData)
+    {
+        switch (boosterData.Type)
+        {
+            case BoosterType.REMOVE_CARDS:
+                ExecuteBooster_RemoveRandomCards((RemoveCardBoosterData)boosterData);
+                break;
+            case BoosterType.WHIRLWIND:
+                AddToDeck_Whirlwind((WhirlwindBoosterData)boosterData);
+                break;
+            case BoosterType.DROP_WILD_CARDS:
+                ExecuteBooster_WildcardDrop((DropWildcardBoosterData)boosterData);
+                break;
+            case BoosterType.REMOVE_VALUE_CHANGER:
+                ExecuteBooster_RemoveAttribute(CardAttributeTypes.VALUE_CHANGER);
+                break;
+            case BoosterType.REMOVE_BOMB:
+                ExecuteBooster_RemoveAttribute(CardAttributeTypes.BOMB);
+                break;
+        }
+    }
+
+    /// <summary>Runs the ability of a special active card; only whirlwind cards have one.</summary>
+    public void ExecuteActiveSpecialCard(InGameActiveCard activeCard)
+    {
+        if (activeCard.GetCardType() == CardTypes.WHIRLWIND_CARD)
+        {
+            RunSpecialAbilityWhirlwind(activeCard);
+        }
+    }
+
+    public void ExecutePerk(PerkData perkData)
+    {
+        switch (perkData.Type)
+        {
+            case PerkType.ADD_INGAME_BOOSTER:
+                Perk_AddInGameBooster(perkData);
+                break;
+            case PerkType.ADD_DECK_CARD:
+                Perk_AddDeckCard(perkData);
+                break;
+        }
+    }
+
+    private void SortBooster()
+    {
+        if (_preloadedBoosterList is null)
+        {
+            return;
+        }
+
+        var sorted = new List<BoosterData>(_preloadedBoosterList.Count);
+        foreach (var type in BoosterOrderSource.Instance!.boosterOrderList)
+        {
+            foreach (var booster in _preloadedBoosterList)
+            {
+                if (booster.Type == type)
+                {
+                    sorted.Add(booster);
+                }
+            }
+        }
+
+        _preloadedBoosterList = sorted;
+    }
+
+    private void RunPreloadedBooster()
+    {
+        if (_preloadedBoosterList is not { Count: > 0 })
+        {
+            return;
+        }
+
+        foreach (var booster in _preloadedBoosterList)
+        {
+            ExecuteBooster(booster);
+        }
+    }
+
+    /// <summary>Removes open cards with a number and a symbol, rightmost first, until the amount is reached or
+    /// none is left; cards uncovered by a removal are candidates of the next round.</summary>
+    private void ExecuteBooster_RemoveRandomCards(RemoveCardBoosterData booster)
+    {
+        // Once named cards were asked for, only named cards go, even when the names are used up.
+        var overrideIds = booster.OverrideInstanceCardIDToRemove;
+        var keepToOverride = overrideIds is { Count: > 0 };
+        while (true)
+        {
+            var wanted = booster.RemoveCardAmount;
+            var collected = new List<InGameCardData>();
+            foreach (var card in InteractableCardsByPosition(descending: true))
+            {
+                if (collected.Count >= wanted)
+                {
+                    break;
+                }
+
+                if (!SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card) || _cardAttributeSystemManager.IsBoardCardBlockedByAttribute(card))
+                {
+                    continue;
+                }
+
+                if (keepToOverride && !overrideIds!.Remove(card.InstanceID))
+                {
+                    continue;
+                }
+
+                collected.Add(card);
+            }
+
+            RemoveCards(collected, BoosterType.REMOVE_CARDS);
+            if (collected.Count > 0 && collected.Count < wanted)
+            {
+                booster.UpdateRemoveCardAmount(wanted - collected.Count);
+                continue;
+            }
+
+            _specialMechanicSystem!.RunSpecialMechanic(false);
+            return;
+        }
+    }
+
+    /// <summary>Puts a whirlwind card into the deck: at the given position, or never among the first two draws.</summary>
+    private void AddToDeck_Whirlwind(WhirlwindBoosterData booster)
+    {
+        var count = _solitaireGameData.deckList.Count;
+        var position = booster.HasOverrideInDeckPosition
+            ? booster.InDeckPosition
+            : count > 2 ? random.Next(2, count) : count;
+        var whirlwind = new InGameDeckCard { IsOpened = true, CardType = (int)CardTypes.WHIRLWIND_CARD };
+        AddToDeck(position, whirlwind, CardSource.PRELOAD_BOOSTER);
+    }
+
+    private void ExecuteBooster_WildcardDrop(DropWildcardBoosterData booster)
+    {
+        _solitaireGameDataMutator.Init(_solitaireGameData, Signals, random);
+        var newIds = new List<int>(booster.SpawnCount);
+        for (var i = 0; i < booster.SpawnCount; i++)
+        {
+            var card = CreateNewWildCard();
+            newIds.Add(card.InstanceID);
+            _solitaireGameDataMutator.InsertNewCardAt(card, booster.GetParentCardInstanceIDAt(i));
+        }
+
+        // The mutator may have found no parent for a card; only the cards it placed join their systems.
+        var cards = _solitaireGameData.cardDataList;
+        foreach (var id in newIds)
+        {
+            if (cards.TryGetValue(id, out var placed))
+            {
+                RegisterCardToComponentSystems(placed);
+            }
+        }
+    }
+
+    private InGameCardData CreateNewWildCard()
+    {
+        var id = ++_currentMaxInstanceID;
+        return new InGameCardData
+        {
+            InstanceID = id,
+            inGameBoardCard = new InGameBoardCard
+            {
+                boardCardData = new BoardCardData { InstanceID = id, CardType = (int)CardTypes.WILD_CARD, CardSize = 0, ParentIds = [], ForceFaceUp = true },
+                ChildIds = [],
+            },
+            cardAttributeData = new InGameCardAttributeData { AttributeType = (int)CardAttributeTypes.NONE },
+        };
+    }
+
+    /// <summary>Asks the attribute systems to strip every attribute of one type from the board, covered cards included.</summary>
+    private void ExecuteBooster_RemoveAttribute(CardAttributeTypes attributeType)
+    {
+        var cards = new List<InGameCardData>();
+        foreach (var card in _solitaireGameData.cardDataList.Values)
+        {
+            if (card.cardAttributeData.AttributeType == (int)attributeType)
+            {
+                cards.Add(card);
+            }
+        }
+
+        Signals.OnBoosterRemoveAttribute.Fire(attributeType, cards);
+    }
+
+    private void RemoveCards(List<InGameCardData> cards, BoosterType boosterType)
+    {
+        foreach (var card in cards)
+        {
+            _solitaireGameData.cardDataList.Remove(card.InstanceID);
+            UnregisterCardFromComponentSystems(card);
+            Signals.OnRemoveCardFromBoard.Fire(card, CardSource.BANISH_CARD);
+        }
+
+        Signals.OnBanishCardByBooster.Fire(cards, boosterType);
+        foreach (var card in cards)
+        {
+            SetValidCardChildrenOpened(card);
+            SetValidCardChildrenInteractable(card);
+        }
+    }
+
+    /// <summary>A whirlwind leaves the active pile and takes every open card with a number and a symbol.</summary>
+    private void RunSpecialAbilityWhirlwind(InGameActiveCard whirlwind)
+    {
+        var candidates = new List<InGameCardData>();
+        foreach (var card in InteractableCardsByPosition(descending: false))
+        {
+            if (SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card) && !_cardAttributeSystemManager.IsBoardCardBlockedByAttribute(card))
+            {
+                candidates.Add(card);
+            }
+        }
+
+        RemoveTopActiveCard(CardSource.PRELOAD_BOOSTER);
+        Signals.OnActivateSpecialCard.Fire(whirlwind);
+        RemoveCards(candidates, BoosterType.WHIRLWIND);
+        _specialMechanicSystem!.RunSpecialMechanic(true);
+    }
+
+    private void RunPerks()
+    {
+        if (_perkDataList is not { Count: > 0 })
+        {
+            return;
+        }
+
+        Signals.OnPerkBeforeActivated.Fire(_perkDataList);
+        foreach (var perk in _perkDataList)
+        {
+            ExecutePerk(perk);
+        }
+    }
+
+    private void Perk_AddInGameBooster(PerkData perkData) => Signals.OnAddInGameBooster.Fire(perkData.StringValue, perkData.NumValue);
+
+    private void Perk_AddDeckCard(PerkData perkData)
+    {
+        foreach (var deckCard in SolitaireGamePlayUtility.GenerateDeckCardsForPlayOn(perkData.NumValue, 0, _solitaireGameData, _randomizerMT))
+        {
+            AddToDeck(deckCard, CardSource.PERK);
+        }
+    }
+
+    /// <summary>The interactable board cards by horizontal position; equal positions keep board order.</summary>
+    private List<InGameCardData> InteractableCardsByPosition(bool descending)
+    {
+        var cards = new List<InGameCardData>();
+        foreach (var card in _solitaireGameData.cardDataList.Values)
+        {
+            if (card.IsInteractable)
+            {
+                cards.Add(card);
+            }
+        }
+
+        return descending
+            ? [.. cards.OrderByDescending(card => card.cardLayoutData.PositionX)]
+            : [.. cards.OrderBy(card => card.cardLayoutData.PositionX)];
+    }
+}

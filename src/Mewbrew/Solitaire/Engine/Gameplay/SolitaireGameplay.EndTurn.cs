@@ -1,0 +1,212 @@
+namespace Solitaire;
+
+public sealed partial class SolitaireGameplay
+{
+    /// <summary>Wins the game once: later wins, and a win after a loss, do nothing.</summary>
+    public void WinGame()
+    {
+        if (_isWin || _isLost)
+        {
+            return;
+        }
+
+        _isWin = true;
+        Signals.OnWin.Fire();
+    }
+
+    /// <summary>Loses the game once: later losses, and a loss after a win, do nothing. The surrender of the play
+    /// layer calls this directly, so the win and the loss can never both reach the economy.</summary>
+    public void LoseGame(bool isAutoLose)
+    {
+        if (_isWin || _isLost)
+        {
+            return;
+        }
+
+        _isLost = true;
+        Signals.OnLose.Fire(isAutoLose);
+    }
+
+    public void SurrenderGame()
+    {
+        if (!_isWin)
+        {
+            LoseGame(false);
+        }
+    }
+
+    /// <summary>The end of every turn-ending move: mechanics, the empty-deck notice when asked for, the turn end
+    /// (which closes the undo turn) and the automatic-loss test.</summary>
+    private void EndTurn(bool fireDeckEmptySignalIfPossible)
+    {
+        _specialMechanicSystem!.RunSpecialMechanic(true);
+        if (fireDeckEmptySignalIfPossible && _solitaireGameData.deckList.Count == 0)
+        {
+            Signals.OnDeckEmpty.Fire();
+        }
+
+        Signals.OnTurnEnd.Fire();
+        if (ShouldAutoLose())
+        {
+            LoseGame(true);
+        }
+    }
+
+    /// <summary>True when no tap can ever take a card again: the open board holds only cake boxes, only scissor
+    /// cards, or nothing. The deck cannot open a board locked this way, so it is not looked at.</summary>
+    private bool ShouldAutoLose()
+    {
+        if (_isWin)
+        {
+            return false;
+        }
+
+        if (_solitaireGameData.activeCardList.TryPeek(out var top) && AUTO_USE_CARD_TYPES.Contains(top.GetCardType()))
+        {
+            return false;
+        }
+
+        var hasCakeBox = false;
+        var hasScissor = false;
+        foreach (var card in _solitaireGameData.cardDataList.Values)
+        {
+            if (!card.IsInteractable)
+            {
+                continue;
+            }
+
+            switch (card.BoardCardType)
+            {
+                case CardTypes.CAKEBOX_CARD:
+                    hasCakeBox = true;
+                    break;
+                case CardTypes.SCISSOR_CARD:
+                    hasScissor = true;
+                    break;
+                default:
+                    return false;
+            }
+
+            if (hasCakeBox && hasScissor)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private int PassLimit() =>
+        (_solitaireGameData.cardDataList.Count + _solitaireGameData.deckList.Count + _solitaireGameData.activeCardList.Count + 1) * 4;
+
+    private void InitSpecialMechanicSystem()
+    {
+        _specialMechanicSystem = new SpecialMechanicEndTurnSystem(Signals, PassLimit);
+        var system = _specialMechanicSystem;
+        Add(SolitaireGameAction.DoRegisterToSpecialMechanicSystem.Listen(system.RegisterSpecialMechanic));
+        _padlockSystem?.Dispose();
+        _padlockSystem = new PadlockSystem();
+        _padlockSystem.Init(_solitaireGameData.levelBoardData.padlocks, Signals, SolitaireGameAction);
+        _padlockSystem.InitUndo(UndoSystem);
+    }
+
+    private void InitGoalSystem()
+    {
+        _isWin = false;
+        _isLost = false;
+        CurrentGoalIndex.Value = 0;
+        foreach (var goal in _solitaireGameData.goalDataList)
+        {
+            _inGameGoalCheckers.Add(InGameGoalDataConverter.GetInGameGoalChecker(goal)!);
+        }
+
+        TryToInitCurrentGoal();
+        disposables.Add(Signals.OnTakeCardFromBoardSuccess.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnTakeCardFromBoardSuccess.GAMEPLAY_CHECK_GOAL));
+        disposables.Add(Signals.OnRemoveCardFromBoard.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL));
+        disposables.Add(Signals.OnBanishBoardCard.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnBanishCardFromBoard.GAMEPLAY_CHECK_GOAL));
+        disposables.Add(Signals.OnGoalCompleted.Listen(
+            _ =>
+            {
+                CheckNextAvailableGoal();
+                return true;
+            },
+            SolitaireGameSignalPriorityConst.OnGoalCompleted.CHECK_NEXT_GOAL));
+    }
+
+    /// <summary>Starts the goal at the current index, or wins when every goal is behind (a level without goals
+    /// is won during its set-up).</summary>
+    private void TryToInitCurrentGoal()
+    {
+        if (CurrentGoalIndex.Value < _inGameGoalCheckers.Count)
+        {
+            InitCurrentGoal();
+        }
+        else
+        {
+            WinGame();
+        }
+    }
+
+    private void InitCurrentGoal()
+    {
+        var index = CurrentGoalIndex.Value;
+        var checker = _inGameGoalCheckers[index];
+        checker.InitCheck(_solitaireGameData);
+        checker.Listen(Signals);
+        Signals.OnGoalTypeUpdated.Fire(_solitaireGameData.goalDataList[index], index);
+    }
+
+    /// <summary>Stores whether the current goal is cleared and announces a clear. Always lets the signal go on;
+    /// once every goal is behind there is nothing to check.</summary>
+    private bool CheckCurrentGoal()
+    {
+        var index = CurrentGoalIndex.Value;
+        if (index < 0 || index >= _inGameGoalCheckers.Count)
+        {
+            return true;
+        }
+
+        var goal = _solitaireGameData.goalDataList[index];
+        var checker = _inGameGoalCheckers[index];
+        goal.IsGoalCleared = checker.IsGoalCleared();
+        if (goal.IsGoalCleared)
+        {
+            checker.Dispose();
+            Signals.OnGoalCompleted.Fire(goal);
+        }
+
+        return true;
+    }
+
+    private void DisposeCurrentGoal()
+    {
+        var index = CurrentGoalIndex.Value;
+        if (index >= 0 && index < _inGameGoalCheckers.Count)
+        {
+            _inGameGoalCheckers[index].Dispose();
+        }
+    }
+
+    private void CheckNextAvailableGoal()
+    {
+        DisposeCurrentGoal();
+        CurrentGoalIndex.Value++;
+        TryToInitCurrentGoal();
+    }
+
+    private void CheckPrevAvailableGoal()
+    {
+        DisposeCurrentGoal();
+        CurrentGoalIndex.Value--;
+        TryToInitCurrentGoal();
+    }
+
+    private void UndoGoalProgress()
+    {
+        var index = CurrentGoalIndex.Value;
+        if (index >= 0 && index < _inGameGoalCheckers.Count)
+        {
+            _inGameGoalCheckers[index].Undo();
+        }
+    }
+}
