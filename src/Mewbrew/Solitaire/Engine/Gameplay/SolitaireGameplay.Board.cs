@@ -85,7 +85,8 @@ public sealed partial class SolitaireGameplay
     }
 
     /// <summary>Sets the interactable flag of the listed board cards (ids not on the board are skipped) and
-    /// registers or unregisters them with their systems.</summary>
+    /// registers or unregisters them with their systems. A card still covered by a card or a padlock is not made
+    /// interactable: a padlock opening over a covered card must not make it playable.</summary>
     public void SetBoardCardInteractable(List<int>? instanceIDs, bool isInteractable)
     {
         if (instanceIDs is null)
@@ -97,7 +98,7 @@ public sealed partial class SolitaireGameplay
         var changed = new List<InGameCardData>();
         foreach (var id in instanceIDs)
         {
-            if (!cards.TryGetValue(id, out var card))
+            if (!cards.TryGetValue(id, out var card) || (isInteractable && IsCovered(card)))
             {
                 continue;
             }
@@ -127,10 +128,11 @@ public sealed partial class SolitaireGameplay
         return changed;
     }
 
-    /// <summary>Makes playable the children that no longer have a parent card on the board.</summary>
+    /// <summary>Makes playable the children that no longer have a parent card on the board; a child a padlock
+    /// still locks waits for the padlock.</summary>
     public List<InGameCardData> SetValidCardChildrenInteractable(InGameCardData card)
     {
-        var changed = UpdateChildren(card, child => !child.IsInteractable && !HasParentOnBoard(child), static (ref InGameCardData child) => child.IsInteractable = true);
+        var changed = UpdateChildren(card, child => !child.IsInteractable && !IsCovered(child), static (ref InGameCardData child) => child.IsInteractable = true);
         RegisterCardsToComponentSystems(changed);
         Signals.OnBoardCardsBecomeInteractable.Fire(changed);
         return changed;
@@ -339,6 +341,9 @@ public sealed partial class SolitaireGameplay
 
         return false;
     }
+
+    /// <summary>A parent card on the board or a padlock lying on the card keeps it from being played.</summary>
+    private bool IsCovered(InGameCardData card) => HasParentOnBoard(card) || card.additionalParents is { Count: > 0 };
 
     private static bool IsForcedFaceUp(InGameCardData card) => card.inGameBoardCard.boardCardData.ForceFaceUp;
 

@@ -220,6 +220,39 @@ public sealed class BoardMovesTests
         Assert.Equal((true, false), (harness.Card(4).IsOpened, harness.Card(4).IsInteractable));
     }
 
+    /// <summary>Card 1 (a five) covers card 2, which padlock 10 locks with one lock; card 3 (a six) lies open
+    /// beside them; the first active card is a seven.</summary>
+    private static DealLevelBuilder LockedUnderCard(CardNumber lockNumber) => Builder()
+        .Place(1, Diamond + 4, 0)
+        .Place(2, Diamond + 9, 0, 1)
+        .Place(3, Clover + 5, 1)
+        .Goal(GoalType.CLEAR_ALL_CARD)
+        .Deck(Diamond + 6, Diamond + 11)
+        .Padlock(10, -1, [2], (lockNumber, CardSymbol.ANY));
+
+    [Fact]
+    public void A_card_is_played_only_once_neither_a_card_nor_a_padlock_covers_it()
+    {
+        using (var harness = GameplayHarness.Started(LockedUnderCard(CardNumber.SIX)))
+        {
+            harness.Take(3);
+            Assert.Contains("OnPadlockDeactivated padlock#10", harness.Log.Lines);
+            Assert.Equal((false, false), (harness.Card(2).IsInteractable, harness.Card(2).IsOpened));
+
+            harness.Take(1);
+            Assert.Equal((true, true), (harness.Card(2).IsInteractable, harness.Card(2).IsOpened));
+        }
+
+        using (var harness = GameplayHarness.Started(LockedUnderCard(CardNumber.KING)))
+        {
+            harness.Take(3);
+            harness.Take(1);
+
+            Assert.Equal((false, true), (harness.Card(2).IsInteractable, harness.Card(2).IsOpened));
+            Assert.DoesNotContain(harness.Matches(), card => card.InstanceID == 2);
+        }
+    }
+
     [Fact]
     public void Taps_and_draws_of_the_player_do_nothing_after_the_win()
     {

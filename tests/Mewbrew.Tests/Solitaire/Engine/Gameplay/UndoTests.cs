@@ -1,0 +1,155 @@
+using CsCheck;
+using Mewbrew.Tests.Fixtures;
+using Solitaire;
+using static Mewbrew.Tests.Fixtures.GameLevels;
+
+namespace Mewbrew.Tests.Solitaire.Engine.Gameplay;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class UndoTests
+{
+    /// <summary>The fixture levels of the deals, and one with every attribute that acts during play.</summary>
+    public static TheoryData<string, int> Games()
+    {
+        var games = new TheoryData<string, int>();
+        foreach (var name in UndoLevels.Names)
+        {
+            foreach (var seed in new[] { 1, 7, 42 })
+            {
+                games.Add(name, seed);
+            }
+        }
+
+        return games;
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Every_move_of_a_scripted_game_undoes_to_the_state_before_it_and_replays_the_same(string level, int seed)
+    {
+        using var harness = GameplayHarness.Started(UndoLevels.Get(level), seed);
+        var moves = 0;
+        while (!harness.IsOver && moves < 80)
+        {
+            var before = GameSnapshot.Take(harness.Gameplay);
+            if (!harness.PlayOne())
+            {
+                break;
+            }
+
+            moves++;
+            if (harness.IsOver)
+            {
+                break;
+            }
+
+            var after = GameSnapshot.Take(harness.Gameplay);
+            Assert.True(harness.Undo.CanUndo());
+            harness.Undo.Undo();
+            Assert.Equal(before, GameSnapshot.Take(harness.Gameplay));
+
+            harness.PlayOne();
+            Assert.Equal(after, GameSnapshot.Take(harness.Gameplay));
+        }
+
+        Assert.True(moves > 3);
+    }
+
+    [Fact]
+    public void Random_legal_move_sequences_undo_all_the_way_back_to_an_identical_start()
+    {
+        var games = Gen.Select(Gen.Int[0, UndoLevels.Names.Length - 1], Gen.Int[1, 60], Gen.Int[0, 1000].Array[1, 60]);
+
+        games.Sample(
+            game =>
+            {
+                var (level, seed, choices) = game;
+                using var harness = GameplayHarness.Started(UndoLevels.Get(UndoLevels.Names[level]), seed);
+                var start = GameSnapshot.Take(harness.Gameplay);
+                var turns = 0;
+                foreach (var choice in choices)
+                {
+                    if (harness.IsOver || !PlayLegalMove(harness, choice, ref turns))
+                    {
+                        break;
+                    }
+                }
+
+                // A won game is over for the player; undo is not offered after it.
+                if (harness.Log.Count("OnWin") > 0)
+                {
+                    return;
+                }
+
+                var undone = 0;
+                while (harness.Undo.CanUndo())
+                {
+                    harness.Undo.Undo();
+                    undone++;
+                }
+
+                Assert.Equal(turns, undone);
+                Assert.Equal(start, GameSnapshot.Take(harness.Gameplay));
+            },
+            seed: "0N0XIzNsQ0O2",
+            iter: 200,
+            threads: 1);
+    }
+
+    /// <summary>A tap on any open card (matching or not) or a draw while the deck has cards, picked by
+    /// <paramref name="choice"/>; counts the moves that ended a turn.</summary>
+    private static bool PlayLegalMove(GameplayHarness harness, int choice, ref int turns)
+    {
+        var open = harness.Game.cardDataList.Values.Where(card => card.IsInteractable).Select(card => card.InstanceID).ToList();
+        var canDraw = harness.Game.deckList.Count > 0;
+        var count = open.Count + (canDraw ? 1 : 0);
+        if (count == 0 || harness.Game.activeCardList.Count == 0)
+        {
+            return false;
+        }
+
+        var before = harness.Log.Count("OnTurnEnd");
+        var pick = choice % count;
+        if (pick < open.Count)
+        {
+            harness.Take(open[pick]);
+        }
+        else
+        {
+            harness.Draw();
+        }
+
+        turns += harness.Log.Count("OnTurnEnd") - before;
+        return true;
+    }
+}
+
+/// <summary>Levels for undo: the deal fixtures and one with blockers, crackers, bombs and value changers.</summary>
+public static class UndoLevels
+{
+    public static readonly string[] Names = ["pyramid", "goals", "specials", "unbounded", "attributes"];
+
+    public static LevelData Get(string name) => name == "attributes" ? Attributes() : DealFixtures.Levels[name]();
+
+    public static LevelData Attributes() => Builder("fixture-attributes")
+        .Place(1, Diamond + 4, 0)
+        .Attribute(1, CardAttributeTypes.BLOCKER, 2)
+        .Place(2, Clover + 5, 1)
+        .Attribute(2, CardAttributeTypes.CRACKER, 2, (int)CardSymbol.RED, (int)CardSymbol.BLACK)
+        .Place(3, Heart + 6, 2)
+        .Attribute(3, CardAttributeTypes.BOMB, 3)
+        .Place(4, Spade + 7, 3)
+        .Attribute(4, CardAttributeTypes.VALUE_CHANGER, 1)
+        .Place(5, Diamond + 8, 0, 1)
+        .Place(6, Clover + 9, 1, 2)
+        .Attribute(6, CardAttributeTypes.VALUE_CHANGER, 0)
+        .Place(7, Heart + 3, 2, 3)
+        .Place(8, Spade + 2, 3, 4)
+        .Card(9, CardTypes.WILD_CARD, [6], x: 1)
+        .Goal(GoalType.CLEAR_ALL_CARD)
+        .Deck(Diamond + 3, Clover + 5, Heart + 7, Spade + 9, Diamond + 11, Clover + 1, Heart + 4, Spade + 6, Diamond + 2, Clover + 8)
+        .DeckCard(CardTypes.WHIRLWIND_CARD, opened: true)
+        .Deck(Heart + 10, Spade + 12, Diamond + 5)
+        .Streak(StreakRewardType.INT_COIN, StreakRewardType.WILD_CARD_DECK)
+        .Build();
+}
