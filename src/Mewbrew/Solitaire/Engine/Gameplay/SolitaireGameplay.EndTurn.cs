@@ -205,6 +205,9 @@ public sealed partial class SolitaireGameplay
         TryToInitCurrentGoal();
     }
 
+    /// <summary>Undo of a goal change: the previous goal becomes current again, not cleared, and carries on from
+    /// where it stood. It is resumed rather than started afresh: a fresh start would count a clear-all goal from
+    /// zero again and keep it cleared, so the next take would clear it at once.</summary>
     private void CheckPrevAvailableGoal()
     {
         _isReplayingGoal = true;
@@ -212,7 +215,16 @@ public sealed partial class SolitaireGameplay
         {
             DisposeCurrentGoal();
             CurrentGoalIndex.Value--;
-            TryToInitCurrentGoal();
+            var index = CurrentGoalIndex.Value;
+            if (index < 0 || index >= _inGameGoalCheckers.Count)
+            {
+                return;
+            }
+
+            var goal = _solitaireGameData.goalDataList[index];
+            goal.IsGoalCleared = false;
+            _inGameGoalCheckers[index].Listen(Signals);
+            Signals.OnGoalTypeUpdated.Fire(goal, index);
         }
         finally
         {

@@ -80,6 +80,27 @@ public sealed class UndoTests
         Assert.Equal(0, ((SpecialAttributeGoal)harness.Game.goalDataList[0]).Progress);
     }
 
+    [Fact]
+    public void Undoing_the_take_that_clears_the_board_for_a_first_goal_restores_that_goal_s_count()
+    {
+        var level = Builder()
+            .Place(1, Diamond + 4, 0)
+            .Place(2, Diamond + 5, 1)
+            .Goal(GoalType.CLEAR_ALL_CARD)
+            .SequenceGoal((CardNumber.KING, CardSymbol.ANY))
+            .Deck(Diamond + 3, Diamond + 8);
+        using var harness = GameplayHarness.Started(level);
+        harness.Take(1);
+        var before = GameSnapshot.Take(harness.Gameplay);
+
+        harness.Take(2);
+        Assert.Equal(1, harness.Gameplay.CurrentGoalIndex.Value);
+        harness.Undo.Undo();
+
+        Assert.Equal(before, GameSnapshot.Take(harness.Gameplay));
+        Assert.Equal((1, 2, false), (((ClearAllCardGoal)harness.Game.goalDataList[0]).Progress, ((ClearAllCardGoal)harness.Game.goalDataList[0]).Target, harness.Game.goalDataList[0].IsGoalCleared));
+    }
+
     /// <summary>The shipped levels but level_0029, where the scripted player draws after a sequence goal's first
     /// cards (see <see cref="A_players_draw_that_restarts_a_sequence_goal_is_undone"/>).</summary>
     public static TheoryData<string> ShippedLevels() =>
