@@ -169,7 +169,7 @@ public sealed partial class SolitaireGameplay
     private InGameCardData CreateNewWildCard()
     {
         var id = ++_currentMaxInstanceID;
-        return new InGameCardData
+        var card = new InGameCardData
         {
             InstanceID = id,
             inGameBoardCard = new InGameBoardCard
@@ -179,6 +179,11 @@ public sealed partial class SolitaireGameplay
             },
             cardAttributeData = new InGameCardAttributeData { AttributeType = (int)CardAttributeTypes.NONE },
         };
+
+        // Asked to be closed, as every new card; the level record forces it face up, as the record's rule has it
+        // for every such card, so it reads the same before a take as after the take is undone.
+        card.IsOpened = false;
+        return card;
     }
 
     /// <summary>Asks the attribute systems to strip every attribute of one type from the board, covered cards included.</summary>

@@ -124,6 +124,17 @@ public sealed partial class SolitaireGameplay
         disposables.Add(Signals.OnTakeCardFromBoardSuccess.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnTakeCardFromBoardSuccess.GAMEPLAY_CHECK_GOAL));
         disposables.Add(Signals.OnRemoveCardFromBoard.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL));
         disposables.Add(Signals.OnBanishBoardCard.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnBanishCardFromBoard.GAMEPLAY_CHECK_GOAL));
+        disposables.Add(Signals.OnGoalProgress.Listen(
+            _ =>
+            {
+                if (!_isReplayingGoal)
+                {
+                    _goalProgressHistory.Push(CurrentGoalIndex.Value);
+                }
+
+                return true;
+            },
+            SolitaireGameSignalPriorityConst.OnGoalProgress.REGISTER_TO_UNDO_SYSTEM));
         disposables.Add(Signals.OnGoalCompleted.Listen(
             _ =>
             {
@@ -194,19 +205,60 @@ public sealed partial class SolitaireGameplay
         TryToInitCurrentGoal();
     }
 
+    /// <summary>Undo of a goal change: the previous goal becomes current again, not cleared, and carries on from
+    /// where it stood. It is resumed rather than started afresh: a fresh start would count a clear-all goal from
+    /// zero again and keep it cleared, so the next take would clear it at once.</summary>
     private void CheckPrevAvailableGoal()
     {
-        DisposeCurrentGoal();
-        CurrentGoalIndex.Value--;
-        TryToInitCurrentGoal();
+        _isReplayingGoal = true;
+        try
+        {
+            DisposeCurrentGoal();
+            CurrentGoalIndex.Value--;
+            var index = CurrentGoalIndex.Value;
+            if (index < 0 || index >= _inGameGoalCheckers.Count)
+            {
+                return;
+            }
+
+            var goal = _solitaireGameData.goalDataList[index];
+            goal.IsGoalCleared = false;
+            _inGameGoalCheckers[index].Listen(Signals);
+            Signals.OnGoalTypeUpdated.Fire(goal, index);
+        }
+        finally
+        {
+            _isReplayingGoal = false;
+        }
     }
 
+    /// <summary>Undoes one progress step of the goal that made it. The steps of a turn are replayed after the
+    /// turn's goal change is undone, so in a turn that cleared one goal and advanced the next, "the current goal"
+    /// would take both steps; the goals that made them are remembered, newest last, instead.</summary>
     private void UndoGoalProgress()
     {
-        var index = CurrentGoalIndex.Value;
-        if (index >= 0 && index < _inGameGoalCheckers.Count)
+        var index = _goalProgressHistory.TryPop(out var recorded) ? recorded : CurrentGoalIndex.Value;
+        if (index < 0 || index >= _inGameGoalCheckers.Count)
+        {
+            return;
+        }
+
+        _isReplayingGoal = true;
+        try
         {
             _inGameGoalCheckers[index].Undo();
+        }
+        finally
+        {
+            _isReplayingGoal = false;
+        }
+    }
+
+    private void ForgetGoalProgressWhenUndoIsCleared(int undoIndex)
+    {
+        if (undoIndex < 0)
+        {
+            _goalProgressHistory.Clear();
         }
     }
 }

@@ -54,6 +54,10 @@ public sealed partial class SolitaireGameplay : IDisposable
     private int _streakWildCardMultiplier;
     private bool _isDisposed;
 
+    // The goal of each progress step that undo may replay, newest on top (see UndoGoalProgress).
+    private readonly Stack<int> _goalProgressHistory = new();
+    private bool _isReplayingGoal;
+
     /// <summary>A gameplay with its own matcher map, read from the matcher assets.</summary>
     public SolitaireGameplay()
         : this(new CardMatcherResolverMap())
@@ -149,8 +153,10 @@ public sealed partial class SolitaireGameplay : IDisposable
         _intComponentSystemInitializer.ResetComponentSystems();
 
         UndoSystem = undoSystem ?? new UndoSystem();
+        _goalProgressHistory.Clear();
 
         InitGameActionListener();
+        Add(UndoSystem.OnUndoIndexChanged.Listen(ForgetGoalProgressWhenUndoIsCleared));
         InitGoalSystem();
         InitSpecialMechanicSystem();
         if (_solitaireGameData.inGameStreakData.StreakData is { Count: > 0 })
