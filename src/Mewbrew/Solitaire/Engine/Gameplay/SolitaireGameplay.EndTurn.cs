@@ -117,7 +117,9 @@ public sealed partial class SolitaireGameplay
         CurrentGoalIndex.Value = 0;
         foreach (var goal in _solitaireGameData.goalDataList)
         {
-            _inGameGoalCheckers.Add(InGameGoalDataConverter.GetInGameGoalChecker(goal)!);
+            var checker = InGameGoalDataConverter.GetInGameGoalChecker(goal)!;
+            (checker as MakeSequenceGoalChecker)?.InitUndo(UndoSystem);
+            _inGameGoalCheckers.Add(checker);
         }
 
         TryToInitCurrentGoal();

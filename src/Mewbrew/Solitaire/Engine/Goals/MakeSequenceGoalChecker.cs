@@ -9,6 +9,7 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
 {
     private readonly List<CardNumber> _progressNumber = [];
     private readonly List<CardSymbol> _progressSymbol = [];
+    private UndoSystem? _undoSystem;
 
     public MakeSequenceGoalChecker(MakeSequenceGoal goalData)
         : base(goalData)
@@ -18,6 +19,10 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
     }
 
     internal IReadOnlyList<CardNumber> ProgressNumbers => _progressNumber;
+
+    /// <summary>The undo store that a restart on a player's draw records its inverse in: the restart fires no
+    /// progress, so nothing else would bring the counted cards back.</summary>
+    public void InitUndo(UndoSystem undoSystem) => _undoSystem = undoSystem ?? throw new ArgumentNullException(nameof(undoSystem));
 
     public override void InitCheck(SolitaireGameData gameData) => InGameGoalData.IsGoalCleared = false;
 
@@ -78,12 +83,33 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
     {
         if (isPlayerAction && InGameGoalData.shouldFollowSequence)
         {
+            if (InGameGoalData.Progress != 0 || _progressNumber.Count > 0)
+            {
+                RecordRestart();
+            }
+
             InGameGoalData.Progress = 0;
             _progressNumber.Clear();
             _progressSymbol.Clear();
         }
 
         return true;
+    }
+
+    /// <summary>Records the silent restore of the history and progress as they stand before a restart.</summary>
+    private void RecordRestart()
+    {
+        var progress = InGameGoalData.Progress;
+        CardNumber[] numbers = [.. _progressNumber];
+        CardSymbol[] symbols = [.. _progressSymbol];
+        _undoSystem?.RegisterUndoAction(() =>
+        {
+            _progressNumber.Clear();
+            _progressNumber.AddRange(numbers);
+            _progressSymbol.Clear();
+            _progressSymbol.AddRange(symbols);
+            InGameGoalData.Progress = progress;
+        }, false);
     }
 
     private void Append(CardNumber number, CardSymbol symbol)

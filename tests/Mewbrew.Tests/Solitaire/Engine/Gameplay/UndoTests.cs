@@ -101,13 +101,11 @@ public sealed class UndoTests
         Assert.Equal((1, 2, false), (((ClearAllCardGoal)harness.Game.goalDataList[0]).Progress, ((ClearAllCardGoal)harness.Game.goalDataList[0]).Target, harness.Game.goalDataList[0].IsGoalCleared));
     }
 
-    /// <summary>The shipped levels but level_0029, where the scripted player draws after a sequence goal's first
-    /// cards (see <see cref="A_players_draw_that_restarts_a_sequence_goal_is_undone"/>).</summary>
     public static TheoryData<string> ShippedLevels() =>
         [.. Directory.GetFiles(Path.Combine(global::Engine.Application.Application.ContentPath, "Levels"), "*.json")
-            .Select(file => Path.GetFileNameWithoutExtension(file)).Where(name => name != "level_0029").Order()];
+            .Select(file => Path.GetFileNameWithoutExtension(file)).Order()];
 
-    [Fact(Skip = "The sequence goal checker restarts on a player's draw without announcing it, so nothing is recorded to undo it; left to the goal checkers.")]
+    [Fact]
     public void A_players_draw_that_restarts_a_sequence_goal_is_undone()
     {
         var level = Builder()
