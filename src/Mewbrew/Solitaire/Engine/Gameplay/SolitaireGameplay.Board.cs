@@ -8,6 +8,9 @@ public sealed partial class SolitaireGameplay
     public const string BoardCardNotFoundFormat = "Board Card {0} Not Found";
     public const string LogTag = nameof(SolitaireGameplay);
 
+    /// <summary>Keys below any card id, held in the board map only for the moment a card is put back.</summary>
+    private const int PlaceholderBoardId = int.MinValue;
+
     /// <summary>A tap (or an engine take) of a board card: blocked cards spend the active card on their
     /// attribute, cake boxes and scissors follow their own rules, any other card must match the top active
     /// card and pass the take signal. A take that was refused by a rule draws instead. Every take that did
@@ -79,7 +82,7 @@ public sealed partial class SolitaireGameplay
     /// <summary>Puts a card on the board (the id must be new), registers it with its systems and announces it.</summary>
     public void AddBoardCard(InGameCardData card, CardSource cardSource)
     {
-        _solitaireGameData.cardDataList.Add(card.InstanceID, card);
+        PutOnBoard(card);
         RegisterCardToComponentSystems(card);
         Signals.OnAddCardToBoard.Fire(card, cardSource);
     }
@@ -171,7 +174,7 @@ public sealed partial class SolitaireGameplay
 
     private void TakeCardFromBoardSuccess(InGameCardData card, InGameActiveCard matchedActiveCard)
     {
-        _solitaireGameData.cardDataList.Remove(card.InstanceID);
+        TakeOffBoard(card.InstanceID, out _);
         UnregisterCardFromComponentSystems(card);
 
         var becomesActive = card.BoardCardType is not (CardTypes.CAKEBOX_CARD or CardTypes.SCISSOR_CARD);
@@ -221,7 +224,7 @@ public sealed partial class SolitaireGameplay
 
     private void RemoveWildCardFromBoard(InGameCardData card)
     {
-        _solitaireGameData.cardDataList.Remove(card.InstanceID);
+        TakeOffBoard(card.InstanceID, out _);
         UnregisterCardFromComponentSystems(card);
         Signals.OnRemoveCardFromBoard.Fire(card, CardSource.WILD_CARD);
         SetValidCardChildrenOpened(card);
@@ -230,7 +233,7 @@ public sealed partial class SolitaireGameplay
 
     private void BanishBoardCard(int instanceID, CardSource cardSource)
     {
-        if (!_solitaireGameData.cardDataList.Remove(instanceID, out var card))
+        if (!TakeOffBoard(instanceID, out var card))
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, BoardCardNotFoundFormat, instanceID), LogTag);
             return;
@@ -240,6 +243,53 @@ public sealed partial class SolitaireGameplay
         Signals.OnBanishBoardCard.Fire(card, cardSource);
         SetValidCardChildrenOpened(card);
         SetValidCardChildrenInteractable(card);
+    }
+
+    /// <summary>Removes a card from the board map, remembering the position it vacated: the map reuses the last
+    /// vacated position first, and the board order decides later picks (a cake box drawn at random, for one).</summary>
+    private bool TakeOffBoard(int instanceID, out InGameCardData card)
+    {
+        if (!_solitaireGameData.cardDataList.Remove(instanceID, out card))
+        {
+            return false;
+        }
+
+        _vacatedBoardIds.Add(instanceID);
+        return true;
+    }
+
+    /// <summary>Puts a card into the board map. A card coming back (an undo) goes into the position it vacated even
+    /// when the inverse actions of a turn bring cards back in another order than they left: the positions vacated
+    /// after it are filled with placeholders first and freed again in the same order, so the map's order and its
+    /// next reuse are those before the card left. A new card takes the last vacated position.</summary>
+    private void PutOnBoard(InGameCardData card)
+    {
+        var cards = _solitaireGameData.cardDataList;
+        var at = _vacatedBoardIds.LastIndexOf(card.InstanceID);
+        if (at < 0)
+        {
+            cards.Add(card.InstanceID, card);
+            if (_vacatedBoardIds.Count > 0)
+            {
+                _vacatedBoardIds.RemoveAt(_vacatedBoardIds.Count - 1);
+            }
+
+            return;
+        }
+
+        var later = _vacatedBoardIds.Count - 1 - at;
+        for (var i = 0; i < later; i++)
+        {
+            cards.Add(PlaceholderBoardId - i, default);
+        }
+
+        cards.Add(card.InstanceID, card);
+        for (var i = later - 1; i >= 0; i--)
+        {
+            cards.Remove(PlaceholderBoardId - i);
+        }
+
+        _vacatedBoardIds.RemoveAt(at);
     }
 
     private void AddAdditionalBoardParent(int instanceID, ICardAdditionalParent parent)

@@ -205,7 +205,7 @@ public sealed partial class SolitaireGameplay
     {
         foreach (var card in cards)
         {
-            _solitaireGameData.cardDataList.Remove(card.InstanceID);
+            TakeOffBoard(card.InstanceID, out _);
             UnregisterCardFromComponentSystems(card);
             Signals.OnRemoveCardFromBoard.Fire(card, CardSource.BANISH_CARD);
         }

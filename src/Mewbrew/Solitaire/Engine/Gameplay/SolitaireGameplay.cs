@@ -56,6 +56,9 @@ public sealed partial class SolitaireGameplay : IDisposable
 
     // The goal of each progress step that undo may replay, newest on top (see UndoGoalProgress).
     private readonly Stack<int> _goalProgressHistory = new();
+
+    /// <summary>Board map ids in the order their positions were vacated, last vacated last; see PutOnBoard.</summary>
+    private readonly List<int> _vacatedBoardIds = [];
     private bool _isReplayingGoal;
 
     /// <summary>A gameplay with its own matcher map, read from the matcher assets.</summary>
@@ -154,6 +157,7 @@ public sealed partial class SolitaireGameplay : IDisposable
 
         UndoSystem = undoSystem ?? new UndoSystem();
         _goalProgressHistory.Clear();
+        _vacatedBoardIds.Clear();
 
         InitGameActionListener();
         Add(UndoSystem.OnUndoIndexChanged.Listen(ForgetGoalProgressWhenUndoIsCleared));
@@ -192,6 +196,7 @@ public sealed partial class SolitaireGameplay : IDisposable
         }
 
         _solitaireGameData = _problemGenerator!.GenerateProblem(_solitaireGameData, _cardMatcherResolverMap);
+        _vacatedBoardIds.Clear();
         isLevelRandomized = true;
         _currentMaxInstanceID = 0;
         foreach (var id in _solitaireGameData.cardDataList.Keys)
