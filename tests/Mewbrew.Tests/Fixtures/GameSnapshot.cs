@@ -56,7 +56,8 @@ public static class GameSnapshot
             text.AppendLine($"score: {book.score.Value} combo {book.currentTakeBoardCardCombo} broken {combo?.IsComboBroken} top {(book.topActiveCard is { } top ? top.activeCardID + ":" + Deck(top.deckCardData) : "none")} deck {book.currentDeckCount}");
         }
 
-        text.AppendLine($"random: {gameplay.random._randomValueIndexPointer} cards {gameplay.randomizerMT.randomizer._randomValueIndexPointer}");
+        var cards = gameplay.randomizerMT;
+        text.AppendLine($"random: {gameplay.random._randomValueIndexPointer} cards {cards.randomizer._randomValueIndexPointer} left[{Join(cards.whiteList)}]/{cards.whitelistCount} drawn[{Join(cards.prevObtainedValues)}]");
         return text.ToString();
     }
 

@@ -40,6 +40,14 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         ListenToGoals();
         ListenToRandom(_commonRandomizer);
         ListenToRandom(_cardRandomizer.randomizer);
+        Add(_cardRandomizer.OnValueDrawn.Listen(
+            draw =>
+            {
+                var randomizer = _cardRandomizer;
+                Record(() => randomizer.UndoDraw(draw));
+                return true;
+            },
+            UNDO_PRIORITY_RANDOM));
     }
 
     public void Dispose() => disposables.Clear();

@@ -1,3 +1,5 @@
+using Velmora;
+
 namespace Solitaire;
 
 /// <summary>Draws values 0 to <see cref="maxValue"/> − 1 without repetition until every value of the
@@ -20,6 +22,9 @@ public abstract class RandomizerBase<T>
 
     /// <summary>Every value handed out, in order.</summary>
     public readonly List<int> prevObtainedValues = [];
+
+    /// <summary>Fired after every value handed out, so that an undo can take the draw back.</summary>
+    public readonly PrioritySignal<RandomizerDraw> OnValueDrawn = new();
 
     protected RandomizerBase(int maxValue, int seed, int[]? blacklist = null)
     {
@@ -94,8 +99,10 @@ public abstract class RandomizerBase<T>
     /// <summary>Draws one value of the white list, refilling it first when it is used up.</summary>
     public virtual int GetNewValue()
     {
+        int[]? beforeRefill = null;
         if (whitelistCount == 0)
         {
+            beforeRefill = [.. whiteList];
             RefillWhiteList();
         }
 
@@ -104,7 +111,30 @@ public abstract class RandomizerBase<T>
         whiteList.RemoveAt(index);
         whitelistCount--;
         prevObtainedValues.Add(value);
+        OnValueDrawn.Fire(new RandomizerDraw(value, index, beforeRefill));
         return value;
+    }
+
+    /// <summary>Takes back a draw, the last one not yet taken back: the value returns to its position in the white
+    /// list (or the white list to how it stood before the draw's refill) and leaves the history. The random source
+    /// is rewound on its own.</summary>
+    public void UndoDraw(RandomizerDraw draw)
+    {
+        if (draw.WhiteListBeforeRefill is { } before)
+        {
+            whiteList.Clear();
+            whiteList.AddRange(before);
+        }
+        else if (draw.Index >= 0)
+        {
+            whiteList.Insert(draw.Index, draw.Value);
+        }
+
+        whitelistCount = whiteList.Count;
+        if (prevObtainedValues.Count > 0)
+        {
+            prevObtainedValues.RemoveAt(prevObtainedValues.Count - 1);
+        }
     }
 
     /// <summary>Draws one of <paramref name="allowedValues"/> still in the white list (duplicates weigh
@@ -112,8 +142,10 @@ public abstract class RandomizerBase<T>
     /// may be a blacklisted value.</summary>
     public virtual int GetNewValue(IEnumerable<int> allowedValues)
     {
+        int[]? beforeRefill = null;
         if (whitelistCount == 0)
         {
+            beforeRefill = [.. whiteList];
             RefillWhiteList();
         }
 
@@ -130,6 +162,7 @@ public abstract class RandomizerBase<T>
         int picked;
         if (candidates.Count == 0)
         {
+            beforeRefill ??= [.. whiteList];
             RefillWhiteList();
             picked = allowed[randomizer.Next(allowed.Length)];
         }
@@ -138,12 +171,15 @@ public abstract class RandomizerBase<T>
             picked = candidates[randomizer.Next(candidates.Count)];
         }
 
-        if (whiteList.Remove(picked))
+        var index = whiteList.IndexOf(picked);
+        if (index >= 0)
         {
+            whiteList.RemoveAt(index);
             whitelistCount--;
         }
 
         prevObtainedValues.Add(picked);
+        OnValueDrawn.Fire(new RandomizerDraw(picked, index, beforeRefill));
         return picked;
     }
 

@@ -154,6 +154,47 @@ public sealed class UndoTests
         Assert.True(moves > 0);
     }
 
+    /// <summary>Seeds of shipped levels on which playing found undo faults: a sequence goal restarted by a draw
+    /// (29, 31), a scissor take banishing a cake box (19, 30), a random streak reward drawn again (9), the next
+    /// goal's set-up (16) and a board emptied under an earlier goal (7).</summary>
+    [Theory]
+    [InlineData("level_0029", 37119466)]
+    [InlineData("level_0031", 846534287)]
+    [InlineData("level_0019", 1881080951)]
+    [InlineData("level_0030", 661715265)]
+    [InlineData("level_0009", 1894952999)]
+    [InlineData("level_0016", 305117184)]
+    [InlineData("level_0007", 1980806217)]
+    public void Every_move_of_a_shipped_level_seed_undoes_to_the_state_before_it_and_replays_the_same(string name, int seed)
+    {
+        var text = File.ReadAllText(Path.Combine(global::Engine.Application.Application.ContentPath, "Levels", name + ".json"));
+        var level = new JsonLevelDataDeserializer(true).Deserialize(text);
+        using var harness = GameplayHarness.Started(level, seed);
+        var moves = 0;
+        while (!harness.IsOver && moves < 300)
+        {
+            var before = GameSnapshot.Take(harness.Gameplay);
+            if (!harness.PlayOne())
+            {
+                break;
+            }
+
+            moves++;
+            if (harness.IsOver)
+            {
+                break;
+            }
+
+            var after = GameSnapshot.Take(harness.Gameplay);
+            harness.Undo.Undo();
+            Assert.Equal(before, GameSnapshot.Take(harness.Gameplay));
+            harness.PlayOne();
+            Assert.Equal(after, GameSnapshot.Take(harness.Gameplay));
+        }
+
+        Assert.True(moves > 0);
+    }
+
     [Fact]
     public void Random_legal_move_sequences_undo_all_the_way_back_to_an_identical_start()
     {
