@@ -34,6 +34,36 @@ public sealed class RandomizerMTTests
         Assert.Equal(20, a.randomizer._randomValueCache.Count);
     }
 
+    /// <summary>Draws that take the value out, refill the used-up list, and refill for allowed values already drawn.</summary>
+    public static TheoryData<int, int[]?> Draws() => new()
+    {
+        { 0, null },
+        { 3, null },
+        { 3, [2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Draws))]
+    public void A_draw_taken_back_with_its_twister_rewound_leaves_the_lists_as_before_and_draws_the_same_again(int drawnBefore, int[]? allowed)
+    {
+        var randomizer = new RandomizerMT(4, 1, [2]);
+        for (var i = 0; i < drawnBefore; i++)
+        {
+            randomizer.GetNewValue();
+        }
+
+        var draws = new List<RandomizerDraw>();
+        using var subscription = randomizer.OnValueDrawn.Listen(draw => { draws.Add(draw); return true; }, 0);
+        var before = (string.Join(",", randomizer.whiteList), randomizer.whitelistCount, string.Join(",", randomizer.prevObtainedValues));
+
+        var value = allowed is null ? randomizer.GetNewValue() : randomizer.GetNewValue(allowed);
+        randomizer.UndoDraw(Assert.Single(draws));
+        randomizer.randomizer.Undo();
+
+        Assert.Equal(before, (string.Join(",", randomizer.whiteList), randomizer.whitelistCount, string.Join(",", randomizer.prevObtainedValues)));
+        Assert.Equal(value, allowed is null ? randomizer.GetNewValue() : randomizer.GetNewValue(allowed));
+    }
+
     [Fact]
     public void Allowed_values_already_drawn_refill_the_list_and_may_give_a_blacklisted_value()
     {
