@@ -9,8 +9,8 @@ namespace Mewbrew.Tests.Fixtures;
 /// <summary>The whole observable state of a game as text, taken card by card and value by value (never through
 /// <see cref="SolitaireGameData.DeepCopy"/>, whose copies share the components): every board card in board order
 /// with its flags, cover links, extra covers, layout, component values and attribute values (cracker layer index
-/// included), the deck, the active pile, the padlock lists, the goal index and the values of the goals up to it, the streak, the
-/// score, the combo and the positions of both random sources. Two snapshots are equal when the states are.</summary>
+/// included), the deck, the active pile, the padlock lists, the goal index and the values of every goal, the streak, the
+/// score, the combo, the positions of both random sources and the card randomizer's lists. Two snapshots are equal when the states are.</summary>
 public static class GameSnapshot
 {
     public static string Take(SolitaireGameplay gameplay)
@@ -37,14 +37,10 @@ public static class GameSnapshot
             text.AppendLine($"padlocks waiting: {string.Join(" | ", padlocks.InactivePadlocks.Select(Padlock))}");
         }
 
-        // A goal after the current one has not started: its checker sets its values when it becomes current, so
-        // values left there by a goal change that was undone mean nothing and are not compared.
-        var goalIndex = gameplay.CurrentGoalIndex.Value;
-        text.AppendLine($"goal index: {goalIndex}");
-        for (var i = 0; i < game.goalDataList.Count; i++)
+        text.AppendLine($"goal index: {gameplay.CurrentGoalIndex.Value}");
+        foreach (var goal in game.goalDataList)
         {
-            var goal = game.goalDataList[i];
-            text.AppendLine(i <= goalIndex ? $"  {goal.LabelName} cleared{goal.IsGoalCleared} {Fields(goal)}" : $"  {goal.LabelName} not started");
+            text.AppendLine($"  {goal.LabelName} cleared{goal.IsGoalCleared} {Fields(goal)}");
         }
 
         var streak = game.inGameStreakData;

@@ -160,10 +160,38 @@ public sealed partial class SolitaireGameplay
         }
     }
 
+    /// <summary>Puts back the values a goal had before it started. It runs after the goal's own progress steps and
+    /// its completion are undone, so the goal ends as it stood before the turn that started it.</summary>
+    private static Action RestoreOf(BaseInGameGoalData goal)
+    {
+        var cleared = goal.IsGoalCleared;
+        switch (goal)
+        {
+            case ClearAllCardGoal clearAll:
+                var (progress, target) = (clearAll.Progress, clearAll.Target);
+                return () => (clearAll.Progress, clearAll.Target, clearAll.IsGoalCleared) = (progress, target, cleared);
+            case CompleteStreakBonusGoal streak:
+                var (count, streakProgress) = (streak.StreakBonusCount, streak.Progress);
+                return () => (streak.StreakBonusCount, streak.Progress, streak.IsGoalCleared) = (count, streakProgress, cleared);
+            case MakeSequenceGoal sequence:
+                var (sequenceProgress, sequenceTarget) = (sequence.Progress, sequence.Target);
+                return () => (sequence.Progress, sequence.Target, sequence.IsGoalCleared) = (sequenceProgress, sequenceTarget, cleared);
+            case SpecialAttributeGoal attribute:
+                var attributeProgress = attribute.Progress;
+                return () => (attribute.Progress, attribute.IsGoalCleared) = (attributeProgress, cleared);
+            case SpecialMechanicsGoal mechanic:
+                var mechanicProgress = mechanic.Progress;
+                return () => (mechanic.Progress, mechanic.IsGoalCleared) = (mechanicProgress, cleared);
+            default:
+                return () => goal.IsGoalCleared = cleared;
+        }
+    }
+
     private void InitCurrentGoal()
     {
         var index = CurrentGoalIndex.Value;
         var checker = _inGameGoalCheckers[index];
+        UndoSystem.RegisterUndoAction(RestoreOf(_solitaireGameData.goalDataList[index]), PRIORITY_UNDO_GOAL_START);
         checker.InitCheck(_solitaireGameData);
         checker.Listen(Signals);
         Signals.OnGoalTypeUpdated.Fire(_solitaireGameData.goalDataList[index], index);

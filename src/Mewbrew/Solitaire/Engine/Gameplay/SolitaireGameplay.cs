@@ -21,6 +21,9 @@ public sealed partial class SolitaireGameplay : IDisposable
 
     private const int CardValueCount = 52;
 
+    /// <summary>Above the goal completion (1) and progress (2) undo entries, so a started goal's values come back last.</summary>
+    private const int PRIORITY_UNDO_GOAL_START = 3;
+
     // Shared by every game; only the play-on refill draws from it.
     private static MersenneTwister _playOnRandom = new();
 
