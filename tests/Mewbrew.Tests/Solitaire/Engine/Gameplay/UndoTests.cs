@@ -106,6 +106,27 @@ public sealed class UndoTests
             .Select(file => Path.GetFileNameWithoutExtension(file)).Order()];
 
     [Fact]
+    public void Undoing_the_take_that_empties_the_board_under_an_unmet_earlier_goal_restores_every_goal()
+    {
+        var level = Builder()
+            .Place(1, Diamond + 4, 0)
+            .Place(2, Diamond + 5, 1)
+            .SequenceGoal((CardNumber.KING, CardSymbol.ANY))
+            .Goal(GoalType.CLEAR_ALL_CARD)
+            .Deck(Diamond + 3, Diamond + 8);
+        using var harness = GameplayHarness.Started(level);
+        harness.Take(1);
+        var before = GameSnapshot.Take(harness.Gameplay);
+
+        harness.Take(2);
+        Assert.Empty(harness.Game.cardDataList);
+        harness.Undo.Undo();
+
+        Assert.Equal(before, GameSnapshot.Take(harness.Gameplay));
+        Assert.False(harness.Game.goalDataList[1].IsGoalCleared);
+    }
+
+    [Fact]
     public void A_players_draw_that_restarts_a_sequence_goal_is_undone()
     {
         var level = Builder()
