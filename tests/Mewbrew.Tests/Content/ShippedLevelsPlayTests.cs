@@ -45,6 +45,34 @@ public sealed class ShippedLevelsPlayTests : IDisposable
         Assert.Empty(failures);
     }
 
+    /// <summary>The levels with padlocks over cards that other cards still cover: an opened padlock must leave
+    /// those covered cards unplayable until their covers are taken.</summary>
+    [Theory]
+    [InlineData("level_0013")]
+    [InlineData("level_0021")]
+    [InlineData("level_0026")]
+    [InlineData("level_0030")]
+    [InlineData("level_0031")]
+    [InlineData("level_0032")]
+    public void No_card_a_card_still_covers_is_playable_after_a_padlock_opens(string name)
+    {
+        var text = File.ReadAllText(Path.Combine(global::Engine.Application.Application.ContentPath, "Levels", name + ".json"));
+        var level = _reader.Deserialize(text);
+        using var harness = GameplayHarness.Started(level, level.seedBucketData.easyWinSeeds is { Length: > 0 } seeds ? seeds[0] : 1);
+        var moves = 0;
+        while (!harness.IsOver && moves++ < 300 && harness.PlayOne())
+        {
+            var board = harness.Game.cardDataList;
+            var playableButCovered = board.Values
+                .Where(card => card.IsInteractable && card.inGameBoardCard.boardCardData.ParentIds is { } parents && parents.Any(board.ContainsKey))
+                .Select(card => card.InstanceID);
+            Assert.Empty(playableButCovered);
+        }
+
+        Assert.True(moves > 1);
+        Assert.NotEmpty(harness.Gameplay.GetPadlockSystem()!.InactivePadlocks);
+    }
+
     /// <summary>Searches for a win and plays it again on a fresh deal; none when it wins, else what went wrong.</summary>
     private string? Play(string json, int seed)
     {
