@@ -1,3 +1,4 @@
+using ContentTools;
 using Mewbrew;
 using Mewbrew.Database;
 using Newtonsoft.Json;
@@ -29,29 +30,14 @@ public static class ContentDatabaseBuilder
         var tables = schemas.ToList();
         CheckTableFiles(tablesFolder, tables);
 
-        var folder = Path.GetDirectoryName(Path.GetFullPath(outputPath))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, Path.GetFileName(outputPath) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        try
+        EncryptedDatabaseFile.Write(outputPath, key, connection => connection.RunInTransaction(() =>
         {
-            using (var connection = new SQLiteCipherConnection(temporary, key))
+            foreach (var table in tables)
             {
-                connection.RunInTransaction(() =>
-                {
-                    foreach (var table in tables)
-                    {
-                        connection.ExecuteNonQuery(table.CreateTableCommandText);
-                        WriteRows(connection, table, Path.Combine(tablesFolder, table.TableName + TableFileExtension));
-                    }
-                });
+                connection.ExecuteNonQuery(table.CreateTableCommandText);
+                WriteRows(connection, table, Path.Combine(tablesFolder, table.TableName + TableFileExtension));
             }
-
-            File.Move(temporary, outputPath, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
+        }));
     }
 
     private static void CheckTableFiles(string tablesFolder, List<IContentTableSchema> tables)

@@ -1,9 +1,8 @@
-using Engine.Storage;
+using ContentTools;
 using Mewbrew.Database;
 using Mewbrew.Solitaire;
 using Newtonsoft.Json;
 using Solitaire;
-using Velmora.SQLite;
 
 namespace DataDatabaseBuilder;
 
@@ -36,7 +35,12 @@ public static class PersistentDataContentBuild
             throw new ContentBuildException(problems);
         }
 
-        AtomicFile.WriteAllBytes(outputFile, WriteDatabase(key, layouts, manifests, firstClear));
+        EncryptedDatabaseFile.Write(outputFile, key, connection =>
+        {
+            new LevelLayoutSqlSQLiteCipherConnector(connection).AddOrReplaceMultipleData(layouts);
+            new SolitaireLevelManifestSQLiteCipherConnector(connection).AddOrReplaceMultipleData(manifests);
+            new SolitaireFirstClearLevelManifestSQLiteCipherConnector(connection).AddOrReplaceMultipleData(firstClear);
+        });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count);
     }
 
@@ -141,26 +145,4 @@ public static class PersistentDataContentBuild
     }
 
     private static bool IsRate(double value) => value is >= 0 and <= 1;
-
-    private static byte[] WriteDatabase(string key, List<LevelLayoutSql> layouts, List<SolitaireLevelManifest> manifests, List<SolitaireLevelManifest> firstClear)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "mewbrew-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var file = Path.Combine(folder, PersistentDataDatabaseContent.DefaultDatabaseName + SQLitePersistentDatabaseSettingsData.Extension);
-            using (var connection = new SQLiteCipherConnection(file, key))
-            {
-                new LevelLayoutSqlSQLiteCipherConnector(connection).AddOrReplaceMultipleData(layouts);
-                new SolitaireLevelManifestSQLiteCipherConnector(connection).AddOrReplaceMultipleData(manifests);
-                new SolitaireFirstClearLevelManifestSQLiteCipherConnector(connection).AddOrReplaceMultipleData(firstClear);
-            }
-
-            return File.ReadAllBytes(file);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
 }

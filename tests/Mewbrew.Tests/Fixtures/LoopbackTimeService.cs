@@ -1,11 +1,5 @@
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace Mewbrew.Tests.Fixtures;
 
@@ -33,12 +27,11 @@ public sealed class LoopbackTimeService : IAsyncDisposable
         Garbage,
     }
 
-    private readonly WebApplication _app;
+    private LoopbackHost? _host;
     private int _requests;
 
-    private LoopbackTimeService(WebApplication app)
+    private LoopbackTimeService()
     {
-        _app = app;
     }
 
     public Behaviour Mode { get; set; }
@@ -46,7 +39,7 @@ public sealed class LoopbackTimeService : IAsyncDisposable
     /// <summary>The text the service puts in "dateTime".</summary>
     public string DateTimeText { get; set; } = "2024-01-15T13:45:02.5";
 
-    public string BaseAddress { get; private set; } = string.Empty;
+    public string BaseAddress => _host!.BaseAddress;
 
     public int Requests => Volatile.Read(ref _requests);
 
@@ -63,23 +56,12 @@ public sealed class LoopbackTimeService : IAsyncDisposable
 
     public static async Task<LoopbackTimeService> StartAsync(Behaviour mode = Behaviour.Answer)
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(options => options.Listen(IPAddress.Loopback, 0));
-        var app = builder.Build();
-        var service = new LoopbackTimeService(app) { Mode = mode };
-        app.MapGet("/api/Time/current/zone", service.Handle);
-        await app.StartAsync().ConfigureAwait(false);
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        service.BaseAddress = address;
+        var service = new LoopbackTimeService { Mode = mode };
+        service._host = await LoopbackHost.StartAsync(app => app.MapGet("/api/Time/current/zone", service.Handle)).ConfigureAwait(false);
         return service;
     }
 
-    public async ValueTask DisposeAsync()
-    {
-        await _app.StopAsync().ConfigureAwait(false);
-        await _app.DisposeAsync().ConfigureAwait(false);
-    }
+    public ValueTask DisposeAsync() => _host!.DisposeAsync();
 
     private async Task Handle(HttpContext context)
     {
@@ -88,13 +70,7 @@ public sealed class LoopbackTimeService : IAsyncDisposable
         switch (Mode)
         {
             case Behaviour.Slow:
-                try
-                {
-                    await Task.Delay(Timeout.Infinite, context.RequestAborted);
-                }
-                catch (OperationCanceledException)
-                {
-                }
+                await LoopbackHost.HangUntilAborted(context);
                 return;
             case Behaviour.Failing:
                 context.Response.StatusCode = StatusCodes.Status500InternalServerError;

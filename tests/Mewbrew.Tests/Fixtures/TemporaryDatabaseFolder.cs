@@ -2,7 +2,7 @@ using Velmora.SQLite;
 
 namespace Mewbrew.Tests.Fixtures;
 
-/// <summary>A fresh folder for real encrypted database files, deleted with the fixture.</summary>
+/// <summary>A fresh folder for a test's files, real encrypted database files among them, deleted with the fixture.</summary>
 public sealed class TemporaryDatabaseFolder : IDisposable
 {
     /// <summary>A raw 256-bit key: real encryption without the passphrase's key derivation, which keeps the tests fast.</summary>

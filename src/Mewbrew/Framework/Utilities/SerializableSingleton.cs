@@ -34,7 +34,7 @@ public abstract class SerializableSingleton<T> : Component
                     return _instance;
                 }
 
-                var found = FindLive();
+                var found = SingletonLookup.FindLive<T>();
                 if (found.Count > 1)
                 {
                     Log.Error(MORE_THAN_ONE_ERROR);
@@ -69,25 +69,5 @@ public abstract class SerializableSingleton<T> : Component
     protected override void OnApplicationQuit()
     {
         applicationIsQuitting = true;
-    }
-
-    private static List<T> FindLive()
-    {
-        var scenes = SceneManager.LoadedScenes.ToList();
-        if (SceneManager.PersistentScene is { } persistent && !scenes.Contains(persistent))
-        {
-            scenes.Add(persistent);
-        }
-
-        var result = new List<T>();
-        foreach (var scene in scenes)
-        {
-            foreach (var root in scene.GetRootObjects())
-            {
-                result.AddRange(root.GetComponentsInChildren<T>());
-            }
-        }
-
-        return result;
     }
 }

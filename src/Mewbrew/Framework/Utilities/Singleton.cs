@@ -36,7 +36,7 @@ public abstract class Singleton<T> : Component
                 {
                     return _instance;
                 }
-                var found = FindLive();
+                var found = SingletonLookup.FindLive<T>();
                 if (found.Count > 1)
                 {
                     Log.Error(MORE_THAN_ONE_ERROR);
@@ -75,23 +75,5 @@ public abstract class Singleton<T> : Component
     protected override void OnDestroy()
     {
         applicationIsQuitting = true;
-    }
-
-    private static List<T> FindLive()
-    {
-        var scenes = SceneManager.LoadedScenes.ToList();
-        if (SceneManager.PersistentScene is { } persistent && !scenes.Contains(persistent))
-        {
-            scenes.Add(persistent);
-        }
-        var result = new List<T>();
-        foreach (var scene in scenes)
-        {
-            foreach (var root in scene.GetRootObjects())
-            {
-                result.AddRange(root.GetComponentsInChildren<T>());
-            }
-        }
-        return result;
     }
 }

@@ -29,23 +29,11 @@ public sealed class PlayerTransactionDataJsonConverter : JsonConverter<PlayerTra
     public static PlayerTransactionData ReadObject(JsonReader reader)
     {
         var data = new PlayerTransactionData();
-        var depth = reader.Depth;
         var savedDates = reader.DateParseHandling;
         reader.DateParseHandling = DateParseHandling.None;
         try
         {
-            while (reader.Read())
-            {
-                if (reader.TokenType == JsonToken.EndObject && reader.Depth == depth)
-                {
-                    break;
-                }
-
-                if (reader.TokenType == JsonToken.PropertyName)
-                {
-                    ReadMember(reader, data);
-                }
-            }
+            Mewbrew.CellJson.ReadObject(reader, _ => ReadMember(reader, data));
         }
         finally
         {

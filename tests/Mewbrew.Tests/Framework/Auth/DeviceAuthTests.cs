@@ -63,25 +63,19 @@ public sealed class DeviceAuthTests : IDisposable
     [Fact]
     public void The_desktop_device_id_is_made_once_and_kept_across_starts()
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "mewbrew-device-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TemporaryDatabaseFolder();
+        var dataPath = folder.File("device");
+        string? first;
+        using (new HeadlessHost(new HeadlessHostOptions { DataPath = dataPath }))
         {
-            string? first;
-            using (new HeadlessHost(new HeadlessHostOptions { DataPath = dataPath }))
-            {
-                first = DeviceInfo.GetDeviceID();
-                Assert.Equal(first, DeviceInfo.GetDeviceID());
-            }
-
-            using (new HeadlessHost(new HeadlessHostOptions { DataPath = dataPath }))
-            {
-                Assert.False(string.IsNullOrEmpty(first));
-                Assert.Equal(first, DeviceInfo.GetDeviceID());
-            }
+            first = DeviceInfo.GetDeviceID();
+            Assert.Equal(first, DeviceInfo.GetDeviceID());
         }
-        finally
+
+        using (new HeadlessHost(new HeadlessHostOptions { DataPath = dataPath }))
         {
-            Directory.Delete(dataPath, recursive: true);
+            Assert.False(string.IsNullOrEmpty(first));
+            Assert.Equal(first, DeviceInfo.GetDeviceID());
         }
     }
 }

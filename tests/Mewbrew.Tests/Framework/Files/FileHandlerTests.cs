@@ -8,20 +8,20 @@ namespace Mewbrew.Tests.Framework.Files;
 [Collection(StaticStateCollection.Name)]
 public sealed class FileHandlerTests : IDisposable
 {
+    private readonly TemporaryDatabaseFolder _folder = new();
     private readonly HeadlessHost _host;
     private readonly string _content;
 
     public FileHandlerTests()
     {
-        _content = Path.Combine(Path.GetTempPath(), "mewbrew-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_content);
+        _content = _folder.Path;
         _host = new HeadlessHost(new HeadlessHostOptions { ContentPath = _content });
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(_content, recursive: true);
+        _folder.Dispose();
     }
 
     private bool Copy(Task<bool> copy) => _host.RunUntilComplete(copy);

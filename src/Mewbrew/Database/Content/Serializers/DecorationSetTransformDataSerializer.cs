@@ -43,11 +43,11 @@ public sealed class DecorationSetTransformDataSerializer : ICustomSerializer<Dec
 
         writer.WriteStartObject();
         writer.WritePropertyName(CellCoordinateMember);
-        WriteVector(writer, data.CellCoordinate);
+        JsonUtils.SerializeVector3(writer, data.CellCoordinate);
         writer.WritePropertyName(IsFlippedMember);
         writer.WriteValue(data.IsFlipped);
         writer.WritePropertyName(ButtonMarkerRelativePositionMember);
-        WriteVector(writer, data.ButtonMarkerRelativePosition);
+        JsonUtils.SerializeVector3(writer, data.ButtonMarkerRelativePosition);
         writer.WriteEndObject();
     }
 
@@ -74,19 +74,10 @@ public sealed class DecorationSetTransformDataSerializer : ICustomSerializer<Dec
         }
     }
 
-    private static void WriteVector(JsonWriter writer, Vector3 vector)
-    {
-        writer.WriteStartObject();
-        writer.WritePropertyName("x");
-        writer.WriteValue(vector.X);
-        writer.WritePropertyName("y");
-        writer.WriteValue(vector.Y);
-        writer.WritePropertyName("z");
-        writer.WriteValue(vector.Z);
-        writer.WriteEndObject();
-    }
-
-    /// <summary>After a member name: the vector object that follows, consumed up to its end.</summary>
+    /// <summary>
+    /// After a member name: the vector object that follows, consumed up to its end. Only number members
+    /// count, unlike <see cref="JsonUtils.DeserializeVector3"/>, which converts any value.
+    /// </summary>
     private static Vector3 ReadVector(JsonReader reader)
     {
         var vector = Vector3.Zero;

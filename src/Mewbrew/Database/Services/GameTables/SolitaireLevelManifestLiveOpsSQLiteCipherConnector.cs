@@ -16,15 +16,9 @@ public sealed class SolitaireLevelManifestLiveOpsSQLiteCipherConnector : SQLiteC
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
         new("LevelID", SQLiteDataType.STRING),
-        new("LevelNumber", SQLiteDataType.INTEGER),
+        SolitaireLevelManifestCells.LevelNumberColumn,
         new("LevelManifestType", SQLiteDataType.STRING),
-        new("LevelLayoutID", SQLiteDataType.STRING),
-        new("StarPointRequirement", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("EconomyProgression", SQLiteDataType.CUSTOM_TYPE_SERIALIZED),
-        new("LoseRate", SQLiteDataType.DOUBLE),
-        new("WinExtremeRate", SQLiteDataType.DOUBLE),
-        new("LoseExtremeRate", SQLiteDataType.DOUBLE),
-        new("Difficulty", SQLiteDataType.ENUM),
+        .. SolitaireLevelManifestCells.FromLayoutColumns,
     ];
 
     public SolitaireLevelManifestLiveOpsSQLiteCipherConnector()
@@ -48,31 +42,18 @@ public sealed class SolitaireLevelManifestLiveOpsSQLiteCipherConnector : SQLiteC
     public int GetLastLevelNumber(string? manifestType) =>
         int.TryParse(Connection.ExecuteScalar(LastLevelNumberQuery, manifestType ?? string.Empty), out var levelNumber) ? levelNumber : 0;
 
-    public override SolitaireLevelManifestLiveOps GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        LevelID = SQLiteColumnReader.ReadText(handle, 0),
-        LevelNumber = SQLiteColumnReader.ReadInt(handle, 1),
-        LevelManifestType = SQLiteColumnReader.ReadText(handle, 2),
-        LevelLayoutID = SQLiteColumnReader.ReadText(handle, 3),
-        StarPointRequirement = Deserialize<int[]>(SQLiteColumnReader.ReadText(handle, 4)),
-        EconomyProgression = Deserialize<LevelProgressionData>(SQLiteColumnReader.ReadText(handle, 5)),
-        LoseRate = SQLiteColumnReader.ReadDouble(handle, 6),
-        WinExtremeRate = SQLiteColumnReader.ReadDouble(handle, 7),
-        LoseExtremeRate = SQLiteColumnReader.ReadDouble(handle, 8),
-        Difficulty = (SolitaireLevelDifficulty)SQLiteColumnReader.ReadInt(handle, 9),
-    };
+    public override SolitaireLevelManifestLiveOps GetDataFromHandle(sqlite3_stmt handle) =>
+        SolitaireLevelManifestCells.Read(
+            this,
+            handle,
+            new SolitaireLevelManifestLiveOps
+            {
+                LevelID = SQLiteColumnReader.ReadText(handle, 0),
+                LevelManifestType = SQLiteColumnReader.ReadText(handle, 2),
+            },
+            levelNumberColumn: 1,
+            layoutColumn: 3);
 
     protected override object?[] GetRowValues(SolitaireLevelManifestLiveOps data) =>
-    [
-        Text(data.LevelID),
-        data.LevelNumber,
-        Text(data.LevelManifestType),
-        Text(data.LevelLayoutID),
-        Serialize(data.StarPointRequirement),
-        Serialize(data.EconomyProgression),
-        data.LoseRate,
-        data.WinExtremeRate,
-        data.LoseExtremeRate,
-        (int)data.Difficulty,
-    ];
+        [Text(data.LevelID), data.LevelNumber, Text(data.LevelManifestType), .. SolitaireLevelManifestCells.FromLayoutValues(this, data)];
 }

@@ -10,16 +10,7 @@ namespace Mewbrew.Solitaire;
 public abstract class SolitaireLevelManifestSQLiteCipherConnectorBase : SQLiteCipherSchemaConnector<SolitaireLevelManifest, int>
 {
     public static readonly IReadOnlyList<SQLiteColumn> ManifestColumns =
-    [
-        new("LevelNumber", SQLiteDataType.INTEGER),
-        new("LevelLayoutID", SQLiteDataType.STRING),
-        new("StarPointRequirement", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("EconomyProgression", SQLiteDataType.CUSTOM_TYPE_SERIALIZED),
-        new("LoseRate", SQLiteDataType.DOUBLE),
-        new("WinExtremeRate", SQLiteDataType.DOUBLE),
-        new("LoseExtremeRate", SQLiteDataType.DOUBLE),
-        new("Difficulty", SQLiteDataType.ENUM),
-    ];
+        [SolitaireLevelManifestCells.LevelNumberColumn, .. SolitaireLevelManifestCells.FromLayoutColumns];
 
     protected SolitaireLevelManifestSQLiteCipherConnectorBase()
     {
@@ -36,27 +27,9 @@ public abstract class SolitaireLevelManifestSQLiteCipherConnectorBase : SQLiteCi
 
     public sealed override string GetRemoteDatabaseUrl() => string.Empty;
 
-    public sealed override SolitaireLevelManifest GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        LevelNumber = SQLiteColumnReader.ReadInt(handle, 0),
-        LevelLayoutID = SQLiteColumnReader.ReadText(handle, 1),
-        StarPointRequirement = Deserialize<int[]>(SQLiteColumnReader.ReadText(handle, 2)),
-        EconomyProgression = Deserialize<LevelProgressionData>(SQLiteColumnReader.ReadText(handle, 3)),
-        LoseRate = SQLiteColumnReader.ReadDouble(handle, 4),
-        WinExtremeRate = SQLiteColumnReader.ReadDouble(handle, 5),
-        LoseExtremeRate = SQLiteColumnReader.ReadDouble(handle, 6),
-        Difficulty = (SolitaireLevelDifficulty)SQLiteColumnReader.ReadInt(handle, 7),
-    };
+    public sealed override SolitaireLevelManifest GetDataFromHandle(sqlite3_stmt handle) =>
+        SolitaireLevelManifestCells.Read(this, handle, new SolitaireLevelManifest(), levelNumberColumn: 0, layoutColumn: 1);
 
     protected sealed override object?[] GetRowValues(SolitaireLevelManifest data) =>
-    [
-        data.LevelNumber,
-        Text(data.LevelLayoutID),
-        Serialize(data.StarPointRequirement),
-        Serialize(data.EconomyProgression),
-        data.LoseRate,
-        data.WinExtremeRate,
-        data.LoseExtremeRate,
-        (int)data.Difficulty,
-    ];
+        [data.LevelNumber, .. SolitaireLevelManifestCells.FromLayoutValues(this, data)];
 }

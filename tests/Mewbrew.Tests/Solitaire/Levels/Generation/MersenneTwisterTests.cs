@@ -133,7 +133,7 @@ public sealed class MersenneTwisterTests
     [Fact]
     public void Undo_on_a_fresh_twister_logs_the_error_and_changes_nothing()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         var twister = new MersenneTwister(5489);
 
         twister.Undo();

@@ -155,7 +155,7 @@ public sealed class ProblemGeneratorTests
     {
         var level = new DealLevelBuilder("short", 1, 2).Random(1).Random(2, 1)
             .SequenceGoal((CardNumber.ANY, CardSymbol.ANY), (CardNumber.ANY, CardSymbol.ANY), (CardNumber.ANY, CardSymbol.ANY)).RandomDeck(1).Build();
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         var generator = new ProblemGenerator(new RandomizerMT(52, 2), 2);
 
         generator.GenerateProblem(SolitaireGameDataConverter.ConvertToSolitaireGameData(level), new CardMatcherResolverMap());

@@ -126,7 +126,7 @@ public sealed class SolitaireGameDataMutatorTests
     {
         var builder = new DealLevelBuilder("twice", 0, 0).Card(1, CardTypes.NORMAL_CARD, values: [0, 1]).Card(2, CardTypes.NORMAL_CARD, values: [1, 1], x: 5f);
         var game = Board(builder);
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         _mutator.InsertNewCardAt(NewCard(), 1);
         _mutator.IsDebug = true;

@@ -17,7 +17,7 @@ public sealed class SolitaireGameDataUtilityCardIntTests
     [InlineData(CardNumber.KING, (CardSymbol)16, 64, true)]
     public void Number_and_symbol_encode_as_number_plus_13_times_the_suit_index(CardNumber number, CardSymbol symbol, int expected, bool logged)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.Equal(expected, SolitaireGameDataUtility.GetIntFromNumberAndSymbol(number, symbol));
         Assert.Equal(logged, log.Sink.Contains("INVALID INT CARD : " + expected, LogLevel.Info));
