@@ -3,16 +3,6 @@ using Microsoft.AspNetCore.Http;
 
 namespace Mewbrew.Tests.Fixtures;
 
-/// <summary>Starts one <see cref="LoopbackTimeService"/> for a test class, outside any test's frame loop.</summary>
-public sealed class LoopbackTimeServiceFixture : IAsyncLifetime
-{
-    public LoopbackTimeService Service { get; private set; } = null!;
-
-    public async Task InitializeAsync() => Service = await LoopbackTimeService.StartAsync().ConfigureAwait(false);
-
-    public async Task DisposeAsync() => await Service.DisposeAsync().ConfigureAwait(false);
-}
-
 /// <summary>
 /// A public-time-service stand-in on 127.0.0.1: answers the time path with a JSON "dateTime", or
 /// hangs until the client gives up (slow), or fails with status 500 (failing).
@@ -42,14 +32,6 @@ public sealed class LoopbackTimeService : IAsyncDisposable
     public string BaseAddress => _host!.BaseAddress;
 
     public int Requests => Volatile.Read(ref _requests);
-
-    /// <summary>Back to answering, with the count of requests at zero; for a service shared by several tests.</summary>
-    public void Reset()
-    {
-        Mode = Behaviour.Answer;
-        DateTimeText = "2024-01-15T13:45:02.5";
-        Interlocked.Exchange(ref _requests, 0);
-    }
 
     /// <summary>The path and query of the last request.</summary>
     public string? LastRequest { get; private set; }

@@ -47,7 +47,7 @@ public sealed partial class SolitaireGameplay : IDisposable
     private int seed;
     private bool _isWin;
 
-    // Not in the original design: the surrender and the automatic loss must reach the economy once only.
+    // The surrender and the automatic loss must reach the economy once only, and never after a win.
     private bool _isLost;
     private RandomizerMT _randomizerMT = null!;
     internal List<PerkData>? _perkDataList;
@@ -104,8 +104,6 @@ public sealed partial class SolitaireGameplay : IDisposable
 
     /// <summary>The state of the game in play (the play layer receives it with <c>OnGameStart</c>).</summary>
     internal SolitaireGameData GameData => _solitaireGameData;
-
-    internal int Seed => seed;
 
     /// <summary>Reseeds the play-on source that all games share: the default seed, or the one given.</summary>
     public static void ResetPlayOnRandom(int? playOnSeed = null) =>

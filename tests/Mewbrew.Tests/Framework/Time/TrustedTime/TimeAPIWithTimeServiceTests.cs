@@ -7,23 +7,26 @@ namespace Mewbrew.Tests.Framework.Time.TrustedTime;
 
 /// <summary>The trusted clock on the frame loop against a real time service on 127.0.0.1.</summary>
 [Collection(StaticStateCollection.Name)]
-public sealed class TimeAPIWithTimeServiceTests : IClassFixture<LoopbackTimeServiceFixture>, IDisposable
+public sealed class TimeAPIWithTimeServiceTests : IDisposable
 {
     private const int MaxFrames = 10_000_000;
 
     private readonly LoopbackTimeService _service;
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host;
 
-    public TimeAPIWithTimeServiceTests(LoopbackTimeServiceFixture fixture)
+    // One service per test: a request another test gave up on can still reach a shared server late and be counted.
+    // It starts before the host, so its start never waits on the host's frame loop.
+    public TimeAPIWithTimeServiceTests()
     {
-        _service = fixture.Service;
-        _service.Reset();
+        _service = Task.Run(() => LoopbackTimeService.StartAsync()).GetAwaiter().GetResult();
+        _host = new HeadlessHost();
     }
 
     public void Dispose()
     {
         _host.Dispose();
         DateTimeUtility.DeviceClock = TimeProvider.System;
+        Task.Run(() => _service.DisposeAsync().AsTask()).GetAwaiter().GetResult();
     }
 
     private TimeAPI CreateApi(double timeoutSeconds = 5)

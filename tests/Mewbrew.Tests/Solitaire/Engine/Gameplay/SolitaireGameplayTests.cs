@@ -34,7 +34,22 @@ public sealed class SolitaireGameplayTests
         harness.Gameplay.StartGame();
         harness.Take(1);
         Assert.True(harness.Game.cardDataList.ContainsKey(1));
+
+        // Moves of the engine itself still run after the win, with no goal left to check.
+        harness.Gameplay.TakeCardFromBoard(1, false);
+        Assert.Empty(harness.Game.cardDataList);
         Assert.Equal(1, harness.Log.Count("OnWin"));
+    }
+
+    [Fact]
+    public void The_gameplay_is_released_by_explicit_disposal_only()
+    {
+        Assert.Null(typeof(SolitaireGameplay).GetMethod("Finalize", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly));
+
+        var gameplay = new SolitaireGameplay();
+        gameplay.Dispose();
+        gameplay.Dispose();
+        Assert.Throws<ObjectDisposedException>(gameplay.StartGame);
     }
 
     [Fact]
