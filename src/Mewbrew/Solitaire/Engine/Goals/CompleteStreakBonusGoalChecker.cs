@@ -5,6 +5,9 @@ namespace Solitaire;
 /// <summary>Reach a number of streak bonuses, never more than the level's streak bars.</summary>
 public sealed class CompleteStreakBonusGoalChecker : BaseInGameGoalChecker<CompleteStreakBonusGoal>
 {
+    // Progress before each reach: a reach sets the progress outright, so it may move by more than one.
+    private readonly Stack<int> _previousProgress = new();
+
     public CompleteStreakBonusGoalChecker(CompleteStreakBonusGoal goalData)
         : base(goalData)
     {
@@ -26,7 +29,7 @@ public sealed class CompleteStreakBonusGoalChecker : BaseInGameGoalChecker<Compl
 
     public override void Undo()
     {
-        InGameGoalData.Progress--;
+        InGameGoalData.Progress = _previousProgress.TryPop(out var previous) ? previous : InGameGoalData.Progress - 1;
         FireProgress();
     }
 
@@ -36,6 +39,7 @@ public sealed class CompleteStreakBonusGoalChecker : BaseInGameGoalChecker<Compl
     // would clear a goal of two bonuses on the first.
     private bool HandleStreakReached(int streakIndex)
     {
+        _previousProgress.Push(InGameGoalData.Progress);
         InGameGoalData.Progress = streakIndex;
         FireProgress();
         return true;

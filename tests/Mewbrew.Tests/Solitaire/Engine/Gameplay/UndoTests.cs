@@ -73,7 +73,7 @@ public sealed class UndoTests
         }
     }
 
-    [Fact(Skip = "The card randomizer draws from a white list that undo does not restore, so a random card dealt again after an undo differs; left to the random sources.")]
+    [Fact]
     public void A_streak_reward_card_dealt_again_after_an_undo_is_the_same_card()
     {
         var builder = Builder();
