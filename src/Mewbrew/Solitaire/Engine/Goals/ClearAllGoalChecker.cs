@@ -5,8 +5,13 @@ namespace Solitaire;
 /// <summary>Clear every board card: each take, removal or banish counts one; cards a preloaded booster inserts raise the target.</summary>
 public sealed class ClearAllGoalChecker : BaseInGameGoalChecker<ClearAllCardGoal>
 {
-    /// <summary>Removals, banishes and inserted cards are counted late, just before the gameplay checks the goal.</summary>
+    /// <summary>Inserted cards raise the target late, among the other late board listeners.</summary>
     public const int BOARD_CHANGE_PRIORITY = 10;
+
+    /// <summary>Removals and banishes are counted late, one step before the gameplay checks the goal: a goal that
+    /// becomes current later subscribes after the gameplay's check, and at an equal priority its count would come
+    /// after the check, so a goal cleared by the last removal would never be seen.</summary>
+    public const int COUNT_BEFORE_GOAL_CHECK_PRIORITY = Priority.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL - 1;
 
     public ClearAllGoalChecker(ClearAllCardGoal goalData)
         : base(goalData)
@@ -27,8 +32,8 @@ public sealed class ClearAllGoalChecker : BaseInGameGoalChecker<ClearAllCardGoal
     {
         base.Listen(signal);
         _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen((_, _) => Count(), Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
-        _disposables.Add(signal.OnRemoveCardFromBoard.Listen((_, _) => Count(), BOARD_CHANGE_PRIORITY));
-        _disposables.Add(signal.OnBanishBoardCard.Listen((_, _) => Count(), BOARD_CHANGE_PRIORITY));
+        _disposables.Add(signal.OnRemoveCardFromBoard.Listen((_, _) => Count(), COUNT_BEFORE_GOAL_CHECK_PRIORITY));
+        _disposables.Add(signal.OnBanishBoardCard.Listen((_, _) => Count(), COUNT_BEFORE_GOAL_CHECK_PRIORITY));
         _disposables.Add(signal.OnAddCardToBoard.Listen(HandleAddCardToBoard, BOARD_CHANGE_PRIORITY));
     }
 

@@ -5,8 +5,9 @@ namespace Solitaire;
 /// <summary>Take or remove a number of board cards carrying one attribute; banished cards do not count.</summary>
 public sealed class SpecialAttributeGoalChecker : BaseInGameGoalChecker<SpecialAttributeGoal>
 {
-    /// <summary>Removals are counted late, just before the gameplay checks the goal.</summary>
-    public const int REMOVE_PRIORITY = 10;
+    /// <summary>Removals are counted late, one step before the gameplay checks the goal, so that check sees them even
+    /// when this goal became current after the gameplay subscribed its check.</summary>
+    public const int REMOVE_PRIORITY = Priority.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL - 1;
 
     public SpecialAttributeGoalChecker(SpecialAttributeGoal goalData)
         : base(goalData)

@@ -113,6 +113,25 @@ public sealed class EndTurnTests
     }
 
     [Fact]
+    public void A_later_goal_cleared_by_a_banish_is_seen_in_that_banish()
+    {
+        var level = Builder()
+            .Place(1, Diamond + 4, 0)
+            .Place(2, Diamond + 9, 1, 1)
+            .SequenceGoal((CardNumber.FIVE, CardSymbol.ANY))
+            .Goal(GoalType.CLEAR_ALL_CARD)
+            .Deck(Diamond + 3, Diamond + 7);
+        using var harness = GameplayHarness.Started(level);
+        harness.Take(1);
+        Assert.Equal(1, harness.Gameplay.CurrentGoalIndex.Value);
+
+        harness.Gameplay.SolitaireGameAction.BanishCardFromBoard.Fire(2, CardSource.EXTRA_CARD);
+
+        Assert.Equal(1, harness.Log.Count("OnWin"));
+        Assert.True(harness.Game.goalDataList.All(goal => goal.IsGoalCleared));
+    }
+
+    [Fact]
     public void The_game_is_won_or_lost_once_and_never_both()
     {
         using var won = GameplayHarness.Started(Row([Diamond + 4], Diamond + 3));
