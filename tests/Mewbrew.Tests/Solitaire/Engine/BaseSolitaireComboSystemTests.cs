@@ -81,19 +81,22 @@ public sealed class BaseSolitaireComboSystemTests
     }
 
     [Fact]
-    public void The_combo_listens_to_game_start_at_two_and_to_takes_at_seven()
+    public void The_combo_listens_to_game_start_at_two_to_takes_at_seven_and_to_draws_at_two()
     {
         var seen = new List<int>();
         _signals.OnGameStart.Listen(_ => Seen(seen), 1);
         _signals.OnGameStart.Listen(_ => Seen(seen), 3);
         _signals.OnTakeCardFromBoardSuccess.Listen((_, _) => Seen(seen), 6);
         _signals.OnTakeCardFromBoardSuccess.Listen((_, _) => Seen(seen), 8);
+        _signals.OnDrawFromDeck.Listen((_, _, _) => Seen(seen), 1);
+        _signals.OnDrawFromDeck.Listen((_, _, _) => Seen(seen), 3);
         _combo.SetCombo(5, false);
 
         _signals.OnGameStart.Fire(new SolitaireGameData());
         Take();
+        _signals.OnDrawFromDeck.Fire(default, default, true);
 
-        Assert.Equal([5, 0, 0, 1], seen);
+        Assert.Equal([5, 0, 0, 1, 1, 0], seen);
     }
 
     [Fact]

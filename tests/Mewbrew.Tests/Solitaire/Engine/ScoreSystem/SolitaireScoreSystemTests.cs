@@ -20,6 +20,20 @@ public sealed class SolitaireScoreSystemTests : IDisposable
         _score.ObserveOnScoreChanged((current, previous, source) => _updates.Add((current, previous, source)));
     }
 
+    [Fact]
+    public void New_settings_score_ten_a_take_half_of_it_per_combo_step_and_250_per_deck_card()
+    {
+        var settings = new SolitaireScoreSettings();
+
+        Assert.Null(settings.Id);
+        Assert.Equal(10, settings.TakeBoardCardScore);
+        Assert.Equal(0.5f, settings.ScoreComboTakeBoardCardMultiplier);
+        Assert.Equal(250, settings.ScorePerRemainingDeck);
+        Assert.Empty(settings.BonusScoreFromActiveCardType);
+        Assert.Empty(settings.StreakScore);
+        Assert.Equal([10, 15, 20], new[] { Take(), Take(), Take() });
+    }
+
     [Theory]
     [InlineData(0.5f, new[] { 10, 15, 20 })]
     [InlineData(0.25f, new[] { 10, 12, 14 })]
@@ -125,11 +139,15 @@ public sealed class SolitaireScoreSystemTests : IDisposable
         Take();
         Take();
         _updates.Clear();
+        var combos = new List<(int Current, int Previous, bool IsUndo)>();
+        _score.ScoreSignal.ScoreComboUpdatedSignal.Listen((current, previous, isUndo) => combos.Add((current, previous, isUndo)));
 
         _undo.Undo();
 
         Assert.Equal((10, 25, SolitaireScoreSource.TAKE_BOARD_CARD), _updates.Single());
         Assert.Equal(1, _record.currentTakeBoardCardCombo);
+        // The combo's own entry replays before the score's, so it still reads the combo it undoes.
+        Assert.Equal((1, 2, true), combos.Single());
         Assert.Equal(15, Take());
     }
 
