@@ -28,30 +28,8 @@ public sealed class UndoTests
     public void Every_move_of_a_scripted_game_undoes_to_the_state_before_it(string level, int seed)
     {
         using var harness = GameplayHarness.Started(UndoLevels.Get(level), seed);
-        var moves = 0;
-        while (!harness.IsOver && moves < 80)
-        {
-            var before = GameSnapshot.Take(harness.Gameplay);
-            if (!harness.PlayOne())
-            {
-                break;
-            }
 
-            moves++;
-            if (harness.IsOver)
-            {
-                break;
-            }
-
-            Assert.True(harness.Undo.CanUndo());
-            harness.Undo.Undo();
-            Assert.Equal(before, GameSnapshot.Take(harness.Gameplay));
-
-            // Played again (see the skipped replay case below for what may then differ).
-            harness.PlayOne();
-        }
-
-        Assert.True(moves > 3);
+        Assert.True(PlayUndoingEveryMove(harness, maxMoves: 80) > 3);
     }
 
     [Fact]
@@ -192,8 +170,16 @@ public sealed class UndoTests
     {
         var level = UndoLevels.Shipped(name);
         using var harness = GameplayHarness.Started(level, level.seedBucketData.easyWinSeeds is { Length: > 0 } seeds ? seeds[0] : 1);
+
+        Assert.True(PlayUndoingEveryMove(harness, maxMoves: 300) > 0);
+    }
+
+    /// <summary>Plays the scripted player's moves; after each one that doesn't end the game, undoes it, checks the
+    /// game is as before, and plays it again. Answers the number of moves played.</summary>
+    private static int PlayUndoingEveryMove(GameplayHarness harness, int maxMoves)
+    {
         var moves = 0;
-        while (!harness.IsOver && moves < 300)
+        while (!harness.IsOver && moves < maxMoves)
         {
             var before = GameSnapshot.Take(harness.Gameplay);
             if (!harness.PlayOne())
@@ -207,12 +193,13 @@ public sealed class UndoTests
                 break;
             }
 
+            Assert.True(harness.Undo.CanUndo());
             harness.Undo.Undo();
             Assert.Equal(before, GameSnapshot.Take(harness.Gameplay));
             harness.PlayOne();
         }
 
-        Assert.True(moves > 0);
+        return moves;
     }
 
     /// <summary>Seeds of shipped levels on which playing found undo faults: a sequence goal restarted by a draw
