@@ -27,6 +27,8 @@ public static class EngineRuntime
         Input.Input.Reset();
         Graphics.Screen.Reset();
         SharedRandom.Reset(SharedRandom.DefaultSeed);
+        Localization.Translations.Reset();
+        StateMachines.StateMachine.ResetHook();
         Log.Reset();
     }
 }

@@ -1,0 +1,7 @@
+namespace Engine.StateMachines;
+
+public enum PortDirection
+{
+    Input,
+    Output,
+}
