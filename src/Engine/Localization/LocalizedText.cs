@@ -77,8 +77,7 @@ public sealed class LocalizedText : Component
             return false;
         }
 
-        var translation = Translations.Translate(term);
-        var text = ApplyParameters ? Translations.ApplyParameters(translation, LookUpParameter) : translation;
+        var text = GetTranslation();
         target.Text = text;
         shownText = text;
         shownTerm = term;
@@ -86,6 +85,13 @@ public sealed class LocalizedText : Component
         shownRevision = Translations.Revision;
         parametersChanged = false;
         return true;
+    }
+
+    /// <summary>The text <see cref="Localize"/> would write now, for code that shows it in its own way.</summary>
+    public string GetTranslation()
+    {
+        var translation = Translations.Translate(term);
+        return ApplyParameters ? Translations.ApplyParameters(translation, LookUpParameter) : translation;
     }
 
     protected override void OnEnable()

@@ -214,7 +214,10 @@ public sealed class StateMachine
         return EnterState(target);
     }
 
-    /// <summary>Enters a state of this machine, leaving the current one; entering the current state enters it again.</summary>
+    /// <summary>
+    /// Enters a state of this machine, leaving the current one; entering the current state enters it again. A paused
+    /// machine runs again from the entered state.
+    /// </summary>
     public State EnterState(State target)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -6,6 +6,7 @@ namespace Engine.StateMachines;
 /// <summary>
 /// Runs a state machine on a scene object: starts and stops it, and updates it every frame while it runs.
 /// The graph reads the blackboard set here, else the one on the same object. Destroying the owner stops the graph.
+/// Copies of a template share the template's graph: give each copy its own where copies run apart.
 /// </summary>
 public sealed class StateMachineOwner : Component
 {

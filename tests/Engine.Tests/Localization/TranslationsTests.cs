@@ -71,6 +71,8 @@ public sealed class TranslationsTests
         Assert.StartsWith("Noor opened", renderer.Text, StringComparison.Ordinal);
         text.Term = "bye";
         Assert.Equal("Bye Noor", renderer.Text);
+        renderer.Text = "tween shows it";
+        Assert.Equal("Bye Noor", text.GetTranslation());
         text.ApplyParameters = false;
         text.Localize(force: true);
         Assert.Equal("Bye {[NAME]}", renderer.Text);
