@@ -29,7 +29,7 @@ public sealed class AppConfigFixture : IDisposable
         }
 
         BackEnd = backEnd ?? new ZVSAppConfigManager();
-        StaticContainer.ProjectContainer.Install(BackEnd).BindTo<BaseAppConfigManagerImpl>();
+        StaticContainer.ProjectContainer.Install(BackEnd);
         new AppConfigManager().Initialize().GetAwaiter().GetResult();
     }
 
