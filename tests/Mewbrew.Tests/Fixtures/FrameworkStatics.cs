@@ -60,6 +60,9 @@ public sealed class FrameworkStatics : IDisposable
         Velmora.Diagnostics.ProfilerDebug.ResetForTests();
         Velmora.Diagnostics.Profiler.ResetForTests();
         ProfilingManager.ResetForTests();
+        Velmora.AppConfig.AppConfigManager.ResetForTests();
+        Zentrova.SDK.ResetForTests();
+        Zentrova.SimpleStorage.ResetForTests();
     }
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);

@@ -1,0 +1,11 @@
+namespace Zentrova;
+
+/// <summary>The publisher SDK's static facade; each service is created on its first use.</summary>
+public static class SDK
+{
+    private static global::Zentrova.RemoteConfig.RemoteConfig? remoteConfig;
+
+    public static global::Zentrova.RemoteConfig.RemoteConfig RemoteConfig => remoteConfig ??= new global::Zentrova.RemoteConfig.RemoteConfig();
+
+    internal static void ResetForTests() => remoteConfig = null;
+}
