@@ -10,7 +10,7 @@ namespace Engine.Loop;
 public static class EngineRuntime
 {
     /// <summary>
-    /// Drops every scene, object, registered builder and resource, pending task wait, log sink and stored setting held in memory,
+    /// Drops every scene, object, registered builder and resource, pending task wait, tween, log sink and stored setting held in memory,
     /// and puts time, random source and application state back to their start values. No hook runs. Hosts call it when disposed.
     /// </summary>
     public static void Reset()
@@ -27,6 +27,7 @@ public static class EngineRuntime
         Input.Input.Reset();
         Graphics.Screen.Reset();
         SharedRandom.Reset(SharedRandom.DefaultSeed);
+        Tweens.TweenSettings.Reset();
         Log.Reset();
     }
 }
