@@ -66,11 +66,7 @@ public sealed class Spline : Component
         var local = scaled - index;
         var from = points[index];
         var to = points[index + 1];
-        var u = 1f - local;
-        return (u * u * u * from.Position)
-            + (3f * u * u * local * from.OutHandlePosition)
-            + (3f * u * local * local * to.InHandlePosition)
-            + (local * local * local * to.Position);
+        return CubicBezier.Point(from.Position, from.OutHandlePosition, to.InHandlePosition, to.Position, local);
     }
 
     protected override void Awake() => Refresh();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Curves;
 
 namespace Engine.Tweens;
 
@@ -134,12 +135,6 @@ public sealed class PathTweener : Tweener<Vector3>
         return 0.5f * ((2f * p1) + ((p2 - p0) * t) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * t2) + (((3f * p1) - p0 - (3f * p2) + p3) * t3));
     }
 
-    private static Vector3 Bezier(Vector3 from, Vector3 control1, Vector3 control2, Vector3 to, float t)
-    {
-        var u = 1f - t;
-        return (u * u * u * from) + (3f * u * u * t * control1) + (3f * u * t * t * control2) + (t * t * t * to);
-    }
-
     private void Sample(Vector3 start, Vector3[] points)
     {
         samples.Add(start);
@@ -171,7 +166,7 @@ public sealed class PathTweener : Tweener<Vector3>
                     var (to, control1, control2) = (points[i], points[i + 1], points[i + 2]);
                     for (var step = 1; step < Resolution; step++)
                     {
-                        samples.Add(Bezier(from, control1, control2, to, step / (float)Resolution));
+                        samples.Add(CubicBezier.Point(from, control1, control2, to, step / (float)Resolution));
                     }
 
                     samples.Add(to);
