@@ -7,7 +7,7 @@ namespace Engine.Skeletal;
 
 /// <summary>
 /// A skeleton in the world: one child object per part, drawn by its sprite renderer, posed every update (scaled time) by the
-/// <see cref="AnimationState"/>. Built when it wakes with data, and again by <see cref="Rebuild"/> or a skin change; a frozen
+/// <see cref="AnimationState"/>. Built when it wakes with data and again by <see cref="Rebuild"/>; a frozen
 /// skeleton does not advance.
 /// </summary>
 public sealed class WorldSkeleton : Component
@@ -79,11 +79,12 @@ public sealed class WorldSkeleton : Component
         ApplyPose();
     }
 
-    /// <summary>Shows another skin: the skeleton is built again with it.</summary>
+    /// <summary>Shows another skin: every part takes its sprite from it again; the animation state and its tracks stay.</summary>
     public void SetSkin(string name)
     {
         InitialSkinName = name;
-        Rebuild();
+        skinName = name;
+        ApplyPose();
     }
 
     public void Freeze() => IsFrozen = true;

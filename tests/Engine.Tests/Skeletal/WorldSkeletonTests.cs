@@ -101,16 +101,26 @@ public sealed class WorldSkeletonTests
     }
 
     [Fact]
-    public void A_skin_change_rebuilds_and_a_frozen_skeleton_does_not_advance()
+    public void A_skin_change_redresses_the_parts_a_rebuild_starts_over_and_a_frozen_skeleton_does_not_advance()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.25 });
         var skeleton = Spawn(host);
-        var builds = skeleton.BuildCount;
+        var state = skeleton.AnimationState!;
+        state.SetAnimation(0, "wag", loop: true);
 
         skeleton.SetSkin("winter");
-        Assert.Equal(builds + 1, skeleton.BuildCount);
         Assert.Equal("cat-coat", skeleton.PartRenderers[0].Sprite!.Name);
         Assert.Null(skeleton.PartRenderers[1].Sprite);
+        Assert.Same(state, skeleton.AnimationState);
+        Assert.NotNull(state.GetCurrent(0));
+
+        var builds = skeleton.BuildCount;
+        skeleton.Rebuild();
+        host.Step();
+        Assert.Equal(builds + 1, skeleton.BuildCount);
+        Assert.NotSame(state, skeleton.AnimationState);
+        Assert.Equal(2, skeleton.SceneObject.GetComponentsInChildren<SpriteRenderer>().Length);
+        Assert.Equal("cat-coat", skeleton.PartRenderers[0].Sprite!.Name);
 
         skeleton.AnimationState!.SetAnimation(0, "wag", loop: true);
         skeleton.Freeze();

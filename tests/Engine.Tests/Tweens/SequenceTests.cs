@@ -162,6 +162,29 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_yoyo_sequence_plays_its_entries_back_and_nested_loops_play_inside_it()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.25 });
+        var nested = Linear(() => b, v => b = v, 0.5f).SetLoops(2, LoopType.Yoyo);
+        var sequence = new Sequence()
+            .Append(Linear(() => a, v => a = v, 1f))
+            .Join(nested)
+            .SetLoops(2, LoopType.Yoyo);
+
+        host.StepSeconds(0.75);
+        Assert.Equal(0.75f, a, 4);
+        Assert.Equal(0.5f, b, 4);
+        host.StepSeconds(0.5);
+        Assert.Equal(0.75f, a, 4);
+        Assert.Equal(0.5f, b, 4);
+        host.StepSeconds(0.75);
+
+        Assert.True(sequence.IsComplete);
+        Assert.Equal(0f, a);
+        Assert.Equal(0f, b);
+    }
+
+    [Fact]
     public void Goto_places_the_sequence_and_kill_ends_its_awaitable_as_cancelled()
     {
         using var host = new HeadlessHost();
