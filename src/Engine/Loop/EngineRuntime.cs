@@ -10,7 +10,7 @@ namespace Engine.Loop;
 public static class EngineRuntime
 {
     /// <summary>
-    /// Drops every scene, object, registered builder and resource, pending task wait, log sink and stored setting held in memory,
+    /// Drops every scene, object, registered builder and resource, pending task wait, tween, log sink and stored setting held in memory,
     /// and puts time, random source and application state back to their start values. No hook runs. Hosts call it when disposed.
     /// </summary>
     public static void Reset()
@@ -29,6 +29,7 @@ public static class EngineRuntime
         SharedRandom.Reset(SharedRandom.DefaultSeed);
         Localization.Translations.Reset();
         StateMachines.StateMachine.ResetHook();
+        Tweens.TweenSettings.Reset();
         Log.Reset();
     }
 }

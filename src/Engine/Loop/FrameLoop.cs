@@ -8,7 +8,7 @@ using Engine.Timing;
 namespace Engine.Loop;
 
 /// <summary>
-/// Runs frames in a fixed order: scene operations, input, fixed steps, update (with routines and reactive frame work), task continuations,
+/// Runs frames in a fixed order: scene operations, input, fixed steps, update (with routines, reactive frame work and tweens), task continuations,
 /// late update, post-late-update continuations, render. One loop exists at a time (<see cref="Current"/>); hosts create it and drive <see cref="RunFrame"/>.
 /// </summary>
 public sealed class FrameLoop
@@ -134,6 +134,7 @@ public sealed class FrameLoop
             ForEachStarted(static c => c.Hooks.Update, static c => c.RunUpdate());
             TickRoutines();
             ReactiveFrames.Run();
+            Tweens.Tween.UpdateAll(Time.DeltaTimeAsDouble, Time.UnscaledDeltaTimeAsDouble);
             EndPhase();
 
             Enter(FramePhase.TaskContinuations);

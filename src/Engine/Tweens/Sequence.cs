@@ -1,0 +1,170 @@
+namespace Engine.Tweens;
+
+/// <summary>
+/// Tweens, intervals and callbacks placed on one timeline. Placed tweens belong to the sequence: it moves them, and their own
+/// play controls, time scale and endless loops do not apply. Its duration is where its last entry ends (start delays of the
+/// entries included, the sequence's own start delay not). Entries may be added while it plays; its length grows with them.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<Entry> entries = new();
+    private float duration;
+    private Entry? lastTweenEntry;
+    private int lastLoop = -1;
+    private double lastTime = -1;
+
+    public Sequence() => Ease = Ease.Linear;
+
+    public override float Duration => duration;
+
+    /// <summary>The tweens placed in it, in the order they were added.</summary>
+    public IEnumerable<Tween> Tweens => entries.Where(static entry => entry.Tween is not null).Select(static entry => entry.Tween!);
+
+    /// <summary>Places <paramref name="tween"/> to start at the end of the sequence.</summary>
+    public Sequence Append(Tween tween) => Insert(duration, tween);
+
+    /// <summary>Places <paramref name="tween"/> to start where the tween added last starts (at 0 when there is none).</summary>
+    public Sequence Join(Tween tween) => Insert(lastTweenEntry?.At ?? 0f, tween);
+
+    /// <summary>Places <paramref name="tween"/> at the start and moves everything else later by its length.</summary>
+    public Sequence Prepend(Tween tween)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        tween.DetachForNesting(this);
+        Shift(Length(tween));
+        return Add(new Entry(0f, tween, null));
+    }
+
+    /// <summary>Places <paramref name="tween"/> to start at <paramref name="time"/> seconds (its own start delay then follows).</summary>
+    public Sequence Insert(float time, Tween tween)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        tween.DetachForNesting(this);
+        return Add(new Entry(Math.Max(0f, time), tween, null));
+    }
+
+    /// <summary>Adds empty time at the end.</summary>
+    public Sequence AppendInterval(float seconds)
+    {
+        duration += Math.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>Adds empty time at the start, moving everything later.</summary>
+    public Sequence PrependInterval(float seconds)
+    {
+        Shift(Math.Max(0f, seconds));
+        return this;
+    }
+
+    public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
+
+    public Sequence PrependCallback(Action callback) => InsertCallback(0f, callback);
+
+    /// <summary>Runs <paramref name="callback"/> each time the sequence passes <paramref name="time"/>.</summary>
+    public Sequence InsertCallback(float time, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var entry = new Entry(Math.Max(0f, time), null, callback);
+        entries.Add(entry);
+        SortEntries();
+        duration = Math.Max(duration, entry.At);
+        return this;
+    }
+
+    protected override void Startup()
+    {
+    }
+
+    protected override void Render(int loop, double loopTime, bool runCallbacks)
+    {
+        if (Ease != Ease.Linear && duration > 0)
+        {
+            loopTime = EaseCurves.Evaluate(Ease, (float)(loopTime / duration), EaseOvershootOrAmplitude, EasePeriod) * duration;
+        }
+
+        if (loop != lastLoop && LoopType != LoopType.Yoyo && lastLoop >= 0)
+        {
+            // A new loop starts over: the entries go back to their start, latest first, so earlier entries win.
+            MoveEntriesBack(0, runCallbacks: false);
+            lastTime = -1;
+        }
+
+        lastLoop = loop;
+        if (loopTime >= lastTime)
+        {
+            foreach (var entry in entries.ToArray())
+            {
+                if (entry.Tween is not null)
+                {
+                    entry.Tween.SetNestedTime(loopTime - entry.At, runCallbacks);
+                }
+                else if (runCallbacks && entry.At > lastTime && entry.At <= loopTime)
+                {
+                    Invoke(entry.Callback);
+                }
+            }
+        }
+        else
+        {
+            MoveEntriesBack(loopTime, runCallbacks);
+        }
+
+        // At the very start, a callback placed at 0 runs again when the sequence plays on.
+        lastTime = loopTime <= 0 && !runCallbacks ? -1 : loopTime;
+    }
+
+    private static float Length(Tween tween) => tween.Delay + tween.FullDuration;
+
+    private void MoveEntriesBack(double loopTime, bool runCallbacks)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var entry = entries[i];
+            if (entry.Tween is not null)
+            {
+                entry.Tween.SetNestedTime(loopTime - entry.At, runCallbacks: false);
+            }
+            else if (runCallbacks && entry.At < lastTime && entry.At >= loopTime)
+            {
+                Invoke(entry.Callback);
+            }
+        }
+    }
+
+    private Sequence Add(Entry entry)
+    {
+        entries.Add(entry);
+        SortEntries();
+        lastTweenEntry = entry;
+        duration = Math.Max(duration, entry.At + Length(entry.Tween!));
+        return this;
+    }
+
+    private void Shift(float seconds)
+    {
+        foreach (var entry in entries)
+        {
+            entry.At += seconds;
+        }
+
+        duration += seconds;
+    }
+
+    // Stable, so entries placed at one time run in the order they were added.
+    private void SortEntries()
+    {
+        var ordered = entries.OrderBy(static entry => entry.At).ToList();
+        entries.Clear();
+        entries.AddRange(ordered);
+    }
+
+    private sealed class Entry(float at, Tween? tween, Action? callback)
+    {
+        public float At { get; set; } = at;
+
+        public Tween? Tween { get; } = tween;
+
+        public Action? Callback { get; } = callback;
+    }
+}

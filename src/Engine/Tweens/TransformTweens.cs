@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Tweens;
+
+/// <summary>Shortcut tweens of a transform; each has the transform as its target, so <see cref="Tween.Kill(object, bool)"/> with the transform stops them.</summary>
+public static class TransformTweens
+{
+    public static Tweener<Vector3> MoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
+        On(transform, Tween.To(() => transform.Position, v => transform.Position = v, end, duration), snapping);
+
+    public static Tweener<float> MoveXTo(this Transform transform, float end, float duration, bool snapping = false) =>
+        On(transform, Tween.To(() => transform.Position.X, v => transform.Position = transform.Position with { X = v }, end, duration), snapping);
+
+    public static Tweener<float> MoveYTo(this Transform transform, float end, float duration, bool snapping = false) =>
+        On(transform, Tween.To(() => transform.Position.Y, v => transform.Position = transform.Position with { Y = v }, end, duration), snapping);
+
+    public static Tweener<float> MoveZTo(this Transform transform, float end, float duration, bool snapping = false) =>
+        On(transform, Tween.To(() => transform.Position.Z, v => transform.Position = transform.Position with { Z = v }, end, duration), snapping);
+
+    public static Tweener<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
+        On(transform, Tween.To(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration), snapping);
+
+    public static Tweener<float> LocalMoveXTo(this Transform transform, float end, float duration, bool snapping = false) =>
+        On(transform, Tween.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, end, duration), snapping);
+
+    public static Tweener<float> LocalMoveYTo(this Transform transform, float end, float duration, bool snapping = false) =>
+        On(transform, Tween.To(() => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition with { Y = v }, end, duration), snapping);
+
+    public static Tweener<float> LocalMoveZTo(this Transform transform, float end, float duration, bool snapping = false) =>
+        On(transform, Tween.To(() => transform.LocalPosition.Z, v => transform.LocalPosition = transform.LocalPosition with { Z = v }, end, duration), snapping);
+
+    /// <summary>Turns the world rotation to euler angles in degrees.</summary>
+    public static EulerTweener RotateTo(this Transform transform, Vector3 endDegrees, float duration) =>
+        On(transform, new EulerTweener(() => transform.Rotation, q => transform.Rotation = q, endDegrees, duration));
+
+    /// <summary>Turns the local rotation to euler angles in degrees.</summary>
+    public static EulerTweener LocalRotateTo(this Transform transform, Vector3 endDegrees, float duration) =>
+        On(transform, new EulerTweener(() => transform.LocalRotation, q => transform.LocalRotation = q, endDegrees, duration));
+
+    /// <summary>Turns by <paramref name="degrees"/> about the world axes (whole turns included), adding to whatever else turns the object.</summary>
+    public static Tweener<Vector3> RotateBy(this Transform transform, Vector3 degrees, float duration)
+    {
+        var applied = Vector3.Zero;
+        return On(transform, Tween.To(() => applied, v =>
+        {
+            var step = Quaternion.Concatenate(Quaternion.Inverse(EulerAngles.ToQuaternion(applied)), EulerAngles.ToQuaternion(v));
+            applied = v;
+            transform.Rotation = Quaternion.Concatenate(transform.Rotation, step);
+        }, degrees, duration));
+    }
+
+    /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
+    public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>
+        On(transform, Tween.To(() => transform.LocalScale, v => transform.LocalScale = v, end, duration));
+
+    public static Tweener<Vector3> ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);
+
+    /// <summary>Punches the local position by <paramref name="strength"/> and back.</summary>
+    public static PunchTweener PunchPosition(this Transform transform, Vector3 strength, float duration, int vibrato = PunchTweener.DefaultVibrato, float elasticity = PunchTweener.DefaultElasticity, bool snapping = false)
+    {
+        var punch = On(transform, Tween.Punch(() => transform.LocalPosition, v => transform.LocalPosition = v, strength, duration, vibrato, elasticity));
+        punch.IsSnapping = snapping;
+        return punch;
+    }
+
+    /// <summary>Punches the local rotation by <paramref name="strength"/> euler degrees and back.</summary>
+    public static PunchTweener PunchRotation(this Transform transform, Vector3 strength, float duration, int vibrato = PunchTweener.DefaultVibrato, float elasticity = PunchTweener.DefaultElasticity) =>
+        On(transform, Tween.Punch(transform.GetLocalEulerAngles, transform.SetLocalEulerAngles, strength, duration, vibrato, elasticity));
+
+    /// <summary>Punches the local scale by <paramref name="strength"/> and back.</summary>
+    public static PunchTweener PunchScale(this Transform transform, Vector3 strength, float duration, int vibrato = PunchTweener.DefaultVibrato, float elasticity = PunchTweener.DefaultElasticity) =>
+        On(transform, Tween.Punch(() => transform.LocalScale, v => transform.LocalScale = v, strength, duration, vibrato, elasticity));
+
+    /// <summary>Moves the world position from where it is through <paramref name="waypoints"/>, turned as <paramref name="pathMode"/> says.</summary>
+    public static PathTweener PathTo(this Transform transform, IReadOnlyList<Vector3> waypoints, float duration, PathType pathType = PathType.Linear, PathMode pathMode = PathMode.Ignore, int resolution = PathTweener.DefaultResolution)
+    {
+        var path = On(transform, Tween.Path(() => transform.Position, v => transform.Position = v, waypoints, duration, pathType, resolution));
+        path.PathMode = pathMode;
+        path.Orient = q => transform.Rotation = q;
+        return path;
+    }
+
+    /// <summary>Moves the local position from where it is through <paramref name="waypoints"/> (in the parent's space).</summary>
+    public static PathTweener LocalPathTo(this Transform transform, IReadOnlyList<Vector3> waypoints, float duration, PathType pathType = PathType.Linear, PathMode pathMode = PathMode.Ignore, int resolution = PathTweener.DefaultResolution)
+    {
+        var path = On(transform, Tween.Path(() => transform.LocalPosition, v => transform.LocalPosition = v, waypoints, duration, pathType, resolution));
+        path.PathMode = pathMode;
+        path.Orient = q => transform.LocalRotation = q;
+        return path;
+    }
+
+    private static T On<T>(Transform transform, T tween, bool snapping = false)
+        where T : Tween
+    {
+        tween.Target = transform;
+        if (snapping && tween is Tweener<Vector3> vector)
+        {
+            vector.IsSnapping = true;
+        }
+        else if (snapping && tween is Tweener<float> single)
+        {
+            single.IsSnapping = true;
+        }
+
+        return tween;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Loop;
+using Engine.Tests.Fixtures;
+using Engine.Tweens;
+
+namespace Engine.Tests.Tweens;
+
+[Collection(EngineCollection.Name)]
+public sealed class ShortcutTweensTests
+{
+    [Fact]
+    public void Moves_world_and_local_whole_and_per_axis_with_optional_snapping()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(100, 0, 0);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var other = new SceneObject("other");
+        other.Transform.LocalPosition = new Vector3(1, 2, 3);
+
+        child.Transform.MoveTo(new Vector3(110, 10, 0), 1f).SetEase(Ease.Linear);
+        other.Transform.LocalMoveYTo(7.4f, 1f, snapping: true).SetEase(Ease.Linear);
+        host.StepSeconds(0.5);
+        Assert.Equal(5f, other.Transform.LocalPosition.Y);
+        host.StepSeconds(0.6);
+
+        Assert.Equal(new Vector3(10, 10, 0), child.Transform.LocalPosition);
+        Assert.Equal(new Vector3(1, 7, 3), other.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Rotate_to_takes_the_short_way_and_rotate_by_adds_whole_turns()
+    {
+        using var host = new HeadlessHost();
+        var turned = new SceneObject("turned");
+        turned.Transform.LocalRotationDegrees = 350f;
+        var spun = new SceneObject("spun");
+        spun.Transform.LocalRotationDegrees = 30f;
+
+        turned.Transform.RotateTo(new Vector3(0, 0, 10), 1f).SetEase(Ease.Linear);
+        spun.Transform.RotateBy(new Vector3(0, 0, 360), 1f).SetEase(Ease.Linear);
+        host.StepSeconds(0.5);
+        Assert.Equal(0f, EulerAngles.Wrap(turned.Transform.RotationDegrees), 2);
+        Assert.Equal(210f, EulerAngles.Wrap(spun.Transform.RotationDegrees), 2);
+        host.StepSeconds(0.6);
+
+        Assert.Equal(10f, turned.Transform.RotationDegrees, 2);
+        Assert.Equal(30f, spun.Transform.RotationDegrees, 2);
+    }
+
+    [Fact]
+    public void Euler_angles_read_back_what_was_set()
+    {
+        var degrees = new Vector3(20, 40, 60);
+        var back = EulerAngles.FromQuaternion(EulerAngles.ToQuaternion(degrees));
+        Assert.Equal(degrees.X, back.X, 3);
+        Assert.Equal(degrees.Y, back.Y, 3);
+        Assert.Equal(degrees.Z, back.Z, 3);
+        Assert.Equal(90f, EulerAngles.FromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)).Z, 3);
+    }
+
+    [Fact]
+    public void Scale_and_punches_end_where_they_should()
+    {
+        using var host = new HeadlessHost();
+        var scaled = new SceneObject("scaled");
+        var punched = new SceneObject("punched");
+        punched.Transform.LocalPosition = new Vector3(5, 5, 0);
+        var maximum = 0f;
+
+        scaled.Transform.ScaleTo(2f, 0.5f);
+        punched.Transform.PunchPosition(new Vector3(10, 0, 0), 1f, vibrato: 4, elasticity: 0f)
+            .OnUpdate(() => maximum = Math.Max(maximum, punched.Transform.LocalPosition.X));
+        var minimum = float.MaxValue;
+        punched.Transform.PunchScale(new Vector3(1, 1, 0), 1f).OnUpdate(() => minimum = Math.Min(minimum, punched.Transform.LocalScale.X));
+        host.StepSeconds(1.1);
+
+        Assert.Equal(new Vector3(2), scaled.Transform.LocalScale);
+        Assert.Equal(new Vector3(5, 5, 0), punched.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, punched.Transform.LocalScale);
+        Assert.InRange(maximum, 11f, 15f);
+        Assert.True(minimum < 1f);
+    }
+
+    [Fact]
+    public void Colour_and_fade_of_renderers_and_kill_by_target()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new SceneObject("sprite").AddComponent<SpriteRenderer>();
+        sprite.Color = new Color(1f, 0f, 0f);
+        var text = new SceneObject("text").AddComponent<TextRenderer>();
+
+        sprite.ColorTo(new Color(1f, 1f, 1f, 0f), 0.5f);
+        text.FadeTo(0.25f, 0.5f);
+        var killed = text.Transform.MoveTo(new Vector3(50, 0, 0), 1f);
+        host.StepSeconds(0.6);
+        Tween.Kill(text.Transform);
+
+        Assert.Equal(new Color(1f, 1f, 1f, 0f), sprite.Color);
+        Assert.Equal(Color.White.WithAlpha(0.25f), text.Color);
+        Assert.False(killed.IsActive);
+        Assert.NotEqual(50f, text.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(PathType.Linear)]
+    [InlineData(PathType.CatmullRom)]
+    public void A_path_tween_passes_each_of_three_waypoints(PathType pathType)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.001 });
+        var mover = new SceneObject("mover");
+        Vector3[] waypoints = [new(100, 0, 0), new(100, 100, 0), new(0, 100, 0)];
+        var closest = new float[3];
+        Array.Fill(closest, float.MaxValue);
+        mover.Transform.PathTo(waypoints, 1f, pathType).SetEase(Ease.Linear).OnUpdate(() =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                closest[i] = Math.Min(closest[i], Vector3.Distance(mover.Transform.Position, waypoints[i]));
+            }
+        });
+
+        host.StepSeconds(1.01);
+
+        Assert.All(closest, distance => Assert.True(distance < 0.5f, $"came within {distance} only"));
+        Assert.Equal(waypoints[2], mover.Transform.Position);
+    }
+
+    [Fact]
+    public void Bezier_paths_end_on_their_last_group_and_side_scroller_paths_turn_along_the_path()
+    {
+        using var host = new HeadlessHost();
+        var mover = new SceneObject("mover");
+        var path = mover.Transform.PathTo([new(0, 100, 0), new(50, 0, 0), new(50, 100, 0)], 1f, PathType.CubicBezier, PathMode.SideScroller2D).SetEase(Ease.Linear);
+        host.StepSeconds(0.5);
+
+        Assert.InRange(mover.Transform.RotationDegrees, 80f, 100f);
+        host.StepSeconds(0.6);
+        Assert.Equal(new Vector3(0, 100, 0), mover.Transform.Position);
+        Assert.True(path.PathLength > 100f);
+        Assert.Throws<ArgumentException>(() => mover.Transform.PathTo([new(1, 1, 0)], 1f, PathType.CubicBezier));
+    }
+
+    [Fact]
+    public void An_array_tween_moves_through_offsets_from_its_start_one_duration_each()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.25 });
+        var value = new Vector3(10, 0, 0);
+        var tween = Tween.ToArray(() => value, v => value = v, [new(1, 0, 0), new(0, 2, 0), Vector3.Zero], [0.5f, 0.25f, 0.25f]).SetEase(Ease.Linear);
+        var seen = new List<Vector3>();
+        tween.OnUpdate(() => seen.Add(value));
+
+        host.Step(4);
+
+        Assert.Equal(1f, tween.Duration);
+        Assert.Equal([new(10.5f, 0, 0), new(11, 0, 0), new(10, 2, 0), new(10, 0, 0)], seen);
+    }
+}
