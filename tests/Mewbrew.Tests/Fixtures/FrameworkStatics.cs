@@ -60,6 +60,7 @@ public sealed class FrameworkStatics : IDisposable
         Velmora.Diagnostics.ProfilerDebug.ResetForTests();
         Velmora.Diagnostics.Profiler.ResetForTests();
         ProfilingManager.ResetForTests();
+        Mewbrew.PlayerDataKeyValueGetter.ResetForTests();
     }
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);
