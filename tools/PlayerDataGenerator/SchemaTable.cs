@@ -101,7 +101,9 @@ internal sealed class SchemaTable
 
             if (cells.Length != header.Length)
             {
-                table.Error(lineNumber, line, "the row has " + cells.Length + " cells, the header " + header.Length);
+                var keyColumn = Array.IndexOf(header, SchemaColumns.Key);
+                var rowName = keyColumn >= 0 && keyColumn < cells.Length && cells[keyColumn].Length > 0 ? cells[keyColumn] : line;
+                table.Error(lineNumber, rowName, "the row has " + cells.Length + " cells, the header " + header.Length);
                 continue;
             }
 
