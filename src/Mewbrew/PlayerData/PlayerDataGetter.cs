@@ -51,8 +51,9 @@ public sealed partial class PlayerDataGetter
             : 0;
 
     /// <summary>A new read-only view of the active café id; it observes the model, so its caller disposes it.</summary>
+    // Wrapped first: converting the member itself would hand out the member, and disposing that would end it.
     public ReadOnlyReactiveProperty<string?> GetCurrentActiveCafeIDReactive() =>
-        PlayerData.currentActiveCafeID.ToReadOnlyReactiveProperty();
+        PlayerData.currentActiveCafeID.AsObservable().ToReadOnlyReactiveProperty(PlayerData.currentActiveCafeID.Value);
 
     public string? GetCurrentActiveCafeID() => PlayerData.currentActiveCafeID.Value;
 }
