@@ -1,0 +1,41 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Reads a player-data value by its key text, for callers that hold the key only as data. One process-wide table
+/// maps each served key to an entry generated from PlayerDataSchema.txt: numbers and flags boxed in exactly the
+/// member's type, texts and records as themselves, lists and dictionaries as the model's live containers.
+/// A key without an entry, before <see cref="Initialize"/> every key, gives null without a log.
+/// </summary>
+public sealed partial class PlayerDataKeyValueGetter : IInitializable, IObjectKeyGetter
+{
+    public const string NoGetterMessage = "The player-data key-value getter found no PlayerDataGetter to read through";
+
+    private static readonly Dictionary<string, Func<object?>> _entries = new(StringComparer.Ordinal);
+    private static PlayerDataGetter? _getter;
+
+    // Entries exist only after the getter is stored, so they never meet an absent one.
+    private static PlayerDataGetter Getter => _getter!;
+
+    /// <summary>Stores the container's getter, then registers every entry; a second run registers the same entries again.</summary>
+    public Task Initialize()
+    {
+        _getter = DIResolver.GetObject<PlayerDataGetter>() ?? throw new InvalidOperationException(NoGetterMessage);
+        CreateGetterMaps();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The value under the key, read at the call; null for a key without an entry, null included.</summary>
+    public object? GetValue(string? key) => key is not null && _entries.TryGetValue(key, out var entry) ? entry() : null;
+
+    internal static int EntryCount => _entries.Count;
+
+    internal static void ResetForTests()
+    {
+        _entries.Clear();
+        _getter = null;
+    }
+
+    private static void Register(string key, Func<object?> entry) => _entries[key] = entry;
+}

@@ -1,0 +1,49 @@
+namespace PlayerDataGenerator;
+
+/// <summary>The column names of the schema table and the values its cells may take.</summary>
+internal static class SchemaColumns
+{
+    public const string Group = "group";
+    public const string Member = "member";
+    public const string Key = "key";
+    public const string Name = "name";
+    public const string Saver = "saver";
+    public const string Getter = "getter";
+    public const string Families = "families";
+    public const string Kind = "kind";
+    public const string KeyType = "keyType";
+    public const string ValueType = "valueType";
+    public const string Default = "default";
+    public const string Store = "store";
+    public const string ByKey = "byKey";
+
+    public static readonly string[] Required =
+    {
+        Group, Member, Key, Name, Saver, Getter, Families, Kind, KeyType, ValueType, Default, Store, ByKey,
+    };
+
+    public const string KindValue = "value";
+    public const string KindList = "list";
+    public const string KindDictionary = "dict";
+
+    public const string StoreLocal = "local";
+    public const string ByKeyYes = "yes";
+    public const string NoSaver = "-";
+    public const string DefaultNew = "new";
+
+    public const string GetReactiveProperty = "GetReactiveProperty";
+    public const string GetValue = "GetValue";
+    public const string Compare = "Compare";
+    public const string GetValueAtIndex = "GetValueAtIndex";
+    public const string IsContains = "IsContains";
+    public const string IsContainsKey = "IsContainsKey";
+    public const string GetByKey = "GetByKey";
+
+    public static string[] FamiliesOf(string kind) => kind switch
+    {
+        KindValue => new[] { GetReactiveProperty, GetValue, Compare },
+        KindList => new[] { GetReactiveProperty, Compare, GetValueAtIndex, IsContains },
+        KindDictionary => new[] { GetReactiveProperty, Compare, IsContainsKey, GetByKey },
+        _ => new string[0],
+    };
+}
