@@ -146,6 +146,7 @@ public sealed partial class SolitaireGameplay : IDisposable
         isLevelRandomized = false;
         _problemGenerator = new ProblemGenerator(randomizerMT, gameSeed);
 
+        SolitaireLevelValidator.Validate(levelData, ResourcesCardTypeDataSource.Instance!, ResourcesCardAttributeTypeDataSource.Instance!);
         _solitaireGameData = SolitaireGameDataConverter.ConvertToSolitaireGameData(
             levelData,
             ResourcesCardTypeDataSource.Instance!,
