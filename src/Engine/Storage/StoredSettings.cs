@@ -73,10 +73,37 @@ public static class StoredSettings
         {
             AtomicFile.WriteAllBytes(path, Serialize(values));
             dirty = false;
+            DeleteLeftoverTemporaries(path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Exception(failure, LogTag, message: $"Could not write the settings to {path}");
+        }
+    }
+
+    /// <summary>Temporary files of earlier writes of the settings file that were cut short; the settings file is the
+    /// engine's own, so what lies beside it under its temporary names is too.</summary>
+    private static void DeleteLeftoverTemporaries(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+
+        var name = Path.GetFileName(path);
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, name + ".*" + AtomicFile.TemporarySuffix)
+                .Append(path + AtomicFile.TemporarySuffix)
+                .Where(File.Exists))
+            {
+                File.Delete(leftover);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove a leftover temporary settings file: {failure.Message}", LogTag);
         }
     }
 
