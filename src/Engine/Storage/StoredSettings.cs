@@ -17,6 +17,8 @@ public static class StoredSettings
 
     private const int FormatVersion = 1;
 
+    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private static Dictionary<string, StoredValue>? values;
     private static string? loadedFrom;
     private static bool dirty;
@@ -158,7 +160,15 @@ public static class StoredSettings
     private static Dictionary<string, StoredValue> Parse(byte[] bytes)
     {
         var result = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        using var document = JsonDocument.Parse(bytes);
+
+        // A file saved by a text editor may start with the UTF-8 byte-order mark, which the JSON reader refuses.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8ByteOrderMark))
+        {
+            text = text[Utf8ByteOrderMark.Length..];
+        }
+
+        using var document = JsonDocument.Parse(text);
         var entries = document.RootElement.GetProperty("entries");
         foreach (var entry in entries.EnumerateObject())
         {
