@@ -19,6 +19,7 @@ public sealed class SQLiteCipherConnection : IDisposable
     public const string IntegrityOk = "ok";
     public const string DamagedFileFormat = "The database file is damaged; no table is created or dropped in it: {0}";
     public const SQLiteOpenFlags DefaultOpenFlags = SQLiteOpenFlags.ReadWriteCreate;
+    public const string CountTablesQuery = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
 
     /// <summary>The handle value of a closed connection.</summary>
     public static readonly IntPtr NullHandle = IntPtr.Zero;
@@ -108,6 +109,10 @@ public sealed class SQLiteCipherConnection : IDisposable
         var answer = ExecuteScalar(quickCheck ? SQLiteQueryConst.PRAGMA_QUICK_CHECK : SQLiteQueryConst.PRAGMA_INTEGRITY_CHECK);
         return string.Equals(answer, IntegrityOk, StringComparison.Ordinal);
     }
+
+    /// <summary>How many tables the file holds; 0 for an empty file.</summary>
+    public int CountTables() =>
+        int.Parse(ExecuteScalar(CountTablesQuery) ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     public string? GetLockingMode() => ExecuteScalar(SQLiteQueryConst.PRAGMA_LOCKING_MODE);
 

@@ -16,8 +16,6 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
     public const string AlreadyExistsFormat = "Persistent DB file at path {0} already exists.";
     public const string CreateFailedFormat = "Failed to create persistent DB at {0}. Exception Message: {1}";
 
-    private const string CountTablesQuery = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
-
     private static SQLitePersistentDatabaseManager? _instance;
 
     public List<SQLitePersistentDatabaseSettingsData> datas = new();
@@ -95,7 +93,7 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         try
         {
             using var connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadOnly);
-            return connection.ExecuteScalar(CountTablesQuery) == "0";
+            return connection.CountTables() == 0;
         }
         catch (SQLiteError)
         {

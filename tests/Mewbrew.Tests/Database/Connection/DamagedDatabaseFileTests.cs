@@ -67,7 +67,7 @@ public sealed class DamagedDatabaseFileTests : IDisposable
         connection.ExecuteNonQuery("CREATE TABLE B (X INTEGER)");
         connection.ExecuteNonQuery("DROP TABLE A");
 
-        Assert.Equal("1", connection.ExecuteScalar("SELECT count(*) FROM sqlite_master WHERE type = 'table'"));
+        Assert.Equal(1, connection.CountTables());
     }
 
     [Theory]

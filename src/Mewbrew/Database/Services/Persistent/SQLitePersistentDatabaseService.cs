@@ -21,7 +21,6 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     public const string DamagedRemoteCopyMessage = "The downloaded content database cannot be used; the built-in copy is used instead: ";
     public const string LogTag = "Database";
 
-    private const string CountTablesQuery = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
 
     private SQLiteCipherConnection? _connection;
     private List<SQLitePersistentDatabaseBase> _databaseList = new();
@@ -270,7 +269,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     private void EnsureSoundCopy(string path)
     {
         using var connection = new SQLiteCipherConnection(path, _databaseKey, SQLiteOpenFlags.ReadOnly);
-        if (!connection.VerifyDatabaseIntegrity(quickCheck: true) || connection.ExecuteScalar(CountTablesQuery) == "0")
+        if (!connection.VerifyDatabaseIntegrity(quickCheck: true) || connection.CountTables() == 0)
         {
             throw new SQLiteError(SQLiteResult.Corrupt, DamagedCopyMessage + path);
         }

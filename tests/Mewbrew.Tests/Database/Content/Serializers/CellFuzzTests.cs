@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
+using Xunit.Abstractions;
 
 namespace Mewbrew.Tests.Database.Content.Serializers;
 
@@ -14,13 +15,21 @@ public sealed class CellFuzzTests
 {
     private const int NormalCaseCount = 3000;
 
+    private const string Refused = "refused";
+
     private static readonly Vector3 SampleVector = new(1.5f, -2f, 12f);
 
     private static readonly DecorationSetTransformData SamplePlacement = new(SampleVector, true, new Vector3(0f, 3f, -0.25f));
 
     private static readonly PlayerTransactionData[] SampleTransactions = [new("INT_COIN", 250), new("K", 0.5, "it's"), new("T", "text")];
 
-    public CellFuzzTests() => SerializationRegister.Register();
+    private readonly ITestOutputHelper _output;
+
+    public CellFuzzTests(ITestOutputHelper output)
+    {
+        _output = output;
+        SerializationRegister.Register();
+    }
 
     /// <summary>One reader per registered serializer with a sample cell it wrote.</summary>
     private static List<(string Name, string Sample, Action<string> Read)> Cells() =>
@@ -56,18 +65,21 @@ public sealed class CellFuzzTests
     {
         var cells = Cells();
         var failures = new List<string>();
+        var read = 0;
         var cases = TextMutator.CaseCount(NormalCaseCount);
         for (var i = 0; i < cases && failures.Count < 20; i++)
         {
-            var (name, sample, read) = cells[i % cells.Count];
+            var (name, sample, reader) = cells[i % cells.Count];
             var mutated = TextMutator.Mutate(sample, i);
-            var failure = Run(read, mutated, elementTokens: sample.Contains(GenericArraySerializer<int>.START_LIST_TOKEN, StringComparison.Ordinal));
-            if (failure is not null)
+            var failure = Run(reader, mutated, elementTokens: sample.Contains(GenericArraySerializer<int>.START_LIST_TOKEN, StringComparison.Ordinal));
+            read += failure == Refused ? 0 : 1;
+            if (failure is not null && failure != Refused)
             {
                 failures.Add(string.Create(CultureInfo.InvariantCulture, $"case {i} ({name}): {failure}\n{mutated}"));
             }
         }
 
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{cases} cases over {cells.Count} serializers: {read} read, {cases - read} refused with their documented errors"));
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
 
@@ -90,7 +102,7 @@ public sealed class CellFuzzTests
 
         var failure = Run(read, text, elementTokens: false);
 
-        Assert.True(failure is null, caseName + ": " + failure);
+        Assert.True(failure is null or Refused, caseName + ": " + failure);
     }
 
     [Theory]
@@ -110,6 +122,7 @@ public sealed class CellFuzzTests
     private static string Name(Type type) =>
         type.IsGenericType ? type.Name + "[" + string.Join(",", type.GetGenericArguments().Select(Name)) + "]" : type.Name;
 
+    /// <summary>None when the cell read, <see cref="Refused"/> for a documented error, else what went wrong.</summary>
     private static string? Run(Action<string> read, string text, bool elementTokens)
     {
         try
@@ -119,15 +132,15 @@ public sealed class CellFuzzTests
         }
         catch (Newtonsoft.Json.JsonException)
         {
-            return null;
+            return Refused;
         }
         catch (FormatException)
         {
-            return null;
+            return Refused;
         }
         catch (Exception error) when (elementTokens && error is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
-            return null;
+            return Refused;
         }
         catch (Exception error)
         {
