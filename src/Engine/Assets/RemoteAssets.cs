@@ -19,7 +19,12 @@ public static class RemoteAssets
     /// <summary>Bytes copied per frame from a local content address, so a local download still spans frames.</summary>
     public const int LocalChunkSize = 256 * 1024;
 
+    public const string LengthMismatchFormat = "The download of {0} brought {1} bytes where its answer announced {2}";
+
     private static readonly HttpClient Http = new();
+
+    /// <summary>How long a download may wait for its answer, and then for each further piece of its body.</summary>
+    public static TimeSpan ReadTimeout { get; set; } = TimeSpan.FromSeconds(30);
 
     public static AssetCatalog Catalog { get; set; } = new();
 
@@ -144,9 +149,17 @@ public static class RemoteAssets
             {
                 if (IsHttp(source))
                 {
-                    using var response = await Http.GetAsync(source, HttpCompletionOption.ResponseHeadersRead);
+                    // The client's own time-out ends with the headers; the body is bounded here, piece by piece.
+                    using var timeout = new CancellationTokenSource(ReadTimeout);
+                    using var response = await Http.GetAsync(source, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
                     response.EnsureSuccessStatusCode();
-                    await Copy(await response.Content.ReadAsStreamAsync(), output, response.Content.Headers.ContentLength, progress, perFrame: false);
+                    var length = response.Content.Headers.ContentLength;
+                    await using var body = await response.Content.ReadAsStreamAsync(timeout.Token);
+                    var copied = await Copy(body, output, length, progress, perFrame: false, timeout);
+                    if (length is { } announced && copied != announced)
+                    {
+                        throw new IOException(string.Format(System.Globalization.CultureInfo.InvariantCulture, LengthMismatchFormat, location.Key, copied, announced));
+                    }
                 }
                 else
                 {
@@ -156,7 +169,7 @@ public static class RemoteAssets
                     }
 
                     await using var input = File.OpenRead(source);
-                    await Copy(input, output, input.Length, progress, perFrame: true);
+                    await Copy(input, output, input.Length, progress, perFrame: true, timeout: null);
                 }
             }
 
@@ -171,13 +184,27 @@ public static class RemoteAssets
         }
     }
 
-    private static async Task Copy(Stream input, Stream output, long? length, Action<float> progress, bool perFrame)
+    /// <summary>Copies to the end of <paramref name="input"/>, or, when the length is known, fails once more than
+    /// that arrives; each read must end within <see cref="ReadTimeout"/> when a time-out source is given.</summary>
+    private static async Task<long> Copy(Stream input, Stream output, long? length, Action<float> progress, bool perFrame, CancellationTokenSource? timeout)
     {
         var buffer = new byte[LocalChunkSize];
         long copied = 0;
         int read;
-        while ((read = await input.ReadAsync(buffer)) > 0)
+        while (true)
         {
+            timeout?.CancelAfter(ReadTimeout);
+            read = await input.ReadAsync(buffer, timeout?.Token ?? CancellationToken.None);
+            if (read <= 0)
+            {
+                break;
+            }
+
+            if (length is { } limit && copied + read > limit)
+            {
+                return copied + read;
+            }
+
             await output.WriteAsync(buffer.AsMemory(0, read));
             copied += read;
             if (length is > 0)
@@ -190,6 +217,8 @@ public static class RemoteAssets
                 await FrameTask.NextFrame();
             }
         }
+
+        return copied;
     }
 
     private static string SourceOf(string path)

@@ -15,6 +15,18 @@ public sealed class LoopbackTimeService : IAsyncDisposable
         Slow,
         Failing,
         Garbage,
+
+        /// <summary>An unreadable answer of some thousands of characters.</summary>
+        LongGarbage,
+
+        /// <summary>A well-formed answer padded far beyond any time answer.</summary>
+        Huge,
+
+        /// <summary>An answer that never ends.</summary>
+        Endless,
+
+        /// <summary>A well-formed answer in a charset nobody knows.</summary>
+        UnknownCharset,
     }
 
     private LoopbackHost? _host;
@@ -59,6 +71,34 @@ public sealed class LoopbackTimeService : IAsyncDisposable
                 return;
             case Behaviour.Garbage:
                 await context.Response.WriteAsync("<html>not a time</html>");
+                return;
+            case Behaviour.LongGarbage:
+                await context.Response.WriteAsync("<html>" + new string('x', 5000) + "</html>");
+                return;
+            case Behaviour.Huge:
+                context.Response.ContentType = "application/json";
+                await context.Response.WriteAsync("{\"dateTime\":\"" + DateTimeText + "\",\"pad\":\"" + new string(' ', 1 << 20) + "\"}");
+                return;
+            case Behaviour.Endless:
+                context.Response.ContentType = "application/json";
+                await context.Response.WriteAsync("{\"dateTime\":\"" + DateTimeText + "\",\"pad\":\"");
+                var chunk = new byte[16 * 1024];
+                Array.Fill(chunk, (byte)' ');
+                try
+                {
+                    while (!context.RequestAborted.IsCancellationRequested)
+                    {
+                        await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+                    }
+                }
+                catch (Exception e) when (e is OperationCanceledException or IOException)
+                {
+                }
+
+                return;
+            case Behaviour.UnknownCharset:
+                context.Response.ContentType = "application/json; charset=no-such-charset";
+                await context.Response.WriteAsync("{\"dateTime\":\"" + DateTimeText + "\"}");
                 return;
             default:
                 context.Response.ContentType = "application/json";

@@ -17,13 +17,17 @@ public sealed class SQLiteCipherConnection : IDisposable
     public const string ReleaseStatement = "release ";
     public const string RollbackToStatement = "rollback to ";
     public const string IntegrityOk = "ok";
+    public const string DamagedFileFormat = "The database file is damaged; no table is created or dropped in it: {0}";
     public const SQLiteOpenFlags DefaultOpenFlags = SQLiteOpenFlags.ReadWriteCreate;
+    public const string CountTablesQuery = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
 
     /// <summary>The handle value of a closed connection.</summary>
     public static readonly IntPtr NullHandle = IntPtr.Zero;
 
     private readonly Random rand = new();
+    private readonly string _databasePath;
     private int _transactionDepth;
+    private bool _checkedIntact;
     private sqlite3? handle;
 
     public SQLiteCipherConnection(string databasePath, string? key)
@@ -34,6 +38,7 @@ public sealed class SQLiteCipherConnection : IDisposable
     public SQLiteCipherConnection(string databasePath, string? key, SQLiteOpenFlags openFlags)
     {
         SQLiteNativeLibrary.EnsureLoaded();
+        _databasePath = databasePath;
         var opened = (SQLiteResult)raw.sqlite3_open_v2(
             utf8z.FromSpan(GetNullTerminatedUtf8(databasePath)), out var db, (int)openFlags, default(utf8z));
         if (opened != SQLiteResult.OK)
@@ -73,6 +78,7 @@ public sealed class SQLiteCipherConnection : IDisposable
 
     public void ExecuteNonQuery(string query, params object?[] parameters)
     {
+        EnsureIntactBeforeSchemaChange(query);
         using var command = CreateCommand(query, parameters);
         command.ExecuteNonQuery();
     }
@@ -103,6 +109,10 @@ public sealed class SQLiteCipherConnection : IDisposable
         var answer = ExecuteScalar(quickCheck ? SQLiteQueryConst.PRAGMA_QUICK_CHECK : SQLiteQueryConst.PRAGMA_INTEGRITY_CHECK);
         return string.Equals(answer, IntegrityOk, StringComparison.Ordinal);
     }
+
+    /// <summary>How many tables the file holds; 0 for an empty file.</summary>
+    public int CountTables() =>
+        int.Parse(ExecuteScalar(CountTablesQuery) ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     public string? GetLockingMode() => ExecuteScalar(SQLiteQueryConst.PRAGMA_LOCKING_MODE);
 
@@ -226,6 +236,29 @@ public sealed class SQLiteCipherConnection : IDisposable
     public void Dispose() => CloseConnection();
 
     internal string GetErrorMessage() => raw.sqlite3_errmsg(NativeHandle).utf8_to_string() ?? string.Empty;
+
+    /// <summary>Before the first table is created or dropped, the quick check must pass: writing into a
+    /// damaged file can spread the damage, and the file is better left as it was found.</summary>
+    private void EnsureIntactBeforeSchemaChange(string query)
+    {
+        if (_checkedIntact || !IsSchemaChange(query))
+        {
+            return;
+        }
+
+        if (!VerifyDatabaseIntegrity(quickCheck: true))
+        {
+            throw new SQLiteError(SQLiteResult.Corrupt, string.Format(CultureInfo.InvariantCulture, DamagedFileFormat, _databasePath));
+        }
+
+        _checkedIntact = true;
+    }
+
+    private static bool IsSchemaChange(string query)
+    {
+        var text = query.AsSpan().TrimStart();
+        return text.StartsWith("CREATE", StringComparison.OrdinalIgnoreCase) || text.StartsWith("DROP", StringComparison.OrdinalIgnoreCase);
+    }
 
     private SQLiteCypherCommand CreateCommand(string query, object?[] parameters)
     {

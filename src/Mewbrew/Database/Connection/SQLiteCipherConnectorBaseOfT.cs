@@ -116,9 +116,10 @@ public abstract class SQLiteCipherConnectorBase<TData, TPrimaryKey> : SQLiteCiph
     /// <summary>The empty value for an absent or empty text, otherwise the JSON read as T; a parse failure raises.</summary>
     public T? Deserialize<T>(string? text) => string.IsNullOrEmpty(text) ? default : JsonConvert.DeserializeObject<T>(text);
 
-    /// <summary>The zero date-time for an absent or empty text, otherwise the text parsed in the current culture.</summary>
+    /// <summary>The zero date-time for an absent or empty text, otherwise the text parsed in the invariant culture,
+    /// so a table reads the same on every device whatever its locale.</summary>
     public DateTime ParseDateTimeFromString(string? text) =>
-        string.IsNullOrEmpty(text) ? default : DateTime.Parse(text, CultureInfo.CurrentCulture);
+        string.IsNullOrEmpty(text) ? default : DateTime.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Parses the JSON list first, then runs <paramref name="beforeInsert"/> and the inserts in one

@@ -64,7 +64,8 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         }
     }
 
-    /// <summary>A new connection to the device file, created from the default first when missing. The caller owns it.</summary>
+    /// <summary>A new connection to the device file, created from the default first when missing, empty or
+    /// without a table (an interrupted first copy leaves such a file). The caller owns it.</summary>
     public SQLiteCipherConnection GetPersistentDataDatabaseConnection()
     {
         var settings = selectedData ?? throw new NullReferenceException(NoSettingsMessage);
@@ -72,7 +73,31 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         {
             CreatePersistentDataDatabase(false);
         }
+        else if (HoldsNoTable(settings.PersistentDatabasePath, settings.databasePassword))
+        {
+            CreatePersistentDataDatabase(true);
+        }
 
         return new SQLiteCipherConnection(settings.PersistentDatabasePath, settings.databasePassword, SQLiteOpenFlags.ReadWriteCreate);
+    }
+
+    /// <summary>True for an empty file and for one that opens with the key and has no table. A file that does not
+    /// open or read (a wrong key, damage) is not: it is left as it is for the open to report.</summary>
+    internal static bool HoldsNoTable(string path, string? key)
+    {
+        if (new FileInfo(path).Length == 0)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadOnly);
+            return connection.CountTables() == 0;
+        }
+        catch (SQLiteError)
+        {
+            return false;
+        }
     }
 }

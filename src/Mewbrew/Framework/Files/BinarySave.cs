@@ -18,12 +18,12 @@ public static class BinarySave<T>
         MissingMemberHandling = MissingMemberHandling.Ignore,
     };
 
-    /// <summary>Writes the value; a write error is logged and leaves any older file whole.</summary>
-    public static void Save(T data, string fileName)
+    /// <summary>Writes the value; false when the write failed, which is logged and leaves any older file whole.</summary>
+    public static bool Save(T data, string fileName)
     {
         var path = PathOf(fileName);
         var bytes = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(data, typeof(T), Settings));
-        FileHandler.WriteReplacing(path, bytes, overwrite: true);
+        return FileHandler.WriteReplacing(path, bytes, overwrite: true);
     }
 
     /// <summary>The saved value, or the default of <typeparamref name="T"/> when there is no file or it cannot be read; a damaged file raises.</summary>

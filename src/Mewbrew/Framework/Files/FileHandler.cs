@@ -116,13 +116,14 @@ public static class FileHandler
         return WriteReplacing(destinationPath, bytes, overwrite);
     }
 
-    /// <summary>Writes beside the target first, then moves into place, so a failure leaves the old file whole.</summary>
+    /// <summary>Writes beside the target first, then moves into place, so a failure leaves the old file whole.
+    /// The temporary name is new for each write: a file that happens to be called like it is never touched.</summary>
     internal static bool WriteReplacing(string path, byte[] data, bool overwrite)
     {
-        var temporary = path + TEMPORARY_SUFFIX;
+        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(data);
                 stream.Flush(flushToDisk: true);

@@ -7,6 +7,8 @@ namespace Velmora;
 /// <summary>Three-component vectors as {"x","y","z"} for the custom serializers of decoration data.</summary>
 public static class JsonUtils
 {
+    public const string NumberOutOfRangeMessage = "A vector component is out of range: integers must fit in 64 bits";
+
     public static void SerializeVector3(JsonWriter writer, Vector3 vector)
     {
         writer.WriteStartObject();
@@ -69,6 +71,11 @@ public static class JsonUtils
             reader.Skip();
             return 0;
         }
+        if (reader.Value is BigInteger)
+        {
+            throw new JsonReaderException(NumberOutOfRangeMessage);
+        }
+
         return Convert.ToSingle(reader.Value, CultureInfo.InvariantCulture);
     }
 }

@@ -4,6 +4,9 @@ namespace Velmora;
 internal static class SafePath
 {
     public const string REJECTED_NAME_MESSAGE = "File name leaves its folder or is not a relative name: ";
+    public const string LinkLoopMessage = "Too many symbolic links in ";
+
+    private const int MaxLinkDepth = 32;
 
     /// <summary>
     /// The full path of <paramref name="name"/> under <paramref name="folder"/>; false for an empty or
@@ -32,12 +35,41 @@ internal static class SafePath
             {
                 return false;
             }
+
+            // A symbolic link inside the folder may point anywhere: the path must stay inside once links are followed.
+            var resolvedRoot = Resolve(root);
+            if (!Resolve(full).StartsWith(resolvedRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                return false;
+            }
             path = full;
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
             return false;
         }
+    }
+
+    /// <summary>The full path with every symbolic link among its segments followed, dangling ones too.</summary>
+    private static string Resolve(string fullPath, int depth = 0)
+    {
+        if (depth > MaxLinkDepth)
+        {
+            throw new IOException(LinkLoopMessage + fullPath);
+        }
+        var start = Path.GetPathRoot(fullPath) ?? string.Empty;
+        var resolved = start;
+        foreach (var segment in fullPath[start.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var next = Path.Combine(resolved, segment);
+            FileSystemInfo entry = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+            if (entry.LinkTarget is { } target)
+            {
+                next = Resolve(Path.GetFullPath(target, resolved), depth + 1);
+            }
+            resolved = next;
+        }
+        return Path.TrimEndingDirectorySeparator(resolved);
     }
 }

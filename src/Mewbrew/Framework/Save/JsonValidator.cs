@@ -53,18 +53,78 @@ public static class JsonValidator
         return true;
     }
 
-    /// <summary>Resolves a save file's type name through the allow-list; lists and dictionaries by their generic definition.</summary>
+    /// <summary>Resolves a save file's type name through the allow-list; lists and dictionaries by their generic
+    /// definition, when each type argument they name resolves too.</summary>
     public static Type? ResolveType(string typeInString)
     {
         if (IsGenericNamed(typeInString, ListTypeName))
         {
-            return typeof(List<>);
+            return TypeArgumentsResolve(typeInString[ListTypeName.Length..], 1) ? typeof(List<>) : null;
         }
         if (IsGenericNamed(typeInString, DictionaryTypeName))
         {
-            return typeof(Dictionary<,>);
+            return TypeArgumentsResolve(typeInString[DictionaryTypeName.Length..], 2) ? typeof(Dictionary<,>) : null;
         }
         return AllowedTypes.GetValueOrDefault(typeInString);
+    }
+
+    /// <summary>True for no argument list, or for "[A,B]" / "[[A, Assembly],[B, Assembly]]" with
+    /// <paramref name="arity"/> arguments that each resolve.</summary>
+    private static bool TypeArgumentsResolve(string argumentList, int arity)
+    {
+        if (argumentList.Length == 0)
+        {
+            return true;
+        }
+        if (argumentList.Length < 2 || argumentList[0] != '[' || argumentList[^1] != ']')
+        {
+            return false;
+        }
+        var arguments = SplitTopLevel(argumentList[1..^1]);
+        if (arguments.Count != arity)
+        {
+            return false;
+        }
+        foreach (var argument in arguments)
+        {
+            var text = argument.Trim();
+            if (text.Length >= 2 && text[0] == '[' && text[^1] == ']')
+            {
+                // An assembly-qualified argument: its type name comes before the assembly's.
+                text = SplitTopLevel(text[1..^1])[0].Trim();
+            }
+            if (text.Length == 0 || ResolveType(text) is null)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The parts of <paramref name="text"/> between commas that lie outside brackets.</summary>
+    private static List<string> SplitTopLevel(string text)
+    {
+        var parts = new List<string>();
+        var depth = 0;
+        var start = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            switch (text[i])
+            {
+                case '[':
+                    depth++;
+                    break;
+                case ']':
+                    depth--;
+                    break;
+                case ',' when depth == 0:
+                    parts.Add(text[start..i]);
+                    start = i + 1;
+                    break;
+            }
+        }
+        parts.Add(text[start..]);
+        return parts;
     }
 
     public static bool IsValidType(string? input, Type? type, string typeInString)

@@ -56,7 +56,7 @@ public sealed class PlayerTransactionDataJsonConverter : JsonConverter<PlayerTra
             case NumValueMember:
                 reader.Read();
                 data.DataNumValue = reader.TokenType is JsonToken.Integer or JsonToken.Float
-                    ? Convert.ToDouble(reader.Value, System.Globalization.CultureInfo.InvariantCulture)
+                    ? Mewbrew.CellJson.ReadNumber(reader)
                     : 0;
                 break;
             case StringValueMember:

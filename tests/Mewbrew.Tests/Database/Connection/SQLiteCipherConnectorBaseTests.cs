@@ -167,4 +167,22 @@ public sealed class SQLiteCipherConnectorBaseTests : IDisposable
         Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => _connector.Deserialize<int[]>("[1,"));
         Assert.Equal(default, _connector.ParseDateTimeFromString(""));
     }
+
+    [Theory]
+    [InlineData("03/04/2025 10:30:00")]
+    [InlineData("2025-03-04T10:30:00")]
+    public void Date_cells_read_the_same_whatever_the_device_locale(string text)
+    {
+        var saved = Thread.CurrentThread.CurrentCulture;
+        try
+        {
+            Thread.CurrentThread.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+
+            Assert.Equal(new DateTime(2025, 3, 4, 10, 30, 0), _connector.ParseDateTimeFromString(text));
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = saved;
+        }
+    }
 }

@@ -72,14 +72,15 @@ public sealed class FileHandlerTests : IDisposable
     [Fact]
     public void A_failed_write_answers_false_logs_and_leaves_the_old_file_whole()
     {
-        File.WriteAllBytes(Persistent("keep.bin"), [4, 5, 6]);
-        // A folder where the temporary file would go makes the write fail before the old file is touched.
-        Directory.CreateDirectory(Persistent("keep.bin" + FileHandler.TEMPORARY_SUFFIX));
+        // A name just short enough for the file but too long for its temporary file beside it makes the write
+        // fail before the old file is touched.
+        var keep = new string('k', 240) + ".bin";
+        File.WriteAllBytes(Persistent(keep), [4, 5, 6]);
 
-        Assert.False(FileHandler.CreateFile([1], FileHandler.StorageType.PERSISTENT, "keep.bin", overwrite: true));
+        Assert.False(FileHandler.CreateFile([1], FileHandler.StorageType.PERSISTENT, keep, overwrite: true));
 
-        Assert.Equal([4, 5, 6], File.ReadAllBytes(Persistent("keep.bin")));
-        Assert.Contains(_host.LogSink.Errors, entry => entry.Message.StartsWith("Could not write file " + Persistent("keep.bin"), StringComparison.Ordinal));
+        Assert.Equal([4, 5, 6], File.ReadAllBytes(Persistent(keep)));
+        Assert.Contains(_host.LogSink.Errors, entry => entry.Message.StartsWith("Could not write file " + Persistent(keep), StringComparison.Ordinal));
         Assert.False(FileHandler.CreateFile([1], Persistent("missing-folder/x.bin"), overwrite: true));
     }
 

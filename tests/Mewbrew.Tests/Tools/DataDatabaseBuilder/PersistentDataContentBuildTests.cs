@@ -8,6 +8,7 @@ using Velmora.SQLite;
 
 namespace Mewbrew.Tests.Tools.DataDatabaseBuilder;
 
+[Collection(StaticStateCollection.Name)]
 public sealed class PersistentDataContentBuildTests : IDisposable
 {
     private const string Key = "build-key";

@@ -20,6 +20,21 @@ internal static class CellJson
 
     public const string TruncatedMessage = "The cell text ends before its JSON value does";
 
+    public const string NumberOutOfRangeMessage = "A number in the cell text is out of range: integers must fit in 64 bits";
+
+    /// <summary>The number token the reader stands on as a double. The reader hands an integer beyond 64 bits
+    /// on as a big integer, which no cell field holds: it is refused as a JSON error like any bad text.</summary>
+    public static double ReadNumber(JsonReader reader)
+    {
+        if (reader.Value is System.Numerics.BigInteger)
+        {
+            var line = reader as IJsonLineInfo;
+            throw new JsonReaderException(NumberOutOfRangeMessage, reader.Path, line?.LineNumber ?? 0, line?.LinePosition ?? 0, null);
+        }
+
+        return Convert.ToDouble(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>
     /// After the last token: raises when the text ended inside a value, which the JSON reader itself
     /// lets pass, so a truncated cell never reads as a shorter one.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
 using Velmora;
@@ -92,7 +91,7 @@ public sealed class DecorationSetTransformDataSerializer : ICustomSerializer<Dec
             reader.Read();
             if (reader.TokenType is JsonToken.Integer or JsonToken.Float)
             {
-                var value = Convert.ToSingle(reader.Value, CultureInfo.InvariantCulture);
+                var value = (float)CellJson.ReadNumber(reader);
                 switch (name)
                 {
                     case "x":

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -9,6 +10,12 @@ namespace TimeWrapper;
 public sealed class DefaultCloudTimeProvider : ITimeProvider
 {
     public const string DATE_TIME_FIELD = "dateTime";
+
+    /// <summary>A time answer is a few dozen bytes; more than this is read no further and counts as unreadable.</summary>
+    public const int MaxReplyBytes = 64 * 1024;
+
+    /// <summary>The most of an answer the trace quotes.</summary>
+    public const int MaxLoggedReplyLength = 200;
 
     private static readonly HttpClient SharedClient = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
@@ -35,19 +42,24 @@ public sealed class DefaultCloudTimeProvider : ITimeProvider
         }
         var stopwatch = Stopwatch.StartNew();
         string body;
-        using (var timeout = new CancellationTokenSource(ValidTimeout(_settings.Timeout)))
+        using (var timeout = new CancellationTokenSource(_settings.Timeout))
         {
             try
             {
-                using var response = await _httpClient.GetAsync(uri, timeout.Token);
+                using var response = await _httpClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
                 if (!response.IsSuccessStatusCode)
                 {
                     TimeDebug.LogError("Time service answered " + (int)response.StatusCode);
                     return null;
                 }
-                body = await response.Content.ReadAsStringAsync(timeout.Token);
+                var text = await ReadBoundedText(response.Content, timeout.Token);
+                if (text is null)
+                {
+                    return null;
+                }
+                body = text;
             }
-            catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
             {
                 TimeDebug.LogError("Time service request failed: " + e.Message);
                 return null;
@@ -56,11 +68,54 @@ public sealed class DefaultCloudTimeProvider : ITimeProvider
         var elapsed = (float)stopwatch.Elapsed.TotalMilliseconds;
         stopwatch.Stop();
         var time = ReadDateTime(body);
-        return time?.AddMilliseconds(elapsed * 0.5f);
+        if (time is null || time.Value > DateTime.MaxValue.AddMilliseconds(-elapsed * 0.5f))
+        {
+            if (time is not null)
+            {
+                TimeDebug.LogError("Time service answer is at the end of the calendar: " + Quote(body));
+            }
+            return null;
+        }
+        return time.Value.AddMilliseconds(elapsed * 0.5f);
     }
 
-    private static TimeSpan ValidTimeout(TimeSpan timeout) =>
-        timeout > TimeSpan.Zero && timeout.TotalMilliseconds < int.MaxValue ? timeout : TimeSpan.FromSeconds(TimeServiceSettings.DEFAULT_TIMEOUT_SECONDS);
+    /// <summary>The answer's text in its charset (UTF-8 when it names none); none when it is longer than
+    /// <see cref="MaxReplyBytes"/> or its charset is unknown.</summary>
+    private static async Task<string?> ReadBoundedText(HttpContent content, CancellationToken token)
+    {
+        Encoding encoding = Encoding.UTF8;
+        var charset = content.Headers.ContentType?.CharSet?.Trim('"', ' ');
+        if (!string.IsNullOrEmpty(charset))
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset);
+            }
+            catch (ArgumentException)
+            {
+                TimeDebug.LogError("Time service answer has an unknown charset: " + Quote(charset));
+                return null;
+            }
+        }
+        await using var stream = await content.ReadAsStreamAsync(token);
+        var buffer = new byte[MaxReplyBytes + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), token)) > 0)
+        {
+            length += read;
+        }
+        if (length > MaxReplyBytes)
+        {
+            TimeDebug.LogError("Time service answer is longer than " + MaxReplyBytes + " bytes");
+            return null;
+        }
+        return encoding.GetString(buffer, 0, length);
+    }
+
+    /// <summary>At most <see cref="MaxLoggedReplyLength"/> characters of an answer, for the trace.</summary>
+    internal static string Quote(string text) =>
+        text.Length <= MaxLoggedReplyLength ? text : string.Concat(text.AsSpan(0, MaxLoggedReplyLength), "...");
 
     private bool TryBuildRequestUri(out Uri uri)
     {
@@ -91,7 +146,7 @@ public sealed class DefaultCloudTimeProvider : ITimeProvider
         catch (JsonException)
         {
         }
-        TimeDebug.LogError("Time service answer is not a time: " + body);
+        TimeDebug.LogError("Time service answer is not a time: " + Quote(body));
         return null;
     }
 }

@@ -19,7 +19,10 @@ public sealed class TimeServiceSettings : DataAsset
     /// <summary>Seconds a request may take before it counts as failed.</summary>
     public double timeoutSeconds = DEFAULT_TIMEOUT_SECONDS;
 
-    public TimeSpan Timeout => TimeSpan.FromSeconds(timeoutSeconds);
+    /// <summary>The time-out; a setting that is not a finite positive number of seconds gives the default.</summary>
+    public TimeSpan Timeout => double.IsFinite(timeoutSeconds) && timeoutSeconds > 0 && timeoutSeconds * 1000 < int.MaxValue
+        ? TimeSpan.FromSeconds(timeoutSeconds)
+        : TimeSpan.FromSeconds(DEFAULT_TIMEOUT_SECONDS);
 
     public static TimeServiceSettings Load() =>
         Resources.Load<TimeServiceSettings>(PATH_RESOURCES) ?? CreateInstance<TimeServiceSettings>();

@@ -131,11 +131,15 @@ public sealed partial class SolitaireGameplay : IDisposable
         InitializeSolitaireGameplay(levelData, new TimeSeededRandomSource().Next(), isSolvableRandomizer, undoSystem);
 
     /// <summary>Converts the level, wires the rule parts and builds the goals, end-of-turn mechanics, padlocks
-    /// and streak. The level is dealt from <paramref name="gameSeed"/> when the game starts. The solvability
+    /// and streak. The level is dealt from <paramref name="gameSeed"/> when the game starts; a level that fails
+    /// validation raises an <see cref="InvalidLevelException"/> first. The solvability
     /// randomizer is accepted for the callers' sake and has no effect.</summary>
     public void InitializeSolitaireGameplay(LevelData levelData, int gameSeed, IIsSolvableRandomizer? isSolvableRandomizer, UndoSystem? undoSystem)
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
+
+        // A level the converter or the deal would fail on is refused before anything of the game changes.
+        SolitaireLevelValidator.Validate(levelData, ResourcesCardTypeDataSource.Instance!, ResourcesCardAttributeTypeDataSource.Instance!);
 
         // A second set-up without Deactivate would otherwise leave the previous game's listeners attached.
         ReleaseGameSubscriptions(dispose: false);

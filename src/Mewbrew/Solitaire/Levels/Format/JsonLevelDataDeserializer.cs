@@ -88,6 +88,8 @@ public sealed class JsonLevelDataDeserializer : ILevelDataDeserializer
             }
         }
 
+        // After the sections, so that a text they refuse keeps their error naming the key.
+        LevelJsonSyntax.EnsureStrictJson(jsonData);
         return levelData;
     }
 }

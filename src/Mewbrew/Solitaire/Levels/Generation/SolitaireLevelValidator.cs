@@ -4,7 +4,7 @@ namespace Solitaire;
 
 /// <summary>The checks a level passes before it is dealt, so that a bad level is a clear error naming the
 /// level, never the generator failing half way (drawing from an empty range, looking up a missing card).</summary>
-public static class SolitaireLevelValidator
+public static partial class SolitaireLevelValidator
 {
     public const string ParentNotOnBoardMessage = "board card {0} lies under {1}, which is no board card";
     public const string PadlockWithoutChildListMessage = "padlock {0} has no child card list";
@@ -15,10 +15,24 @@ public static class SolitaireLevelValidator
     public const string BoardCardWithoutValueMessage = "board card {0} of kind {1} has no number and symbol";
     public const string DeckCardWithoutValueMessage = "deck card {0} of kind {1} has no number and symbol";
 
-    /// <summary>Checks an authored level; run it before converting the level for play.</summary>
-    public static void Validate(LevelData level)
+    /// <summary>Checks an authored level against the process-wide card and attribute tables; run it before
+    /// converting the level for play.</summary>
+    public static void Validate(LevelData level) =>
+        Validate(level, ResourcesCardTypeDataSource.Instance!, ResourcesCardAttributeTypeDataSource.Instance!);
+
+    /// <summary>Checks an authored level: what the deal itself needs, then that the converter will find every
+    /// card, kind and component value it reads.</summary>
+    public static void Validate(LevelData level, ICardTypeDataSource cardTypes, ICardAttributeTypeDataSource attributeTypes)
     {
         ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(cardTypes);
+        ArgumentNullException.ThrowIfNull(attributeTypes);
+        ValidateDealShape(level);
+        ValidateRecords(level, cardTypes, attributeTypes);
+    }
+
+    private static void ValidateDealShape(LevelData level)
+    {
         var id = level.levelMetaData.levelDataID;
         var cards = level.boardCardData.Select(card => new BoardCardShape(card.InstanceID, card.CardType, card.ParentIds)).ToList();
         var goals = new List<SequenceGoalShape>();

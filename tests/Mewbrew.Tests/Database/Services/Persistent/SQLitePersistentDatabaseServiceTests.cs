@@ -142,6 +142,46 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_cached_remote_copy_falls_back_to_the_built_in_one()
+    {
+        BuildRemote();
+        _statics.Run(() => _service.DownloadDataAsync(null, null));
+        var cached = _catalog.CachePathOf(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+        File.WriteAllBytes(cached, File.ReadAllBytes(cached)[..2048]);
+
+        _statics.Run(_service.PostInitializeDatabase);
+
+        Assert.Equal(["builtin", "it's"], ItemIds());
+        Assert.Equal(File.ReadAllBytes(_builtIn), File.ReadAllBytes(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH));
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("empty")]
+    public void A_new_copy_that_does_not_check_out_never_replaces_the_device_copy(string kind)
+    {
+        _statics.Run(_service.PostInitializeDatabase);
+        BuildRemote();
+        _statics.Run(() => _service.DownloadDataAsync(null, null));
+        var cached = _catalog.CachePathOf(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+        if (kind == "truncated")
+        {
+            File.WriteAllBytes(cached, File.ReadAllBytes(cached)[..2048]);
+        }
+        else
+        {
+            File.WriteAllBytes(cached, []);
+        }
+
+        var device = File.ReadAllBytes(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH);
+
+        Assert.Throws<SQLiteError>(() => _statics.Run(_service.ChangeToRemoteConnection));
+
+        Assert.Equal(device, File.ReadAllBytes(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH));
+        Assert.Equal(["builtin", "it's"], ItemIds());
+    }
+
+    [Fact]
     public void A_download_of_a_missing_remote_copy_fails_with_Other_and_an_empty_message()
     {
         var result = _statics.Run(() => _service.DownloadDataAsync(null, null));

@@ -56,6 +56,42 @@ public sealed class DefaultCloudTimeProviderTests
         Assert.Equal(1, service.Requests);
     }
 
+    /// <summary>A reply past the size bound is read no further, so a huge or endless one cannot fill memory.</summary>
+    [Theory]
+    [InlineData(LoopbackTimeService.Behaviour.Huge)]
+    [InlineData(LoopbackTimeService.Behaviour.Endless)]
+    [InlineData(LoopbackTimeService.Behaviour.UnknownCharset)]
+    public async Task An_oversized_endless_or_undecodable_reply_answers_no_value(LoopbackTimeService.Behaviour mode)
+    {
+        await using var service = await LoopbackTimeService.StartAsync(mode);
+
+        Assert.Null(await ProviderFor(service, timeoutSeconds: 30).GetTime());
+    }
+
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    [InlineData("9999-12-31T23:59:59.9999999")]
+    public async Task A_time_at_the_end_of_the_calendar_answers_no_value(string dateTimeText)
+    {
+        await using var service = await LoopbackTimeService.StartAsync();
+        service.DateTimeText = dateTimeText;
+
+        Assert.Null(await ProviderFor(service).GetTime());
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1e300)]
+    public void A_time_out_that_is_not_a_finite_positive_number_falls_back_to_ten_seconds(double seconds)
+    {
+        Assert.Equal(TimeSpan.FromSeconds(10), TimeServiceSettings.For("http://127.0.0.1/", seconds).Timeout);
+        Assert.Equal(TimeSpan.FromSeconds(2.5), TimeServiceSettings.For("http://127.0.0.1/", 2.5).Timeout);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not an address")]

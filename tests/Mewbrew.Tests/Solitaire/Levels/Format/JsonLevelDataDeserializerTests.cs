@@ -199,6 +199,23 @@ public sealed class JsonLevelDataDeserializerTests
         Assert.Equal(text.IndexOf("true", StringComparison.Ordinal) + 4, error.LinePosition);
     }
 
+    /// <summary>The tokenizer under the section readers takes these; the level text is JSON, so they are refused.</summary>
+    [Theory]
+    [InlineData("member without value", "{\"x\":,\"gd\":[]}")]
+    [InlineData("empty array slot", "{\"x\":[0,,1]}")]
+    [InlineData("unquoted name", "{x:1,\"gd\":[]}")]
+    [InlineData("single quotes", "{'m':{'lid':'a'}}")]
+    [InlineData("trailing comma", "{\"std\":[0,1,]}")]
+    [InlineData("comment", "{\"std\":[0] /* note */}")]
+    [InlineData("hexadecimal number", "{\"x\":0x1F}")]
+    public void A_text_that_is_not_json_is_refused_with_the_level_format_error(string caseName, string text)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => _reader.Deserialize(text));
+
+        Assert.True(error.Problem.StartsWith("the level text is not JSON", StringComparison.Ordinal), caseName + ": " + error.Problem);
+        Assert.Equal(1, error.LineNumber);
+    }
+
     [Fact]
     public void An_error_quoting_a_huge_number_keeps_its_message_short()
     {

@@ -1,7 +1,9 @@
+using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
 namespace Mewbrew.Tests.Solitaire.Levels.Generation;
 
+[Collection(StaticStateCollection.Name)]
 public sealed class SolitaireLevelValidatorTests
 {
     public static TheoryData<string, Action<LevelData>, string, Type?> BadLevels => new()
@@ -33,6 +35,50 @@ public sealed class SolitaireLevelValidatorTests
         Assert.Equal(reason, error.Reason);
         Assert.Equal(innerType, error.InnerException?.GetType());
         Assert.True(innerType is null || error.InnerException!.Message == reason, caseName);
+    }
+
+    /// <summary>Levels the converter or the deal would crash on: each is refused before either runs.</summary>
+    public static TheoryData<string, Action<LevelData>, string> BadRecords => new()
+    {
+        { "duplicate id", level => level.boardCardData.Add(Card(1, CardTypes.NORMAL_CARD)), "board card id 1 is used twice" },
+        { "unknown card kind", level => level.boardCardData.Add(Card(9, (CardTypes)5)), "board card 9 is of the unknown kind 5" },
+        { "dangling layout", level => level.cardLayoutData.Add(new CardLayoutData { InstanceID = 42 }), "a layout names the missing card 42" },
+        { "dangling components", level => level.cardAdditionalData.Add(Values(43, 0, 1)), "component values name the missing card 43" },
+        { "dangling attribute", level => level.cardAttributeData.Add(Attribute(44, CardAttributeTypes.BLOCKER, 1)), "an attribute names the missing card 44" },
+        { "unknown attribute kind", level => level.cardAttributeData.Add(Attribute(2, (CardAttributeTypes)12)), "the attribute of card 2 is of the unknown kind 12" },
+        { "unknown deck card kind", level => level.deckCardDatas.Add(new DeckCardData { CardType = 5 }), "deck card 1 is of the unknown kind 5" },
+        { "unknown goal kind", level => level.goalData.Add(new GoalData { GoalType = (GoalType)9 }), "goal 2 is of the unknown kind 9" },
+        { "unknown streak reward", level => level.streakData.Add((StreakRewardType)7), "streak step 0 pays the unknown reward 7" },
+        { "short random card", level => level.cardAdditionalData.Add(Values(1, 0)), "board card 1 has 1 component values where its kind RANDOM_NORMAL_CARD needs 2" },
+        { "short random big card", level => AddCard(level, Card(9, CardTypes.RANDOM_BIG_CARD), 0, 1), "board card 9 has 2 component values where its kind RANDOM_BIG_CARD needs 4" },
+        { "short deck card", level => level.deckCardDatas.Add(new DeckCardData { CardType = (int)CardTypes.RANDOM_NORMAL_CARD, IntAdditionalData = [5] }), "deck card 1 has 1 component values where its kind RANDOM_NORMAL_CARD needs 2" },
+        { "short cracker", level => level.cardAttributeData.Add(Attribute(2, CardAttributeTypes.CRACKER, 2, 1)), "the attribute of card 2 has 2 component values where its kind CRACKER needs 3" },
+        { "empty values read as none", level => level.cardAttributeData.Add(Attribute(2, CardAttributeTypes.BLOCKER, [])), "" },
+        { "fixed number too high", level => level.cardAdditionalData.Add(Values(3, 13, 1)), "board card 3 has the card number 13, outside 0 to 12" },
+        { "fixed number negative", level => level.cardAdditionalData.Add(Values(3, -1, 1)), "board card 3 has the card number -1, outside 0 to 12" },
+        { "fixed symbol of no suit", level => level.cardAdditionalData.Add(Values(3, 4, 3)), "board card 3 has the card symbol 3, which is not one suit" },
+        { "big card extra number", level => AddCard(level, Card(9, CardTypes.BIG_CARD), 1, 1, 14, 2), "board card 9 has the card number 14, outside 0 to 12" },
+        { "big card extra symbol", level => AddCard(level, Card(9, CardTypes.BIG_CARD), 1, 1, 2, 0), "board card 9 has the card symbol 0, which is not one suit" },
+        { "fixed deck card symbol", level => level.deckCardDatas.Add(new DeckCardData { CardType = (int)CardTypes.NORMAL_CARD, IntAdditionalData = [12, 0] }), "deck card 1 has the card symbol 0, which is not one suit" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRecords))]
+    public void A_level_the_converter_or_the_deal_would_crash_on_is_refused(string caseName, Action<LevelData> spoil, string reason)
+    {
+        var level = GoodLevel();
+        spoil(level);
+
+        if (reason.Length == 0)
+        {
+            SolitaireLevelValidator.Validate(level);
+            SolitaireGameDataConverter.ConvertToSolitaireGameData(level);
+            return;
+        }
+
+        var error = Assert.Throws<InvalidLevelException>(() => SolitaireLevelValidator.Validate(level));
+
+        Assert.True(reason == error.Reason, caseName + ": " + error.Reason);
     }
 
     [Fact]
@@ -77,6 +123,17 @@ public sealed class SolitaireLevelValidatorTests
 
     private static BoardCardData Card(int id, CardTypes kind, params int[] parents) =>
         new() { InstanceID = id, CardType = (int)kind, ParentIds = parents };
+
+    private static CardAdditionalData Values(int id, params int[] values) => new() { InstanceID = id, AdditionalData = values };
+
+    private static CardAttributeData Attribute(int id, CardAttributeTypes kind, params int[] values) =>
+        new() { InstanceID = id, AttributeType = (int)kind, IntAdditionalData = values };
+
+    private static void AddCard(LevelData level, BoardCardData card, params int[] values)
+    {
+        level.boardCardData.Add(card);
+        level.cardAdditionalData.Add(Values(card.InstanceID, values));
+    }
 
     private static GoalData Goal(params int[] values) => new() { GoalType = GoalType.MAKE_SEQUENCE_GOAL, IntValues = values };
 
