@@ -11,7 +11,7 @@ namespace Mewbrew.Tests.Solitaire.Levels.Generation;
 [Collection(StaticStateCollection.Name)]
 public sealed class ProblemGeneratorGoldenDealTests
 {
-    public const string GoldenFolder = "Solitaire/Levels/Generation/GoldenDeals";
+    public const string GoldenFolder = "Solitaire/Generation/GoldenDeals";
 
     public static TheoryData<string> LevelNames => [.. DealFixtures.Levels.Keys];
 
