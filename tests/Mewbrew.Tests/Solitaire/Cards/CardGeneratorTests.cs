@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Cards;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class CardGeneratorTests

@@ -1,7 +1,7 @@
 using Solitaire;
 using RepeatingInteger = Solitaire.SolitaireCollectionUtility.RepeatingInteger;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Cards;
 
 public sealed class SolitaireCollectionUtilityTests
 {

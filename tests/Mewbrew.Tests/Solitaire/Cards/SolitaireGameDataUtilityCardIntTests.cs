@@ -2,7 +2,7 @@ using Engine.Logging;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Cards;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SolitaireGameDataUtilityCardIntTests

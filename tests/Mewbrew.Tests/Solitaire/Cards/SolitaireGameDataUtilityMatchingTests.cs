@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.GameLevels;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Cards;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SolitaireGameDataUtilityMatchingTests

@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Format;
+namespace Solitaire.Tests.Format;
 
 public sealed class JsonLevelDataDeserializerTests
 {
@@ -120,8 +120,8 @@ public sealed class JsonLevelDataDeserializerTests
     {
         var text = new JsonLevelDataSerializer().SerializeLevelData(LevelFixtures.Rich());
 
-        LevelDataAssert.Equal(LevelFixtures.Rich(), _reader.Deserialize(new global::Engine.Core.TextAsset("level", text)));
-        Assert.Throws<LevelFormatException>(() => _reader.Deserialize((global::Engine.Core.TextAsset)null!));
+        LevelDataAssert.Equal(LevelFixtures.Rich(), _reader.Deserialize(new Engine.Core.TextAsset("level", text)));
+        Assert.Throws<LevelFormatException>(() => _reader.Deserialize((Engine.Core.TextAsset)null!));
     }
 
     [Fact]

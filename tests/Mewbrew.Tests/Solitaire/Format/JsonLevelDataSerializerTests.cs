@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Format;
+namespace Solitaire.Tests.Format;
 
 public sealed class JsonLevelDataSerializerTests
 {

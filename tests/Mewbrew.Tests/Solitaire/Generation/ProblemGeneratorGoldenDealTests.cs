@@ -3,7 +3,7 @@ using System.Text;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Generation;
 
 /// <summary>Stored seed buckets name seeds by what they deal, so a deal must never change: each fixture level is
 /// dealt from each golden seed and written out (through the level form and the compact format), and the text must

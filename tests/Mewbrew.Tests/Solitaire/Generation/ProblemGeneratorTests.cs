@@ -3,7 +3,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Solitaire.SolitaireGameDataUtility;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Generation;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class ProblemGeneratorTests

@@ -1,6 +1,6 @@
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Generation;
 
 public sealed class SolitaireLevelDataUtilityTests
 {

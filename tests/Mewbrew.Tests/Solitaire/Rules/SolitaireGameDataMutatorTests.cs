@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Rules;
 
 /// <summary>Cards are 1 wide and 1.4 high: cards 3 apart never overlap, cards 0.3 apart always do.</summary>
 [Collection(StaticStateCollection.Name)]

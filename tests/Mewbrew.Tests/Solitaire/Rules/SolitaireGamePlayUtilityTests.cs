@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Solitaire.SolitaireGameDataUtility;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Generation;
+namespace Solitaire.Tests.Rules;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SolitaireGamePlayUtilityTests

@@ -3,7 +3,7 @@ using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora.Auth;
 
-namespace Mewbrew.Tests.Framework.Auth;
+namespace Velmora.Tests.Auth;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DeviceAuthTests : IDisposable

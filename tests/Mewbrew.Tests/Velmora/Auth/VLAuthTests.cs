@@ -4,7 +4,7 @@ using Mewbrew.Tests.Fixtures;
 using R3;
 using Velmora.Auth;
 
-namespace Mewbrew.Tests.Framework.Auth;
+namespace Velmora.Tests.Auth;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class VLAuthTests : IDisposable

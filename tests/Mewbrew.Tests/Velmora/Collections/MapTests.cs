@@ -1,6 +1,6 @@
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Collections;
+namespace Velmora.Tests.Collections;
 
 public sealed class MapTests
 {

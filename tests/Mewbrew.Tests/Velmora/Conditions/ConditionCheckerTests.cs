@@ -1,7 +1,7 @@
 using System.Collections.ObjectModel;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Conditions;
+namespace Velmora.Tests.Conditions;
 
 public sealed class ConditionCheckerTests
 {

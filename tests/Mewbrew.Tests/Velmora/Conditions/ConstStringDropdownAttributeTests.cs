@@ -1,6 +1,6 @@
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Conditions;
+namespace Velmora.Tests.Conditions;
 
 public sealed class ConstStringDropdownAttributeTests
 {

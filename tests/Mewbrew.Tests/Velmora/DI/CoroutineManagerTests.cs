@@ -4,7 +4,7 @@ using EngineTime = Engine.Timing.Time;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.DI;
+namespace Velmora.Tests.DI;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class CoroutineManagerTests : IDisposable
@@ -36,10 +36,10 @@ public sealed class CoroutineManagerTests : IDisposable
     [Fact]
     public void A_delayed_action_waits_for_scaled_game_time()
     {
-        global::Engine.Timing.Time.TimeScale = 0.5f;
+        Engine.Timing.Time.TimeScale = 0.5f;
         var calledAt = -1.0;
 
-        _manager.StartDelayCoroutine(() => calledAt = global::Engine.Timing.Time.ScaledTimeAsDouble, 0.3f);
+        _manager.StartDelayCoroutine(() => calledAt = Engine.Timing.Time.ScaledTimeAsDouble, 0.3f);
         _statics.Host.Step(5);
         Assert.Equal(-1.0, calledAt);
 
@@ -51,9 +51,9 @@ public sealed class CoroutineManagerTests : IDisposable
     public void The_timer_variant_counts_frame_deltas_from_the_starting_frame()
     {
         var calledInFrame = -1;
-        var startFrame = global::Engine.Timing.Time.FrameCount;
+        var startFrame = Engine.Timing.Time.FrameCount;
 
-        _manager.StartDelayCoroutineUsingTimer(() => calledInFrame = global::Engine.Timing.Time.FrameCount, 0.25f);
+        _manager.StartDelayCoroutineUsingTimer(() => calledInFrame = Engine.Timing.Time.FrameCount, 0.25f);
         _statics.Host.Step(5);
 
         // 0.1 at the start, 0.2 and 0.3 in the next two frames; the frame after that sees the timer past the delay.

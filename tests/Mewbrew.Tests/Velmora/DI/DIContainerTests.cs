@@ -2,7 +2,7 @@ using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.DI;
+namespace Velmora.Tests.DI;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DIContainerTests : IDisposable
@@ -58,7 +58,7 @@ public sealed class DIContainerTests : IDisposable
 
         Assert.Equal(7, settings.Value);
         Assert.NotNull(plain);
-        Assert.Equal("Singleton - Mewbrew.Tests.Framework.DI.DIContainerTests+ServiceComponent", component.SceneObject.Name);
+        Assert.Equal("Singleton - Velmora.Tests.DI.DIContainerTests+ServiceComponent", component.SceneObject.Name);
         Assert.Same(component, container.GetObject<ServiceComponent>());
     }
 
@@ -79,9 +79,9 @@ public sealed class DIContainerTests : IDisposable
     [Fact]
     public void Type_keys_are_full_names_with_nested_types_and_generic_arguments()
     {
-        Assert.Equal("Mewbrew.Tests.Framework.DI.DIContainerTests+Plain", TypeKey.Of(typeof(Plain)));
+        Assert.Equal("Velmora.Tests.DI.DIContainerTests+Plain", TypeKey.Of(typeof(Plain)));
         Assert.Equal(
-            "Mewbrew.Tests.Framework.DI.DIContainerTests+Generic`1+Nested[System.Int32]",
+            "Velmora.Tests.DI.DIContainerTests+Generic`1+Nested[System.Int32]",
             TypeKey.Of(typeof(Generic<int>.Nested)));
         Assert.Equal("Velmora.ITickable", TypeKey.Of(typeof(ITickable)));
     }
@@ -94,7 +94,7 @@ public sealed class DIContainerTests : IDisposable
 
         var error = Assert.Throws<InvalidOperationException>(() => container.Install(new Plain()));
 
-        Assert.Equal("Container already have object with type of \"Mewbrew.Tests.Framework.DI.DIContainerTests+Plain\"", error.Message);
+        Assert.Equal("Container already have object with type of \"Velmora.Tests.DI.DIContainerTests+Plain\"", error.Message);
         Assert.Same(first, container.GetObject<Plain>());
     }
 

@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.DI;
+namespace Velmora.Tests.DI;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DIResolverTests : IDisposable

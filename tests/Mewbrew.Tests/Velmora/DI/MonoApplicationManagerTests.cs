@@ -2,7 +2,7 @@ using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.DI;
+namespace Velmora.Tests.DI;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class MonoApplicationManagerTests : IDisposable

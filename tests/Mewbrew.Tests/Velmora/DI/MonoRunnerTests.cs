@@ -4,7 +4,7 @@ using Engine.Tasks;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.DI;
+namespace Velmora.Tests.DI;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class MonoRunnerTests : IDisposable

@@ -4,7 +4,7 @@ using Mewbrew.Tests.Fixtures;
 using Velmora;
 using EngineApplication = Engine.Application.Application;
 
-namespace Mewbrew.Tests.Framework.Files;
+namespace Velmora.Tests.Files;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class BinarySaveTests : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Files;
+namespace Velmora.Tests.Files;
 
 public sealed class JsonUtilsTests
 {

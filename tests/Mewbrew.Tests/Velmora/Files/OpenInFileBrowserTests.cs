@@ -1,6 +1,6 @@
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Files;
+namespace Velmora.Tests.Files;
 
 [Collection(Mewbrew.Tests.Fixtures.StaticStateCollection.Name)]
 public sealed class OpenInFileBrowserTests

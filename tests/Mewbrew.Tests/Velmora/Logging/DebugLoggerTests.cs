@@ -4,7 +4,7 @@ using Mewbrew.Tests.Fixtures;
 using Velmora;
 using FrameworkDebug = Velmora.Utilities.Debug;
 
-namespace Mewbrew.Tests.Framework.Logging;
+namespace Velmora.Tests.Logging;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DebugLoggerTests : IDisposable

@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Velmora;
 using Velmora.Diagnostics;
 
-namespace Mewbrew.Tests.Framework.Logging;
+namespace Velmora.Tests.Logging;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class ProfilingManagerTests : IDisposable

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Logging;
 using Mewbrew.Tests.Fixtures;
 
-namespace Mewbrew.Tests.Framework.Pools;
+namespace Velmora.Tests.Pools;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DynamicPoolManagerTests : IDisposable

@@ -3,7 +3,7 @@ using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Pools;
+namespace Velmora.Tests.Pools;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DynamicPoolObjectDespawnerTests : IDisposable

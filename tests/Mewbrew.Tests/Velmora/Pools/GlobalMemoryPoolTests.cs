@@ -1,7 +1,7 @@
 using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 
-namespace Mewbrew.Tests.Framework.Pools;
+namespace Velmora.Tests.Pools;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class GlobalMemoryPoolTests : IDisposable

@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Pools;
+namespace Velmora.Tests.Pools;
 
 public sealed class MemoryPoolBaseTests
 {

@@ -4,7 +4,7 @@ using Engine.Logging;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Pools;
+namespace Velmora.Tests.Pools;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class MultipleTemplateMemoryPoolTests : IDisposable

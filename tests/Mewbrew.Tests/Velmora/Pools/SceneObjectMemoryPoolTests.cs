@@ -4,7 +4,7 @@ using Mewbrew.Tests.Fixtures;
 using Velmora;
 using Velmora.Examples;
 
-namespace Mewbrew.Tests.Framework.Pools;
+namespace Velmora.Tests.Pools;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SceneObjectMemoryPoolTests : IDisposable

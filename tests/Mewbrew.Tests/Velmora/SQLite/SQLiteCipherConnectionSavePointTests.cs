@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Mewbrew.Tests.Fixtures;
 using Velmora.SQLite;
 
-namespace Mewbrew.Tests.Database.Connection;
+namespace Velmora.Tests.SQLite;
 
 public sealed class SQLiteCipherConnectionSavePointTests : IDisposable
 {

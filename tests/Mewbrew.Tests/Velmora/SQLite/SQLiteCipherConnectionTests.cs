@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using SQLitePCL;
 using Velmora.SQLite;
 
-namespace Mewbrew.Tests.Database.Connection;
+namespace Velmora.Tests.SQLite;
 
 public sealed class SQLiteCipherConnectionTests : IDisposable
 {

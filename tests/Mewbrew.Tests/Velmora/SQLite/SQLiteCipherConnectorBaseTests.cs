@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Velmora.SQLite;
 
-namespace Mewbrew.Tests.Database.Connection;
+namespace Velmora.Tests.SQLite;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SQLiteCipherConnectorBaseTests : IDisposable

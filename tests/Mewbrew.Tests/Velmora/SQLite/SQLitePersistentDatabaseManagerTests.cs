@@ -3,7 +3,7 @@ using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora.SQLite;
 
-namespace Mewbrew.Tests.Database.Connection;
+namespace Velmora.Tests.SQLite;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SQLitePersistentDatabaseManagerTests : IDisposable

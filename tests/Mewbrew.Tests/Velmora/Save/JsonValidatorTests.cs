@@ -1,6 +1,6 @@
 using Velmora.Utilities;
 
-namespace Mewbrew.Tests.Framework.Save;
+namespace Velmora.Tests.Save;
 
 public sealed class JsonValidatorTests
 {

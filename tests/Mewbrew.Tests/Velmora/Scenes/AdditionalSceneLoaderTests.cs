@@ -2,7 +2,7 @@ using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Scenes;
+namespace Velmora.Tests.Scenes;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class AdditionalSceneLoaderTests : IDisposable

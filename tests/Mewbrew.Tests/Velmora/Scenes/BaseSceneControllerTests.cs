@@ -3,7 +3,7 @@ using EngineTime = Engine.Timing.Time;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Scenes;
+namespace Velmora.Tests.Scenes;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class BaseSceneControllerTests : IDisposable

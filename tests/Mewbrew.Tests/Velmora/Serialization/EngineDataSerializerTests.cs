@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora;
 
-namespace Mewbrew.Tests.Database.Content.Serialization;
+namespace Velmora.Tests.Serialization;
 
 public sealed class EngineDataSerializerTests
 {

@@ -1,7 +1,8 @@
 using Mewbrew.Tests.Fixtures;
+using Mewbrew;
 using Velmora;
 
-namespace Mewbrew.Tests.Database.Content.Serialization;
+namespace Velmora.Tests.Serialization;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SQLiteSerializerTests : IDisposable

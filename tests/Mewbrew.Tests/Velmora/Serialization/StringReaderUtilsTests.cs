@@ -1,6 +1,6 @@
 using Velmora;
 
-namespace Mewbrew.Tests.Database.Content.Serialization;
+namespace Velmora.Tests.Serialization;
 
 public sealed class StringReaderUtilsTests
 {

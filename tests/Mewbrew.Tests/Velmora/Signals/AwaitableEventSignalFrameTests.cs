@@ -3,7 +3,7 @@ using EngineTime = Engine.Timing.Time;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Signals;
+namespace Velmora.Tests.Signals;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class AwaitableEventSignalFrameTests : IDisposable
@@ -27,12 +27,12 @@ public sealed class AwaitableEventSignalFrameTests : IDisposable
             await FrameTask.DelayFrame(frames);
             finished.Add("fast");
         });
-        var start = global::Engine.Timing.Time.FrameCount;
+        var start = Engine.Timing.Time.FrameCount;
 
         _statics.Run(() => signal.Fire(3));
 
         Assert.Equal(["fast", "slow"], finished);
-        Assert.Equal(start + 6, global::Engine.Timing.Time.FrameCount);
+        Assert.Equal(start + 6, Engine.Timing.Time.FrameCount);
     }
 
     [Fact]

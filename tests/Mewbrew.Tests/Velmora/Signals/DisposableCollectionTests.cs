@@ -1,6 +1,6 @@
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Signals;
+namespace Velmora.Tests.Signals;
 
 public sealed class DisposableCollectionTests
 {

@@ -1,7 +1,7 @@
 using Engine.Events;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Signals;
+namespace Velmora.Tests.Signals;
 
 public sealed class EventSignalUIEventExtensionTests
 {

@@ -3,7 +3,7 @@ using Engine.Tasks;
 using Mewbrew.Tests.Fixtures;
 using Velmora.TaskQueue;
 
-namespace Mewbrew.Tests.Framework.Tasks;
+namespace Velmora.Tests.Tasks;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class BackgroundTaskQueueManagerTests : IDisposable

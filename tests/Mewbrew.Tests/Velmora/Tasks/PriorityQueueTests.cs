@@ -1,6 +1,6 @@
 using Velmora.TaskQueue;
 
-namespace Mewbrew.Tests.Framework.Tasks;
+namespace Velmora.Tests.Tasks;
 
 public sealed class PriorityQueueTests
 {

@@ -1,4 +1,6 @@
-namespace Mewbrew.Tests.Framework.Time;
+using Mewbrew;
+
+namespace Velmora.Tests.Timing;
 
 public sealed class DateTimeLocalizationUtilityTests
 {

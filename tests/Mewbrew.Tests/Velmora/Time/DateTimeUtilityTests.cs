@@ -2,7 +2,7 @@ using System.Globalization;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Time;
+namespace Velmora.Tests.Timing;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DateTimeUtilityTests : IDisposable

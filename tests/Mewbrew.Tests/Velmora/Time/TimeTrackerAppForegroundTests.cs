@@ -2,7 +2,7 @@ using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Time;
+namespace Velmora.Tests.Timing;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class TimeTrackerAppForegroundTests : IDisposable

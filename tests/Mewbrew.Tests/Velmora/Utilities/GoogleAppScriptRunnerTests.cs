@@ -2,7 +2,7 @@ using System.Text;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class GoogleAppScriptRunnerTests

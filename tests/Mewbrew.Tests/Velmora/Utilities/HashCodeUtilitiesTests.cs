@@ -1,6 +1,6 @@
 using Velmora.Utilities;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 /// <summary>Expected values were worked out separately from the published algorithms' arithmetic.</summary>
 public sealed class HashCodeUtilitiesTests

@@ -1,7 +1,7 @@
 using System.Runtime.Serialization;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 public sealed class HelperMethodTests
 {
@@ -62,7 +62,7 @@ public sealed class HelperMethodTests
     [InlineData(31, int.MinValue, true)]
     [InlineData(0, 0, false)]
     public void CompareLayer_tests_the_layer_bit_modulo_32(int layer, int mask, bool expected) =>
-        Assert.Equal(expected, HelperMethod.CompareLayer(layer, new global::Engine.Core.LayerMask(mask)));
+        Assert.Equal(expected, HelperMethod.CompareLayer(layer, new Engine.Core.LayerMask(mask)));
 
     [Fact]
     public void FindType_matches_the_full_name_exactly()

@@ -1,7 +1,7 @@
 using Mewbrew.Database;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 public sealed class Md5HashTests
 {

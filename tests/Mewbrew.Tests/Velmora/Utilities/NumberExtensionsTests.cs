@@ -2,7 +2,7 @@ using System.Globalization;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 public sealed class NumberExtensionsTests
 {

@@ -1,7 +1,8 @@
 using Mewbrew.Tests.Fixtures;
+using Mewbrew;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SafeDIObjectTests : IDisposable

@@ -1,6 +1,6 @@
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 public sealed class StringExtensionsTests
 {

@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class URLUtilityTests

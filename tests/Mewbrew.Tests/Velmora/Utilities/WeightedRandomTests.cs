@@ -2,7 +2,7 @@ using Engine.Randomness;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
-namespace Mewbrew.Tests.Framework.Utilities;
+namespace Velmora.Tests.Utilities;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class WeightedRandomTests

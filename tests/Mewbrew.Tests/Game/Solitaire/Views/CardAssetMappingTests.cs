@@ -3,7 +3,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.CardBuilder;
 
-namespace Mewbrew.Tests.Solitaire.Cards.Assets;
+namespace Mewbrew.Tests.Game.Views;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class CardAssetMappingTests

@@ -1,6 +1,6 @@
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Cards.Components;
+namespace Solitaire.Tests.Model.Components;
 
 public sealed class CardComponentsTests
 {

@@ -2,7 +2,7 @@ using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Cards.Data;
+namespace Solitaire.Tests.Model.DataSources;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class CardDataSourcesTests

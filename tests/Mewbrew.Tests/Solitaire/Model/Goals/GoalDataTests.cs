@@ -1,6 +1,6 @@
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Engine.Goals;
+namespace Solitaire.Tests.Model.Goals;
 
 public sealed class GoalDataTests
 {

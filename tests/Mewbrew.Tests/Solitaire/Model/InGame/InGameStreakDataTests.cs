@@ -1,6 +1,6 @@
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Engine;
+namespace Solitaire.Tests.Model.InGame;
 
 public sealed class InGameStreakDataTests
 {

@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Engine;
+namespace Solitaire.Tests.Model.InGame;
 
 public sealed class SolitaireGameDataTests
 {

@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Model;
+namespace Solitaire.Tests.Model.Level;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class LevelDataConverterTests

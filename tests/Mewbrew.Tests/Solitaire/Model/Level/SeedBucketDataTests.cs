@@ -1,6 +1,6 @@
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Model;
+namespace Solitaire.Tests.Model.Level;
 
 public sealed class SeedBucketDataTests
 {

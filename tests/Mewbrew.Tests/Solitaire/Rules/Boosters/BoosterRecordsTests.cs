@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Engine.Boosters;
+namespace Solitaire.Tests.Rules.Boosters;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class BoosterRecordsTests

@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.GameLevels;
 
-namespace Mewbrew.Tests.Solitaire.Engine.Gameplay;
+namespace Solitaire.Tests.Rules.Gameplay;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DeckTests

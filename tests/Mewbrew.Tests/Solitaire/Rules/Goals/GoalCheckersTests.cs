@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.RuleCards;
 
-namespace Mewbrew.Tests.Solitaire.Engine.Goals;
+namespace Solitaire.Tests.Rules.Goals;
 
 public sealed class GoalCheckersTests : IDisposable
 {

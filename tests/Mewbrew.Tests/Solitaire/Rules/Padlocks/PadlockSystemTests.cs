@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.RuleCards;
 
-namespace Mewbrew.Tests.Solitaire.Engine.Padlocks;
+namespace Solitaire.Tests.Rules.Padlocks;
 
 public sealed class PadlockSystemTests : IDisposable
 {

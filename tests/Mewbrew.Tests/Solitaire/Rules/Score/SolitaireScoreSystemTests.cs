@@ -3,7 +3,7 @@ using R3;
 using Solitaire;
 using Solitaire.ScoreSystem;
 
-namespace Mewbrew.Tests.Solitaire.Engine.ScoreSystem;
+namespace Solitaire.Tests.Rules.Score;
 
 public sealed class SolitaireScoreSystemTests : IDisposable
 {

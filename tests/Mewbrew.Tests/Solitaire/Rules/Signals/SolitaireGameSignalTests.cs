@@ -3,7 +3,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using Priority = Solitaire.SolitaireGameSignalPriorityConst;
 
-namespace Mewbrew.Tests.Solitaire.Engine;
+namespace Solitaire.Tests.Rules.Signals;
 
 public sealed class SolitaireGameSignalTests
 {

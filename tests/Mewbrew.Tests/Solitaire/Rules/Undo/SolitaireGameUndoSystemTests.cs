@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using Priority = Solitaire.SolitaireGameSignalPriorityConst;
 
-namespace Mewbrew.Tests.Solitaire.Engine;
+namespace Solitaire.Tests.Rules.Undo;
 
 public sealed class SolitaireGameUndoSystemTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using TimeWrapper;
 
-namespace Mewbrew.Tests.Framework.Time.TrustedTime;
+namespace Velmora.Tests.Timing.TrustedTime;
 
 public sealed class DefaultCloudTimeProviderTests
 {

@@ -5,7 +5,7 @@ using Mewbrew.Tests.Fixtures;
 using TimeWrapper;
 using EngineTime = Engine.Timing.Time;
 
-namespace Mewbrew.Tests.Framework.Time.TrustedTime;
+namespace Velmora.Tests.Timing.TrustedTime;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DefaultTimeRunnerTests : IDisposable

@@ -3,7 +3,7 @@ using Mewbrew.Tests.Fixtures;
 using TimeWrapper;
 using DateTimeUtility = Velmora.DateTimeUtility;
 
-namespace Mewbrew.Tests.Framework.Time.TrustedTime;
+namespace Velmora.Tests.Timing.TrustedTime;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class TimeAPITests : IDisposable

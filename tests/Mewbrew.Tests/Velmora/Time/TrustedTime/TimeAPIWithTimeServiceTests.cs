@@ -3,7 +3,7 @@ using Mewbrew.Tests.Fixtures;
 using TimeWrapper;
 using DateTimeUtility = Velmora.DateTimeUtility;
 
-namespace Mewbrew.Tests.Framework.Time.TrustedTime;
+namespace Velmora.Tests.Timing.TrustedTime;
 
 /// <summary>The trusted clock on the frame loop against a real time service on 127.0.0.1.</summary>
 [Collection(StaticStateCollection.Name)]

@@ -2,7 +2,7 @@ using CsCheck;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Bank;
+namespace Mewbrew.Tests.Game.Levels.Bank;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SolitaireCryptoTests : IDisposable

@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using Velmora.SQLite;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Bank;
+namespace Mewbrew.Tests.Game.Levels.Bank;
 
 public sealed class SolitaireLevelBankInGameDataTests : IDisposable
 {

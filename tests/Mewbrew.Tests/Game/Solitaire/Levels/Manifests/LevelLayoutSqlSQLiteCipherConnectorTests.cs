@@ -1,7 +1,7 @@
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Manifests;
+namespace Mewbrew.Tests.Game.Levels.Manifests;
 
 public sealed class LevelLayoutSqlSQLiteCipherConnectorTests : IDisposable
 {

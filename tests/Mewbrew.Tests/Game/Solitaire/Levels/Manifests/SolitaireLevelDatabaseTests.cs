@@ -1,7 +1,7 @@
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Manifests;
+namespace Mewbrew.Tests.Game.Levels.Manifests;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SolitaireLevelDatabaseTests : IDisposable

@@ -2,7 +2,7 @@ using Engine.Randomness;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Manifests;
+namespace Mewbrew.Tests.Game.Levels.Manifests;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SolitaireLevelLoaderTests : IDisposable

@@ -1,6 +1,6 @@
 using Mewbrew.Solitaire;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Manifests;
+namespace Mewbrew.Tests.Game.Levels.Manifests;
 
 public sealed class SolitaireLevelManifestLiveOpsTests
 {

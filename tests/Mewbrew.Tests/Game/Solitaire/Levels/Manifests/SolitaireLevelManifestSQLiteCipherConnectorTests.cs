@@ -2,7 +2,7 @@ using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Velmora.SQLite;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Manifests;
+namespace Mewbrew.Tests.Game.Levels.Manifests;
 
 public sealed class SolitaireLevelManifestSQLiteCipherConnectorTests : IDisposable
 {

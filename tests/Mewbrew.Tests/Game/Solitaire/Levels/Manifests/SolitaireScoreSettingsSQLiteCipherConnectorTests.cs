@@ -3,7 +3,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using Solitaire.ScoreSystem;
 
-namespace Mewbrew.Tests.Solitaire.Levels.Manifests;
+namespace Mewbrew.Tests.Game.Levels.Manifests;
 
 public sealed class SolitaireScoreSettingsSQLiteCipherConnectorTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.RuleCards;
 
-namespace Mewbrew.Tests.Solitaire.Cards.AttributeSystems;
+namespace Solitaire.Tests.Rules.Mechanics.Attributes;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class CardAttributeSystemsTests : IDisposable

@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.RuleCards;
 
-namespace Mewbrew.Tests.Solitaire.Cards.ComponentSystems;
+namespace Solitaire.Tests.Rules.Mechanics.Components;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class CardComponentSystemsTests : IDisposable

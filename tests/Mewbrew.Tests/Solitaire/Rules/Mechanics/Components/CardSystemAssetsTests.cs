@@ -6,7 +6,7 @@ using Solitaire;
 using static Mewbrew.Tests.Fixtures.RuleCards;
 using EngineApplication = Engine.Application.Application;
 
-namespace Mewbrew.Tests.Solitaire.Cards.ComponentSystems;
+namespace Solitaire.Tests.Rules.Mechanics.Components;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class CardSystemAssetsTests

@@ -1,7 +1,7 @@
 using Mewbrew.Tests.Fixtures;
 using Velmora.Database;
 
-namespace Mewbrew.Tests.Database.Framework;
+namespace Velmora.Tests.Downloads;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DatabaseDownloaderTests : IDisposable

@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Velmora;
 using Velmora.Database;
 
-namespace Mewbrew.Tests.Database.Framework;
+namespace Velmora.Tests.Downloads;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DatabaseManagerTests : IDisposable

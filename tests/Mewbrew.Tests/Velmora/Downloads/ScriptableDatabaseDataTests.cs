@@ -3,7 +3,7 @@ using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora.Database;
 
-namespace Mewbrew.Tests.Database.Framework;
+namespace Velmora.Tests.Downloads;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class ScriptableDatabaseDataTests : IDisposable
