@@ -4,7 +4,8 @@ using Newtonsoft.Json;
 
 namespace Velmora;
 
-/// <summary>Three-component vectors as {"x","y","z"} for the custom serializers of decoration data.</summary>
+/// <summary>Three-component vectors as {"x","y","z"} for the custom serializers of decoration data, and the
+/// member-by-member object reader the hand-written serializers share.</summary>
 public static class JsonUtils
 {
     public static void SerializeVector3(JsonWriter writer, Vector3 vector)
@@ -60,6 +61,24 @@ public static class JsonUtils
             }
         }
         return result;
+    }
+
+    /// <summary>Reads the object the reader stands on up to its end, handing each member name to <paramref name="readMember"/>.</summary>
+    public static void ReadObject(JsonReader reader, Action<string?> readMember)
+    {
+        var depth = reader.Depth;
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonToken.EndObject && reader.Depth == depth)
+            {
+                return;
+            }
+
+            if (reader.TokenType == JsonToken.PropertyName)
+            {
+                readMember((string?)reader.Value);
+            }
+        }
     }
 
     private static float ReadFloat(JsonReader reader)

@@ -33,7 +33,7 @@ public sealed class PlayerTransactionDataJsonConverter : JsonConverter<PlayerTra
         reader.DateParseHandling = DateParseHandling.None;
         try
         {
-            Mewbrew.CellJson.ReadObject(reader, _ => ReadMember(reader, data));
+            JsonUtils.ReadObject(reader, _ => ReadMember(reader, data));
         }
         finally
         {

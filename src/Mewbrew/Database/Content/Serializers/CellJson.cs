@@ -32,24 +32,6 @@ internal static class CellJson
         }
     }
 
-    /// <summary>Reads the object the reader stands on up to its end, handing each member name to <paramref name="readMember"/>.</summary>
-    public static void ReadObject(JsonReader reader, Action<string?> readMember)
-    {
-        var depth = reader.Depth;
-        while (reader.Read())
-        {
-            if (reader.TokenType == JsonToken.EndObject && reader.Depth == depth)
-            {
-                return;
-            }
-
-            if (reader.TokenType == JsonToken.PropertyName)
-            {
-                readMember((string?)reader.Value);
-            }
-        }
-    }
-
     /// <summary>Reads every object of the text in order; tokens outside objects are passed over.</summary>
     public static List<T> ReadObjects<T>(string text, Func<JsonReader, T> readObject)
     {
