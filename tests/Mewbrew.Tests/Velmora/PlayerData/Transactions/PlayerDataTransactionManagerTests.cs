@@ -3,7 +3,7 @@ using Mewbrew.Tests.Fixtures;
 using Velmora;
 using Velmora.PlayerData;
 
-namespace Mewbrew.Tests.PlayerData.Transactions;
+namespace Velmora.Tests.PlayerData.Transactions;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class PlayerDataTransactionManagerTests : IDisposable

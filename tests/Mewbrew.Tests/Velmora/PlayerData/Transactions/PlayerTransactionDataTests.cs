@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Velmora;
 
-namespace Mewbrew.Tests.PlayerData.Transactions;
+namespace Velmora.Tests.PlayerData.Transactions;
 
 public sealed class PlayerTransactionDataTests
 {

@@ -89,7 +89,7 @@ public sealed class PlayerTransactionDataJsonConverter : JsonConverter<PlayerTra
     }
 
     /// <summary>The text of the value token the reader stands on: a string, or a number or boolean as written; null otherwise.</summary>
-    internal static string? ValueText(JsonReader reader) => reader.TokenType switch
+    public static string? ValueText(JsonReader reader) => reader.TokenType switch
     {
         JsonToken.String => (string?)reader.Value,
         JsonToken.Integer or JsonToken.Float or JsonToken.Boolean =>
