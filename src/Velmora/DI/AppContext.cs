@@ -1,10 +1,16 @@
 using Engine.Core;
+using Engine.Loop;
 
 namespace Velmora;
 
 /// <summary>A component that owns a container and the installers that fill it.</summary>
 public abstract class AppContext : Component
 {
+    static AppContext()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public List<MonoInstaller> monoInstallers = new();
 
     public List<ScriptableObjectInstaller> scriptableObjectInstallers = new();

@@ -1,8 +1,15 @@
+using Engine.Loop;
+
 namespace Velmora;
 
 /// <summary>The process-wide project container, one container per loaded scene and the current scene's container.</summary>
 public static class StaticContainer
 {
+    static StaticContainer()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public const string PROJECT_CONTEXT_RESOURCE_PATH = "ProjectContextSource";
     public const string PROJECT_CONTEXT_CONTAINER_GAME_OBJECT_NAME = "ProjectContextContainer";
     public const string PROJECT_CONTEXT_OBJECTS_GAME_OBJECT_NAME = "ProjectContextObjects";

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Engine.Core;
+using Engine.Loop;
 using FrameworkDebug = Velmora.Utilities.Debug;
 
 namespace Velmora;
@@ -11,6 +12,11 @@ namespace Velmora;
 public abstract class BaseDebugLogger<T>
     where T : BaseDebugLogger<T>, new()
 {
+    static BaseDebugLogger()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     private static T? _instance;
 
     protected string header = string.Empty;

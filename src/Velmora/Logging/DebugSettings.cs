@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Loop;
 
 namespace Velmora;
 
@@ -7,6 +8,11 @@ namespace Velmora;
 /// </summary>
 public sealed class DebugSettings : DataAsset
 {
+    static DebugSettings()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public const string velmoraDebugSettingsSettingsAssetName = "DebugSettings";
     public const string AuthoringFolder = "Velmora Configuration/Resources";
     public const string AssetExtension = ".asset";

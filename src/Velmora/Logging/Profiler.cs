@@ -1,3 +1,4 @@
+using Engine.Loop;
 using System.Globalization;
 using System.Text;
 
@@ -6,6 +7,11 @@ namespace Velmora.Diagnostics;
 /// <summary>Flat named durations by numeric handle.</summary>
 public static class Profiler
 {
+    static Profiler()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public const string SummaryHeader = "Summary:\n";
     public const string SummaryLineFormat = "{0}-{1} time logged : {2} seconds\n";
 

@@ -1,3 +1,4 @@
+using Engine.Loop;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -8,6 +9,11 @@ namespace Velmora;
 /// <summary>A tree of nested, named durations printed as an indented report.</summary>
 public static class ProfilingManager
 {
+    static ProfilingManager()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public const string RootName = "ROOT";
     public const string NotActiveBlockMessage = "Trying to end a non active profiling block";
     public const string AsyncBlockNotFoundMessage = "Async block not found ";

@@ -1,3 +1,5 @@
+using Engine.Loop;
+
 namespace Velmora;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace Velmora;
 /// </summary>
 public sealed class InitialEvaluatorManager : IInitializable, IDeactivateAble
 {
+    static InitialEvaluatorManager()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     private static List<string> _globalExecutedEvaluators = new();
 
     private readonly List<string> _executedEvaluators = new();

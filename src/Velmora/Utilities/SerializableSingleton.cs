@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Logging;
+using Engine.Loop;
 
 namespace Velmora;
 
@@ -10,6 +11,11 @@ namespace Velmora;
 public abstract class SerializableSingleton<T> : Component
     where T : Component, new()
 {
+    static SerializableSingleton()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public const string MORE_THAN_ONE_ERROR = "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.";
     public const string USING_EXISTING_INFO = "[Singleton] Using instance already created: ";
     public const string OBJECT_NAME_PREFIX = "(singleton) ";

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Logging;
+using Engine.Loop;
 using EngineApplication = Engine.Application.Application;
 
 namespace Velmora;
@@ -11,6 +12,11 @@ namespace Velmora;
 public abstract class Singleton<T> : Component
     where T : Component, new()
 {
+    static Singleton()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public const string QUITTING_WARNING_FORMAT = "[Singleton] Instance '{0}' already destroyed on application quit. Won't create again - returning null.";
     public const string MORE_THAN_ONE_ERROR = "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.";
     public const string CREATED_INFO_FORMAT = "[Singleton] An instance of {0} is needed in the scene, so '{1}' was created with DontDestroyOnLoad.";

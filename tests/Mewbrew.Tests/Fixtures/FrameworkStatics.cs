@@ -1,11 +1,11 @@
 using Engine.Logging;
 using Engine.Loop;
-using Velmora;
 
 namespace Mewbrew.Tests.Fixtures;
 
 /// <summary>
-/// A fresh headless engine and fresh framework statics for one test, with what is logged meanwhile.
+/// A fresh headless engine for one test, with what is logged meanwhile; the host's start and stop reset
+/// every static holder that registered with the engine runtime, the framework's among them.
 /// Create it in the test class's constructor and dispose it in the class's Dispose; the class joins
 /// <see cref="StaticStateCollection"/>.
 /// </summary>
@@ -13,7 +13,6 @@ public sealed class FrameworkStatics : IDisposable
 {
     public FrameworkStatics(HeadlessHostOptions? options = null)
     {
-        ResetFrameworkStatics();
         Host = new HeadlessHost(options);
         UseLoopContext();
     }
@@ -46,20 +45,6 @@ public sealed class FrameworkStatics : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetFrameworkStatics();
-    }
-
-    /// <summary>Every process-wide static of the framework back to its start value.</summary>
-    public static void ResetFrameworkStatics()
-    {
-        StaticContainer.ResetForTests();
-        Velmora.AppContext.ResetForTests();
-        InitialEvaluatorManager.ResetForTests();
-        DebugSettings.ResetForTests();
-        InitialEvaluatorDebug.ResetForTests();
-        Velmora.Diagnostics.ProfilerDebug.ResetForTests();
-        Velmora.Diagnostics.Profiler.ResetForTests();
-        ProfilingManager.ResetForTests();
     }
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);
