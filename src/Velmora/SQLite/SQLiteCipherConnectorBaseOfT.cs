@@ -111,10 +111,10 @@ public abstract class SQLiteCipherConnectorBase<TData, TPrimaryKey> : SQLiteCiph
     }
 
     /// <summary>The empty text for an absent value, otherwise the value as compact JSON.</summary>
-    public string Serialize<T>(T? value) => value is null ? string.Empty : JsonConvert.SerializeObject(value);
+    public string Serialize<T>(T? value) => SQLiteJsonCell.Write(value);
 
     /// <summary>The empty value for an absent or empty text, otherwise the JSON read as T; a parse failure raises.</summary>
-    public T? Deserialize<T>(string? text) => string.IsNullOrEmpty(text) ? default : JsonConvert.DeserializeObject<T>(text);
+    public T? Deserialize<T>(string? text) => SQLiteJsonCell.Read<T>(text);
 
     /// <summary>The zero date-time for an absent or empty text, otherwise the text parsed in the current culture.</summary>
     public DateTime ParseDateTimeFromString(string? text) =>

@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Solitaire.SolitaireLevelBankInGameData>;
 
 namespace Solitaire;
 
@@ -19,9 +19,9 @@ public sealed class SolitaireLevelBankInGameDataSQLiteCipherConnector : SQLiteCi
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new(ID, SQLiteDataType.STRING),
-        new(H, SQLiteDataType.STRING),
-        new(LL, SQLiteDataType.STRING),
+        Column.Text(ID, row => row.LevelLayoutID, (row, value) => row.LevelLayoutID = value),
+        Column.Text(H, row => row.Hash, (row, value) => row.Hash = value),
+        Column.Text(LL, row => row.LevelLayoutJSON, (row, value) => row.LevelLayoutJSON = value),
     ];
 
     public SolitaireLevelBankInGameDataSQLiteCipherConnector()
@@ -41,13 +41,6 @@ public sealed class SolitaireLevelBankInGameDataSQLiteCipherConnector : SQLiteCi
 
     public override string GetTableName() => TABLE_NAME;
 
-    public override SolitaireLevelBankInGameData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        LevelLayoutID = SQLiteColumnReader.ReadText(handle, 0),
-        Hash = SQLiteColumnReader.ReadText(handle, 1),
-        LevelLayoutJSON = SQLiteColumnReader.ReadText(handle, 2),
-    };
-
     /// <summary>A row without an id is refused: every such row would land on the one empty key.</summary>
     protected override object?[] GetRowValues(SolitaireLevelBankInGameData data)
     {
@@ -56,6 +49,6 @@ public sealed class SolitaireLevelBankInGameDataSQLiteCipherConnector : SQLiteCi
             throw new ArgumentException(MissingIdMessage, nameof(data));
         }
 
-        return [data.LevelLayoutID, Text(data.Hash), Text(data.LevelLayoutJSON)];
+        return base.GetRowValues(data);
     }
 }

@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.Solitaire.LevelLayoutSql>;
 
 namespace Mewbrew.Solitaire;
 
@@ -11,8 +11,8 @@ public sealed class LevelLayoutSqlSQLiteCipherConnector : SQLiteCipherSchemaConn
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("levelLayoutID", SQLiteDataType.STRING),
-        new("jsonData", SQLiteDataType.STRING),
+        Column.Text("levelLayoutID", row => row.levelLayoutID, (row, value) => row.levelLayoutID = value),
+        Column.Text("jsonData", row => row.jsonData, (row, value) => row.jsonData = value),
     ];
 
     public LevelLayoutSqlSQLiteCipherConnector()
@@ -32,12 +32,6 @@ public sealed class LevelLayoutSqlSQLiteCipherConnector : SQLiteCipherSchemaConn
 
     public override string GetTableName() => TableName;
 
-    public override LevelLayoutSql GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        levelLayoutID = SQLiteColumnReader.ReadText(handle, 0),
-        jsonData = SQLiteColumnReader.ReadText(handle, 1),
-    };
-
     /// <summary>A row without an id is refused: every such row would land on the one empty key.</summary>
     protected override object?[] GetRowValues(LevelLayoutSql data)
     {
@@ -46,6 +40,6 @@ public sealed class LevelLayoutSqlSQLiteCipherConnector : SQLiteCipherSchemaConn
             throw new ArgumentException(MissingIdMessage, nameof(data));
         }
 
-        return [data.levelLayoutID, Text(data.jsonData)];
+        return base.GetRowValues(data);
     }
 }

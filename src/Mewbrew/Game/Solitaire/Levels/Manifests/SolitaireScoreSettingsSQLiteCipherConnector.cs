@@ -1,7 +1,7 @@
 using Solitaire;
 using Solitaire.ScoreSystem;
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Solitaire.ScoreSystem.SolitaireScoreSettings>;
 
 namespace Mewbrew.Solitaire;
 
@@ -16,10 +16,19 @@ public sealed class SolitaireScoreSettingsSQLiteCipherConnector : SQLiteCipherSc
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("TakeBoardCardScore", SQLiteDataType.INTEGER),
-        new("BonusScoreFromActiveCardType", SQLiteDataType.CUSTOM_TYPE_SERIALIZED),
-        new("ScorePerRemainingDeck", SQLiteDataType.INTEGER),
-        new("StreakScore", SQLiteDataType.CUSTOM_TYPE_SERIALIZED),
+        Column.Integer("TakeBoardCardScore", row => row.TakeBoardCardScore, (row, value) => row.TakeBoardCardScore = value),
+        // An empty cell keeps the settings' own defaults.
+        Column.Json<Dictionary<CardTypes, int>>(
+            "BonusScoreFromActiveCardType",
+            row => row.BonusScoreFromActiveCardType,
+            (row, value) => row.BonusScoreFromActiveCardType = value ?? row.BonusScoreFromActiveCardType,
+            SQLiteDataType.CUSTOM_TYPE_SERIALIZED),
+        Column.Integer("ScorePerRemainingDeck", row => row.ScorePerRemainingDeck, (row, value) => row.ScorePerRemainingDeck = value),
+        Column.Json<Dictionary<StreakRewardType, int>>(
+            "StreakScore",
+            row => row.StreakScore,
+            (row, value) => row.StreakScore = value ?? row.StreakScore,
+            SQLiteDataType.CUSTOM_TYPE_SERIALIZED),
     ];
 
     public SolitaireScoreSettingsSQLiteCipherConnector()
@@ -38,22 +47,4 @@ public sealed class SolitaireScoreSettingsSQLiteCipherConnector : SQLiteCipherSc
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override SolitaireScoreSettings GetDataFromHandle(sqlite3_stmt handle)
-    {
-        var settings = new SolitaireScoreSettings();
-        settings.TakeBoardCardScore = SQLiteColumnReader.ReadInt(handle, 0);
-        settings.BonusScoreFromActiveCardType = Deserialize<Dictionary<CardTypes, int>>(SQLiteColumnReader.ReadText(handle, 1)) ?? settings.BonusScoreFromActiveCardType;
-        settings.ScorePerRemainingDeck = SQLiteColumnReader.ReadInt(handle, 2);
-        settings.StreakScore = Deserialize<Dictionary<StreakRewardType, int>>(SQLiteColumnReader.ReadText(handle, 3)) ?? settings.StreakScore;
-        return settings;
-    }
-
-    protected override object?[] GetRowValues(SolitaireScoreSettings data) =>
-    [
-        data.TakeBoardCardScore,
-        Serialize(data.BonusScoreFromActiveCardType),
-        data.ScorePerRemainingDeck,
-        Serialize(data.StreakScore),
-    ];
 }
