@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Loop;
@@ -75,10 +76,10 @@ public sealed class RaylibHost : IHost
             if (Rl.WindowShouldClose())
             {
                 Log.Info("The window was closed", "RaylibHost");
-                Application.Application.Quit();
+                Application.Quit();
             }
 
-            if (Application.Application.IsQuitting)
+            if (Application.IsQuitting)
             {
                 break;
             }
@@ -97,7 +98,7 @@ public sealed class RaylibHost : IHost
                 Loop.NotifyPause(minimised);
             }
 
-            Rl.SetTargetFPS(Math.Max(0, Application.Application.TargetFrameRate));
+            Rl.SetTargetFPS(Math.Max(0, Application.TargetFrameRate));
             Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             var isLastFrame = maxFrames is { } limit && frames + 1 >= limit;
             if (isLastFrame && screenshotPath is not null)

@@ -28,9 +28,9 @@ public static class Program
     private static void Configure()
     {
         Log.AddSink(new ConsoleLogSink());
-        Engine.Application.Application.ProductName = ProductName;
+        Engine.Core.Application.ProductName = ProductName;
 #if DEBUG
-        Engine.Application.Application.IsDevelopmentBuild = true;
+        Engine.Core.Application.IsDevelopmentBuild = true;
 #endif
         SceneBuilderRegistry.Register(new SplashSceneBuilder());
         SceneManager.LoadSceneAsync(FirstScene);
@@ -56,7 +56,7 @@ public static class Program
         Configure();
         if (options.Frames is { } frames)
         {
-            for (var i = 0; i < frames && !Engine.Application.Application.IsQuitting; i++)
+            for (var i = 0; i < frames && !Engine.Core.Application.IsQuitting; i++)
             {
                 host.Step();
             }
@@ -66,7 +66,7 @@ public static class Program
             // Without a frame count, keep to the real pace until the game quits.
             var clock = Stopwatch.StartNew();
             var frame = 0L;
-            while (!Engine.Application.Application.IsQuitting)
+            while (!Engine.Core.Application.IsQuitting)
             {
                 host.Step();
                 frame++;

@@ -51,8 +51,8 @@ public static class EngineRuntime
         Resources.Reset();
         StoredSettings.Reset();
         Time.Reset();
-        Application.Application.Reset();
-        Input.Input.Reset();
+        Application.Reset();
+        Core.Input.Reset();
         Graphics.Screen.Reset();
         SharedRandom.Reset(SharedRandom.DefaultSeed);
         Log.Reset();

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Logging;
 using Engine.Randomness;
 
@@ -47,14 +48,14 @@ public sealed class HeadlessHost : IHost
         }
 
         DataPath = Path.GetFullPath(Options.DataPath ?? ownedDataPath!);
-        Application.Application.PersistentDataPath = DataPath;
-        Application.Application.TemporaryCachePath = Options.CachePath ?? Path.Combine(DataPath, "cache");
+        Application.PersistentDataPath = DataPath;
+        Application.TemporaryCachePath = Options.CachePath ?? Path.Combine(DataPath, "cache");
         if (Options.ContentPath is not null)
         {
-            Application.Application.ContentPath = Options.ContentPath;
+            Application.ContentPath = Options.ContentPath;
         }
 
-        Application.Application.IsDevelopmentBuild = Options.DevelopmentBuild;
+        Application.IsDevelopmentBuild = Options.DevelopmentBuild;
         SharedRandom.InitState(Options.RandomSeed);
 
         // A long virtual step is what the test asked for: do not clamp it as a stalled real frame would be.

@@ -1,6 +1,6 @@
 using System.Text;
 using Engine.Logging;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 using Newtonsoft.Json;
 
 namespace Velmora;

@@ -1,5 +1,5 @@
 using Engine.Logging;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Velmora;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Velmora;
 

@@ -12,7 +12,7 @@ namespace Velmora.Utilities;
 public static class Debug
 {
     /// <summary>The engine's development-build flag.</summary>
-    public static bool isDebugBuild => Engine.Application.Application.IsDevelopmentBuild;
+    public static bool isDebugBuild => Engine.Core.Application.IsDevelopmentBuild;
 
     public static void Log(object? message, EngineObject? context = null)
     {

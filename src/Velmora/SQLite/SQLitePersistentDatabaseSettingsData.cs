@@ -17,5 +17,5 @@ public sealed class SQLitePersistentDatabaseSettingsData
     /// <summary>The key passed to the connection; its value is set with the asset and never logged.</summary>
     public string databasePassword = string.Empty;
 
-    public string PersistentDatabasePath => Engine.Application.Application.PersistentDataPath + "/" + databaseName + Extension;
+    public string PersistentDatabasePath => Engine.Core.Application.PersistentDataPath + "/" + databaseName + Extension;
 }

@@ -1,7 +1,7 @@
 using Engine.Logging;
 using Engine.Tasks;
 using R3;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 using EngineTime = Engine.Timing.Time;
 
 namespace Velmora;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Logging;
 using Engine.Loop;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Velmora;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Velmora.Tests.Files;
 

@@ -1,7 +1,7 @@
 using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Velmora.Tests.Files;
 

@@ -121,7 +121,7 @@ public sealed class UndoTests
     }
 
     public static TheoryData<string> ShippedLevels() =>
-        [.. Directory.GetFiles(Path.Combine(Engine.Application.Application.ContentPath, "Levels"), "*.json")
+        [.. Directory.GetFiles(Path.Combine(Engine.Core.Application.ContentPath, "Levels"), "*.json")
             .Select(file => Path.GetFileNameWithoutExtension(file)).Order()];
 
     [Fact]
@@ -215,7 +215,7 @@ public sealed class UndoTests
     [InlineData("level_0007", 1980806217)]
     public void Every_move_of_a_shipped_level_seed_undoes_to_the_state_before_it_and_replays_the_same(string name, int seed)
     {
-        var text = File.ReadAllText(Path.Combine(Engine.Application.Application.ContentPath, "Levels", name + ".json"));
+        var text = File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Levels", name + ".json"));
         var level = new JsonLevelDataDeserializer(true).Deserialize(text);
         using var harness = GameplayHarness.Started(level, seed);
         var moves = 0;
@@ -325,7 +325,7 @@ public static class UndoLevels
     };
 
     public static LevelData Shipped(string name) =>
-        new JsonLevelDataDeserializer(true).Deserialize(File.ReadAllText(Path.Combine(Engine.Application.Application.ContentPath, "Levels", name + ".json")));
+        new JsonLevelDataDeserializer(true).Deserialize(File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Levels", name + ".json")));
 
     public static LevelData Attributes() => Builder("fixture-attributes")
         .Place(1, Diamond + 4, 0)

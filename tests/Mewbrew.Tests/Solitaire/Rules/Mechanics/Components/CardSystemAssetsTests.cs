@@ -4,7 +4,7 @@ using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.RuleCards;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Solitaire.Tests.Rules.Mechanics.Components;
 

@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace Engine.Application;
+namespace Engine.Core;
 
 /// <summary>
 /// The running application: focus, pause and quit notifications, the development-build flag and the data, cache and content folders.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Input;
 
-namespace Engine.Input;
+namespace Engine.Core;
 
 /// <summary>This frame's touches and keys, as the host's input source reported them at the start of the frame.</summary>
 public static class Input

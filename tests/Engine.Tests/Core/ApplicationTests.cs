@@ -1,8 +1,8 @@
 using Engine.Loop;
 using Engine.Tests.Fixtures;
-using App = Engine.Application.Application;
+using App = Engine.Core.Application;
 
-namespace Engine.Tests.Application;
+namespace Engine.Tests.Core;
 
 [Collection(EngineCollection.Name)]
 public sealed class ApplicationTests
