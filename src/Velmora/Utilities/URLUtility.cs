@@ -1,13 +1,14 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine.Logging;
+using Engine.Loop;
 using EngineApplication = Engine.Core.Application;
 
 namespace Velmora;
 
 /// <summary>
-/// Opens links and mail drafts with the system's opener. Only http, https and mailto addresses are opened,
-/// each passed as one process argument, never through a shell; a headless run logs instead of opening.
+/// Opens links and mail drafts through the running host. Only http, https and mailto addresses are passed on;
+/// the desktop host hands each to the system's opener as one process argument, never through a shell, and a
+/// headless run logs instead of opening.
 /// </summary>
 public static class URLUtility
 {
@@ -18,13 +19,10 @@ public static class URLUtility
     public const string SupportBodyFormat =
         "Please Enter your message here\n\n\n\n________\n Model: {0}\n OS: {1}\n Name: {2}\n Type: {3}\n Game Version: {4}\n DeviceID: {5}";
     public const string RefusedMessagePrefix = "Refused to open an address that is not http, https or mailto: ";
-    public const string HeadlessMessagePrefix = "Open URL: ";
+    public const string HeadlessMessagePrefix = HostBase.OpenAddressMessagePrefix;
     public const string DesktopDeviceType = "Desktop";
 
     private static readonly string[] AllowedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
-
-    /// <summary>Starts the opener process; replaced in tests so nothing is launched.</summary>
-    internal static Func<ProcessStartInfo, bool> ProcessStarter { get; set; } = DefaultStart;
 
     /// <summary>Turns the two characters backslash and n into a line break, escapes the text as a URL component and writes spaces as %20.</summary>
     public static string MyEscapeURL(string url)
@@ -58,14 +56,6 @@ public static class URLUtility
     public static bool IsOpenable(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
 
-    internal static ProcessStartInfo OpenerStartInfo(string url)
-    {
-        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
-        info.ArgumentList.Add(url);
-        return info;
-    }
-
     private static void Open(string url)
     {
         if (!IsOpenable(url))
@@ -74,25 +64,6 @@ public static class URLUtility
             return;
         }
 
-        if (EngineApplication.IsHeadless)
-        {
-            Log.Info(HeadlessMessagePrefix + url);
-            return;
-        }
-
-        try
-        {
-            ProcessStarter(OpenerStartInfo(url));
-        }
-        catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log.Warning(exception.Message);
-        }
-    }
-
-    private static bool DefaultStart(ProcessStartInfo info)
-    {
-        using var process = Process.Start(info);
-        return process != null;
+        HostBase.OpenCheckedAddress(url);
     }
 }

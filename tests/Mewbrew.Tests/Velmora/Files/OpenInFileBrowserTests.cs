@@ -1,3 +1,4 @@
+using Engine.Loop;
 using Velmora;
 
 namespace Velmora.Tests.Files;
@@ -10,15 +11,15 @@ public sealed class OpenInFileBrowserTests
     {
         const string path = "/tmp/my folder/a\"; rm -rf ~; echo \".txt";
 
-        var win = OpenInFileBrowser.WinStartInfo(path);
-        var mac = OpenInFileBrowser.MacStartInfo(path);
-        var desktop = OpenInFileBrowser.DesktopStartInfo(path);
+        var win = DesktopOpener.WinStartInfo(path);
+        var mac = DesktopOpener.MacStartInfo(path);
+        var desktop = DesktopOpener.DesktopStartInfo(path);
 
         Assert.Equal("explorer.exe", win.FileName);
         Assert.Equal(["/select,\\tmp\\my folder\\a\"; rm -rf ~; echo \".txt"], win.ArgumentList);
         Assert.Equal("open", mac.FileName);
         Assert.Equal(["-R", path], mac.ArgumentList);
-        Assert.Equal(OpenInFileBrowser.LINUX_OPENER, desktop.FileName);
+        Assert.Equal(DesktopOpener.LINUX_OPENER, desktop.FileName);
         Assert.Equal(["/tmp/my folder"], desktop.ArgumentList);
         Assert.All([win, mac, desktop], info => Assert.False(info.UseShellExecute));
     }
@@ -28,8 +29,8 @@ public sealed class OpenInFileBrowserTests
     {
         var folder = Path.GetTempPath();
 
-        Assert.Equal([folder], OpenInFileBrowser.MacStartInfo(folder).ArgumentList);
-        Assert.Equal([folder], OpenInFileBrowser.DesktopStartInfo(folder).ArgumentList);
+        Assert.Equal([folder], DesktopOpener.MacStartInfo(folder).ArgumentList);
+        Assert.Equal([folder], DesktopOpener.DesktopStartInfo(folder).ArgumentList);
     }
 
     [Fact]
@@ -37,7 +38,7 @@ public sealed class OpenInFileBrowserTests
     {
         using var log = new Mewbrew.Tests.Fixtures.LogCapture();
         var started = new List<System.Diagnostics.ProcessStartInfo>();
-        OpenInFileBrowser.ProcessStarter = info =>
+        DesktopOpener.ProcessStarter = info =>
         {
             started.Add(info);
             throw new System.ComponentModel.Win32Exception("no such program");
@@ -48,12 +49,12 @@ public sealed class OpenInFileBrowserTests
             Assert.Empty(started);
             Assert.True(log.Sink.Contains(OpenInFileBrowser.HEADLESS_MESSAGE + "/tmp/x"));
 
-            OpenInFileBrowser.OpenInDesktop(Path.GetTempPath());
-            Assert.Equal([OpenInFileBrowser.LINUX_OPENER], started.Select(info => info.FileName));
+            DesktopOpener.OpenInDesktop(Path.GetTempPath());
+            Assert.Equal([DesktopOpener.LINUX_OPENER], started.Select(info => info.FileName));
         }
         finally
         {
-            OpenInFileBrowser.ProcessStarter = OpenInFileBrowser.DefaultStart;
+            DesktopOpener.ProcessStarter = DesktopOpener.DefaultStart;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Loop;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
@@ -29,7 +30,7 @@ public sealed class URLUtilityTests
     [Fact]
     public void The_opener_gets_the_address_as_one_argument_without_a_shell()
     {
-        var info = URLUtility.OpenerStartInfo("https://example.org/a b;rm -rf ~");
+        var info = DesktopOpener.AddressStartInfo("https://example.org/a b;rm -rf ~");
 
         Assert.False(info.UseShellExecute);
         Assert.Equal(["https://example.org/a b;rm -rf ~"], info.ArgumentList);
@@ -40,8 +41,8 @@ public sealed class URLUtilityTests
     {
         using var log = new LogCapture();
         var started = 0;
-        var previous = URLUtility.ProcessStarter;
-        URLUtility.ProcessStarter = _ => ++started > 0;
+        var previous = DesktopOpener.ProcessStarter;
+        DesktopOpener.ProcessStarter = _ => ++started > 0;
         try
         {
             URLUtility.ShowSendMail("help@example.org", "Hi there", "Line one\\nLine two");
@@ -49,7 +50,7 @@ public sealed class URLUtilityTests
         }
         finally
         {
-            URLUtility.ProcessStarter = previous;
+            DesktopOpener.ProcessStarter = previous;
         }
 
         Assert.Equal(0, started);
