@@ -40,23 +40,7 @@ public abstract class SerializableSingleton<T> : Component
                     return _instance;
                 }
 
-                var found = SingletonLookup.FindLive<T>();
-                if (found.Count > 1)
-                {
-                    Log.Error(MORE_THAN_ONE_ERROR);
-                    _instance = found[0];
-                }
-                else if (found.Count == 0)
-                {
-                    var holder = new SceneObject(OBJECT_NAME_PREFIX + typeof(T).Name);
-                    _instance = holder.AddComponent<T>();
-                }
-                else
-                {
-                    _instance = found[0];
-                    Log.Info(USING_EXISTING_INFO + _instance.SceneObject.Name);
-                }
-
+                _instance = SingletonLookup.FindOrCreate<T>(MORE_THAN_ONE_ERROR, OBJECT_NAME_PREFIX, keepAcrossScenes: false, Announce);
                 return _instance;
             }
         }
@@ -64,6 +48,14 @@ public abstract class SerializableSingleton<T> : Component
 
     /// <summary>The instance as it stands, without looking for or creating one.</summary>
     public static T? InstanceUnsafe => _instance;
+
+    private static void Announce(T instance, bool created)
+    {
+        if (!created)
+        {
+            Log.Info(USING_EXISTING_INFO + instance.SceneObject.Name);
+        }
+    }
 
     /// <summary>Forgets the instance and the quitting flag; for tests that restart the engine.</summary>
     internal static void ResetForTests()

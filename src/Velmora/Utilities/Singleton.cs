@@ -42,33 +42,22 @@ public abstract class Singleton<T> : Component
                 {
                     return _instance;
                 }
-                var found = SingletonLookup.FindLive<T>();
-                if (found.Count > 1)
-                {
-                    Log.Error(MORE_THAN_ONE_ERROR);
-                    _instance = found[0];
-                }
-                else if (found.Count == 0)
-                {
-                    var holder = new SceneObject(OBJECT_NAME_PREFIX + typeof(T).Name);
-                    EngineObject.DontDestroyOnLoad(holder);
-                    _instance = holder.AddComponent<T>();
-                    if (EngineApplication.IsDevelopmentBuild)
-                    {
-                        Log.Info(string.Format(CREATED_INFO_FORMAT, typeof(T).Name, holder.Name));
-                    }
-                }
-                else
-                {
-                    _instance = found[0];
-                    if (EngineApplication.IsDevelopmentBuild)
-                    {
-                        Log.Info(USING_EXISTING_INFO + _instance.SceneObject.Name);
-                    }
-                }
+                _instance = SingletonLookup.FindOrCreate<T>(MORE_THAN_ONE_ERROR, OBJECT_NAME_PREFIX, keepAcrossScenes: true, Announce);
                 return _instance;
             }
         }
+    }
+
+    private static void Announce(T instance, bool created)
+    {
+        if (!EngineApplication.IsDevelopmentBuild)
+        {
+            return;
+        }
+
+        Log.Info(created
+            ? string.Format(CREATED_INFO_FORMAT, typeof(T).Name, instance.SceneObject.Name)
+            : USING_EXISTING_INFO + instance.SceneObject.Name);
     }
 
     /// <summary>Forgets the instance and the quitting flag; for tests that restart the engine.</summary>

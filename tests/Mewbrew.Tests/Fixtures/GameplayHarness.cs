@@ -8,12 +8,13 @@ namespace Mewbrew.Tests.Fixtures;
 /// scripted player. Join <see cref="StaticStateCollection"/>: the engine reads process-wide data assets.</summary>
 public sealed class GameplayHarness : IDisposable
 {
+    private readonly ScriptedGame _game;
+
     public GameplayHarness(LevelData level, int seed = 1, SolitaireScoreSettings? settings = null)
     {
-        Gameplay = new SolitaireGameplay();
-        Log = new SignalLog(Gameplay.Signals);
-        Gameplay.InitializeScoreSystem(settings ?? new SolitaireScoreSettings());
-        Gameplay.InitializeSolitaireGameplay(level, seed, null, Undo);
+        SignalLog? log = null;
+        _game = new ScriptedGame(level, seed, settings, gameplay => log = new SignalLog(gameplay.Signals));
+        Log = log!;
     }
 
     public GameplayHarness(DealLevelBuilder level, int seed = 1, SolitaireScoreSettings? settings = null)
@@ -21,9 +22,9 @@ public sealed class GameplayHarness : IDisposable
     {
     }
 
-    public SolitaireGameplay Gameplay { get; }
+    public SolitaireGameplay Gameplay => _game.Gameplay;
 
-    public UndoSystem Undo { get; } = new();
+    public UndoSystem Undo => _game.Undo;
 
     public SignalLog Log { get; }
 
@@ -50,31 +51,14 @@ public sealed class GameplayHarness : IDisposable
     public InGameCardData Card(int id) => Game.cardDataList[id];
 
     /// <summary>The board cards the top active card can take, in board order.</summary>
-    public List<InGameCardData> Matches() =>
-        Game.activeCardList.Count == 0 ? [] : SolitaireGameDataUtility.GetMatchingCards(Top, Game, Gameplay, Gameplay.CardMatcherResolverMap);
+    public List<InGameCardData> Matches() => _game.Matches();
 
-    public void Take(int id) => Gameplay.TakeCardFromBoard(id, true);
+    public void Take(int id) => _game.Take(id);
 
-    public void Draw() => Gameplay.DrawFromDeck(true);
+    public void Draw() => _game.Draw();
 
     /// <summary>The scripted player: takes the first match, else draws; false when neither is possible.</summary>
-    public bool PlayOne()
-    {
-        var matches = Matches();
-        if (matches.Count > 0)
-        {
-            Take(matches[0].InstanceID);
-            return true;
-        }
-
-        if (Game.deckList.Count > 0)
-        {
-            Draw();
-            return true;
-        }
-
-        return false;
-    }
+    public bool PlayOne() => _game.PlayOne();
 
     /// <summary>Plays until the game is won or lost, or no move is left; returns the number of moves.</summary>
     public int PlayToEnd(int maxMoves = 500)
@@ -91,7 +75,7 @@ public sealed class GameplayHarness : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        Gameplay.Dispose();
+        _game.Dispose();
     }
 }
 

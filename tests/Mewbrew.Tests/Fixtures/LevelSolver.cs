@@ -2,7 +2,6 @@ using System.Collections;
 using System.Reflection;
 using System.Text;
 using Solitaire;
-using Solitaire.ScoreSystem;
 
 namespace Mewbrew.Tests.Fixtures;
 
@@ -35,11 +34,8 @@ public sealed class LevelSolver : IDisposable
     private readonly int _maxMovesTried;
     private readonly HashSet<string> _seen = [];
     private readonly List<SolverMove> _line = [];
-    private readonly List<IDisposable> _subscriptions = [];
-    private SolitaireGameplay _gameplay = null!;
+    private ScriptedGame? _game;
     private int _movesTried;
-    private bool _won;
-    private bool _lost;
 
     private LevelSolver(LevelData level, int seed, int maxMovesTried)
     {
@@ -49,7 +45,9 @@ public sealed class LevelSolver : IDisposable
         Deal();
     }
 
-    private SolitaireGameData Game => _gameplay.GameData;
+    private ScriptedGame Played => _game!;
+
+    private SolitaireGameData Game => Played.Game;
 
     /// <summary>Searches for a win of <paramref name="level"/> dealt from <paramref name="seed"/>, trying at most
     /// <paramref name="maxMovesTried"/> moves.</summary>
@@ -58,7 +56,7 @@ public sealed class LevelSolver : IDisposable
         using var solver = new LevelSolver(level, seed, maxMovesTried);
         try
         {
-            var won = solver._won || solver.Search();
+            var won = solver.Played.IsWon || solver.Search();
             return new SolverResult(won, won ? solver._line.ToList() : [], solver._movesTried, null);
         }
         catch (Exception error)
@@ -72,25 +70,19 @@ public sealed class LevelSolver : IDisposable
     public static bool Replay(LevelData level, int seed, IReadOnlyList<SolverMove> moves)
     {
         using var game = new LevelSolver(level, seed, 0);
-        for (var i = 0; i < moves.Count && !game._won && !game._lost; i++)
+        for (var i = 0; i < moves.Count && !game.Played.IsWon && !game.Played.IsLost; i++)
         {
             game.Play(moves[i]);
         }
 
-        return game._won && !game._lost;
+        return game.Played.IsWon && !game.Played.IsLost;
     }
 
     private void Deal()
     {
-        DisposeGame();
-        _won = false;
-        _lost = false;
-        _gameplay = new SolitaireGameplay();
-        _subscriptions.Add(_gameplay.Signals.OnWin.Listen(() => _won = true, int.MinValue));
-        _subscriptions.Add(_gameplay.Signals.OnLose.Listen(_ => _lost = true, int.MinValue));
-        _gameplay.InitializeScoreSystem(new SolitaireScoreSettings());
-        _gameplay.InitializeSolitaireGameplay(_level, _seed, null, new UndoSystem());
-        _gameplay.StartGame();
+        _game?.Dispose();
+        _game = new ScriptedGame(_level, _seed);
+        _game.Start();
     }
 
     private bool Search()
@@ -116,7 +108,7 @@ public sealed class LevelSolver : IDisposable
             _movesTried++;
             _line.Add(moves[i]);
             Play(moves[i]);
-            if (_won || (!_lost && Search()))
+            if (Played.IsWon || (!Played.IsLost && Search()))
             {
                 return true;
             }
@@ -140,12 +132,9 @@ public sealed class LevelSolver : IDisposable
     private List<SolverMove> LegalMoves()
     {
         var moves = new List<SolverMove>();
-        if (Game.activeCardList.Count > 0)
+        foreach (var card in Played.Matches())
         {
-            foreach (var card in SolitaireGameDataUtility.GetMatchingCards(Game.activeCardList.Peek(), Game, _gameplay, _gameplay.CardMatcherResolverMap))
-            {
-                moves.Add(new SolverMove(card.InstanceID));
-            }
+            moves.Add(new SolverMove(card.InstanceID));
         }
 
         if (Game.deckList.Count > 0)
@@ -160,11 +149,11 @@ public sealed class LevelSolver : IDisposable
     {
         if (move.IsDraw)
         {
-            _gameplay.DrawFromDeck(true);
+            Played.Draw();
         }
         else
         {
-            _gameplay.TakeCardFromBoard(move.CardID, true);
+            Played.Take(move.CardID);
         }
     }
 
@@ -189,7 +178,7 @@ public sealed class LevelSolver : IDisposable
             Append(key, top.deckCardData.IntComponents);
         }
 
-        var goalIndex = _gameplay.CurrentGoalIndex.Value;
+        var goalIndex = Played.Gameplay.CurrentGoalIndex.Value;
         key.Append("|g").Append(goalIndex);
         if (goalIndex < Game.goalDataList.Count)
         {
@@ -203,7 +192,7 @@ public sealed class LevelSolver : IDisposable
 
         var streak = Game.inGameStreakData;
         key.Append("|s").Append(streak.CurrStreakIndex).Append('/').Append(streak.CurrStreakProgress)
-            .Append("|r").Append(_gameplay.random._randomValueIndexPointer).Append('/').Append(_gameplay.randomizerMT.randomizer._randomValueIndexPointer);
+            .Append("|r").Append(Played.Gameplay.random._randomValueIndexPointer).Append('/').Append(Played.Gameplay.randomizerMT.randomizer._randomValueIndexPointer);
         return key.ToString();
     }
 
@@ -226,16 +215,5 @@ public sealed class LevelSolver : IDisposable
         }
     }
 
-    private void DisposeGame()
-    {
-        foreach (var subscription in _subscriptions)
-        {
-            subscription.Dispose();
-        }
-
-        _subscriptions.Clear();
-        _gameplay?.Dispose();
-    }
-
-    public void Dispose() => DisposeGame();
+    public void Dispose() => _game?.Dispose();
 }

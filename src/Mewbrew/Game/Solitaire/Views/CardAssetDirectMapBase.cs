@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Velmora;
 
 namespace Solitaire;
 
