@@ -33,6 +33,7 @@ public sealed partial class SolitaireGameplay : IDisposable
     private readonly List<BaseInGameGoalChecker> _inGameGoalCheckers;
     private readonly CompositeDisposable disposables;
     internal MersenneTwister random = null!;
+    // Two fields a character apart: randomizerMT deals this game from its seed; _randomizerMT, made once without a seed, draws the play-on cards.
     internal RandomizerMT randomizerMT = null!;
     private SolitaireGameData _solitaireGameData;
     private ProblemGenerator? _problemGenerator;

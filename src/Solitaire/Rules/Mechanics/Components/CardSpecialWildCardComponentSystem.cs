@@ -6,7 +6,7 @@ namespace Solitaire;
 public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntBase, ISpecialMechanicEndTurn
 {
     private List<int> _wildCardInteractables = [];
-    private SolitaireGameAction? _actions;
+    private SolitaireGameAction? _solitaireGameAction;
 
     public override string ID => nameof(CardSpecialWildCardComponentSystem);
 
@@ -20,7 +20,7 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
     {
         base.Init(actions);
         _wildCardInteractables = [];
-        _actions = actions;
+        _solitaireGameAction = actions;
     }
 
     public override void Reset()
@@ -47,7 +47,7 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
         foreach (var instanceID in _wildCardInteractables.ToList())
         {
             _wildCardInteractables.Remove(instanceID);
-            _actions?.DoAutotakeCardFromBoard.Fire(instanceID);
+            _solitaireGameAction?.DoAutotakeCardFromBoard.Fire(instanceID);
         }
 
         return true;
