@@ -116,7 +116,7 @@ public static class Resources
 
     private static object? LoadFromContent(string path, Type type)
     {
-        var root = Path.Combine(Application.Application.ContentPath, ContentFolderName);
+        var root = Path.Combine(Application.ContentPath, ContentFolderName);
         var fullRoot = Path.GetFullPath(root) + Path.DirectorySeparatorChar;
         var basePath = Path.GetFullPath(Path.Combine(root, path));
         if (!basePath.StartsWith(fullRoot, StringComparison.Ordinal))

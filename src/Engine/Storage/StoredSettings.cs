@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine.Core;
 using Engine.Logging;
 
 namespace Engine.Storage;
@@ -24,7 +25,7 @@ public static class StoredSettings
     private static bool dirty;
 
     /// <summary>The file the settings live in, under the data folder.</summary>
-    public static string FilePath => Path.Combine(Application.Application.PersistentDataPath, FileName);
+    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 

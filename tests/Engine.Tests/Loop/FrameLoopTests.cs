@@ -126,7 +126,7 @@ public sealed class FrameLoopTests
         using (var host = new HeadlessHost())
         {
             folder = host.DataPath;
-            Assert.Equal(folder, Engine.Application.Application.PersistentDataPath);
+            Assert.Equal(folder, Engine.Core.Application.PersistentDataPath);
             Assert.True(Directory.Exists(folder));
         }
 

@@ -6,7 +6,7 @@ using Newtonsoft.Json;
 using Solitaire;
 using Velmora.SQLite;
 
-namespace Mewbrew.Tests.Tools.DataDatabaseBuilder;
+namespace Mewbrew.Tests.Tools;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class PersistentDataContentBuildTests : IDisposable

@@ -20,20 +20,10 @@ internal static class CellJson
 
     public const string TruncatedMessage = "The cell text ends before its JSON value does";
 
-    public const string NumberOutOfRangeMessage = "A number in the cell text is out of range: integers must fit in 64 bits";
+    public const string NumberOutOfRangeMessage = Velmora.JsonUtils.NumberTokenOutOfRangeMessage;
 
-    /// <summary>The number token the reader stands on as a double. The reader hands an integer beyond 64 bits
-    /// on as a big integer, which no cell field holds: it is refused as a JSON error like any bad text.</summary>
-    public static double ReadNumber(JsonReader reader)
-    {
-        if (reader.Value is System.Numerics.BigInteger)
-        {
-            var line = reader as IJsonLineInfo;
-            throw new JsonReaderException(NumberOutOfRangeMessage, reader.Path, line?.LineNumber ?? 0, line?.LinePosition ?? 0, null);
-        }
-
-        return Convert.ToDouble(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
-    }
+    /// <summary>The number token the reader stands on as a double; an integer beyond 64 bits is refused as a JSON error.</summary>
+    public static double ReadNumber(JsonReader reader) => Velmora.JsonUtils.ReadNumber(reader);
 
     /// <summary>
     /// After the last token: raises when the text ended inside a value, which the JSON reader itself
@@ -44,24 +34,6 @@ internal static class CellJson
         if (reader.Depth != 0 || reader.TokenType is JsonToken.StartObject or JsonToken.StartArray or JsonToken.PropertyName)
         {
             throw new JsonReaderException(TruncatedMessage);
-        }
-    }
-
-    /// <summary>Reads the object the reader stands on up to its end, handing each member name to <paramref name="readMember"/>.</summary>
-    public static void ReadObject(JsonReader reader, Action<string?> readMember)
-    {
-        var depth = reader.Depth;
-        while (reader.Read())
-        {
-            if (reader.TokenType == JsonToken.EndObject && reader.Depth == depth)
-            {
-                return;
-            }
-
-            if (reader.TokenType == JsonToken.PropertyName)
-            {
-                readMember((string?)reader.Value);
-            }
         }
     }
 

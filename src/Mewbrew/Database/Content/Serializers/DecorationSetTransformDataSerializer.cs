@@ -53,7 +53,7 @@ public sealed class DecorationSetTransformDataSerializer : ICustomSerializer<Dec
     internal static DecorationSetTransformData ReadObject(JsonReader reader)
     {
         var data = new DecorationSetTransformData();
-        CellJson.ReadObject(reader, _ => ReadMember(reader, data));
+        JsonUtils.ReadObject(reader, _ => ReadMember(reader, data));
         return data;
     }
 
@@ -86,7 +86,7 @@ public sealed class DecorationSetTransformDataSerializer : ICustomSerializer<Dec
             return vector;
         }
 
-        CellJson.ReadObject(reader, name =>
+        JsonUtils.ReadObject(reader, name =>
         {
             reader.Read();
             if (reader.TokenType is JsonToken.Integer or JsonToken.Float)

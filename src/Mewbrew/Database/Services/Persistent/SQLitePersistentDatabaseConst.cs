@@ -24,14 +24,14 @@ public static class SQLitePersistentDatabaseConst
     public const string RemoteAssetCacheFolder = "RemoteAssets";
 
     /// <summary>The built-in copy, written by the content build.</summary>
-    public static string STREAMING_DB_PATH => Engine.Application.Application.ContentPath + StreamingFolder + DatabaseFileName;
+    public static string STREAMING_DB_PATH => Engine.Core.Application.ContentPath + StreamingFolder + DatabaseFileName;
 
-    public static string STREAMING_DB_PATH_TEST => Engine.Application.Application.ContentPath + StreamingFolder + TestDatabaseFileName;
+    public static string STREAMING_DB_PATH_TEST => Engine.Core.Application.ContentPath + StreamingFolder + TestDatabaseFileName;
 
     /// <summary>The device file the service writes and opens.</summary>
-    public static string PERSISTENT_DB_PATH => Engine.Application.Application.PersistentDataPath + DatabaseFileName;
+    public static string PERSISTENT_DB_PATH => Engine.Core.Application.PersistentDataPath + DatabaseFileName;
 
-    public static string PERSISTENT_DB_PATH_TEST => Engine.Application.Application.PersistentDataPath + TestDatabaseFileName;
+    public static string PERSISTENT_DB_PATH_TEST => Engine.Core.Application.PersistentDataPath + TestDatabaseFileName;
 
     /// <summary>
     /// Makes both copies known to the asset system where nothing else did: the built-in copy from the
@@ -43,12 +43,12 @@ public static class SQLitePersistentDatabaseConst
         catalog.RemoteAssets.TryAdd(SQLITE_ASSET_NAME_REMOTE, RemoteAssetPath);
         if (string.IsNullOrEmpty(catalog.RemoteAddress))
         {
-            catalog.RemoteAddress = Path.Combine(Engine.Application.Application.ContentPath, DefaultRemoteContentFolder);
+            catalog.RemoteAddress = Path.Combine(Engine.Core.Application.ContentPath, DefaultRemoteContentFolder);
         }
 
         if (string.IsNullOrEmpty(catalog.CacheFolder))
         {
-            catalog.CacheFolder = Path.Combine(Engine.Application.Application.TemporaryCachePath, RemoteAssetCacheFolder);
+            catalog.CacheFolder = Path.Combine(Engine.Core.Application.TemporaryCachePath, RemoteAssetCacheFolder);
         }
     }
 }
