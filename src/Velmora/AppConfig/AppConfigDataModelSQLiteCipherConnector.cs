@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Velmora.AppConfig.AppConfigDataModel>;
 
 namespace Velmora.AppConfig;
 
@@ -11,9 +12,13 @@ public sealed class AppConfigDataModelSQLiteCipherConnector : SQLiteCipherSchema
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("id", SQLiteDataType.STRING),
-        new("version", SQLiteDataType.INTEGER),
-        new("configs", SQLiteDataType.STRING),
+        Column.Text("id", row => row.id, (row, value) => row.id = value),
+        Column.Integer("version", row => row.version, (row, value) => row.version = value),
+        new Column(
+            "configs",
+            SQLiteDataType.STRING,
+            (row, statement, index) => row.configs = ReadConfigs(SQLiteColumnReader.ReadText(statement, index)),
+            row => SQLiteJsonCell.Write(row.configs)),
     ];
 
     public AppConfigDataModelSQLiteCipherConnector()
@@ -33,24 +38,10 @@ public sealed class AppConfigDataModelSQLiteCipherConnector : SQLiteCipherSchema
 
     public override string GetTableName() => TableName;
 
-    public override AppConfigDataModel GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        id = SQLiteColumnReader.ReadText(handle, 0),
-        version = SQLiteColumnReader.ReadInt(handle, 1),
-        configs = ReadConfigs(SQLiteColumnReader.ReadText(handle, 2)),
-    };
-
     /// <summary>
     /// The entries of a cell; no text gives none. Texts that look like dates stay texts, so a text value
     /// reads back exactly as it was stored.
     /// </summary>
     public static List<AppConfigValueData>? ReadConfigs(string? text) =>
         string.IsNullOrEmpty(text) ? null : JsonConvert.DeserializeObject<List<AppConfigValueData>>(text, AppConfigJson.Settings);
-
-    protected override object?[] GetRowValues(AppConfigDataModel data) =>
-    [
-        Text(data.id),
-        data.version,
-        Serialize(data.configs),
-    ];
 }
