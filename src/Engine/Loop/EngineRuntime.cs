@@ -26,6 +26,7 @@ public static class EngineRuntime
         Application.Application.Reset();
         Input.Input.Reset();
         Graphics.Screen.Reset();
+        LayerMask.ResetNames();
         SharedRandom.Reset(SharedRandom.DefaultSeed);
         Log.Reset();
     }
