@@ -17,6 +17,9 @@ public sealed class Texture2D
         Pixels = pixels;
     }
 
+    /// <summary>One opaque white pixel: what untextured quads sample.</summary>
+    public static Texture2D White { get; } = new("White", 1, 1, null, [255, 255, 255, 255]);
+
     public string Name { get; }
 
     public int Width { get; }

@@ -27,6 +27,10 @@ public static class EngineRuntime
         Input.Input.Reset();
         Graphics.Screen.Reset();
         LayerMask.ResetNames();
+        Graphics.Camera.ResetAll();
+        Graphics.SortingLayers.Reset();
+        Graphics.DebugLines.Reset();
+        Collision.Physics.Reset();
         SharedRandom.Reset(SharedRandom.DefaultSeed);
         Log.Reset();
     }

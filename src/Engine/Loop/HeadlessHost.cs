@@ -60,7 +60,8 @@ public sealed class HeadlessHost : IHost
         // A long virtual step is what the test asked for: do not clamp it as a stalled real frame would be.
         Timing.Time.MaximumDeltaTime = Math.Max(Timing.Time.DefaultMaximumDeltaTime, Options.FrameStep);
 
-        Loop = new FrameLoop { KeepDrawList = Options.KeepDrawList };
+        Graphics.Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
+        Loop = new FrameLoop { KeepDrawList = Options.KeepDrawList, InputSource = Options.InputSource };
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Loop.SynchronizationContext);
     }
