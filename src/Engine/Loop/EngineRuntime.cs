@@ -30,6 +30,8 @@ public static class EngineRuntime
         Graphics.Camera.ResetAll();
         Graphics.SortingLayers.Reset();
         Graphics.DebugLines.Reset();
+        Graphics.GraphicsSettings.Reset();
+        Graphics.QualitySettings.Reset();
         Collision.Physics.Reset();
         SharedRandom.Reset(SharedRandom.DefaultSeed);
         Log.Reset();
