@@ -18,37 +18,10 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 {
     public const string LogTag = "RaylibRenderer";
 
-    private const float TextSpacing = 0f;
-
     private static readonly int ShadowAlphaProperty = ShaderProperty.PropertyToId("_CasterAlpha");
-
-    private static readonly Matrix4x4 TextFlip = Matrix4x4.CreateScale(1f, -1f, 1f);
 
     private readonly Dictionary<EngineTexture, RlTexture> textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineTexture> failedTextures = new(ReferenceEqualityComparer.Instance);
-    private Raylib_cs.Font font;
-    private bool ownsFont;
-
-    public RaylibRenderer()
-    {
-        var path = BundledFont.FilePath;
-        if (File.Exists(path))
-        {
-            var codepoints = BundledFont.Codepoints;
-            // Combining marks overhang their cell; the loader warns about each one, which is noise here.
-            Rl.SetTraceLogLevel(TraceLogLevel.Error);
-            font = Rl.LoadFontEx(path, BundledFont.BaseSize, codepoints, codepoints.Length);
-            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            ownsFont = true;
-        }
-        else
-        {
-            Log.Error($"The bundled font {path} is missing; falling back to the built-in font", LogTag);
-            font = Rl.GetFontDefault();
-        }
-    }
-
     /// <summary>When set, the next rendered frame is saved there as a PNG, then this is cleared.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -126,11 +99,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         textures.Clear();
-        if (ownsFont)
-        {
-            Rl.UnloadFont(font);
-            ownsFont = false;
-        }
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor color)
@@ -181,9 +149,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                 break;
             case DrawItemKind.Mesh:
                 DrawMesh(item);
-                break;
-            case DrawItemKind.Text:
-                DrawText(item);
                 break;
             case DrawItemKind.Line:
                 Rlgl.Begin(DrawMode.Lines);
@@ -239,14 +204,14 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         var uvs = mesh.Uv;
         var colors = mesh.Colors;
         var tint = item.Color.Multiply(TintOf(item));
+        // Textured triangles go through the quad batch with their last corner repeated: switching the batch's mode would drop the texture.
         Rlgl.SetTexture(TextureId(item.Material.MainTexture ?? item.Texture));
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
-            // The batch fills triangles in the order given; faces are not culled, so the winding does not matter.
-            for (var corner = 0; corner < 3; corner++)
+            for (var corner = 0; corner < 4; corner++)
             {
-                var index = triangles[i + corner];
+                var index = triangles[i + Math.Min(corner, 2)];
                 var world = Vector3.Transform(vertices[index], item.World);
                 SetColor(index < colors.Length ? tint.Multiply(colors[index]) : tint);
                 var uv = index < uvs.Length ? uvs[index] : Vector2.Zero;
@@ -257,23 +222,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    private void DrawText(in DrawItem item)
-    {
-        var text = item.Text!;
-        var measured = Rl.MeasureTextEx(font, text, item.FontSize, TextSpacing);
-        var left = item.Alignment switch
-        {
-            TextAlignment.Center => -measured.X / 2f,
-            TextAlignment.Right => -measured.X,
-            _ => 0f,
-        };
-        // The font draws downwards from its top left: mirror y, then place the line's middle on the anchor.
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(TextFlip * item.World));
-        Rl.DrawTextEx(font, text, new Vector2(left, -measured.Y / 2f), item.FontSize, TextSpacing, ToRaylib(item.Color));
-        Rlgl.PopMatrix();
     }
 
     private uint TextureId(EngineTexture? source)
@@ -308,11 +256,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     private static RlTexture Load(EngineTexture source)
     {
-        if (source.FilePath is { } file)
-        {
-            return Rl.LoadTexture(file);
-        }
-
+        // The engine decodes every image itself, so both hosts see the same pixels; this only uploads them.
         fixed (byte* pixels = source.Pixels)
         {
             var image = new Image

@@ -42,14 +42,6 @@ public struct DrawItem
 
     public Mesh? Mesh;
 
-    public string? Text;
-
-    public Font? Font;
-
-    public float FontSize;
-
-    public TextAlignment Alignment;
-
     public Vector3 From;
 
     public Vector3 To;

@@ -8,9 +8,6 @@ public enum DrawItemKind
     /// <summary>A mesh placed by the item's world matrix.</summary>
     Mesh,
 
-    /// <summary>A run of text anchored at the world matrix's origin, <see cref="DrawItem.FontSize"/> world units high.</summary>
-    Text,
-
     /// <summary>A debug line from <see cref="DrawItem.From"/> to <see cref="DrawItem.To"/> in world space.</summary>
     Line,
 }

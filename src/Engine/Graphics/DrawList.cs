@@ -9,7 +9,7 @@ namespace Engine.Graphics;
 /// The frame description: per camera in depth order, a pass with its matrices and viewport and the items it draws in order.
 /// Within a camera items sort by sorting layer, then sorting order, then farther first, then scene order; a sorting group sorts as one.
 /// The loop rebuilds one list each render phase into buffers it keeps, so building allocates nothing once warmed up.
-/// Renderers add their items through <see cref="AddQuad"/>, <see cref="AddMesh"/> and <see cref="AddText"/> while it is built.
+/// Renderers add their items through <see cref="AddQuad"/> and <see cref="AddMesh"/> while it is built (text is a mesh per material).
 /// </summary>
 public sealed class DrawList
 {
@@ -69,16 +69,6 @@ public sealed class DrawList
         item.Mesh = mesh;
         item.Texture = texture;
         item.Uv = FullTexture;
-        staging.Add(item);
-    }
-
-    public void AddText(Renderer renderer, string text, Font font, float fontSize, TextAlignment alignment, Matrix4x4 world, Color color)
-    {
-        var item = NewItem(renderer, DrawItemKind.Text, world, color);
-        item.Text = text;
-        item.Font = font;
-        item.FontSize = fontSize;
-        item.Alignment = alignment;
         staging.Add(item);
     }
 

@@ -32,6 +32,8 @@ public static class EngineRuntime
         Graphics.DebugLines.Reset();
         Graphics.GraphicsSettings.Reset();
         Graphics.QualitySettings.Reset();
+        Text.TextEvents.Reset();
+        Graphics.Font.ForgetMissingDefault();
         Collision.Physics.Reset();
         SharedRandom.Reset(SharedRandom.DefaultSeed);
         Log.Reset();

@@ -19,8 +19,9 @@ public sealed class SplashSceneBuilderTests
 
         Assert.Same(scene, SceneManager.GetActiveScene());
         var list = host.Loop.LastDrawList!;
-        var texts = list.Items.Where(item => item.Kind == DrawItemKind.Text).ToArray();
-        Assert.Equal(["Mewbrew", "Loading…"], texts.Select(text => text.Text));
+        var texts = list.Items.Where(item => item.Renderer is TextRenderer).ToArray();
+        Assert.Equal(["Mewbrew", "Loading…"], texts.Select(text => ((TextRenderer)text.Renderer!).Text));
+        Assert.All(texts, text => Assert.True(text.Mesh!.Triangles.Length > 0, "the text has glyphs"));
         var pass = Assert.Single(list.Passes);
         Assert.Equal(SplashSceneBuilder.BackgroundColor, pass.ClearColor);
         // The title sits above the middle of the 540×960 screen, the loading text near the bottom.
