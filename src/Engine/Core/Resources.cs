@@ -113,6 +113,7 @@ public static class Resources
         Factories.Clear();
         Cache.Clear();
         ContentCache.Clear();
+        Graphics.ArtAssets.Reset();
     }
 
     private static object? LoadFromContent(string path, Type type)

@@ -17,11 +17,45 @@ internal static class ArtAssets
 
     private static readonly JsonSerializerOptions TableJson = new() { PropertyNameCaseInsensitive = true };
 
+    // One object per file, however it is reached (by bare name, by path, through a sheet), so each image is decoded and uploaded once.
+    private static readonly Dictionary<string, object> ByFile = new(StringComparer.Ordinal);
+
+    internal static void Reset() => ByFile.Clear();
+
+    private static T Cached<T>(string file, Func<string, T> read)
+        where T : class
+    {
+        var key = Path.GetFullPath(file);
+        if (ByFile.TryGetValue(key, out var known) && known is T typed)
+        {
+            return typed;
+        }
+
+        var made = read(key);
+        ByFile[key] = made;
+        return made;
+    }
+
+    private static Texture2D TextureAt(string file) => Cached(file, Texture2D.FromFile);
+
     public static object? Load(string resourcesRoot, string path, Type type)
+    {
+        try
+        {
+            return LoadAs(resourcesRoot, path, type);
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"The art asset \"{path}\" is unreadable: {failure.Message}", LogTag);
+            return null;
+        }
+    }
+
+    private static object? LoadAs(string resourcesRoot, string path, Type type)
     {
         if (type == typeof(Texture2D))
         {
-            return Find(resourcesRoot, path, ".png") is { } file ? Texture2D.FromFile(file) : null;
+            return Find(resourcesRoot, path, ".png") is { } file ? TextureAt(file) : null;
         }
 
         if (type == typeof(Font))
@@ -75,10 +109,27 @@ internal static class ArtAssets
             }
         }
 
-        return Find(resourcesRoot, path, ".png") is { } file ? Sprite.FromTexture(Texture2D.FromFile(file)) : null;
+        return Find(resourcesRoot, path, ".png") is { } file ? Sprite.FromTexture(TextureAt(file)) : null;
     }
 
     private static SpriteSheet? ReadSheet(string file)
+    {
+        var key = Path.GetFullPath(file);
+        if (ByFile.TryGetValue(key, out var known) && known is SpriteSheet sheet)
+        {
+            return sheet;
+        }
+
+        var read = ReadSheetFile(key);
+        if (read is not null)
+        {
+            ByFile[key] = read;
+        }
+
+        return read;
+    }
+
+    private static SpriteSheet? ReadSheetFile(string file)
     {
         try
         {
@@ -88,7 +139,7 @@ internal static class ArtAssets
                 return null;
             }
 
-            var texture = Texture2D.FromFile(Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileName(table.Texture)));
+            var texture = TextureAt(Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileName(table.Texture)));
             var sprites = table.Sprites.Select(entry => new Sprite(texture, new RectangleF(entry.X, entry.Y, entry.Width, entry.Height), new Vector2(entry.PivotX, entry.PivotY))
             {
                 Name = entry.Name,
@@ -114,7 +165,7 @@ internal static class ArtAssets
                 return null;
             }
 
-            var atlas = Texture2D.FromFile(Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileName(table.Texture)));
+            var atlas = TextureAt(Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileName(table.Texture)));
             return new Font(table.Name, atlas, table.PointSize, table.Ascent, table.Descent, table.LineHeight,
                 table.Glyphs.Select(g => new Glyph(g.Code, new RectangleF(g.X, g.Y, g.Width, g.Height), g.BearingX, g.BearingY, g.Advance)));
         }

@@ -79,8 +79,20 @@ public sealed class Texture2D
 
     private static byte[] Decode(string path, int width, int height)
     {
-        using var stream = File.OpenRead(path);
-        var image = StbImageSharp.ImageResult.FromStream(stream, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        StbImageSharp.ImageResult image;
+        using (var stream = File.OpenRead(path))
+        {
+            try
+            {
+                image = StbImageSharp.ImageResult.FromStream(stream, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            }
+            catch (Exception failure) when (failure is not OutOfMemoryException and not IOException)
+            {
+                // The decoder reports a damaged file with a plain exception.
+                throw new InvalidDataException($"{path} could not be decoded: {failure.Message}", failure);
+            }
+        }
+
         if (image.Width != width || image.Height != height)
         {
             throw new InvalidDataException($"{path} decodes to {image.Width}x{image.Height}, its header says {width}x{height}.");
