@@ -4,7 +4,6 @@ using Engine.Logging;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using EngineColor = Engine.Graphics.Color;
-using EngineMaterial = Engine.Graphics.Material;
 using EngineTexture = Engine.Graphics.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -12,16 +11,16 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Rasterises a frame description through the low-level GL layer: per camera pass its viewport, scissor, clear and matrices
-/// (transposed: the engine's matrices use row vectors), then each item's textured, vertex-coloured triangles with depth testing off.
+/// (transposed: the engine's matrices use row vectors), then each item's textured, vertex-coloured triangles with depth testing off,
+/// through its material's program and blend mode.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 {
     public const string LogTag = "RaylibRenderer";
 
-    private static readonly int ShadowAlphaProperty = ShaderProperty.PropertyToId("_CasterAlpha");
-
     private readonly Dictionary<EngineTexture, RlTexture> textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineTexture> failedTextures = new(ReferenceEqualityComparer.Instance);
+    private MaterialShaders? shaders;
     /// <summary>When set, the next rendered frame is saved there as a PNG, then this is cleared.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -80,6 +79,22 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                     Rlgl.SetBlendMode(blend == Engine.Graphics.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
                 }
 
+                if (item.Material.Shader != ShaderKind.Sprite)
+                {
+                    // Uniforms belong to a draw call: flush what came before and after an item with its own program.
+                    Rlgl.DrawRenderBatchActive();
+                    shaders ??= new MaterialShaders();
+                    var custom = shaders.Begin(item, Timing.Time.ScaledTime);
+                    DrawItem(item);
+                    Rlgl.DrawRenderBatchActive();
+                    if (custom)
+                    {
+                        Rl.EndShaderMode();
+                    }
+
+                    continue;
+                }
+
                 DrawItem(item);
             }
 
@@ -99,6 +114,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         textures.Clear();
+        shaders?.Dispose();
+        shaders = null;
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor color)
@@ -177,23 +194,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private static void Corner(in DrawItem item, Vector3 local, float u, float v, EngineColor corner)
     {
         var world = Vector3.Transform(local, item.World);
-        SetColor(item.Color.Multiply(corner).Multiply(TintOf(item)));
+        SetColor(item.Color.Multiply(corner));
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(world.X, world.Y, world.Z);
-    }
-
-    private static EngineColor TintOf(in DrawItem item)
-    {
-        if (item.Material.Shader is not (ShaderKind.Tinted or ShaderKind.Shadow))
-        {
-            return EngineColor.White;
-        }
-
-        var tint = item.GetProperty(EngineMaterial.ColorProperty);
-        var color = item.Material.Properties.Has(EngineMaterial.ColorProperty) || item.Properties?.Has(EngineMaterial.ColorProperty) == true
-            ? new EngineColor(tint.X, tint.Y, tint.Z, tint.W)
-            : EngineColor.White;
-        return item.Material.Shader == ShaderKind.Shadow ? color.WithAlpha(color.A * item.GetProperty(ShadowAlphaProperty).X) : color;
     }
 
     private void DrawMesh(in DrawItem item)
@@ -203,7 +206,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         var triangles = mesh.Triangles;
         var uvs = mesh.Uv;
         var colors = mesh.Colors;
-        var tint = item.Color.Multiply(TintOf(item));
+        var tint = item.Color;
         // Textured triangles go through the quad batch with their last corner repeated: switching the batch's mode would drop the texture.
         Rlgl.SetTexture(TextureId(item.Material.MainTexture ?? item.Texture));
         Rlgl.Begin(DrawMode.Quads);

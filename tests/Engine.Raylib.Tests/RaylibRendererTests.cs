@@ -38,6 +38,50 @@ public sealed class RaylibRendererTests
         }
     }
 
+    [WindowFact]
+    public void Material_programs_read_the_renderers_overrides_and_additive_blending_adds()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true, ScreenWidth = Size, ScreenHeight = Size });
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = Size / 2f;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.BackgroundColor = new Color(0f, 0f, 0.5f);
+
+        var tinted = new Material(ShaderKind.Tinted);
+        tinted.Color = Color.Green;
+        var overridden = Quad(new Vector3(-25, 25, 0), tinted);
+        var red = new MaterialPropertyBlock();
+        red.SetColor(Material.ColorProperty, Color.Red);
+        overridden.SetPropertyBlock(red);
+        Quad(new Vector3(25, 25, 0), tinted);
+
+        var shadow = new Material(ShaderKind.Shadow) { Color = Color.Black };
+        var hidden = Quad(new Vector3(-25, -25, 0), shadow);
+        var clear = new MaterialPropertyBlock();
+        clear.SetFloat("_CasterAlpha", 0f);
+        hidden.SetPropertyBlock(clear);
+
+        Quad(new Vector3(25, -25, 0), new Material(ShaderKind.Sprite) { Blend = Engine.Graphics.BlendMode.Additive }).Color = new Color(0.5f, 0f, 0f);
+        host.Step();
+
+        var pixels = Render(host.Loop.LastDrawList!);
+        Assert.Equal((255, 0, 0), pixels(25, 75));
+        Assert.Equal((0, 255, 0), pixels(75, 75));
+        Assert.Equal((0, 0, 128), pixels(25, 25)); // a shadow of no caster alpha leaves the clear colour
+        var (r, g, b) = pixels(75, 25);
+        Assert.True(Math.Abs(r - 128) <= 2 && g == 0 && Math.Abs(b - 128) <= 2, $"red added onto the blue clear colour, got {(r, g, b)}");
+    }
+
+    private static RectangleRenderer Quad(Vector3 position, Material material)
+    {
+        var quad = new SceneObject("quad").AddComponent<RectangleRenderer>();
+        quad.Size = new Vector2(30, 30);
+        quad.Material = material;
+        quad.Transform.Position = position;
+        return quad;
+    }
+
     private static void BuildScene()
     {
         var camera = new SceneObject("camera").AddComponent<Camera>();
