@@ -79,6 +79,14 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                     Rlgl.SetBlendMode(blend == Engine.Graphics.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
                 }
 
+                var clipped = item.Clip.Width > 0f && item.Clip.Height > 0f;
+                if (clipped)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    var clip = System.Drawing.RectangleF.Intersect(pass.Viewport, item.Clip);
+                    Rlgl.Scissor((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width), (int)MathF.Round(clip.Height));
+                }
+
                 if (item.Material.Shader != ShaderKind.Sprite)
                 {
                     // Uniforms belong to a draw call: flush what came before and after an item with its own program.
@@ -91,11 +99,17 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                     {
                         Rl.EndShaderMode();
                     }
-
-                    continue;
+                }
+                else
+                {
+                    DrawItem(item);
                 }
 
-                DrawItem(item);
+                if (clipped)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.Scissor(x, y, w, h);
+                }
             }
 
             Rlgl.DrawRenderBatchActive();

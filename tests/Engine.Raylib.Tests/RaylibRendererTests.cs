@@ -39,7 +39,7 @@ public sealed class RaylibRendererTests
     }
 
     [WindowFact]
-    public void Material_programs_read_the_renderers_overrides_and_additive_blending_adds()
+    public void Material_programs_read_the_renderers_overrides_clips_apply_and_additive_blending_adds()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true, ScreenWidth = Size, ScreenHeight = Size });
         var camera = new SceneObject("camera").AddComponent<Camera>();
@@ -54,7 +54,8 @@ public sealed class RaylibRendererTests
         var red = new MaterialPropertyBlock();
         red.SetColor(Material.ColorProperty, Color.Red);
         overridden.SetPropertyBlock(red);
-        Quad(new Vector3(25, 25, 0), tinted);
+        // Clipped to the left half of the screen: only the quad's left part shows.
+        Quad(new Vector3(25, 25, 0), tinted).ScreenClip = new System.Drawing.RectangleF(0, 0, 70, 100);
 
         var shadow = new Material(ShaderKind.Shadow) { Color = Color.Black };
         var hidden = Quad(new Vector3(-25, -25, 0), shadow);
@@ -67,7 +68,8 @@ public sealed class RaylibRendererTests
 
         var pixels = Render(host.Loop.LastDrawList!);
         Assert.Equal((255, 0, 0), pixels(25, 75));
-        Assert.Equal((0, 255, 0), pixels(75, 75));
+        Assert.Equal((0, 255, 0), pixels(65, 75));
+        Assert.Equal((0, 0, 128), pixels(80, 75));
         Assert.Equal((0, 0, 128), pixels(25, 25)); // a shadow of no caster alpha leaves the clear colour
         var (r, g, b) = pixels(75, 25);
         Assert.True(Math.Abs(r - 128) <= 2 && g == 0 && Math.Abs(b - 128) <= 2, $"red added onto the blue clear colour, got {(r, g, b)}");

@@ -137,6 +137,7 @@ public sealed class DrawList
             Properties = renderer.PropertyBlockOrNull,
             SortingLayer = SortingLayers.IndexOf(renderer.SortingLayerName),
             SortingOrder = renderer.SortingOrder,
+            Clip = renderer.ScreenClip,
         };
     }
 

@@ -21,6 +21,9 @@ public abstract class Renderer : Component
     /// <summary>The material; null uses <see cref="Graphics.Material.Default"/>.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>Where the renderer's pixels are clipped to, in screen pixels from the bottom left; empty for no clip.</summary>
+    public System.Drawing.RectangleF ScreenClip { get; set; }
+
     /// <summary>The box the renderer covers in world space.</summary>
     public abstract Bounds Bounds { get; }
 
