@@ -10,6 +10,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib.Tests;
 
 /// <summary>Renders a headless host's frame description with the desktop backend in a hidden window and reads the pixels back.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class RaylibRendererTests
 {
     private const int Size = 100;
