@@ -13,15 +13,18 @@ internal sealed class TouchTracker
     public void Press(int fingerId, Vector2 position)
     {
         var finger = Find(fingerId);
-        if (finger is not null && !finger.EndNextFrame)
-        {
-            finger.Position = position;
-            return;
-        }
-
         if (finger is null)
         {
             fingers.Add(new Finger(fingerId, position));
+        }
+        else if (finger.EndNextFrame)
+        {
+            // The finger's last touch still has to end: the new one begins in the frame after that.
+            finger.PressAfterEnd = position;
+        }
+        else
+        {
+            finger.Position = position;
         }
     }
 
@@ -35,7 +38,16 @@ internal sealed class TouchTracker
 
     public void Release(int fingerId)
     {
-        if (Find(fingerId) is { } finger)
+        if (Find(fingerId) is not { } finger)
+        {
+            return;
+        }
+
+        if (finger.PressAfterEnd is not null)
+        {
+            finger.ReleaseAfterEnd = true;
+        }
+        else
         {
             finger.ReleaseAsked = true;
         }
@@ -52,7 +64,15 @@ internal sealed class TouchTracker
             if (finger.EndNextFrame)
             {
                 frame.Touches.Add(new Touch(finger.Id, finger.Position, delta, TouchPhase.Ended));
-                fingers.RemoveAt(i--);
+                if (finger.PressAfterEnd is { } next)
+                {
+                    fingers[i] = new Finger(finger.Id, next) { ReleaseAsked = finger.ReleaseAfterEnd };
+                }
+                else
+                {
+                    fingers.RemoveAt(i--);
+                }
+
                 continue;
             }
 
@@ -103,5 +123,10 @@ internal sealed class TouchTracker
         public bool ReleaseAsked { get; set; }
 
         public bool EndNextFrame { get; set; }
+
+        /// <summary>A press that came while the last touch was still to end, and whether its release came too.</summary>
+        public Vector2? PressAfterEnd { get; set; }
+
+        public bool ReleaseAfterEnd { get; set; }
     }
 }

@@ -57,9 +57,9 @@ public sealed class DrawListTests
         using var host = NewHost();
         SortingLayers.Set("Back", "Default", "Front");
         OrthographicCamera();
-        foreach (var spec in renderers.Split(' '))
+        foreach (var entry in renderers.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             Quad(parts[0], parts[1], int.Parse(parts[2]), float.Parse(parts[3]));
         }
 

@@ -44,11 +44,11 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
-    public void A_press_and_release_in_one_frame_end_the_touch_in_the_next()
+    public void A_press_and_release_in_one_frame_end_the_touch_in_the_next_and_a_tap_right_after_still_begins_and_ends()
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { InputSource = new ScriptedInputSource().Tap(1, new Vector2(5, 6)) });
+        using var host = new HeadlessHost(new HeadlessHostOptions { InputSource = new ScriptedInputSource().Tap(1, new Vector2(5, 6)).Tap(2, new Vector2(7, 8)) });
 
-        Assert.Equal(["0Began@5/6+0", "0Ended@5/6+0", ""], Record(host, 3, Touches));
+        Assert.Equal(["0Began@5/6+0", "0Ended@5/6+0", "0Began@7/8+0", "0Ended@7/8+0", ""], Record(host, 5, Touches));
     }
 
     [Fact]
