@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs the frame loop in a desktop window: maps window focus to focus events, minimising to pause, closing to quit,
-/// the mouse to touch 0, and draws each frame's draw list with the bundled font. Escape does not close the window:
+/// the mouse to touch 0 (or plays the input source it is given), and draws each frame's description with the bundled font for text. Escape does not close the window:
 /// it is the game's back key. Creating the host resets the engine; disposing it closes the window and resets the engine again.
 /// </summary>
 public sealed class RaylibHost : HostBase
@@ -35,17 +35,15 @@ public sealed class RaylibHost : HostBase
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         }
 
-        Rl.SetWindowMinSize(Options.ReferenceWidth / 4, Options.ReferenceHeight / 4);
+        Rl.SetWindowMinSize(Math.Max(1, Options.WindowWidth / 4), Math.Max(1, Options.WindowHeight / 4));
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
 
-        Screen.ReferenceWidth = Options.ReferenceWidth;
-        Screen.ReferenceHeight = Options.ReferenceHeight;
-        Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         renderer = new RaylibRenderer();
         StartLoop(new FrameLoop(isHeadless: false, realClock: () => clock.Elapsed.TotalSeconds)
         {
             RenderBackend = renderer,
-            InputSource = new RaylibInputSource(),
+            InputSource = Options.InputSource ?? new RaylibInputSource(),
         });
     }
 
@@ -92,7 +90,7 @@ public sealed class RaylibHost : HostBase
             }
 
             Rl.SetTargetFPS(Math.Max(0, Application.TargetFrameRate));
-            Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             var isLastFrame = maxFrames is { } limit && frames + 1 >= limit;
             if (isLastFrame && screenshotPath is not null)
             {

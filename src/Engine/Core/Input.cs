@@ -3,7 +3,7 @@ using Engine.Input;
 
 namespace Engine.Core;
 
-/// <summary>This frame's touches and keys, as the host's input source reported them at the start of the frame.</summary>
+/// <summary>This frame's touches, keys and typed characters, as the host's input source reported them at the start of the frame; positions are screen pixels.</summary>
 public static class Input
 {
     private static readonly InputFrame Frame = new();
@@ -18,6 +18,12 @@ public static class Input
 
     /// <summary>True in the frame the key went down.</summary>
     public static bool GetKeyDown(Key key) => Frame.KeysPressed.Contains(key);
+
+    /// <summary>True in the frame the key was let go.</summary>
+    public static bool GetKeyUp(Key key) => Frame.KeysReleased.Contains(key);
+
+    /// <summary>The characters typed this frame.</summary>
+    public static string InputString => Frame.Characters.Count == 0 ? string.Empty : new string(Frame.Characters.ToArray());
 
     /// <summary>True while the key is held.</summary>
     public static bool GetKey(Key key) => Frame.KeysHeld.Contains(key);

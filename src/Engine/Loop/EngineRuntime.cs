@@ -54,6 +54,15 @@ public static class EngineRuntime
         Application.Reset();
         Core.Input.Reset();
         Graphics.Screen.Reset();
+        LayerMask.ResetNames();
+        Graphics.Camera.ResetAll();
+        Graphics.SortingLayers.Reset();
+        Graphics.DebugLines.Reset();
+        Graphics.GraphicsSettings.Reset();
+        Graphics.QualitySettings.Reset();
+        Text.TextEvents.Reset();
+        Graphics.Font.ForgetMissingDefault();
+        Collision.Physics.Reset();
         SharedRandom.Reset(SharedRandom.DefaultSeed);
         Localization.Translations.Reset();
         StateMachines.StateMachine.ResetHook();

@@ -20,6 +20,7 @@ public sealed class FrameLoop
     private static bool unobservedHooked;
 
     private readonly List<Component?> components = new();
+    private readonly DrawList drawList = new();
     private readonly HashSet<Component> registered = new(ReferenceEqualityComparer.Instance);
     private List<Component> pendingStarts = new();
     private List<EngineObject> pendingDestroys = new();
@@ -79,7 +80,10 @@ public sealed class FrameLoop
     /// <summary>Polled in the input phase to update <see cref="Core.Input"/>; null leaves input empty.</summary>
     public Input.IInputSource? InputSource { get; set; }
 
-    /// <summary>What the last render phase collected, when <see cref="KeepDrawList"/> is set or a backend is attached.</summary>
+    /// <summary>
+    /// The frame description the last render phase built, when <see cref="KeepDrawList"/> is set or a backend is attached.
+    /// The loop rebuilds the same list each frame.
+    /// </summary>
     public DrawList? LastDrawList { get; private set; }
 
     /// <summary>Keeps the collected draw list without a backend, for tests that check what would be drawn.</summary>
@@ -408,7 +412,8 @@ public sealed class FrameLoop
             return;
         }
 
-        var list = DrawList.Collect();
+        var list = drawList;
+        list.Build();
         LastDrawList = list;
         try
         {

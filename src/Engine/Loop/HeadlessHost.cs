@@ -57,7 +57,8 @@ public sealed class HeadlessHost : HostBase
         // A long virtual step is what the test asked for: do not clamp it as a stalled real frame would be.
         Timing.Time.MaximumDeltaTime = Math.Max(Timing.Time.DefaultMaximumDeltaTime, Options.FrameStep);
 
-        StartLoop(new FrameLoop { KeepDrawList = Options.KeepDrawList });
+        Graphics.Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
+        StartLoop(new FrameLoop { KeepDrawList = Options.KeepDrawList, InputSource = Options.InputSource });
     }
 
     public HeadlessHostOptions Options { get; }

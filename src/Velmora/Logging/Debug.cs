@@ -41,15 +41,15 @@ public static class Debug
     /// <summary>Unfiltered.</summary>
     public static void LogException(Exception exception, EngineObject? context = null) => EngineLog.Exception(exception, context: context);
 
-    // The engine draws no debug lines, has no debug pause and no developer console: these calls do nothing.
-    public static void DrawRay(Vector3 start, Vector3 dir, Color? color = null, float duration = 0f, bool depthTest = true)
-    {
-    }
+    /// <summary>A debug line from <paramref name="start"/> along <paramref name="dir"/>, drawn on the desktop and recorded headless.</summary>
+    public static void DrawRay(Vector3 start, Vector3 dir, Color? color = null, float duration = 0f, bool depthTest = true) =>
+        DebugLines.DrawRay(start, dir, color ?? Color.White, duration);
 
-    public static void DrawLine(Vector3 start, Vector3 end, Color? color = null, float duration = 0f, bool depthTest = true)
-    {
-    }
+    /// <summary>A debug line, drawn on the desktop and recorded headless; lines are always drawn over everything.</summary>
+    public static void DrawLine(Vector3 start, Vector3 end, Color? color = null, float duration = 0f, bool depthTest = true) =>
+        DebugLines.DrawLine(start, end, color ?? Color.White, duration);
 
+    // The engine has no debug pause and no developer console: these calls do nothing.
     public static void Break()
     {
     }
