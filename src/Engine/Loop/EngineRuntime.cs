@@ -29,6 +29,7 @@ public static class EngineRuntime
         SharedRandom.Reset(SharedRandom.DefaultSeed);
         Localization.Translations.Reset();
         StateMachines.StateMachine.ResetHook();
+        Networking.WebRequestTrust.Reset();
         Log.Reset();
     }
 }
