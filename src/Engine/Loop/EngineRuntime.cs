@@ -30,6 +30,7 @@ public static class EngineRuntime
         Localization.Translations.Reset();
         StateMachines.StateMachine.ResetHook();
         Networking.WebRequestTrust.Reset();
+        Assets.AssetSystem.Reset();
         Log.Reset();
     }
 }

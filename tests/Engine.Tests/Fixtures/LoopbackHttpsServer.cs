@@ -66,9 +66,10 @@ public sealed class LoopbackHttpsServer : IDisposable
     /// Runs frames until <paramref name="condition"/> holds, letting no frame run while a transfer is in flight that
     /// this server is not holding, so the virtual clock never runs ahead of the network.
     /// </summary>
-    public void RunUntil(HeadlessHost host, Func<bool> condition, int maxFrames = HeadlessHost.DefaultMaxFrames)
+    public int RunUntil(HeadlessHost host, Func<bool> condition, int maxFrames = HeadlessHost.DefaultMaxFrames)
     {
-        for (var frames = 0; !condition(); frames++)
+        var frames = 0;
+        for (; !condition(); frames++)
         {
             if (frames >= maxFrames)
             {
@@ -82,6 +83,8 @@ public sealed class LoopbackHttpsServer : IDisposable
 
             host.Step();
         }
+
+        return frames;
     }
 
     public void Dispose()

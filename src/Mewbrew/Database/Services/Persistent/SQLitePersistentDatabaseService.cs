@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 using Engine.Logging;
 using Engine.Tasks;
 using Velmora;
@@ -64,7 +65,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         {
             var size = await GetDownloadSizeAsync();
             var key = size < 1 ? SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE : SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME;
-            await ReplaceDatabaseFile(await RemoteAssets.LoadRawBytesAsync(key));
+            await ReplaceDatabaseFile(await LoadBytesAsync(key));
             ConnectToDB();
             _postInitialized = true;
         }
@@ -79,7 +80,19 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     }
 
     /// <summary>Bytes still to download for the remote copy; 0 when it is on the device.</summary>
-    public Task<long> GetDownloadSizeAsync() => RemoteAssets.GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+    public async Task<long> GetDownloadSizeAsync()
+    {
+        var size = AssetSystem.GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+        try
+        {
+            await size.Task;
+            return size.Status == AssetOperationStatus.Succeeded ? size.Result : throw size.OperationException!;
+        }
+        finally
+        {
+            AssetSystem.Release(size);
+        }
+    }
 
     /// <summary>
     /// Downloads the remote copy into the asset system's cache, reporting its progress every frame.
@@ -98,9 +111,9 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         AssetOperationHandle<IList<AssetLocation>>? locations = null;
         try
         {
-            locations = RemoteAssets.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+            locations = AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
             await locations.Task;
-            var download = RemoteAssets.DownloadDependenciesAsync(locations.Result ?? []);
+            var download = AssetSystem.DownloadDependenciesAsync(locations.Result ?? []);
             while (!download.IsDone)
             {
                 progressListener?.Report(new DownloadProgress(download.PercentComplete));
@@ -115,7 +128,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
 
             if (download.IsValid)
             {
-                RemoteAssets.Release(download);
+                AssetSystem.Release(download);
             }
         }
         catch (Exception exception)
@@ -127,7 +140,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         {
             if (locations is { IsValid: true })
             {
-                RemoteAssets.Release(locations);
+                AssetSystem.Release(locations);
             }
 
             _isDownloading = false;
@@ -143,7 +156,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     /// <summary>Loads the remote copy, writes it over the device file and reconnects every table class.</summary>
     public async Task ChangeToRemoteConnection()
     {
-        await ReplaceDatabaseFile(await RemoteAssets.LoadRawBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
+        await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
         ConnectToDB();
     }
 
@@ -212,6 +225,20 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         if (!await WriteDatabaseDataToLocalStorageAsync(bytes))
         {
             throw new IOException(WriteFailedMessage + SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH);
+        }
+    }
+
+    private static async Task<byte[]> LoadBytesAsync(string key)
+    {
+        var load = AssetSystem.LoadAssetAsync<TextAsset>(key);
+        try
+        {
+            var asset = await load.Task;
+            return load.Status == AssetOperationStatus.Succeeded && asset is not null ? asset.Bytes : throw load.OperationException!;
+        }
+        finally
+        {
+            AssetSystem.Release(load);
         }
     }
 
