@@ -125,7 +125,10 @@ public static class AssetSystem
         return handle;
     }
 
-    /// <summary>The locations of a primary key or label whose type is assignable to <paramref name="type"/> (any when null); none for an unknown key.</summary>
+    /// <summary>
+    /// The locations of a primary key or label whose type is assignable to <paramref name="type"/> (any when null); for "id[sub]",
+    /// the location of id when its kind has sub-objects of that type. None for an unknown key.
+    /// </summary>
     public static AssetOperationHandle<IList<AssetLocation>> LoadResourceLocationsAsync(string key, Type? type = null) =>
         Completed<IList<AssetLocation>>(Matching(key, type).Select(slot => slot.Location).ToList());
 
@@ -349,10 +352,21 @@ public static class AssetSystem
         }
     }
 
-    private static List<Slot> Matching(string key, Type? type) =>
-        Index.TryGetValue(key, out var slots)
-            ? type is null ? slots : slots.Where(slot => type.IsAssignableFrom(slot.Loader.AssetType)).ToList()
-            : [];
+    /// <summary>The entries of a primary key or label, or for "id[sub]" the entries of id that have sub-objects of the type.</summary>
+    private static List<Slot> Matching(string key, Type? type)
+    {
+        if (Index.TryGetValue(key, out var slots))
+        {
+            return type is null ? slots : slots.Where(slot => type.IsAssignableFrom(slot.Loader.AssetType)).ToList();
+        }
+
+        if (SplitSubKey(key) is var (id, _) && Index.TryGetValue(id, out var parents))
+        {
+            return parents.Where(slot => slot.Entry.PrimaryKey == id && slot.Loader.SubAssetType is { } subType && (type is null || type.IsAssignableFrom(subType))).ToList();
+        }
+
+        return [];
+    }
 
     private static (Slot Slot, string? Sub) Resolve(string key, Type type)
     {

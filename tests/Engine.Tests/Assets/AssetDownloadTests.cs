@@ -161,6 +161,20 @@ public sealed class AssetDownloadTests : IDisposable
         Assert.Equal(bytes, Settle(AssetSystem.LoadAssetAsync<Engine.Core.TextAsset>("Local")).Bytes);
     }
 
+    [Theory]
+    [InlineData("https://h/..")]
+    [InlineData("https://h/a/..%2F..%2Fescape")]
+    [InlineData("https://h/")]
+    [InlineData("https://h/a?x=../../b")]
+    [InlineData("../../outside")]
+    public void Bundle_cache_names_stay_inside_the_cache_folder_and_differ_by_hash(string address)
+    {
+        var path = AssetCache.PathOf(new RemoteBundle(address, 1, new string('a', 64)));
+
+        Assert.Equal(Path.GetFullPath(AssetCache.Folder), Path.GetDirectoryName(Path.GetFullPath(path)));
+        Assert.NotEqual(path, AssetCache.PathOf(new RemoteBundle(address, 1, new string('b', 64))));
+    }
+
     [Fact]
     public void The_cache_flags_follow_the_folder_and_free_space_is_replaceable()
     {

@@ -93,6 +93,8 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.Same(texture, star.Texture);
         Assert.Same(texture, single.Texture);
         Assert.Same(star, Load<Sprite>("Atlas[Star]").Result);
+        Assert.Equal("Atlas", Location("Atlas[Star]").PrimaryKey);
+        Assert.Empty(AssetSystem.LoadResourceLocationsAsync("Note[Note]", typeof(Sprite)).Result!);
         Assert.Equal(3, AssetSystem.LoadedCount);
     }
 
