@@ -16,6 +16,7 @@ public sealed class WebRequest : IDisposable
     public const string AbortedError = "Request aborted";
     public const string InsecureAddressError = "Refused: only https addresses, or http to this machine, are requested: ";
     public const string BodyTooLargeError = "The response body is larger than allowed: ";
+    public const string NoFrameLoopMessage = "A web request settles on the frame loop, and none is running.";
 
     /// <summary>The largest body a request keeps unless told otherwise.</summary>
     public const long DefaultMaxBodyBytes = 64L * 1024 * 1024;
@@ -134,11 +135,16 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>
     /// Sends the request (once) and returns a task that completes, never faulting, on the frame the request settles.
-    /// Must be called on the frame loop.
+    /// Must be called on the frame loop's thread; without a running loop it throws.
     /// </summary>
     public Task SendWebRequest()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (Loop.FrameLoop.CurrentOrNull is null)
+        {
+            throw new InvalidOperationException(NoFrameLoopMessage);
+        }
+
         if (_transfer is not null || IsDone)
         {
             return _settled.Task;

@@ -94,6 +94,24 @@ public sealed class AssetCatalogTests : IDisposable
         Assert.Equal("https://host/b.bundle", Assert.Single(AssetSystem.LoadResourceLocationsAsync("B").Result!).InternalId);
     }
 
+    [Fact]
+    public void A_start_without_a_listing_succeeds_empty_and_a_held_start_finishes_only_when_let_go()
+    {
+        var gate = new TaskCompletionSource();
+        AssetSystem.InitializationGate = gate.Task;
+        var start = AssetSystem.InitializeAsync(autoReleaseHandle: false);
+        _host.StepSeconds(30);
+        Assert.False(start.IsDone);
+
+        gate.SetResult();
+        _host.RunUntilComplete(start.Task);
+
+        Assert.Equal((AssetOperationStatus.Succeeded, true, true), (start.Status, start.IsValid, AssetSystem.IsInitialized));
+        Assert.True(AssetCache.IsReady);
+        AssetSystem.Release(start);
+        Assert.False(start.IsValid);
+    }
+
     [Theory]
     [InlineData("Cat\tSprite\tIcons\tcat.png", "line 1: 4 columns")]
     [InlineData("Cat\tPicture\tIcons\tcat.png\t", "line 1 (Cat): unknown type \"Picture\"")]

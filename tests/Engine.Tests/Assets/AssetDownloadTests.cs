@@ -112,6 +112,22 @@ public sealed class AssetDownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_silent_bundle_host_fails_the_download_after_the_bundle_time_out_on_the_virtual_clock()
+    {
+        _server.Hang("v1/cat.bundle");
+        AssetSystem.BundleTimeoutSeconds = 5;
+        var download = AssetSystem.DownloadDependenciesAsync("Cat");
+        _server.RunUntil(_host, () => _server.Held == 1);
+
+        _host.StepSeconds(4.8);
+        Assert.False(download.IsDone);
+        _host.StepSeconds(0.3);
+
+        Assert.EndsWith(WebRequest.TimeoutError, Assert.IsType<BundleDownloadException>(download.OperationException).Message);
+        Assert.Empty(CachedFiles());
+    }
+
+    [Fact]
     public void Sizing_or_downloading_a_key_no_catalogue_holds_fails_with_the_invalid_key_error()
     {
         var size = AssetSystem.GetDownloadSizeAsync("Nobody");
