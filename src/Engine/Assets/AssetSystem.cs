@@ -178,6 +178,40 @@ public static class AssetSystem
         return handle;
     }
 
+    /// <summary>
+    /// Loads the asset of every location, in order, calling <paramref name="onEach"/> with each as it loads; the handle holds a claim
+    /// on each until released. One failing location fails the handle and gives every claim back.
+    /// </summary>
+    public static AssetOperationHandle<IList<T>> LoadAssetsAsync<T>(IEnumerable<AssetLocation> locations, Action<T>? onEach = null)
+    {
+        var slots = locations.Select(SlotOf).ToList();
+        var handle = new AssetOperationHandle<IList<T>>();
+        Run(handle, async () =>
+        {
+            await FrameTask.NextFrame();
+            var claims = new AssetOperationHandle();
+            try
+            {
+                var assets = new List<T>();
+                foreach (var slot in slots)
+                {
+                    var asset = (T)await Claim(claims, slot, null);
+                    assets.Add(asset);
+                    onEach?.Invoke(asset);
+                }
+
+                handle.OnRelease(claims.Release);
+                handle.Succeed(assets);
+            }
+            catch
+            {
+                claims.Release();
+                throw;
+            }
+        });
+        return handle;
+    }
+
     /// <summary>An instance of the template at <paramref name="location"/> under <paramref name="parent"/>, keeping the template's placement as local (or, in world space, as world) values.</summary>
     public static AssetOperationHandle<SceneObject> InstantiateAsync(AssetLocation location, Transform? parent = null, bool instantiateInWorldSpace = false) =>
         Instantiate(location, parent, (template, instance) =>

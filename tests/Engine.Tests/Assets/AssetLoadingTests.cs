@@ -122,6 +122,23 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void The_assets_of_several_locations_load_in_order_with_a_call_for_each_and_are_held_until_the_handle_is_released()
+    {
+        var seen = new List<string>();
+        var locations = AssetSystem.LoadResourceLocationsAsync(["Note", "Gone"], MergeMode.Union).Result!;
+        File("gone.txt", [66]);
+
+        var handle = AssetSystem.LoadAssetsAsync<TextAsset>(locations, asset => seen.Add(asset.Name));
+        _host.RunUntilComplete(handle.Task);
+
+        Assert.Equal(["Note", "Gone"], seen);
+        Assert.Equal(["hello", "B"], handle.Result!.Select(asset => asset.Text));
+        Assert.Equal(2, AssetSystem.LoadedCount);
+        AssetSystem.Release(handle);
+        Assert.Equal(0, AssetSystem.LoadedCount);
+    }
+
+    [Fact]
     public void A_handle_released_before_its_load_finishes_gives_its_claim_back_when_it_does()
     {
         var early = AssetSystem.LoadAssetAsync<TextAsset>("Note");
