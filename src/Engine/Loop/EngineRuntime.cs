@@ -67,6 +67,8 @@ public static class EngineRuntime
         Localization.Translations.Reset();
         StateMachines.StateMachine.ResetHook();
         Tweens.TweenSettings.Reset();
+        Networking.WebRequestTrust.Reset();
+        Assets.AssetSystem.Reset();
         Log.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 using Engine.Logging;
 using Engine.Tasks;
 using Velmora;
@@ -68,7 +69,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
             var size = await GetDownloadSizeAsync();
             if (size >= 1 || !await TryReplaceWithRemoteCopy())
             {
-                await ReplaceDatabaseFile(await RemoteAssets.LoadRawBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME));
+                await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME));
             }
 
             ConnectToDB();
@@ -85,7 +86,19 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     }
 
     /// <summary>Bytes still to download for the remote copy; 0 when it is on the device.</summary>
-    public Task<long> GetDownloadSizeAsync() => RemoteAssets.GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+    public async Task<long> GetDownloadSizeAsync()
+    {
+        var size = AssetSystem.GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+        try
+        {
+            await size.Task;
+            return size.Status == AssetOperationStatus.Succeeded ? size.Result : throw size.OperationException!;
+        }
+        finally
+        {
+            AssetSystem.Release(size);
+        }
+    }
 
     /// <summary>
     /// Downloads the remote copy into the asset system's cache, reporting its progress every frame.
@@ -104,9 +117,9 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         AssetOperationHandle<IList<AssetLocation>>? locations = null;
         try
         {
-            locations = RemoteAssets.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+            locations = AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
             await locations.Task;
-            var download = RemoteAssets.DownloadDependenciesAsync(locations.Result ?? []);
+            var download = AssetSystem.DownloadDependenciesAsync(locations.Result ?? []);
             while (!download.IsDone)
             {
                 progressListener?.Report(new DownloadProgress(download.PercentComplete));
@@ -121,7 +134,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
 
             if (download.IsValid)
             {
-                RemoteAssets.Release(download);
+                AssetSystem.Release(download);
             }
         }
         catch (Exception exception)
@@ -133,7 +146,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         {
             if (locations is { IsValid: true })
             {
-                RemoteAssets.Release(locations);
+                AssetSystem.Release(locations);
             }
 
             _isDownloading = false;
@@ -149,7 +162,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     /// <summary>Loads the remote copy, writes it over the device file and reconnects every table class.</summary>
     public async Task ChangeToRemoteConnection()
     {
-        await ReplaceDatabaseFile(await RemoteAssets.LoadRawBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
+        await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
         ConnectToDB();
     }
 
@@ -216,7 +229,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     {
         try
         {
-            await ReplaceDatabaseFile(await RemoteAssets.LoadRawBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
+            await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
             return true;
         }
         catch (SQLiteError error)
@@ -272,6 +285,20 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         if (!connection.VerifyDatabaseIntegrity(quickCheck: true) || connection.CountTables() == 0)
         {
             throw new SQLiteError(SQLiteResult.Corrupt, DamagedCopyMessage + path);
+        }
+    }
+
+    private static async Task<byte[]> LoadBytesAsync(string key)
+    {
+        var load = AssetSystem.LoadAssetAsync<TextAsset>(key);
+        try
+        {
+            var asset = await load.Task;
+            return load.Status == AssetOperationStatus.Succeeded && asset is not null ? asset.Bytes : throw load.OperationException!;
+        }
+        finally
+        {
+            AssetSystem.Release(load);
         }
     }
 
