@@ -63,6 +63,7 @@ public sealed class FrameworkStatics : IDisposable
         Velmora.AppConfig.AppConfigManager.ResetForTests();
         Zentrova.SDK.ResetForTests();
         Zentrova.SimpleStorage.ResetForTests();
+        AppEventsManager.ResetForTests();
     }
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);
