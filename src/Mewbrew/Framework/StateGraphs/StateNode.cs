@@ -21,11 +21,11 @@ public class StateNode : Node
 
     public override object? GetValue(NodePort port) => new StateNodePortData();
 
-    protected internal virtual void OnEnter()
+    public virtual void OnEnter()
     {
     }
 
-    protected internal virtual void OnExit()
+    public virtual void OnExit()
     {
     }
 }
