@@ -65,6 +65,7 @@ public sealed class FrameworkStatics : IDisposable
         Zentrova.SimpleStorage.ResetForTests();
         AppEventsManager.ResetForTests();
         GameObjectAnimation.ResetForTests();
+        CardParticleGetterRegistry.ResetForTests();
     }
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);
