@@ -119,4 +119,33 @@ public sealed class UIManagerTests : IDisposable
         Assert.Equal(3, manager.BackButtonListeners.Count);
         Assert.False(Input.GetKeyDown(Key.Back));
     }
+
+    [Fact]
+    public void A_failed_UI_enter_sequence_is_logged_and_dropped_and_the_next_one_still_runs_after_it()
+    {
+        var order = new List<string>();
+        var hold = new TaskCompletionSource();
+        _statics.Start(() =>
+        {
+            _scene.Manager.QueueOnUIEnterSequence(async () =>
+            {
+                order.Add("first starts");
+                await hold.Task;
+                throw new InvalidOperationException("screen missing");
+            });
+            _scene.Manager.QueueOnUIEnterSequence(() =>
+            {
+                order.Add("second");
+                return Task.CompletedTask;
+            });
+            return Task.CompletedTask;
+        });
+        Assert.Equal(new[] { "first starts" }, order);
+
+        hold.SetResult();
+        _statics.Host.RunUntil(() => !_scene.Manager.IsOnUIEnterRunning);
+
+        Assert.Equal(new[] { "first starts", "second" }, order);
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message.Contains(UIManager.UIEnterSequenceFailedMessage, StringComparison.Ordinal));
+    }
 }

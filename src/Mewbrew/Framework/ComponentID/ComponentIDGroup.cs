@@ -56,20 +56,7 @@ public sealed class ComponentIDGroup
                 return null;
             }
 
-            if (!string.IsNullOrEmpty(sceneName) && componentDictionary.TryGetValue(sceneName, out var scene))
-            {
-                return GetComponent(scene, id);
-            }
-
-            foreach (var ids in componentDictionary.Values)
-            {
-                if (GetComponent(ids, id) is { } found)
-                {
-                    return found;
-                }
-            }
-
-            return null;
+            return SceneKeyedLookup.Find(componentDictionary, id, sceneName);
         }
     }
 

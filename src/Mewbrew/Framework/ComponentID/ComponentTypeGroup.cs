@@ -47,26 +47,7 @@ public sealed class ComponentTypeGroup
         }
     }
 
-    public List<SceneObject>? this[string typeName, string? sceneName = null]
-    {
-        get
-        {
-            if (!string.IsNullOrEmpty(sceneName) && componentDictionary.TryGetValue(sceneName, out var scene))
-            {
-                return GetComponents(scene, typeName);
-            }
-
-            foreach (var types in componentDictionary.Values)
-            {
-                if (GetComponents(types, typeName) is { } found)
-                {
-                    return found;
-                }
-            }
-
-            return null;
-        }
-    }
+    public List<SceneObject>? this[string typeName, string? sceneName = null] => SceneKeyedLookup.Find(componentDictionary, typeName, sceneName);
 
     public static List<SceneObject>? GetComponents(IDictionary<string, List<SceneObject>> dict, string typeName) =>
         dict.TryGetValue(typeName, out var found) ? found : null;
