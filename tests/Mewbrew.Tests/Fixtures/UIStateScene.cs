@@ -107,7 +107,11 @@ public sealed class UIStateScene
 {
     public UIStateScene()
     {
+        StaticContainer.ProjectContainer.Install(new Velmora.ComponentID.ComponentIDGroup());
         Canvas = new SceneObject("Canvas");
+        var canvasId = Canvas.AddComponent<Velmora.ComponentID.ComponentID>();
+        canvasId.ID = CafeUIFactory.UICanvasId;
+        canvasId.Register();
         Manager = new SceneObject("UIManager").AddComponent<UIManager>();
         Owner = new SceneObject("UIGraph").AddComponent<StateMachineOwner>();
         Owner.Graph = Machine;

@@ -225,6 +225,7 @@ public sealed class UIBaseStateTests : IDisposable
         {
             built++;
             var screen = new SceneObject("Shop");
+            screen.Transform.SetParent(parent);
             screen.AddComponent<JournalScreen>();
             return screen;
         });
@@ -242,7 +243,9 @@ public sealed class UIBaseStateTests : IDisposable
         Assert.Equal(2, a.LoadedNamedScreens.Count);
         Assert.Null(a.LoadedNamedScreens[1]);
         Assert.Same(a.LoadedNamedScreens[0], b.LoadedNamedScreens.Single());
+        Assert.Same(_scene.Canvas.Transform, a.LoadedNamedScreens[0]!.Transform.Parent);
         Assert.Contains("post B", _phases);
-        Assert.Contains(_statics.Errors, message => message.Contains("no such asset", StringComparison.Ordinal));
+        Assert.Single(_statics.Errors, message => message.Contains("no such asset", StringComparison.Ordinal));
+        Assert.Single(_statics.Errors);
     }
 }
