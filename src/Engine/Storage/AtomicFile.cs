@@ -3,11 +3,21 @@ namespace Engine.Storage;
 /// <summary>
 /// Writes files so that a reader sees either the old content or the new, never a half-written file:
 /// the data goes to a temporary file beside the target, is flushed to disk, then renamed over it.
+/// Files it creates are readable and writable by their owner only where the system has such permissions.
 /// </summary>
 public static class AtomicFile
 {
     /// <summary>The suffix of the temporary file a write goes through; a leftover one is an interrupted write.</summary>
     public const string TemporarySuffix = ".tmp";
+
+    /// <summary>How many bytes go to the temporary file per write call.</summary>
+    internal const int ChunkSize = 4096;
+
+    /// <summary>
+    /// Called before every step of a write with the step and the target path; tests replace it to stop a write
+    /// where they choose, the way a killed process would. Null in normal running.
+    /// </summary>
+    internal static Action<AtomicWriteStep, string>? BeforeStep { get; set; }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
@@ -20,12 +30,68 @@ public static class AtomicFile
         }
 
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Step(AtomicWriteStep.Create, path);
+            if (File.Exists(temporary))
+            {
+                // A leftover from an interrupted write may carry other permissions; start afresh.
+                File.Delete(temporary);
+            }
+
+            using (var stream = new FileStream(temporary, OwnerOnlyCreate()))
+            {
+                for (var offset = 0; offset < bytes.Length; offset += ChunkSize)
+                {
+                    Step(AtomicWriteStep.Write, path);
+                    stream.Write(bytes.Slice(offset, Math.Min(ChunkSize, bytes.Length - offset)));
+                }
+
+                Step(AtomicWriteStep.Flush, path);
+                stream.Flush(flushToDisk: true);
+            }
+
+            Step(AtomicWriteStep.Rename, path);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Limits an existing file to its owner, where the system has such permissions.</summary>
+    public static void RestrictToOwner(string path)
+    {
+        if (!OperatingSystem.IsWindows() && File.Exists(path))
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
+
+    private static FileStreamOptions OwnerOnlyCreate()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
-        File.Move(temporary, path, overwrite: true);
+        return options;
+    }
+
+    private static void Step(AtomicWriteStep step, string path) => BeforeStep?.Invoke(step, path);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the target was never touched.
+        }
     }
 }
