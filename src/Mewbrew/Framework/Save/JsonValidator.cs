@@ -1,5 +1,8 @@
 using System.ComponentModel;
 using System.Globalization;
+using System.Reflection;
+using Engine.Storage;
+using Mewbrew;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -14,11 +17,33 @@ public static class JsonValidator
     private const string ListTypeName = "System.Collections.Generic.List`1";
     private const string DictionaryTypeName = "System.Collections.Generic.Dictionary`2";
 
-    /// <summary>The value types a save file may name; nothing else resolves.</summary>
+    /// <summary>The value types a save file may name: the plain ones and the player data's records; nothing else resolves.</summary>
     private static readonly Dictionary<string, Type> AllowedTypes = new[]
     {
         typeof(bool), typeof(int), typeof(long), typeof(float), typeof(double), typeof(string),
-    }.ToDictionary(type => type.FullName!, StringComparer.Ordinal);
+    }.Concat(RecordTypes()).Distinct().ToDictionary(type => type.FullName!, StringComparer.Ordinal);
+
+    /// <summary>The record types the player-data keys hold, directly or inside their lists and dictionaries.</summary>
+    private static IEnumerable<Type> RecordTypes()
+    {
+        var keys = typeof(PlayerDataKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!);
+        foreach (var key in keys)
+        {
+            if (PlayerDataKeyTypes.TryGetValueType(key, out var type))
+            {
+                foreach (var record in RecordsWithin(type))
+                {
+                    yield return record;
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<Type> RecordsWithin(Type type) => type.IsGenericType
+        ? type.GetGenericArguments().SelectMany(RecordsWithin)
+        : type.IsClass && type != typeof(string) ? new[] { type } : Array.Empty<Type>();
 
     public static Task<bool> ValidateJson(string jsonFile) => Task.FromResult(IsWellFormed(jsonFile));
 
@@ -91,6 +116,19 @@ public static class JsonValidator
             }
             return true;
         }
+        if (IsRecord(type))
+        {
+            // Records have no standard text form: they pass when they read back as typed JSON of their type.
+            try
+            {
+                _ = JsonConvert.DeserializeObject(input, type, SaveFileSerializer.Settings);
+                return true;
+            }
+            catch (JsonException)
+            {
+                return false;
+            }
+        }
         try
         {
             _ = TypeDescriptor.GetConverter(type).ConvertFromInvariantString(input);
@@ -144,6 +182,8 @@ public static class JsonValidator
         JValue value => Convert.ToString(value.Value, CultureInfo.InvariantCulture),
         _ => token.ToString(Formatting.None),
     };
+
+    private static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !type.IsGenericType;
 
     private static bool IsGenericNamed(string typeName, string definitionName) =>
         typeName.StartsWith(definitionName, StringComparison.Ordinal)
