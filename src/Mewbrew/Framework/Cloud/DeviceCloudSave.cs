@@ -97,7 +97,8 @@ public sealed class DeviceCloudSave : ICloudSaveService, IInitializable, IDispos
 
     private void OnQuitting() => Flush();
 
-    private async void ScheduleWrite()
+    // The write runs on the loop inside the post-late-update phase, whatever context the saving call came from.
+    private void ScheduleWrite()
     {
         if (_writeScheduled)
         {
@@ -105,20 +106,17 @@ public sealed class DeviceCloudSave : ICloudSaveService, IInitializable, IDispos
         }
 
         _writeScheduled = true;
-        try
-        {
-            await FrameTask.YieldPostLateUpdate();
-        }
-        catch (OperationCanceledException)
-        {
-            // The loop stopped; the quit notification writes what is pending.
-            return;
-        }
-        finally
-        {
-            _writeScheduled = false;
-        }
-
-        Flush();
+        FrameTask.YieldPostLateUpdate().ContinueWith(
+            finished =>
+            {
+                _writeScheduled = false;
+                if (finished.IsCompletedSuccessfully)
+                {
+                    Flush();
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 }

@@ -3,7 +3,6 @@ using Engine.Storage;
 using Mewbrew;
 using Newtonsoft.Json;
 using Velmora.Cloud;
-using FrameworkDebug = Velmora.Utilities.Debug;
 
 namespace Velmora.PlayerData;
 
@@ -50,7 +49,7 @@ public sealed class PlayerDataManager : IInitializable
     {
         if (_bookKeepingPlayerData.Value?.blocked_saveKey.Contains(key) == true)
         {
-            FrameworkDebug.Log(SAVE_BLOCKED_PREFIX + key + SAVE_BLOCKED_SUFFIX);
+            Log.Info(SAVE_BLOCKED_PREFIX + key + SAVE_BLOCKED_SUFFIX, LogTag);
             return;
         }
 
