@@ -59,6 +59,12 @@ public sealed class PlayerDataStorage : IDisposable
         Start();
     }
 
+    /// <summary>The subscription manager's start: every member saves on change from now.</summary>
+    public void Subscribe() => Subscriptions.Initialize().GetAwaiter().GetResult();
+
+    /// <summary>The loader's whole load; complete when it returns.</summary>
+    public void LoadAll() => Loader.LoadAllData().GetAwaiter().GetResult();
+
     /// <summary>Runs one frame, after whose late update the cloud store writes what changed.</summary>
     public void Frame() => Statics.Host.Step();
 
