@@ -83,11 +83,12 @@ public sealed class SaveFile
     /// <summary>Puts the backup back in place of the file; false when there is no backup or the copy failed.</summary>
     public static bool RestoreBackup(SaveFileSettings settings) => CopyOver(settings.FullPath + BackupSuffix, settings.FullPath);
 
-    /// <summary>A stream that reads the bytes decoded by the settings' encryption.</summary>
-    public static Stream OpenReadStream(byte[] bytes, SaveFileSettings settings) => settings.EncryptionType switch
+    /// <summary>A stream that reads the bytes decoded by the settings' encryption (with none, the bytes as they are).</summary>
+    public static Stream OpenReadStream(byte[] bytes, SaveFileSettings settings)
     {
-        _ => new MemoryStream(bytes, writable: false),
-    };
+        ArgumentNullException.ThrowIfNull(settings);
+        return new MemoryStream(bytes, writable: false);
+    }
 
     /// <summary>Moves an unreadable file aside under a new name, owner-only, so nothing overwrites it; the new path.</summary>
     public static string KeepAside(string path)
