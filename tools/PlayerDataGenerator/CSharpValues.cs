@@ -37,6 +37,14 @@ internal static class CSharpValues
     public static string GroupOperation(string group, string prefix, string customPrefix) =>
         (group.EndsWith("*") ? customPrefix : prefix) + "_" + group.TrimEnd('*');
 
+    /// <summary>The hand-written step for the row's kind: the prefix followed by Value, List or Dictionary.</summary>
+    public static string Helper(SchemaRow row, string prefix) => prefix + row.Kind switch
+    {
+        SchemaColumns.KindList => "List",
+        SchemaColumns.KindDictionary => "Dictionary",
+        _ => "Value",
+    };
+
     public static string Flag(SchemaRow row) => row.IsLocal ? "true" : "false";
 
     public static bool IsGenerated(string group) => !group.EndsWith("*");

@@ -32,10 +32,5 @@ internal static class CopyEmitter
         return source.ToString();
     }
 
-    private static string Helper(SchemaRow row) => row.Kind switch
-    {
-        SchemaColumns.KindList => "CopyList",
-        SchemaColumns.KindDictionary => "CopyDictionary",
-        _ => "CopyValue",
-    };
+    private static string Helper(SchemaRow row) => CSharpValues.Helper(row, "Copy");
 }

@@ -19,12 +19,7 @@ internal static class LoaderEmitter
             source.Open("public void " + Operation(group) + "()");
             foreach (var row in CSharpValues.RowsOf(table, group))
             {
-                var helper = row.Kind switch
-                {
-                    SchemaColumns.KindList => "LoadList",
-                    SchemaColumns.KindDictionary => "LoadDictionary",
-                    _ => "LoadValue",
-                };
+                var helper = CSharpValues.Helper(row, "Load");
                 source.Line(helper + "(_playerData." + row.Member + ", PlayerDataKeys." + row.Key + ", "
                     + CSharpValues.Expression(row, row.Default) + ", " + CSharpValues.Flag(row) + ");");
             }

@@ -23,12 +23,7 @@ internal static class SaverEmitter
             source.Open("public void Save_" + operation + "()");
             foreach (var row in table.Members.Where(row => row.SaverName == operation))
             {
-                var helper = row.Kind switch
-                {
-                    SchemaColumns.KindList => "SaveList",
-                    SchemaColumns.KindDictionary => "SaveDictionary",
-                    _ => "SaveValue",
-                };
+                var helper = CSharpValues.Helper(row, "Save");
                 source.Line(helper + "(PlayerDataKeys." + row.Key + ", _playerData." + row.Member + ", " + CSharpValues.Flag(row) + ");");
             }
 

@@ -116,40 +116,10 @@ public sealed class PlayerDataManager : IInitializable
     }
 
     /// <summary>Backs up the main save file by its current settings; nothing when it was never opened.</summary>
-    public void CreateBackup()
-    {
-        if (file is null)
-        {
-            return;
-        }
-
-        try
-        {
-            SaveFile.CreateBackup(file.Settings);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(string.Format(BACKUP_FAILED_MESSAGE, failure.Message), LogTag);
-        }
-    }
+    public void CreateBackup() => OnMainFile(SaveFile.CreateBackup);
 
     /// <summary>Puts the main save file's backup back in place.</summary>
-    public void RestoreBackup()
-    {
-        if (file is null)
-        {
-            return;
-        }
-
-        try
-        {
-            SaveFile.RestoreBackup(file.Settings);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(string.Format(BACKUP_FAILED_MESSAGE, failure.Message), LogTag);
-        }
-    }
+    public void RestoreBackup() => OnMainFile(SaveFile.RestoreBackup);
 
     public bool IsSaveKeyExist(string key, bool isLocal) => isLocal
         ? localFile?.KeyExists(key) ?? false
@@ -171,6 +141,23 @@ public sealed class PlayerDataManager : IInitializable
         catch (Exception failure) when (failure is IOException or System.Text.DecoderFallbackException)
         {
             return file.GetText();
+        }
+    }
+
+    private void OnMainFile(Func<SaveFileSettings, bool> operation)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            operation(file.Settings);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(string.Format(BACKUP_FAILED_MESSAGE, failure.Message), LogTag);
         }
     }
 
