@@ -14,6 +14,9 @@ public static class DailyLoginRewardKinds
 
     public static string? KindOf(Type type) => TypesByKind.FirstOrDefault(pair => pair.Value == type).Key;
 
+    /// <summary>Back to the program's own kinds.</summary>
+    internal static void ResetForTests() => TypesByKind.Clear();
+
     /// <summary>Adds a kind; the program's kinds are fixed above, tests add their own.</summary>
     internal static void Add(string kind, Type type)
     {

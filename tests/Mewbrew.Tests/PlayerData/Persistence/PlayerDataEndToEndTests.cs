@@ -42,6 +42,7 @@ public sealed class PlayerDataEndToEndTests : IDisposable
         _storage.Frame();
 
         _storage.Restart();
+        DailyLoginRewardKinds.Add(TestReward.Kind, typeof(TestReward));
         _storage.LoadAll();
 
         var loaded = _storage.Model;
