@@ -139,14 +139,6 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Whether a world point, seen along the rectangle's facing, falls inside it.</summary>
-    public bool ContainsWorldPoint(Vector3 world)
-    {
-        var local = Transform.InverseTransformPoint(world);
-        var rect = Rect;
-        return local.X >= rect.Left && local.X <= rect.Right && local.Y >= rect.Top && local.Y <= rect.Bottom;
-    }
-
     /// <summary>Writes this placement to the transform and then the children's.</summary>
     internal void Apply()
     {
