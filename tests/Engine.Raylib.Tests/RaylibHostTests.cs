@@ -4,7 +4,7 @@ using Engine.Graphics;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Text;
-using EngineInput = Engine.Input.Input;
+using EngineInput = Engine.Core.Input;
 
 namespace Engine.Raylib.Tests;
 

@@ -106,6 +106,9 @@ public sealed class Canvas : UILayer
         ? new Vector2(camera.PixelRect.Width, camera.PixelRect.Height)
         : new Vector2(Screen.Width, Screen.Height);
 
+    /// <summary>A screen canvas's size in canvas units: its screen or camera view divided by the scale factor.</summary>
+    internal Vector2 SizeInUnits => ScreenSize / (ScaleFactor <= 0f ? 1f : ScaleFactor);
+
     /// <summary>Rebuilds the layout of every enabled root canvas and places its rectangles now.</summary>
     public static void ForceUpdateCanvases()
     {
@@ -140,7 +143,7 @@ public sealed class Canvas : UILayer
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = screen / scale;
+        rect.SizeDelta = SizeInUnits;
         if (EventCamera is { } camera)
         {
             var height = camera.Orthographic ? 2f * camera.OrthographicSize : 2f * PlaneDistance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);

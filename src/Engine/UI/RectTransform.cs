@@ -91,6 +91,12 @@ public sealed class RectTransform : Component
     {
         get
         {
+            // A screen canvas is as large as its screen, whether or not it was placed yet.
+            if (GetComponent<Canvas>() is { IsRootCanvas: true, RenderMode: not CanvasRenderMode.WorldSpace } canvas)
+            {
+                return canvas.SizeInUnits;
+            }
+
             var parent = ParentSize();
             return ((anchorMax - anchorMin) * parent) + sizeDelta;
         }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Tests.Fixtures;
-using EngineInput = Engine.Input.Input;
+using EngineInput = Engine.Core.Input;
 
 namespace Engine.Tests.Input;
 

@@ -135,13 +135,16 @@ public sealed class WorldSkeletonTests
     public void Its_parts_appear_in_the_frame_description()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true });
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.Transform.Position = new Vector3(0, 0, -10);
         var skeleton = Spawn(host);
         skeleton.Transform.LocalPosition = new Vector3(100, 50, 0);
 
         host.Step();
 
-        var drawn = host.Loop.LastDrawList!.Commands.OfType<TextureCommand>().ToList();
-        Assert.Equal(["cat-body", "cat-tail"], drawn.Select(command => command.Texture.Name));
-        Assert.Equal(new Vector2(90, 50), drawn[1].Center);
+        var drawn = host.Loop.LastDrawList!.Items.Where(item => item.Kind == DrawItemKind.Quad).ToList();
+        Assert.Equal(["cat-body", "cat-tail"], drawn.Select(item => item.Texture!.Name));
+        Assert.Equal(new Vector3(90, 50, 0), drawn[1].World.Translation);
     }
 }
