@@ -60,6 +60,11 @@ public abstract class Graphic : Renderer
             }
         }
 
+        if (!clip.IsEmpty && RectangleF.Intersect(clip, ScreenRectangle(list, RectTransform)) is { Width: <= 0f } or { Height: <= 0f })
+        {
+            return;
+        }
+
         ScreenClip = clip;
         DrawGraphic(list, RectTransform.Rect, DrawnColor);
     }
