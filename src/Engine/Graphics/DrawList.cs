@@ -266,23 +266,7 @@ public sealed class DrawList
             return;
         }
 
-        var components = target.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Renderer { IsActiveAndEnabled: true } renderer)
-            {
-                var first = staging.Count;
-                current = renderer;
-                renderer.Draw(this);
-                current = null;
-                if (staging.Count > first)
-                {
-                    // Inside a layer only tree order counts.
-                    members.Add(new SortUnit(0, 0, 0f, sequence++, first, staging.Count - first, null));
-                }
-            }
-        }
-
+        DrawRenderers(target, members, inLayer: true);
         var children = target.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -356,26 +340,40 @@ public sealed class DrawList
 
         if (cullingMask.Contains(target.Layer))
         {
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Renderer { IsActiveAndEnabled: true } renderer)
-                {
-                    var first = staging.Count;
-                    current = renderer;
-                    renderer.Draw(this);
-                    current = null;
-                    if (staging.Count > first)
-                    {
-                        inner.Add(new SortUnit(SortingLayers.IndexOf(renderer.SortingLayerName), renderer.SortingOrder, DistanceOf(target), sequence++, first, staging.Count - first, null));
-                    }
-                }
-            }
+            DrawRenderers(target, inner, inLayer: false);
         }
 
         var children = target.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i].SceneObject, inner);
+        }
+    }
+
+    /// <summary>
+    /// Lets the object's enabled renderers add their items; each that added some becomes a unit of <paramref name="units"/>,
+    /// sorted by its own layer, order and distance, or inside a UI layer by tree order alone.
+    /// </summary>
+    private void DrawRenderers(SceneObject target, List<SortUnit> units, bool inLayer)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer { IsActiveAndEnabled: true } renderer)
+            {
+                continue;
+            }
+
+            var first = staging.Count;
+            current = renderer;
+            renderer.Draw(this);
+            current = null;
+            if (staging.Count > first)
+            {
+                units.Add(inLayer
+                    ? new SortUnit(0, 0, 0f, sequence++, first, staging.Count - first, null)
+                    : new SortUnit(SortingLayers.IndexOf(renderer.SortingLayerName), renderer.SortingOrder, DistanceOf(target), sequence++, first, staging.Count - first, null));
+            }
         }
     }
 
