@@ -11,7 +11,7 @@ public sealed class Image : Graphic
     /// <summary>Sprite pixels per canvas unit at the sprite's own pixels per unit.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
-    private readonly Mesh fillMesh = new() { Name = "fill" };
+    private Mesh fillMesh = new() { Name = "fill" };
     private float fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
@@ -44,6 +44,13 @@ public sealed class Image : Graphic
             RectTransform.AnchorMax = RectTransform.AnchorMin;
             RectTransform.SizeDelta = NativeSize;
         }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // A copy of a template draws its own fill.
+        fillMesh = new Mesh { Name = "fill" };
     }
 
     protected override void DrawGraphic(DrawList list, RectangleF rect, Color color)

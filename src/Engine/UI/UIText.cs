@@ -15,7 +15,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UIText : Graphic, ITextTarget
 {
-    private readonly List<Mesh> meshes = new();
+    private List<Mesh> meshes = new();
     private TextInfo? info;
     private string text = string.Empty;
     private float fontSize = 36f;
@@ -145,6 +145,15 @@ public sealed class UIText : Graphic, ITextTarget
         {
             TextMeshes.Fill(info, meshes, Name);
         }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // A copy of a template lays out into meshes of its own.
+        meshes = new List<Mesh>();
+        info = null;
+        dirty = true;
     }
 
     protected override void DrawGraphic(DrawList list, RectangleF rect, Color color)

@@ -66,6 +66,29 @@ public sealed class CanvasDrawingTests
         Assert.Equal(new RectangleF(100, 50, 100, 80), RectangleF.FromLTRB(MathF.Round(item.Clip.Left), MathF.Round(item.Clip.Top), MathF.Round(item.Clip.Right), MathF.Round(item.Clip.Bottom)));
     }
 
+    [Fact]
+    public void Copies_of_a_template_draw_their_fills_and_texts_from_meshes_of_their_own()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true, ScreenWidth = 400, ScreenHeight = 300 });
+        var template = SceneObject.CreateTemplate("panel");
+        var fill = template.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0.5f;
+        var label = new SceneObject("label");
+        label.Transform.SetParent(template.Transform, worldPositionStays: false);
+        label.AddComponent<UIText>().Text = "a";
+        var canvas = UiBuilder.OverlayCanvas();
+
+        var first = EngineObject.Instantiate(template, canvas.Transform);
+        var second = EngineObject.Instantiate(template, canvas.Transform);
+        second.GetComponent<Image>()!.FillAmount = 1f;
+        host.Step();
+
+        var meshes = host.Loop.LastDrawList!.Items.Select(item => item.Mesh).ToArray();
+        Assert.Equal(4, meshes.Distinct().Count());
+        Assert.NotEqual(meshes[0]!.Vertices.Length, meshes[2]!.Vertices.Length);
+    }
+
     [Theory]
     [InlineData(FillMethod.Radial360, 0, true, 0.25f, new[] { 50f, 50f, 50f, 0f, 0f, 0f, 0f, 50f })]
     [InlineData(FillMethod.Radial360, 0, false, 0.25f, new[] { 50f, 50f, 50f, 0f, 100f, 0f, 100f, 50f })]
