@@ -101,6 +101,34 @@ public sealed class EventSystemTests
         Assert.Equal(["panel begin drag", "panel drag", "panel drag", "panel end drag"], Events.Where(e => e.Contains("drag")));
     }
 
+    [Fact]
+    public void Pointers_reach_camera_and_world_canvases_through_their_cameras_ray()
+    {
+        var script = new ScriptedInputSource().Tap(2, new Vector2(50, 50)).Tap(4, new Vector2(300, 250));
+        using var host = Host(script);
+        UiBuilder.Events();
+        var camera = new SceneObject("camera") { Tag = Engine.Graphics.Camera.MainCameraTag }.AddComponent<Engine.Graphics.Camera>();
+        camera.FieldOfView = 60f;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var screenCanvas = UiBuilder.OverlayCanvas("camera canvas");
+        screenCanvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        screenCanvas.WorldCamera = camera;
+        Target("on camera canvas", screenCanvas, Vector2.Zero, new Vector2(100, 100));
+        // A world canvas one unit square, turned a little, over the upper right of the view.
+        var worldCanvas = UiBuilder.OverlayCanvas("world canvas");
+        worldCanvas.RenderMode = CanvasRenderMode.WorldSpace;
+        worldCanvas.RectTransform.SizeDelta = new Vector2(100, 100);
+        worldCanvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var corner = camera.ScreenToWorldPoint(new Vector3(300, 250, 10));
+        worldCanvas.Transform.Position = corner;
+        worldCanvas.Transform.LocalRotationDegrees = 10f;
+        Target("on world canvas", worldCanvas, Vector2.Zero, new Vector2(100, 100));
+
+        host.Step(5);
+
+        Assert.Equal(["on camera canvas down", "on world canvas down"], Events.Where(e => e.EndsWith("down")));
+    }
+
     private sealed class Recorder : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IBeginDragHandler, IDragHandler, IEndDragHandler
     {
