@@ -2,15 +2,29 @@ namespace Engine.Events;
 
 /// <summary>
 /// Shared storage of the UI events: callbacks in the order they were added, a repeated callback kept once per add.
+/// Persistent callbacks are the ones a scene builder configures: they run first and <see cref="RemoveAllListeners"/> keeps them.
 /// An invoke calls the callbacks present when it began; a failing callback is logged and the rest still run.
 /// </summary>
 public abstract class UIEventBase<TCallback> : Core.ICloneableEvent
     where TCallback : Delegate
 {
     private TCallback[] callbacks = Array.Empty<TCallback>();
+    private TCallback[] persistent = Array.Empty<TCallback>();
 
-    /// <summary>The number of callbacks now added.</summary>
+    /// <summary>The number of callbacks code added (persistent ones not counted).</summary>
     public int ListenerCount => callbacks.Length;
+
+    /// <summary>The number of persistent callbacks.</summary>
+    public int PersistentListenerCount => persistent.Length;
+
+    /// <summary>Adds a callback as part of the event's configuration; a null callback is ignored.</summary>
+    public void AddPersistentListener(TCallback? callback)
+    {
+        if (callback is not null)
+        {
+            persistent = [.. persistent, callback];
+        }
+    }
 
     /// <summary>Adds <paramref name="callback"/> at the end; a null callback is ignored.</summary>
     public void AddListener(TCallback? callback)
@@ -36,11 +50,12 @@ public abstract class UIEventBase<TCallback> : Core.ICloneableEvent
 
     object Core.ICloneableEvent.CloneWithListeners() => MemberwiseClone();
 
+    /// <summary>Removes every callback code added; the persistent ones stay.</summary>
     public void RemoveAllListeners() => callbacks = Array.Empty<TCallback>();
 
     protected void InvokeEach(Action<TCallback> call)
     {
-        foreach (var callback in callbacks)
+        foreach (var callback in (TCallback[])[.. persistent, .. callbacks])
         {
             try
             {

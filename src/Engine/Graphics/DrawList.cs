@@ -10,6 +10,8 @@ namespace Engine.Graphics;
 /// Within a camera items sort by sorting layer, then sorting order, then farther first, then scene order; a sorting group sorts as one.
 /// The loop rebuilds one list each render phase into buffers it keeps, so building allocates nothing once warmed up.
 /// Renderers add their items through <see cref="AddQuad"/> and <see cref="AddMesh"/> while it is built (text is a mesh per material).
+/// UI layers draw apart from the world: world and camera layers as one unit in their cameras' passes, overlays in a last pass
+/// of their own (no camera, screen pixels as world units).
 /// </summary>
 public sealed class DrawList
 {
@@ -20,6 +22,10 @@ public sealed class DrawList
     private readonly List<CameraPass> passes = new();
     private readonly List<SortUnit> topUnits = new();
     private readonly List<Camera> cameras = new();
+    private readonly List<UILayer> layers = new();
+    private readonly List<List<SortUnit>> layerMembers = new();
+    private int layerMembersUsed;
+    private CameraPass currentPass;
     private Renderer? current;
     private Vector3 cameraPosition;
     private Vector3 cameraForward;
@@ -72,6 +78,9 @@ public sealed class DrawList
         staging.Add(item);
     }
 
+    /// <summary>Where a world point lands on the screen in the pass being built, in pixels from the bottom left (for clips).</summary>
+    public Vector3 ToScreenInCurrentPass(Vector3 world) => currentPass.ToScreen(world);
+
     internal void AddLine(int pass, Vector3 from, Vector3 to, Color color) => items.Add(new DrawItem
     {
         Kind = DrawItemKind.Line,
@@ -90,21 +99,34 @@ public sealed class DrawList
         passes.Clear();
         Background = Screen.BackgroundColor;
         CollectCameras();
+        CollectLayers();
         for (var index = 0; index < cameras.Count; index++)
         {
             var camera = cameras[index];
             staging.Clear();
             topUnits.Clear();
             sequence = 0;
+            layerMembersUsed = 0;
             cameraPosition = camera.Transform.Position;
             cameraForward = camera.Transform.Forward;
             cullingMask = camera.CullingMask;
+            currentPass = new CameraPass(camera, camera.WorldToCameraMatrix, camera.ProjectionMatrix, camera.PixelRect, false, camera.BackgroundColor, 0, 0);
             for (var s = 0; s < SceneManager.WalkSceneCount; s++)
             {
                 var roots = SceneManager.WalkSceneAt(s).Roots;
                 for (var r = 0; r < roots.Count; r++)
                 {
                     Visit(roots[r], topUnits);
+                }
+            }
+
+            foreach (var layer in layers)
+            {
+                var seen = layer.Placement == UILayerPlacement.World ? cullingMask.Contains(layer.SceneObject.Layer)
+                    : layer.Placement == UILayerPlacement.ScreenCamera && layer.LayerCamera == camera;
+                if (seen)
+                {
+                    VisitLayer(layer.SceneObject, layer, topUnits, DistanceOf(layer.SceneObject));
                 }
             }
 
@@ -115,9 +137,141 @@ public sealed class DrawList
                 camera.ClearFlags == CameraClearFlags.SolidColor, camera.BackgroundColor, first, items.Count - first));
         }
 
+        AddOverlayPass();
         staging.Clear();
         current = null;
+        layers.Clear();
         DebugLines.Expire();
+    }
+
+    private static bool IsOverlay(UILayer layer) =>
+        layer.Placement == UILayerPlacement.ScreenOverlay || (layer.Placement == UILayerPlacement.ScreenCamera && layer.LayerCamera is not { IsActiveAndEnabled: true });
+
+    private void AddOverlayPass()
+    {
+        staging.Clear();
+        topUnits.Clear();
+        sequence = 0;
+        layerMembersUsed = 0;
+        var screen = new RectangleF(0f, 0f, Screen.Width, Screen.Height);
+        var projection = Matrix4x4.CreateOrthographicOffCenter(0f, screen.Width, 0f, screen.Height, -100000f, 100000f);
+        currentPass = new CameraPass(null, Matrix4x4.Identity, projection, screen, false, Color.Clear, 0, 0);
+        foreach (var layer in layers)
+        {
+            if (IsOverlay(layer))
+            {
+                VisitLayer(layer.SceneObject, layer, topUnits, 0f);
+            }
+        }
+
+        if (topUnits.Count == 0)
+        {
+            return;
+        }
+
+        var first = items.Count;
+        Emit(topUnits, passes.Count);
+        passes.Add(currentPass with { FirstItem = first, ItemCount = items.Count - first });
+    }
+
+    private void CollectLayers()
+    {
+        layers.Clear();
+        for (var s = 0; s < SceneManager.WalkSceneCount; s++)
+        {
+            var roots = SceneManager.WalkSceneAt(s).Roots;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                FindLayers(roots[r]);
+            }
+        }
+
+        foreach (var layer in layers)
+        {
+            try
+            {
+                layer.PrepareForDrawing();
+            }
+            catch (Exception failure) when (failure is not OutOfMemoryException)
+            {
+                Logging.Log.Exception(failure, "DrawList");
+            }
+        }
+    }
+
+    private void FindLayers(SceneObject target)
+    {
+        if (!target.ActiveSelf || target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (LayerOf(target) is { } layer)
+        {
+            layers.Add(layer);
+            return;
+        }
+
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            FindLayers(children[i].SceneObject);
+        }
+    }
+
+    private static UILayer? LayerOf(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UILayer { IsActiveAndEnabled: true } layer)
+            {
+                return layer;
+            }
+        }
+
+        return null;
+    }
+
+    private List<SortUnit> NextLayerMembers()
+    {
+        if (layerMembersUsed == layerMembers.Count)
+        {
+            layerMembers.Add(new List<SortUnit>());
+        }
+
+        var members = layerMembers[layerMembersUsed++];
+        members.Clear();
+        return members;
+    }
+
+    /// <summary>Adds a layer as one unit of <paramref name="outer"/>: its renderers in tree order, its self-sorting nested layers beside it.</summary>
+    private void VisitLayer(SceneObject root, UILayer layer, List<SortUnit> outer, float distance)
+    {
+        var members = NextLayerMembers();
+        outer.Add(new SortUnit(SortingLayers.IndexOf(layer.LayerSortingLayerName), layer.LayerSortingOrder, distance, sequence++, 0, 0, members));
+        VisitLayerObject(root, members, outer, distance, true);
+    }
+
+    private void VisitLayerObject(SceneObject target, List<SortUnit> members, List<SortUnit> outer, float distance, bool isLayerRoot)
+    {
+        if (!target.ActiveSelf || target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!isLayerRoot && LayerOf(target) is { SortsOnItsOwn: true } nested)
+        {
+            VisitLayer(target, nested, outer, distance);
+            return;
+        }
+
+        DrawRenderers(target, members, inLayer: true);
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            VisitLayerObject(children[i].SceneObject, members, outer, distance, false);
+        }
     }
 
     private DrawItem NewItem(Renderer renderer, DrawItemKind kind, Matrix4x4 world, Color color)
@@ -166,7 +320,7 @@ public sealed class DrawList
 
     private void Visit(SceneObject target, List<SortUnit> units)
     {
-        if (!target.ActiveSelf || target.IsDestroyed)
+        if (!target.ActiveSelf || target.IsDestroyed || LayerOf(target) is not null)
         {
             return;
         }
@@ -178,7 +332,7 @@ public sealed class DrawList
             if (components[i] is SortingGroup { IsActiveAndEnabled: true } group)
             {
                 group.Members.Clear();
-                units.Add(new SortUnit(SortingLayers.IndexOf(group.SortingLayerName), group.SortingOrder, DistanceOf(target), sequence++, 0, 0, group));
+                units.Add(new SortUnit(SortingLayers.IndexOf(group.SortingLayerName), group.SortingOrder, DistanceOf(target), sequence++, 0, 0, group.Members));
                 inner = group.Members;
                 break;
             }
@@ -186,26 +340,40 @@ public sealed class DrawList
 
         if (cullingMask.Contains(target.Layer))
         {
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Renderer { IsActiveAndEnabled: true } renderer)
-                {
-                    var first = staging.Count;
-                    current = renderer;
-                    renderer.Draw(this);
-                    current = null;
-                    if (staging.Count > first)
-                    {
-                        inner.Add(new SortUnit(SortingLayers.IndexOf(renderer.SortingLayerName), renderer.SortingOrder, DistanceOf(target), sequence++, first, staging.Count - first, null));
-                    }
-                }
-            }
+            DrawRenderers(target, inner, inLayer: false);
         }
 
         var children = target.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i].SceneObject, inner);
+        }
+    }
+
+    /// <summary>
+    /// Lets the object's enabled renderers add their items; each that added some becomes a unit of <paramref name="units"/>,
+    /// sorted by its own layer, order and distance, or inside a UI layer by tree order alone.
+    /// </summary>
+    private void DrawRenderers(SceneObject target, List<SortUnit> units, bool inLayer)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer { IsActiveAndEnabled: true } renderer)
+            {
+                continue;
+            }
+
+            var first = staging.Count;
+            current = renderer;
+            renderer.Draw(this);
+            current = null;
+            if (staging.Count > first)
+            {
+                units.Add(inLayer
+                    ? new SortUnit(0, 0, 0f, sequence++, first, staging.Count - first, null)
+                    : new SortUnit(SortingLayers.IndexOf(renderer.SortingLayerName), renderer.SortingOrder, DistanceOf(target), sequence++, first, staging.Count - first, null));
+            }
         }
     }
 
@@ -216,9 +384,9 @@ public sealed class DrawList
         CollectionsMarshal.AsSpan(units).Sort(SortUnit.Compare);
         foreach (var unit in units)
         {
-            if (unit.Group is { } group)
+            if (unit.Members is { } members)
             {
-                Emit(group.Members, pass);
+                Emit(members, pass);
                 continue;
             }
 

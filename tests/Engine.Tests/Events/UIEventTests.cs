@@ -72,4 +72,18 @@ public sealed class UIEventTests
         click.Invoke();
         Assert.Empty(calls);
     }
+
+    [Fact]
+    public void RemoveAllListeners_keeps_the_persistent_listeners_which_run_first()
+    {
+        var changed = new UIEvent<int>();
+        changed.AddListener(value => calls.Add($"code {value}"));
+        changed.AddPersistentListener(value => calls.Add($"builder {value}"));
+        changed.Invoke(1);
+        changed.RemoveAllListeners();
+        changed.Invoke(2);
+
+        Assert.Equal(["builder 1", "code 1", "builder 2"], calls);
+        Assert.Equal((0, 1), (changed.ListenerCount, changed.PersistentListenerCount));
+    }
 }

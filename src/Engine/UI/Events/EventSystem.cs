@@ -1,0 +1,229 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Turns touches into UI pointer events, one scene's worth: every update it casts each touch against the canvases and sends enter,
+/// exit, down, up, click (down and up on the same object), begin drag, drag and end drag to the handlers on the hit object or its
+/// nearest parent that has one. The most recently enabled event system is <see cref="Current"/>; only it runs.
+/// </summary>
+public sealed class EventSystem : Component
+{
+    private static readonly List<EventSystem> EnabledSystems = new();
+    private readonly Dictionary<int, PointerEventData> pointers = new();
+    private readonly Dictionary<int, SceneObject?> lastHits = new();
+
+    static EventSystem() => Loop.EngineRuntime.RegisterReset(EnabledSystems.Clear);
+
+    public static EventSystem? Current => EnabledSystems.Count > 0 ? EnabledSystems[^1] : null;
+
+    /// <summary>How far a pointer must move, in screen pixels, before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The control last pressed (or selected by code); null when the last press hit nothing selectable.</summary>
+    public SceneObject? CurrentSelectedObject { get; private set; }
+
+    /// <summary>Whether the pointer with <paramref name="pointerId"/> was over a UI graphic in this frame's cast.</summary>
+    public bool IsPointerOverGameObject(int pointerId) => lastHits.TryGetValue(pointerId, out var hit) && hit is not null;
+
+    public void SetSelectedGameObject(SceneObject? selected) => CurrentSelectedObject = selected;
+
+    /// <summary>Sends <paramref name="send"/> to the handlers of type <typeparamref name="T"/> on the nearest object at or above <paramref name="target"/> that has one.</summary>
+    public static SceneObject? ExecuteHierarchy<T>(SceneObject? target, Action<T> send)
+        where T : class
+    {
+        var handlerObject = GetEventHandler<T>(target);
+        if (handlerObject is null)
+        {
+            return null;
+        }
+
+        foreach (var component in handlerObject.Components.ToArray())
+        {
+            if (component is T handler && component.IsActiveAndEnabled)
+            {
+                try
+                {
+                    send(handler);
+                }
+                catch (Exception failure) when (failure is not OutOfMemoryException)
+                {
+                    Logging.Log.Exception(failure, "EventSystem");
+                }
+            }
+        }
+
+        return handlerObject;
+    }
+
+    /// <summary>The nearest object at or above <paramref name="target"/> with an enabled handler of type <typeparamref name="T"/>.</summary>
+    public static SceneObject? GetEventHandler<T>(SceneObject? target)
+        where T : class
+    {
+        for (var transform = target?.Transform; transform is not null; transform = transform.Parent)
+        {
+            foreach (var component in transform.SceneObject.Components)
+            {
+                if (component is T && component.IsActiveAndEnabled)
+                {
+                    return transform.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    protected override void OnEnable() => EnabledSystems.Add(this);
+
+    protected override void OnDisable()
+    {
+        EnabledSystems.Remove(this);
+        foreach (var data in pointers.Values.ToArray())
+        {
+            Release(data, null, cancelled: true);
+        }
+
+        pointers.Clear();
+        lastHits.Clear();
+    }
+
+    protected override void Update()
+    {
+        if (Current != this)
+        {
+            return;
+        }
+
+        lastHits.Clear();
+        var touches = Core.Input.Touches;
+        if (touches.Count == 0 && pointers.Count == 0)
+        {
+            return;
+        }
+
+        Canvas.ForceUpdateCanvases();
+        foreach (var touch in touches)
+        {
+            Process(touch);
+        }
+    }
+
+    private void Process(Touch touch)
+    {
+        var hit = UIRaycaster.Raycast(touch.Position);
+        var over = hit?.SceneObject;
+        lastHits[touch.FingerId] = over;
+        if (!pointers.TryGetValue(touch.FingerId, out var data))
+        {
+            if (touch.Phase != TouchPhase.Began)
+            {
+                return;
+            }
+
+            data = new PointerEventData(touch.FingerId);
+            pointers[touch.FingerId] = data;
+        }
+
+        data.Position = touch.Position;
+        data.Delta = touch.DeltaPosition;
+        data.PointerCurrentRaycast = hit;
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                Press(data, over, hit);
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                Move(data, over, touch.Phase == TouchPhase.Moved);
+                break;
+            default:
+                pointers.Remove(touch.FingerId);
+                Release(data, over, touch.Phase == TouchPhase.Canceled);
+                break;
+        }
+    }
+
+    private void Press(PointerEventData data, SceneObject? over, RaycastResult? hit)
+    {
+        data.PressPosition = data.Position;
+        data.PointerPressRaycast = hit;
+        data.IsDragging = false;
+        data.EligibleForClick = true;
+        ChangeOver(data, over);
+        var pressed = ExecuteHierarchy<IPointerDownHandler>(over, handler => handler.OnPointerDown(data)) ?? GetEventHandler<IPointerClickHandler>(over);
+        data.PointerPress = pressed;
+        data.PointerDrag = GetEventHandler<IDragHandler>(over);
+        CurrentSelectedObject = pressed is not null && pressed.GetComponent<Selectable>() is not null ? pressed : null;
+    }
+
+    private void Move(PointerEventData data, SceneObject? over, bool moved)
+    {
+        ChangeOver(data, over);
+        if (data.PointerDrag is not { } drag)
+        {
+            return;
+        }
+
+        if (!data.IsDragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
+        {
+            ExecuteHierarchy<IBeginDragHandler>(drag, handler => handler.OnBeginDrag(data));
+            data.IsDragging = true;
+            if (data.PointerPress is { } pressed && pressed != drag)
+            {
+                // Another object took the drag: the press ends without a click.
+                ExecuteHierarchy<IPointerUpHandler>(pressed, handler => handler.OnPointerUp(data));
+                data.EligibleForClick = false;
+                data.PointerPress = null;
+            }
+        }
+
+        if (data.IsDragging && moved)
+        {
+            ExecuteHierarchy<IDragHandler>(drag, handler => handler.OnDrag(data));
+        }
+    }
+
+    private void Release(PointerEventData data, SceneObject? over, bool cancelled)
+    {
+        if (data.PointerPress is { } pressed)
+        {
+            ExecuteHierarchy<IPointerUpHandler>(pressed, handler => handler.OnPointerUp(data));
+            if (!cancelled && data.EligibleForClick && GetEventHandler<IPointerClickHandler>(over) == pressed)
+            {
+                ExecuteHierarchy<IPointerClickHandler>(pressed, handler => handler.OnPointerClick(data));
+            }
+        }
+
+        if (data.IsDragging && data.PointerDrag is { } drag)
+        {
+            ExecuteHierarchy<IEndDragHandler>(drag, handler => handler.OnEndDrag(data));
+        }
+
+        data.PointerPress = null;
+        data.PointerDrag = null;
+        data.IsDragging = false;
+        ChangeOver(data, null);
+    }
+
+    private static void ChangeOver(PointerEventData data, SceneObject? over)
+    {
+        if (data.PointerEnter == over)
+        {
+            return;
+        }
+
+        if (data.PointerEnter is { } previous)
+        {
+            ExecuteHierarchy<IPointerExitHandler>(previous, handler => handler.OnPointerExit(data));
+        }
+
+        data.PointerEnter = over;
+        if (over is not null)
+        {
+            ExecuteHierarchy<IPointerEnterHandler>(over, handler => handler.OnPointerEnter(data));
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Casts a screen point against every enabled canvas: the graphics it hits, top-most first, in drawing order reversed — overlays over
+/// camera and world canvases, then later cameras, sorting layer and order, nearer canvases, and last in tree order. Graphics that are
+/// inactive, not raycast targets, under a canvas group that blocks no raycasts, or outside a mask above them are skipped.
+/// </summary>
+public static class UIRaycaster
+{
+    public static List<RaycastResult> RaycastAll(Vector2 screen)
+    {
+        var hits = new List<(Key Key, RaycastResult Result)>();
+        var sequence = 0;
+        foreach (var canvas in Canvas.AllCanvases)
+        {
+            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
+            {
+                Visit(canvas.SceneObject, canvas, canvas, screen, hits, ref sequence);
+            }
+        }
+
+        hits.Sort((a, b) => b.Key.CompareTo(a.Key));
+        return hits.ConvertAll(hit => hit.Result);
+    }
+
+    /// <summary>The top-most graphic at the screen point, if any.</summary>
+    public static RaycastResult? Raycast(Vector2 screen) => RaycastAll(screen) is [var top, ..] ? top : null;
+
+    private static void Visit(SceneObject target, Canvas root, Canvas sorting, Vector2 screen, List<(Key, RaycastResult)> hits, ref int sequence)
+    {
+        if (!target.ActiveSelf)
+        {
+            return;
+        }
+
+        if (target.GetComponent<Canvas>() is { IsActiveAndEnabled: true, SortsOnItsOwn: true } nested)
+        {
+            sorting = nested;
+        }
+
+        foreach (var graphic in target.GetComponents<Graphic>())
+        {
+            sequence++;
+            if (Hit(graphic, root, screen) is { } result)
+            {
+                hits.Add((KeyOf(root, sorting, result, sequence), result));
+            }
+        }
+
+        foreach (var child in target.Transform.Children)
+        {
+            Visit(child.SceneObject, root, sorting, screen, hits, ref sequence);
+        }
+    }
+
+    private static RaycastResult? Hit(Graphic graphic, Canvas root, Vector2 screen)
+    {
+        if (!graphic.IsActiveAndEnabled || !graphic.RaycastTarget || !CanvasGroup.BlocksRaycastsAt(graphic.SceneObject))
+        {
+            return null;
+        }
+
+        var camera = root.EventCamera;
+        var rect = graphic.RectTransform;
+        if (!RectTransformUtility.RectangleContainsScreenPoint(rect, screen, camera)
+            || !RectTransformUtility.ScreenPointToWorldPointInRectangle(rect, screen, camera, out var world))
+        {
+            return null;
+        }
+
+        for (var parent = graphic.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.SceneObject.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && !RectTransformUtility.RectangleContainsScreenPoint(mask.RectTransform, screen, camera))
+            {
+                return null;
+            }
+        }
+
+        return new RaycastResult(graphic, root, camera, world);
+    }
+
+    private static Key KeyOf(Canvas root, Canvas sorting, RaycastResult result, int sequence)
+    {
+        var camera = result.EventCamera;
+        var nearness = camera is null ? 0f : -Vector3.Dot(root.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
+        return new Key(camera is null, camera?.Depth ?? 0f, SortingLayers.IndexOf(sorting.SortingLayerName), sorting.SortingOrder, nearness, sequence);
+    }
+
+    private readonly record struct Key(bool Overlay, float Depth, int Layer, int Order, float Nearness, int Sequence) : IComparable<Key>
+    {
+        public int CompareTo(Key other)
+        {
+            var c = Overlay.CompareTo(other.Overlay);
+            c = c != 0 ? c : Depth.CompareTo(other.Depth);
+            c = c != 0 ? c : Layer.CompareTo(other.Layer);
+            c = c != 0 ? c : Order.CompareTo(other.Order);
+            c = c != 0 ? c : Nearness.CompareTo(other.Nearness);
+            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using System.Drawing;
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Places a UI object inside its parent's rectangle: anchors are fractions of the parent's rectangle, the pivot a fraction of
+/// its own; the anchored position moves the pivot from the anchors' reference point and the size delta adds to the size the anchors span.
+/// The placement is written to the object's transform (local x and y of the pivot, relative to the parent's pivot) whenever a value
+/// changes or a layout runs, so world corners follow the transform chain.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100f, 100f);
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Set(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Set(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Set(ref anchoredPosition, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
+
+    /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => anchoredPosition - (sizeDelta * pivot);
+        set
+        {
+            var offset = value - OffsetMin;
+            sizeDelta -= offset;
+            anchoredPosition += offset * (Vector2.One - pivot);
+            Apply();
+        }
+    }
+
+    /// <summary>The upper-right corner relative to the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => anchoredPosition + (sizeDelta * (Vector2.One - pivot));
+        set
+        {
+            var offset = value - OffsetMax;
+            sizeDelta += offset;
+            anchoredPosition += offset * pivot;
+            Apply();
+        }
+    }
+
+    /// <summary>The parent's rectangle transform; null at a root.</summary>
+    public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
+    /// <summary>The rectangle in the object's own space, relative to its pivot.</summary>
+    public RectangleF Rect
+    {
+        get
+        {
+            var size = Size;
+            return new RectangleF(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    public Vector2 Size
+    {
+        get
+        {
+            // A screen canvas is as large as its screen, whether or not it was placed yet.
+            if (GetComponent<Canvas>() is { IsRootCanvas: true, RenderMode: not CanvasRenderMode.WorldSpace } canvas)
+            {
+                return canvas.SizeInUnits;
+            }
+
+            var parent = ParentSize();
+            return ((anchorMax - anchorMin) * parent) + sizeDelta;
+        }
+    }
+
+    /// <summary>Sets the size along one axis (0: horizontal, 1: vertical) whatever the anchors span.</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        var parent = ParentSize();
+        var spanned = (axis == 0 ? anchorMax.X - anchorMin.X : anchorMax.Y - anchorMin.Y) * (axis == 0 ? parent.X : parent.Y);
+        SizeDelta = axis == 0 ? sizeDelta with { X = size - spanned } : sizeDelta with { Y = size - spanned };
+    }
+
+    /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
+    public Vector3[] GetWorldCorners()
+    {
+        ForceUpdateRectTransforms();
+        var rect = Rect;
+        var world = Transform.LocalToWorldMatrix;
+        return
+        [
+            Vector3.Transform(new Vector3(rect.Left, rect.Top, 0f), world),
+            Vector3.Transform(new Vector3(rect.Left, rect.Bottom, 0f), world),
+            Vector3.Transform(new Vector3(rect.Right, rect.Bottom, 0f), world),
+            Vector3.Transform(new Vector3(rect.Right, rect.Top, 0f), world),
+        ];
+    }
+
+    /// <summary>Writes the placement of this rectangle and its ancestors to their transforms now.</summary>
+    public void ForceUpdateRectTransforms()
+    {
+        var chain = new List<RectTransform>();
+        for (var rect = this; rect is not null; rect = rect.ParentRect)
+        {
+            chain.Add(rect);
+        }
+
+        if (chain[^1].GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.PlaceRoot();
+        }
+
+        for (var i = chain.Count - 1; i >= 0; i--)
+        {
+            chain[i].ApplySelf();
+        }
+    }
+
+    /// <summary>Writes this placement to the transform and then the children's.</summary>
+    internal void Apply()
+    {
+        ApplySelf();
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.GetComponent<RectTransform>()?.Apply();
+        }
+    }
+
+    private void ApplySelf()
+    {
+        if (ParentRect is not { } parent)
+        {
+            return;
+        }
+
+        var parentRect = parent.Rect;
+        var parentSize = new Vector2(parentRect.Width, parentRect.Height);
+        var parentMin = new Vector2(parentRect.Left, parentRect.Top);
+        var lower = parentMin + (anchorMin * parentSize);
+        var upper = parentMin + (anchorMax * parentSize);
+        var point = lower + ((upper - lower) * pivot) + anchoredPosition;
+        Transform.LocalPosition = new Vector3(point, Transform.LocalPosition.Z);
+    }
+
+    private Vector2 ParentSize()
+    {
+        if (ParentRect is not { } parent)
+        {
+            return Vector2.Zero;
+        }
+
+        return parent.Size;
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+        {
+            return;
+        }
+
+        field = value;
+        Apply();
+    }
+}

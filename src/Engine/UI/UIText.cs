@@ -1,0 +1,212 @@
+using System.Drawing;
+using Color = Engine.Graphics.Color;
+using System.Numerics;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Text inside a rectangle, laid out by the engine's glyph layout: wrapped at the rectangle's width when <see cref="WordWrap"/> is on,
+/// aligned by <see cref="Alignment"/>. The layout is rebuilt when a property or the rectangle's width changes (or on
+/// <see cref="ForceMeshUpdate"/>), and every rebuild raises <see cref="TextEvents.TextChanged"/>. Its vertices are in the text's
+/// own space (the block centred on the alignment point); <see cref="UpdateVertexData"/> pushes moved vertices.
+/// </summary>
+public sealed class UIText : Graphic, ITextTarget
+{
+    private List<Mesh> meshes = new();
+    private TextInfo? info;
+    private string text = string.Empty;
+    private float fontSize = 36f;
+    private Font? font;
+    private TextAnchor alignment = TextAnchor.MiddleCenter;
+    private bool wordWrap = true;
+    private bool richText = true;
+    private SpriteSheet? spriteSheet;
+    private Color layoutColor;
+    private float layoutWidth = float.NaN;
+    private bool dirty = true;
+
+    public string Text
+    {
+        get => text;
+        set => Change(ref text, value ?? string.Empty);
+    }
+
+    /// <summary>The font's point size in canvas units.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => Change(ref fontSize, value);
+    }
+
+    public Font Font
+    {
+        get => font ??= Font.Default;
+        set => Change(ref font, value);
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => Change(ref alignment, value);
+    }
+
+    public bool WordWrap
+    {
+        get => wordWrap;
+        set => Change(ref wordWrap, value);
+    }
+
+    public bool RichText
+    {
+        get => richText;
+        set => Change(ref richText, value);
+    }
+
+    public SpriteSheet? SpriteSheet
+    {
+        get => spriteSheet;
+        set => Change(ref spriteSheet, value);
+    }
+
+    /// <summary>The current layout (laid out now if a change is pending).</summary>
+    public TextInfo TextInfo
+    {
+        get
+        {
+            if (dirty || Color != layoutColor || WrapWidth != layoutWidth)
+            {
+                ForceMeshUpdate();
+            }
+
+            return info!;
+        }
+    }
+
+    /// <summary>The width of the longest line, unwrapped.</summary>
+    public float PreferredWidth => TextLayout.MeasureWidth(text, Settings(0f));
+
+    /// <summary>The height of the text's lines at the rectangle's width.</summary>
+    public float PreferredHeight => BlockHeight(TextInfo.LineCount);
+
+    /// <summary>Where the block's centre sits in the object's space.</summary>
+    public Vector2 LayoutOrigin
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var height = BlockHeight(TextInfo.LineCount);
+            var x = Column switch
+            {
+                0 => rect.Left,
+                1 => rect.Left + (rect.Width / 2f),
+                _ => rect.Right,
+            };
+            var y = Row switch
+            {
+                0 => rect.Bottom - (height / 2f),
+                1 => rect.Top + (rect.Height / 2f),
+                _ => rect.Top + (height / 2f),
+            };
+            return new Vector2(x, y);
+        }
+    }
+
+    private int Column => (int)alignment % 3;
+
+    private int Row => (int)alignment / 3;
+
+    private float WrapWidth => wordWrap ? RectTransform.Size.X : 0f;
+
+    public override void SetNativeSize()
+    {
+        RectTransform.AnchorMax = RectTransform.AnchorMin;
+        RectTransform.SizeDelta = new Vector2(PreferredWidth, BlockHeight(Math.Max(1, TextLayoutLines(0f))));
+    }
+
+    /// <summary>Lays the text out now, rebuilds its meshes and raises the text-changed notification.</summary>
+    public void ForceMeshUpdate()
+    {
+        info ??= new TextInfo();
+        layoutColor = Color;
+        layoutWidth = WrapWidth;
+        TextLayout.Build(text, Settings(layoutWidth), info);
+        dirty = false;
+        UpdateVertexData();
+        TextEvents.RaiseTextChanged(this);
+    }
+
+    /// <summary>Pushes the vertex positions and colours in <see cref="TextInfo"/> to the drawn meshes, without a new layout.</summary>
+    public void UpdateVertexData()
+    {
+        if (info is not null)
+        {
+            TextMeshes.Fill(info, meshes, Name);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // A copy of a template lays out into meshes of its own.
+        meshes = new List<Mesh>();
+        info = null;
+        dirty = true;
+    }
+
+    protected override void DrawGraphic(DrawList list, RectangleF rect, Color color)
+    {
+        var layout = TextInfo;
+        var origin = LayoutOrigin;
+        var world = Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f) * Transform.LocalToWorldMatrix;
+        // Vertex colours carry the text's colour; the tint and the groups' alpha come on top.
+        var tint = TintColor.WithAlpha(TintColor.A * CanvasGroup.AlphaAt(SceneObject));
+        for (var m = 0; m < layout.MeshInfo.Length && m < meshes.Count; m++)
+        {
+            if (meshes[m].Triangles.Length > 0)
+            {
+                list.AddMesh(this, meshes[m], world, layout.MeshInfo[m].Texture, tint);
+            }
+        }
+    }
+
+    private int TextLayoutLines(float width)
+    {
+        var probe = new TextInfo();
+        TextLayout.Build(text, Settings(width), probe);
+        return probe.LineCount;
+    }
+
+    private float BlockHeight(int lines)
+    {
+        var scale = fontSize / Font.PointSize;
+        return lines <= 0 ? 0f : (((lines - 1) * Font.LineHeight) + Font.Ascent + Font.Descent) * scale;
+    }
+
+    private TextLayoutSettings Settings(float width) => new()
+    {
+        Font = Font,
+        FontSize = fontSize,
+        Alignment = Column switch
+        {
+            0 => TextAlignment.Left,
+            1 => TextAlignment.Center,
+            _ => TextAlignment.Right,
+        },
+        WrapWidth = width,
+        Color = Color,
+        RichText = richText,
+        SpriteSheet = spriteSheet,
+    };
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            dirty = true;
+        }
+    }
+}
