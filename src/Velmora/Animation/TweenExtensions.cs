@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Logging;
 using Engine.Randomness;
 using Engine.Tasks;
@@ -46,7 +47,7 @@ public static class TweenExtensions
     }
 
     /// <summary>A shake of the camera's local position with the camera as the tween's target; none for a duration of 0 or less.</summary>
-    public static ArrayTweener? DOCustomShakePosition(Transform target, float duration, Vector3 strength, int vibrato, float randomness,
+    public static ArrayTweener? DOCustomShakePosition(Camera target, float duration, Vector3 strength, int vibrato, float randomness,
         bool fadeIn, bool fadeOut, float fadeInPercent, float fadeOutPercent)
     {
         if (duration <= 0f)
@@ -59,7 +60,8 @@ public static class TweenExtensions
             return null;
         }
 
-        return ShakePosition(() => target.LocalPosition, value => target.LocalPosition = value, duration, strength, vibrato, randomness,
+        var transform = target.Transform;
+        return ShakePosition(() => transform.LocalPosition, value => transform.LocalPosition = value, duration, strength, vibrato, randomness,
             ignoreZAxis: false, fadeIn, fadeOut, fadeInPercent, fadeOutPercent).SetTarget(target);
     }
 

@@ -1,14 +1,18 @@
 using Engine.Core;
 using Engine.Logging;
+using Engine.Reactive;
 
 namespace Velmora.ComponentID;
 
-/// <summary>The app-wide registry of scene objects by scene name and id; the last registration of an id in a scene wins.</summary>
+/// <summary>
+/// The app-wide registry of scene objects by scene name and id; the last registration of an id in a scene wins. Both
+/// levels announce their changes, so a caller can wait for a scene's first registration.
+/// </summary>
 public sealed class ComponentIDGroup
 {
     public const string EmptyIdMessage = "Cannot search an empty ID";
 
-    public OrderedDictionary<string, OrderedDictionary<string, SceneObject>> componentDictionary { get; } = new();
+    public ReactiveDictionary<string, ReactiveDictionary<string, SceneObject>> componentDictionary { get; } = new();
 
     public void Register(ComponentID? component)
     {
@@ -20,7 +24,7 @@ public sealed class ComponentIDGroup
         var sceneName = SceneNameOf(component.SceneObject);
         if (!componentDictionary.TryGetValue(sceneName, out var ids))
         {
-            ids = new OrderedDictionary<string, SceneObject>();
+            ids = new ReactiveDictionary<string, SceneObject>();
             componentDictionary.Add(sceneName, ids);
         }
 

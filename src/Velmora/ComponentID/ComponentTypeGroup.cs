@@ -1,11 +1,12 @@
 using Engine.Core;
+using Engine.Reactive;
 
 namespace Velmora.ComponentID;
 
 /// <summary>Collects several scene objects under one type name per scene, in registration order, without duplicates.</summary>
 public sealed class ComponentTypeGroup
 {
-    public OrderedDictionary<string, OrderedDictionary<string, List<SceneObject>>> componentDictionary { get; } = new();
+    public ReactiveDictionary<string, ReactiveDictionary<string, ReactiveList<SceneObject>>> componentDictionary { get; } = new();
 
     public void Register(ComponentType? component)
     {
@@ -17,13 +18,13 @@ public sealed class ComponentTypeGroup
         var sceneName = ComponentIDGroup.SceneNameOf(component.SceneObject);
         if (!componentDictionary.TryGetValue(sceneName, out var types))
         {
-            types = new OrderedDictionary<string, List<SceneObject>>();
+            types = new ReactiveDictionary<string, ReactiveList<SceneObject>>();
             componentDictionary.Add(sceneName, types);
         }
 
         if (!types.TryGetValue(component.typeName, out var objects))
         {
-            objects = new List<SceneObject>();
+            objects = new ReactiveList<SceneObject>();
             types.Add(component.typeName, objects);
         }
 
@@ -47,9 +48,9 @@ public sealed class ComponentTypeGroup
         }
     }
 
-    public List<SceneObject>? this[string typeName, string? sceneName = null] => SceneKeyedLookup.Find(componentDictionary, typeName, sceneName);
+    public ReactiveList<SceneObject>? this[string typeName, string? sceneName = null] => SceneKeyedLookup.Find(componentDictionary, typeName, sceneName);
 
-    public static List<SceneObject>? GetComponents(IDictionary<string, List<SceneObject>> dict, string typeName) =>
+    public static ReactiveList<SceneObject>? GetComponents(IDictionary<string, ReactiveList<SceneObject>> dict, string typeName) =>
         dict.TryGetValue(typeName, out var found) ? found : null;
 
     public bool Contains(string componentTypeName, string sceneName, int index) =>

@@ -1,9 +1,11 @@
+using Engine.Reactive;
+
 namespace Velmora.ComponentID;
 
 /// <summary>The lookup both registries share: a named scene with registrations answers alone, else every scene in registration order.</summary>
 internal static class SceneKeyedLookup
 {
-    public static TValue? Find<TValue>(OrderedDictionary<string, OrderedDictionary<string, TValue>> scenes, string key, string? sceneName)
+    public static TValue? Find<TValue>(ReactiveDictionary<string, ReactiveDictionary<string, TValue>> scenes, string key, string? sceneName)
         where TValue : class
     {
         if (!string.IsNullOrEmpty(sceneName) && scenes.TryGetValue(sceneName, out var scene))
@@ -11,6 +13,7 @@ internal static class SceneKeyedLookup
             return scene.TryGetValue(key, out var found) ? found : null;
         }
 
+        // A scene never leaves the outer level, so its enumeration keeps the order in which scenes first registered.
         foreach (var entries in scenes.Values)
         {
             if (entries.TryGetValue(key, out var found))

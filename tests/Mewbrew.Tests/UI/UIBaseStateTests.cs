@@ -248,4 +248,23 @@ public sealed class UIBaseStateTests : IDisposable
         Assert.Single(_statics.Errors, message => message.Contains("no such asset", StringComparison.Ordinal));
         Assert.Single(_statics.Errors);
     }
+
+    [Fact]
+    public void A_failing_UI_enter_step_is_logged_as_type_message_and_stack_and_the_post_enter_event_still_comes()
+    {
+        var broken = new SceneObject("Broken").AddComponent<FailingScreen>();
+        _scene.State("A", broken);
+
+        Start();
+
+        Assert.Equal(new[] { "pre A", "enter A", "post A" }, _phases);
+        var logged = Assert.Single(_statics.Errors);
+        Assert.StartsWith("System.InvalidOperationException : no view to show\n", logged, StringComparison.Ordinal);
+        Assert.Contains(nameof(FailingScreen), logged, StringComparison.Ordinal);
+    }
+
+    private sealed class FailingScreen : UISceneBase
+    {
+        protected override void OnShown() => throw new InvalidOperationException("no view to show");
+    }
 }

@@ -1,11 +1,21 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 
 namespace Mewbrew;
 
 /// <summary>Places a UI element over a point of the world, once per call; callers repeat it to follow a moving object.</summary>
 public static class UIFollowWorldObjectUtility
 {
+    public static void FollowWorldObject(IUIRect uiRectTransform, IUIRect uiCanvasRectTransform, Camera camera, SceneObject tracked, Vector2 additionalOffset) =>
+        FollowWorldObject(uiRectTransform, uiCanvasRectTransform, camera, tracked.Transform.Position, additionalOffset);
+
+    public static void FollowWorldObject(IUIRect uiRectTransform, IUIRect uiCanvasRectTransform, Camera camera, Transform tracked, Vector2 additionalOffset) =>
+        FollowWorldObject(uiRectTransform, uiCanvasRectTransform, camera, tracked.Position, additionalOffset);
+
+    public static void FollowWorldObject(IUIRect uiRectTransform, IUIRect uiCanvasRectTransform, Camera camera, Vector3 tracked, Vector2 additionalOffset) =>
+        FollowWorldObject(uiRectTransform, uiCanvasRectTransform, new CameraProjector(camera), tracked, additionalOffset);
+
     public static void FollowWorldObject(IUIRect uiRectTransform, IUIRect uiCanvasRectTransform, IViewportProjector camera, SceneObject tracked, Vector2 additionalOffset) =>
         FollowWorldObject(uiRectTransform, uiCanvasRectTransform, camera, tracked.Transform.Position, additionalOffset);
 
@@ -18,5 +28,10 @@ public static class UIFollowWorldObjectUtility
         var viewport = camera.WorldToViewportPoint(tracked + new Vector3(additionalOffset.X, additionalOffset.Y, 0f));
         var size = uiCanvasRectTransform.Size;
         uiRectTransform.AnchoredPosition = new Vector2((viewport.X * size.X) - (size.X / 2f), (viewport.Y * size.Y) - (size.Y / 2f));
+    }
+
+    private sealed class CameraProjector(Camera camera) : IViewportProjector
+    {
+        public Vector3 WorldToViewportPoint(Vector3 worldPosition) => camera.WorldToViewportPoint(worldPosition);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Logging;
 using Engine.Tweens;
 using Mewbrew.Tests.Fixtures;
@@ -68,8 +69,9 @@ public sealed class TweenExtensionsTests : IDisposable
     [Fact]
     public void A_camera_shake_of_no_duration_warns_and_makes_no_tween_and_a_real_one_returns_the_camera_home()
     {
-        var camera = new SceneObject("CAFE_MAIN_CAMERA").Transform;
-        camera.LocalPosition = new Vector3(0, 0, -10);
+        var camera = new SceneObject("CAFE_MAIN_CAMERA").AddComponent<Camera>();
+        var home = camera.Transform;
+        home.LocalPosition = new Vector3(0, 0, -10);
 
         Assert.Null(TweenExtensions.DOCustomShakePosition(camera, 0f, Vector3.One, 10, 90f, true, true, 0.2f, 0.8f));
         Assert.Contains(_statics.Logged.Entries, entry => entry.Level == LogLevel.Warning && entry.Message == TweenExtensions.ShakeZeroDurationWarning);
@@ -78,9 +80,9 @@ public sealed class TweenExtensionsTests : IDisposable
         var shake = TweenExtensions.DOCustomShakePosition(camera, 0.5f, Vector3.One, 10, 90f, true, true, 0.2f, 0.8f)!;
         Assert.Same(camera, shake.Target);
         _statics.Host.StepSeconds(0.25);
-        Assert.NotEqual(new Vector3(0, 0, -10), camera.LocalPosition);
+        Assert.NotEqual(new Vector3(0, 0, -10), home.LocalPosition);
         _statics.Host.StepSeconds(0.5);
-        Assert.True(Vector3.Distance(new Vector3(0, 0, -10), camera.LocalPosition) < 0.0001f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, -10), home.LocalPosition) < 0.0001f);
     }
 
     [Fact]

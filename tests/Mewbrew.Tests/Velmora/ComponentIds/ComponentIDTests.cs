@@ -1,4 +1,5 @@
 using Engine.Core;
+using R3;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 using Velmora.ComponentID;
@@ -111,5 +112,31 @@ public sealed class ComponentIDTests : IDisposable
         members[0].SceneObject.Destroy();
         Assert.Equal(new[] { "Point 1" }, _types["PET_SPAWN"]!.Select(static o => o.Name));
         Assert.Equal(2, local["PET_SPAWN"]!.Count);
+    }
+
+    [Fact]
+    public void A_scenes_first_registration_is_announced_on_the_outer_count_and_its_ids_on_the_inner_level()
+    {
+        var counts = new List<int>();
+        using var outer = _ids.componentDictionary.ObserveCountChanged().Subscribe(counts.Add);
+        var typeCounts = new List<int>();
+        using var typeOuter = _types.componentDictionary.ObserveCountChanged().Subscribe(typeCounts.Add);
+
+        WithId("Canvas", "UI_CANVAS");
+        var scene = _ids.componentDictionary.Single().Value;
+        var added = new List<string>();
+        using var inner = scene.ObserveAdd().Subscribe(entry => added.Add(entry.Key));
+        WithId("Camera", "CAFE_MAIN_CAMERA");
+        var point = new SceneObject("Point").AddComponent<ComponentType>();
+        point.typeName = "PET_SPAWN";
+        _statics.Host.Step();
+        var removed = new List<SceneObject>();
+        using var members = _types["PET_SPAWN"]!.ObserveRemove().Subscribe(entry => removed.Add(entry.Value));
+        point.SceneObject.Destroy();
+
+        Assert.Equal(new[] { 1 }, counts);
+        Assert.Equal(new[] { "CAFE_MAIN_CAMERA" }, added);
+        Assert.Equal(new[] { 1 }, typeCounts);
+        Assert.Equal(new[] { point.SceneObject }, removed);
     }
 }

@@ -1,6 +1,7 @@
 using Mewbrew;
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Tweens;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -130,5 +131,21 @@ public sealed class PathTests : IDisposable
         tracked.Transform.Position = new Vector3(2, 0, 0);
         Mewbrew.UIFollowWorldObjectUtility.FollowWorldObject(element, canvas, new FlatView(), tracked, new Vector2(0, 5));
         Assert.Equal(new Vector2(108, 240), element.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_camera_places_an_element_over_the_point_at_its_view_centre_at_the_canvas_centre()
+    {
+        var camera = new SceneObject("CAFE_MAIN_CAMERA").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(3, 4, -10);
+        var element = new Rect(Vector2.Zero) { AnchoredPosition = new Vector2(7, 7) };
+        var canvas = new Rect(new Vector2(540, 960));
+        var tracked = new SceneObject("Pet");
+        tracked.Transform.Position = new Vector3(3, 4, 0);
+
+        Mewbrew.UIFollowWorldObjectUtility.FollowWorldObject(element, canvas, camera, tracked, Vector2.Zero);
+
+        Assert.Equal(0f, element.AnchoredPosition.X, 3);
+        Assert.Equal(0f, element.AnchoredPosition.Y, 3);
     }
 }
