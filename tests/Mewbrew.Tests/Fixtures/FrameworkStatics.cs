@@ -64,6 +64,7 @@ public sealed class FrameworkStatics : IDisposable
         Zentrova.SDK.ResetForTests();
         Zentrova.SimpleStorage.ResetForTests();
         Mewbrew.PlayerDataKeyValueGetter.ResetForTests();
+        Mewbrew.ActionAwaiterTypes.ResetForTests();
     }
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);
