@@ -2,7 +2,7 @@ using Engine.Logging;
 using Mewbrew.Profanity;
 using Newtonsoft.Json;
 using Velmora;
-using Velmora.Utilities;
+using Mewbrew.Networking;
 using EngineApplication = Engine.Application.Application;
 
 namespace Mewbrew;

@@ -1,5 +1,6 @@
 using R3;
 using Velmora.Auth;
+using Velmora.Cloud;
 
 namespace Mewbrew.Cloud;
 

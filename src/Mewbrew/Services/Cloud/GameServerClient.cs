@@ -1,7 +1,7 @@
 using Engine.Logging;
 using Newtonsoft.Json;
 using Velmora.Auth;
-using Velmora.Utilities;
+using Mewbrew.Networking;
 
 namespace Mewbrew.Cloud;
 

@@ -16,7 +16,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
 {
     public const string DOWNLOADER_NAME = "SQLitePersistentDB";
     public const string WriteFailedMessage = "The content database could not be written to ";
-    public const string DownloadFailedMessage = "The remote content database did not download";
+    public const string DownloadFailedMessage = RemoteContentCopyDownload.DownloadFailedMessage;
     public const string LogTag = "Database";
 
     private SQLiteCipherConnection? _connection;
@@ -85,58 +85,8 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     /// Downloads the remote copy into the asset system's cache, reporting its progress every frame.
     /// The cancellation source is accepted and not consulted. A call while downloading answers a default result.
     /// </summary>
-    public async Task<DatabaseDownloadResult> DownloadDataAsync(IProgress<DownloadProgress>? progressListener, CancellationTokenSource? cancellationToken)
-    {
-        if (_isDownloading)
-        {
-            return default;
-        }
-
-        _isDownloading = true;
-        var message = string.Empty;
-        var success = false;
-        AssetOperationHandle<IList<AssetLocation>>? locations = null;
-        try
-        {
-            locations = RemoteAssets.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
-            await locations.Task;
-            var download = RemoteAssets.DownloadDependenciesAsync(locations.Result ?? []);
-            while (!download.IsDone)
-            {
-                progressListener?.Report(new DownloadProgress(download.PercentComplete));
-                await FrameTask.NextFrame();
-            }
-
-            success = download.Status == AssetOperationStatus.Succeeded;
-            if (!success)
-            {
-                Log.Error(DownloadFailedMessage + (download.OperationException is null ? string.Empty : ": " + download.OperationException.Message), LogTag);
-            }
-
-            if (download.IsValid)
-            {
-                RemoteAssets.Release(download);
-            }
-        }
-        catch (Exception exception)
-        {
-            message = exception.Message;
-            Log.Exception(exception, LogTag);
-        }
-        finally
-        {
-            if (locations is { IsValid: true })
-            {
-                RemoteAssets.Release(locations);
-            }
-
-            _isDownloading = false;
-        }
-
-        return success
-            ? new DatabaseDownloadResult(true, message, 0, DownloadErrorType.None)
-            : DatabaseDownloadResult.FailedResult(message, DownloadErrorType.Other);
-    }
+    public Task<DatabaseDownloadResult> DownloadDataAsync(IProgress<DownloadProgress>? progressListener, CancellationTokenSource? cancellationToken) =>
+        RemoteContentCopyDownload.DownloadAsync(progressListener, () => _isDownloading, value => _isDownloading = value, LogTag);
 
     public bool IsDownloadInProgress() => _isDownloading;
 

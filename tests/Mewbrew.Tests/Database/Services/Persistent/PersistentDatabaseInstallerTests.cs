@@ -36,6 +36,8 @@ public sealed class PersistentDatabaseInstallerTests : IDisposable
         Assert.NotNull(service);
         Assert.Same(service, Assert.Single(DIResolver.GetAll<IDatabaseService>()!));
         Assert.Same(service, Assert.Single(DIResolver.GetAll<IPreInitDataDownloader>()!));
+        Assert.Equal(simulation, DIResolver.GetObject<SQLitePersistentDatabaseDownloader>(silent: true) is null);
+        Assert.Equal(simulation ? 0 : 1, StaticContainer.ProjectContainer.IsTypeListExist<IAssetDataDownloader>() ? DIResolver.GetAll<IAssetDataDownloader>()!.Count : 0);
         Assert.Equal(SQLitePersistentDatabaseConst.STREAMING_DB_PATH, RemoteAssets.Catalog.BuiltInAssets[SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME]);
         Assert.Equal(SQLitePersistentDatabaseConst.RemoteAssetPath, RemoteAssets.Catalog.RemoteAssets[SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE]);
     }

@@ -1,6 +1,7 @@
 using R3;
+using Velmora.Auth;
 
-namespace Velmora.Auth;
+namespace Velmora.Cloud;
 
 /// <summary>The game's connection to its cloud and game server.</summary>
 public interface ICloudService

@@ -1,4 +1,4 @@
-namespace Velmora.Utilities;
+namespace Mewbrew.Networking;
 
 /// <summary>The outcome of one request of the game's small HTTP client.</summary>
 internal readonly record struct GameHttpResult(GameHttpOutcome Outcome, int StatusCode, byte[] Body, string Error)

@@ -1,7 +1,7 @@
 using System.Net.Http.Headers;
 using Engine.Tasks;
 
-namespace Velmora.Utilities;
+namespace Mewbrew.Networking;
 
 /// <summary>
 /// The one small HTTP client of the game's downloads until the engine has its own layer: GET or a JSON
