@@ -18,14 +18,14 @@ public sealed class PlayerNameSystem : IInitializable
 
     private IWordSource? _wordSource;
     private PlayerDataGetter? _getter;
-    private PlayerDataModel? _model;
+    private PlayerDataMutator? _mutator;
     private ProfanityFilter? _profanityFilter;
 
     public Task Initialize()
     {
         _wordSource = DIResolver.GetObject<IWordSource>();
         _getter = DIResolver.GetObject<PlayerDataGetter>();
-        _model = DIResolver.GetObject<PlayerDataModel>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
         return Task.CompletedTask;
     }
 
@@ -43,7 +43,7 @@ public sealed class PlayerNameSystem : IInitializable
     /// <summary>Stores a valid name exactly as given and marks it edited; a refused one changes nothing. Both are announced.</summary>
     public bool TryUpdatePlayerName(string newPlayerName)
     {
-        if (!IsPlayerNameValid(newPlayerName) || _model is null)
+        if (!IsPlayerNameValid(newPlayerName) || _mutator is null)
         {
             GameSignal.PlayerNameChangeFailedSignal.Fire(newPlayerName);
             return false;
@@ -80,8 +80,8 @@ public sealed class PlayerNameSystem : IInitializable
 
     private void Internal_UpdatePlayerName(string newPlayerName)
     {
-        _model!.playerName.Value = newPlayerName;
-        _model.playerNameEdited.Value = true;
+        _mutator!.Set_PlayerName(newPlayerName);
+        _mutator.Set_PlayerNameEdited(true);
         GameSignal.PlayerNameChangedSignal.Fire(newPlayerName);
     }
 }

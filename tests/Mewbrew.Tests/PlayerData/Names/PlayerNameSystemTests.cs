@@ -17,7 +17,7 @@ public sealed class PlayerNameSystemTests : IDisposable
     public PlayerNameSystemTests()
     {
         var container = StaticContainer.ProjectContainer;
-        container.Install(_model);
+        container.Install(new PlayerDataMutator(_model));
         container.Install(new PlayerDataGetter(_model));
         container.Install<IWordSource>(new ProfanityDatabase { aggresiveWordList = ["scum"], mildWordList = ["dumb"] });
         _system.Initialize();
