@@ -1,4 +1,4 @@
-using Engine.Application;
+using Engine.Core;
 using Solitaire;
 
 namespace Mewbrew.Bench;

@@ -1,9 +1,8 @@
 using Solitaire;
-using Solitaire.ScoreSystem;
 
 namespace Mewbrew.Bench;
 
-/// <summary>Plays a level headless from the deal to its end: takes the first matching board card, else draws.
+/// <summary>Plays a level headless from the deal to its end with the plain scripted player.
 /// The undo-heavy player also undoes every move once and plays it again. Counts the turns it played and undid.</summary>
 public static class ScriptedPlayer
 {
@@ -11,52 +10,21 @@ public static class ScriptedPlayer
 
     public static int Play(LevelData level, int seed, bool undoHeavy)
     {
-        var undo = new UndoSystem();
-        using var gameplay = new SolitaireGameplay();
-        var over = false;
-        SolitaireGameData? dealt = null;
-        gameplay.Signals.OnGameStart.Listen(data => (dealt = data) is not null, 99);
-        gameplay.Signals.OnWin.Listen(() => over = true, int.MaxValue);
-        gameplay.Signals.OnLose.Listen(_ => over = true, int.MaxValue);
-        gameplay.InitializeScoreSystem(new SolitaireScoreSettings());
-        gameplay.InitializeSolitaireGameplay(level, seed, null, undo);
-        gameplay.StartGame();
+        using var game = new ScriptedGame(level, seed);
+        game.Start();
 
-        var game = dealt!;
         var turns = 0;
-        while (!over && turns < MaxMoves && Move(gameplay, game))
+        while (!game.IsOver && turns < MaxMoves && game.PlayOne())
         {
             turns++;
-            if (undoHeavy && !over && undo.CanUndo())
+            if (undoHeavy && !game.IsOver && game.Undo.CanUndo())
             {
-                undo.Undo();
-                Move(gameplay, game);
+                game.Undo.Undo();
+                game.PlayOne();
                 turns += 2;
             }
         }
 
-        gameplay.Deactivate();
         return turns;
-    }
-
-    private static bool Move(SolitaireGameplay gameplay, SolitaireGameData game)
-    {
-        if (game.activeCardList.Count > 0)
-        {
-            var matches = SolitaireGameDataUtility.GetMatchingCards(game.activeCardList.Peek(), game, gameplay, gameplay.CardMatcherResolverMap);
-            if (matches.Count > 0)
-            {
-                gameplay.TakeCardFromBoard(matches[0].InstanceID, true);
-                return true;
-            }
-        }
-
-        if (game.deckList.Count > 0)
-        {
-            gameplay.DrawFromDeck(true);
-            return true;
-        }
-
-        return false;
     }
 }

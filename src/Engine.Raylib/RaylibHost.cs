@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Loop;
@@ -8,20 +9,17 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs the frame loop in a desktop window: maps window focus to focus events, minimising to pause, closing to quit,
-/// the mouse to touch 0, and draws each frame's draw list with the bundled font. Escape does not close the window:
+/// the mouse to touch 0 (or plays the input source it is given), and draws each frame's description with the bundled font for text. Escape does not close the window:
 /// it is the game's back key. Creating the host resets the engine; disposing it closes the window and resets the engine again.
 /// </summary>
-public sealed class RaylibHost : IHost
+public sealed class RaylibHost : HostBase
 {
     private readonly RaylibRenderer renderer;
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly SynchronizationContext? previousContext;
-    private bool disposed;
 
     public RaylibHost(RaylibHostOptions? options = null)
     {
         Options = options ?? new RaylibHostOptions();
-        EngineRuntime.Reset();
 
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var flags = Raylib_cs.ConfigFlags.VSyncHint | Raylib_cs.ConfigFlags.Msaa4xHint;
@@ -37,35 +35,29 @@ public sealed class RaylibHost : IHost
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         }
 
-        Rl.SetWindowMinSize(Options.ReferenceWidth / 4, Options.ReferenceHeight / 4);
+        Rl.SetWindowMinSize(Math.Max(1, Options.WindowWidth / 4), Math.Max(1, Options.WindowHeight / 4));
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
 
-        Screen.ReferenceWidth = Options.ReferenceWidth;
-        Screen.ReferenceHeight = Options.ReferenceHeight;
-        Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         renderer = new RaylibRenderer();
-        Loop = new FrameLoop(isHeadless: false, realClock: () => clock.Elapsed.TotalSeconds)
+        StartLoop(new FrameLoop(isHeadless: false, realClock: () => clock.Elapsed.TotalSeconds)
         {
             RenderBackend = renderer,
-            InputSource = new RaylibInputSource(),
-        };
-        previousContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Loop.SynchronizationContext);
+            InputSource = Options.InputSource ?? new RaylibInputSource(),
+        });
     }
 
     public RaylibHostOptions Options { get; }
 
-    public FrameLoop Loop { get; }
-
-    public bool IsHeadless => false;
+    public override bool IsHeadless => false;
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> frames ran.
     /// With <paramref name="screenshotPath"/>, the last frame is saved there as a PNG. Returns whether that screenshot was written (true without one).
     /// </summary>
-    public bool Run(int? maxFrames = null, string? screenshotPath = null)
+    public override bool Run(int? maxFrames = null, string? screenshotPath = null)
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
+        ThrowIfDisposed();
         var frames = 0;
         var last = clock.Elapsed.TotalSeconds;
         var focused = true;
@@ -75,10 +67,10 @@ public sealed class RaylibHost : IHost
             if (Rl.WindowShouldClose())
             {
                 Log.Info("The window was closed", "RaylibHost");
-                Application.Application.Quit();
+                Application.Quit();
             }
 
-            if (Application.Application.IsQuitting)
+            if (Application.IsQuitting)
             {
                 break;
             }
@@ -97,8 +89,8 @@ public sealed class RaylibHost : IHost
                 Loop.NotifyPause(minimised);
             }
 
-            Rl.SetTargetFPS(Math.Max(0, Application.Application.TargetFrameRate));
-            Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            Rl.SetTargetFPS(Math.Max(0, Application.TargetFrameRate));
+            Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             var isLastFrame = maxFrames is { } limit && frames + 1 >= limit;
             if (isLastFrame && screenshotPath is not null)
             {
@@ -119,25 +111,13 @@ public sealed class RaylibHost : IHost
         return screenshotPath is null || renderer.ScreenshotSaved == true;
     }
 
-    public void Dispose()
-    {
-        if (disposed)
-        {
-            return;
-        }
+    protected override void OpenAddress(string address) => DesktopOpener.OpenAddress(address);
 
-        disposed = true;
-        Storage.StoredSettings.Save();
+    protected override void ShowInFileBrowser(string path) => DesktopOpener.ShowInFileBrowser(path);
+
+    protected override void ReleasePlatform()
+    {
         renderer.Dispose();
         Rl.CloseWindow();
-        if (Loop.IsCurrent)
-        {
-            EngineRuntime.Reset();
-        }
-
-        if (SynchronizationContext.Current == Loop.SynchronizationContext)
-        {
-            SynchronizationContext.SetSynchronizationContext(previousContext);
-        }
     }
 }

@@ -5,15 +5,13 @@ public sealed record RaylibHostOptions
 {
     public string Title { get; init; } = "Game";
 
-    /// <summary>The window's starting width; the reference canvas is scaled into whatever size it has.</summary>
+    /// <summary>The window's starting width in pixels; the screen is the whole window, whatever size it is given later.</summary>
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
 
     public bool Resizable { get; init; } = true;
 
-    /// <summary>Size of the reference canvas the scene is laid out on.</summary>
-    public int ReferenceWidth { get; init; } = 540;
-
-    public int ReferenceHeight { get; init; } = 960;
+    /// <summary>Where input comes from instead of the mouse and keyboard (a scripted source for smoke runs); null reads the devices.</summary>
+    public Input.IInputSource? InputSource { get; init; }
 }

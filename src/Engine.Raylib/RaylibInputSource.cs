@@ -2,51 +2,80 @@ using System.Numerics;
 using Engine.Graphics;
 using Engine.Input;
 using Rl = Raylib_cs.Raylib;
+using RlKey = Raylib_cs.KeyboardKey;
 
 namespace Engine.Raylib;
 
-/// <summary>Maps the mouse to touch 0 and the keyboard's Escape, Enter and Space to the game's keys.</summary>
+/// <summary>
+/// Maps the left mouse button to touch 0 in screen pixels (y flipped: the window's origin is its top left), the keyboard to the
+/// game's keys (Escape is the back key) and typed characters to the frame's text.
+/// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
-    private Vector2 lastPosition;
+    private static readonly (RlKey Key, Key Mapped)[] Keys =
+    [
+        (RlKey.Escape, Key.Back),
+        (RlKey.Enter, Key.Enter),
+        (RlKey.KpEnter, Key.Enter),
+        (RlKey.Space, Key.Space),
+        (RlKey.Backspace, Key.Backspace),
+        (RlKey.Delete, Key.Delete),
+        (RlKey.Tab, Key.Tab),
+        (RlKey.Left, Key.LeftArrow),
+        (RlKey.Right, Key.RightArrow),
+        (RlKey.Up, Key.UpArrow),
+        (RlKey.Down, Key.DownArrow),
+        (RlKey.Home, Key.Home),
+        (RlKey.End, Key.End),
+    ];
+
+    private readonly TouchTracker touches = new();
+    private readonly KeyTracker keys = new();
 
     public void Poll(InputFrame frame)
     {
-        var mapping = CanvasMapping.For(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Screen.ReferenceWidth, Screen.ReferenceHeight);
-        var position = mapping.ToCanvas(Rl.GetMousePosition());
+        var mouse = Rl.GetMousePosition();
+        var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
         frame.PointerPosition = position;
-        var delta = position - lastPosition;
-        lastPosition = position;
 
         var left = Raylib_cs.MouseButton.Left;
         if (Rl.IsMouseButtonPressed(left))
         {
-            frame.Touches.Add(new Touch(0, position, Vector2.Zero, TouchPhase.Began));
-        }
-        else if (Rl.IsMouseButtonReleased(left))
-        {
-            frame.Touches.Add(new Touch(0, position, delta, TouchPhase.Ended));
-        }
-        else if (Rl.IsMouseButtonDown(left))
-        {
-            frame.Touches.Add(new Touch(0, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            touches.Press(0, position);
         }
 
-        Map(frame, Raylib_cs.KeyboardKey.Escape, Key.Back);
-        Map(frame, Raylib_cs.KeyboardKey.Enter, Key.Enter);
-        Map(frame, Raylib_cs.KeyboardKey.Space, Key.Space);
-    }
-
-    private static void Map(InputFrame frame, Raylib_cs.KeyboardKey key, Key mapped)
-    {
-        if (Rl.IsKeyPressed(key))
+        touches.Move(0, position);
+        if (Rl.IsMouseButtonReleased(left) || (!Rl.IsMouseButtonDown(left) && touches.IsDown(0)))
         {
-            frame.KeysPressed.Add(mapped);
+            touches.Release(0);
         }
 
-        if (Rl.IsKeyDown(key))
+        touches.Emit(frame);
+
+        foreach (var (key, mapped) in Keys)
         {
-            frame.KeysHeld.Add(mapped);
+            if (Rl.IsKeyPressed(key))
+            {
+                keys.Press(mapped);
+            }
+
+            if (Rl.IsKeyReleased(key))
+            {
+                keys.Release(mapped);
+            }
+        }
+
+        keys.Emit(frame);
+        for (var codepoint = Rl.GetCharPressed(); codepoint > 0; codepoint = Rl.GetCharPressed())
+        {
+            if (codepoint <= char.MaxValue && !char.IsControl((char)codepoint))
+            {
+                frame.Characters.Add((char)codepoint);
+            }
+            else if (codepoint > char.MaxValue)
+            {
+                frame.Characters.AddRange(char.ConvertFromUtf32(codepoint));
+            }
         }
     }
 }

@@ -1,45 +1,26 @@
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Logging;
+using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
-using RlRectangle = Raylib_cs.Rectangle;
+using EngineColor = Engine.Graphics.Color;
+using EngineTexture = Engine.Graphics.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws a frame's draw list into the window: the reference canvas scaled to fit, bars around it.</summary>
+/// <summary>
+/// Rasterises a frame description through the low-level GL layer: per camera pass its viewport, scissor, clear and matrices
+/// (transposed: the engine's matrices use row vectors), then each item's textured, vertex-coloured triangles with depth testing off,
+/// through its material's program and blend mode.
+/// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 {
     public const string LogTag = "RaylibRenderer";
 
-    private const float TextSpacing = 0f;
-
-    private readonly Dictionary<Texture2D, RlTexture> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Texture2D> failedTextures = new(ReferenceEqualityComparer.Instance);
-    private Raylib_cs.Font font;
-    private bool ownsFont;
-
-    public RaylibRenderer()
-    {
-        var path = BundledFont.FilePath;
-        if (File.Exists(path))
-        {
-            var codepoints = BundledFont.Codepoints;
-            // Combining marks overhang their cell; the loader warns about each one, which is noise here.
-            Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-            font = Rl.LoadFontEx(path, BundledFont.BaseSize, codepoints, codepoints.Length);
-            Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-            Rl.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
-            ownsFont = true;
-        }
-        else
-        {
-            Log.Error($"The bundled font {path} is missing; falling back to the built-in font", LogTag);
-            font = Rl.GetFontDefault();
-        }
-    }
-
+    private readonly Dictionary<EngineTexture, RlTexture> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<EngineTexture> failedTextures = new(ReferenceEqualityComparer.Instance);
+    private MaterialShaders? shaders;
     /// <summary>When set, the next rendered frame is saved there as a PNG, then this is cleared.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -48,28 +29,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(DrawList list)
     {
-        var mapping = CanvasMapping.For(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Screen.ReferenceWidth, Screen.ReferenceHeight);
         Rl.BeginDrawing();
-        Rl.ClearBackground(new RlColor(0, 0, 0, 255));
-        Rl.BeginScissorMode((int)MathF.Round(mapping.CanvasLeft), (int)MathF.Round(mapping.CanvasTop), (int)MathF.Round(mapping.CanvasWidth), (int)MathF.Round(mapping.CanvasHeight));
-        Rl.DrawRectangle((int)MathF.Round(mapping.CanvasLeft), (int)MathF.Round(mapping.CanvasTop), (int)MathF.Ceiling(mapping.CanvasWidth), (int)MathF.Ceiling(mapping.CanvasHeight), ToRaylib(list.Background));
-        foreach (var command in list.Commands)
-        {
-            switch (command)
-            {
-                case RectangleCommand rectangle:
-                    DrawRectangle(rectangle, mapping);
-                    break;
-                case TextureCommand texture:
-                    DrawTexture(texture, mapping);
-                    break;
-                case TextCommand text:
-                    DrawText(text, mapping);
-                    break;
-            }
-        }
-
-        Rl.EndScissorMode();
+        RenderInto(list, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         if (ScreenshotPath is { } path)
         {
             ScreenshotPath = null;
@@ -77,6 +38,86 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         Rl.EndDrawing();
+    }
+
+    /// <summary>Draws the list into the bound framebuffer of the given size, leaving everything flushed.</summary>
+    public void RenderInto(DrawList list, int width, int height)
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Viewport(0, 0, width, height);
+        Rl.ClearBackground(ToRaylib(list.Background));
+        var items = list.ItemSpan;
+        foreach (var pass in list.Passes)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var x = (int)MathF.Round(pass.Viewport.X);
+            var y = (int)MathF.Round(pass.Viewport.Y);
+            var w = (int)MathF.Round(pass.Viewport.Width);
+            var h = (int)MathF.Round(pass.Viewport.Height);
+            Rlgl.Viewport(x, y, w, h);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            if (pass.Clear)
+            {
+                var (r, g, b, a) = pass.ClearColor.ToBytes();
+                Rlgl.ClearColor(r, g, b, a);
+                Rlgl.ClearScreenBuffers();
+            }
+
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(pass.Projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
+            var blend = Engine.Graphics.BlendMode.Alpha;
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+            for (var i = pass.FirstItem; i < pass.FirstItem + pass.ItemCount; i++)
+            {
+                ref readonly var item = ref items[i];
+                if (item.Material.Blend != blend)
+                {
+                    blend = item.Material.Blend;
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.SetBlendMode(blend == Engine.Graphics.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                }
+
+                var clipped = item.Clip.Width > 0f && item.Clip.Height > 0f;
+                if (clipped)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    var clip = System.Drawing.RectangleF.Intersect(pass.Viewport, item.Clip);
+                    Rlgl.Scissor((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width), (int)MathF.Round(clip.Height));
+                }
+
+                if (item.Material.Shader != ShaderKind.Sprite)
+                {
+                    // Uniforms belong to a draw call: flush what came before and after an item with its own program.
+                    Rlgl.DrawRenderBatchActive();
+                    shaders ??= new MaterialShaders();
+                    var custom = shaders.Begin(item, Timing.Time.ScaledTime);
+                    DrawItem(item);
+                    Rlgl.DrawRenderBatchActive();
+                    if (custom)
+                    {
+                        Rl.EndShaderMode();
+                    }
+                }
+                else
+                {
+                    DrawItem(item);
+                }
+
+                if (clipped)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.Scissor(x, y, w, h);
+                }
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.Viewport(0, 0, width, height);
     }
 
     public void Dispose()
@@ -87,22 +128,26 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         textures.Clear();
-        if (ownsFont)
-        {
-            Rl.UnloadFont(font);
-            ownsFont = false;
-        }
+        shaders?.Dispose();
+        shaders = null;
     }
 
-    private static RlColor ToRaylib(Color color)
+    private static Raylib_cs.Color ToRaylib(EngineColor color)
     {
         var (r, g, b, a) = color.ToBytes();
-        return new RlColor(r, g, b, a);
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    private static void SetColor(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
     }
 
     private static bool SaveScreenshot(string path)
     {
-        // Read the back buffer before it is swapped, so the file holds exactly this frame.
+        // Flush what is still batched, then read the back buffer before it is swapped, so the file holds exactly this frame.
+        Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try
         {
@@ -126,50 +171,91 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    private static void DrawRectangle(RectangleCommand command, CanvasMapping mapping)
+    private void DrawItem(in DrawItem item)
     {
-        var center = mapping.ToWindow(command.Center);
-        var size = command.Size * mapping.Scale;
-        Rl.DrawRectanglePro(new RlRectangle(center.X, center.Y, size.X, size.Y), size / 2f, -command.RotationDegrees, ToRaylib(command.Color));
+        switch (item.Kind)
+        {
+            case DrawItemKind.Quad:
+                DrawQuad(item);
+                break;
+            case DrawItemKind.Mesh:
+                DrawMesh(item);
+                break;
+            case DrawItemKind.Line:
+                Rlgl.Begin(DrawMode.Lines);
+                SetColor(item.Color);
+                Rlgl.Vertex3f(item.From.X, item.From.Y, item.From.Z);
+                Rlgl.Vertex3f(item.To.X, item.To.Y, item.To.Z);
+                Rlgl.End();
+                break;
+        }
     }
 
-    private void DrawTexture(TextureCommand command, CanvasMapping mapping)
+    private void DrawQuad(in DrawItem item)
     {
-        if (!TryGetTexture(command.Texture, out var texture))
+        Rlgl.SetTexture(TextureId(item.Material.MainTexture ?? item.Texture));
+        Rlgl.Begin(DrawMode.Quads);
+        var uv = item.Uv;
+        // Counter-clockwise from the bottom left; v grows downwards in the texture.
+        Corner(item, new Vector3(-0.5f, -0.5f, 0f), uv.X, uv.Y + uv.Height, item.ColorBottomLeft);
+        Corner(item, new Vector3(0.5f, -0.5f, 0f), uv.X + uv.Width, uv.Y + uv.Height, item.ColorBottomRight);
+        Corner(item, new Vector3(0.5f, 0.5f, 0f), uv.X + uv.Width, uv.Y, item.ColorTopRight);
+        Corner(item, new Vector3(-0.5f, 0.5f, 0f), uv.X, uv.Y, item.ColorTopLeft);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in DrawItem item, Vector3 local, float u, float v, EngineColor corner)
+    {
+        var world = Vector3.Transform(local, item.World);
+        SetColor(item.Color.Multiply(corner));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(world.X, world.Y, world.Z);
+    }
+
+    private void DrawMesh(in DrawItem item)
+    {
+        var mesh = item.Mesh!;
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var uvs = mesh.Uv;
+        var colors = mesh.Colors;
+        var tint = item.Color;
+        // Textured triangles go through the quad batch with their last corner repeated: switching the batch's mode would drop the texture.
+        Rlgl.SetTexture(TextureId(item.Material.MainTexture ?? item.Texture));
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
-            return;
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var index = triangles[i + Math.Min(corner, 2)];
+                var world = Vector3.Transform(vertices[index], item.World);
+                SetColor(index < colors.Length ? tint.Multiply(colors[index]) : tint);
+                var uv = index < uvs.Length ? uvs[index] : Vector2.Zero;
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                Rlgl.Vertex3f(world.X, world.Y, world.Z);
+            }
         }
 
-        var center = mapping.ToWindow(command.Center);
-        var size = command.Size * mapping.Scale;
-        var source = new RlRectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
-        Rl.DrawTexturePro(texture, source, new RlRectangle(center.X, center.Y, size.X, size.Y), size / 2f, -command.RotationDegrees, ToRaylib(command.Color));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    private void DrawText(TextCommand command, CanvasMapping mapping)
+    private uint TextureId(EngineTexture? source)
     {
-        var size = command.FontSize * mapping.Scale;
-        var measured = Rl.MeasureTextEx(font, command.Text, size, TextSpacing);
-        var anchor = mapping.ToWindow(command.Position);
-        var left = command.Alignment switch
+        if (source is null)
         {
-            TextAlignment.Center => anchor.X - (measured.X / 2f),
-            TextAlignment.Right => anchor.X - measured.X,
-            _ => anchor.X,
-        };
-        Rl.DrawTextEx(font, command.Text, new Vector2(left, anchor.Y - (measured.Y / 2f)), size, TextSpacing, ToRaylib(command.Color));
-    }
+            return Rlgl.GetTextureIdDefault();
+        }
 
-    private bool TryGetTexture(Texture2D source, out RlTexture texture)
-    {
-        if (textures.TryGetValue(source, out texture))
+        if (textures.TryGetValue(source, out var texture))
         {
-            return true;
+            return texture.Id;
         }
 
         if (failedTextures.Contains(source))
         {
-            return false;
+            return Rlgl.GetTextureIdDefault();
         }
 
         texture = Load(source);
@@ -177,30 +263,26 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         {
             Log.Error($"The texture \"{source.Name}\" could not be loaded", LogTag);
             failedTextures.Add(source);
-            return false;
+            return Rlgl.GetTextureIdDefault();
         }
 
-        Rl.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         textures[source] = texture;
-        return true;
+        return texture.Id;
     }
 
-    private static RlTexture Load(Texture2D source)
+    private static RlTexture Load(EngineTexture source)
     {
-        if (source.FilePath is { } file)
-        {
-            return Rl.LoadTexture(file);
-        }
-
+        // The engine decodes every image itself, so both hosts see the same pixels; this only uploads them.
         fixed (byte* pixels = source.Pixels)
         {
-            var image = new Raylib_cs.Image
+            var image = new Image
             {
                 Data = pixels,
                 Width = source.Width,
                 Height = source.Height,
                 Mipmaps = 1,
-                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+                Format = PixelFormat.UncompressedR8G8B8A8,
             };
             return Rl.LoadTextureFromImage(image);
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Loop;
@@ -22,26 +21,11 @@ public static class Program
             return error is null ? 0 : 2;
         }
 
-        return options.Headless ? RunHeadless(options) : RunWindowed(options);
-    }
-
-    private static void Configure()
-    {
-        Log.AddSink(new ConsoleLogSink());
-        Engine.Application.Application.ProductName = ProductName;
-#if DEBUG
-        Engine.Application.Application.IsDevelopmentBuild = true;
-#endif
-        SceneBuilderRegistry.Register(new SplashSceneBuilder());
-        SceneManager.LoadSceneAsync(FirstScene);
-    }
-
-    private static int RunWindowed(DesktopOptions options)
-    {
-        using var host = new RaylibHost(new RaylibHostOptions { Title = ProductName });
+        using HostBase host = options.Headless
+            ? new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false, CaptureLog = false })
+            : new RaylibHost(new RaylibHostOptions { Title = ProductName });
         Configure();
-        var saved = host.Run(options.Frames, options.ScreenshotPath);
-        if (!saved)
+        if (!host.Run(options.Frames, options.ScreenshotPath))
         {
             Console.Error.WriteLine($"the screenshot {options.ScreenshotPath} could not be written");
             return 1;
@@ -50,35 +34,14 @@ public static class Program
         return 0;
     }
 
-    private static int RunHeadless(DesktopOptions options)
+    private static void Configure()
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false, CaptureLog = false });
-        Configure();
-        if (options.Frames is { } frames)
-        {
-            for (var i = 0; i < frames && !Engine.Application.Application.IsQuitting; i++)
-            {
-                host.Step();
-            }
-        }
-        else
-        {
-            // Without a frame count, keep to the real pace until the game quits.
-            var clock = Stopwatch.StartNew();
-            var frame = 0L;
-            while (!Engine.Application.Application.IsQuitting)
-            {
-                host.Step();
-                frame++;
-                var ahead = (frame * host.Options.FrameStep) - clock.Elapsed.TotalSeconds;
-                if (ahead > 0)
-                {
-                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
-                }
-            }
-        }
-
-        host.Quit();
-        return 0;
+        Log.AddSink(new ConsoleLogSink());
+        Application.ProductName = ProductName;
+#if DEBUG
+        Application.IsDevelopmentBuild = true;
+#endif
+        SceneBuilderRegistry.Register(new SplashSceneBuilder());
+        SceneManager.LoadSceneAsync(FirstScene);
     }
 }

@@ -33,7 +33,7 @@ public static class Program
 
         try
         {
-            tables ??= Path.Combine(Engine.Application.Application.ContentPath, TablesFolderName);
+            tables ??= Path.Combine(Engine.Core.Application.ContentPath, TablesFolderName);
             output ??= SQLitePersistentDatabaseConst.STREAMING_DB_PATH;
             var schemas = PersistentDatabaseTableClasses.AllSchemas(PersistentDatabaseTableClasses.TableClasses);
             ContentDatabaseBuilder.Build(tables, output, ContentDatabaseSettings.Load().databaseKey, schemas);

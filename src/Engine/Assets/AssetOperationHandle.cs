@@ -1,15 +1,22 @@
 namespace Engine.Assets;
 
-/// <summary>An asynchronous asset operation: done, status and progress polled per frame, released by its owner.</summary>
+/// <summary>
+/// An asynchronous asset operation: done, status, failure and download percent read on later frames; released by its owner
+/// through <see cref="AssetSystem.Release"/>. Its <see cref="Task"/> completes whatever the outcome and never faults:
+/// a caller that must fail raises <see cref="OperationException"/> itself.
+/// </summary>
 public class AssetOperationHandle
 {
     private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Action? _onRelease;
+
+    internal AssetOperationHandle(bool autoRelease = false) => AutoRelease = autoRelease;
 
     public bool IsDone { get; private set; }
 
     public AssetOperationStatus Status { get; private set; }
 
-    /// <summary>Completed fraction from 0 to 1.</summary>
+    /// <summary>Downloaded fraction from 0 to 1; 1 once succeeded.</summary>
     public float PercentComplete { get; internal set; }
 
     public Exception? OperationException { get; private set; }
@@ -19,6 +26,8 @@ public class AssetOperationHandle
 
     /// <summary>Completes when the operation is done, whatever its status.</summary>
     public Task Task => _completion.Task;
+
+    internal bool AutoRelease { get; }
 
     internal void Complete(AssetOperationStatus status, Exception? failure = null)
     {
@@ -35,13 +44,67 @@ public class AssetOperationHandle
         }
 
         IsDone = true;
+        OnCompleted();
         _completion.SetResult();
+        if (AutoRelease)
+        {
+            Release();
+        }
     }
 
-    internal void Invalidate() => IsValid = false;
+    internal void Fail(Exception failure) => Complete(AssetOperationStatus.Failed, failure);
+
+    /// <summary>What the release gives back (a claim on a load); runs at once when the handle is already released.</summary>
+    internal void OnRelease(Action release)
+    {
+        if (IsValid)
+        {
+            _onRelease += release;
+        }
+        else
+        {
+            release();
+        }
+    }
+
+    internal void Release()
+    {
+        if (!IsValid)
+        {
+            return;
+        }
+
+        IsValid = false;
+        var release = _onRelease;
+        _onRelease = null;
+        release?.Invoke();
+    }
+
+    private protected virtual void OnCompleted()
+    {
+    }
 }
 
+/// <summary>An asset operation with a result, default until it succeeds.</summary>
 public sealed class AssetOperationHandle<T> : AssetOperationHandle
 {
+    private readonly TaskCompletionSource<T?> _result = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    internal AssetOperationHandle(bool autoRelease = false)
+        : base(autoRelease)
+    {
+    }
+
     public T? Result { get; internal set; }
+
+    /// <summary>Completes with the result (default on failure) when the operation is done; never faults.</summary>
+    public new Task<T?> Task => _result.Task;
+
+    internal void Succeed(T result)
+    {
+        Result = result;
+        Complete(AssetOperationStatus.Succeeded);
+    }
+
+    private protected override void OnCompleted() => _result.SetResult(Result);
 }

@@ -51,6 +51,29 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Transform? parent = null)
         where T : EngineObject => ObjectCloner.Instantiate(original, parent);
 
+    /// <summary>Copies <paramref name="original"/> under <paramref name="parent"/> and places the copy at a world position and rotation.</summary>
+    public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+        where T : EngineObject
+    {
+        var copy = ObjectCloner.Instantiate(original, parent);
+        var placed = copy switch
+        {
+            SceneObject sceneObject => sceneObject.Transform,
+            Component component => component.Transform,
+            _ => throw new ArgumentException($"Only scene objects and components have a place; {original.GetType().Name} has none.", nameof(original)),
+        };
+        placed.Position = position;
+        placed.Rotation = rotation;
+        return copy;
+    }
+
+    /// <summary>
+    /// The enabled components of type T on active objects (every one with <paramref name="includeInactive"/>) in the loaded scenes
+    /// and the kept-across-loads scene, in scene and hierarchy order.
+    /// </summary>
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class => SceneManager.FindComponents<T>(includeInactive);
+
     /// <summary>Keeps a root scene object (or a component's root object) alive across single scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject target) => SceneManager.DontDestroyOnLoad(target);
 

@@ -82,7 +82,7 @@ internal static class ObjectCloner
     private static SceneObject CopyObject(SceneObject source, Dictionary<object, object> map)
     {
         var copy = new SceneObject(source.Name, scene: null);
-        copy.MarkCloneState(source.ActiveSelf);
+        copy.MarkCloneState(source);
         copy.Transform.CopyLocalFrom(source.Transform);
         map[source] = copy;
         map[source.Transform] = copy.Transform;

@@ -5,7 +5,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// The resource registry: assets found by name. A name is looked up among the registered assets first; missing there,
-/// text assets are read from files and data assets from JSON files under the content folder's "Resources" folder.
+/// text assets are read from files, data assets from JSON files, and textures, sprites, sprite sheets and fonts from the art build's
+/// output, all under the content folder's "Resources" folder.
 /// A name that is found nowhere gives null. Loaded assets are cached, so a name gives the same object each time.
 /// </summary>
 public static class Resources
@@ -112,11 +113,12 @@ public static class Resources
         Factories.Clear();
         Cache.Clear();
         ContentCache.Clear();
+        Graphics.ArtAssets.Reset();
     }
 
     private static object? LoadFromContent(string path, Type type)
     {
-        var root = Path.Combine(Application.Application.ContentPath, ContentFolderName);
+        var root = Path.Combine(Application.ContentPath, ContentFolderName);
         var fullRoot = Path.GetFullPath(root) + Path.DirectorySeparatorChar;
         var basePath = Path.GetFullPath(Path.Combine(root, path));
         if (!basePath.StartsWith(fullRoot, StringComparison.Ordinal))
@@ -126,6 +128,11 @@ public static class Resources
         }
 
         var name = Path.GetFileName(path);
+        if (Graphics.ArtAssets.Load(root, path, type) is { } art)
+        {
+            return art;
+        }
+
         if (type == typeof(TextAsset) || type == typeof(object))
         {
             foreach (var extension in TextExtensions)

@@ -28,6 +28,9 @@ public sealed class Scene
     /// <summary>The scene's root objects in order, as a new array.</summary>
     public SceneObject[] GetRootObjects() => roots.ToArray();
 
+    /// <summary>The root list itself, for walks that must not allocate.</summary>
+    internal List<SceneObject> Roots => roots;
+
     public override string ToString() => $"Scene \"{Name}\" #{Handle}";
 
     internal void AddRoot(SceneObject target)

@@ -137,7 +137,7 @@ public static class SceneManager
     /// <summary>The scene a new object goes into: the one being built, else the active one, else a fresh "Untitled" scene.</summary>
     internal static Scene SceneForNewObjects() => building ?? active ?? CreateScene(DefaultSceneName);
 
-    internal static SceneObject? FindActiveObject(string name)
+    internal static SceneObject? FindActiveObject(Func<SceneObject, bool> match)
     {
         var scenes = persistent is null ? Loaded.ToList() : [.. Loaded, persistent];
         foreach (var scene in scenes)
@@ -146,7 +146,7 @@ public static class SceneManager
             {
                 foreach (var candidate in root.Descendants(includeSelf: true))
                 {
-                    if (candidate.Name == name && candidate.ActiveInHierarchy)
+                    if (match(candidate) && candidate.ActiveInHierarchy)
                     {
                         return candidate;
                     }
@@ -156,6 +156,33 @@ public static class SceneManager
 
         return null;
     }
+
+    internal static T[] FindComponents<T>(bool includeInactive)
+        where T : class
+    {
+        var found = new List<T>();
+        var scenes = persistent is null ? Loaded.ToList() : [.. Loaded, persistent];
+        foreach (var scene in scenes)
+        {
+            foreach (var root in scene.GetRootObjects())
+            {
+                foreach (var component in root.GetComponentsInChildren<Component>(includeInactive))
+                {
+                    if (component is T typed && (includeInactive || component.IsActiveAndEnabled))
+                    {
+                        found.Add(typed);
+                    }
+                }
+            }
+        }
+
+        return found.ToArray();
+    }
+
+    /// <summary>The loaded scenes, then the kept-across-loads scene, without allocating: for per-frame walks.</summary>
+    internal static int WalkSceneCount => Loaded.Count + (persistent is null ? 0 : 1);
+
+    internal static Scene WalkSceneAt(int index) => index < Loaded.Count ? Loaded[index] : persistent!;
 
     /// <summary>Carries out the operations asked for before the current frame; called by the frame loop at the start of a frame.</summary>
     internal static void ProcessPending()

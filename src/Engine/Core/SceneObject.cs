@@ -9,9 +9,13 @@ public sealed class SceneObject : EngineObject
 {
     public const string DefaultName = "SceneObject";
 
+    public const string UntaggedTag = "Untagged";
+
     private readonly List<Component> components = new();
     private string name;
     private bool activeSelf = true;
+    private int layer;
+    private string tag = UntaggedTag;
 
     /// <summary>Creates an active object at the root of the scene being built, else of the active scene.</summary>
     public SceneObject(string name = DefaultName)
@@ -44,6 +48,24 @@ public sealed class SceneObject : EngineObject
     }
 
     public Transform Transform { get; }
+
+    /// <summary>The layer (0–31) cameras cull and ray casts filter by.</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and < LayerMask.LayerCount
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+    }
+
+    /// <summary>A label to find the object by (<see cref="FindWithTag"/>); <see cref="UntaggedTag"/> unless set.</summary>
+    public string Tag
+    {
+        get => tag;
+        set => tag = value ?? UntaggedTag;
+    }
+
+    public bool CompareTag(string value) => tag == value;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;
@@ -81,6 +103,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>Set on root objects only: the scene whose root list holds this object.</summary>
     internal Scene? RootScene { get; set; }
 
+    /// <summary>The component list itself, for walks that must not allocate.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Whether the awake and enable hooks have seen this object active; compared to detect activation changes.</summary>
     internal bool LifecycleActive { get; private set; }
 
@@ -91,7 +116,14 @@ public sealed class SceneObject : EngineObject
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null) => ObjectCloner.Instantiate(template, parent);
 
     /// <summary>Finds an active object by name among the loaded scenes' objects (roots first); null when none.</summary>
-    public static SceneObject? Find(string name) => SceneManager.FindActiveObject(name);
+    public static SceneObject? Find(string name) => SceneManager.FindActiveObject(candidate => candidate.Name == name);
+
+    /// <summary>The first active object with the tag among the loaded scenes and the kept-across-loads scene; null when none.</summary>
+    public static SceneObject? FindWithTag(string tag) => SceneManager.FindActiveObject(candidate => candidate.tag == tag);
+
+    /// <summary>Copies <paramref name="template"/> under <paramref name="parent"/> and places the copy at a world position and rotation.</summary>
+    public static SceneObject Instantiate(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        EngineObject.Instantiate(template, position, rotation, parent);
 
     public void SetActive(bool value)
     {
@@ -370,5 +402,10 @@ public sealed class SceneObject : EngineObject
 
     internal bool DestroyProcessed { get; private set; }
 
-    internal void MarkCloneState(bool active) => activeSelf = active;
+    internal void MarkCloneState(SceneObject source)
+    {
+        activeSelf = source.activeSelf;
+        layer = source.layer;
+        tag = source.tag;
+    }
 }

@@ -5,6 +5,8 @@ namespace Engine.Core;
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale relative to the parent, and the world values derived from them.
 /// World matrices use row vectors (System.Numerics): world = local × parent's world.
+/// Axes are left-handed with y up; <see cref="Forward"/> is +z (cameras look along it; a sprite's drawn side faces −z).
+/// Euler angles are degrees, applied z first, then x, then y.
 /// </summary>
 public sealed class Transform
 {
@@ -72,6 +74,29 @@ public sealed class Transform
         set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
+    /// <summary>Local rotation as euler angles in degrees (x, y, z), each from 0 up to 360.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => ToEuler(localRotation);
+        set => LocalRotation = FromEuler(value);
+    }
+
+    /// <summary>World rotation as euler angles in degrees.</summary>
+    public Vector3 EulerAngles
+    {
+        get => ToEuler(Rotation);
+        set => Rotation = FromEuler(value);
+    }
+
+    /// <summary>The world direction of local +z.</summary>
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>The world direction of local +x.</summary>
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>The world direction of local +y.</summary>
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
@@ -97,6 +122,39 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+
+    /// <summary>Turns a local direction into world space: rotation only, scale and position ignored.</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>A rotation from euler angles in degrees: z first, then x, then y.</summary>
+    public static Quaternion FromEuler(Vector3 degrees) =>
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * DegreesToRadians, degrees.X * DegreesToRadians, degrees.Z * DegreesToRadians);
+
+    /// <summary>The euler angles in degrees (0 up to 360 each) that <see cref="FromEuler"/> turns back into <paramref name="rotation"/>.</summary>
+    public static Vector3 ToEuler(Quaternion rotation)
+    {
+        var q = Quaternion.Normalize(rotation);
+        // The rotation matrix of yaw (y) · pitch (x) · roll (z): its third row's y entry is −sin(pitch).
+        var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
+        float pitch, yaw, roll;
+        if (MathF.Abs(sinPitch) >= 0.99999f)
+        {
+            // Looking straight up or down: yaw and roll turn about one axis, so put it all in yaw.
+            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
+            yaw = 2f * MathF.Atan2(q.Y, q.W);
+            roll = 0f;
+        }
+        else
+        {
+            pitch = MathF.Asin(sinPitch);
+            yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
+            roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+        }
+
+        return new Vector3(Wrap(pitch / DegreesToRadians), Wrap(yaw / DegreesToRadians), Wrap(roll / DegreesToRadians));
+    }
 
     public Transform GetChild(int index) => children[index];
 
@@ -249,6 +307,14 @@ public sealed class Transform
     {
         child.Parent = this;
         children.Add(child);
+    }
+
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    private static float Wrap(float degrees)
+    {
+        var wrapped = degrees % 360f;
+        return wrapped < 0f ? wrapped + 360f : wrapped >= 360f ? 0f : wrapped;
     }
 
     private static float ZDegrees(Quaternion q)

@@ -1,40 +1,45 @@
 namespace Engine.Graphics;
 
 /// <summary>
-/// The reference canvas the scene is drawn on (units are reference pixels, origin at the centre, y up) and the real
-/// size of the window it is scaled into. Hosts set the window size.
+/// The drawable area in pixels, origin at the bottom left, y up: the whole window on the desktop, a size the host is given headless.
+/// Hosts set it; cameras and the frame description follow a change in the same frame.
 /// </summary>
 public static class Screen
 {
-    public const int DefaultReferenceWidth = 540;
+    public const int DefaultWidth = 540;
 
-    public const int DefaultReferenceHeight = 960;
+    public const int DefaultHeight = 960;
 
-    public static int ReferenceWidth { get; set; } = DefaultReferenceWidth;
+    public static int Width { get; private set; } = DefaultWidth;
 
-    public static int ReferenceHeight { get; set; } = DefaultReferenceHeight;
+    public static int Height { get; private set; } = DefaultHeight;
 
-    /// <summary>The window's width in pixels (the reference width without a window).</summary>
-    public static int Width { get; internal set; } = DefaultReferenceWidth;
-
-    public static int Height { get; internal set; } = DefaultReferenceHeight;
-
-    /// <summary>The colour behind everything drawn.</summary>
+    /// <summary>The colour the window is cleared to before any camera draws.</summary>
     public static Color BackgroundColor { get; set; } = Color.Black;
 
-    /// <summary>Set by the host when the window changes size.</summary>
-    public static void SetWindowSize(int width, int height)
+    /// <summary>Raised after the size changed, with the new width and height.</summary>
+    public static event Action<int, int>? SizeChanged;
+
+    /// <summary>Sets the drawable size (at least one pixel each way); hosts call it, a headless test may too.</summary>
+    public static void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+
+        Width = width;
+        Height = height;
+        SizeChanged?.Invoke(width, height);
     }
 
     internal static void Reset()
     {
-        ReferenceWidth = DefaultReferenceWidth;
-        ReferenceHeight = DefaultReferenceHeight;
-        Width = DefaultReferenceWidth;
-        Height = DefaultReferenceHeight;
+        Width = DefaultWidth;
+        Height = DefaultHeight;
         BackgroundColor = Color.Black;
+        SizeChanged = null;
     }
 }

@@ -1,23 +1,176 @@
+using System.Numerics;
+using Engine.Text;
+
 namespace Engine.Graphics;
 
-/// <summary>Draws one line of text at the object.</summary>
+/// <summary>
+/// World text: laid out by the engine's text layout from the font's glyph table (the same on every host), drawn as one mesh per
+/// material at the object. The layout is rebuilt when a property changes (or on <see cref="ForceMeshUpdate"/>), and every rebuild
+/// raises <see cref="TextEvents.TextChanged"/>. Code may move the vertices in <see cref="TextInfo"/> and push them with <see cref="UpdateVertexData"/>.
+/// </summary>
 public sealed class TextRenderer : Renderer
 {
-    public string Text { get; set; } = string.Empty;
+    private readonly List<Mesh> meshes = new();
+    private TextInfo? info;
+    private string text = string.Empty;
+    private float fontSize = 0.32f;
+    private Font? font;
+    private TextAlignment alignment = TextAlignment.Center;
+    private float wrapWidth;
+    private TextGradient? gradient;
+    private bool richText = true;
+    private SpriteSheet? spriteSheet;
+    private Color layoutColor;
+    private bool dirty = true;
 
-    public float FontSize { get; set; } = 32f;
-
-    public Font Font { get; set; } = Font.Default;
-
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
-
-    protected internal override void Draw(DrawList list)
+    public string Text
     {
-        if (Text.Length == 0)
+        get => text;
+        set => Change(ref text, value ?? string.Empty);
+    }
+
+    /// <summary>The font's size in world units (its point size maps to this; lines are a little taller).</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => Change(ref fontSize, value);
+    }
+
+    public Font Font
+    {
+        get => font ??= Font.Default;
+        set => Change(ref font, value);
+    }
+
+    public TextAlignment Alignment
+    {
+        get => alignment;
+        set => Change(ref alignment, value);
+    }
+
+    /// <summary>Lines wrap at spaces to stay within this width in world units; zero never wraps.</summary>
+    public float WrapWidth
+    {
+        get => wrapWidth;
+        set => Change(ref wrapWidth, value);
+    }
+
+    /// <summary>Per-character corner colours over <see cref="Renderer.Color"/>; null for none.</summary>
+    public TextGradient? Gradient
+    {
+        get => gradient;
+        set => Change(ref gradient, value);
+    }
+
+    public bool RichText
+    {
+        get => richText;
+        set => Change(ref richText, value);
+    }
+
+    /// <summary>The sheet that &lt;sprite=N&gt; takes its sprites from.</summary>
+    public SpriteSheet? SpriteSheet
+    {
+        get => spriteSheet;
+        set => Change(ref spriteSheet, value);
+    }
+
+    /// <summary>The current layout (laid out now if a change is pending).</summary>
+    public TextInfo TextInfo
+    {
+        get
+        {
+            if (dirty || Color != layoutColor)
+            {
+                ForceMeshUpdate();
+            }
+
+            return info!;
+        }
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var local = TextInfo.Bounds;
+            return Bounds.Around([local.Min, local.Max, local.Min with { X = local.Max.X }, local.Max with { X = local.Min.X }], Transform.LocalToWorldMatrix);
+        }
+    }
+
+    /// <summary>Lays the text out now, rebuilds its meshes and raises the text-changed notification.</summary>
+    public void ForceMeshUpdate()
+    {
+        info ??= new TextInfo();
+        layoutColor = Color;
+        TextLayout.Build(text, new TextLayoutSettings
+        {
+            Font = Font,
+            FontSize = fontSize,
+            Alignment = alignment,
+            WrapWidth = wrapWidth,
+            Color = Color,
+            Gradient = gradient,
+            RichText = richText,
+            SpriteSheet = spriteSheet,
+        }, info);
+        dirty = false;
+        UpdateVertexData();
+        TextEvents.RaiseTextChanged(this);
+    }
+
+    /// <summary>Pushes the vertex positions and colours in <see cref="TextInfo"/> to the drawn meshes, without a new layout.</summary>
+    public void UpdateVertexData()
+    {
+        if (info is null)
         {
             return;
         }
 
-        list.Add(new TextCommand(Text, Font, FontSize * WorldScale.Y, WorldCenter, Alignment, SortingOrder, Color));
+        while (meshes.Count < info.MeshInfo.Length)
+        {
+            meshes.Add(new Mesh { Name = Name });
+        }
+
+        for (var m = 0; m < info.MeshInfo.Length; m++)
+        {
+            var source = info.MeshInfo[m];
+            var mesh = meshes[m];
+            var count = source.VertexCount;
+            mesh.Vertices = source.Vertices[..count];
+            mesh.Uv = source.Uvs[..count];
+            mesh.Colors = source.Colors[..count];
+            var triangles = new int[count / 4 * 6];
+            for (int quad = 0, t = 0; quad < count; quad += 4, t += 6)
+            {
+                (triangles[t], triangles[t + 1], triangles[t + 2]) = (quad, quad + 1, quad + 2);
+                (triangles[t + 3], triangles[t + 4], triangles[t + 5]) = (quad + 2, quad + 3, quad);
+            }
+
+            mesh.Triangles = triangles;
+        }
+    }
+
+    protected internal override void Draw(DrawList list)
+    {
+        var layout = TextInfo;
+        var world = Transform.LocalToWorldMatrix;
+        for (var m = 0; m < layout.MeshInfo.Length && m < meshes.Count; m++)
+        {
+            if (meshes[m].Triangles.Length > 0)
+            {
+                // Vertex colours already carry the text's colour.
+                list.AddMesh(this, meshes[m], world, layout.MeshInfo[m].Texture, Color.White);
+            }
+        }
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            dirty = true;
+        }
     }
 }

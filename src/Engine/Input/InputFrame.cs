@@ -13,7 +13,13 @@ public sealed class InputFrame
     /// <summary>Keys held this frame.</summary>
     public HashSet<Key> KeysHeld { get; } = new();
 
-    /// <summary>Where the pointer is, in reference-canvas coordinates.</summary>
+    /// <summary>Keys let go this frame.</summary>
+    public HashSet<Key> KeysReleased { get; } = new();
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    public List<char> Characters { get; } = new();
+
+    /// <summary>Where the pointer is, in screen pixels from the bottom left.</summary>
     public Vector2 PointerPosition { get; set; }
 
     internal void Clear()
@@ -21,5 +27,7 @@ public sealed class InputFrame
         Touches.Clear();
         KeysPressed.Clear();
         KeysHeld.Clear();
+        KeysReleased.Clear();
+        Characters.Clear();
     }
 }

@@ -1,10 +1,19 @@
 namespace Engine.Input;
 
-/// <summary>The keys the game reads.</summary>
+/// <summary>The keys the game and its text fields read.</summary>
 public enum Key
 {
     /// <summary>The back key: Escape on the desktop.</summary>
     Back,
     Enter,
     Space,
+    Backspace,
+    Delete,
+    Tab,
+    LeftArrow,
+    RightArrow,
+    UpArrow,
+    DownArrow,
+    Home,
+    End,
 }

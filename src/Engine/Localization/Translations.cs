@@ -196,7 +196,7 @@ public static class Translations
 
     private static TermTable ReadShippedTable()
     {
-        var path = Path.Combine(Engine.Application.Application.ContentPath, TableFolder, TableFileName);
+        var path = Path.Combine(Core.Application.ContentPath, TableFolder, TableFileName);
         try
         {
             return TermTableReader.Parse(File.ReadAllText(path, Encoding.UTF8));

@@ -20,6 +20,7 @@ public sealed class FrameLoop
     private static bool unobservedHooked;
 
     private readonly List<Component?> components = new();
+    private readonly DrawList drawList = new();
     private readonly HashSet<Component> registered = new(ReferenceEqualityComparer.Instance);
     private List<Component> pendingStarts = new();
     private List<EngineObject> pendingDestroys = new();
@@ -45,7 +46,7 @@ public sealed class FrameLoop
         R3.ObservableSystem.DefaultTimeProvider = ReactiveTime;
         CurrentOrNull = this;
         IsHeadless = isHeadless;
-        Application.Application.IsHeadless = isHeadless;
+        Application.IsHeadless = isHeadless;
         if (realClock is not null)
         {
             Time.RealClock = realClock;
@@ -76,10 +77,13 @@ public sealed class FrameLoop
     /// <summary>Where the render phase sends what the scene describes; null draws nothing.</summary>
     public IRenderBackend? RenderBackend { get; set; }
 
-    /// <summary>Polled in the input phase to update <see cref="Input.Input"/>; null leaves input empty.</summary>
+    /// <summary>Polled in the input phase to update <see cref="Core.Input"/>; null leaves input empty.</summary>
     public Input.IInputSource? InputSource { get; set; }
 
-    /// <summary>What the last render phase collected, when <see cref="KeepDrawList"/> is set or a backend is attached.</summary>
+    /// <summary>
+    /// The frame description the last render phase built, when <see cref="KeepDrawList"/> is set or a backend is attached.
+    /// The loop rebuilds the same list each frame.
+    /// </summary>
     public DrawList? LastDrawList { get; private set; }
 
     /// <summary>Keeps the collected draw list without a backend, for tests that check what would be drawn.</summary>
@@ -121,7 +125,7 @@ public sealed class FrameLoop
             EndPhase();
 
             Enter(FramePhase.Input);
-            Input.Input.BeginFrame(InputSource);
+            Core.Input.BeginFrame(InputSource);
             EndPhase();
 
             Enter(FramePhase.FixedUpdate);
@@ -165,7 +169,7 @@ public sealed class FrameLoop
         }
 
         // A quit asked for during the frame is announced once the frame is over; the host then stops.
-        if (Application.Application.IsQuitting)
+        if (Application.IsQuitting)
         {
             NotifyQuit();
         }
@@ -174,14 +178,14 @@ public sealed class FrameLoop
     /// <summary>Reports a focus change: raises the application event and every enabled component's focus hook.</summary>
     public void NotifyFocus(bool hasFocus)
     {
-        if (Application.Application.IsFocused == hasFocus)
+        if (Application.IsFocused == hasFocus)
         {
             return;
         }
 
         RunOutsideFrame(() =>
         {
-            Application.Application.RaiseFocus(hasFocus);
+            Application.RaiseFocus(hasFocus);
             ForEachEnabled(c => c.RunApplicationFocus(hasFocus));
         });
     }
@@ -189,14 +193,14 @@ public sealed class FrameLoop
     /// <summary>Reports a pause (minimise) or resume.</summary>
     public void NotifyPause(bool isPaused)
     {
-        if (Application.Application.IsPaused == isPaused)
+        if (Application.IsPaused == isPaused)
         {
             return;
         }
 
         RunOutsideFrame(() =>
         {
-            Application.Application.RaisePause(isPaused);
+            Application.RaisePause(isPaused);
             ForEachEnabled(c => c.RunApplicationPause(isPaused));
         });
         if (isPaused)
@@ -216,7 +220,7 @@ public sealed class FrameLoop
         quitNotified = true;
         RunOutsideFrame(() =>
         {
-            Application.Application.RaiseQuitting();
+            Application.RaiseQuitting();
             ForEachEnabled(static c => c.RunApplicationQuit());
         });
         StoredSettings.Save();
@@ -408,7 +412,8 @@ public sealed class FrameLoop
             return;
         }
 
-        var list = DrawList.Collect();
+        var list = drawList;
+        list.Build();
         LastDrawList = list;
         try
         {

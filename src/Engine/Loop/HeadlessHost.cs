@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Logging;
 using Engine.Randomness;
 
@@ -9,16 +10,14 @@ namespace Engine.Loop;
 /// disposing it resets the engine again, writes the stored settings and removes its temporary data folder.
 /// While it lives, the creating thread's synchronization context is the loop's, so awaits made by test code continue on the loop.
 /// </summary>
-public sealed class HeadlessHost : IHost
+public sealed class HeadlessHost : HostBase
 {
     public const double DefaultFrameStep = 1.0 / 60.0;
 
     /// <summary>Frames <see cref="RunUntil"/> runs at most before giving up.</summary>
     public const int DefaultMaxFrames = 100_000;
 
-    private readonly SynchronizationContext? previousContext;
     private readonly string? ownedDataPath;
-    private bool disposed;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
@@ -27,8 +26,6 @@ public sealed class HeadlessHost : IHost
         {
             throw new ArgumentOutOfRangeException(nameof(options), Options.FrameStep, "The frame step must be zero or more.");
         }
-
-        EngineRuntime.Reset();
 
         LogSink = new MemoryLogSink();
         if (Options.CaptureLog)
@@ -47,29 +44,26 @@ public sealed class HeadlessHost : IHost
         }
 
         DataPath = Path.GetFullPath(Options.DataPath ?? ownedDataPath!);
-        Application.Application.PersistentDataPath = DataPath;
-        Application.Application.TemporaryCachePath = Options.CachePath ?? Path.Combine(DataPath, "cache");
+        Application.PersistentDataPath = DataPath;
+        Application.TemporaryCachePath = Options.CachePath ?? Path.Combine(DataPath, "cache");
         if (Options.ContentPath is not null)
         {
-            Application.Application.ContentPath = Options.ContentPath;
+            Application.ContentPath = Options.ContentPath;
         }
 
-        Application.Application.IsDevelopmentBuild = Options.DevelopmentBuild;
+        Application.IsDevelopmentBuild = Options.DevelopmentBuild;
         SharedRandom.InitState(Options.RandomSeed);
 
         // A long virtual step is what the test asked for: do not clamp it as a stalled real frame would be.
         Timing.Time.MaximumDeltaTime = Math.Max(Timing.Time.DefaultMaximumDeltaTime, Options.FrameStep);
 
-        Loop = new FrameLoop { KeepDrawList = Options.KeepDrawList };
-        previousContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Loop.SynchronizationContext);
+        Graphics.Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
+        StartLoop(new FrameLoop { KeepDrawList = Options.KeepDrawList, InputSource = Options.InputSource });
     }
 
     public HeadlessHostOptions Options { get; }
 
-    public FrameLoop Loop { get; }
-
-    public bool IsHeadless => true;
+    public override bool IsHeadless => true;
 
     /// <summary>Everything logged while the host lives (empty when the options turned capture off).</summary>
     public MemoryLogSink LogSink { get; }
@@ -141,25 +135,42 @@ public sealed class HeadlessHost : IHost
     /// <summary>Reports that the application quits.</summary>
     public void Quit() => Loop.NotifyQuit();
 
-    public void Dispose()
+    /// <summary>
+    /// Runs <paramref name="maxFrames"/> frames, or without a count frames at the real pace, until the game quits, then reports
+    /// the quit. There is no window to take a screenshot of, so asking for one answers false.
+    /// </summary>
+    public override bool Run(int? maxFrames = null, string? screenshotPath = null)
     {
-        if (disposed)
+        ThrowIfDisposed();
+        if (maxFrames is { } frames)
         {
-            return;
+            for (var i = 0; i < frames && !Application.IsQuitting; i++)
+            {
+                Step();
+            }
+        }
+        else
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var frame = 0L;
+            while (!Application.IsQuitting)
+            {
+                Step();
+                frame++;
+                var ahead = (frame * Options.FrameStep) - clock.Elapsed.TotalSeconds;
+                if (ahead > 0)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+            }
         }
 
-        disposed = true;
-        if (Loop.IsCurrent)
-        {
-            Storage.StoredSettings.Save();
-            EngineRuntime.Reset();
-        }
+        Quit();
+        return screenshotPath is null;
+    }
 
-        if (SynchronizationContext.Current == Loop.SynchronizationContext)
-        {
-            SynchronizationContext.SetSynchronizationContext(previousContext);
-        }
-
+    protected override void ReleasePlatform()
+    {
         if (ownedDataPath is not null)
         {
             try
@@ -172,6 +183,4 @@ public sealed class HeadlessHost : IHost
             }
         }
     }
-
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 }

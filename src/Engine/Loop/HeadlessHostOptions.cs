@@ -25,6 +25,14 @@ public sealed record HeadlessHostOptions
     /// <summary>Also prints the log to the console.</summary>
     public bool EchoLogToConsole { get; init; }
 
+    /// <summary>The drawable size in pixels the screen starts with.</summary>
+    public int ScreenWidth { get; init; } = Graphics.Screen.DefaultWidth;
+
+    public int ScreenHeight { get; init; } = Graphics.Screen.DefaultHeight;
+
+    /// <summary>Where input comes from; null gives no input.</summary>
+    public Input.IInputSource? InputSource { get; init; }
+
     /// <summary>Keeps each frame's draw list in <see cref="FrameLoop.LastDrawList"/>.</summary>
     public bool KeepDrawList { get; init; }
 }

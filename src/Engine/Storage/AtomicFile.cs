@@ -9,6 +9,10 @@ public static class AtomicFile
     /// <summary>The suffix of the temporary file a write goes through; a leftover one is an interrupted write.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>A temporary name beside <paramref name="path"/> that is new for each write, so that writing "slot"
+    /// never replaces or deletes a file that happens to be called "slot.tmp", and two writers never share one.</summary>
+    public static string TemporaryPathFor(string path) => path + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
@@ -19,13 +23,23 @@ public static class AtomicFile
             Directory.CreateDirectory(folder);
         }
 
-        var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temporary = TemporaryPathFor(path);
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine.Core;
 using Engine.Logging;
 
 namespace Engine.Storage;
@@ -17,12 +18,14 @@ public static class StoredSettings
 
     private const int FormatVersion = 1;
 
+    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private static Dictionary<string, StoredValue>? values;
     private static string? loadedFrom;
     private static bool dirty;
 
     /// <summary>The file the settings live in, under the data folder.</summary>
-    public static string FilePath => Path.Combine(Application.Application.PersistentDataPath, FileName);
+    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -73,10 +76,37 @@ public static class StoredSettings
         {
             AtomicFile.WriteAllBytes(path, Serialize(values));
             dirty = false;
+            DeleteLeftoverTemporaries(path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Exception(failure, LogTag, message: $"Could not write the settings to {path}");
+        }
+    }
+
+    /// <summary>Temporary files of earlier writes of the settings file that were cut short; the settings file is the
+    /// engine's own, so what lies beside it under its temporary names is too.</summary>
+    private static void DeleteLeftoverTemporaries(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+
+        var name = Path.GetFileName(path);
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, name + ".*" + AtomicFile.TemporarySuffix)
+                .Append(path + AtomicFile.TemporarySuffix)
+                .Where(File.Exists))
+            {
+                File.Delete(leftover);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove a leftover temporary settings file: {failure.Message}", LogTag);
         }
     }
 
@@ -131,7 +161,15 @@ public static class StoredSettings
     private static Dictionary<string, StoredValue> Parse(byte[] bytes)
     {
         var result = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        using var document = JsonDocument.Parse(bytes);
+
+        // A file saved by a text editor may start with the UTF-8 byte-order mark, which the JSON reader refuses.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8ByteOrderMark))
+        {
+            text = text[Utf8ByteOrderMark.Length..];
+        }
+
+        using var document = JsonDocument.Parse(text);
         var entries = document.RootElement.GetProperty("entries");
         foreach (var entry in entries.EnumerateObject())
         {

@@ -1,3 +1,5 @@
+using Engine.Loop;
+
 namespace Mewbrew;
 
 /// <summary>
@@ -7,6 +9,11 @@ namespace Mewbrew;
 public static class ActionAwaiterTypes
 {
     private static readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal);
+
+    static ActionAwaiterTypes()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
 
     public static IEnumerable<Type> RegisteredTypes => _types.Values;
 

@@ -17,6 +17,13 @@ public sealed class SplashSceneBuilder : ISceneBuilder
 
     public const string LoadingObjectName = "Loading";
 
+    /// <summary>The splash is laid out on a 540×960 canvas, one world unit per pixel at that size.</summary>
+    public const float CanvasWidth = 540f;
+
+    public const float CanvasHeight = 960f;
+
+    public const string CameraObjectName = "Main Camera";
+
     public static readonly Color BackgroundColor = Color.FromHex("#3B2A22");
 
     public static readonly Color TitleColor = Color.FromHex("#F6E7D2");
@@ -28,13 +35,19 @@ public sealed class SplashSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         SerializationRegister.Register();
+        var camera = new SceneObject(CameraObjectName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = CanvasHeight / 2f;
+        camera.BackgroundColor = BackgroundColor;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+
         var background = new SceneObject("Background").AddComponent<RectangleRenderer>();
-        background.Size = new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        background.Size = new Vector2(CanvasWidth, CanvasHeight);
         background.Color = BackgroundColor;
         background.SortingOrder = -100;
 
         var band = new SceneObject("Band").AddComponent<RectangleRenderer>();
-        band.Size = new Vector2(Screen.ReferenceWidth, 180);
+        band.Size = new Vector2(CanvasWidth, 180);
         band.Color = Color.FromHex("#5A4032");
         band.SortingOrder = -50;
         band.Transform.LocalPosition = new Vector3(0, 60, 0);

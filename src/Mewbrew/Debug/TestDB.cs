@@ -4,7 +4,7 @@ using Engine.Logging;
 using Mewbrew.Database;
 using Velmora.AppConfig;
 using Velmora.SQLite;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Velmora;
 

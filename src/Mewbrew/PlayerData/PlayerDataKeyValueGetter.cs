@@ -1,3 +1,4 @@
+using Engine.Loop;
 using Velmora;
 
 namespace Mewbrew;
@@ -10,6 +11,11 @@ namespace Mewbrew;
 /// </summary>
 public sealed partial class PlayerDataKeyValueGetter : IInitializable, IObjectKeyGetter
 {
+    static PlayerDataKeyValueGetter()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public const string NoGetterMessage = "The player-data key-value getter found no PlayerDataGetter to read through";
 
     private static readonly Dictionary<string, Func<object?>> _entries = new(StringComparer.Ordinal);

@@ -209,9 +209,9 @@ public sealed class ComponentLifecycleTests
         component.Recorder = recorder;
         component.Label = "app";
         var seen = new List<string>();
-        Engine.Application.Application.FocusChanged += focused => seen.Add($"focus {focused}");
-        Engine.Application.Application.PauseChanged += paused => seen.Add($"pause {paused}");
-        Engine.Application.Application.Quitting += () => seen.Add("quit");
+        Engine.Core.Application.FocusChanged += focused => seen.Add($"focus {focused}");
+        Engine.Core.Application.PauseChanged += paused => seen.Add($"pause {paused}");
+        Engine.Core.Application.Quitting += () => seen.Add("quit");
 
         host.SetFocus(false);
         host.SetPaused(true);
@@ -222,8 +222,8 @@ public sealed class ComponentLifecycleTests
 
         Assert.Equal(["Focus(False)", "Pause(True)", "Pause(False)", "OnApplicationQuit"], recorder.For("app"));
         Assert.Equal(["focus False", "pause True", "pause False", "quit"], seen);
-        Assert.False(Engine.Application.Application.IsFocused);
-        Assert.True(Engine.Application.Application.IsQuitting);
+        Assert.False(Engine.Core.Application.IsFocused);
+        Assert.True(Engine.Core.Application.IsQuitting);
     }
 
     [Fact]
@@ -233,7 +233,7 @@ public sealed class ComponentLifecycleTests
         var component = new SceneObject("quitter").AddComponent<RecordingComponent>();
         component.Recorder = recorder;
         component.Label = "q";
-        component.OnUpdate = _ => Engine.Application.Application.Quit();
+        component.OnUpdate = _ => Engine.Core.Application.Quit();
 
         host.Step(2);
 

@@ -126,35 +126,10 @@ public sealed class FrameLoopTests
         using (var host = new HeadlessHost())
         {
             folder = host.DataPath;
-            Assert.Equal(folder, Engine.Application.Application.PersistentDataPath);
+            Assert.Equal(folder, Engine.Core.Application.PersistentDataPath);
             Assert.True(Directory.Exists(folder));
         }
 
         Assert.False(Directory.Exists(folder));
-    }
-
-    [Fact]
-    public void The_draw_list_holds_the_active_renderers_by_sorting_order_then_hierarchy_order()
-    {
-        using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true });
-        var back = new SceneObject("back").AddComponent<RectangleRenderer>();
-        back.SortingOrder = -1;
-        var text = new SceneObject("text").AddComponent<TextRenderer>();
-        text.Text = "Mewbrew";
-        var hidden = new SceneObject("hidden").AddComponent<RectangleRenderer>();
-        hidden.SceneObject.SetActive(false);
-        var front = new SceneObject("front").AddComponent<RectangleRenderer>();
-        front.Transform.LocalPosition = new System.Numerics.Vector3(3, 4, 0);
-        front.Transform.LocalScale = new System.Numerics.Vector3(2, 1, 1);
-
-        host.Step();
-
-        var commands = host.Loop.LastDrawList!.Commands;
-        Assert.Equal(3, commands.Count);
-        Assert.Equal(-1, commands[0].SortingOrder);
-        Assert.Equal("Mewbrew", Assert.IsType<TextCommand>(commands[1]).Text);
-        var rectangle = Assert.IsType<RectangleCommand>(commands[2]);
-        Assert.Equal(new System.Numerics.Vector2(3, 4), rectangle.Center);
-        Assert.Equal(new System.Numerics.Vector2(200, 100), rectangle.Size);
     }
 }

@@ -135,13 +135,14 @@ public sealed class WorldSkeletonTests
     public void Its_parts_appear_in_the_frame_description()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true });
+        new SceneObject("camera").AddComponent<Camera>();
         var skeleton = Spawn(host);
         skeleton.Transform.LocalPosition = new Vector3(100, 50, 0);
 
         host.Step();
 
-        var drawn = host.Loop.LastDrawList!.Commands.OfType<TextureCommand>().ToList();
-        Assert.Equal(["cat-body", "cat-tail"], drawn.Select(command => command.Texture.Name));
-        Assert.Equal(new Vector2(90, 50), drawn[1].Center);
+        var drawn = host.Loop.LastDrawList!.Items.Where(item => item.Texture is not null).ToList();
+        Assert.Equal(["cat-body", "cat-tail"], drawn.Select(item => item.Texture!.Name));
+        Assert.Equal(new Vector2(90, 50), new Vector2(drawn[1].World.Translation.X, drawn[1].World.Translation.Y));
     }
 }

@@ -101,4 +101,24 @@ public sealed class StoredSettingsTests
             Assert.Equal(2, StoredSettings.GetInt("b"));
         }
     }
+
+    [Fact]
+    public void A_settings_file_starting_with_a_byte_order_mark_keeps_every_setting()
+    {
+        using var folder = new TemporaryFolder();
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            StoredSettings.SetInt("coins", 10);
+            StoredSettings.SetString("name", "Mochi");
+        }
+
+        var path = Path.Combine(folder.Path, StoredSettings.FileName);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.Equal((10, "Mochi"), (StoredSettings.GetInt("coins"), StoredSettings.GetString("name")));
+            Assert.False(File.Exists(path + ".corrupt"));
+        }
+    }
 }

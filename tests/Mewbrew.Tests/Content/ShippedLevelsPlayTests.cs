@@ -56,7 +56,7 @@ public sealed class ShippedLevelsPlayTests : IDisposable
     [InlineData("level_0032")]
     public void No_card_a_card_still_covers_is_playable_after_a_padlock_opens(string name)
     {
-        var text = File.ReadAllText(Path.Combine(global::Engine.Application.Application.ContentPath, "Levels", name + ".json"));
+        var text = File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Levels", name + ".json"));
         var level = _reader.Deserialize(text);
         using var harness = GameplayHarness.Started(level, level.seedBucketData.easyWinSeeds is { Length: > 0 } seeds ? seeds[0] : 1);
         var moves = 0;

@@ -5,7 +5,7 @@ using Mewbrew.Tests.Fixtures;
 using Velmora;
 using Velmora.AppConfig;
 using Velmora.SQLite;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Mewbrew.Tests.Debug;
 

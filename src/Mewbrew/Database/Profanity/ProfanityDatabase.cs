@@ -3,7 +3,7 @@ using Mewbrew.Profanity;
 using Newtonsoft.Json;
 using Velmora;
 using Mewbrew.Networking;
-using EngineApplication = Engine.Application.Application;
+using EngineApplication = Engine.Core.Application;
 
 namespace Mewbrew;
 

@@ -1,8 +1,14 @@
+using Engine.Loop;
 namespace Zentrova;
 
 /// <summary>The publisher SDK's static facade; each service is created on its first use.</summary>
 public static class SDK
 {
+    static SDK()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     private static global::Zentrova.RemoteConfig.RemoteConfig? remoteConfig;
 
     public static global::Zentrova.RemoteConfig.RemoteConfig RemoteConfig => remoteConfig ??= new global::Zentrova.RemoteConfig.RemoteConfig();

@@ -64,7 +64,7 @@ public sealed class ProfanityDatabaseTests : IDisposable
     {
         using var server = LoopbackPeer.Start();
         server.Body = Encoding.UTF8.GetBytes("[\"idiot\"]");
-        Engine.Application.Application.ContentPath = server.Url("/content");
+        Engine.Core.Application.ContentPath = server.Url("/content");
         var database = new ProfanityDatabase();
 
         RunOnLoop(database.InitData);
@@ -81,7 +81,7 @@ public sealed class ProfanityDatabaseTests : IDisposable
     [Fact]
     public void The_shipped_word_files_read_as_short_lists()
     {
-        Engine.Application.Application.ContentPath = ShippedContentPath();
+        Engine.Core.Application.ContentPath = ShippedContentPath();
         var database = new ProfanityDatabase();
 
         _statics.Run(database.InitData);

@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Velmora.SQLite;
 using Builder = ContentBuilder.ContentDatabaseBuilder;
 
-namespace Mewbrew.Tests.Tools.ContentBuilder;
+namespace Mewbrew.Tests.Tools;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class ContentDatabaseBuilderTests : IDisposable

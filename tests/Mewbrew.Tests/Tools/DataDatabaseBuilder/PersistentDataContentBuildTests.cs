@@ -6,8 +6,9 @@ using Newtonsoft.Json;
 using Solitaire;
 using Velmora.SQLite;
 
-namespace Mewbrew.Tests.Tools.DataDatabaseBuilder;
+namespace Mewbrew.Tests.Tools;
 
+[Collection(StaticStateCollection.Name)]
 public sealed class PersistentDataContentBuildTests : IDisposable
 {
     private const string Key = "build-key";

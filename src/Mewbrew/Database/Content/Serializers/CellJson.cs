@@ -20,6 +20,11 @@ internal static class CellJson
 
     public const string TruncatedMessage = "The cell text ends before its JSON value does";
 
+    public const string NumberOutOfRangeMessage = Velmora.JsonUtils.NumberTokenOutOfRangeMessage;
+
+    /// <summary>The number token the reader stands on as a double; an integer beyond 64 bits is refused as a JSON error.</summary>
+    public static double ReadNumber(JsonReader reader) => Velmora.JsonUtils.ReadNumber(reader);
+
     /// <summary>
     /// After the last token: raises when the text ended inside a value, which the JSON reader itself
     /// lets pass, so a truncated cell never reads as a shorter one.
@@ -29,24 +34,6 @@ internal static class CellJson
         if (reader.Depth != 0 || reader.TokenType is JsonToken.StartObject or JsonToken.StartArray or JsonToken.PropertyName)
         {
             throw new JsonReaderException(TruncatedMessage);
-        }
-    }
-
-    /// <summary>Reads the object the reader stands on up to its end, handing each member name to <paramref name="readMember"/>.</summary>
-    public static void ReadObject(JsonReader reader, Action<string?> readMember)
-    {
-        var depth = reader.Depth;
-        while (reader.Read())
-        {
-            if (reader.TokenType == JsonToken.EndObject && reader.Depth == depth)
-            {
-                return;
-            }
-
-            if (reader.TokenType == JsonToken.PropertyName)
-            {
-                readMember((string?)reader.Value);
-            }
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
 using Velmora;
@@ -54,7 +53,7 @@ public sealed class DecorationSetTransformDataSerializer : ICustomSerializer<Dec
     internal static DecorationSetTransformData ReadObject(JsonReader reader)
     {
         var data = new DecorationSetTransformData();
-        CellJson.ReadObject(reader, _ => ReadMember(reader, data));
+        JsonUtils.ReadObject(reader, _ => ReadMember(reader, data));
         return data;
     }
 
@@ -87,12 +86,12 @@ public sealed class DecorationSetTransformDataSerializer : ICustomSerializer<Dec
             return vector;
         }
 
-        CellJson.ReadObject(reader, name =>
+        JsonUtils.ReadObject(reader, name =>
         {
             reader.Read();
             if (reader.TokenType is JsonToken.Integer or JsonToken.Float)
             {
-                var value = Convert.ToSingle(reader.Value, CultureInfo.InvariantCulture);
+                var value = (float)CellJson.ReadNumber(reader);
                 switch (name)
                 {
                     case "x":

@@ -49,7 +49,7 @@ public sealed class SkeletonSlotListSerializer : ICustomSerializer<List<Dialogue
         CellJson.ReadObjects(serializedData, reader =>
         {
             var slot = new DialogueSkeletonSlotData();
-            CellJson.ReadObject(reader, name =>
+            JsonUtils.ReadObject(reader, name =>
             {
                 switch (name)
                 {

@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.BoosterAdditionalData>;
 
 namespace Mewbrew.Database;
 
@@ -11,14 +11,14 @@ public sealed class BoosterAdditionalDataSQLiteCipherConnector : SQLiteCipherSch
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("BoosterID", SQLiteDataType.STRING),
-        new("BasePriceID", SQLiteDataType.STRING),
-        new("PriceMultiplier", SQLiteDataType.FLOAT),
-        new("ExtraParameter", SQLiteDataType.INTEGER),
-        new("NameID", SQLiteDataType.STRING),
-        new("DescriptionID", SQLiteDataType.STRING),
-        new("PriceIncrementStep", SQLiteDataType.FLOAT),
-        new("PriceIncrementMax", SQLiteDataType.FLOAT),
+        Column.Text("BoosterID", row => row.BoosterID, (row, value) => row.BoosterID = value),
+        Column.Text("BasePriceID", row => row.BasePriceID, (row, value) => row.BasePriceID = value),
+        Column.Float("PriceMultiplier", row => row.PriceMultiplier, (row, value) => row.PriceMultiplier = value),
+        Column.Integer("ExtraParameter", row => row.ExtraParameter, (row, value) => row.ExtraParameter = value),
+        Column.Text("NameID", row => row.NameID, (row, value) => row.NameID = value),
+        Column.Text("DescriptionID", row => row.DescriptionID, (row, value) => row.DescriptionID = value),
+        Column.Float("PriceIncrementStep", row => row.PriceIncrementStep, (row, value) => row.PriceIncrementStep = value),
+        Column.Float("PriceIncrementMax", row => row.PriceIncrementMax, (row, value) => row.PriceIncrementMax = value),
     ];
 
     public BoosterAdditionalDataSQLiteCipherConnector()
@@ -37,28 +37,4 @@ public sealed class BoosterAdditionalDataSQLiteCipherConnector : SQLiteCipherSch
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override BoosterAdditionalData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        BoosterID = SQLiteColumnReader.ReadText(handle, 0),
-        BasePriceID = SQLiteColumnReader.ReadText(handle, 1),
-        PriceMultiplier = (float)SQLiteColumnReader.ReadDouble(handle, 2),
-        ExtraParameter = SQLiteColumnReader.ReadInt(handle, 3),
-        NameID = SQLiteColumnReader.ReadText(handle, 4),
-        DescriptionID = SQLiteColumnReader.ReadText(handle, 5),
-        PriceIncrementStep = (float)SQLiteColumnReader.ReadDouble(handle, 6),
-        PriceIncrementMax = (float)SQLiteColumnReader.ReadDouble(handle, 7),
-    };
-
-    protected override object?[] GetRowValues(BoosterAdditionalData data) =>
-    [
-        Text(data.BoosterID),
-        Text(data.BasePriceID),
-        data.PriceMultiplier,
-        data.ExtraParameter,
-        Text(data.NameID),
-        Text(data.DescriptionID),
-        data.PriceIncrementStep,
-        data.PriceIncrementMax,
-    ];
 }

@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.CafeEmergencyFundData>;
 
 namespace Mewbrew.Database;
 
@@ -12,12 +12,12 @@ public sealed class CafeEmergencyFundDataSQLiteCipherConnector : SQLiteCipherSch
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("ID", SQLiteDataType.STRING),
-        new("RandomRewardCount", SQLiteDataType.INTEGER),
-        new("CoinRewardMultiplier", SQLiteDataType.DOUBLE),
-        new("Rewards", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("RandomRewards", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("Weights", SQLiteDataType.COLLECTION_SERIALIZED),
+        Column.Text("ID", row => row.ID, (row, value) => row.ID = value),
+        Column.Integer("RandomRewardCount", row => row.RandomRewardCount, (row, value) => row.RandomRewardCount = value),
+        Column.Double("CoinRewardMultiplier", row => row.CoinRewardMultiplier, (row, value) => row.CoinRewardMultiplier = value),
+        Column.Json<PlayerTransactionData[]>("Rewards", row => row.Rewards, (row, value) => row.Rewards = value),
+        Column.Json<PlayerTransactionData[]>("RandomRewards", row => row.RandomRewards, (row, value) => row.RandomRewards = value),
+        Column.Json<int[]>("Weights", row => row.Weights, (row, value) => row.Weights = value),
     ];
 
     public CafeEmergencyFundDataSQLiteCipherConnector()
@@ -36,24 +36,4 @@ public sealed class CafeEmergencyFundDataSQLiteCipherConnector : SQLiteCipherSch
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override CafeEmergencyFundData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        ID = SQLiteColumnReader.ReadText(handle, 0),
-        RandomRewardCount = SQLiteColumnReader.ReadInt(handle, 1),
-        CoinRewardMultiplier = SQLiteColumnReader.ReadDouble(handle, 2),
-        Rewards = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 3)),
-        RandomRewards = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 4)),
-        Weights = Deserialize<int[]>(SQLiteColumnReader.ReadText(handle, 5)),
-    };
-
-    protected override object?[] GetRowValues(CafeEmergencyFundData data) =>
-    [
-        Text(data.ID),
-        data.RandomRewardCount,
-        data.CoinRewardMultiplier,
-        Serialize(data.Rewards),
-        Serialize(data.RandomRewards),
-        Serialize(data.Weights),
-    ];
 }

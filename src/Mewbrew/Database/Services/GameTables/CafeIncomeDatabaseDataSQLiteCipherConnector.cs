@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.CafeIncomeDatabaseData>;
 
 namespace Mewbrew.Database;
 
@@ -12,9 +12,9 @@ public sealed class CafeIncomeDatabaseDataSQLiteCipherConnector : SQLiteCipherSc
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("IncomeID", SQLiteDataType.STRING),
-        new("Rewards", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("Requirements", SQLiteDataType.COLLECTION_SERIALIZED),
+        Column.Text("IncomeID", row => row.IncomeID, (row, value) => row.IncomeID = value),
+        Column.Json<PlayerTransactionData[]>("Rewards", row => row.Rewards, (row, value) => row.Rewards = value),
+        Column.Json<PlayerTransactionData[]>("Requirements", row => row.Requirements, (row, value) => row.Requirements = value),
     ];
 
     public CafeIncomeDatabaseDataSQLiteCipherConnector()
@@ -33,18 +33,4 @@ public sealed class CafeIncomeDatabaseDataSQLiteCipherConnector : SQLiteCipherSc
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override CafeIncomeDatabaseData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        IncomeID = SQLiteColumnReader.ReadText(handle, 0),
-        Rewards = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 1)),
-        Requirements = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 2)),
-    };
-
-    protected override object?[] GetRowValues(CafeIncomeDatabaseData data) =>
-    [
-        Text(data.IncomeID),
-        Serialize(data.Rewards),
-        Serialize(data.Requirements),
-    ];
 }

@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.TutorialRequirementData>;
 
 namespace Mewbrew.Database;
 
@@ -12,11 +12,11 @@ public sealed class CafeTutorialRequirementSQLiteCipherConnector : SQLiteCipherS
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("TutorialID", SQLiteDataType.STRING),
-        new("PlayerTutorialID", SQLiteDataType.STRING),
-        new("AddressableAssetID", SQLiteDataType.STRING),
-        new("Requirement", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("TutorialType", SQLiteDataType.STRING),
+        Column.Text("TutorialID", row => row.TutorialID, (row, value) => row.TutorialID = value),
+        Column.Text("PlayerTutorialID", row => row.PlayerTutorialID, (row, value) => row.PlayerTutorialID = value),
+        Column.Text("AddressableAssetID", row => row.AddressableAssetID, (row, value) => row.AddressableAssetID = value),
+        Column.Json<List<PlayerTransactionData>>("Requirement", row => row.Requirement, (row, value) => row.Requirement = value),
+        Column.Text("TutorialType", row => row.TutorialType, (row, value) => row.TutorialType = value),
     ];
 
     public CafeTutorialRequirementSQLiteCipherConnector()
@@ -35,22 +35,4 @@ public sealed class CafeTutorialRequirementSQLiteCipherConnector : SQLiteCipherS
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override TutorialRequirementData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        TutorialID = SQLiteColumnReader.ReadText(handle, 0),
-        PlayerTutorialID = SQLiteColumnReader.ReadText(handle, 1),
-        AddressableAssetID = SQLiteColumnReader.ReadText(handle, 2),
-        Requirement = Deserialize<List<PlayerTransactionData>>(SQLiteColumnReader.ReadText(handle, 3)),
-        TutorialType = SQLiteColumnReader.ReadText(handle, 4),
-    };
-
-    protected override object?[] GetRowValues(TutorialRequirementData data) =>
-    [
-        Text(data.TutorialID),
-        Text(data.PlayerTutorialID),
-        Text(data.AddressableAssetID),
-        Serialize(data.Requirement),
-        Text(data.TutorialType),
-    ];
 }

@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.ChapterQuestRewardDatabaseData>;
 
 namespace Mewbrew.Database;
 
@@ -13,12 +13,12 @@ public sealed class ChapterQuestRewardSQLiteCipherConnector
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("ChapterRewardID", SQLiteDataType.STRING),
-        new("Chapter", SQLiteDataType.STRING),
-        new("WeightRequirement", SQLiteDataType.INTEGER),
-        new("rewards", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("IsEndOfChapter", SQLiteDataType.BOOLEAN),
-        new("ChestType", SQLiteDataType.STRING),
+        Column.Text("ChapterRewardID", row => row.ChapterRewardID, (row, value) => row.ChapterRewardID = value),
+        Column.Text("Chapter", row => row.Chapter, (row, value) => row.Chapter = value),
+        Column.Integer("WeightRequirement", row => row.WeightRequirement, (row, value) => row.WeightRequirement = value),
+        Column.Json<List<PlayerTransactionData>>("rewards", row => row.rewards, (row, value) => row.rewards = value),
+        Column.Boolean("IsEndOfChapter", row => row.IsEndOfChapter, (row, value) => row.IsEndOfChapter = value),
+        Column.Text("ChestType", row => row.ChestType, (row, value) => row.ChestType = value),
     ];
 
     public ChapterQuestRewardSQLiteCipherConnector()
@@ -53,24 +53,4 @@ public sealed class ChapterQuestRewardSQLiteCipherConnector
                 }
             }
         });
-
-    public override ChapterQuestRewardDatabaseData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        ChapterRewardID = SQLiteColumnReader.ReadText(handle, 0),
-        Chapter = SQLiteColumnReader.ReadText(handle, 1),
-        WeightRequirement = SQLiteColumnReader.ReadInt(handle, 2),
-        rewards = Deserialize<List<PlayerTransactionData>>(SQLiteColumnReader.ReadText(handle, 3)),
-        IsEndOfChapter = SQLiteColumnReader.ReadBoolean(handle, 4),
-        ChestType = SQLiteColumnReader.ReadText(handle, 5),
-    };
-
-    protected override object?[] GetRowValues(ChapterQuestRewardDatabaseData data) =>
-    [
-        Text(data.ChapterRewardID),
-        Text(data.Chapter),
-        data.WeightRequirement,
-        Serialize(data.rewards),
-        data.IsEndOfChapter,
-        Text(data.ChestType),
-    ];
 }

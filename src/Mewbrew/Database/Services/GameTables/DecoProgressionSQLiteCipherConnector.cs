@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.DecorProgressionRankData>;
 
 namespace Mewbrew.Database;
 
@@ -11,8 +11,8 @@ public sealed class DecoProgressionSQLiteCipherConnector : SQLiteCipherSchemaCon
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("LocationID", SQLiteDataType.STRING),
-        new("RankDatas", SQLiteDataType.COLLECTION_SERIALIZED),
+        Column.Text("LocationID", row => row.LocationID, (row, value) => row.LocationID = value),
+        Column.Json<RankData[]>("RankDatas", row => row.RankDatas, (row, value) => row.RankDatas = value),
     ];
 
     public DecoProgressionSQLiteCipherConnector()
@@ -31,16 +31,4 @@ public sealed class DecoProgressionSQLiteCipherConnector : SQLiteCipherSchemaCon
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override DecorProgressionRankData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        LocationID = SQLiteColumnReader.ReadText(handle, 0),
-        RankDatas = Deserialize<RankData[]>(SQLiteColumnReader.ReadText(handle, 1)),
-    };
-
-    protected override object?[] GetRowValues(DecorProgressionRankData data) =>
-    [
-        Text(data.LocationID),
-        Serialize(data.RankDatas),
-    ];
 }

@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.LeaderboardRewardIcon>;
 
 namespace Mewbrew.Database;
 
@@ -11,9 +11,9 @@ public sealed class LeaderboardRewardIconsSQLiteCipherConnector : SQLiteCipherSc
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("IconID", SQLiteDataType.STRING),
-        new("StartPosition", SQLiteDataType.INTEGER),
-        new("EndPosition", SQLiteDataType.INTEGER),
+        Column.Text("IconID", row => row.IconID, (row, value) => row.IconID = value),
+        Column.Integer("StartPosition", row => row.StartPosition, (row, value) => row.StartPosition = value),
+        Column.Integer("EndPosition", row => row.EndPosition, (row, value) => row.EndPosition = value),
     ];
 
     public LeaderboardRewardIconsSQLiteCipherConnector()
@@ -32,18 +32,4 @@ public sealed class LeaderboardRewardIconsSQLiteCipherConnector : SQLiteCipherSc
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override LeaderboardRewardIcon GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        IconID = SQLiteColumnReader.ReadText(handle, 0),
-        StartPosition = SQLiteColumnReader.ReadInt(handle, 1),
-        EndPosition = SQLiteColumnReader.ReadInt(handle, 2),
-    };
-
-    protected override object?[] GetRowValues(LeaderboardRewardIcon data) =>
-    [
-        Text(data.IconID),
-        data.StartPosition,
-        data.EndPosition,
-    ];
 }

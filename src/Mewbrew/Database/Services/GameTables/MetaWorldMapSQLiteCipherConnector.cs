@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.MetaWorldMapItemData>;
 
 namespace Mewbrew.Database;
 
@@ -11,15 +11,15 @@ public sealed class MetaWorldMapSQLiteCipherConnector : SQLiteCipherSchemaConnec
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("LocationID", SQLiteDataType.STRING),
-        new("UnlockRequirement", SQLiteDataType.STRING),
-        new("LocationTileIcon", SQLiteDataType.STRING),
-        new("LocationLocalizationKey", SQLiteDataType.STRING),
-        new("IllustrationLocked", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("IllustrationUnlocked", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("StarringCharacter", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("StarringPet", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("StarringDeco", SQLiteDataType.COLLECTION_SERIALIZED),
+        Column.Text("LocationID", row => row.LocationID, (row, value) => row.LocationID = value),
+        Column.Text("UnlockRequirement", row => row.UnlockRequirement, (row, value) => row.UnlockRequirement = value),
+        Column.Text("LocationTileIcon", row => row.LocationTileIcon, (row, value) => row.LocationTileIcon = value),
+        Column.Text("LocationLocalizationKey", row => row.LocationLocalizationKey, (row, value) => row.LocationLocalizationKey = value),
+        Column.Json<string[]>("IllustrationLocked", row => row.IllustrationLocked, (row, value) => row.IllustrationLocked = value),
+        Column.Json<string[]>("IllustrationUnlocked", row => row.IllustrationUnlocked, (row, value) => row.IllustrationUnlocked = value),
+        Column.Json<string[]>("StarringCharacter", row => row.StarringCharacter, (row, value) => row.StarringCharacter = value),
+        Column.Json<string[]>("StarringPet", row => row.StarringPet, (row, value) => row.StarringPet = value),
+        Column.Json<string[]>("StarringDeco", row => row.StarringDeco, (row, value) => row.StarringDeco = value),
     ];
 
     public MetaWorldMapSQLiteCipherConnector()
@@ -38,30 +38,4 @@ public sealed class MetaWorldMapSQLiteCipherConnector : SQLiteCipherSchemaConnec
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override MetaWorldMapItemData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        LocationID = SQLiteColumnReader.ReadText(handle, 0),
-        UnlockRequirement = SQLiteColumnReader.ReadText(handle, 1),
-        LocationTileIcon = SQLiteColumnReader.ReadText(handle, 2),
-        LocationLocalizationKey = SQLiteColumnReader.ReadText(handle, 3),
-        IllustrationLocked = Deserialize<string[]>(SQLiteColumnReader.ReadText(handle, 4)),
-        IllustrationUnlocked = Deserialize<string[]>(SQLiteColumnReader.ReadText(handle, 5)),
-        StarringCharacter = Deserialize<string[]>(SQLiteColumnReader.ReadText(handle, 6)),
-        StarringPet = Deserialize<string[]>(SQLiteColumnReader.ReadText(handle, 7)),
-        StarringDeco = Deserialize<string[]>(SQLiteColumnReader.ReadText(handle, 8)),
-    };
-
-    protected override object?[] GetRowValues(MetaWorldMapItemData data) =>
-    [
-        Text(data.LocationID),
-        Text(data.UnlockRequirement),
-        Text(data.LocationTileIcon),
-        Text(data.LocationLocalizationKey),
-        Serialize(data.IllustrationLocked),
-        Serialize(data.IllustrationUnlocked),
-        Serialize(data.StarringCharacter),
-        Serialize(data.StarringPet),
-        Serialize(data.StarringDeco),
-    ];
 }

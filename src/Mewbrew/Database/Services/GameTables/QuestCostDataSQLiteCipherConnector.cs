@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.QuestCostDatabaseData>;
 
 namespace Mewbrew.Database;
 
@@ -14,9 +14,9 @@ public sealed class QuestCostDataSQLiteCipherConnector : SQLiteCipherSchemaConne
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("QuestID", SQLiteDataType.STRING),
-        new("ChapterID", SQLiteDataType.STRING),
-        new("BulbRequirement", SQLiteDataType.INTEGER),
+        Column.Text("QuestID", row => row.QuestID, (row, value) => row.QuestID = value),
+        Column.Text("ChapterID", row => row.ChapterID, (row, value) => row.ChapterID = value),
+        Column.Integer("BulbRequirement", row => row.BulbRequirement, (row, value) => row.BulbRequirement = value),
     ];
 
     public QuestCostDataSQLiteCipherConnector()
@@ -43,18 +43,4 @@ public sealed class QuestCostDataSQLiteCipherConnector : SQLiteCipherSchemaConne
             GetDataFromHandle,
             startChapter,
             endChapter);
-
-    public override QuestCostDatabaseData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        QuestID = SQLiteColumnReader.ReadText(handle, 0),
-        ChapterID = SQLiteColumnReader.ReadText(handle, 1),
-        BulbRequirement = SQLiteColumnReader.ReadInt(handle, 2),
-    };
-
-    protected override object?[] GetRowValues(QuestCostDatabaseData data) =>
-    [
-        Text(data.QuestID),
-        Text(data.ChapterID),
-        data.BulbRequirement,
-    ];
 }

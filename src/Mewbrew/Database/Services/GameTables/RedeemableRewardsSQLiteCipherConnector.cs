@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.RedeemableRewardData>;
 
 namespace Mewbrew.Database;
 
@@ -12,11 +12,11 @@ public sealed class RedeemableRewardsSQLiteCipherConnector : SQLiteCipherSchemaC
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("RewardSetID", SQLiteDataType.STRING),
-        new("RewardData", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("PriceData", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("IconId", SQLiteDataType.STRING),
-        new("NameLocalizationKey", SQLiteDataType.STRING),
+        Column.Text("RewardSetID", row => row.RewardSetID, (row, value) => row.RewardSetID = value),
+        Column.Json<PlayerTransactionData[]>("RewardData", row => row.RewardData, (row, value) => row.RewardData = value),
+        Column.Json<PlayerTransactionData[]>("PriceData", row => row.PriceData, (row, value) => row.PriceData = value),
+        Column.Text("IconId", row => row.IconId, (row, value) => row.IconId = value),
+        Column.Text("NameLocalizationKey", row => row.NameLocalizationKey, (row, value) => row.NameLocalizationKey = value),
     ];
 
     public RedeemableRewardsSQLiteCipherConnector()
@@ -35,22 +35,4 @@ public sealed class RedeemableRewardsSQLiteCipherConnector : SQLiteCipherSchemaC
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override RedeemableRewardData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        RewardSetID = SQLiteColumnReader.ReadText(handle, 0),
-        RewardData = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 1)),
-        PriceData = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 2)),
-        IconId = SQLiteColumnReader.ReadText(handle, 3),
-        NameLocalizationKey = SQLiteColumnReader.ReadText(handle, 4),
-    };
-
-    protected override object?[] GetRowValues(RedeemableRewardData data) =>
-    [
-        Text(data.RewardSetID),
-        Serialize(data.RewardData),
-        Serialize(data.PriceData),
-        Text(data.IconId),
-        Text(data.NameLocalizationKey),
-    ];
 }

@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.RewardOfferData>;
 
 namespace Mewbrew.Database;
 
@@ -12,14 +12,14 @@ public sealed class RewardOffersSQLiteCipherConnector : SQLiteCipherSchemaConnec
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("RewardOfferID", SQLiteDataType.STRING),
-        new("RewardID", SQLiteDataType.STRING),
-        new("StartRequirements", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("LimitRequirements", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("LastChanceTagRequirements", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("IsIAPPurchase", SQLiteDataType.BOOLEAN),
-        new("IAPProductID", SQLiteDataType.STRING),
-        new("PriceCoin", SQLiteDataType.INTEGER),
+        Column.Text("RewardOfferID", row => row.RewardOfferID, (row, value) => row.RewardOfferID = value),
+        Column.Text("RewardID", row => row.RewardID, (row, value) => row.RewardID = value),
+        Column.Json<PlayerTransactionData[]>("StartRequirements", row => row.StartRequirements, (row, value) => row.StartRequirements = value),
+        Column.Json<PlayerTransactionData[]>("LimitRequirements", row => row.LimitRequirements, (row, value) => row.LimitRequirements = value),
+        Column.Json<PlayerTransactionData[]>("LastChanceTagRequirements", row => row.LastChanceTagRequirements, (row, value) => row.LastChanceTagRequirements = value),
+        Column.Boolean("IsIAPPurchase", row => row.IsIAPPurchase, (row, value) => row.IsIAPPurchase = value),
+        Column.Text("IAPProductID", row => row.IAPProductID, (row, value) => row.IAPProductID = value),
+        Column.Integer("PriceCoin", row => row.PriceCoin, (row, value) => row.PriceCoin = value),
     ];
 
     public RewardOffersSQLiteCipherConnector()
@@ -38,28 +38,4 @@ public sealed class RewardOffersSQLiteCipherConnector : SQLiteCipherSchemaConnec
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override RewardOfferData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        RewardOfferID = SQLiteColumnReader.ReadText(handle, 0),
-        RewardID = SQLiteColumnReader.ReadText(handle, 1),
-        StartRequirements = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 2)),
-        LimitRequirements = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 3)),
-        LastChanceTagRequirements = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 4)),
-        IsIAPPurchase = SQLiteColumnReader.ReadBoolean(handle, 5),
-        IAPProductID = SQLiteColumnReader.ReadText(handle, 6),
-        PriceCoin = SQLiteColumnReader.ReadInt(handle, 7),
-    };
-
-    protected override object?[] GetRowValues(RewardOfferData data) =>
-    [
-        Text(data.RewardOfferID),
-        Text(data.RewardID),
-        Serialize(data.StartRequirements),
-        Serialize(data.LimitRequirements),
-        Serialize(data.LastChanceTagRequirements),
-        data.IsIAPPurchase,
-        Text(data.IAPProductID),
-        data.PriceCoin,
-    ];
 }

@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.SolitaireBoosterUnlockCondition>;
 
 namespace Mewbrew.Database;
 
@@ -12,8 +12,8 @@ public sealed class SolitaireBoosterUnlockConditionSQLiteCipherConnector : SQLit
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("BoosterType", SQLiteDataType.STRING),
-        new("Requirements", SQLiteDataType.COLLECTION_SERIALIZED),
+        Column.Text("BoosterType", row => row.BoosterType, (row, value) => row.BoosterType = value),
+        Column.Json<PlayerTransactionData[]>("Requirements", row => row.Requirements, (row, value) => row.Requirements = value),
     ];
 
     public SolitaireBoosterUnlockConditionSQLiteCipherConnector()
@@ -32,16 +32,4 @@ public sealed class SolitaireBoosterUnlockConditionSQLiteCipherConnector : SQLit
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override SolitaireBoosterUnlockCondition GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        BoosterType = SQLiteColumnReader.ReadText(handle, 0),
-        Requirements = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 1)),
-    };
-
-    protected override object?[] GetRowValues(SolitaireBoosterUnlockCondition data) =>
-    [
-        Text(data.BoosterType),
-        Serialize(data.Requirements),
-    ];
 }

@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.SolitaireRewardSettings>;
 
 namespace Mewbrew.Database;
 
@@ -11,13 +11,14 @@ public sealed class SolitaireRewardSettingsSQLiteCipherConnector : SQLiteCipherS
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("Id", SQLiteDataType.STRING),
-        new("ComboBaseNormalizer", SQLiteDataType.INTEGER),
-        new("ComboIncrementRewardCoinPercentage", SQLiteDataType.FLOAT),
-        new("DeckRewardCoinPercentage", SQLiteDataType.FLOAT),
-        new("WinBonusCalculationPercentCollectedCoin", SQLiteDataType.FLOAT),
-        new("WinBonusMinimumRewardCoin", SQLiteDataType.INTEGER),
-        new("WinBonusMaxRandomEntryCostPercentage", SQLiteDataType.INTEGER),
+        Column.Text("Id", row => row.Id, (row, value) => row.Id = value),
+        Column.Integer("ComboBaseNormalizer", row => row.ComboBaseNormalizer, (row, value) => row.ComboBaseNormalizer = value),
+        Column.Float("ComboIncrementRewardCoinPercentage", row => row.ComboIncrementRewardCoinPercentage, (row, value) => row.ComboIncrementRewardCoinPercentage = value),
+        Column.Float("DeckRewardCoinPercentage", row => row.DeckRewardCoinPercentage, (row, value) => row.DeckRewardCoinPercentage = value),
+        Column.Float("WinBonusCalculationPercentCollectedCoin", row => row.WinBonusCalculationPercentCollectedCoin, (row, value) => row.WinBonusCalculationPercentCollectedCoin = value),
+        Column.Integer("WinBonusMinimumRewardCoin", row => row.WinBonusMinimumRewardCoin, (row, value) => row.WinBonusMinimumRewardCoin = value),
+        // Read as an integer cell, written as the single the field holds.
+        new Column("WinBonusMaxRandomEntryCostPercentage", SQLiteDataType.INTEGER, (row, statement, index) => row.WinBonusMaxRandomEntryCostPercentage = SQLiteColumnReader.ReadInt(statement, index), row => row.WinBonusMaxRandomEntryCostPercentage),
     ];
 
     public SolitaireRewardSettingsSQLiteCipherConnector()
@@ -36,26 +37,4 @@ public sealed class SolitaireRewardSettingsSQLiteCipherConnector : SQLiteCipherS
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override SolitaireRewardSettings GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        Id = SQLiteColumnReader.ReadText(handle, 0),
-        ComboBaseNormalizer = SQLiteColumnReader.ReadInt(handle, 1),
-        ComboIncrementRewardCoinPercentage = (float)SQLiteColumnReader.ReadDouble(handle, 2),
-        DeckRewardCoinPercentage = (float)SQLiteColumnReader.ReadDouble(handle, 3),
-        WinBonusCalculationPercentCollectedCoin = (float)SQLiteColumnReader.ReadDouble(handle, 4),
-        WinBonusMinimumRewardCoin = SQLiteColumnReader.ReadInt(handle, 5),
-        WinBonusMaxRandomEntryCostPercentage = SQLiteColumnReader.ReadInt(handle, 6),
-    };
-
-    protected override object?[] GetRowValues(SolitaireRewardSettings data) =>
-    [
-        Text(data.Id),
-        data.ComboBaseNormalizer,
-        data.ComboIncrementRewardCoinPercentage,
-        data.DeckRewardCoinPercentage,
-        data.WinBonusCalculationPercentCollectedCoin,
-        data.WinBonusMinimumRewardCoin,
-        data.WinBonusMaxRandomEntryCostPercentage,
-    ];
 }

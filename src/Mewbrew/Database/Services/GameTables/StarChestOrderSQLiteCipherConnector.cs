@@ -1,5 +1,5 @@
-using SQLitePCL;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.StarChestOrder>;
 
 namespace Mewbrew.Database;
 
@@ -11,8 +11,8 @@ public sealed class StarChestOrderSQLiteCipherConnector : SQLiteCipherSchemaConn
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("StarChestOrder", SQLiteDataType.INTEGER),
-        new("StarChestID", SQLiteDataType.STRING),
+        Column.Integer("StarChestOrder", row => row.Order, (row, value) => row.Order = value),
+        Column.Text("StarChestID", row => row.StarChestID, (row, value) => row.StarChestID = value),
     ];
 
     public StarChestOrderSQLiteCipherConnector()
@@ -31,16 +31,4 @@ public sealed class StarChestOrderSQLiteCipherConnector : SQLiteCipherSchemaConn
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override StarChestOrder GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        Order = SQLiteColumnReader.ReadInt(handle, 0),
-        StarChestID = SQLiteColumnReader.ReadText(handle, 1),
-    };
-
-    protected override object?[] GetRowValues(StarChestOrder data) =>
-    [
-        data.Order,
-        Text(data.StarChestID),
-    ];
 }

@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.StarChestReward>;
 
 namespace Mewbrew.Database;
 
@@ -12,13 +12,13 @@ public sealed class StarChestRewardSQLiteCipherConnector : SQLiteCipherSchemaCon
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("StarChestID", SQLiteDataType.STRING),
-        new("StarRequirement", SQLiteDataType.INTEGER),
-        new("RandomRewardCount", SQLiteDataType.INTEGER),
-        new("Rewards", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("CoinMultiplierReward", SQLiteDataType.FLOAT),
-        new("RandomRewards", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("Weights", SQLiteDataType.COLLECTION_SERIALIZED),
+        Column.Text("StarChestID", row => row.StarChestID, (row, value) => row.StarChestID = value),
+        Column.Integer("StarRequirement", row => row.StarRequirement, (row, value) => row.StarRequirement = value),
+        Column.Integer("RandomRewardCount", row => row.RandomRewardCount, (row, value) => row.RandomRewardCount = value),
+        Column.Json<PlayerTransactionData[]>("Rewards", row => row.Rewards, (row, value) => row.Rewards = value),
+        Column.Float("CoinMultiplierReward", row => row.CoinMultiplierReward, (row, value) => row.CoinMultiplierReward = value),
+        Column.Json<PlayerTransactionData[]>("RandomRewards", row => row.RandomRewards, (row, value) => row.RandomRewards = value),
+        Column.Json<int[]>("Weights", row => row.Weights, (row, value) => row.Weights = value),
     ];
 
     public StarChestRewardSQLiteCipherConnector()
@@ -37,26 +37,4 @@ public sealed class StarChestRewardSQLiteCipherConnector : SQLiteCipherSchemaCon
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override StarChestReward GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        StarChestID = SQLiteColumnReader.ReadText(handle, 0),
-        StarRequirement = SQLiteColumnReader.ReadInt(handle, 1),
-        RandomRewardCount = SQLiteColumnReader.ReadInt(handle, 2),
-        Rewards = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 3)),
-        CoinMultiplierReward = (float)SQLiteColumnReader.ReadDouble(handle, 4),
-        RandomRewards = Deserialize<PlayerTransactionData[]>(SQLiteColumnReader.ReadText(handle, 5)),
-        Weights = Deserialize<int[]>(SQLiteColumnReader.ReadText(handle, 6)),
-    };
-
-    protected override object?[] GetRowValues(StarChestReward data) =>
-    [
-        Text(data.StarChestID),
-        data.StarRequirement,
-        data.RandomRewardCount,
-        Serialize(data.Rewards),
-        data.CoinMultiplierReward,
-        Serialize(data.RandomRewards),
-        Serialize(data.Weights),
-    ];
 }

@@ -1,6 +1,6 @@
-using SQLitePCL;
 using Velmora;
 using Velmora.SQLite;
+using Column = Velmora.SQLite.SQLiteColumn<Mewbrew.TutorialSolitaireRequirementData>;
 
 namespace Mewbrew.Database;
 
@@ -12,14 +12,14 @@ public sealed class TutorialSolitaireRequirementSQLiteCipherConnector : SQLiteCi
 
     public static readonly IReadOnlyList<SQLiteColumn> TableColumns =
     [
-        new("TutorialID", SQLiteDataType.STRING),
-        new("PlayerTutorialID", SQLiteDataType.STRING),
-        new("AddressableAssetID", SQLiteDataType.STRING),
-        new("Requirement", SQLiteDataType.COLLECTION_SERIALIZED),
-        new("StartCondition", SQLiteDataType.INTEGER),
-        new("StartDelay", SQLiteDataType.FLOAT),
-        new("TutorialType", SQLiteDataType.STRING),
-        new("TriggerFaceUpCardInstanceID", SQLiteDataType.INTEGER),
+        Column.Text("TutorialID", row => row.TutorialID, (row, value) => row.TutorialID = value),
+        Column.Text("PlayerTutorialID", row => row.PlayerTutorialID, (row, value) => row.PlayerTutorialID = value),
+        Column.Text("AddressableAssetID", row => row.AddressableAssetID, (row, value) => row.AddressableAssetID = value),
+        Column.Json<List<PlayerTransactionData>>("Requirement", row => row.Requirement, (row, value) => row.Requirement = value),
+        Column.Integer("StartCondition", row => row.StartCondition, (row, value) => row.StartCondition = value),
+        Column.Float("StartDelay", row => row.StartDelay, (row, value) => row.StartDelay = value),
+        Column.Text("TutorialType", row => row.TutorialType, (row, value) => row.TutorialType = value),
+        Column.Integer("TriggerFaceUpCardInstanceID", row => row.TriggerFaceUpCardInstanceID, (row, value) => row.TriggerFaceUpCardInstanceID = value),
     ];
 
     public TutorialSolitaireRequirementSQLiteCipherConnector()
@@ -38,28 +38,4 @@ public sealed class TutorialSolitaireRequirementSQLiteCipherConnector : SQLiteCi
     public override string GetRemoteDatabaseUrl() => RemoteUrlKey;
 
     public override string GetTableName() => TableName;
-
-    public override TutorialSolitaireRequirementData GetDataFromHandle(sqlite3_stmt handle) => new()
-    {
-        TutorialID = SQLiteColumnReader.ReadText(handle, 0),
-        PlayerTutorialID = SQLiteColumnReader.ReadText(handle, 1),
-        AddressableAssetID = SQLiteColumnReader.ReadText(handle, 2),
-        Requirement = Deserialize<List<PlayerTransactionData>>(SQLiteColumnReader.ReadText(handle, 3)),
-        StartCondition = SQLiteColumnReader.ReadInt(handle, 4),
-        StartDelay = (float)SQLiteColumnReader.ReadDouble(handle, 5),
-        TutorialType = SQLiteColumnReader.ReadText(handle, 6),
-        TriggerFaceUpCardInstanceID = SQLiteColumnReader.ReadInt(handle, 7),
-    };
-
-    protected override object?[] GetRowValues(TutorialSolitaireRequirementData data) =>
-    [
-        Text(data.TutorialID),
-        Text(data.PlayerTutorialID),
-        Text(data.AddressableAssetID),
-        Serialize(data.Requirement),
-        data.StartCondition,
-        data.StartDelay,
-        Text(data.TutorialType),
-        data.TriggerFaceUpCardInstanceID,
-    ];
 }

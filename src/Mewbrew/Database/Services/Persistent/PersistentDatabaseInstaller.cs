@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Velmora;
 using Velmora.Database;
 
@@ -12,7 +11,7 @@ public class PersistentDatabaseInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
-        SQLitePersistentDatabaseConst.RegisterDefaultAssets(RemoteAssets.Catalog);
+        SQLitePersistentDatabaseConst.RegisterDefaultAssets();
         InitSQLitePersistentDB();
         foreach (var tableClass in PersistentDatabaseTableClasses.TableClasses)
         {

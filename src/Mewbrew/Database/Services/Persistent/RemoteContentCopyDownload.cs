@@ -28,9 +28,9 @@ internal static class RemoteContentCopyDownload
         AssetOperationHandle<IList<AssetLocation>>? locations = null;
         try
         {
-            locations = RemoteAssets.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+            locations = AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
             await locations.Task;
-            var download = RemoteAssets.DownloadDependenciesAsync(locations.Result ?? []);
+            var download = AssetSystem.DownloadDependenciesAsync(locations.Result ?? []);
             while (!download.IsDone)
             {
                 progressListener?.Report(new DownloadProgress(download.PercentComplete));
@@ -45,7 +45,7 @@ internal static class RemoteContentCopyDownload
 
             if (download.IsValid)
             {
-                RemoteAssets.Release(download);
+                AssetSystem.Release(download);
             }
         }
         catch (Exception exception)
@@ -57,7 +57,7 @@ internal static class RemoteContentCopyDownload
         {
             if (locations is { IsValid: true })
             {
-                RemoteAssets.Release(locations);
+                AssetSystem.Release(locations);
             }
 
             setDownloading(false);

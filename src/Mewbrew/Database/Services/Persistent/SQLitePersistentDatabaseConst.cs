@@ -21,34 +21,27 @@ public static class SQLitePersistentDatabaseConst
     /// <summary>The file of the remote copy under the content address.</summary>
     public const string RemoteAssetPath = SQLITE_ASSET_NAME_REMOTE + ".db";
 
-    public const string RemoteAssetCacheFolder = "RemoteAssets";
-
     /// <summary>The built-in copy, written by the content build.</summary>
-    public static string STREAMING_DB_PATH => Engine.Application.Application.ContentPath + StreamingFolder + DatabaseFileName;
+    public static string STREAMING_DB_PATH => Engine.Core.Application.ContentPath + StreamingFolder + DatabaseFileName;
 
-    public static string STREAMING_DB_PATH_TEST => Engine.Application.Application.ContentPath + StreamingFolder + TestDatabaseFileName;
+    public static string STREAMING_DB_PATH_TEST => Engine.Core.Application.ContentPath + StreamingFolder + TestDatabaseFileName;
 
     /// <summary>The device file the service writes and opens.</summary>
-    public static string PERSISTENT_DB_PATH => Engine.Application.Application.PersistentDataPath + DatabaseFileName;
+    public static string PERSISTENT_DB_PATH => Engine.Core.Application.PersistentDataPath + DatabaseFileName;
 
-    public static string PERSISTENT_DB_PATH_TEST => Engine.Application.Application.PersistentDataPath + TestDatabaseFileName;
+    public static string PERSISTENT_DB_PATH_TEST => Engine.Core.Application.PersistentDataPath + TestDatabaseFileName;
 
     /// <summary>
-    /// Makes both copies known to the asset system where nothing else did: the built-in copy from the
-    /// content build, the remote copy under the default environment's content address.
+    /// Makes both copies known to the asset system where nothing else did: the built-in copy from the content build, the
+    /// remote copy under <paramref name="remoteAddress"/> (a folder or an http(s) address; by default the default
+    /// environment's folder under the content folder). Neither has a size in its entry, so the remote copy is sized at its source.
     /// </summary>
-    public static void RegisterDefaultAssets(AssetCatalog catalog)
+    public static void RegisterDefaultAssets(string? remoteAddress = null)
     {
-        catalog.BuiltInAssets.TryAdd(SQLITE_ASSET_NAME, STREAMING_DB_PATH);
-        catalog.RemoteAssets.TryAdd(SQLITE_ASSET_NAME_REMOTE, RemoteAssetPath);
-        if (string.IsNullOrEmpty(catalog.RemoteAddress))
-        {
-            catalog.RemoteAddress = Path.Combine(Engine.Application.Application.ContentPath, DefaultRemoteContentFolder);
-        }
-
-        if (string.IsNullOrEmpty(catalog.CacheFolder))
-        {
-            catalog.CacheFolder = Path.Combine(Engine.Application.Application.TemporaryCachePath, RemoteAssetCacheFolder);
-        }
+        AssetSystem.AddEntry(CatalogEntry.BuiltIn(SQLITE_ASSET_NAME, AssetKinds.Text, STREAMING_DB_PATH), replace: false);
+        var address = remoteAddress ?? Path.Combine(Engine.Core.Application.ContentPath, DefaultRemoteContentFolder);
+        var bundle = new RemoteBundle(
+            address.StartsWith("http", StringComparison.OrdinalIgnoreCase) ? address.TrimEnd('/') + "/" + RemoteAssetPath : Path.Combine(address, RemoteAssetPath));
+        AssetSystem.AddEntry(CatalogEntry.Remote(SQLITE_ASSET_NAME_REMOTE, AssetKinds.Text, bundle), replace: false);
     }
 }

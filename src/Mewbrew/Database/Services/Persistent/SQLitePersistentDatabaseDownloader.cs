@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Velmora;
 using Velmora.Database;
 
@@ -37,8 +38,25 @@ public sealed class SQLitePersistentDatabaseDownloader : IAssetDataDownloader, I
     public Task<long> GetDownloadSizeAsync() =>
         IsLimitedByPlayerProgression ? Task.FromResult(0L) : GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
 
-    public static Task<long> GetDownloadSizeAsync(string? label) =>
-        string.IsNullOrEmpty(label) ? Task.FromResult(0L) : Engine.Assets.RemoteAssets.GetDownloadSizeAsync(label);
+    /// <summary>0 for an empty label; otherwise the bytes the asset system still has to download for it. The size query is released after.</summary>
+    public static async Task<long> GetDownloadSizeAsync(string? label)
+    {
+        if (string.IsNullOrEmpty(label))
+        {
+            return 0;
+        }
+
+        var size = AssetSystem.GetDownloadSizeAsync(label);
+        try
+        {
+            await size.Task;
+            return size.Status == AssetOperationStatus.Succeeded ? size.Result : throw size.OperationException!;
+        }
+        finally
+        {
+            AssetSystem.Release(size);
+        }
+    }
 
     /// <summary>Downloads the remote copy when allowed and due; after a success the content tables read from it before this completes.</summary>
     public async Task<DatabaseDownloadResult> DownloadDataAsync(IProgress<DownloadProgress>? progressListener, CancellationTokenSource? cancellationToken)

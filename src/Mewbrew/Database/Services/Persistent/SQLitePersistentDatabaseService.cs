@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 using Engine.Logging;
 using Engine.Tasks;
 using Velmora;
@@ -17,7 +18,10 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     public const string DOWNLOADER_NAME = "SQLitePersistentDB";
     public const string WriteFailedMessage = "The content database could not be written to ";
     public const string DownloadFailedMessage = RemoteContentCopyDownload.DownloadFailedMessage;
+    public const string DamagedCopyMessage = "The content database copy is damaged or holds no table; the device copy is kept: ";
+    public const string DamagedRemoteCopyMessage = "The downloaded content database cannot be used; the built-in copy is used instead: ";
     public const string LogTag = "Database";
+
 
     private SQLiteCipherConnection? _connection;
     private List<SQLitePersistentDatabaseBase> _databaseList = new();
@@ -63,8 +67,11 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         try
         {
             var size = await GetDownloadSizeAsync();
-            var key = size < 1 ? SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE : SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME;
-            await ReplaceDatabaseFile(await RemoteAssets.LoadRawBytesAsync(key));
+            if (size >= 1 || !await TryReplaceWithRemoteCopy())
+            {
+                await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME));
+            }
+
             ConnectToDB();
             _postInitialized = true;
         }
@@ -79,7 +86,19 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     }
 
     /// <summary>Bytes still to download for the remote copy; 0 when it is on the device.</summary>
-    public Task<long> GetDownloadSizeAsync() => RemoteAssets.GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+    public async Task<long> GetDownloadSizeAsync()
+    {
+        var size = AssetSystem.GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
+        try
+        {
+            await size.Task;
+            return size.Status == AssetOperationStatus.Succeeded ? size.Result : throw size.OperationException!;
+        }
+        finally
+        {
+            AssetSystem.Release(size);
+        }
+    }
 
     /// <summary>
     /// Downloads the remote copy into the asset system's cache, reporting its progress every frame.
@@ -93,7 +112,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     /// <summary>Loads the remote copy, writes it over the device file and reconnects every table class.</summary>
     public async Task ChangeToRemoteConnection()
     {
-        await ReplaceDatabaseFile(await RemoteAssets.LoadRawBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
+        await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
         ConnectToDB();
     }
 
@@ -127,7 +146,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     public async Task<bool> WriteDatabaseDataToLocalStorageAsync(byte[] databaseData)
     {
         var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
-        var temporary = path + Engine.Storage.AtomicFile.TemporarySuffix;
+        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
         try
         {
             await File.WriteAllBytesAsync(temporary, databaseData);
@@ -155,13 +174,81 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         }
     }
 
-    /// <summary>Closes the open connection before the file under it is replaced, then writes; a failed write raises.</summary>
+    /// <summary>The cached remote copy in place of the device copy; false, logged, when it cannot be used.</summary>
+    private async Task<bool> TryReplaceWithRemoteCopy()
+    {
+        try
+        {
+            await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE));
+            return true;
+        }
+        catch (SQLiteError error)
+        {
+            Log.Warning(DamagedRemoteCopyMessage + error.Message, LogTag);
+            return false;
+        }
+    }
+
+    /// <summary>Writes the new copy beside the device file and opens and checks it there; only a sound copy
+    /// replaces the device file, after the open connection is closed. A failed write raises an
+    /// <see cref="IOException"/>, a damaged or empty copy (or one the key does not open) an <see cref="SQLiteError"/>.</summary>
     private async Task ReplaceDatabaseFile(byte[] bytes)
     {
-        CloseConnection();
-        if (!await WriteDatabaseDataToLocalStorageAsync(bytes))
+        var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
+        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
+        try
         {
-            throw new IOException(WriteFailedMessage + SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH);
+            try
+            {
+                await File.WriteAllBytesAsync(temporary, bytes);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error(exception.ToString(), LogTag);
+                throw new IOException(WriteFailedMessage + path, exception);
+            }
+
+            EnsureSoundCopy(temporary);
+            CloseConnection();
+            try
+            {
+                File.Move(temporary, path, overwrite: true);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error(exception.ToString(), LogTag);
+                throw new IOException(WriteFailedMessage + path, exception);
+            }
+        }
+        finally
+        {
+            if (File.Exists(temporary))
+            {
+                TryDelete(temporary);
+            }
+        }
+    }
+
+    private void EnsureSoundCopy(string path)
+    {
+        using var connection = new SQLiteCipherConnection(path, _databaseKey, SQLiteOpenFlags.ReadOnly);
+        if (!connection.VerifyDatabaseIntegrity(quickCheck: true) || connection.CountTables() == 0)
+        {
+            throw new SQLiteError(SQLiteResult.Corrupt, DamagedCopyMessage + path);
+        }
+    }
+
+    private static async Task<byte[]> LoadBytesAsync(string key)
+    {
+        var load = AssetSystem.LoadAssetAsync<TextAsset>(key);
+        try
+        {
+            var asset = await load.Task;
+            return load.Status == AssetOperationStatus.Succeeded && asset is not null ? asset.Bytes : throw load.OperationException!;
+        }
+        finally
+        {
+            AssetSystem.Release(load);
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine.Loop;
 using Engine.Logging;
 using Newtonsoft.Json;
 
@@ -9,6 +10,11 @@ namespace Zentrova;
 /// </summary>
 public sealed class SimpleStorage
 {
+    static SimpleStorage()
+    {
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
+
     public const string FolderName = "SimpleStorage";
     public const string FileExtension = ".json";
     public const string FailedToDeserializeFileMessage = "[ZVSSDK] Failed to deserialize json file";
@@ -18,7 +24,7 @@ public sealed class SimpleStorage
     private SimpleStorage(string savePath) => SavePath = savePath;
 
     public static SimpleStorage Instance =>
-        instance ??= new SimpleStorage(Path.Combine(Engine.Application.Application.PersistentDataPath, FolderName));
+        instance ??= new SimpleStorage(Path.Combine(Engine.Core.Application.PersistentDataPath, FolderName));
 
     public string SavePath { get; set; }
 

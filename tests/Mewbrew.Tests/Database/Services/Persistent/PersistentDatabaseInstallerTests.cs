@@ -14,7 +14,6 @@ public sealed class PersistentDatabaseInstallerTests : IDisposable
 
     public void Dispose()
     {
-        RemoteAssets.Catalog = new AssetCatalog();
         _statics.Dispose();
     }
 
@@ -23,7 +22,6 @@ public sealed class PersistentDatabaseInstallerTests : IDisposable
     [InlineData(true)]
     public void The_service_is_bound_as_a_database_service_and_pre_initialisation_downloader(bool simulation)
     {
-        RemoteAssets.Catalog = new AssetCatalog();
         var owner = new SceneObject("Installers");
         PersistentDatabaseInstaller installer = simulation
             ? owner.AddComponent<SimulationPersistentDatabaseInstaller>()
@@ -38,7 +36,8 @@ public sealed class PersistentDatabaseInstallerTests : IDisposable
         Assert.Same(service, Assert.Single(DIResolver.GetAll<IPreInitDataDownloader>()!));
         Assert.Equal(simulation, DIResolver.GetObject<SQLitePersistentDatabaseDownloader>(silent: true) is null);
         Assert.Equal(simulation ? 0 : 1, StaticContainer.ProjectContainer.IsTypeListExist<IAssetDataDownloader>() ? DIResolver.GetAll<IAssetDataDownloader>()!.Count : 0);
-        Assert.Equal(SQLitePersistentDatabaseConst.STREAMING_DB_PATH, RemoteAssets.Catalog.BuiltInAssets[SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME]);
-        Assert.Equal(SQLitePersistentDatabaseConst.RemoteAssetPath, RemoteAssets.Catalog.RemoteAssets[SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE]);
+        Assert.Equal(SQLitePersistentDatabaseConst.STREAMING_DB_PATH, Assert.Single(AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME).Result!).InternalId);
+        var remote = Assert.Single(AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE).Result!);
+        Assert.Equal(SQLitePersistentDatabaseConst.RemoteAssetPath, Path.GetFileName(remote.InternalId));
     }
 }

@@ -28,10 +28,9 @@ public sealed class SQLitePersistentDatabaseDownloaderTests : IDisposable
         var builtIn = FixtureContentDatabase.Build(_folder.File("builtin.db"), (FixtureContentDatabase.Items, "[{\"ID\":\"builtin\"}]"));
         _remoteFolder = _folder.File("remote");
         Directory.CreateDirectory(_remoteFolder);
-        var catalog = new AssetCatalog { RemoteAddress = _remoteFolder, CacheFolder = _folder.File("cache") };
-        catalog.BuiltInAssets[SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME] = builtIn;
-        SQLitePersistentDatabaseConst.RegisterDefaultAssets(catalog);
-        RemoteAssets.Catalog = catalog;
+        AssetCache.Folder = _folder.File("cache");
+        AssetSystem.AddEntry(CatalogEntry.BuiltIn(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME, AssetKinds.Text, builtIn));
+        SQLitePersistentDatabaseConst.RegisterDefaultAssets(_remoteFolder);
         FixtureContentDatabase.Build(
             Path.Combine(_remoteFolder, SQLitePersistentDatabaseConst.RemoteAssetPath), (FixtureContentDatabase.Items, "[{\"ID\":\"remote\"}]"));
 
@@ -50,7 +49,6 @@ public sealed class SQLitePersistentDatabaseDownloaderTests : IDisposable
     public void Dispose()
     {
         _service.Dispose();
-        RemoteAssets.Catalog = new AssetCatalog();
         _folder.Dispose();
         _statics.Dispose();
     }

@@ -15,7 +15,6 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
     private readonly TemporaryDatabaseFolder _folder = new();
     private readonly string _builtIn;
     private readonly string _remoteFolder;
-    private readonly AssetCatalog _catalog;
     private readonly FixturePersistentDatabase _tables = new();
     private readonly FixtureAddressableDatabase _assets = new();
     private readonly FixtureDatabaseFacade _facade = new();
@@ -28,10 +27,9 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
         _builtIn = FixtureContentDatabase.Build(_folder.File("builtin.db"), (FixtureContentDatabase.Items, "[{\"ID\":\"builtin\"},{\"ID\":\"it's\",\"Name\":\"quoted\"}]"));
         _remoteFolder = _folder.File("remote");
         Directory.CreateDirectory(_remoteFolder);
-        _catalog = new AssetCatalog { RemoteAddress = _remoteFolder, CacheFolder = _folder.File("cache") };
-        _catalog.BuiltInAssets[SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME] = _builtIn;
-        SQLitePersistentDatabaseConst.RegisterDefaultAssets(_catalog);
-        RemoteAssets.Catalog = _catalog;
+        AssetCache.Folder = _folder.File("cache");
+        AssetSystem.AddEntry(CatalogEntry.BuiltIn(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME, AssetKinds.Text, _builtIn));
+        SQLitePersistentDatabaseConst.RegisterDefaultAssets(_remoteFolder);
 
         var container = StaticContainer.ProjectContainer;
         container.Install(_tables).BindTo<SQLitePersistentDatabaseBase>();
@@ -52,10 +50,12 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
     public void Dispose()
     {
         _service.Dispose();
-        RemoteAssets.Catalog = new AssetCatalog();
         _folder.Dispose();
         _statics.Dispose();
     }
+
+    private static string CachedRemoteCopy() =>
+        AssetCache.PathOf(AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE).Result![0].Entry.Bundle!);
 
     private void BuildRemote(int extraNotes = 0)
     {
@@ -73,7 +73,7 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
     {
         _statics.Run(_service.PostInitializeDatabase);
 
-        Assert.Equal(RemoteAssets.UnknownRemoteSize, _statics.Run(_service.GetDownloadSizeAsync));
+        Assert.Equal(AssetSystem.UnknownRemoteSize, _statics.Run(_service.GetDownloadSizeAsync));
         Assert.Equal(File.ReadAllBytes(_builtIn), File.ReadAllBytes(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH));
         Assert.Equal(["builtin", "it's"], ItemIds());
         Assert.Equal("quoted", _facade.GetFixtureItemDatabaseData("it's")!.Name);
@@ -138,6 +138,46 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
         Assert.Empty(ItemIds());
         Directory.Delete(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH);
         _statics.Run(_service.PostInitializeDatabase);
+        Assert.Equal(["builtin", "it's"], ItemIds());
+    }
+
+    [Fact]
+    public void A_damaged_cached_remote_copy_falls_back_to_the_built_in_one()
+    {
+        BuildRemote();
+        _statics.Run(() => _service.DownloadDataAsync(null, null));
+        var cached = CachedRemoteCopy();
+        File.WriteAllBytes(cached, File.ReadAllBytes(cached)[..2048]);
+
+        _statics.Run(_service.PostInitializeDatabase);
+
+        Assert.Equal(["builtin", "it's"], ItemIds());
+        Assert.Equal(File.ReadAllBytes(_builtIn), File.ReadAllBytes(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH));
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("empty")]
+    public void A_new_copy_that_does_not_check_out_never_replaces_the_device_copy(string kind)
+    {
+        _statics.Run(_service.PostInitializeDatabase);
+        BuildRemote();
+        _statics.Run(() => _service.DownloadDataAsync(null, null));
+        var cached = CachedRemoteCopy();
+        if (kind == "truncated")
+        {
+            File.WriteAllBytes(cached, File.ReadAllBytes(cached)[..2048]);
+        }
+        else
+        {
+            File.WriteAllBytes(cached, []);
+        }
+
+        var device = File.ReadAllBytes(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH);
+
+        Assert.Throws<SQLiteError>(() => _statics.Run(_service.ChangeToRemoteConnection));
+
+        Assert.Equal(device, File.ReadAllBytes(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH));
         Assert.Equal(["builtin", "it's"], ItemIds());
     }
 

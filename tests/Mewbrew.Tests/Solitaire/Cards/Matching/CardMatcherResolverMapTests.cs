@@ -2,7 +2,7 @@ using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using static Mewbrew.Tests.Fixtures.CardBuilder;
 
-namespace Mewbrew.Tests.Solitaire.Cards.Matching;
+namespace Solitaire.Tests.Cards.Matching;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class CardMatcherResolverMapTests

@@ -1,0 +1,117 @@
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Engine.Loop;
+
+/// <summary>
+/// What every host shares: starting resets the engine and makes the loop's synchronization context the creating
+/// thread's; disposing writes the stored settings, releases the platform, resets the engine and restores the context
+/// (settings and reset only while this host's loop is the current one). It also carries the platform calls the game
+/// needs; their default, used by the headless host and when no host runs, logs and does nothing.
+/// </summary>
+public abstract class HostBase : IHost
+{
+    public const string OpenAddressMessagePrefix = "Open URL: ";
+    public const string FileBrowserMessagePrefix = "Headless: not opening the file browser at ";
+
+    private SynchronizationContext? _previousContext;
+    private FrameLoop? _loop;
+    private bool _disposed;
+
+    protected HostBase()
+    {
+        EngineRuntime.Reset();
+    }
+
+    /// <summary>The host whose loop runs; null when none does.</summary>
+    public static HostBase? Current { get; private set; }
+
+    public FrameLoop Loop => _loop ?? throw new InvalidOperationException("The host has not started its loop.");
+
+    public abstract bool IsHeadless { get; }
+
+    /// <summary>
+    /// Runs frames until the game quits or <paramref name="maxFrames"/> frames ran; with <paramref name="screenshotPath"/>, the last
+    /// frame is saved there as a PNG. Returns whether that screenshot was written (true without one).
+    /// </summary>
+    public abstract bool Run(int? maxFrames = null, string? screenshotPath = null);
+
+    /// <summary>Opens an address the caller has already checked, on the running host; with none, only logs it.</summary>
+    public static void OpenCheckedAddress(string address)
+    {
+        if (Current is { } host)
+        {
+            host.OpenAddress(address);
+        }
+        else
+        {
+            Log.Info(OpenAddressMessagePrefix + address);
+        }
+    }
+
+    /// <summary>Shows a path in the file browser, on the running host; with none, only logs it.</summary>
+    public static void ShowPathInFileBrowser(string path)
+    {
+        if (Current is { } host)
+        {
+            host.ShowInFileBrowser(path);
+        }
+        else
+        {
+            Log.Info(FileBrowserMessagePrefix + path);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        var isCurrent = _loop?.IsCurrent == true;
+        if (isCurrent)
+        {
+            StoredSettings.Save();
+        }
+
+        ReleasePlatform();
+        if (isCurrent)
+        {
+            EngineRuntime.Reset();
+        }
+
+        if (_loop is not null && SynchronizationContext.Current == _loop.SynchronizationContext)
+        {
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
+
+        if (Current == this)
+        {
+            Current = null;
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void OpenAddress(string address) => Log.Info(OpenAddressMessagePrefix + address);
+
+    protected virtual void ShowInFileBrowser(string path) => Log.Info(FileBrowserMessagePrefix + path);
+
+    /// <summary>Makes <paramref name="loop"/> this host's and its synchronization context the creating thread's.</summary>
+    protected void StartLoop(FrameLoop loop)
+    {
+        _loop = loop;
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(loop.SynchronizationContext);
+        Current = this;
+    }
+
+    /// <summary>Releases what the host holds of the platform (its window, its temporary folder); runs once, on dispose.</summary>
+    protected virtual void ReleasePlatform()
+    {
+    }
+
+    protected void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+}

@@ -1,0 +1,87 @@
+using Priority = Solitaire.SolitaireGameSignalPriorityConst;
+
+namespace Solitaire;
+
+/// <summary>Wild cards on the board: one that is uncovered is taken automatically at the end of the turn.</summary>
+public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntBase, ISpecialMechanicEndTurn
+{
+    private List<int> _wildCardInteractables = [];
+    private SolitaireGameAction? _solitaireGameAction;
+
+    public override string ID => nameof(CardSpecialWildCardComponentSystem);
+
+    public bool IsExecuted { get; set; }
+
+    public bool OnlyExecuteOnce => false;
+
+    public bool OnlyExecuteOnPlayerAction => false;
+
+    public override void Init(SolitaireGameAction actions)
+    {
+        base.Init(actions);
+        _wildCardInteractables = [];
+        _solitaireGameAction = actions;
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _wildCardInteractables?.Clear();
+    }
+
+    public override void ListenToAdditionalSignals(List<IDisposable> disposables, SolitaireGameSignal signals, SolitaireGameAction actions)
+    {
+        disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
+        disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
+        disposables.Add(signals.OnTakeCardFromBoard.Listen(HandleTake, Priority.OnTakeCardFromBoard.CHECK_COMPONENTS));
+    }
+
+    public bool Execute()
+    {
+        IsExecuted = true;
+        if (_wildCardInteractables.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var instanceID in _wildCardInteractables.ToList())
+        {
+            _wildCardInteractables.Remove(instanceID);
+            _solitaireGameAction?.DoAutotakeCardFromBoard.Fire(instanceID);
+        }
+
+        return true;
+    }
+
+    protected override void ModifyClone(object clone) =>
+        ((CardSpecialWildCardComponentSystem)clone)._wildCardInteractables = [.. _wildCardInteractables];
+
+    private bool HandleBecomeInteractable(List<InGameCardData> cards)
+    {
+        foreach (var card in cards)
+        {
+            if (registeredCardComponents.ContainsKey(card.InstanceID))
+            {
+                _wildCardInteractables.Add(card.InstanceID);
+            }
+        }
+
+        return true;
+    }
+
+    private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
+    {
+        foreach (var card in cards)
+        {
+            _wildCardInteractables.Remove(card.InstanceID);
+        }
+
+        return true;
+    }
+
+    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    {
+        _wildCardInteractables.Remove(card.InstanceID);
+        return true;
+    }
+}

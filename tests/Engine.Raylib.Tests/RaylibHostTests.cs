@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Text;
+using EngineInput = Engine.Core.Input;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>The desktop host in a real window: the same glyph layout as headless, and scripted input played through it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RaylibHostTests
+{
+    private static (float BaseLine, int VertexIndex, bool Visible)[] LayOut()
+    {
+        var text = new SceneObject("label").AddComponent<TextRenderer>();
+        text.FontSize = 24f;
+        text.Text = "Hi you";
+        var info = text.TextInfo;
+        return [.. info.CharacterInfo[..info.CharacterCount].Select(c => (c.BaseLine, c.VertexIndex, c.IsVisible))];
+    }
+
+    [WindowFact]
+    public void The_desktop_host_lays_text_out_as_headless_does_and_plays_a_scripted_tap()
+    {
+        (float, int, bool)[] headless;
+        using (new HeadlessHost())
+        {
+            headless = LayOut();
+        }
+
+        var script = new ScriptedInputSource().Tap(2, new Vector2(100, 200)).KeyDown(3, Key.Back).KeyUp(4, Key.Back);
+        using var host = new RaylibHost(new RaylibHostOptions { InputSource = script, WindowWidth = 200, WindowHeight = 300 });
+        Assert.Equal(headless, LayOut());
+
+        var seen = new List<string>();
+        var probe = new SceneObject("probe").AddComponent<InputProbe>();
+        probe.Seen = seen;
+        host.Run(maxFrames: 5);
+
+        Assert.Equal(["", "Began@100/200", "Ended@100/200 Back down", "Back up", ""], seen);
+        Assert.Equal((200, 300), (Screen.Width, Screen.Height));
+    }
+
+    private sealed class InputProbe : Component
+    {
+        public List<string> Seen { get; set; } = new();
+
+        protected override void Update()
+        {
+            var touches = string.Join(",", EngineInput.Touches.Select(touch => $"{touch.Phase}@{touch.Position.X}/{touch.Position.Y}"));
+            var keys = EngineInput.GetKeyDown(Key.Back) ? " Back down" : EngineInput.GetKeyUp(Key.Back) ? "Back up" : string.Empty;
+            Seen.Add(touches + keys);
+        }
+    }
+}

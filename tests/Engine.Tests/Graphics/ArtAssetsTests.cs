@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Loop;
+using Engine.Tests.Fixtures;
+
+namespace Engine.Tests.Graphics;
+
+[Collection(EngineCollection.Name)]
+public sealed class ArtAssetsTests
+{
+    [Fact]
+    public void The_art_builds_sprites_sheets_and_bitmap_fonts_load_by_name_with_their_pixels()
+    {
+        using var host = new HeadlessHost();
+
+        var square = Resources.Load<Texture2D>("test-square")!;
+        Assert.Equal((64, 64), (square.Width, square.Height));
+        var top = square.GetPixel(2, 1);
+        var bottom = square.GetPixel(2, 62);
+        Assert.True(top.R > 0.9f && top.B < 0.1f, $"red at the top, got {top}");
+        Assert.True(bottom.B > 0.9f && bottom.R < 0.1f, $"blue at the bottom, got {bottom}");
+        Assert.Same(square, Resources.Load<Texture2D>("Art/test-square"));
+
+        var panel = Resources.Load<Sprite>("test-panel")!;
+        Assert.Equal(new Vector4(10, 10, 10, 10), panel.Border);
+        Assert.Equal(1f, panel.PixelsPerUnit);
+
+        var square2 = Resources.Load<Sprite>("test-icons-square")!;
+        var sheet = Resources.Load<SpriteSheet>("test-icons")!;
+        Assert.Equal(["test-icons-circle", "test-icons-square"], sheet.Sprites.Select(sprite => sprite.Name));
+        Assert.Equal(sheet.Sprites[1].Region, square2.Region);
+        var middle = sheet.Texture.GetPixel((int)square2.Region.X + 16, (int)square2.Region.Y + 16);
+        Assert.Equal(Color.FromHex("#FFD000"), middle);
+
+        var suits = Font.Load("test-suits")!;
+        Assert.True(suits.TryGetGlyph('♠', out var spade) && suits.TryGetGlyph('A', out _));
+        Assert.Equal(40f, spade.Advance);
+        Assert.Null(Resources.Load<Texture2D>("no-such-art"));
+        Assert.Null(Resources.Load<Sprite>("../outside"));
+    }
+}

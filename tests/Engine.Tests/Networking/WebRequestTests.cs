@@ -1,0 +1,132 @@
+using System.Text;
+using Engine.Loop;
+using Engine.Networking;
+using Engine.Tests.Fixtures;
+
+namespace Engine.Tests.Networking;
+
+[Collection(EngineCollection.Name)]
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly LoopbackHttpsServer _server = new();
+
+    public WebRequestTests() => _server.Trust();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _server.Dispose();
+    }
+
+    private WebRequest Send(WebRequest request)
+    {
+        request.SendWebRequest();
+        _server.RunUntil(_host, () => request.IsDone);
+        return request;
+    }
+
+    [Fact]
+    public void A_trusted_server_answers_with_status_body_headers_and_the_byte_count_once_a_frame_has_run()
+    {
+        _server.Serve("a.txt", Encoding.UTF8.GetBytes("hello"));
+        using var request = WebRequest.Get(_server.Url("a.txt"));
+        var settled = request.SendWebRequest();
+        while (WebRequest.ActiveTransfers > 0)
+        {
+            WebRequest.WaitForTransferEnd(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.False(request.IsDone);
+        Send(request);
+
+        Assert.True(settled.IsCompletedSuccessfully);
+        Assert.Equal((WebRequestResult.Success, 200L, null, "hello", 5L), (request.Result, request.ResponseCode, request.Error, request.Text, request.DownloadedBytes));
+        Assert.Equal("5", request.GetResponseHeader("content-length"));
+        Assert.Equal(1f, request.DownloadProgress);
+    }
+
+    [Fact]
+    public void A_status_error_is_a_protocol_error_and_a_missing_server_a_connection_error()
+    {
+        _server.Answer("broken", 500);
+        using var broken = Send(WebRequest.Get(_server.Url("broken")));
+        using var nobody = Send(WebRequest.Get("http://127.0.0.1:1/x"));
+
+        Assert.Equal((WebRequestResult.ProtocolError, 500L), (broken.Result, broken.ResponseCode));
+        Assert.Contains("500", broken.Error);
+        Assert.Equal(WebRequestResult.ConnectionError, nobody.Result);
+        Assert.False(string.IsNullOrEmpty(nobody.Error));
+    }
+
+    [Fact]
+    public void An_untrusted_certificate_fails_the_request_before_anything_is_served()
+    {
+        using var untrusted = new LoopbackHttpsServer();
+        untrusted.Serve("a.txt", [1]);
+        using var request = WebRequest.Get(untrusted.Url("a.txt"));
+        request.SendWebRequest();
+        untrusted.RunUntil(_host, () => request.IsDone);
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Equal(0, untrusted.Requests("a.txt"));
+    }
+
+    [Theory]
+    [InlineData("http://example.invalid/a")]
+    [InlineData("ftp://127.0.0.1/a")]
+    [InlineData("not an address")]
+    public void Plain_http_beyond_this_machine_and_other_schemes_are_refused_without_a_request(string url)
+    {
+        using var request = WebRequest.Get(url);
+        request.SendWebRequest();
+
+        Assert.Equal(0, WebRequest.ActiveTransfers);
+        _host.Step();
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.StartsWith(WebRequest.InsecureAddressError, request.Error);
+    }
+
+    [Fact]
+    public void A_silent_server_times_out_on_the_virtual_clock_and_an_abort_settles_on_the_next_frame()
+    {
+        _server.Hang("slow");
+        var timed = WebRequest.Get(_server.Url("slow"));
+        timed.TimeoutSeconds = 20;
+        var aborted = WebRequest.Get(_server.Url("slow"));
+        timed.SendWebRequest();
+        aborted.SendWebRequest();
+        _server.RunUntil(_host, () => _server.Held == 2);
+
+        aborted.Abort();
+        _host.Step();
+        Assert.Equal((true, WebRequestResult.ConnectionError, WebRequest.AbortedError), (aborted.IsDone, aborted.Result, aborted.Error));
+
+        _host.StepSeconds(19.5);
+        Assert.False(timed.IsDone);
+        _host.StepSeconds(0.6);
+        Assert.Equal((true, WebRequestResult.ConnectionError, WebRequest.TimeoutError), (timed.IsDone, timed.Result, timed.Error));
+    }
+
+    [Fact]
+    public void A_body_over_the_limit_is_a_data_processing_error()
+    {
+        _server.Serve("big", new byte[1000]);
+        using var request = WebRequest.Get(_server.Url("big"));
+        request.MaxBodyBytes = 999;
+        Send(request);
+
+        Assert.Equal(WebRequestResult.DataProcessingError, request.Result);
+        Assert.Empty(request.Bytes);
+    }
+
+    [Fact]
+    public void A_head_request_reads_the_length_without_a_body()
+    {
+        _server.Serve("big", new byte[1000]);
+        using var request = Send(WebRequest.Head(_server.Url("big")));
+
+        Assert.Equal((WebRequestResult.Success, "1000", 0), (request.Result, request.GetResponseHeader("Content-Length"), request.Bytes.Length));
+    }
+}

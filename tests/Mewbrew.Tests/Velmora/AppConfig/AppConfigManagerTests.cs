@@ -1,0 +1,31 @@
+using Mewbrew.Tests.Fixtures;
+using Velmora.AppConfig;
+
+namespace Velmora.Tests.AppConfig;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class AppConfigManagerTests
+{
+    [Fact]
+    public void Reads_before_initialisation_fail_with_a_null_reference()
+    {
+        using var statics = new FrameworkStatics();
+
+        var failure = Assert.Throws<NullReferenceException>(() => AppConfigManager.GetConfigs<int>("LEVEL"));
+        Assert.Equal("Appconfig not yet initialized", failure.Message);
+        Assert.Throws<NullReferenceException>(() => AppConfigManager.RegisterConfig([], false));
+    }
+
+    [Fact]
+    public void A_remote_number_reads_as_an_integer_directly_and_through_its_json_text()
+    {
+        using var fixture = new AppConfigFixture("""{ "NUMBER": 5, "JSON_TEXT": "{\"A\":[1,2]}", "EMPTY_TEXT": "" }""");
+
+        Assert.Equal(5, AppConfigManager.GetConfigs<int>("NUMBER"));
+        Assert.Equal(5, AppConfigManager.GetConfigsFromJSON<int>("NUMBER", null));
+        Assert.Equal([1, 2], AppConfigManager.GetConfigsFromJSON<Dictionary<string, int[]>>("JSON_TEXT", null)!["A"]);
+        Assert.Null(AppConfigManager.GetConfigsFromJSON<Dictionary<string, int>>("EMPTY_TEXT", null));
+        Assert.Null(AppConfigManager.GetConfigsFromJSON<Dictionary<string, int>>("ABSENT", null));
+        Assert.Equal(5L, new AppConfigManager().GetValue("NUMBER"));
+    }
+}

@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace ArtBuilder;
+
+/// <summary>Paints described shapes onto a canvas.</summary>
+internal sealed class ShapePainter(string sourceFolder)
+{
+    private readonly Dictionary<string, SKTypeface> typefaces = new(StringComparer.Ordinal);
+
+    public void Paint(SKCanvas canvas, IEnumerable<ShapeDescription> shapes, float offsetX = 0f, float offsetY = 0f)
+    {
+        foreach (var shape in shapes)
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = ParseColor(shape.Color) };
+            if (shape.Stroke > 0f)
+            {
+                paint.Style = SKPaintStyle.Stroke;
+                paint.StrokeWidth = shape.Stroke;
+            }
+
+            var rect = SKRect.Create(offsetX + shape.X, offsetY + shape.Y, shape.Width, shape.Height);
+            if (shape.Gradient is [var top, var bottom])
+            {
+                paint.Shader = SKShader.CreateLinearGradient(new SKPoint(rect.MidX, rect.Top), new SKPoint(rect.MidX, rect.Bottom),
+                    [ParseColor(top), ParseColor(bottom)], SKShaderTileMode.Clamp);
+            }
+
+            switch (shape.Shape)
+            {
+                case "rect":
+                    canvas.DrawRect(rect, paint);
+                    break;
+                case "roundRect":
+                    canvas.DrawRoundRect(rect, shape.Radius, shape.Radius, paint);
+                    break;
+                case "circle":
+                    canvas.DrawCircle(offsetX + shape.X, offsetY + shape.Y, shape.Radius, paint);
+                    break;
+                case "text":
+                    using (var font = new SKFont(Typeface(shape.Font), shape.Size))
+                    {
+                        // x is the text's centre, y its baseline.
+                        canvas.DrawText(shape.Text ?? string.Empty, offsetX + shape.X, offsetY + shape.Y, SKTextAlign.Center, font, paint);
+                    }
+
+                    break;
+                default:
+                    throw new InvalidDataException($"Unknown shape \"{shape.Shape}\" (rect, roundRect, circle or text).");
+            }
+        }
+    }
+
+    public SKTypeface Typeface(string? file)
+    {
+        file ??= Directory.EnumerateFiles(sourceFolder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault()
+            ?? throw new InvalidDataException("Text needs a font, and the art folder has no .ttf file.");
+        var path = Path.Combine(sourceFolder, Path.GetFileName(file));
+        if (!typefaces.TryGetValue(path, out var typeface))
+        {
+            typeface = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"{path} is not a readable font.");
+            typefaces[path] = typeface;
+        }
+
+        return typeface;
+    }
+
+    public static SKColor ParseColor(string hex) =>
+        SKColor.TryParse(hex, out var color) ? color : throw new InvalidDataException($"\"{hex}\" is not a #RRGGBB or #AARRGGBB colour.");
+}
