@@ -23,7 +23,11 @@ public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IInitializable
 
     public CloudServiceConfig? CDNHost { get; private set; }
 
-    public ZVSRemoteDB(IGameServerClient? client = null)
+    public ZVSRemoteDB()
+    {
+    }
+
+    public ZVSRemoteDB(IGameServerClient client)
     {
         _client = client;
     }

@@ -78,6 +78,21 @@ public sealed class ZVSRemoteDBTests : IDisposable
         Assert.Null(_statics.Run(() => client.CallFunction("/links", new GetRemoteDbLinkRequest(), TimeSpan.FromSeconds(5))));
     }
 
+    [Fact]
+    public void The_installer_binds_the_shipped_settings_without_a_host_and_the_links_over_its_client()
+    {
+        StaticContainer.ProjectContainer.Uninstall<CloudServiceConfig>();
+        var installer = new SceneObject("Cloud").AddComponent<ZVSInstaller>();
+        installer.Container = StaticContainer.ProjectContainer;
+
+        installer.InstallDependencies();
+
+        var config = DIResolver.GetObject<CloudServiceConfig>()!;
+        Assert.Equal((999f, string.Empty), (config.LongTimeout, config.ProductionHost));
+        Assert.IsType<ZVSRemoteDB>(DIResolver.GetObject<Velmora.Database.IRemoteDatabaseUrlTransformer>());
+        Assert.IsType<CloudService>(DIResolver.GetObject<Velmora.Cloud.ICloudService>());
+    }
+
     private sealed class ScriptedServer : IGameServerClient
     {
         public int Calls { get; private set; }
