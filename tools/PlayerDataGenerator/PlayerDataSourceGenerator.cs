@@ -53,5 +53,10 @@ public sealed class PlayerDataSourceGenerator : IIncrementalGenerator
         output.AddSource(KeyTypesEmitter.FileName, KeyTypesEmitter.Emit(table));
         output.AddSource(GetterEmitter.FileName, GetterEmitter.Emit(table));
         output.AddSource(KeyValueGetterEmitter.FileName, KeyValueGetterEmitter.Emit(table));
+        output.AddSource(LoaderEmitter.FileName, LoaderEmitter.Emit(table));
+        output.AddSource(SaverEmitter.FileName, SaverEmitter.Emit(table));
+        output.AddSource(SubscribeEmitter.FileName, SubscribeEmitter.Emit(table));
+        output.AddSource(ResetterEmitter.FileName, ResetterEmitter.Emit(table));
+        output.AddSource(CopyEmitter.FileName, CopyEmitter.Emit(table));
     }
 }

@@ -16,11 +16,24 @@ internal static class SchemaColumns
     public const string Default = "default";
     public const string Store = "store";
     public const string ByKey = "byKey";
+    public const string Subscribe = "subscribe";
+    public const string WalkedBy = "walkedBy";
+    public const string Reset = "reset";
 
     public static readonly string[] Required =
     {
-        Group, Member, Key, Name, Saver, Getter, Families, Kind, KeyType, ValueType, Default, Store, ByKey,
+        Group, Member, Key, Name, Saver, Getter, Families, Kind, KeyType, ValueType, Default, Store, ByKey, Subscribe, WalkedBy, Reset,
     };
+
+    /// <summary>The layers that walk the whole model group by group; walkedBy names some of them.</summary>
+    public static readonly string[] WalkingLayers = { LayerLoad, LayerSubscribe, LayerReset, LayerByKey };
+
+    public const string LayerLoad = "load";
+    public const string LayerSubscribe = "subscribe";
+    public const string LayerReset = "reset";
+    public const string LayerByKey = "byKey";
+
+    public const string NoSubscription = "-";
 
     public const string KindValue = "value";
     public const string KindList = "list";

@@ -38,6 +38,39 @@ internal sealed class SchemaRow
 
     public bool HasMember => Member.Length > 0;
 
+    /// <summary>The group without its custom marker.</summary>
+    public string GroupName => Group.TrimEnd('*');
+
+    public string Default => Cell(SchemaColumns.Default);
+
+    public bool IsLocal => Cell(SchemaColumns.Store) == SchemaColumns.StoreLocal;
+
+    /// <summary>The value a reset puts back: the reset column where filled, else the load default.</summary>
+    public string ResetValue => Cell(SchemaColumns.Reset).Length > 0 ? Cell(SchemaColumns.Reset) : Default;
+
+    /// <summary>The saver's operation name without its prefix, or null when the saver has none for the row.</summary>
+    public string? SaverName
+    {
+        get
+        {
+            var saver = Cell(SchemaColumns.Saver);
+            return saver == SchemaColumns.NoSaver ? null : saver.Length > 0 ? saver : Name;
+        }
+    }
+
+    /// <summary>Whether the member saves on change.</summary>
+    public bool IsSubscribed => Cell(SchemaColumns.Subscribe) != SchemaColumns.NoSubscription;
+
+    /// <summary>A custom row's subscription operation; blank for a generated row.</summary>
+    public string SubscribeOperation => Cell(SchemaColumns.Subscribe);
+
+    /// <summary>Whether the layer's whole-model walk calls the row's group operation (it exists either way).</summary>
+    public bool IsWalkedBy(string layer)
+    {
+        var walkedBy = Cell(SchemaColumns.WalkedBy);
+        return walkedBy.Length == 0 || System.Array.IndexOf(walkedBy.Split(' '), layer) >= 0;
+    }
+
     /// <summary>The getter families the row asks for: those written, or every family of its kind.</summary>
     public string[] Families
     {

@@ -241,8 +241,35 @@ internal sealed class SchemaTable
             return "a dictionary, and only a dictionary, has a key type";
         }
 
-        return CheckGetter(row) ?? CheckStoreAndDefault(row);
+        return CheckGetter(row) ?? CheckStoreAndDefault(row) ?? CheckLayers(row);
     }
+
+    private static string? CheckLayers(SchemaRow row)
+    {
+        var subscribe = row.SubscribeOperation;
+        if (row.IsCustom
+            ? subscribe != SchemaColumns.NoSubscription && !(Identifier.IsMatch(subscribe) && subscribe.StartsWith("Custom", StringComparison.Ordinal))
+            : subscribe.Length > 0 && subscribe != SchemaColumns.NoSubscription)
+        {
+            return "subscribe is '-' or, for a custom row, its Custom... operation; blank for a subscribed generated row";
+        }
+
+        var walkedBy = row.Cell(SchemaColumns.WalkedBy);
+        var unknown = walkedBy.Split(new[] { ' ' }, StringSplitOptions.RemoveEmptyEntries)
+            .FirstOrDefault(layer => Array.IndexOf(SchemaColumns.WalkingLayers, layer) < 0);
+        if (unknown is not null)
+        {
+            return "walkedBy names layers among " + string.Join(" ", SchemaColumns.WalkingLayers) + ", not '" + unknown + "'";
+        }
+
+        var reset = row.Cell(SchemaColumns.Reset);
+        return reset.Length == 0 || IsDefaultForm(reset) ? null : "the reset is blank, 'new', a quoted text or a [list]";
+    }
+
+    private static bool IsDefaultForm(string value) =>
+        value == SchemaColumns.DefaultNew
+        || (value.Length >= 2 && value.StartsWith("\"", StringComparison.Ordinal) && value.EndsWith("\"", StringComparison.Ordinal))
+        || (value.StartsWith("[", StringComparison.Ordinal) && value.EndsWith("]", StringComparison.Ordinal));
 
     private static string? CheckGetter(SchemaRow row)
     {
@@ -282,10 +309,7 @@ internal sealed class SchemaTable
         }
 
         var value = row.Cell(SchemaColumns.Default);
-        var valid = value.Length == 0
-            || value == SchemaColumns.DefaultNew
-            || (value.Length >= 2 && value.StartsWith("\"", StringComparison.Ordinal) && value.EndsWith("\"", StringComparison.Ordinal))
-            || (value.StartsWith("[", StringComparison.Ordinal) && value.EndsWith("]", StringComparison.Ordinal));
+        var valid = value.Length == 0 || IsDefaultForm(value);
         return valid ? null : "the default is blank, 'new', a quoted text or a [list]";
     }
 

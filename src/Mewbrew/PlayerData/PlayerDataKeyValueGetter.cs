@@ -18,30 +18,30 @@ public sealed partial class PlayerDataKeyValueGetter : IInitializable, IObjectKe
 
     public const string NoGetterMessage = "The player-data key-value getter found no PlayerDataGetter to read through";
 
-    private static readonly Dictionary<string, Func<object?>> _entries = new(StringComparer.Ordinal);
-    private static PlayerDataGetter? _getter;
+    private static readonly Dictionary<string, Func<object?>> getterMap = new(StringComparer.Ordinal);
+    private static PlayerDataGetter? _playerDataGetter;
 
     // Entries exist only after the getter is stored, so they never meet an absent one.
-    private static PlayerDataGetter Getter => _getter!;
+    private static PlayerDataGetter Getter => _playerDataGetter!;
 
     /// <summary>Stores the container's getter, then registers every entry; a second run registers the same entries again.</summary>
     public Task Initialize()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>() ?? throw new InvalidOperationException(NoGetterMessage);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>() ?? throw new InvalidOperationException(NoGetterMessage);
         CreateGetterMaps();
         return Task.CompletedTask;
     }
 
     /// <summary>The value under the key, read at the call; null for a key without an entry, null included.</summary>
-    public object? GetValue(string? key) => key is not null && _entries.TryGetValue(key, out var entry) ? entry() : null;
+    public object? GetValue(string? key) => key is not null && getterMap.TryGetValue(key, out var entry) ? entry() : null;
 
-    internal static int EntryCount => _entries.Count;
+    internal static int EntryCount => getterMap.Count;
 
     internal static void ResetForTests()
     {
-        _entries.Clear();
-        _getter = null;
+        getterMap.Clear();
+        _playerDataGetter = null;
     }
 
-    private static void Register(string key, Func<object?> entry) => _entries[key] = entry;
+    private static void Register(string key, Func<object?> entry) => getterMap[key] = entry;
 }

@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 namespace Velmora.AppConfig;
 
 /// <summary>The static entry point of app configuration: every read and registration goes to the bound back-end.</summary>
-public sealed class AppConfigManager : IInitializable
+public sealed class AppConfigManager : IInitializable, IObjectKeyGetter
 {
     static AppConfigManager()
     {

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Storage;
 using EngineApplication = Engine.Core.Application;
 
 namespace Velmora;
@@ -12,7 +13,7 @@ public static class FileHandler
     public const string WRITE_FAILED_MESSAGE = "Could not write file {0}: {1}";
     public const string DELETE_FAILED_MESSAGE = "Could not delete file {0}: {1}";
     public const string COPY_FAILED_MESSAGE = "Could not copy file {0} to {1}: {2}";
-    public const string TEMPORARY_SUFFIX = ".tmp";
+    public const string TEMPORARY_SUFFIX = AtomicFile.TemporarySuffix;
 
     public enum StorageType
     {
@@ -116,41 +117,31 @@ public static class FileHandler
         return WriteReplacing(destinationPath, bytes, overwrite);
     }
 
-    /// <summary>Writes beside the target first, then moves into place, so a failure leaves the old file whole.
-    /// The temporary name is new for each write: a file that happens to be called like it is never touched.</summary>
+    /// <summary>Writes through the engine's atomic write, so a failure leaves the old file whole.</summary>
     internal static bool WriteReplacing(string path, byte[] data, bool overwrite)
     {
-        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            if (!overwrite && File.Exists(path))
             {
-                stream.Write(data);
-                stream.Flush(flushToDisk: true);
+                throw new IOException("the file already exists");
             }
-            File.Move(temporary, path, overwrite);
+            // The atomic write would create a missing folder; a file write here never does.
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            {
+                throw new DirectoryNotFoundException("the folder " + folder + " does not exist");
+            }
+            AtomicFile.WriteAllBytes(path, data);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error(string.Format(WRITE_FAILED_MESSAGE, path, e.Message));
-            TryDelete(temporary);
             return false;
         }
     }
 
     private static string ToLocalPath(string source) =>
         Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : source;
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless; the target is untouched either way.
-        }
-    }
 }

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using System.Collections.Concurrent;
+using Engine.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -14,11 +16,27 @@ public static class JsonValidator
     private const string ListTypeName = "System.Collections.Generic.List`1";
     private const string DictionaryTypeName = "System.Collections.Generic.Dictionary`2";
 
-    /// <summary>The value types a save file may name; nothing else resolves.</summary>
-    private static readonly Dictionary<string, Type> AllowedTypes = new[]
+    /// <summary>The value types a save file may name: the plain ones, and the records the game allows; nothing else resolves.</summary>
+    private static readonly ConcurrentDictionary<string, Type> AllowedTypes = new(new[]
     {
         typeof(bool), typeof(int), typeof(long), typeof(float), typeof(double), typeof(string),
-    }.ToDictionary(type => type.FullName!, StringComparer.Ordinal);
+    }.ToDictionary(type => type.FullName!, type => type, StringComparer.Ordinal), StringComparer.Ordinal);
+
+    /// <summary>
+    /// Lets save files name the record types held by these value types, directly or inside their lists and dictionaries.
+    /// The game calls it with the value types of its stored keys; allowing a type twice changes nothing.
+    /// </summary>
+    public static void AllowRecordTypes(IEnumerable<Type> valueTypes)
+    {
+        foreach (var record in valueTypes.SelectMany(RecordsWithin))
+        {
+            AllowedTypes.TryAdd(record.FullName!, record);
+        }
+    }
+
+    private static IEnumerable<Type> RecordsWithin(Type type) => type.IsGenericType
+        ? type.GetGenericArguments().SelectMany(RecordsWithin)
+        : type.IsClass && type != typeof(string) ? new[] { type } : Array.Empty<Type>();
 
     public static Task<bool> ValidateJson(string jsonFile) => Task.FromResult(IsWellFormed(jsonFile));
 
@@ -151,6 +169,19 @@ public static class JsonValidator
             }
             return true;
         }
+        if (IsRecord(type))
+        {
+            // Records have no standard text form: they pass when they read back as typed JSON of their type.
+            try
+            {
+                _ = JsonConvert.DeserializeObject(input, type, SaveFileSerializer.Settings);
+                return true;
+            }
+            catch (JsonException)
+            {
+                return false;
+            }
+        }
         try
         {
             _ = TypeDescriptor.GetConverter(type).ConvertFromInvariantString(input);
@@ -204,6 +235,8 @@ public static class JsonValidator
         JValue value => Convert.ToString(value.Value, CultureInfo.InvariantCulture),
         _ => token.ToString(Formatting.None),
     };
+
+    private static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !type.IsGenericType;
 
     private static bool IsGenericNamed(string typeName, string definitionName) =>
         typeName.StartsWith(definitionName, StringComparison.Ordinal)

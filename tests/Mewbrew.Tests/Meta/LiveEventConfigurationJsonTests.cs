@@ -83,6 +83,25 @@ public sealed class LiveEventConfigurationJsonTests
     }
 
     [Theory]
+    [InlineData("2024-01-05T00:00:00.000Z")]
+    [InlineData("2024-01-05T07:00:00+07:00")]
+    [InlineData("2024-01-05")]
+    public void Date_like_texts_in_members_kept_as_they_came_read_back_unchanged(string date)
+    {
+        var solo = "{\"solomission_config_id\":1,\"events\":[{\"triggers\":[{\"at\":\"" + date + "\"}],"
+            + "\"milestones\":[{\"rewards\":[{\"expires\":\"" + date + "\"}]}]}]}";
+        var streak = "{\"config_id\":1,\"events\":[{\"rule_config\":{\"triggers\":[\"" + date + "\"]}}]}";
+
+        var readSolo = SoloMissionDataExtensions.ConvertSoloMissionDataFromJSON(solo)!;
+        var readStreak = WinStreakUtility.ConvertWinStreakConfigDataFromJSON(streak)!;
+
+        Assert.Contains("\"" + date + "\"", readSolo.ConvertSoloMissionDataToJSON());
+        Assert.Equal(date, (string?)readSolo.Events![0].Triggers![0]!["at"]);
+        Assert.Equal(date, (string?)readSolo.Events[0].Milestones![0].Rewards![0]!["expires"]);
+        Assert.Contains("\"" + date + "\"", WinStreakUtility.ConvertWinStreakConfigDataToJSON(readStreak));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("")]
     public void An_absent_or_empty_text_reads_as_no_configuration(string? text)

@@ -9,13 +9,13 @@ namespace Mewbrew.Tests.Tools;
 public sealed class PlayerDataSourceGeneratorTests
 {
     private const string Header =
-        "| group | member | key | name | saver | getter | families | kind | keyType | valueType | default | store | byKey |\n" +
-        "|---|---|---|---|---|---|---|---|---|---|---|---|---|\n";
+        "| group | member | key | name | saver | getter | families | kind | keyType | valueType | default | store | byKey | subscribe | walkedBy | reset |\n" +
+        "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|\n";
 
     private const string ThreeRows = Header +
-        "| General | coin | INT_COIN | Coin | | Coin | | value | | long | | | yes |\n" +
-        "| StarReward | starCount | DICT_INT_INT_STAR_COUNT | StarCount | | StarCount | | dict | int | int | | | |\n" +
-        "| Album* | AlbumSaveData | OBJECT_ACTIVE_ALBUM | AlbumSaveData | ActiveAlbumSaveData | | | value | | AlbumSaveData | new | | GetActiveAlbumSaveData |\n";
+        "| General | coin | INT_COIN | Coin | | Coin | | value | | long | | | yes | | | |\n" +
+        "| StarReward | starCount | DICT_INT_INT_STAR_COUNT | StarCount | | StarCount | | dict | int | int | | | | | | |\n" +
+        "| Album* | AlbumSaveData | OBJECT_ACTIVE_ALBUM | AlbumSaveData | ActiveAlbumSaveData | | | value | | AlbumSaveData | new | | GetActiveAlbumSaveData | CustomSubscribeForSave_Album | | |\n";
 
     private static GeneratorRunResult Run(string table)
     {
@@ -55,15 +55,31 @@ public sealed class PlayerDataSourceGeneratorTests
         Assert.Contains("private static void CreateGetterMapAlbumCustom()", byKey);
         Assert.Contains("Register(PlayerDataKeys.OBJECT_ACTIVE_ALBUM, static () => Getter.GetActiveAlbumSaveData());", byKey);
         Assert.DoesNotContain("DICT_INT_INT_STAR_COUNT", byKey);
+        var loader = Source(result, LoaderEmitter.FileName);
+        Assert.Contains("LoadValue(_playerData.coin, PlayerDataKeys.INT_COIN, default(long), false);", loader);
+        Assert.Contains("LoadValue(_playerData.AlbumSaveData, PlayerDataKeys.OBJECT_ACTIVE_ALBUM, new AlbumSaveData(), false);", loader);
+        Assert.Contains("LoadDataCustom_Album();", loader);
+        Assert.Contains("SaveValue(PlayerDataKeys.OBJECT_ACTIVE_ALBUM, _playerData.AlbumSaveData, false);", Source(result, SaverEmitter.FileName));
+        Assert.Contains("public void Save_ActiveAlbumSaveData()", Source(result, SaverEmitter.FileName));
+        var subscriptions = Source(result, SubscribeEmitter.FileName);
+        Assert.Contains("public void CustomSubscribeForSave_Album()", subscriptions);
+        Assert.Contains("_playerData.starCount.SubscribeToPersistence(PlayerDataKeys.DICT_INT_INT_STAR_COUNT, disposables, false);", subscriptions);
+        var resetter = Source(result, ResetterEmitter.FileName);
+        Assert.Contains("_playerData.starCount.Clear();", resetter);
+        Assert.Contains("_playerData.AlbumSaveData.Value = new AlbumSaveData();", resetter);
+        Assert.Contains("CopyDictionary(starCount, copy.starCount);", Source(result, CopyEmitter.FileName));
     }
 
     [Theory]
     [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | |\n", "INT_GEM", "cells")]
-    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | number | | int | | | |\n", "INT_GEM", "kind")]
-    [InlineData("| General | gem | INT_COIN | Gem | | Gem | | value | | int | | | |\n", "INT_COIN", "earlier row")]
-    [InlineData("| General | gems | INT_GEMS | Gems | | Gems | | dict | | int | | | |\n", "INT_GEMS", "key type")]
-    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | cloud | |\n", "INT_GEM", "store")]
-    [InlineData("| | | INT_GEM | Gem | | | | | | | | | |\n", "INT_GEM", "no other cell")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | number | | int | | | | | | |\n", "INT_GEM", "kind")]
+    [InlineData("| General | gem | INT_COIN | Gem | | Gem | | value | | int | | | | | | |\n", "INT_COIN", "earlier row")]
+    [InlineData("| General | gems | INT_GEMS | Gems | | Gems | | dict | | int | | | | | | |\n", "INT_GEMS", "key type")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | cloud | | | | |\n", "INT_GEM", "store")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | CustomSave_Gem | | |\n", "INT_GEM", "subscribe")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | | mutator | |\n", "INT_GEM", "walkedBy")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | | | zero |\n", "INT_GEM", "reset")]
+    [InlineData("| | | INT_GEM | Gem | | | | | | | | | | | | |\n", "INT_GEM", "no other cell")]
     public void A_malformed_row_is_an_error_naming_its_line_and_key_and_nothing_is_generated(string row, string key, string problem)
     {
         var result = Run(ThreeRows + row);

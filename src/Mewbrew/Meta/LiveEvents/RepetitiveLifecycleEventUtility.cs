@@ -15,5 +15,5 @@ public class RepetitiveLifecycleEventUtility
     /// <summary>Null for an absent or empty text; a text that does not read fails with the reader's error.</summary>
     public static T? ConvertRepetitiveLifecycleConfigDataFromJSON<T>(string? json)
         where T : class =>
-        string.IsNullOrEmpty(json) ? null : JsonConvert.DeserializeObject<T>(json);
+        string.IsNullOrEmpty(json) ? null : JsonConvert.DeserializeObject<T>(json, LiveEventConfigurationJson.ReadSettings);
 }

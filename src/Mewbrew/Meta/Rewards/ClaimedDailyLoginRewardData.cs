@@ -11,5 +11,6 @@ public sealed class ClaimedDailyLoginRewardData
 
     public DateTime ClaimedTime { get; set; }
 
+    [Newtonsoft.Json.JsonConverter(typeof(DailyLoginRewardConverter))]
     public IDailyLoginReward Reward { get; set; }
 }

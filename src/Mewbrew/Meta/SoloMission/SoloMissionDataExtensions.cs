@@ -12,7 +12,7 @@ public static class SoloMissionDataExtensions
 
     /// <summary>Null for an absent or empty text; a text that does not read fails with the reader's error.</summary>
     public static SoloMissionData? ConvertSoloMissionDataFromJSON(string? json) =>
-        string.IsNullOrEmpty(json) ? null : JsonConvert.DeserializeObject<SoloMissionData>(json);
+        string.IsNullOrEmpty(json) ? null : JsonConvert.DeserializeObject<SoloMissionData>(json, LiveEventConfigurationJson.ReadSettings);
 
     /// <summary>The first event whose id, in decimal, is the given text; null for an absent or empty id.</summary>
     public static SoloMissionEventData? GetSoloMissionEventData(this SoloMissionData? soloMissionData, string? soloMissionEventID)

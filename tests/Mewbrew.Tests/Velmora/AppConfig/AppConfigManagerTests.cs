@@ -28,4 +28,15 @@ public sealed class AppConfigManagerTests
         Assert.Null(AppConfigManager.GetConfigsFromJSON<Dictionary<string, int>>("ABSENT", null));
         Assert.Equal(5L, new AppConfigManager().GetValue("NUMBER"));
     }
+
+    [Fact]
+    public void The_manager_is_a_key_source_that_conditions_read_the_bound_back_end_through()
+    {
+        using var fixture = new AppConfigFixture("""{ "LEVEL": 12 }""");
+        IObjectKeyGetter source = new AppConfigManager();
+        var condition = new AppConfigCondition { conditionKey = "LEVEL", conditionType = ConditionType.GREAT_THAN_EQUALS, conditionValue = 10 };
+
+        Assert.Equal(12L, source.GetValue("LEVEL"));
+        Assert.True(AppConfigConditionChecker.EvaluateCondition(condition, source));
+    }
 }

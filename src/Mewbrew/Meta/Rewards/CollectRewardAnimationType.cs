@@ -1,0 +1,10 @@
+namespace Mewbrew;
+
+/// <summary>How big a reward's collect animation is.</summary>
+public enum CollectRewardAnimationType
+{
+    DEFAULT = 0,
+    SMALL = 1,
+    MEDIUM = 2,
+    BIG = 3,
+}

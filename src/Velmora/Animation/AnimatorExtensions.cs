@@ -1,0 +1,22 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Tasks;
+
+namespace Velmora;
+
+public static class AnimatorExtensions
+{
+    /// <summary>
+    /// Waits a frame, then while the animator is enabled, its object active and the current state of layer 0 short of
+    /// its end; a disabled or inactive animator ends the wait.
+    /// </summary>
+    public static async Task WaitForCurrentAnimation(this Animator animator)
+    {
+        await FrameTask.NextFrame();
+        while (animator.IsAlive() && animator.Enabled && animator.SceneObject.ActiveInHierarchy
+               && animator.GetCurrentAnimatorStateInfo(UIAnimationConst.ANIMATOR_LAYER_INDEX).NormalizedTime < 1f)
+        {
+            await FrameTask.NextFrame();
+        }
+    }
+}

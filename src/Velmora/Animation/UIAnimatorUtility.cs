@@ -1,0 +1,64 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Tasks;
+
+namespace Velmora;
+
+/// <summary>Awaitable show and hide of a screen's animators through the shared "On"/"Off" triggers.</summary>
+public static class UIAnimatorUtility
+{
+    public static void AnimateShowUI(IReadOnlyList<Animator?> animators)
+    {
+        foreach (var animator in animators)
+        {
+            animator?.SetTrigger(UIAnimationConst.ANIMATOR_HASH_ON);
+        }
+    }
+
+    public static async Task ShowUI(IReadOnlyList<Animator?> animators)
+    {
+        AnimateShowUI(animators);
+        await FrameTask.NextFrame();
+        await FrameTask.WaitWhile(() => AnyPlaying(animators, UIAnimationConst.ANIMATOR_STATE_NAME_ON));
+    }
+
+    public static void AnimateHideUI(IReadOnlyList<Animator?> animators)
+    {
+        foreach (var animator in animators)
+        {
+            animator?.SetTrigger(UIAnimationConst.ANIMATOR_HASH_OFF);
+        }
+    }
+
+    /// <summary>Without the frame of delay, an animator that has not yet entered "UI-Off" ends the wait at once.</summary>
+    public static async Task HideUI(IReadOnlyList<Animator?> animators, bool shouldDelayFrame)
+    {
+        AnimateHideUI(animators);
+        if (shouldDelayFrame)
+        {
+            await FrameTask.NextFrame();
+        }
+
+        await FrameTask.WaitWhile(() => AnyPlaying(animators, UIAnimationConst.ANIMATOR_STATE_NAME_OFF));
+    }
+
+    /// <summary>True while an existing animator of the list plays the named state of layer 0 short of its end.</summary>
+    public static bool AnyPlaying(IEnumerable<Animator?> animators, string stateName)
+    {
+        foreach (var animator in animators)
+        {
+            if (!animator.IsAlive())
+            {
+                continue;
+            }
+
+            var info = animator.GetCurrentAnimatorStateInfo(UIAnimationConst.ANIMATOR_LAYER_INDEX);
+            if (info.IsName(stateName) && info.NormalizedTime < 1f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Velmora.ComponentID;
+
+public interface IComponentTypeGroupContainer
+{
+    ComponentTypeGroup? ComponentTypeGroup { get; set; }
+}

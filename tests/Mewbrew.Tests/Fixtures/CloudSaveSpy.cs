@@ -1,0 +1,34 @@
+using Velmora.Cloud;
+
+namespace Mewbrew.Tests.Fixtures;
+
+/// <summary>A cloud-save store in memory that records every call, to see which keys reach it and how.</summary>
+public sealed class CloudSaveSpy : ICloudSaveService
+{
+    public Dictionary<string, object?> Values { get; } = new(StringComparer.Ordinal);
+
+    public List<string> Calls { get; } = new();
+
+    public List<(string Key, object? Value)> Saves { get; } = new();
+
+    public Task<ICloudSaveDataResult> SaveToCloud<T>(string dataKey, T dataValue)
+    {
+        Calls.Add("save " + dataKey);
+        Saves.Add((dataKey, dataValue));
+        Values[dataKey] = dataValue;
+        return Task.FromResult<ICloudSaveDataResult>(default(CloudSaveDataResult));
+    }
+
+    public Task<ICloudLoadDataResult<T>> LoadFromCloud<T>(string dataKey, T defaultValue)
+    {
+        Calls.Add("load " + dataKey);
+        var value = Values.TryGetValue(dataKey, out var stored) ? (T)stored! : defaultValue;
+        return Task.FromResult<ICloudLoadDataResult<T>>(new CloudLoadDataResult<T>(value));
+    }
+
+    public bool HasSaveKey(string dataKey)
+    {
+        Calls.Add("has " + dataKey);
+        return Values.ContainsKey(dataKey);
+    }
+}

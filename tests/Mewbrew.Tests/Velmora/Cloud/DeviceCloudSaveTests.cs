@@ -1,0 +1,81 @@
+using Engine.Loop;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.Cloud;
+
+namespace Velmora.Tests.Cloud;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class DeviceCloudSaveTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+    private readonly DeviceCloudSave _cloud = new();
+
+    public void Dispose()
+    {
+        _cloud.Dispose();
+        _statics.Dispose();
+    }
+
+    private string FilePath => Path.Combine(_statics.Host.DataPath, DeviceCloudSave.FILE_NAME);
+
+    private void Initialize() => _cloud.Initialize().GetAwaiter().GetResult();
+
+    private static T Completed<T>(Task<T> task) => task.GetAwaiter().GetResult();
+
+    private T Load<T>(string key, T defaultValue) => _cloud.LoadFromCloud(key, defaultValue).GetAwaiter().GetResult().DataValue;
+
+    [Fact]
+    public void Before_initialisation_nothing_is_stored_and_loads_answer_the_default()
+    {
+        var result = _cloud.SaveToCloud("INT_GEM", 3);
+
+        Assert.True(result.IsCompletedSuccessfully);
+        Assert.Equal(CloudConnectionResult.Success, Completed(result).ConnectionResult);
+        Assert.Equal(7, Load("INT_GEM", 7));
+        Initialize();
+        Assert.False(_cloud.HasSaveKey("INT_GEM"));
+    }
+
+    [Fact]
+    public void A_forced_log_out_stops_every_save_while_loads_still_answer()
+    {
+        Initialize();
+        _ = _cloud.SaveToCloud("INT_GEM", 3);
+        _cloud.IsForcedLogoutDetected = true;
+        _ = _cloud.SaveToCloud("INT_GEM", 4);
+
+        Assert.Equal(3, Load("INT_GEM", 0));
+        var load = _cloud.LoadFromCloud("INT_GEM", 0);
+        Assert.True(load.IsCompletedSuccessfully);
+        Assert.Equal((0, string.Empty), (Completed(load).DataVersion, Completed(load).ErrorMessage));
+    }
+
+    [Fact]
+    public void Changes_reach_the_file_after_the_frames_late_update_and_on_quit()
+    {
+        Initialize();
+        _ = _cloud.SaveToCloud("INT_GEM", 3);
+        _ = _cloud.SaveToCloud("INT_COIN", 3_000_000_000L);
+        Assert.False(File.Exists(FilePath));
+
+        _statics.Host.Step();
+        var first = File.ReadAllText(FilePath);
+        Assert.Contains("3000000000", first, StringComparison.Ordinal);
+
+        _ = _cloud.SaveToCloud("INT_GEM", 4);
+        _statics.Host.Quit();
+        Assert.NotEqual(first, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void The_installer_binds_the_store_under_its_interface_and_itself()
+    {
+        var installer = Engine.Core.DataAsset.CreateInstance<CloudSaveInstaller>();
+        installer.Container = StaticContainer.ProjectContainer;
+
+        installer.InstallDependencies();
+
+        Assert.Same(DIResolver.GetObject<DeviceCloudSave>(), DIResolver.GetObject<ICloudSaveService>());
+    }
+}
