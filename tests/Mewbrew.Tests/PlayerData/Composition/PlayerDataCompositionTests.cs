@@ -80,61 +80,59 @@ public sealed class PlayerDataCompositionTests : IDisposable
     [Fact]
     public void Losing_focus_syncs_and_backs_up_and_regaining_it_writes_nothing()
     {
-        var start = Begin();
-        start.LoadPlayerData();
-        var security = start.Get<SaveLoadSecurityService>();
-        var local = security.GetLocalSettings().FullPath;
-        var backup = security.GetSecuritySettings().FullPath + SaveFile.BackupSuffix;
-        File.WriteAllText(security.GetSecuritySettings().FullPath, "{}");
-        File.Delete(local);
+        var (start, files) = BeginWithSaveFiles();
 
         start.Statics.Host.SetFocus(false);
         start.Statics.Host.Step();
-
-        Assert.True(File.Exists(local));
-        Assert.True(File.Exists(backup));
-        File.Delete(local);
-        File.Delete(backup);
+        Assert.Equal("local+backup", files.Written());
+        files.Clear();
 
         start.Statics.Host.SetFocus(true);
         start.Statics.Host.Step();
-
-        Assert.False(File.Exists(local));
-        Assert.False(File.Exists(backup));
+        Assert.Equal(string.Empty, files.Written());
     }
 
     [Fact]
     public void Each_listened_signal_writes_before_the_next_listener_runs_and_disposal_writes_too()
     {
-        var start = Begin();
-        start.LoadPlayerData();
-        var security = start.Get<SaveLoadSecurityService>();
-        var local = security.GetLocalSettings().FullPath;
-        var backup = security.GetSecuritySettings().FullPath + SaveFile.BackupSuffix;
-        File.WriteAllText(security.GetSecuritySettings().FullPath, "{}");
+        var (start, files) = BeginWithSaveFiles();
         var seen = new List<string>();
-        using var quest = QuestSignal.questCompletedSignal.Listen(_ => seen.Add("quest " + Written()));
-        using var scene = GameSignal.changeSceneAfterSignal.Listen((_, _, _) => seen.Add("scene " + Written()));
-        using var purchase = IAPSignal.restorePurchaseCompleteSignal.Listen(() => seen.Add("restore " + Written()));
+        using var quest = QuestSignal.questCompletedSignal.Listen(_ => seen.Add("quest " + files.Written()));
+        using var scene = GameSignal.changeSceneAfterSignal.Listen((_, _, _) => seen.Add("scene " + files.Written()));
+        using var purchase = IAPSignal.restorePurchaseCompleteSignal.Listen(() => seen.Add("restore " + files.Written()));
 
-        Clear();
         QuestSignal.questCompletedSignal.Fire(new QuestData("q1"));
-        Clear();
+        files.Clear();
         GameSignal.changeSceneAfterSignal.Fire("a", "b", false);
-        Clear();
+        files.Clear();
         IAPSignal.restorePurchaseCompleteSignal.Fire();
-        Clear();
+        files.Clear();
         start.Get<PlayerDataEventListener>().Dispose();
 
         Assert.Equal(["quest local", "scene local+backup", "restore local+backup"], seen);
-        Assert.Equal("local+backup", Written());
+        Assert.Equal("local+backup", files.Written());
+    }
 
-        void Clear()
+    /// <summary>A loaded start whose main save file exists (so a backup can be made), with neither written file on disk yet.</summary>
+    private (PlayerDataStartFixture Start, SaveFiles Files) BeginWithSaveFiles()
+    {
+        var start = Begin();
+        start.LoadPlayerData();
+        var security = start.Get<SaveLoadSecurityService>();
+        File.WriteAllText(security.GetSecuritySettings().FullPath, "{}");
+        var files = new SaveFiles(security.GetLocalSettings().FullPath, security.GetSecuritySettings().FullPath + SaveFile.BackupSuffix);
+        files.Clear();
+        return (start, files);
+    }
+
+    private sealed record SaveFiles(string Local, string Backup)
+    {
+        public void Clear()
         {
-            File.Delete(local);
-            File.Delete(backup);
+            File.Delete(Local);
+            File.Delete(Backup);
         }
 
-        string Written() => (File.Exists(local) ? "local" : string.Empty) + (File.Exists(backup) ? "+backup" : string.Empty);
+        public string Written() => (File.Exists(Local) ? "local" : string.Empty) + (File.Exists(Backup) ? "+backup" : string.Empty);
     }
 }
