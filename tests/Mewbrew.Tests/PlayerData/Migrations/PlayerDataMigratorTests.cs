@@ -127,6 +127,8 @@ public sealed class PlayerDataMigratorTests : IDisposable
         var sync = cloud.Calls.IndexOf("sync 77");
         Assert.Equal(sync + 1, cloud.Calls.IndexOf("await"));
         Assert.Equal(sync, cloud.Calls.Count(call => call.StartsWith("save ", StringComparison.Ordinal)));
+        // 115 entries, of which 11 are local keys that go to the device's local file instead.
+        Assert.Equal(104, sync);
         Assert.Contains("save " + PlayerDataKeys.INT_COIN, cloud.Calls.Take(sync));
         Assert.Equal(2, cloud.Calls.Count(call => call == "save " + PlayerDataKeys.LIST_STRING_UNLOCKED_CAFE_ID));
     }
