@@ -1,33 +1,17 @@
-using System.Globalization;
-using Engine.StateMachines;
+using Velmora;
 
 namespace Mewbrew;
 
 /// <summary>Holds when its camera action is published, or, inverted, when any other camera action is.</summary>
-public sealed class CheckForCameraActionEventsCondition : ConditionTask
+public sealed class CheckForCameraActionEventsCondition : ActionEventsCondition<CameraAction>
 {
     public const string InfoFormat = "Is CameraAction Event {0}";
 
     public CameraAction CheckedCameraAction;
 
-    protected override string OnInfo() => string.Format(CultureInfo.InvariantCulture, InfoFormat, CheckedCameraAction);
+    protected override CameraAction CheckedAction => CheckedCameraAction;
 
-    protected override void OnEnable() => CameraEventsManager.Evt_OnCameraActionPublished.Listen(OnCameraActionPublished);
+    protected override EventSignal<CameraAction, object?> ActionSignal => CameraEventsManager.Evt_OnCameraActionPublished;
 
-    protected override void OnDisable() => CameraEventsManager.Evt_OnCameraActionPublished.Unlisten(OnCameraActionPublished);
-
-    protected override bool OnCheck() => Invert;
-
-    private void OnCameraActionPublished(CameraAction cameraAction, object? payload)
-    {
-        var isChecked = cameraAction == CheckedCameraAction;
-        if (Invert && !isChecked)
-        {
-            YieldReturn(false);
-        }
-        else if (!Invert && isChecked)
-        {
-            YieldReturn(true);
-        }
-    }
+    protected override string InfoTextFormat => InfoFormat;
 }

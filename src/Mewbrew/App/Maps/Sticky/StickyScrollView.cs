@@ -65,49 +65,25 @@ public sealed class StickyScrollView<T>
     }
 
     /// <summary>The row at or above the header line nearest to it; the first in list order among rows at one height.</summary>
-    public IStickyItem<T>? GetPassedElementHeader(IReadOnlyList<IStickyItem<T>> elementList)
-    {
-        var header = _stickyElementContainer.GetHeaderStickyObject();
-        if (header is null)
-        {
-            return null;
-        }
-
-        var line = header.GetWorldPosition().Y;
-        IStickyItem<T>? best = null;
-        var bestY = float.PositiveInfinity;
-        for (var index = 0; index < elementList.Count; index++)
-        {
-            var y = elementList[index].GetWorldPosition().Y;
-            if (y >= line && y < bestY)
-            {
-                best = elementList[index];
-                bestY = y;
-            }
-        }
-
-        return best;
-    }
+    public IStickyItem<T>? GetPassedElementHeader(IReadOnlyList<IStickyItem<T>> elementList) =>
+        _stickyElementContainer.GetHeaderStickyObject() is { } header ? NearestPassed(elementList, header.GetWorldPosition().Y, 1f) : null;
 
     /// <summary>The row at or below the footer line nearest to it; the first in list order among rows at one height.</summary>
-    public IStickyItem<T>? GetPassedElementFooter(IReadOnlyList<IStickyItem<T>> elementList)
-    {
-        var footer = _stickyElementContainer.GetFooterStickyObject();
-        if (footer is null)
-        {
-            return null;
-        }
+    public IStickyItem<T>? GetPassedElementFooter(IReadOnlyList<IStickyItem<T>> elementList) =>
+        _stickyElementContainer.GetFooterStickyObject() is { } footer ? NearestPassed(elementList, footer.GetWorldPosition().Y, -1f) : null;
 
-        var line = footer.GetWorldPosition().Y;
+    /// <summary>With <paramref name="side"/> 1 the rows at or above the line, with -1 those at or below; of them the nearest, ties to the first.</summary>
+    private static IStickyItem<T>? NearestPassed(IReadOnlyList<IStickyItem<T>> elementList, float line, float side)
+    {
         IStickyItem<T>? best = null;
-        var bestY = float.NegativeInfinity;
+        var bestDistance = float.PositiveInfinity;
         for (var index = 0; index < elementList.Count; index++)
         {
-            var y = elementList[index].GetWorldPosition().Y;
-            if (y <= line && y > bestY)
+            var distance = (elementList[index].GetWorldPosition().Y - line) * side;
+            if (distance >= 0 && distance < bestDistance)
             {
                 best = elementList[index];
-                bestY = y;
+                bestDistance = distance;
             }
         }
 
