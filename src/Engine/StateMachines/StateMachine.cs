@@ -121,6 +121,30 @@ public sealed class StateMachine
         return AddTransitionCore(from, to, null);
     }
 
+    /// <summary>
+    /// Moves from <paramref name="from"/> (null: from any state) to <paramref name="to"/> when <paramref name="condition"/>
+    /// holds at an update. The condition is enabled while its transition can be taken.
+    /// </summary>
+    public StateTransition AddConditionTransition(State? from, State to, ConditionTask condition)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        ArgumentNullException.ThrowIfNull(to);
+        RequireOwn(to, nameof(to));
+        if (from is not null)
+        {
+            RequireOwn(from, nameof(from));
+        }
+
+        var transition = new StateTransition(from, to, null) { Condition = condition };
+        transitions.Add(transition);
+        if (IsRunning && (from is null || ReferenceEquals(from, CurrentState)))
+        {
+            condition.Enable();
+        }
+
+        return transition;
+    }
+
     /// <summary>Enters the start state; nothing when already running. False when there is no state to start with.</summary>
     public bool Start()
     {
@@ -156,6 +180,11 @@ public sealed class StateMachine
         if (current is not null)
         {
             RunStep(current, static state => state.OnExit());
+        }
+
+        foreach (var transition in transitions)
+        {
+            transition.Condition?.Disable();
         }
     }
 
@@ -196,6 +225,7 @@ public sealed class StateMachine
         }
 
         RunStep(current, static state => state.OnUpdate(), followFinish: true);
+        EvaluateConditions();
     }
 
     /// <summary>
@@ -226,6 +256,7 @@ public sealed class StateMachine
         if (source is not null)
         {
             RunStep(source, static state => state.OnExit());
+            SetConditionsEnabled(source, false);
         }
 
         PreviousState = source ?? PreviousState;
@@ -239,6 +270,8 @@ public sealed class StateMachine
         }
 
         target.ResetFinish();
+        SetConditionsEnabled(null, true);
+        SetConditionsEnabled(target, true);
 
         if (source is not null)
         {
@@ -297,6 +330,54 @@ public sealed class StateMachine
         {
             Log.Exception(failure, LogTag);
         }
+    }
+
+    private void SetConditionsEnabled(State? from, bool enabled)
+    {
+        foreach (var transition in transitions)
+        {
+            if (transition.Condition is not { } condition || !ReferenceEquals(transition.From, from))
+            {
+                continue;
+            }
+
+            if (enabled)
+            {
+                condition.Enable();
+            }
+            else
+            {
+                condition.Disable();
+            }
+        }
+    }
+
+    /// <summary>Takes the first condition transition that holds: those from the current state first, then those from any state.</summary>
+    private void EvaluateConditions()
+    {
+        if (!IsRunning || IsPaused || CurrentState is not { } current)
+        {
+            return;
+        }
+
+        var taken = FindHoldingCondition(current) ?? FindHoldingCondition(null);
+        if (taken is not null)
+        {
+            EnterState(taken.To);
+        }
+    }
+
+    private StateTransition? FindHoldingCondition(State? from)
+    {
+        foreach (var transition in transitions)
+        {
+            if (transition.Condition is { IsEnabled: true } condition && ReferenceEquals(transition.From, from) && condition.Evaluate())
+            {
+                return transition;
+            }
+        }
+
+        return null;
     }
 
     private StateTransition AddTransitionCore(State? from, State to, string? eventName)

@@ -2,7 +2,7 @@ namespace Velmora;
 
 /// <summary>An event whose listeners return tasks: a fire starts them in order of listening and
 /// completes when all of them have completed, failing when one fails.</summary>
-public sealed class AwaitableEventSignal
+public sealed class AwaitableEventSignal : IClearableSignal
 {
     private readonly List<Func<Task>> _listeners = new();
 
@@ -10,6 +10,8 @@ public sealed class AwaitableEventSignal
         SignalListenerList.TryAdd(_listeners, listener) ? new EventSignalDisposable(() => Unlisten(listener)) : null;
 
     public void Unlisten(Func<Task>? listener) => SignalListenerList.Remove(_listeners, listener);
+
+    public void UnlistenAll() => _listeners.Clear();
 
     public Task Fire() => AwaitableSignalListeners.Fire(_listeners, new Invoker());
 
@@ -20,7 +22,7 @@ public sealed class AwaitableEventSignal
 }
 
 /// <summary>The same awaitable signal with one argument.</summary>
-public sealed class AwaitableEventSignal<T>
+public sealed class AwaitableEventSignal<T> : IClearableSignal
 {
     private readonly List<Func<T, Task>> _listeners = new();
 
@@ -28,6 +30,8 @@ public sealed class AwaitableEventSignal<T>
         SignalListenerList.TryAdd(_listeners, listener) ? new EventSignalDisposable(() => Unlisten(listener)) : null;
 
     public void Unlisten(Func<T, Task>? listener) => SignalListenerList.Remove(_listeners, listener);
+
+    public void UnlistenAll() => _listeners.Clear();
 
     public Task Fire(T param) => AwaitableSignalListeners.Fire(_listeners, new Invoker(param));
 
@@ -40,7 +44,7 @@ public sealed class AwaitableEventSignal<T>
 }
 
 /// <summary>The same awaitable signal with two arguments.</summary>
-public sealed class AwaitableEventSignal<T1, T2>
+public sealed class AwaitableEventSignal<T1, T2> : IClearableSignal
 {
     private readonly List<Func<T1, T2, Task>> _listeners = new();
 
@@ -48,6 +52,8 @@ public sealed class AwaitableEventSignal<T1, T2>
         SignalListenerList.TryAdd(_listeners, listener) ? new EventSignalDisposable(() => Unlisten(listener)) : null;
 
     public void Unlisten(Func<T1, T2, Task>? listener) => SignalListenerList.Remove(_listeners, listener);
+
+    public void UnlistenAll() => _listeners.Clear();
 
     public Task Fire(T1 param1, T2 param2) => AwaitableSignalListeners.Fire(_listeners, new Invoker(param1, param2));
 
@@ -61,7 +67,7 @@ public sealed class AwaitableEventSignal<T1, T2>
 }
 
 /// <summary>The same awaitable signal with three arguments.</summary>
-public sealed class AwaitableEventSignal<T1, T2, T3>
+public sealed class AwaitableEventSignal<T1, T2, T3> : IClearableSignal
 {
     private readonly List<Func<T1, T2, T3, Task>> _listeners = new();
 
@@ -69,6 +75,8 @@ public sealed class AwaitableEventSignal<T1, T2, T3>
         SignalListenerList.TryAdd(_listeners, listener) ? new EventSignalDisposable(() => Unlisten(listener)) : null;
 
     public void Unlisten(Func<T1, T2, T3, Task>? listener) => SignalListenerList.Remove(_listeners, listener);
+
+    public void UnlistenAll() => _listeners.Clear();
 
     public Task Fire(T1 param1, T2 param2, T3 param3) => AwaitableSignalListeners.Fire(_listeners, new Invoker(param1, param2, param3));
 

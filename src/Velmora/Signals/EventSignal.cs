@@ -2,7 +2,7 @@ namespace Velmora;
 
 /// <summary>An in-process event without payload. Listeners are registered once each (delegate equality),
 /// and a fire calls the listeners that were registered when it began, oldest first.</summary>
-public class EventSignal : IEventSignal
+public class EventSignal : IEventSignal, IClearableSignal
 {
     // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
     // so whatever listeners change during a fire takes effect from the next fire.
@@ -34,10 +34,16 @@ public class EventSignal : IEventSignal
             eventListener -= listener;
         }
     }
+
+    public void UnlistenAll()
+    {
+        listeners.Clear();
+        eventListener = null;
+    }
 }
 
 /// <summary>The same event signal with one payload value.</summary>
-public class EventSignal<T1> : IEventSignal<T1>
+public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
 {
     // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
     // so whatever listeners change during a fire takes effect from the next fire.
@@ -69,10 +75,16 @@ public class EventSignal<T1> : IEventSignal<T1>
             eventListener -= listener;
         }
     }
+
+    public void UnlistenAll()
+    {
+        listeners.Clear();
+        eventListener = null;
+    }
 }
 
 /// <summary>The same event signal with two payload values.</summary>
-public class EventSignal<T1, T2> : IEventSignal<T1, T2>
+public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
 {
     // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
     // so whatever listeners change during a fire takes effect from the next fire.
@@ -104,10 +116,16 @@ public class EventSignal<T1, T2> : IEventSignal<T1, T2>
             eventListener -= listener;
         }
     }
+
+    public void UnlistenAll()
+    {
+        listeners.Clear();
+        eventListener = null;
+    }
 }
 
 /// <summary>The same event signal with three payload values.</summary>
-public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>
+public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSignal
 {
     // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
     // so whatever listeners change during a fire takes effect from the next fire.
@@ -139,10 +157,16 @@ public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>
             eventListener -= listener;
         }
     }
+
+    public void UnlistenAll()
+    {
+        listeners.Clear();
+        eventListener = null;
+    }
 }
 
 /// <summary>The same event signal with four payload values.</summary>
-public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>
+public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, IClearableSignal
 {
     // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
     // so whatever listeners change during a fire takes effect from the next fire.
@@ -173,5 +197,11 @@ public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>
         {
             eventListener -= listener;
         }
+    }
+
+    public void UnlistenAll()
+    {
+        listeners.Clear();
+        eventListener = null;
     }
 }

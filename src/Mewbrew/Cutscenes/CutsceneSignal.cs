@@ -1,0 +1,18 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The cutscenes' process-wide signals, as far as the app flow needs them; the cutscene subsystem adds the rest.</summary>
+public static class CutsceneSignal
+{
+    /// <summary>The chapter-complete popup was entered.</summary>
+    public static readonly EventSignal onChapterCompleted = new();
+
+    /// <summary>A cutscene sequence starts with this graph.</summary>
+    public static readonly EventSignal<CutsceneNodeGraph> cutsceneSequenceStartSignal = new();
+
+    static CutsceneSignal()
+    {
+        SignalRegistryReset.Register(typeof(CutsceneSignal));
+    }
+}

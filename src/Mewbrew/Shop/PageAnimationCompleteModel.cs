@@ -1,0 +1,4 @@
+namespace Mewbrew;
+
+/// <summary>The shop page whose animation ended.</summary>
+public sealed record PageAnimationCompleteModel(int PageIndex);
