@@ -43,6 +43,20 @@ public sealed class DeviceCloudSave : ICloudSaveService, IInitializable, IDispos
         return Task.CompletedTask;
     }
 
+    /// <summary>The last progress summary recorded for the cloud; none before the first sync.</summary>
+    public Velmora.Auth.SaveMetaData? LastSyncMetaData { get; private set; }
+
+    public void SyncWithCloud(Velmora.Auth.SaveMetaData metaData)
+    {
+        if (IsInitStarted && !IsForcedLogoutDetected)
+        {
+            LastSyncMetaData = metaData;
+        }
+    }
+
+    /// <summary>There is no server to send to yet, so no save to the cloud is ever running.</summary>
+    public Task AwaitForCloudSync() => Task.CompletedTask;
+
     public Task<ICloudSaveDataResult> SaveToCloud<T>(string dataKey, T dataValue)
     {
         if (IsInitStarted && !IsForcedLogoutDetected && _file is not null)

@@ -10,4 +10,10 @@ public interface ICloudSaveService
     Task<ICloudLoadDataResult<T>> LoadFromCloud<T>(string dataKey, T defaultValue);
 
     bool HasSaveKey(string dataKey);
+
+    /// <summary>Records the progress summary of the save to send; nothing before the cloud service has started.</summary>
+    void SyncWithCloud(Velmora.Auth.SaveMetaData metaData);
+
+    /// <summary>Completes when the running save to the cloud completes; at once when none runs.</summary>
+    Task AwaitForCloudSync();
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Loop;
 using Engine.Storage;
 using Velmora.Database;
 
@@ -17,6 +18,11 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
     public const string CreateFailedFormat = "Failed to create persistent DB at {0}. Exception Message: {1}";
 
     private static SQLitePersistentDatabaseManager? _instance;
+
+    static SQLitePersistentDatabaseManager()
+    {
+        EngineRuntime.RegisterReset(() => _instance = null);
+    }
 
     public List<SQLitePersistentDatabaseSettingsData> datas = new();
 

@@ -31,4 +31,12 @@ public sealed class CloudSaveSpy : ICloudSaveService
         Calls.Add("has " + dataKey);
         return Values.ContainsKey(dataKey);
     }
+
+    public void SyncWithCloud(Velmora.Auth.SaveMetaData metaData) => Calls.Add("sync " + metaData.Balance);
+
+    public Task AwaitForCloudSync()
+    {
+        Calls.Add("await");
+        return Task.CompletedTask;
+    }
 }

@@ -51,6 +51,7 @@ public sealed class PlayerDataSchemaTests
                 "STRING_LOCAL_DAILY_ADVENTURE_CACHED_URL", "STRING_LOCAL_INVENTORY_CACHE_URL", "STRING_LOCAL_LATEST_CACHED_DAY_MISSIONS",
             },
             local.Order(StringComparer.Ordinal));
+        Assert.Equal(local.Order(StringComparer.Ordinal), PlayerDataLocalKeys.Keys.Order(StringComparer.Ordinal));
     }
 
     [Theory]

@@ -24,10 +24,10 @@ public class PersistentDatabaseInstaller : MonoInstaller
         }
     }
 
-    /// <summary>The service, also as a database service and a pre-initialisation downloader.</summary>
+    /// <summary>The service, also as a database service and a pre-initialisation downloader; then the remote-copy downloader of the initial asset group.</summary>
     protected virtual void InitSQLitePersistentDB()
     {
-        // The remote-copy downloader of the initial asset group joins here once it exists.
         Container.Install<SQLitePersistentDatabaseService>().BindTo<IDatabaseService, IPreInitDataDownloader>();
+        Container.Install<SQLitePersistentDatabaseDownloader>().BindTo<IAssetDataDownloader>();
     }
 }

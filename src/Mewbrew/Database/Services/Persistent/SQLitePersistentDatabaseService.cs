@@ -17,7 +17,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
 {
     public const string DOWNLOADER_NAME = "SQLitePersistentDB";
     public const string WriteFailedMessage = "The content database could not be written to ";
-    public const string DownloadFailedMessage = "The remote content database did not download";
+    public const string DownloadFailedMessage = RemoteContentCopyDownload.DownloadFailedMessage;
     public const string DamagedCopyMessage = "The content database copy is damaged or holds no table; the device copy is kept: ";
     public const string DamagedRemoteCopyMessage = "The downloaded content database cannot be used; the built-in copy is used instead: ";
     public const string LogTag = "Database";
@@ -104,58 +104,8 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     /// Downloads the remote copy into the asset system's cache, reporting its progress every frame.
     /// The cancellation source is accepted and not consulted. A call while downloading answers a default result.
     /// </summary>
-    public async Task<DatabaseDownloadResult> DownloadDataAsync(IProgress<DownloadProgress>? progressListener, CancellationTokenSource? cancellationToken)
-    {
-        if (_isDownloading)
-        {
-            return default;
-        }
-
-        _isDownloading = true;
-        var message = string.Empty;
-        var success = false;
-        AssetOperationHandle<IList<AssetLocation>>? locations = null;
-        try
-        {
-            locations = AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
-            await locations.Task;
-            var download = AssetSystem.DownloadDependenciesAsync(locations.Result ?? []);
-            while (!download.IsDone)
-            {
-                progressListener?.Report(new DownloadProgress(download.PercentComplete));
-                await FrameTask.NextFrame();
-            }
-
-            success = download.Status == AssetOperationStatus.Succeeded;
-            if (!success)
-            {
-                Log.Error(DownloadFailedMessage + (download.OperationException is null ? string.Empty : ": " + download.OperationException.Message), LogTag);
-            }
-
-            if (download.IsValid)
-            {
-                AssetSystem.Release(download);
-            }
-        }
-        catch (Exception exception)
-        {
-            message = exception.Message;
-            Log.Exception(exception, LogTag);
-        }
-        finally
-        {
-            if (locations is { IsValid: true })
-            {
-                AssetSystem.Release(locations);
-            }
-
-            _isDownloading = false;
-        }
-
-        return success
-            ? new DatabaseDownloadResult(true, message, 0, DownloadErrorType.None)
-            : DatabaseDownloadResult.FailedResult(message, DownloadErrorType.Other);
-    }
+    public Task<DatabaseDownloadResult> DownloadDataAsync(IProgress<DownloadProgress>? progressListener, CancellationTokenSource? cancellationToken) =>
+        RemoteContentCopyDownload.DownloadAsync(progressListener, () => _isDownloading, value => _isDownloading = value, LogTag);
 
     public bool IsDownloadInProgress() => _isDownloading;
 

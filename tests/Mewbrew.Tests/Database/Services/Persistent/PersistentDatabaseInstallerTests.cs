@@ -34,6 +34,8 @@ public sealed class PersistentDatabaseInstallerTests : IDisposable
         Assert.NotNull(service);
         Assert.Same(service, Assert.Single(DIResolver.GetAll<IDatabaseService>()!));
         Assert.Same(service, Assert.Single(DIResolver.GetAll<IPreInitDataDownloader>()!));
+        Assert.Equal(simulation, DIResolver.GetObject<SQLitePersistentDatabaseDownloader>(silent: true) is null);
+        Assert.Equal(simulation ? 0 : 1, StaticContainer.ProjectContainer.IsTypeListExist<IAssetDataDownloader>() ? DIResolver.GetAll<IAssetDataDownloader>()!.Count : 0);
         Assert.Equal(SQLitePersistentDatabaseConst.STREAMING_DB_PATH, Assert.Single(AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME).Result!).InternalId);
         var remote = Assert.Single(AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE).Result!);
         Assert.Equal(SQLitePersistentDatabaseConst.RemoteAssetPath, Path.GetFileName(remote.InternalId));

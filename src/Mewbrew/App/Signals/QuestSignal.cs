@@ -1,0 +1,10 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The quests' process-wide signals.</summary>
+public static class QuestSignal
+{
+    /// <summary>A quest completed; the argument is its row.</summary>
+    public static readonly EventSignal<QuestData> questCompletedSignal = new();
+}

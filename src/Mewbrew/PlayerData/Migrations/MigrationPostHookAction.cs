@@ -1,0 +1,7 @@
+namespace Mewbrew;
+
+public enum MigrationPostHookAction
+{
+    NONE = 0,
+    RESTART = 1,
+}

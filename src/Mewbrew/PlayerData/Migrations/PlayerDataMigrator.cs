@@ -1,0 +1,149 @@
+using Velmora;
+using Velmora.Cloud;
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Runs every module newer than the stored data version, oldest first, on the live model, with saving
+/// by key suspended. A failing module restores the model as it was before the first one ran; a full
+/// success saves every key. The post hook saves again and pushes the save to the cloud.
+/// </summary>
+public sealed class PlayerDataMigrator : IInitializable
+{
+    public const string SuccessMessage = "Migration success";
+    public const string NoMigrationMessage = "No migration";
+    public const string ErrorMessagePrefix = "Error when running migrator of version ";
+
+    /// <summary>The version of a save from before versions were stored.</summary>
+    public static readonly Version UnversionedSave = new(0, 0, 0);
+
+    private readonly PlayerDataModel _playerData;
+    private List<IPlayerDataMigratorModule> _modules = new();
+    private PlayerDataSubscribeManager? _subscribeManager;
+    private CloudDataSynchronizer? _cloudDataSynchronizer;
+    private ICloudSaveService? _cloudSaveService;
+    private PlayerDataVersion? _playerDataVersion;
+    private PlayerDataSaveAll? _saveAll;
+
+    public PlayerDataMigrator(PlayerDataModel playerData)
+    {
+        _playerData = playerData;
+    }
+
+    public Version StartMigrationVersion { get; set; } = UnversionedSave;
+
+    public Version EndMigrationVersion { get; set; } = UnversionedSave;
+
+    public bool MigratedFlag { get; set; }
+
+    public Task Initialize()
+    {
+        _subscribeManager = DIResolver.GetObject<PlayerDataSubscribeManager>();
+        _cloudDataSynchronizer = DIResolver.GetObject<CloudDataSynchronizer>();
+        _cloudSaveService = DIResolver.GetObject<ICloudSaveService>();
+        _modules = DIResolver.GetAll<IPlayerDataMigratorModule>(silent: true) ?? new List<IPlayerDataMigratorModule>();
+        _playerDataVersion = DIResolver.GetObject<PlayerDataVersion>();
+        _saveAll = DIResolver.GetObject<PlayerDataSaveAll>();
+        return Task.CompletedTask;
+    }
+
+    public async Task<PlayerDataMigrationResult> StartMigrationProcess()
+    {
+        _subscribeManager?.ClearSubscribeForSaveData();
+        try
+        {
+            return await RunModules();
+        }
+        finally
+        {
+            _subscribeManager?.SubscribeForSaveAllData();
+        }
+    }
+
+    /// <summary>Saves everything, starts the cloud save and waits for it.</summary>
+    public async Task ExecutePostHook()
+    {
+        _saveAll?.SaveAllData();
+        _cloudDataSynchronizer?.SyncWithCloud();
+        if (_cloudSaveService is not null)
+        {
+            await _cloudSaveService.AwaitForCloudSync();
+        }
+    }
+
+    /// <summary>The changelog terms of the modules that ran, newest first, leaving out those without a term.</summary>
+    public List<ChangelogTermsData> GetPostHookChangelogTermsAndFallback() => ChangelogTerms(processedOnly: true);
+
+    public List<ChangelogTermsData> GetAllPostHookChangelogTermsAndFallback() => ChangelogTerms(processedOnly: false);
+
+    private async Task<PlayerDataMigrationResult> RunModules()
+    {
+        var message = string.Empty;
+        var backup = _playerData.DeepCopy();
+        var sorted = _modules.OrderBy(module => module.MigratorVersion).ToList();
+        var start = DetermineStartVersion();
+        StartMigrationVersion = start;
+        foreach (var module in sorted)
+        {
+            module.MigrationProcessed = false;
+            if (start >= module.MigratorVersion)
+            {
+                continue;
+            }
+
+            try
+            {
+                await module.Migrate(_playerData);
+                _playerData.saveDataVersion.Value = module.MigratorVersion.ToString();
+                module.MigrationProcessed = true;
+                MigratedFlag = true;
+            }
+            catch (Exception)
+            {
+                message += ErrorMessagePrefix + module.MigratorVersion + "\n";
+                _playerData.RestoreFrom(backup);
+                return new PlayerDataMigrationResult(MigrationProcessResult.ERROR, start, start, message);
+            }
+        }
+
+        if (MigratedFlag)
+        {
+            EndMigrationVersion = Version.Parse(_playerData.saveDataVersion.Value ?? string.Empty);
+            foreach (var module in sorted.Where(module => module.MigratorVersion > start))
+            {
+                module.ClearMigrationCache();
+            }
+
+            _saveAll?.SaveAllData();
+            return new PlayerDataMigrationResult(MigrationProcessResult.SUCCESS, StartMigrationVersion, EndMigrationVersion, SuccessMessage);
+        }
+
+        if (string.IsNullOrEmpty(_playerData.saveDataVersion.Value))
+        {
+            _playerData.saveDataVersion.Value = BuildVersionText;
+        }
+
+        return new PlayerDataMigrationResult(MigrationProcessResult.MIGRATION_NOT_REQUIRED, start, start, NoMigrationMessage);
+    }
+
+    private string BuildVersionText => _playerDataVersion?.Version ?? string.Empty;
+
+    /// <summary>The stored version; with none, "0.0.0" for a player who has completed a quest, else this build's version. A stored text that does not parse raises.</summary>
+    private Version DetermineStartVersion()
+    {
+        var stored = _playerData.saveDataVersion.Value;
+        if (!string.IsNullOrEmpty(stored))
+        {
+            return Version.Parse(stored);
+        }
+
+        return _playerData.completedQuest.Count > 0 ? UnversionedSave : Version.Parse(BuildVersionText);
+    }
+
+    private List<ChangelogTermsData> ChangelogTerms(bool processedOnly) => _modules
+        .OrderByDescending(module => module.MigratorVersion)
+        .Where(module => (!processedOnly || module.MigrationProcessed) && !string.IsNullOrEmpty(module.PostHookChangelogTerms))
+        .Select(module => new ChangelogTermsData(module.PostHookChangelogTerms, module.PostHookChangelogFallbackTerms))
+        .ToList();
+}

@@ -1,0 +1,24 @@
+using Engine.Graphics;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The sprite of an id for one pet type from the container.</summary>
+public sealed class PetTypeSpecificSpriteGetter : IInitializable
+{
+    private PetTypeSpecificSpriteContainer? _container;
+
+    public PetTypeSpecificSpriteGetter(PetTypeSpecificSpriteContainer? container = null)
+    {
+        _container = container;
+    }
+
+    public Task Initialize()
+    {
+        _container ??= DIResolver.GetObject<PetTypeSpecificSpriteContainer>();
+        return Task.CompletedTask;
+    }
+
+    public Sprite? GetSprite(string? id, string? petType) =>
+        _container?.sprites.FirstOrDefault(entry => entry.id == id && entry.petType == petType)?.sprite;
+}

@@ -1,0 +1,133 @@
+using Engine.Logging;
+using Engine.Tasks;
+using Mewbrew.Cloud;
+using Newtonsoft.Json;
+using Velmora;
+using Velmora.Auth;
+using Velmora.Database;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Where the remote tables live: one game-server call answers the link maps, kept for the process;
+/// lookups made while that call runs wait for it. Also fetches the remote solitaire reward settings.
+/// </summary>
+public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IInitializable
+{
+    public const string LinkRequestFailedMessage = "The remote database link request failed: ";
+
+    private Dictionary<string, string> _transformedURLs = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _transformedAPIURLs = new(StringComparer.Ordinal);
+    private bool _isRequestingUrls;
+    private IGameServerClient? _client;
+
+    public CloudServiceConfig? CDNHost { get; private set; }
+
+    public ZVSRemoteDB()
+    {
+    }
+
+    public ZVSRemoteDB(IGameServerClient client)
+    {
+        _client = client;
+    }
+
+    public bool IsRequestingUrls => _isRequestingUrls;
+
+    public Task Initialize()
+    {
+        CDNHost = DIResolver.GetObject<CloudServiceConfig>();
+        _client ??= DIResolver.GetObject<IGameServerClient>(silent: true) ?? (CDNHost is null ? null : new GameServerClient(CDNHost));
+        _transformedURLs = new Dictionary<string, string>(StringComparer.Ordinal);
+        _transformedAPIURLs = new Dictionary<string, string>(StringComparer.Ordinal);
+        return Task.CompletedTask;
+    }
+
+    public async Task DownloadUrls(string apiURL)
+    {
+        _isRequestingUrls = true;
+        _transformedURLs.Clear();
+        _transformedAPIURLs.Clear();
+        try
+        {
+            var text = await Call(apiURL);
+            var response = string.IsNullOrEmpty(text) ? null : JsonConvert.DeserializeObject<GetRemoteDbLinkResponse>(text);
+            if (response is not null)
+            {
+                _transformedURLs = new Dictionary<string, string>(response.urls ?? new(), StringComparer.Ordinal);
+                _transformedAPIURLs = new Dictionary<string, string>(response.apiUrl ?? new(), StringComparer.Ordinal);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Warning(LinkRequestFailedMessage + exception.Message);
+        }
+        finally
+        {
+            _isRequestingUrls = false;
+        }
+    }
+
+    public Task<Dictionary<string, string>> TransformDownloadUrl(List<string> localUrls, string apiURL) =>
+        Transform(localUrls, apiURL, () => _transformedURLs);
+
+    public Task<Dictionary<string, string>> TransformDownloadApi(List<string> localUrls, string apiURL) =>
+        Transform(localUrls, apiURL, () => _transformedAPIURLs);
+
+    /// <summary>The settings of the reward-settings answer at <paramref name="downloadUrl"/>, or none.</summary>
+    public async Task<SolitaireRewardSettings?> GetRemoteSolitaireRewardSettings(string downloadUrl)
+    {
+        var text = await Call(downloadUrl);
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonConvert.DeserializeObject<SolitaireRewardSettingsResponse>(text)?.ToSettings();
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning(exception.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Each given name the map holds, with its value; a name given twice keeps one entry.</summary>
+    public static Dictionary<string, string> TransformLocalUrls(List<string> localUrls, Dictionary<string, string> map)
+    {
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in localUrls)
+        {
+            if (map.TryGetValue(name, out var value))
+            {
+                result[name] = value;
+            }
+        }
+
+        return result;
+    }
+
+    private async Task<Dictionary<string, string>> Transform(List<string> localUrls, string apiURL, Func<Dictionary<string, string>> map)
+    {
+        await FrameTask.WaitWhile(() => _isRequestingUrls);
+        if (map().Count == 0)
+        {
+            await DownloadUrls(apiURL);
+        }
+
+        return TransformLocalUrls(localUrls, map());
+    }
+
+    private Task<string?> Call(string path)
+    {
+        if (_client is null)
+        {
+            return Task.FromResult<string?>(null);
+        }
+
+        var timeout = TimeSpan.FromSeconds(CDNHost?.LongTimeout ?? 0);
+        return _client.CallFunction(path, new GetRemoteDbLinkRequest(), timeout);
+    }
+}

@@ -1,0 +1,16 @@
+using R3;
+using Velmora.Auth;
+
+namespace Velmora.Cloud;
+
+/// <summary>The game's connection to its cloud and game server.</summary>
+public interface ICloudService
+{
+    /// <summary>Whether the connection has been started; on from the first <see cref="InitializeCloudConnection"/>, offline too.</summary>
+    ReadOnlyReactiveProperty<bool> IsInitStarted { get; }
+
+    /// <summary>Remote-configuration key to the download address of that configuration; empty until the server has answered.</summary>
+    Dictionary<string, string> CloudConfigURLs { get; }
+
+    Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete);
+}
