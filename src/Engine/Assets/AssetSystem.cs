@@ -214,22 +214,13 @@ public static class AssetSystem
 
     /// <summary>An instance of the template at <paramref name="location"/> under <paramref name="parent"/>, keeping the template's placement as local (or, in world space, as world) values.</summary>
     public static AssetOperationHandle<SceneObject> InstantiateAsync(AssetLocation location, Transform? parent = null, bool instantiateInWorldSpace = false) =>
-        Instantiate(location, parent, (template, instance) =>
-        {
-            if (instantiateInWorldSpace)
-            {
-                instance.Transform.Position = template.Transform.Position;
-                instance.Transform.Rotation = template.Transform.Rotation;
-            }
-        });
+        Instantiate(location, parent, (template, under) => instantiateInWorldSpace
+            ? EngineObject.Instantiate(template, template.Transform.Position, template.Transform.Rotation, under)
+            : EngineObject.Instantiate(template, under));
 
     /// <summary>An instance of the template at <paramref name="location"/> at a world position and rotation, under <paramref name="parent"/> or none.</summary>
     public static AssetOperationHandle<SceneObject> InstantiateAsync(AssetLocation location, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Instantiate(location, parent, (_, instance) =>
-        {
-            instance.Transform.Position = position;
-            instance.Transform.Rotation = rotation;
-        });
+        Instantiate(location, parent, (template, under) => EngineObject.Instantiate(template, position, rotation, under));
 
     /// <summary>Destroys an instance this system made and releases its load; false (and nothing done) for any other object.</summary>
     public static bool ReleaseInstance(SceneObject? instance)
@@ -532,7 +523,7 @@ public static class AssetSystem
         return (slot.Loader.Load(source), source);
     }
 
-    private static AssetOperationHandle<SceneObject> Instantiate(AssetLocation location, Transform? parent, Action<SceneObject, SceneObject> place)
+    private static AssetOperationHandle<SceneObject> Instantiate(AssetLocation location, Transform? parent, Func<SceneObject, Transform?, SceneObject> copy)
     {
         var handle = new AssetOperationHandle<SceneObject>();
         Run(handle, async () =>
@@ -545,8 +536,7 @@ public static class AssetSystem
             }
 
             var template = (SceneObject)await Claim(handle, slot, null);
-            var instance = EngineObject.Instantiate(template, parent is { SceneObject.IsDestroyed: false } ? parent : null);
-            place(template, instance);
+            var instance = copy(template, parent is { SceneObject.IsDestroyed: false } ? parent : null);
             Instances[instance] = handle;
             handle.OnRelease(() =>
             {

@@ -112,7 +112,7 @@ internal static class ArtAssets
         return Find(resourcesRoot, path, ".png") is { } file ? Sprite.FromTexture(TextureAt(file)) : null;
     }
 
-    private static SpriteSheet? ReadSheet(string file)
+    internal static SpriteSheet? ReadSheet(string file)
     {
         var key = Path.GetFullPath(file);
         if (ByFile.TryGetValue(key, out var known) && known is SpriteSheet sheet)

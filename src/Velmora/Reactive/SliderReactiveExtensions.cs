@@ -1,3 +1,4 @@
+using Engine.UI;
 using R3;
 
 namespace Velmora;
@@ -9,6 +10,10 @@ public static class SliderReactiveExtensions
     private static readonly Action<int, ISliderTarget> SetIntValue = static (value, slider) => slider.Value = value;
     private static readonly Action<float, ISliderTarget> SetFloatMax = static (value, slider) => slider.MaxValue = value;
     private static readonly Action<int, ISliderTarget> SetIntMax = static (value, slider) => slider.MaxValue = value;
+    private static readonly Action<float, Slider> SetFloatSliderValue = static (value, slider) => slider.Value = value;
+    private static readonly Action<int, Slider> SetIntSliderValue = static (value, slider) => slider.Value = value;
+    private static readonly Action<float, Slider> SetFloatSliderMax = static (value, slider) => slider.MaxValue = value;
+    private static readonly Action<int, Slider> SetIntSliderMax = static (value, slider) => slider.MaxValue = value;
 
     public static IDisposable SubscribeToSliderValue(this Observable<float> source, ISliderTarget slider) => source.Subscribe(slider, SetFloatValue);
 
@@ -17,4 +22,12 @@ public static class SliderReactiveExtensions
     public static IDisposable SubscribeToSliderMaxValue(this Observable<float> source, ISliderTarget slider) => source.Subscribe(slider, SetFloatMax);
 
     public static IDisposable SubscribeToSliderMaxValue(this Observable<int> source, ISliderTarget slider) => source.Subscribe(slider, SetIntMax);
+
+    public static IDisposable SubscribeToSliderValue(this Observable<float> source, Slider slider) => source.Subscribe(slider, SetFloatSliderValue);
+
+    public static IDisposable SubscribeToSliderValue(this Observable<int> source, Slider slider) => source.Subscribe(slider, SetIntSliderValue);
+
+    public static IDisposable SubscribeToSliderMaxValue(this Observable<float> source, Slider slider) => source.Subscribe(slider, SetFloatSliderMax);
+
+    public static IDisposable SubscribeToSliderMaxValue(this Observable<int> source, Slider slider) => source.Subscribe(slider, SetIntSliderMax);
 }

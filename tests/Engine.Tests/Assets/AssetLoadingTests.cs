@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Loop;
+using Engine.Skeletal;
 using Engine.Tests.Fixtures;
 
 namespace Engine.Tests.Assets;
@@ -96,6 +97,28 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.Equal("Atlas", Location("Atlas[Star]").PrimaryKey);
         Assert.Empty(AssetSystem.LoadResourceLocationsAsync("Note[Note]", typeof(Sprite)).Result!);
         Assert.Equal(3, AssetSystem.LoadedCount);
+    }
+
+    [Fact]
+    public void A_sprite_sheet_answers_its_named_regions_and_skeleton_data_loads_as_its_own_kind()
+    {
+        File("icons.png", AssetBytes.Png(8, 4));
+        var table = File("icons.sheet.json", Encoding.UTF8.GetBytes("""
+            {"texture":"icons.png","width":8,"height":4,"sprites":[
+              {"name":"Star","x":0,"y":0,"width":4,"height":4,"pivotX":0.5,"pivotY":0.5,"pixelsPerUnit":100,"border":[0,0,0,0]},
+              {"name":"Moon","x":4,"y":0,"width":4,"height":4,"pivotX":0.5,"pivotY":0.5,"pixelsPerUnit":100,"border":[0,0,0,0]}]}
+            """));
+        AssetSystem.AddEntry(CatalogEntry.BuiltIn("Icons", AssetKinds.SpriteSheet, table));
+        AssetSystem.AddEntry(CatalogEntry.BuiltIn("Cat", AssetKinds.SkeletonData, File("cat.json", Encoding.UTF8.GetBytes("""{"parts":[{"name":"body"}],"animations":[{"name":"idle","duration":2}]}"""))));
+
+        var sheet = Load<SpriteSheet>("Icons").Result!;
+        var moon = Load<Sprite>("Icons[Moon]").Result!;
+        var cat = Load<SkeletonData>("Cat").Result!;
+
+        Assert.Same(sheet.Find("Moon"), moon);
+        Assert.Equal((4f, 4f), (moon.Region.X, moon.Region.Width));
+        Assert.IsType<InvalidKeyException>(Load<Sprite>("Icons[Sun]").OperationException);
+        Assert.Equal(("Cat", "body", 2f), (cat.Name, cat.Parts[0].Name, cat.GetAnimationDuration("idle")));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
@@ -32,6 +33,26 @@ public sealed class UISpriteFillGaugeTests : IDisposable
     public void Dispose() => _statics.Dispose();
 
     private float[] Fills => _gauge.compData.Select(static data => data.spriteFill!.FillAmount).ToArray();
+
+    [Fact]
+    public void A_copied_gauge_fills_the_images_of_its_own_copy()
+    {
+        var template = SceneObject.CreateTemplate("Gauge");
+        var gauge = template.AddComponent<UISpriteFillGauge>();
+        gauge.compData = Enumerable.Range(0, 2).Select(i =>
+        {
+            var star = SceneObject.CreateTemplate($"Star {i}");
+            star.Transform.SetParent(template.Transform);
+            return new SpriteFillGaugeComponentData { spriteFill = new ImageFill(star.AddComponent<Image>()) };
+        }).ToArray();
+
+        var copy = EngineObject.Instantiate(gauge);
+        copy.SetValue(15, new[] { 10, 20 });
+        _statics.Host.StepSeconds(2);
+
+        Assert.Equal(new[] { 1f, 0.5f }, copy.SceneObject.GetComponentsInChildren<Image>().Select(static image => image.FillAmount));
+        Assert.All(template.GetComponentsInChildren<Image>(), static image => Assert.Equal(1f, image.FillAmount));
+    }
 
     [Theory]
     [InlineData(30, new[] { 10, 25, 50 }, new[] { 1f, 1f, 0.2f })]

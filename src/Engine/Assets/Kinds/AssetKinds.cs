@@ -15,6 +15,8 @@ public static class AssetKinds
     public const string Sprite = "Sprite";
     public const string AudioClip = "AudioClip";
     public const string Template = "Template";
+    public const string SpriteSheet = "SpriteSheet";
+    public const string SkeletonData = "SkeletonData";
 
     private static readonly Dictionary<string, IAssetLoader> Loaders = new(StringComparer.Ordinal);
 
@@ -43,6 +45,8 @@ public static class AssetKinds
         Loaders[Sprite] = new SpriteLoader();
         Loaders[AudioClip] = new AudioClipLoader();
         Loaders[Template] = new TemplateLoader();
+        Loaders[SpriteSheet] = new SpriteSheetLoader();
+        Loaders[SkeletonData] = new DataAssetLoader<Skeletal.SkeletonData>();
     }
 
     private sealed class TextAssetLoader : IAssetLoader
@@ -77,6 +81,22 @@ public static class AssetKinds
             Graphics.Sprite.FromTexture(Texture2D.FromFile(source.FilePath ?? throw new FileNotFoundException(source.Entry.PrimaryKey)));
 
         public object? LoadSubAsset(object asset, AssetSource source, string name) => SpriteOf(((Graphics.Sprite)asset).Texture, source, name);
+    }
+
+    /// <summary>A sprite table of the art build (its image lies beside it); "sheet[name]" is the sheet's region of that name.</summary>
+    private sealed class SpriteSheetLoader : IAssetLoader
+    {
+        public Type AssetType => typeof(Graphics.SpriteSheet);
+
+        public Type? SubAssetType => typeof(Graphics.Sprite);
+
+        public object Load(AssetSource source)
+        {
+            var file = source.FilePath ?? throw new FileNotFoundException(source.Entry.PrimaryKey);
+            return ArtAssets.ReadSheet(file) ?? throw new InvalidDataException($"The sprite table of {source.Entry.PrimaryKey} is unreadable.");
+        }
+
+        public object? LoadSubAsset(object asset, AssetSource source, string name) => ((Graphics.SpriteSheet)asset).Find(name);
     }
 
     private sealed class AudioClipLoader : IAssetLoader

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweens;
+using Engine.UI;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 using Velmora.Utilities;
@@ -147,5 +148,22 @@ public sealed class PathTests : IDisposable
 
         Assert.Equal(0f, element.AnchoredPosition.X, 3);
         Assert.Equal(0f, element.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Rectangles_of_the_UI_tree_follow_a_world_point_through_a_camera()
+    {
+        var camera = new SceneObject("CAFE_MAIN_CAMERA").AddComponent<Camera>();
+        var canvas = new SceneObject("Canvas").AddComponent<RectTransform>();
+        canvas.SizeDelta = new Vector2(540, 960);
+        var element = new SceneObject("Bubble").AddComponent<RectTransform>();
+        element.Transform.SetParent(canvas.Transform);
+        var tracked = new SceneObject("Pet");
+        tracked.Transform.Position = camera.ViewportToWorldPoint(new Vector3(0.75f, 0.25f, 10f)) - new Vector3(0, 1, 0);
+
+        Mewbrew.UIFollowWorldObjectUtility.FollowWorldObject(element, canvas, camera, tracked, new Vector2(0, 1));
+
+        Assert.Equal(135f, element.AnchoredPosition.X, 2);
+        Assert.Equal(-240f, element.AnchoredPosition.Y, 2);
     }
 }
