@@ -263,7 +263,36 @@ internal sealed class SchemaTable
         }
 
         var reset = row.Cell(SchemaColumns.Reset);
-        return reset.Length == 0 || IsDefaultForm(reset) ? null : "the reset is blank, 'new', a quoted text or a [list]";
+        if (reset.Length > 0 && !IsDefaultForm(reset))
+        {
+            return "the reset is blank, 'new', a quoted text or a [list]";
+        }
+
+        return CheckMutator(row);
+    }
+
+    private static string? CheckMutator(SchemaRow row)
+    {
+        var mutator = row.Cell(SchemaColumns.Mutator);
+        if (mutator.Length > 0 && mutator != SchemaColumns.NoMutator && !Identifier.IsMatch(mutator))
+        {
+            return "mutator is blank, '-' or the name the mutator's operations carry";
+        }
+
+        var written = row.Cell(SchemaColumns.Mutate);
+        if (row.MutatorName is null)
+        {
+            return written.Length == 0 ? null : "mutate lists operations but mutator is '-'";
+        }
+
+        var allowed = SchemaColumns.AllowedOperationsOf(row.Shape);
+        var foreign = row.MutatorOperations.FirstOrDefault(operation => Array.IndexOf(allowed, operation) < 0);
+        if (foreign is not null)
+        {
+            return "the mutator family '" + foreign + "' is not one of a " + row.Shape + " (" + string.Join(" ", allowed) + ")";
+        }
+
+        return row.MutatorOperations.Distinct().Count() == row.MutatorOperations.Length ? null : "mutate names a family twice";
     }
 
     private static bool IsDefaultForm(string value) =>
