@@ -24,18 +24,8 @@ public sealed partial class PlayerDataMutator
         }
     }
 
-    public void AddRange_SoloMissionUpcomingDataCache(IEnumerable<SoloMissionData>? soloMissionDataList)
-    {
-        if (soloMissionDataList is null)
-        {
-            return;
-        }
-
-        foreach (var soloMissionData in soloMissionDataList)
-        {
-            AddToList_SoloMissionUpcomingDataCache(soloMissionData);
-        }
-    }
+    public void AddRange_SoloMissionUpcomingDataCache(IEnumerable<SoloMissionData>? soloMissionDataList) =>
+        EachOf(soloMissionDataList, AddToList_SoloMissionUpcomingDataCache);
 
     /// <summary>Removes the upcoming text of the same configuration; none there removes nothing.</summary>
     public void Remove_SoloMissionUpcomingDataCache(SoloMissionData? soloMissionData)
@@ -83,18 +73,8 @@ public sealed partial class PlayerDataMutator
         Set_SoloMissionCurrentDataCache(soloMissionData);
     }
 
-    public void AddOrSetSoloMissionDataCache(IEnumerable<SoloMissionData?>? soloMissionDataList)
-    {
-        if (soloMissionDataList is null)
-        {
-            return;
-        }
-
-        foreach (var soloMissionData in soloMissionDataList)
-        {
-            AddOrSetSoloMissionDataCache(soloMissionData);
-        }
-    }
+    public void AddOrSetSoloMissionDataCache(IEnumerable<SoloMissionData?>? soloMissionDataList) =>
+        EachOf(soloMissionDataList, AddOrSetSoloMissionDataCache);
 
     public void AddOrSetSoloMissionDataCache(SoloMissionDataContainer? soloMissionDataContainer) =>
         AddOrSetSoloMissionDataCache(soloMissionDataContainer?.Events);
@@ -123,18 +103,8 @@ public sealed partial class PlayerDataMutator
         }
     }
 
-    public void Update_SoloMissionExpiredDataCache(IEnumerable<SoloMissionData?>? soloMissionDataList)
-    {
-        if (soloMissionDataList is null)
-        {
-            return;
-        }
-
-        foreach (var soloMissionData in soloMissionDataList)
-        {
-            Update_SoloMissionExpiredDataCache(soloMissionData);
-        }
-    }
+    public void Update_SoloMissionExpiredDataCache(IEnumerable<SoloMissionData?>? soloMissionDataList) =>
+        EachOf(soloMissionDataList, Update_SoloMissionExpiredDataCache);
 
     public void Update_SoloMissionExpiredDataCache(SoloMissionDataContainer? soloMissionDataContainer) =>
         Update_SoloMissionExpiredDataCache(soloMissionDataContainer?.Events);
@@ -183,6 +153,20 @@ public sealed partial class PlayerDataMutator
         if (increaseData is not null)
         {
             _playerData.SoloMissionIncreaseData.Remove(increaseData);
+        }
+    }
+
+    /// <summary>The operation on each item in order; a null sequence does nothing.</summary>
+    private static void EachOf<T>(IEnumerable<T>? items, Action<T> operation)
+    {
+        if (items is null)
+        {
+            return;
+        }
+
+        foreach (var item in items)
+        {
+            operation(item);
         }
     }
 

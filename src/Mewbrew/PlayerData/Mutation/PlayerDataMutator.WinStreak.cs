@@ -33,15 +33,7 @@ public sealed partial class PlayerDataMutator
     public void AddWinStreakConfigDataCacheFromList(IEnumerable<WinStreakConfigData?>? winStreakConfigDataList)
     {
         Clear_WinStreakUpcomingConfigDataCache();
-        if (winStreakConfigDataList is null)
-        {
-            return;
-        }
-
-        foreach (var winStreakConfigData in winStreakConfigDataList)
-        {
-            AddWinStreakUpcomingConfigDataCache(winStreakConfigData);
-        }
+        EachOf(winStreakConfigDataList, AddWinStreakUpcomingConfigDataCache);
     }
 
     /// <summary>Removes the first upcoming text of the same configuration; a text that does not read matches nothing.</summary>
