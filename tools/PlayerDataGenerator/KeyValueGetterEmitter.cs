@@ -15,31 +15,36 @@ internal static class KeyValueGetterEmitter
             .ToList();
         var source = new CodeWriter(table.Usings);
         source.Open("partial class PlayerDataKeyValueGetter");
-        source.Open("private static void CreateGetterMaps()");
-        foreach (var group in groups)
+        foreach (var (walk, generated) in new[] { ("InitMaps", true), ("InitCustomMaps", false) })
         {
-            source.Line(BuilderName(group) + "();");
+            source.Open("private static void " + walk + "()");
+            foreach (var group in groups.Where(group => CSharpValues.IsGenerated(group) == generated))
+            {
+                source.Line(BuilderName(table, group) + "();");
+            }
+
+            source.Close();
+            source.Line();
         }
 
-        source.Close();
         foreach (var group in groups)
         {
-            source.Line();
-            source.Open("private static void " + BuilderName(group) + "()");
+            source.Open("private static void " + BuilderName(table, group) + "()");
             foreach (var row in table.Members.Where(row => row.Group == group && row.ByKey.Length > 0))
             {
                 source.Line("Register(PlayerDataKeys." + row.Key + ", static () => Getter." + Reader(row) + "());");
             }
 
             source.Close();
+            source.Line();
         }
 
         source.Close();
         return source.ToString();
     }
 
-    private static string BuilderName(string group) =>
-        "CreateGetterMap" + (group.EndsWith("*") ? group.TrimEnd('*') + "Custom" : group);
+    private static string BuilderName(SchemaTable table, string group) =>
+        table.NameFor(Layer, group) ?? "CreateGetterMap" + (group.EndsWith("*") ? group.TrimEnd('*') + "Custom" : group);
 
     private static string Reader(SchemaRow row)
     {

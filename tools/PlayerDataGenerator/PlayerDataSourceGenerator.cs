@@ -58,5 +58,6 @@ public sealed class PlayerDataSourceGenerator : IIncrementalGenerator
         output.AddSource(SubscribeEmitter.FileName, SubscribeEmitter.Emit(table));
         output.AddSource(ResetterEmitter.FileName, ResetterEmitter.Emit(table));
         output.AddSource(CopyEmitter.FileName, CopyEmitter.Emit(table));
+        output.AddSource(MutatorEmitter.FileName, MutatorEmitter.Emit(table));
     }
 }

@@ -1,3 +1,5 @@
+using System.Linq;
+
 namespace PlayerDataGenerator;
 
 /// <summary>The column names of the schema table and the values its cells may take.</summary>
@@ -19,10 +21,12 @@ internal static class SchemaColumns
     public const string Subscribe = "subscribe";
     public const string WalkedBy = "walkedBy";
     public const string Reset = "reset";
+    public const string Mutator = "mutator";
+    public const string Mutate = "mutate";
 
     public static readonly string[] Required =
     {
-        Group, Member, Key, Name, Saver, Getter, Families, Kind, KeyType, ValueType, Default, Store, ByKey, Subscribe, WalkedBy, Reset,
+        Group, Member, Key, Name, Saver, Getter, Families, Kind, KeyType, ValueType, Default, Store, ByKey, Subscribe, WalkedBy, Reset, Mutator, Mutate,
     };
 
     /// <summary>The layers that walk the whole model group by group; walkedBy names some of them.</summary>
@@ -51,6 +55,35 @@ internal static class SchemaColumns
     public const string IsContains = "IsContains";
     public const string IsContainsKey = "IsContainsKey";
     public const string GetByKey = "GetByKey";
+
+    public const string NoMutator = "-";
+
+    public const string ShapeValue = "value";
+    public const string ShapeNumber = "number";
+    public const string ShapeList = "list";
+    public const string ShapeMap = "map";
+    public const string ShapeNumberMap = "number map";
+
+    public const string OperationClear = "Clear";
+
+    private static readonly string[] NumberTypes = { "int", "long", "float", "double" };
+
+    public static bool IsNumber(string type) => System.Array.IndexOf(NumberTypes, type) >= 0;
+
+    /// <summary>The mutator's operation families of a shape, every one generated when the row lists none.</summary>
+    public static string[] OperationsOf(string shape) => shape switch
+    {
+        ShapeValue => new[] { "Set" },
+        ShapeNumber => new[] { "Set", "Add", "Use" },
+        ShapeList => new[] { "Set", "AddToList", "AddRange", "Remove" },
+        ShapeMap => new[] { "Set", "SetOrAddKvp", "AddKvp", "AddRange", "RemoveKey" },
+        ShapeNumberMap => new[] { "Set", "SetOrAddKvp", "AddKvp", "AddRange", "RemoveKey", "AddValue", "UseValue" },
+        _ => new string[0],
+    };
+
+    /// <summary>The families a row may list: those of its shape, and emptying for a list or dictionary.</summary>
+    public static string[] AllowedOperationsOf(string shape) =>
+        shape == ShapeValue || shape == ShapeNumber ? OperationsOf(shape) : OperationsOf(shape).Concat(new[] { OperationClear }).ToArray();
 
     public static string[] FamiliesOf(string kind) => kind switch
     {

@@ -86,5 +86,40 @@ internal sealed class SchemaRow
     /// <summary>Whether the generated getter has this family for the row.</summary>
     public bool HasFamily(string family) => Getter.Length > 0 && System.Array.IndexOf(Families, family) >= 0;
 
+    /// <summary>The mutator's shape of the member, fixed by its kind and whether its values are numbers.</summary>
+    public string Shape => Kind switch
+    {
+        SchemaColumns.KindList => SchemaColumns.ShapeList,
+        SchemaColumns.KindDictionary => SchemaColumns.IsNumber(ValueType) ? SchemaColumns.ShapeNumberMap : SchemaColumns.ShapeMap,
+        _ => SchemaColumns.IsNumber(ValueType) ? SchemaColumns.ShapeNumber : SchemaColumns.ShapeValue,
+    };
+
+    /// <summary>The name the mutator's generated operations carry, or null when it generates none for the row.</summary>
+    public string? MutatorName
+    {
+        get
+        {
+            var mutator = Cell(SchemaColumns.Mutator);
+            return mutator == SchemaColumns.NoMutator ? null : mutator.Length > 0 ? mutator : Name;
+        }
+    }
+
+    /// <summary>The mutator's generated families for the row: those written, or every family of its shape.</summary>
+    public string[] MutatorOperations
+    {
+        get
+        {
+            if (MutatorName is null)
+            {
+                return new string[0];
+            }
+
+            var written = Cell(SchemaColumns.Mutate);
+            return written.Length == 0
+                ? SchemaColumns.OperationsOf(Shape)
+                : written.Split(new[] { ' ' }, System.StringSplitOptions.RemoveEmptyEntries);
+        }
+    }
+
     public string Cell(string column) => Cells.TryGetValue(column, out var value) ? value : string.Empty;
 }

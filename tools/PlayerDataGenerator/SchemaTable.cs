@@ -13,6 +13,7 @@ internal sealed class SchemaTable
 {
     public const string OrderDirective = "@order ";
     public const string UsingDirective = "@using ";
+    public const string NameDirective = "@name ";
 
     private static readonly Regex Identifier = new("^[A-Za-z_][A-Za-z0-9_]*$");
     private static readonly Regex KeyText = new("^[A-Z][A-Z0-9_]*$");
@@ -30,6 +31,13 @@ internal sealed class SchemaTable
 
     public List<string> Usings { get; } = new();
 
+    /// <summary>Per layer, the group operations whose names the table gives rather than the layer's rule.</summary>
+    public Dictionary<string, Dictionary<string, string>> Names { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The name the table gives a layer's operation for the group, or null when the layer's rule names it.</summary>
+    public string? NameFor(string layer, string group) =>
+        Names.TryGetValue(layer, out var names) && names.TryGetValue(group, out var name) ? name : null;
+
     public List<SchemaError> Errors { get; } = new();
 
     public IEnumerable<SchemaRow> Members => Rows.Where(row => row.HasMember);
@@ -45,6 +53,7 @@ internal sealed class SchemaTable
         var table = new SchemaTable();
         string[]? header = null;
         var orderLines = new List<(int Line, string Layer, string[] Groups)>();
+        var nameLines = new List<(int Line, string Layer, string[] Groups)>();
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (var index = 0; index < lines.Length; index++)
         {
@@ -58,6 +67,12 @@ internal sealed class SchemaTable
             if (line.StartsWith(OrderDirective, StringComparison.Ordinal))
             {
                 table.ReadOrder(lineNumber, line, orderLines);
+                continue;
+            }
+
+            if (line.StartsWith(NameDirective, StringComparison.Ordinal))
+            {
+                table.ReadNames(lineNumber, line, nameLines);
                 continue;
             }
 
@@ -122,6 +137,7 @@ internal sealed class SchemaTable
         }
 
         table.CheckOrders(orderLines);
+        table.CheckGroupsNamed(nameLines);
         return table;
     }
 
@@ -145,6 +161,46 @@ internal sealed class SchemaTable
 
         Orders[layer] = groups;
         orderLines.Add((line, layer, groups));
+    }
+
+    private void ReadNames(int line, string text, List<(int Line, string Layer, string[] Groups)> nameLines)
+    {
+        var body = text.Substring(NameDirective.Length);
+        var colon = body.IndexOf(':');
+        var layer = colon < 0 ? string.Empty : body.Substring(0, colon).Trim();
+        if (!Identifier.IsMatch(layer) || Names.ContainsKey(layer))
+        {
+            Error(line, text, "a name line reads '@name <layer>: <group>=<operation> ...', one per layer");
+            return;
+        }
+
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var pair in body.Substring(colon + 1).Split(new[] { ' ' }, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split('=');
+            if (parts.Length != 2 || !GroupText.IsMatch(parts[0]) || !Identifier.IsMatch(parts[1]) || names.ContainsKey(parts[0]))
+            {
+                Error(line, "@name " + layer, "'" + pair + "' is not <group>=<operation> for a group not yet named");
+                continue;
+            }
+
+            names[parts[0]] = parts[1];
+        }
+
+        Names[layer] = names;
+        nameLines.Add((line, layer, names.Keys.ToArray()));
+    }
+
+    private void CheckGroupsNamed(List<(int Line, string Layer, string[] Groups)> nameLines)
+    {
+        var known = new HashSet<string>(Groups, StringComparer.Ordinal);
+        foreach (var (line, layer, groups) in nameLines)
+        {
+            foreach (var group in groups.Where(group => !known.Contains(group)))
+            {
+                Error(line, "@name " + layer, "the group '" + group + "' has no row");
+            }
+        }
     }
 
     private void CheckOrders(List<(int Line, string Layer, string[] Groups)> orderLines)
@@ -263,7 +319,36 @@ internal sealed class SchemaTable
         }
 
         var reset = row.Cell(SchemaColumns.Reset);
-        return reset.Length == 0 || IsDefaultForm(reset) ? null : "the reset is blank, 'new', a quoted text or a [list]";
+        if (reset.Length > 0 && !IsDefaultForm(reset))
+        {
+            return "the reset is blank, 'new', a quoted text or a [list]";
+        }
+
+        return CheckMutator(row);
+    }
+
+    private static string? CheckMutator(SchemaRow row)
+    {
+        var mutator = row.Cell(SchemaColumns.Mutator);
+        if (mutator.Length > 0 && mutator != SchemaColumns.NoMutator && !Identifier.IsMatch(mutator))
+        {
+            return "mutator is blank, '-' or the name the mutator's operations carry";
+        }
+
+        var written = row.Cell(SchemaColumns.Mutate);
+        if (row.MutatorName is null)
+        {
+            return written.Length == 0 ? null : "mutate lists operations but mutator is '-'";
+        }
+
+        var allowed = SchemaColumns.AllowedOperationsOf(row.Shape);
+        var foreign = row.MutatorOperations.FirstOrDefault(operation => Array.IndexOf(allowed, operation) < 0);
+        if (foreign is not null)
+        {
+            return "the mutator family '" + foreign + "' is not one of a " + row.Shape + " (" + string.Join(" ", allowed) + ")";
+        }
+
+        return row.MutatorOperations.Distinct().Count() == row.MutatorOperations.Length ? null : "mutate names a family twice";
     }
 
     private static bool IsDefaultForm(string value) =>

@@ -73,7 +73,7 @@ public sealed partial class PlayerDataGetter
                 WinStreakUtility.ConvertWinStreakConfigDataFromJSON))
             .ToList();
 
-    private static T? ReadConfiguration<T>(string key, string? text, Func<string?, T?> read)
+    internal static T? ReadConfiguration<T>(string key, string? text, Func<string?, T?> read)
         where T : class
     {
         try

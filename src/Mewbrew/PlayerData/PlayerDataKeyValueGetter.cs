@@ -28,7 +28,8 @@ public sealed partial class PlayerDataKeyValueGetter : IInitializable, IObjectKe
     public Task Initialize()
     {
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>() ?? throw new InvalidOperationException(NoGetterMessage);
-        CreateGetterMaps();
+        InitMaps();
+        InitCustomMaps();
         return Task.CompletedTask;
     }
 

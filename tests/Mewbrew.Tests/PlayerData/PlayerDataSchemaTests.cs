@@ -36,6 +36,25 @@ public sealed class PlayerDataSchemaTests
     }
 
     [Fact]
+    public void The_regular_fields_give_the_mutator_every_family_of_their_shapes_604_operations_in_all()
+    {
+        var regular = Table().Members
+            .Where(row => !row.IsCustom && row.GroupName != "VFX" && row.Member is not ("coin" or "questCurrency"))
+            .ToList();
+        var operations = regular.SelectMany(row => SchemaColumns.OperationsOf(row.Shape).Select(family => family + "_" + row.MutatorName)).ToList();
+        var declared = typeof(PlayerDataMutator).GetMethods().Select(method => method.Name).ToHashSet(StringComparer.Ordinal);
+
+        Assert.Equal(
+            [("list", 47), ("map", 12), ("number", 38), ("number map", 26), ("value", 60)],
+            regular.GroupBy(row => row.Shape).Select(shape => (shape.Key, shape.Count())).Order());
+        Assert.Equal(604, operations.Distinct(StringComparer.Ordinal).Count());
+        Assert.All(operations, operation => Assert.Contains(operation, declared));
+        Assert.Contains("RemoveKey_SeasonPassMilestoneTimeStamps", declared);
+        Assert.DoesNotContain("AddRange_SeasonPassMilestoneTimeStamps", declared);
+        Assert.DoesNotContain("Use_Coin", typeof(PlayerDataMutator).GetMethods().Where(method => method.GetParameters().Length == 1).Select(method => method.Name));
+    }
+
+    [Fact]
     public void Exactly_the_device_bound_keys_are_local()
     {
         var local = Table().Members.Where(row => row.Cell(SchemaColumns.Store) == SchemaColumns.StoreLocal).Select(row => row.Key);

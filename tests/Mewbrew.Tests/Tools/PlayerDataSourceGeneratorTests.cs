@@ -9,13 +9,13 @@ namespace Mewbrew.Tests.Tools;
 public sealed class PlayerDataSourceGeneratorTests
 {
     private const string Header =
-        "| group | member | key | name | saver | getter | families | kind | keyType | valueType | default | store | byKey | subscribe | walkedBy | reset |\n" +
-        "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|\n";
+        "| group | member | key | name | saver | getter | families | kind | keyType | valueType | default | store | byKey | subscribe | walkedBy | reset | mutator | mutate |\n" +
+        "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|\n";
 
     private const string ThreeRows = Header +
-        "| General | coin | INT_COIN | Coin | | Coin | | value | | long | | | yes | | | |\n" +
-        "| StarReward | starCount | DICT_INT_INT_STAR_COUNT | StarCount | | StarCount | | dict | int | int | | | | | | |\n" +
-        "| Album* | AlbumSaveData | OBJECT_ACTIVE_ALBUM | AlbumSaveData | ActiveAlbumSaveData | | | value | | AlbumSaveData | new | | GetActiveAlbumSaveData | CustomSubscribeForSave_Album | | |\n";
+        "| General | coin | INT_COIN | Coin | | Coin | | value | | long | | | yes | | | | | |\n" +
+        "| StarReward | starCount | DICT_INT_INT_STAR_COUNT | StarCount | | StarCount | | dict | int | int | | | | | | | | |\n" +
+        "| Album* | AlbumSaveData | OBJECT_ACTIVE_ALBUM | AlbumSaveData | ActiveAlbumSaveData | | | value | | AlbumSaveData | new | | GetActiveAlbumSaveData | CustomSubscribeForSave_Album | | | | |\n";
 
     private static GeneratorRunResult Run(string table)
     {
@@ -68,18 +68,45 @@ public sealed class PlayerDataSourceGeneratorTests
         Assert.Contains("_playerData.starCount.Clear();", resetter);
         Assert.Contains("_playerData.AlbumSaveData.Value = new AlbumSaveData();", resetter);
         Assert.Contains("CopyDictionary(starCount, copy.starCount);", Source(result, CopyEmitter.FileName));
+        var mutator = Source(result, MutatorEmitter.FileName);
+        Assert.Contains("public void Use_Coin(long value) => Set_Coin(unchecked(_playerData.coin.Value - value));", mutator);
+        Assert.Contains("public void Set_StarCount(IDictionary<int, int> value) => _playerData.starCount.SetValue(value);", mutator);
+        Assert.Contains("_playerData.starCount[key] = unchecked(_playerData.starCount[key] + value);", mutator);
+        Assert.Contains("public void Set_AlbumSaveData(AlbumSaveData? value) => _playerData.AlbumSaveData.Value = value;", mutator);
+        Assert.DoesNotContain("Add_AlbumSaveData", mutator);
+    }
+
+    [Fact]
+    public void The_mutate_column_chooses_the_families_and_a_name_line_names_a_by_key_builder()
+    {
+        var table = ThreeRows
+            .Replace("| yes | | | | | |", "| yes | | | | | Set |", StringComparison.Ordinal)
+            .Replace("| CustomSubscribeForSave_Album | | | | |", "| CustomSubscribeForSave_Album | | | - | |", StringComparison.Ordinal);
+        var result = Run("@name byKey: Album*=CreateGetterMapAlbum_Custom\n" + table);
+
+        Assert.Empty(result.Diagnostics);
+        var mutator = Source(result, MutatorEmitter.FileName);
+        Assert.Contains("public void Set_Coin(long value)", mutator);
+        Assert.DoesNotContain("Add_Coin", mutator);
+        Assert.DoesNotContain("AlbumSaveData", mutator);
+        var byKey = Source(result, KeyValueGetterEmitter.FileName);
+        Assert.Contains("private static void InitCustomMaps()\n    {\n        CreateGetterMapAlbum_Custom();", byKey);
+        Assert.Contains("private static void InitMaps()\n    {\n        CreateGetterMapGeneral();", byKey);
     }
 
     [Theory]
     [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | |\n", "INT_GEM", "cells")]
-    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | number | | int | | | | | | |\n", "INT_GEM", "kind")]
-    [InlineData("| General | gem | INT_COIN | Gem | | Gem | | value | | int | | | | | | |\n", "INT_COIN", "earlier row")]
-    [InlineData("| General | gems | INT_GEMS | Gems | | Gems | | dict | | int | | | | | | |\n", "INT_GEMS", "key type")]
-    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | cloud | | | | |\n", "INT_GEM", "store")]
-    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | CustomSave_Gem | | |\n", "INT_GEM", "subscribe")]
-    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | | mutator | |\n", "INT_GEM", "walkedBy")]
-    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | | | zero |\n", "INT_GEM", "reset")]
-    [InlineData("| | | INT_GEM | Gem | | | | | | | | | | | | |\n", "INT_GEM", "no other cell")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | number | | int | | | | | | | | |\n", "INT_GEM", "kind")]
+    [InlineData("| General | gem | INT_COIN | Gem | | Gem | | value | | int | | | | | | | | |\n", "INT_COIN", "earlier row")]
+    [InlineData("| General | gems | INT_GEMS | Gems | | Gems | | dict | | int | | | | | | | | |\n", "INT_GEMS", "key type")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | cloud | | | | | | |\n", "INT_GEM", "store")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | CustomSave_Gem | | | | |\n", "INT_GEM", "subscribe")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | | mutator | | | |\n", "INT_GEM", "walkedBy")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | | | zero | | |\n", "INT_GEM", "reset")]
+    [InlineData("| | | INT_GEM | Gem | | | | | | | | | | | | | | |\n", "INT_GEM", "no other cell")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | | | | | AddValue |\n", "INT_GEM", "not one of a number")]
+    [InlineData("| General | gem | INT_GEM | Gem | | Gem | | value | | int | | | | | | | - | Set |\n", "INT_GEM", "mutator is '-'")]
+    [InlineData("| General | flag | IS_FLAG | Flag | | Flag | | value | | bool | | | | | | | | Clear |\n", "IS_FLAG", "not one of a value")]
     public void A_malformed_row_is_an_error_naming_its_line_and_key_and_nothing_is_generated(string row, string key, string problem)
     {
         var result = Run(ThreeRows + row);

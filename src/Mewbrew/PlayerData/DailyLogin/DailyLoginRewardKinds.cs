@@ -8,8 +8,12 @@ namespace Mewbrew;
 /// </summary>
 public static class DailyLoginRewardKinds
 {
-    // The program has no reward implementation yet; each one adds its kind here.
-    private static readonly Dictionary<string, Type> TypesByKind = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type> ProgramKinds = new(StringComparer.Ordinal)
+    {
+        [DailyLoginRewardData.Kind] = typeof(DailyLoginRewardData),
+    };
+
+    private static readonly Dictionary<string, Type> TypesByKind = new(ProgramKinds, StringComparer.Ordinal);
 
     static DailyLoginRewardKinds()
     {
@@ -22,7 +26,14 @@ public static class DailyLoginRewardKinds
     public static string? KindOf(Type type) => TypesByKind.FirstOrDefault(pair => pair.Value == type).Key;
 
     /// <summary>Back to the program's own kinds.</summary>
-    internal static void ResetForTests() => TypesByKind.Clear();
+    internal static void ResetForTests()
+    {
+        TypesByKind.Clear();
+        foreach (var (kind, type) in ProgramKinds)
+        {
+            TypesByKind[kind] = type;
+        }
+    }
 
     /// <summary>Adds a kind; the program's kinds are fixed above, tests add their own.</summary>
     internal static void Add(string kind, Type type)

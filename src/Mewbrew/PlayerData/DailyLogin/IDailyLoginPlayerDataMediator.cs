@@ -1,6 +1,8 @@
-namespace Mewbrew;
+using Mewbrew;
 
-/// <summary>Where the daily login keeps its claims.</summary>
+namespace Velmora.DailyLoginReward;
+
+/// <summary>Reads and records daily-login claims in the player data; a player who never claimed has no last reward.</summary>
 public interface IDailyLoginPlayerDataMediator
 {
     Task SetRewardAsClaimed(IDailyLoginReward reward, DateTime claimTime);

@@ -1,23 +1,31 @@
 namespace Mewbrew;
 
 /// <summary>
-/// Typed writes to a player-data model, for the live model or a copy. It checks nothing and fires no
-/// signal. Only the writes start-up needs are here; the model's other members grow from the schema table.
+/// The one write facade over the player-data model. It validates nothing, saves nothing and copies nothing beyond
+/// what each operation says: the model's containers notify, and the save-on-change subscriptions save. The family
+/// operations are generated from PlayerDataSchema.txt; the custom and domain ones are in the partial halves beside.
 /// </summary>
 public sealed partial class PlayerDataMutator
 {
+    private readonly PlayerDataModel _playerData;
+
     public PlayerDataMutator(PlayerDataModel playerData)
     {
-        PlayerData = playerData;
+        _playerData = playerData;
     }
 
-    public PlayerDataModel PlayerData { get; }
+    /// <summary>The model it writes to, for the resolver map and the daily-login records, which read what they change.</summary>
+    internal PlayerDataModel PlayerData => _playerData;
 
-    public void Set_PlayerName(string? value) => PlayerData.playerName.Value = value ?? string.Empty;
+    /// <summary>A mutator over no model: every operation fails with a null-reference error.</summary>
+    public PlayerDataMutator()
+    {
+        _playerData = null!;
+    }
 
-    public void Set_PlayerNameEdited(bool value) => PlayerData.playerNameEdited.Value = value;
+    /// <summary>The album record becomes the caller's object; the same object again notifies nothing.</summary>
+    public void SetActiveAlbumData(AlbumSaveData data) => _playerData.AlbumSaveData.Value = data;
 
-    /// <summary>Records a daily-login claim with its time.</summary>
-    public void SetRewardClaimed(IDailyLoginReward reward, DateTime claimTime) =>
-        PlayerData.claimedDailyLoginRewards.Add(new ClaimedDailyLoginRewardData(claimTime, reward));
+    /// <summary>The album record becomes a new empty one, so it always notifies and never holds null.</summary>
+    public void RemoveActiveAlbumData() => _playerData.AlbumSaveData.Value = new AlbumSaveData();
 }

@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>Where a coin balance change came from.</summary>
+/// <summary>Where a coin change comes from; the transaction manager passes it on as its member name in text.</summary>
 public enum PlayerTransactionDataSource
 {
     OTHER = 0,

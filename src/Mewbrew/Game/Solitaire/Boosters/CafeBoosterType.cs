@@ -1,0 +1,9 @@
+namespace Mewbrew.Booster;
+
+/// <summary>The boosters that act on the café and on entry to a level.</summary>
+public enum CafeBoosterType
+{
+    FREE_ROUND = 0,
+    INSTANT_HARVEST = 1,
+    DOUBLE_WIN = 2,
+}

@@ -1,0 +1,8 @@
+namespace Mewbrew.Solitaire.Boosters.Interfaces;
+
+/// <summary>Finds a booster model.</summary>
+public interface IBoosterGetter
+{
+    /// <summary>The first model, in the booster list's order, whose name or timed name is the identifier; null when none is.</summary>
+    IBoosterModel? ByStringId(string? stringId);
+}

@@ -1,0 +1,45 @@
+namespace Mewbrew;
+
+/// <summary>
+/// Season-pass milestone stamps and the camera particles of each café. Appending to a list already stored changes it
+/// in place and notifies nothing; the callers save those fields themselves.
+/// </summary>
+public sealed partial class PlayerDataMutator
+{
+    /// <summary>A new milestone enters with a list of the stamp; a known one gets the stamp appended, equal stamps side by side.</summary>
+    public void AddSeasonPassMilestoneTimeStamp(int milestone, long timestamp)
+    {
+        if (_playerData.SeasonPassMilestoneTimeStamps.TryGetValue(milestone, out var stamps))
+        {
+            stamps.Add(timestamp);
+            return;
+        }
+
+        _playerData.SeasonPassMilestoneTimeStamps.Add(milestone, new List<long> { timestamp });
+    }
+
+    /// <summary>A new café enters with a list of the particle; a known one gets it appended unless it already holds it.</summary>
+    public void AddActiveCameraParticle_ToKey(string key, string particle)
+    {
+        if (_playerData.activeCameraParticle.TryGetValue(key, out var particles))
+        {
+            if (!particles.Contains(particle))
+            {
+                particles.Add(particle);
+            }
+
+            return;
+        }
+
+        AddKvp_ActiveCameraParticle(key, new List<string> { particle });
+    }
+
+    /// <summary>Removes the first equal name from the café's list; the key stays, also with an empty list.</summary>
+    public void RemoveActiveCameraParticle_FromKey(string key, string particle)
+    {
+        if (_playerData.activeCameraParticle.TryGetValue(key, out var particles))
+        {
+            particles.Remove(particle);
+        }
+    }
+}
