@@ -31,7 +31,8 @@ public sealed class DeviceCloudSaveTests : IDisposable
         var result = _cloud.SaveToCloud("INT_GEM", 3);
 
         Assert.True(result.IsCompletedSuccessfully);
-        Assert.Equal(CloudConnectionResult.Success, Completed(result).ConnectionResult);
+        var saved = Assert.IsType<CloudSaveDataResult>(Completed(result));
+        Assert.Equal((CloudConnectionResult.Success, 0, string.Empty), (saved.ConnectionResult, saved.DataVersion, saved.ErrorMessage));
         Assert.Equal(7, Load("INT_GEM", 7));
         Initialize();
         Assert.False(_cloud.HasSaveKey("INT_GEM"));
