@@ -25,6 +25,7 @@ public sealed class KeyValueFileSaveDataManager : ISaveDataManager, IInitializab
 
         file = MainSaveFile.Open(security);
         localFile = SaveFileOpener.OpenOrKeepAside(security.GetLocalSettings(), PlayerDataManager.LogTag);
+        MainSaveFile.Secure(security, ref file);
         return Task.CompletedTask;
     }
 

@@ -47,6 +47,7 @@ public sealed class PlayerDataManager : IInitializable
 
         file = MainSaveFile.Open(security);
         localFile = SaveFileOpener.OpenOrKeepAside(security.GetLocalSettings(), LogTag);
+        MainSaveFile.Secure(security, ref file);
 
         return Task.CompletedTask;
     }
