@@ -53,6 +53,29 @@ public sealed class DeviceCloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_value_that_cannot_be_stored_is_logged_and_reported_as_a_success_and_the_key_keeps_its_last_value()
+    {
+        Initialize();
+        _ = _cloud.SaveToCloud("LOOP", new Loop { Name = "kept" });
+        var loop = new Loop();
+        loop.Next = loop;
+
+        var result = _cloud.SaveToCloud("LOOP", loop);
+
+        Assert.True(result.IsCompletedSuccessfully);
+        Assert.Equal("kept", Load<Loop?>("LOOP", null)!.Name);
+        var error = Assert.Single(_statics.Errors);
+        Assert.Contains("LOOP", error, StringComparison.Ordinal);
+    }
+
+    private sealed class Loop
+    {
+        public string? Name { get; set; }
+
+        public Loop? Next { get; set; }
+    }
+
+    [Fact]
     public void Changes_reach_the_file_after_the_frames_late_update_and_on_quit()
     {
         Initialize();
