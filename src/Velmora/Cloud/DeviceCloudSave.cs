@@ -19,6 +19,8 @@ public sealed class DeviceCloudSave : ICloudSaveService, IInitializable, IDispos
 
     public const string WRITE_FAILED_MESSAGE = "The cloud-save file could not be written: {0}";
 
+    public const string SAVE_FAILED_MESSAGE = "The value of {0} could not be stored ({1}); the key keeps its last value";
+
     private SaveFile? _file;
     private bool _writeScheduled;
     private bool _dirty;
@@ -61,9 +63,17 @@ public sealed class DeviceCloudSave : ICloudSaveService, IInitializable, IDispos
     {
         if (IsInitStarted && !IsForcedLogoutDetected && _file is not null)
         {
-            _file.Save(dataKey, dataValue);
-            _dirty = true;
-            ScheduleWrite();
+            try
+            {
+                _file.Save(dataKey, dataValue);
+                _dirty = true;
+                ScheduleWrite();
+            }
+            catch (Exception failure) when (failure is Newtonsoft.Json.JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+            {
+                // A store's failures never reach the saving call; the key keeps its last stored value.
+                Log.Error(string.Format(SAVE_FAILED_MESSAGE, dataKey, failure.GetType().Name), LogTag);
+            }
         }
 
         return Task.FromResult<ICloudSaveDataResult>(default(CloudSaveDataResult));

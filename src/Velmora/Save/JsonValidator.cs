@@ -63,7 +63,16 @@ public static class JsonValidator
                 return false;
             }
             var typeName = TextOf(entry[TYPE_MEMBER]);
-            if (typeName == null || !IsValidType(TextOf(entry[VALUE_MEMBER]), ResolveType(typeName), typeName))
+            if (typeName == null)
+            {
+                return false;
+            }
+            var type = ResolveType(typeName);
+            // The serializer writes a null text, list or record as a JSON null: it reads back as null.
+            var valid = entry[VALUE_MEMBER]?.Type == JTokenType.Null
+                ? type != null && HoldsNull(type)
+                : IsValidType(TextOf(entry[VALUE_MEMBER]), type, typeName);
+            if (!valid)
             {
                 return false;
             }
@@ -235,6 +244,8 @@ public static class JsonValidator
         JValue value => Convert.ToString(value.Value, CultureInfo.InvariantCulture),
         _ => token.ToString(Formatting.None),
     };
+
+    private static bool HoldsNull(Type type) => !type.IsValueType || Nullable.GetUnderlyingType(type) != null;
 
     private static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !type.IsGenericType;
 

@@ -25,6 +25,7 @@ public sealed class KeyValueFileSaveDataManager : ISaveDataManager, IInitializab
 
         file = MainSaveFile.Open(security);
         localFile = SaveFileOpener.OpenOrKeepAside(security.GetLocalSettings(), PlayerDataManager.LogTag);
+        MainSaveFile.Secure(security, ref file);
         return Task.CompletedTask;
     }
 
@@ -36,7 +37,7 @@ public sealed class KeyValueFileSaveDataManager : ISaveDataManager, IInitializab
         }
         catch (Exception failure) when (PlayerDataManager.IsValueFailure(failure))
         {
-            Log.Exception(failure, PlayerDataManager.LogTag, message: string.Format(PlayerDataManager.LOCAL_SAVE_FAILED_MESSAGE, key));
+            PlayerDataManager.LogValueFailure(PlayerDataManager.LOCAL_SAVE_FAILED_MESSAGE, key, failure);
         }
     }
 
@@ -53,7 +54,7 @@ public sealed class KeyValueFileSaveDataManager : ISaveDataManager, IInitializab
         }
         catch (Exception failure) when (PlayerDataManager.IsValueFailure(failure))
         {
-            Log.Exception(failure, PlayerDataManager.LogTag, message: string.Format(PlayerDataManager.LOAD_FAILED_MESSAGE, key));
+            PlayerDataManager.LogValueFailure(PlayerDataManager.LOAD_FAILED_MESSAGE, key, failure);
             return defaultValue;
         }
     }

@@ -4,13 +4,16 @@ using FrameworkDebug = Velmora.Utilities.Debug;
 
 namespace Velmora.PlayerData;
 
-/// <summary>Opens the main save file of older builds: with the old settings, else with the secured ones, else not at all.</summary>
+/// <summary>
+/// Opens the main save file of older builds: with the old settings, else with the secured ones, else not at all.
+/// The caller opens the local file next and then has the security service secure this one.
+/// </summary>
 public static class MainSaveFile
 {
     public const string NOT_VALID_MESSAGE = "Not valid : {0}";
     public const string UNREADABLE_MESSAGE = "The main save file opens under neither setting and is left as it is: {0}";
 
-    /// <summary>The opened and secured main file, or null (logged) when it opens under neither setting.</summary>
+    /// <summary>The opened main file, or null (logged) when it opens under neither setting.</summary>
     public static SaveFile? Open(SaveLoadSecurityService security)
     {
         SaveFile? file = null;
@@ -37,8 +40,20 @@ public static class MainSaveFile
             }
         }
 
-        security.SecureFile(ref file);
         return file;
+    }
+
+    /// <summary>Has the security service take over an opened main file; nothing when there is none.</summary>
+    public static void Secure(SaveLoadSecurityService security, ref SaveFile? file)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        var opened = file;
+        security.SecureFile(ref opened);
+        file = opened;
     }
 
     private static bool IsOpenFailure(Exception failure) =>

@@ -22,8 +22,8 @@ public sealed class PlayerDataManager : IInitializable
     public const string LogTag = "PlayerData";
     public const string SAVE_BLOCKED_PREFIX = "<color=red>SAVE BLOCKED ";
     public const string SAVE_BLOCKED_SUFFIX = "</color>";
-    public const string LOCAL_SAVE_FAILED_MESSAGE = "The local value of {0} could not be saved";
-    public const string LOAD_FAILED_MESSAGE = "The value of {0} could not be loaded; its default is used";
+    public const string LOCAL_SAVE_FAILED_MESSAGE = "The local value of {0} could not be saved ({1})";
+    public const string LOAD_FAILED_MESSAGE = "The value of {0} could not be loaded ({1}); its default is used";
     public const string NO_CLOUD_SAVE_MESSAGE = "The value of {0} was not saved: no cloud-save service is bound";
     public const string SYNC_FAILED_MESSAGE = "The local save file could not be written: {0}";
     public const string BACKUP_FAILED_MESSAGE = "The main save file's backup failed: {0}";
@@ -47,6 +47,7 @@ public sealed class PlayerDataManager : IInitializable
 
         file = MainSaveFile.Open(security);
         localFile = SaveFileOpener.OpenOrKeepAside(security.GetLocalSettings(), LogTag);
+        MainSaveFile.Secure(security, ref file);
 
         return Task.CompletedTask;
     }
@@ -77,7 +78,7 @@ public sealed class PlayerDataManager : IInitializable
         }
         catch (Exception failure) when (IsValueFailure(failure))
         {
-            Log.Exception(failure, LogTag, message: string.Format(LOCAL_SAVE_FAILED_MESSAGE, key));
+            LogValueFailure(LOCAL_SAVE_FAILED_MESSAGE, key, failure);
         }
     }
 
@@ -96,7 +97,7 @@ public sealed class PlayerDataManager : IInitializable
         }
         catch (Exception failure) when (IsValueFailure(failure))
         {
-            Log.Exception(failure, LogTag, message: string.Format(LOAD_FAILED_MESSAGE, key));
+            LogValueFailure(LOAD_FAILED_MESSAGE, key, failure);
             return defaultValue;
         }
     }
@@ -166,6 +167,13 @@ public sealed class PlayerDataManager : IInitializable
             Log.Error(string.Format(BACKUP_FAILED_MESSAGE, failure.Message), LogTag);
         }
     }
+
+    /// <summary>
+    /// Logs a failed save or load by its key and the failure's kind only: the serializer's own messages quote the
+    /// stored value, which may be a secret such as the session token.
+    /// </summary>
+    internal static void LogValueFailure(string format, string key, Exception failure) =>
+        Log.Error(string.Format(format, key, failure.GetType().Name), LogTag);
 
     internal static bool IsValueFailure(Exception failure) =>
         failure is JsonException or InvalidCastException or InvalidOperationException or NotSupportedException or ArgumentException or FormatException or OverflowException;

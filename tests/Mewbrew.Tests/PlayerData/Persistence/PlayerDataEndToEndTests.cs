@@ -82,6 +82,22 @@ public sealed class PlayerDataEndToEndTests : IDisposable
     }
 
     [Fact]
+    public async Task Both_store_files_pass_the_save_file_check_after_every_member_is_saved_fresh()
+    {
+        foreach (var save in typeof(PlayerDataSaver).GetMethods().Where(method => method.Name.StartsWith("Save_", StringComparison.Ordinal)))
+        {
+            save.Invoke(_storage.Saver, null);
+        }
+
+        _storage.Manager.Sync();
+        _storage.Frame();
+
+        Assert.True(await JsonValidator.ValidateJson_ForSaveFile(File.ReadAllText(_storage.LocalFilePath)));
+        Assert.True(await JsonValidator.ValidateJson_ForSaveFile(File.ReadAllText(_storage.CloudFilePath)));
+        Assert.Empty(_storage.Statics.Errors);
+    }
+
+    [Fact]
     public void A_reward_of_an_unknown_kind_reads_as_nothing_and_is_logged()
     {
         var claims = new List<ClaimedDailyLoginRewardData> { new(DateTime.UtcNow, new TestReward { Id = "d", Day = 2 }) };

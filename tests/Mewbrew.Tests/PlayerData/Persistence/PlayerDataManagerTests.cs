@@ -61,7 +61,7 @@ public sealed class PlayerDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_value_of_another_type_loads_the_default_with_one_logged_error_in_either_store()
+    public void A_value_of_another_type_loads_the_default_with_one_error_naming_the_key_not_the_value_in_either_store()
     {
         Manager.TrySave(PlayerDataKeys.STRING_PLAYER_NAME, "Mochi", isLocal: false);
         Manager.TrySave(PlayerDataKeys.STRING_PLAYER_NAME, "Mochi", isLocal: true);
@@ -69,6 +69,8 @@ public sealed class PlayerDataManagerTests : IDisposable
         Assert.Equal(9, Manager.TryLoad(PlayerDataKeys.STRING_PLAYER_NAME, 9, isLocal: false));
         Assert.Equal(9, Manager.TryLoad(PlayerDataKeys.STRING_PLAYER_NAME, 9, isLocal: true));
         Assert.Equal(2, _storage.Statics.Errors.Count);
+        Assert.All(_storage.Statics.Errors, message => Assert.Contains(PlayerDataKeys.STRING_PLAYER_NAME, message, StringComparison.Ordinal));
+        Assert.DoesNotContain(_storage.Statics.Logged.Entries, entry => entry.ToString().Contains("Mochi", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class SaveFileInterruptionTests : IDisposable
         Assert.False(_storage.Manager.Sync());
 
         Assert.Equal(before, File.ReadAllBytes(_storage.LocalFilePath));
-        Assert.False(File.Exists(_storage.LocalFilePath + AtomicFile.TemporarySuffix));
+        Assert.Empty(Directory.GetFiles(_storage.Folder, "*" + AtomicFile.TemporarySuffix));
         Assert.Contains(_storage.Statics.Errors, message => message.Contains("disk full", StringComparison.Ordinal));
     }
 

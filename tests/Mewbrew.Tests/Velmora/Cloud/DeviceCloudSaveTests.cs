@@ -31,7 +31,8 @@ public sealed class DeviceCloudSaveTests : IDisposable
         var result = _cloud.SaveToCloud("INT_GEM", 3);
 
         Assert.True(result.IsCompletedSuccessfully);
-        Assert.Equal(CloudConnectionResult.Success, Completed(result).ConnectionResult);
+        var saved = Assert.IsType<CloudSaveDataResult>(Completed(result));
+        Assert.Equal((CloudConnectionResult.Success, 0, string.Empty), (saved.ConnectionResult, saved.DataVersion, saved.ErrorMessage));
         Assert.Equal(7, Load("INT_GEM", 7));
         Initialize();
         Assert.False(_cloud.HasSaveKey("INT_GEM"));
@@ -49,6 +50,29 @@ public sealed class DeviceCloudSaveTests : IDisposable
         var load = _cloud.LoadFromCloud("INT_GEM", 0);
         Assert.True(load.IsCompletedSuccessfully);
         Assert.Equal((0, string.Empty), (Completed(load).DataVersion, Completed(load).ErrorMessage));
+    }
+
+    [Fact]
+    public void A_value_that_cannot_be_stored_is_logged_and_reported_as_a_success_and_the_key_keeps_its_last_value()
+    {
+        Initialize();
+        _ = _cloud.SaveToCloud("LOOP", new Loop { Name = "kept" });
+        var loop = new Loop();
+        loop.Next = loop;
+
+        var result = _cloud.SaveToCloud("LOOP", loop);
+
+        Assert.True(result.IsCompletedSuccessfully);
+        Assert.Equal("kept", Load<Loop?>("LOOP", null)!.Name);
+        var error = Assert.Single(_statics.Errors);
+        Assert.Contains("LOOP", error, StringComparison.Ordinal);
+    }
+
+    private sealed class Loop
+    {
+        public string? Name { get; set; }
+
+        public Loop? Next { get; set; }
     }
 
     [Fact]

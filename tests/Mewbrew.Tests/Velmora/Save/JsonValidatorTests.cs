@@ -59,6 +59,18 @@ public sealed class JsonValidatorTests
         Assert.False(await JsonValidator.ValidateJson_ForSaveFile("""{ "INT_COIN": { "__type": "System.Int32", "value": 1 }"""));
     }
 
+    [Theory]
+    [InlineData("System.String", true)]
+    [InlineData("System.Collections.Generic.List`1[[System.String, System.Private.CoreLib]]", true)]
+    [InlineData("System.Int32", false)]
+    [InlineData("No.Such.Type", false)]
+    public async Task A_null_value_passes_for_a_type_that_holds_null(string typeName, bool expected)
+    {
+        var file = "{ \"KEY\": { \"__type\": \"" + typeName + "\", \"value\": null } }";
+
+        Assert.Equal(expected, await JsonValidator.ValidateJson_ForSaveFile(file));
+    }
+
     [Fact]
     public void Whole_game_save_reads_members_by_name()
     {
