@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Networking;
 using Engine.Storage;
 using Engine.Tasks;
+using Engine.Timing;
 using FrameworkDebug = Velmora.Utilities.Debug;
 
 namespace Velmora.AddressableExtension;
@@ -128,6 +129,23 @@ public sealed class AddressableCatalogManager
         }
     }
 
+    /// <summary>Watches the request once per frame for at most <paramref name="timeout"/> seconds of real time; true when it settled.</summary>
+    private static async Task<bool> WaitFor(WebRequest request, int timeout)
+    {
+        var started = Time.RealtimeSinceStartupAsDouble;
+        while (!request.IsDone)
+        {
+            if (Time.RealtimeSinceStartupAsDouble - started >= timeout)
+            {
+                return false;
+            }
+
+            await FrameTask.NextFrame();
+        }
+
+        return true;
+    }
+
     private static async Task<(CatalogDownloadReport Report, byte[]? Body)> Download(string url, int timeout)
     {
         var report = CatalogDownloadReport.CreateFailed(CatalogDownloadStatus.FAILED_TIMEOUT, WebRequest.TimeoutError);
@@ -136,11 +154,8 @@ public sealed class AddressableCatalogManager
             using var request = WebRequest.Get(url);
             request.TimeoutSeconds = timeout;
             request.MaxBodyBytes = AddressableContentSettings.Current.maxCatalogBytes;
-            using var wait = new CancellationTokenSource();
-            var sent = request.SendWebRequest();
-            var finished = await FrameTask.WhenAny(sent, FrameTask.DelaySeconds(timeout, ignoreTimeScale: true, wait.Token));
-            wait.Cancel();
-            if (finished != 0 || !request.IsDone || request.Error == WebRequest.TimeoutError)
+            _ = request.SendWebRequest();
+            if (!await WaitFor(request, timeout) || request.Error == WebRequest.TimeoutError)
             {
                 request.Abort();
                 report = CatalogDownloadReport.CreateFailed(CatalogDownloadStatus.FAILED_TIMEOUT, WebRequest.TimeoutError);
