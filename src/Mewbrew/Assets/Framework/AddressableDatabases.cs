@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Loop;
 using Engine.Tasks;
+using Engine.Timing;
 using Velmora.Database;
 using FrameworkDebug = Velmora.Utilities.Debug;
 
@@ -305,10 +305,13 @@ public class AddressableDatabases : IDatabaseService, IPreInitDataDownloader, II
             AssetSystem.InternalIdTransform = TransformUrl;
             var timeout = _cacheTimeout;
             handle = AssetSystem.InitializeAsync(autoReleaseHandle: false);
-            using var wait = new CancellationTokenSource();
-            var first = await FrameTask.WhenAny(handle.Task, FrameTask.DelaySeconds(timeout, ignoreTimeScale: true, wait.Token));
-            wait.Cancel();
-            if (first != 0)
+            var started = Time.RealtimeSinceStartupAsDouble;
+            while (!handle.IsDone && Time.RealtimeSinceStartupAsDouble - started < timeout)
+            {
+                await FrameTask.NextFrame();
+            }
+
+            if (!handle.IsDone)
             {
                 timedOut = true;
                 LogTimeout(timeout);

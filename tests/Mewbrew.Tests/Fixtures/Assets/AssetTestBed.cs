@@ -45,7 +45,7 @@ public sealed class AssetTestBed : IDisposable
     /// <summary>A built-in texture of the given size whose sprites are the key itself and <paramref name="subSprites"/>.</summary>
     public void Sprite(string key, string[] labels, params string[] subSprites)
     {
-        var file = Path.Combine(Statics.Host.DataPath, key + ".png");
+        var file = Path.Combine(Engine.Core.Application.PersistentDataPath, key + ".png");
         File.WriteAllBytes(file, AssetBytes.Png(8, 8));
         AssetSystem.AddEntry(new CatalogEntry(key, "Texture", labels, file, null, subSprites));
     }
