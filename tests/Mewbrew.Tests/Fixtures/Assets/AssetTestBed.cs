@@ -12,17 +12,20 @@ namespace Mewbrew.Tests.Fixtures;
 /// </summary>
 public sealed class AssetTestBed : IDisposable
 {
+    private readonly bool _ownsStatics;
     private LoopbackHttpsServer? _server;
 
-    public AssetTestBed(bool start = true)
+    public AssetTestBed(bool start = true, FrameworkStatics? statics = null)
     {
+        _ownsStatics = statics is null;
+        Statics = statics ?? new FrameworkStatics();
         if (start)
         {
             Run(() => AssetSystem.InitializeAsync(autoReleaseHandle: false).Task);
         }
     }
 
-    public FrameworkStatics Statics { get; } = new();
+    public FrameworkStatics Statics { get; }
 
     /// <summary>The loopback content host, started and trusted on first use and named as the production host.</summary>
     public LoopbackHttpsServer Server
@@ -88,7 +91,11 @@ public sealed class AssetTestBed : IDisposable
 
     public void Dispose()
     {
-        Statics.Dispose();
+        if (_ownsStatics)
+        {
+            Statics.Dispose();
+        }
+
         _server?.Dispose();
     }
 }
