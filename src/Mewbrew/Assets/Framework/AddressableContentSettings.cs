@@ -33,7 +33,7 @@ public sealed class AddressableContentSettings : DataAsset
     {
         get
         {
-            if (_current == null)
+            if (!_current.IsAlive())
             {
                 _current = Resources.Load<AddressableContentSettings>(PATH_RESOURCES) ?? CreateInstance<AddressableContentSettings>();
             }

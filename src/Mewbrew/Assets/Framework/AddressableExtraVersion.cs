@@ -22,7 +22,7 @@ public sealed class AddressableExtraVersion : DataAsset
     {
         get
         {
-            if (_instance == null)
+            if (!_instance.IsAlive())
             {
                 _instance = Resources.Load<AddressableExtraVersion>(FILENAME) ?? CreateInstance<AddressableExtraVersion>();
             }
