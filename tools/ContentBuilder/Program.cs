@@ -3,7 +3,7 @@ using Mewbrew.Database;
 namespace ContentBuilder;
 
 /// <summary>
-/// Builds the game's built-in content database from content/Database: "ContentBuilder [--tables DIR] [--output FILE]".
+/// Builds the game's built-in content database from content/Database, and the content version resource beside it: "ContentBuilder [--tables DIR] [--output FILE]".
 /// Without arguments it reads and writes under the repository's content folder.
 /// </summary>
 public static class Program
@@ -38,6 +38,9 @@ public static class Program
             var schemas = PersistentDatabaseTableClasses.AllSchemas(PersistentDatabaseTableClasses.TableClasses);
             ContentDatabaseBuilder.Build(tables, output, ContentDatabaseSettings.Load().databaseKey, schemas);
             Console.WriteLine("content database written to " + output);
+            var contentFolder = Path.GetDirectoryName(Path.GetFullPath(tables)) ?? Engine.Core.Application.ContentPath;
+            AddressableVersionWriter.Write(contentFolder);
+            Console.WriteLine("content version written to " + AddressableVersionWriter.ResourcePath(contentFolder));
             return 0;
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException

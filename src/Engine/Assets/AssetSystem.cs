@@ -103,7 +103,8 @@ public static class AssetSystem
             var file = Path.Combine(Core.Application.ContentPath, BuiltInCatalogFile);
             if (File.Exists(file))
             {
-                AddAll(BuiltInCatalogReader.Read(await File.ReadAllTextAsync(file), Core.Application.ContentPath));
+                // Read on the loop: the listing is small, and a read off the loop would let a headless clock run past the start's time-out.
+                AddAll(BuiltInCatalogReader.Read(File.ReadAllText(file), Core.Application.ContentPath));
             }
 
             IsInitialized = true;

@@ -46,6 +46,9 @@ public sealed class WebRequest : IDisposable
     private bool _disposed;
     private Outcome? _outcome;
 
+    // Set by the transfer before it counts itself ended, so a driver woken by that end finds the outcome on its next frame.
+    private Outcome? _arrived;
+
     private WebRequest(HttpMethod method, string url)
     {
         Method = method;
@@ -203,7 +206,7 @@ public sealed class WebRequest : IDisposable
 
     private async Task Watch(double sentAt)
     {
-        while (!_transfer!.IsCompleted)
+        while (!_transfer!.IsCompleted && Volatile.Read(ref _arrived) is null)
         {
             if (_aborted)
             {
@@ -221,7 +224,7 @@ public sealed class WebRequest : IDisposable
             await FrameTask.NextFrame();
         }
 
-        Settle(_aborted ? Outcome.Failed(WebRequestResult.ConnectionError, AbortedError) : await _transfer);
+        Settle(_aborted ? Outcome.Failed(WebRequestResult.ConnectionError, AbortedError) : Volatile.Read(ref _arrived) ?? await _transfer);
     }
 
     private void Settle(Outcome outcome)
@@ -235,6 +238,26 @@ public sealed class WebRequest : IDisposable
     }
 
     private async Task<Outcome> Transfer()
+    {
+        var outcome = Outcome.Failed(WebRequestResult.ConnectionError, AbortedError);
+        try
+        {
+            outcome = await Receive().ConfigureAwait(false);
+            return outcome;
+        }
+        finally
+        {
+            Volatile.Write(ref _arrived, outcome);
+            Interlocked.Decrement(ref activeTransfers);
+            lock (TransferGate)
+            {
+                endedTransfers++;
+                Monitor.PulseAll(TransferGate);
+            }
+        }
+    }
+
+    private async Task<Outcome> Receive()
     {
         try
         {
@@ -271,15 +294,6 @@ public sealed class WebRequest : IDisposable
         catch (Exception failure) when (failure is HttpRequestException or IOException)
         {
             return Outcome.Failed(WebRequestResult.ConnectionError, failure.Message);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref activeTransfers);
-            lock (TransferGate)
-            {
-                endedTransfers++;
-                Monitor.PulseAll(TransferGate);
-            }
         }
     }
 

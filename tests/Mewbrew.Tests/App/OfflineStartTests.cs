@@ -48,7 +48,7 @@ public sealed class OfflineStartTests : IDisposable
         _start = new PlayerDataStartFixture(_folder.Path, beforeInstall: SerializationRegister.Register, bindMore: container =>
         {
             Install(container, new SceneObject("Connectors").AddComponent<SQLiteConnectionInstaller>());
-            Install(container, new SceneObject("Databases").AddComponent<DatabaseInstaller>());
+            Install(container, new SceneObject("Databases").AddComponent<SqlDatabasesOnlyInstaller>());
             container.Install<DatabaseManager>();
         });
         var manager = _start.Get<DatabaseManager>();

@@ -109,10 +109,16 @@ public sealed class FixtureAddressableDatabase : AddressableDatabaseBase
 {
     public FixtureAddressableDatabase()
     {
-        Locator = RegisterLocator(new CountingLocator());
+        AddDisposable(Locator);
     }
 
-    public CountingLocator Locator { get; }
+    public CountingLocator Locator { get; } = new();
+
+    public override Task PreInitializationAsync() => Task.CompletedTask;
+
+    public override Task InitializationAsync() => Task.CompletedTask;
+
+    public override Task PostInitializationAsync() => Task.CompletedTask;
 
     public sealed class CountingLocator : IDisposable
     {

@@ -5,10 +5,14 @@ using Velmora.SQLite;
 
 namespace Mewbrew.Database;
 
-/// <summary>Binds the game's SQL databases that exist, then the data database service.</summary>
-public class DatabaseInstaller : MonoInstaller
+/// <summary>Binds the game's SQL databases that exist and the data database service, then the asset databases and their managers.</summary>
+public partial class DatabaseInstaller : MonoInstaller
 {
-    public override void InstallDependencies() => InitSQLDatabase();
+    public override void InstallDependencies()
+    {
+        InitSQLDatabase();
+        InitAddressableDatabases();
+    }
 
     protected virtual void InitSQLDatabase()
     {

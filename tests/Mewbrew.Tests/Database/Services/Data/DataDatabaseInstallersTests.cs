@@ -40,7 +40,7 @@ public sealed class DataDatabaseInstallersTests : IDisposable
     }
 
     [Fact]
-    public void The_database_installer_binds_the_level_database_then_the_data_service_under_both_roles()
+    public void The_database_installer_binds_the_level_database_then_the_data_service_under_both_roles_then_the_asset_databases()
     {
         var installer = new SceneObject("Installers").AddComponent<DatabaseInstaller>();
         installer.Container = StaticContainer.ProjectContainer;
@@ -49,7 +49,10 @@ public sealed class DataDatabaseInstallersTests : IDisposable
 
         Assert.NotNull(DIResolver.GetObject<SolitaireLevelDatabase>());
         var service = DIResolver.GetObject<SQLiteDatabaseService>();
-        Assert.Same(service, Assert.Single(DIResolver.GetAll<IDatabaseService>()!));
+        Assert.Collection(
+            DIResolver.GetAll<IDatabaseService>()!,
+            first => Assert.Same(service, first),
+            second => Assert.IsType<Velmora.AddressableExtension.AddressableDatabases>(second));
         Assert.Same(service, Assert.Single(DIResolver.GetAll<IRemoteDatabaseDownloader>()!));
     }
 
