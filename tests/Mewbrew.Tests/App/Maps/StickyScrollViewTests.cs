@@ -79,6 +79,20 @@ public sealed class StickyScrollViewTests
     }
 
     [Fact]
+    public void Rows_far_from_the_header_line_are_told_apart_by_their_own_heights()
+    {
+        // Seen from this line both rows are 2^24 away once rounded; the lower one is still the nearer.
+        var headerObject = new Pinned(-16777216f);
+        var container = new Container(headerObject, null) { Items = Rows("higher:1,lower:0.5") };
+        var scrollView = new ScrollView();
+        new StickyScrollView<string>(container, scrollView).Activate();
+
+        scrollView.Scroll();
+
+        Assert.Equal("lower", headerObject.Shown);
+    }
+
+    [Fact]
     public void No_list_changes_nothing_and_a_missing_header_leaves_only_the_footer_driven()
     {
         var footerObject = new Pinned(FooterLine);

@@ -66,24 +66,27 @@ public sealed class StickyScrollView<T>
 
     /// <summary>The row at or above the header line nearest to it; the first in list order among rows at one height.</summary>
     public IStickyItem<T>? GetPassedElementHeader(IReadOnlyList<IStickyItem<T>> elementList) =>
-        _stickyElementContainer.GetHeaderStickyObject() is { } header ? NearestPassed(elementList, header.GetWorldPosition().Y, 1f) : null;
+        _stickyElementContainer.GetHeaderStickyObject() is { } header ? NearestPassed(elementList, header.GetWorldPosition().Y, above: true) : null;
 
     /// <summary>The row at or below the footer line nearest to it; the first in list order among rows at one height.</summary>
     public IStickyItem<T>? GetPassedElementFooter(IReadOnlyList<IStickyItem<T>> elementList) =>
-        _stickyElementContainer.GetFooterStickyObject() is { } footer ? NearestPassed(elementList, footer.GetWorldPosition().Y, -1f) : null;
+        _stickyElementContainer.GetFooterStickyObject() is { } footer ? NearestPassed(elementList, footer.GetWorldPosition().Y, above: false) : null;
 
-    /// <summary>With <paramref name="side"/> 1 the rows at or above the line, with -1 those at or below; of them the nearest, ties to the first.</summary>
-    private static IStickyItem<T>? NearestPassed(IReadOnlyList<IStickyItem<T>> elementList, float line, float side)
+    /// <summary>
+    /// With <paramref name="above"/> the rows at or above the line, else those at or below; of them the nearest, ties to the
+    /// first. Heights are compared as they are, never as distances, which could round two rows to one.
+    /// </summary>
+    private static IStickyItem<T>? NearestPassed(IReadOnlyList<IStickyItem<T>> elementList, float line, bool above)
     {
         IStickyItem<T>? best = null;
-        var bestDistance = float.PositiveInfinity;
+        var bestY = above ? float.PositiveInfinity : float.NegativeInfinity;
         for (var index = 0; index < elementList.Count; index++)
         {
-            var distance = (elementList[index].GetWorldPosition().Y - line) * side;
-            if (distance >= 0 && distance < bestDistance)
+            var y = elementList[index].GetWorldPosition().Y;
+            if (above ? y >= line && y < bestY : y <= line && y > bestY)
             {
                 best = elementList[index];
-                bestDistance = distance;
+                bestY = y;
             }
         }
 

@@ -78,6 +78,9 @@ public sealed class DataDatabaseInstallersTests : IDisposable
             "CREATE TABLE IF NOT EXISTS BoosterAdditionalData (BoosterID VARCHAR PRIMARY KEY, BasePriceID VARCHAR NOT NULL, PriceMultiplier FLOAT NOT NULL, ExtraParameter INTEGER NOT NULL, NameID VARCHAR NOT NULL, DescriptionID VARCHAR NOT NULL, PriceIncrementStep FLOAT NOT NULL, PriceIncrementMax FLOAT NOT NULL)",
             boosters.GetCreateTableCommandText());
         Assert.Equal(
+            "CREATE TABLE IF NOT EXISTS SolitaireBoosterUnlockCondition (BoosterType VARCHAR PRIMARY KEY, Requirements VARCHAR NOT NULL)",
+            unlocks.GetCreateTableCommandText());
+        Assert.Equal(
             "CREATE TABLE IF NOT EXISTS TutorialSolitaireRequirement (TutorialID VARCHAR PRIMARY KEY, PlayerTutorialID VARCHAR NOT NULL, AddressableAssetID VARCHAR NOT NULL, Requirement VARCHAR NOT NULL, StartCondition INTEGER NOT NULL, StartDelay FLOAT NOT NULL, TutorialType VARCHAR NOT NULL, TriggerFaceUpCardInstanceID INTEGER NOT NULL)",
             tutorials.GetCreateTableCommandText());
     }
