@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 
-namespace Mewbrew.Bench;
+namespace Mewbrew.GameBench;
 
 /// <summary>One scroll event over one chosen row that has passed the header line: nothing is allocated.</summary>
 [MemoryDiagnoser]

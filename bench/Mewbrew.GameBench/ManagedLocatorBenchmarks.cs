@@ -4,7 +4,7 @@ using Engine.Graphics;
 using Engine.Loop;
 using Velmora.AddressableExtension;
 
-namespace Mewbrew.Bench;
+namespace Mewbrew.GameBench;
 
 /// <summary>A repeated request of a key the managed locator has cached: a lookup and a count, then the matching release.</summary>
 [MemoryDiagnoser]
