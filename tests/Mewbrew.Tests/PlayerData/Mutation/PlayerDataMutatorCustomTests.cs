@@ -81,6 +81,8 @@ public sealed class PlayerDataMutatorCustomTests : IDisposable
     [InlineData(null, 0)]
     [InlineData("1", 1)]
     [InlineData("5", 5)]
+    [InlineData("-5", -5)]
+    [InlineData("99999999999", 0)]
     [InlineData(" IAP", 0)]
     [InlineData("IAP, SOLITAIRE", 0)]
     [InlineData("SOLITAIRE_ENTRY_COST", 2)]
