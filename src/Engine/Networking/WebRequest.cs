@@ -45,6 +45,8 @@ public sealed class WebRequest : IDisposable
     private bool _aborted;
     private bool _disposed;
     private Outcome? _outcome;
+    private byte[]? _jsonBody;
+    private string? _bearerToken;
 
     // Set by the transfer before it counts itself ended, so a driver woken by that end finds the outcome on its next frame.
     private Outcome? _arrived;
@@ -103,6 +105,10 @@ public sealed class WebRequest : IDisposable
     public static WebRequest Get(string url) => new(HttpMethod.Get, url);
 
     public static WebRequest Head(string url) => new(HttpMethod.Head, url);
+
+    /// <summary>A POST of a JSON text, with a bearer token when one is given. Neither is ever logged or reported.</summary>
+    public static WebRequest PostJson(string url, string json, string? bearerToken = null) =>
+        new(HttpMethod.Post, url) { _jsonBody = System.Text.Encoding.UTF8.GetBytes(json), _bearerToken = bearerToken };
 
     /// <summary>Whether <paramref name="url"/> may be requested: https, or http to a loopback host.</summary>
     public static bool IsAllowedAddress(string url) =>
@@ -262,6 +268,17 @@ public sealed class WebRequest : IDisposable
         try
         {
             using var message = new HttpRequestMessage(Method, Url);
+            if (_jsonBody is not null)
+            {
+                message.Content = new ByteArrayContent(_jsonBody);
+                message.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+            }
+
+            if (!string.IsNullOrEmpty(_bearerToken))
+            {
+                message.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", _bearerToken);
+            }
+
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
             var status = (long)response.StatusCode;
             var headers = response.Headers.Concat(response.Content.Headers)

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Networking;
 using Engine.Storage;
 using EngineApplication = Engine.Core.Application;
 
@@ -14,6 +15,9 @@ public static class FileHandler
     public const string DELETE_FAILED_MESSAGE = "Could not delete file {0}: {1}";
     public const string COPY_FAILED_MESSAGE = "Could not copy file {0} to {1}: {2}";
     public const string TEMPORARY_SUFFIX = AtomicFile.TemporarySuffix;
+
+    /// <summary>How long a copy from a web address may take, in whole seconds.</summary>
+    public const int WEB_READ_TIMEOUT_SECONDS = 120;
 
     public enum StorageType
     {
@@ -93,7 +97,10 @@ public static class FileHandler
     public static Task<bool> CopyFile(StorageType sourceStorage, string sourceFilename, StorageType destStorage, string destFilename, bool overwrite) =>
         CopyFile(GetFullPathFilename(sourceStorage, sourceFilename), GetFullPathFilename(destStorage, destFilename), overwrite);
 
-    /// <summary>Copies the bytes of a file (a path or a file URI); true when the destination was written.</summary>
+    /// <summary>
+    /// Copies the bytes of a file (a path, a file URI, or an http(s) address read with the engine's web request);
+    /// true when the destination was written. A failed read leaves the destination as it was.
+    /// </summary>
     public static async Task<bool> CopyFile(string sourcePath, string destinationPath, bool overwrite)
     {
         if (string.IsNullOrEmpty(sourcePath) || string.IsNullOrEmpty(destinationPath))
@@ -103,6 +110,11 @@ public static class FileHandler
         if (!overwrite && File.Exists(destinationPath))
         {
             return false;
+        }
+        if (IsWebAddress(sourcePath))
+        {
+            var received = await ReadWeb(sourcePath, destinationPath);
+            return received is not null && WriteReplacing(destinationPath, received, overwrite);
         }
         byte[] bytes;
         try
@@ -140,6 +152,23 @@ public static class FileHandler
             Log.Error(string.Format(WRITE_FAILED_MESSAGE, path, e.Message));
             return false;
         }
+    }
+
+    private static bool IsWebAddress(string source) =>
+        source.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The body of a successful GET, or null (logged without the address's query) on any failure.</summary>
+    private static async Task<byte[]?> ReadWeb(string address, string destinationPath)
+    {
+        using var request = WebRequest.Get(address);
+        request.TimeoutSeconds = WEB_READ_TIMEOUT_SECONDS;
+        await request.SendWebRequest();
+        if (request.Result == WebRequestResult.Success)
+        {
+            return request.Bytes;
+        }
+        Log.Error(string.Format(COPY_FAILED_MESSAGE, WebRequest.WithoutQuery(address), destinationPath, request.Error));
+        return null;
     }
 
     private static string ToLocalPath(string source) =>

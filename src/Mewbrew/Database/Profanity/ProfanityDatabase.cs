@@ -1,8 +1,8 @@
 using Engine.Logging;
+using Engine.Networking;
 using Mewbrew.Profanity;
 using Newtonsoft.Json;
 using Velmora;
-using Mewbrew.Networking;
 using EngineApplication = Engine.Core.Application;
 
 namespace Mewbrew;
@@ -63,10 +63,12 @@ public sealed class ProfanityDatabase : IWordSource, IInitializable
             return await File.ReadAllTextAsync(path);
         }
 
-        var result = await GameHttpClient.GetAsync(path, RequestTimeout);
-        if (result.IsSuccess)
+        using var request = WebRequest.Get(path);
+        request.TimeoutSeconds = (int)RequestTimeout.TotalSeconds;
+        await request.SendWebRequest();
+        if (request.Result == WebRequestResult.Success)
         {
-            return System.Text.Encoding.UTF8.GetString(result.Body);
+            return request.Text;
         }
 
         Log.Error(LoadFailedMessage + path);

@@ -1,7 +1,7 @@
 using Engine.Logging;
+using Engine.Networking;
 using Newtonsoft.Json;
 using Velmora.Auth;
-using Mewbrew.Networking;
 
 namespace Mewbrew.Cloud;
 
@@ -33,13 +33,15 @@ public sealed class GameServerClient : IGameServerClient
             return null;
         }
 
-        var result = await GameHttpClient.PostJsonAsync(host.TrimEnd('/') + path, JsonConvert.SerializeObject(request), SessionToken, timeout);
-        if (result.IsSuccess)
+        using var call = WebRequest.PostJson(host.TrimEnd('/') + path, JsonConvert.SerializeObject(request), SessionToken);
+        call.TimeoutSeconds = (int)Math.Ceiling(timeout.TotalSeconds);
+        await call.SendWebRequest();
+        if (call.Result == WebRequestResult.Success)
         {
-            return System.Text.Encoding.UTF8.GetString(result.Body);
+            return call.Text;
         }
 
-        Log.Warning(string.Format(CallFailedMessage, path, result.Error));
+        Log.Warning(string.Format(CallFailedMessage, path, call.Error));
         return null;
     }
 }

@@ -1,15 +1,15 @@
 using System.IO.Compression;
 using System.Text;
 using Engine.Logging;
+using Engine.Networking;
 using Engine.Storage;
 using Newtonsoft.Json;
-using Mewbrew.Networking;
 using Velmora.Cloud;
 
 namespace Velmora.Utilities;
 
 /// <summary>
-/// Downloads a JSON text (unpacking an address ending ".gz"), waiting at most 999 seconds, and keeps the
+/// Downloads a JSON text over the engine's web request (unpacking an address ending ".gz"), waiting at most 999 seconds, and keeps the
 /// text under a cache key in the stored settings; the same address under the same key is answered from there.
 /// </summary>
 public static class JsonDownloader
@@ -17,6 +17,7 @@ public static class JsonDownloader
     public const string GzipExtension = ".gz";
     public const string UnreadableCacheMessage = "The cached JSON under {0} does not read and is downloaded again: {1}";
     public const string CorruptGzipMessage = "The downloaded archive does not unpack: ";
+    public const string TooLargeMessage = "The unpacked text is larger than allowed";
 
     public static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(999);
 
@@ -29,22 +30,31 @@ public static class JsonDownloader
             return JsonDownloadResult.Success(cached);
         }
 
-        if (!GameHttpClient.IsHttpAddress(url, out _))
+        // A refused address is the caller's error, not a missing connection.
+        if (!WebRequest.IsAllowedAddress(url))
         {
-            return JsonDownloadResult.Failed(CloudConnectionResult.Error, GameHttpClient.InvalidAddressMessage + url);
+            return JsonDownloadResult.Failed(CloudConnectionResult.Error, WebRequest.InsecureAddressError + WebRequest.WithoutQuery(url));
         }
 
-        var result = await GameHttpClient.GetAsync(url, DownloadTimeout, cancellationToken?.Token ?? CancellationToken.None);
-        if (!result.IsSuccess)
+        var token = cancellationToken?.Token ?? CancellationToken.None;
+        using var request = WebRequest.Get(url);
+        request.TimeoutSeconds = (int)DownloadTimeout.TotalSeconds;
+        using (token.Register(request.Abort))
         {
-            var kind = result.Outcome == GameHttpOutcome.NoConnection ? CloudConnectionResult.NoConnection : CloudConnectionResult.Error;
-            return JsonDownloadResult.Failed(kind, result.Error);
+            await request.SendWebRequest();
+        }
+
+        token.ThrowIfCancellationRequested();
+        if (request.Result != WebRequestResult.Success)
+        {
+            var kind = request.Result == WebRequestResult.ConnectionError ? CloudConnectionResult.NoConnection : CloudConnectionResult.Error;
+            return JsonDownloadResult.Failed(kind, request.Error ?? request.Result.ToString());
         }
 
         string text;
         try
         {
-            text = url.EndsWith(GzipExtension, StringComparison.OrdinalIgnoreCase) ? Unpack(result.Body) : Encoding.UTF8.GetString(result.Body);
+            text = url.EndsWith(GzipExtension, StringComparison.OrdinalIgnoreCase) ? Unpack(request.Bytes) : request.Text;
         }
         catch (InvalidDataException exception)
         {
@@ -95,9 +105,9 @@ public static class JsonDownloader
         int read;
         while ((read = gzip.Read(chunk, 0, chunk.Length)) > 0)
         {
-            if (output.Length + read > GameHttpClient.MaxResponseBytes)
+            if (output.Length + read > WebRequest.DefaultMaxBodyBytes)
             {
-                throw new InvalidDataException(GameHttpClient.TooLargeMessage);
+                throw new InvalidDataException(TooLargeMessage);
             }
 
             output.Write(chunk, 0, read);

@@ -1,4 +1,6 @@
 using Engine.Core;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using Mewbrew.Cloud;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -79,6 +81,22 @@ public sealed class ZVSRemoteDBTests : IDisposable
     }
 
     [Fact]
+    public void A_call_posts_its_json_with_the_bearer_token_and_a_failure_never_logs_either()
+    {
+        using var host = new EchoPeer();
+        var config = DataAsset.CreateInstance<CloudServiceConfig>();
+        config.ProductionHost = host.BaseAddress;
+        var client = new GameServerClient(config) { SessionToken = "secret-token" };
+
+        var answer = LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => client.CallFunction("/links", new { id = 7 }, TimeSpan.FromSeconds(5))));
+        Assert.Equal("POST|Bearer secret-token|application/json; charset=utf-8|{\"id\":7}", answer);
+
+        Assert.Null(LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => client.CallFunction("/fail", new { id = 7 }, TimeSpan.FromSeconds(5)))));
+        Assert.DoesNotContain(_statics.Logged.Entries, entry => entry.Message.Contains("secret-token", StringComparison.Ordinal) || entry.Message.Contains("\"id\"", StringComparison.Ordinal));
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message.StartsWith("The game-server call to /fail failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_installer_binds_the_shipped_settings_without_a_host_and_the_links_over_its_client()
     {
         StaticContainer.ProjectContainer.Uninstall<CloudServiceConfig>();
@@ -91,6 +109,23 @@ public sealed class ZVSRemoteDBTests : IDisposable
         Assert.Equal((999f, string.Empty), (config.LongTimeout, config.ProductionHost));
         Assert.IsType<ZVSRemoteDB>(DIResolver.GetObject<Velmora.Database.IRemoteDatabaseUrlTransformer>());
         Assert.IsType<CloudService>(DIResolver.GetObject<Velmora.Cloud.ICloudService>());
+    }
+
+    /// <summary>A loopback peer answering each request with its method, authorization, content type and body; "/fail" with 500.</summary>
+    private sealed class EchoPeer : IDisposable
+    {
+        private readonly LoopbackHost _host = Task.Run(() => LoopbackHost.StartAsync(app => app.Run(Echo))).GetAwaiter().GetResult();
+
+        public string BaseAddress => _host.BaseAddress;
+
+        public void Dispose() => Task.Run(() => _host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+        private static async Task Echo(HttpContext context)
+        {
+            var body = await new StreamReader(context.Request.Body).ReadToEndAsync();
+            context.Response.StatusCode = context.Request.Path == "/fail" ? 500 : 200;
+            await context.Response.WriteAsync(context.Request.Method + "|" + context.Request.Headers.Authorization + "|" + context.Request.ContentType + "|" + body);
+        }
     }
 
     private sealed class ScriptedServer : IGameServerClient

@@ -112,6 +112,39 @@ public sealed class FileHandlerTests : IDisposable
     }
 
     [Fact]
+    public void Copy_reads_a_web_address_and_a_failed_read_keeps_the_destination()
+    {
+        using var server = new LoopbackRouteServer();
+        server.Answer("/seed.db", [5, 9, 2]);
+        server.Answer("/gone.db", [1], status: 404);
+        server.Hold("/slow.db");
+
+        Assert.True(CopyOnLoop(server.Url("/seed.db?v=1"), Persistent("seed.db")));
+        Assert.Equal([5, 9, 2], File.ReadAllBytes(Persistent("seed.db")));
+
+        Assert.False(CopyOnLoop(server.Url("/gone.db"), Persistent("seed.db")));
+        Assert.False(CopyOnLoop("http://127.0.0.1:1/none.db", Persistent("seed.db")));
+        Assert.False(CopyOnLoop("http://example.invalid/seed.db", Persistent("seed.db")));
+
+        var slow = StartOnLoop(server.Url("/slow.db"), Persistent("seed.db"));
+        Assert.True(SpinWait.SpinUntil(() => server.Requested.Contains("/slow.db"), TimeSpan.FromSeconds(10)));
+        _host.StepSeconds(FileHandler.WEB_READ_TIMEOUT_SECONDS + 1);
+        Assert.False(_host.RunUntilComplete(slow));
+
+        Assert.Equal([5, 9, 2], File.ReadAllBytes(Persistent("seed.db")));
+        Assert.Contains(_host.LogSink.Errors, entry => entry.Message.Contains("Request timeout", StringComparison.Ordinal));
+        Assert.Equal(["/seed.db", "/gone.db", "/slow.db"], server.Requested);
+    }
+
+    private bool CopyOnLoop(string source, string destination) => LoopPump.RunUntilComplete(_host, StartOnLoop(source, destination));
+
+    private Task<bool> StartOnLoop(string source, string destination)
+    {
+        SynchronizationContext.SetSynchronizationContext(_host.Loop.SynchronizationContext);
+        return FileHandler.CopyFile(source, destination, overwrite: true);
+    }
+
+    [Fact]
     public void Copying_a_missing_source_answers_false_and_keeps_the_destination()
     {
         File.WriteAllBytes(Persistent("dest.db"), [8]);
