@@ -83,3 +83,7 @@ public static class LayoutElementScene
     public static string[] ChildNamesOf(Transform container) =>
         Enumerable.Range(0, container.ChildCount).Select(i => container.GetChild(i).Name).ToArray();
 }
+
+public sealed class SeparatedItemPool : SeparatedLayoutElementPoolWithDependency<string>
+{
+}
