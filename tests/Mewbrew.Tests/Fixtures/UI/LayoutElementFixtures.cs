@@ -87,3 +87,44 @@ public static class LayoutElementScene
 public sealed class SeparatedItemPool : SeparatedLayoutElementPoolWithDependency<string>
 {
 }
+
+/// <summary>A grid element with a particle effect; its set-up can be held open.</summary>
+public sealed class GridItemLE : LayoutElementDataWithDependency<string, DependencyBaseData>, IGridLayoutAutoSizeParticle
+{
+    public string? Shown;
+    public float ParticleScale = -1f;
+    public Func<string, Task>? SetUp;
+
+    public void ResizeParticleScale(float scale) => ParticleScale = scale;
+
+    public override Task SetLayoutElementData(string data, DependencyBaseData dependencyData)
+    {
+        Shown = data;
+        return SetUp?.Invoke(data) ?? Task.CompletedTask;
+    }
+}
+
+public sealed class GridItemPool : MultiRowGridLayoutElementPoolWithDependency<string>
+{
+}
+
+public static class GridRows
+{
+    /// <summary>A row object with its grid group and auto-size, in the scene (or as a template).</summary>
+    public static GridLayoutAutoSize Row(bool template = false, int maximumColumnCount = 5)
+    {
+        var row = template ? SceneObject.CreateTemplate("Row") : new SceneObject("Row");
+        row.AddComponent<Engine.UI.RectTransform>();
+        row.AddComponent<Engine.UI.GridLayoutGroup>();
+        var autoSize = row.AddComponent<GridLayoutAutoSize>();
+        autoSize.MaximumColumnCount = maximumColumnCount;
+        return autoSize;
+    }
+
+    public static GridItemLE AddElement(GridLayoutAutoSize row)
+    {
+        var owner = new SceneObject("Element");
+        owner.Transform.SetParent(row.Transform, worldPositionStays: false);
+        return owner.AddComponent<GridItemLE>();
+    }
+}
