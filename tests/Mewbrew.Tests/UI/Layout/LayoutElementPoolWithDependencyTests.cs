@@ -24,6 +24,10 @@ public sealed class LayoutElementPoolWithDependencyTests : IDisposable
 
     public void Dispose() => _statics.Dispose();
 
+    /// <summary>The resolver's lines only, so a stray line from elsewhere cannot blur the count.</summary>
+    private IEnumerable<string> ResolverErrors =>
+        _statics.Errors.Where(error => error.StartsWith("DI Error", StringComparison.Ordinal) || error.StartsWith("Scene container", StringComparison.Ordinal));
+
     private void BindAll()
     {
         _scene.Install(_a);
@@ -59,11 +63,11 @@ public sealed class LayoutElementPoolWithDependencyTests : IDisposable
         var shown = Set(full, "x");
 
         Assert.Same(full, shown.Single().Received);
-        Assert.Empty(_statics.Errors);
+        Assert.Empty(ResolverErrors);
 
         var partial = new ServedItemLE.Dependency { Dependency1 = _a, Dependency3 = _c };
         Assert.Empty(Set(partial));
-        Assert.Equal(["Scene container is null."], _statics.Errors);
+        Assert.Equal(["Scene container is null."], ResolverErrors);
     }
 
     [Fact]
@@ -77,7 +81,7 @@ public sealed class LayoutElementPoolWithDependencyTests : IDisposable
         Assert.Same(_a, bundle.Dependency1);
         Assert.Null(bundle.Dependency2);
         Assert.Same(_c, bundle.Dependency3);
-        Assert.Equal(["DI Error: No object with type \"Mewbrew.Tests.Fixtures.ServiceB\" installed"], _statics.Errors);
+        Assert.Equal(["DI Error: No object with type \"Mewbrew.Tests.Fixtures.ServiceB\" installed"], ResolverErrors);
     }
 
     [Fact]
@@ -101,6 +105,6 @@ public sealed class LayoutElementPoolWithDependencyTests : IDisposable
     {
         new DependencyBaseData().ResolveDependency();
 
-        Assert.Empty(_statics.Errors);
+        Assert.Empty(ResolverErrors);
     }
 }

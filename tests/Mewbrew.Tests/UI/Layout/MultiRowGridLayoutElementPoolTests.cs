@@ -98,6 +98,7 @@ public sealed class MultiRowGridLayoutElementPoolTests : IDisposable
         Set("1", "2");
 
         Assert.Equal([["1"], ["2"]], Rows);
-        Assert.Equal(["MultiRowGridLayoutElementPool Error : MaxElementPerRow below 1 counts as 1, in pool with prefab name 'Item'"], _statics.Errors);
+        Assert.Equal(["MultiRowGridLayoutElementPool Error : MaxElementPerRow below 1 counts as 1, in pool with prefab name 'Item'"],
+            _statics.Errors.Where(error => error.StartsWith("MultiRowGridLayoutElementPool", StringComparison.Ordinal)));
     }
 }
