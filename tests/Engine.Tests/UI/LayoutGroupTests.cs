@@ -40,6 +40,27 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
+    public void A_group_switched_off_leaves_its_children_where_they_are_and_lays_them_out_when_switched_on()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = 400, ScreenHeight = 300 });
+        var group = UiBuilder.At("group", UiBuilder.OverlayCanvas(), Vector2.Zero, new Vector2(200, 300));
+        var layout = group.Add<VerticalLayoutGroup>();
+        layout.ChildForceExpandHeight = false;
+        var children = Children(group, new Vector2(30, 50), new Vector2(30, 80));
+        Canvas.ForceUpdateCanvases();
+        var placed = Edges(children[1]);
+
+        layout.Enabled = false;
+        children[1].AnchoredPosition += new Vector2(40, 0);
+        Canvas.ForceUpdateCanvases();
+        Assert.NotEqual(placed, Edges(children[1]));
+
+        layout.Enabled = true;
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(placed, Edges(children[1]));
+    }
+
+    [Fact]
     public void A_horizontal_group_centres_a_row_of_fixed_children_by_its_alignment()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = 400, ScreenHeight = 300 });

@@ -1,0 +1,5 @@
+namespace DynamicLayoutElement.Runtime;
+
+public sealed class DefaultMultiPrefabElementViewFactory : MultiPrefabElementViewFactory<SimpleLayoutElementPool>
+{
+}
