@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Loop;
 using Velmora;
 
-namespace Mewbrew.Bench;
+namespace Mewbrew.GameBench;
 
 /// <summary>Refilling a warmed pool of 50 elements: no copies are made and no fill function is re-created per call.</summary>
 [MemoryDiagnoser]
