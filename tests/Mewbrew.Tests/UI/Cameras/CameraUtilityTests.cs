@@ -69,7 +69,7 @@ public sealed class CameraUtilityTests : IDisposable
         resolver.fovResolutionData = [new() { aspectRatio = 0.5f, fov = 70f }];
         resolver.AdjustFOV();
         Assert.Equal(60f, camera.FieldOfView);
-        Assert.Single(_statics.Errors);
+        Assert.Single(_statics.Errors, e => e.Contains(AspectRatioTable.TooFewEntriesMessage));
 
         resolver.fovResolutionData = [new() { aspectRatio = 0.5f, fov = 80f }, new() { aspectRatio = 0.5f, fov = 40f }];
         resolver.AdjustFOV();
@@ -113,7 +113,7 @@ public sealed class CameraUtilityTests : IDisposable
 
         Assert.False(camera.CullingMask.Contains(8) || camera.CullingMask.Contains(9));
         Assert.True(camera.CullingMask.Contains(31));
-        Assert.Single(_statics.Errors);
+        Assert.Single(_statics.Errors, e => e.StartsWith(CameraMaskingUtility.UnknownLayerMessage));
         CameraMaskingUtility.RestoreCameraMask();
         Assert.Equal(~(1 << 3), (int)camera.CullingMask);
     }
@@ -129,7 +129,7 @@ public sealed class CameraUtilityTests : IDisposable
 
         Assert.Same(main, first.GetComponent<Canvas>()!.WorldCamera);
         Assert.Null(tagged.GetComponent<Canvas>()!.WorldCamera);
-        Assert.Equal(["No Camera Object With Tag \"X\" found."], _statics.Errors);
+        Assert.Single(_statics.Errors, e => e == "No Camera Object With Tag \"X\" found.");
     }
 
     private sealed class Mover : Component

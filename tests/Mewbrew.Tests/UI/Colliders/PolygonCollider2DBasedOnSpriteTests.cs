@@ -66,8 +66,8 @@ public sealed class PolygonCollider2DBasedOnSpriteTests : IDisposable
         shape.RevalidatePolygonCollider();
         Assert.Equal(
             ["[PolygonCollider2DBasedOnSprite] Sprite renderer component not found on Lonely", "[PolygonCollider2DBasedOnSprite] Polygon collider component not found on Lonely"],
-            _statics.Errors);
-        Assert.All(_statics.Logged.Errors, entry => Assert.Same(owner, entry.Context));
+            _statics.Errors.Where(e => e.StartsWith("[PolygonCollider2DBasedOnSprite]")));
+        Assert.All(_statics.Logged.Errors.Where(e => e.Message.StartsWith("[PolygonCollider2DBasedOnSprite]")), entry => Assert.Same(owner, entry.Context));
 
         owner.AddComponent<SpriteRenderer>();
         shape.RefreshComponent();

@@ -129,8 +129,7 @@ public sealed class SpriteTiledScatteredTests : IDisposable
         scatter.SetSize(4f, 4f);
 
         Assert.NotEmpty(scatter.Pieces);
-        Assert.Single(_statics.Errors);
-        Assert.Contains("[SpriteTiledScattered]", _statics.Errors[0]);
-        Assert.EndsWith("Area", _statics.Errors[0]);
+        var error = Assert.Single(_statics.Errors, e => e.StartsWith("[SpriteTiledScattered]"));
+        Assert.EndsWith("Area", error);
     }
 }

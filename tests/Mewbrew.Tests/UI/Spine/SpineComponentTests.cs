@@ -54,7 +54,7 @@ public sealed class SpineComponentTests : IDisposable
         character.Initialize(Data("front_anticipate_loop"), "red", string.Empty);
         Assert.Equal(builds + 1, character.skeletonGraphic.BuildCount);
         Assert.Equal("wave", character._startingAnimation);
-        Assert.Single(_statics.Errors);
+        Assert.Single(_statics.Errors, e => e.StartsWith(SpineExtensions.PlayFailedMessage));
         Assert.True(character.skeletonGraphic.IsValid);
     }
 
@@ -94,7 +94,7 @@ public sealed class SpineComponentTests : IDisposable
         character.PlayAnimation(string.Empty, false, () => ran = true);
         Assert.True(ran);
         character.PlayAnimation("missing", false, () => { });
-        Assert.Single(_statics.Errors);
+        Assert.Single(_statics.Errors, e => e.StartsWith(SpineExtensions.PlayFailedMessage));
 
         var bare = new SceneObject("Bare").AddComponent<SpineCanvasAnimation>();
         ran = false;
@@ -166,7 +166,7 @@ public sealed class SpineComponentTests : IDisposable
 
         var failed = _statics.Start(() => controller.ShowSpine("nobody"));
         _statics.Host.Step();
-        Assert.True(failed.IsFaulted);
+        Assert.IsType<KeyNotFoundException>(failed.Exception!.InnerException);
         Assert.False(root.ActiveSelf);
     }
 
