@@ -31,6 +31,10 @@ public sealed class TMPCurveText : Component
 
     private bool _subscribed;
 
+    // How many curved texts are warping now: the notifications their own rebuilds raise are not text changes, and
+    // answering them would make every curved text warp every other one again, without end in practice.
+    private static int warpsRunning;
+
     public UIText? Text
     {
         get => _text;
@@ -97,7 +101,7 @@ public sealed class TMPCurveText : Component
 
     private void OnReactToTextChanged(object? textObject)
     {
-        if (textObject is null)
+        if (textObject is null || warpsRunning > 0)
         {
             return;
         }
@@ -133,7 +137,16 @@ public sealed class TMPCurveText : Component
         }
 
         _isForceUpdatingMesh = true;
-        _text.ForceMeshUpdate();
+        warpsRunning++;
+        try
+        {
+            _text.ForceMeshUpdate();
+        }
+        finally
+        {
+            warpsRunning--;
+        }
+
         var info = _text.TextInfo;
         if (info.CharacterInfo.Length == 0 || info.CharacterCount == 0)
         {

@@ -122,6 +122,29 @@ public sealed class TMPCurveTextTests : IDisposable
     }
 
     [Fact]
+    public void Each_curved_text_lays_out_once_per_text_change_anywhere()
+    {
+        var labels = Enumerable.Range(0, 10).Select(i => Label("Title " + i)).ToArray();
+        foreach (var label in labels)
+        {
+            Curve(label);
+        }
+
+        var other = Label("1");
+        _ = other.TextInfo;
+        var layouts = new Dictionary<object, int>();
+        void Count(object text) => layouts[text] = layouts.GetValueOrDefault(text) + 1;
+        TextEvents.TextChanged += Count;
+        other.Text = "2";
+        _ = other.TextInfo;
+        TextEvents.TextChanged -= Count;
+
+        Assert.All(labels, label => Assert.Equal(1, layouts.GetValueOrDefault(label)));
+        var glyphs = Glyphs(labels[^1]);
+        Assert.True(glyphs[^1].Y - glyphs[0].Y > 50f);
+    }
+
+    [Fact]
     public void A_zero_width_range_leaves_the_text_straight()
     {
         var label = Label("abc");
