@@ -1,0 +1,9 @@
+namespace Mewbrew;
+
+[Serializable]
+public sealed class OrthographicResolutionData
+{
+    public float orthographicSize;
+
+    public float aspectRatio;
+}
