@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Loop;
 using Engine.UI;
 
-namespace Mewbrew.Bench;
+namespace Mewbrew.GameBench;
 
 /// <summary>
 /// One text change with ten curved texts enabled: every curved text lays its own text out again and warps its glyphs
