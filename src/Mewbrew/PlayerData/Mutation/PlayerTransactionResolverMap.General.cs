@@ -1,9 +1,15 @@
+using System.Globalization;
+using Mewbrew.Solitaire;
+using Velmora;
 using Velmora.PlayerData;
+using FrameworkDebug = Velmora.Utilities.Debug;
 
 namespace Mewbrew;
 
 public sealed partial class PlayerTransactionResolverMap
 {
+    public const string NoLevelEconomyFormat = "Level {0} has no economy data; no progress-based coins were added";
+
     private void Custom_CreatePlayerTransactionResolverDataMapGeneral()
     {
         Entry(PlayerDataKeys.INT_COIN).addWithSourceMethod = (data, source) => Mutator.Add_Coin((long)data.DataNumValue, source);
@@ -30,5 +36,21 @@ public sealed partial class PlayerTransactionResolverMap
     /// <summary>The current core level's base reward times the number, in coins.</summary>
     private void AddProgressBasedCoin(IPlayerTransactionData data)
     {
+        var levels = DIResolver.GetObject<SolitaireLevelSystem>();
+        var loader = DIResolver.GetObject<SolitaireLevelLoader>();
+        if (levels is null || loader is null)
+        {
+            return;
+        }
+
+        var level = levels.GetSafeCurrentLevel(SolitaireGameplayType.CORE);
+        var progression = loader.LoadCoreLevelProgressionData(level);
+        if (progression is null)
+        {
+            FrameworkDebug.LogWarning(string.Format(CultureInfo.InvariantCulture, NoLevelEconomyFormat, level));
+            return;
+        }
+
+        Mutator.Add_Coin((int)(progression.BaseReward * data.DataNumValue));
     }
 }

@@ -52,6 +52,19 @@ public sealed partial class PlayerTransactionResolverMap : IInitializable, IPlay
     private void InitCustomMaps()
     {
         Custom_CreatePlayerTransactionResolverDataMapGeneral();
+        Custom_CreatePlayerTransactionResolverDataMapCafe();
+        Custom_CreatePlayerTransactionResolverMapInventory();
+        Custom_CreatePlayerTransactionResolverDataMapAchievement();
+        Custom_CreatePlayerTransactionResolverDataMapCutscene();
+        Custom_CreatePlayerTransactionResolverDataDailyMission();
+        Custom_CreatePlayerTransactionResolverDataRewards();
+        Custom_CreatePlayerTransactionResolverDataBetUp();
+        Custom_CreatePlayerTransactionResolverDataSeasonPass();
+        Custom_CreatePlayerTransactionResolverDataQuest();
+        Custom_CreatePlayerTransactionResolverDataMapDailyAdventure();
+        Custom_CreatePlayerTransactionResolverLeaderboard();
+        Custom_CreatePlayerTransactionResolverAlbum();
+        Custom_CreatePlayerTransactionResolverDataMapSoloMission();
     }
 
     private PlayerDataGetter Getter => _playerDataGetter!;
@@ -66,6 +79,14 @@ public sealed partial class PlayerTransactionResolverMap : IInitializable, IPlay
         Func<IPlayerTransactionData, bool>? isEnoughMethod = null,
         Func<IPlayerTransactionData, bool>? isDataExistMethod = null) =>
         map![key] = PlayerDataUtility.CreatePlayerTransactionResolverData(setMethod, addMethod, useMethod, isEnoughMethod, isDataExistMethod);
+
+    /// <summary>A service looked up when a delegate runs; a test whose service is not bound answers false.</summary>
+    private static bool Ask<T>(Func<T, bool> question)
+        where T : class =>
+        DIResolver.GetObject<T>() is { } service && question(service);
+
+    /// <summary>Whether the feature's state is the one wanted: n = 1 wants it true, any other number false.</summary>
+    private static bool Polarity(IPlayerTransactionData data, bool state) => state == (data.DataNumValue == 1);
 
     /// <summary>The generated entry of a key, which an amendment changes one member of.</summary>
     private PlayerTransactionResolverData Entry(string key) => map![key];
