@@ -244,6 +244,18 @@ public sealed class PlayerTransactionResolverMapTests : IDisposable
     }
 
     [Fact]
+    public void Every_coded_row_of_the_table_has_its_entry_and_the_groups_split_89_and_78()
+    {
+        var table = PlayerDataGenerator.SchemaTable.Parse(File.ReadAllText(Path.Combine(System.AppContext.BaseDirectory, "PlayerData", "PlayerDataSchema.txt")));
+        var coded = table.Members.Where(row => row.ResolverCode.Length > 0).ToList();
+        var first = new[] { "Album", "Analytics", "Banter", "BetUp", "Cafe", "Chapter", "ChapterQuest", "Cutscene", "DailyAdventure", "DailyMission", "DDAWinStreak", "Decoration", "DecorProgression", "DownloadTimestamp", "FTUE", "General" };
+
+        Assert.Equal(89, coded.Count(row => first.Contains(row.GroupName)));
+        Assert.Equal(78, coded.Count(row => !first.Contains(row.GroupName)));
+        Assert.All(coded, row => Assert.NotNull(Entry(row.Key)));
+    }
+
+    [Fact]
     public void An_empty_map_resolves_nothing()
     {
         Assert.Null(new PlayerTransactionResolverMap().GetResolver(new PlayerTransactionData(PlayerDataKeys.INT_COIN, 1)));
