@@ -59,5 +59,6 @@ public sealed class PlayerDataSourceGenerator : IIncrementalGenerator
         output.AddSource(ResetterEmitter.FileName, ResetterEmitter.Emit(table));
         output.AddSource(CopyEmitter.FileName, CopyEmitter.Emit(table));
         output.AddSource(MutatorEmitter.FileName, MutatorEmitter.Emit(table));
+        output.AddSource(ResolverEmitter.FileName, ResolverEmitter.Emit(table));
     }
 }

@@ -23,6 +23,9 @@ internal static class SchemaColumns
     public const string Reset = "reset";
     public const string Mutator = "mutator";
     public const string Mutate = "mutate";
+    /// <summary>Optional: a table without the resolver columns generates a map with no coded entries.</summary>
+    public const string Resolver = "resolver";
+    public const string Condition = "condition";
 
     public static readonly string[] Required =
     {

@@ -121,5 +121,19 @@ internal sealed class SchemaRow
         }
     }
 
+    /// <summary>The transaction resolver's code for the member; blank when no group builder registers it.</summary>
+    public string ResolverCode => ResolverCell(0);
+
+    /// <summary>The source kind a number code's use passes, written after the code; blank for none.</summary>
+    public string ResolverUseSource => ResolverCell(1);
+
+    public string ResolverCondition => Cell(SchemaColumns.Condition);
+
     public string Cell(string column) => Cells.TryGetValue(column, out var value) ? value : string.Empty;
+
+    private string ResolverCell(int part)
+    {
+        var parts = Cell(SchemaColumns.Resolver).Split(new[] { ' ' }, System.StringSplitOptions.RemoveEmptyEntries);
+        return part < parts.Length ? parts[part] : string.Empty;
+    }
 }

@@ -324,7 +324,7 @@ internal sealed class SchemaTable
             return "the reset is blank, 'new', a quoted text or a [list]";
         }
 
-        return CheckMutator(row);
+        return CheckMutator(row) ?? ResolverCodes.Check(row);
     }
 
     private static string? CheckMutator(SchemaRow row)

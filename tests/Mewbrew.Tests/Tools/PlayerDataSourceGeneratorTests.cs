@@ -121,6 +121,37 @@ public sealed class PlayerDataSourceGeneratorTests
         Assert.Empty(result.GeneratedSources);
     }
 
+    private const string ResolverHeader =
+        "| group | member | key | name | saver | getter | families | kind | keyType | valueType | default | store | byKey | subscribe | walkedBy | reset | mutator | mutate | resolver | condition |\n" +
+        "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|\n";
+
+    [Fact]
+    public void The_resolver_columns_generate_one_builder_per_group_in_the_resolve_order()
+    {
+        var result = Run("@order resolve: StarReward General\n" + ResolverHeader +
+            "| General | coin | INT_COIN | Coin | | Coin | | value | | long | | | | | | | | | L OTHER | GREAT_THAN_EQUALS |\n" +
+            "| StarReward | starCount | DICT_INT_INT_STAR_COUNT | StarCount | | StarCount | | dict | int | int | | | | | | | | | TI | CONTAINS_KEYS |\n");
+
+        Assert.Empty(result.Diagnostics);
+        var map = Source(result, ResolverEmitter.FileName);
+        Assert.Contains("private void InitMaps()\n    {\n        CreatePlayerTransactionResolverDataMapStarReward();\n        CreatePlayerTransactionResolverDataMapGeneral();", map);
+        Assert.Contains("_playerDataMutator!.Use_Coin((long)data.DataNumValue, PlayerTransactionDataSource.OTHER)", map);
+        Assert.Contains("_playerDataGetter!.Compare_StarCount((int)data.DataNumValue, ConditionType.CONTAINS_KEYS)", map);
+    }
+
+    [Theory]
+    [InlineData("| General | coin | INT_COIN | Coin | | Coin | | value | | long | | | | | | | | | I | EQUALS |\n", "does not fit")]
+    [InlineData("| General | coin | INT_COIN | Coin | | Coin | | value | | long | | | | | | | | | L | ABOUT |\n", "condition is one of")]
+    [InlineData("| General | flag | IS_FLAG | Flag | | Flag | | value | | bool | | | | | | | | | B | EQUALS |\n", "no condition")]
+    [InlineData("| General | name | STRING_NAME | Name | | Name | | value | | string | | | | | | | | | S OTHER | EQUALS |\n", "source kind")]
+    [InlineData("| General | coin | INT_COIN | Coin | | | | value | | long | | | | | | | | | L | EQUALS |\n", "Compare family")]
+    public void A_resolver_cell_that_does_not_fit_its_member_is_an_error(string row, string problem)
+    {
+        var result = Run(ResolverHeader + row);
+
+        Assert.Contains(problem, Assert.Single(result.Diagnostics).GetMessage());
+    }
+
     [Fact]
     public void An_order_line_naming_an_unknown_group_is_an_error()
     {

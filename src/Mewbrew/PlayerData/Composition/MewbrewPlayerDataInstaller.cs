@@ -13,13 +13,13 @@ public sealed class MewbrewPlayerDataInstaller : ScriptableObjectInstaller
     public override void InstallDependencies()
     {
         var model = Container.Install<PlayerDataModel>().Value;
-        var getter = Container.Install(new PlayerDataGetter(model)).Value;
-        var mutator = Container.Install(new PlayerDataMutator(model)).Value;
+        Container.Install(new PlayerDataGetter(model));
+        Container.Install(new PlayerDataMutator(model));
         Container.Install<PlayerDataKeyValueGetter>();
         Container.Install(PlayerDataVersionContainer ??= Resources.Load<PlayerDataVersion>(nameof(PlayerDataVersion)) ?? CreateInstance<PlayerDataVersion>());
         Container.Install(new PlayerDataLoader(model));
         Container.Install<PlayerTransactionFilter>();
-        var resolverMap = Container.Install(new PlayerTransactionResolverMap(getter, mutator)).Value;
+        var resolverMap = Container.Install<PlayerTransactionResolverMap>().Value;
         Container.Install(new PlayerDataTransactionManager(resolverMap));
         Container.Install<PlayerDataSeeder>();
         Container.Install(new PlayerDataSubscribeManager(model));

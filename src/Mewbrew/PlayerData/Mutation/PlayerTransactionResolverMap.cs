@@ -1,60 +1,93 @@
-using System.Globalization;
-using R3;
+using Velmora;
 using Velmora.PlayerData;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The transaction operations of each data key on the model behind a getter and a mutator. Only the
-/// value keys that start-up seeds and rewards touch have entries here; the rest grow with the resolvers.
+/// The transaction operations of each data key: the group builders generated from PlayerDataSchema.txt run first,
+/// then the hand-written custom builders, which add entries for feature questions and amend a few generated ones.
+/// Every delegate reaches the model through this map's getter and mutator when it runs, never when it is built.
 /// </summary>
-public sealed class PlayerTransactionResolverMap : IPlayerTransactionResolverMap
+public sealed partial class PlayerTransactionResolverMap : IInitializable, IPlayerTransactionResolverMap
 {
-    private readonly Dictionary<string, PlayerTransactionResolverData> _resolvers = new(StringComparer.Ordinal);
+    private Dictionary<string, PlayerTransactionResolverData>? map;
+    private PlayerDataGetter? _playerDataGetter;
+    private PlayerDataMutator? _playerDataMutator;
 
-    public PlayerTransactionResolverMap(PlayerDataGetter getter, PlayerDataMutator mutator)
+    /// <summary>An empty map; <see cref="Initialize"/> takes the bound getter and mutator and fills it.</summary>
+    public PlayerTransactionResolverMap()
     {
-        Getter = getter;
-        var model = mutator.PlayerData;
-        Number(PlayerDataKeys.INT_COIN, model.coin, value => (long)value);
-        Number(PlayerDataKeys.INT_GEM, model.gem, value => (int)value);
-        Number(PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL, model.lastUnlockedLevel, value => (int)value);
-        Number(PlayerDataKeys.INT_QUEST_CURRENCY, model.questCurrency, value => (int)value);
-        Number(PlayerDataKeys.INT_SAGA_MAP_INDEX, model.sagaMapIndex, value => (int)value);
-        Number(PlayerDataKeys.INT_LAST_CLAIMED_STAR_CHEST_ORDER, model.lastClaimedStarChestOrder, value => (int)value);
-        Number(PlayerDataKeys.INT_PLAYER_STAR, model.playerStar, value => (int)value);
-        Flag(PlayerDataKeys.IS_BGM_ON, model.bgmOn);
-        Flag(PlayerDataKeys.IS_SFX_ON, model.sfxOn);
-        Flag(PlayerDataKeys.IS_NOTIFICATION_ON, model.notificationOn);
-        Flag(PlayerDataKeys.IS_VO_ON, model.voOn);
-        Flag(PlayerDataKeys.IS_AUTO_PLAY_CUTSCENE_PAUSED, model.autoPlayCutscenePaused);
-        _resolvers[PlayerDataKeys.STRING_PLAYER_NAME] = PlayerDataUtility.CreatePlayerTransactionResolverData(
-            transaction => mutator.Set_PlayerName(transaction.DataStringValue), null, null, null, null);
     }
 
-    public PlayerDataGetter Getter { get; }
-
-    public PlayerTransactionResolverData? GetResolver(IPlayerTransactionData playerTransactionData) =>
-        playerTransactionData.DataKey is { } key && _resolvers.TryGetValue(key, out var resolver) ? resolver : null;
-
-    private void Number<T>(string key, ReactiveProperty<T> member, Func<double, T> convert)
-        where T : struct, IConvertible
+    /// <summary>A complete map over another model's getter and mutator, as a migration uses.</summary>
+    public PlayerTransactionResolverMap(PlayerDataGetter playerDataGetter, PlayerDataMutator playerDataMutator)
     {
-        _resolvers[key] = PlayerDataUtility.CreatePlayerTransactionResolverData(
-            transaction => member.Value = convert(transaction.DataNumValue),
-            transaction => member.Value = convert(member.Value.ToDouble(CultureInfo.InvariantCulture) + transaction.DataNumValue),
-            transaction => member.Value = convert(member.Value.ToDouble(CultureInfo.InvariantCulture) - transaction.DataNumValue),
-            transaction => member.Value.ToDouble(CultureInfo.InvariantCulture) >= transaction.DataNumValue,
-            null);
+        _playerDataGetter = playerDataGetter;
+        _playerDataMutator = playerDataMutator;
+        InitMembers();
     }
 
-    /// <summary>A flag comes as the text "True" or "False", or else as a non-zero number.</summary>
-    private static bool ReadFlag(IPlayerTransactionData transaction) =>
-        bool.TryParse(transaction.DataStringValue, out var flag) ? flag : transaction.DataNumValue != 0;
-
-    private void Flag(string key, ReactiveProperty<bool> member)
+    public Task Initialize()
     {
-        _resolvers[key] = PlayerDataUtility.CreatePlayerTransactionResolverData(
-            transaction => member.Value = ReadFlag(transaction), null, null, null, null);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        InitMembers();
+        return Task.CompletedTask;
     }
+
+    /// <summary>The entry of the item's key; nothing when the key has none or the map is not filled yet.</summary>
+    public PlayerTransactionResolverData? GetResolver(IPlayerTransactionData playerTransactionData)
+    {
+        ArgumentNullException.ThrowIfNull(playerTransactionData);
+        return map is not null && map.TryGetValue(playerTransactionData.DataKey!, out var entry) ? entry : null;
+    }
+
+    private void InitMembers()
+    {
+        map = new Dictionary<string, PlayerTransactionResolverData>(StringComparer.Ordinal);
+        InitMaps();
+        InitCustomMaps();
+    }
+
+    private void InitCustomMaps()
+    {
+        Custom_CreatePlayerTransactionResolverDataMapGeneral();
+        Custom_CreatePlayerTransactionResolverDataMapCafe();
+        Custom_CreatePlayerTransactionResolverMapInventory();
+        Custom_CreatePlayerTransactionResolverDataMapAchievement();
+        Custom_CreatePlayerTransactionResolverDataMapCutscene();
+        Custom_CreatePlayerTransactionResolverDataDailyMission();
+        Custom_CreatePlayerTransactionResolverDataRewards();
+        Custom_CreatePlayerTransactionResolverDataBetUp();
+        Custom_CreatePlayerTransactionResolverDataSeasonPass();
+        Custom_CreatePlayerTransactionResolverDataQuest();
+        Custom_CreatePlayerTransactionResolverDataMapDailyAdventure();
+        Custom_CreatePlayerTransactionResolverLeaderboard();
+        Custom_CreatePlayerTransactionResolverAlbum();
+        Custom_CreatePlayerTransactionResolverDataMapSoloMission();
+    }
+
+    private PlayerDataGetter Getter => _playerDataGetter!;
+
+    private PlayerDataMutator Mutator => _playerDataMutator!;
+
+    private void Register(
+        string key,
+        Action<IPlayerTransactionData>? setMethod = null,
+        Action<IPlayerTransactionData>? addMethod = null,
+        Action<IPlayerTransactionData>? useMethod = null,
+        Func<IPlayerTransactionData, bool>? isEnoughMethod = null,
+        Func<IPlayerTransactionData, bool>? isDataExistMethod = null) =>
+        map![key] = PlayerDataUtility.CreatePlayerTransactionResolverData(setMethod, addMethod, useMethod, isEnoughMethod, isDataExistMethod);
+
+    /// <summary>A service looked up when a delegate runs; a test whose service is not bound answers false.</summary>
+    private static bool Ask<T>(Func<T, bool> question)
+        where T : class =>
+        DIResolver.GetObject<T>() is { } service && question(service);
+
+    /// <summary>Whether the feature's state is the one wanted: n = 1 wants it true, any other number false.</summary>
+    private static bool Polarity(IPlayerTransactionData data, bool state) => state == (data.DataNumValue == 1);
+
+    /// <summary>The generated entry of a key, which an amendment changes one member of.</summary>
+    private PlayerTransactionResolverData Entry(string key) => map![key];
 }

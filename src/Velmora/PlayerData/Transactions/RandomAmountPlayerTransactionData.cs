@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Logging;
 using Engine.Randomness;
 using Velmora.PlayerData;
 
@@ -10,6 +12,8 @@ namespace Velmora;
 [Serializable]
 public sealed class RandomAmountPlayerTransactionData : IPlayerTransactionData
 {
+    public const string InvertedRangeFormat = "The random amount of {0} has its minimum {1} above its maximum {2}; it pays the minimum";
+
     public string? Key;
     public double MinNumValue;
     public double MaxNumValue;
@@ -32,6 +36,12 @@ public sealed class RandomAmountPlayerTransactionData : IPlayerTransactionData
             {
                 var min = (int)MinNumValue;
                 var max = (int)MaxNumValue;
+                if (max < min)
+                {
+                    // Bad content: pay the minimum rather than cut the reward list short.
+                    Log.Error(string.Format(CultureInfo.InvariantCulture, InvertedRangeFormat, Key, min, max));
+                }
+
                 StoredValue = DrawClosed(min, max);
                 HasStoredValue = true;
             }

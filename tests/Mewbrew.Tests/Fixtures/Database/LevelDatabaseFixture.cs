@@ -2,6 +2,7 @@ using Engine.Core;
 using Mewbrew.Database;
 using Mewbrew.Solitaire;
 using Velmora;
+using Velmora.PlayerData;
 using Velmora.SQLite;
 
 namespace Mewbrew.Tests.Fixtures;
@@ -38,7 +39,9 @@ public sealed class LevelDatabaseFixture : IDisposable
         LevelLayouts = container.Install(new LevelLayoutSqlSQLiteCipherConnector(Connection)).Value;
         LiveOpsLevelManifests = container.Install(new SolitaireLevelManifestLiveOpsSQLiteCipherConnector(Connection)).Value;
         PlayerData = new PlayerDataModel();
-        container.Install(new PlayerDataGetter(PlayerData));
+        var getter = container.Install(new PlayerDataGetter(PlayerData)).Value;
+        var mutator = container.Install(new PlayerDataMutator(PlayerData)).Value;
+        TransactionManager = container.Install(new PlayerDataTransactionManager(new PlayerTransactionResolverMap(getter, mutator))).Value;
         Database = container.Install(new SolitaireLevelDatabase()).Value;
         Loader = container.Install(new SolitaireLevelLoader()).Value;
         Database.Initialize().GetAwaiter().GetResult();
@@ -58,6 +61,8 @@ public sealed class LevelDatabaseFixture : IDisposable
     public SolitaireLevelManifestLiveOpsSQLiteCipherConnector LiveOpsLevelManifests { get; }
 
     public PlayerDataModel PlayerData { get; }
+
+    public PlayerDataTransactionManager TransactionManager { get; }
 
     public SolitaireLevelDatabase Database { get; }
 

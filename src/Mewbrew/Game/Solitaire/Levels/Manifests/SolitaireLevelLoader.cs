@@ -1,5 +1,6 @@
 using Engine.Randomness;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew.Solitaire;
 
@@ -19,10 +20,14 @@ public sealed class SolitaireLevelLoader : IInitializable
 
     private PlayerDataGetter PlayerDataGetter => _playerDataGetter ?? throw new InvalidOperationException(NotInitializedMessage);
 
+    /// <summary>The transactions the level operations apply to the player's state.</summary>
+    internal PlayerDataTransactionManager? TransactionManager { get; private set; }
+
     public Task Initialize()
     {
         _levelDatabase = DIResolver.GetObject<SolitaireLevelDatabase>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        TransactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
         return Task.CompletedTask;
     }
 

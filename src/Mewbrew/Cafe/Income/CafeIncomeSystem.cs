@@ -1,0 +1,41 @@
+using Mewbrew.Database;
+using Velmora;
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The café's income as the player has unlocked it: the coins of every income row whose requirements the player
+/// meets, times the configured multiplier. Read afresh at each call, so a newly unlocked row counts at once.
+/// </summary>
+public sealed class CafeIncomeSystem
+{
+    public int GetBaseCoinIncome()
+    {
+        var rows = DIResolver.GetObject<CafeIncomeDatabaseDataSQLiteCipherConnector>()?.GetAllData();
+        var manager = DIResolver.GetObject<PlayerDataTransactionManager>();
+        if (rows is null || manager is null)
+        {
+            return 0;
+        }
+
+        var coins = 0d;
+        foreach (var row in rows)
+        {
+            if (!manager.IsEnough(row.Requirements))
+            {
+                continue;
+            }
+
+            foreach (var reward in row.Rewards ?? [])
+            {
+                if (string.Equals(reward.DataKey, PlayerDataKeys.INT_COIN, StringComparison.Ordinal))
+                {
+                    coins += reward.DataNumValue;
+                }
+            }
+        }
+
+        return (int)(coins * AppConfigGetter.Get_BASE_INCOME_MULTIPLIER());
+    }
+}

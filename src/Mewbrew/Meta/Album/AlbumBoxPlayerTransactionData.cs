@@ -1,0 +1,33 @@
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>An album box as a reward: its tier's name as the text, with the box's token and the time it was earned. Never merged with another item.</summary>
+[Serializable]
+public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, INotAllowedCombinePlayerTransaction
+{
+    public AlbumBoxPlayerTransactionData()
+    {
+    }
+
+    public AlbumBoxPlayerTransactionData(string? dataKey, string? tierName, string? guid, long timestamp)
+    {
+        DataKey = dataKey;
+        DataStringValue = tierName;
+        Guid = guid;
+        Timestamp = timestamp;
+    }
+
+    public string? DataKey { get; set; }
+
+    public double DataNumValue { get; set; }
+
+    /// <summary>The box tier's name.</summary>
+    public string? DataStringValue { get; set; }
+
+    /// <summary>The box's token, kept as its bare text.</summary>
+    public string? Guid { get; set; }
+
+    /// <summary>Unix seconds at which the box was earned.</summary>
+    public long Timestamp { get; set; }
+}

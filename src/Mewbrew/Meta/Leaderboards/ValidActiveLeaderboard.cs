@@ -1,0 +1,19 @@
+namespace Mewbrew;
+
+/// <summary>The leaderboard the player may join now, as far as the announcement asks it.</summary>
+public sealed class ValidActiveLeaderboard
+{
+    public bool CanJoin { get; set; }
+
+    public bool LevelManifestReady { get; set; }
+
+    public bool AssetDownloaded { get; set; }
+
+    public int ChallengeNumber { get; set; }
+
+    public bool CanJoinCurrentLeaderboard() => CanJoin;
+
+    public bool IsLevelManifestReady() => LevelManifestReady;
+
+    public bool IsAssetDownloaded() => AssetDownloaded;
+}
