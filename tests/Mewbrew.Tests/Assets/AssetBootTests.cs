@@ -41,7 +41,7 @@ public sealed class AssetBootTests
 
         Assert.True(bed.Run(boot.RunAsync));
         Assert.True(manager.ManagerInitialized && manager.Initialized);
-        Assert.IsType<SolitaireAddressableDatabase>(DIResolver.GetAll<AddressableDatabaseBase>()![0]);
+        Assert.IsType<CafeAddressableDatabase>(DIResolver.GetAll<AddressableDatabaseBase>()![0]);
         Assert.NotNull(bed.Run(() => database.Icons.GetSingleSubAsset("Icon")));
         var cafe = bed.Run(() => database.Cafes.InstantiateAsync("Cafe"));
         Assert.Equal([cafe], database.Cafes.LoadedAssets);

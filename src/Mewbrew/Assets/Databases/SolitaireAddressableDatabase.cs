@@ -1,19 +1,41 @@
-namespace Velmora.AddressableExtension;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Velmora.AddressableExtension;
 
-/// <summary>The solitaire domain's asset database; it registers no locator yet, so its phases only run its partial hooks.</summary>
-public class SolitaireAddressableDatabase : AddressableDatabaseBase
+namespace Mewbrew.Database;
+
+/// <summary>The card table's background images and background templates.</summary>
+public class SolitaireAddressableDatabase : DomainAddressableDatabase
 {
-    public override Task PreInitializationAsync()
+    public const string SolitaireBgImageSpriteLabel = "SolitaireBgImageSprite";
+    public const string SolitaireBgImagePrefabLabel = "SolitaireBgImagePrefab";
+
+    private ManagedAssetLocator<Sprite>? solitaireBackgroundImageAssetLocator;
+    private GameObjectAssetLocator? solitaireBackgroundPrefabAssetLocator;
+
+    public Task<Sprite?> GetSolitaireBackgroundImageAsync(string id) => Created(solitaireBackgroundImageAssetLocator).GetSingleSubAsset(id);
+
+    public void ReleaseSolitaireBackgroundImage(string id) => Created(solitaireBackgroundImageAssetLocator).ReleaseSingleSubAsset(id);
+
+    public Task<SceneObject?> InstantiateSolitaireBackgroundPrefabAsync(string id, Vector3 position, Transform? parent = null) =>
+        Created(solitaireBackgroundPrefabAssetLocator).InstantiateAsync(id, position, parent);
+
+    public void ReleaseSolitaireBackgroundPrefab(SceneObject? sceneObject) => Created(solitaireBackgroundPrefabAssetLocator).DestroyGameObject(sceneObject);
+
+    public SolitaireBackgroundImageDataDatabaseData? GetSolitaireBackgroundImageDataDatabaseData(string id) => null;
+
+    public List<SolitaireBackgroundImageDataDatabaseData>? GetAllSolitaireBackgroundImageDataDatabaseData() => null;
+
+    public bool TryGetSolitaireBackgroundImageDataDatabaseData(string id, out SolitaireBackgroundImageDataDatabaseData? data)
     {
-        _ = PreInitPartial();
-        return Task.CompletedTask;
+        data = null;
+        return false;
     }
 
-    public override Task InitializationAsync() => InitializationPartial();
-
-    public override async Task PostInitializationAsync()
+    protected override void CreateLocators()
     {
-        await PostInitPartial();
-        await LoadPersistentRemoteData();
+        solitaireBackgroundImageAssetLocator = CreateSpriteLocator(SolitaireBgImageSpriteLabel);
+        solitaireBackgroundPrefabAssetLocator = CreateTemplateLocator(SolitaireBgImagePrefabLabel);
     }
 }

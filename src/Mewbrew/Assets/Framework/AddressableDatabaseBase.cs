@@ -42,6 +42,9 @@ public abstract class AddressableDatabaseBase
         }
     }
 
+    /// <summary>The registered disposables in registration order; null before the first was added.</summary>
+    protected IReadOnlyList<IDisposable>? GetDisposables() => disposables;
+
     public void AddLabel(string label) => (labels ??= new()).Add(label);
 
     public void AddLocator(IAddressableAssetLocator locator) => (locators ??= new()).Add(locator);

@@ -7,15 +7,42 @@ namespace Mewbrew.Database;
 public partial class DatabaseInstaller
 {
     /// <summary>
-    /// The domain asset databases, in the order the asset database manager drives them, then the manager, the address rewriter
-    /// and the two database managers. Later domains take their places in this list.
+    /// The game's asset kinds, then the domain asset databases in the order the asset database manager drives them, then the
+    /// manager, the address rewriter and the two database managers. The pet, character, achievement, entity-skin and inventory
+    /// databases take their places in this list when they are built.
     /// </summary>
     protected virtual void InitAddressableDatabases()
     {
-        Container.Install<SolitaireAddressableDatabase>().BindTo<AddressableDatabaseBase>();
+        GameAssetKinds.RegisterAll();
+        Bind<CafeAddressableDatabase>();
+        Bind<DecorationAddressableDatabase>();
+        Bind<QuestAddressableDatabase>();
+        Bind<IAPAddressableDatabase>();
+        Bind<DecorationSetAddressableDatabase>();
+        Bind<DialogueAddressableDatabase>();
+        Bind<CutsceneAddressableDatabase>();
+        Bind<TutorialAddressableDatabase>();
+        Bind<BanterAddressableDatabase>();
+        Bind<ChapterAddressableDatabase>();
+        Bind<SagaMapAddressableDatabase>();
+        Bind<AudioAddressableDatabase>();
+        Bind<FogAddressableDatabase>();
+        Bind<SolitaireAddressableDatabase>();
+        Bind<LoadingLocationsAddressableDatabase>();
+        Bind<RedeemableRewardAddressableDatabase>();
+        Bind<SeasonPassAddressableDatabase>();
+        Bind<DailyAdventureAddressableDatabase>();
+        Bind<WorldMapAddressableDatabase>();
+        Bind<LeaderboardAddressableDatabase>();
+        Bind<SoloMissionAddressableDatabase>();
+        Bind<VfxAddressableDatabase>();
+        Bind<AlbumAddressableDatabase>();
         Container.Install<AddressableDatabases>().BindTo<IDatabaseService, IPreInitDataDownloader>();
         Container.Install<AddressableDownloadUrlTransformer>();
         Container.Install<DatabaseManager>();
         Container.Install<DatabaseDownloaderManager>();
     }
+
+    private void Bind<T>()
+        where T : AddressableDatabaseBase, new() => Container.Install<T>().BindTo<AddressableDatabaseBase>();
 }

@@ -1,4 +1,12 @@
+using Velmora.Database;
+
 namespace Mewbrew;
 
-/// <summary>A café row, as far as the café signals need it; the café database grows it.</summary>
-public sealed record CafeDatabaseData(string LocationID, string LocationNameID, string LocationDescriptionID, string LocationIconName);
+/// <summary>A café row, as far as the café signals and the café assets need it; the café database grows it.</summary>
+public sealed record CafeDatabaseData(string LocationID, string LocationNameID, string LocationDescriptionID, string LocationIconName) : IDatabaseData
+{
+    /// <summary>The key of the café's template under the café template label.</summary>
+    public string? PrefabName { get; init; }
+
+    public string? GetID() => LocationID;
+}

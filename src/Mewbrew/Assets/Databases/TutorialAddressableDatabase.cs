@@ -1,0 +1,43 @@
+using Velmora.AddressableExtension;
+
+namespace Mewbrew.Database;
+
+/// <summary>The step sequences of café tutorials and of solitaire tutorials; they go only with the release of every asset.</summary>
+public class TutorialAddressableDatabase : DomainAddressableDatabase
+{
+    public const string TutorialSequenceDataLabel = "TutorialSequenceData";
+    public const string SolitaireTutorialSequenceDataLabel = "SolitaireTutorialSequenceData";
+
+    private ManagedAssetLocator<TutorialUISequenceData>? tutorialSequenceDataAssetLocator;
+    private ManagedAssetLocator<TutorialSequenceData>? solitaireTutorialSequenceDataAssetLocator;
+
+    public Task<TutorialUISequenceData?> GetTutorialSequenceDataAsync(string id) => Created(tutorialSequenceDataAssetLocator).GetAssetAsync(id);
+
+    public Task<TutorialSequenceData?> GetSolitaireTutorialSequenceDataAsync(string id) => Created(solitaireTutorialSequenceDataAssetLocator).GetAssetAsync(id);
+
+    public TutorialBanterDialogueDatabaseData? GetTutorialBanterDialogueDatabaseData(string id) => null;
+
+    public List<TutorialBanterDialogueDatabaseData>? GetAllTutorialBanterDialogueDatabaseData() => null;
+
+    public bool TryGetTutorialBanterDialogueDatabaseData(string id, out TutorialBanterDialogueDatabaseData? data)
+    {
+        data = null;
+        return false;
+    }
+
+    public TutorialDialogueAudioDatabaseData? GetTutorialDialogueAudioDatabaseData(string id) => null;
+
+    public List<TutorialDialogueAudioDatabaseData>? GetAllTutorialDialogueAudioDatabaseData() => null;
+
+    public bool TryGetTutorialDialogueAudioDatabaseData(string id, out TutorialDialogueAudioDatabaseData? data)
+    {
+        data = null;
+        return false;
+    }
+
+    protected override void CreateLocators()
+    {
+        tutorialSequenceDataAssetLocator = CreateManagedLocator<TutorialUISequenceData>(TutorialSequenceDataLabel);
+        solitaireTutorialSequenceDataAssetLocator = CreateManagedLocator<TutorialSequenceData>(SolitaireTutorialSequenceDataLabel);
+    }
+}

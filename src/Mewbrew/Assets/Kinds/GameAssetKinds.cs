@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Engine.Assets;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The asset kinds the game's asset databases load beyond the engine's own, registered by name in the closed registry, so
+/// no catalogue text chooses a type.
+/// </summary>
+public static class GameAssetKinds
+{
+    public const string CutsceneNodeGraph = nameof(Mewbrew.CutsceneNodeGraph);
+    public const string MergedCutsceneNodeGraph = nameof(Mewbrew.MergedCutsceneNodeGraph);
+    public const string TutorialSequenceData = nameof(Mewbrew.TutorialSequenceData);
+    public const string TutorialUISequenceData = nameof(Mewbrew.TutorialUISequenceData);
+    public const string LeaderboardChallengeAssetData = nameof(Mewbrew.LeaderboardChallengeAssetData);
+
+    public static void RegisterAll()
+    {
+        AssetKinds.Register(CutsceneNodeGraph, new CutsceneNodeGraphLoader());
+        AssetKinds.RegisterDataAsset<Mewbrew.MergedCutsceneNodeGraph>(MergedCutsceneNodeGraph);
+        AssetKinds.RegisterDataAsset<Mewbrew.TutorialSequenceData>(TutorialSequenceData);
+        AssetKinds.RegisterDataAsset<Mewbrew.TutorialUISequenceData>(TutorialUISequenceData);
+        AssetKinds.RegisterDataAsset<Mewbrew.LeaderboardChallengeAssetData>(LeaderboardChallengeAssetData);
+    }
+
+    /// <summary>A cutscene graph named after its asset, with its location read from the asset's JSON; its nodes come through the cutscene subsystem's kind registry.</summary>
+    private sealed class CutsceneNodeGraphLoader : IAssetLoader
+    {
+        public Type AssetType => typeof(Mewbrew.CutsceneNodeGraph);
+
+        public Type? SubAssetType => null;
+
+        public object Load(AssetSource source)
+        {
+            var graph = new Mewbrew.CutsceneNodeGraph { Name = source.Entry.PrimaryKey };
+            var bytes = source.ReadBytes();
+            if (bytes.Length == 0)
+            {
+                return graph;
+            }
+
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty(nameof(Mewbrew.CutsceneNodeGraph.LocationID), out var location)
+                && location.ValueKind == JsonValueKind.String)
+            {
+                graph.LocationID = location.GetString() ?? string.Empty;
+            }
+
+            return graph;
+        }
+
+        public object? LoadSubAsset(object asset, AssetSource source, string name) => null;
+    }
+}

@@ -1,0 +1,9 @@
+using Velmora.Database;
+
+namespace Mewbrew;
+
+/// <summary>A dialogue audio row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+public sealed class DialogueAudioDatabaseData : IDatabaseData
+{
+    public string? GetID() => null;
+}
