@@ -189,6 +189,19 @@ public sealed class SolitaireLevelDataDownloaderTests : IDisposable
     }
 
     [Fact]
+    public void A_store_error_reports_its_type_and_message_and_keeps_the_trace_local()
+    {
+        _levels.Connection.Dispose();
+
+        var report = Run(() => _core.TryDownloadLevelDataChunk(1, string.Empty, false));
+
+        Assert.False(report.IsSuccess);
+        Assert.Matches(@"^\w+: \S", report.ErrorMessage);
+        Assert.DoesNotContain(" at ", report.ErrorMessage, StringComparison.Ordinal);
+        Assert.Contains(_levels.Errors, error => error.Contains(" at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_refresh_whose_chunk_ends_before_its_start_stops_with_failure()
     {
         _server.LevelCount = 60;
