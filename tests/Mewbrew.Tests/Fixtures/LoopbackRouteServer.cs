@@ -36,11 +36,15 @@ public sealed class LoopbackRouteServer : IDisposable
 
     public void Answer(string path, string body, int status = StatusCodes.Status200OK) => Answer(path, System.Text.Encoding.UTF8.GetBytes(body), status);
 
-    public void Answer(string path, byte[] body, int status = StatusCodes.Status200OK)
+    /// <summary>
+    /// Answers <paramref name="path"/>; a HEAD request gets the same headers without the body. The body's length is sent
+    /// unless <paramref name="sendLength"/> is false.
+    /// </summary>
+    public void Answer(string path, byte[] body, int status = StatusCodes.Status200OK, string? contentType = null, bool sendLength = true)
     {
         lock (_routes)
         {
-            _routes[path] = new Route(status, body, Hold: false);
+            _routes[path] = new Route(status, body, Hold: false, contentType, sendLength);
         }
     }
 
@@ -48,7 +52,7 @@ public sealed class LoopbackRouteServer : IDisposable
     {
         lock (_routes)
         {
-            _routes[path] = new Route(0, [], Hold: true);
+            _routes[path] = new Route(0, [], Hold: true, null, false);
         }
     }
 
@@ -81,8 +85,21 @@ public sealed class LoopbackRouteServer : IDisposable
         }
 
         context.Response.StatusCode = route.Status;
-        await context.Response.Body.WriteAsync(route.Body);
+        if (route.ContentType is not null)
+        {
+            context.Response.ContentType = route.ContentType;
+        }
+
+        if (route.SendLength)
+        {
+            context.Response.ContentLength = route.Body.Length;
+        }
+
+        if (!HttpMethods.IsHead(context.Request.Method))
+        {
+            await context.Response.Body.WriteAsync(route.Body);
+        }
     }
 
-    private sealed record Route(int Status, byte[] Body, bool Hold);
+    private sealed record Route(int Status, byte[] Body, bool Hold, string? ContentType, bool SendLength);
 }

@@ -12,6 +12,9 @@ public sealed class LeaderboardSystem
 
     public ValidActiveLeaderboard? ValidActiveLeaderboard { get; set; }
 
+    /// <summary>The same leaderboard under the name its level downloads read.</summary>
+    public ValidActiveLeaderboard? validActiveLeaderboard => ValidActiveLeaderboard;
+
     public List<RunningLeaderboardBase>? RunningLeaderboards { get; set; }
 
     public bool IsLeaderboardAvailable(bool isForUI) => LeaderboardAvailable;

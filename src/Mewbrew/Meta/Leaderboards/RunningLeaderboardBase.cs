@@ -6,4 +6,16 @@ public class RunningLeaderboardBase
     public bool Ready { get; set; }
 
     public bool IsReady() => Ready;
+
+    /// <summary>Whether it has server data and a challenge, the trusted clock is available and its mission type is set.</summary>
+    public bool IsValid { get; set; }
+
+    public LeaderboardChallenge? Challenge { get; set; }
+
+    /// <summary>The leaderboard's saved current level, kept within its challenge's levels.</summary>
+    public int SafeMaxUnlockedLevel { get; set; } = 1;
+
+    public int GetMaxLevelLimit() => Challenge?.MaxSolitaireLevel ?? 0;
+
+    public int GetSafeMaxUnlockedLevel() => SafeMaxUnlockedLevel;
 }

@@ -11,6 +11,8 @@ public sealed class ValidActiveLeaderboard
 
     public int ChallengeNumber { get; set; }
 
+    public LeaderboardChallenge? Challenge { get; set; }
+
     public bool CanJoinCurrentLeaderboard() => CanJoin;
 
     public bool IsLevelManifestReady() => LevelManifestReady;

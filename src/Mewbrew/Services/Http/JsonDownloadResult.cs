@@ -2,11 +2,6 @@ using Velmora.Cloud;
 
 namespace Velmora.Utilities;
 
-/// <summary>The outcome of one JSON download and, on success, its text.</summary>
-public readonly record struct JsonDownloadResult(CloudConnectionResult ConnectionResult, string ErrorMessage, string? JsonResult)
-    : ICloudGeneralOperationResult
-{
-    public static JsonDownloadResult Success(string json) => new(CloudConnectionResult.Success, string.Empty, json);
-
-    public static JsonDownloadResult Failed(CloudConnectionResult result, string message) => new(result, message, null);
-}
+/// <summary>The outcome of one JSON download; <see cref="JsonResult"/> holds the document on success and is empty otherwise.</summary>
+public readonly record struct JsonDownloadResult(CloudConnectionResult ConnectionResult, string ErrorMessage, string JsonResult)
+    : ICloudGeneralOperationResult;

@@ -68,6 +68,8 @@ public sealed class LevelDatabaseFixture : IDisposable
 
     public SolitaireLevelLoader Loader { get; }
 
+    public FrameworkStatics Statics => _statics;
+
     public IReadOnlyList<string> Errors => _statics.Errors;
 
     /// <summary>The game's built-in persistent data database, as the content build wrote it.</summary>

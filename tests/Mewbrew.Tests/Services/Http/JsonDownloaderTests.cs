@@ -9,11 +9,14 @@ namespace Mewbrew.Tests.Services.Http;
 [Collection(StaticStateCollection.Name)]
 public sealed class JsonDownloaderTests : IDisposable
 {
+    private const string Json = "application/json; charset=utf-8";
     private readonly FrameworkStatics _statics = new();
     private readonly LoopbackRouteServer _server = new();
 
     public void Dispose()
     {
+        JsonDownloader.MaxJsonBytes = 32L * 1024 * 1024;
+        JsonDownloader.MaxUnzippedBytes = 64L * 1024 * 1024;
         _server.Dispose();
         _statics.Dispose();
     }
@@ -21,50 +24,208 @@ public sealed class JsonDownloaderTests : IDisposable
     [Theory]
     [InlineData("ftp://example.invalid/a.json")]
     [InlineData("file:///etc/passwd")]
+    [InlineData("http://example.invalid/a.json")]
     [InlineData("not an address")]
-    public void Addresses_other_than_http_and_https_are_error_results(string url)
+    public void Addresses_other_than_https_or_loopback_http_are_error_results(string url)
     {
         var result = Download("key", url);
 
         Assert.Equal(CloudConnectionResult.Error, result.ConnectionResult);
-        Assert.Null(result.JsonResult);
+        Assert.Equal(string.Empty, result.JsonResult);
     }
 
     [Fact]
-    public void A_downloaded_text_is_cached_per_key_for_its_address_only()
+    public void A_stored_copy_answers_its_key_and_address_without_the_network_and_a_new_address_replaces_it()
     {
         _server.Answer("/a.json", "[1]");
         Assert.Equal("[1]", Download("key", _server.Url("/a.json")).JsonResult);
+        Assert.Equal("{\"Url\":\"" + _server.Url("/a.json") + "\",\"Content\":\"[1]\"}", StoredSettings.GetString("key"));
 
         _server.Answer("/a.json", "[2]");
         Assert.Equal("[1]", Download("key", _server.Url("/a.json")).JsonResult);
-        Assert.Equal("[2]", Download(null, _server.Url("/a.json")).JsonResult);
+        Assert.Equal("[2]", Download(string.Empty, _server.Url("/a.json")).JsonResult);
 
         _server.Answer("/b.json", "[3]");
         Assert.Equal("[3]", Download("key", _server.Url("/b.json")).JsonResult);
         Assert.Equal(3, _server.Requested.Count);
+
+        var bUrl = _server.Url("/b.json");
+        _server.Dispose();
+        Assert.Equal(new JsonDownloadResult(CloudConnectionResult.Success, string.Empty, "[3]"), Download("key", bUrl));
     }
 
     [Fact]
-    public void A_corrupt_archive_is_an_error_and_an_unreadable_stored_copy_is_downloaded_again()
+    public void An_empty_key_neither_reads_nor_writes_the_stored_settings()
     {
-        _server.Answer("/a.json.gz", Encoding.UTF8.GetBytes("plain text"));
-        Assert.Equal(CloudConnectionResult.Error, Download("key", _server.Url("/a.json.gz")).ConnectionResult);
+        _server.Answer("/a.json", "[5]");
+        JsonDownloader.CacheJson("other", _server.Url("/a.json"), "[0]");
+        StoredSettings.SetString(string.Empty, "{\"Url\":\"" + _server.Url("/a.json") + "\",\"Content\":\"[0]\"}");
+
+        Assert.Equal("[5]", Download(string.Empty, _server.Url("/a.json")).JsonResult);
+        Assert.Single(_server.Requested);
+        Assert.Contains("[0]", StoredSettings.GetString(string.Empty), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failure_after_a_good_download_keeps_the_copy_and_answers_empty_text()
+    {
+        _server.Answer("/a.json", "[1]");
+        Download("key", _server.Url("/a.json"));
+        var stored = StoredSettings.GetString("key");
+
+        _server.Answer("/b.json", "oops", 500);
+        var failed = Download("key", _server.Url("/b.json"));
+
+        Assert.Equal(CloudConnectionResult.Error, failed.ConnectionResult);
+        Assert.Equal(string.Empty, failed.JsonResult);
+        Assert.Equal(stored, StoredSettings.GetString("key"));
+        Assert.Contains(_statics.Errors, message => message.StartsWith("Failed to download new json file ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("/a.JSON", Json, true)]
+    [InlineData("/a.json?x=1", Json, true)]
+    [InlineData("/a.json?x=1", "text/plain", false)]
+    [InlineData("/data", null, false)]
+    public void Other_extensions_ask_the_content_type_and_take_only_json(string path, string? contentType, bool succeeds)
+    {
+        var route = path.Split('?')[0];
+        _server.Answer(route, Encoding.UTF8.GetBytes("{\"a\":1}"), contentType: contentType);
+
+        var result = Download("key", _server.Url(path));
+
+        Assert.Equal(succeeds ? CloudConnectionResult.Success : CloudConnectionResult.Error, result.ConnectionResult);
+        Assert.Equal(succeeds ? "{\"a\":1}" : string.Empty, result.JsonResult);
+        Assert.Equal(succeeds, StoredSettings.HasKey("key"));
+        Assert.Equal([route, route], _server.Requested);
+    }
+
+    [Fact]
+    public void An_unknown_extension_fails_with_its_name()
+    {
+        _server.Answer("/notes.txt", Encoding.UTF8.GetBytes("x"), contentType: "text/plain");
+
+        var result = Download("key", _server.Url("/notes.txt"));
+
+        Assert.Equal(new JsonDownloadResult(CloudConnectionResult.Error, "Extension .txt is not implemented", string.Empty), result);
+        Assert.Contains("Extension .txt is not implemented", _statics.Errors);
+    }
+
+    [Fact]
+    public void A_gzip_document_unpacks_and_a_corrupt_archive_or_unreadable_copy_are_handled()
+    {
+        _server.Answer("/a.gz", GZipUtility.Zip("{\"é\":1}"));
+        Assert.Equal("{\"é\":1}", Download("key", _server.Url("/a.gz")).JsonResult);
+
+        _server.Answer("/b.gz", Encoding.UTF8.GetBytes("plain text"));
+        Assert.Equal(CloudConnectionResult.Error, Download("bad", _server.Url("/b.gz")).ConnectionResult);
+        Assert.False(StoredSettings.HasKey("bad"));
 
         StoredSettings.SetString("stored", "{ not json");
-        _server.Answer("/b.json", "[4]");
-        Assert.Equal("[4]", Download("stored", _server.Url("/b.json")).JsonResult);
+        _server.Answer("/c.json", "[4]");
+        Assert.Equal("[4]", Download("stored", _server.Url("/c.json")).JsonResult);
         Assert.Contains(_statics.Logged.Entries, entry => entry.Message.StartsWith("The cached JSON under stored does not read", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void An_error_status_is_an_error_and_a_closed_port_is_no_connection()
+    public void Bodies_over_the_caps_are_errors_that_store_nothing()
     {
-        _server.Answer("/down.json", "oops", 500);
-        Assert.Equal(CloudConnectionResult.Error, Download(null, _server.Url("/down.json")).ConnectionResult);
-        Assert.Equal(CloudConnectionResult.NoConnection, Download(null, "http://127.0.0.1:1/none.json").ConnectionResult);
+        JsonDownloader.MaxJsonBytes = 100;
+        JsonDownloader.MaxUnzippedBytes = 1000;
+        _server.Answer("/big.json", new string('1', 101));
+        _server.Answer("/big.gz", GZipUtility.Zip(new string('1', 1001)));
+        _server.Answer("/fits.gz", GZipUtility.Zip(new string('1', 1000)));
+
+        Assert.Equal(CloudConnectionResult.Error, Download("a", _server.Url("/big.json")).ConnectionResult);
+        Assert.Equal(CloudConnectionResult.Error, Download("b", _server.Url("/big.gz")).ConnectionResult);
+        Assert.Equal(1000, Download("c", _server.Url("/fits.gz")).JsonResult.Length);
+        Assert.False(StoredSettings.HasKey("a") || StoredSettings.HasKey("b"));
     }
 
-    private JsonDownloadResult Download(string? key, string url) =>
-        LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => JsonDownloader.DownloadJson(key, url)));
+    [Fact]
+    public void The_default_time_out_of_999_seconds_is_no_connection_logged_without_the_query()
+    {
+        _server.Hold("/slow.json");
+        var download = _statics.Start(() => JsonDownloader.DownloadJson("key", _server.Url("/slow.json?token=secret"), null, null));
+        Assert.True(SpinWait.SpinUntil(() => _server.Requested.Contains("/slow.json"), TimeSpan.FromSeconds(10)));
+
+        _statics.Host.StepSeconds(998.9);
+        Assert.False(download.IsCompleted);
+        _statics.Host.StepSeconds(0.2);
+        var result = _statics.Host.RunUntilComplete(download).response;
+
+        Assert.Equal(CloudConnectionResult.NoConnection, result.ConnectionResult);
+        Assert.Equal(string.Empty, result.JsonResult);
+        Assert.Contains("Download timeout on " + _server.Url("/slow.json"), _statics.Errors);
+        Assert.DoesNotContain(_statics.Errors, message => message.Contains("secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Cancellation_aborts_at_the_next_frame_with_an_error()
+    {
+        _server.Hold("/slow.json");
+        var cancellation = new CancellationTokenSource();
+        var download = _statics.Start(() => JsonDownloader.DownloadJson(_server.Url("/slow.json"), cancellation));
+        Assert.True(SpinWait.SpinUntil(() => _server.Requested.Contains("/slow.json"), TimeSpan.FromSeconds(10)));
+        _statics.Host.Step();
+
+        cancellation.Cancel();
+        _statics.Host.Step(3);
+
+        Assert.True(download.IsCompleted);
+        Assert.Equal(CloudConnectionResult.Error, _statics.Host.RunUntilComplete(download).response.ConnectionResult);
+    }
+
+    [Fact]
+    public void Progress_never_decreases_and_stops_with_the_call()
+    {
+        var body = new string('x', 300_000);
+        _server.Answer("/big.json", body);
+        var seen = new List<ulong>();
+
+        var result = LoopPump.RunUntilComplete(
+            _statics.Host, _statics.Start(() => JsonDownloader.DownloadJson(string.Empty, _server.Url("/big.json"), null, seen.Add))).response;
+        var reported = seen.Count;
+        _statics.Host.Step(5);
+
+        Assert.Equal(body, result.JsonResult);
+        Assert.NotEmpty(seen);
+        Assert.Equal(seen.Order(), seen);
+        Assert.Equal(reported, seen.Count);
+    }
+
+    [Fact]
+    public void The_download_size_is_zero_for_a_stored_address_else_the_content_length()
+    {
+        _server.Answer("/a.json", Encoding.UTF8.GetBytes("[123]"));
+        _server.Answer("/b.json", Encoding.UTF8.GetBytes("[1]"), sendLength: false);
+        JsonDownloader.CacheJson("key", _server.Url("/c.json"), "[]");
+
+        Assert.Equal(5UL, Size("key", _server.Url("/a.json")));
+        Assert.Equal(0UL, Size("key", _server.Url("/b.json")));
+        Assert.Equal(0UL, Size("key", _server.Url("/c.json")));
+        Assert.Equal(["/a.json", "/b.json"], _server.Requested);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"text\":\"ünïcode ✓\"}")]
+    public void Zip_and_unzip_round_trip(string text)
+    {
+        Assert.Equal(text, GZipUtility.Unzip(GZipUtility.Zip(text)));
+        Assert.Equal(text, GZipUtility.Unzip(GZipUtility.Zip(text), 10_000));
+    }
+
+    [Theory]
+    [InlineData("https://a.test/x/levels.json?v=2", "levels.json")]
+    [InlineData("https://a.test/x/", "")]
+    [InlineData("https://a.test/a%20b.gz", "a%20b.gz")]
+    public void The_file_name_is_the_last_path_segment(string url, string expected) =>
+        Assert.Equal(expected, UriHelper.GetFileName(url));
+
+    private JsonDownloadResult Download(string key, string url) =>
+        LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => JsonDownloader.DownloadJson(key, url, null, null))).response;
+
+    private ulong Size(string key, string url) =>
+        LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => JsonDownloader.GetJsonDownloadSize(key, url)));
 }

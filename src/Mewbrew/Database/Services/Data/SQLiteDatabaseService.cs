@@ -167,8 +167,8 @@ public sealed class SQLiteDatabaseService : IDatabaseService, IRemoteDatabaseDow
         using var download = CancellationTokenSource.CreateLinkedTokenSource(cancellationTokenSource?.Token ?? CancellationToken.None);
         try
         {
-            var result = await FrameTask.Timeout(
-                JsonDownloader.DownloadJson(cacheKey, transformedURL, download), LongTimeout, ignoreTimeScale: true);
+            var result = (await FrameTask.Timeout(
+                JsonDownloader.DownloadJson(cacheKey, transformedURL, download, null), LongTimeout, ignoreTimeScale: true)).response;
             return result.ConnectionResult == CloudConnectionResult.Success ? result.JsonResult : null;
         }
         catch (Exception exception) when (exception is TimeoutException or OperationCanceledException)

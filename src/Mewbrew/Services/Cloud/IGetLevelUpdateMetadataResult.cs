@@ -1,0 +1,8 @@
+using Velmora.Cloud;
+
+namespace Mewbrew.Cloud;
+
+/// <summary>The answer of the level timestamp call.</summary>
+public interface IGetLevelUpdateMetadataResult : IGetStorageValueResult<CloudLevelUpdateMetadataResponse>
+{
+}

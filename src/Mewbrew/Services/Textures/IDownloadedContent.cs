@@ -1,0 +1,6 @@
+namespace TextureDownloader.Runtime;
+
+/// <summary>Marks what a download hands back.</summary>
+public interface IDownloadedContent
+{
+}
