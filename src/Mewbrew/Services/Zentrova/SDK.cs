@@ -13,5 +13,13 @@ public static class SDK
 
     public static global::Zentrova.RemoteConfig.RemoteConfig RemoteConfig => remoteConfig ??= new global::Zentrova.RemoteConfig.RemoteConfig();
 
-    internal static void ResetForTests() => remoteConfig = null;
+    private static Facebook? facebook;
+
+    public static Facebook Facebook => facebook ??= new Facebook();
+
+    internal static void ResetForTests()
+    {
+        remoteConfig = null;
+        facebook = null;
+    }
 }

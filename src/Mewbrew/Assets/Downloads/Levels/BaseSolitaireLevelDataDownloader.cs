@@ -59,10 +59,10 @@ public abstract class BaseSolitaireLevelDataDownloader<T> : IInitializable
         return Task.CompletedTask;
     }
 
-    public bool IsDownloadLevelInProgress() => _isRunning;
+    public virtual bool IsDownloadLevelInProgress() => _isRunning;
 
     /// <summary>Whether the server has newer level data or a chunk is due; the timestamp check runs every time.</summary>
-    public async Task<bool> NeedToDownload()
+    public virtual async Task<bool> NeedToDownload()
     {
         var newer = await CheckLevelTimestamp(GetCurrentManifestType());
         var current = IsNeedToDownloadCurrentLevelChunk();

@@ -6,7 +6,7 @@ using Velmora.Database;
 namespace Mewbrew;
 
 /// <summary>The main level sequence's downloader; also a post-initial downloader of the boot, whose size is only a marker.</summary>
-public sealed class CoreSolitaireLevelDataDownloader : BaseSolitaireLevelDataDownloader<SolitaireLevelManifest>, IPostInitDataDownloader
+public class CoreSolitaireLevelDataDownloader : BaseSolitaireLevelDataDownloader<SolitaireLevelManifest>, IPostInitDataDownloader
 {
     public const bool IS_LEVEL_DOWNLOAD_STATE_AVAILABLE = true;
     public const string CORE_MANIFEST_TYPE = "";

@@ -1,0 +1,293 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
+using R3;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// A label bound to one player-data amount (or the player's name) that counts to each new value. While a
+/// reward of its key is still flying in it keeps the old amount and counts when the reward has arrived. The
+/// amounts shown are kept per key in the shared book-keeping, so counters of one key agree on every screen.
+/// </summary>
+public sealed class UICurrency : Component
+{
+    public string currencyKey = string.Empty;
+
+    public UIText? textCurrencyAmount;
+
+    public AnimatorOnOff? iconAnimator;
+
+    public bool shouldAnimateChange = true;
+
+    public float animateChangeDuration = 0.3f;
+
+    private PlayerDataGetter? _playerDataGetter;
+
+    private readonly SafeDIObject<CoroutineManager> _coroutineManager = new();
+
+    private readonly SafeDIObject<BookKeepingUIData> _bookKeepingUIData = new();
+
+    private readonly DisposableCollection disposables = new();
+
+    private readonly DisposableCollection animateDisposable = new();
+
+    private Routine? coroutineAnimation;
+
+    private Tween? countTween;
+
+    private bool isSubscribed;
+
+    /// <summary>The kind of value last shown: int (the start), long or string.</summary>
+    public Type currType { get; private set; } = typeof(int);
+
+    public double PrevValue
+    {
+        get => _bookKeepingUIData.Value?.uiCurrency_cachedPrevVal.SafeGetValue(currencyKey, 0) ?? 0;
+        private set => _bookKeepingUIData.Value?.uiCurrency_cachedPrevVal.SetOrAddValue(currencyKey, value);
+    }
+
+    public double CurrVal
+    {
+        get => _bookKeepingUIData.Value?.uiCurrency_cachedCurrVal.SafeGetValue(currencyKey, 0) ?? 0;
+        private set => _bookKeepingUIData.Value?.uiCurrency_cachedCurrVal.SetOrAddValue(currencyKey, value);
+    }
+
+    private bool IsPending => _bookKeepingUIData.Value?.uiCollectReward_pendingParticleKey.Contains(currencyKey) ?? false;
+
+    protected override void OnEnable()
+    {
+        Setup();
+        if (!isSubscribed)
+        {
+            isSubscribed = true;
+            SetupSubscription();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        disposables.Clear();
+        animateDisposable.Clear();
+        // The count runs on the shared runner: stop it so nothing writes to this label any more.
+        StopCount();
+    }
+
+    public void UpdateValue(double otherValue, double overridePrevValue)
+    {
+        if (otherValue == CurrVal)
+        {
+            return;
+        }
+
+        PrevValue = overridePrevValue > -1 ? overridePrevValue : CurrVal;
+        CurrVal = otherValue;
+    }
+
+    public void UpdateUI(double newValue)
+    {
+        var isPending = IsPending;
+        SetText(PrevValue);
+        if (isPending)
+        {
+            if (CurrVal != newValue)
+            {
+                UpdateValue(newValue, -1);
+            }
+
+            return;
+        }
+
+        UpdateValue(newValue, -1);
+        if (shouldAnimateChange)
+        {
+            AnimateValue(animateChangeDuration);
+        }
+        else
+        {
+            SetText(CurrVal);
+        }
+    }
+
+    public void UpdateUIToPreviousValue() => SetText(PrevValue);
+
+    public void SetText(double val)
+    {
+        if (currType == typeof(string))
+        {
+            return;
+        }
+
+        SetText(currType == typeof(int) || currType == typeof(long)
+            ? MewbrewNumberFormat.ConvertToFormattedCurrency(val)
+            : val.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetText(string text)
+    {
+        if (textCurrencyAmount.IsAlive())
+        {
+            textCurrencyAmount.Text = text;
+        }
+    }
+
+    public void AnimateValue(float animationDuration)
+    {
+        if (!shouldAnimateChange)
+        {
+            return;
+        }
+
+        StopCount();
+        var runner = _coroutineManager.Value;
+        if (runner.IsAlive())
+        {
+            coroutineAnimation = runner.StartRoutine(Count(CurrVal, animationDuration));
+        }
+    }
+
+    private void Setup()
+    {
+        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+        switch (currencyKey)
+        {
+            case PlayerDataKeys.STRING_PLAYER_NAME:
+                currType = typeof(string);
+                SetText(_playerDataGetter?.GetValue_PlayerName() ?? string.Empty);
+                break;
+            case PlayerDataKeys.INT_COIN:
+                currType = typeof(int);
+                UpdateValue(_playerDataGetter?.GetValue_Coin() ?? 0, -1);
+                break;
+            case PlayerDataKeys.INT_GEM:
+                currType = typeof(int);
+                UpdateValue(_playerDataGetter?.GetValue_Gem() ?? 0, -1);
+                break;
+            case PlayerDataKeys.INT_PLAYER_STAR:
+                currType = typeof(int);
+                UpdateValue(_playerDataGetter?.GetValue_PlayerStar() ?? 0, -1);
+                break;
+            case PlayerDataKeys.INT_QUEST_CURRENCY:
+                currType = typeof(int);
+                UpdateValue(_playerDataGetter?.GetValue_QuestCurrency() ?? 0, -1);
+                break;
+        }
+
+        SetText(IsPending ? PrevValue : CurrVal);
+    }
+
+    private void SetupSubscription()
+    {
+        disposables.Clear();
+        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+        if (_playerDataGetter is null)
+        {
+            return;
+        }
+
+        if (shouldAnimateChange)
+        {
+            GameSignal.collectRewardUISignal.Listen(OnCollectReward).AddToDisposables(animateDisposable);
+            GameSignal.collectManyRewardUISignal.Listen(OnCollectManyRewards).AddToDisposables(animateDisposable);
+            GameSignal.uiRewardCollectedSignal.Listen(OnRewardCollected).AddToDisposables(disposables);
+            GameSignal.uiRewardCollectedSignalWithAnimationTime.Listen(OnRewardCollectedWithTime).AddToDisposables(disposables);
+            GameSignal.uiRewardCollectedPartialSignalWithAnimationTime.Listen(OnPartialRewardCollected).AddToDisposables(disposables);
+        }
+
+        var getter = _playerDataGetter;
+        IDisposable? subscription = currencyKey switch
+        {
+            PlayerDataKeys.STRING_PLAYER_NAME => getter.GetReactiveProperty_PlayerName().Skip(1).Subscribe(name =>
+            {
+                currType = typeof(string);
+                SetText(name ?? string.Empty);
+            }),
+            PlayerDataKeys.INT_COIN => getter.GetReactiveProperty_Coin().Skip(1).Subscribe(value =>
+            {
+                currType = typeof(long);
+                UpdateUI(value);
+            }),
+            PlayerDataKeys.INT_GEM => SubscribeInt(getter.GetReactiveProperty_Gem()),
+            PlayerDataKeys.INT_PLAYER_STAR => SubscribeInt(getter.GetReactiveProperty_PlayerStar()),
+            PlayerDataKeys.INT_QUEST_CURRENCY => SubscribeInt(getter.GetReactiveProperty_QuestCurrency()),
+            _ => null,
+        };
+        subscription.AddToDisposables(disposables);
+    }
+
+    private IDisposable SubscribeInt(Observable<int> values) => values.Skip(1).Subscribe(value =>
+    {
+        currType = typeof(int);
+        UpdateUI(value);
+    });
+
+    private bool Matches(string? key) => !string.IsNullOrEmpty(currencyKey) && currencyKey == key;
+
+    private void OnCollectReward(UICollectRewardData data)
+    {
+        if (data?.DataKey == currencyKey)
+        {
+            SetText(PrevValue);
+        }
+    }
+
+    private void OnCollectManyRewards(List<UICollectRewardData> rewards)
+    {
+        if (rewards is not null && rewards.Any(reward => reward?.DataKey == currencyKey))
+        {
+            SetText(PrevValue);
+        }
+    }
+
+    private void OnRewardCollected(string key) => OnRewardCollectedWithTime(key, animateChangeDuration);
+
+    private void OnRewardCollectedWithTime(string key, float duration)
+    {
+        if (Matches(key))
+        {
+            SetText(PrevValue);
+            AnimateValue(duration);
+        }
+    }
+
+    private void OnPartialRewardCollected(string key, double previous, double current, float duration)
+    {
+        if (Matches(key))
+        {
+            UpdateValue(current, previous);
+            SetText(PrevValue);
+            AnimateValue(duration);
+        }
+    }
+
+    private IEnumerator Count(double target, float duration)
+    {
+        if (textCurrencyAmount.IsAlive())
+        {
+            var tween = textCurrencyAmount.DOMewbrewFormattedNumberTween(PrevValue, target, duration);
+            countTween = tween;
+            tween.Play();
+            yield return new WaitUntil(() => !tween.IsActive || tween.IsComplete);
+            countTween = null;
+        }
+
+        SetText(target);
+        animateDisposable.Clear();
+        coroutineAnimation = null;
+    }
+
+    private void StopCount()
+    {
+        if (coroutineAnimation is not null)
+        {
+            _coroutineManager.Value?.StopRoutine(coroutineAnimation);
+            coroutineAnimation = null;
+        }
+
+        countTween?.Kill();
+        countTween = null;
+    }
+}
