@@ -15,6 +15,10 @@ public sealed class UIManager : Component, IInitializable, IDisposable, IActivat
 {
     public const string UIEnterSequenceFailedMessage = "A UI-enter sequence failed; it was dropped and the queue goes on.";
 
+    public const string StatePathSeparator = "/";
+
+    public const string NoNestedMachineError = "The UI state path \"{0}\" has no nested state machine named \"{1}\".";
+
     public Blackboard? blackboard;
 
     public StateMachineOwner? uiGraph;
@@ -108,6 +112,41 @@ public sealed class UIManager : Component, IInitializable, IDisposable, IActivat
             GoToPreviousState();
         }
     }
+
+    /// <summary>
+    /// Walks a "/"-separated path: each earlier piece enters its nested machine only when that machine is idle, the last
+    /// piece is always entered; every entry publishes one transition. An earlier piece naming no nested machine throws.
+    /// </summary>
+    public void GoToState(string targetStateName)
+    {
+        ArgumentNullException.ThrowIfNull(targetStateName);
+        var pieces = targetStateName.Split(StatePathSeparator);
+        var machine = uiGraph.IsAlive() ? uiGraph.Graph : null;
+        for (var i = 0; i < pieces.Length && machine is not null; i++)
+        {
+            var piece = pieces[i];
+            if (i == pieces.Length - 1)
+            {
+                var entered = Trigger(machine, piece);
+                AppEventsManager.Publish_StateTransition(CurrentState, entered);
+                break;
+            }
+
+            var nested = machine.States.OfType<NestedMachineState>().FirstOrDefault(state => state.Name == piece)
+                ?? throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NoNestedMachineError, targetStateName, piece));
+            if (!nested.NestedMachine.IsRunning)
+            {
+                var entered = Trigger(machine, nested.Name);
+                AppEventsManager.Publish_StateTransition(CurrentState, entered);
+            }
+
+            machine = nested.NestedMachine;
+        }
+    }
+
+    // The root goes through its owner, which readies the graph's blackboard first.
+    private State? Trigger(StateMachine machine, string name) =>
+        uiGraph.IsAlive() && ReferenceEquals(machine, uiGraph.Graph) ? uiGraph.TriggerState(name) : machine.EnterState(name);
 
     public void GoToState(UIBaseState targetState)
     {

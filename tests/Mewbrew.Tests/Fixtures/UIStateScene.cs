@@ -117,7 +117,19 @@ public sealed class UIStateScene
         Owner.Graph = Machine;
         Manager.uiGraph = Owner;
         StaticContainer.ProjectContainer.Install(Manager);
+        StaticContainer.ProjectContainer.Install(Holder);
         StaticContainer.ProjectContainer.Install(Factory);
+        Factory.Initialize();
+    }
+
+    public UIAssetReferenceHolder Holder { get; } = Engine.Core.DataAsset.CreateInstance<UIAssetReferenceHolder>();
+
+    /// <summary>Lists a screen name under a template key whose builder the test gives.</summary>
+    public void ScreenTemplate(string name, string key, Action<SceneObject> build)
+    {
+        Engine.Assets.TemplateBuilders.Register(key, build);
+        Engine.Assets.AssetSystem.AddEntry(new Engine.Assets.CatalogEntry(key, "Template", [], null, null, []));
+        Holder.BlackboardVariables.Add(new BlackboardUIReferenceHolder { Name = name, Value = key });
     }
 
     public SceneObject Canvas { get; }

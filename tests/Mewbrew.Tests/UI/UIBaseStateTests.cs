@@ -221,15 +221,12 @@ public sealed class UIBaseStateTests : IDisposable
     public void Named_screens_are_created_once_through_the_factory_and_a_failed_creation_still_lets_the_state_enter()
     {
         var built = 0;
-        _scene.Factory.RegisterScreenBuilder("UIShop", parent =>
+        _scene.ScreenTemplate("UIShop", "ShopTemplate", template =>
         {
             built++;
-            var screen = new SceneObject("Shop");
-            screen.Transform.SetParent(parent);
-            screen.AddComponent<JournalScreen>();
-            return screen;
+            template.AddComponent<JournalScreen>();
         });
-        _scene.Factory.RegisterScreenBuilder("UIBroken", _ => throw new InvalidOperationException("no such asset"));
+        _scene.ScreenTemplate("UIBroken", "BrokenTemplate", _ => { });
         var a = _scene.State("A");
         a.activeUIstring = new() { new("UIShop"), new("UIMissing") };
         var b = _scene.State("B");
@@ -242,11 +239,10 @@ public sealed class UIBaseStateTests : IDisposable
         Assert.Equal(1, built);
         Assert.Equal(2, a.LoadedNamedScreens.Count);
         Assert.Null(a.LoadedNamedScreens[1]);
-        Assert.Same(a.LoadedNamedScreens[0], b.LoadedNamedScreens.Single());
+        Assert.Equal(new[] { a.LoadedNamedScreens[0], null }, b.LoadedNamedScreens);
         Assert.Same(_scene.Canvas.Transform, a.LoadedNamedScreens[0]!.Transform.Parent);
         Assert.Contains("post B", _phases);
-        Assert.Single(_statics.Errors, message => message.Contains("no such asset", StringComparison.Ordinal));
-        Assert.Single(_statics.Errors);
+        Assert.Equal(new[] { string.Format(System.Globalization.CultureInfo.InvariantCulture, CafeUIFactory.NoScreenError, "UIBroken") }, _statics.Errors);
     }
 
     [Fact]

@@ -4,4 +4,6 @@ namespace Mewbrew;
 public sealed class OnlineAccessChecker
 {
     public bool _isLastPingSuccess { get; set; }
+
+    public bool IsOnline => _isLastPingSuccess;
 }

@@ -24,4 +24,10 @@ public sealed class LeaderboardSystem
     public bool HasRunningLeaderboard() => RunningLeaderboards is { Count: > 0 };
 
     public RunningLeaderboardBase? GetDefaultRunningLeaderboard() => RunningLeaderboards is { Count: > 0 } running ? running[0] : null;
+
+    public SelectedLeaderboardType GetCurrentUsedLeaderboardType() => HasRunningLeaderboard() ? SelectedLeaderboardType.RUNNING : SelectedLeaderboardType.ACTIVE;
+
+    public (bool available, SelectedLeaderboardType type) GetLeaderboardOverallAvailability() => (LeaderboardAvailable, GetCurrentUsedLeaderboardType());
+
+    public ValidActiveLeaderboard? GetValidLeaderboard() => ValidActiveLeaderboard;
 }

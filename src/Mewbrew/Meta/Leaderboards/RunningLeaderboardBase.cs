@@ -5,6 +5,12 @@ public class RunningLeaderboardBase
 {
     public bool Ready { get; set; }
 
+    public bool ExpiredByTimerDetected { get; set; }
+
+    public LeaderboardSynchronizerBase Synchronizer { get; set; } = new();
+
+    public int StartRequests { get; private set; }
+
     public bool IsReady() => Ready;
 
     /// <summary>Whether it has server data and a challenge, the trusted clock is available and its mission type is set.</summary>
@@ -18,4 +24,15 @@ public class RunningLeaderboardBase
     public int GetMaxLevelLimit() => Challenge?.MaxSolitaireLevel ?? 0;
 
     public int GetSafeMaxUnlockedLevel() => SafeMaxUnlockedLevel;
+    public bool IsExpiredByTimerDetected() => ExpiredByTimerDetected;
+
+    public LeaderboardSynchronizerBase GetSynchronizer() => Synchronizer;
+
+    /// <summary>Counts the request; until running leaderboards exist here, starting makes it ready.</summary>
+    public Task<bool> Start()
+    {
+        StartRequests++;
+        Ready = true;
+        return Task.FromResult(true);
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Reactive;
+using R3;
 using Velmora;
 
 namespace Mewbrew;
@@ -14,4 +15,10 @@ public sealed class BookKeepingUIData
 
     /// <summary>The currency counters' displayed amount after the last change, per player-data key.</summary>
     public readonly SafeDictionary<string, double> uiCurrency_cachedCurrVal = new();
+
+    public readonly ReactiveProperty<string> genericEventInfoWindow_message = new(string.Empty);
+
+    public string? UIChangeName_PreviousPlayerName;
+
+    public readonly ReactiveProperty<string?> UIChangeName_CurrentInputPlayerName = new(null);
 }

@@ -105,5 +105,5 @@ public sealed class SpineCanvasAnimation : Component
         PlayAnimation(_anticipateAnimation, true, null);
     }
 
-    public void SetAvailableSpine(bool available) => toggleAvailableSpine.SetState(available);
+    public void SetAvailableSpine(bool available) => toggleAvailableSpine.SetToggleActivated(available);
 }

@@ -70,7 +70,7 @@ public class UIBaseState : State, IBackButtonListener
             {
                 foreach (var name in activeUIstring)
                 {
-                    _loadedAssetReferenceUI.Add(await _cafeUIFactory!.Create(Read(name)));
+                    _loadedAssetReferenceUI.Add(await _cafeUIFactory!.Create(Read(name) ?? string.Empty));
                 }
             }
         }

@@ -31,9 +31,9 @@ public sealed class SmallComponentsTests : IDisposable
     {
         var on = new SceneObject("on");
         var off = new SceneObject("off");
-        var toggle = new GameObjectEnumToggleStateData<DayOfWeek> { enumKey = DayOfWeek.Monday, toggleState = new UIGameObjectToggleState { onObjects = [on], offObjects = [off] } };
+        var toggle = new GameObjectEnumToggleStateData<DayOfWeek> { enumKey = DayOfWeek.Monday, toggleState = new UIGameObjectToggleState { activeGameObjects = [on], inactiveGameObjects = [off] } };
 
-        toggle.toggleState.SetState(false);
+        toggle.toggleState.SetToggleActivated(false);
 
         Assert.Equal((false, true), (on.ActiveSelf, off.ActiveSelf));
     }

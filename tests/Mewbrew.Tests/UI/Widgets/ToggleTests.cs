@@ -90,18 +90,17 @@ public sealed class ToggleTests : IDisposable
         starToggle.IsOn = true;
         Assert.Equal([true], heard);
 
-        UIGameObjectToggleState? state = null;
-        var (plain, _) = Switch<UIToggleGameObject>((component, looks) =>
+        var (plain, plainLooks) = Switch<UIToggleGameObject>((component, looks) =>
         {
             component.IsDefaultOn = true;
-            component.toggleState = state = looks.State();
+            component.toggleState = looks.State();
         });
         plain.IsOn = false;
-        Assert.False(state!.IsOn);
+        Assert.False(plainLooks.On.ActiveSelf);
         plain.SceneObject.SetActive(false);
         plain.SceneObject.SetActive(true);
         Assert.True(plain.IsOn);
-        Assert.True(state.IsOn);
+        Assert.True(plainLooks.On.ActiveSelf);
     }
 
     [Fact]
@@ -147,7 +146,7 @@ public sealed class ToggleTests : IDisposable
 
         public SceneObject Off { get; } = new("Off");
 
-        public UIGameObjectToggleState State() => new() { onObjects = [On], offObjects = [Off] };
+        public UIGameObjectToggleState State() => new() { activeGameObjects = [On], inactiveGameObjects = [Off] };
     }
 
     private sealed class LoggedInSdk : ISocialLoginSdk

@@ -31,7 +31,7 @@ public abstract class UISoundSettingToggle : Component
 
     public void HandleToggleValueChanged(bool value)
     {
-        toggleState.SetState(value);
+        toggleState.SetToggleActivated(value);
         var getter = _playerDataGetter.Value;
         var old = getter is not null && (SavedFlag(getter)?.Value ?? false);
         if (value != old && isInited)

@@ -26,7 +26,7 @@ public abstract class UIToggleBase : Component
 
     public void HandleToggleValueChanged(bool value)
     {
-        toggleState.SetState(value);
+        toggleState.SetToggleActivated(value);
         if (isInited)
         {
             OnToggleValueChanged(value);
@@ -47,7 +47,7 @@ public abstract class UIToggleBase : Component
         {
             _toggle.OnValueChanged.SetupListener(HandleToggleValueChanged).AddToDisposables(disposables);
             _toggle.IsOn = IsToggleDefaultStateOn();
-            toggleState.SetState(_toggle.IsOn);
+            toggleState.SetToggleActivated(_toggle.IsOn);
         }
 
         isInited = true;

@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+/// <summary>The leaderboard screens' shared UI state; its fields come with the leaderboard screens.</summary>
+public sealed class BookKeepingLeaderboard
+{
+}

@@ -1,0 +1,79 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Tasks;
+
+namespace Mewbrew;
+
+/// <summary>The small loading indicator put over the current screen; it fades in and out with the shared "On"/"Off" animations.</summary>
+public sealed class UISmallLoading : Component
+{
+    public SceneObject? loadingView;
+
+    public List<Animator?> UIAnimator = new();
+
+    public void ShowLoading() => AnimateOn();
+
+    /// <summary>Completes once no animator is still fading in, at least one frame after the show.</summary>
+    public async Task ShowLoadingAndWait()
+    {
+        AnimateOn();
+        await FrameTask.NextFrame();
+        await FrameTask.WaitWhile(() => IsPlaying(UIAnimationConst.ANIMATOR_STATE_NAME_ON));
+    }
+
+    public void HideLoading()
+    {
+        if (loadingView is not null && loadingView.ActiveSelf)
+        {
+            AnimateOff().Forget();
+        }
+    }
+
+    public void AnimateOn()
+    {
+        loadingView?.SetActive(true);
+        SetTriggers(UIAnimationConst.ANIMATOR_HASH_ON);
+    }
+
+    public async Task AnimateOff()
+    {
+        SetTriggers(UIAnimationConst.ANIMATOR_HASH_OFF);
+        await FrameTask.NextFrame();
+        await FrameTask.WaitWhile(() => IsPlaying(UIAnimationConst.ANIMATOR_STATE_NAME_OFF));
+        if (loadingView.IsAlive())
+        {
+            loadingView.SetActive(false);
+        }
+    }
+
+    // Only an animator in that state and not yet at its end holds the wait.
+    private bool IsPlaying(string stateName)
+    {
+        foreach (var animator in UIAnimator)
+        {
+            if (!animator.IsAlive())
+            {
+                continue;
+            }
+
+            var state = animator.GetCurrentAnimatorStateInfo(UIAnimationConst.ANIMATOR_LAYER_INDEX);
+            if (state.IsName(stateName) && state.NormalizedTime < 1f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void SetTriggers(int id)
+    {
+        foreach (var animator in UIAnimator)
+        {
+            if (animator.IsAlive())
+            {
+                animator.SetTrigger(id);
+            }
+        }
+    }
+}
