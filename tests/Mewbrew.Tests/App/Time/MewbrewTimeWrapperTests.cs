@@ -43,7 +43,8 @@ public sealed class MewbrewTimeWrapperTests : IDisposable
 
         Assert.True(_start.Statics.Run(() => wrapper.GetTimeAPI().SyncWithCloud(true)));
         Assert.True(wrapper.GetTimeAPI().IsAvailable);
-        Assert.Equal(ServerTime, wrapper.GetTimeAPI().GetCurrentTimeUtc());
+        // The running clock has already advanced by the device uptime since the sync.
+        Assert.InRange((wrapper.GetTimeAPI().GetCurrentTimeUtc() - ServerTime).TotalSeconds, 0, 5);
     }
 
     [Fact]
