@@ -13,4 +13,7 @@ public interface ICloudService
     Dictionary<string, string> CloudConfigURLs { get; }
 
     Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete);
+
+    /// <summary>The player's account id on the game server; empty while no account is known.</summary>
+    string GetUserID();
 }

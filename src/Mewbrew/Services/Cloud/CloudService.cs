@@ -22,5 +22,8 @@ public sealed class CloudService : ICloudService, IDisposable
         return Task.FromResult(new InitializeResult(InitializeComplete: false, ShouldForceUpdate: false));
     }
 
+    /// <summary>No game server answers yet, so no account is known.</summary>
+    public string GetUserID() => string.Empty;
+
     public void Dispose() => _isInitStarted.Dispose();
 }
