@@ -38,6 +38,7 @@ public static class Program
     {
         Log.AddSink(new ConsoleLogSink());
         Application.ProductName = ProductName;
+        Application.Version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? string.Empty;
 #if DEBUG
         Application.IsDevelopmentBuild = true;
 #endif
