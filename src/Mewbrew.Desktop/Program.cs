@@ -43,6 +43,8 @@ public static class Program
         Application.IsDevelopmentBuild = true;
 #endif
         SceneBuilderRegistry.Register(new SplashSceneBuilder());
+        SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
+        SceneBuilderRegistry.Register(new LoadingSceneBuilder());
         SceneManager.LoadSceneAsync(FirstScene);
     }
 }

@@ -3,7 +3,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader and the application settings.</summary>
+/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the UI book-keeping and the placeholder parsers.</summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -25,6 +25,8 @@ public static class GameProjectContext
         var context = template.AddComponent<ProjectContext>();
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SceneLoaderInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
