@@ -12,5 +12,11 @@ public interface ICloudService
     /// <summary>Remote-configuration key to the download address of that configuration; empty until the server has answered.</summary>
     Dictionary<string, string> CloudConfigURLs { get; }
 
+    /// <summary>Whether the connection has finished starting.</summary>
+    bool IsInitCompleted { get; }
+
+    /// <summary>Whether the player is signed in to the cloud.</summary>
+    bool IsLoggedIn { get; }
+
     Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete);
 }

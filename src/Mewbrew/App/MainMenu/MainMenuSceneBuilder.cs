@@ -97,6 +97,10 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         var playLocalized = playText.SceneObject.AddComponent<LocalizedText>();
         playLocalized.Target = playText;
         playLocalized.Term = PlayTermID;
+        var save = Box(continueGroup.Transform, "Save Progress Button", Color.FromHex("#4A6FA8"));
+        Place(save, new Vector2(0.3f, 0.12f), new Vector2(0.7f, 0.18f), Vector2.Zero, Vector2.Zero);
+        ui.saveProgressButton = save.AddComponent<Button>();
+        save.SetActive(false);
         continueGroup.SetActive(false);
 
         ui.GameVersionText = Text(screen.Transform, "Version", string.Empty, 16, TextColor);

@@ -6,6 +6,7 @@ using Engine.Tweens;
 using Engine.UI;
 using R3;
 using Velmora;
+using Velmora.Cloud;
 
 namespace Mewbrew;
 
@@ -26,6 +27,8 @@ public sealed class UIMainMenu : UISceneBase
 
     public UIGameObjectToggleState loadingUIToggle = new();
 
+    public Button? saveProgressButton;
+
     public Button? buttonPlay;
 
     public Button? ButtonChangeTips;
@@ -44,6 +47,10 @@ public sealed class UIMainMenu : UISceneBase
 
     private BookKeepingUIData? _bookKeepingUIData;
     private LocalizationParserManager? _parserManager;
+    private ICloudService? _cloudService;
+    private PlayerDataGetter? _playerDataGetter;
+    private bool _isCloudInited;
+    private int _totalEnter;
     private bool gotoMainMenuPressed;
     private Tweener<float>? _sliderTween;
     private DisposableBag _onLoadingDisposables;
@@ -58,6 +65,9 @@ public sealed class UIMainMenu : UISceneBase
     {
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         _parserManager = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        // Quiet lookups: until player data and the cloud join the boot, the save-progress button simply stays hidden.
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
         _onLoadingDisposables = default;
         UpdateLoadingProgress(0f);
         UILoadingTips?.Initialize();
@@ -68,6 +78,8 @@ public sealed class UIMainMenu : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
+        _isCloudInited = false;
+        saveProgressButton?.OnClick.SetupListener(ShowSaveProgressWindow).AddTo(uiDisposables);
         buttonPlay?.OnClick.SetupListener(HandleButtonPlayClicked).AddTo(uiDisposables);
         ButtonChangeTips?.OnClick.SetupListener(HandleButtonChangeTipsClicked).AddTo(uiDisposables);
         if (_bookKeepingUIData is { } data)
@@ -169,10 +181,31 @@ public sealed class UIMainMenu : UISceneBase
     public void DisableAllButtons()
     {
         uiDisposables.Clear();
+        if (saveProgressButton is not null)
+        {
+            saveProgressButton.Enabled = false;
+        }
+
         if (buttonPlay is not null)
         {
             buttonPlay.Enabled = false;
         }
+    }
+
+    public void ShowSaveProgressWindow() => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SAVE_PROGRESS);
+
+    /// <summary>Shown once the cloud has started (remembered for the activation), to a player not signed in who has entered often enough.</summary>
+    public void CheckSaveProgressButtonState()
+    {
+        _totalEnter = _playerDataGetter?.GetValue_TotalMainMenuEnter() ?? 0;
+        if (!_isCloudInited)
+        {
+            _isCloudInited = _cloudService?.IsInitCompleted ?? false;
+        }
+
+        var shown = _isCloudInited && _cloudService?.IsLoggedIn == false
+            && _totalEnter >= AppConfigGetter.Get_SHOW_FB_MAIN_MENU_BUTTON_PLAY_COUNT_REQUIREMENT();
+        saveProgressButton?.SceneObject.SetActive(shown);
     }
 
     public async Task PlayShowAnimation()
@@ -203,6 +236,7 @@ public sealed class UIMainMenu : UISceneBase
     {
         ClearLoadingDisposables();
         ButtonChangeTips?.SceneObject.SetActive(false);
+        CheckSaveProgressButtonState();
         loadingUIToggle.SetState(false);
     }
 

@@ -2,14 +2,19 @@ using Engine.Core;
 using Engine.Localization;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
+using R3;
 using Velmora;
+using Velmora.Auth;
+using Velmora.Cloud;
 
 namespace Mewbrew.Tests.App.MainMenu;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class UIMainMenuTests : IDisposable
 {
-    private readonly AppConfigFixture _config = new("{}");
+    private readonly AppConfigFixture _config = new("""{ "SHOW_FB_MAIN_MENU_BUTTON_PLAY_COUNT_REQUIREMENT": 3 }""");
+    private readonly FakeCloud _cloud = new();
+    private readonly PlayerDataModel _model = new();
     private readonly FrameworkStatics _statics;
     private readonly BookKeepingUIData _data = new();
     private readonly UIMainMenu _ui;
@@ -26,6 +31,8 @@ public sealed class UIMainMenuTests : IDisposable
             "step/message\tSorting {[MAIN_MENU_LOADING_PROGRESS]}%\n" +
             "test/tips/a\tTip A\ntest/tips/b\tTip B\nother/term\tOther\n");
         StaticContainer.ProjectContainer.Install(_data);
+        StaticContainer.ProjectContainer.Install<ICloudService>(_cloud);
+        StaticContainer.ProjectContainer.Install(new PlayerDataGetter(_model));
         var manager = new LocalizationParserManager();
         StaticContainer.ProjectContainer.Install(manager);
         _statics.Run(new LocalizationParserGeneral().Initialize);
@@ -130,6 +137,26 @@ public sealed class UIMainMenuTests : IDisposable
         Assert.Equal([seen[0], seen[1], seen[0]], seen);
     }
 
+    [Theory]
+    [InlineData(false, false, 5, false)]
+    [InlineData(true, true, 5, false)]
+    [InlineData(true, false, 2, false)]
+    [InlineData(true, false, 3, true)]
+    public void The_save_progress_button_shows_for_a_started_cloud_a_signed_out_player_and_enough_entries(bool started, bool loggedIn, int entries, bool shown)
+    {
+        (_cloud.IsInitCompleted, _cloud.IsLoggedIn) = (started, loggedIn);
+        _model.totalMainMenuEnter.Value = entries;
+
+        GameSignal.MainMenuCompleteLoadingSignal.Fire();
+
+        Assert.Equal(shown, _ui.saveProgressButton!.SceneObject.ActiveSelf);
+        if (shown)
+        {
+            _ui.ShowSaveProgressWindow();
+            Assert.Equal([PlayerAction.VIEW_SAVE_PROGRESS], _published);
+        }
+    }
+
     [Fact]
     public void One_tip_is_shown_and_kept()
     {
@@ -142,5 +169,18 @@ public sealed class UIMainMenuTests : IDisposable
         tips.RerollTips();
 
         Assert.Equal("other/term", tips.TextLoadingTips.Term);
+    }
+
+    private sealed class FakeCloud : ICloudService
+    {
+        public ReadOnlyReactiveProperty<bool> IsInitStarted { get; } = new ReactiveProperty<bool>(false);
+
+        public Dictionary<string, string> CloudConfigURLs { get; } = new();
+
+        public bool IsInitCompleted { get; set; }
+
+        public bool IsLoggedIn { get; set; }
+
+        public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete) => throw new NotSupportedException();
     }
 }
