@@ -38,10 +38,13 @@ public static class Program
     {
         Log.AddSink(new ConsoleLogSink());
         Application.ProductName = ProductName;
+        Application.Version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? string.Empty;
 #if DEBUG
         Application.IsDevelopmentBuild = true;
 #endif
         SceneBuilderRegistry.Register(new SplashSceneBuilder());
+        SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
+        SceneBuilderRegistry.Register(new LoadingSceneBuilder());
         SceneManager.LoadSceneAsync(FirstScene);
     }
 }

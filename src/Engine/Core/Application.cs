@@ -53,6 +53,9 @@ public static class Application
     /// <summary>True once a quit was asked for or has begun; the host stops after the current frame.</summary>
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>How eagerly background loads run; the scene loader raises it and nothing here reads it yet.</summary>
+    public static ThreadPriority BackgroundLoadingPriority { get; set; } = ThreadPriority.Normal;
+
     /// <summary>Frames per second the desktop host aims for; 0 or less lets it run as fast as it can.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
@@ -126,6 +129,7 @@ public static class Application
         IsPaused = false;
         IsQuitting = false;
         TargetFrameRate = 60;
+        BackgroundLoadingPriority = ThreadPriority.Normal;
         dataPath = null;
         cachePath = null;
         contentPath = null;

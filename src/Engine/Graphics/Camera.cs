@@ -39,6 +39,24 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    private readonly List<Camera> cameraStack = new();
+
+    public CameraRenderType RenderType { get; set; } = CameraRenderType.Base;
+
+    /// <summary>The overlay cameras drawn right after this base camera, in stack order.</summary>
+    public IReadOnlyList<Camera> CameraStack => cameraStack;
+
+    /// <summary>Appends a camera to this camera's overlay stack; one already there stays where it is.</summary>
+    public void AddToStack(Camera overlay)
+    {
+        if (overlay != this && !cameraStack.Contains(overlay))
+        {
+            cameraStack.Add(overlay);
+        }
+    }
+
+    public bool RemoveFromStack(Camera overlay) => cameraStack.Remove(overlay);
+
     /// <summary>The first enabled camera tagged "MainCamera"; null when there is none.</summary>
     public static Camera? Main
     {

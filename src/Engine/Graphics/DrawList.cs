@@ -134,7 +134,7 @@ public sealed class DrawList
             Emit(topUnits, index);
             DebugLines.AddTo(this, index);
             passes.Add(new CameraPass(camera, camera.WorldToCameraMatrix, camera.ProjectionMatrix, camera.PixelRect,
-                camera.ClearFlags == CameraClearFlags.SolidColor, camera.BackgroundColor, first, items.Count - first));
+                camera.RenderType == CameraRenderType.Base && camera.ClearFlags == CameraClearFlags.SolidColor, camera.BackgroundColor, first, items.Count - first));
         }
 
         AddOverlayPass();
@@ -302,7 +302,7 @@ public sealed class DrawList
         for (var i = 0; i < all.Count; i++)
         {
             var camera = all[i];
-            if (!camera.IsActiveAndEnabled)
+            if (!camera.IsActiveAndEnabled || camera.RenderType != CameraRenderType.Base)
             {
                 continue;
             }
@@ -315,6 +315,21 @@ public sealed class DrawList
             }
 
             cameras.Insert(at, camera);
+        }
+
+        // Overlays follow their base camera in stack order; an overlay on no enabled base camera's stack draws nothing.
+        for (var index = cameras.Count - 1; index >= 0; index--)
+        {
+            var stack = cameras[index].CameraStack;
+            var at = index + 1;
+            for (var i = 0; i < stack.Count; i++)
+            {
+                var overlay = stack[i];
+                if (overlay.IsActiveAndEnabled && overlay.RenderType == CameraRenderType.Overlay && !overlay.IsDestroyed)
+                {
+                    cameras.Insert(at++, overlay);
+                }
+            }
         }
     }
 

@@ -20,6 +20,13 @@ public static class Screen
     /// <summary>Raised after the size changed, with the new width and height.</summary>
     public static event Action<int, int>? SizeChanged;
 
+    /// <summary>The screen-sleep time-out asked for, in seconds; <see cref="NeverSleep"/> keeps it on. Recorded only.</summary>
+    public static int SleepTimeout { get; set; } = SystemSetting;
+
+    public const int NeverSleep = -1;
+
+    public const int SystemSetting = -2;
+
     /// <summary>Sets the drawable size (at least one pixel each way); hosts call it, a headless test may too.</summary>
     public static void SetSize(int width, int height)
     {
@@ -41,5 +48,6 @@ public static class Screen
         Height = DefaultHeight;
         BackgroundColor = Color.Black;
         SizeChanged = null;
+        SleepTimeout = SystemSetting;
     }
 }

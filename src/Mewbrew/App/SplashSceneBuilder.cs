@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Composes "0-Splash": the game's name and a loading text on the café's colours.</summary>
+/// <summary>Composes "0-Splash": the game's name and a loading text on the café's colours, its context and its boot controller.</summary>
 public sealed class SplashSceneBuilder : ISceneBuilder
 {
     public const string Name = "0-Splash";
@@ -24,6 +25,8 @@ public sealed class SplashSceneBuilder : ISceneBuilder
 
     public const string CameraObjectName = "Main Camera";
 
+    public const string ControllerObjectName = "SplashController";
+
     public static readonly Color BackgroundColor = Color.FromHex("#3B2A22");
 
     public static readonly Color TitleColor = Color.FromHex("#F6E7D2");
@@ -34,7 +37,7 @@ public sealed class SplashSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        SerializationRegister.Register();
+        GameProjectContext.Register();
         var camera = new SceneObject(CameraObjectName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = CanvasHeight / 2f;
@@ -63,5 +66,16 @@ public sealed class SplashSceneBuilder : ISceneBuilder
         loading.FontSize = 32;
         loading.Color = LoadingColor;
         loading.Transform.LocalPosition = new Vector3(0, -300, 0);
+
+        var root = new SceneObject(ControllerObjectName);
+        var context = root.AddComponent<SceneContext>();
+        context.initOnAwake = true;
+        var splash = root.AddComponent<UISplash>();
+        splash.uiViewRoot.AddRange([title.SceneObject, loading.SceneObject]);
+        splash.InitialActiveState = true;
+        var controller = root.AddComponent<SplashScreenSceneController>();
+        controller._sceneContext = context;
+        controller.uiSplash = splash;
+        controller.loadingText = loading;
     }
 }

@@ -12,6 +12,12 @@ public interface ICloudService
     /// <summary>Remote-configuration key to the download address of that configuration; empty until the server has answered.</summary>
     Dictionary<string, string> CloudConfigURLs { get; }
 
+    /// <summary>Whether the connection has finished starting.</summary>
+    bool IsInitCompleted { get; }
+
+    /// <summary>Whether the player is signed in to the cloud.</summary>
+    bool IsLoggedIn { get; }
+
     Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete);
 
     /// <summary>The player's account id on the game server; empty while no account is known.</summary>

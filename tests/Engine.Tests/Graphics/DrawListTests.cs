@@ -39,6 +39,34 @@ public sealed class DrawListTests
 
     private static string[] DrawnNames(HeadlessHost host) => host.Loop.LastDrawList!.Items.Select(item => item.Renderer!.SceneObject.Name).ToArray();
 
+    [Fact]
+    public void Overlay_cameras_draw_right_after_their_base_camera_in_stack_order_without_clearing_and_only_from_a_stack()
+    {
+        using var host = NewHost();
+        var late = OrthographicCamera("late", depth: 5);
+        var main = OrthographicCamera("main", depth: 0);
+        var first = OrthographicCamera("first overlay", depth: 9);
+        var second = OrthographicCamera("second overlay", depth: -3);
+        var loose = OrthographicCamera("loose overlay");
+        foreach (var overlay in new[] { first, second, loose })
+        {
+            overlay.RenderType = CameraRenderType.Overlay;
+        }
+
+        main.AddToStack(first);
+        main.AddToStack(second);
+        main.AddToStack(first);
+        host.Step();
+
+        var passes = host.Loop.LastDrawList!.Passes.Where(pass => pass.Camera is not null).ToArray();
+        Assert.Equal([main, first, second, late], passes.Select(pass => pass.Camera));
+        Assert.Equal([true, false, false, true], passes.Select(pass => pass.Clear));
+
+        Assert.True(main.RemoveFromStack(first));
+        host.Step();
+        Assert.Equal([main, second, late], host.Loop.LastDrawList!.Passes.Where(pass => pass.Camera is not null).Select(pass => pass.Camera));
+    }
+
     public static TheoryData<string, string[]> SortingCases => new()
     {
         // name:layer:order:z, in scene order; the expected drawing order.

@@ -16,4 +16,9 @@ public static class CloudSignal
     public static readonly EventSignal<DownloadLevelReport> DownloadNewLevelsCompleteSignal = new();
     public static readonly EventSignal<bool, bool> cloudInitializationCompleted = new();
     public static readonly EventSignal ForcedLogoutSignal = new();
+
+    static CloudSignal()
+    {
+        SignalRegistryReset.Register(typeof(CloudSignal));
+    }
 }

@@ -16,4 +16,9 @@ public static class PlayerTransactionDataSignal
 
     /// <summary>Quest currency was spent: new amount, previous amount.</summary>
     public static readonly EventSignal<int, int> PlayerSpendQuestCurrencySignal = new();
+
+    static PlayerTransactionDataSignal()
+    {
+        SignalRegistryReset.Register(typeof(PlayerTransactionDataSignal));
+    }
 }

@@ -10,4 +10,9 @@ public static class QuestSignal
 
     /// <summary>A quest's reward was collected; the argument is its row.</summary>
     public static readonly EventSignal<QuestData> questRewardCollectedSignal = new();
+
+    static QuestSignal()
+    {
+        SignalRegistryReset.Register(typeof(QuestSignal));
+    }
 }

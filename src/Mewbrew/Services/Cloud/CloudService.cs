@@ -16,6 +16,11 @@ public sealed class CloudService : ICloudService, IDisposable
 
     public Dictionary<string, string> CloudConfigURLs { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>False until the connection module exists.</summary>
+    public bool IsInitCompleted => false;
+
+    public bool IsLoggedIn => false;
+
     public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
     {
         _isInitStarted.Value = true;

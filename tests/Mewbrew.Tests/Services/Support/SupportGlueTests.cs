@@ -86,6 +86,10 @@ public sealed class SupportGlueTests : IDisposable
 
         public Dictionary<string, string> CloudConfigURLs { get; } = new();
 
+        public bool IsInitCompleted => false;
+
+        public bool IsLoggedIn => false;
+
         public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete) =>
             Task.FromResult(new InitializeResult(InitializeComplete: false, ShouldForceUpdate: false));
 

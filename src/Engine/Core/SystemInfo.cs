@@ -1,0 +1,68 @@
+using System.Globalization;
+using Engine.Loop;
+
+namespace Engine.Core;
+
+/// <summary>The device's processor count and battery level; tests set both.</summary>
+public static class SystemInfo
+{
+    public const string PowerSupplyFolder = "/sys/class/power_supply";
+    public const float NoBattery = -1f;
+
+    private static int? processorCount;
+    private static float? batteryLevel;
+
+    static SystemInfo()
+    {
+        EngineRuntime.RegisterReset(Reset);
+    }
+
+    public static int ProcessorCount
+    {
+        get => processorCount ?? Environment.ProcessorCount;
+        set => processorCount = value;
+    }
+
+    /// <summary>The battery's charge from 0 to 1; −1 when the device has none (on Linux: the first battery of the power-supply class).</summary>
+    public static float BatteryLevel
+    {
+        get => batteryLevel ?? ReadBatteryLevel();
+        set => batteryLevel = value;
+    }
+
+    public static void Reset()
+    {
+        processorCount = null;
+        batteryLevel = null;
+    }
+
+    private static float ReadBatteryLevel()
+    {
+        if (!OperatingSystem.IsLinux() || !Directory.Exists(PowerSupplyFolder))
+        {
+            return NoBattery;
+        }
+
+        try
+        {
+            foreach (var supply in Directory.GetDirectories(PowerSupplyFolder).Order(StringComparer.Ordinal))
+            {
+                var type = Path.Combine(supply, "type");
+                var capacity = Path.Combine(supply, "capacity");
+                if (File.Exists(type) && File.ReadAllText(type).Trim() == "Battery" && File.Exists(capacity)
+                    && int.TryParse(File.ReadAllText(capacity).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var percent))
+                {
+                    return Math.Clamp(percent, 0, 100) / 100f;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        return NoBattery;
+    }
+}

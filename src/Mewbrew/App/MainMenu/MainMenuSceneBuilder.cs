@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Composes "1-MainMenu": background, title art, the boot bar with its title and message, the tips, the Play button,
+/// the version line, the scene context with its installer and the controller.
+/// </summary>
+public sealed class MainMenuSceneBuilder : ISceneBuilder
+{
+    public const string CanvasObjectName = "MainMenu Canvas";
+    public const string ScreenObjectName = "UIMainMenu";
+    public const string TipsPrefix = "@ui/MainMenu/tips/";
+    public const string FinalPhaseTitleID = "@ui/MainMenu/loading/title_final";
+    public const string ConfigTitleID = "@ui/MainMenu/loading/title_config";
+    public const string ConfigMessageID = "@ui/MainMenu/loading/message_config";
+    public const string AssetTitleID = "@ui/MainMenu/loading/title_asset";
+    public const string PlayTermID = "@ui/MainMenu/play";
+    public const float CanvasWidth = 540f;
+    public const float CanvasHeight = 960f;
+
+    public static readonly Color BackgroundColor = Color.FromHex("#3B2A22");
+    public static readonly Color TitleColor = Color.FromHex("#F6E7D2");
+    public static readonly Color TextColor = Color.FromHex("#D9B99B");
+    public static readonly Color BarBackColor = Color.FromHex("#2A1D17");
+    public static readonly Color BarFillColor = Color.FromHex("#F2B45C");
+    public static readonly Color ButtonColor = Color.FromHex("#6FA86A");
+
+    public string SceneName => SceneNames.MAIN_MENU;
+
+    public void Build(Scene scene)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.BackgroundColor = BackgroundColor;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+
+        var canvasObject = new SceneObject(CanvasObjectName);
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
+        scaler.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<LocalizationParserComponent>();
+        var canvas = canvasObject.Transform;
+
+        Place(Box(canvas, "Background", BackgroundColor), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var band = Box(canvas, "Title Band", Color.FromHex("#5A4032"));
+        Place(band, new Vector2(0, 0.62f), new Vector2(1, 0.8f), Vector2.Zero, Vector2.Zero);
+        var title = Text(canvas, "Title", SplashSceneBuilder.TitleText, 96, TitleColor);
+        Place(title.SceneObject, new Vector2(0, 0.62f), new Vector2(1, 0.8f), Vector2.Zero, Vector2.Zero);
+
+        var screen = new SceneObject(ScreenObjectName);
+        screen.Transform.SetParent(canvas, false);
+        Place(screen, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var ui = screen.AddComponent<UIMainMenu>();
+        ui.InitialActiveState = true;
+        ui.uiViewRoot.Add(screen);
+
+        var loadingGroup = new SceneObject("Loading Group");
+        loadingGroup.Transform.SetParent(screen.Transform, false);
+        Place(loadingGroup, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var continueGroup = new SceneObject("Continue Group");
+        continueGroup.Transform.SetParent(screen.Transform, false);
+        Place(continueGroup, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        ui.loadingUIToggle.activeGameObjects = [loadingGroup];
+        ui.loadingUIToggle.inactiveGameObjects = [continueGroup];
+
+        ui.LoadingTitleText = Text(loadingGroup.Transform, "Loading Title", string.Empty, 30, TitleColor);
+        Place(ui.LoadingTitleText.SceneObject, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.35f), Vector2.Zero, Vector2.Zero);
+        ui.sliderLoading = Bar(loadingGroup.Transform);
+        ui.LoadingMessageText = Text(loadingGroup.Transform, "Loading Message", string.Empty, 22, TextColor);
+        Place(ui.LoadingMessageText.SceneObject, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.24f), Vector2.Zero, Vector2.Zero);
+
+        var tipsText = Text(loadingGroup.Transform, "Loading Tips", string.Empty, 20, TextColor);
+        Place(tipsText.SceneObject, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.16f), Vector2.Zero, Vector2.Zero);
+        var localized = tipsText.SceneObject.AddComponent<LocalizedText>();
+        localized.Target = tipsText;
+        var tips = tipsText.SceneObject.AddComponent<UIMainMenuLoadingTips>();
+        tips.TextLoadingTips = localized;
+        tips.StrLoadingTipsTermsPrefix = TipsPrefix;
+        localized.Term = TipsPrefix + "brew";
+        ui.UILoadingTips = tips;
+        var change = Box(loadingGroup.Transform, "Change Tips", new Color(0, 0, 0, 0));
+        Place(change, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.16f), Vector2.Zero, Vector2.Zero);
+        ui.ButtonChangeTips = change.AddComponent<Button>();
+
+        var play = Box(continueGroup.Transform, "Play Button", ButtonColor);
+        Place(play, new Vector2(0.3f, 0.22f), new Vector2(0.7f, 0.3f), Vector2.Zero, Vector2.Zero);
+        ui.buttonPlay = play.AddComponent<Button>();
+        var playText = Text(play.Transform, "Play Text", string.Empty, 36, TitleColor);
+        Place(playText.SceneObject, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var playLocalized = playText.SceneObject.AddComponent<LocalizedText>();
+        playLocalized.Target = playText;
+        playLocalized.Term = PlayTermID;
+        var save = Box(continueGroup.Transform, "Save Progress Button", Color.FromHex("#4A6FA8"));
+        Place(save, new Vector2(0.3f, 0.12f), new Vector2(0.7f, 0.18f), Vector2.Zero, Vector2.Zero);
+        ui.saveProgressButton = save.AddComponent<Button>();
+        save.SetActive(false);
+        continueGroup.SetActive(false);
+
+        ui.GameVersionText = Text(screen.Transform, "Version", string.Empty, 16, TextColor);
+        Place(ui.GameVersionText.SceneObject, new Vector2(0.6f, 0.01f), new Vector2(0.98f, 0.04f), Vector2.Zero, Vector2.Zero);
+
+        ui.LoadingDataScriptableContainer = Resources.Load<MainMenuLoadingScriptableDataContainer>(MainMenuLoadingScriptableDataContainer.ResourceName)
+            ?? DefaultLoadingData();
+
+        var root = new SceneObject("MainMenuSceneContext");
+        var context = root.AddComponent<SceneContext>();
+        var controllerObject = new SceneObject("MainMenuSceneController");
+        var controller = controllerObject.AddComponent<MainMenuSceneController>();
+        controller.sceneContext = context;
+        controller.uiMainMenu = ui;
+        var installer = root.AddComponent<MainMenuSceneInstaller>();
+        installer.mainMenuSceneController = controller;
+        context.monoInstallers.Add(installer);
+    }
+
+    /// <summary>The boot texts when the content has no loading-data asset.</summary>
+    private static MainMenuLoadingScriptableDataContainer DefaultLoadingData()
+    {
+        var asset = DataAsset.CreateInstance<MainMenuLoadingScriptableDataContainer>();
+        asset.LoadingDataContainer.DownloadConfigTitleID = ConfigTitleID;
+        asset.LoadingDataContainer.DownloadConfigMessageID = ConfigMessageID;
+        asset.LoadingDataContainer.DownloadAssetTitleID = AssetTitleID;
+        asset.LoadingDataContainer.FinalLoadingPhaseTitleID = FinalPhaseTitleID;
+        return asset;
+    }
+
+    private static SceneObject Box(Transform parent, string name, Color color)
+    {
+        var box = new SceneObject(name);
+        box.Transform.SetParent(parent, false);
+        box.AddComponent<RectTransform>();
+        box.AddComponent<Image>().Color = color;
+        return box;
+    }
+
+    private static UIText Text(Transform parent, string name, string text, float size, Color color)
+    {
+        var holder = new SceneObject(name);
+        holder.Transform.SetParent(parent, false);
+        holder.AddComponent<RectTransform>();
+        var label = holder.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAnchor.MiddleCenter;
+        return label;
+    }
+
+    private static Slider Bar(Transform parent)
+    {
+        var back = Box(parent, "Loading Bar", BarBackColor);
+        Place(back, new Vector2(0.1f, 0.26f), new Vector2(0.9f, 0.28f), Vector2.Zero, Vector2.Zero);
+        var fill = Box(back.Transform, "Fill", BarFillColor);
+        Place(fill, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var slider = back.AddComponent<Slider>();
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.Value = 0f;
+        return slider;
+    }
+
+    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+    }
+}

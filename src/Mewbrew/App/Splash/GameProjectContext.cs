@@ -1,0 +1,34 @@
+using Engine.Core;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the UI book-keeping and the placeholder parsers.</summary>
+public static class GameProjectContext
+{
+    public const string TemplateName = "ProjectContext";
+
+    /// <summary>Registers the project context source unless one is registered already (tests bring their own).</summary>
+    public static void Register()
+    {
+        if (Resources.IsRegistered(StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH))
+        {
+            return;
+        }
+
+        Resources.Register(StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH, CreateSource);
+    }
+
+    public static ProjectContextSource CreateSource()
+    {
+        var template = SceneObject.CreateTemplate(TemplateName);
+        var context = template.AddComponent<ProjectContext>();
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SceneLoaderInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
+        var source = DataAsset.CreateInstance<ProjectContextSource>();
+        source.projectContext.Add(context);
+        return source;
+    }
+}

@@ -1,0 +1,13 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Binds the placeholder parser manager, then the general parsers that register with it.</summary>
+public sealed class LocalizationParserInstaller : ScriptableObjectInstaller
+{
+    public override void InstallDependencies()
+    {
+        Container.Install<LocalizationParserManager>();
+        Container.Install<LocalizationParserGeneral>();
+    }
+}
