@@ -70,6 +70,8 @@ public sealed class LevelDatabaseFixture : IDisposable
 
     public IReadOnlyList<string> Errors => _statics.Errors;
 
+    public FrameworkStatics Statics => _statics;
+
     /// <summary>The game's built-in persistent data database, as the content build wrote it.</summary>
     public static LevelDatabaseFixture Shipped() => new(
         () => (Resources.Load<TextAsset>(PersistentDataDatabaseContent.ResourceName)

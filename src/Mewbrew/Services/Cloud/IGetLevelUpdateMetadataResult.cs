@@ -1,0 +1,6 @@
+namespace Mewbrew.Cloud;
+
+/// <summary>The answer of the level timestamp call.</summary>
+public interface IGetLevelUpdateMetadataResult : IGetStorageValueResult<CloudLevelUpdateMetadataResponse>
+{
+}
