@@ -88,7 +88,7 @@ public sealed class SolitaireLevelSystemTests : IDisposable
         Assert.Equal(0, _system.GetSafeCurrentLevel(SolitaireGameplayType.LEADERBOARD));
         _system.IncrementLevelAttempt(SolitaireGameplayType.LEADERBOARD);
 
-        Assert.Equal(2, _fixture.Errors.Count(error => error == string.Format(SolitaireLevelSystem.LevelManagerNotFoundFormat, "LEADERBOARD")));
+        Assert.Equal(3, _fixture.Errors.Count(error => error == string.Format(SolitaireLevelSystem.LevelManagerNotFoundFormat, "LEADERBOARD")));
     }
 
     [Theory]
