@@ -1,9 +1,15 @@
 namespace Mewbrew;
 
-/// <summary>The win-streak event's availability. No event runs until the event's own system replaces this answer.</summary>
+/// <summary>
+/// The win-streak event's availability, held as plain state until the event's own system decides it from its data;
+/// no event runs by default.
+/// </summary>
 public sealed class WinStreakSystem
 {
-    public bool IsEventAvailable() => false;
+    /// <summary>Whether an event is available and its current data still running.</summary>
+    public bool IsEventRunning { get; set; }
 
-    public bool IsWinStreakAvailableAndEventStillRunning() => false;
+    public bool IsEventAvailable() => IsEventRunning;
+
+    public bool IsWinStreakAvailableAndEventStillRunning() => IsEventRunning;
 }

@@ -44,12 +44,18 @@ public sealed class MewbrewDifficultyBucketTypeProvider : IDifficultyBucketTypeP
             _bookKeeping.CurrentExtremeLoseRate = extremeLose;
         }
 
+        return Classify(r1, r2, loseRate, levelManifest.WinExtremeRate, extremeLose);
+    }
+
+    /// <summary>A first draw above the lose rate is a win attempt; the second draw then picks the extreme bucket of its side.</summary>
+    internal static DifficultyBucketType Classify(double r1, double r2, double loseRate, double winExtremeRate, double extremeLoseRate)
+    {
         if (r1 > loseRate)
         {
-            return r2 < levelManifest.WinExtremeRate ? DifficultyBucketType.EASY_WIN : DifficultyBucketType.BARELY_WIN;
+            return r2 < winExtremeRate ? DifficultyBucketType.EASY_WIN : DifficultyBucketType.BARELY_WIN;
         }
 
-        return r2 < extremeLose ? DifficultyBucketType.HARD_LOSE : DifficultyBucketType.ALMOST_WIN;
+        return r2 < extremeLoseRate ? DifficultyBucketType.HARD_LOSE : DifficultyBucketType.ALMOST_WIN;
     }
 
     public double GetLoseExtremeRate(double baseLoseExtremeRate)
