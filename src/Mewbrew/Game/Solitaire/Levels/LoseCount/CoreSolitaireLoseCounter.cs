@@ -5,31 +5,35 @@ namespace Mewbrew.Solitaire;
 /// <summary>Losses per core level, consecutive and total, in player data.</summary>
 public sealed class CoreSolitaireLoseCounter : ISolitaireLoseCounter
 {
-    private readonly PlayerDataGetter _getter;
-    private readonly PlayerDataMutator _mutator;
+    private readonly SafeDIObject<PlayerDataGetter> _getterHandle = new();
+    private readonly SafeDIObject<PlayerDataMutator> _mutatorHandle = new();
+    private readonly PlayerDataGetter? _fixedGetter;
+    private readonly PlayerDataMutator? _fixedMutator;
 
+    /// <summary>Takes the player-data getter and mutator from the container when first used.</summary>
     public CoreSolitaireLoseCounter()
-        : this(
-            DIResolver.GetObject<PlayerDataGetter>() ?? throw new InvalidOperationException(nameof(PlayerDataGetter)),
-            DIResolver.GetObject<PlayerDataMutator>() ?? throw new InvalidOperationException(nameof(PlayerDataMutator)))
     {
     }
 
     public CoreSolitaireLoseCounter(PlayerDataGetter getter, PlayerDataMutator mutator)
     {
-        _getter = getter;
-        _mutator = mutator;
+        _fixedGetter = getter;
+        _fixedMutator = mutator;
     }
+
+    private PlayerDataGetter Getter => _fixedGetter ?? _getterHandle.Value ?? throw new InvalidOperationException(nameof(PlayerDataGetter));
+
+    private PlayerDataMutator Mutator => _fixedMutator ?? _mutatorHandle.Value ?? throw new InvalidOperationException(nameof(PlayerDataMutator));
 
     public void IncrementLoseCount(int level)
     {
-        _mutator.AddValue_LevelLoseCount(level, 1);
-        _mutator.AddValue_LevelTotalLoseCount(level, 1);
+        Mutator.AddValue_LevelLoseCount(level, 1);
+        Mutator.AddValue_LevelTotalLoseCount(level, 1);
     }
 
-    public void ResetLoseCount(int level) => _mutator.SetOrAddKvp_LevelLoseCount(level, 0);
+    public void ResetLoseCount(int level) => Mutator.SetOrAddKvp_LevelLoseCount(level, 0);
 
-    public int GetLevelLoseCount(int level) => _getter.GetByKey_LevelLoseCount(level);
+    public int GetLevelLoseCount(int level) => Getter.GetByKey_LevelLoseCount(level);
 
-    public int GetLevelTotalLoseCount(int level) => _getter.GetByKey_LevelTotalLoseCount(level);
+    public int GetLevelTotalLoseCount(int level) => Getter.GetByKey_LevelTotalLoseCount(level);
 }

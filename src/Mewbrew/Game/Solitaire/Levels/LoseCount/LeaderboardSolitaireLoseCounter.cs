@@ -7,27 +7,31 @@ public sealed class LeaderboardSolitaireLoseCounter : ISolitaireLoseCounter
 {
     private static readonly string Key = nameof(SolitaireGameplayType.LEADERBOARD);
 
-    private readonly PlayerDataGetter _getter;
-    private readonly PlayerDataMutator _mutator;
+    private readonly SafeDIObject<PlayerDataGetter> _getterHandle = new();
+    private readonly SafeDIObject<PlayerDataMutator> _mutatorHandle = new();
+    private readonly PlayerDataGetter? _fixedGetter;
+    private readonly PlayerDataMutator? _fixedMutator;
 
+    /// <summary>Takes the player-data getter and mutator from the container when first used.</summary>
     public LeaderboardSolitaireLoseCounter()
-        : this(
-            DIResolver.GetObject<PlayerDataGetter>() ?? throw new InvalidOperationException(nameof(PlayerDataGetter)),
-            DIResolver.GetObject<PlayerDataMutator>() ?? throw new InvalidOperationException(nameof(PlayerDataMutator)))
     {
     }
 
     public LeaderboardSolitaireLoseCounter(PlayerDataGetter getter, PlayerDataMutator mutator)
     {
-        _getter = getter;
-        _mutator = mutator;
+        _fixedGetter = getter;
+        _fixedMutator = mutator;
     }
 
-    public void IncrementLoseCount(int level) => _mutator.AddValue_LiveopsLevelLoseCount(Key, 1);
+    private PlayerDataGetter Getter => _fixedGetter ?? _getterHandle.Value ?? throw new InvalidOperationException(nameof(PlayerDataGetter));
 
-    public void ResetLoseCount(int level) => _mutator.SetOrAddKvp_LiveopsLevelLoseCount(Key, 0);
+    private PlayerDataMutator Mutator => _fixedMutator ?? _mutatorHandle.Value ?? throw new InvalidOperationException(nameof(PlayerDataMutator));
 
-    public int GetLevelLoseCount(int level) => _getter.GetByKey_LiveopsLevelLoseCount(Key);
+    public void IncrementLoseCount(int level) => Mutator.AddValue_LiveopsLevelLoseCount(Key, 1);
 
-    public int GetLevelTotalLoseCount(int level) => _getter.GetByKey_LiveopsLevelLoseCount(Key);
+    public void ResetLoseCount(int level) => Mutator.SetOrAddKvp_LiveopsLevelLoseCount(Key, 0);
+
+    public int GetLevelLoseCount(int level) => Getter.GetByKey_LiveopsLevelLoseCount(Key);
+
+    public int GetLevelTotalLoseCount(int level) => Getter.GetByKey_LiveopsLevelLoseCount(Key);
 }
