@@ -11,6 +11,7 @@ public sealed class GeneralUnlockFeatureSystem : IInitializable
 {
     public const string AlbumFeature = "Album";
     public const string DailyMissionFeature = "Daily Mission";
+    public const string DifficultyPointFeatureName = "Difficulty Point";
     public const string InventoryFeature = "Inventory";
     public const string LeaderboardFeature = "Leaderboard";
     public const string SeasonPassFeature = "Season Pass";

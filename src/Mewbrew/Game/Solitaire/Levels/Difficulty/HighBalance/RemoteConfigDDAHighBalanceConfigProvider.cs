@@ -5,7 +5,7 @@ namespace Mewbrew.Solitaire.DDAHighBalance;
 /// <summary>The high-balance rule's settings from the app configuration, read at each call.</summary>
 public sealed class RemoteConfigDDAHighBalanceConfigProvider : IDDAHighBalanceConfigProvider, IInitializable
 {
-    public const string FeatureName = "Difficulty Point";
+    public const string FeatureName = GeneralUnlockFeatureSystem.DifficultyPointFeatureName;
 
     private readonly SafeDIObject<GeneralUnlockFeatureSystem> _unlocks = new();
 
