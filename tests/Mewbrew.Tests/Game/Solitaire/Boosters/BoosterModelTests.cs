@@ -125,4 +125,19 @@ public sealed class BoosterModelTests : IDisposable
         Assert.False(removeCards.UsageInfo.IsFromDuration);
         Assert.Equal([BoosterType.REMOVE_CARDS], _container.GetMappedBoosterTypes<BoosterType>());
     }
+
+    [Fact]
+    public void An_icon_is_found_only_under_a_key_of_its_own_family()
+    {
+        var icon = new Engine.Graphics.Sprite(null!, default, default);
+        var grey = icon with { Pivot = new System.Numerics.Vector2(1, 1) };
+        var loadout = new BoosterTypeIconDataMap { boosterIconList = [new() { boosterType = BoosterType.REMOVE_CARDS, icon = icon, greyScaleIcon = grey }] };
+        var inGame = new IngameBoosterTypeIconDataMap { boosterIconList = [new() { boosterType = IngameBoosterType.UNDO, icon = icon }] };
+
+        Assert.Same(icon, loadout.GetBoosterIcon(BoosterType.REMOVE_CARDS));
+        Assert.Same(grey, loadout.GetGreyScaleBoosterIcon(BoosterType.REMOVE_CARDS));
+        Assert.Null(loadout.GetBoosterIcon(IngameBoosterType.UNDO));
+        Assert.Same(icon, inGame.GetBoosterIcon(IngameBoosterType.UNDO));
+        Assert.Null(inGame.GetBoosterIcon(CafeBoosterType.FREE_ROUND));
+    }
 }
