@@ -1,19 +1,26 @@
+using Velmora;
+using Velmora.PlayerData;
+
 namespace Mewbrew;
 
 /// <summary>
-/// Whether each feature is unlocked for the player. Until requirement evaluation exists here, a feature is
-/// unlocked when its owner marked it so, or when every feature is unlocked; the named checks pass no requirement.
+/// Whether each feature is unlocked for the player. An expression rule evaluates the feature's requirement over
+/// player data, remembering the leaves once met; the named checks still answer from what their owners marked.
 /// </summary>
-public sealed class GeneralUnlockFeatureSystem
+public sealed class GeneralUnlockFeatureSystem : IInitializable
 {
     public const string AlbumFeature = "Album";
     public const string DailyMissionFeature = "Daily Mission";
+    public const string DifficultyPointFeatureName = "Difficulty Point";
     public const string InventoryFeature = "Inventory";
     public const string LeaderboardFeature = "Leaderboard";
     public const string SeasonPassFeature = "Season Pass";
     public const string SoloMissionFeature = "Solo Mission";
 
     private readonly HashSet<string> _unlockedFeatures = new(StringComparer.Ordinal);
+    private PlayerDataGetter? _playerDataGetter;
+    private PlayerDataMutator? _playerDataMutator;
+    private PlayerDataTransactionManager? _transactionManager;
 
     /// <summary>The switch that unlocks every feature at once.</summary>
     public bool UnlockAllFeature { get; set; }
@@ -30,14 +37,82 @@ public sealed class GeneralUnlockFeatureSystem
         }
     }
 
-    public bool IsFeatureUnlocked(string featureName, LogicalExpressionCondition? condition) =>
-        UnlockAllFeature || _unlockedFeatures.Contains(featureName);
+    public Task Initialize()
+    {
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
+        return Task.CompletedTask;
+    }
 
-    public bool IsAlbumFeatureUnlocked() => IsFeatureUnlocked(AlbumFeature, null);
+    /// <summary>
+    /// Whether the requirement holds, leaves met once for this feature counting as met. A holding requirement
+    /// records its newly met leaves and, the first time, the feature itself, which is announced once.
+    /// </summary>
+    public bool IsFeatureUnlocked(string featureName, LogicalExpressionCondition? condition)
+    {
+        if (UnlockAllFeature)
+        {
+            return true;
+        }
 
-    public bool IsDailyMissionUnlocked() => IsFeatureUnlocked(DailyMissionFeature, null);
+        if (_transactionManager is null)
+        {
+            return false;
+        }
 
-    public bool IsInventoryUnlocked() => IsFeatureUnlocked(InventoryFeature, null);
+        var input = new LogicalExpressionInput
+        {
+            Condition = condition,
+            PrefixForHash = featureName,
+            PreviouslyTrueConditionHashes = GetHashFulfilledFeatureConditions(),
+            ShouldReprocessPreviouslyTrueConditions = false,
+        };
+        var result = LogicalExpressionConditionEvaluator.EvaluateConditionResult(input, _transactionManager, true);
+        if (!result.ConditionResult)
+        {
+            return false;
+        }
+
+        AddToHashFulfilledFeatureConditions(featureName, result.TrueMakerConditons);
+        if (IsFeatureAlreadyUnlockedBasedOnPlayerData(featureName))
+        {
+            return true;
+        }
+
+        UnlockFeature(featureName);
+        GameSignal.OnFeatureUnlockedSignal.Fire(featureName, result);
+        return true;
+    }
+
+    public List<string> GetHashFulfilledFeatureConditions() =>
+        _playerDataGetter?.GetReactiveProperty_HashFulfilledFeatureConditions().ToList() ?? [];
+
+    public void AddToHashFulfilledFeatureConditions(string featureName, LogicalExpressionTransactionData transactionData) =>
+        AddToHashFulfilledFeatureConditions(featureName, [transactionData]);
+
+    public void AddToHashFulfilledFeatureConditions(string featureName, IEnumerable<LogicalExpressionTransactionData> transactionData)
+    {
+        foreach (var leaf in transactionData)
+        {
+            var hash = LogicalExpressionHash.HashLogicalExpressionTransactionData(leaf, featureName);
+            if (_playerDataGetter?.IsContains_HashFulfilledFeatureConditions(hash) == false)
+            {
+                _playerDataMutator?.AddToList_HashFulfilledFeatureConditions(hash);
+            }
+        }
+    }
+
+    public bool IsFeatureAlreadyUnlockedBasedOnPlayerData(string featureName) =>
+        _playerDataGetter?.IsContains_UnlockedFeatures(featureName) ?? false;
+
+    public void UnlockFeature(string featureName) => _playerDataMutator?.AddToList_UnlockedFeatures(featureName);
+
+    public bool IsAlbumFeatureUnlocked() => IsMarkedUnlocked(AlbumFeature);
+
+    public bool IsDailyMissionUnlocked() => IsMarkedUnlocked(DailyMissionFeature);
+
+    public bool IsInventoryUnlocked() => IsMarkedUnlocked(InventoryFeature);
 
     public bool IsInventoryEnabled() => UnlockAllFeature || AppConfigGetter.Get_INVENTORY_WIDGET_ENABLED();
 
@@ -49,10 +124,12 @@ public sealed class GeneralUnlockFeatureSystem
         }
 
         return AppConfigGetter.Get_IS_LEADERBOARD_ENABLED()
-            && IsFeatureUnlocked(LeaderboardFeature, null);
+            && IsMarkedUnlocked(LeaderboardFeature);
     }
 
-    public bool IsSeasonPassUnlocked() => IsFeatureUnlocked(SeasonPassFeature, null);
+    public bool IsSeasonPassUnlocked() => IsMarkedUnlocked(SeasonPassFeature);
 
-    public bool IsSoloMissionUnlocked() => IsFeatureUnlocked(SoloMissionFeature, null);
+    public bool IsSoloMissionUnlocked() => IsMarkedUnlocked(SoloMissionFeature);
+
+    private bool IsMarkedUnlocked(string featureName) => UnlockAllFeature || _unlockedFeatures.Contains(featureName);
 }

@@ -1,4 +1,13 @@
 namespace Mewbrew;
 
-/// <summary>The value of an unlock rule's condition tree, as far as its signal needs it; the conditions subsystem adds the leaf lists.</summary>
-public readonly record struct LogicalExpressionResult(bool ConditionResult);
+/// <summary>The value of a condition tree, the leaves tested true in this evaluation and every leaf that counted as true.</summary>
+public readonly record struct LogicalExpressionResult(
+    bool ConditionResult,
+    List<LogicalExpressionTransactionData> TrueMakerConditons,
+    List<LogicalExpressionTransactionData> TrueConditions)
+{
+    public LogicalExpressionResult(bool conditionResult)
+        : this(conditionResult, [], [])
+    {
+    }
+}

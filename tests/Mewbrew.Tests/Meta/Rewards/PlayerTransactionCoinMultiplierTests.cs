@@ -97,7 +97,7 @@ public sealed class PlayerTransactionCoinMultiplierTests : IDisposable
     public void The_entry_cost_base_is_that_of_the_highest_unlocked_levels_absolute_pricing()
     {
         var levels = StaticContainer.ProjectContainer.Install(new SolitaireLevelSystem()).Value;
-        levels.SetMaxUnlockedLevel(SolitaireGameplayType.CORE, 7);
+        FixedLevelManager.RegisterCore(levels).MaxUnlockedLevel = 7;
         var item = new PlayerTransactionCoinMultiplier(PlayerTransactionCoinMultiplierBaseValueType.CURRENT_LEVEL_ENTRY_COST);
         item.SetupCoinMultiplierReward(2, 1, 5);
 

@@ -187,8 +187,8 @@ public sealed class PlayerDataMutatorCustomTests : IDisposable
         var container = StaticContainer.ProjectContainer;
         container.Install(new PlayerDataGetter(Model));
         var boosters = new BoosterAdditionalDataMapContainer();
-        boosters.Boosters.Add(new TestBooster(BoosterType.WHIRLWIND, "WHIRLWIND", "WHIRLWIND_TIME"));
-        boosters.Boosters.Add(new TestBooster(BoosterType.REMOVE_CARDS, "REMOVE_CARDS", "REMOVE_CARDS_TIME"));
+        boosters.Boosters.Add(new LoadoutBoosterModel(BoosterType.WHIRLWIND, new BoosterAdditionalDataMap { StringBoosterID = "WHIRLWIND", StringBoosterWithTimeID = "WHIRLWIND_TIME" }));
+        boosters.Boosters.Add(new LoadoutBoosterModel(BoosterType.REMOVE_CARDS, new BoosterAdditionalDataMap { StringBoosterID = "REMOVE_CARDS", StringBoosterWithTimeID = "REMOVE_CARDS_TIME" }));
         container.Install(boosters);
         if (unlockSystemBound)
         {
@@ -326,14 +326,5 @@ public sealed class PlayerDataMutatorCustomTests : IDisposable
         var transaction = stored.GetReward();
         Assert.Equal((PlayerDataKeys.INT_COIN, 50.0, "IAP"), (transaction.DataKey, transaction.DataNumValue, transaction.DataStringValue));
         Assert.Empty(_storage.Statics.Errors);
-    }
-
-    private sealed class TestBooster(BoosterKey key, string name, string nameWithTime) : IBoosterModel
-    {
-        public BoosterKey Key { get; } = key;
-
-        public string BoosterName { get; } = name;
-
-        public string BoosterNameWithTime { get; } = nameWithTime;
     }
 }

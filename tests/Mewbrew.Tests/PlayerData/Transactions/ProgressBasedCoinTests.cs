@@ -8,11 +8,11 @@ namespace Mewbrew.Tests.PlayerData.Transactions;
 public sealed class ProgressBasedCoinTests : IDisposable
 {
     private readonly LevelDatabaseFixture _fixture = new();
-    private readonly SolitaireLevelSystem _levels;
+    private readonly FixedLevelManager _levels;
 
     public ProgressBasedCoinTests()
     {
-        _levels = StaticContainer.ProjectContainer.Install(new SolitaireLevelSystem()).Value;
+        _levels = FixedLevelManager.RegisterCore(StaticContainer.ProjectContainer.Install(new SolitaireLevelSystem()).Value);
     }
 
     public void Dispose() => _fixture.Dispose();
@@ -20,7 +20,7 @@ public sealed class ProgressBasedCoinTests : IDisposable
     [Fact]
     public void The_current_core_levels_base_reward_times_the_number_is_added_as_coins()
     {
-        _levels.SetCurrentLevel(SolitaireGameplayType.CORE, 3);
+        _levels.CurrentLevel = 3;
         _fixture.Database.StoreLevelManifest(LevelDatabaseFixture.Manifest(3));
         var sources = new List<PlayerTransactionDataSource>();
         using var collect = PlayerTransactionDataSignal.PlayerCollectCoinSignal.Listen((_, _, source) => sources.Add(source));
@@ -35,7 +35,7 @@ public sealed class ProgressBasedCoinTests : IDisposable
     [Fact]
     public void A_level_without_economy_data_adds_nothing_and_warns()
     {
-        _levels.SetCurrentLevel(SolitaireGameplayType.CORE, 9);
+        _levels.CurrentLevel = 9;
 
         _fixture.TransactionManager.Add([new PlayerTransactionData(PlayerDataKeys.FLOAT_PROGRESS_BASED_COIN_MULTIPLIER, 2)]);
 

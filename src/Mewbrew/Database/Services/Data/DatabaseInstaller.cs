@@ -17,6 +17,8 @@ public partial class DatabaseInstaller : MonoInstaller
     protected virtual void InitSQLDatabase()
     {
         Container.Install<SolitaireLevelDatabase>();
+        Container.Install<SolitaireSettingDatabase>();
+        Container.InstallInterfaceAndSelf(new BoosterSQLDatabase());
         Container.Install<SQLiteDatabaseService>().BindTo<IDatabaseService, IRemoteDatabaseDownloader>();
     }
 }

@@ -1,0 +1,10 @@
+using Engine.Graphics;
+
+namespace Mewbrew.Booster;
+
+/// <summary>A café booster's icon.</summary>
+public sealed class CafeBoosterIconData
+{
+    public CafeBoosterType boosterType;
+    public Sprite? icon;
+}

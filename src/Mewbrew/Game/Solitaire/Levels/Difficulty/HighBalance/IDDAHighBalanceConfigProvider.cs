@@ -1,0 +1,12 @@
+namespace Mewbrew.Solitaire.DDAHighBalance;
+
+public interface IDDAHighBalanceConfigProvider
+{
+    bool IsFeatureEnabled();
+
+    bool IsFeatureUnlocked();
+
+    double GetDifficultyPointMultiplier();
+
+    DDAHighBalanceConfig? GetDDAHighBalanceConfig();
+}

@@ -1,0 +1,6 @@
+namespace Mewbrew.Solitaire.DDAHighBalance;
+
+public interface ISolitaireEntryCostProvider
+{
+    int GetCurrentCoreBaseEntryCost();
+}

@@ -1,0 +1,39 @@
+using Velmora;
+
+namespace Mewbrew.Solitaire;
+
+/// <summary>Losses per core level, consecutive and total, in player data.</summary>
+public sealed class CoreSolitaireLoseCounter : ISolitaireLoseCounter
+{
+    private readonly SafeDIObject<PlayerDataGetter> _getterHandle = new();
+    private readonly SafeDIObject<PlayerDataMutator> _mutatorHandle = new();
+    private readonly PlayerDataGetter? _fixedGetter;
+    private readonly PlayerDataMutator? _fixedMutator;
+
+    /// <summary>Takes the player-data getter and mutator from the container when first used.</summary>
+    public CoreSolitaireLoseCounter()
+    {
+    }
+
+    public CoreSolitaireLoseCounter(PlayerDataGetter getter, PlayerDataMutator mutator)
+    {
+        _fixedGetter = getter;
+        _fixedMutator = mutator;
+    }
+
+    private PlayerDataGetter Getter => _fixedGetter ?? _getterHandle.Value ?? throw new InvalidOperationException(nameof(PlayerDataGetter));
+
+    private PlayerDataMutator Mutator => _fixedMutator ?? _mutatorHandle.Value ?? throw new InvalidOperationException(nameof(PlayerDataMutator));
+
+    public void IncrementLoseCount(int level)
+    {
+        Mutator.AddValue_LevelLoseCount(level, 1);
+        Mutator.AddValue_LevelTotalLoseCount(level, 1);
+    }
+
+    public void ResetLoseCount(int level) => Mutator.SetOrAddKvp_LevelLoseCount(level, 0);
+
+    public int GetLevelLoseCount(int level) => Getter.GetByKey_LevelLoseCount(level);
+
+    public int GetLevelTotalLoseCount(int level) => Getter.GetByKey_LevelTotalLoseCount(level);
+}

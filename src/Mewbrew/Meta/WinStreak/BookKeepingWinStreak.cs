@@ -1,0 +1,10 @@
+using Solitaire;
+
+namespace Mewbrew;
+
+/// <summary>The win-streak record of the run: the cached event, and the perks the next level plays with.</summary>
+public sealed class BookKeepingWinStreak
+{
+    public WinStreakCacheData? WinStreakCacheData;
+    public List<PerkData>? WinStreakPerkDataUsageList = new();
+}
