@@ -12,7 +12,7 @@ public sealed class BigCardView : NormalCardView
     public override void SetViewData(CardViewData viewData)
     {
         base.SetViewData(viewData);
-        var (number, symbol) = ReadValue<CardExtraNumberComponent, CardExtraSymbolComponent>(viewData);
+        var (number, symbol) = ReadValue(viewData, CardExtraNumberComponent.TypeName, CardExtraSymbolComponent.TypeName);
         WriteTexts(cardSymbolExtra, cardNumberExtra, CardNumberBigExtra, number, symbol);
     }
 }

@@ -16,27 +16,29 @@ public class NormalCardView : CardViewBase
 
     public override void SetViewData(CardViewData viewData)
     {
-        var (number, symbol) = ReadValue<CardNumberComponent, CardSymbolComponent>(viewData);
+        var (number, symbol) = ReadValue(viewData, CardNumberComponent.TypeNameCache, CardSymbolComponent.TypeNameCache);
         WriteTexts(CardSymbol, CardNumber, CardNumberBig, number, symbol);
     }
 
     protected CardColor ColorOf(global::Solitaire.CardSymbol symbol) =>
         CardViewUtility.ConvertSymbolToColor(symbol, colorSettings?.RedCardColor ?? default, colorSettings?.BlackCardColor ?? default);
 
-    /// <summary>The number and suit under the given component names; a card lacking either shows as any and says so.</summary>
-    protected static (global::Solitaire.CardNumber Number, global::Solitaire.CardSymbol Symbol) ReadValue<TNumber, TSymbol>(CardViewData viewData)
-        where TNumber : CardNumberComponent
-        where TSymbol : CardSymbolComponent
+    /// <summary>
+    /// The number and suit stored under the given component names; a missing one shows as any. A card whose kind
+    /// always carries both (a suit card carries only its suit) and lacks one says so, naming its type.
+    /// </summary>
+    protected static (global::Solitaire.CardNumber Number, global::Solitaire.CardSymbol Symbol) ReadValue(CardViewData viewData, string numberKey, string symbolKey)
     {
-        var components = viewData.intComponents;
-        if (components.TryGetComp<TNumber>(out var number) && number is not null
-            && components.TryGetComp<TSymbol>(out var symbol) && symbol is not null)
+        var stored = viewData.intComponents.components;
+        var number = stored is not null && stored.TryGetValue(numberKey, out var n) && n is CardNumberComponent numberComponent ? numberComponent.CardNumber : (global::Solitaire.CardNumber?)null;
+        var symbol = stored is not null && stored.TryGetValue(symbolKey, out var s) && s is CardSymbolComponent symbolComponent ? symbolComponent.Symbol : (global::Solitaire.CardSymbol?)null;
+        var expectsNumber = viewData.cardType != CardTypes.SUIT_CARD;
+        if ((expectsNumber && number is null) || symbol is null)
         {
-            return (number.CardNumber, symbol.Symbol);
+            Log.Error(MissingValueMessage + viewData.cardType, LogTag);
         }
 
-        Log.Error(MissingValueMessage + viewData.cardType, LogTag);
-        return (global::Solitaire.CardNumber.ANY, global::Solitaire.CardSymbol.ANY);
+        return (number ?? global::Solitaire.CardNumber.ANY, symbol ?? global::Solitaire.CardSymbol.ANY);
     }
 
     protected void WriteTexts(Engine.Graphics.TextRenderer? symbolText, Engine.Graphics.TextRenderer? numberText, Engine.Graphics.TextRenderer? bigText,

@@ -308,7 +308,9 @@ public class CardViewMutator : IInitializable, IDeactivateAble
         }
     }
 
-    public static bool IsTopParent(InGameCardData cardData) => (cardData.inGameBoardCard.boardCardData.ParentIds ?? []).Any(id => id < 0);
+    /// <summary>Nothing covers the card: a negative parent id marks it, and so does an empty parent list, the form the levels store.</summary>
+    public static bool IsTopParent(InGameCardData cardData) =>
+        cardData.inGameBoardCard.boardCardData.ParentIds is not { Length: > 0 } parents || parents.Any(id => id < 0);
 
     public static bool ShouldCardAnimateEnterOnStart(InGameCardData cardData) => !SolitaireGameDataUtility.IsCardHaveAdditionalParent(cardData);
 
