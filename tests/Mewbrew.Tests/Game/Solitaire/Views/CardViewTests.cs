@@ -245,4 +245,72 @@ public sealed class CardViewTests : IDisposable
 
         Assert.Equal([1], taken);
     }
+
+    [Fact]
+    public void An_enabled_value_changer_hides_the_face_background_and_disabling_or_forcing_shows_it()
+    {
+        var card = Dealt(new DealLevelBuilder("changer", 0, 0).Normal(1, 2).Attribute(1, CardAttributeTypes.VALUE_CHANGER, (int)ValueChangerDirection.UP));
+        CardViewMutator.SetCardRotation(card, true);
+        var view = card.view!;
+        _table.Host.Step();
+        Assert.False(view.FrontFace!.SceneObject.ActiveSelf);
+
+        view.ShowAttributeView(false);
+        Assert.True(view.FrontFace.SceneObject.ActiveSelf);
+        view.ShowAttributeView(true);
+        Assert.False(view.FrontFace.SceneObject.ActiveSelf);
+        view.SetForceShowFrontFace(true);
+        Assert.True(view.FrontFace.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_banished_card_comes_back_at_its_old_order_with_its_colours_restored()
+    {
+        var game = Game(new DealLevelBuilder("banish", 0, 0).Normal(1, 0).Normal(2, 1, 1));
+        _table.DealBoard(game);
+        var banished = _table.Mutator.BanishBoardCard(2);
+        banished.view!.SceneObject.GetComponentsInChildren<SpriteRenderer>()[0].Color = Color.Clear;
+
+        var back = CardTable.Now(_table.Mutator.AddToBoardFromBanishedCards(game.cardDataList[2]));
+
+        Assert.Same(banished, back);
+        Assert.Equal(-1, back.view!.GetSortingOrder());
+        Assert.Null(_table.Mutator.SearchInBanishedCards(2));
+        Assert.NotEqual(Color.Clear, back.view.SceneObject.GetComponentsInChildren<SpriteRenderer>()[0].Color);
+    }
+
+    [Fact]
+    public void Unmapped_numbers_and_suits_have_no_localisation_term()
+    {
+        var mapper = new CardLocalizationDataMapper { CardNumberNameLocalization = { [CardNumber.ACE] = "Card/Ace" } };
+
+        Assert.Equal("Card/Ace", mapper.GetCardNumberTerms(CardNumber.ACE));
+        Assert.Equal(string.Empty, mapper.GetCardNumberTerms(CardNumber.KING));
+        Assert.Equal(string.Empty, mapper.GetCardSymbolTerms(CardSymbol.HEART));
+    }
+
+    [Fact]
+    public void Advancing_a_cracker_hides_the_peeled_layer_and_breaks_it_and_an_undo_brings_it_back()
+    {
+        var card = Dealt(new DealLevelBuilder("cracker", 0, 0).Normal(1, 0).Attribute(1, CardAttributeTypes.CRACKER, 2, (int)CardSymbol.HEART, (int)CardSymbol.SPADE));
+        var cracker = (CrackerAttributeView)card.view!.attributeView!;
+        var animations = (CrackerAttributeViewAnimationData)SolitaireAttributeAnimations.CreateMapper().AnimationDatas[CardAttributeTypes.CRACKER];
+        var components = new CardComponentContainer<CardIntComponentBase>();
+        var state = (CardCrackerComponent)components.AddComponent(CardCrackerComponent.TypeNameCache, new CardCrackerComponent { layerSymbols = [CardSymbol.HEART, CardSymbol.SPADE], CurrentLayerIdx = 1 });
+        var data = new AttributeViewData(default, new InGameCardAttributeData { AttributeType = (int)CardAttributeTypes.CRACKER, IntComponents = components });
+        var first = cracker.layers[0];
+
+        cracker.SetAttributeData(data);
+        _ = animations.AnimateAttributeUpdate(card, false, null);
+        Assert.False(first.viewObject!.ActiveSelf);
+        Assert.True(GameObjectAnimation.AnimatedObjects.ContainsKey(first.SceneObject));
+        _table.Host.StepSeconds(1f);
+
+        state.CurrentLayerIdx = 0;
+        cracker.SetAttributeData(data);
+        _ = animations.AnimateAttributeUpdate(card, true, null);
+        Assert.True(first.viewObject.ActiveSelf);
+        Assert.True(GameObjectAnimation.AnimatedObjects.ContainsKey(first.SceneObject));
+        Assert.Equal(2, cracker.layers.Count);
+    }
 }
