@@ -123,4 +123,19 @@ public sealed class CardViewMutatorTests : IDisposable
         _table.Mutator.EnableInteraction([2, 99]);
         Assert.True(_table.Bookkeeping.BoardCards[2].IsInteractable);
     }
+
+    [Fact]
+    public void A_rearrangement_re_sorts_the_remaining_cards_from_their_new_top()
+    {
+        var game = Game(new DealLevelBuilder("stack", 0, 0).Normal(1, 0).Normal(2, 1, 1).Normal(3, 2, 2));
+        _table.DealBoard(game);
+        _table.Mutator.RemoveBoardCard(1);
+
+        var sorted = _table.Mutator.RearrangeBoardCards(new Dictionary<int, InGameCardData> { [2] = game.cardDataList[2], [3] = game.cardDataList[3] });
+
+        Assert.Equal([2, 3], sorted.Select(card => card.ID));
+        Assert.Equal(0, _table.Bookkeeping.BoardCards[2].view!.GetSortingOrder());
+        Assert.True(_table.Bookkeeping.BoardCards[2].IsFaceUp);
+        Assert.Equal(-1, _table.Bookkeeping.BoardCards[3].view!.GetSortingOrder());
+    }
 }
