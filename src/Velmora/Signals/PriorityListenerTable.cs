@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>
-/// The listeners of one priority signal, by ascending priority. Entries are never removed.
+/// The listeners of one priority signal, by ascending priority. Entries are removed only all at once, by a clear.
 /// The entry array is copy-on-write: a fire walks the array it read when it began, so an entry
 /// added for a new priority during a fire is first called by the next fire, while listeners
 /// added to an existing entry's list are seen by a fire that has not passed that entry yet.
@@ -58,6 +58,8 @@ internal sealed class PriorityListenerTable<TListener>
 
         return true;
     }
+
+    public void Clear() => _entries = [];
 
     public List<TListener> GetOrAdd(int priority)
     {

@@ -2,9 +2,12 @@ namespace Velmora;
 
 /// <summary>An event whose listeners run from the lowest priority number up; a listener returns
 /// false to stop the fire, and <see cref="Fire"/> tells whether it ran through.</summary>
-public sealed class PrioritySignal
+public sealed class PrioritySignal : IClearableSignal
 {
     private readonly PriorityListenerTable<Func<bool>> actionQueues = new();
+
+    /// <summary>Drops every listener; the signal is as new.</summary>
+    public void UnlistenAll() => actionQueues.Clear();
 
     public int MinPriority => actionQueues.MinPriority;
 
@@ -22,9 +25,12 @@ public sealed class PrioritySignal
 }
 
 /// <summary>The same priority signal with one payload value.</summary>
-public sealed class PrioritySignal<T>
+public sealed class PrioritySignal<T> : IClearableSignal
 {
     private readonly PriorityListenerTable<Func<T, bool>> actionQueues = new();
+
+    /// <summary>Drops every listener; the signal is as new.</summary>
+    public void UnlistenAll() => actionQueues.Clear();
 
     public int MinPriority => actionQueues.MinPriority;
 
@@ -44,9 +50,12 @@ public sealed class PrioritySignal<T>
 }
 
 /// <summary>The same priority signal with two payload values.</summary>
-public sealed class PrioritySignal<T1, T2>
+public sealed class PrioritySignal<T1, T2> : IClearableSignal
 {
     private readonly PriorityListenerTable<Func<T1, T2, bool>> actionQueues = new();
+
+    /// <summary>Drops every listener; the signal is as new.</summary>
+    public void UnlistenAll() => actionQueues.Clear();
 
     public int MinPriority => actionQueues.MinPriority;
 
@@ -67,9 +76,12 @@ public sealed class PrioritySignal<T1, T2>
 }
 
 /// <summary>The same priority signal with three payload values.</summary>
-public sealed class PrioritySignal<T1, T2, T3>
+public sealed class PrioritySignal<T1, T2, T3> : IClearableSignal
 {
     private readonly PriorityListenerTable<Func<T1, T2, T3, bool>> actionQueues = new();
+
+    /// <summary>Drops every listener; the signal is as new.</summary>
+    public void UnlistenAll() => actionQueues.Clear();
 
     public int MinPriority => actionQueues.MinPriority;
 
@@ -91,9 +103,12 @@ public sealed class PrioritySignal<T1, T2, T3>
 }
 
 /// <summary>The same priority signal with four payload values.</summary>
-public sealed class PrioritySignal<T1, T2, T3, T4>
+public sealed class PrioritySignal<T1, T2, T3, T4> : IClearableSignal
 {
     private readonly PriorityListenerTable<Func<T1, T2, T3, T4, bool>> actionQueues = new();
+
+    /// <summary>Drops every listener; the signal is as new.</summary>
+    public void UnlistenAll() => actionQueues.Clear();
 
     public int MinPriority => actionQueues.MinPriority;
 

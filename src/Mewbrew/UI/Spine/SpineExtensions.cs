@@ -42,6 +42,47 @@ public static class SpineExtensions
         }
     }
 
+    /// <summary>
+    /// Sets the animation on a world skeleton's track at the given speed and runs the callback once when it completes.
+    /// Without a skeleton or an animation state only the callback runs; an empty name does nothing.
+    /// </summary>
+    public static void PlayAnimation(this WorldSkeleton? skeleton, string? animationName, Action? onAnimationCompleteCallback, bool isAnimationLooping, float speed, int trackIndex = 0)
+    {
+        var state = skeleton is not null && !skeleton.IsDestroyed ? skeleton.AnimationState : null;
+        if (state is null)
+        {
+            onAnimationCompleteCallback?.Invoke();
+            return;
+        }
+
+        if (string.IsNullOrEmpty(animationName))
+        {
+            return;
+        }
+
+        void OnComplete(SkeletonTrackEntry entry)
+        {
+            if (entry.AnimationName != animationName)
+            {
+                return;
+            }
+
+            state.Complete -= OnComplete;
+            onAnimationCompleteCallback?.Invoke();
+        }
+
+        state.Complete += OnComplete;
+        try
+        {
+            state.SetAnimation(trackIndex, animationName, isAnimationLooping).TimeScale = speed;
+        }
+        catch (ArgumentException exception)
+        {
+            state.Complete -= OnComplete;
+            Debug.LogError(PlayFailedMessage + "\"" + animationName + "\": " + exception.Message, skeleton);
+        }
+    }
+
     /// <summary>Rebuilds the graphic; a starting animation the new data lacks is logged instead of thrown.</summary>
     public static void Reinitialize(this SkeletonGraphic graphic)
     {

@@ -1,0 +1,27 @@
+using Engine.Reactive;
+using R3;
+
+namespace Mewbrew.Solitaire;
+
+/// <summary>The one registry, per play scene, of where each card object is. The card view mutator is its only writer.</summary>
+public sealed class CardViewBookkeepingData
+{
+    public ReactiveDictionary<int, CardGameObject> BoardCards = new();
+
+    /// <summary>Index 0 is the top card, the next to be drawn.</summary>
+    public ReactiveList<CardGameObject> DeckCards = new();
+
+    /// <summary>The last element is the current active card.</summary>
+    public ReactiveList<CardGameObject> ActiveCards = new();
+    public ReactiveDictionary<int, CardGameObject> banishedCards = new();
+    public Stack<CardGameObject> graveyardCards = new();
+    public ReactiveProperty<CardGameObject?> LastTakenCakeboxCard = new(null);
+    public int StartingLayerForActiveCards = 2;
+    public int currentAddExtraCardID = -1;
+    public Dictionary<int, List<AddDeckViewData>> addDeckFromExtraCardsToAnimate = new();
+    public List<CardGameObject> excludedCardFromReorderDeck = new();
+    public List<AddDeckViewData> ExtraDeckCardViewDataFromPerkList = new();
+    public List<CardGameObject> ExtraDeckCardGameObjectsFromPerkList = new();
+    public ReactiveProperty<int> PerkExtraCardsToAnimate = new(0);
+    public bool IsPerkExtraCardAnimationRunning;
+}
