@@ -123,15 +123,18 @@ public sealed class CharacterAssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void The_achievement_database_loads_the_local_achievement_containers_and_names_an_empty_row_after_its_asset()
+    public void The_achievement_database_loads_achievement_containers_through_the_listener_kinds_and_names_an_empty_row_after_its_asset()
     {
-        AssetSystem.AddEntry(new CatalogEntry("first-win", GameAssetKinds.AchievementDataScriptableData, ["AchievementData", "LocalAsset"], Json("first-win", """{ "data": { "ID": "", "Target": 3 } }"""), null, []));
+        PlayerTaskProgressListenerKinds.Register<Meta.Achievements.TestSignalListener>(Meta.Achievements.TestSignalListener.Kind);
+        AssetSystem.AddEntry(new CatalogEntry("first-win", GameAssetKinds.AchievementDataScriptableData, ["AchievementData", "LocalAsset"], Json("first-win", """{ "data": { "ID": "", "Target": 3, "ProgressListeners": [ { "Kind": "TestSignal", "Settings": { "Sets": true } } ] } }"""), null, []));
+        AssetSystem.AddEntry(new CatalogEntry("typed", GameAssetKinds.AchievementDataScriptableData, ["AchievementData", "RemoteNoContext"], Json("typed", """{ "data": { "ProgressListeners": [ { "Kind": "Mewbrew.Tests.Meta.Achievements.TestSignalListener" } ] } }"""), null, []));
         Boot();
+        var database = Db<AchievementAddressableDatabase>();
 
-        var rows = Db<AchievementAddressableDatabase>().RowLocator!.GetAllData();
-
-        var row = Assert.Single(rows);
+        var row = Assert.Single(database.RowLocator!.GetAllData());
         Assert.Equal(("", 3), (row.ID, row.Target));
+        Assert.True(Assert.IsType<Meta.Achievements.TestSignalListener>(Assert.Single(row.ProgressListeners)).Sets);
+        Assert.Throws<System.Text.Json.JsonException>(() => _bed.Run(database.PostInitializationAsync));
         var asset = DataAsset.CreateInstance<AchievementDataScriptableData>();
         asset.Name = "first-win";
         asset.Data = row;
