@@ -213,6 +213,31 @@ public static class AssetSystem
         return handle;
     }
 
+    /// <summary>
+    /// Loads every asset of type <typeparamref name="T"/> under a primary key or label, as for a list of locations; fails with
+    /// <see cref="InvalidKeyException"/> when the key has none.
+    /// </summary>
+    public static AssetOperationHandle<IList<T>> LoadAssetsAsync<T>(string key, Action<T>? onEach) =>
+        LoadAssetsAsync([key], onEach, MergeMode.Intersection);
+
+    /// <summary>
+    /// Loads every asset of type <typeparamref name="T"/> that the keys share (or any of them has), as for a list of locations;
+    /// fails with <see cref="InvalidKeyException"/> when the keys match none.
+    /// </summary>
+    public static AssetOperationHandle<IList<T>> LoadAssetsAsync<T>(IEnumerable<string> keys, Action<T>? onEach, MergeMode mode)
+    {
+        var keyList = keys.ToList();
+        var locations = LoadResourceLocationsAsync(keyList, mode, typeof(T)).Result!;
+        if (locations.Count > 0)
+        {
+            return LoadAssetsAsync(locations, onEach);
+        }
+
+        var handle = new AssetOperationHandle<IList<T>>();
+        handle.Fail(new InvalidKeyException(string.Join(", ", keyList)));
+        return handle;
+    }
+
     /// <summary>An instance of the template at <paramref name="location"/> under <paramref name="parent"/>, keeping the template's placement as local (or, in world space, as world) values.</summary>
     public static AssetOperationHandle<SceneObject> InstantiateAsync(AssetLocation location, Transform? parent = null, bool instantiateInWorldSpace = false) =>
         Instantiate(location, parent, (template, under) => instantiateInWorldSpace

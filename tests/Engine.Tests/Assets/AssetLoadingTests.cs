@@ -162,6 +162,32 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Several_assets_load_by_key_or_shared_keys_and_fail_for_no_match_or_a_failing_callback()
+    {
+        AssetSystem.AddEntry(new CatalogEntry("First", AssetKinds.Text, ["Notes", "Local"], File("first.txt", [70]), null, []));
+        AssetSystem.AddEntry(new CatalogEntry("Second", AssetKinds.Text, ["Notes"], File("second.txt", [83]), null, []));
+        var seen = new List<string>();
+        var seenShared = new List<string>();
+
+        var byLabel = AssetSystem.LoadAssetsAsync<TextAsset>("Notes", asset => seen.Add(asset.Name));
+        var shared = AssetSystem.LoadAssetsAsync<TextAsset>(["Notes", "Local"], asset => seenShared.Add(asset.Name), MergeMode.Intersection);
+        var none = AssetSystem.LoadAssetsAsync<TextAsset>(["Notes", "Icons"], null, MergeMode.Intersection);
+        var empty = AssetSystem.LoadAssetsAsync<TextAsset>([], null);
+        var throwing = AssetSystem.LoadAssetsAsync<TextAsset>("Notes", asset => throw new InvalidDataException(asset.Name));
+        _host.RunUntilComplete(Task.WhenAll(byLabel.Task, shared.Task, none.Task, empty.Task, throwing.Task));
+
+        Assert.Equal(["First", "Second"], seen);
+        Assert.Equal(["First"], seenShared);
+        Assert.Equal(["First"], shared.Result!.Select(asset => asset.Name));
+        Assert.IsType<InvalidKeyException>(none.OperationException);
+        Assert.Equal((AssetOperationStatus.Succeeded, 0), (empty.Status, empty.Result!.Count));
+        Assert.Equal((AssetOperationStatus.Failed, "First"), (throwing.Status, throwing.OperationException!.Message));
+        AssetSystem.Release(byLabel);
+        AssetSystem.Release(shared);
+        Assert.Equal(0, AssetSystem.LoadedCount);
+    }
+
+    [Fact]
     public void A_handle_released_before_its_load_finishes_gives_its_claim_back_when_it_does()
     {
         var early = AssetSystem.LoadAssetAsync<TextAsset>("Note");

@@ -72,6 +72,16 @@ public abstract class DomainAddressableDatabase : AddressableDatabaseBase
         return locator;
     }
 
+    /// <summary>A plain-mode row locator, registered also as persistent data, whose local rows load at initialisation.</summary>
+    protected PersistentDatabaseDataAssetLocator<TContainer, TRow> CreateRowLocator<TContainer, TRow>(string label)
+        where TContainer : Engine.Core.DataAsset, Velmora.Database.IDatabaseDataScriptable<TRow?>
+        where TRow : class, Velmora.Database.IDatabaseData
+    {
+        var locator = AssetLocatorFactory.CreateLocator<PersistentDatabaseDataAssetLocator<TContainer, TRow>>(label, this);
+        locatorStarts.Add(locator.InitAsync);
+        return locator;
+    }
+
     /// <summary>Fails with a clear message when an operation runs before pre-initialisation created its locator.</summary>
     protected static T Created<T>(T? locator)
         where T : class => locator ?? throw new InvalidOperationException(NotPreInitializedMessage);

@@ -14,6 +14,8 @@ public static class GameAssetKinds
     public const string TutorialSequenceData = nameof(Mewbrew.TutorialSequenceData);
     public const string TutorialUISequenceData = nameof(Mewbrew.TutorialUISequenceData);
     public const string LeaderboardChallengeAssetData = nameof(Mewbrew.LeaderboardChallengeAssetData);
+    public const string AchievementDataScriptableData = nameof(Mewbrew.AchievementDataScriptableData);
+    public const string AnimationListScriptable = nameof(Mewbrew.AnimationListScriptable);
 
     public static void RegisterAll()
     {
@@ -22,6 +24,8 @@ public static class GameAssetKinds
         AssetKinds.RegisterDataAsset<Mewbrew.TutorialSequenceData>(TutorialSequenceData);
         AssetKinds.RegisterDataAsset<Mewbrew.TutorialUISequenceData>(TutorialUISequenceData);
         AssetKinds.RegisterDataAsset<Mewbrew.LeaderboardChallengeAssetData>(LeaderboardChallengeAssetData);
+        AssetKinds.RegisterDataAsset<Mewbrew.AchievementDataScriptableData>(AchievementDataScriptableData);
+        AssetKinds.RegisterDataAsset<Mewbrew.AnimationListScriptable>(AnimationListScriptable);
     }
 
     /// <summary>A cutscene graph named after its asset, with its location read from the asset's JSON; its nodes come through the cutscene subsystem's kind registry.</summary>

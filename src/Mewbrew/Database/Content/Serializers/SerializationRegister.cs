@@ -17,6 +17,7 @@ public static class SerializationRegister
         RegisterDecorSetTransformData();
         RegisterPlayerTransactionData();
         SQLiteSerializer.RegisterSerializer(new SkeletonSlotListSerializer());
+        SQLiteSerializer.RegisterSerializer(new PlayerTaskProgressListenerListSerializer());
     }
 
     private static void RegisterDecorSetTransformData()

@@ -8,14 +8,15 @@ public partial class DatabaseInstaller
 {
     /// <summary>
     /// The game's asset kinds, then the domain asset databases in the order the asset database manager drives them, then the
-    /// manager, the address rewriter and the two database managers. The pet, character, achievement, entity-skin and inventory
-    /// databases take their places in this list when they are built.
+    /// manager, the address rewriter and the two database managers. The animation database is not bound: nothing drives it.
     /// </summary>
     protected virtual void InitAddressableDatabases()
     {
         GameAssetKinds.RegisterAll();
         Bind<CafeAddressableDatabase>();
         Bind<DecorationAddressableDatabase>();
+        Bind<PetAddressableDatabase>();
+        Bind<CharacterAddressableDatabase>();
         Bind<QuestAddressableDatabase>();
         Bind<IAPAddressableDatabase>();
         Bind<DecorationSetAddressableDatabase>();
@@ -25,10 +26,13 @@ public partial class DatabaseInstaller
         Bind<BanterAddressableDatabase>();
         Bind<ChapterAddressableDatabase>();
         Bind<SagaMapAddressableDatabase>();
+        Bind<AchievementAddressableDatabase>();
         Bind<AudioAddressableDatabase>();
         Bind<FogAddressableDatabase>();
         Bind<SolitaireAddressableDatabase>();
         Bind<LoadingLocationsAddressableDatabase>();
+        Bind<EntitySkinAddressableDatabase>();
+        Bind<InventoryAddressableDatabase>();
         Bind<RedeemableRewardAddressableDatabase>();
         Bind<SeasonPassAddressableDatabase>();
         Bind<DailyAdventureAddressableDatabase>();

@@ -9,9 +9,15 @@ namespace Mewbrew.Database;
 /// </summary>
 public static class PersistentDatabaseTableClasses
 {
-    public static IReadOnlyList<PersistentDatabaseTableClass> TableClasses { get; } = [];
+    public static IReadOnlyList<PersistentDatabaseTableClass> TableClasses { get; } =
+    [
+        PersistentDatabaseTableClass.Of<AchievementPersistentDatabase>(),
+    ];
 
-    public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } = [];
+    public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
+    [
+        PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
+    ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>
     public static IEnumerable<IContentTableSchema> AllSchemas(IEnumerable<PersistentDatabaseTableClass> tableClasses) =>

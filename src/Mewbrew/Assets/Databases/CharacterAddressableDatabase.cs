@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Skeletal;
+using Velmora.AddressableExtension;
+
+namespace Mewbrew.Database;
+
+/// <summary>The characters' emote skeletons and their templates, made into scene objects.</summary>
+public class CharacterAddressableDatabase : DomainAddressableDatabase
+{
+    public const string CharacterEmoteSkeletonLabel = "CharacterEmoteSkeleton";
+    public const string CharacterPrefabLabel = "CharacterPrefab";
+
+    private ManagedAssetLocator<SkeletonData>? emoteAssetLocator;
+    private GameObjectAssetLocator? characterPrefabAssetLocator;
+
+    public Task<SkeletonData?> GetEmoteAsync(string id) => Created(emoteAssetLocator).GetAssetAsync(id);
+
+    public void ReleaseEmote(string id) => Created(emoteAssetLocator).ReleaseAsset(id);
+
+    /// <summary>An instance at the position, under the parent unless it is absent or destroyed, then at the root.</summary>
+    public Task<SceneObject?> InstantiateCharacterPrefabAsync(string id, Vector3 position, Transform? parent = null) =>
+        parent is null || !parent.SceneObject.IsAlive()
+            ? Created(characterPrefabAssetLocator).InstantiateAsync(id, position)
+            : Created(characterPrefabAssetLocator).InstantiateAsync(id, position, parent);
+
+    public void ReleaseCharacterPrefab(SceneObject? sceneObject) => Created(characterPrefabAssetLocator).DestroyGameObject(sceneObject);
+
+    public CharacterColorDatabaseData? GetCharacterColorDatabaseData(string id) => null;
+
+    public List<CharacterColorDatabaseData>? GetAllCharacterColorDatabaseData() => null;
+
+    public bool TryGetCharacterColorDatabaseData(string id, out CharacterColorDatabaseData? data)
+    {
+        data = null;
+        return false;
+    }
+
+    public CharacterDatabaseData? GetCharacterDatabaseData(string id) => null;
+
+    public List<CharacterDatabaseData>? GetAllCharacterDatabaseData() => null;
+
+    public bool TryGetCharacterDatabaseData(string id, out CharacterDatabaseData? data)
+    {
+        data = null;
+        return false;
+    }
+
+    protected override void CreateLocators()
+    {
+        emoteAssetLocator = CreateManagedLocator<SkeletonData>(CharacterEmoteSkeletonLabel);
+        characterPrefabAssetLocator = CreateTemplateLocator(CharacterPrefabLabel);
+    }
+}

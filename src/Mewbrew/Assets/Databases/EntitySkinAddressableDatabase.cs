@@ -1,0 +1,78 @@
+using Engine.Graphics;
+using Engine.Skeletal;
+using Velmora.AddressableExtension;
+
+namespace Mewbrew.Database;
+
+/// <summary>The skeletons of isometric and portrait skins, whole assets, and the banter portraits, each the sprite named like its asset.</summary>
+public class EntitySkinAddressableDatabase : DomainAddressableDatabase
+{
+    public const string IsoSpineSkinSkeletonLabel = "IsoSpineSkinSkeleton";
+    public const string PortraitSpineSkinSkeletonLabel = "PortraitSpineSkinSkeleton";
+    public const string BanterPortraitSpriteLabel = "BanterPortraitSprite";
+
+    private ManagedAssetLocator<SkeletonData>? isoSkinSkeletonAssetLocator;
+    private ManagedAssetLocator<SkeletonData>? portraitSkinSkeletonAssetLocator;
+    private ManagedAssetLocator<Sprite>? banterPortraitSpriteAssetLocator;
+
+    public Task<SkeletonData?> GetIsoSkinSkeletonAsync(string id) => Created(isoSkinSkeletonAssetLocator).GetAssetAsync(id);
+
+    public Task<SkeletonData?> GetPortraitSkinSkeletonAsync(string id) => Created(portraitSkinSkeletonAssetLocator).GetAssetAsync(id);
+
+    public Task<Sprite?> GetBanterPortraitSpriteAsync(string id) => Created(banterPortraitSpriteAssetLocator).GetSingleSubAsset(id);
+
+    public void ReleaseIsoSkinSkeleton(string id) => Created(isoSkinSkeletonAssetLocator).ReleaseAsset(id);
+
+    public void ReleasePortraitSkinSkeleton(string id) => Created(portraitSkinSkeletonAssetLocator).ReleaseAsset(id);
+
+    public void ReleaseBanterPortraitSprite(string id) => Created(banterPortraitSpriteAssetLocator).ReleaseSingleSubAsset(id);
+
+    public Task<long> GetIsoSkinSkeletonDownloadSize(string id) => Created(isoSkinSkeletonAssetLocator).GetAssetDownloadSize(id);
+
+    public Task<long> GetPortraitSkinSkeletonDownloadSize(string id) => Created(portraitSkinSkeletonAssetLocator).GetAssetDownloadSize(id);
+
+    public Task<long> GetBanterPortraitSpriteDownloadSize(string id) => Created(banterPortraitSpriteAssetLocator).GetAssetDownloadSize(id);
+
+    public Task<bool> DownloadIsoSkinSkeleton(string id) => Created(isoSkinSkeletonAssetLocator).DownloadAsset(id);
+
+    public Task<bool> DownloadPortraitSkinSkeleton(string id) => Created(portraitSkinSkeletonAssetLocator).DownloadAsset(id);
+
+    public Task<bool> DownloadBanterPortraitSprite(string id) => Created(banterPortraitSpriteAssetLocator).DownloadAsset(id);
+
+    public IsoSkinDatabaseData? GetIsoSkinDatabaseData(string id) => null;
+
+    public List<IsoSkinDatabaseData>? GetAllIsoSkinDatabaseData() => null;
+
+    public bool TryGetIsoSkinDatabaseData(string id, out IsoSkinDatabaseData? data)
+    {
+        data = null;
+        return false;
+    }
+
+    public PortraitSkinDatabaseData? GetPortraitSkinDatabaseData(string id) => null;
+
+    public List<PortraitSkinDatabaseData>? GetAllPortraitSkinDatabaseData() => null;
+
+    public bool TryGetPortraitSkinDatabaseData(string id, out PortraitSkinDatabaseData? data)
+    {
+        data = null;
+        return false;
+    }
+
+    public BanterSkinDatabaseData? GetBanterSkinDatabaseData(string id) => null;
+
+    public List<BanterSkinDatabaseData>? GetAllBanterSkinDatabaseData() => null;
+
+    public bool TryGetBanterSkinDatabaseData(string id, out BanterSkinDatabaseData? data)
+    {
+        data = null;
+        return false;
+    }
+
+    protected override void CreateLocators()
+    {
+        isoSkinSkeletonAssetLocator = CreateManagedLocator<SkeletonData>(IsoSpineSkinSkeletonLabel);
+        portraitSkinSkeletonAssetLocator = CreateManagedLocator<SkeletonData>(PortraitSpineSkinSkeletonLabel);
+        banterPortraitSpriteAssetLocator = CreateSpriteLocator(BanterPortraitSpriteLabel);
+    }
+}

@@ -1,0 +1,32 @@
+using Engine.Graphics;
+using Velmora.AddressableExtension;
+
+namespace Mewbrew.Database;
+
+/// <summary>The inventory icons, each the sprite named like its asset.</summary>
+public class InventoryAddressableDatabase : DomainAddressableDatabase
+{
+    public const string InventoryIconLabel = "InventoryIcon";
+
+    private ManagedAssetLocator<Sprite>? inventoryDataIconAssetLocator;
+
+    public Task<Sprite?> GetInventoryDataIconAsync(string id) => Created(inventoryDataIconAssetLocator).GetSingleSubAsset(id);
+
+    public void ReleaseInventoryDataIcon(string id) => Created(inventoryDataIconAssetLocator).ReleaseSingleSubAsset(id);
+
+    public Task<long> GetInventoryDataIconDownloadSize(string id) => Created(inventoryDataIconAssetLocator).GetAssetDownloadSize(id);
+
+    public Task<bool> DownloadInventoryDataIcon(string id) => Created(inventoryDataIconAssetLocator).DownloadAsset(id);
+
+    public InventorySubCategoryDatabaseData? GetInventorySubCategoryDatabaseData(string id) => null;
+
+    public List<InventorySubCategoryDatabaseData>? GetAllInventorySubCategoryDatabaseData() => null;
+
+    public bool TryGetInventorySubCategoryDatabaseData(string id, out InventorySubCategoryDatabaseData? data)
+    {
+        data = null;
+        return false;
+    }
+
+    protected override void CreateLocators() => inventoryDataIconAssetLocator = CreateSpriteLocator(InventoryIconLabel);
+}
