@@ -1,15 +1,19 @@
 using ContentTools;
+using Mewbrew;
+using Mewbrew.Booster;
 using Mewbrew.Database;
 using Mewbrew.Solitaire;
 using Newtonsoft.Json;
 using Solitaire;
+using Solitaire.ScoreSystem;
 
 namespace DataDatabaseBuilder;
 
 /// <summary>
 /// Builds the built-in persistent data database from the content folder: the levels (one compact-format
 /// file per layout, stored as the level writer writes them) and the regular and first-clear manifest
-/// lists, through the game's own table connectors. Any problem stops the build before anything is written.
+/// lists, the booster rows, the booster unlock conditions and the score settings, through the game's own table
+/// connectors. Any problem stops the build before anything is written.
 /// </summary>
 public static class PersistentDataContentBuild
 {
@@ -27,9 +31,20 @@ public static class PersistentDataContentBuild
         var manifests = ReadRows<SolitaireLevelManifest>(Path.Combine(tables, SolitaireLevelManifestSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var firstClear = ReadRows<SolitaireLevelManifest>(Path.Combine(tables, SolitaireFirstClearLevelManifestSQLiteCipherConnector.TableName + TableFileExtension), problems);
 
+        var boosters = ReadRows<BoosterAdditionalData>(Path.Combine(tables, BoosterAdditionalDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var unlockConditions = ReadRows<SolitaireBoosterUnlockCondition>(Path.Combine(tables, SolitaireBoosterUnlockConditionSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var scoreSettings = ReadRows<SolitaireScoreSettings>(Path.Combine(tables, SolitaireScoreSettingsSQLiteCipherConnector.TableName + TableFileExtension), problems);
+
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
         CheckManifests(SolitaireFirstClearLevelManifestSQLiteCipherConnector.TableName, firstClear, layoutIds, manifests.Select(row => row.LevelNumber).ToHashSet(), problems);
+        CheckBoosters(boosters, problems);
+        CheckUnlockConditions(unlockConditions, problems);
+        if (scoreSettings.Count != 1)
+        {
+            problems.Add(SolitaireScoreSettingsSQLiteCipherConnector.TableName + ": the game scores from exactly one row");
+        }
+
         if (problems.Count > 0)
         {
             throw new ContentBuildException(problems);
@@ -40,8 +55,11 @@ public static class PersistentDataContentBuild
             new LevelLayoutSqlSQLiteCipherConnector(connection).AddOrReplaceMultipleData(layouts);
             new SolitaireLevelManifestSQLiteCipherConnector(connection).AddOrReplaceMultipleData(manifests);
             new SolitaireFirstClearLevelManifestSQLiteCipherConnector(connection).AddOrReplaceMultipleData(firstClear);
+            new BoosterAdditionalDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(boosters);
+            new SolitaireBoosterUnlockConditionSQLiteCipherConnector(connection).AddOrReplaceMultipleData(unlockConditions);
+            new SolitaireScoreSettingsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(scoreSettings);
         });
-        return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count);
+        return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count);
     }
 
     private static List<LevelLayoutSql> ReadLevels(string folder, List<string> problems)
@@ -140,6 +158,53 @@ public static class PersistentDataContentBuild
             if (row.EconomyProgression is null)
             {
                 problems.Add(name + ": the economy is missing");
+            }
+        }
+    }
+
+    private static void CheckBoosters(List<BoosterAdditionalData> rows, List<string> problems)
+    {
+        string[] basePrices = [BoosterModelBase<BoosterType>.BaseBoosterID, BoosterModelBase<BoosterType>.BaseUndoID, BoosterModelBase<BoosterType>.BaseWildCardID, BoosterModelBase<BoosterType>.BasePlayOnID];
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in rows)
+        {
+            var name = BoosterAdditionalDataSQLiteCipherConnector.TableName + " booster \"" + row.BoosterID + "\"";
+            if (string.IsNullOrEmpty(row.BoosterID) || !seen.Add(row.BoosterID))
+            {
+                problems.Add(name + ": the booster id must be given and used once");
+            }
+
+            if (!basePrices.Contains(row.BasePriceID, StringComparer.Ordinal))
+            {
+                problems.Add(name + ": the base price must be one of " + string.Join(", ", basePrices));
+            }
+
+            if (string.IsNullOrEmpty(row.NameID) || string.IsNullOrEmpty(row.DescriptionID))
+            {
+                problems.Add(name + ": the name and description terms must be given");
+            }
+
+            if (row.PriceMultiplier < 0 || row.ExtraParameter < 0 || row.PriceIncrementStep < 0 || row.PriceIncrementMax < 0)
+            {
+                problems.Add(name + ": prices and amounts must not be negative");
+            }
+        }
+    }
+
+    private static void CheckUnlockConditions(List<SolitaireBoosterUnlockCondition> rows, List<string> problems)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in rows)
+        {
+            var name = SolitaireBoosterUnlockConditionSQLiteCipherConnector.TableName + " booster \"" + row.BoosterType + "\"";
+            if (string.IsNullOrEmpty(row.BoosterType) || !seen.Add(row.BoosterType))
+            {
+                problems.Add(name + ": the booster must be given and used once");
+            }
+
+            if (row.Requirements is null || row.Requirements.Any(requirement => string.IsNullOrEmpty(requirement?.DataKey)))
+            {
+                problems.Add(name + ": every requirement needs a player-data key");
             }
         }
     }

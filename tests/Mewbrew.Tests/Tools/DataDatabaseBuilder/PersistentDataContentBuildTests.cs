@@ -4,6 +4,8 @@ using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Newtonsoft.Json;
 using Solitaire;
+using Solitaire.ScoreSystem;
+using Velmora;
 using Velmora.SQLite;
 
 namespace Mewbrew.Tests.Tools;
@@ -23,6 +25,10 @@ public sealed class PersistentDataContentBuildTests : IDisposable
         WriteLevel(Level("level_b"));
         WriteManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, Manifest(1, "level_a"), Manifest(2, "level_b"));
         WriteManifests(SolitaireFirstClearLevelManifestSQLiteCipherConnector.TableName, Manifest(2, "level_b"));
+        WriteRows(BoosterAdditionalDataSQLiteCipherConnector.TableName, Booster("UNDO", "BaseUndo"));
+        WriteRows(SolitaireBoosterUnlockConditionSQLiteCipherConnector.TableName,
+            new SolitaireBoosterUnlockCondition { BoosterType = "UNDO", Requirements = [new PlayerTransactionData("INT_SOLITAIRE_LEVEL", 3)] });
+        WriteRows(SolitaireScoreSettingsSQLiteCipherConnector.TableName, new SolitaireScoreSettings { TakeBoardCardScore = 12 });
     }
 
     private string ContentFolder => _folder.File("content");
@@ -40,13 +46,34 @@ public sealed class PersistentDataContentBuildTests : IDisposable
     {
         var summary = PersistentDataContentBuild.Build(ContentFolder, Output, Key);
 
-        Assert.Equal(new BuildSummary(2, 2, 1), summary);
+        Assert.Equal(new BuildSummary(2, 2, 1, 1, 1), summary);
         using var connection = new SQLiteCipherConnection(Output, Key);
         var layouts = new LevelLayoutSqlSQLiteCipherConnector(connection).GetAllData();
         Assert.Equal(["level_a", "level_b"], layouts.Select(layout => layout.levelLayoutID).Order());
         Assert.Equal(new JsonLevelDataSerializer().SerializeLevelData(Level("level_a")), layouts.Single(layout => layout.levelLayoutID == "level_a").jsonData);
         Assert.Equal(2, new SolitaireLevelManifestSQLiteCipherConnector(connection).GetLastLevelNumber());
         Assert.Equal("level_b", new SolitaireFirstClearLevelManifestSQLiteCipherConnector(connection).GetData(2)!.LevelLayoutID);
+        Assert.Equal(40, new BoosterAdditionalDataSQLiteCipherConnector(connection).GetData("UNDO")!.ExtraParameter);
+        var requirement = Assert.Single(new SolitaireBoosterUnlockConditionSQLiteCipherConnector(connection).GetData("UNDO")!.Requirements!);
+        Assert.Equal(("INT_SOLITAIRE_LEVEL", 3.0), (requirement.DataKey, requirement.DataNumValue));
+        Assert.Equal(12, Assert.Single(new SolitaireScoreSettingsSQLiteCipherConnector(connection).GetAllData()).TakeBoardCardScore);
+    }
+
+    [Fact]
+    public void Booster_and_score_rows_are_checked_before_anything_is_written()
+    {
+        WriteRows(BoosterAdditionalDataSQLiteCipherConnector.TableName, Booster("UNDO", "BaseUndo"), Booster("UNDO", "BaseCoffee"));
+        WriteRows(SolitaireBoosterUnlockConditionSQLiteCipherConnector.TableName,
+            new SolitaireBoosterUnlockCondition { BoosterType = "UNDO", Requirements = [new PlayerTransactionData(null, 3)] });
+        WriteRows(SolitaireScoreSettingsSQLiteCipherConnector.TableName, new SolitaireScoreSettings(), new SolitaireScoreSettings());
+
+        var error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
+
+        Assert.Contains("BoosterAdditionalData booster \"UNDO\": the booster id must be given and used once", error.Problems);
+        Assert.Contains(error.Problems, problem => problem.StartsWith("BoosterAdditionalData booster \"UNDO\": the base price must be one of", StringComparison.Ordinal));
+        Assert.Contains("SolitaireBoosterUnlockCondition booster \"UNDO\": every requirement needs a player-data key", error.Problems);
+        Assert.Contains("SolitaireScoreSettings: the game scores from exactly one row", error.Problems);
+        Assert.False(File.Exists(Output));
     }
 
     [Fact]
@@ -129,6 +156,12 @@ public sealed class PersistentDataContentBuildTests : IDisposable
         var manifest = LevelDatabaseFixture.Manifest(number, layout);
         return manifest;
     }
+
+    private static BoosterAdditionalData Booster(string id, string basePrice) =>
+        new() { BoosterID = id, BasePriceID = basePrice, PriceMultiplier = 1, ExtraParameter = 40, NameID = "name", DescriptionID = "description" };
+
+    private void WriteRows<T>(string table, params T[] rows) =>
+        File.WriteAllText(Path.Combine(TablesFolder, table + ".json"), JsonConvert.SerializeObject(rows, Formatting.Indented));
 
     private void WriteLevel(LevelData level) =>
         File.WriteAllText(Path.Combine(LevelsFolder, level.levelMetaData.levelDataID + ".json"), new JsonLevelDataSerializer().SerializeLevelData(level));

@@ -32,10 +32,8 @@ public sealed class SolitaireAttemptTests : IDisposable
         var connection = _fixture.Connection;
         container.Install(new SolitaireScoreSettingsSQLiteCipherConnector(connection));
         container.Install(new SolitaireRewardSettingsSQLiteCipherConnector(connection));
-        var boosterRows = container.Install(new BoosterAdditionalDataSQLiteCipherConnector(connection)).Value;
+        container.Install(new BoosterAdditionalDataSQLiteCipherConnector(connection));
         container.Install(new SolitaireBoosterUnlockConditionSQLiteCipherConnector(connection));
-        boosterRows.AddOrReplaceData(Row("REMOVE_CARDS", 3));
-        boosterRows.AddOrReplaceData(Row("DROP_WILD_CARDS", 2));
         container.Install(_bookKeeping);
         container.Install(new BookKeepingWinStreak());
         container.Install(new BookKeepingDDAHighBalance());
@@ -88,11 +86,6 @@ public sealed class SolitaireAttemptTests : IDisposable
         _fixture.Dispose();
     }
 
-    private static BoosterAdditionalData Row(string id, int extra) => new()
-    {
-        BoosterID = id, BasePriceID = "BaseBooster", PriceMultiplier = 1, ExtraParameter = extra, NameID = id, DescriptionID = id,
-    };
-
     [Fact]
     public void A_fresh_player_plays_the_first_shipped_level_from_a_seed_of_the_drawn_bucket()
     {
@@ -136,16 +129,42 @@ public sealed class SolitaireAttemptTests : IDisposable
         Assert.Contains(_bookKeeping.levelDataSeed.Value, seeds!);
         Assert.Equal(["chosen", "seed " + _bookKeeping.levelDataSeed.Value, "engine"], order);
         Assert.True(_bookKeeping.IsPlayingLatestLevel);
-        Assert.Single(_fixture.Errors, SolitaireGameLoader.NoScoreSettingsMessage);
+        Assert.DoesNotContain(SolitaireGameLoader.NoScoreSettingsMessage, _fixture.Errors);
         Assert.Contains(GeneralUnlockFeatureSystem.DifficultyPointFeatureName, _fixture.PlayerData.unlockedFeatures);
 
         _bookKeeping.usedBoosterList.Add(BoosterType.REMOVE_CARDS);
         _bookKeeping.usedBoosterList.Add(BoosterType.DROP_WILD_CARDS);
         var records = loader.AddBoostersToGame();
-        Assert.Equal(3, Assert.IsType<RemoveCardBoosterData>(records[0]).RemoveCardAmount);
+        var rows = StaticContainer.ProjectContainer.GetObject<IBoosterSQLDatabase>()!;
+        Assert.Equal(rows.GetBoosterAdditionalData("REMOVE_CARDS")!.ExtraParameter, Assert.IsType<RemoveCardBoosterData>(records[0]).RemoveCardAmount);
         Assert.Same(_bookKeeping.OverrideRemoveCardBoosterCardIDs, ((RemoveCardBoosterData)records[0]).OverrideInstanceCardIDToRemove);
-        Assert.Equal(2, Assert.IsType<DropWildcardBoosterData>(records[1]).SpawnCount);
+        Assert.Equal(rows.GetBoosterAdditionalData("DROP_WILD_CARDS")!.ExtraParameter, Assert.IsType<DropWildcardBoosterData>(records[1]).SpawnCount);
         loader.StartNewGame();
+    }
+
+    [Fact]
+    public void An_empty_score_settings_table_starts_the_engine_with_the_default_settings_and_one_error()
+    {
+        StaticContainer.ProjectContainer.GetObject<SolitaireScoreSettingsSQLiteCipherConnector>()!.RemoveAllData();
+        _fixture.PlayerData.lastUnlockedLevel.Value = 1;
+        LocalSolitaireLevelDataStep.SetLocalMaxLevelLimit();
+        GameSignal.changeSceneBeforeSignal.Fire("1-MainMenu", "3-Cafe-Main", true);
+        StaticContainer.ProjectContainer.GetObject<SolitaireLevelDataLoader>()!.SetUsedSolitaire(SolitaireGameplayType.CORE);
+        GameSignal.changeSceneBeforeSignal.Fire("3-Cafe-Main", "4-Solitaire", true);
+
+        var loader = new SolitaireGameLoader();
+        _fixture.Statics.Run(async () =>
+        {
+            await loader.Initialize();
+            await loader.LateInitialize();
+            await loader.Activate();
+        });
+
+        Assert.Single(_fixture.Errors, SolitaireGameLoader.NoScoreSettingsMessage);
+        var settings = StaticContainer.ProjectContainer.GetObject<BookKeepingSolitaireScoreData>()!.currentScoreSetting!;
+        Assert.Equal(
+            (SolitaireScoreSettings.DefaultTakeBoardCardScore, SolitaireScoreSettings.DefaultScorePerRemainingDeck),
+            (settings.TakeBoardCardScore, settings.ScorePerRemainingDeck));
     }
 
     [Fact]
