@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Core;
 
 namespace Velmora;
@@ -9,12 +10,15 @@ public abstract class ScriptableObjectInstallerBase : DataAsset, IInstaller
 
     public bool isEnabled = true;
 
+    [JsonIgnore]
     public DIContainer Container
     {
         get => _container ?? throw new InvalidOperationException(InstallerContainerMessages.ContainerNotSet);
         set => _container = value;
     }
 
+    // The field is what a data asset's file sets; the property only reads it.
+    [JsonIgnore]
     public virtual bool IsEnabled => isEnabled;
 
     public abstract void InstallDependencies();

@@ -1,6 +1,8 @@
+using System.Text.Json.Serialization;
 namespace Mewbrew.Booster;
 
-/// <summary>The boosters that act on the café and on entry to a level.</summary>
+/// <summary>The boosters that act on the café and on entry to a level; written by name in data assets.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<CafeBoosterType>))]
 public enum CafeBoosterType
 {
     FREE_ROUND = 0,

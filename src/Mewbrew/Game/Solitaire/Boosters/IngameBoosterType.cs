@@ -1,6 +1,8 @@
+using System.Text.Json.Serialization;
 namespace Mewbrew.Booster;
 
-/// <summary>The boosters a player spends during a level.</summary>
+/// <summary>The boosters a player spends during a level; written by name in data assets.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<IngameBoosterType>))]
 public enum IngameBoosterType
 {
     UNDO = 0,

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Graphics;
 using Solitaire;
 
@@ -7,6 +8,8 @@ namespace Mewbrew.Booster;
 public sealed class BoosterIconData
 {
     public BoosterType boosterType;
+    [JsonConverter(typeof(SpriteNameJsonConverter))]
     public Sprite? icon;
+    [JsonConverter(typeof(SpriteNameJsonConverter))]
     public Sprite? greyScaleIcon;
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Graphics;
 
 namespace Mewbrew.Booster;
@@ -6,5 +7,6 @@ namespace Mewbrew.Booster;
 public sealed class IngameBoosterIconData
 {
     public IngameBoosterType boosterType;
+    [JsonConverter(typeof(SpriteNameJsonConverter))]
     public Sprite? icon;
 }

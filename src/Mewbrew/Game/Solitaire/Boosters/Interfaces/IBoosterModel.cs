@@ -1,9 +1,11 @@
+using System.Text.Json.Serialization;
 using Mewbrew.Booster;
 using Mewbrew.Solitaire;
 
 namespace Mewbrew.Solitaire.Boosters.Interfaces;
 
 /// <summary>One booster: its key, its table row, the identifiers under which rewards, inventories and analytics name it, its price and its usage for the level being started.</summary>
+[JsonConverter(typeof(BoosterModelJsonConverter))]
 public interface IBoosterModel
 {
     BoosterKey Key { get; }

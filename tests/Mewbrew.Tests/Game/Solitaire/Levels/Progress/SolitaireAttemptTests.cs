@@ -41,8 +41,7 @@ public sealed class SolitaireAttemptTests : IDisposable
         container.Install<ICloudSaveService>(_cloud);
         container.Install(_gameplay);
         var boosters = container.Install(new BoosterAdditionalDataMapContainer()).Value;
-        boosters.Boosters.Add(new LoadoutBoosterModel(BoosterType.REMOVE_CARDS, new BoosterAdditionalDataMap { StringBoosterID = "REMOVE_CARDS" }));
-        boosters.Boosters.Add(new LoadoutBoosterModel(BoosterType.DROP_WILD_CARDS, new BoosterAdditionalDataMap { StringBoosterID = "DROP_WILD_CARDS" }));
+        boosters.Boosters.AddRange(Resources.Load<BoosterAdditionalDataMapper>(nameof(BoosterAdditionalDataMapper))!.boosterAdditionalDataContainer.Boosters);
         container.Install(new SolitaireLosePityRateDataMapper { LoseRateByWinRateConstants = [new(0.5, 0.25)] });
         container.Install<IGracePeriodActiveInSolitaire>(new InactiveGracePeriodInSolitaire());
         container.Install<IDDAHighBalanceConfigProvider>(new RemoteConfigDDAHighBalanceConfigProvider());
