@@ -118,6 +118,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         var installer = root.AddComponent<MainMenuSceneInstaller>();
         installer.mainMenuSceneController = controller;
         context.monoInstallers.Add(installer);
+        context.monoInstallers.Add(root.AddComponent<SolitaireMainMenuSceneInstaller>());
     }
 
     /// <summary>The boot texts when the content has no loading-data asset.</summary>
