@@ -13,15 +13,20 @@ public sealed class LoadingLocationBackgroundFactory : IFactory<string, UILoadin
 
     private LoadingLocationsDatabaseFacade? _loadingLocationsDatabaseFacade;
 
+    /// <summary>
+    /// Resolves the facade when the project holds it. The project context initialises before any scene container exists, so
+    /// a facade bound elsewhere is looked up on first use; without one every location gets the dummy.
+    /// </summary>
     public Task Initialize()
     {
-        // The content databases join the game's contexts later; until then every location gets the dummy.
-        _loadingLocationsDatabaseFacade = DIResolver.GetObject<LoadingLocationsDatabaseFacade>(silent: true);
+        var project = StaticContainer.ProjectContainer;
+        _loadingLocationsDatabaseFacade = project.IsTypeExist<LoadingLocationsDatabaseFacade>() ? project.GetObject<LoadingLocationsDatabaseFacade>() : null;
         return Task.CompletedTask;
     }
 
     public async Task<UILoadingBar?> Create(string locationID)
     {
+        _loadingLocationsDatabaseFacade ??= DIResolver.GetObject<LoadingLocationsDatabaseFacade>(silent: true);
         if (_loadingLocationsDatabaseFacade is null)
         {
             return null;
