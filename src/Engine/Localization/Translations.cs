@@ -60,6 +60,16 @@ public static class Translations
         }
     }
 
+    /// <summary>Every term whose name begins with <paramref name="prefix"/>, in table order.</summary>
+    public static IReadOnlyList<string> GetTermsWithPrefix(string prefix) =>
+        Table.Terms.Where(term => term.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
+
+    /// <summary>
+    /// A translated text made ready for right-to-left display. Every shipped language reads left to right, so the
+    /// text passes through unchanged.
+    /// </summary>
+    public static string FixRightToLeft(string text) => text;
+
     /// <summary>The term's translation in the current language, without falling back to the term.</summary>
     public static bool TryTranslate(string term, out string translation)
     {

@@ -109,4 +109,15 @@ public sealed class TranslationsTests
         Assert.Throws<FormatException>(() => Translations.Import("not a table"));
         Assert.Equal("Laden", Translations.Translate("title"));
     }
+
+    [Fact]
+    public void Terms_by_prefix_come_in_table_order_and_left_to_right_texts_pass_the_right_to_left_fix_unchanged()
+    {
+        using var host = new HeadlessHost();
+        Translations.Import("Term\tEnglish\ntips/b\tB\nother\tO\ntips/a\tA\ntipsy\tT\n");
+
+        Assert.Equal(["tips/b", "tips/a"], Translations.GetTermsWithPrefix("tips/"));
+        Assert.Empty(Translations.GetTermsWithPrefix("none/"));
+        Assert.Equal("Opening 3/8 {0}", Translations.FixRightToLeft("Opening 3/8 {0}"));
+    }
 }

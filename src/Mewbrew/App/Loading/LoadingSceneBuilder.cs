@@ -61,7 +61,15 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
     {
         var root = new SceneObject(name);
         root.Transform.SetParent(parent, false);
-        Stretch(root.AddComponent<RectTransform>());
+        var bar = Compose(root, background);
+        root.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>Fills <paramref name="root"/> as a loading screen: a fading background and a progress bar near the bottom.</summary>
+    public static UILoadingBar Compose(SceneObject root, Color background)
+    {
+        Stretch(root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>());
         root.AddComponent<Image>().Color = background;
         var animator = root.AddComponent<Animator>();
         var (on, off) = OnOffController.Fade(FadeSeconds);
@@ -69,7 +77,6 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         var bar = root.AddComponent<UILoadingBar>();
         bar.awaitedAnimators.Add(animator);
         bar.slider = Bar(root.Transform);
-        root.SetActive(false);
         return bar;
     }
 

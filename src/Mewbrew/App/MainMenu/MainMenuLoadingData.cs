@@ -1,5 +1,8 @@
+using System.Text.Json.Serialization;
+
 namespace Mewbrew;
 
+[JsonConverter(typeof(JsonStringEnumConverter<MainMenuLoadingType>))]
 public enum MainMenuLoadingType
 {
     OTHER = 0,

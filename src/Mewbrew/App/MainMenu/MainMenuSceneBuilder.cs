@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
 using Engine.UI;
+using Engine.Video;
 using Velmora;
+using Velmora.ComponentID;
 
 namespace Mewbrew;
 
@@ -21,6 +23,8 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
     public const string ConfigMessageID = "@ui/MainMenu/loading/message_config";
     public const string AssetTitleID = "@ui/MainMenu/loading/title_asset";
     public const string PlayTermID = "@ui/MainMenu/play";
+    public const string SkipTermID = "@ui/MainMenu/fmv/skip";
+    public const double VideoSeconds = 20;
     public const float CanvasWidth = 540f;
     public const float CanvasHeight = 960f;
 
@@ -29,6 +33,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
     public static readonly Color TextColor = Color.FromHex("#D9B99B");
     public static readonly Color BarBackColor = Color.FromHex("#2A1D17");
     public static readonly Color BarFillColor = Color.FromHex("#F2B45C");
+    public static readonly Color VideoStillColor = Color.FromHex("#1E1612");
     public static readonly Color ButtonColor = Color.FromHex("#6FA86A");
 
     public string SceneName => SceneNames.MAIN_MENU;
@@ -106,6 +111,8 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         ui.GameVersionText = Text(screen.Transform, "Version", string.Empty, 16, TextColor);
         Place(ui.GameVersionText.SceneObject, new Vector2(0.6f, 0.01f), new Vector2(0.98f, 0.04f), Vector2.Zero, Vector2.Zero);
 
+        BuildVideoScreen(canvas);
+
         ui.LoadingDataScriptableContainer = Resources.Load<MainMenuLoadingScriptableDataContainer>(MainMenuLoadingScriptableDataContainer.ResourceName)
             ?? DefaultLoadingData();
 
@@ -118,6 +125,48 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         var installer = root.AddComponent<MainMenuSceneInstaller>();
         installer.mainMenuSceneController = controller;
         context.monoInstallers.Add(installer);
+        context.monoInstallers.Add(root.AddComponent<SolitaireMainMenuSceneInstaller>());
+    }
+
+    /// <summary>
+    /// The intro video's screen, registered under its id: the still frame, the skip button and the subtitle line. Its view
+    /// stays hidden until the video is played.
+    /// </summary>
+    public static UIPlayFMV BuildVideoScreen(Transform canvas)
+    {
+        var holder = new SceneObject(UIPlayFMV.ComponentIDName);
+        // Filled while inactive so the id is set before the registration on wake-up.
+        holder.SetActive(false);
+        holder.Transform.SetParent(canvas, false);
+        Place(holder, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        holder.AddComponent<ComponentID>().ID = UIPlayFMV.ComponentIDName;
+        var screen = holder.AddComponent<UIPlayFMV>();
+
+        var view = Box(holder.Transform, "FMV View", VideoStillColor);
+        Place(view, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        screen.uiViewRoot.Add(view);
+        var clip = DataAsset.CreateInstance<VideoClip>();
+        clip.Duration = VideoSeconds;
+        screen.FMVPlayer = view.AddComponent<VideoPlayer>();
+        screen.FMVPlayer.Clip = clip;
+
+        var subtitle = Text(view.Transform, "Subtitle", string.Empty, 26, TitleColor);
+        Place(subtitle.SceneObject, new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.16f), Vector2.Zero, Vector2.Zero);
+        screen.SubtitleText = subtitle.SceneObject.AddComponent<TweenText>();
+        screen.SubtitleText.target = subtitle;
+
+        var skip = Box(view.Transform, "Skip Button", Color.FromHex("#00000080"));
+        Place(skip, new Vector2(0.75f, 0.92f), new Vector2(0.97f, 0.98f), Vector2.Zero, Vector2.Zero);
+        screen.SkipButton = skip.AddComponent<Button>();
+        var skipText = Text(skip.Transform, "Skip Text", string.Empty, 22, TitleColor);
+        Place(skipText.SceneObject, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var skipLocalized = skipText.SceneObject.AddComponent<LocalizedText>();
+        skipLocalized.Target = skipText;
+        skipLocalized.Term = SkipTermID;
+
+        view.SetActive(false);
+        holder.SetActive(true);
+        return screen;
     }
 
     /// <summary>The boot texts when the content has no loading-data asset.</summary>

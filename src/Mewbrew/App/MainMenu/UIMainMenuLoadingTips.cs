@@ -24,7 +24,7 @@ public sealed class UIMainMenuLoadingTips : Component
     public void Initialize() => FillTerms();
 
     public void FillTerms() =>
-        _strLoadingTipsTermsList = Translations.Table.Terms.Where(term => term.StartsWith(StrLoadingTipsTermsPrefix, StringComparison.Ordinal)).ToArray();
+        _strLoadingTipsTermsList = Translations.GetTermsWithPrefix(StrLoadingTipsTermsPrefix).ToArray();
 
     public IDisposable RerollBasedOnInterval() => RerollBasedOnInterval(DefaultRerollInterval);
 

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Velmora;
+using Velmora.ComponentID;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the UI book-keeping and the placeholder parsers.</summary>
+/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry and the location loading backgrounds.</summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -27,6 +28,8 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
+        context.monoInstallers.Add(template.AddComponent<ComponentGroupInstaller>());
+        context.monoInstallers.Add(template.AddComponent<LoadingLocationInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;

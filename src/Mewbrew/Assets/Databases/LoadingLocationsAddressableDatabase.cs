@@ -28,6 +28,8 @@ public class LoadingLocationsAddressableDatabase : DomainAddressableDatabase
 
     protected override void CreateLocators()
     {
+        // The shipped backgrounds are built in code: their builders must exist before the locator reads its label.
+        LoadingLocationTemplates.Register();
         loadingLocationPrefabAssetLocator = CreateTemplateLocator(LoadingLocationPrefabLabel);
     }
 }

@@ -12,11 +12,13 @@ public static class PersistentDatabaseTableClasses
     public static IReadOnlyList<PersistentDatabaseTableClass> TableClasses { get; } =
     [
         PersistentDatabaseTableClass.Of<AchievementPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<LoadingLocationsPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
     [
         PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<LoadingLocationsDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>

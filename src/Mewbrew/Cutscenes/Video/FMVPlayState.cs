@@ -1,0 +1,8 @@
+namespace Mewbrew;
+
+public enum FMVPlayState
+{
+    STOPPED = 0,
+    PAUSED = 1,
+    PLAYING = 2,
+}
