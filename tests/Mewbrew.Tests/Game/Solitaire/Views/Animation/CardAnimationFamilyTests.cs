@@ -301,4 +301,28 @@ public sealed class CardAnimationFamilyTests : IDisposable
         Assert.Equal([0.0, 0.3, 0.6], _table.StartsOf(nameof(Manager.CardTallyAnimation)), Near);
         Assert.Equal([0, 1, 2], arrived);
     }
+
+    [Fact]
+    public void The_shipped_deal_brings_every_board_card_face_down_to_its_layout_place_and_tilt()
+    {
+        var table = _table;
+        CardViewAnimationContent.ApplyShipped(table.Manager);
+        var cards = new[] { table.BoardCard(0, -2f, 1f), table.BoardCard(1, 2f, -1f, -1) };
+        foreach (var card in cards)
+        {
+            card.layoutData.Rotation = 10f;
+            card.Transform.Position = new System.Numerics.Vector3(9f, 9f, 0f);
+            card.Transform.Rotation = CardViewUtility.GetCardFaceDownRotation(0f);
+        }
+
+        table.Finish(table.Begin(table.Manager.AnimateStartingBoard));
+        table.Host.StepSeconds(3.5);
+
+        foreach (var card in cards)
+        {
+            Assert.Equal(card.layoutData.PositionX, card.Transform.Position.X, 3);
+            Assert.Equal(card.layoutData.PositionY, card.Transform.Position.Y, 3);
+            Assert.Equal(1f, MathF.Abs(System.Numerics.Quaternion.Dot(CardViewUtility.GetCardFaceDownRotation(10f), card.Transform.Rotation)), 3);
+        }
+    }
 }
