@@ -201,15 +201,16 @@ public partial class GameObjectAnimation : Component
             case AnimationType.SliceCard:
                 ProcessSliceCard(sequence, entry, targetObject);
                 break;
+            case AnimationType.PlayParticle:
+                ProcessParticle(sequence, entry, targetObject, TargetPosition);
+                break;
+            case AnimationType.PlaySpineAnimation:
+                ProcessSkeletalAnimation(sequence, entry, targetObject);
+                break;
             default:
-                // Particles and skeletal animations join with their views; the other kinds are declared without behaviour.
+                // The other kinds are declared without behaviour.
                 break;
         }
-    }
-
-    /// <summary>Follows a Bezier path fitted between the object and the target; the path entries are built with the views.</summary>
-    protected virtual void ProcessBezier(Sequence sequence, AnimationData animData, SceneObject targetObject, Vector3 destination)
-    {
     }
 
     /// <summary>Slicing a card needs the card views; this base logs that it does not do it and adds nothing.</summary>

@@ -6,7 +6,7 @@ namespace Mewbrew.Solitaire;
 
 /// <summary>The bomb's animations: its countdown, its own explosion and its flight to a deck card it removes.</summary>
 [Serializable]
-public sealed class BombAttributeViewAnimationData : AttributeViewAnimationDataBase
+public sealed class BombAttributeViewAnimationData : AttributeViewAnimationDataBase, IAttributeUpdateAnimation, IAttributeSelfDestroyAnimation, IAttributeRemoveFromDeckAnimation
 {
     public CardAnimation? UpdateAnimation;
     public CardAnimation? SelfDestroyAnimation;

@@ -5,7 +5,7 @@ namespace Mewbrew.Solitaire;
 
 /// <summary>The cracker's animations, played on its layers: the current one comes or goes, the peeled one breaks.</summary>
 [Serializable]
-public sealed class CrackerAttributeViewAnimationData : AttributeViewAnimationDataBase
+public sealed class CrackerAttributeViewAnimationData : AttributeViewAnimationDataBase, IAttributeUpdateAnimation, IAttributeRemoveAnimation
 {
     public override Task AnimateAttributeAppear(CardGameObject card, Action? onComplete) =>
         PlayOnLayer(AppearAnimation, GetCrackerAttributeView(card)?.GetCurrentLayerAttributeView(), onComplete);

@@ -4,7 +4,7 @@ namespace Mewbrew.Solitaire;
 
 /// <summary>The value changer's animations: its arrow comes and goes, and a booster strips arrow and border.</summary>
 [Serializable]
-public sealed class ValueChangerAttributeViewAnimationData : AttributeViewAnimationDataBase
+public sealed class ValueChangerAttributeViewAnimationData : AttributeViewAnimationDataBase, IAttributeRemoveAnimation
 {
     public CardAnimation? RemoveAnimationArrow;
     public CardAnimation? RemoveAnimationBorder;

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Mewbrew.Solitaire;
+
+public sealed partial class CardViewAnimationManager
+{
+    public async Task AnimateBoardToActive(List<CardGameObject> cards)
+    {
+        var delay = 0f;
+        var longest = 0f;
+        var anchor = ActiveAnchorPosition;
+        foreach (var card in cards)
+        {
+            ResetCardPositionZ(card);
+            CheckForAnimateBigCardToActive(card);
+            BuildTilt(card, anchor.X, anchor);
+            var placed = card;
+            var joined = Build(BoardToActive, nameof(BoardToActive), card.SceneObject, anchor, () => placed.Transform.Position = anchor, TweenProcessType.JOIN);
+            Start(joined, delay);
+            delay += CardOpenInterval;
+            longest = Math.Max(longest, LengthOf(joined));
+        }
+
+        await Wait(longest);
+    }
+
+    /// <summary>A card left of the point tilts right, any other left.</summary>
+    private void BuildTilt(CardGameObject card, float pointX, Vector3 target)
+    {
+        if (card.Transform.Position.X < pointX)
+        {
+            Build(CardRotateRight, nameof(CardRotateRight), card.SceneObject, target);
+        }
+        else
+        {
+            Build(CardRotateLeft, nameof(CardRotateLeft), card.SceneObject, target);
+        }
+    }
+
+    public async Task AnimateGraveyardToActive(CardGameObject card)
+    {
+        var anchor = ActiveAnchorPosition;
+        var sequence = Build(GraveyardToActive, nameof(GraveyardToActive), card.SceneObject, anchor, () => card.Transform.Position = anchor);
+        Start(sequence);
+        await Wait(LengthOf(sequence));
+    }
+
+    public async Task AnimateActiveToBoard(CardGameObject card, Action? onCompleted)
+    {
+        ResetCardPositionZ(card);
+        CheckForAnimateBigCardActiveToBoard(card);
+        var sequence = Build(ActiveToBoard, nameof(ActiveToBoard), card.SceneObject, LayoutTarget(card), null, TweenProcessType.NEW_SEQUENCE, card.layoutData.Rotation);
+        Start(sequence);
+        await Wait(LengthOf(sequence));
+        onCompleted?.Invoke();
+    }
+
+    public async Task AnimateDeckToActive(List<CardGameObject> cards)
+    {
+        var delay = 0f;
+        var longest = 0f;
+        var anchor = ActiveAnchorPosition;
+        foreach (var card in cards)
+        {
+            var placed = card;
+            var sequence = Build(DeckToActive, nameof(DeckToActive), card.SceneObject, anchor, () =>
+            {
+                placed.Transform.Position = anchor;
+                placed.Transform.Rotation = Quaternion.Identity;
+            });
+            Start(sequence, delay);
+            delay += CardOpenInterval;
+            longest = Math.Max(longest, LengthOf(sequence));
+        }
+
+        await Wait(cards.Count == 0 ? 0f : longest + delay);
+    }
+
+    public async Task AnimateActiveToDeck(CardGameObject card)
+    {
+        var target = LayoutTarget(card, startingDeckPos?.Position.Z ?? 0f);
+        var sequence = Build(ActiveToDeck, nameof(ActiveToDeck), card.SceneObject, target, () =>
+        {
+            card.Transform.Position = target;
+            card.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        });
+        Start(sequence);
+        await Wait(CardOpenInterval + Math.Max(0f, LengthOf(sequence)));
+        deckView?.SetSortingLayerToDeck(card);
+    }
+
+    public async Task AnimateReorderDeck(List<CardGameObject>? excludedCards)
+    {
+        var longest = 0f;
+        var z = startingDeckPos?.Position.Z ?? 0f;
+        foreach (var card in Bookkeeping.DeckCards.ToList())
+        {
+            if (excludedCards is not null && excludedCards.Contains(card))
+            {
+                continue;
+            }
+
+            Build(CardForceClose, nameof(CardForceClose), card.SceneObject, Vector3.Zero);
+            var joined = Build(PositionTween, nameof(PositionTween), card.SceneObject, LayoutTarget(card, z), null, TweenProcessType.JOIN);
+            Start(joined);
+            longest = Math.Max(longest, LengthOf(joined));
+        }
+
+        await Wait(longest);
+    }
+
+    public async Task AnimateWrongChoice(int id)
+    {
+        var card = Bookkeeping.BoardCards[id];
+        SetCardPositionAndRotationBasedOnLayoutData(card);
+        var sequence = Build(InvalidSelection, nameof(InvalidSelection), card.SceneObject, Vector3.Zero, () => SetCardPositionAndRotationBasedOnLayoutData(card));
+        Start(sequence);
+        await Wait(Math.Max(0f, LengthOf(sequence)));
+    }
+
+    /// <summary>Every card shakes together; waits the last card's sequence exactly.</summary>
+    public async Task AnimateMissedCard(List<CardGameObject> cards)
+    {
+        var last = 0f;
+        foreach (var card in cards)
+        {
+            SetCardPositionAndRotationBasedOnLayoutData(card);
+            var missed = card;
+            var sequence = Build(CardMissed, nameof(CardMissed), card.SceneObject, Vector3.Zero, () => SetCardPositionAndRotationBasedOnLayoutData(missed));
+            Start(sequence);
+            last = LengthOf(sequence);
+        }
+
+        await Wait(last);
+    }
+}
