@@ -3,7 +3,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the UI book-keeping and the placeholder parsers.</summary>
+/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the UI book-keeping, the placeholder parsers, the data downloaders with the background queue, and the main-menu-to-café asset download trigger.</summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -27,6 +27,8 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
+        context.monoInstallers.Add(template.AddComponent<DataDownloaderInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AssetDownloader.AssetDownloaderInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;

@@ -12,11 +12,15 @@ public static class PersistentDatabaseTableClasses
     public static IReadOnlyList<PersistentDatabaseTableClass> TableClasses { get; } =
     [
         PersistentDatabaseTableClass.Of<AchievementPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<CafePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
     [
         PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<ChapterDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>
