@@ -33,8 +33,12 @@ public sealed class PartitionBed : IDisposable
     private readonly TemporaryDatabaseFolder _folder = new();
     private readonly string _catalog;
 
-    public PartitionBed(string chapters = DefaultChapters, string cafes = DefaultCafes, int maxChapterOrder = 3, int requirement = 10)
+    public PartitionBed(
+        string chapters = DefaultChapters, string cafes = DefaultCafes, int maxChapterOrder = 3, int requirement = 10,
+        ChapterBasedDataDownloader? chapterDownloader = null, LocationBasedDataDownloader? cafeDownloader = null)
     {
+        Chapters = chapterDownloader ?? new ChapterBasedDataDownloader();
+        Cafes = cafeDownloader ?? new LocationBasedDataDownloader();
         _catalog = Path.Combine(Engine.Core.Application.PersistentDataPath, "partitions-" + Guid.NewGuid().ToString("N") + ".json");
         AssetKinds.RegisterDataAsset<FixtureRemoteData>(FixtureRemoteData.TypeName);
         Config.Values["MAX_CHAPTER_ORDER"] = maxChapterOrder;
@@ -79,9 +83,9 @@ public sealed class PartitionBed : IDisposable
 
     public QuestSystem Quests { get; } = new();
 
-    public ChapterBasedDataDownloader Chapters { get; } = new();
+    public ChapterBasedDataDownloader Chapters { get; }
 
-    public LocationBasedDataDownloader Cafes { get; } = new();
+    public LocationBasedDataDownloader Cafes { get; }
 
     public string BundlePath(string key) => "bundles/" + key + ".bundle";
 
