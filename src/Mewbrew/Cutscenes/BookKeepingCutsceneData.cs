@@ -1,9 +1,14 @@
 namespace Mewbrew;
 
-/// <summary>Which cutscene the system itself is playing, if any.</summary>
+/// <summary>Which cutscene is playing or the system itself is watching, if any.</summary>
 public sealed class BookKeepingCutsceneData
 {
     public bool IsSystemlyWatchingCutscene { get; set; }
 
     public string? CurrentSystemlyWatchedCutscene { get; set; }
+
+    /// <summary>The cutscene being played now; none between cutscenes.</summary>
+    public CutsceneNodeGraph? currentPlayedCutscene { get; set; }
+
+    public bool IsCurrentlyWatchingCutscene => currentPlayedCutscene is not null || IsSystemlyWatchingCutscene;
 }

@@ -11,6 +11,12 @@ public static class QuestSignal
     /// <summary>A quest's reward was collected; the argument is its row.</summary>
     public static readonly EventSignal<QuestData> questRewardCollectedSignal = new();
 
+    /// <summary>A chapter completed; the argument is its id.</summary>
+    public static readonly EventSignal<string> chapterCompleteSignal = new();
+
+    /// <summary>An instant quest skip finished.</summary>
+    public static readonly EventSignal questInstantSkipCompletedSignal = new();
+
     static QuestSignal()
     {
         SignalRegistryReset.Register(typeof(QuestSignal));

@@ -4,7 +4,7 @@ using Velmora.ComponentID;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry and the location loading backgrounds.</summary>
+/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry, the location loading backgrounds, the data downloaders with the background queue, and the main-menu-to-café asset download trigger.</summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -30,6 +30,8 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
         context.monoInstallers.Add(template.AddComponent<ComponentGroupInstaller>());
         context.monoInstallers.Add(template.AddComponent<LoadingLocationInstaller>());
+        context.monoInstallers.Add(template.AddComponent<DataDownloaderInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AssetDownloader.AssetDownloaderInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;

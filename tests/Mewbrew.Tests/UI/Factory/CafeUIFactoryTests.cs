@@ -127,11 +127,26 @@ public sealed class CafeUIFactoryTests : IDisposable
     [InlineData(false, DataUpdateDownloadStatus.FAILED, false, 707, false)]
     public void The_next_chapter_flow_goes_by_presence_status_and_whether_to_start(bool downloaded, DataUpdateDownloadStatus status, bool tryStart, int expected, bool started)
     {
-        var manager = new MewbrewDataUpdateManager { NextChapterDownloaded = downloaded, LocationDownloadStatus = status };
+        var manager = new SetDataUpdates { NextChapterDownloaded = downloaded, Status = status };
 
         var action = _statics.Run(() => UIStateTransitionUtility.GetNextDataUpdateAppAction(manager, tryStart));
 
         Assert.Equal(expected, (int)action);
         Assert.Equal(started ? new[] { false } : [], manager.StartedDownloads);
+    }
+
+    private sealed class SetDataUpdates : MewbrewDataUpdateManager
+    {
+        public DataUpdateDownloadStatus Status { get; set; }
+
+        public bool NextChapterDownloaded { get; set; }
+
+        public List<bool> StartedDownloads { get; } = new();
+
+        public override DataUpdateDownloadStatus GetDownloadStatus() => Status;
+
+        public override Task<bool> IsNextChapterDownloaded() => Task.FromResult(NextChapterDownloaded);
+
+        public override void TryDownloadNextChapterData(bool downloadDBDataConcurrently) => StartedDownloads.Add(downloadDBDataConcurrently);
     }
 }

@@ -44,7 +44,7 @@ public sealed class ContentTableSchema<TRow> : IContentTableSchema
     IReadOnlyList<IContentColumn> IContentTableSchema.Columns => _columns;
 
     /// <summary>The key condition with the id as a bound value: " where K = ?".</summary>
-    public string KeyCondition => " where " + KeyColumn + " = ?";
+    public string KeyCondition => " where " + Quoted(KeyColumn) + " = ?";
 
     public string SelectAllCommandText => SelectAllPrefix + TableName;
 
@@ -57,14 +57,17 @@ public sealed class ContentTableSchema<TRow> : IContentTableSchema
         {
             var text = new StringBuilder("CREATE TABLE IF NOT EXISTS ").Append(TableName).Append(" (");
             text.AppendJoin(", ", _columns.Select((column, index) =>
-                column.Name + " " + column.SqlType + (index == _keyIndex ? " PRIMARY KEY" : string.Empty)));
+                Quoted(column.Name) + " " + column.SqlType + (index == _keyIndex ? " PRIMARY KEY" : string.Empty)));
             return text.Append(')').ToString();
         }
     }
 
     public string InsertCommandText =>
-        "INSERT INTO " + TableName + " (" + string.Join(", ", _columns.Select(column => column.Name)) + ") VALUES ("
+        "INSERT INTO " + TableName + " (" + string.Join(", ", _columns.Select(column => Quoted(column.Name))) + ") VALUES ("
         + string.Join(", ", _columns.Select(_ => "?")) + ")";
+
+    /// <summary>A column name as an identifier, so a name such as "Order" is never read as a keyword.</summary>
+    private static string Quoted(string name) => "\"" + name + "\"";
 
     public object?[] GetCellValues(object row) => _columns.Select(column => column.GetCellValue((TRow)row)).ToArray();
 

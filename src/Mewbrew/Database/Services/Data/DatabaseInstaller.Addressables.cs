@@ -8,7 +8,7 @@ public partial class DatabaseInstaller
 {
     /// <summary>
     /// The game's asset kinds, then the domain asset databases in the order the asset database manager drives them, then the
-    /// manager, the address rewriter and the two database managers. The animation database is not bound: nothing drives it.
+    /// manager, the address rewriter, the two database managers and the context switcher. The animation database is not bound: nothing drives it.
     /// </summary>
     protected virtual void InitAddressableDatabases()
     {
@@ -45,6 +45,7 @@ public partial class DatabaseInstaller
         Container.Install<AddressableDownloadUrlTransformer>();
         Container.Install<DatabaseManager>();
         Container.Install<DatabaseDownloaderManager>();
+        Container.Install<AddressableContextSwitcher>();
     }
 
     private void Bind<T>()

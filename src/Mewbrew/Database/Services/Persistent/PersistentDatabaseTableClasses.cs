@@ -13,12 +13,16 @@ public static class PersistentDatabaseTableClasses
     [
         PersistentDatabaseTableClass.Of<AchievementPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<LoadingLocationsPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<CafePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
     [
         PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
         PersistentDatabaseFacade.Of<LoadingLocationsDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<ChapterDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>

@@ -2,11 +2,31 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A café row, as far as the café signals and the café assets need it; the café database grows it.</summary>
-public sealed record CafeDatabaseData(string LocationID, string LocationNameID, string LocationDescriptionID, string LocationIconName) : IDatabaseData
+/// <summary>A café row, as far as the café signals, the café assets and the café downloads need it; the café database grows it.</summary>
+public sealed record CafeDatabaseData : IDatabaseData
 {
+    public CafeDatabaseData()
+    {
+    }
+
+    public CafeDatabaseData(string locationID, string locationNameID, string locationDescriptionID, string locationIconName)
+    {
+        LocationID = locationID;
+        LocationNameID = locationNameID;
+        LocationDescriptionID = locationDescriptionID;
+        LocationIconName = locationIconName;
+    }
+
+    public string LocationID { get; set; } = string.Empty;
+
+    public string LocationNameID { get; set; } = string.Empty;
+
+    public string LocationDescriptionID { get; set; } = string.Empty;
+
+    public string LocationIconName { get; set; } = string.Empty;
+
     /// <summary>The key of the café's template under the café template label.</summary>
-    public string? PrefabName { get; init; }
+    public string? PrefabName { get; set; }
 
     public string? GetID() => LocationID;
 }
