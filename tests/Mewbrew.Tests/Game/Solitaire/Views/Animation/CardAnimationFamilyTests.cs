@@ -325,4 +325,22 @@ public sealed class CardAnimationFamilyTests : IDisposable
             Assert.Equal(1f, MathF.Abs(System.Numerics.Quaternion.Dot(CardViewUtility.GetCardFaceDownRotation(10f), card.Transform.Rotation)), 3);
         }
     }
+
+    [Fact]
+    public void A_wrong_choice_leaves_the_card_on_its_layout_place_turned_to_its_face_and_a_normal_card_gets_no_big_card_effect()
+    {
+        var card = _table.BoardCard(4, 1f, 2f);
+        card.view!.IsFaceUp = true;
+        card.layoutData.Rotation = 15f;
+        card.Transform.Position = new Vector3(5f, 5f, 1f);
+
+        var took = _table.Finish(_table.Begin(() => Manager.AnimateWrongChoice(4)));
+        Manager.CheckForAnimateBigCardToActive(card);
+        _table.Host.StepSeconds(0.1);
+
+        Assert.Equal(0.5, took, Tolerance);
+        Assert.Equal(new Vector3(1f, 2f, 0f), card.Transform.Position);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(CardViewUtility.GetCardFaceUpRotation(15f), card.Transform.Rotation)), 3);
+        Assert.DoesNotContain(_table.Starts, start => start.Animation == nameof(Manager.bigCardToActive));
+    }
 }
