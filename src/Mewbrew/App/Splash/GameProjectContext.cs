@@ -3,7 +3,11 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the UI book-keeping and the placeholder parsers.</summary>
+/// <summary>
+/// The process-wide context the first scene context builds: the scene loader, the application settings, the
+/// book-keeping, the placeholder parsers and the support mail; then online access, trusted time, the feature gates,
+/// the game-service account, ads, crash reports, analytics and the world map's model.
+/// </summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -27,6 +31,15 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SupportMailScriptableInstaller>());
+        context.monoInstallers.Add(template.AddComponent<LiveOpsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<TimeAPIInstaller>());
+        context.monoInstallers.Add(template.AddComponent<UnlockFeatureInstaller>());
+        context.monoInstallers.Add(template.AddComponent<GameServicesInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AdsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<CrashlyticsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
