@@ -16,7 +16,10 @@ public static class PersistentDatabaseTableClasses
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
     [
+        PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<EntitySkinDatabaseFacade>(),
         PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<WorldMapDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>
