@@ -5,6 +5,16 @@ public sealed class InventorySkinSystem
 {
     public bool InventoryDataFetched { get; set; }
 
+    /// <summary>How many fetches were asked for in this run.</summary>
+    public int FetchCount { get; private set; }
+
+    /// <summary>Without a game server there is no inventory to fetch: completes at once.</summary>
+    public Task FetchInventory(bool force)
+    {
+        FetchCount++;
+        return Task.CompletedTask;
+    }
+
     public bool AnyCharacterOrPetSkinUnlocked { get; set; }
 
     public bool IsInventoryDataFetched() => InventoryDataFetched;

@@ -10,6 +10,7 @@ public sealed class BookKeepingDataInstaller : ScriptableObjectInstaller
         Container.Install<BookKeepingUIData>();
         Container.Install<BookKeepingCafeData>();
         Container.Install<BookKeepingSolitaireData>();
+        Container.Install<BookKeepingFlexiblePopupData>();
         Container.Install<BookKeepingWinStreak>();
     }
 }

@@ -9,10 +9,11 @@ public sealed class GameSystemInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
+        Container.Install<CutsceneSystem>();
+        Container.InstallInterfaceAndSelf(new SolitaireEconomyManager());
+        MewbrewCoinBeforePlaySolitaireInstaller.Install(Container);
         var loseCounters = Container.Install<SolitaireLoseCounterSystem>().Value;
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.CORE, new CoreSolitaireLoseCounter());
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.LEADERBOARD, new LeaderboardSolitaireLoseCounter());
-        Container.InstallInterfaceAndSelf(new SolitaireEconomyManager());
-        MewbrewCoinBeforePlaySolitaireInstaller.Install(Container);
     }
 }

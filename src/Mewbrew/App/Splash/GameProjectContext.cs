@@ -4,7 +4,7 @@ using Velmora.ComponentID;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry, the location loading backgrounds, the data downloaders with the background queue, and the main-menu-to-café asset download trigger.</summary>
+/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry, the location loading backgrounds, the data downloaders with the background queue, the main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads, crash reports, analytics and the world map's model.</summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -32,6 +32,15 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<LoadingLocationInstaller>());
         context.monoInstallers.Add(template.AddComponent<DataDownloaderInstaller>());
         context.monoInstallers.Add(template.AddComponent<AssetDownloader.AssetDownloaderInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SupportMailScriptableInstaller>());
+        context.monoInstallers.Add(template.AddComponent<LiveOpsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<TimeAPIInstaller>());
+        context.monoInstallers.Add(template.AddComponent<UnlockFeatureInstaller>());
+        context.monoInstallers.Add(template.AddComponent<GameServicesInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AdsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<CrashlyticsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;

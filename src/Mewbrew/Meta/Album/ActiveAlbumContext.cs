@@ -6,4 +6,7 @@ public sealed class ActiveAlbumContext
     public bool Available { get; set; }
 
     public bool IsAvailable() => Available;
+
+    /// <summary>Whether the album's data and assets are present; none are without a game server.</summary>
+    public Task<bool> CanShowActiveAlbum() => Task.FromResult(Available);
 }

@@ -10,6 +10,30 @@ public sealed class LeaderboardSystem
 
     public bool ActiveLeaderboardAvailable { get; set; }
 
+    public bool ShowLeaderboard { get; set; }
+
+    /// <summary>How many server-data fetches were asked for in this run.</summary>
+    public int ServerDataFetchCount { get; private set; }
+
+    /// <summary>How many master-data fetches were asked for in this run.</summary>
+    public int MasterDataFetchCount { get; private set; }
+
+    /// <summary>Without a game server there is no leaderboard data to fetch: completes at once.</summary>
+    public Task FetchLeaderboardServerData(bool force)
+    {
+        ServerDataFetchCount++;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Without a game server nothing is fetched, which fails.</summary>
+    public Task<bool> FetchLeaderboardMasterData(bool force, bool autoRetry)
+    {
+        MasterDataFetchCount++;
+        return Task.FromResult(false);
+    }
+
+    public Task<bool> CanShowLeaderboard() => Task.FromResult(ShowLeaderboard);
+
     public ValidActiveLeaderboard? ValidActiveLeaderboard { get; set; }
 
     /// <summary>The same leaderboard under the name its level downloads read.</summary>

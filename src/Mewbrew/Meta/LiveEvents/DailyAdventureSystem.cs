@@ -1,9 +1,29 @@
 namespace Mewbrew;
 
-/// <summary>Whether every event of the current daily adventure is over; set by the adventure until it exists here.</summary>
+/// <summary>
+/// What is known of the current daily adventure; set by the adventure until it exists here. Without a game server a
+/// fetch finds nothing.
+/// </summary>
 public sealed class DailyAdventureSystem
 {
     public bool AllEventsCompletedOrExpired { get; set; }
+
+    public bool DataFetched { get; set; }
+
+    public bool AssetDownloaded { get; set; }
+
+    /// <summary>How many fetches were asked for in this run.</summary>
+    public int FetchCount { get; private set; }
+
+    public Task FetchDailyAdventureData(bool force)
+    {
+        FetchCount++;
+        return Task.CompletedTask;
+    }
+
+    public bool IsDailyAdventureDataFetched() => DataFetched;
+
+    public Task<bool> IsAssetDownloaded() => Task.FromResult(AssetDownloaded);
 
     public bool IsAllEventsCompletedOrExpired() => AllEventsCompletedOrExpired;
 }

@@ -108,4 +108,14 @@ public class QuestSystem : IInitializable
         var getter = _playerDataGetter ?? DIResolver.GetObject<PlayerDataGetter>(true);
         return getter is null ? new HashSet<string>(StringComparer.Ordinal) : new HashSet<string>(getter.GetReactiveProperty_CompletedQuestChapters(), StringComparer.Ordinal);
     }
+
+    /// <summary>Whether an active, uncompleted quest exists; none without story tables.</summary>
+    public virtual bool IsAnyActiveQuestAvailable() => false;
+
+    public virtual List<QuestDatabaseData> GetAllActiveQuest() => new();
+
+    public virtual QuestDatabaseData? GetQuest(string questID) => null;
+
+    /// <summary>The quests of every chapter up to the given one, less those the player has completed.</summary>
+    public virtual int GetAllQuestCountUntilChapterCompleted(string chapter) => 0;
 }

@@ -1,8 +1,8 @@
 namespace Mewbrew;
 
 /// <summary>
-/// The current season pass as far as the transactions ask it. The level arithmetic comes with the season pass
-/// itself; until then the state is set by its owner and the points given are recorded.
+/// The current season pass as far as the transactions ask it. The level arithmetic and the fetch come with the season
+/// pass itself; until then the state is set by its owner, the points given are recorded and a fetch finds nothing.
 /// </summary>
 public sealed class SeasonPassSystem
 {
@@ -10,13 +10,25 @@ public sealed class SeasonPassSystem
 
     public List<int> AddedPoints { get; } = new();
 
-    public bool IsAvailable { get; set; }
+    public bool Available { get; set; }
+
+    /// <summary>How many fetches were asked for in this run.</summary>
+    public int FetchCount { get; private set; }
+
+    /// <summary>Without a game server there is no season pass to fetch: completes at once.</summary>
+    public Task FetchSeasonPass(bool force)
+    {
+        FetchCount++;
+        return Task.CompletedTask;
+    }
+
+    public Task<bool> IsAvailable() => Task.FromResult(Available);
 
     public int CurrentLevel { get; set; }
 
     public void AddCurrentSeasonPassPoints(int additionalPoint) => AddedPoints.Add(additionalPoint);
 
-    public bool IsSeasonPassAvailableWithoutAwait() => IsAvailable;
+    public bool IsSeasonPassAvailableWithoutAwait() => Available;
 
     public int GetCurrentSeasonPassLevel() => CurrentLevel;
 

@@ -11,5 +11,7 @@ public sealed class WinStreakSystem
 
     public bool IsEventAvailable() => IsEventRunning;
 
+    public bool IsEventEnabled() => AppConfigGetter.Get_IS_WIN_STREAK_ENABLED();
+
     public bool IsWinStreakAvailableAndEventStillRunning() => IsEventRunning;
 }

@@ -17,9 +17,14 @@ public static class SDK
 
     public static Facebook Facebook => facebook ??= new Facebook();
 
+    private static SDKStats? stats;
+
+    public static SDKStats Stats => stats ??= new SDKStats();
+
     internal static void ResetForTests()
     {
         remoteConfig = null;
         facebook = null;
+        stats = null;
     }
 }

@@ -79,12 +79,18 @@ public sealed class CustomTransactionResolverTests : IDisposable
     [Fact]
     public void Feature_questions_test_their_polarity()
     {
+        Engine.Core.Resources.Register(Zentrova.RemoteConfig.RemoteConfig.DefaultValuesResourceName, new Engine.Core.TextAsset("RemoteConfig",
+            "{\"SEASON_PASS_UNLOCK_REQUIREMENT\":{\"condition_operator\":0,\"condition_kpvs\":[{\"key\":\"INT_COIN\",\"num_value\":10}]}}"));
+        Bind<Velmora.AppConfig.BaseAppConfigManagerImpl>(new ZVSAppConfigManager());
+        _statics.Run(new Velmora.AppConfig.AppConfigManager().Initialize);
+        Bind(_manager);
         var unlocks = Bind(new GeneralUnlockFeatureSystem());
+        _statics.Run(unlocks.Initialize);
         var adventure = Bind(new DailyAdventureSystem { AllEventsCompletedOrExpired = true });
 
         Assert.False(IsEnough(PlayerDataKeys.IS_SEASON_PASS_UNLOCKED, 1));
         Assert.True(IsEnough(PlayerDataKeys.IS_SEASON_PASS_UNLOCKED, 0));
-        unlocks.SetFeatureUnlocked(GeneralUnlockFeatureSystem.SeasonPassFeature, true);
+        _model.coin.Value = 10;
         Assert.True(IsEnough(PlayerDataKeys.IS_SEASON_PASS_UNLOCKED, 1));
         Assert.True(IsEnough(PlayerDataKeys.IS_DAILY_ADVENTURE_COMPLETED, 1));
         Assert.False(IsEnough(PlayerDataKeys.IS_DAILY_ADVENTURE_COMPLETED, 0));

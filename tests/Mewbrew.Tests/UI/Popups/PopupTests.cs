@@ -145,10 +145,10 @@ public sealed class PopupTests : IDisposable
     [InlineData(true, true, "has")]
     [InlineData(true, false, "no")]
     [InlineData(false, true, "no")]
-    public void The_last_content_notice_names_leaderboards_only_when_both_answers_are_true(bool online, bool overall, string expected)
+    public void The_last_content_notice_names_leaderboards_only_when_both_answers_are_true(bool canShow, bool overall, string expected)
     {
-        StaticContainer.ProjectContainer.Install(new LeaderboardSystem { LeaderboardAvailable = overall });
-        StaticContainer.ProjectContainer.Install(new OnlineAccessChecker { _isLastPingSuccess = online });
+        StaticContainer.ProjectContainer.Install(new LeaderboardSystem { LeaderboardAvailable = overall, ShowLeaderboard = canShow });
+        StaticContainer.ProjectContainer.Install(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });
         var availability = new OnlineFeatureAvailability();
         _statics.Run(availability.Initialize);
         StaticContainer.ProjectContainer.Install(availability);

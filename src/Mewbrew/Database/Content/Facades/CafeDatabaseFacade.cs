@@ -1,7 +1,9 @@
 namespace Mewbrew.Database;
 
-/// <summary>The café rows of the content database by id; nothing before the table class is resolved.</summary>
-public sealed class CafeDatabaseFacade : DatabaseFacadeBase<CafeAddressableDatabase, CafePersistentDatabase>
+/// <summary>The café rows of the content database, in table order or by id; nothing before the table class is resolved.</summary>
+public class CafeDatabaseFacade : DatabaseFacadeBase<CafeAddressableDatabase, CafePersistentDatabase>
 {
-    public CafeDatabaseData? GetCafeDatabaseData(string? id) => _persistentDatabase?.GetCafeDatabaseData(id);
+    public virtual List<CafeDatabaseData> GetAllCafeDatabaseData() => _persistentDatabase?.GetAllCafeDatabaseData() ?? new List<CafeDatabaseData>();
+
+    public virtual CafeDatabaseData? GetCafeDatabaseData(string? id) => _persistentDatabase?.GetCafeDatabaseData(id);
 }

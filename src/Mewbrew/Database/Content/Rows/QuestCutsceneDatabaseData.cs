@@ -2,8 +2,13 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A quest cutscene row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A quest cutscene row, as far as the world map reads it; the rest of its table's columns come with the table's own content.</summary>
 public sealed class QuestCutsceneDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? QuestID { get; init; }
+
+    /// <summary>The cutscene played before the quest starts; empty when there is none.</summary>
+    public string? PreCutsceneId { get; init; }
+
+    public string? GetID() => QuestID;
 }

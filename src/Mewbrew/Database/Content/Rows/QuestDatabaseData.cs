@@ -2,8 +2,13 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A quest row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A quest row, as far as the world map reads it; the rest of its table's columns come with the table's own content.</summary>
 public sealed class QuestDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? QuestID { get; init; }
+
+    /// <summary>The café the quest is played in.</summary>
+    public string? LocationID { get; init; }
+
+    public string? GetID() => QuestID;
 }

@@ -19,10 +19,12 @@ public static class PersistentDatabaseTableClasses
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
     [
+        PersistentDatabaseFacade.Of<EntitySkinDatabaseFacade>(),
         PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
         PersistentDatabaseFacade.Of<LoadingLocationsDatabaseFacade>(),
         PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
         PersistentDatabaseFacade.Of<ChapterDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<WorldMapDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>

@@ -1,3 +1,4 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
@@ -27,6 +28,9 @@ public sealed record CafeDatabaseData : IDatabaseData
 
     /// <summary>The key of the café's template under the café template label.</summary>
     public string? PrefabName { get; set; }
+
+    /// <summary>What the player's data must hold before the café unlocks; none asks for nothing.</summary>
+    public PlayerTransactionData? UnlockRequirement { get; init; }
 
     public string? GetID() => LocationID;
 }

@@ -1,0 +1,16 @@
+namespace Mewbrew;
+
+/// <summary>One flexible pop-up as the game shows it, with what the player must have reached before it may appear.</summary>
+public sealed class FlexiblePopupData
+{
+    public string? ID { get; set; }
+
+    /// <summary>Sessions the player must have had; below 1 asks for none.</summary>
+    public int MinimumSession { get; set; }
+
+    /// <summary>The last unlocked level the player must have reached; below 1 asks for none.</summary>
+    public int SolitaireLevelRequirement { get; set; }
+
+    /// <summary>A cutscene the player must have watched; empty asks for none.</summary>
+    public string? WatchedCutsceneRequirement { get; set; }
+}

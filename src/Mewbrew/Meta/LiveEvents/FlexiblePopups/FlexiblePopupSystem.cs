@@ -1,0 +1,10 @@
+namespace Mewbrew;
+
+/// <summary>
+/// The flexible pop-ups' switch. Until the pop-ups are fetched here, the switch is state its owner sets; off by default,
+/// as no pop-up has been fetched.
+/// </summary>
+public sealed class FlexiblePopupSystem
+{
+    public bool isFlexiblePopupEnabled { get; set; }
+}

@@ -1,0 +1,37 @@
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.App.Splash;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class GameProjectContextTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    [Fact]
+    public void The_project_context_binds_the_process_wide_services_and_starts_them()
+    {
+        GameProjectContext.Register();
+
+        _statics.Run(ProjectContext.TryToInitProjectContext);
+
+        var container = StaticContainer.ProjectContainer;
+        Assert.NotNull(container.GetObject<OnlineAccessChecker>());
+        Assert.IsType<TimeSyncPingTest>(container.GetObject<IPingServerRunner>());
+        Assert.NotNull(container.GetObject<MewbrewTimeWrapper>());
+        Assert.NotNull(container.GetObject<SolitaireUnlockFeatureSystem>());
+        Assert.NotNull(container.GetObject<IGameService>());
+        Assert.NotNull(container.GetObject<MewbrewGameServiceAuthSystem>());
+        Assert.NotNull(container.GetObject<AdsSystem>());
+        Assert.NotNull(container.GetObject<CrashlyticsUserIDSetter>());
+        Assert.NotNull(container.GetObject<FirebaseSystem>());
+        Assert.NotNull(container.GetObject<MetaWorldMapSystem>());
+        Assert.NotNull(container.GetObject<BookKeepingFlexiblePopupData>());
+        var unlocks = container.GetObject<GeneralUnlockFeatureSystem>();
+        Assert.NotNull(unlocks);
+        Assert.False(unlocks.UnlockAllFeature);
+        Assert.NotNull(container.GetObject<OnlineFeatureAvailability>());
+    }
+}
