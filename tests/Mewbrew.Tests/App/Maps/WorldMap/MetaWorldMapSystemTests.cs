@@ -228,6 +228,8 @@ public sealed class MetaWorldMapSystemTests : IDisposable
         public List<CafeDatabaseData> Rows { get; } = new();
 
         public override List<CafeDatabaseData> GetAllCafeDatabaseData() => Rows;
+
+        public override CafeDatabaseData? GetCafeDatabaseData(string? id) => Rows.FirstOrDefault(row => row.LocationID == id);
     }
 
     private sealed class ScriptedQuests : QuestSystem
