@@ -8,6 +8,7 @@ public sealed class BookKeepingDataInstaller : ScriptableObjectInstaller
     public override void InstallDependencies()
     {
         Container.Install<BookKeepingUIData>();
+        Container.Install<BookKeepingCloudData>();
         Container.Install<BookKeepingSolitaireData>();
         Container.Install<BookKeepingWinStreak>();
     }

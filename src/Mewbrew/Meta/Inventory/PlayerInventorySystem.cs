@@ -32,4 +32,9 @@ public sealed class PlayerInventorySystem : IInitializable
         inventory.ObserveAdd().Where(added => added.Key == id).Subscribe(added => handler(added.Value)).AddToDisposables(disposables);
         inventory.ObserveReplace().Where(replaced => replaced.Key == id).Subscribe(replaced => handler(replaced.NewValue)).AddToDisposables(disposables);
     }
+
+    /// <summary>Sets up the café and loadout booster duration timers; there are no timed boosters yet, so nothing starts.</summary>
+    public void InitializeTimers()
+    {
+    }
 }
