@@ -1,7 +1,5 @@
 using Mewbrew.LoadingModules.Bases;
 using Mewbrew.LoadingModules.Models;
-using Velmora;
-using Velmora.Auth;
 using Velmora.Database;
 using EngineTime = Engine.Timing.Time;
 using FrameTask = Engine.Tasks.FrameTask;
@@ -33,7 +31,7 @@ public sealed class DownloadNextChapterData : LoadingModule
 
         _dataUpdateManager.TryDownloadNextChapterData(downloadDBDataConcurrently: true);
         var status = DataUpdateDownloadStatus.NO_DOWNLOAD;
-        var timeout = DIResolver.GetObject<CloudServiceConfig>()?.LongTimeout is > 0 and var configured ? configured : FallbackTimeoutSeconds;
+        var timeout = GameServerDeployment.Config()?.LongTimeout is > 0 and var configured ? configured : FallbackTimeoutSeconds;
         var deadline = EngineTime.RealtimeSinceStartupAsDouble + timeout;
         while (true)
         {

@@ -11,5 +11,19 @@ public static class GameServerDeployment
 {
     public static bool HasHost(CloudServiceConfig? config) => !string.IsNullOrWhiteSpace(config?.ProductionHost);
 
-    public static bool HasHost() => HasHost(DIResolver.GetObject<CloudServiceConfig>());
+    public static bool HasHost() => HasHost(Config());
+
+    /// <summary>The bound cloud configuration, or null without logging when none is bound.</summary>
+    public static CloudServiceConfig? Config()
+    {
+        foreach (var container in new[] { StaticContainer.ProjectContainer, StaticContainer.SceneContainer })
+        {
+            if (container is not null && container.IsTypeExist<CloudServiceConfig>())
+            {
+                return container.GetObject<CloudServiceConfig>();
+            }
+        }
+
+        return null;
+    }
 }
