@@ -52,6 +52,7 @@ public static class EngineRuntime
         StoredSettings.Reset();
         Time.Reset();
         Application.Reset();
+        InternetReachability.Reset();
         Core.Input.Reset();
         Graphics.Screen.Reset();
         LayerMask.ResetNames();

@@ -18,7 +18,17 @@ public interface ICloudService
     /// <summary>Whether the player is signed in to the cloud.</summary>
     bool IsLoggedIn { get; }
 
+    /// <summary>The service's own first-install flag.</summary>
+    bool IsFirstInstall { get; }
+
+    /// <summary>Whether the server demands a newer app version.</summary>
+    bool ShouldForceUpdate { get; }
+
+    /// <summary>Starts the connection, waiting for its initialisation only when asked.</summary>
     Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete);
+
+    /// <summary>Re-runs the initialisation without waiting; the caller then watches <see cref="IsInitCompleted"/>.</summary>
+    void Reinit();
 
     /// <summary>The player's account id on the game server; empty while no account is known.</summary>
     string GetUserID();

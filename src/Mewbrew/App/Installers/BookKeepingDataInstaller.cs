@@ -9,6 +9,7 @@ public sealed class BookKeepingDataInstaller : ScriptableObjectInstaller
     {
         Container.Install<BookKeepingUIData>();
         Container.Install<BookKeepingCafeData>();
+        Container.Install<BookKeepingCloudData>();
         Container.Install<BookKeepingSolitaireData>();
         Container.Install<BookKeepingFlexiblePopupData>();
         Container.Install<BookKeepingWinStreak>();

@@ -5,8 +5,8 @@ using Velmora.Cloud;
 namespace Mewbrew.Cloud;
 
 /// <summary>
-/// The cloud connection as far as start-up needs it: starting it marks it started. No server is asked
-/// yet, so the configuration addresses stay empty and the start reports itself incomplete.
+/// The cloud connection as far as start-up needs it. No game-server host is configured in this build, so a start
+/// fails at once: it is marked started, announces the failed initialisation and reports itself incomplete.
 /// </summary>
 public sealed class CloudService : ICloudService, IDisposable
 {
@@ -16,15 +16,26 @@ public sealed class CloudService : ICloudService, IDisposable
 
     public Dictionary<string, string> CloudConfigURLs { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>False until the connection module exists.</summary>
     public bool IsInitCompleted => false;
 
     public bool IsLoggedIn => false;
 
+    /// <summary>No server has ever answered, so the service always sees a first install.</summary>
+    public bool IsFirstInstall => true;
+
+    public bool ShouldForceUpdate => false;
+
     public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
     {
         _isInitStarted.Value = true;
+        CloudSignal.cloudInitializationCompleted.Fire(false, false);
         return Task.FromResult(new InitializeResult(InitializeComplete: false, ShouldForceUpdate: false));
+    }
+
+    public void Reinit()
+    {
+        _isInitStarted.Value = true;
+        CloudSignal.cloudInitializationCompleted.Fire(false, false);
     }
 
     /// <summary>No game server answers yet, so no account is known.</summary>

@@ -181,6 +181,14 @@ public sealed class UIMainMenuTests : IDisposable
 
         public bool IsLoggedIn { get; set; }
 
+        public bool IsFirstInstall => false;
+
+        public bool ShouldForceUpdate => false;
+
+        public void Reinit()
+        {
+        }
+
         public string GetUserID() => string.Empty;
 
         public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete) => throw new NotSupportedException();

@@ -90,6 +90,14 @@ public sealed class SupportGlueTests : IDisposable
 
         public bool IsLoggedIn => false;
 
+        public bool IsFirstInstall => false;
+
+        public bool ShouldForceUpdate => false;
+
+        public void Reinit()
+        {
+        }
+
         public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete) =>
             Task.FromResult(new InitializeResult(InitializeComplete: false, ShouldForceUpdate: false));
 

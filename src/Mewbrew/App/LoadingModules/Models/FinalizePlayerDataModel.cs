@@ -1,0 +1,3 @@
+namespace Mewbrew.LoadingModules.Models;
+
+public sealed record FinalizePlayerDataModel(PlayerInventorySystem PlayerInventorySystem);

@@ -1,0 +1,6 @@
+namespace Mewbrew.LoadingModules.Models;
+
+public sealed record LoadPlayerDataModel(
+    PlayerDataSeeder PlayerDataSeeder,
+    PlayerDataSubscribeManager PlayerDataSubscribeManager,
+    PlayerDataLoader PlayerDataLoader);

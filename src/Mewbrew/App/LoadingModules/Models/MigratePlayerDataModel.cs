@@ -1,0 +1,3 @@
+namespace Mewbrew.LoadingModules.Models;
+
+public sealed record MigratePlayerDataModel(PlayerDataMigrator PlayerDataMigrator, DecorationInventorySystem DecorationInventorySystem);

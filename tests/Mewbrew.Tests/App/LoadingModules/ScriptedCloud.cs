@@ -1,0 +1,50 @@
+using R3;
+using Velmora.Auth;
+using Velmora.Cloud;
+
+namespace Mewbrew.Tests.App.LoadingModules;
+
+/// <summary>A cloud service whose answers the test sets; it records the starts it was asked for.</summary>
+public sealed class ScriptedCloud : ICloudService
+{
+    public ReadOnlyReactiveProperty<bool> IsInitStarted { get; } = new ReactiveProperty<bool>(false);
+
+    public Dictionary<string, string> CloudConfigURLs { get; } = new();
+
+    public bool IsInitCompleted { get; set; }
+
+    public bool IsLoggedIn { get; set; }
+
+    public bool IsFirstInstall { get; set; }
+
+    public bool ShouldForceUpdate { get; set; }
+
+    public bool InitializeCompletes { get; set; }
+
+    public List<bool> Initializations { get; } = new();
+
+    public int Reinits { get; private set; }
+
+    public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
+    {
+        Initializations.Add(shouldWaitForInitComplete);
+        return Task.FromResult(new InitializeResult(InitializeCompletes, ShouldForceUpdate));
+    }
+
+    public void Reinit() => Reinits++;
+
+    public string GetUserID() => string.Empty;
+}
+
+public sealed class ScriptedLiveOps : ZVSKestrovLiveOpsManager
+{
+    public bool Answer { get; set; } = true;
+
+    public List<bool> Calls { get; } = new();
+
+    public override Task<bool> InitOnLoading(bool shouldAwaitForInitComplete)
+    {
+        Calls.Add(shouldAwaitForInitComplete);
+        return Task.FromResult(Answer);
+    }
+}
