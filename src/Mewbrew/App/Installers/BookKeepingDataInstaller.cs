@@ -10,5 +10,6 @@ public sealed class BookKeepingDataInstaller : ScriptableObjectInstaller
         Container.Install<BookKeepingUIData>();
         Container.Install<BookKeepingSolitaireData>();
         Container.Install<BookKeepingWinStreak>();
+        Container.Install<BookKeepingBetUpData>();
     }
 }
