@@ -21,8 +21,8 @@ public sealed class EconomyBed : IDisposable
 
     public EconomyBed(string remoteConfigJson = "{}")
     {
-        Resources.Register(Zentrova.RemoteConfig.RemoteConfig.DefaultValuesResourceName, new TextAsset("RemoteConfig", remoteConfigJson));
         _fixture = new LevelDatabaseFixture();
+        Resources.Register(Zentrova.RemoteConfig.RemoteConfig.DefaultValuesResourceName, new TextAsset("RemoteConfig", remoteConfigJson));
         SharedRandom.InitState(7);
         TimeSeededRandomSource.SeedProvider = () => 11;
         var container = StaticContainer.ProjectContainer;
