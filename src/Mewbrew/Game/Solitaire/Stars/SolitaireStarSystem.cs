@@ -140,7 +140,8 @@ public sealed class SolitaireStarSystem : IInitializable, IDisposable
     public int CalculateStarCount(int score)
     {
         var stars = GetBaseStarCountByScore(score);
-        var helper = StarPointsHelper;
+        // The assist lives with the play scene; it is taken when that scene loads.
+        var helper = _starPointsHelperSystem;
         if (helper is not null)
         {
             var raised = helper.TryRoundUpScore(score, stars);
@@ -174,8 +175,6 @@ public sealed class SolitaireStarSystem : IInitializable, IDisposable
     private StarRewardSystem? StarRewards => _starRewardSystem ??= DIResolver.GetObject<StarRewardSystem>(true);
 
     private BookKeepingSolitaireScoreData? ScoreRecord => _bookKeepingSolitaireScore ??= DIResolver.GetObject<BookKeepingSolitaireScoreData>(true);
-
-    private StarPointsHelperSystem? StarPointsHelper => _starPointsHelperSystem ??= DIResolver.GetObject<StarPointsHelperSystem>(true);
 
     private void OnSceneChangeBefore(string previous, string next, bool withLoading)
     {
