@@ -4,7 +4,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The player's booster inventory. Here: a handler called whenever an in-game booster's count entry is first added or replaced.</summary>
+/// <summary>The player's booster inventory. Here: café booster counts, and a handler called whenever an in-game booster's count entry is first added or replaced.</summary>
 public sealed class PlayerInventorySystem : IInitializable
 {
     private PlayerDataGetter? _getter;
@@ -32,4 +32,19 @@ public sealed class PlayerInventorySystem : IInitializable
         inventory.ObserveAdd().Where(added => added.Key == id).Subscribe(added => handler(added.Value)).AddToDisposables(disposables);
         inventory.ObserveReplace().Where(replaced => replaced.Key == id).Subscribe(replaced => handler(replaced.NewValue)).AddToDisposables(disposables);
     }
+
+    /// <summary>Whether the player holds at least one of the café booster, counted under its identifier.</summary>
+    public bool HaveCafeBooster(CafeBoosterType type)
+    {
+        if (_getter is null || _boosters is null)
+        {
+            return false;
+        }
+
+        var id = _boosters.GetBooster.ByType(type).BoosterName;
+        return _getter.GetReactiveProperty_CafeBoosterInventory().TryGetValue(id, out var count) && count > 0;
+    }
+
+    /// <summary>Whether a timed café booster is running. Timed boosters are not kept yet, so none is.</summary>
+    public bool HaveCafeBoosterDuration(CafeBoosterType type) => false;
 }
