@@ -13,5 +13,6 @@ public sealed class BookKeepingDataInstaller : ScriptableObjectInstaller
         Container.Install<BookKeepingSolitaireData>();
         Container.Install<BookKeepingFlexiblePopupData>();
         Container.Install<BookKeepingWinStreak>();
+        Container.Install<BookKeepingBetUpData>();
     }
 }

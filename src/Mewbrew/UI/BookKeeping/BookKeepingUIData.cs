@@ -35,4 +35,22 @@ public sealed class BookKeepingUIData
     public bool mainMenu_NoDiskSpace_ShouldShowSizeText;
     public bool mainMenu_shouldReloading = true;
     public bool mainMenu_shouldPlayShowAnimation = true;
+
+    /// <summary>The level number inserted into a lock tooltip.</summary>
+    public readonly ReactiveProperty<int> tooltip_requiredSolitaireLevel = new(0);
+
+    /// <summary>Where to return after the purchase state.</summary>
+    public AppAction? PreviousStateBeforeIAPState;
+
+    /// <summary>The entry cost shown in the loadout.</summary>
+    public readonly ReactiveProperty<int> LoadoutCurrentEntryCost = new(0);
+
+    /// <summary>Coins the next level costs to enter.</summary>
+    public int CoinEntryCost;
+
+    /// <summary>Free-round boosters the next level costs to enter; −1 for a running timed free round.</summary>
+    public int FreeRoundBoosterEntryCost;
+
+    /// <summary>A star is still flying to the in-level star gauge.</summary>
+    public bool solitaireUI_hasPendingStarCollect;
 }

@@ -199,7 +199,8 @@ public sealed class CustomTransactionResolverTests : IDisposable
     [Fact]
     public void Services_answer_the_bet_up_mission_inventory_and_quest_questions()
     {
-        Bind(new BetUpSystem { ConfigAvailable = true });
+        Bind(new BookKeepingBetUpData { CachedCurrentBetUpConfigData = [new BetUpConfigData()] });
+        Bind(new BetUpSystem());
         Bind(new DailyMissionSystem { IsDailyMissionFetched = true });
         Bind(new InventorySkinSystem { AnyCharacterOrPetSkinUnlocked = true, InventoryDataFetched = true });
         Bind(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });

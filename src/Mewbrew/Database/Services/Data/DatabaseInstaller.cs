@@ -19,6 +19,7 @@ public partial class DatabaseInstaller : MonoInstaller
         Container.Install<SolitaireLevelDatabase>();
         Container.Install<SolitaireSettingDatabase>();
         Container.InstallInterfaceAndSelf(new BoosterSQLDatabase());
+        Container.Install<StarSQLDatabase>();
         Container.Install<SQLiteDatabaseService>().BindTo<IDatabaseService, IRemoteDatabaseDownloader>();
     }
 }

@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+/// <summary>The special-offer popup as the solitaire scene opens it.</summary>
+public sealed class SolitaireSpecialOfferPopupState : SpecialOfferPopupBaseState
+{
+}
