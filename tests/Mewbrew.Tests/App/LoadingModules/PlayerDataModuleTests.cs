@@ -89,7 +89,9 @@ public sealed class PlayerDataModuleTests : IDisposable
     {
         var migrate = new MigratePlayerData(
             new MigratePlayerDataModel(_start.Get<PlayerDataMigrator>(), new DecorationInventorySystem()), null, _bed.Model);
-        var finalize = new FinalizePlayerData(new FinalizePlayerDataModel(new PlayerInventorySystem()), null, _bed.Model);
+        var inventory = new PlayerInventorySystem();
+        _start.Statics.Run(inventory.Initialize);
+        var finalize = new FinalizePlayerData(new FinalizePlayerDataModel(inventory), null, _bed.Model);
         var bookKeeping = new UpdateBookKeeping(null, new UpdateBookKeepingModel(_bed.BookKeeping, 8, 4, _bed.Model));
 
         var results = new[]
