@@ -89,4 +89,56 @@ public sealed class ChangelogScreenTests : IDisposable
 
         Assert.Empty(_published);
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void The_news_needs_one_ok_per_entry_and_then_closes(int entries)
+    {
+        for (var version = 1; version <= entries; version++)
+        {
+            new DIContainer.InstallHandle<IPlayerDataMigratorModule>(new RanModule(new Version(0, 0, version)), StaticContainer.ProjectContainer, Array.Empty<string>())
+                .BindTo<IPlayerDataMigratorModule>();
+        }
+
+        var migrator = new PlayerDataMigrator(new PlayerDataModel());
+        StaticContainer.ProjectContainer.Install(migrator);
+        _statics.Run(migrator.Initialize);
+        var news = new SceneObject("News").AddComponent<UICafeDataMigrationNews>();
+        news.OkButton = Child<Button>(news, "Ok");
+        news.NewsFallback = Child<UIText>(news, "Fallback");
+        _statics.Run(news.Init);
+        news.Activate();
+        _statics.Run(news.Show);
+        _statics.Host.Step();
+
+        for (var press = 0; press < entries; press++)
+        {
+            Assert.Empty(_published);
+            Assert.Equal("fallback 0.0." + (entries - press), news.NewsFallback.Text);
+            news.OkButton.OnClick.Invoke();
+            _statics.Host.Step();
+        }
+
+        Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _published);
+    }
+
+    private sealed class RanModule(Version version) : IPlayerDataMigratorModule
+    {
+        public Version MigratorVersion => version;
+
+        public bool MigrationProcessed { get; set; } = true;
+
+        public string PostHookChangelogTerms => "term " + version;
+
+        public string PostHookChangelogFallbackTerms => "fallback " + version;
+
+        public MigrationPostHookAction PostHookAction => MigrationPostHookAction.NONE;
+
+        public Task<PlayerDataModel> Migrate(PlayerDataModel saveData) => Task.FromResult(saveData);
+
+        public void ClearMigrationCache()
+        {
+        }
+    }
 }
