@@ -78,6 +78,48 @@ public static class Translations
     }
 
     /// <summary>
+    /// The term's translation in the current language for display, or empty text when it has none. With
+    /// <paramref name="fixForRightToLeft"/> and a right-to-left current language, the text is put in display order with
+    /// number runs kept in their reading order. Parameters are not applied.
+    /// </summary>
+    public static string GetTranslation(string term, bool fixForRightToLeft = true)
+    {
+        if (!TryTranslate(term, out var translation))
+        {
+            return string.Empty;
+        }
+
+        return fixForRightToLeft && RightToLeftLanguages.Contains(CurrentLanguage) ? ToDisplayOrder(translation) : translation;
+    }
+
+    /// <summary>The languages of the term table written right to left.</summary>
+    public static HashSet<string> RightToLeftLanguages { get; } = new(StringComparer.Ordinal);
+
+    private static string ToDisplayOrder(string text)
+    {
+        var runs = new List<string>();
+        var index = 0;
+        while (index < text.Length)
+        {
+            var start = index;
+            var digits = char.IsDigit(text[index]);
+            while (index < text.Length && char.IsDigit(text[index]) == digits && (digits || !char.IsDigit(text[index])))
+            {
+                index++;
+                if (!digits)
+                {
+                    break;
+                }
+            }
+
+            runs.Add(text[start..index]);
+        }
+
+        runs.Reverse();
+        return string.Concat(runs);
+    }
+
+    /// <summary>
     /// The term's translation in the current language; a term without one gives the term itself, logged once per term.
     /// With <paramref name="applyParameters"/>, the registered providers fill the parameters they know.
     /// </summary>
@@ -177,6 +219,7 @@ public static class Translations
         Revision++;
         currentLanguage = null;
         ReportedMissing.Clear();
+        RightToLeftLanguages.Clear();
         Providers.Clear();
         LiveTexts.Clear();
     }

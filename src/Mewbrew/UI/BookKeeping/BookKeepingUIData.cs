@@ -53,4 +53,16 @@ public sealed class BookKeepingUIData
 
     /// <summary>A star is still flying to the in-level star gauge.</summary>
     public bool solitaireUI_hasPendingStarCollect;
+    /// <summary>One changelog page per entry, newest migration first.</summary>
+    public List<string> ChangelogListInfo = new();
+
+    /// <summary>The changelog terms the pages were made from.</summary>
+    public List<ChangelogTermsData> ChangelogTerms = new();
+
+    /// <summary>The index of the changelog page shown, from 0; subscribers hear the current value at once.</summary>
+    public readonly ReactiveProperty<int> ChangelogOpenPage = new(0);
+
+    public readonly ReactiveProperty<int> ChangelogTotalPage = new(0);
+
+    public readonly ReactiveProperty<bool> NoNetworkConnection_IsRetryAble = new(false);
 }

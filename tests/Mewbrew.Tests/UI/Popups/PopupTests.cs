@@ -56,6 +56,7 @@ public sealed class PopupTests : IDisposable
     [InlineData(typeof(UICafeInstantQuestSkipConfirmation), "okButton", 709)]
     [InlineData(typeof(UICafeInstantQuestSkipConfirmation), "cancelButton", 0)]
     [InlineData(typeof(UIForcedLogout), "buttonOK", 1)]
+    [InlineData(typeof(UICafeChapterNotDownloaded), "OkButton", 0)]
     [InlineData(typeof(UIEventExpired), "CloseButton", 0)]
     [InlineData(typeof(UICafeMaxQuestNeedUpdateApp), "OkButton", 9998)]
     [InlineData(typeof(UISceneChangeLanguage), "buttonClose", 0)]

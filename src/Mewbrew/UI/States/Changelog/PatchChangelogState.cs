@@ -1,0 +1,38 @@
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>Pages through the changelog, kept within the pages there are, and goes back on close.</summary>
+public class PatchChangelogState : UIBaseState
+{
+    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    {
+        switch (playerAction)
+        {
+            case PlayerAction.NEXT_CHANGELOG:
+                Turn(1);
+                break;
+            case PlayerAction.PREVIOUS_CHANGELOG:
+                Turn(-1);
+                break;
+            case PlayerAction.CLOSE_THIS_WINDOW:
+            case PlayerAction.CLOSE_THIS_WINDOW_BLOCKER:
+                GoToPreviousState();
+                break;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    private static void Turn(int step)
+    {
+        if (DIResolver.GetObject<BookKeepingUIData>() is not { } record)
+        {
+            return;
+        }
+
+        var last = Math.Max(record.ChangelogTotalPage.Value - 1, 0);
+        record.ChangelogOpenPage.Value = Math.Clamp(record.ChangelogOpenPage.Value + step, 0, last);
+    }
+}
