@@ -1,3 +1,4 @@
+using Mewbrew.Booster;
 using System.Globalization;
 using Mewbrew.Solitaire;
 using Mewbrew.Solitaire.DDAHighBalance;
@@ -16,6 +17,7 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
 
     private readonly SafeDIObject<SolitaireLevelSystem> _levelSystem = new();
     private readonly SafeDIObject<SolitaireLevelDatabase> _levelDatabase = new();
+    private readonly SafeDIObject<BoosterAdditionalDataMapContainer> _boosters = new();
 
     public Task Initialize() => Task.CompletedTask;
 
@@ -32,4 +34,27 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
     public int GetStreakExtraCardMultipler() => 1;
 
     public int GetStreakWildCardMultipler() => 1;
+
+    /// <summary>The entry cost of the level about to be played: nothing with a free round, otherwise the base cost.</summary>
+    public int GetCurrentEntryCost(bool isUseFreeRound) => isUseFreeRound ? 0 : GetCurrentCoreBaseEntryCost();
+
+    /// <summary>The quest currency of a won level. None until the level rewards are priced.</summary>
+    public int CalculateSolitaireWinBulb(SolitaireGameplayType type) => 0;
+
+    /// <summary>The coins of a won level. None until the tally and win bonus are priced.</summary>
+    public SolitaireWinCoinResult CalculateSolitaireWinCoin(IEnumerable<global::Solitaire.InGameDeckCard> remainingDeck) => new();
+
+    /// <summary>An in-game booster's price after <paramref name="used"/> earlier uses in the level.</summary>
+    public int GetFinalPriceInGameBooster(IngameBoosterType type, int used)
+    {
+        var model = _boosters.Value?.Boosters.FirstOrDefault(booster => booster.Key == (Mewbrew.Booster.BoosterKey)type);
+        var level = _levelSystem.Value?.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) ?? 0;
+        var economy = _levelDatabase.Value?.LoadLevelManifest(level)?.EconomyProgression;
+        if (model?.AdditionalData is not { } row || economy is null)
+        {
+            return 0;
+        }
+
+        return SolitaireInGameUtility.CountInGameBoosterPrice(model.GetBoosterPrice(economy), used, row);
+    }
 }

@@ -21,4 +21,15 @@ public sealed class SolitaireStarSystem : IInitializable
 
     public bool IsNewCurrentLevelBasedOnStar(SolitaireGameplayType type) =>
         GetStarCountByLevelNumber(type, _bookkeepingSolitaire?.OriginLevelNumber ?? 0) == 0;
+
+    /// <summary>Stars won and not yet spent on chests. None are counted until stars are stored.</summary>
+    public int GetUnusedStarCount() => 0;
+
+    /// <summary>The score needed for each star of the level being played.</summary>
+    public int[] GetCurrentLevelStarRequirements() => _bookkeepingSolitaire?.UsedLevelManifest?.StarPointRequirement ?? [];
+
+    /// <summary>Stores the stars of the won level. Nothing is stored until stars are scored.</summary>
+    public void SubmitScoreForStars(SolitaireGameplayType type)
+    {
+    }
 }
