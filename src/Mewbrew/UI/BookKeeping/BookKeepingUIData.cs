@@ -35,4 +35,13 @@ public sealed class BookKeepingUIData
     public bool mainMenu_NoDiskSpace_ShouldShowSizeText;
     public bool mainMenu_shouldReloading = true;
     public bool mainMenu_shouldPlayShowAnimation = true;
+
+    /// <summary>The state the coin shop returns to; none returns to active play.</summary>
+    public AppAction? PreviousStateBeforeIAPState;
+
+    /// <summary>Where a quit from the play scene's confirmation leads.</summary>
+    public SolitaireQuitTarget SolitaireQuitTarget = SolitaireQuitTarget.CAFE;
+
+    /// <summary>The win screen allows closing (its counters have finished).</summary>
+    public bool solitaireUI_isWinUICloseAble;
 }
