@@ -18,6 +18,7 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
     private readonly SafeDIObject<SolitaireLevelSystem> _levelSystem = new();
     private readonly SafeDIObject<SolitaireLevelDatabase> _levelDatabase = new();
     private readonly SafeDIObject<BoosterAdditionalDataMapContainer> _boosters = new();
+    private readonly SafeDIObject<BookKeepingSolitaireData> _bookKeeping = new();
 
     public Task Initialize() => Task.CompletedTask;
 
@@ -44,12 +45,11 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
     /// <summary>The coins of a won level. None until the tally and win bonus are priced.</summary>
     public SolitaireWinCoinResult CalculateSolitaireWinCoin(IEnumerable<global::Solitaire.InGameDeckCard> remainingDeck) => new();
 
-    /// <summary>An in-game booster's price after <paramref name="used"/> earlier uses in the level.</summary>
+    /// <summary>An in-game booster's price in the level being played, after <paramref name="used"/> earlier uses.</summary>
     public int GetFinalPriceInGameBooster(IngameBoosterType type, int used)
     {
         var model = _boosters.Value?.Boosters.FirstOrDefault(booster => booster.Key == (Mewbrew.Booster.BoosterKey)type);
-        var level = _levelSystem.Value?.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) ?? 0;
-        var economy = _levelDatabase.Value?.LoadLevelManifest(level)?.EconomyProgression;
+        var economy = _bookKeeping.Value?.UsedLevelManifest?.EconomyProgression;
         if (model?.AdditionalData is not { } row || economy is null)
         {
             return 0;

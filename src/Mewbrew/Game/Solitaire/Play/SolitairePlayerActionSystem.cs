@@ -185,19 +185,23 @@ public sealed class SolitairePlayerActionSystem : IInitializable, IActivateAble,
         var isOverride = lifetime < AppConfigGetter.Get_PLAYON_OVRD_USAGE_COUNT();
         var config = ReadPlayOnConfig(isOverride);
         _bookKeeping.IsUsingPlayonOverrideConfig = isOverride;
-        var matchCount = config.MatchingCount;
-        var matchChance = config.MatchingChance;
-        if (used >= 2)
-        {
-            matchCount = Math.Min(config.MatchingCount + config.MatchingCountIncrement * (used - 1), config.MatchingCountMax);
-            matchChance = Math.Min(config.MatchingChance + config.MatchingChanceIncrement * (used - 1), config.MatchingChanceMax);
-        }
-
+        var (matchCount, matchChance) = PlayOnMatching(config, used);
         _bookKeeping.playOnCardsToAnimate.Value = generateCount;
         var matches = gameplay.PlayOn_RefillDeck(generateCount, matchCount, (float)matchChance, _randomizerMT);
         _bookKeeping.UsedPlayOnConfig = config;
         _bookKeeping.CurrentLevelPlayOnMatch += matches;
         _mutator?.Set_PlayonLifetimeCount(lifetime + 1);
+    }
+
+    /// <summary>The matching count and chance of a play-on after <paramref name="used"/> uses in the level, this one
+    /// included: the base values, with one increment per use after the first from the second use on, each capped.</summary>
+    public static (int Count, double Chance) PlayOnMatching(PlayOnConfigData config, int used)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        return used < 2
+            ? (config.MatchingCount, config.MatchingChance)
+            : (Math.Min(config.MatchingCount + config.MatchingCountIncrement * (used - 1), config.MatchingCountMax),
+                Math.Min(config.MatchingChance + config.MatchingChanceIncrement * (used - 1), config.MatchingChanceMax));
     }
 
     /// <summary>The play-on settings of the override family or the base family.</summary>
