@@ -14,5 +14,6 @@ public sealed class GameSystemInstaller : MonoInstaller
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.LEADERBOARD, new LeaderboardSolitaireLoseCounter());
         Container.InstallInterfaceAndSelf(new SolitaireEconomyManager());
         MewbrewCoinBeforePlaySolitaireInstaller.Install(Container);
+        Container.Install<SolitaireEndGameFlowGlobalSystem>();
     }
 }
