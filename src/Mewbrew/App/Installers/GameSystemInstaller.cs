@@ -15,5 +15,6 @@ public sealed class GameSystemInstaller : MonoInstaller
         var loseCounters = Container.Install<SolitaireLoseCounterSystem>().Value;
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.CORE, new CoreSolitaireLoseCounter());
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.LEADERBOARD, new LeaderboardSolitaireLoseCounter());
+        Container.Install<SolitaireEndGameFlowGlobalSystem>();
     }
 }

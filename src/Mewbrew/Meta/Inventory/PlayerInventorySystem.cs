@@ -161,6 +161,8 @@ public sealed class PlayerInventorySystem : IInGameBoosterInventory, IInitializa
 
     public int GetIngameBoosterInventoryCount(BoosterKey type) => GetIngameBoosterInventoryCount(Id(type));
 
+    public int GetIngameBoosterInventoryCount(IngameBoosterType type) => GetIngameBoosterInventoryCount(Id(type));
+
     /// <summary>The booster is found by its key in the booster container and counted under its identifier.</summary>
     public void SubscribeToIngameBoosterInventoryCountChanged(IngameBoosterType type, Action<int> action, DisposableCollection disposables)
     {

@@ -7,4 +7,7 @@ public sealed class BookKeepingWinStreak
 {
     public WinStreakCacheData? WinStreakCacheData;
     public List<PerkData>? WinStreakPerkDataUsageList = new();
+
+    /// <summary>Quitting the level asks once more, since it would end the streak.</summary>
+    public bool IsWinStreakQuitConfirmationEnabled;
 }

@@ -65,4 +65,9 @@ public sealed class BookKeepingUIData
     public readonly ReactiveProperty<int> ChangelogTotalPage = new(0);
 
     public readonly ReactiveProperty<bool> NoNetworkConnection_IsRetryAble = new(false);
+    /// <summary>Where a quit from the play scene's confirmation leads.</summary>
+    public SolitaireQuitTarget SolitaireQuitTarget = SolitaireQuitTarget.CAFE;
+
+    /// <summary>The win screen allows closing (its counters have finished).</summary>
+    public bool solitaireUI_isWinUICloseAble;
 }

@@ -257,7 +257,7 @@ public sealed partial class SolitaireGameplay : IDisposable
 
     private void Init()
     {
-        SolitaireGameAction = new SolitaireGameAction();
+        SolitaireGameAction = new SolitaireGameAction { HasActiveCard = () => _solitaireGameData?.activeCardList.Count > 0 };
         _intComponentSystemInitializer = new CardIntComponentSystemInitializer(Signals, SolitaireGameAction);
         _cardAttributeComponentSystemResolverMap = new CardAttributeComponentSystemResolverMap(Signals, _intComponentSystemInitializer.IntSystems);
         _cardTypeComponentSystemResolverMap = new CardTypeComponentSystemResolverMap(Signals, _intComponentSystemInitializer.IntSystems);

@@ -42,6 +42,9 @@ public sealed class SolitaireGameAction
         IncreaseStreak = new();
     }
 
+    /// <summary>Whether the active pile holds a card; the gameplay answers, rule parts ask before a take that needs one.</summary>
+    public Func<bool> HasActiveCard { get; set; } = static () => true;
+
     /// <summary>Destroys a card's attribute: card ID, why.</summary>
     public EventSignal<int, DestroyAttributeType> DoDestroyAttribute { get; }
 

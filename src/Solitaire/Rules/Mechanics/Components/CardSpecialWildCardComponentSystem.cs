@@ -2,7 +2,8 @@ using Priority = Solitaire.SolitaireGameSignalPriorityConst;
 
 namespace Solitaire;
 
-/// <summary>Wild cards on the board: one that is uncovered is taken automatically at the end of the turn.</summary>
+/// <summary>Wild cards on the board: one that is uncovered is taken automatically at the end of the first turn that
+/// finds a card on the active pile.</summary>
 public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntBase, ISpecialMechanicEndTurn
 {
     private List<int> _wildCardInteractables = [];
@@ -39,7 +40,10 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
     public bool Execute()
     {
         IsExecuted = true;
-        if (_wildCardInteractables.Count == 0)
+
+        // A take matches against the pile's top; with an empty pile the wild cards wait for a later end of turn,
+        // and waiting is not acting, so the pass ends.
+        if (_wildCardInteractables.Count == 0 || _solitaireGameAction?.HasActiveCard() == false)
         {
             return false;
         }

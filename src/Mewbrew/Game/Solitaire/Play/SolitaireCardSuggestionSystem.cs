@@ -1,0 +1,120 @@
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Finds the board cards the player could take onto the active card, and says whether the player has to or may
+/// not draw.</summary>
+public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
+{
+    public const int SignalPriority = 99;
+
+    /// <summary>Card types used by themselves on reaching the active pile.</summary>
+    public static readonly IReadOnlyList<CardTypes> AUTO_USE_CARD_TYPES = [CardTypes.WHIRLWIND_CARD];
+
+    private readonly DisposableCollection _disposables = new();
+    private CardMatcherResolverMap _resolverMap = new();
+    private SolitaireGameplay? _gameplay;
+    private BookKeepingTutorialData? _tutorial;
+    private SolitaireGameData? _gameData;
+
+    public Task Initialize()
+    {
+        _resolverMap = new CardMatcherResolverMap();
+        _gameplay = DIResolver.GetObject<SolitaireGameplay>();
+        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>();
+        return Task.CompletedTask;
+    }
+
+    public Task Activate()
+    {
+        _gameplay?.Signals.OnGameStart.Listen(OnGameStart, SignalPriority).AddToDisposables(_disposables);
+        return Task.CompletedTask;
+    }
+
+    public Task Deactivate()
+    {
+        _disposables.Clear();
+        return Task.CompletedTask;
+    }
+
+    public void Dispose() => _disposables.Dispose();
+
+    /// <summary>The board is visited in the engine's own table order.</summary>
+    public IEnumerable<int> GetMatchingCards(InGameActiveCard activeCard)
+    {
+        var result = new List<int>();
+        if (AUTO_USE_CARD_TYPES.Contains(activeCard.GetCardType()) || _gameData is null)
+        {
+            return result;
+        }
+
+        var hasCakeBox = false;
+        var scissors = new List<int>();
+        foreach (var (instanceId, boardCard) in _gameData.cardDataList)
+        {
+            if (!boardCard.IsInteractable)
+            {
+                continue;
+            }
+
+            if (boardCard.BoardCardType == CardTypes.CAKEBOX_CARD)
+            {
+                hasCakeBox = true;
+                continue;
+            }
+
+            if (!IsMatch(boardCard, activeCard))
+            {
+                continue;
+            }
+
+            (boardCard.BoardCardType == CardTypes.SCISSOR_CARD ? scissors : result).Add(instanceId);
+        }
+
+        if (hasCakeBox)
+        {
+            result.AddRange(scissors);
+        }
+
+        return result;
+    }
+
+    public IEnumerable<int> GetMatchingCardsToCurrentActiveCard() =>
+        TopActiveCard() is { } top ? GetMatchingCards(top) : [];
+
+    public bool HasMatchingCard(InGameActiveCard activeCard) => GetMatchingCards(activeCard).Any();
+
+    public bool HasMatchingCardToCurrentActiveCard() => GetMatchingCardsToCurrentActiveCard().Any();
+
+    public bool CanDrawFromDeck() => _gameData is not null && _gameData.deckList.Count > 0;
+
+    public bool HasToDrawFromDeck() => !HasMatchingCardToCurrentActiveCard() && CanDrawFromDeck();
+
+    public bool IsDrawFromDeckBlocked()
+    {
+        if (_tutorial is not { IsSolitaireTutorialForceMoveControlled: true })
+        {
+            return false;
+        }
+
+        return HasMatchingCardToCurrentActiveCard() || !CanDrawFromDeck();
+    }
+
+    private bool OnGameStart(SolitaireGameData gameData)
+    {
+        _gameData = gameData;
+        return true;
+    }
+
+    private InGameActiveCard? TopActiveCard() =>
+        _gameData is not null && _gameData.activeCardList.TryPeek(out var top) ? top : null;
+
+    private bool IsMatch(InGameCardData boardCard, InGameActiveCard activeCard)
+    {
+        var attributes = _gameplay?.AttributeSystemManager;
+        return attributes is not null && attributes.IsBoardCardBlockedByAttribute(boardCard)
+            ? attributes.IsMatchWithBlockingAttribute(boardCard, activeCard)
+            : SolitaireGameDataUtility.IsMatch(activeCard, boardCard, _resolverMap);
+    }
+}

@@ -1,0 +1,27 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The play scene's controller: it starts the scene's UI states, whose first state starts the level.</summary>
+public sealed class SolitaireSceneController : BaseSceneController
+{
+    private SolitaireLevelSystem? _levelSystem;
+
+    public SolitaireLevelSystem? LevelSystem => _levelSystem;
+
+    public override async Task OnSceneInit()
+    {
+        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
+        await base.OnSceneInit();
+    }
+
+    public override void ReleaseSceneAssets()
+    {
+    }
+
+    protected override async Task OnSceneStart()
+    {
+        await base.OnSceneStart();
+        DIResolver.GetObject<UIManager>()?.StartUIBehaviour();
+    }
+}

@@ -1,0 +1,55 @@
+using Engine.StateMachines;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The play scene's UI states and their ways: it begins in the init state, which finishes into active play; each app
+/// action that names a state enters it, except the win, which enters the tally first (the win screen's counters start
+/// from the balance after it); the tally finishes into the win screen, and the win screen and the star chest into the
+/// quit, which leaves for the café; the coin shop returns through the collect-reward state.
+/// </summary>
+public static class SolitaireUIStateGraph
+{
+    public const string MachineName = "Solitaire UI";
+
+    public static StateMachine Build()
+    {
+        var machine = new StateMachine(MachineName);
+        var init = Add(machine, new SolitaireInitState());
+        var inGame = Add(machine, new SolitaireInGameState());
+        var tally = Add(machine, new SolitaireTallyRewardState());
+        var win = Add(machine, new SolitaireWinState());
+        var chest = Add(machine, new OpenStarChestState());
+        var lose = Add(machine, new SolitaireLoseState());
+        var quitConfirmation = Add(machine, new SolitaireQuitConfirmationState());
+        var quit = Add(machine, new SolitaireQuitState());
+        var loadout = Add(machine, new SolitaireLoadoutState());
+        var goToSolitaire = Add(machine, new GoToSolitaireState());
+        var shop = Add(machine, new CoinShopState());
+        var collectReward = Add(machine, new SolitaireGenericCollectRewardState());
+        machine.StartState = init;
+
+        machine.AddFinishTransition(init, inGame);
+        machine.AddFinishTransition(tally, win);
+        machine.AddFinishTransition(win, quit);
+        machine.AddFinishTransition(chest, quit);
+        machine.AddFinishTransition(shop, collectReward);
+
+        OnAppAction(machine, AppAction.GOTO_SOLITAIRE_INGAME_STATE, inGame);
+        OnAppAction(machine, AppAction.GOTO_SOLITAIRE_LOSE_STATE, lose);
+        OnAppAction(machine, AppAction.GOTO_SOLITAIRE_QUIT_STATE, quit);
+        OnAppAction(machine, AppAction.GOTO_SOLITAIRE_WIN_STATE, tally);
+        OnAppAction(machine, AppAction.GOTO_SOLITAIRE_STATE, goToSolitaire);
+        OnAppAction(machine, AppAction.GOTO_SOLITAIRE_QUIT_CONFIRMATION_STATE, quitConfirmation);
+        OnAppAction(machine, AppAction.GOTO_LOADOUT_STATE, loadout);
+        OnAppAction(machine, AppAction.GOTO_CHEST_OPEN_STATE, chest);
+        OnAppAction(machine, AppAction.GOTO_IAP_SHOP_STATE, shop);
+        return machine;
+    }
+
+    private static T Add<T>(StateMachine machine, T state)
+        where T : State => machine.AddState(typeof(T).Name, state);
+
+    private static void OnAppAction(StateMachine machine, AppAction action, State target) =>
+        machine.AddConditionTransition(null, target, new CheckForAppActionEventsCondition { checkedAppAction = action });
+}

@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+/// <summary>Counts the play scene's progress towards missions. No missions are counted yet.</summary>
+public sealed class MissionsSolitaireSceneSystem
+{
+}
