@@ -44,6 +44,7 @@ public sealed class PlaySceneBed : IDisposable
         boosters.Boosters.Add(Booster(IngameBoosterType.WILDCARD, BoosterModelBase<IngameBoosterType>.BaseWildCardID, 0));
         boosters.Boosters.Add(Booster(IngameBoosterType.PLAY_ON, BoosterModelBase<IngameBoosterType>.BasePlayOnID, 5));
         boosters.Boosters.Add(Booster(IngameBoosterType.UNDO, BoosterModelBase<IngameBoosterType>.BaseUndoID, 0));
+        _systems.Add(boosters);
         BookKeeping.UsedLevelManifest = LevelDatabaseFixture.Manifest(12);
         BookKeeping.UsedLevelManifest.EconomyProgression!.BaseWildCard = 100;
         Add(new SolitaireEconomyManager());

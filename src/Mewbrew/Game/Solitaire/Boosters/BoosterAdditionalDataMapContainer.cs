@@ -31,7 +31,11 @@ public sealed class BoosterAdditionalDataMapContainer : IInitializable, IDisposa
         _boostersByType.Clear();
         foreach (var booster in Boosters)
         {
-            booster.AdditionalData = _boosterDatabase?.GetBoosterAdditionalData(booster.BoosterName);
+            // Without a booster table the rows the models were given stay.
+            if (_boosterDatabase is not null)
+            {
+                booster.AdditionalData = _boosterDatabase.GetBoosterAdditionalData(booster.BoosterName);
+            }
             if (_bookKeepingSolitaireData is not null)
             {
                 booster.SetAdditionalUsageInfo(_bookKeepingSolitaireData);
@@ -79,7 +83,11 @@ public sealed class BoosterAdditionalDataMapContainer : IInitializable, IDisposa
     {
         foreach (var booster in Boosters)
         {
-            booster.AdditionalData = _boosterDatabase?.GetBoosterAdditionalData(booster.BoosterName);
+            // Without a booster table the rows the models were given stay.
+            if (_boosterDatabase is not null)
+            {
+                booster.AdditionalData = _boosterDatabase.GetBoosterAdditionalData(booster.BoosterName);
+            }
         }
     }
 
