@@ -13,6 +13,7 @@ public sealed class GameSystemInstaller : MonoInstaller
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.CORE, new CoreSolitaireLoseCounter());
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.LEADERBOARD, new LeaderboardSolitaireLoseCounter());
         Container.InstallInterfaceAndSelf(new SolitaireEconomyManager());
+        Container.Install<NoStoreIAPService>().BindTo<IIAPService>();
         MewbrewCoinBeforePlaySolitaireInstaller.Install(Container);
     }
 }

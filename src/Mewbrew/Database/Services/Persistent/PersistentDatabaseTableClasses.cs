@@ -15,6 +15,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<LoadingLocationsPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<CafePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -23,6 +24,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<LoadingLocationsDatabaseFacade>(),
         PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
         PersistentDatabaseFacade.Of<ChapterDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<IAPDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>
