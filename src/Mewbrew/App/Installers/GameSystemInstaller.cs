@@ -16,5 +16,6 @@ public sealed class GameSystemInstaller : MonoInstaller
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.CORE, new CoreSolitaireLoseCounter());
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.LEADERBOARD, new LeaderboardSolitaireLoseCounter());
         Container.Install<SolitaireEndGameFlowGlobalSystem>();
+        Container.Install<NoStoreIAPService>().BindTo<IIAPService>();
     }
 }

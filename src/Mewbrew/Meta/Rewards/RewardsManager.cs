@@ -7,7 +7,7 @@ namespace Mewbrew;
 /// The reward sets' asset downloads as far as the background downloads need them. No reward asset manager is bound yet, so
 /// every element of a set is reported as having no assets checker and only the set's icon is downloaded.
 /// </summary>
-public class RewardsManager
+public partial class RewardsManager
 {
     public const string NoAssetsCheckerPrefix = "There is no assets checker for ";
     public const string IconFailedPrefix = "Download icon for reward ";

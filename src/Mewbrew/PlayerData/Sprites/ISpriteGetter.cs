@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
@@ -6,4 +7,7 @@ namespace Mewbrew;
 public interface ISpriteGetter
 {
     Sprite? GetSprite(string? key);
+
+    /// <summary>The sprite of a reward item; by default the sprite of its data key.</summary>
+    Task<Sprite?> GetSprite(IPlayerTransactionData? item) => Task.FromResult(item is null ? null : GetSprite(item.DataKey));
 }

@@ -1,11 +1,18 @@
 using Engine.Graphics;
+using Mewbrew.Booster;
+using Mewbrew.Database;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
-/// <summary>The sprite of a player-data key from the container: the first entry with the key.</summary>
+/// <summary>
+/// The sprite of a player-data key from the container, and of a reward item: boosters by their family's icon map, reward
+/// sets by their catalogue icon (cached per set until released), other keys by the container.
+/// </summary>
 public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
 {
+    private readonly Dictionary<string, (string IconId, Sprite? Sprite)> _rewardSetIcons = new(StringComparer.Ordinal);
     private PlayerDataSpriteContainer? _container;
 
     public PlayerDataSpriteGetter(PlayerDataSpriteContainer? container = null)
@@ -21,4 +28,64 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
 
     public Sprite? GetSprite(string? key) =>
         key is null ? null : _container?.playerDataSpriteMapList.FirstOrDefault(entry => entry.key == key)?.sprite;
+
+    public async Task<Sprite?> GetSprite(IPlayerTransactionData? item)
+    {
+        switch (item?.DataKey)
+        {
+            case null:
+            case PlayerDataKeys.LIST_STRING_UNLOCKED_FEATURES:
+                return null;
+            case PlayerDataKeys.DICT_STRING_INT_LOADOUT_BOOSTER_INVENTORY:
+            case PlayerDataKeys.DICT_STRING_STRING_LOADOUT_BOOSTER_DURATION_INVENTORY:
+                return BoosterKeyOf(item) is { } loadout ? DIResolver.GetObject<BoosterTypeIconDataMap>()?.GetBoosterIcon(loadout) : null;
+            case PlayerDataKeys.DICT_STRING_INT_INGAME_BOOSTER_INVENTORY:
+                return BoosterKeyOf(item) is { } ingame ? DIResolver.GetObject<IngameBoosterTypeIconDataMap>()?.GetBoosterIcon(ingame) : null;
+            case PlayerDataKeys.DICT_STRING_INT_CAFE_BOOSTER_INVENTORY:
+            case PlayerDataKeys.DICT_STRING_STRING_CAFE_BOOSTER_DURATION_INVENTORY:
+                return BoosterKeyOf(item) is { } cafe ? DIResolver.GetObject<CafeBoosterTypeIconDataMap>()?.GetBoosterIcon(cafe) : null;
+            case PlayerDataKeys.STRING_REWARD_SET_ID:
+                return await GetRewardSetIcon(item.DataStringValue);
+            default:
+                return GetSprite(item.DataKey);
+        }
+    }
+
+    /// <summary>Releases a cached reward-set icon and forgets it; an id that is not cached does nothing.</summary>
+    public void ReleaseAddressableAsset(string? id)
+    {
+        if (id is null || !_rewardSetIcons.Remove(id, out var cached))
+        {
+            return;
+        }
+
+        DIResolver.GetObject<RedeemableRewardAddressableDatabase>()?.ReleaseRedeemableRewardIcon(cached.IconId);
+    }
+
+    private static BoosterKey? BoosterKeyOf(IPlayerTransactionData item) =>
+        DIResolver.GetObject<BoosterAdditionalDataMapContainer>()?.GetBooster.ByStringId(item.DataStringValue)?.Key;
+
+    private async Task<Sprite?> GetRewardSetIcon(string? setId)
+    {
+        if (setId is null)
+        {
+            return null;
+        }
+
+        if (_rewardSetIcons.TryGetValue(setId, out var cached))
+        {
+            return cached.Sprite;
+        }
+
+        var set = DIResolver.GetObject<RedeemableRewardsSQLiteCipherConnector>()?.GetData(setId);
+        var database = DIResolver.GetObject<RedeemableRewardAddressableDatabase>();
+        if (set?.IconId is not { } iconId || database is null)
+        {
+            return null;
+        }
+
+        var sprite = await database.GetRedeemableRewardIconAsync(iconId);
+        _rewardSetIcons[setId] = (iconId, sprite);
+        return sprite;
+    }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine.Reactive;
 using R3;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
@@ -70,4 +72,24 @@ public sealed class BookKeepingUIData
 
     /// <summary>The win screen allows closing (its counters have finished).</summary>
     public bool solitaireUI_isWinUICloseAble;
+
+    /// <summary>The rewards the get-reward popup shows next.</summary>
+    public List<IPlayerTransactionData> uiGetReward_rewards = new();
+
+    public List<IPlayerTransactionData> UIGenericRewardCollection_rewards = new();
+
+    /// <summary>Title and description for the next showing only; the screen clears them after use.</summary>
+    public string? UIGenericRewardCollection_TitleKey;
+
+    public string? UIGenericRewardCollection_DescriptionKey;
+
+    /// <summary>Where the daily-coin claim's coins start flying from.</summary>
+    public Vector2 uiDailyCoin_spawnCoinPos;
+
+    public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
+
+    public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;
+
+    /// <summary>A free-round booster cost of -1 marks a timed free round.</summary>
+    public bool IsUsingFreeRoundBoosterDurationEntryCost => FreeRoundBoosterEntryCost == -1;
 }

@@ -2,8 +2,11 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>An in-app shop row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>An in-app shop row: the store product id and the catalogue icon of its picture.</summary>
 public sealed class IAPDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID;
+    public string? IconID;
+
+    public string? GetID() => ID;
 }

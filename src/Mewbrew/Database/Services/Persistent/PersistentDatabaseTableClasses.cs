@@ -15,6 +15,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<LoadingLocationsPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<CafePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -25,6 +26,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
         PersistentDatabaseFacade.Of<ChapterDatabaseFacade>(),
         PersistentDatabaseFacade.Of<WorldMapDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<IAPDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>

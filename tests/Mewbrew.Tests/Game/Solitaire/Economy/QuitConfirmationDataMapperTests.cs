@@ -11,7 +11,7 @@ public sealed class QuitConfirmationDataMapperTests
     {
         using var statics = new FrameworkStatics();
         var mapper = (QuitConfirmationDataMapper)DataAsset.CreateInstance(typeof(QuitConfirmationDataMapper));
-        mapper.EntryCostDataDictionary[EntryCostType.COIN] = new EntryCostData("QUIT_LOSE_COINS");
+        mapper.EntryCostDataDictionary[EntryCostType.COIN] = new QuitConfirmationDataMapper.EntryCostData { Term = "QUIT_LOSE_COINS" };
 
         Assert.Equal("QUIT_LOSE_COINS", mapper.GetEntryCostTerm(EntryCostType.COIN));
         Assert.Equal(string.Empty, mapper.GetEntryCostTerm(EntryCostType.TICKET));

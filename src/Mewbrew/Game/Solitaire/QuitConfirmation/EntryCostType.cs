@@ -1,6 +1,7 @@
 namespace Mewbrew;
 
-/// <summary>What a level's entry was paid with.</summary>
+/// <summary>What a solitaire attempt costs to enter; costs combine.</summary>
+[Flags]
 public enum EntryCostType
 {
     NONE = 0,

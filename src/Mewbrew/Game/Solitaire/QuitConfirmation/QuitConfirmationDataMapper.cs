@@ -2,12 +2,18 @@ using Engine.Core;
 
 namespace Mewbrew;
 
-/// <summary>The quit confirmation's entry-cost terms, one per kind of entry cost (authored content).</summary>
+/// <summary>The authored localization term of each entry-cost combination.</summary>
 public sealed class QuitConfirmationDataMapper : DataAsset
 {
     public Dictionary<EntryCostType, EntryCostData> EntryCostDataDictionary = new();
 
-    /// <summary>The kind's term; empty when the kind has no entry.</summary>
+    /// <summary>The term of exactly that combination, or the empty string.</summary>
     public string GetEntryCostTerm(EntryCostType entryCostType) =>
         EntryCostDataDictionary.TryGetValue(entryCostType, out var data) ? data.Term ?? string.Empty : string.Empty;
+
+    [Serializable]
+    public sealed class EntryCostData
+    {
+        public string? Term;
+    }
 }

@@ -1,0 +1,8 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>A pool of quest elements of the quest list and toast.</summary>
+public sealed class QuestDatabaseDataLEPool : LayoutElementPoolWithDependency<QuestDatabaseData>
+{
+}

@@ -1,0 +1,8 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>A pool of a quest element's step ticks.</summary>
+public sealed class QuestLECheckmarkLEPool : LayoutElementPool<bool>
+{
+}
