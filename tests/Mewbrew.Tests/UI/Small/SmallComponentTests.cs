@@ -115,4 +115,16 @@ public sealed class SmallComponentTests : IDisposable
         _statics.Host.Step();
         Assert.Null(bare.GetComponent<UIInteractiveImage>());
     }
+
+    [Fact]
+    public void The_store_link_names_the_application_identifier_and_the_opener_refuses_it()
+    {
+        Engine.Core.Application.Identifier = "com.example.cafe";
+
+        Assert.Equal("market://details?id=com.example.cafe", OpenStoreUtility.GetStoreLink());
+        OpenStoreUtility.OpenStoreLink();
+
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message.StartsWith(Velmora.URLUtility.RefusedMessagePrefix, StringComparison.Ordinal));
+        Assert.DoesNotContain(_statics.Logged.Entries, entry => entry.Message.StartsWith(Velmora.URLUtility.HeadlessMessagePrefix, StringComparison.Ordinal));
+    }
 }
