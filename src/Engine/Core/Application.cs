@@ -19,6 +19,8 @@ public static class Application
 
     public const string DefaultProductName = "EngineApplication";
 
+    public const string DefaultIdentifier = "com.engine.application";
+
     public const string ContentFolderName = "content";
 
     private static string? dataPath;
@@ -36,6 +38,9 @@ public static class Application
 
     /// <summary>Names the per-user folders; set by the program before first use of the folders.</summary>
     public static string ProductName { get; set; } = DefaultProductName;
+
+    /// <summary>The application's identifier in the stores (its package name).</summary>
+    public static string Identifier { get; set; } = DefaultIdentifier;
 
     /// <summary>The application's version text.</summary>
     public static string Version { get; set; } = "1.0.0";
@@ -122,6 +127,7 @@ public static class Application
         PauseChanged = null;
         Quitting = null;
         ProductName = DefaultProductName;
+        Identifier = DefaultIdentifier;
         Version = "1.0.0";
         IsDevelopmentBuild = false;
         IsHeadless = true;

@@ -47,6 +47,15 @@ public sealed class Routine
         }
     }
 
+    /// <summary>Resumes the routine when it waits for the end of the frame; called by the loop after the draw.</summary>
+    internal void TickEndOfFrame()
+    {
+        if (IsRunning && waitingOn is WaitForEndOfFrame)
+        {
+            Step();
+        }
+    }
+
     /// <summary>Runs the routine up to its next yield.</summary>
     internal void Step()
     {

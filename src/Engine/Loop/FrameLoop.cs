@@ -158,6 +158,7 @@ public sealed class FrameLoop
 
             Enter(FramePhase.Render);
             Render();
+            TickEndOfFrameRoutines();
             EndPhase();
         }
         finally
@@ -399,6 +400,17 @@ public sealed class FrameLoop
         for (var i = 0; i < count; i++)
         {
             Routines[i].Tick();
+        }
+
+        Routines.RemoveAll(static routine => !routine.IsRunning);
+    }
+
+    private void TickEndOfFrameRoutines()
+    {
+        var count = Routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            Routines[i].TickEndOfFrame();
         }
 
         Routines.RemoveAll(static routine => !routine.IsRunning);

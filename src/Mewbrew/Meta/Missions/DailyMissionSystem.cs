@@ -2,8 +2,11 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The daily missions' switch, unlock and whether today's missions are known.</summary>
-public sealed class DailyMissionSystem
+/// <summary>
+/// The daily missions' switch, unlock, today's missions and the daily reset, as the hub's badges and the season pass
+/// ask them.
+/// </summary>
+public sealed class DailyMissionSystem : IProgressableSystem, IConfigurableResetTime, IConfigurableOtherFeatureAvailability
 {
     /// <summary>Set by the mission download once today's schedule is known and now lies within it.</summary>
     public bool IsDailyMissionFetched { get; set; }
@@ -17,8 +20,36 @@ public sealed class DailyMissionSystem
         FetchCount++;
         return Task.CompletedTask;
     }
+    public List<DailyMissionData> CurrentMissions { get; } = new();
+
+    /// <summary>The server's daily reset time in local time, once known.</summary>
+    public DateTime? ResetTime { get; set; }
+
+    public event Action? OnResetTimeEvent;
 
     public bool IsDailyMissionFeatureEnabled() => AppConfigGetter.Get_DAILY_MISSION_ENABLED();
 
     public bool IsDailyMissionFeatureUnlocked() => DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsDailyMissionUnlocked() ?? false;
+
+    public Task<bool> IsAvailable() => Task.FromResult(IsDailyMissionFeatureUnlocked());
+
+    public bool HasCompletedProgress() => CurrentMissions.Exists(mission => mission.IsCompleted);
+
+    public bool HasAnyProgress() => CurrentMissions.Exists(mission => mission.IsInProgress);
+
+    public bool HasAnyUnseenMission() => CurrentMissions.Exists(mission => !mission.IsSeen);
+
+    public Task<bool> IsOtherFeatureAvailable() => DIResolver.GetObject<SeasonPassSystem>()?.IsAvailable() ?? Task.FromResult(false);
+
+    public DateTime? GetResetTime() => ResetTime;
+
+    /// <summary>Moves to the next daily reset; the hub hears of it only while the season pass is unavailable.</summary>
+    public async Task TriggerReset(DateTime nextResetTime)
+    {
+        ResetTime = nextResetTime;
+        if (!await IsOtherFeatureAvailable())
+        {
+            OnResetTimeEvent?.Invoke();
+        }
+    }
 }

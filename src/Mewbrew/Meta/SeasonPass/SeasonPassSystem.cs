@@ -1,12 +1,15 @@
 namespace Mewbrew;
 
 /// <summary>
-/// The current season pass as far as the transactions ask it. The level arithmetic and the fetch come with the season
-/// pass itself; until then the state is set by its owner, the points given are recorded and a fetch finds nothing.
+/// The current season pass as its callers ask it. The season list, its points and its claims come with the season
+/// pass itself; until then the state is set by its owner and the points given are recorded. No season runs in the
+/// shipped game, so the pass starts unavailable.
 /// </summary>
-public sealed class SeasonPassSystem
+public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfigurableCollectable, IConfigurableLevelIndicator
 {
     private readonly Dictionary<int, int> _freeUnclaimedCounts = new();
+    private readonly Dictionary<int, int> _paidUnclaimedCounts = new();
+    private readonly Dictionary<int, int> _maxClaimCounts = new();
 
     public List<int> AddedPoints { get; } = new();
 
@@ -24,7 +27,24 @@ public sealed class SeasonPassSystem
 
     public Task<bool> IsAvailable() => Task.FromResult(Available);
 
+    /// <summary>The saved level of the current season.</summary>
     public int CurrentLevel { get; set; }
+
+    /// <summary>The level the points go towards now.</summary>
+    public int NextLevel { get; set; }
+
+    /// <summary>The number of milestones of the current season.</summary>
+    public int MilestoneCount { get; set; }
+
+    public int PointsOnNextLevel { get; set; }
+
+    public int PointsRequiredOnNextLevel { get; set; }
+
+    public string SeasonPassID { get; set; } = "";
+
+    public int TimeLeftInSeconds { get; set; }
+
+    public bool IsPaidPassBought { get; set; }
 
     public void AddCurrentSeasonPassPoints(int additionalPoint) => AddedPoints.Add(additionalPoint);
 
@@ -35,4 +55,36 @@ public sealed class SeasonPassSystem
     public int GetCurrentSeasonPassFreeUnclaimedCount(int level) => _freeUnclaimedCounts.GetValueOrDefault(level);
 
     public void SetFreeUnclaimedCount(int level, int count) => _freeUnclaimedCounts[level] = count;
+
+    public void SetPaidUnclaimedCount(int level, int count) => _paidUnclaimedCounts[level] = count;
+
+    /// <summary>How often a milestone may be claimed: 1 when it does not repeat, 0 when it repeats without end.</summary>
+    public int GetCurrentSeasonPassMaxClaimCount(int milestone) => _maxClaimCounts.GetValueOrDefault(Math.Min(milestone, MilestoneCount - 1), 1);
+
+    public void SetMaxClaimCount(int milestone, int count) => _maxClaimCounts[milestone] = count;
+
+    public bool HasReachedMaximumCurrentSeasonPassLevel() => NextLevel >= MilestoneCount;
+
+    public string GetID() => SeasonPassID;
+
+    public int GetTimeLeftInSeconds() => TimeLeftInSeconds;
+
+    public int GetLevel() => Math.Min(NextLevel, MilestoneCount);
+
+    public int GetCurrentPoints()
+    {
+        if (HasReachedMaximumCurrentSeasonPassLevel())
+        {
+            return 1;
+        }
+
+        return PointsRequiredOnNextLevel == 0 ? PointsOnNextLevel : PointsOnNextLevel % PointsRequiredOnNextLevel;
+    }
+
+    public int GetRequiredPoints() => HasReachedMaximumCurrentSeasonPassLevel() ? 1 : PointsRequiredOnNextLevel;
+
+    public async Task<bool> IsCollectable() => await IsAvailable() && GetCollectableCount() > 0;
+
+    public int GetCollectableCount() =>
+        _freeUnclaimedCounts.Values.Sum() + (IsPaidPassBought ? _paidUnclaimedCounts.Values.Sum() : 0);
 }

@@ -1,0 +1,27 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Binds the season-pass system and registers it, and each of its three level kinds, for its own type as what the
+/// hub's components ask of them.
+/// </summary>
+public sealed class SeasonPassInstaller : MonoInstaller
+{
+    public override void InstallDependencies() => Register(ImplementationContainer, Container.Install<SeasonPassSystem>().Value);
+
+    public static void Register(ImplementationContainer implementations, SeasonPassSystem system)
+    {
+        implementations.Register(system).AsImplementationOf<ITimeLimited>().InContextOf<SeasonPassSystem>();
+        implementations.Register(system).AsImplementationOf<IProgressIndicator>().InContextOf<SeasonPassSystem>();
+        implementations.Register(system).AsImplementationOf<IConfigurableCollectable>().InContextOf<SeasonPassSystem>();
+        implementations.Register(system).AsImplementationOf<IConfigurableLevelIndicator>().InContextOf<SeasonPassSystem>();
+
+        var maximum = new MaximumLevelController(system);
+        var infinite = new InfiniteLevelController(system);
+        var normal = new NormalLevelController(maximum, infinite, system);
+        implementations.Register(maximum).AsImplementationOf<ILevelController>().InContextOf<MaximumLevelController>();
+        implementations.Register(infinite).AsImplementationOf<ILevelController>().InContextOf<InfiniteLevelController>();
+        implementations.Register(normal).AsImplementationOf<ILevelController>().InContextOf<NormalLevelController>();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Mewbrew;
+
+/// <summary>A feature that has a current level.</summary>
+public interface IConfigurableLevelIndicator : IConfigurableAvailability
+{
+    int GetLevel();
+}
