@@ -100,7 +100,7 @@ public static class SolitairePadlockTemplates
         var template = SceneObject.CreateTemplate("CloserPiece");
         var piece = template.AddComponent<SpriteTiledScatteredLayoutElement>();
         piece.spriteRenderer = template.AddComponent<SpriteRenderer>();
-        piece.spriteRenderer.Sprite = Resources.Load<Sprite>("padlock-closer-piece");
+        piece.spriteRenderer.Sprite = Resources.Load<Sprite>("padlock-closer-segment");
         return piece;
     }
 
