@@ -64,11 +64,8 @@ public static class Translations
     public static IReadOnlyList<string> GetTermsWithPrefix(string prefix) =>
         Table.Terms.Where(term => term.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
 
-    /// <summary>
-    /// A translated text made ready for right-to-left display. Every shipped language reads left to right, so the
-    /// text passes through unchanged.
-    /// </summary>
-    public static string FixRightToLeft(string text) => text;
+    /// <summary>A translated text put in display order when the current language reads right to left; unchanged otherwise.</summary>
+    public static string FixRightToLeft(string text) => RightToLeftLanguages.Contains(CurrentLanguage) ? ToDisplayOrder(text) : text;
 
     /// <summary>The term's translation in the current language, without falling back to the term.</summary>
     public static bool TryTranslate(string term, out string translation)
@@ -89,7 +86,7 @@ public static class Translations
             return string.Empty;
         }
 
-        return fixForRightToLeft && RightToLeftLanguages.Contains(CurrentLanguage) ? ToDisplayOrder(translation) : translation;
+        return fixForRightToLeft ? FixRightToLeft(translation) : translation;
     }
 
     /// <summary>The languages of the term table written right to left.</summary>

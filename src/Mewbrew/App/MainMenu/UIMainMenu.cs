@@ -155,7 +155,7 @@ public sealed class UIMainMenu : UISceneBase
             return;
         }
 
-        var translation = string.IsNullOrEmpty(id) || !Translations.TryTranslate(id, out var found) ? string.Empty : Translations.FixRightToLeft(found);
+        var translation = Translations.GetTranslation(id ?? string.Empty);
         translation = _parserManager is null
             ? Translations.ApplyParameters(translation, null)
             : _parserManager.GetParseResultFromTranslation(translation);

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Engine.Tasks;
+using R3;
 using Velmora;
 using EngineApplication = Engine.Core.Application;
 
@@ -37,7 +38,7 @@ public sealed class OnlineAccessChecker : IInitializable, IDisposable
         _disposables.Add(CloudSignal.cloudInitializationCompleted.Listen(OnZVSInitCompleted));
         _disposables.Add(GameSignal.PlayerDataLoadedSignal.Listen(OnPlayerDataLoaded));
         EngineApplication.FocusChanged += OnApplicationFocus;
-        _disposables.Add(new FocusSubscription(OnApplicationFocus));
+        _disposables.Add(Disposable.Create(() => EngineApplication.FocusChanged -= OnApplicationFocus));
         return Task.CompletedTask;
     }
 
@@ -163,10 +164,5 @@ public sealed class OnlineAccessChecker : IInitializable, IDisposable
             await FrameTask.Delay(ONLINE_CHECK_TIME_INTERVAL_SECONDS * 1000);
             force = true;
         }
-    }
-
-    private sealed class FocusSubscription(Action<bool> listener) : IDisposable
-    {
-        public void Dispose() => EngineApplication.FocusChanged -= listener;
     }
 }
