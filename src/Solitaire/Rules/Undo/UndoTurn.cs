@@ -1,9 +1,9 @@
 namespace Solitaire;
 
 /// <summary>
-/// The inverse actions recorded during one turn, kept in replay order: ascending priority, and within one priority
-/// in recording order. An ordinary entry takes the priority one below the lowest so far, so it goes first.
-/// A plain sorted list: recording allocates only the entries it keeps.
+/// The inverse actions recorded during one turn, replayed by ascending priority and within one priority in recording
+/// order. An ordinary entry takes the priority one below the lowest so far, so it goes first. The list is kept in
+/// reverse replay order, so the common ordinary entry is an append; recording allocates only the entries it keeps.
 /// </summary>
 internal sealed class UndoTurn
 {
@@ -12,11 +12,11 @@ internal sealed class UndoTurn
     public int Count => _entries.Count;
 
     /// <summary>The lowest priority recorded, or 0 for a turn without entries.</summary>
-    public int MinPriority => _entries.Count == 0 ? 0 : _entries[0].Priority;
+    public int MinPriority => _entries.Count == 0 ? 0 : _entries[^1].Priority;
 
-    public void AddOrdinary(Func<bool> action) => _entries.Insert(0, new Entry(MinPriority - 1, action, null));
+    public void AddOrdinary(Func<bool> action) => _entries.Add(new Entry(MinPriority - 1, action, null));
 
-    public void AddOrdinary(Action action) => _entries.Insert(0, new Entry(MinPriority - 1, null, action));
+    public void AddOrdinary(Action action) => _entries.Add(new Entry(MinPriority - 1, null, action));
 
     public void Add(Func<bool> action, int priority) => Insert(new Entry(priority, action, null));
 
@@ -25,7 +25,7 @@ internal sealed class UndoTurn
     private void Insert(Entry entry)
     {
         var index = _entries.Count;
-        while (index > 0 && _entries[index - 1].Priority > entry.Priority)
+        while (index > 0 && _entries[index - 1].Priority <= entry.Priority)
         {
             index--;
         }
@@ -36,8 +36,9 @@ internal sealed class UndoTurn
     /// <summary>Runs the entries in replay order, stopping at the first that returns false.</summary>
     public void Replay()
     {
-        foreach (var entry in _entries)
+        for (var index = _entries.Count - 1; index >= 0; index--)
         {
+            var entry = _entries[index];
             if (entry.Stoppable is { } stoppable)
             {
                 if (!stoppable())
