@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
+using Engine.StateMachines;
 using Engine.UI;
 using Engine.Video;
 using Velmora;
@@ -116,16 +117,30 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         ui.LoadingDataScriptableContainer = Resources.Load<MainMenuLoadingScriptableDataContainer>(MainMenuLoadingScriptableDataContainer.ResourceName)
             ?? DefaultLoadingData();
 
+        var graphOwner = new SceneObject("MainMenu UI Graph").AddComponent<StateMachineOwner>();
+        graphOwner.Graph = MainMenuUIStateGraph.Build(ui);
+        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
+        uiManager.uiGraph = graphOwner;
+        var canvasId = canvasObject.AddComponent<ComponentID>();
+        canvasId.ID = CafeUIFactory.UICanvasId;
+
         var root = new SceneObject("MainMenuSceneContext");
         var context = root.AddComponent<SceneContext>();
         var controllerObject = new SceneObject("MainMenuSceneController");
         var controller = controllerObject.AddComponent<MainMenuSceneController>();
         controller.sceneContext = context;
         controller.uiMainMenu = ui;
+        controller.LoadingDataScriptableContainer = ui.LoadingDataScriptableContainer;
         var installer = root.AddComponent<MainMenuSceneInstaller>();
         installer.mainMenuSceneController = controller;
         context.monoInstallers.Add(installer);
         context.monoInstallers.Add(root.AddComponent<SolitaireMainMenuSceneInstaller>());
+        var uiInstaller = root.AddComponent<UISceneInstaller>();
+        uiInstaller.uiManager = uiManager;
+        context.monoInstallers.Add(uiInstaller);
+        var screens = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
+        screens.AssetReferenceHolder = DataAsset.CreateInstance<UIAssetReferenceHolder>();
+        context.monoInstallers.Add(screens);
     }
 
     /// <summary>

@@ -38,6 +38,16 @@ public sealed class BookKeepingUIData
     public bool mainMenu_shouldReloading = true;
     public bool mainMenu_shouldPlayShowAnimation = true;
 
+    /// <summary>A popup shown while the bar filled holds what happens next; the main menu then neither enters nor shows Play.</summary>
+    public bool isMiscPopupHeldNextAction;
+
+    /// <summary>The generic window's title and message, set by the state that opens it.</summary>
+    public readonly ReactiveProperty<string> genericWindow_title = new(string.Empty);
+
+    public readonly ReactiveProperty<string> genericWindow_message = new(string.Empty);
+
+    public void ResetMiscPopupHeldNextAction() => isMiscPopupHeldNextAction = false;
+
     /// <summary>The level number inserted into a lock tooltip.</summary>
     public readonly ReactiveProperty<int> tooltip_requiredSolitaireLevel = new(0);
 

@@ -34,6 +34,19 @@ public sealed class ScriptedCloud : ICloudService
     public void Reinit() => Reinits++;
 
     public string GetUserID() => string.Empty;
+
+    /// <summary>What a social login answers; null keeps the login waiting until the test completes it.</summary>
+    public TaskCompletionSource<bool> LoginAnswer { get; set; } = new();
+
+    public int Logins { get; private set; }
+
+    public Task<bool> FacebookLogin()
+    {
+        Logins++;
+        return LoginAnswer.Task;
+    }
+
+    public Task<bool> AppleLogin() => Task.FromResult(false);
 }
 
 public sealed class ScriptedLiveOps : ZVSKestrovLiveOpsManager
