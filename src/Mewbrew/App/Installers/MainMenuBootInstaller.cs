@@ -34,5 +34,6 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<LifetimeBulbCountSystem>();
         Container.Install<CohortDaySystem>();
         Container.Install<DecorProgressionSystem>();
+        Container.Install<GDPRPopupSystem>();
     }
 }

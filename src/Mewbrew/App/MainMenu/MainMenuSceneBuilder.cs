@@ -117,8 +117,12 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         ui.LoadingDataScriptableContainer = Resources.Load<MainMenuLoadingScriptableDataContainer>(MainMenuLoadingScriptableDataContainer.ResourceName)
             ?? DefaultLoadingData();
 
-        var graphOwner = new SceneObject("MainMenu UI Graph").AddComponent<StateMachineOwner>();
-        graphOwner.Graph = MainMenuUIStateGraph.Build(ui);
+        var graphObject = new SceneObject("MainMenu UI Graph");
+        var blackboard = graphObject.AddComponent<Blackboard>();
+        var popups = MainMenuPopupsBuilder.Build(canvas, blackboard);
+        var graphOwner = graphObject.AddComponent<StateMachineOwner>();
+        graphOwner.Blackboard = blackboard;
+        graphOwner.Graph = MainMenuUIStateGraph.Build(ui, popups);
         var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
         uiManager.uiGraph = graphOwner;
         var canvasId = canvasObject.AddComponent<ComponentID>();

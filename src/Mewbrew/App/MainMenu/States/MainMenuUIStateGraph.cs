@@ -26,10 +26,14 @@ public static class MainMenuUIStateGraph
         machine.StartState = init;
         OnAppAction(machine, AppAction.GOTO_MAIN_MENU_INIT_STATE, init);
         OnAppAction(machine, AppAction.GOTO_MAINMENU_FMV_STATE, Add(machine, new MainMenuPlayFMVState()));
-        OnAppAction(machine, AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE, Add(machine, new MainMenuSkipFMVState()));
+        if (!popups.ContainsKey(AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE))
+        {
+            OnAppAction(machine, AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE, Add(machine, new MainMenuSkipFMVState()));
+        }
+
         foreach (var (action, state) in popups)
         {
-            OnAppAction(machine, action, machine.AddState(action.ToString(), state));
+            OnAppAction(machine, action, machine.AddState(state.GetType().Name + " " + action, state));
         }
 
         return machine;
