@@ -25,9 +25,13 @@ public sealed class ScriptedCloud : ICloudService
 
     public int Reinits { get; private set; }
 
+    /// <summary>Runs at each start of the connection, as a server reporting a conflict meanwhile would.</summary>
+    public Action? OnInitialize { get; set; }
+
     public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
     {
         Initializations.Add(shouldWaitForInitComplete);
+        OnInitialize?.Invoke();
         return Task.FromResult(new InitializeResult(InitializeCompletes, ShouldForceUpdate));
     }
 

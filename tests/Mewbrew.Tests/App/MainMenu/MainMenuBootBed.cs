@@ -15,16 +15,32 @@ public sealed class MainMenuBootBed : IDisposable
 {
     public const string CafeMarker = "Test Cafe Controller";
 
-    public MainMenuBootBed(string dataPath, Action? beforeBoot = null)
+    public MainMenuBootBed(string dataPath, Action? beforeBoot = null, bool withCafe = true, Velmora.Cloud.ICloudSaveService? cloudSave = null)
     {
         Statics = new FrameworkStatics(new HeadlessHostOptions { DataPath = dataPath });
         Application.Version = "1.2.3";
         SerializationRegister.Register();
+        if (cloudSave is not null)
+        {
+            // The game's project context with the given cloud-save store in place of the device's.
+            StaticContainer.ProjectContainer.Install(cloudSave).BindTo<Velmora.Cloud.ICloudSaveService>();
+            Resources.Register(StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH, () =>
+            {
+                var source = GameProjectContext.CreateSource();
+                source.projectContext[0].scriptableObjectInstallers.RemoveAll(static installer => installer is Velmora.Cloud.CloudSaveInstaller);
+                return source;
+            });
+        }
+
         GameProjectContext.Register();
         SceneBuilderRegistry.Register(new SplashSceneBuilder());
         SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());
-        SceneBuilderRegistry.Register(SceneNames.CAFE, _ => BuildCafe());
+        if (withCafe)
+        {
+            RegisterCafe();
+        }
+
         AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => Actions.Add(action));
         GameSignal.MainMenuCompleteLoadingSignal.Listen(() =>
         {
@@ -66,12 +82,44 @@ public sealed class MainMenuBootBed : IDisposable
         && !Get<SceneLoader>().IsInSceneTransition;
 
     /// <summary>Runs frames until the main menu's boot has ended: Play offered, the café entered, or the run stopped.</summary>
-    public void RunUntil(Func<bool> condition, double seconds = 60) =>
-        Statics.Host.RunUntil(condition, (int)(seconds / HeadlessHost.DefaultFrameStep));
+    public void RunUntil(Func<bool> condition, double seconds = 60)
+    {
+        try
+        {
+            Statics.Host.RunUntil(condition, (int)(seconds / HeadlessHost.DefaultFrameStep));
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException(timeout.Message + " Errors logged:\n" + string.Join("\n", Statics.Errors), timeout);
+        }
+    }
 
     public void PressPlay() => PlayButton!.GetComponent<Button>()!.OnClick.Invoke();
 
+    public Velmora.FSM.UIBaseState? CurrentState => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+
+    /// <summary>Presses the named button of an open window, as a tap would.</summary>
+    public void Press(string buttonName) =>
+        (SceneObject.Find(buttonName) ?? throw new InvalidOperationException(buttonName + " is not shown")).GetComponent<Button>()!.OnClick.Invoke();
+
+    public void Publish(AppAction action)
+    {
+        AppEventsManager.Publish_AppAction(action);
+        Statics.Host.Step(5);
+    }
+
+    public void Answer(PlayerAction action)
+    {
+        AppEventsManager.Publish_PlayerAction(action);
+        Statics.Host.Step(5);
+    }
+
+    public IEnumerable<string> ModuleLines =>
+        Statics.Logged.Entries.Select(entry => entry.Message).Where(line => line.StartsWith("[Main Menu][Loading Module]", StringComparison.Ordinal));
+
     public void Dispose() => Statics.Dispose();
+
+    public void RegisterCafe() => SceneBuilderRegistry.Register(SceneNames.CAFE, _ => BuildCafe());
 
     private void BuildCafe()
     {
