@@ -112,7 +112,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         ui.GameVersionText = Text(screen.Transform, "Version", string.Empty, 16, TextColor);
         Place(ui.GameVersionText.SceneObject, new Vector2(0.6f, 0.01f), new Vector2(0.98f, 0.04f), Vector2.Zero, Vector2.Zero);
 
-        BuildVideoScreen(canvas);
+        var video = BuildVideoScreen(canvas);
 
         ui.LoadingDataScriptableContainer = Resources.Load<MainMenuLoadingScriptableDataContainer>(MainMenuLoadingScriptableDataContainer.ResourceName)
             ?? DefaultLoadingData();
@@ -120,6 +120,9 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         var graphObject = new SceneObject("MainMenu UI Graph");
         var blackboard = graphObject.AddComponent<Blackboard>();
         var popups = MainMenuPopupsBuilder.Build(canvas, blackboard);
+        var videoState = new MainMenuPlayFMVState();
+        videoState.activeScenes.Add(new GraphParameter<UISceneBase>(video));
+        popups[AppAction.GOTO_MAINMENU_FMV_STATE] = videoState;
         var graphOwner = graphObject.AddComponent<StateMachineOwner>();
         graphOwner.Blackboard = blackboard;
         graphOwner.Graph = MainMenuUIStateGraph.Build(ui, popups);

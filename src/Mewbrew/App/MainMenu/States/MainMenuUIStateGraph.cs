@@ -25,7 +25,11 @@ public static class MainMenuUIStateGraph
 
         machine.StartState = init;
         OnAppAction(machine, AppAction.GOTO_MAIN_MENU_INIT_STATE, init);
-        OnAppAction(machine, AppAction.GOTO_MAINMENU_FMV_STATE, Add(machine, new MainMenuPlayFMVState()));
+        if (!popups.ContainsKey(AppAction.GOTO_MAINMENU_FMV_STATE))
+        {
+            OnAppAction(machine, AppAction.GOTO_MAINMENU_FMV_STATE, Add(machine, new MainMenuPlayFMVState()));
+        }
+
         if (!popups.ContainsKey(AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE))
         {
             OnAppAction(machine, AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE, Add(machine, new MainMenuSkipFMVState()));
