@@ -5,6 +5,7 @@ using Engine.Localization;
 using Engine.StateMachines;
 using Engine.UI;
 using Velmora.FSM;
+using static Mewbrew.PopupScreenParts;
 
 namespace Mewbrew;
 
@@ -39,11 +40,6 @@ public static class MainMenuPopupsBuilder
     public const string ConsentPrivacyTerm = "@ui/Modal-GDPR/button/privacy";
     public const string ConsentTermsTerm = "@ui/Modal-GDPR/button/terms";
     public const string ConsentAcceptTerm = "@ui/Modal-GDPR/button/accept";
-
-    public static readonly Color ShadeColor = Color.FromHex("#000000A0");
-    public static readonly Color PanelColor = Color.FromHex("#5A4032");
-    public static readonly Color ButtonColor = Color.FromHex("#6FA86A");
-    public static readonly Color SecondButtonColor = Color.FromHex("#4A6FA8");
 
     /// <summary>Builds every window under the canvas and lists it on the blackboard; answers the popup states by their app action.</summary>
     public static Dictionary<AppAction, UIBaseState> Build(Transform canvas, Blackboard blackboard)
@@ -118,75 +114,7 @@ public static class MainMenuPopupsBuilder
         states[AppAction.GOTO_GDPR_POPUP_STATE] = With(new GDPRPopupState(), consent);
 
         states[AppAction.GOTO_SMALL_LOADING_STATE] = new SmallLoadingState();
+        states[AppAction.GOTO_DOWNLOAD_UPDATE_NOT_ENOUGH_DISK_SPACE_STATE] = With(new DownloadUpdateNoDiskSpaceState(), DownloadPopupsBuilder.NoDiskSpace(canvas, blackboard));
         return states;
-    }
-
-    private static UIBaseState With(UIBaseState state, UISceneBase screen)
-    {
-        state.activeScenes.Add(new GraphParameter<UISceneBase>(screen));
-        return state;
-    }
-
-    private static T Screen<T>(Transform canvas, Blackboard blackboard, string name, out Transform panel)
-        where T : UISceneBase
-    {
-        var holder = new SceneObject(name);
-        holder.Transform.SetParent(canvas, false);
-        Place(holder, Vector2.Zero, Vector2.One);
-        var screen = holder.AddComponent<T>();
-        var view = Box(holder.Transform, name + " View", ShadeColor);
-        Place(view, Vector2.Zero, Vector2.One);
-        screen.uiViewRoot.Add(view);
-        var box = Box(view.Transform, "Panel", PanelColor);
-        Place(box, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f));
-        view.SetActive(false);
-        blackboard.AddVariable<UISceneBase>(name, screen);
-        panel = box.Transform;
-        return screen;
-    }
-
-    private static UIText Text(Transform parent, string name, string term, float size, float bottom, float top, bool localized = true, float left = 0.05f, float right = 0.95f)
-    {
-        var holder = new SceneObject(name);
-        holder.Transform.SetParent(parent, false);
-        Place(holder, new Vector2(left, bottom), new Vector2(right, top));
-        var label = holder.AddComponent<UIText>();
-        label.FontSize = size;
-        label.Color = MainMenuSceneBuilder.TitleColor;
-        label.Alignment = TextAnchor.MiddleCenter;
-        if (localized && term.Length > 0)
-        {
-            var text = holder.AddComponent<LocalizedText>();
-            text.Target = label;
-            text.Term = term;
-        }
-
-        return label;
-    }
-
-    private static Button Button(Transform parent, string name, string term, Color color, float left, float right, float bottom = 0.05f, float top = 0.2f)
-    {
-        var box = Box(parent, name, color);
-        Place(box, new Vector2(left, bottom), new Vector2(right, top));
-        Text(box.Transform, name + " Text", term, 22, 0f, 1f, localized: term.Length > 0, left: 0f, right: 1f);
-        return box.AddComponent<Button>();
-    }
-
-    private static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
-    }
-
-    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
     }
 }
