@@ -1,0 +1,91 @@
+using Engine.Core;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Solitaire;
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew.Tests.Game.Solitaire.Play;
+
+/// <summary>From the café through "2-Loading" into "4-Solitaire" on the game's own project context, a shipped level, and a retry in place.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class PlaySceneEndToEndTests : IDisposable
+{
+    /// <summary>
+    /// Bindings the star widgets' branch (the star system) and the view installer (the views) add; until they join,
+    /// the play scene logs them as missing and plays on without them.
+    /// </summary>
+    private static readonly string[] BoundElsewhere =
+        [nameof(SolitaireStarSystem), nameof(DeckView), nameof(ActiveCardView), nameof(BoardView), nameof(CardViewBookkeepingData), nameof(CardViewMutator)];
+
+    private readonly GameBootBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    private static SolitaireGameplay Engine => DIResolver.GetObject<SolitaireGameplay>()!;
+
+    private static BookKeepingSolitaireData BookKeeping => GameBootBed.Get<BookKeepingSolitaireData>();
+
+    private static UIBaseState? State => DIResolver.GetObject<UIManager>()!.CurrentState;
+
+    [Fact]
+    public void A_shipped_level_starts_in_the_play_scene_takes_moves_and_a_retry_restarts_it_in_place()
+    {
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        _bed.Statics.Logged.Clear();
+
+        GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
+        _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
+
+        var scene = SceneManager.GetActiveScene()!;
+        Assert.Equal(SceneNames.SOLITAIRE, scene.Name);
+        Assert.Equal(1, BookKeeping.OriginLevelNumber);
+        Assert.IsType<SolitaireInGameState>(State);
+        var engine = Engine;
+        Assert.NotEmpty(engine.GameData.cardDataList);
+        Assert.NotEmpty(engine.GameData.activeCardList);
+        var firstDeck = engine.GameData.deckList.Count;
+        Play(engine);
+        Assert.True(engine.GameData.deckList.Count < firstDeck);
+        Assert.True(BookKeeping.playerAlreadyMove.Value);
+
+        // Retry: the play scene's own graph reloads it through the loading scene, in place.
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_STATE);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+
+        Assert.Same(scene, SceneManager.GetActiveScene());
+        Assert.Same(engine, Engine);
+        Assert.IsType<SolitaireInGameState>(State);
+        Assert.Equal(firstDeck, engine.GameData.deckList.Count);
+        Assert.False(BookKeeping.playerAlreadyMove.Value);
+        Assert.False(BookKeeping.isGameStarted.Value);
+        Play(engine);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    /// <summary>Ends the opening deal as the view would, draws once, draws until a board card matches and takes it.</summary>
+    private void Play(SolitaireGameplay engine)
+    {
+        SolitaireSceneSignals.GameStartSequenceFinishedSignal.Fire();
+        BookKeeping.isUIInputEnabled.Value = true;
+        var deck = engine.GameData.deckList.Count;
+        SolitairePlayerActionSignal.DrawFromDeckSignal.Fire();
+        Assert.Equal(deck - 1, engine.GameData.deckList.Count);
+        var suggestions = DIResolver.GetObject<SolitaireCardSuggestionSystem>()!;
+        while (!suggestions.GetMatchingCardsToCurrentActiveCard().Any() && engine.GameData.deckList.Count > 0)
+        {
+            SolitairePlayerActionSignal.DrawFromDeckSignal.Fire();
+        }
+
+        var match = suggestions.GetMatchingCardsToCurrentActiveCard().First();
+        var pile = engine.GameData.activeCardList.Count;
+        SolitairePlayerActionSignal.TakeBoardCardSignal.Fire(match);
+        Assert.Equal(pile + 1, engine.GameData.activeCardList.Count);
+        Assert.DoesNotContain(match, suggestions.GetMatchingCardsToCurrentActiveCard());
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    private IEnumerable<string> UnexpectedErrors() => _bed.Statics.Errors.Where(error =>
+        !BoundElsewhere.Any(type => error.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal) && error.Contains("." + type + "\"", StringComparison.Ordinal)));
+}
