@@ -11,7 +11,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// Composes "4-Solitaire": the gameplay camera, the card animation manager with its anchors and coin label, the UI
-/// canvas, the UI manager over the play scene's state graph, the scene context with its installers in order, and the
+/// canvas with its event system, the UI manager over the play scene's state graph, the scene context with its installers in order, and the
 /// controller.
 /// </summary>
 public sealed class SolitaireSceneBuilder : ISceneBuilder
@@ -22,6 +22,11 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
     public const string CardAnimationObjectName = "CardViewAnimationManager";
 
     public const string CoinLabelSprite = "coin-label";
+
+    /// <summary>The screens are laid out on a 540×960 canvas, scaled to the screen's height.</summary>
+    public const float CanvasWidth = 540f;
+
+    public const float CanvasHeight = 960f;
 
     public string SceneName => SceneNames.SOLITAIRE;
 
@@ -41,6 +46,10 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
 
         var canvas = new SceneObject("Solitaire Canvas");
         canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
+        scaler.MatchWidthOrHeight = 1f;
+        canvas.AddComponent<EventSystem>();
         var canvasId = canvas.AddComponent<ComponentID>();
         canvasId.ID = CafeUIFactory.UICanvasId;
         canvasId.Register();

@@ -10,7 +10,10 @@ namespace Mewbrew;
 /// </summary>
 public static class SolitaireSceneScreens
 {
-    private static readonly List<(string Name, Action<SceneObject> Build)> Screens = new();
+    private static readonly List<(string Name, Action<SceneObject> Build)> Screens =
+    [
+        (UISolitaireInGameDefaultTemplate.ScreenName, UISolitaireInGameDefaultTemplate.Build),
+    ];
 
     public static IReadOnlyList<string> Names => Screens.Select(static screen => screen.Name).ToList();
 

@@ -16,7 +16,7 @@ public sealed class PlaySceneEndToEndTests : IDisposable
     /// the play scene logs them as missing and plays on without them.
     /// </summary>
     private static readonly string[] BoundElsewhere =
-        [nameof(SolitaireStarSystem), nameof(DeckView), nameof(ActiveCardView), nameof(BoardView), nameof(CardViewBookkeepingData), nameof(CardViewMutator)];
+        [nameof(SolitaireStarSystem), nameof(StarRewardSystem), nameof(DeckView), nameof(ActiveCardView), nameof(BoardView), nameof(CardViewBookkeepingData), nameof(CardViewMutator)];
 
     private readonly GameBootBed _bed = new();
 
@@ -41,6 +41,7 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.Equal(SceneNames.SOLITAIRE, scene.Name);
         Assert.Equal(1, BookKeeping.OriginLevelNumber);
         Assert.IsType<SolitaireInGameState>(State);
+        Assert.True(TopBar().IsUIShown);
         var engine = Engine;
         Assert.NotEmpty(engine.GameData.cardDataList);
         Assert.NotEmpty(engine.GameData.activeCardList);
@@ -61,6 +62,20 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.False(BookKeeping.playerAlreadyMove.Value);
         Assert.False(BookKeeping.isGameStarted.Value);
         Play(engine);
+
+        // The top bar's quit asks for confirmation; confirming surrenders and goes back to the café kept loaded under
+        // the play scene, which stays loaded and hidden in turn.
+        var quit = TopBar().quitButton!;
+        Assert.Equal(UISolitaireInGameDefaultTemplate.QuitButtonName, quit.SceneObject.Name);
+        Assert.True(quit.IsInteractable());
+        quit.OnClick.Invoke();
+        _bed.Statics.Host.Step();
+        Assert.IsType<SolitaireQuitConfirmationState>(State);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        Assert.All(scene.GetRootObjects(), root => Assert.False(root.ActiveSelf));
         Assert.Empty(UnexpectedErrors());
     }
 
@@ -85,6 +100,8 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.DoesNotContain(match, suggestions.GetMatchingCardsToCurrentActiveCard());
         Assert.Empty(UnexpectedErrors());
     }
+
+    private static UISolitaireInGameDefault TopBar() => EngineObject.FindObjectsOfType<UISolitaireInGameDefault>().Single();
 
     private IEnumerable<string> UnexpectedErrors() => _bed.Statics.Errors.Where(error =>
         !BoundElsewhere.Any(type => error.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal) && error.Contains("." + type + "\"", StringComparison.Ordinal)));
