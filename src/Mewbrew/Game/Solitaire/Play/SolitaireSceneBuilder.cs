@@ -65,6 +65,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         gameInstaller.solitaireLosePityRateDataMapper = Resources.Load<SolitaireLosePityRateDataMapper>(nameof(SolitaireLosePityRateDataMapper));
         gameInstaller.cardViewAnimationManager = BuildCardAnimations();
         context.monoInstallers.Add(gameInstaller);
+        context.monoInstallers.Add(root.AddComponent<WinStreakSolitaireSceneInstaller>());
         var uiInstaller = root.AddComponent<UISceneInstaller>();
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
