@@ -13,7 +13,7 @@ public sealed class PlaySceneEndToEndTests : IDisposable
 {
     /// <summary>
     /// Bindings the star widgets' branch (the star system) and the view installer (the views) add; until they join,
-    /// the play scene logs them as missing and plays on without them.
+    /// the play scene logs them as missing and plays on without them. Likewise the reward-settings row of the content.
     /// </summary>
     private static readonly string[] BoundElsewhere =
         [nameof(SolitaireStarSystem), nameof(StarRewardSystem), nameof(DeckView), nameof(ActiveCardView), nameof(BoardView), nameof(CardViewBookkeepingData), nameof(CardViewMutator)];
@@ -79,6 +79,50 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.Empty(UnexpectedErrors());
     }
 
+    [Fact]
+    public void A_shipped_level_played_to_its_end_leaves_through_its_end_screens_for_the_cafe()
+    {
+        _bed.Statics.Logged.Clear();
+        var coins = _bed.Model.coin.Value;
+        GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
+        _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
+        var engine = Engine;
+        var outcome = new List<string>();
+        // The view's bridge hands the engine's end on to the scene once its animation has played.
+        engine.Signals.OnWin.Listen(() => { outcome.Add("win"); return SolitaireSceneSignals.OnWin.Fire(); }, int.MaxValue);
+        engine.Signals.OnLose.Listen(auto => { outcome.Add("lose " + auto); return SolitaireSceneSignals.OnLose.Fire(auto); }, int.MaxValue);
+        SolitaireSceneSignals.GameStartSequenceFinishedSignal.Fire();
+        BookKeeping.isUIInputEnabled.Value = true;
+        var suggestions = DIResolver.GetObject<SolitaireCardSuggestionSystem>()!;
+        for (var moves = 0; outcome.Count == 0 && moves < 200; moves++)
+        {
+            if (suggestions.GetMatchingCardsToCurrentActiveCard().FirstOrDefault(-1) is var match and >= 0)
+            {
+                SolitairePlayerActionSignal.TakeBoardCardSignal.Fire(match);
+            }
+            else
+            {
+                SolitairePlayerActionSignal.DrawFromDeckSignal.Fire();
+            }
+        }
+
+        // The first shipped level falls to the scripted player: the level goes up, and the win screen follows the tally.
+        Assert.Equal(["win"], outcome);
+        Assert.Equal(2, _bed.Model.lastUnlockedLevel.Value);
+        Assert.True(_bed.Model.coin.Value >= coins);
+        _bed.Statics.Host.StepSeconds(0.9);
+        Assert.IsType<SolitaireTallyRewardState>(State);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+        _bed.Statics.Host.Step();
+        Assert.IsType<SolitaireWinState>(State);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        Assert.Equal(SolitaireQuitReason.WIN, BookKeeping.LastSolitaireQuitReason);
+        Assert.Empty(UnexpectedErrors());
+    }
+
     /// <summary>Ends the opening deal as the view would, draws once, draws until a board card matches and takes it.</summary>
     private void Play(SolitaireGameplay engine)
     {
@@ -103,6 +147,6 @@ public sealed class PlaySceneEndToEndTests : IDisposable
 
     private static UISolitaireInGameDefault TopBar() => EngineObject.FindObjectsOfType<UISolitaireInGameDefault>().Single();
 
-    private IEnumerable<string> UnexpectedErrors() => _bed.Statics.Errors.Where(error =>
+    private IEnumerable<string> UnexpectedErrors() => _bed.Statics.Errors.Where(error => error != SolitaireEconomyManager.NoRewardSettingsMessage &&
         !BoundElsewhere.Any(type => error.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal) && error.Contains("." + type + "\"", StringComparison.Ordinal)));
 }
