@@ -76,6 +76,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();
         controller.sceneContext = context;
+        controller.renderPipeline = DataAsset.CreateInstance<RenderPipelineAsset>();
         controller.additionalActiveSceneLoader = controller.SceneObject.AddComponent<AdditionalActiveSceneLoader>();
     }
 

@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
@@ -42,6 +44,15 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.Equal(1, BookKeeping.OriginLevelNumber);
         Assert.IsType<SolitaireInGameState>(State);
         Assert.True(TopBar().IsUIShown);
+        var controller = EngineObject.FindObjectsOfType<SolitaireSceneController>().Single();
+        Assert.Same(controller.renderPipeline, GraphicsSettings.RenderPipeline);
+        Assert.Same(controller.renderPipeline, QualitySettings.RenderPipeline);
+
+        // The top bar sits along the top of the screen, the quit button at its right end.
+        Canvas.ForceUpdateCanvases();
+        var corners = TopBar().quitButton!.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.InRange(corners.Min(corner => corner.Y), Screen.Height * 0.9f, Screen.Height);
+        Assert.InRange(corners.Min(corner => corner.X), Screen.Width * 0.8f, Screen.Width);
         var engine = Engine;
         Assert.NotEmpty(engine.GameData.cardDataList);
         Assert.NotEmpty(engine.GameData.activeCardList);
