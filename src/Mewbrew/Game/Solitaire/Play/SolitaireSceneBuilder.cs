@@ -51,6 +51,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
+        SolitaireScreenTemplates.Install(root, context);
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();
         controller.sceneContext = context;

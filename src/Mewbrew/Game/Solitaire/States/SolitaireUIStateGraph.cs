@@ -28,6 +28,9 @@ public static class SolitaireUIStateGraph
         var shop = Add(machine, new CoinShopState());
         var collectReward = Add(machine, new SolitaireGenericCollectRewardState());
         machine.StartState = init;
+        Screens(win, SolitaireScreenTemplates.WinScreenName);
+        Screens(lose, SolitaireScreenTemplates.LoseScreenName);
+        Screens(quitConfirmation, SolitaireScreenTemplates.QuitConfirmationScreenName);
 
         machine.AddFinishTransition(init, inGame);
         machine.AddFinishTransition(tally, win);
@@ -49,6 +52,9 @@ public static class SolitaireUIStateGraph
 
     private static T Add<T>(StateMachine machine, T state)
         where T : State => machine.AddState(typeof(T).Name, state);
+
+    private static void Screens(Velmora.FSM.UIBaseState state, params string[] names) =>
+        state.activeUIstring = names.Select(static name => new GraphParameter<string>(name)).ToList();
 
     private static void OnAppAction(StateMachine machine, AppAction action, State target) =>
         machine.AddConditionTransition(null, target, new CheckForAppActionEventsCondition { checkedAppAction = action });
