@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Timing;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
 
@@ -52,12 +51,8 @@ public sealed class ScreenBed : IDisposable
         where T : Component =>
         root.SceneObject.GetComponentsInChildren<T>(includeInactive: true).Single(found => found.SceneObject.Name == name);
 
-    /// <summary>Steps frames until <paramref name="seconds"/> of game time have passed since the call.</summary>
-    public void Advance(double seconds)
-    {
-        var end = Time.ScaledTimeAsDouble + seconds;
-        Statics.Host.RunUntil(() => Time.ScaledTimeAsDouble >= end - 1e-9);
-    }
+    /// <summary>Steps frames for <paramref name="seconds"/> of game time.</summary>
+    public void Advance(double seconds) => Statics.Host.StepSeconds(seconds);
 
     public void Dispose()
     {
