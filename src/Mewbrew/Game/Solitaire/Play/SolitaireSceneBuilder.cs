@@ -52,6 +52,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(uiInstaller);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
         SolitaireScreenTemplates.Install(root, context);
+        SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();
         controller.sceneContext = context;
