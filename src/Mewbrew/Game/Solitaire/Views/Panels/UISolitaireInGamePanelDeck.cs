@@ -64,6 +64,9 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     private UndoSystem? _undoSystem;
     private readonly DisposableCollection _inventoryDisposables = new();
 
+    // The level may start before the panel is first shown, so the streak mirror hears the start for the screen's life.
+    private readonly CompositeDisposable _onStartDisposables = new();
+
     /// <summary>The panel's copy of the level's streak: targets, progress and index.</summary>
     public InGameStreakData StreakMirror => _inGameStreakData;
 
@@ -73,6 +76,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
         _tutorialData = DIResolver.GetObject<BookKeepingTutorialData>(true) ?? _tutorialData;
         ResolveSceneServices();
+        ListenToGameStart();
         boosterSpendLayoutElement.Init();
         return Task.CompletedTask;
     }
@@ -81,6 +85,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     {
         // Scene services may be bound after the screen's init; look again for the ones still missing.
         ResolveSceneServices();
+        ListenToGameStart();
         isUndoFeatureUnlocked = _unlocks?.IsUndoUnlocked() ?? false;
         isBoosterFeatureUnlocked = _unlocks?.IsWildCardUnlocked() ?? false;
         RefreshPlayOnAndEndGame(true);
@@ -94,7 +99,11 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     protected override void OnDeactivated() => _inventoryDisposables.Clear();
 
-    protected override void OnDestroyed() => _inventoryDisposables.Clear();
+    protected override void OnDestroyed()
+    {
+        _inventoryDisposables.Clear();
+        _onStartDisposables.Clear();
+    }
 
     public void HandleButtonEndGameClicked()
     {
@@ -360,7 +369,6 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     {
         if (_engineSignals is { } engine)
         {
-            engine.OnGameStart.Listen(HandleOnGameStart, SignalPriority).AddTo(uiDisposables);
             engine.OnAddToDeck.Listen(HandleOnAddToDeck, SignalPriority).AddTo(uiDisposables);
             engine.OnAddToActiveCard.Listen(HandleOnAddToActiveCard, SignalPriority).AddTo(uiDisposables);
             engine.OnWin.Listen(HandleOnWin, SignalPriority).AddTo(uiDisposables);
@@ -420,6 +428,14 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
         _spriteGetter ??= DIResolver.GetObject<PlayerDataSpriteGetter>(true);
         _engineSignals ??= DIResolver.GetObject<SolitaireGameplay>(true)?.Signals;
         _undoSystem ??= DIResolver.GetObject<UndoSystem>(true);
+    }
+
+    private void ListenToGameStart()
+    {
+        if (_engineSignals is not null && _onStartDisposables.Count == 0)
+        {
+            _engineSignals.OnGameStart.Listen(HandleOnGameStart, SignalPriority).AddTo(_onStartDisposables);
+        }
     }
 
     private bool Holds(IngameBoosterType type) => _boosterInventory?.HaveInGameBooster(type) ?? false;
