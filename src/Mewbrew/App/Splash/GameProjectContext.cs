@@ -4,7 +4,7 @@ using Velmora.ComponentID;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry, the location loading backgrounds, the data downloaders with the background queue, the main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads, crash reports, analytics and the world map's model.</summary>
+/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry, the location loading backgrounds, the data downloaders with the background queue, the main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads, crash reports, analytics, the world map's model, bet-up, and the stars with the star chest.</summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -41,6 +41,8 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<CrashlyticsInstaller>());
         context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
         context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
+        context.monoInstallers.Add(template.AddComponent<BetUpSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;

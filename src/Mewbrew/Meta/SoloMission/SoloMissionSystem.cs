@@ -8,6 +8,11 @@ public sealed class SoloMissionSystem
 {
     public bool IsEventAvailable { get; set; }
 
+    /// <summary>Whether the current event's time has not run out; no event runs until the event's own system exists.</summary>
+    public bool CurrentEventStillRunning { get; set; }
+
+    public bool IsCurrentSoloMissionEventStillRunning() => CurrentEventStillRunning;
+
     public bool DependencyReady { get; set; } = true;
 
     public Task<bool> IsSoloMissionDependencyReady() => Task.FromResult(DependencyReady);

@@ -51,6 +51,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
+        context.monoInstallers.Add(root.AddComponent<StarPointsHelperInstaller>());
         SolitaireScreenTemplates.Install(root, context);
         SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
 

@@ -69,9 +69,9 @@ public sealed class WinScreenTests : IDisposable
 
         // Coins count for 1 s, then the star waits 0.5 s, flies and lands in the chest 0.6 s later.
         _bed.Advance(1.4);
-        Assert.Equal(0, stars.starChestReward!.Shown);
+        Assert.Equal(0, stars.starChestReward!.ShownStars);
         _bed.Advance(0.25);
-        Assert.Equal(1, stars.starChestReward.Shown);
+        Assert.Equal(1, stars.starChestReward.ShownStars);
 
         _bed.Advance(0.7);
         screen.tapToContinueButton!.OnClick.Invoke();
