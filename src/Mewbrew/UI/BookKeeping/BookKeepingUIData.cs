@@ -100,7 +100,7 @@ public sealed class BookKeepingUIData
     public ChestReward genericCollectChestReward_chestRewardType = ChestReward.NONE;
 
     /// <summary>Where each laid-out chest reward sits, in reward order; a reward with none flies from the default spot.</summary>
-    public List<Vector3?> uiGenericReward_spawnPositionList = new();
+    public List<Vector2?> uiGenericReward_spawnPositionList = new();
 
     /// <summary>How long the chest state waits, in milliseconds, after firing the rewards before it closes.</summary>
     public int chestRewardsDelayToClose;

@@ -33,6 +33,7 @@ public static class SolitaireUIStateGraph
         Screens(win, SolitaireScreenTemplates.WinScreenName);
         Screens(lose, SolitaireScreenTemplates.LoseScreenName);
         Screens(quitConfirmation, SolitaireScreenTemplates.QuitConfirmationScreenName);
+        Screens(chest, SolitaireScreenTemplates.StarChestScreenName);
 
         machine.AddFinishTransition(init, inGame);
         machine.AddFinishTransition(tally, win);

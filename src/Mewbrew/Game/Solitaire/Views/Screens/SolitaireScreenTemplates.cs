@@ -17,6 +17,12 @@ public static class SolitaireScreenTemplates
     public const string LoseScreenName = "UISolitaireLose";
     public const string QuitConfirmationScreenName = "UISolitaireQuitConfirmation";
     public const string PurchaseBoosterScreenName = "UIPurchaseBoosterConfirmationWindow";
+    public const string StarChestScreenName = "UIOpenStarChest";
+    public const string GiftBoxScreenName = "UIGenericChestReward";
+    public const string ChestCollectButtonName = "Chest Collect Button";
+    public const string GiftBoxClaimButtonName = "Gift Box Claim Button";
+    public const string ChestCollectTerm = "@ui/Solitaire/chest/collect";
+    public const string GiftBoxClaimTerm = "@ui/Solitaire/chest/tap_to_open";
 
     public const string WinContinueButtonName = "Win Continue Button";
     public const string LoseQuitButtonName = "Lose Quit Button";
@@ -46,6 +52,8 @@ public static class SolitaireScreenTemplates
         [LoseScreenName] = template => ComposeLose(template),
         [QuitConfirmationScreenName] = template => ComposeQuitConfirmation(template),
         [PurchaseBoosterScreenName] = template => ComposePurchaseBooster(template),
+        [StarChestScreenName] = template => ComposeStarChest(template),
+        [GiftBoxScreenName] = template => ComposeGiftBox(template),
     };
 
     /// <summary>Registers every template and lists it in the scene's screen list on <paramref name="root"/>, made when absent.</summary>
@@ -253,6 +261,72 @@ public static class SolitaireScreenTemplates
         ScreenParts.Place(tap, Vector2.Zero, Vector2.One);
         screen.tapToContinueButton = tap.AddComponent<Button>();
         return screen;
+    }
+
+    public static UIOpenStarChest ComposeStarChest(SceneObject template)
+    {
+        var (screen, view) = ScreenParts.Screen<UIOpenStarChest>(template, new Engine.Graphics.Color(0.1f, 0.07f, 0.05f, 0.9f));
+        var hud = ScreenParts.Box(view.Transform, "Coin Currency HUD", ScreenParts.TitleColor);
+        ScreenParts.Place(hud, new Vector2(0.02f, 0.94f), new Vector2(0.32f, 0.99f));
+        screen.CoinCurrencyText = ScreenParts.Text(hud.Transform, "Coin Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        screen.chestObject = ScreenParts.Box(view.Transform, "Star Chest", ScreenParts.StarLitColor);
+        ScreenParts.Place(screen.chestObject, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f));
+        screen.chestSpine = screen.chestObject.AddComponent<UIStarChestSpine>();
+        var windowAnimator = view.AddComponent<Animator>();
+        var (on, off) = OnOffController.Scale(0.3f, 0.9f);
+        windowAnimator.Controller = OnOffController.Create(on, off, new AnimatorParameter { Name = "StarId", Type = AnimatorParameterType.Int });
+        screen.windowAnimator = view.AddComponent<AnimatorOnOffStarChest>();
+        screen.windowAnimator.animator = windowAnimator;
+        RewardPool(view.Transform, screen.starRewardLEPool);
+        screen.CollectRewardButton = ScreenParts.Button(view.Transform, ChestCollectButtonName, ChestCollectTerm, ScreenParts.ConfirmColor, new Vector2(0.25f, 0.08f), new Vector2(0.75f, 0.16f));
+        return screen;
+    }
+
+    public static UIGenericChestReward ComposeGiftBox(SceneObject template)
+    {
+        var (screen, view) = ScreenParts.Screen<UIGenericChestReward>(template, new Engine.Graphics.Color(0.1f, 0.07f, 0.05f, 0.9f));
+        screen.chestContainer = ScreenParts.Group(view.Transform, "Gift Boxes", new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f));
+        foreach (var (type, color) in new[] { (ChestReward.GIFT_BOX_LARGE, ScreenParts.DenyColor), (ChestReward.GIFT_BOX_MEDIUM, ScreenParts.NeutralColor), (ChestReward.GIFT_BOX_SMALL, ScreenParts.ConfirmColor) })
+        {
+            var chest = ScreenParts.Box(screen.chestContainer.Transform, "Gift Box " + type, color);
+            ScreenParts.Place(chest, Vector2.Zero, Vector2.One);
+            screen.chestRewardList.Add(new UIGenericChestReward.UIChestRewardMap { chestType = type, gameobject = chest, animator = ScreenParts.OnOff(chest, 0.3f) });
+            chest.SetActive(false);
+        }
+
+        RewardPool(view.Transform, screen.rewardPool);
+        var prompt = ScreenParts.Group(view.Transform, "Prompt", new Vector2(0.25f, 0.08f), new Vector2(0.75f, 0.16f));
+        screen.windowAnimator = ScreenParts.OnOff(prompt, 0.3f);
+        screen.collectButton = ScreenParts.Button(prompt.Transform, ChestCollectButtonName, ChestCollectTerm, ScreenParts.ConfirmColor, Vector2.Zero, Vector2.One);
+        var tap = ScreenParts.Box(view.Transform, GiftBoxClaimButtonName, new Engine.Graphics.Color(0f, 0f, 0f, 0f));
+        ScreenParts.Place(tap, new Vector2(0f, 0.4f), new Vector2(1f, 0.8f));
+        screen.tapToClaimButton = tap.AddComponent<Button>();
+        ScreenParts.Term(tap.Transform, "Gift Box Claim Text", GiftBoxClaimTerm, 26, ScreenParts.PanelColor, new Vector2(0.1f, 0f), new Vector2(0.9f, 0.15f));
+        return screen;
+    }
+
+    /// <summary>A row of reward cards under the chest: the pool's container and its card template.</summary>
+    private static void RewardPool(Transform parent, ChestRewardLEPool pool)
+    {
+        var row = ScreenParts.Group(parent, "Rewards", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.45f));
+        row.AddComponent<HorizontalLayoutGroup>().Spacing = 12f;
+        var card = ScreenParts.Group(row.Transform, "Reward Card", Vector2.Zero, new Vector2(0f, 1f));
+        card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110f, 0f);
+        var element = card.AddComponent<ChestRewardLE>();
+        var panel = ScreenParts.Box(card.Transform, "Reward Panel", ScreenParts.PanelColor);
+        ScreenParts.Place(panel, Vector2.Zero, Vector2.One);
+        element.panel = panel.GetComponent<RectTransform>();
+        var icon = ScreenParts.Box(panel.Transform, "Reward Icon", ScreenParts.LightColor);
+        ScreenParts.Place(icon, new Vector2(0.15f, 0.35f), new Vector2(0.85f, 0.95f));
+        element.Icon = icon.GetComponent<Image>();
+        element.PanelAmount = ScreenParts.Group(panel.Transform, "Reward Amount", new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        element.AmountText = ScreenParts.Text(element.PanelAmount.Transform, "Reward Amount Text", string.Empty, 22, ScreenParts.TitleColor, Vector2.Zero, Vector2.One);
+        element.PanelDuration = ScreenParts.Group(panel.Transform, "Reward Duration", new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        element.DurationText = ScreenParts.Text(element.PanelDuration.Transform, "Reward Duration Text", string.Empty, 22, ScreenParts.TitleColor, Vector2.Zero, Vector2.One);
+        element.animator = ScreenParts.OnOff(panel, 0.2f);
+        card.SetActive(false);
+        pool.prefab = card;
+        pool.container = row.Transform;
     }
 
     private static SceneObject Panel(Transform parent)
