@@ -28,6 +28,16 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AppConfig.MewbrewAppConfigLoaderInstaller>());
+        context.monoInstallers.Add(template.AddComponent<Database.SQLiteConnectionInstaller>());
+        context.monoInstallers.Add(template.AddComponent<Database.DatabaseInstaller>());
+        context.monoInstallers.Add(template.AddComponent<ZVSInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<Velmora.Cloud.CloudSaveInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<Velmora.PlayerData.PlayerDataInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MewbrewPlayerDataInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<PlayerDataMigratorInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MainMenuBootInstaller>());
+        context.monoInstallers.Add(template.AddComponent<BackButtonCoreInstaller>());
         context.monoInstallers.Add(template.AddComponent<ComponentGroupInstaller>());
         context.monoInstallers.Add(template.AddComponent<LoadingLocationInstaller>());
         context.monoInstallers.Add(template.AddComponent<DataDownloaderInstaller>());

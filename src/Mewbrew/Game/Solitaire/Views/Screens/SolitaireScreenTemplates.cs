@@ -41,7 +41,7 @@ public static class SolitaireScreenTemplates
     public const string WinStreakWarningTerm = "@ui/Solitaire/quit/winstreak_warning";
     public const string PurchaseOkTerm = "@ui/Solitaire/purchase/ok";
     public const string PurchaseCancelTerm = "@ui/Solitaire/purchase/cancel";
-    public const string CloseTerm = "@ui/generic/close";
+    public const string CloseTerm = "@ui/@generic/button/close";
 
     /// <summary>How many stars a level can award: one slot of the win display each.</summary>
     public const int StarSlots = SolitaireStarSystem.MaxStar;
