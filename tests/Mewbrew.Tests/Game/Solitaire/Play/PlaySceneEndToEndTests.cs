@@ -80,8 +80,7 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.Equal(UISolitaireInGameDefaultTemplate.QuitButtonName, quit.SceneObject.Name);
         Assert.True(quit.IsInteractable());
         quit.OnClick.Invoke();
-        _bed.Statics.Host.Step();
-        Assert.IsType<SolitaireQuitConfirmationState>(State);
+        _bed.Statics.Host.RunUntil(() => State is SolitaireQuitConfirmationState);
         AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
         _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
         _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
