@@ -78,6 +78,9 @@ public sealed class BookKeepingUIData
 
     public List<IPlayerTransactionData> UIGenericRewardCollection_rewards = new();
 
+    /// <summary>The screen type of the next generic reward collection.</summary>
+    public UICollectRewardScreenType UIGenericRewardCollection_CollectScreenType = UICollectRewardScreenType.DEFAULT;
+
     /// <summary>Title and description for the next showing only; the screen clears them after use.</summary>
     public string? UIGenericRewardCollection_TitleKey;
 
