@@ -86,6 +86,15 @@ public sealed class BookKeepingUIData
 
     public string? UIGenericRewardCollection_DescriptionKey;
 
+    /// <summary>The cards of the last album box opened, in the album's order.</summary>
+    public IReadOnlyList<AlbumCardCollectionViewData> UIAlbum_SortedOpenCards { get; set; } = [];
+
+    /// <summary>The duplicates of the last album box opened, in the album's order.</summary>
+    public IReadOnlyList<AlbumCardCollectionViewData> UIAlbum_SortedDuplicateCards { get; set; } = [];
+
+    /// <summary>The duplicate reveal's animation has ended.</summary>
+    public readonly ReactiveProperty<bool> UIAlbum_DuplicateRevealAnimationStatus = new(false);
+
     /// <summary>Where the daily-coin claim's coins start flying from.</summary>
     public Vector2 uiDailyCoin_spawnCoinPos;
 
