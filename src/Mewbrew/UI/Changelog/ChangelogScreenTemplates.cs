@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
 using Engine.UI;
+using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
@@ -29,10 +30,7 @@ public static class ChangelogScreenTemplates
     public const string NewsOkButtonName = "Migration News OK Button";
     public const string ChapterNotDownloadedOkButtonName = "Chapter Not Downloaded OK Button";
 
-    public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color PanelColor = Color.FromHex("#F6E7D2");
-    public static readonly Color InkColor = Color.FromHex("#3B2A22");
-    public static readonly Color ButtonColor = Color.FromHex("#6FA86A");
+    public static readonly Color ButtonColor = ScreenComposer.ButtonColor;
     public static readonly Color ArrowColor = Color.FromHex("#D9B99B");
     public static readonly Color BarFillColor = Color.FromHex("#F2B45C");
 
@@ -86,72 +84,5 @@ public static class ChangelogScreenTemplates
         Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.82f));
         screen.OkButton = Button(panel, ChapterNotDownloadedOkButtonName, ButtonColor, OkTerm, null);
         Place(screen.OkButton.SceneObject, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.16f));
-    }
-
-    /// <summary>The stretched root holding the screen, a backdrop that swallows taps and a centred panel with its title.</summary>
-    private static T Screen<T>(SceneObject root, string titleTerm, out Transform panel)
-        where T : UISceneBase
-    {
-        Place(root, Vector2.Zero, Vector2.One);
-        var screen = root.AddComponent<T>();
-        screen.uiViewRoot.Add(root);
-        var backdrop = Box(root.Transform, "Backdrop", BackdropColor);
-        Place(backdrop, Vector2.Zero, Vector2.One);
-        var panelObject = Box(root.Transform, "Panel", PanelColor);
-        Place(panelObject, new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.8f));
-        panel = panelObject.Transform;
-        var title = Text(panel, "Title", 34, TextAnchor.MiddleCenter);
-        title.SceneObject.AddComponent<LocalizedText>().Term = titleTerm;
-        Place(title.SceneObject, new Vector2(0.05f, 0.86f), new Vector2(0.95f, 0.97f));
-        return screen;
-    }
-
-    private static Button Button(Transform parent, string name, Color color, string? term, string? label)
-    {
-        var holder = Box(parent, name, color);
-        var button = holder.AddComponent<Button>();
-        button.TargetGraphic = holder.GetComponent<Image>();
-        var text = Text(holder.Transform, name + " Label", 26, TextAnchor.MiddleCenter);
-        Place(text.SceneObject, Vector2.Zero, Vector2.One);
-        if (term is not null)
-        {
-            text.SceneObject.AddComponent<LocalizedText>().Term = term;
-        }
-        else
-        {
-            text.Text = label ?? string.Empty;
-        }
-
-        return button;
-    }
-
-    private static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
-    }
-
-    private static UIText Text(Transform parent, string name, float size, TextAnchor alignment)
-    {
-        var holder = new SceneObject(name);
-        holder.Transform.SetParent(parent, false);
-        holder.AddComponent<RectTransform>();
-        var label = holder.AddComponent<UIText>();
-        label.FontSize = size;
-        label.Color = InkColor;
-        label.Alignment = alignment;
-        return label;
-    }
-
-    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
     }
 }

@@ -14,6 +14,12 @@ public static class BuiltInScreenTemplates
         [ChangelogScreenTemplates.ChangelogScreenName] = ("UICafeChangelogBuilderMeta", ChangelogScreenTemplates.BuildChangelog),
         [ChangelogScreenTemplates.MigrationNewsScreenName] = ("UICafeDataMigrationNews", ChangelogScreenTemplates.BuildMigrationNews),
         [ChangelogScreenTemplates.ChapterNotDownloadedScreenName] = ("UICafeChapterNotDownloaded", ChangelogScreenTemplates.BuildChapterNotDownloaded),
+        [RewardPopupTemplates.GetRewardScreenName] = ("UIGetReward", RewardPopupTemplates.BuildGetReward),
+        [RewardPopupTemplates.ChapterCompleteScreenName] = ("UICafeChapterComplete", RewardPopupTemplates.BuildChapterComplete),
+        [RewardPopupTemplates.DailyCoinScreenName] = ("UICafeDailyCoin", RewardPopupTemplates.BuildDailyCoin),
+        [RewardPopupTemplates.GenericRewardCollectionScreenName] = ("UICafeGenericRewardCollection", RewardPopupTemplates.BuildGenericRewardCollection),
+        [StarterPackScreenTemplates.StarterPackScreenName] = ("UIStarterPackPopup", StarterPackScreenTemplates.BuildStarterPack),
+        [StarterPackScreenTemplates.BulbScreenName] = ("UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

@@ -27,15 +27,43 @@ public sealed class ChangelogScreenTemplateTests : IDisposable
     [InlineData(ChangelogScreenTemplates.ChangelogScreenName, typeof(UICafeChangelogBuilderMeta))]
     [InlineData(ChangelogScreenTemplates.MigrationNewsScreenName, typeof(UICafeDataMigrationNews))]
     [InlineData(ChangelogScreenTemplates.ChapterNotDownloadedScreenName, typeof(UICafeChapterNotDownloaded))]
-    public void Each_screen_is_made_by_name_without_a_scene_entry_and_its_state_asks_for_it(string name, Type screenType)
+    [InlineData(RewardPopupTemplates.GetRewardScreenName, typeof(UIGetReward))]
+    [InlineData(RewardPopupTemplates.ChapterCompleteScreenName, typeof(UICafeChapterComplete))]
+    [InlineData(RewardPopupTemplates.DailyCoinScreenName, typeof(UICafeDailyCoin))]
+    [InlineData(RewardPopupTemplates.GenericRewardCollectionScreenName, typeof(UICafeGenericRewardCollection))]
+    [InlineData(StarterPackScreenTemplates.StarterPackScreenName, typeof(UIStarterPackPopup))]
+    [InlineData(StarterPackScreenTemplates.BulbScreenName, typeof(UIBulbCoreLoop))]
+    public void Each_screen_is_made_by_name_without_a_scene_entry(string name, Type screenType)
     {
         var screen = _statics.Run(() => _scene.Factory.Create(name));
 
         Assert.IsType(screenType, screen);
         Assert.Same(_scene.Canvas.Transform, screen!.Transform.Parent);
         Assert.False(screen.SceneObject.ActiveSelf);
-        var states = new Velmora.FSM.UIBaseState[] { new PatchChangelogState(), new CafeDataMigrationNewsState(), new CafeChapterNotDownloadedState() };
-        Assert.Contains(states, state => state.activeUIstring!.Single().Value == name);
+    }
+
+    [Fact]
+    public void The_changelog_states_ask_for_their_screens()
+    {
+        Assert.Equal(
+            [ChangelogScreenTemplates.ChangelogScreenName, ChangelogScreenTemplates.MigrationNewsScreenName, ChangelogScreenTemplates.ChapterNotDownloadedScreenName],
+            new Velmora.FSM.UIBaseState[] { new PatchChangelogState(), new CafeDataMigrationNewsState(), new CafeChapterNotDownloadedState() }
+                .Select(state => state.activeUIstring!.Single().Value));
+    }
+
+    [Fact]
+    public void The_composed_get_reward_popup_lists_its_rewards_and_closes_from_its_blocker_once_shown()
+    {
+        StaticContainer.ProjectContainer.Install(new PlayerDataGetter(new PlayerDataModel()));
+        _record.uiGetReward_rewards = [new PlayerTransactionData("INT_COIN", 1250, null), new PlayerTransactionData("INT_GEM", 3, null)];
+        var popup = (UIGetReward)_statics.Run(() => _scene.Factory.Create(RewardPopupTemplates.GetRewardScreenName))!;
+        popup.Activate();
+        _statics.Host.Step();
+        _statics.Run(popup.Show);
+        popup.blockerButton!.OnPointerClick(new PointerEventData(1));
+
+        Assert.Equal(["x1,250", "x3"], popup.rewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Select(item => item.TextAmount!.Text));
+        Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _published);
     }
 
     [Fact]
