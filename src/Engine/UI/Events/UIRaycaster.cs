@@ -7,7 +7,8 @@ namespace Engine.UI;
 /// <summary>
 /// Casts a screen point against every enabled canvas: the graphics it hits, top-most first, in drawing order reversed — overlays over
 /// camera and world canvases, then later cameras, sorting layer and order, nearer canvases, and last in tree order. Graphics that are
-/// inactive, not raycast targets, under a canvas group that blocks no raycasts, or outside a mask above them are skipped.
+/// inactive, not raycast targets, under a canvas group that blocks no raycasts, or outside a mask above them are skipped, and so are
+/// the graphics of a nested canvas that has no enabled <see cref="GraphicRaycaster"/> (a deeper nested canvas decides for its own).
 /// </summary>
 public static class UIRaycaster
 {
@@ -19,7 +20,7 @@ public static class UIRaycaster
         {
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
-                Visit(canvas.SceneObject, canvas, canvas, screen, hits, ref sequence);
+                Visit(canvas.SceneObject, canvas, canvas, casting: true, screen, hits, ref sequence);
             }
         }
 
@@ -30,22 +31,27 @@ public static class UIRaycaster
     /// <summary>The top-most graphic at the screen point, if any.</summary>
     public static RaycastResult? Raycast(Vector2 screen) => RaycastAll(screen) is [var top, ..] ? top : null;
 
-    private static void Visit(SceneObject target, Canvas root, Canvas sorting, Vector2 screen, List<(Key, RaycastResult)> hits, ref int sequence)
+    private static void Visit(SceneObject target, Canvas root, Canvas sorting, bool casting, Vector2 screen, List<(Key, RaycastResult)> hits, ref int sequence)
     {
         if (!target.ActiveSelf)
         {
             return;
         }
 
-        if (target.GetComponent<Canvas>() is { IsActiveAndEnabled: true, SortsOnItsOwn: true } nested)
+        if (target.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas && canvas != root)
         {
-            sorting = nested;
+            if (canvas.SortsOnItsOwn)
+            {
+                sorting = canvas;
+            }
+
+            casting = target.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true };
         }
 
         foreach (var graphic in target.GetComponents<Graphic>())
         {
             sequence++;
-            if (Hit(graphic, root, screen) is { } result)
+            if (casting && Hit(graphic, root, screen) is { } result)
             {
                 hits.Add((KeyOf(root, sorting, result, sequence), result));
             }
@@ -53,7 +59,7 @@ public static class UIRaycaster
 
         foreach (var child in target.Transform.Children)
         {
-            Visit(child.SceneObject, root, sorting, screen, hits, ref sequence);
+            Visit(child.SceneObject, root, sorting, casting, screen, hits, ref sequence);
         }
     }
 

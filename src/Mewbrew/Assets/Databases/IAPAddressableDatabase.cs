@@ -10,7 +10,7 @@ public class IAPAddressableDatabase : DomainAddressableDatabase
 
     private ManagedAssetLocator<Sprite>? iapIconAssetLocator;
 
-    public Task<Sprite?> GetIapIconAsync(string id) => Created(iapIconAssetLocator).GetSingleSubAsset(id);
+    public virtual Task<Sprite?> GetIapIconAsync(string id) => Created(iapIconAssetLocator).GetSingleSubAsset(id);
 
     public void ReleaseIapIcon(string id) => Created(iapIconAssetLocator).ReleaseSingleSubAsset(id);
 

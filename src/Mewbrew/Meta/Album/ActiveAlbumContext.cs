@@ -7,6 +7,13 @@ public sealed class ActiveAlbumContext
 
     public bool IsAvailable() => Available;
 
+    /// <summary>What each card position's reward set gives; the album fills it from its card table.</summary>
+    public Dictionary<int, RedeemableRewardType> CardRewardTypes { get; } = new();
+
+    /// <summary>A card without a known reward set is a sticker.</summary>
+    public RedeemableRewardType GetCardRewardType(int cardPosition) =>
+        CardRewardTypes.TryGetValue(cardPosition, out var type) ? type : RedeemableRewardType.None;
+
     /// <summary>Whether the album's data and assets are present; none are without a game server.</summary>
     public Task<bool> CanShowActiveAlbum() => Task.FromResult(Available);
 }

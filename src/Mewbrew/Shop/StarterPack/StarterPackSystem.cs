@@ -1,9 +1,82 @@
+using System.Globalization;
+using Velmora;
+using Velmora.PlayerData;
+
 namespace Mewbrew;
 
-/// <summary>The starter pack as far as the boot starts it; its offer comes with the shop.</summary>
-public sealed class StarterPackSystem
+/// <summary>
+/// Answers what the starter-pack popup shows: time left, the coin and other rewards and the store price. No pack ships
+/// and the desktop has no store, so without a cached configuration every answer is empty.
+/// </summary>
+public class StarterPackSystem
 {
+    public const string MISSING_PRICE_STRING = "Missing Price";
+    public const string StartDateFormat = "yyyyMMddTHHmmss";
+    public const string CoinKey = "INT_COIN";
+    public const string CoinMultiplierKey = "FLOAT_PROGRESS_BASED_COIN_MULTIPLIER";
+
+    private BookKeepingStarterPack? _bookKeeping;
+    private PlayerDataGetter? _playerDataGetter;
+    private IIAPService? _iapService;
+
+    /// <summary>The clock in UTC; the trusted time can stand in for it.</summary>
+    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+
+    private BookKeepingStarterPack? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingStarterPack>();
+
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+
+    private IIAPService? IAPService => _iapService ??= DIResolver.GetObject<IIAPService>();
+
+    /// <summary>How often the boot has started the system.</summary>
     public int InitCount { get; private set; }
 
+    /// <summary>The boot's start; the offer itself comes with the shop.</summary>
     public void InitOnLoading() => InitCount++;
+
+    public DateTime? GetLatestStarterPackStartDate() =>
+        DateTime.TryParseExact(Getter?.GetValue_LatestStarterPackStartDate(), StartDateFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var start)
+            ? start
+            : null;
+
+    /// <summary>Whole seconds to the pack's end, never below 0; 0 without a start time or configuration.</summary>
+    public virtual int GetStarterPackTimeLeftInSeconds()
+    {
+        if (BookKeeping?.StarterPackConfigCache is not { } config || GetLatestStarterPackStartDate() is not { } start)
+        {
+            return 0;
+        }
+
+        var left = (start.AddSeconds(config.StarterPackDurationInSeconds) - UtcNow()).TotalSeconds;
+        return (int)Math.Clamp(Math.Floor(left), 0, int.MaxValue);
+    }
+
+    public virtual List<IPlayerTransactionData>? GetCurrentAllStarterPackReward() => BookKeeping?.CurrentStarterPackRewards;
+
+    /// <summary>The pack's coins plus its income-scaled coins (multiplier × the base coin cached when the pack began, truncated).</summary>
+    public virtual int GetCurrentStarterPackCoinReward()
+    {
+        if (GetCurrentAllStarterPackReward() is not { Count: > 0 } rewards)
+        {
+            return 0;
+        }
+
+        var coins = (int)rewards.Where(static reward => reward.DataKey == CoinKey).Sum(static reward => reward.DataNumValue);
+        var multiplier = rewards.Where(static reward => reward.DataKey == CoinMultiplierKey).Sum(static reward => reward.DataNumValue);
+        return coins + (int)(multiplier * (Getter?.GetValue_CachedBaseCoinForStarterPackReward() ?? 0));
+    }
+
+    public virtual List<IPlayerTransactionData>? GetCurrentStarterPackNonCoinReward() =>
+        GetCurrentAllStarterPackReward() is { Count: > 0 } rewards ? rewards.Where(static reward => reward.DataKey != CoinKey).ToList() : null;
+
+    public virtual Task<string> GetCurrentIAPLocalizedPriceString()
+    {
+        var productId = BookKeeping?.StarterPackConfigCache?.StarterPackIAPProductID;
+        var metadata = string.IsNullOrEmpty(productId) ? null : IAPService?.GetProductMetaData(productId);
+        return Task.FromResult(metadata?.LocalizedPriceString ?? MISSING_PRICE_STRING);
+    }
+
+    /// <summary>The purchase is over, whichever way it ended.</summary>
+    public void OnFinishPurchased() => BookKeeping?.CurrentIAPProductIDToBeBought = string.Empty;
 }

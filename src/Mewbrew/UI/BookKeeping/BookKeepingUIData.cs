@@ -106,10 +106,22 @@ public sealed class BookKeepingUIData
 
     public List<IPlayerTransactionData> UIGenericRewardCollection_rewards = new();
 
+    /// <summary>The screen type of the next generic reward collection.</summary>
+    public UICollectRewardScreenType UIGenericRewardCollection_CollectScreenType = UICollectRewardScreenType.DEFAULT;
+
     /// <summary>Title and description for the next showing only; the screen clears them after use.</summary>
     public string? UIGenericRewardCollection_TitleKey;
 
     public string? UIGenericRewardCollection_DescriptionKey;
+
+    /// <summary>The cards of the last album box opened, in the album's order.</summary>
+    public IReadOnlyList<AlbumCardCollectionViewData> UIAlbum_SortedOpenCards { get; set; } = [];
+
+    /// <summary>The duplicates of the last album box opened, in the album's order.</summary>
+    public IReadOnlyList<AlbumCardCollectionViewData> UIAlbum_SortedDuplicateCards { get; set; } = [];
+
+    /// <summary>The duplicate reveal's animation has ended.</summary>
+    public readonly ReactiveProperty<bool> UIAlbum_DuplicateRevealAnimationStatus = new(false);
 
     /// <summary>Where the daily-coin claim's coins start flying from.</summary>
     public Vector2 uiDailyCoin_spawnCoinPos;

@@ -7,7 +7,8 @@ using Velmora.ComponentID;
 namespace Mewbrew;
 
 /// <summary>
-/// Creates each named screen once: finds its template key in the scene's reference holder, loads the template,
+/// Creates each named screen once: finds its template key in the scene's reference holder (or among the screens
+/// composed in code), loads the template,
 /// places a copy under the UI canvas, awaits its init and caches it. Load handles are kept until disposal.
 /// </summary>
 public class CafeUIFactory : IInitializable, IFactory<string, UISceneBase?>, IDisposable
@@ -80,7 +81,8 @@ public class CafeUIFactory : IInitializable, IFactory<string, UISceneBase?>, IDi
     {
         try
         {
-            var key = _uiRefHolder?.BlackboardVariables.FirstOrDefault(entry => string.Equals(entry.Name, param, StringComparison.Ordinal))?.Value;
+            var key = _uiRefHolder?.BlackboardVariables.FirstOrDefault(entry => string.Equals(entry.Name, param, StringComparison.Ordinal))?.Value
+                ?? BuiltInScreenTemplates.GetTemplateKey(param);
             if (string.IsNullOrEmpty(key))
             {
                 return null;

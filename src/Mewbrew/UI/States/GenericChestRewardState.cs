@@ -38,7 +38,7 @@ public sealed class GenericChestRewardState : UIBaseState
             Vector3? from = index >= 0 && index < _uiData.uiGenericReward_spawnPositionList.Count && _uiData.uiGenericReward_spawnPositionList[index] is { } place
                 ? new Vector3(place, 0f)
                 : null;
-            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(reward, from, true, _uiData.genericCollectChestReward_screenType));
+            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(reward, from ?? System.Numerics.Vector3.Zero, true, _uiData.genericCollectChestReward_screenType));
         }
 
         await FrameTask.Delay(_uiData.chestRewardsDelayToClose);

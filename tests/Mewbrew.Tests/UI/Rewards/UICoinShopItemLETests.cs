@@ -1,3 +1,4 @@
+using ContentBuilder;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
@@ -64,5 +65,58 @@ public sealed class UICoinShopItemLETests : IDisposable
         Assert.Equal("old", tile.priceText!.Text);
         Assert.False(tile.itemImage!.SceneObject.ActiveSelf);
         Assert.Same(model, bought);
+    }
+
+    /// <summary>Icons that arrive when the test says, one load per request.</summary>
+    private sealed class HeldIcons : IAPAddressableDatabase
+    {
+        public List<(string Id, TaskCompletionSource<Sprite?> Load)> Loads { get; } = new();
+
+        public override Task<Sprite?> GetIapIconAsync(string id)
+        {
+            var load = new TaskCompletionSource<Sprite?>();
+            Loads.Add((id, load));
+            return load.Task;
+        }
+    }
+
+    /// <summary>The shop table built from a fixture file, and a facade over it and the held icons.</summary>
+    private static IAPDatabaseFacade Facade(TemporaryDatabaseFolder folder, HeldIcons icons)
+    {
+        var tables = folder.File("tables");
+        Directory.CreateDirectory(tables);
+        File.WriteAllText(
+            Path.Combine(tables, IAPPersistentDatabase.IAPDatabaseDataTableName + ContentDatabaseBuilder.TableFileExtension),
+            """[{ "ID": "coins_1", "IconID": "icon-small" }, { "ID": "coins_2", "IconID": "icon-big" }]""");
+        ContentDatabaseBuilder.Build(tables, folder.File("content.db"), FixtureContentDatabase.Key, new IAPPersistentDatabase().TableSchemas);
+        var table = new IAPPersistentDatabase();
+        table.ChangeConnection(folder.Open("content.db", FixtureContentDatabase.Key));
+        table.CacheData();
+        StaticContainer.ProjectContainer.Install(table);
+        StaticContainer.ProjectContainer.Install<IAPAddressableDatabase>(icons);
+        var facade = new IAPDatabaseFacade();
+        Assert.True(facade.Initialize().IsCompletedSuccessfully);
+        return facade;
+    }
+
+    [Fact]
+    public void The_picture_comes_from_the_rows_icon_and_a_late_picture_of_an_earlier_item_is_dropped()
+    {
+        using var folder = new TemporaryDatabaseFolder();
+        var icons = new HeldIcons();
+        var dependency = new UICoinShopItemLE.Dependency { Dependency1 = new NoStoreIAPService(), Dependency2 = Facade(folder, icons) };
+        var tile = Tile();
+        var (small, big) = (NewSprite(), NewSprite());
+
+        Assert.True(tile.SetLayoutElementData(Model(ShopItemModel.LabelType.NONE), dependency).IsCompletedSuccessfully);
+        Assert.True(tile.SetLayoutElementData(new ShopItemModel("coins_2", ShopItemModel.LabelType.NONE, []), dependency).IsCompletedSuccessfully);
+        Assert.Equal(["icon-small", "icon-big"], icons.Loads.Select(load => load.Id));
+
+        icons.Loads[1].Load.SetResult(big);
+        icons.Loads[0].Load.SetResult(small);
+        _statics.Host.Step();
+
+        Assert.Same(big, tile.itemImage!.Sprite);
+        Assert.True(tile.itemImage.SceneObject.ActiveSelf);
     }
 }

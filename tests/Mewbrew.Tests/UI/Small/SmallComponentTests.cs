@@ -127,4 +127,60 @@ public sealed class SmallComponentTests : IDisposable
         Assert.Contains(_statics.Logged.Entries, entry => entry.Message.StartsWith(Velmora.URLUtility.RefusedMessagePrefix, StringComparison.Ordinal));
         Assert.DoesNotContain(_statics.Logged.Entries, entry => entry.Message.StartsWith(Velmora.URLUtility.HeadlessMessagePrefix, StringComparison.Ordinal));
     }
+
+    /// <summary>A 100×100 image at the bottom left of a root canvas, on a slice of its own; the image is interactive when asked.</summary>
+    private static UICanvasSlicer Slice(Canvas root, string name, float x, bool interactive)
+    {
+        var slice = new SceneObject(name);
+        slice.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var rect = slice.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2(x, 0), new System.Numerics.Vector2(100, 100));
+        var image = new SceneObject(name + " image");
+        image.Transform.SetParent(slice.Transform, worldPositionStays: false);
+        var imageRect = image.AddComponent<RectTransform>();
+        (imageRect.AnchorMin, imageRect.AnchorMax, imageRect.OffsetMin, imageRect.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        image.AddComponent<Image>();
+        if (interactive)
+        {
+            image.AddComponent<UIInteractiveImage>();
+        }
+
+        return slice.AddComponent<UICanvasSlicer>();
+    }
+
+    [Fact]
+    public void A_canvas_slice_gets_a_raycaster_only_over_an_interactive_image_and_is_touched_only_then()
+    {
+        var root = new SceneObject("root").AddComponent<Canvas>();
+        var touchable = Slice(root, "touchable", 0, interactive: true);
+        var plain = Slice(root, "plain", 200, interactive: false);
+        _statics.Host.Step();
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal((true, true), (touchable.GetComponent<Canvas>() is not null, touchable.GetComponent<GraphicRaycaster>() is not null));
+        Assert.Equal((true, false), (plain.GetComponent<Canvas>() is not null, plain.GetComponent<GraphicRaycaster>() is not null));
+        Assert.Equal("touchable image", UIRaycaster.Raycast(new System.Numerics.Vector2(50, 50))?.Graphic.Name);
+        Assert.Null(UIRaycaster.Raycast(new System.Numerics.Vector2(250, 50)));
+    }
+
+    [Fact]
+    public void The_collider_mesh_stands_where_the_collider_does_and_is_deleted_once()
+    {
+        var body = new SceneObject("body");
+        body.Transform.Position = new System.Numerics.Vector3(3, 4, 0);
+        var box = body.AddComponent<Engine.Collision.BoxCollider2D>();
+        box.Size = new System.Numerics.Vector2(2, 2);
+        var button = new SceneObject("button").AddComponent<ColliderToMeshButton>();
+        button.collider = box;
+        button.filter = button.SceneObject.AddComponent<Engine.Graphics.MeshFilter>();
+
+        button.CreateMesh();
+        Assert.Same(button.mesh, button.filter.Mesh);
+        Assert.Equal(new System.Numerics.Vector3(3, 4, 0), button.mesh!.Bounds.Center);
+
+        button.DeleteMesh();
+        button.DeleteMesh();
+        Assert.Equal((null, null), (button.mesh, button.filter.Mesh));
+    }
 }

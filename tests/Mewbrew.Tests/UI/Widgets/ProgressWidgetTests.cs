@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
+using Velmora;
 
 namespace Mewbrew.Tests.UI.Widgets;
 
@@ -34,7 +35,7 @@ public sealed class ProgressWidgetTests : IDisposable
         Assert.Equal(3, slider.Value);
 
         _bed.Model.playerStar.Value = 5;
-        GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(Star));
+        GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(new PlayerTransactionData(Star, 1, null), default, true));
         Assert.Equal(3, slider.Value);
 
         GameSignal.uiRewardCollectedSignal.Fire(Star);
@@ -100,7 +101,7 @@ public sealed class ProgressWidgetTests : IDisposable
         Assert.Equal(("4", "10"), (text.valueText.Text, text.maxValueText.Text));
 
         _bed.Model.playerStar.Value = 6;
-        GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(Star));
+        GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(new PlayerTransactionData(Star, 1, null), default, true));
         Assert.Equal("4", text.valueText.Text);
         GameSignal.uiRewardCollectedSignal.Fire(Star);
         Assert.Equal("6", text.valueText.Text);

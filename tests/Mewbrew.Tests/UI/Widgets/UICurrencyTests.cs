@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
+using Velmora;
 
 namespace Mewbrew.Tests.UI.Widgets;
 
@@ -111,8 +112,8 @@ public sealed class UICurrencyTests : IDisposable
         _bed.Model.coin.Value = 200;
         _bed.StepSeconds(0.5);
 
-        GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(Coin));
-        GameSignal.collectManyRewardUISignal.Fire([new UICollectRewardData(Coin)]);
+        GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(new PlayerTransactionData(Coin, 1, null), default, true));
+        GameSignal.collectManyRewardUISignal.Fire([new UICollectRewardData(new PlayerTransactionData(Coin, 1, null), default, true)]);
         Assert.Equal("200", label.Text);
     }
 

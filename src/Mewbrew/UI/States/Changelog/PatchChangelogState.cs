@@ -1,3 +1,4 @@
+using Engine.StateMachines;
 using Velmora;
 using Velmora.FSM;
 
@@ -6,6 +7,11 @@ namespace Mewbrew;
 /// <summary>Pages through the changelog, kept within the listed pages, and goes back on close.</summary>
 public class PatchChangelogState : UIBaseState
 {
+    public PatchChangelogState()
+    {
+        activeUIstring = [new GraphParameter<string>(ChangelogScreenTemplates.ChangelogScreenName)];
+    }
+
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         switch (playerAction)

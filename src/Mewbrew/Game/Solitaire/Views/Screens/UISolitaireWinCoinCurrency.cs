@@ -98,7 +98,7 @@ public sealed class UISolitaireWinCoinCurrency : Component
         var (current, starting) = CalculateStartingCoinReward();
         var spawn = textCoinReward?.Transform.Position;
         GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(
-            new PlayerTransactionData(PlayerDataKeys.INT_COIN, current - starting), spawn, true, UICollectRewardScreenType.SOLITAIRE_WIN));
+            new PlayerTransactionData(PlayerDataKeys.INT_COIN, current - starting), spawn ?? System.Numerics.Vector3.Zero, true, UICollectRewardScreenType.SOLITAIRE_WIN));
         _arrival?.Dispose();
         _arrival = GameSignal.uiRewardCollectedSignal.Listen(key =>
         {

@@ -82,7 +82,7 @@ public sealed class UISolitaireWinQuestCurrency : Component
         var starting = current - Reward();
         GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(
             new PlayerTransactionData(PlayerDataKeys.INT_QUEST_CURRENCY, Reward()),
-            TextQuestCurrencyReward?.Transform.Position,
+            TextQuestCurrencyReward?.Transform.Position ?? System.Numerics.Vector3.Zero,
             true,
             UICollectRewardScreenType.SOLITAIRE_WIN));
         _arrival?.Dispose();

@@ -96,7 +96,7 @@ public sealed class ChestScreensTests : IDisposable
         AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
         _bed.Statics.Host.Step();
 
-        Assert.Equal([1f, 2f, 1f, 3f], _flights.Select(flight => flight.SpawnPosition!.Value.X));
+        Assert.Equal([1f, 2f, 1f, 3f], _flights.Select(flight => flight.SpawnPosition.X));
         Assert.Equal(UICollectRewardScreenType.CHAPTER_QUEST, _flights[0].ScreenType);
         Assert.Empty(_bed.UI.genericCollectChestReward_rewards);
         Assert.Empty(actions);

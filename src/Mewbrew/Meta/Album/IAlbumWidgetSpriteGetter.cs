@@ -1,0 +1,9 @@
+using Engine.Graphics;
+
+namespace Mewbrew;
+
+/// <summary>The picture of the running album's widget.</summary>
+public interface IAlbumWidgetSpriteGetter
+{
+    Sprite? GetWidgetSprite();
+}

@@ -1,0 +1,76 @@
+using Engine.Core;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The reveal of one rarity: the sticker, skin or decoration content of a card, played on its on/off animator. An
+/// animation event marks the stretch that a tap must not cut short.
+/// </summary>
+public class UIAlbumCollectionRevealView : Component
+{
+    public SceneObject? _stickerContent;
+    public SceneObject? _skinContent;
+    public SceneObject? _decorationContent;
+    public AnimatorOnOff? _animatorOnOff;
+
+    protected bool _isRevealUnskippable;
+
+    public bool IsAnimationUnskippable => _isRevealUnskippable;
+
+    public virtual void Init()
+    {
+        HideContent();
+    }
+
+    public async Task RevealItem(AlbumCard card, RedeemableRewardType rewardType, bool instant)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        HideContent();
+        _isRevealUnskippable = false;
+        switch (rewardType)
+        {
+            case RedeemableRewardType.None:
+                _stickerContent?.SetActive(true);
+                break;
+            case RedeemableRewardType.SkinPet:
+            case RedeemableRewardType.SkinCharacter:
+                _skinContent?.SetActive(true);
+                break;
+            case RedeemableRewardType.Decoration:
+                _decorationContent?.SetActive(true);
+                break;
+        }
+
+        await PlayReveal(instant);
+        _isRevealUnskippable = false;
+        AlbumSignal.OnAlbumRevealSingleItemAnimationCompleted.Fire();
+    }
+
+    /// <summary>Raised by the reveal animation where it must not be skipped; it holds until the animation ends.</summary>
+    public void OnRevealAnimationEvent() => _isRevealUnskippable = true;
+
+    /// <summary>Switches the animator on and, unless instant, waits until its "On" state has played.</summary>
+    protected virtual async Task PlayReveal(bool instant)
+    {
+        if (_animatorOnOff?.animator is not { } animator)
+        {
+            return;
+        }
+
+        animator.SetBool(_animatorOnOff.isInstantParameterName, instant);
+        _animatorOnOff.ForceAnimate(true);
+        if (!instant)
+        {
+            await Engine.Tasks.FrameTask.NextFrame();
+            await Engine.Tasks.FrameTask.WaitWhile(() => UIAnimatorUtility.AnyPlaying([animator], UIAnimationConst.ANIMATOR_STATE_NAME_ON));
+        }
+    }
+
+    private void HideContent()
+    {
+        _stickerContent?.SetActive(false);
+        _skinContent?.SetActive(false);
+        _decorationContent?.SetActive(false);
+    }
+}

@@ -1,0 +1,42 @@
+using Engine.Assets;
+using Engine.Core;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The screens composed in code, by the name a state asks for: the catalogue key of each template and its builder,
+/// registered the first time a factory asks. A scene's reference holder still wins for a name it lists.
+/// </summary>
+public static class BuiltInScreenTemplates
+{
+    private static readonly Dictionary<string, (string Key, Action<SceneObject> Build)> Screens = new(StringComparer.Ordinal)
+    {
+        [ChangelogScreenTemplates.ChangelogScreenName] = ("UICafeChangelogBuilderMeta", ChangelogScreenTemplates.BuildChangelog),
+        [ChangelogScreenTemplates.MigrationNewsScreenName] = ("UICafeDataMigrationNews", ChangelogScreenTemplates.BuildMigrationNews),
+        [ChangelogScreenTemplates.ChapterNotDownloadedScreenName] = ("UICafeChapterNotDownloaded", ChangelogScreenTemplates.BuildChapterNotDownloaded),
+        [RewardPopupTemplates.GetRewardScreenName] = ("UIGetReward", RewardPopupTemplates.BuildGetReward),
+        [RewardPopupTemplates.ChapterCompleteScreenName] = ("UICafeChapterComplete", RewardPopupTemplates.BuildChapterComplete),
+        [RewardPopupTemplates.DailyCoinScreenName] = ("UICafeDailyCoin", RewardPopupTemplates.BuildDailyCoin),
+        [RewardPopupTemplates.GenericRewardCollectionScreenName] = ("UICafeGenericRewardCollection", RewardPopupTemplates.BuildGenericRewardCollection),
+        [StarterPackScreenTemplates.StarterPackScreenName] = ("UIStarterPackPopup", StarterPackScreenTemplates.BuildStarterPack),
+        [StarterPackScreenTemplates.BulbScreenName] = ("UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb),
+    };
+
+    public static IEnumerable<string> Names => Screens.Keys;
+
+    /// <summary>The template key of a built-in screen, with its builder registered; none for any other name.</summary>
+    public static string? GetTemplateKey(string name)
+    {
+        if (!Screens.TryGetValue(name, out var screen))
+        {
+            return null;
+        }
+
+        if (!TemplateBuilders.IsRegistered(screen.Key))
+        {
+            TemplateBuilders.Register(screen.Key, screen.Build);
+        }
+
+        return screen.Key;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>The pieces the screens composed in code are made of: boxes, texts, localized labels, buttons and anchored placing.</summary>
+internal static class ScreenComposer
+{
+    public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color PanelColor = Color.FromHex("#F6E7D2");
+    public static readonly Color InkColor = Color.FromHex("#3B2A22");
+    public static readonly Color ButtonColor = Color.FromHex("#6FA86A");
+
+    /// <summary>The stretched root holding the screen, a dimmed backdrop and a centred panel with its localized title.</summary>
+    public static T Screen<T>(SceneObject root, string titleTerm, out Transform panel, Vector2? panelMin = null, Vector2? panelMax = null)
+        where T : UISceneBase
+    {
+        Place(root, Vector2.Zero, Vector2.One);
+        var screen = root.AddComponent<T>();
+        screen.uiViewRoot.Add(root);
+        var backdrop = Box(root.Transform, "Backdrop", BackdropColor);
+        Place(backdrop, Vector2.Zero, Vector2.One);
+        var panelObject = Box(root.Transform, "Panel", PanelColor);
+        Place(panelObject, panelMin ?? new Vector2(0.08f, 0.2f), panelMax ?? new Vector2(0.92f, 0.8f));
+        panel = panelObject.Transform;
+        var title = Text(panel, "Title", 34, TextAnchor.MiddleCenter);
+        title.SceneObject.AddComponent<LocalizedText>().Term = titleTerm;
+        Place(title.SceneObject, new Vector2(0.05f, 0.86f), new Vector2(0.95f, 0.97f));
+        return screen;
+    }
+
+    /// <summary>A coloured button with a localized label (or a fixed one).</summary>
+    public static Button Button(Transform parent, string name, Color color, string? term, string? label = null)
+    {
+        var holder = Box(parent, name, color);
+        var button = holder.AddComponent<Button>();
+        button.TargetGraphic = holder.GetComponent<Image>();
+        var text = Text(holder.Transform, name + " Label", 26, TextAnchor.MiddleCenter);
+        Place(text.SceneObject, Vector2.Zero, Vector2.One);
+        if (term is not null)
+        {
+            text.SceneObject.AddComponent<LocalizedText>().Term = term;
+        }
+        else
+        {
+            text.Text = label ?? string.Empty;
+        }
+
+        return button;
+    }
+
+    public static SceneObject Box(Transform parent, string name, Color color)
+    {
+        var box = new SceneObject(name);
+        box.Transform.SetParent(parent, false);
+        box.AddComponent<RectTransform>();
+        box.AddComponent<Image>().Color = color;
+        return box;
+    }
+
+    public static SceneObject Empty(Transform parent, string name)
+    {
+        var holder = new SceneObject(name);
+        holder.Transform.SetParent(parent, false);
+        holder.AddComponent<RectTransform>();
+        return holder;
+    }
+
+    public static UIText Text(Transform parent, string name, float size, TextAnchor alignment)
+    {
+        var holder = Empty(parent, name);
+        var label = holder.AddComponent<UIText>();
+        label.FontSize = size;
+        label.Color = InkColor;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using Velmora;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Composes the reward popups as templates: the get-reward list under a full-screen blocker, the chapter-complete
+/// screen, the daily coin claim and the generic reward collection.
+/// </summary>
+public static class RewardPopupTemplates
+{
+    public const string GetRewardScreenName = "UIGetReward";
+    public const string ChapterCompleteScreenName = "UICafeChapterComplete";
+    public const string DailyCoinScreenName = "UICafeDailyCoin";
+    public const string GenericRewardCollectionScreenName = "UICafeGenericRewardCollection";
+
+    public const string GetRewardTitleTerm = "@ui/GetReward/title";
+    public const string GetRewardHintTerm = "@ui/GetReward/tap_to_close";
+    public const string ChapterCompleteTitleTerm = "@ui/ChapterComplete/title";
+    public const string ChapterCompleteMessageTerm = "@ui/ChapterComplete/message";
+    public const string DailyCoinTitleTerm = "@ui/DailyCoin/title";
+    public const string ClaimTerm = "@ui/DailyCoin/claim";
+    public const string GenericRewardTitleTerm = "@ui/GenericReward/title";
+    public const string GenericRewardDescriptionTerm = "@ui/GenericReward/description";
+    public const string CollectTerm = "@ui/GenericReward/collect";
+
+    public const string GetRewardBlockerName = "Get Reward Blocker";
+    public const string ChapterCompleteCloseButtonName = "Chapter Complete Close Button";
+    public const string DailyCoinClaimButtonName = "Daily Coin Claim Button";
+    public const string GenericRewardCollectButtonName = "Generic Reward Collect Button";
+
+    public const string CoinIconSprite = "coin-label";
+
+    public static void BuildGetReward(SceneObject root)
+    {
+        var screen = Screen<UIGetReward>(root, GetRewardTitleTerm, out var panel, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f));
+        // The blocker is the backdrop itself, so a tap anywhere closes the popup once it is shown.
+        var backdrop = root.Transform.Find("Backdrop")!.SceneObject;
+        backdrop.Name = GetRewardBlockerName;
+        screen.blockerButton = backdrop.AddComponent<Button>();
+        var list = Empty(panel, "Reward List");
+        Place(list, new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.82f));
+        var row = list.AddComponent<HorizontalLayoutGroup>();
+        (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (false, false, false, false);
+        (row.ChildAlignment, row.Spacing) = (TextAnchor.MiddleCenter, 12f);
+        screen.rewardPool = new PlayerTransactionDataLEPool { container = list.Transform, prefab = RewardItem(root.Transform), initMode = LayoutElementPoolInitMode.NONE };
+        var hint = Text(panel, "Tap To Close", 20, TextAnchor.MiddleCenter);
+        hint.SceneObject.AddComponent<LocalizedText>().Term = GetRewardHintTerm;
+        Place(hint.SceneObject, new Vector2(0.05f, 0.04f), new Vector2(0.95f, 0.2f));
+    }
+
+    public static void BuildChapterComplete(SceneObject root)
+    {
+        var screen = Screen<UICafeChapterComplete>(root, ChapterCompleteTitleTerm, out var panel);
+        var message = Text(panel, "Chapter Complete Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<LocalizedText>().Term = ChapterCompleteMessageTerm;
+        Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.82f));
+        screen.closeButton = Button(panel, ChapterCompleteCloseButtonName, ButtonColor, ChangelogScreenTemplates.CloseTerm);
+        Place(screen.closeButton.SceneObject, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.16f));
+    }
+
+    public static void BuildDailyCoin(SceneObject root)
+    {
+        var screen = Screen<UICafeDailyCoin>(root, DailyCoinTitleTerm, out var panel);
+        var top = Box(root.Transform, "Coin Counter", PanelColor);
+        Place(top, new Vector2(0.55f, 0.92f), new Vector2(0.97f, 0.98f));
+        screen.TextCoinTop = Text(top.Transform, "Coin Counter Text", 24, TextAnchor.MiddleRight);
+        Place(screen.TextCoinTop.SceneObject, new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
+        var icon = Box(panel, "Coin Icon", Color.White);
+        icon.GetComponent<Image>()!.Sprite = Resources.Load<Sprite>(CoinIconSprite);
+        Place(icon, new Vector2(0.35f, 0.45f), new Vector2(0.65f, 0.8f));
+        screen.IconCoin = icon;
+        screen.TextCoin = Text(panel, "Claim Amount", 30, TextAnchor.MiddleCenter);
+        Place(screen.TextCoin.SceneObject, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.44f));
+        screen.ButtonClaim = Button(panel, DailyCoinClaimButtonName, ButtonColor, ClaimTerm);
+        Place(screen.ButtonClaim.SceneObject, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.16f));
+    }
+
+    public static void BuildGenericRewardCollection(SceneObject root)
+    {
+        var screen = Screen<UICafeGenericRewardCollection>(root, GenericRewardTitleTerm, out var panel);
+        screen._isSetupText = true;
+        screen.TitleText = panel.Find("Title")!.SceneObject.GetComponent<LocalizedText>();
+        var description = Text(panel, "Description", 22, TextAnchor.MiddleCenter);
+        screen.DescriptionText = description.SceneObject.AddComponent<LocalizedText>();
+        screen.DescriptionText.Term = GenericRewardDescriptionTerm;
+        Place(description.SceneObject, new Vector2(0.05f, 0.76f), new Vector2(0.95f, 0.86f));
+
+        var collect = panel.SceneObject.AddComponent<UIGenericCollectReward>();
+        var grid = Empty(panel, "Reward Grid");
+        Place(grid, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.74f));
+        var rows = grid.AddComponent<VerticalLayoutGroup>();
+        (rows.ChildControlWidth, rows.ChildForceExpandHeight, rows.ChildAlignment) = (true, false, TextAnchor.UpperCenter);
+        collect.RewardPool = new GenericCollectRewardLEPool
+        {
+            container = grid.Transform,
+            prefab = RewardCard(root.Transform),
+            GridLayoutGroupPrefab = GridRow(root.Transform),
+            VerticalLayoutGroup = rows,
+            MaxElementPerRow = 3,
+            initMode = LayoutElementPoolInitMode.NONE,
+        };
+        var buttons = Empty(panel, "Buttons");
+        Place(buttons, new Vector2(0.05f, 0.04f), new Vector2(0.95f, 0.17f));
+        collect.ButtonGroupObject = buttons;
+        collect.CollectButton = Button(buttons.Transform, GenericRewardCollectButtonName, ButtonColor, CollectTerm);
+        Place(collect.CollectButton.SceneObject, new Vector2(0.28f, 0f), new Vector2(0.72f, 1f));
+        screen._uiGenericCollectReward = collect;
+    }
+
+    /// <summary>An inactive reward item kept beside the list: an icon over its amount or duration.</summary>
+    private static SceneObject RewardItem(Transform holder)
+    {
+        var item = Empty(holder, "Reward Item");
+        item.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110, 130);
+        var element = item.AddComponent<UIPlayerTransactionDataWithFormatLE>();
+        var icon = Empty(item.Transform, "Icon");
+        Place(icon, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 1f));
+        element.imageCurrency = icon.AddComponent<Image>();
+        element.PanelAmount = Empty(item.Transform, "Amount Panel");
+        Place(element.PanelAmount, Vector2.Zero, new Vector2(1f, 0.28f));
+        element.TextAmount = Text(element.PanelAmount.Transform, "Amount", 22, TextAnchor.MiddleCenter);
+        Place(element.TextAmount.SceneObject, Vector2.Zero, Vector2.One);
+        element.PanelDuration = Empty(item.Transform, "Duration Panel");
+        Place(element.PanelDuration, Vector2.Zero, new Vector2(1f, 0.28f));
+        element.TextDuration = Text(element.PanelDuration.Transform, "Duration", 22, TextAnchor.MiddleCenter);
+        Place(element.TextDuration.SceneObject, Vector2.Zero, Vector2.One);
+        item.SetActive(false);
+        return item;
+    }
+
+    private static SceneObject RewardCard(Transform holder)
+    {
+        var card = Empty(holder, "Reward Card");
+        card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110, 130);
+        var element = card.AddComponent<ChestRewardLE>();
+        var icon = Empty(card.Transform, "Icon");
+        Place(icon, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 1f));
+        element.Icon = icon.AddComponent<Image>();
+        element.PanelAmount = Empty(card.Transform, "Amount Panel");
+        Place(element.PanelAmount, Vector2.Zero, new Vector2(1f, 0.28f));
+        element.AmountText = Text(element.PanelAmount.Transform, "Amount", 22, TextAnchor.MiddleCenter);
+        Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
+        element.PanelDuration = Empty(card.Transform, "Duration Panel");
+        Place(element.PanelDuration, Vector2.Zero, new Vector2(1f, 0.28f));
+        element.DurationText = Text(element.PanelDuration.Transform, "Duration", 22, TextAnchor.MiddleCenter);
+        Place(element.DurationText.SceneObject, Vector2.Zero, Vector2.One);
+        card.SetActive(false);
+        return card;
+    }
+
+    private static GridLayoutAutoSize GridRow(Transform holder)
+    {
+        var row = Empty(holder, "Reward Row");
+        var grid = row.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(110, 130), new Vector2(12, 12), TextAnchor.MiddleCenter);
+        var size = row.AddComponent<GridLayoutAutoSize>();
+        size.MaximumColumnCount = 3;
+        row.SetActive(false);
+        return size;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using Velmora;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>Composes the starter-pack popup and the bulb screen as templates.</summary>
+public static class StarterPackScreenTemplates
+{
+    public const string StarterPackScreenName = "UIStarterPackPopup";
+    public const string BulbScreenName = "UIBulbCoreLoop";
+
+    public const string StarterPackFallbackTitleTerm = "@ui/StarterPack/title";
+    public const string BulbTitleTerm = "@ui/BulbCoreLoop/title";
+    public const string BulbMessageTerm = "@ui/BulbCoreLoop/message";
+
+    public const string BuyButtonName = "Starter Pack Buy Button";
+    public const string CloseButtonName = "Starter Pack Close Button";
+    public const string BulbBlockerName = "Bulb Blocker";
+
+    public static readonly Color BadgeColor = Color.FromHex("#D9534F");
+
+    public static void BuildStarterPack(SceneObject root)
+    {
+        var screen = Screen<UIStarterPackPopup>(root, StarterPackFallbackTitleTerm, out var panel);
+        screen.TextLocalizationTitle = panel.Find("Title")!.SceneObject.GetComponent<LocalizedText>();
+        var timer = Text(panel, "Countdown", 22, TextAnchor.MiddleCenter);
+        Place(timer.SceneObject, new Vector2(0.05f, 0.79f), new Vector2(0.95f, 0.86f));
+        screen.TimerStarterPack = timer.SceneObject.AddComponent<UITimer>();
+        screen.TimerStarterPack.textTimer = timer;
+
+        var picture = Box(panel, "Pack Picture", Color.White);
+        Place(picture, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.78f));
+        screen.ImageIconReward = picture.GetComponent<Image>();
+        screen.SpriteRewardCoinOnly = Resources.Load<Sprite>(RewardPopupTemplates.CoinIconSprite);
+        screen.SpriteRewardBundle = screen.SpriteRewardCoinOnly;
+        var badge = Box(panel, "Discount Badge", BadgeColor);
+        Place(badge, new Vector2(0.72f, 0.66f), new Vector2(0.92f, 0.76f));
+        screen.TextDiscountNumberPercentage = Text(badge.Transform, "Discount", 22, TextAnchor.MiddleCenter);
+        screen.TextDiscountNumberPercentage.Color = Color.White;
+        Place(screen.TextDiscountNumberPercentage.SceneObject, Vector2.Zero, Vector2.One);
+        screen.TextCoinReward = Text(panel, "Coin Reward", 28, TextAnchor.MiddleCenter);
+        Place(screen.TextCoinReward.SceneObject, new Vector2(0.05f, 0.42f), new Vector2(0.95f, 0.5f));
+
+        var others = Empty(panel, "Other Rewards");
+        Place(others, new Vector2(0.05f, 0.22f), new Vector2(0.95f, 0.41f));
+        var row = others.AddComponent<HorizontalLayoutGroup>();
+        (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (false, false, false, false);
+        (row.ChildAlignment, row.Spacing) = (TextAnchor.MiddleCenter, 8f);
+        screen.ObjectRewardOtherThanCoin.activeGameObjects = [others];
+        screen.RewardOtherThanCoinLEPool = new PlayerTransactionDataLEPool { container = others.Transform, prefab = OtherReward(root.Transform), initMode = LayoutElementPoolInitMode.NONE };
+
+        screen.ButtonBuy = Button(panel, BuyButtonName, ButtonColor, null);
+        Place(screen.ButtonBuy.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.17f));
+        screen.TextPrice = screen.ButtonBuy.SceneObject.GetComponentInChildren<UIText>();
+        screen.ButtonClose = Button(panel, CloseButtonName, ButtonColor, null, "X");
+        Place(screen.ButtonClose.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
+    }
+
+    public static void BuildBulb(SceneObject root)
+    {
+        Screen<UIBulbCoreLoop>(root, BulbTitleTerm, out var panel);
+        root.Transform.Find("Backdrop")!.SceneObject.Name = BulbBlockerName;
+        var message = Text(panel, "Bulb Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<LocalizedText>().Term = BulbMessageTerm;
+        Place(message.SceneObject, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.82f));
+    }
+
+    private static SceneObject OtherReward(Transform holder)
+    {
+        var item = Empty(holder, "Other Reward");
+        item.GetComponent<RectTransform>()!.SizeDelta = new Vector2(70, 80);
+        var element = item.AddComponent<UIPlayerTransactionDataWithFormatLE>();
+        var icon = Empty(item.Transform, "Icon");
+        Place(icon, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 1f));
+        element.imageCurrency = icon.AddComponent<Image>();
+        element.TextAmount = Text(item.Transform, "Amount", 18, TextAnchor.MiddleCenter);
+        Place(element.TextAmount.SceneObject, Vector2.Zero, new Vector2(1f, 0.28f));
+        element.TextDuration = element.TextAmount;
+        item.SetActive(false);
+        return item;
+    }
+}
