@@ -7,6 +7,11 @@ public class CafeLoadoutState : UIBaseState
     /// <summary>Keeps the boosters picked when the window closes.</summary>
     protected bool _retainBoosterUsage;
 
+    public CafeLoadoutState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(UISolitaireLoadoutTemplate.ScreenName)];
+    }
+
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         switch (playerAction)

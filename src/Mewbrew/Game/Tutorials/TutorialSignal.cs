@@ -8,6 +8,15 @@ public static class TutorialSignal
     /// <summary>Hides the tutorial overlay.</summary>
     public static readonly EventSignal hideTutorialSignal = new();
 
+    /// <summary>The tutorial switched in-game boosters off or on.</summary>
+    public static readonly EventSignal TutorialUpdateStateSolitaireInGameBoosterSignal = new();
+
+    public static readonly EventSignal tutorialFreeCafeBoosterGivenSignal = new();
+
+    public static readonly EventSignal<global::Solitaire.BoosterType> tutorialFreeLoadoutBoosterGivenSignal = new();
+
+    public static readonly PrioritySignal<TutorialFreeIngameBooster> tutorialFreeIngameBoosterSignal = new();
+
     static TutorialSignal()
     {
         SignalRegistryReset.Register(typeof(TutorialSignal));

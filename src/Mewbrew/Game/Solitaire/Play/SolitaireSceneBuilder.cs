@@ -50,6 +50,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         var uiInstaller = root.AddComponent<UISceneInstaller>();
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
+        UISolitaireLoadoutTemplate.Install(context, root);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();

@@ -1,4 +1,6 @@
 using Mewbrew.Booster;
+using Mewbrew.Database;
+using Solitaire;
 using Velmora;
 
 namespace Mewbrew;
@@ -17,4 +19,12 @@ public sealed class SolitaireUnlockFeatureSystem : IInitializable
     /// <summary>Whether the unlocked features hold the key's text, such as "WHIRLWIND".</summary>
     public bool IsLoadoutBoosterUnlocked(BoosterKey boosterType) =>
         _playerDataGetter?.IsContains_UnlockedFeatures(boosterType.ToString()) ?? false;
+
+    /// <summary>The level that unlocks a loadout booster: the first solitaire-level entry of its requirement; −1 when it has none.</summary>
+    public int GetLoadoutBoosterLevelUnlockRequirement(BoosterType boosterType)
+    {
+        var requirements = DIResolver.GetObject<IBoosterSQLDatabase>(silent: true)?.GetBoosterUnlockRequirement(boosterType.ToString()) ?? [];
+        var level = requirements.FirstOrDefault(static requirement => requirement.DataKey == PlayerDataKeys.INT_SOLITAIRE_LEVEL);
+        return level is null ? -1 : (int)level.DataNumValue;
+    }
 }
