@@ -41,6 +41,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<CrashlyticsInstaller>());
         context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
         context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
+        context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
