@@ -41,6 +41,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
 
         var graphOwner = new SceneObject("Solitaire UI Graph").AddComponent<StateMachineOwner>();
         graphOwner.Graph = SolitaireUIStateGraph.Build();
+        UISolitaireDailyMissionWidgetTemplate.Install(canvas.Transform, graphOwner);
         var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
         uiManager.uiGraph = graphOwner;
 
@@ -52,6 +53,9 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(uiInstaller);
         UISolitaireLoadoutTemplate.Install(context, root);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
+        context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());
+        context.monoInstallers.Add(root.AddComponent<SolitairePetReactionInstaller>());
+        context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();
         controller.sceneContext = context;
