@@ -100,3 +100,37 @@ public sealed class BoosterGeneralActionTests : IDisposable
         Assert.Equal(2, _statics.Errors.Count);
     }
 }
+
+/// <summary>A scripted whirlwind pinned at the top of the deck, carried to the engine the way the game loader hands it over.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class PinnedWhirlwindTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    [Fact]
+    public void A_whirlwind_pinned_at_deck_position_zero_is_drawn_first_and_play_goes_on_from_an_empty_pile()
+    {
+        var bookKeeping = new BookKeepingSolitaireData();
+        StaticContainer.ProjectContainer.Install(bookKeeping);
+        var step = new GeneralActionOverrideLoadoutBoosterEffect { LoadoutBoosterType = BoosterType.WHIRLWIND, WhirlwindPositionInDeck = 0 };
+        step.Init();
+        _statics.Run(() => step.Run(CancellationToken.None));
+        var level = GameLevels.Builder()
+            .Place(1, GameLevels.Diamond + 7, 0)
+            .Place(2, GameLevels.Heart + 12, 0, 1)
+            .Goal(GoalType.CLEAR_ALL_CARD)
+            .Deck(GameLevels.Diamond + 5, GameLevels.Diamond + 7, GameLevels.Diamond + 9);
+
+        using var harness = GameplayHarness.Started(level, beforeStart: gameplay =>
+            gameplay.InitBooster([new WhirlwindBoosterData(bookKeeping.OverrideWhirlwindBoosterInDeckPosition)]));
+
+        Assert.Empty(harness.Game.activeCardList);
+        Assert.False(harness.Game.cardDataList.ContainsKey(1));
+        Assert.DoesNotContain(harness.Game.deckList, static card => (CardTypes)card.CardType == CardTypes.WHIRLWIND_CARD);
+
+        harness.Draw();
+        Assert.Equal(CardNumber.SIX, SolitaireGameDataUtility.GetCardNumber(harness.Top));
+    }
+}
