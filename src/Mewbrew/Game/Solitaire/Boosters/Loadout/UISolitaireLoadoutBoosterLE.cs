@@ -13,6 +13,8 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependency<BoosterType, UISolitaireLoadoutBoosterLE.Dependency>
 {
+    public const string ComponentIdPrefix = "UI_SOLITAIRE_LOADOUT_BOOSTER_LE_";
+
     public enum SelectionState
     {
         LOCKED = 0,
@@ -62,6 +64,8 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         {
             _disposable.Add(toggleButton.OnClick.SetupListener(() => OnBoosterClicked?.Invoke(this)));
         }
+
+        TutorialSignal.tutorialFreeLoadoutBoosterGivenSignal.Listen(OnFreeBoosterGiven).AddToDisposables(_disposable);
     }
 
     protected override void OnDisable()
@@ -78,7 +82,15 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         _isFreeBoosterGiven = false;
         BoosterType = data;
         IsUsed = false;
+        GetComponent<Velmora.ComponentID.ComponentID>()?.ChangeID(ComponentIdPrefix + data);
         _inventorySystem?.SubscribeToLoadoutBoosterInventoryCountChanged(data, _ => UpdateBoosterStateAndSetupView(), _disposable);
+        if (_solitaireUnlockFeatureSystem?.IsLoadoutBoosterUnlocked(data) ?? false)
+        {
+            var ticking = new CancellationTokenSource();
+            _disposable.Add(R3.Disposable.Create(ticking.Cancel));
+            RefreshEverySecond(ticking.Token).Forget();
+        }
+
         UpdateBoosterStateAndSetupView();
         return Task.CompletedTask;
     }
@@ -125,6 +137,38 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         }
 
         return count;
+    }
+
+    private void OnFreeBoosterGiven(BoosterType type)
+    {
+        if (type == BoosterType)
+        {
+            _isFreeBoosterGiven = true;
+            UpdateBoosterStateAndSetupView();
+        }
+    }
+
+    /// <summary>Keeps the timer text current; the first tick comes after a second.</summary>
+    private async Task RefreshEverySecond(CancellationToken token)
+    {
+        while (!token.IsCancellationRequested)
+        {
+            try
+            {
+                await FrameTask.DelaySeconds(1, cancellationToken: token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
+            if (IsDestroyed)
+            {
+                return;
+            }
+
+            RefreshCounter();
+        }
     }
 
     private static void Toggle(UITooltip? tooltip) => tooltip?.ToggleShowHide().Forget();

@@ -199,4 +199,26 @@ public sealed class UISolitaireLoadoutTests : IDisposable
             Assert.Equal(screen.LoadoutDifficultyTitleLocalizationMaps.First(map => map.Difficulty == difficulty).SolitaireDifficultyTerms, screen.difficultyText.Term);
         }
     }
+
+    [Fact]
+    public void A_timed_booster_counts_down_until_a_tutorial_gift_shows_the_held_count_plus_the_gift()
+    {
+        _bed.Model.unlockedFeatures.Add("WHIRLWIND");
+        _bed.Inventory.AddLoadoutBoosterInventoryCount(BoosterType.WHIRLWIND, 1);
+        _bed.Inventory.SetLoadoutBoosterDuration(BoosterType.WHIRLWIND, 59);
+        _bed.Open();
+        var whirlwind = _bed.Element(BoosterType.WHIRLWIND);
+        Assert.Equal((true, false), (whirlwind.PanelTimer!.ActiveSelf, whirlwind.PanelInventory!.ActiveSelf));
+        var shown = whirlwind.TextTimer!.Text;
+
+        _bed.Clock.Advance(TimeSpan.FromSeconds(2));
+        _bed.Statics.Host.StepSeconds(1.1);
+        Assert.NotEqual(shown, whirlwind.TextTimer.Text);
+
+        _bed.Tutorial.currentFreeLoadoutBoosters[BoosterType.WHIRLWIND] = 2;
+        TutorialSignal.tutorialFreeLoadoutBoosterGivenSignal.Fire(BoosterType.WHIRLWIND);
+
+        Assert.Equal((false, true), (whirlwind.PanelTimer.ActiveSelf, whirlwind.PanelInventory.ActiveSelf));
+        Assert.Equal("3", whirlwind.TextInventoryCount!.Text);
+    }
 }
