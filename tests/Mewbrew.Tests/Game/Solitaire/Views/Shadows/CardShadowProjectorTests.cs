@@ -137,6 +137,23 @@ public sealed class CardShadowProjectorTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<CardShadowObject>());
     }
 
+    [Fact]
+    public void A_rescan_replaces_every_shadow_with_one_new_shadow_per_caster_in_the_scene()
+    {
+        var first = Card(-1);
+        var second = Card(-2);
+        var before = _projector.ActiveCasters.Values.Select(static data => data.ShadowObject).ToList();
+
+        _projector.RescanAllShadowCaster();
+        _statics.Host.Step();
+
+        Assert.Equal(2, _projector.ActiveCasters.Count);
+        Assert.All(before, static shadow => Assert.True(shadow!.IsDestroyed));
+        Assert.Equal(2, EngineObject.FindObjectsOfType<CardShadowObject>().Length);
+        Assert.NotSame(before[0], Shadow(first).ShadowObject);
+        Assert.NotNull(Shadow(second).ShadowObject);
+    }
+
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 0.001f;
