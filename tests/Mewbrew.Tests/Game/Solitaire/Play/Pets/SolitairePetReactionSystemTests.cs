@@ -133,3 +133,30 @@ public sealed class SolitairePetReactionSystemTests : IDisposable
         Assert.Equal("cheer", Playing);
     }
 }
+
+/// <summary>The shipped reaction rows, read as the content build reads them.</summary>
+public sealed class ShippedPetReactionRowsTests
+{
+    [Fact]
+    public void Every_shipped_reaction_names_only_mapped_watch_values_and_reads_as_its_row_class()
+    {
+        var folder = new DirectoryInfo(System.AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(folder!.FullName, "content")))
+        {
+            folder = folder.Parent;
+        }
+
+        var json = File.ReadAllText(Path.Combine(folder.FullName, "content", "Database", PetPersistentDatabase.PetReactionDatabaseDataTableName + ".json"));
+        var rows = Newtonsoft.Json.JsonConvert.DeserializeObject<List<PetReactionDatabaseData>>(json)!;
+        var keys = PetReactionConditionKeysSource.CreateDefault().petReactionMappedKeys.Values.ToHashSet();
+
+        Assert.NotEmpty(rows);
+        Assert.Single(rows, static row => row.AnimationType == ReactionAnimationType.Loop);
+        Assert.All(rows, row =>
+        {
+            Assert.False(string.IsNullOrEmpty(row.PetReactionID));
+            Assert.NotEmpty(row.Conditions!);
+            Assert.All(row.Conditions!, condition => Assert.Contains(condition.ConditionID ?? string.Empty, keys));
+        });
+    }
+}
