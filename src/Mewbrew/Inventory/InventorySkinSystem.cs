@@ -20,4 +20,7 @@ public sealed class InventorySkinSystem
     public bool IsInventoryDataFetched() => InventoryDataFetched;
 
     public bool IsAnyCharacterOrPetSkinUnlocked() => AnyCharacterOrPetSkinUnlocked;
+
+    /// <summary>The boot's start of the feature: fetches the inventory when not fetched yet.</summary>
+    public Task InitOnLoading() => InventoryDataFetched ? Task.CompletedTask : FetchInventory(false);
 }

@@ -4,7 +4,7 @@ using Velmora.ComponentID;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry, the location loading backgrounds, the data downloaders with the background queue, the main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads, crash reports, analytics and the world map's model.</summary>
+/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry, the location loading backgrounds, the data downloaders with the background queue, the main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads, crash reports, analytics, the world map's model, bet-up, and the stars with the star chest.</summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -28,6 +28,16 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AppConfig.MewbrewAppConfigLoaderInstaller>());
+        context.monoInstallers.Add(template.AddComponent<Database.SQLiteConnectionInstaller>());
+        context.monoInstallers.Add(template.AddComponent<Database.DatabaseInstaller>());
+        context.monoInstallers.Add(template.AddComponent<ZVSInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<Velmora.Cloud.CloudSaveInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<Velmora.PlayerData.PlayerDataInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MewbrewPlayerDataInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<PlayerDataMigratorInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MainMenuBootInstaller>());
+        context.monoInstallers.Add(template.AddComponent<BackButtonCoreInstaller>());
         context.monoInstallers.Add(template.AddComponent<ComponentGroupInstaller>());
         context.monoInstallers.Add(template.AddComponent<LoadingLocationInstaller>());
         context.monoInstallers.Add(template.AddComponent<DataDownloaderInstaller>());
@@ -41,6 +51,8 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<CrashlyticsInstaller>());
         context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
         context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
+        context.monoInstallers.Add(template.AddComponent<BetUpSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);

@@ -38,4 +38,10 @@ public sealed class CafeIncomeSystem
 
         return (int)(coins * AppConfigGetter.Get_BASE_INCOME_MULTIPLIER());
     }
+
+    /// <summary>How many times the income rows were cached.</summary>
+    public int IncomeCacheCount { get; private set; }
+
+    /// <summary>Reads the income rows ahead of the café; the rows are read on demand, so only the count changes.</summary>
+    public void CacheIncomeDatas() => IncomeCacheCount++;
 }

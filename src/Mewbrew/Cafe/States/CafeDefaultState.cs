@@ -10,6 +10,20 @@ public class CafeDefaultState : UIBaseState
         {
             AppEventsManager.Publish_AppAction(AppAction.GOTO_LOADOUT_STATE);
         }
+        else if (playerAction == PlayerAction.VIEW_DOWNLOAD_UPDATE_DATA_STATE)
+        {
+            AppEventsManager.Publish_AppAction(AppAction.GOTO_DOWNLOAD_UPDATE_DATA_STATE);
+        }
+        else if (playerAction == PlayerAction.VIEW_DOWNLOAD_LEVEL_DATA)
+        {
+            // The popup only watches: the download it shows is started here when none runs.
+            if (Velmora.DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true) is { } levels && !levels.IsDownloadInProgress())
+            {
+                Engine.Tasks.TaskExtensions.Forget(levels.TryDownloadLevelsDataBasedOnCurrentManifestType(true), nameof(CafeDefaultState));
+            }
+
+            AppEventsManager.Publish_AppAction(AppAction.GOTO_DOWNLOAD_LEVEL_DATA_STATE);
+        }
 
         return Task.CompletedTask;
     }

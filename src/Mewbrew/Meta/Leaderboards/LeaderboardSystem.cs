@@ -54,4 +54,11 @@ public sealed class LeaderboardSystem
     public (bool available, SelectedLeaderboardType type) GetLeaderboardOverallAvailability() => (LeaderboardAvailable, GetCurrentUsedLeaderboardType());
 
     public ValidActiveLeaderboard? GetValidLeaderboard() => ValidActiveLeaderboard;
+
+    /// <summary>The boot's start of the leaderboards: the master data, then the server data.</summary>
+    public async Task InitSystems()
+    {
+        await FetchLeaderboardMasterData(false, false);
+        await FetchLeaderboardServerData(false);
+    }
 }

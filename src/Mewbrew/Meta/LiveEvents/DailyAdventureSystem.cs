@@ -26,4 +26,7 @@ public sealed class DailyAdventureSystem
     public Task<bool> IsAssetDownloaded() => Task.FromResult(AssetDownloaded);
 
     public bool IsAllEventsCompletedOrExpired() => AllEventsCompletedOrExpired;
+
+    /// <summary>The boot's start of the feature: fetches its data when not fetched yet.</summary>
+    public Task InitOnLoading() => DataFetched ? Task.CompletedTask : FetchDailyAdventureData(false);
 }

@@ -84,4 +84,7 @@ public sealed class DailyMissionSystem : IProgressableSystem, IConfigurableReset
             OnResetTimeEvent?.Invoke();
         }
     }
+
+    /// <summary>The boot's start of the feature: fetches the missions, again from the server when forced.</summary>
+    public Task InitOnLoading(bool isForceFetch) => FetchDailyMissions(isForceFetch);
 }

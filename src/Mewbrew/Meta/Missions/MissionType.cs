@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>What a mission counts; mission records carry the member name.</summary>
+/// <summary>The kinds of mission objective; records carry the member name.</summary>
 public enum MissionType
 {
     COLLECT_CARD = 0,

@@ -118,4 +118,7 @@ public class QuestSystem : IInitializable
 
     /// <summary>The quests of every chapter up to the given one, less those the player has completed.</summary>
     public virtual int GetAllQuestCountUntilChapterCompleted(string chapter) => 0;
+
+    /// <summary>Readies the player's quest records for the boot; with no quest progress stored there is nothing to fix up.</summary>
+    public virtual Task InitPlayerQuestData() => Task.CompletedTask;
 }

@@ -87,4 +87,12 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
 
     public int GetCollectableCount() =>
         _freeUnclaimedCounts.Values.Sum() + (IsPaidPassBought ? _paidUnclaimedCounts.Values.Sum() : 0);
+
+    /// <summary>The boot's start of the feature: fetches the season, again from the server when forced.</summary>
+    public Task InitOnLoading(bool isForceFetch) => FetchSeasonPass(isForceFetch);
+
+    /// <summary>Carries the player's season level over to the fetched season; with no season running there is nothing to move.</summary>
+    public void RemapSeasonPassLevel()
+    {
+    }
 }

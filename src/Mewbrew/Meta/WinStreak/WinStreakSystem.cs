@@ -14,4 +14,14 @@ public sealed class WinStreakSystem
     public bool IsEventEnabled() => AppConfigGetter.Get_IS_WIN_STREAK_ENABLED();
 
     public bool IsWinStreakAvailableAndEventStillRunning() => IsEventRunning;
+
+    /// <summary>The forced-fetch flag of each boot start, in order.</summary>
+    public List<bool> InitOnLoadingCalls { get; } = new();
+
+    /// <summary>The boot's start of the event; no event server answers yet, so nothing is fetched.</summary>
+    public Task InitOnLoading(bool isForceFetch)
+    {
+        InitOnLoadingCalls.Add(isForceFetch);
+        return Task.CompletedTask;
+    }
 }

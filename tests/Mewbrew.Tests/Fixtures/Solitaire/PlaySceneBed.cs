@@ -26,7 +26,9 @@ public sealed class PlaySceneBed : IDisposable
 
     private readonly List<object> _systems = new();
 
-    public PlaySceneBed(DealLevelBuilder level, SolitaireTutorialSystem? tutorial = null)
+    /// <param name="bindData">Binds and starts data services, and sets up the player, before the play systems start.</param>
+    /// <param name="afterStars">Systems that <paramref name="bindData"/> bound, started right after the star system, in order.</param>
+    public PlaySceneBed(DealLevelBuilder level, SolitaireTutorialSystem? tutorial = null, Action<PlaySceneBed, DIContainer>? bindData = null, IEnumerable<object>? afterStars = null)
     {
         Config = new AppConfigFixture(PlayOnConfig);
         Harness = new GameplayHarness(level);
@@ -47,8 +49,11 @@ public sealed class PlaySceneBed : IDisposable
         _systems.Add(boosters);
         BookKeeping.UsedLevelManifest = LevelDatabaseFixture.Manifest(12);
         BookKeeping.UsedLevelManifest.EconomyProgression!.BaseWildCard = 100;
+        bindData?.Invoke(this, container);
         Add(new SolitaireEconomyManager());
         Add(new SolitaireStarSystem());
+        _systems.AddRange(afterStars ?? []);
+
         Add(new PlayerInventorySystem());
         Add(new SolitairePlayerActionSystem());
         Add(new SolitaireGameplayStateSystem());

@@ -53,6 +53,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(uiInstaller);
         UISolitaireLoadoutTemplate.Install(context, root);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
+        context.monoInstallers.Add(root.AddComponent<StarPointsHelperInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitairePetReactionInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());

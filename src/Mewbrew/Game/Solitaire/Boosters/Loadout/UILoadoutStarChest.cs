@@ -13,7 +13,11 @@ public sealed class UILoadoutStarChest : Component
 
     private StarRewardSystem? _starRewardSystem;
 
-    public void Init() => _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
+    public void Init()
+    {
+        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
+        chestSpine?.Setup();
+    }
 
     public void Activate(CompositeDisposable disposables)
     {

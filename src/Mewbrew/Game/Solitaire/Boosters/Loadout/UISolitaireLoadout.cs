@@ -59,6 +59,9 @@ public sealed class UISolitaireLoadout : UISceneBase
     private List<UISolitaireLoadoutBoosterLE> boosterUIElements = new();
     private bool _isCurrentLevelHasSolitaireTutorial;
     private bool _isWinStreakWidgetShown;
+
+    // The panel is busy while its show animation runs; presses then open nothing.
+    private bool _isWinStreakPanelBusy;
     private readonly DisposableCollection _inventoryDisposables = new();
 
     public IReadOnlyList<UISolitaireLoadoutBoosterLE> BoosterElements => boosterUIElements;
@@ -140,10 +143,7 @@ public sealed class UISolitaireLoadout : UISceneBase
             steps.Add(UILoadoutDailyMissions.Activate());
         }
 
-        if (UILoadoutBetup is not null)
-        {
-            steps.Add(UILoadoutBetup.InitUpBetUI(_bookKeepingSolitaireData.CurrentSolitaireGameplayType));
-        }
+        UILoadoutBetup?.Activate(_bookKeepingSolitaireData.CurrentSolitaireGameplayType, uiDisposables);
 
         UILoadoutStarChest?.Activate(uiDisposables);
         steps.Add(SetupWinStreakPanel());
@@ -170,7 +170,7 @@ public sealed class UISolitaireLoadout : UISceneBase
         Wire(buttonBuyCoin, () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP));
         Wire(WinStreakPanelButton, () =>
         {
-            if (UIWinStreakPanel is null || !UIWinStreakPanel.IsBusy)
+            if (!_isWinStreakPanelBusy)
             {
                 AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_WIN_STREAK_INFORMATION);
             }
@@ -393,7 +393,7 @@ public sealed class UISolitaireLoadout : UISceneBase
         UIWinStreakPanel.SceneObject.SetActive(running);
         if (running)
         {
-            await UIWinStreakPanel.Setup();
+            await UIWinStreakPanel.SetLayoutElementData(null, null);
         }
     }
 
@@ -405,7 +405,16 @@ public sealed class UISolitaireLoadout : UISceneBase
         }
 
         UIWinStreakPanel.SceneObject.SetActive(true);
-        await UIWinStreakPanel.Show(!_isWinStreakWidgetShown);
+        _isWinStreakPanelBusy = true;
+        try
+        {
+            await UIWinStreakPanel.Show(isAnimating: true, force: !_isWinStreakWidgetShown);
+        }
+        finally
+        {
+            _isWinStreakPanelBusy = false;
+        }
+
         _isWinStreakWidgetShown = true;
     }
 }

@@ -1,15 +1,17 @@
 using Engine.Core;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Booster;
 using R3;
 using Solitaire;
 using Velmora;
+using Velmora.ComponentID;
 
 namespace Mewbrew;
 
 /// <summary>
-/// One loadout booster on the loadout screen: locked, selectable or selected, with its held count or the time left on a
-/// timed one. The screen decides what a click does; the element only shows its state.
+/// One loadout booster on the loadout screen: locked, unlocked or selected, with its stock (or the time left on a timed
+/// one) and its tooltips. A force-locked element stays locked until the pool disables and enables it again.
 /// </summary>
 public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependency<BoosterType, UISolitaireLoadoutBoosterLE.Dependency>
 {
@@ -24,11 +26,8 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         FORCED_LOCKED = 4,
     }
 
-    /// <summary>The six services an element reads, in order.</summary>
-    public sealed class Dependency : DependencyBaseData<BookKeepingSolitaireData, Booster.BoosterTypeIconDataMap, Booster.BoosterAdditionalDataMapContainer, PlayerInventorySystem, SolitaireUnlockFeatureSystem, BookKeepingTutorialData>
-    {
-    }
-
+    public Image? lockedIcon;
+    public Image? icon;
     public Button? toggleButton;
     public SceneObject?[] lockedObjects = [];
     public SceneObject?[] unlockedObjects = [];
@@ -43,52 +42,66 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
     public SceneObject? PanelInfinity;
     public UITooltip? UiTooltipBoosterDuration;
 
+    private BoosterTypeIconDataMap? _boosterIconMapper;
+    private BookKeepingSolitaireData? _solitaireData;
+    private BoosterAdditionalDataMapContainer? _boosterAdditionalData;
     private PlayerInventorySystem? _inventorySystem;
     private SolitaireUnlockFeatureSystem? _solitaireUnlockFeatureSystem;
     private BookKeepingTutorialData? _bookKeepingTutorialData;
     private bool _isFreeBoosterGiven;
-    private readonly DisposableCollection _disposable = new();
+    private readonly CompositeDisposable _disposable = new();
+    private readonly DisposableCollection _inventoryDisposable = new();
+    private CancellationTokenSource _ticker = new();
 
+    /// <summary>The screen's action for a press of the element's button.</summary>
     public Action<UISolitaireLoadoutBoosterLE>? OnBoosterClicked;
 
     public bool IsUsed { get; private set; }
 
-    public SelectionState State { get; private set; }
+    public SelectionState State { get; private set; } = SelectionState.LOCKED;
 
     public BoosterType BoosterType { get; private set; }
 
     protected override void OnEnable()
     {
         State = SelectionState.LOCKED;
-        if (toggleButton is not null)
-        {
-            _disposable.Add(toggleButton.OnClick.SetupListener(() => OnBoosterClicked?.Invoke(this)));
-        }
-
-        TutorialSignal.tutorialFreeLoadoutBoosterGivenSignal.Listen(OnFreeBoosterGiven).AddToDisposables(_disposable);
+        toggleButton?.OnClick.SetupListener(() => OnBoosterClicked?.Invoke(this)).AddTo(_disposable);
+        TutorialSignal.tutorialFreeLoadoutBoosterGivenSignal.Listen(OnTutorialFreeBoosterGiven)?.AddTo(_disposable);
     }
 
     protected override void OnDisable()
     {
         _disposable.Clear();
+        _inventoryDisposable.Clear();
+        _ticker.Cancel();
         uiTooltip?.Hide(false).Forget();
     }
 
     public override Task SetLayoutElementData(BoosterType data, Dependency dependencyData)
     {
+        _solitaireData = dependencyData.Dependency1;
+        _boosterIconMapper = dependencyData.Dependency2;
+        _boosterAdditionalData = dependencyData.Dependency3;
         _inventorySystem = dependencyData.Dependency4;
         _solitaireUnlockFeatureSystem = dependencyData.Dependency5;
         _bookKeepingTutorialData = dependencyData.Dependency6;
         _isFreeBoosterGiven = false;
         BoosterType = data;
         IsUsed = false;
-        GetComponent<Velmora.ComponentID.ComponentID>()?.ChangeID(ComponentIdPrefix + data);
-        _inventorySystem?.SubscribeToLoadoutBoosterInventoryCountChanged(data, _ => UpdateBoosterStateAndSetupView(), _disposable);
-        if (_solitaireUnlockFeatureSystem?.IsLoadoutBoosterUnlocked(data) ?? false)
+        lockedIcon?.Sprite = _boosterIconMapper?.GetGreyScaleBoosterIcon(data);
+        icon?.Sprite = _boosterIconMapper?.GetBoosterIcon(data);
+        if (GetComponent<ComponentID>() is { } id)
         {
-            var ticking = new CancellationTokenSource();
-            _disposable.Add(R3.Disposable.Create(ticking.Cancel));
-            RefreshEverySecond(ticking.Token).Forget();
+            id.ID = ComponentIdPrefix + data;
+        }
+
+        _inventoryDisposable.Clear();
+        _inventorySystem?.SubscribeToLoadoutBoosterInventoryCountChanged(data, _ => UpdateBoosterStateAndSetupView(), _inventoryDisposable);
+        _ticker.Cancel();
+        _ticker = new CancellationTokenSource();
+        if (IsUnlocked())
+        {
+            RefreshEverySecond(_ticker.Token).Forget();
         }
 
         UpdateBoosterStateAndSetupView();
@@ -119,59 +132,20 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
         SetupView();
     }
 
-    public void ToggleTooltip() => Toggle(uiTooltip);
+    public Task ToggleTooltip() => Toggle(uiTooltip);
 
-    public void ToggleTooltipBoosterUnavailable() => Toggle(BoosterUnavailableTooltip);
+    public Task ToggleTooltipBoosterUnavailable() => Toggle(BoosterUnavailableTooltip);
 
-    public void ToggleTooltipBoosterDuration() => Toggle(UiTooltipBoosterDuration);
+    public Task ToggleTooltipBoosterDuration() => Toggle(UiTooltipBoosterDuration);
 
-    public void ForceToggleTooltip(bool isShow) => (isShow ? uiTooltip?.Show() : uiTooltip?.Hide(false))?.Forget();
+    public Task ForceToggleTooltip(bool isShow) => uiTooltip is null ? Task.CompletedTask : isShow ? uiTooltip.Show() : uiTooltip.Hide(false);
 
-    /// <summary>The held count plus what a tutorial grants of this booster.</summary>
+    /// <summary>The held count plus any a tutorial gave free.</summary>
     public int GetCount()
     {
         var count = _inventorySystem?.GetLoadoutBoosterInventoryCount(BoosterType) ?? 0;
-        if (_bookKeepingTutorialData is not null && _bookKeepingTutorialData.currentFreeLoadoutBoosters.TryGetValue(BoosterType, out var free))
-        {
-            count += free;
-        }
-
-        return count;
+        return _bookKeepingTutorialData?.currentFreeLoadoutBoosters.TryGetValue(BoosterType, out var free) == true ? count + free : count;
     }
-
-    private void OnFreeBoosterGiven(BoosterType type)
-    {
-        if (type == BoosterType)
-        {
-            _isFreeBoosterGiven = true;
-            UpdateBoosterStateAndSetupView();
-        }
-    }
-
-    /// <summary>Keeps the timer text current; the first tick comes after a second.</summary>
-    private async Task RefreshEverySecond(CancellationToken token)
-    {
-        while (!token.IsCancellationRequested)
-        {
-            try
-            {
-                await FrameTask.DelaySeconds(1, cancellationToken: token);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-
-            if (IsDestroyed)
-            {
-                return;
-            }
-
-            RefreshCounter();
-        }
-    }
-
-    private static void Toggle(UITooltip? tooltip) => tooltip?.ToggleShowHide().Forget();
 
     private void UpdateState()
     {
@@ -180,50 +154,91 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
             return;
         }
 
-        var unlocked = _solitaireUnlockFeatureSystem?.IsLoadoutBoosterUnlocked(BoosterType) ?? false;
-        State = !unlocked ? SelectionState.LOCKED : IsUsed ? SelectionState.UNLOCKED_USED : SelectionState.UNLOCKED_NOT_USED;
+        State = !IsUnlocked() ? SelectionState.LOCKED : IsUsed ? SelectionState.UNLOCKED_USED : SelectionState.UNLOCKED_NOT_USED;
     }
 
     private void SetupView()
     {
         var locked = State is SelectionState.LOCKED or SelectionState.FORCED_LOCKED;
-        SetAll(lockedObjects, locked);
-        SetAll(unlockedObjects, !locked);
-        SetAll(usedObjects, State == SelectionState.UNLOCKED_USED);
-        SetAll(purchasableObjects, State == SelectionState.UNLOCKED_PURCHASABLE);
-        RefreshCounter();
+        SetActive(lockedObjects, locked);
+        SetActive(unlockedObjects, !locked);
+        SetActive(usedObjects, State == SelectionState.UNLOCKED_USED);
+        SetActive(purchasableObjects, State == SelectionState.UNLOCKED_PURCHASABLE);
+        RefreshCounterText();
     }
 
-    private void RefreshCounter()
+    private void RefreshCounterText()
     {
         var seconds = _inventorySystem?.GetLoadoutBoosterDuration(BoosterType, false) ?? 0;
-        var timed = seconds >= 1 && !_isFreeBoosterGiven;
-        PanelTimer?.SetActive(timed);
-        PanelInfinity?.SetActive(timed);
-        var count = GetCount();
-        if (timed)
+        if (seconds >= 1 && !_isFreeBoosterGiven)
         {
+            PanelTimer?.SetActive(true);
+            PanelInfinity?.SetActive(true);
             PanelInventory?.SetActive(false);
-            if (TextTimer is not null)
-            {
-                TextTimer.Text = DateTimeLocalizationUtility.GetTimerString(seconds);
-            }
-
+            TextTimer?.Text = DateTimeLocalizationUtility.GetTimerString(seconds);
             return;
         }
 
+        PanelTimer?.SetActive(false);
+        PanelInfinity?.SetActive(false);
+        var count = GetCount();
         PanelInventory?.SetActive(count >= 1 && State is SelectionState.LOCKED or SelectionState.UNLOCKED_NOT_USED or SelectionState.FORCED_LOCKED);
-        if (TextInventoryCount is not null)
+        TextInventoryCount?.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The timer text ticks on the frame loop's clock, once a second, until the element is disabled or refilled.</summary>
+    private async Task RefreshEverySecond(CancellationToken token)
+    {
+        while (!token.IsCancellationRequested)
         {
-            TextInventoryCount.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            await FrameTask.Delay(1000);
+            if (token.IsCancellationRequested || IsDestroyed)
+            {
+                return;
+            }
+
+            RefreshCounterText();
         }
     }
 
-    private static void SetAll(SceneObject?[] objects, bool active)
+    private void OnTutorialFreeBoosterGiven(BoosterType type)
+    {
+        if (type != BoosterType)
+        {
+            return;
+        }
+
+        _isFreeBoosterGiven = true;
+        UpdateBoosterStateAndSetupView();
+    }
+
+    private bool IsUnlocked() => _solitaireUnlockFeatureSystem?.IsLoadoutBoosterUnlocked(BoosterType) ?? false;
+
+    private static async Task Toggle(UITooltip? tooltip)
+    {
+        if (tooltip is null)
+        {
+            return;
+        }
+
+        if (tooltip.IsShown())
+        {
+            await tooltip.Hide(false);
+            return;
+        }
+
+        await tooltip.Show();
+    }
+
+    private static void SetActive(SceneObject?[] objects, bool active)
     {
         foreach (var item in objects)
         {
             item?.SetActive(active);
         }
+    }
+
+    public sealed class Dependency : DependencyBaseData<BookKeepingSolitaireData, BoosterTypeIconDataMap, BoosterAdditionalDataMapContainer, PlayerInventorySystem, SolitaireUnlockFeatureSystem, BookKeepingTutorialData>
+    {
     }
 }

@@ -3,7 +3,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The loadout screen's pool of booster elements.</summary>
+/// <summary>The loadout screen's pool of loadout booster elements.</summary>
 [Serializable]
 public sealed class UISolitaireLoadoutBoosterLEPool : LayoutElementPoolWithDependency<BoosterType>
 {
