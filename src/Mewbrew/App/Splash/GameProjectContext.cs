@@ -19,7 +19,7 @@ namespace Mewbrew;
 /// databases, the level system, the difficulty rules and the game-wide solitaire systems, the main-menu boot's services; then the component-id registry,
 /// the back-button manager, the location loading backgrounds, the data downloaders with the background queue, the
 /// main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads,
-/// crash reports, analytics, the world map's model, bet-up, and the stars with the star chest.
+/// crash reports, analytics, the world map's model, bet-up, the stars with the star chest, and the daily missions.
 /// </summary>
 public static class GameProjectContext
 {
@@ -63,6 +63,8 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
         context.monoInstallers.Add(template.AddComponent<BetUpSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
+        context.monoInstallers.Add(template.AddComponent<DailyMissionInstaller>());
+        context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;

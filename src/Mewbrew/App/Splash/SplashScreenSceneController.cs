@@ -97,6 +97,7 @@ public sealed class SplashScreenSceneController : Component
     {
         await Task.Yield();
         SerializationRegister.Register();
+        BoosterGeneralActions.Register();
     }
 
     private static async Task WaitForOtherSceneLoad()

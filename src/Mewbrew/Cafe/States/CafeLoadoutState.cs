@@ -38,6 +38,11 @@ public class CafeLoadoutState : UIBaseState
     private readonly CompositeDisposable _disposables = new();
     private readonly DisposableCollection _inventoryDisposables = new();
 
+    public CafeLoadoutState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(UISolitaireLoadoutTemplate.ScreenName)];
+    }
+
     /// <summary>The app action that reopens this window after the coin shop.</summary>
     public virtual AppAction MyUIState => AppAction.GOTO_LOADOUT_EVALUATOR_STATE;
 

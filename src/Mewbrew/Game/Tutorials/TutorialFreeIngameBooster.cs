@@ -2,5 +2,5 @@ using Mewbrew.Booster;
 
 namespace Mewbrew;
 
-/// <summary>The in-game booster a tutorial grants free; the tutorial subsystem adds how many uses.</summary>
-public sealed record TutorialFreeIngameBooster(IngameBoosterType Type);
+/// <summary>An in-game booster a tutorial hands out: for the whole level, or for a number of uses.</summary>
+public readonly record struct TutorialFreeIngameBooster(IngameBoosterType boosterType, bool freeForEntireStage, int freeUseCount);

@@ -8,14 +8,14 @@ public static class TutorialSignal
     /// <summary>Hides the tutorial overlay.</summary>
     public static readonly EventSignal hideTutorialSignal = new();
 
-    /// <summary>A tutorial grants an in-game booster free.</summary>
-    public static readonly PrioritySignal<TutorialFreeIngameBooster> tutorialFreeIngameBoosterSignal = new();
+    /// <summary>The tutorial switched in-game boosters off or on.</summary>
+    public static readonly EventSignal TutorialUpdateStateSolitaireInGameBoosterSignal = new();
 
-    /// <summary>A tutorial gave a loadout booster free.</summary>
+    public static readonly EventSignal tutorialFreeCafeBoosterGivenSignal = new();
+
     public static readonly EventSignal<global::Solitaire.BoosterType> tutorialFreeLoadoutBoosterGivenSignal = new();
 
-    /// <summary>A tutorial switched in-game boosters on or off.</summary>
-    public static readonly EventSignal TutorialUpdateStateSolitaireInGameBoosterSignal = new();
+    public static readonly PrioritySignal<TutorialFreeIngameBooster> tutorialFreeIngameBoosterSignal = new();
 
     static TutorialSignal()
     {

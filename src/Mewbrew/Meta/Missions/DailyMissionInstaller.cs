@@ -2,10 +2,21 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the daily-mission system and registers it for its own type as what the hub's components ask of it.</summary>
+/// <summary>Binds the daily-mission system (registered for its own type as what the hub's components ask of it), its two data assets and its text, icon and reward services.</summary>
 public sealed class DailyMissionInstaller : MonoInstaller
 {
-    public override void InstallDependencies() => Register(ImplementationContainer, Container.Install<DailyMissionSystem>().Value);
+    public DailyMissionAssetDataMapper? AssetDataMapper;
+    public DailyMissionAvailabilityMapper? AvailabilityMapper;
+
+    public override void InstallDependencies()
+    {
+        Register(ImplementationContainer, Container.Install<DailyMissionSystem>().Value);
+        Container.Install(AssetDataMapper ?? Engine.Core.DataAsset.CreateInstance<DailyMissionAssetDataMapper>());
+        Container.Install(AvailabilityMapper ?? Engine.Core.DataAsset.CreateInstance<DailyMissionAvailabilityMapper>());
+        Container.Install(new DailyMissionAssetGetter());
+        Container.Install(new DailyMissionLocalizationManager());
+        Container.Install(new DailyMissionRewardSystem());
+    }
 
     public static void Register(ImplementationContainer implementations, DailyMissionSystem system)
     {

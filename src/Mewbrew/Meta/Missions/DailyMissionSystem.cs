@@ -22,6 +22,38 @@ public sealed class DailyMissionSystem : IProgressableSystem, IConfigurableReset
     }
     public List<DailyMissionData> CurrentMissions { get; } = new();
 
+    private readonly Dictionary<string, int> _progress = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _targets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DailyMissionProgressListenerWrapper> _dailyMissionProgressListeners = new(StringComparer.Ordinal);
+
+    /// <summary>Makes a mission current with its target and progress and gives it a listener; the feed calls this.</summary>
+    public DailyMissionProgressListenerWrapper AddCurrentMission(DailyMissionData mission, int target, int progress = 0)
+    {
+        ArgumentNullException.ThrowIfNull(mission);
+        CurrentMissions.RemoveAll(current => current.UUID == mission.UUID);
+        CurrentMissions.Add(mission);
+        _targets[mission.UUID] = target;
+        _progress[mission.UUID] = progress;
+        var listener = new DailyMissionProgressListenerWrapper();
+        _dailyMissionProgressListeners[mission.UUID] = listener;
+        return listener;
+    }
+
+    public List<DailyMissionData> GetCurrentDailyMissions() => new(CurrentMissions);
+
+    /// <summary>The current missions that have a listener, so play can still count them.</summary>
+    public List<DailyMissionData> GetCurrentActiveDailyMissions() =>
+        CurrentMissions.Where(mission => _dailyMissionProgressListeners.ContainsKey(mission.UUID)).ToList();
+
+    public int GetMissionProgress(string uuid) => _progress.TryGetValue(uuid, out var progress) ? progress : 0;
+
+    public void SetMissionProgress(string uuid, int progress) => _progress[uuid] = progress;
+
+    public int GetMissionTarget(DailyMissionData mission) => _targets.TryGetValue(mission.UUID, out var target) ? target : 0;
+
+    public DailyMissionProgressListenerWrapper? GetProgressListener(DailyMissionData mission) =>
+        _dailyMissionProgressListeners.TryGetValue(mission.UUID, out var listener) ? listener : null;
+
     /// <summary>The server's daily reset time in local time, once known.</summary>
     public DateTime? ResetTime { get; set; }
 

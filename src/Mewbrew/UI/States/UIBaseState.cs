@@ -66,11 +66,12 @@ public class UIBaseState : State, IBackButtonListener
 
         try
         {
-            if (activeUIstring is not null)
+            // Without a screen factory in the scene there is nothing to create the named screens with.
+            if (activeUIstring is not null && _cafeUIFactory is not null)
             {
                 foreach (var name in activeUIstring)
                 {
-                    _loadedAssetReferenceUI.Add(await _cafeUIFactory!.Create(Read(name) ?? string.Empty));
+                    _loadedAssetReferenceUI.Add(await _cafeUIFactory.Create(Read(name) ?? string.Empty));
                 }
             }
         }

@@ -2,8 +2,14 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A pet reaction row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>One pet reaction: the animation, how it plays, when it is due and how long before it may play again.</summary>
 public sealed class PetReactionDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? PetReactionID;
+    public string? AnimationName;
+    public ReactionAnimationType AnimationType;
+    public List<PetReactionCondition>? Conditions;
+    public double Cooldown;
+
+    public string? GetID() => PetReactionID;
 }

@@ -56,6 +56,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
 
         var graphOwner = new SceneObject("Solitaire UI Graph").AddComponent<StateMachineOwner>();
         graphOwner.Graph = SolitaireUIStateGraph.Build();
+        UISolitaireDailyMissionWidgetTemplate.Install(canvas.Transform, graphOwner);
         var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
         uiManager.uiGraph = graphOwner;
 
@@ -74,6 +75,10 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(screens);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
         context.monoInstallers.Add(root.AddComponent<StarPointsHelperInstaller>());
+        UISolitaireLoadoutTemplate.Install(context, root);
+        context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());
+        context.monoInstallers.Add(root.AddComponent<SolitairePetReactionInstaller>());
+        context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());
         SolitaireScreenTemplates.Install(root, context);
         SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
 

@@ -21,6 +21,11 @@ public sealed class SolitaireInGameState : UIBaseState
     private SolitairePlayerDataHandler? _playerDataHandler;
     private PlayerDataGetter? _getter;
 
+    public SolitaireInGameState()
+    {
+        activeScenes.Add(Engine.StateMachines.GraphParameter<UISceneBase>.Bound(UISolitaireDailyMissionWidgetTemplate.ScreenName));
+    }
+
     protected override void OnInit()
     {
         base.OnInit();

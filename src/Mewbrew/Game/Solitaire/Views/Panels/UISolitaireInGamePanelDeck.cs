@@ -313,7 +313,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     public bool OnTutorialFreeIngameBooster(TutorialFreeIngameBooster grant)
     {
-        switch (grant.Type)
+        switch (grant.boosterType)
         {
             case IngameBoosterType.UNDO:
                 RefreshUndoPrice();

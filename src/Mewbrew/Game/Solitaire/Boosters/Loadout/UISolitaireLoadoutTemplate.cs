@@ -1,0 +1,269 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using Mewbrew.Solitaire;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The loadout screen's template and its entry in a scene's list of on-demand screens: the panel with the level and
+/// difficulty, the three booster slots, the double-reward badge, the entry cost or free entry, and the close and play
+/// buttons.
+/// </summary>
+public static class UISolitaireLoadoutTemplate
+{
+    public const string ScreenName = "UISolitaireLoadout";
+    public const string TemplateKey = "UISolitaireLoadoutTemplate";
+    public const string PlayButtonName = "Loadout Play Button";
+    public const string CloseButtonName = "Loadout Close Button";
+    public const string BoosterSlotName = "Loadout Booster";
+    public const string LevelTerm = "Loadout/Level";
+    public const string PlayTerm = "Loadout/Play";
+    public const string FreeEntryTerm = "Loadout/FreeEntry";
+    public const string HardTerm = "Loadout/Difficulty/Hard";
+    public const string VeryHardTerm = "Loadout/Difficulty/VeryHard";
+
+    private static readonly Color PanelColor = Color.FromHex("#3B2A22F0");
+    private static readonly Color ButtonColor = Color.FromHex("#5FA84A");
+    private static readonly Color CloseColor = Color.FromHex("#A84A4A");
+    private static readonly Color SlotColor = Color.FromHex("#6B5444");
+    private static readonly Color LockedColor = Color.FromHex("#2A2A2A");
+    private static readonly Color UsedColor = Color.FromHex("#E0B040");
+    private static readonly Color TextColor = Color.FromHex("#F5EBDD");
+
+    /// <summary>Registers the template under its catalogue key (once per process is enough; later calls replace it).</summary>
+    public static void Register()
+    {
+        TemplateBuilders.Register(TemplateKey, template => Compose(template));
+        AssetSystem.AddEntry(new CatalogEntry(TemplateKey, AssetKinds.Template, [], null, null, []), replace: false);
+    }
+
+    /// <summary>Lists the screen in a scene's on-demand screens.</summary>
+    public static void AddTo(UIAssetReferenceHolder holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (!holder.BlackboardVariables.Exists(static entry => entry.Name == ScreenName))
+        {
+            holder.BlackboardVariables.Add(new BlackboardUIReferenceHolder { Name = ScreenName, Value = TemplateKey });
+        }
+    }
+
+    /// <summary>Registers the template and gives the scene context a list of on-demand screens holding the loadout.</summary>
+    public static UIAssetReferenceHolder Install(SceneContext context, SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(root);
+        Register();
+        var installer = root.GetComponent<UIBlackboardAssetReferenceHolderInstaller>();
+        if (installer is null)
+        {
+            installer = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
+            context.monoInstallers.Add(installer);
+        }
+
+        installer.AssetReferenceHolder ??= DataAsset.CreateInstance<UIAssetReferenceHolder>();
+        AddTo(installer.AssetReferenceHolder);
+        return installer.AssetReferenceHolder;
+    }
+
+    public static UISolitaireLoadout Compose(SceneObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        template.Name = ScreenName;
+        Place(template, Vector2.Zero, Vector2.One);
+        template.AddComponent<ComponentID>().ID = UISolitaireLoadout.ComponentIdName;
+        var screen = template.AddComponent<UISolitaireLoadout>();
+        screen.PlayButtonTextTerms = FreeEntryTerm;
+
+        var panel = Box(template.Transform, "Loadout Panel", PanelColor);
+        Place(panel, new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.8f));
+        screen.uiViewRoot.Add(panel);
+
+        var level = Text(panel.Transform, "Loadout Level", 36);
+        Place(level.SceneObject, new Vector2(0.05f, 0.84f), new Vector2(0.95f, 0.96f));
+        screen.levelText = Localized(level, LevelTerm);
+
+        var normal = Box(panel.Transform, "Difficulty Normal", new Color(0, 0, 0, 0));
+        var hard = Box(panel.Transform, "Difficulty Hard", Color.FromHex("#C0603A"));
+        var veryHard = Box(panel.Transform, "Difficulty Very Hard", Color.FromHex("#8A2A2A"));
+        foreach (var look in new[] { normal, hard, veryHard })
+        {
+            Place(look, new Vector2(0.3f, 0.74f), new Vector2(0.7f, 0.82f));
+        }
+
+        screen.toggleDifficulty.enumToggleDataList =
+        [
+            Difficulty(SolitaireLevelDifficulty.NORMAL, normal),
+            Difficulty(SolitaireLevelDifficulty.HARD, hard),
+            Difficulty(SolitaireLevelDifficulty.VERY_HARD, veryHard),
+        ];
+        var difficulty = Text(panel.Transform, "Loadout Difficulty", 26);
+        Place(difficulty.SceneObject, new Vector2(0.3f, 0.74f), new Vector2(0.7f, 0.82f));
+        screen.difficultyText = Localized(difficulty, HardTerm);
+        screen.LoadoutDifficultyTitleLocalizationMaps =
+        [
+            new LoadoutDifficultyTitleLocalizationMap { Difficulty = SolitaireLevelDifficulty.HARD, SolitaireDifficultyTerms = HardTerm },
+            new LoadoutDifficultyTitleLocalizationMap { Difficulty = SolitaireLevelDifficulty.VERY_HARD, SolitaireDifficultyTerms = VeryHardTerm },
+        ];
+
+        var boosters = new SceneObject("Loadout Boosters");
+        boosters.Transform.SetParent(panel.Transform, false);
+        Place(boosters, new Vector2(0.05f, 0.42f), new Vector2(0.95f, 0.7f));
+        var row = boosters.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 24;
+        screen.loadoutBoosterPool.container = boosters.Transform;
+        screen.loadoutBoosterPool.prefab = BoosterSlot(template.Transform);
+
+        var indicator = new SceneObject("Double Reward");
+        indicator.Transform.SetParent(panel.Transform, false);
+        Place(indicator, new Vector2(0.78f, 0.84f), new Vector2(0.98f, 0.98f));
+        screen.doubleRewardIndicator = DoubleReward(indicator);
+
+        var cost = Box(panel.Transform, "Loadout Cost", SlotColor);
+        Place(cost, new Vector2(0.3f, 0.26f), new Vector2(0.7f, 0.36f));
+        screen.textCostContainer = cost;
+        screen.textCost = Text(cost.Transform, "Loadout Cost Text", 28);
+        Place(screen.textCost.SceneObject, Vector2.Zero, Vector2.One);
+
+        var freeEntry = new SceneObject("Free Entry");
+        freeEntry.Transform.SetParent(panel.Transform, false);
+        Place(freeEntry, new Vector2(0.05f, 0.26f), new Vector2(0.28f, 0.36f));
+        screen.FreeEntryObject = freeEntry;
+        var caption = Text(freeEntry.Transform, "Free Entry Caption", 22);
+        Place(caption.SceneObject, Vector2.Zero, Vector2.One);
+        screen.FreeEntryCostText = Localized(caption, FreeEntryTerm);
+        var plus = Text(freeEntry.Transform, "Plus Cost", 28);
+        plus.Text = "+";
+        screen.PlusCostObject = plus.SceneObject;
+        var countContainer = new SceneObject("Free Entry Count");
+        countContainer.Transform.SetParent(freeEntry.Transform, false);
+        screen.FreeEntryInventoryCountContainer = countContainer;
+        screen.FreeEntryInventoryCount = Text(countContainer.Transform, "Free Entry Count Text", 20);
+        var timer = new SceneObject("Free Entry Timer");
+        timer.Transform.SetParent(freeEntry.Transform, false);
+        screen.FreeEntryTimerPanel = timer;
+        screen.FreeEntryTimerText = Text(timer.Transform, "Free Entry Timer Text", 20);
+
+        var play = Box(panel.Transform, PlayButtonName, ButtonColor);
+        Place(play, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.2f));
+        screen.buttonPlay = play.AddComponent<Button>();
+        var playText = Text(play.Transform, "Loadout Play Text", 34);
+        Place(playText.SceneObject, Vector2.Zero, Vector2.One);
+        Localized(playText, PlayTerm);
+
+        var close = Box(panel.Transform, CloseButtonName, CloseColor);
+        Place(close, new Vector2(0.88f, 0.9f), new Vector2(0.98f, 0.99f));
+        screen.buttonClose = close.AddComponent<Button>();
+        panel.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>One booster slot: its name, a lock cover, a mark while chosen and the count or timer.</summary>
+    private static SceneObject BoosterSlot(Transform parent)
+    {
+        var slot = Box(parent, BoosterSlotName, SlotColor);
+        slot.SetActive(false);
+        slot.AddComponent<LayoutElement>().PreferredWidth = 140;
+        var element = slot.AddComponent<UISolitaireLoadoutBoosterLE>();
+        element.toggleButton = slot.AddComponent<Button>();
+        var locked = Box(slot.Transform, "Locked", LockedColor);
+        Place(locked, Vector2.Zero, Vector2.One);
+        var used = Box(slot.Transform, "Used", UsedColor);
+        Place(used, new Vector2(0, 0), new Vector2(1, 0.12f));
+        element.lockedObjects = [locked];
+        element.usedObjects = [used];
+        var inventory = new SceneObject("Inventory");
+        inventory.Transform.SetParent(slot.Transform, false);
+        Place(inventory, new Vector2(0.6f, 0.7f), Vector2.One);
+        element.PanelInventory = inventory;
+        element.TextInventoryCount = Text(inventory.Transform, "Inventory Count", 22);
+        Place(element.TextInventoryCount.SceneObject, Vector2.Zero, Vector2.One);
+        var timer = new SceneObject("Timer");
+        timer.Transform.SetParent(slot.Transform, false);
+        Place(timer, new Vector2(0, 0.7f), new Vector2(0.6f, 1));
+        element.PanelTimer = timer;
+        element.TextTimer = Text(timer.Transform, "Timer Text", 18);
+        element.uiTooltip = Tooltip(slot.Transform, "Lock Tooltip");
+        element.BoosterUnavailableTooltip = Tooltip(slot.Transform, "Unavailable Tooltip");
+        element.UiTooltipBoosterDuration = Tooltip(slot.Transform, "Duration Tooltip");
+        return slot;
+    }
+
+    private static UIDoubleRewardIndicator DoubleReward(SceneObject holder)
+    {
+        var indicator = holder.AddComponent<UIDoubleRewardIndicator>();
+        var root = Box(holder.Transform, "Double Reward Root", UsedColor);
+        Place(root, Vector2.Zero, Vector2.One);
+        indicator.root = root;
+        var count = new SceneObject("Double Reward Count");
+        count.Transform.SetParent(root.Transform, false);
+        indicator.PanelInventoryCount = count;
+        indicator.inventoryCountText = Text(count.Transform, "Double Reward Count Text", 20);
+        var timer = new SceneObject("Double Reward Timer");
+        timer.Transform.SetParent(root.Transform, false);
+        indicator.PanelTimer = timer;
+        indicator.TextTimer = Text(timer.Transform, "Double Reward Timer Text", 18);
+        indicator.PanelAnimator = root.AddComponent<AnimatorOnOff>();
+        indicator.DoubleRewardTooltip = Tooltip(holder.Transform, "Double Reward Tooltip");
+        root.SetActive(false);
+        return indicator;
+    }
+
+    private static UITooltip Tooltip(Transform parent, string name)
+    {
+        var box = Box(parent, name, PanelColor);
+        Place(box, new Vector2(0, 1), new Vector2(1, 1.4f));
+        var tooltip = box.AddComponent<UITooltip>();
+        box.SetActive(false);
+        return tooltip;
+    }
+
+    private static SolitaireLevelDifficultyToggleStateData Difficulty(SolitaireLevelDifficulty difficulty, SceneObject look) => new()
+    {
+        enumKey = difficulty,
+        toggleState = new UIGameObjectToggleState { activeGameObjects = [look] },
+    };
+
+    private static SceneObject Box(Transform parent, string name, Color color)
+    {
+        var box = new SceneObject(name);
+        box.Transform.SetParent(parent, false);
+        box.AddComponent<RectTransform>();
+        box.AddComponent<Image>().Color = color;
+        return box;
+    }
+
+    private static UIText Text(Transform parent, string name, float size)
+    {
+        var holder = new SceneObject(name);
+        holder.Transform.SetParent(parent, false);
+        holder.AddComponent<RectTransform>();
+        var label = holder.AddComponent<UIText>();
+        label.FontSize = size;
+        label.Color = TextColor;
+        label.Alignment = TextAnchor.MiddleCenter;
+        return label;
+    }
+
+    private static LocalizedText Localized(UIText label, string term)
+    {
+        var localized = label.SceneObject.AddComponent<LocalizedText>();
+        localized.Target = label;
+        localized.Term = term;
+        return localized;
+    }
+
+    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+}

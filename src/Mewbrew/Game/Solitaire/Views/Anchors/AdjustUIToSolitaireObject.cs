@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tasks;
+using Engine.UI;
+using Solitaire;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew.Solitaire;
+
+/// <summary>
+/// Puts a tutorial element (a pointer, a highlight, a bubble) over an object of the running level once each time it is
+/// enabled, after a short wait for the board to settle; optionally it hides itself when its board card is taken.
+/// </summary>
+public sealed class AdjustUIToSolitaireObject : Component
+{
+    public const string GameplayCameraId = "SOLITAIRE_GAMEPLAY_CAMERA";
+    public const string TutorialCanvasId = "UI_CANVAS_TUTORIAL";
+    public const int TakeCardPriority = 99;
+
+    public enum TargetObjectType
+    {
+        BOARD_CARD_VIEW = 0,
+        BOARD_CARD_ATTRIBUTE_VIEW = 1,
+        DECK_ANCHOR = 2,
+        ACTIVE_CARD_ANCHOR = 3,
+        PADLOCK = 4,
+    }
+
+    public TargetObjectType targetObjectType;
+    public int boardCardInstanceID;
+    public int PadlockInstanceID;
+    public float DelayUpdatePositionInSeconds;
+    public bool HideOnCardCollected;
+
+    private bool isSetup;
+    private RectTransform? mainRectTransform;
+    private RectTransform? _tutorialCanvas;
+    private Camera? _gameplayCamera;
+    private readonly DisposableCollection _disposables = new();
+    private readonly SafeDIObject<ActiveCardView> _activeCardView = new();
+    private readonly SafeDIObject<DeckView> _deckView = new();
+    private readonly SafeDIObject<ComponentIDGroup> _componentIds = new();
+    private readonly SafeDIObject<CardViewBookkeepingData> _cardViews = new();
+    private readonly SafeDIObject<SolitaireGameplay> _gameplay = new();
+    private readonly SafeDIObject<SolitairePadlockRenderSystem> _padlocks = new();
+
+    public bool IsTargetBoardCard => targetObjectType is TargetObjectType.BOARD_CARD_VIEW or TargetObjectType.BOARD_CARD_ATTRIBUTE_VIEW;
+
+    public bool IsTargetPadlock => targetObjectType == TargetObjectType.PADLOCK;
+
+    /// <summary>Set when the last placement found its target.</summary>
+    public bool WasPlaced { get; private set; }
+
+    protected override void OnEnable()
+    {
+        FollowTargetObject().Forget();
+        if (HideOnCardCollected)
+        {
+            _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess.Listen(OnTakeCard, TakeCardPriority).AddToDisposables(_disposables);
+        }
+    }
+
+    protected override void OnDisable() => _disposables.Clear();
+
+    public void Setup()
+    {
+        if (isSetup)
+        {
+            return;
+        }
+
+        isSetup = true;
+        mainRectTransform = GetComponent<RectTransform>();
+        var ids = _componentIds.Value;
+        _gameplayCamera = ids?[GameplayCameraId]?.GetComponent<Camera>();
+        _tutorialCanvas = ids?[TutorialCanvasId]?.GetComponent<RectTransform>();
+    }
+
+    public async Task FollowTargetObject()
+    {
+        WasPlaced = false;
+        Setup();
+        var target = FindTarget();
+        if (target is null)
+        {
+            return;
+        }
+
+        await FrameTask.Delay((int)(DelayUpdatePositionInSeconds * 1000));
+        if (IsDestroyed || !target.SceneObject.IsAlive() || mainRectTransform is null || _tutorialCanvas is null || _gameplayCamera is null)
+        {
+            return;
+        }
+
+        UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _tutorialCanvas, _gameplayCamera, target, Vector2.Zero);
+        WasPlaced = true;
+    }
+
+    private Transform? FindTarget()
+    {
+        switch (targetObjectType)
+        {
+            case TargetObjectType.BOARD_CARD_VIEW:
+            case TargetObjectType.BOARD_CARD_ATTRIBUTE_VIEW:
+                if (_cardViews.Value is not { } views || !views.BoardCards.TryGetValue(boardCardInstanceID, out var card) || !card.IsAlive())
+                {
+                    return null;
+                }
+
+                return targetObjectType == TargetObjectType.BOARD_CARD_VIEW ? card.Transform : card.view?.attributeView?.Transform;
+            case TargetObjectType.DECK_ANCHOR:
+                return _deckView.Value?.DeckAnchor;
+            case TargetObjectType.ACTIVE_CARD_ANCHOR:
+                return _activeCardView.Value?.ActiveCardAnchor;
+            case TargetObjectType.PADLOCK:
+                return _padlocks.Value?.GetPadlockObject(PadlockInstanceID)?.padlockViewRenderer?.spriteRendererContainer?.Transform;
+            default:
+                return null;
+        }
+    }
+
+    private bool OnTakeCard(InGameCardData boardCard, InGameActiveCard previousActiveCard)
+    {
+        if (boardCard.InstanceID == boardCardInstanceID)
+        {
+            SceneObject.SetActive(false);
+        }
+
+        return true;
+    }
+}

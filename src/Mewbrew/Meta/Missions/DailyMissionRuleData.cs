@@ -1,0 +1,4 @@
+namespace Mewbrew;
+
+/// <summary>One rule of a daily mission.</summary>
+public sealed record DailyMissionRuleData(MissionRuleType RuleType);

@@ -1,0 +1,16 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Binds the game-wide audio channels and players that outlive a scene.</summary>
+public sealed class GameAudioInstaller : MonoInstaller
+{
+    public override void InstallDependencies()
+    {
+        Container.Install(new MusicManager());
+        Container.Install(new SoundEffectManager());
+        Container.Install(new UIAudioManager());
+        Container.Install(new UIAudioPlayer());
+        Container.Install(new MewbrewBGMAudioPlayer());
+    }
+}

@@ -1,0 +1,61 @@
+namespace Mewbrew;
+
+/// <summary>The play scene's sound effects.</summary>
+public class SolitaireSFXAudioPlayer : AudioRequestRecorder
+{
+    public float firstDeckStartDelay = 1f;
+    public float firstDeckStopThreshold = 0.2f;
+    public float addPitchPerStreakInSemitone = 1f;
+
+    public void PlayAudioTakeBoardCard() => Record(nameof(PlayAudioTakeBoardCard));
+
+    public void PlayAudioDrawCard() => Record(nameof(PlayAudioDrawCard));
+
+    public void PlayAudioTakeWildCard() => Record(nameof(PlayAudioTakeWildCard));
+
+    public void PlayAudioUndo() => Record(nameof(PlayAudioUndo));
+
+    public void PlayAudioFirstFlyingAnimation() => Record(nameof(PlayAudioFirstFlyingAnimation));
+
+    public void StopAudioFirstFlyingAnimation() => Record(nameof(StopAudioFirstFlyingAnimation));
+
+    /// <summary>Starts after <see cref="firstDeckStartDelay"/> seconds.</summary>
+    public void PlayAudioFirstDeckAnimation() => Record(nameof(PlayAudioFirstDeckAnimation), firstDeckStartDelay);
+
+    public void StopAudioFirstDeckAnimation() => Record(nameof(StopAudioFirstDeckAnimation));
+
+    public bool ShouldStopAudioFirstDeckAnimation(int index, int deckCount) => index == (int)(firstDeckStopThreshold * deckCount);
+
+    public void PlayAudioFirstFlipBoardCard() => Record(nameof(PlayAudioFirstFlipBoardCard));
+
+    public void PlayAudioFirstDrawDeck() => Record(nameof(PlayAudioFirstDrawDeck));
+
+    public void PlayAudioNotMatchBoardCard() => Record(nameof(PlayAudioNotMatchBoardCard));
+
+    public void PlayAudioMissedCard() => Record(nameof(PlayAudioMissedCard));
+
+    public void PlayAudioDeckEmpty() => Record(nameof(PlayAudioDeckEmpty));
+
+    /// <summary>The streak sound, raised by <see cref="addPitchPerStreakInSemitone"/> semitones per combo step.</summary>
+    public void PlayStreakAudio(int currentCombo) => Record(nameof(PlayStreakAudio), addPitchPerStreakInSemitone * currentCombo);
+
+    public void PlayCollectStreakReward() => Record(nameof(PlayCollectStreakReward));
+
+    public void PlayCollectStreakCoin() => Record(nameof(PlayCollectStreakCoin));
+
+    public void PlayAudioCoinTallyReward() => Record(nameof(PlayAudioCoinTallyReward));
+
+    public void PlayAudioCoinCollected() => Record(nameof(PlayAudioCoinCollected));
+
+    public void PlayAudioNewStarReached() => Record(nameof(PlayAudioNewStarReached));
+
+    public void PlayAudioStarCollected() => Record(nameof(PlayAudioStarCollected));
+
+    public void PlayAudioStarTrail() => Record(nameof(PlayAudioStarTrail));
+
+    public void PlayAudioCollectMissionWidget() => Record(nameof(PlayAudioCollectMissionWidget));
+
+    public void PlayAudioCompleteMissionWidget() => Record(nameof(PlayAudioCompleteMissionWidget));
+
+    public void PlayAudioCafeCoinParticleArrived() => Record(nameof(PlayAudioCafeCoinParticleArrived));
+}
