@@ -13,16 +13,12 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<ZVSKestrovLiveOpsManager>();
         Container.Install<LocalizationDownloader>();
         Container.Install<DecorationInventorySystem>();
-        Container.Install<PlayerInventorySystem>();
-        Container.Install<CloudDataSynchronizer>();
         Container.Install<CafeLoader>();
-        Container.Install<CafeIncomeSystem>();
         Container.Install<MewbrewLocalizationManager>();
         Container.Install<MewbrewTapFeedbackSystem>();
         Container.Install<DailyAdventureSystem>();
         Container.Install<LeaderboardSystem>();
         Container.Install<InventorySkinSystem>();
-        Container.Install<WinStreakSystem>();
         Container.Install<AlbumSystem>();
         Container.Install<MewbrewNotificationSystem>();
         Container.Install<FlexiblePopupSystem>();

@@ -13,7 +13,7 @@ public sealed class FreeBoosterTutorial : SolitaireTutorialSystem
 
 /// <summary>
 /// The play scene's systems in the project container over a fixture level on the real engine, with player data, the
-/// book-keeping records and the three in-game boosters (wild card base price 100, +50% a use up to +200%; play-on adds
+/// book-keeping records, the player's and the win-streak perks' booster stocks under one reader, and the three in-game boosters (wild card base price 100, +50% a use up to +200%; play-on adds
 /// five cards). Systems are initialised and activated in the installer's order; the game starts with <see cref="Start"/>.
 /// Join <see cref="StaticStateCollection"/>.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed class PlaySceneBed : IDisposable
         container.Install(UIData);
         container.Install(new BookKeepingWinStreak());
         container.Install(new WinStreakSystem());
-        container.Install(Perks);
+        container.Install(Perks).BindTo<IInGameBoosterInventory>();
         container.Install(Harness.Gameplay);
         var boosters = container.Install(new BoosterAdditionalDataMapContainer()).Value;
         boosters.Boosters.Add(Booster(IngameBoosterType.WILDCARD, BoosterModelBase<IngameBoosterType>.BaseWildCardID, 0));
@@ -54,7 +54,10 @@ public sealed class PlaySceneBed : IDisposable
         Add(new SolitaireStarSystem());
         _systems.AddRange(afterStars ?? []);
 
-        Add(new PlayerInventorySystem());
+        var inventory = new PlayerInventorySystem();
+        container.Install(inventory).BindTo<IInGameBoosterInventory>();
+        _systems.Add(inventory);
+        Add(new InventoryBoosterSystem());
         Add(new SolitairePlayerActionSystem());
         Add(new SolitaireGameplayStateSystem());
         Add(new SolitaireQuitSystem());

@@ -21,6 +21,11 @@ public sealed class UISolitaireStarGauge : Component
 
     private int[] _currentRequirement = [];
 
+    /// <summary>The latest score handed in, drawn or still waiting for a flying star.</summary>
+    public int CurrentScore => _currentScore;
+
+    public IReadOnlyList<int> CurrentRequirement => _currentRequirement;
+
     private BookKeepingUIData? UIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>(true);
 
     protected override void OnEnable()
