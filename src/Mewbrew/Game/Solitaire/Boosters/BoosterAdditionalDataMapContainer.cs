@@ -46,9 +46,8 @@ public sealed class BoosterAdditionalDataMapContainer : IInitializable, IDisposa
 
         GetBooster = new BoosterGetterHandler(this);
         GameSignal.OnRemoteDBDownloaded.Listen(RefreshAdditionalData)?.AddToDisposables(_disposable);
-
-        // The project context starts before the boot opens the data database, so rows read here may be missing.
-        GameSignal.PlayerDataLoadedSignal.Listen(FillMissingAdditionalData)?.AddToDisposables(_disposable);
+        // The project context starts before the boot opens the data database; the rows are read again once it has.
+        GameSignal.PlayerDataLoadedSignal.Listen(RefreshAdditionalData)?.AddToDisposables(_disposable);
         return Task.CompletedTask;
     }
 
@@ -88,18 +87,6 @@ public sealed class BoosterAdditionalDataMapContainer : IInitializable, IDisposa
         {
             // Without a booster table the rows the models were given stay.
             if (_boosterDatabase is not null)
-            {
-                booster.AdditionalData = _boosterDatabase.GetBoosterAdditionalData(booster.BoosterName);
-            }
-        }
-    }
-
-    /// <summary>Joins every model still without a row to its row, once the data database is open.</summary>
-    public void FillMissingAdditionalData()
-    {
-        foreach (var booster in Boosters)
-        {
-            if (booster.AdditionalData is null && _boosterDatabase is not null)
             {
                 booster.AdditionalData = _boosterDatabase.GetBoosterAdditionalData(booster.BoosterName);
             }
