@@ -64,26 +64,11 @@ public static class MainMenuPopupsBuilder
         confirmation.CancelText = confirmation.CancelButton.SceneObject.GetComponentInChildren<UIText>();
         states[AppAction.GOTO_MAIN_MENU_QUIT_CONFIRMATION_STATE] = With(new QuitGameConfirmationState(), confirmation);
 
-        var conflict = Screen<UIConflictMessageWindow>(canvas, blackboard, "UIConflictMessageWindow", out var conflictPanel);
-        Text(conflictPanel, "Title", ConflictTitleTerm, 30, 0.8f, 0.95f);
-        conflict.SolitaireLevel_local = Text(conflictPanel, "Level Local", string.Empty, 22, 0.6f, 0.7f, localized: false, left: 0.05f, right: 0.45f);
-        conflict.Coin_local = Text(conflictPanel, "Coin Local", string.Empty, 22, 0.5f, 0.6f, localized: false, left: 0.05f, right: 0.45f);
-        conflict.Bulb_local = Text(conflictPanel, "Bulb Local", string.Empty, 22, 0.4f, 0.5f, localized: false, left: 0.05f, right: 0.45f);
-        conflict.SolitaireLevel_cloud = Text(conflictPanel, "Level Cloud", string.Empty, 22, 0.6f, 0.7f, localized: false, left: 0.55f, right: 0.95f);
-        conflict.Coin_cloud = Text(conflictPanel, "Coin Cloud", string.Empty, 22, 0.5f, 0.6f, localized: false, left: 0.55f, right: 0.95f);
-        conflict.Bulb_cloud = Text(conflictPanel, "Bulb Cloud", string.Empty, 22, 0.4f, 0.5f, localized: false, left: 0.55f, right: 0.95f);
-        conflict.LastUpdate_cloud = Text(conflictPanel, "Last Update Cloud", string.Empty, 18, 0.3f, 0.4f, localized: false, left: 0.55f, right: 0.95f);
-        conflict.LocalButton = Button(conflictPanel, "Local Button", ConflictLocalTerm, ButtonColor, 0.05f, 0.45f);
-        conflict.CloudButton = Button(conflictPanel, "Cloud Button", ConflictCloudTerm, SecondButtonColor, 0.55f, 0.95f);
+        var conflict = ConflictWindow(canvas, blackboard);
         states[AppAction.GOTO_CONFLICT_SAVE_DATA_STATE] = With(new ConflictSaveDataState(), conflict);
         states[AppAction.GOTO_CONFLICT_CLOUD_LOGIN_SAVE_DATA_STATE] = With(new ConflictCloudLoginSaveDataState(), conflict);
 
-        var noConnection = Screen<UINoConnection>(canvas, blackboard, "UINoConnection", out var noConnectionPanel);
-        Text(noConnectionPanel, "Title", NoConnectionTitleTerm, 30, 0.7f, 0.9f);
-        Text(noConnectionPanel, "Message", NoConnectionInfoTerm, 22, 0.4f, 0.68f);
-        noConnection.RetryButton = Button(noConnectionPanel, "Retry Button", RetryTerm, ButtonColor, 0.55f, 0.95f);
-        noConnection.ContinueButton = Button(noConnectionPanel, "Continue Button", ContinueTerm, ButtonColor, 0.3f, 0.7f);
-        noConnection.CloseButton = Button(noConnectionPanel, "Close Button", CloseTerm, SecondButtonColor, 0.05f, 0.45f);
+        var noConnection = NoConnectionWindow(canvas, blackboard, "UINoConnection");
         states[AppAction.GOTO_NO_INTERNET_CONNECTION_STATE] = With(new NoNetworkWarningState(), noConnection);
 
         var forcedUpdate = Screen<UIForcedUpdate>(canvas, blackboard, "UIForcedUpdate", out var forcedUpdatePanel);
@@ -92,10 +77,7 @@ public static class MainMenuPopupsBuilder
         forcedUpdate.buttonUpdate = Button(forcedUpdatePanel, "Update Button", ForcedUpdateButtonTerm, ButtonColor, 0.3f, 0.7f);
         states[AppAction.GOTO_FORCED_UPDATE_STATE] = With(new ForcedUpdateState(), forcedUpdate);
 
-        var forcedLogout = Screen<UIForcedLogout>(canvas, blackboard, "UIForcedLogout", out var forcedLogoutPanel);
-        Text(forcedLogoutPanel, "Title", ForcedLogoutTitleTerm, 30, 0.7f, 0.9f);
-        Text(forcedLogoutPanel, "Message", ForcedLogoutInfoTerm, 22, 0.4f, 0.68f);
-        forcedLogout.buttonOK = Button(forcedLogoutPanel, "Ok Button", OkTerm, ButtonColor, 0.3f, 0.7f);
+        var forcedLogout = ForcedLogoutWindow(canvas, blackboard);
         states[AppAction.GOTO_DISPLAY_FORCED_LOGOUT_STATE] = With(new ForcedLogoutState(), forcedLogout);
 
         var saveProgress = Screen<UISaveProgress>(canvas, blackboard, "UISaveProgress", out var saveProgressPanel);
@@ -116,5 +98,41 @@ public static class MainMenuPopupsBuilder
         states[AppAction.GOTO_SMALL_LOADING_STATE] = new SmallLoadingState();
         states[AppAction.GOTO_DOWNLOAD_UPDATE_NOT_ENOUGH_DISK_SPACE_STATE] = With(new DownloadUpdateNoDiskSpaceState(), DownloadPopupsBuilder.NoDiskSpace(canvas, blackboard));
         return states;
+    }
+
+    public static UIConflictMessageWindow ConflictWindow(Transform canvas, Blackboard blackboard)
+    {
+        var conflict = Screen<UIConflictMessageWindow>(canvas, blackboard, "UIConflictMessageWindow", out var conflictPanel);
+        Text(conflictPanel, "Title", ConflictTitleTerm, 30, 0.8f, 0.95f);
+        conflict.SolitaireLevel_local = Text(conflictPanel, "Level Local", string.Empty, 22, 0.6f, 0.7f, localized: false, left: 0.05f, right: 0.45f);
+        conflict.Coin_local = Text(conflictPanel, "Coin Local", string.Empty, 22, 0.5f, 0.6f, localized: false, left: 0.05f, right: 0.45f);
+        conflict.Bulb_local = Text(conflictPanel, "Bulb Local", string.Empty, 22, 0.4f, 0.5f, localized: false, left: 0.05f, right: 0.45f);
+        conflict.SolitaireLevel_cloud = Text(conflictPanel, "Level Cloud", string.Empty, 22, 0.6f, 0.7f, localized: false, left: 0.55f, right: 0.95f);
+        conflict.Coin_cloud = Text(conflictPanel, "Coin Cloud", string.Empty, 22, 0.5f, 0.6f, localized: false, left: 0.55f, right: 0.95f);
+        conflict.Bulb_cloud = Text(conflictPanel, "Bulb Cloud", string.Empty, 22, 0.4f, 0.5f, localized: false, left: 0.55f, right: 0.95f);
+        conflict.LastUpdate_cloud = Text(conflictPanel, "Last Update Cloud", string.Empty, 18, 0.3f, 0.4f, localized: false, left: 0.55f, right: 0.95f);
+        conflict.LocalButton = Button(conflictPanel, "Local Button", ConflictLocalTerm, ButtonColor, 0.05f, 0.45f);
+        conflict.CloudButton = Button(conflictPanel, "Cloud Button", ConflictCloudTerm, SecondButtonColor, 0.55f, 0.95f);
+        return conflict;
+    }
+
+    public static UINoConnection NoConnectionWindow(Transform canvas, Blackboard blackboard, string name)
+    {
+        var noConnection = Screen<UINoConnection>(canvas, blackboard, name, out var noConnectionPanel);
+        Text(noConnectionPanel, "Title", NoConnectionTitleTerm, 30, 0.7f, 0.9f);
+        Text(noConnectionPanel, "Message", NoConnectionInfoTerm, 22, 0.4f, 0.68f);
+        noConnection.RetryButton = Button(noConnectionPanel, "Retry Button", RetryTerm, ButtonColor, 0.55f, 0.95f);
+        noConnection.ContinueButton = Button(noConnectionPanel, "Continue Button", ContinueTerm, ButtonColor, 0.3f, 0.7f);
+        noConnection.CloseButton = Button(noConnectionPanel, "Close Button", CloseTerm, SecondButtonColor, 0.05f, 0.45f);
+        return noConnection;
+    }
+
+    public static UIForcedLogout ForcedLogoutWindow(Transform canvas, Blackboard blackboard)
+    {
+        var forcedLogout = Screen<UIForcedLogout>(canvas, blackboard, "UIForcedLogout", out var forcedLogoutPanel);
+        Text(forcedLogoutPanel, "Title", ForcedLogoutTitleTerm, 30, 0.7f, 0.9f);
+        Text(forcedLogoutPanel, "Message", ForcedLogoutInfoTerm, 22, 0.4f, 0.68f);
+        forcedLogout.buttonOK = Button(forcedLogoutPanel, "Ok Button", OkTerm, ButtonColor, 0.3f, 0.7f);
+        return forcedLogout;
     }
 }

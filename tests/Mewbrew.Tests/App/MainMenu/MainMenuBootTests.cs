@@ -60,4 +60,24 @@ public sealed class MainMenuBootTests : IDisposable
             second.Statics.Logged.Entries.Select(entry => entry.Message).Where(line => line.StartsWith("[Main Menu][Loading Module]", StringComparison.Ordinal)),
             line => Assert.EndsWith("IsFirstInstall: False, IsLastAppVersionEqualToCurrent: True", line));
     }
+
+    [Fact]
+    public void Without_the_automatic_entry_a_later_boot_offers_Play_again()
+    {
+        var shipped = File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Resources", "RemoteConfig.json"));
+        var config = shipped.Replace("\"CAN_AUTO_ENTER_MAIN_MENU\": true", "\"CAN_AUTO_ENTER_MAIN_MENU\": false", StringComparison.Ordinal);
+        void NoAutoEntry() => Engine.Core.Resources.Register(
+            Zentrova.RemoteConfig.RemoteConfig.DefaultValuesResourceName, new Engine.Core.TextAsset("RemoteConfig", config));
+        var first = Boot(NoAutoEntry);
+        first.RunUntil(() => first.IsPlayShown);
+        first.PressPlay();
+        first.RunUntil(() => first.IsCafeActive);
+
+        var second = Boot(NoAutoEntry);
+        second.RunUntil(() => second.IsPlayShown);
+
+        Assert.Equal(1, second.PlayOffered);
+        Assert.False(second.IsCafeActive);
+        Assert.Equal(1, second.Get<PlayerDataGetter>().GetValue_TotalMainMenuEnter());
+    }
 }

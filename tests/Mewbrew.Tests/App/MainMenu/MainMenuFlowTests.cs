@@ -344,4 +344,25 @@ public sealed class MainMenuFlowTests : IDisposable
         bed.RunUntil(() => bed.CurrentState is MainMenuInitState);
         Assert.IsType<MainMenuInitState>(bed.CurrentState);
     }
+
+    [Fact]
+    public void Taking_the_accounts_data_gives_up_after_the_long_time_out_and_reports_no_connection()
+    {
+        var config = DataAsset.CreateInstance<CloudServiceConfig>();
+        config.LongTimeout = 2;
+        var bed = Boot(() => Resources.Register(ZVSInstaller.ConfigResourceName, config));
+        bed.RunUntil(() => bed.IsPlayShown);
+        bed.Controller.CloudLoginSaveConflictDetected(Client, new SaveMetaData(6, 100, 10, 3, 1_700_000_100, 9));
+        bed.Statics.Host.Step(5);
+
+        bed.Press("Cloud Button");
+        bed.Statics.Host.StepSeconds(1.5);
+        Assert.IsType<ConflictCloudLoginSaveDataState>(bed.CurrentState);
+
+        bed.RunUntil(() => bed.CurrentState is NoNetworkWarningState, seconds: 5);
+        bed.Press("Continue Button");
+        bed.RunUntil(() => bed.CurrentState is MainMenuInitState);
+
+        Assert.DoesNotContain(bed.Get<UIManager>().UIStateStack, state => state is ConflictCloudLoginSaveDataState);
+    }
 }

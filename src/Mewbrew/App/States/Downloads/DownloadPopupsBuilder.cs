@@ -25,7 +25,7 @@ public static class DownloadPopupsBuilder
         var level = LevelScreen<UIDownloadLevelData>(canvas, blackboard, "UIDownloadLevelData");
         var leaderboardLevel = LevelScreen<UILeaderboardDownloadLevelData>(canvas, blackboard, "UILeaderboardDownloadLevelData");
         var complete = CompleteScreen(canvas, blackboard);
-        var noConnection = NoConnection(canvas, blackboard);
+        var noConnection = MainMenuPopupsBuilder.NoConnectionWindow(canvas, blackboard, "UINoConnection Download");
         states[AppAction.GOTO_DOWNLOAD_LEVEL_DATA_STATE] = With(new DownloadLevelDataState(), level);
         states[AppAction.GOTO_DOWNLOAD_LEVEL_COMPLETE_STATE] = With(new DownloadLevelCompleteState(), complete);
         states[AppAction.GOTO_DOWNLOAD_LEVEL_DATA_NO_CONNECTION_STATE] = With(new DownloadLevelNoConnectionState(), noConnection);
@@ -103,17 +103,6 @@ public static class DownloadPopupsBuilder
         var screen = Screen<UIDownloadUpdateComplete>(canvas, blackboard, "UIDownloadUpdateComplete", out var panel);
         Text(panel, "Title", CompleteTitleTerm, 30, 0.5f, 0.85f);
         screen.CloseButton = Button(panel, "Close Button", MainMenuPopupsBuilder.OkTerm, ButtonColor, 0.3f, 0.7f);
-        return screen;
-    }
-
-    private static UINoConnection NoConnection(Transform canvas, Blackboard blackboard)
-    {
-        var screen = Screen<UINoConnection>(canvas, blackboard, "UINoConnection Download", out var panel);
-        Text(panel, "Title", MainMenuPopupsBuilder.NoConnectionTitleTerm, 30, 0.7f, 0.9f);
-        Text(panel, "Message", MainMenuPopupsBuilder.NoConnectionInfoTerm, 22, 0.4f, 0.68f);
-        screen.RetryButton = Button(panel, "Retry Button", MainMenuPopupsBuilder.RetryTerm, ButtonColor, 0.55f, 0.95f);
-        screen.ContinueButton = Button(panel, "Continue Button", MainMenuPopupsBuilder.ContinueTerm, ButtonColor, 0.3f, 0.7f);
-        screen.CloseButton = Button(panel, "Close Button", MainMenuPopupsBuilder.CloseTerm, SecondButtonColor, 0.05f, 0.45f);
         return screen;
     }
 }
