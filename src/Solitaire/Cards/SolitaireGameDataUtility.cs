@@ -179,7 +179,20 @@ public static partial class SolitaireGameDataUtility
             return false;
         }
 
-        return !IsCardHaveParent(card, false) || !card.inGameBoardCard.boardCardData.ParentIds!.Any(cards.ContainsKey);
+        if (!IsCardHaveParent(card, false))
+        {
+            return true;
+        }
+
+        foreach (var parentId in card.inGameBoardCard.boardCardData.ParentIds!)
+        {
+            if (cards.ContainsKey(parentId))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // Matching.

@@ -241,10 +241,12 @@ public sealed class SolitaireGameUndoSystem : IDisposable
 
     private void ListenToRandom(MersenneTwister generator)
     {
+        // One delegate for every draw of this generator rather than a new one per draw.
+        Action undo = generator.Undo;
         Add(generator.OnRandomTriggered.Listen(
             _ =>
             {
-                Record(generator.Undo);
+                Record(undo);
                 return true;
             },
             UNDO_PRIORITY_RANDOM));

@@ -7,6 +7,9 @@ namespace Solitaire;
 public sealed class UndoSystem
 {
     private readonly List<UndoTurn> _undoCommandStacks = [];
+
+    // The entry buffer handed from each closed turn to the next one recorded.
+    private List<UndoTurn.Entry>? _spareBuffer;
     private int _currentUndoIndex = -1;
     private bool _isUndoing;
 
@@ -78,7 +81,7 @@ public sealed class UndoSystem
     /// the index always names a stored turn and an undo of it replays nothing.</summary>
     public void AddCurrentUndoIndex()
     {
-        GetUndoCommand(_currentUndoIndex + 1);
+        _spareBuffer = GetUndoCommand(_currentUndoIndex + 1).Close() ?? _spareBuffer;
         _currentUndoIndex++;
         OnUndoIndexChanged.Fire(_currentUndoIndex);
     }
@@ -129,7 +132,8 @@ public sealed class UndoSystem
     {
         if (index == _undoCommandStacks.Count)
         {
-            _undoCommandStacks.Add(new UndoTurn());
+            _undoCommandStacks.Add(new UndoTurn(_spareBuffer ?? []));
+            _spareBuffer = null;
         }
 
         return _undoCommandStacks[index];
