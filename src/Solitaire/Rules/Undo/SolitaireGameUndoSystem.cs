@@ -80,7 +80,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
                 var card = boardCard;
                 card.IsInteractable = true;
                 card.IsOpened = true;
-                Record(() => _gameAction.DoAddBoardCard.Fire(card, CardSource.ACTIVE_CARD));
+                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, CardSource.ACTIVE_CARD));
                 return true;
             },
             Priority.OnTakeCardFromBoardSuccess.REGISTER_TO_UNDO));
@@ -90,7 +90,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoActiveCard(activeCard.deckCardData.CardType))
                 {
-                    Record(() => _gameAction.DoRemoveTopActiveCard.Fire(source));
+                    Record(new FireStep<CardSource>(_gameAction.DoRemoveTopActiveCard, source));
                 }
 
                 return true;
@@ -100,7 +100,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveCardFromBoard.Listen(
             (card, source) =>
             {
-                Record(() => _gameAction.DoAddBoardCard.Fire(card, source));
+                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, source));
                 return true;
             },
             Priority.OnRemovedCardFromBoard.REGISTER_TO_UNDO));
@@ -108,7 +108,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnBanishBoardCard.Listen(
             (card, source) =>
             {
-                Record(() => _gameAction.DoAddBoardCard.Fire(card, source));
+                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, source));
                 return true;
             },
             Priority.OnBanishCardFromBoard.REGISTER_TO_UNDO));
@@ -118,7 +118,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoActiveCard(activeCard.deckCardData.CardType))
                 {
-                    Record(() => _gameAction.DoAddActiveCard.Fire(activeCard, source));
+                    Record(new FireStep<InGameActiveCard, CardSource>(_gameAction.DoAddActiveCard, activeCard, source));
                 }
 
                 return true;
@@ -147,7 +147,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoDeckActiveCard(deckCard))
                 {
-                    Record(() => _gameAction.DoAddToDeck.Fire(deckCard, 0, CardSource.ACTIVE_CARD));
+                    Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, 0, CardSource.ACTIVE_CARD));
                 }
 
                 return true;
@@ -159,7 +159,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (!IsAddToDeckSourceWhitelistedFromUndo(source))
                 {
-                    Record(() => _gameAction.DoRemoveDeckCard.Fire(deckCard, source));
+                    Record(new FireStep<InGameDeckCard, CardSource>(_gameAction.DoRemoveDeckCard, deckCard, source));
                 }
 
                 return true;
@@ -198,7 +198,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakColorIndexChanged.Listen(
             (_, previousIndex) =>
             {
-                Record(() => _gameAction.SetStreakColorIndex.Fire(previousIndex));
+                Record(new FireStep<int>(_gameAction.SetStreakColorIndex, previousIndex));
                 return true;
             },
             Priority.OnStreakColorIndexChanged.REGISTER_TO_UNDO));
@@ -206,7 +206,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakIncrease.Listen(
             (_, addition) =>
             {
-                Record(() => _gameAction.DecreaseStreak.Fire(addition));
+                Record(new FireStep<int>(_gameAction.DecreaseStreak, addition));
                 return true;
             },
             Priority.OnStreakIncrease.REGISTER_TO_UNDO));
@@ -214,7 +214,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakReset.Listen(
             progressBeforeReset =>
             {
-                Record(() => _gameAction.SetStreakProgress.Fire(progressBeforeReset));
+                Record(new FireStep<int>(_gameAction.SetStreakProgress, progressBeforeReset));
                 return true;
             },
             Priority.OnStreakReset.REGISTER_TO_UNDO));
@@ -275,6 +275,8 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Record(() => _gameAction.UndoDestroyAttribute.Fire(instanceID));
 
     private void Record(Action inverse) => _undoSystem.RegisterUndoAction(inverse, false);
+
+    private void Record(UndoStep inverse) => _undoSystem.RegisterUndoStep(inverse);
 
     private void Add(IDisposable? subscription) => subscription.AddToDisposables(disposables);
 }

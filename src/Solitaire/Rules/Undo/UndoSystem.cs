@@ -40,6 +40,17 @@ public sealed class UndoSystem
         return true;
     }
 
+    /// <summary>Records <paramref name="step"/> as an ordinary entry of the turn in progress; ignored while an undo
+    /// replays.</summary>
+    internal void RegisterUndoStep(UndoStep step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (!_isUndoing)
+        {
+            GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(step);
+        }
+    }
+
     /// <summary>Records <paramref name="action"/> under a fixed priority; ignored while an undo replays.</summary>
     public void RegisterUndoAction(Action action, int priority)
     {

@@ -31,13 +31,15 @@ internal sealed class UndoTurn
         }
     }
 
-    public void AddOrdinary(Func<bool> action) => Recording().Add(new Entry(MinPriority - 1, action, null));
+    public void AddOrdinary(Func<bool> action) => Recording().Add(new Entry(MinPriority - 1, action));
 
-    public void AddOrdinary(Action action) => Recording().Add(new Entry(MinPriority - 1, null, action));
+    public void AddOrdinary(Action action) => Recording().Add(new Entry(MinPriority - 1, action));
 
-    public void Add(Func<bool> action, int priority) => Insert(new Entry(priority, action, null));
+    public void AddOrdinary(UndoStep step) => Recording().Add(new Entry(MinPriority - 1, step));
 
-    public void Add(Action action, int priority) => Insert(new Entry(priority, null, action));
+    public void Add(Func<bool> action, int priority) => Insert(new Entry(priority, action));
+
+    public void Add(Action action, int priority) => Insert(new Entry(priority, action));
 
     /// <summary>Keeps the entries in an array of their own and hands back the emptied buffer (none when the turn
     /// was closed already).</summary>
@@ -81,13 +83,17 @@ internal sealed class UndoTurn
 
     private static bool Run(Entry entry)
     {
-        if (entry.Stoppable is { } stoppable)
+        switch (entry.Inverse)
         {
-            return stoppable();
+            case Func<bool> stoppable:
+                return stoppable();
+            case Action plain:
+                plain();
+                return true;
+            default:
+                ((UndoStep)entry.Inverse).Undo();
+                return true;
         }
-
-        entry.Plain!();
-        return true;
     }
 
     // A closed turn that records again goes back to a list of its own.
@@ -105,6 +111,7 @@ internal sealed class UndoTurn
         entries.Insert(index, entry);
     }
 
-    // A plain action never stops the replay; keeping it unwrapped saves a closure per entry.
-    internal readonly record struct Entry(int Priority, Func<bool>? Stoppable, Action? Plain);
+    // The inverse is a Func<bool> (false stops the replay), an Action or an UndoStep; a plain action or step never
+    // stops it, and keeping it unwrapped saves a closure per entry.
+    internal readonly record struct Entry(int Priority, object Inverse);
 }
