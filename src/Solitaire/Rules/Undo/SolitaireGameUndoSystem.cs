@@ -43,8 +43,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_cardRandomizer.OnValueDrawn.Listen(
             draw =>
             {
-                var randomizer = _cardRandomizer;
-                Record(() => randomizer.UndoDraw(draw));
+                Record(new UndoDrawStep(_cardRandomizer!, draw));
                 return true;
             },
             UNDO_PRIORITY_RANDOM));
@@ -129,7 +128,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             (boardCard, parent) =>
             {
                 var instanceID = boardCard.InstanceID;
-                Record(() => _gameAction.DoAddAdditionalBoardParent.Fire(instanceID, parent));
+                Record(new FireStep<int, ICardAdditionalParent>(_gameAction.DoAddAdditionalBoardParent, instanceID, parent));
                 return true;
             },
             Priority.OnCardAdditionalParentRemoved.REGISTER_TO_UNDO));
@@ -171,7 +170,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             activeCard =>
             {
                 var deckCard = activeCard.deckCardData;
-                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, 0, CardSource.BANISH_CARD));
+                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, 0, CardSource.BANISH_CARD));
                 return true;
             },
             Priority.OnAddToDeck.REGISTER_TO_UNDO));
@@ -179,7 +178,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveFromDeckAtIndex.Listen(
             (deckCard, index, _) =>
             {
-                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, index, CardSource.DECK));
+                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, index, CardSource.DECK));
                 return true;
             },
             Priority.OnRemoveFromDeckAtIndex.REGISTER_TO_UNDO));
@@ -187,7 +186,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveFromDeckAtIndexWithBoardSource.Listen(
             (deckCard, index, _, _) =>
             {
-                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, index, CardSource.DECK));
+                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, index, CardSource.DECK));
                 return true;
             },
             Priority.OnRemoveFromDeckAtIndex.REGISTER_TO_UNDO));
@@ -222,10 +221,13 @@ public sealed class SolitaireGameUndoSystem : IDisposable
 
     private void ListenToGoals()
     {
+        // The inverses carry no values, so one delegate each serves every turn.
+        Action undoProgress = () => _gameAction.UndoCurrentGoalProgress.Fire();
+        Action returnToPrevious = () => _gameAction.ReturnToPreviousGoal.Fire();
         Add(_signals.OnGoalProgress.Listen(
             _ =>
             {
-                _undoSystem.RegisterUndoAction(() => _gameAction.UndoCurrentGoalProgress.Fire(), PRIORITY_UNDO_GOAL_PROGRESS);
+                _undoSystem.RegisterUndoAction(undoProgress, PRIORITY_UNDO_GOAL_PROGRESS);
                 return true;
             },
             Priority.OnGoalProgress.REGISTER_TO_UNDO_SYSTEM));
@@ -233,7 +235,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnGoalCompleted.Listen(
             _ =>
             {
-                _undoSystem.RegisterUndoAction(() => _gameAction.ReturnToPreviousGoal.Fire(), PRIORITY_UNDO_GOAL_COMPLETE);
+                _undoSystem.RegisterUndoAction(returnToPrevious, PRIORITY_UNDO_GOAL_COMPLETE);
                 return true;
             },
             Priority.OnGoalCompleted.REGISTER_TO_UNDO_SYSTEM));
@@ -253,13 +255,13 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     }
 
     private void OnDoChangeCardValue(int instanceID, int addition, bool isUndo) =>
-        Record(() => _gameAction.UndoChangeCardValue.Fire(instanceID));
+        Record(new FireStep<int>(_gameAction.UndoChangeCardValue, instanceID));
 
     private void OnDoChangeCardAttributeValue(int instanceID, bool isUndo)
     {
         if (!isUndo)
         {
-            Record(() => _gameAction.UndoChangeCardAttributeValue.Fire(instanceID));
+            Record(new FireStep<int>(_gameAction.UndoChangeCardAttributeValue, instanceID));
         }
     }
 
@@ -267,16 +269,21 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     {
         if (destroyType != DestroyAttributeType.BOOSTER)
         {
-            Record(() => _gameAction.UndoDestroyAttribute.Fire(instanceID));
+            Record(new FireStep<int>(_gameAction.UndoDestroyAttribute, instanceID));
         }
     }
 
     private void OnDoSelfDestroyAttribute(int instanceID) =>
-        Record(() => _gameAction.UndoDestroyAttribute.Fire(instanceID));
+        Record(new FireStep<int>(_gameAction.UndoDestroyAttribute, instanceID));
 
     private void Record(Action inverse) => _undoSystem.RegisterUndoAction(inverse, false);
 
     private void Record(UndoStep inverse) => _undoSystem.RegisterUndoStep(inverse);
 
     private void Add(IDisposable? subscription) => subscription.AddToDisposables(disposables);
+
+    private sealed class UndoDrawStep(RandomizerMT randomizer, RandomizerDraw draw) : UndoStep
+    {
+        public override void Undo() => randomizer.UndoDraw(draw);
+    }
 }
