@@ -179,7 +179,20 @@ public static partial class SolitaireGameDataUtility
             return false;
         }
 
-        return !IsCardHaveParent(card, false) || !card.inGameBoardCard.boardCardData.ParentIds!.Any(cards.ContainsKey);
+        if (!IsCardHaveParent(card, false))
+        {
+            return true;
+        }
+
+        foreach (var parentId in card.inGameBoardCard.boardCardData.ParentIds!)
+        {
+            if (cards.ContainsKey(parentId))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // Matching.
@@ -197,7 +210,10 @@ public static partial class SolitaireGameDataUtility
     }
 
     /// <summary>The two-way match: a cake box matches nothing; otherwise either card's type rules may match it.</summary>
-    public static bool IsMatch(IMatchableCard cardA, IMatchableCard cardB, CardMatcherResolverMap resolverMap)
+    /// <remarks>Generic so the engine's card structs are not boxed on every match test.</remarks>
+    public static bool IsMatch<TA, TB>(TA cardA, TB cardB, CardMatcherResolverMap resolverMap)
+        where TA : IMatchableCard
+        where TB : IMatchableCard
     {
         var typeA = cardA.GetCardType();
         var typeB = cardB.GetCardType();
@@ -212,7 +228,9 @@ public static partial class SolitaireGameDataUtility
     }
 
     /// <summary>The match data of A's type for (A, B), else of B's type for the same (A, B) order.</summary>
-    public static CardMatchNumberData? GetMatchData(IMatchableCard cardA, IMatchableCard cardB, CardMatcherResolverMap resolverMap)
+    public static CardMatchNumberData? GetMatchData<TA, TB>(TA cardA, TB cardB, CardMatcherResolverMap resolverMap)
+        where TA : IMatchableCard
+        where TB : IMatchableCard
     {
         var componentsA = cardA.GetCardComponents();
         var componentsB = cardB.GetCardComponents();

@@ -67,9 +67,9 @@ public abstract class BaseSolitaireComboSystem : IDisposable
     {
         ArgumentNullException.ThrowIfNull(undoSystem);
         AddSubscription(SignalComboUpdated.Listen((_, previous, _) =>
-            undoSystem.RegisterUndoAction(() => SetCombo(previous, true), false)));
+            undoSystem.RegisterUndoStep(new SetComboStep(this, previous))));
         AddSubscription(SignalSetComboBroken.Listen((_, previous) =>
-            undoSystem.RegisterUndoAction(() => SetIsComboBroken(previous), false)));
+            undoSystem.RegisterUndoStep(new SetComboBrokenStep(this, previous))));
     }
 
     /// <summary>Drops every subscription; the system can begin listening again for the next game.</summary>
@@ -108,5 +108,15 @@ public abstract class BaseSolitaireComboSystem : IDisposable
         {
             _disposables.Add(subscription);
         }
+    }
+
+    private sealed class SetComboStep(BaseSolitaireComboSystem combo, int previous) : UndoStep
+    {
+        public override void Undo() => combo.SetCombo(previous, true);
+    }
+
+    private sealed class SetComboBrokenStep(BaseSolitaireComboSystem combo, bool previous) : UndoStep
+    {
+        public override void Undo() => combo.SetIsComboBroken(previous);
     }
 }

@@ -14,8 +14,19 @@ public sealed class ResourcesCardComponentGeneratorSource : DataAsset, ICardComp
 
     public static ResourcesCardComponentGeneratorSource? Instance => DataAssetInstance.Get(ref _instance, PATH_RESOURCES);
 
-    public CardComponentGenerator<int>? GetGenerator(string cardComponentID) =>
-        intComponentGenerator.FirstOrDefault(generator => string.Equals(generator.ID, cardComponentID, StringComparison.Ordinal));
+    public CardComponentGenerator<int>? GetGenerator(string cardComponentID)
+    {
+        // Asked for every card made during play: a plain loop, no closure.
+        foreach (var generator in intComponentGenerator)
+        {
+            if (string.Equals(generator.ID, cardComponentID, StringComparison.Ordinal))
+            {
+                return generator;
+            }
+        }
+
+        return null;
+    }
 
     public IReadOnlyList<CardComponentGenerator<int>> GetAllGenerator() => intComponentGenerator;
 

@@ -12,8 +12,18 @@ public sealed class ResourcesCardAttributeTypeDataSource : DataAsset, ICardAttri
 
     public static ResourcesCardAttributeTypeDataSource? Instance => DataAssetInstance.Get(ref _instance, PATH_RESOURCES_DATA_SOURCE);
 
-    public CardAttributeTypeData? GetCardAttributeTypeData(int id) =>
-        cardAttributeTypeDatas.FirstOrDefault(data => (int)data.attributeType == id);
+    public CardAttributeTypeData? GetCardAttributeTypeData(int id)
+    {
+        foreach (var data in cardAttributeTypeDatas)
+        {
+            if ((int)data.attributeType == id)
+            {
+                return data;
+            }
+        }
+
+        return null;
+    }
 
     public List<CardAttributeTypeData> GetAllCardAttributeTypeDatas() => cardAttributeTypeDatas;
 }

@@ -13,5 +13,16 @@ public sealed class ResourcesCardSizeDataSource : DataAsset
     public static ResourcesCardSizeDataSource? Instance => DataAssetInstance.Get(ref _instance, PATH_RESOURCES);
 
     /// <summary>The first record of the size, or none.</summary>
-    public CardSizeData? GetCardSize(int cardSizeID) => CardSizeDataList.FirstOrDefault(data => (int)data.SizeID == cardSizeID);
+    public CardSizeData? GetCardSize(int cardSizeID)
+    {
+        foreach (var data in CardSizeDataList)
+        {
+            if ((int)data.SizeID == cardSizeID)
+            {
+                return data;
+            }
+        }
+
+        return null;
+    }
 }

@@ -12,7 +12,19 @@ public sealed class ResourcesCardTypeDataSource : DataAsset, ICardTypeDataSource
 
     public static ResourcesCardTypeDataSource? Instance => DataAssetInstance.Get(ref _instance, PATH_RESOURCES);
 
-    public CardTypeData? GetCardType(int cardTypeID) => cardTypeDatas.FirstOrDefault(data => (int)data.ID == cardTypeID);
+    public CardTypeData? GetCardType(int cardTypeID)
+    {
+        // Asked on every take and draw: a plain loop, no closure.
+        foreach (var data in cardTypeDatas)
+        {
+            if ((int)data.ID == cardTypeID)
+            {
+                return data;
+            }
+        }
+
+        return null;
+    }
 
     public List<CardTypeData> GetAllCardTypes() => cardTypeDatas;
 }

@@ -126,7 +126,7 @@ public sealed partial class SolitaireGameplay
     /// <summary>Turns face up the closed children that no longer have a parent card on the board.</summary>
     public List<InGameCardData> SetValidCardChildrenOpened(InGameCardData card)
     {
-        var changed = UpdateChildren(card, child => !child.IsOpened && !HasParentOnBoard(child) && !IsForcedFaceUp(child), static (ref InGameCardData child) => child.IsOpened = true);
+        var changed = UpdateChildren(card, _canOpenChild ??= child => !child.IsOpened && !HasParentOnBoard(child) && !IsForcedFaceUp(child), static (ref InGameCardData child) => child.IsOpened = true);
         Signals.OnBoardCardsOpened.Fire(changed);
         return changed;
     }
@@ -135,7 +135,7 @@ public sealed partial class SolitaireGameplay
     /// still locks waits for the padlock.</summary>
     public List<InGameCardData> SetValidCardChildrenInteractable(InGameCardData card)
     {
-        var changed = UpdateChildren(card, child => !child.IsInteractable && !IsCovered(child), static (ref InGameCardData child) => child.IsInteractable = true);
+        var changed = UpdateChildren(card, _canFreeChild ??= child => !child.IsInteractable && !IsCovered(child), static (ref InGameCardData child) => child.IsInteractable = true);
         RegisterCardsToComponentSystems(changed);
         Signals.OnBoardCardsBecomeInteractable.Fire(changed);
         return changed;
@@ -144,7 +144,7 @@ public sealed partial class SolitaireGameplay
     /// <summary>Turns face down again the open children that have a parent card on the board.</summary>
     public List<InGameCardData> SetValidCardChildrenClosed(InGameCardData card)
     {
-        var changed = UpdateChildren(card, child => child.IsOpened && HasParentOnBoard(child) && !IsForcedFaceUp(child), static (ref InGameCardData child) => child.IsOpened = false);
+        var changed = UpdateChildren(card, _canCloseChild ??= child => child.IsOpened && HasParentOnBoard(child) && !IsForcedFaceUp(child), static (ref InGameCardData child) => child.IsOpened = false);
         Signals.OnBoardCardsClosed.Fire(changed);
         return changed;
     }
@@ -152,7 +152,7 @@ public sealed partial class SolitaireGameplay
     /// <summary>Makes unplayable again the playable children that have a parent card on the board.</summary>
     public List<InGameCardData> SetValidCardChildrenNotInteractable(InGameCardData card)
     {
-        var changed = UpdateChildren(card, child => child.IsInteractable && HasParentOnBoard(child), static (ref InGameCardData child) => child.IsInteractable = false);
+        var changed = UpdateChildren(card, _canLockChild ??= child => child.IsInteractable && HasParentOnBoard(child), static (ref InGameCardData child) => child.IsInteractable = false);
         UnregisterCardsFromComponentSystems(changed);
         Signals.OnBoardCardsBecomeNotInteractable.Fire(changed);
         return changed;
@@ -399,16 +399,32 @@ public sealed partial class SolitaireGameplay
 
     /// <summary>Applies <paramref name="change"/> to each child on the board that passes <paramref name="test"/>,
     /// writing it back; returns the changed children in child order.</summary>
+    /// <remarks>The list is new on every call (listeners and undo may keep it); it is sized to the children that
+    /// pass, so a walk that changes nothing allocates no card array.</remarks>
     private List<InGameCardData> UpdateChildren(InGameCardData card, Func<InGameCardData, bool> test, ChildChange change)
     {
-        var changed = new List<InGameCardData>();
         var childIds = card.inGameBoardCard.ChildIds;
         if (childIds is null)
+        {
+            return [];
+        }
+
+        var cards = _solitaireGameData.cardDataList;
+        var passing = 0;
+        foreach (var childId in childIds)
+        {
+            if (cards.TryGetValue(childId, out var child) && test(child))
+            {
+                passing++;
+            }
+        }
+
+        var changed = new List<InGameCardData>(passing);
+        if (passing == 0)
         {
             return changed;
         }
 
-        var cards = _solitaireGameData.cardDataList;
         foreach (var childId in childIds)
         {
             // A child that already left the board (a booster can take it) has nothing to change.
@@ -426,4 +442,10 @@ public sealed partial class SolitaireGameplay
     }
 
     private delegate void ChildChange(ref InGameCardData child);
+
+    // The child tests of the board walk, made once per game rather than once per call.
+    private Func<InGameCardData, bool>? _canOpenChild;
+    private Func<InGameCardData, bool>? _canFreeChild;
+    private Func<InGameCardData, bool>? _canCloseChild;
+    private Func<InGameCardData, bool>? _canLockChild;
 }

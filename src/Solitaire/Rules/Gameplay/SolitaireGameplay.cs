@@ -217,6 +217,10 @@ public sealed partial class SolitaireGameplay : IDisposable
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
         RandomizeLevel();
+
+        // Room for every card of the level on the pile at once, so the turns do not regrow it.
+        var data = _solitaireGameData;
+        data.activeCardList.EnsureCapacity(data.activeCardList.Count + data.cardDataList.Count + data.deckList.Count + 1);
         RegisterAllInteractableCardsToComponentSystems();
         Signals.OnGameStart.Fire(_solitaireGameData);
         RunPerks();

@@ -14,6 +14,7 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
     private List<PadlockData>? _activePadlockData;
     private List<PadlockData>? _inactivePadlockData;
     private List<int>? _toBeDeactivatedPadlockIndex;
+    private List<int>? _openingPositions;
     private SolitaireGameSignal? _signal;
     private SolitaireGameAction? _gameAction;
 
@@ -127,19 +128,31 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
     /// so every position still names its padlock when it is reached, whatever order the breaks came in.</summary>
     public bool Execute()
     {
-        if (_toBeDeactivatedPadlockIndex is null)
+        if (_toBeDeactivatedPadlockIndex is not { Count: > 0 })
         {
             return false;
         }
 
-        var positions = _toBeDeactivatedPadlockIndex.OrderDescending().ToList();
+        // Taken from the field while in use, so a nested run cannot share it.
+        var positions = _openingPositions ?? [];
+        _openingPositions = null;
+        positions.AddRange(_toBeDeactivatedPadlockIndex);
+        positions.Sort(static (left, right) => right.CompareTo(left));
         _toBeDeactivatedPadlockIndex.Clear();
-        foreach (var position in positions)
+        try
         {
-            DeactivatePadlock(_activePadlockData![position], true);
+            foreach (var position in positions)
+            {
+                DeactivatePadlock(_activePadlockData![position], true);
+            }
+        }
+        finally
+        {
+            positions.Clear();
+            _openingPositions = positions;
         }
 
-        return positions.Count > 0;
+        return true;
     }
 
     /// <summary>How many active padlocks have a lock that the card's own rank and suit fit.</summary>

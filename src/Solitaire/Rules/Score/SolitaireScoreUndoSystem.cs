@@ -26,10 +26,10 @@ public sealed class SolitaireScoreUndoSystem : IDisposable
     public void Dispose() => disposables.Clear();
 
     private void OnScoreUpdated(int current, int previous, SolitaireScoreSource source) =>
-        _undoSystem?.RegisterUndoAction(() => _scoreGameAction.SetScore.Fire(previous, source), false);
+        _undoSystem?.RegisterUndoStep(new FireStep<int, SolitaireScoreSource>(_scoreGameAction.SetScore, previous, source));
 
     private void OnScoreComboUpdated(int current, int previous, bool isUndo) =>
-        _undoSystem?.RegisterUndoAction(() => _scoreGameAction.SetScoreCombo.Fire(previous), false);
+        _undoSystem?.RegisterUndoStep(new FireStep<int>(_scoreGameAction.SetScoreCombo, previous));
 
     private void Add(IDisposable? subscription)
     {

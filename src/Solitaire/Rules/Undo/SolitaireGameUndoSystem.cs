@@ -43,8 +43,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_cardRandomizer.OnValueDrawn.Listen(
             draw =>
             {
-                var randomizer = _cardRandomizer;
-                Record(() => randomizer.UndoDraw(draw));
+                Record(new UndoDrawStep(_cardRandomizer!, draw));
                 return true;
             },
             UNDO_PRIORITY_RANDOM));
@@ -80,7 +79,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
                 var card = boardCard;
                 card.IsInteractable = true;
                 card.IsOpened = true;
-                Record(() => _gameAction.DoAddBoardCard.Fire(card, CardSource.ACTIVE_CARD));
+                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, CardSource.ACTIVE_CARD));
                 return true;
             },
             Priority.OnTakeCardFromBoardSuccess.REGISTER_TO_UNDO));
@@ -90,7 +89,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoActiveCard(activeCard.deckCardData.CardType))
                 {
-                    Record(() => _gameAction.DoRemoveTopActiveCard.Fire(source));
+                    Record(new FireStep<CardSource>(_gameAction.DoRemoveTopActiveCard, source));
                 }
 
                 return true;
@@ -100,7 +99,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveCardFromBoard.Listen(
             (card, source) =>
             {
-                Record(() => _gameAction.DoAddBoardCard.Fire(card, source));
+                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, source));
                 return true;
             },
             Priority.OnRemovedCardFromBoard.REGISTER_TO_UNDO));
@@ -108,7 +107,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnBanishBoardCard.Listen(
             (card, source) =>
             {
-                Record(() => _gameAction.DoAddBoardCard.Fire(card, source));
+                Record(new FireStep<InGameCardData, CardSource>(_gameAction.DoAddBoardCard, card, source));
                 return true;
             },
             Priority.OnBanishCardFromBoard.REGISTER_TO_UNDO));
@@ -118,7 +117,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoActiveCard(activeCard.deckCardData.CardType))
                 {
-                    Record(() => _gameAction.DoAddActiveCard.Fire(activeCard, source));
+                    Record(new FireStep<InGameActiveCard, CardSource>(_gameAction.DoAddActiveCard, activeCard, source));
                 }
 
                 return true;
@@ -129,7 +128,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             (boardCard, parent) =>
             {
                 var instanceID = boardCard.InstanceID;
-                Record(() => _gameAction.DoAddAdditionalBoardParent.Fire(instanceID, parent));
+                Record(new FireStep<int, ICardAdditionalParent>(_gameAction.DoAddAdditionalBoardParent, instanceID, parent));
                 return true;
             },
             Priority.OnCardAdditionalParentRemoved.REGISTER_TO_UNDO));
@@ -147,7 +146,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoDeckActiveCard(deckCard))
                 {
-                    Record(() => _gameAction.DoAddToDeck.Fire(deckCard, 0, CardSource.ACTIVE_CARD));
+                    Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, 0, CardSource.ACTIVE_CARD));
                 }
 
                 return true;
@@ -159,7 +158,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (!IsAddToDeckSourceWhitelistedFromUndo(source))
                 {
-                    Record(() => _gameAction.DoRemoveDeckCard.Fire(deckCard, source));
+                    Record(new FireStep<InGameDeckCard, CardSource>(_gameAction.DoRemoveDeckCard, deckCard, source));
                 }
 
                 return true;
@@ -171,7 +170,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             activeCard =>
             {
                 var deckCard = activeCard.deckCardData;
-                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, 0, CardSource.BANISH_CARD));
+                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, 0, CardSource.BANISH_CARD));
                 return true;
             },
             Priority.OnAddToDeck.REGISTER_TO_UNDO));
@@ -179,7 +178,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveFromDeckAtIndex.Listen(
             (deckCard, index, _) =>
             {
-                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, index, CardSource.DECK));
+                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, index, CardSource.DECK));
                 return true;
             },
             Priority.OnRemoveFromDeckAtIndex.REGISTER_TO_UNDO));
@@ -187,7 +186,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnRemoveFromDeckAtIndexWithBoardSource.Listen(
             (deckCard, index, _, _) =>
             {
-                Record(() => _gameAction.DoAddToDeck.Fire(deckCard, index, CardSource.DECK));
+                Record(new FireStep<InGameDeckCard, int, CardSource>(_gameAction.DoAddToDeck, deckCard, index, CardSource.DECK));
                 return true;
             },
             Priority.OnRemoveFromDeckAtIndex.REGISTER_TO_UNDO));
@@ -198,7 +197,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakColorIndexChanged.Listen(
             (_, previousIndex) =>
             {
-                Record(() => _gameAction.SetStreakColorIndex.Fire(previousIndex));
+                Record(new FireStep<int>(_gameAction.SetStreakColorIndex, previousIndex));
                 return true;
             },
             Priority.OnStreakColorIndexChanged.REGISTER_TO_UNDO));
@@ -206,7 +205,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakIncrease.Listen(
             (_, addition) =>
             {
-                Record(() => _gameAction.DecreaseStreak.Fire(addition));
+                Record(new FireStep<int>(_gameAction.DecreaseStreak, addition));
                 return true;
             },
             Priority.OnStreakIncrease.REGISTER_TO_UNDO));
@@ -214,7 +213,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakReset.Listen(
             progressBeforeReset =>
             {
-                Record(() => _gameAction.SetStreakProgress.Fire(progressBeforeReset));
+                Record(new FireStep<int>(_gameAction.SetStreakProgress, progressBeforeReset));
                 return true;
             },
             Priority.OnStreakReset.REGISTER_TO_UNDO));
@@ -222,10 +221,13 @@ public sealed class SolitaireGameUndoSystem : IDisposable
 
     private void ListenToGoals()
     {
+        // The inverses carry no values, so one delegate each serves every turn.
+        Action undoProgress = () => _gameAction.UndoCurrentGoalProgress.Fire();
+        Action returnToPrevious = () => _gameAction.ReturnToPreviousGoal.Fire();
         Add(_signals.OnGoalProgress.Listen(
             _ =>
             {
-                _undoSystem.RegisterUndoAction(() => _gameAction.UndoCurrentGoalProgress.Fire(), PRIORITY_UNDO_GOAL_PROGRESS);
+                _undoSystem.RegisterUndoAction(undoProgress, PRIORITY_UNDO_GOAL_PROGRESS);
                 return true;
             },
             Priority.OnGoalProgress.REGISTER_TO_UNDO_SYSTEM));
@@ -233,7 +235,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnGoalCompleted.Listen(
             _ =>
             {
-                _undoSystem.RegisterUndoAction(() => _gameAction.ReturnToPreviousGoal.Fire(), PRIORITY_UNDO_GOAL_COMPLETE);
+                _undoSystem.RegisterUndoAction(returnToPrevious, PRIORITY_UNDO_GOAL_COMPLETE);
                 return true;
             },
             Priority.OnGoalCompleted.REGISTER_TO_UNDO_SYSTEM));
@@ -241,23 +243,25 @@ public sealed class SolitaireGameUndoSystem : IDisposable
 
     private void ListenToRandom(MersenneTwister generator)
     {
+        // One delegate for every draw of this generator rather than a new one per draw.
+        Action undo = generator.Undo;
         Add(generator.OnRandomTriggered.Listen(
             _ =>
             {
-                Record(generator.Undo);
+                Record(undo);
                 return true;
             },
             UNDO_PRIORITY_RANDOM));
     }
 
     private void OnDoChangeCardValue(int instanceID, int addition, bool isUndo) =>
-        Record(() => _gameAction.UndoChangeCardValue.Fire(instanceID));
+        Record(new FireStep<int>(_gameAction.UndoChangeCardValue, instanceID));
 
     private void OnDoChangeCardAttributeValue(int instanceID, bool isUndo)
     {
         if (!isUndo)
         {
-            Record(() => _gameAction.UndoChangeCardAttributeValue.Fire(instanceID));
+            Record(new FireStep<int>(_gameAction.UndoChangeCardAttributeValue, instanceID));
         }
     }
 
@@ -265,14 +269,21 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     {
         if (destroyType != DestroyAttributeType.BOOSTER)
         {
-            Record(() => _gameAction.UndoDestroyAttribute.Fire(instanceID));
+            Record(new FireStep<int>(_gameAction.UndoDestroyAttribute, instanceID));
         }
     }
 
     private void OnDoSelfDestroyAttribute(int instanceID) =>
-        Record(() => _gameAction.UndoDestroyAttribute.Fire(instanceID));
+        Record(new FireStep<int>(_gameAction.UndoDestroyAttribute, instanceID));
 
     private void Record(Action inverse) => _undoSystem.RegisterUndoAction(inverse, false);
 
+    private void Record(UndoStep inverse) => _undoSystem.RegisterUndoStep(inverse);
+
     private void Add(IDisposable? subscription) => subscription.AddToDisposables(disposables);
+
+    private sealed class UndoDrawStep(RandomizerMT randomizer, RandomizerDraw draw) : UndoStep
+    {
+        public override void Undo() => randomizer.UndoDraw(draw);
+    }
 }

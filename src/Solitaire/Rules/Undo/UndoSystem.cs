@@ -7,6 +7,9 @@ namespace Solitaire;
 public sealed class UndoSystem
 {
     private readonly List<UndoTurn> _undoCommandStacks = [];
+
+    // The entry buffer handed from each closed turn to the next one recorded.
+    private List<UndoTurn.Entry>? _spareBuffer;
     private int _currentUndoIndex = -1;
     private bool _isUndoing;
 
@@ -35,6 +38,17 @@ public sealed class UndoSystem
 
         GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(action);
         return true;
+    }
+
+    /// <summary>Records <paramref name="step"/> as an ordinary entry of the turn in progress; ignored while an undo
+    /// replays.</summary>
+    internal void RegisterUndoStep(UndoStep step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (!_isUndoing)
+        {
+            GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(step);
+        }
     }
 
     /// <summary>Records <paramref name="action"/> under a fixed priority; ignored while an undo replays.</summary>
@@ -78,7 +92,7 @@ public sealed class UndoSystem
     /// the index always names a stored turn and an undo of it replays nothing.</summary>
     public void AddCurrentUndoIndex()
     {
-        GetUndoCommand(_currentUndoIndex + 1);
+        _spareBuffer = GetUndoCommand(_currentUndoIndex + 1).Close() ?? _spareBuffer;
         _currentUndoIndex++;
         OnUndoIndexChanged.Fire(_currentUndoIndex);
     }
@@ -129,7 +143,8 @@ public sealed class UndoSystem
     {
         if (index == _undoCommandStacks.Count)
         {
-            _undoCommandStacks.Add(new UndoTurn());
+            _undoCommandStacks.Add(new UndoTurn(_spareBuffer ?? []));
+            _spareBuffer = null;
         }
 
         return _undoCommandStacks[index];

@@ -2,57 +2,116 @@ namespace Solitaire;
 
 /// <summary>
 /// The inverse actions recorded during one turn, replayed by ascending priority and within one priority in recording
-/// order. An ordinary entry takes the priority one below the lowest so far, so it goes first. The list is kept in
-/// reverse replay order, so the common ordinary entry is an append; recording allocates only the entries it keeps.
+/// order. An ordinary entry takes the priority one below the lowest so far, so it goes first. The entries are kept in
+/// reverse replay order, so the common ordinary entry is an append. While the turn is recorded they grow in a buffer
+/// the store hands from turn to turn; a closed turn keeps an array of exactly its entries, so recording allocates
+/// only what it keeps.
 /// </summary>
 internal sealed class UndoTurn
 {
-    private readonly List<Entry> _entries = [];
+    private List<Entry>? _recording;
+    private Entry[] _closed = [];
 
-    public int Count => _entries.Count;
+    /// <param name="buffer">An empty list to record into; the turn hands it back when it is closed.</param>
+    public UndoTurn(List<Entry> buffer) => _recording = buffer;
+
+    public int Count => _recording?.Count ?? _closed.Length;
 
     /// <summary>The lowest priority recorded, or 0 for a turn without entries.</summary>
-    public int MinPriority => _entries.Count == 0 ? 0 : _entries[^1].Priority;
-
-    public void AddOrdinary(Func<bool> action) => _entries.Add(new Entry(MinPriority - 1, action, null));
-
-    public void AddOrdinary(Action action) => _entries.Add(new Entry(MinPriority - 1, null, action));
-
-    public void Add(Func<bool> action, int priority) => Insert(new Entry(priority, action, null));
-
-    public void Add(Action action, int priority) => Insert(new Entry(priority, null, action));
-
-    private void Insert(Entry entry)
+    public int MinPriority
     {
-        var index = _entries.Count;
-        while (index > 0 && _entries[index - 1].Priority <= entry.Priority)
+        get
         {
-            index--;
+            if (_recording is { } recording)
+            {
+                return recording.Count == 0 ? 0 : recording[^1].Priority;
+            }
+
+            return _closed.Length == 0 ? 0 : _closed[^1].Priority;
+        }
+    }
+
+    public void AddOrdinary(Func<bool> action) => Recording().Add(new Entry(MinPriority - 1, action));
+
+    public void AddOrdinary(Action action) => Recording().Add(new Entry(MinPriority - 1, action));
+
+    public void AddOrdinary(UndoStep step) => Recording().Add(new Entry(MinPriority - 1, step));
+
+    public void Add(Func<bool> action, int priority) => Insert(new Entry(priority, action));
+
+    public void Add(Action action, int priority) => Insert(new Entry(priority, action));
+
+    /// <summary>Keeps the entries in an array of their own and hands back the emptied buffer (none when the turn
+    /// was closed already).</summary>
+    public List<Entry>? Close()
+    {
+        if (_recording is not { } recording)
+        {
+            return null;
         }
 
-        _entries.Insert(index, entry);
+        _closed = recording.Count == 0 ? [] : [.. recording];
+        recording.Clear();
+        _recording = null;
+        return recording;
     }
 
     /// <summary>Runs the entries in replay order, stopping at the first that returns false.</summary>
     public void Replay()
     {
-        for (var index = _entries.Count - 1; index >= 0; index--)
+        if (_recording is { } recording)
         {
-            var entry = _entries[index];
-            if (entry.Stoppable is { } stoppable)
+            for (var index = recording.Count - 1; index >= 0; index--)
             {
-                if (!stoppable())
+                if (!Run(recording[index]))
                 {
                     return;
                 }
             }
-            else
+
+            return;
+        }
+
+        for (var index = _closed.Length - 1; index >= 0; index--)
+        {
+            if (!Run(_closed[index]))
             {
-                entry.Plain!();
+                return;
             }
         }
     }
 
-    // A plain action never stops the replay; keeping it unwrapped saves a closure per entry.
-    private readonly record struct Entry(int Priority, Func<bool>? Stoppable, Action? Plain);
+    private static bool Run(Entry entry)
+    {
+        switch (entry.Inverse)
+        {
+            case Func<bool> stoppable:
+                return stoppable();
+            case Action plain:
+                plain();
+                return true;
+            default:
+                ((UndoStep)entry.Inverse).Undo();
+                return true;
+        }
+    }
+
+    // A closed turn that records again goes back to a list of its own.
+    private List<Entry> Recording() => _recording ??= [.. _closed];
+
+    private void Insert(Entry entry)
+    {
+        var entries = Recording();
+        var index = entries.Count;
+        while (index > 0 && entries[index - 1].Priority <= entry.Priority)
+        {
+            index--;
+        }
+
+        entries.Insert(index, entry);
+    }
+
+    // The inverse is a Func<bool> (false stops the replay), an Action or an UndoStep; a plain action or step never
+    // stops it, and keeping it unwrapped saves a closure per entry.
+    internal readonly record struct Entry(int Priority, object Inverse);
 }

@@ -11,6 +11,7 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
 
     private SolitaireGameAction? _actions;
     private DisposableCollection _disposables = new();
+    private List<KeyValuePair<int, InGameCardAttributeData>>? _executing;
 
     public override CardAttributeTypes AttributeType => CardAttributeTypes.VALUE_CHANGER;
 
@@ -40,12 +41,29 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
     public bool Execute()
     {
         IsExecuted = true;
-        foreach (var (instanceID, attribute) in (registeredAttributes ?? []).ToList())
+        if (registeredAttributes is not { Count: > 0 })
         {
-            if (!IsNewlyInteractable(instanceID))
+            return true;
+        }
+
+        // Taken from the field while in use, so a nested run cannot share it.
+        var attributes = _executing ?? [];
+        _executing = null;
+        attributes.AddRange(registeredAttributes);
+        try
+        {
+            foreach (var (instanceID, attribute) in attributes)
             {
-                _actions?.DoChangeCardValue.Fire(instanceID, StepOf(attribute), false);
+                if (!IsNewlyInteractable(instanceID))
+                {
+                    _actions?.DoChangeCardValue.Fire(instanceID, StepOf(attribute), false);
+                }
             }
+        }
+        finally
+        {
+            attributes.Clear();
+            _executing = attributes;
         }
 
         return true;
@@ -60,7 +78,12 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
     }
 
     // A copy must hold its own subscription, not the configured object's.
-    protected override void ModifyClone(object clone) => ((CardValueChangerAttributeSystem)clone)._disposables = new();
+    protected override void ModifyClone(object clone)
+    {
+        var copy = (CardValueChangerAttributeSystem)clone;
+        copy._disposables = new();
+        copy._executing = null;
+    }
 
     private static int StepOf(InGameCardAttributeData attribute) =>
         attribute.IntComponents.GetIntComponent<CardValueChangerComponent>(CardValueChangerComponent.TypeNameCache)!.valueChangerDirection == ValueChangerDirection.UP ? 1 : -1;

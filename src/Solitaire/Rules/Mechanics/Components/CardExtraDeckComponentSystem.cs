@@ -40,6 +40,11 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
     public bool Execute()
     {
         IsExecuted = true;
+        if (_extraCardInteractables.Count == 0)
+        {
+            return false;
+        }
+
         var stored = _extraCardInteractables.ToList();
         foreach (var card in stored)
         {
@@ -93,10 +98,13 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
     // By ID: the record announced when the card is covered again differs from the stored one in its flags.
     private void RemoveStored(int instanceID)
     {
-        var index = _extraCardInteractables.FindIndex(stored => stored.InstanceID == instanceID);
-        if (index >= 0)
+        for (var index = 0; index < _extraCardInteractables.Count; index++)
         {
-            _extraCardInteractables.RemoveAt(index);
+            if (_extraCardInteractables[index].InstanceID == instanceID)
+            {
+                _extraCardInteractables.RemoveAt(index);
+                return;
+            }
         }
     }
 }

@@ -7,6 +7,7 @@ namespace Solitaire;
 public sealed class CardTurnComponentSystem : CardComponentSystemIntBase, ISpecialMechanicEndTurn
 {
     private EventSignal<int, bool>? DoChangeCardAttributeValue;
+    private List<int>? _executing;
 
     public override string ID => nameof(CardTurnComponentSystem);
 
@@ -29,9 +30,26 @@ public sealed class CardTurnComponentSystem : CardComponentSystemIntBase, ISpeci
     public bool Execute()
     {
         IsExecuted = true;
-        foreach (var instanceID in registeredCardComponents.Keys.ToList())
+        if (registeredCardComponents.Count == 0)
         {
-            ChangeComponent(instanceID, false);
+            return false;
+        }
+
+        // Taken from the field while in use, so a nested run cannot share it.
+        var ids = _executing ?? [];
+        _executing = null;
+        ids.AddRange(registeredCardComponents.Keys);
+        try
+        {
+            foreach (var instanceID in ids)
+            {
+                ChangeComponent(instanceID, false);
+            }
+        }
+        finally
+        {
+            ids.Clear();
+            _executing = ids;
         }
 
         return false;
@@ -62,7 +80,12 @@ public sealed class CardTurnComponentSystem : CardComponentSystemIntBase, ISpeci
         DoChangeCardAttributeValue?.Fire(instanceID, isUndo);
     }
 
-    protected override void ModifyClone(object clone) => ((CardTurnComponentSystem)clone).DoChangeCardAttributeValue = null;
+    protected override void ModifyClone(object clone)
+    {
+        var copy = (CardTurnComponentSystem)clone;
+        copy.DoChangeCardAttributeValue = null;
+        copy._executing = null;
+    }
 
     private void UndoChangeComponent(int instanceID) => ChangeComponent(instanceID, true);
 }
