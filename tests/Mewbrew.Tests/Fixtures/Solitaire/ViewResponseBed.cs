@@ -22,11 +22,12 @@ public sealed class ViewResponseBed : IDisposable
         {
             AdditionalData = new BoosterAdditionalData { BoosterID = "DROP_WILD_CARDS", ExtraParameter = dropWildCards },
         });
+        Table.Deck.DeckCollider = Table.Deck.SceneObject.AddComponent<Engine.Collision.BoxCollider>();
         Table.Manager.openingBoardAnimationType = OpeningBoardAnimationType.LeftToRight;
         WinStreakView.Construct(Harness.Gameplay, Table.Bookkeeping);
         Response.Construct(
             new ViewCollaborators(Table.Table.Mutator, Table.Table.Board, Table.Deck, Table.Active, Table.Manager, Table.Bookkeeping),
-            new PlayCollaborators(BookKeeping, null, Boosters, WinStreakView, null, UIData, null));
+            new PlayCollaborators(BookKeeping, null, Boosters, WinStreakView, new SolitairePlayerDataHandler(), UIData, null));
         Bridge.Construct(Harness.Gameplay, Response);
         Table.Table.Statics.Run(async () =>
         {
@@ -90,6 +91,13 @@ public sealed class ViewResponseBed : IDisposable
             throw new InvalidOperationException("the opening did not finish: " + string.Join(", ", SceneNames) + " | " + string.Join(" | ", Table.Table.Statics.Logged.Entries.Select(entry => entry.Message)));
         }
     }
+
+    /// <summary>Fires engine signals inside the loop's context, as one move's announcements, and plays what they started.</summary>
+    public void Fire(Action<SolitaireGameSignal> announce) => Move(() => announce(Gameplay.Signals));
+
+    public bool DeckTakesTaps => Table.Deck.DeckCollider!.Enabled;
+
+    public int Count(string name) => Scene.Count(entry => entry.Name == name);
 
     /// <summary>Runs a move inside the loop's context, then frames until the queue has drained.</summary>
     public void Move(Action move)

@@ -1,3 +1,4 @@
+using Engine.Tasks;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
@@ -136,5 +137,142 @@ public sealed class ViewSignalResponseTests
         Assert.False(bed.Response.IsPlayingAtOnce);
         bed.Move(() => bed.Gameplay.Signals.OnTurnEnd.Fire());
         Assert.Equal(turnEnds + 1, bed.Scene.Count(entry => entry.Name == "OnTurnEndAnimationFinished"));
+    }
+}
+
+/// <summary>Deck, whirlwind and streak handlers, fired straight through the bridge after a plain opening.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ViewSignalResponseDeckTests
+{
+    private static DealLevelBuilder Level() =>
+        Builder().Place(1, Diamond + 4, 0).Place(2, Diamond + 9, 2).Attribute(2, CardAttributeTypes.BOMB, 9).Goal(GoalType.CLEAR_ALL_CARD)
+            .Deck(Diamond + 3, Diamond + 9, Clover + 1, Clover + 5);
+
+    [Fact]
+    public void Two_bomb_removals_in_one_turn_announce_the_bomb_animation_once()
+    {
+        using var bed = new ViewResponseBed(Level());
+        var flights = new TimedDeckFlight();
+        bed.Table.Manager.AttributeAnimationMap = new AttributeAnimationMapper { AnimationDatas = { [CardAttributeTypes.BOMB] = flights } };
+        bed.Start();
+        var deck = bed.Table.Bookkeeping.DeckCards.Count;
+        var inputAtTurnEnd = new List<(bool Input, int Landed)>();
+        using var _ = SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(() => inputAtTurnEnd.Add((bed.BookKeeping.isInputEnabled.Value, flights.Landed)));
+        var turnEnds = bed.Count("OnTurnEndAnimationFinished");
+
+        bed.Fire(signals =>
+        {
+            signals.ExecuteSpecialMechanic.Fire();
+            signals.OnRemoveFromDeckAtIndexWithBoardSource.Fire(default, 0, 2, CardSource.BOMB);
+            signals.OnRemoveFromDeckAtIndexWithBoardSource.Fire(default, 0, 2, CardSource.BOMB);
+            signals.OnTurnEnd.Fire();
+        });
+
+        Assert.Equal(1, bed.Count("OnBombRemoveDeckAnimationStarted"));
+        Assert.Equal([(true, 2)], inputAtTurnEnd);
+        Assert.Equal(deck - 2, bed.Table.Bookkeeping.DeckCards.Count);
+        Assert.Equal(turnEnds + 1, bed.Count("OnTurnEndAnimationFinished"));
+        Assert.True(bed.BookKeeping.isInputEnabled.Value);
+    }
+
+    [Fact]
+    public void Play_on_with_three_cards_parks_two_and_animates_the_deck_on_the_third()
+    {
+        using var bed = new ViewResponseBed(Level());
+        bed.Start();
+        bed.Table.Starts.Clear();
+        bed.BookKeeping.playOnCardsToAnimate.Value = 3;
+        var card = new InGameDeckCard { CardType = (int)CardTypes.NORMAL_CARD };
+
+        bed.Fire(signals =>
+        {
+            signals.OnAddToDeck.Fire(card, 0, CardSource.PLAY_ON);
+            signals.OnAddToDeck.Fire(card, 0, CardSource.PLAY_ON);
+        });
+        Assert.Empty(bed.Table.StartsOf("DeckPlayOn"));
+        Assert.False(bed.DeckTakesTaps);
+
+        bed.Fire(signals => signals.OnAddToDeck.Fire(card, 0, CardSource.PLAY_ON));
+        bed.Table.Host.RunUntil(() => bed.DeckTakesTaps, 2000);
+
+        Assert.Equal(bed.Table.Bookkeeping.DeckCards.Count, bed.Table.StartsOf("DeckPlayOn").Length);
+        Assert.Equal(0, bed.BookKeeping.playOnCardsToAnimate.Value);
+    }
+
+    [Fact]
+    public void A_turn_end_during_a_whirlwind_does_nothing_and_the_whirlwind_ends_with_input_on_but_no_turn_end_report()
+    {
+        using var bed = new ViewResponseBed(Level());
+        bed.Start();
+        var turnEnds = bed.Count("OnTurnEndAnimationFinished");
+        var whirlwind = new InGameActiveCard { activeCardID = 50, deckCardData = new InGameDeckCard { CardType = (int)CardTypes.WHIRLWIND_CARD } };
+
+        bed.Fire(signals =>
+        {
+            signals.OnActivateSpecialCard.Fire(whirlwind);
+            signals.OnTurnEnd.Fire();
+        });
+        bed.Table.Host.RunUntil(() => bed.BookKeeping.isInputEnabled.Value && bed.Response.IsPlayingAtOnce, 2000);
+
+        Assert.Equal(turnEnds, bed.Count("OnTurnEndAnimationFinished"));
+        Assert.Single(bed.Table.StartsOf("activeBanishByWhirlwind"));
+        Assert.Empty(bed.Table.Bookkeeping.ActiveCards);
+    }
+
+    [Fact]
+    public void A_deck_card_streak_reward_pays_nothing_and_two_coin_rewards_register_one_fly_out_and_pay_twice()
+    {
+        using var bed = new ViewResponseBed(Level());
+        bed.Start();
+        var paid = new List<InGameRewardCoinType>();
+        using var _ = SolitaireSceneSignals.SolitaireGetCoinSignal.Listen((_, type) => paid.Add(type));
+
+        bed.Fire(signals =>
+        {
+            signals.ExecuteSpecialMechanic.Fire();
+            signals.OnGetStreakReward.Fire(new StreakRewardData { Key = StreakRewardType.EXTRA_CARD_DECK, Amount = 1 });
+            signals.OnTurnEnd.Fire();
+        });
+
+        Assert.Empty(paid);
+        Assert.Empty(bed.UIData.uiCollectReward_pendingParticleKey);
+        Assert.True(bed.UIData.solitaireUI_hasPendingStarCollect);
+        Assert.Equal(["OnGetStreakReward EXTRA_CARD_DECK"], bed.SceneNames.Where(name => name.StartsWith("OnGetStreak", StringComparison.Ordinal)));
+
+        bed.Fire(signals =>
+        {
+            signals.ExecuteSpecialMechanic.Fire();
+            signals.OnGetStreakReward.Fire(new StreakRewardData { Key = StreakRewardType.INT_COIN, Amount = 1 });
+            signals.OnGetStreakReward.Fire(new StreakRewardData { Key = StreakRewardType.INT_COIN, Amount = 1 });
+            Assert.Empty(paid);
+            signals.OnTurnEnd.Fire();
+        });
+
+        Assert.Equal([InGameRewardCoinType.STREAK, InGameRewardCoinType.STREAK], paid);
+        Assert.Equal(["INT_COIN"], bed.UIData.uiCollectReward_pendingParticleKey);
+    }
+}
+
+/// <summary>A bomb's flight to a deck card, as the bomb's own: the caller waits only the launch interval, the flight
+/// lands later.</summary>
+public sealed class TimedDeckFlight : AttributeViewAnimationDataBase, IAttributeRemoveFromDeckAnimation
+{
+    public int Landed { get; private set; }
+
+    public override Task AnimateAttributeAppear(CardGameObject card, Action? onComplete) => Task.CompletedTask;
+
+    public override Task AnimateAttributeDestroy(CardGameObject card, Action? onComplete) => Task.CompletedTask;
+
+    public async Task AnimateAttributeRemoveFromDeck(CardGameObject card, CardGameObject? targetDeckCard, Action? onComplete)
+    {
+        await Engine.Tasks.FrameTask.DelaySeconds(0.05);
+        Land(onComplete).Forget();
+    }
+
+    private async Task Land(Action? onComplete)
+    {
+        await Engine.Tasks.FrameTask.DelaySeconds(0.3);
+        Landed++;
+        onComplete?.Invoke();
     }
 }
