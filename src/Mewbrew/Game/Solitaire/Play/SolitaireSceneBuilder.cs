@@ -47,6 +47,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         var root = new SceneObject("SolitaireSceneContext");
         var context = root.AddComponent<SceneContext>();
         context.monoInstallers.Add(root.AddComponent<SolitaireGameInstaller>());
+        SolitaireViewBuilder.Build(context, camera);
         var uiInstaller = root.AddComponent<UISceneInstaller>();
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
