@@ -62,7 +62,7 @@ public sealed class SolitaireViewInstaller : MonoInstaller
     public void InstallPadlockViewSystem()
     {
         InstallIfSet(padlockObjectFactory);
-        Container.Install<SolitairePadlockRenderSystem>();
+        Container.Install(new SolitairePadlockRenderSystem());
     }
 
     /// <summary>The first component of the type in the view's subtree, inactive objects included.</summary>
