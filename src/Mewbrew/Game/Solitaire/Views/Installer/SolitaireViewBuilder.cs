@@ -50,6 +50,7 @@ public static class SolitaireViewBuilder
         var animations = Child(root, "Card Animations").AddComponent<CardViewAnimationManager>();
         CardViewAnimationContent.ApplyShipped(animations);
         PlaceAnchors(animations);
+        animations.CoinView = CoinLabel();
 
         AddFlyOuts(root);
 
@@ -146,6 +147,28 @@ public static class SolitaireViewBuilder
         fallback.DefaultBackgroundSpriteName = FallbackBackgroundSpriteName;
         background.FallbackSolitaireBackgroundImageSystem = fallback;
         return background;
+    }
+
+    /// <summary>The coin with its amount that rises from a taken card.</summary>
+    private static SceneObject CoinLabel()
+    {
+        var template = SceneObject.CreateTemplate("Coin Label");
+        var view = template.AddComponent<CoinView>();
+        view.coinSprite = template.AddComponent<SpriteRenderer>();
+        view.coinSprite.Sprite = Resources.Load<Sprite>("coin-label");
+        view.coinSprite.SortingOrder = 500;
+        var text = new SceneObject("Amount");
+        text.Transform.SetParent(template.Transform, false);
+        text.Transform.LocalPosition = new Vector3(0.45f, 0f, 0f);
+        view.coinAmount = text.AddComponent<TextRenderer>();
+        view.coinAmount.FontSize = 0.4f;
+        view.coinAmount.SortingOrder = 501;
+        if (Font.Load(SolitaireCardTemplates.CardFontName) is { } font)
+        {
+            view.coinAmount.Font = font;
+        }
+
+        return template;
     }
 
     private static SceneObject FlyingSprite(string name, string sprite)
