@@ -82,6 +82,11 @@ public static class SolitaireViewBuilder
         installer.padlockObjectFactory = SolitairePadlockTemplates.CreateFactory();
         installer.solitaireBackgroundViewManager = AddBackground(root);
         context.monoInstallers.Add(installer);
+        if (context.SceneObject.Scene is { } scene)
+        {
+            SolitaireTallyScreenBuilder.Build(scene);
+        }
+
         return installer;
     }
 
