@@ -148,6 +148,28 @@ public sealed class ViewSignalResponseDeckTests
         Builder().Place(1, Diamond + 4, 0).Place(2, Diamond + 9, 2).Attribute(2, CardAttributeTypes.BOMB, 9).Goal(GoalType.CLEAR_ALL_CARD)
             .Deck(Diamond + 3, Diamond + 9, Clover + 1, Clover + 5);
 
+    /// <summary>The tally names each card by its place among the deck's card views; the economy counts by the engine's deck.</summary>
+    [Fact]
+    public void The_deck_views_keep_the_engines_deck_order_through_draws_and_an_undone_draw()
+    {
+        using var bed = new ViewResponseBed(Level());
+        bed.Start();
+        bed.Move(() => bed.Harness.Draw());
+        bed.Move(() => bed.Harness.Undo.Undo());
+        bed.Settle();
+
+        Assert.Equal(Faces(bed, bed.Harness.Game.deckList.Select(card => card.IntComponents)), bed.Table.Bookkeeping.DeckCards.Select(Face));
+    }
+
+    private static string Face(CardGameObject card) => ((NormalCardView)card.view!).CardNumber!.Text + ((NormalCardView)card.view!).CardSymbol!.Text;
+
+    private static List<string> Faces(ViewResponseBed bed, IEnumerable<CardComponentContainer<CardIntComponentBase>> cards) =>
+        cards.Select(components =>
+        {
+            var view = CardTable.Now(bed.Table.Table.CardViewFactory.Create(new CardViewData(CardTypes.NORMAL_CARD, components, FaceState.FaceUp), null));
+            return ((NormalCardView)view).CardNumber!.Text + ((NormalCardView)view).CardSymbol!.Text;
+        }).ToList();
+
     [Fact]
     public void Two_bomb_removals_in_one_turn_announce_the_bomb_animation_once()
     {
