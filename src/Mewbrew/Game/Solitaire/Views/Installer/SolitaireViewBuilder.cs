@@ -15,8 +15,8 @@ namespace Mewbrew.Solitaire;
 /// </summary>
 public static class SolitaireViewBuilder
 {
-    public const string FallbackBackgroundPrefabName = "solitaire-background-fallback";
-    public const string FallbackBackgroundSpriteName = "solitaire-background-fallback";
+    public const string FallbackBackgroundPrefabName = SolitaireBackgroundTemplates.FallbackTemplateKey;
+    public const string FallbackBackgroundSpriteName = SolitaireBackgroundTemplates.FallbackSpriteKey;
 
     public static readonly Vector3 DeckPosition = new(-1.6f, -4.2f, 0f);
     public static readonly Vector3 ActivePosition = new(1.6f, -4.2f, 0f);
