@@ -148,6 +148,34 @@ public sealed class ViewSignalResponseDeckTests
         Builder().Place(1, Diamond + 4, 0).Place(2, Diamond + 9, 2).Attribute(2, CardAttributeTypes.BOMB, 9).Goal(GoalType.CLEAR_ALL_CARD)
             .Deck(Diamond + 3, Diamond + 9, Clover + 1, Clover + 5);
 
+    [Fact]
+    public void A_scissor_take_undone_and_taken_again_cuts_the_box_the_engine_banished_the_second_time()
+    {
+        var level = Builder()
+            .Card(1, CardTypes.CAKEBOX_CARD, x: 0)
+            .Card(2, CardTypes.SCISSOR_CARD, x: 1)
+            .Card(3, CardTypes.CAKEBOX_CARD, x: 2)
+            .Place(4, Diamond + 9, 3)
+            .Card(5, CardTypes.SCISSOR_CARD, [4], x: 3)
+            .Goal(GoalType.CLEAR_ALL_CARD)
+            .DeckCard(CardTypes.WILD_CARD, opened: true)
+            .Deck(Diamond + 8, Diamond + 2);
+        using var bed = new ViewResponseBed(level);
+        bed.Start();
+
+        bed.Move(() => bed.Harness.Take(2));
+        bed.Move(() => bed.Harness.Undo.Undo());
+        bed.Table.Starts.Clear();
+        var start = bed.Harness.Log.Lines.Count;
+        bed.Move(() => bed.Harness.Take(2));
+        bed.Table.Host.RunUntil(() => bed.Table.Bookkeeping.LastTakenCakeboxCard.Value is null, 2000);
+
+        var banished = bed.Harness.Log.Lines.Skip(start).Single(line => line.StartsWith("OnBanishBoardCard", StringComparison.Ordinal));
+        var boxId = int.Parse(banished.Split(' ')[1].TrimStart('#'), System.Globalization.CultureInfo.InvariantCulture);
+        var cut = bed.Table.Starts.Single(entry => entry.Animation == "BanishFadeOutCakeboxAnimation");
+        Assert.Same(bed.Table.Bookkeeping.banishedCards[boxId].SceneObject, cut.Target);
+    }
+
     /// <summary>The tally names each card by its place among the deck's card views; the economy counts by the engine's deck.</summary>
     [Fact]
     public void The_deck_views_keep_the_engines_deck_order_through_draws_and_an_undone_draw()
