@@ -111,6 +111,12 @@ public sealed class RaylibHost : HostBase
         return screenshotPath is null || renderer.ScreenshotSaved == true;
     }
 
+    public override bool RequestScreenshot(string path)
+    {
+        renderer.ScreenshotPath = path;
+        return true;
+    }
+
     protected override void OpenAddress(string address) => DesktopOpener.OpenAddress(address);
 
     protected override void ShowInFileBrowser(string path) => DesktopOpener.ShowInFileBrowser(path);

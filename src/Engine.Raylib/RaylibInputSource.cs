@@ -10,7 +10,7 @@ namespace Engine.Raylib;
 /// Maps the left mouse button to touch 0 in screen pixels (y flipped: the window's origin is its top left), the keyboard to the
 /// game's keys (Escape is the back key) and typed characters to the frame's text.
 /// </summary>
-internal sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (RlKey Key, Key Mapped)[] Keys =
     [

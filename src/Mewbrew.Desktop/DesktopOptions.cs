@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Mewbrew.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null)
 {
-    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless]";
+    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR]";
 
     /// <summary>Reads the arguments; a bad argument gives an error text and no options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -13,6 +13,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
         int? frames = null;
         string? screenshot = null;
         var headless = false;
+        string? autoplay = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -33,6 +34,14 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
 
                     screenshot = args[++i];
                     break;
+                case "--autoplay":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return (null, "--autoplay needs a folder for its screenshots");
+                    }
+
+                    autoplay = args[++i];
+                    break;
                 case "--headless":
                     headless = true;
                     break;
@@ -48,11 +57,16 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
             return (null, "--screenshot needs a window; it cannot be combined with --headless");
         }
 
+        if (autoplay is not null && (headless || screenshot is not null || frames is not null))
+        {
+            return (null, "--autoplay plays in a window until it is done; it cannot be combined with --headless, --screenshot or --frames");
+        }
+
         if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             return (null, "--screenshot writes a PNG: give a file name ending in .png");
         }
 
-        return (new DesktopOptions(frames, screenshot, headless), null);
+        return (new DesktopOptions(frames, screenshot, headless, autoplay), null);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Loop;
 using Engine.Raylib;
@@ -21,10 +22,22 @@ public static class Program
             return error is null ? 0 : 2;
         }
 
+        var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
         using HostBase host = options.Headless
             ? new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false, CaptureLog = false })
-            : new RaylibHost(new RaylibHostOptions { Title = ProductName });
+            : new RaylibHost(new RaylibHostOptions
+            {
+                Title = ProductName,
+                InputSource = script is null ? null : new CompositeInputSource(new RaylibInputSource(), script),
+            });
         Configure();
+        if (options.AutoplayDirectory is { } directory)
+        {
+            AutoplayRunner.Start(directory, script!);
+            host.Run();
+            return AutoplayRunner.ExitCode;
+        }
+
         if (!host.Run(options.Frames, options.ScreenshotPath))
         {
             Console.Error.WriteLine($"the screenshot {options.ScreenshotPath} could not be written");

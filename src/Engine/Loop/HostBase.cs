@@ -36,6 +36,13 @@ public abstract class HostBase : IHost
     /// </summary>
     public abstract bool Run(int? maxFrames = null, string? screenshotPath = null);
 
+    /// <summary>Asks for the next drawn frame to be saved at <paramref name="path"/> as a PNG; false where nothing is drawn.</summary>
+    public virtual bool RequestScreenshot(string path)
+    {
+        _ = path;
+        return false;
+    }
+
     /// <summary>Opens an address the caller has already checked, on the running host; with none, only logs it.</summary>
     public static void OpenCheckedAddress(string address)
     {

@@ -1,3 +1,4 @@
+using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 

@@ -35,6 +35,8 @@ public class SolitaireAddressableDatabase : DomainAddressableDatabase
 
     protected override void CreateLocators()
     {
+        // The shipped background template is built in code: its builder must exist before the locator reads its label.
+        Mewbrew.Solitaire.SolitaireBackgroundTemplates.Register();
         solitaireBackgroundImageAssetLocator = CreateSpriteLocator(SolitaireBgImageSpriteLabel);
         solitaireBackgroundPrefabAssetLocator = CreateTemplateLocator(SolitaireBgImagePrefabLabel);
     }

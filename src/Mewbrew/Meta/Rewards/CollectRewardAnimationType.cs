@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>How big a reward's collect animation is.</summary>
+/// <summary>How big a reward's fly-out is.</summary>
 public enum CollectRewardAnimationType
 {
     DEFAULT = 0,

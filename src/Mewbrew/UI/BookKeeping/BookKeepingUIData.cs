@@ -13,6 +13,15 @@ public sealed class BookKeepingUIData
     /// <summary>The player-data keys whose collected reward particles are still flying to their counters.</summary>
     public readonly ReactiveList<string> uiCollectReward_pendingParticleKey = new();
 
+    /// <summary>Marks a reward's fly-out as expected, so its counter holds the old amount until it arrives.</summary>
+    public void InitUICollectReward(string key)
+    {
+        if (!uiCollectReward_pendingParticleKey.Contains(key))
+        {
+            uiCollectReward_pendingParticleKey.Add(key);
+        }
+    }
+
     /// <summary>The currency counters' displayed amount before the last change, per player-data key.</summary>
     public readonly SafeDictionary<string, double> uiCurrency_cachedPrevVal = new();
 

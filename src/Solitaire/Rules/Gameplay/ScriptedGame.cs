@@ -35,6 +35,9 @@ public sealed class ScriptedGame : IDisposable
 
     public bool IsOver => IsWon || IsLost;
 
+    /// <summary>How far the game's two random sources have been read: part of what decides the rest of the game.</summary>
+    public (int Random, int Mersenne) RandomPositions => (Gameplay.random._randomValueIndexPointer, Gameplay.randomizerMT.randomizer._randomValueIndexPointer);
+
     public void Start() => Gameplay.StartGame();
 
     /// <summary>The board cards the top active card can take, in board order.</summary>

@@ -17,6 +17,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<SolitairePersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -29,6 +30,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<WorldMapDatabaseFacade>(),
         PersistentDatabaseFacade.Of<IAPDatabaseFacade>(),
         PersistentDatabaseFacade.Of<PetDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<SolitaireDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>

@@ -31,6 +31,7 @@ public sealed class SolitaireGameInstaller : MonoInstaller
         Container.Install<SolitaireCardSuggestionSystem>();
         Container.Install<SolitairePlayerDataHandler>();
         Container.Install<SolitaireSaveDataListener>();
+        Container.Install<SolitaireCoinComboRewardSystem>();
         Container.Install<SolitairePlayerActionAdapter>();
         Container.Install<SolitaireLosePityRateSystem>();
         Container.Install(solitaireLosePityRateDataMapper ?? new SolitaireLosePityRateDataMapper());

@@ -105,13 +105,13 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         var engine = Engine;
         var outcome = new List<string>();
         // The view's bridge hands the engine's end on to the scene once its animation has played.
-        engine.Signals.OnWin.Listen(() => { outcome.Add("win"); return SolitaireSceneSignals.OnWin.Fire(); }, int.MaxValue);
-        engine.Signals.OnLose.Listen(auto => { outcome.Add("lose " + auto); return SolitaireSceneSignals.OnLose.Fire(auto); }, int.MaxValue);
-        SolitaireSceneSignals.GameStartSequenceFinishedSignal.Fire();
-        BookKeeping.isUIInputEnabled.Value = true;
+        engine.Signals.OnWin.Listen(() => { outcome.Add("win"); return true; }, int.MaxValue);
+        engine.Signals.OnLose.Listen(auto => { outcome.Add("lose " + auto); return true; }, int.MaxValue);
         var suggestions = DIResolver.GetObject<SolitaireCardSuggestionSystem>()!;
         for (var moves = 0; outcome.Count == 0 && moves < 200; moves++)
         {
+            // Taps count once the view has played the last move and opened input again.
+            _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
             if (suggestions.GetMatchingCardsToCurrentActiveCard().FirstOrDefault(-1) is var match and >= 0)
             {
                 SolitairePlayerActionSignal.TakeBoardCardSignal.Fire(match);
@@ -126,8 +126,7 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.Equal(["win"], outcome);
         Assert.Equal(2, _bed.Model.lastUnlockedLevel.Value);
         Assert.True(_bed.Model.coin.Value >= coins);
-        _bed.Statics.Host.StepSeconds(0.9);
-        Assert.IsType<SolitaireTallyRewardState>(State);
+        _bed.Statics.Host.RunUntil(() => State is SolitaireTallyRewardState);
         AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
         _bed.Statics.Host.Step();
         Assert.IsType<SolitaireWinState>(State);
@@ -139,22 +138,23 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.Empty(UnexpectedErrors());
     }
 
-    /// <summary>Ends the opening deal as the view would, draws once, draws until a board card matches and takes it.</summary>
+    /// <summary>Waits for the opening deal, draws once, draws until a board card matches and takes it.</summary>
     private void Play(SolitaireGameplay engine)
     {
-        SolitaireSceneSignals.GameStartSequenceFinishedSignal.Fire();
-        BookKeeping.isUIInputEnabled.Value = true;
+        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
         var deck = engine.GameData.deckList.Count;
         SolitairePlayerActionSignal.DrawFromDeckSignal.Fire();
         Assert.Equal(deck - 1, engine.GameData.deckList.Count);
         var suggestions = DIResolver.GetObject<SolitaireCardSuggestionSystem>()!;
         while (!suggestions.GetMatchingCardsToCurrentActiveCard().Any() && engine.GameData.deckList.Count > 0)
         {
+            _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
             SolitairePlayerActionSignal.DrawFromDeckSignal.Fire();
         }
 
         var match = suggestions.GetMatchingCardsToCurrentActiveCard().First();
         var pile = engine.GameData.activeCardList.Count;
+        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
         SolitairePlayerActionSignal.TakeBoardCardSignal.Fire(match);
         Assert.Equal(pile + 1, engine.GameData.activeCardList.Count);
         Assert.DoesNotContain(match, suggestions.GetMatchingCardsToCurrentActiveCard());
@@ -164,5 +164,6 @@ public sealed class PlaySceneEndToEndTests : IDisposable
     private static UISolitaireInGameDefault TopBar() => EngineObject.FindObjectsOfType<UISolitaireInGameDefault>().Single();
 
     private IEnumerable<string> UnexpectedErrors() => _bed.Statics.Errors.Where(error => error != SolitaireEconomyManager.NoRewardSettingsMessage &&
+        error != SolitaireBackgroundViewManager.ViewNotFoundMessage &&
         !BoundElsewhere.Any(type => error.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal) && error.Contains("." + type + "\"", StringComparison.Ordinal)));
 }

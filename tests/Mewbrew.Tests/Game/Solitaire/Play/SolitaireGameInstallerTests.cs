@@ -34,7 +34,7 @@ public sealed class SolitaireGameInstallerTests : IDisposable
                 typeof(UndoSystem), typeof(BookKeepingSolitaireScoreData), typeof(SolitaireScoreSystem), typeof(SolitaireGameplay),
                 typeof(SolitaireGameLoader), typeof(SolitairePlayerActionSystem), typeof(SolitaireGameplayStateSystem),
                 typeof(SolitaireQuitSystem), typeof(SolitaireCardSuggestionSystem), typeof(SolitairePlayerDataHandler),
-                typeof(SolitaireSaveDataListener), typeof(SolitairePlayerActionAdapter), typeof(SolitaireLosePityRateSystem),
+                typeof(SolitaireSaveDataListener), typeof(SolitaireCoinComboRewardSystem), typeof(SolitairePlayerActionAdapter), typeof(SolitaireLosePityRateSystem),
                 typeof(SolitaireLosePityRateDataMapper), typeof(SolitaireStuckConditionValidatorSystem), typeof(SolitaireTutorialSystem),
                 typeof(SolitaireTutorialValidator), typeof(SolitaireTutorialAlternateClearDataSource), typeof(SolitaireTutorialAlternateClearSystem),
                 typeof(SolitaireMewbrewUndoSystem), typeof(SolitaireEndGameFlowInSolitaireSceneSystem), typeof(MissionsSolitaireSceneSystem),

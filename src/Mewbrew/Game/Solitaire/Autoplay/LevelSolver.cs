@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Text;
 using Solitaire;
 
-namespace Mewbrew.Tests.Fixtures;
+namespace Mewbrew.Solitaire;
 
 /// <summary>One move of a scripted player: a tap on a board card, or a draw from the deck.</summary>
 public readonly record struct SolverMove(int CardID)
@@ -192,7 +192,7 @@ public sealed class LevelSolver : IDisposable
 
         var streak = Game.inGameStreakData;
         key.Append("|s").Append(streak.CurrStreakIndex).Append('/').Append(streak.CurrStreakProgress)
-            .Append("|r").Append(Played.Gameplay.random._randomValueIndexPointer).Append('/').Append(Played.Gameplay.randomizerMT.randomizer._randomValueIndexPointer);
+            .Append("|r").Append(Played.RandomPositions.Random).Append('/').Append(Played.RandomPositions.Mersenne);
         return key.ToString();
     }
 

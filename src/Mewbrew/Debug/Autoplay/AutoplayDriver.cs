@@ -1,0 +1,280 @@
+using System.Globalization;
+using Mewbrew.Solitaire;
+using Solitaire;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Plays the first level from the hub and back, as a player would: clicks each object once it is shown and enabled,
+/// takes the solver's winning line (the plain player's move where the line's move is not possible) at the cards'
+/// screen places, saves four screenshots on the way and reports how it ended.
+/// </summary>
+public sealed class AutoplayDriver
+{
+    public const string MainMenuPlayButton = "Play Button";
+    public const string CafePlayButton = "Cafe Play Button";
+    public const string LoadoutPlayButton = "Loadout Play Button";
+    public const string WinContinueButton = "Win Continue Button";
+    public const double TimeLimitSeconds = 240;
+    public const double RetryMoveSeconds = 5;
+    public const double TallyShotDelaySeconds = 1.5;
+    public const int BoardShotAfterMoves = 3;
+    public const int SolverMovesTried = 2000;
+    public const string PrintPrefix = "autoplay: ";
+
+    private readonly string _directory;
+    private readonly IAutoplayWorld _world;
+    private readonly Queue<SolverMove> _line = new();
+    private SolitaireGameplay? _listenedGameplay;
+    private readonly List<IDisposable> _gameplaySubscriptions = new();
+    private int _movesMade;
+    private int _turnEnds;
+    private int _turnEndsAtTap = -1;
+    private double _tappedAt;
+    private double _winAt = -1;
+    private bool _boardShot;
+    private bool _tallyShot;
+    private int _framesSinceDone;
+
+    public AutoplayDriver(string directory, IAutoplayWorld world)
+    {
+        _directory = directory;
+        _world = world;
+    }
+
+    public AutoplayStage Stage { get; private set; } = AutoplayStage.Hub;
+
+    /// <summary>0 when the level was won, the level advanced to 2 and the hub showed again; 1 on failure; none while running.</summary>
+    public int? ExitCode { get; private set; }
+
+    public bool EngineWon { get; private set; }
+
+    public IReadOnlyCollection<SolverMove> RemainingLine => _line;
+
+    /// <summary>Pins the level's seed to its first easy-win seed and finds the winning line for it.</summary>
+    public int PinSeed(LevelData level, int chosenSeed)
+    {
+        var seed = level.seedBucketData.easyWinSeeds is { Length: > 0 } seeds ? seeds[0] : chosenSeed;
+        var solved = LevelSolver.Solve(level, seed, SolverMovesTried);
+        _line.Clear();
+        foreach (var move in solved.Moves)
+        {
+            _line.Enqueue(move);
+        }
+
+        _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}seed {1}, {2}", PrintPrefix, seed, solved.Won ? solved.Moves.Count + " moves" : "no winning line found"));
+        return seed;
+    }
+
+    public void OnTurnEndAnimationFinished() => _turnEnds++;
+
+    /// <summary>One frame of the autoplay.</summary>
+    public void Update()
+    {
+        if (ExitCode is not null)
+        {
+            return;
+        }
+
+        if (_world.Now > TimeLimitSeconds)
+        {
+            Fail("no progress within " + TimeLimitSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            return;
+        }
+
+        ListenToGameplay();
+        switch (Stage)
+        {
+            case AutoplayStage.Hub:
+                if (_world.ClickablePoint(CafePlayButton) is { } play)
+                {
+                    _world.Screenshot(Shot("hub.png"));
+                    _world.Tap(play);
+                    Enter(AutoplayStage.Loadout);
+                }
+                else if (_world.ClickablePoint(MainMenuPlayButton) is { } menuPlay)
+                {
+                    _world.Tap(menuPlay);
+                }
+
+                break;
+            case AutoplayStage.Loadout:
+                if (_world.Gameplay is not null && _world.ActiveSceneName == SceneNames.SOLITAIRE)
+                {
+                    Enter(AutoplayStage.Board);
+                }
+                else if (_world.ClickablePoint(LoadoutPlayButton) is { } loadoutPlay)
+                {
+                    _world.Tap(loadoutPlay);
+                }
+
+                break;
+            case AutoplayStage.Board:
+                PlayBoard();
+                break;
+            case AutoplayStage.Tally:
+                if (!_tallyShot && _world.Now - _winAt >= TallyShotDelaySeconds)
+                {
+                    _world.Screenshot(Shot("tally.png"));
+                    _tallyShot = true;
+                    Enter(AutoplayStage.Win);
+                }
+
+                break;
+            case AutoplayStage.Win:
+                if (_world.ClickablePoint(WinContinueButton) is { } next)
+                {
+                    _world.Tap(next);
+                    Enter(AutoplayStage.Back);
+                }
+
+                break;
+            case AutoplayStage.Back:
+                if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null)
+                {
+                    _world.Screenshot(Shot("back.png"));
+                    Enter(AutoplayStage.Done);
+                }
+
+                break;
+            case AutoplayStage.Done:
+                // The last screenshot is written when the next frame is drawn.
+                if (++_framesSinceDone >= 3)
+                {
+                    Finish();
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Called when the engine fires its win.</summary>
+    public void OnEngineWin()
+    {
+        EngineWon = true;
+        _winAt = _world.Now;
+        if (Stage == AutoplayStage.Board)
+        {
+            Enter(AutoplayStage.Tally);
+        }
+    }
+
+    private void PlayBoard()
+    {
+        if (_world.Gameplay is not { } gameplay || _world.Game is not { } game || !_world.IsInputEnabled)
+        {
+            return;
+        }
+
+        var waiting = _turnEndsAtTap >= 0 && _turnEnds == _turnEndsAtTap;
+        if (waiting && _world.Now - _tappedAt < RetryMoveSeconds)
+        {
+            return;
+        }
+
+        if (_turnEndsAtTap >= 0 && !waiting)
+        {
+            _movesMade++;
+            if (_line.Count > 0)
+            {
+                _line.Dequeue();
+            }
+
+            if (!_boardShot && _movesMade >= BoardShotAfterMoves)
+            {
+                _world.Screenshot(Shot("board.png"));
+                _boardShot = true;
+                _turnEndsAtTap = -1;
+                return;
+            }
+        }
+
+        var move = NextMove(gameplay, game);
+        var point = move is { IsDraw: true } ? _world.DeckPoint : move is { } take ? _world.BoardCardPoint(take.CardID) : null;
+        if (point is not { } target)
+        {
+            return;
+        }
+
+        _turnEndsAtTap = _turnEnds;
+        _tappedAt = _world.Now;
+        _world.Tap(target);
+    }
+
+    /// <summary>The line's next move when the game allows it, else the plain player's move: the first match, else a draw.</summary>
+    private SolverMove? NextMove(SolitaireGameplay gameplay, SolitaireGameData game)
+    {
+        var matches = game.activeCardList.Count == 0
+            ? []
+            : SolitaireGameDataUtility.GetMatchingCards(game.activeCardList.Peek(), game, gameplay, gameplay.CardMatcherResolverMap);
+        if (_line.TryPeek(out var planned) && (planned.IsDraw ? game.deckList.Count > 0 : matches.Any(card => card.InstanceID == planned.CardID)))
+        {
+            return planned;
+        }
+
+        _line.Clear();
+        if (matches.Count > 0)
+        {
+            return new SolverMove(matches[0].InstanceID);
+        }
+
+        return game.deckList.Count > 0 ? SolverMove.Draw : null;
+    }
+
+    private void ListenToGameplay()
+    {
+        var gameplay = _world.Gameplay;
+        if (ReferenceEquals(gameplay, _listenedGameplay))
+        {
+            return;
+        }
+
+        foreach (var subscription in _gameplaySubscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        _gameplaySubscriptions.Clear();
+        _listenedGameplay = gameplay;
+        if (gameplay is not null)
+        {
+            _gameplaySubscriptions.Add(gameplay.Signals.OnWin.Listen(() =>
+            {
+                OnEngineWin();
+                return true;
+            }, int.MaxValue));
+        }
+    }
+
+    private void Finish()
+    {
+        if (!EngineWon)
+        {
+            Fail("the engine never announced a win");
+            return;
+        }
+
+        if (_world.PlayerLevel != 2)
+        {
+            Fail("the player's level is " + _world.PlayerLevel.ToString(CultureInfo.InvariantCulture) + ", not 2");
+            return;
+        }
+
+        _world.Print(PrintPrefix + "done");
+        ExitCode = 0;
+    }
+
+    private void Fail(string why)
+    {
+        _world.Print(PrintPrefix + "failed at stage " + Stage.ToString().ToLowerInvariant() + ": " + why);
+        ExitCode = 1;
+    }
+
+    private void Enter(AutoplayStage stage)
+    {
+        Stage = stage;
+        _world.Print(PrintPrefix + stage.ToString().ToLowerInvariant());
+    }
+
+    private string Shot(string name) => Path.Combine(_directory, name);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Timing;
+using Engine.UI;
+using Mewbrew.Solitaire;
+using Solitaire;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew;
+
+/// <summary>The autoplay's view of the running game: objects found by name, cards through the gameplay camera,
+/// taps through a scripted input source and screenshots through the window host.</summary>
+public sealed class SceneAutoplayWorld(ScriptedInputSource input, double startedAt) : IAutoplayWorld
+{
+    public double Now => Time.RealtimeSinceStartupAsDouble - startedAt;
+
+    public string? ActiveSceneName => SceneManager.GetActiveScene()?.Name;
+
+    public SolitaireGameplay? Gameplay => ActiveSceneName == SceneNames.SOLITAIRE ? Resolve<SolitaireGameplay>() : null;
+
+    public SolitaireGameData? Game => Gameplay is null ? null : Resolve<BookKeepingSolitaireData>()?.SolitaireGameData;
+
+    public bool IsInputEnabled => Resolve<BookKeepingSolitaireData>()?.isInputEnabled.Value ?? false;
+
+    public Vector2? DeckPoint => Resolve<DeckView>() is { } deck && deck.DeckAnchor is { } anchor ? ThroughGameplayCamera(anchor.Position) : null;
+
+    public int PlayerLevel => Resolve<PlayerDataGetter>()?.GetValue_SolitaireLevel() ?? 0;
+
+    public Vector2? ClickablePoint(string objectName)
+    {
+        if (SceneObject.Find(objectName) is not { ActiveInHierarchy: true } found)
+        {
+            return null;
+        }
+
+        if (found.GetComponent<Selectable>() is { } selectable && !selectable.IsInteractable())
+        {
+            return null;
+        }
+
+        if (found.GetComponent<RectTransform>() is not { } rect)
+        {
+            return null;
+        }
+
+        var corners = rect.GetWorldCorners();
+        var center = (corners[0] + corners[2]) / 2f;
+        var camera = found.GetComponentInParent<Canvas>()?.EventCamera;
+        return camera is null ? new Vector2(center.X, center.Y) : Flat(camera.WorldToScreenPoint(center));
+    }
+
+    public Vector2? BoardCardPoint(int instanceId) =>
+        Resolve<CardViewBookkeepingData>()?.BoardCards.TryGetValue(instanceId, out var card) == true ? ThroughGameplayCamera(card.Transform.Position) : null;
+
+    public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
+
+    public void Screenshot(string path) => HostBase.Current?.RequestScreenshot(path);
+
+    public void Print(string line) => Console.WriteLine(line);
+
+    private static Vector2? ThroughGameplayCamera(Vector3 world) =>
+        Resolve<ComponentIDGroup>()?[SolitaireInteractionInput.GameplayCameraId]?.GetComponent<Camera>() is { } camera
+            ? Flat(camera.WorldToScreenPoint(world))
+            : null;
+
+    /// <summary>Looks without logging: the autoplay asks every frame, also between scenes.</summary>
+    private static T? Resolve<T>()
+        where T : class => StaticContainer.ProjectContainer.GetObject<T>() ?? StaticContainer.SceneContainer?.GetObject<T>();
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Logging;
+using Engine.Tasks;
+using Mewbrew.Database;
+using Mewbrew.Solitaire;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Pays coins for every step up of the take combo, through the coin gateway, and shows the amount at the taken
+/// card; a player's draw breaks the combo. Undo lowers the combo without taking coins back.
+/// </summary>
+public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAble, IDeactivateAble
+{
+    public const string NoRewardSettingsMessage = "No solitaire reward settings: coin combos pay nothing.";
+
+    private readonly EventSignal<int, int, bool> _onComboUpdated = new();
+    private readonly EventSignal<bool, bool> _onSetComboBreakState = new();
+    private readonly DisposableCollection _disposables = new();
+    private SolitaireGameplay? _solitaireGameplay;
+    private BookKeepingSolitaireData _bookKeepingSolitaire = new();
+    private SolitairePlayerDataHandler? _playerDataHandler;
+    private UndoSystem? _undoSystem;
+    private CardViewAnimationManager? _animationManager;
+    private SolitaireEconomyManager? _solitaireEconomyManager;
+    private SolitaireCoinComboSystem? _coinComboSystem;
+    private SolitaireRewardSettings? _rewardSettings;
+    private SolitaireSettingDatabase? _settingsDatabase;
+    private bool _isComboUpdated;
+    private bool _missingSettingsLogged;
+
+    public SolitaireGameSignal? Signals => _solitaireGameplay?.Signals;
+
+    public int LevelEntryCost => _solitaireEconomyManager?.GetCurrentEntryCost(false) ?? 0;
+
+    public SolitaireCoinComboSystem? ComboSystem => _coinComboSystem;
+
+    public Task Initialize()
+    {
+        _undoSystem = DIResolver.GetObject<UndoSystem>(true);
+        _solitaireGameplay = DIResolver.GetObject<SolitaireGameplay>(true);
+        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(true) ?? _bookKeepingSolitaire;
+        _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>(true);
+        _settingsDatabase = DIResolver.GetObject<SolitaireSettingDatabase>(true);
+        _animationManager = DIResolver.GetObject<CardViewAnimationManager>(true);
+        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(true);
+        _rewardSettings = _settingsDatabase?.GetRewardSettings();
+        _coinComboSystem = new SolitaireCoinComboSystem(_bookKeepingSolitaire);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Hands the collaborators over where no container is at hand.</summary>
+    public void Construct(SolitaireGameplay gameplay, UndoSystem undo, BookKeepingSolitaireData bookKeeping, SolitairePlayerDataHandler? handler,
+        SolitaireRewardSettings? settings, SolitaireEconomyManager? economy, CardViewAnimationManager? animations)
+    {
+        _solitaireGameplay = gameplay;
+        _undoSystem = undo;
+        _bookKeepingSolitaire = bookKeeping;
+        _playerDataHandler = handler;
+        _rewardSettings = settings;
+        _solitaireEconomyManager = economy;
+        _animationManager = animations;
+        _coinComboSystem = new SolitaireCoinComboSystem(bookKeeping);
+    }
+
+    public Task Activate()
+    {
+        _isComboUpdated = false;
+        if (_coinComboSystem is { } combo && Signals is { } signals)
+        {
+            combo.BeginListen(signals, _onComboUpdated, _onSetComboBreakState);
+            if (_undoSystem is not null)
+            {
+                combo.RegisterToUndoSystem(_undoSystem);
+            }
+        }
+
+        _onComboUpdated.Listen(OnComboUpdated).AddToDisposables(_disposables);
+        _onSetComboBreakState.Listen(OnComboBroken).AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnBoardCardTaken.Listen(OnBoardCardTaken).AddToDisposables(_disposables);
+        return Task.CompletedTask;
+    }
+
+    public Task Deactivate()
+    {
+        _coinComboSystem?.Dispose();
+        _disposables.Dispose();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The coins of one combo step at the current combo; 0, with one logged error, without reward settings.</summary>
+    public int GetCalculatedComboRewardCoin()
+    {
+        // A downloadable table may be empty; this runs inside the engine's take, so it must not throw.
+        _rewardSettings ??= _settingsDatabase?.GetRewardSettings();
+        if (_rewardSettings is null)
+        {
+            if (!_missingSettingsLogged)
+            {
+                _missingSettingsLogged = true;
+                Log.Error(NoRewardSettingsMessage);
+            }
+
+            return 0;
+        }
+
+        var coins = SolitaireCalculationUtility.GetCalculatedComboRewardCoin(LevelEntryCost, _bookKeepingSolitaire.currentComboCoin.Value, _rewardSettings);
+        return _solitaireEconomyManager?.GetFinalTapCoinReward(coins) ?? coins;
+    }
+
+    public Task WaitUntilComboUpdated() => _isComboUpdated ? Task.CompletedTask : FrameTask.WaitUntil(() => _isComboUpdated);
+
+    private void OnComboUpdated(int current, int previous, bool isUndo)
+    {
+        _isComboUpdated = true;
+        if (current > previous && !isUndo)
+        {
+            _playerDataHandler?.AddPlayerCoin(GetCalculatedComboRewardCoin(), InGameRewardCoinType.COMBO);
+        }
+    }
+
+    private void OnComboBroken(bool current, bool previous)
+    {
+        _ = previous;
+        if (current)
+        {
+            SolitaireSceneSignals.OnSolitaireCoinComboBroken.Fire();
+        }
+    }
+
+    private void OnBoardCardTaken(Vector3 position) => ShowTapBonus(position).Forget();
+
+    private async Task ShowTapBonus(Vector3 position)
+    {
+        // Checked from the next frame on, so the take's combo update has run even when a draw left the flag set.
+        await FrameTask.NextFrame();
+        await FrameTask.WaitUntil(() => _isComboUpdated);
+        _animationManager?.AnimationTapCoinBonus(position, GetCalculatedComboRewardCoin()).Forget();
+        _isComboUpdated = false;
+    }
+}

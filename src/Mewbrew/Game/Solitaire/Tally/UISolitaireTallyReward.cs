@@ -1,0 +1,115 @@
+using Engine.Tasks;
+using Engine.UI;
+using Mewbrew.Database;
+using Mewbrew.Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Cashes in the deck left at a win: each remaining card flies to the basket showing its coins while the coin counter
+/// counts from the balance before the tally to the balance after it; then the screen closes itself.
+/// </summary>
+public sealed class UISolitaireTallyReward : UISceneBase
+{
+    public const string CoinKey = "INT_COIN";
+    public const int WinPriority = 20;
+
+    private readonly List<IDisposable?> _lifetime = new();
+    private CardViewAnimationManager? _cardViewAnimationManager;
+    private SolitaireSettingDatabase? _settingsDatabase;
+    private BookKeepingUIData _bookKeepingUIData = new();
+    private BookKeepingSolitaireData _bookKeepingSolitaireData = new();
+    private CardViewBookkeepingData _cardViewBookKeeping = new();
+    private bool _isHaveCardBonus;
+    private int _arrived;
+
+    public AnimatorOnOff? basketMoveAnimatorOnOff;
+    public float delayInitialAnimation = 1.5f;
+    public float delayFinishAnimation = 0.5f;
+    public UIText? textCoin;
+
+    public bool IsHaveCardBonus => _isHaveCardBonus;
+
+    public Task? Running { get; private set; }
+
+    public bool HandleOnWin()
+    {
+        _bookKeepingUIData.InitUICollectReward(CoinKey);
+        _isHaveCardBonus = _cardViewBookKeeping.DeckCards.Count > 0;
+        if (_isHaveCardBonus)
+        {
+            _bookKeepingUIData.solitaireUI_hasPendingStarCollect = true;
+        }
+
+        return true;
+    }
+
+    public async Task StartAnimation()
+    {
+        if (delayInitialAnimation > 0f)
+        {
+            await FrameTask.DelaySeconds(delayInitialAnimation);
+        }
+
+        var total = _bookKeepingSolitaireData.totalCoinAfterTallyReward.Value;
+        var tally = _bookKeepingSolitaireData.tallyCoinReward.Value;
+        var manager = _cardViewAnimationManager;
+        GameSignal.uiRewardCollectedPartialSignalWithAnimationTime.Fire(CoinKey, total - tally, total, manager?.GetDeckTallyRewardDuration() ?? 0f);
+        if (manager is not null)
+        {
+            _arrived = 0;
+            var expected = _cardViewBookKeeping.DeckCards.Count;
+            await manager.AnimateDeckTallyReward(OnDeckCardArrived);
+
+            // The manager's wait leaves out the stagger between cards: the last ones are still flying.
+            await FrameTask.WaitUntil(() => _arrived >= expected);
+        }
+
+        if (_isHaveCardBonus)
+        {
+            await FrameTask.DelaySeconds(delayFinishAnimation);
+        }
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+    }
+
+    protected override Task OnUISceneInit()
+    {
+        _cardViewAnimationManager = DIResolver.GetObject<CardViewAnimationManager>(true);
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(true) ?? _bookKeepingSolitaireData;
+        _settingsDatabase = DIResolver.GetObject<SolitaireSettingDatabase>(true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true) ?? _bookKeepingUIData;
+        _cardViewBookKeeping = DIResolver.GetObject<CardViewBookkeepingData>(true) ?? _cardViewBookKeeping;
+        _lifetime.Add(SolitaireSceneSignals.OnWin.Listen(HandleOnWin, WinPriority));
+        return Task.CompletedTask;
+    }
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        Running = StartAnimation();
+        Running.Forget();
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var subscription in _lifetime)
+        {
+            subscription?.Dispose();
+        }
+
+        _lifetime.Clear();
+        base.OnDestroyed();
+    }
+
+    private void OnDeckCardArrived(CardGameObject card, int index)
+    {
+        _arrived++;
+        var rewards = _bookKeepingSolitaireData.tallyIndividualRewards;
+        var coins = index >= 0 && index < rewards.Count ? rewards[index] : 0;
+        _cardViewAnimationManager?.AnimationTallyCoinBonus(card.Transform.Position, coins).Forget();
+        basketMoveAnimatorOnOff?.Animate(true, true);
+        SolitaireSceneSignals.DeckCardToTallyRewardSignal.Fire(card);
+    }
+}

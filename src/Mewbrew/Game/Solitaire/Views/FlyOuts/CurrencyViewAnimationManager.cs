@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Randomness;
+using Engine.Tasks;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew.Solitaire;
+
+/// <summary>Flies coins to the coin counter: a streak coin reward from its spawn point, and each tallied deck card
+/// from its place on the table.</summary>
+public sealed class CurrencyViewAnimationManager : Component, IInitializable, IDisposable
+{
+    public const string CoinKey = "INT_COIN";
+    public const int StreakRewardPriority = 99;
+
+    private readonly DisposableCollection disposables = new();
+    private MultipleTemplateMemoryPool? _pool;
+    private BookKeepingUIData _bookKeepingUIData = new();
+    private BetUpSystem? _betUpSystem;
+    private UICollectRewardSetting? _collectRewardSetting;
+    private CollectRewardCurrencyAnimationTypeContainer? _CollectRewardCurrencyAnimationTypeContainer;
+
+    public SceneObject? streakCoinTemplate;
+    public SceneObject? tallyCoinTemplate;
+    public Transform? streakRewardSpawnPoint;
+    public Transform? coinTargetPoint;
+    public CardAnimation? coinAnimation;
+    public CardAnimation? tallyCoinAnimation;
+    public int tallySpawnCount = 3;
+    public float DelaySpawnPerCoin = 0.02f;
+    public float DelayStartAnimation = 0.01f;
+    public FlyOutCameras cameras = new();
+    public float minAnimationDuration = float.PositiveInfinity;
+
+    public Task Initialize()
+    {
+        _pool = DIResolver.GetObject<MultipleTemplateMemoryPool>(true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true) ?? _bookKeepingUIData;
+        _betUpSystem = DIResolver.GetObject<BetUpSystem>(true);
+        _collectRewardSetting = DIResolver.GetObject<UICollectRewardSetting>(true);
+        _CollectRewardCurrencyAnimationTypeContainer = DIResolver.GetObject<CollectRewardCurrencyAnimationTypeContainer>(true);
+        cameras.Resolve();
+        Subscribe();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Hands the collaborators over where no container is at hand.</summary>
+    public void Construct(MultipleTemplateMemoryPool pool, BookKeepingUIData uiData, UICollectRewardSetting? setting)
+    {
+        _pool = pool;
+        _bookKeepingUIData = uiData;
+        _collectRewardSetting = setting;
+        Subscribe();
+    }
+
+    public void Dispose() => disposables.Dispose();
+
+    public bool HandleOnGetStreakReward(StreakRewardData reward)
+    {
+        if (reward.Key == StreakRewardType.INT_COIN)
+        {
+            SpawnStreakCoinReward(cameras.FromInterface(streakRewardSpawnPoint), streakCoinTemplate, coinAnimation).Forget();
+        }
+
+        return true;
+    }
+
+    public void HandleDeckTally(CardGameObject card) =>
+        SpawnMultipleCoinViewAnimation(DelayStartAnimation, DelaySpawnPerCoin, tallySpawnCount, cameras.FromTable(card.Transform.Position), tallyCoinTemplate,
+            tallyCoinAnimation, CoinRewardSource.TALLY, null).Forget();
+
+    public async Task SpawnStreakCoinReward(Vector3 position, SceneObject? template, CardAnimation? animation)
+    {
+        var mode = _betUpSystem?.GetCurrentBetupMode() ?? 0;
+        var type = _CollectRewardCurrencyAnimationTypeContainer?.GetSolitaireBetUpAnimationType(mode) ?? CollectRewardAnimationType.MEDIUM;
+        var variant = _collectRewardSetting?.GetCollectRewardData(CoinKey, type);
+        await SpawnMultipleCoinViewAnimation(variant?.AdditionalDelayStartTweenPerSpawn ?? 0f, variant?.AdditionalDelaySpawnObject ?? 0f, variant?.SpawnCount ?? 1,
+            position, template, animation, CoinRewardSource.STREAK, variant);
+        GameSignal.uiRewardCollectedSignal.Fire(CoinKey);
+        _bookKeepingUIData.uiCollectReward_pendingParticleKey.Remove(CoinKey);
+    }
+
+    public async Task SpawnMultipleCoinViewAnimation(float delayStartAnimation, float delaySpawnObject, int spawnCount, Vector3 position, SceneObject? template,
+        CardAnimation? animation, CoinRewardSource source, UICollectRewardDataModel? spawnVariantData)
+    {
+        var wave = new FlyOutWave();
+        await wave.Run(spawnCount, delayStartAnimation, delaySpawnObject,
+            delay => SpawnCoinViewAnimation(delay, position, template, animation, source, spawnVariantData),
+            recorded => minAnimationDuration = recorded);
+        minAnimationDuration = float.PositiveInfinity;
+    }
+
+    /// <summary>Spawns one coin and starts its flight; answers the flight's duration, none when nothing could fly.</summary>
+    public async Task<float?> SpawnCoinViewAnimation(float delayStartAnimation, Vector3 position, SceneObject? template, CardAnimation? animation,
+        CoinRewardSource source, UICollectRewardDataModel? variant)
+    {
+        if (_pool is null || template is null || await _pool.SpawnObject(template, position) is not { } coin)
+        {
+            return null;
+        }
+
+        coin.Transform.Position = position;
+        if (variant is { HasRandomSpawnRotation: true })
+        {
+            var angle = SharedRandom.Range(variant.StartSpawnRotation.X, variant.StartSpawnRotation.Y);
+            coin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+        }
+
+        // Without the solitaire spawn the variant's own radius decides whether to scatter.
+        var radius = variant is null ? 0f : variant.HasSolitaireSpawn ? variant.SpawnRadiusSolitaire : variant.SpawnRadius;
+        if (radius > 0f)
+        {
+            var offset = FlyOutScatter.InsideUnitCircle() * radius;
+            coin.Transform.Position += new Vector3(offset.X, offset.Y, 0f);
+        }
+
+        void Arrived()
+        {
+            SolitaireSceneSignals.OnCoinParticleArrived.Fire(source);
+            _pool.DespawnObject(coin);
+        }
+
+        if (animation is null)
+        {
+            Arrived();
+            return 0f;
+        }
+
+        var sequence = animation.ProcessTween(coin, cameras.FromInterface(coinTargetPoint), Arrived);
+        sequence.TimeScale = GetTweenSpeed(variant);
+        sequence.Delay = delayStartAnimation;
+        sequence.Play();
+        return sequence.GetDuration(true);
+    }
+
+    public static float GetTweenSpeed(UICollectRewardDataModel? variant) =>
+        variant is null ? 1f : variant.HasRandomTweenSpeed ? SharedRandom.Range(variant.TweenSpeed.X, variant.TweenSpeed.Y) : variant.StaticTweenSpeed;
+
+    private void Subscribe()
+    {
+        FlyOutPool.Prepare(_pool, streakCoinTemplate, tallyCoinTemplate);
+        SolitaireSceneSignals.OnGetStreakReward.Listen(HandleOnGetStreakReward, StreakRewardPriority).AddToDisposables(disposables);
+        SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(HandleDeckTally).AddToDisposables(disposables);
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine.Collision;
+using Engine.Core;
+using Engine.Graphics;
+using Mewbrew.Database;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew.Solitaire;
+
+/// <summary>
+/// Places the level's view in the play scene: the board, deck and active-card areas, the card animations with
+/// their anchors, the fly-outs, the background, the screen fitting and the view installer that binds them, joined
+/// to the scene context after the play systems.
+/// </summary>
+public static class SolitaireViewBuilder
+{
+    public const string FallbackBackgroundPrefabName = SolitaireBackgroundTemplates.FallbackTemplateKey;
+    public const string FallbackBackgroundSpriteName = SolitaireBackgroundTemplates.FallbackSpriteKey;
+
+    public static readonly Vector3 DeckPosition = new(-1.6f, -4.2f, 0f);
+    public static readonly Vector3 ActivePosition = new(1.6f, -4.2f, 0f);
+    public static readonly Vector3 OffScreenBelow = new(0f, -9f, 0f);
+
+    /// <summary>Aspect ratio to field of view for the gameplay camera: taller windows see wider.</summary>
+    public static readonly (float Aspect, float Fov)[] FieldOfViewTable = [(0.5f, 70f), (0.75f, 60f), (1.25f, 55f)];
+
+    public static SolitaireViewInstaller Build(SceneContext context, Camera gameplayCamera)
+    {
+        SolitaireCardTemplates.Register();
+        SolitairePadlockTemplates.Register();
+        var root = new SceneObject("SolitaireView");
+        root.SetActive(false);
+
+        var board = Child(root, "Board").AddComponent<BoardView>();
+        board.BoardCardParent = board.Transform;
+        board.FrontCardParent = Child(root, "Board Front").Transform;
+
+        var deck = Child(root, "Deck").AddComponent<DeckView>();
+        deck.Transform.Position = DeckPosition;
+        deck.DeckAnchor = deck.Transform;
+        deck.DeckCollider = deck.SceneObject.AddComponent<BoxCollider>();
+        deck.DeckCollider.Size = new Vector3(SolitaireCardTemplates.CardWidth, SolitaireCardTemplates.CardHeight, 0.1f);
+        deck.SceneObject.Layer = LayerMask.NameToLayer(SolitaireInteractionInput.CardLayerName);
+
+        var active = Child(root, "Active").AddComponent<ActiveCardView>();
+        active.Transform.Position = ActivePosition;
+        active.ActiveCardAnchor = active.Transform;
+
+        var animations = Child(root, "Card Animations").AddComponent<CardViewAnimationManager>();
+        CardViewAnimationContent.ApplyShipped(animations);
+        PlaceAnchors(animations);
+        animations.CoinView = CoinLabel();
+
+        AddFlyOuts(root);
+
+        var factories = Child(root, "Card Factories");
+        var cardViewFactory = factories.AddComponent<CardViewFactory>();
+        var viewMapper = SolitaireCardTemplates.CreateCardViewMapper();
+        cardViewFactory.cardViewMapper = viewMapper;
+        var attributeViewFactory = factories.AddComponent<AttributeViewFactory>();
+        var attributeViewMapper = SolitaireCardTemplates.CreateAttributeViewMapper();
+        attributeViewFactory.attributeViewMapper = attributeViewMapper;
+        var attributeAnimations = SolitaireAttributeAnimations.CreateMapper();
+        animations.AttributeAnimationMap = attributeAnimations;
+
+        var fitting = Child(root, "Screen Fitting").AddComponent<SolitaireResolutionResolver>();
+        var fov = gameplayCamera.SceneObject.GetComponent<CameraResolutionFOVResolver>() ?? gameplayCamera.SceneObject.AddComponent<CameraResolutionFOVResolver>();
+        fov.fovResolutionData = FieldOfViewTable.Select(entry => new FOVResolutionData { aspectRatio = entry.Aspect, fov = entry.Fov }).ToList();
+        fitting.cameraFOVResolver = fov;
+
+        var installer = context.SceneObject.AddComponent<SolitaireViewInstaller>();
+        installer.SolitaireView = root;
+        installer.gameObjectMapper = SolitaireCardTemplates.CreateCardObjectMapper();
+        installer.viewMapper = viewMapper;
+        installer.attributeViewMapper = attributeViewMapper;
+        installer.cardViewFactory = cardViewFactory;
+        installer.attributeViewFactory = attributeViewFactory;
+        installer.AttributeAnimationMapper = attributeAnimations;
+        installer.helpPointer = Child(root, "Help Pointer").AddComponent<SolitaireHelpPointer>();
+        installer.solitaireResolutionResolver = fitting;
+        installer.padlockObjectFactory = SolitairePadlockTemplates.CreateFactory();
+        installer.solitaireBackgroundViewManager = AddBackground(root);
+        context.monoInstallers.Add(installer);
+        if (context.SceneObject.Scene is { } scene)
+        {
+            SolitaireTallyScreenBuilder.Build(scene);
+        }
+
+        return installer;
+    }
+
+    private static void PlaceAnchors(CardViewAnimationManager animations)
+    {
+        var places = new Dictionary<string, Vector3>(StringComparer.Ordinal)
+        {
+            [nameof(CardViewAnimationManager.startingDeckPos)] = DeckPosition + OffScreenBelow,
+            [nameof(CardViewAnimationManager.startPlayOnDeckPos)] = DeckPosition + new Vector3(-3f, 0f, 0f),
+            [nameof(CardViewAnimationManager.startingBoardPos)] = new Vector3(0f, 9f, 0f),
+            [nameof(CardViewAnimationManager.LeftStartingPosition)] = new Vector3(-7f, 6f, 0f),
+            [nameof(CardViewAnimationManager.CenterStartingPosition)] = new Vector3(0f, 9f, 0f),
+            [nameof(CardViewAnimationManager.RightStartingPosition)] = new Vector3(7f, 6f, 0f),
+            [nameof(CardViewAnimationManager.banishCardAnchor)] = new Vector3(0f, 9f, 0f),
+            [nameof(CardViewAnimationManager.preloadedBoosterStartAnchor)] = new Vector3(0f, -2f, 0f),
+            [nameof(CardViewAnimationManager.preloadedBoosterAnchor)] = new Vector3(0f, -1.5f, 0f),
+            [nameof(CardViewAnimationManager.streakDeckRewardOriginPosition)] = new Vector3(0f, 4.5f, 0f),
+            [nameof(CardViewAnimationManager.coinStreakBonusTextSpawnPoint)] = new Vector3(0f, 4.5f, 0f),
+            [nameof(CardViewAnimationManager.wildCardBoosterPosition)] = new Vector3(3.5f, -4.2f, 0f),
+        };
+        foreach (var field in typeof(CardViewAnimationManager).GetFields().Where(field => field.FieldType == typeof(Transform)))
+        {
+            if (field.GetValue(animations) is null)
+            {
+                var anchor = Child(animations.SceneObject, field.Name).Transform;
+                anchor.Position = places.TryGetValue(field.Name, out var place) ? place : Vector3.Zero;
+                field.SetValue(animations, anchor);
+            }
+        }
+    }
+
+    private static void AddFlyOuts(SceneObject root)
+    {
+        var flyOuts = Child(root, "Fly-outs");
+        var coin = FlyingSprite("Flying Coin", "coin-label");
+        var star = FlyingSprite("Flying Star", "coin-label");
+        var coins = flyOuts.AddComponent<CurrencyViewAnimationManager>();
+        coins.streakCoinTemplate = coin;
+        coins.tallyCoinTemplate = coin;
+        coins.streakRewardSpawnPoint = Child(flyOuts, "Streak Coin Spawn").Transform;
+        coins.streakRewardSpawnPoint.Position = new Vector3(0f, 4.5f, 0f);
+        coins.coinTargetPoint = Child(flyOuts, "Coin Target").Transform;
+        coins.coinTargetPoint.Position = new Vector3(-3f, 5.5f, 0f);
+        coins.coinAnimation = Flight(flyOuts, "Coin Flight", 0.6f);
+        coins.tallyCoinAnimation = coins.coinAnimation;
+        var stars = Child(root, "Star Fly-outs").AddComponent<StarViewAnimationManager>();
+        stars.streakStarTemplate = star;
+        stars.tallyStarTemplate = star;
+        stars.streakStarSpawnPoint = coins.streakRewardSpawnPoint;
+        stars.starTargetPoint = Child(flyOuts, "Star Target").Transform;
+        stars.starTargetPoint.Position = new Vector3(3f, 5.5f, 0f);
+        stars.starFromStreakAnimation = Flight(flyOuts, "Star Flight", 0.7f);
+        stars.starFromTallyAnimation = stars.starFromStreakAnimation;
+    }
+
+    private static SolitaireBackgroundViewManager AddBackground(SceneObject root)
+    {
+        var background = Child(root, "Background").AddComponent<SolitaireBackgroundViewManager>();
+        background.ObjectContainer = background.Transform;
+        background.Transform.Position = new Vector3(0f, 0f, 5f);
+        var fallback = background.SceneObject.AddComponent<FallbackSolitaireBackgroundImageSystem>();
+        fallback.DefaultPrefabName = FallbackBackgroundPrefabName;
+        fallback.DefaultBackgroundSpriteName = FallbackBackgroundSpriteName;
+        background.FallbackSolitaireBackgroundImageSystem = fallback;
+        return background;
+    }
+
+    /// <summary>The coin with its amount that rises from a taken card.</summary>
+    private static SceneObject CoinLabel()
+    {
+        var template = SceneObject.CreateTemplate("Coin Label");
+        var view = template.AddComponent<CoinView>();
+        view.coinSprite = template.AddComponent<SpriteRenderer>();
+        view.coinSprite.Sprite = Resources.Load<Sprite>("coin-label");
+        view.coinSprite.SortingOrder = 500;
+        var text = new SceneObject("Amount");
+        text.Transform.SetParent(template.Transform, false);
+        text.Transform.LocalPosition = new Vector3(0.45f, 0f, 0f);
+        view.coinAmount = text.AddComponent<TextRenderer>();
+        view.coinAmount.FontSize = 0.4f;
+        view.coinAmount.SortingOrder = 501;
+        if (Font.Load(SolitaireCardTemplates.CardFontName) is { } font)
+        {
+            view.coinAmount.Font = font;
+        }
+
+        return template;
+    }
+
+    private static SceneObject FlyingSprite(string name, string sprite)
+    {
+        var template = SceneObject.CreateTemplate(name);
+        var renderer = template.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Resources.Load<Sprite>(sprite);
+        renderer.SortingOrder = 500;
+        return template;
+    }
+
+    private static CardAnimation Flight(SceneObject parent, string name, float duration)
+    {
+        var flight = Child(parent, name).AddComponent<CardAnimation>();
+        flight.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = duration });
+        return flight;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+}

@@ -1,0 +1,67 @@
+using Engine.Tasks;
+using Mewbrew.Solitaire;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The win-streak perk entries of the play scene. No entry art is shown yet; the entry of the extra-deck perk
+/// re-announces the perk's deck cards, held as data until then, and waits until the view has animated them.
+/// </summary>
+public sealed class WinStreakSolitaireGameView : IInitializable
+{
+    private readonly List<PerkData> _perks = new();
+    private SolitaireGameplay? _gameplay;
+    private CardViewBookkeepingData? _viewBookkeeping;
+
+    public IReadOnlyList<PerkData> Perks => _perks;
+
+    public Task Initialize()
+    {
+        _gameplay = DIResolver.GetObject<SolitaireGameplay>(true);
+        _viewBookkeeping = DIResolver.GetObject<CardViewBookkeepingData>(true);
+        return Task.CompletedTask;
+    }
+
+    public void Construct(SolitaireGameplay gameplay, CardViewBookkeepingData viewBookkeeping)
+    {
+        _gameplay = gameplay;
+        _viewBookkeeping = viewBookkeeping;
+    }
+
+    public void SetupPerksEntry(List<PerkData> perks)
+    {
+        _perks.Clear();
+        _perks.AddRange(perks);
+    }
+
+    public async Task PerksEntryAnimation()
+    {
+        if (_gameplay is null || _viewBookkeeping is null || !_perks.Any(IsExtraDeckPerk))
+        {
+            return;
+        }
+
+        var bookkeeping = _viewBookkeeping;
+        bookkeeping.IsPerkExtraCardAnimationRunning = true;
+        var cards = bookkeeping.ExtraDeckCardViewDataFromPerkList.ToList();
+        bookkeeping.ExtraDeckCardViewDataFromPerkList.Clear();
+        if (cards.Count == 0)
+        {
+            // Nothing will be animated, so nothing would clear the flag.
+            bookkeeping.IsPerkExtraCardAnimationRunning = false;
+            return;
+        }
+
+        foreach (var card in cards)
+        {
+            _gameplay.Signals.OnAddToDeck.Fire(card.deckData, card.index, CardSource.PERK);
+        }
+
+        await FrameTask.WaitUntil(() => !bookkeeping.IsPerkExtraCardAnimationRunning);
+    }
+
+    /// <summary>The extra-deck perk is the one perk that brings deck cards.</summary>
+    public static bool IsExtraDeckPerk(PerkData perk) => perk.Type == PerkType.ADD_DECK_CARD;
+}

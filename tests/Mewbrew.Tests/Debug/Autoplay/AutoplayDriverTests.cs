@@ -1,0 +1,166 @@
+using System.Numerics;
+using Mewbrew.Tests.Fixtures;
+using Solitaire;
+using static Mewbrew.Tests.Fixtures.GameLevels;
+
+namespace Mewbrew.Tests.Debug.Autoplay;
+
+/// <summary>The autoplay's stages over a stand-in world whose level is a real engine game.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class AutoplayDriverTests
+{
+    [Fact]
+    public void It_clicks_through_hub_and_loadout_wins_the_level_with_the_solver_line_and_reports_success_back_at_the_hub()
+    {
+        using var world = new FakeWorld();
+        var driver = new AutoplayDriver("shots", world);
+        world.Driver = driver;
+        world.Shown.Add(AutoplayDriver.CafePlayButton);
+
+        driver.Update();
+        Assert.Equal(AutoplayStage.Loadout, driver.Stage);
+        world.Shown.Remove(AutoplayDriver.CafePlayButton);
+        world.Shown.Add(AutoplayDriver.LoadoutPlayButton);
+        driver.Update();
+        Assert.Equal([AutoplayDriver.CafePlayButton, AutoplayDriver.LoadoutPlayButton], world.Clicked);
+
+        var level = Row([Diamond + 4, Diamond + 9, Clover + 2], Diamond + 3, Diamond + 8, Clover + 1, Clover + 3).Build();
+        var seed = driver.PinSeed(level, 5);
+        world.StartLevel(level, seed);
+        for (var frame = 0; frame < 200 && driver.Stage is AutoplayStage.Loadout or AutoplayStage.Board; frame++)
+        {
+            driver.Update();
+        }
+
+        Assert.True(driver.EngineWon, string.Join(" | ", world.Printed) + " moves " + world.Moves);
+        Assert.Equal(AutoplayStage.Tally, driver.Stage);
+        world.Advance(AutoplayDriver.TallyShotDelaySeconds);
+        driver.Update();
+        world.Shown.Add(AutoplayDriver.WinContinueButton);
+        driver.Update();
+        Assert.Equal(AutoplayStage.Back, driver.Stage);
+        world.Scene = "3-Cafe-Main";
+        world.Shown.Add(AutoplayDriver.CafePlayButton);
+        world.PlayerLevel = 2;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            driver.Update();
+        }
+
+        Assert.Equal(0, driver.ExitCode);
+        Assert.Equal(["hub.png", "board.png", "tally.png", "back.png"], world.Shots.Select(Path.GetFileName));
+        Assert.Equal(3, world.MovesAtBoardShot);
+        Assert.Contains("autoplay: done", world.Printed);
+    }
+
+    [Fact]
+    public void Nothing_to_click_fails_after_the_time_limit_naming_the_stage()
+    {
+        using var world = new FakeWorld();
+        var driver = new AutoplayDriver("shots", world);
+
+        driver.Update();
+        world.Advance(AutoplayDriver.TimeLimitSeconds + 1);
+        driver.Update();
+
+        Assert.Equal(1, driver.ExitCode);
+        Assert.Contains(world.Printed, line => line.StartsWith("autoplay: failed at stage hub", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_main_menu_play_button_is_clicked_on_the_way_to_the_hub()
+    {
+        using var world = new FakeWorld();
+        var driver = new AutoplayDriver("shots", world);
+        world.Shown.Add(AutoplayDriver.MainMenuPlayButton);
+
+        driver.Update();
+
+        Assert.Equal([AutoplayDriver.MainMenuPlayButton], world.Clicked);
+        Assert.Equal(AutoplayStage.Hub, driver.Stage);
+    }
+
+    /// <summary>Buttons shown by name, a level played on the engine by taps at made-up screen points.</summary>
+    private sealed class FakeWorld : IAutoplayWorld, IDisposable
+    {
+        private ScriptedGame? _game;
+        private int _moves;
+
+        public AutoplayDriver? Driver { get; set; }
+
+        public HashSet<string> Shown { get; } = new();
+
+        public List<string> Clicked { get; } = new();
+
+        public List<string> Shots { get; } = new();
+
+        public List<string> Printed { get; } = new();
+
+        public int MovesAtBoardShot { get; private set; } = -1;
+
+        public int Moves => _moves;
+
+        public double Now { get; private set; }
+
+        public string? Scene { get; set; } = "3-Cafe-Main";
+
+        public string? ActiveSceneName => Scene;
+
+        public SolitaireGameplay? Gameplay => _game?.Gameplay;
+
+        public SolitaireGameData? Game => _game?.Game;
+
+        public bool IsInputEnabled => _game is not null;
+
+        public Vector2? DeckPoint => new Vector2(-1f, -1f);
+
+        public int PlayerLevel { get; set; } = 1;
+
+        public void StartLevel(LevelData level, int seed)
+        {
+            Scene = "4-Solitaire";
+            _game = new ScriptedGame(level, seed);
+            _game.Start();
+        }
+
+        public void Advance(double seconds) => Now += seconds;
+
+        public Vector2? ClickablePoint(string objectName) => Shown.Contains(objectName) ? new Vector2(Clicked.Count, 0f) : null;
+
+        public Vector2? BoardCardPoint(int instanceId) => _game!.Game.cardDataList.ContainsKey(instanceId) ? new Vector2(instanceId, 0f) : null;
+
+        public void Tap(Vector2 screenPoint)
+        {
+            if (Scene != "4-Solitaire")
+            {
+                Clicked.Add(Shown.First(name => ClickablePoint(name) == screenPoint));
+                return;
+            }
+
+            if (screenPoint.Y < 0f)
+            {
+                _game!.Draw();
+            }
+            else
+            {
+                _game!.Take((int)screenPoint.X);
+            }
+
+            _moves++;
+            Driver!.OnTurnEndAnimationFinished();
+        }
+
+        public void Screenshot(string path)
+        {
+            Shots.Add(path);
+            if (path.EndsWith("board.png", StringComparison.Ordinal))
+            {
+                MovesAtBoardShot = _moves;
+            }
+        }
+
+        public void Print(string line) => Printed.Add(line);
+
+        public void Dispose() => _game?.Dispose();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Solitaire;
+using Velmora;
+using Velmora.ComponentID;
+using static Mewbrew.Tests.Fixtures.GameLevels;
+
+namespace Mewbrew.Tests.Game.Solitaire.Views.Installer;
+
+/// <summary>The view installer in a scene context of its own, after an installer that binds a game: the bindings come
+/// in their order, and a level deals, plays and resizes in the bound view.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class SolitaireViewInstallerTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new(new Engine.Loop.HeadlessHostOptions { FrameStep = 0.02 });
+    private readonly List<IDisposable?> _subscriptions = new();
+    private readonly List<string> _scene = new();
+
+    public void Dispose()
+    {
+        foreach (var subscription in _subscriptions)
+        {
+            subscription?.Dispose();
+        }
+
+        _statics.Dispose();
+    }
+
+    [Fact]
+    public void The_view_binds_in_order_and_a_level_deals_and_plays_in_it()
+    {
+        using var game = new ScriptedGame(Row([Diamond + 4, Diamond + 9], Diamond + 3, Diamond + 8, Diamond + 1).Build(), 1);
+        var (context, installer) = BuildScene(game);
+        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
+
+        _statics.Run(async () =>
+        {
+            await context.InitSceneContext();
+            await context.ActivateRunner();
+        });
+
+        var keys = StaticContainer.SceneContainer!.Container.Keys.ToList();
+        string[] order =
+        [
+            Key<SolitaireBackgroundViewManager>(), Key<SolitaireResolutionResolver>(), Key<BoardView>(), Key<DeckView>(), Key<CardViewAnimationManager>(),
+            Key<SolitaireInteractionInput>(), Key<ActiveCardView>(), Key<CardViewSignalBridge>(), Key<SolitaireViewSignalResponse>(),
+            Key<CardViewBookkeepingData>(), Key<CardViewMutator>(), Key<CardTypeToCardGameObjectMapper>(), Key<CardViewFactory>(), Key<SolitaireHelpPointer>(),
+            Key<CardGameObjectFactory>(), Key<CurrencyViewAnimationManager>(), Key<StarViewAnimationManager>(), Key<PadlockObjectFactory>(),
+            Key<SolitairePadlockRenderSystem>(),
+        ];
+        Assert.Equal(order, keys.Where(order.Contains));
+        Assert.True(installer.SolitaireView!.ActiveSelf);
+
+        _statics.Run(() =>
+        {
+            game.Start();
+            return Task.CompletedTask;
+        });
+        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
+
+        var bookkeeping = DIResolver.GetObject<CardViewBookkeepingData>()!;
+        Assert.Equal(2, bookkeeping.BoardCards.Count);
+        Assert.Equal(2, bookkeeping.DeckCards.Count);
+        Assert.Single(bookkeeping.ActiveCards);
+        Assert.True(DIResolver.GetObject<BookKeepingSolitaireData>()!.isInputEnabled.Value);
+
+        _statics.Run(() =>
+        {
+            game.Take(1);
+            return Task.CompletedTask;
+        });
+        Assert.Contains(bookkeeping.ActiveCards, card => card.ID == 1);
+        Assert.False(bookkeeping.BoardCards.ContainsKey(1));
+    }
+
+    [Fact]
+    public void A_resized_window_fits_the_camera_again()
+    {
+        using var game = new ScriptedGame(Row([Diamond + 4], Diamond + 3).Build(), 1);
+        var (context, _) = BuildScene(game);
+        Screen.SetSize(500, 1000);
+        _statics.Run(async () =>
+        {
+            await context.InitSceneContext();
+            await context.ActivateRunner();
+        });
+        var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+        Assert.Equal(70f, camera.FieldOfView, 3);
+
+        Screen.SetSize(750, 1000);
+        _statics.Host.Step();
+
+        Assert.Equal(60f, camera.FieldOfView, 3);
+    }
+
+    private static string Key<T>() => TypeKey<T>.Key;
+
+    private static (SceneContext Context, SolitaireViewInstaller Installer) BuildScene(ScriptedGame game)
+    {
+        StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
+        var scene = SceneManager.CreateScene(SceneNames.SOLITAIRE);
+        SceneManager.SetActiveScene(scene);
+        StaticContainer.SetActiveSceneContainer(scene.Name);
+        if (LayerMask.NameToLayer(SolitaireInteractionInput.CardLayerName) < 0)
+        {
+            LayerMask.SetLayerName(SolitaireSceneBuilder.CardLayer, SolitaireInteractionInput.CardLayerName);
+        }
+
+        var camera = new SceneObject("Gameplay Camera").AddComponent<Camera>();
+        camera.SceneObject.Tag = Camera.MainCameraTag;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var id = camera.SceneObject.AddComponent<ComponentID>();
+        id.ID = SolitaireInteractionInput.GameplayCameraId;
+        id.Register();
+        var context = new SceneObject("Context").AddComponent<SceneContext>();
+        var gameInstaller = context.SceneObject.AddComponent<GameOnlyInstaller>();
+        gameInstaller.Game = game;
+        context.monoInstallers.Add(gameInstaller);
+        return (context, SolitaireViewBuilder.Build(context, camera));
+    }
+
+    /// <summary>Binds a game and the book-keeping the view reads, as the play installer does.</summary>
+    public sealed class GameOnlyInstaller : MonoInstaller
+    {
+        public ScriptedGame? Game;
+
+        public override void InstallDependencies()
+        {
+            Container.Install(new BookKeepingSolitaireData());
+            Container.Install(Game!.Gameplay);
+            Container.Install<MultipleTemplateMemoryPool>();
+        }
+    }
+}
