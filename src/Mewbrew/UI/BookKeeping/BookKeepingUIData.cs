@@ -86,6 +86,12 @@ public sealed class BookKeepingUIData
     /// <summary>Where the daily-coin claim's coins start flying from.</summary>
     public Vector2 uiDailyCoin_spawnCoinPos;
 
+    /// <summary>The home screen is the current café state.</summary>
+    public bool isOnCafeDefaultState;
+
+    /// <summary>The max-level popup is shown with the leaderboard as its target, so the loadout tries the leaderboard first.</summary>
+    public bool MaxLevelOrQuestPopup_ShownWithLeaderboardAsTarget;
+
     public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
 
     public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;
