@@ -83,6 +83,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var installer = root.AddComponent<CafeSceneInstaller>();
         installer.cafeSceneController = controller;
         context.monoInstallers.Add(installer);
+        var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
+        evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
+        context.scriptableObjectInstallers.Add(evaluators);
         var uiInstaller = root.AddComponent<UISceneInstaller>();
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);

@@ -3,8 +3,8 @@ using Engine.StateMachines;
 namespace Mewbrew;
 
 /// <summary>
-/// The café hub's UI states and their ways: it begins on the home screen; each app action that names a hub state
-/// enters it.
+/// The café hub's UI states and their ways: it begins in the café-entry rules' state, which finishes into the home
+/// screen; each app action that names a hub state enters it, the café's initial state being the rules' state again.
 /// </summary>
 public static class CafeUIStateGraph
 {
@@ -13,13 +13,15 @@ public static class CafeUIStateGraph
     public static StateMachine Build()
     {
         var machine = new StateMachine(MachineName);
+        var initial = Add(machine, new InitialEvaluatorState());
         var home = Add(machine, new CafeDefaultState());
         var evaluator = Add(machine, new CafeLoadoutEvaluatorState());
         var loadout = Add(machine, new CafeLoadoutState());
         var goToSolitaire = Add(machine, new GoToSolitaireState());
-        machine.StartState = home;
+        machine.StartState = initial;
+        machine.AddFinishTransition(initial, home);
 
-        OnAppAction(machine, AppAction.GOTO_CAFE_INITIAL_STATE, home);
+        OnAppAction(machine, AppAction.GOTO_CAFE_INITIAL_STATE, initial);
         OnAppAction(machine, AppAction.GOTO_LOADOUT_EVALUATOR_STATE, evaluator);
         OnAppAction(machine, AppAction.GOTO_LOADOUT_STATE, loadout);
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_STATE, goToSolitaire);
