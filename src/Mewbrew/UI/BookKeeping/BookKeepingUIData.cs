@@ -92,6 +92,40 @@ public sealed class BookKeepingUIData
     /// <summary>The max-level popup is shown with the leaderboard as its target, so the loadout tries the leaderboard first.</summary>
     public bool MaxLevelOrQuestPopup_ShownWithLeaderboardAsTarget;
 
+    /// <summary>A first login with the social account left a reward to receive in the café.</summary>
+    public bool firstTimeLoginFacebook;
+
+    public QuestSuggestionCafeDefaultState CafeDefault_QuestSuggestionState = QuestSuggestionCafeDefaultState.NONE;
+
+    /// <summary>The suggestion timer of the home screen has run out; subscribers hear the current value at once.</summary>
+    public readonly ReactiveProperty<bool> CafeDefault_IsQuestSuggestionTimerPassed = new(false);
+
+    public bool CafeQuestProgression_IsShown;
+
+    /// <summary>Whether the quest progression was locked when first looked at; none before that.</summary>
+    public bool? CafeQuestProgression_IsLockedPreviously;
+
+    /// <summary>The café-income upgrade sequence holds the toasts back.</summary>
+    public bool ShouldHaltShowingToast;
+
+    public bool IsInitiallyCafeIncomeClaimableDuringUpgrade;
+
+    public bool ShouldShowCafeIncomeUpgradeTooltip;
+
+    /// <summary>Where the café-income claim's coins start flying from.</summary>
+    public Vector2 uiCafeIncome_spawnCoinPos;
+
+    public List<IPlayerTransactionData>? DailyAdventure_ClaimedRewards;
+
+    /// <summary>Adds a key to the collect-reward effect's pending keys once.</summary>
+    public void InitUICollectReward(string key)
+    {
+        if (!uiCollectReward_pendingParticleKey.Contains(key))
+        {
+            uiCollectReward_pendingParticleKey.Add(key);
+        }
+    }
+
     public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
 
     public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;
