@@ -54,7 +54,7 @@ public sealed class CafeIncomeSystem
     public TimeSpan GetRemainingTimeToCollectIncome(bool forceRefresh) => TimeSpan.Zero;
 
     /// <summary>Incomes unlocked since the player last looked; offline none.</summary>
-    public List<string> GetNewCafeIncomes() => new();
+    public List<CafeIncomeDatabaseData> GetNewCafeIncomes() => new();
 
     public bool HasNewCafeIncome() => GetNewCafeIncomes().Count > 0;
 

@@ -54,4 +54,7 @@ public sealed class LeaderboardSystem
     public (bool available, SelectedLeaderboardType type) GetLeaderboardOverallAvailability() => (LeaderboardAvailable, GetCurrentUsedLeaderboardType());
 
     public ValidActiveLeaderboard? GetValidLeaderboard() => ValidActiveLeaderboard;
+
+    /// <summary>A running leaderboard exists, expired or not.</summary>
+    public bool HasRunningOrExpiredLeaderboard() => HasRunningLeaderboard();
 }

@@ -52,4 +52,15 @@ public sealed class DailyMissionSystem : IProgressableSystem, IConfigurableReset
             OnResetTimeEvent?.Invoke();
         }
     }
+
+    public void CleanUpExpiredDailyMission()
+    {
+    }
+
+    /// <summary>The missions added for the current period; offline none.</summary>
+    public List<DailyMissionData> AddNewCurrentDailyMissionsIfAvailable() => new();
+
+    public void InitMissionProgressListener(List<DailyMissionData> missions)
+    {
+    }
 }

@@ -87,4 +87,7 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
 
     public int GetCollectableCount() =>
         _freeUnclaimedCounts.Values.Sum() + (IsPaidPassBought ? _paidUnclaimedCounts.Values.Sum() : 0);
+
+    /// <summary>A season pass the player has not seen started; offline none.</summary>
+    public Task<bool> HasAnyNewSeasonPass() => Task.FromResult(false);
 }

@@ -14,4 +14,12 @@ public sealed class WinStreakSystem
     public bool IsEventEnabled() => AppConfigGetter.Get_IS_WIN_STREAK_ENABLED();
 
     public bool IsWinStreakAvailableAndEventStillRunning() => IsEventRunning;
+
+    public void TryOverrideWinStreakCurrentConfigWithUpcomingConfig()
+    {
+    }
+
+    public void TryStartNewWinStreakEvent()
+    {
+    }
 }

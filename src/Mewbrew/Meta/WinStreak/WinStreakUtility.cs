@@ -32,4 +32,7 @@ public class WinStreakUtility : RepetitiveLifecycleEventUtility
 
         return -1;
     }
+
+    /// <summary>The configuration's event running now; offline none.</summary>
+    public static object? GetRunningEventData(WinStreakConfigData configuration) => null;
 }

@@ -126,6 +126,13 @@ public sealed class BookKeepingUIData
         }
     }
 
+    /// <summary>The window the solo mission opens on next.</summary>
+    public readonly ReactiveProperty<SoloMissionState> SoloMissionState = new(Mewbrew.SoloMissionState.Announcement);
+
+    public bool UISoloMission_IsForcedInitialState;
+
+    public bool ShouldScrollSoloMissionToLastMilestone;
+
     public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
 
     public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;

@@ -1,0 +1,17 @@
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>The solo mission's records between the café's entry rules and its screens.</summary>
+public sealed class BookKeepingSoloMissionData
+{
+    public SoloMissionProgressIncreaseData? PendingProgressIncreaseData;
+
+    public List<SoloMissionProgressIncreaseData> CompletedPendingProgressIncreaseDataList = new();
+
+    public SoloMissionProgressIncreaseData? CompletedPendingProgressIncreaseDataToProcess;
+
+    public List<IPlayerTransactionData> ProcessedPendingProgressIncreaseDataRewards = new();
+
+    public bool HasAnyCompletedPendingProgressIncreaseDataRewards => ProcessedPendingProgressIncreaseDataRewards.Count > 0;
+}
