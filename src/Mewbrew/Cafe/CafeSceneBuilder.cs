@@ -148,7 +148,57 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var playText = Text(play.Transform, "Play Level Text", string.Empty, 40, TextColor);
         Place(playText.SceneObject, Vector2.Zero, Vector2.One);
         screen.playButtonText = playText;
+
+        screen.moreCoinButton = SideButton(topBar.Transform, "More Coins Button", "+", new Vector2(0.46f, 0.15f), new Vector2(0.54f, 0.85f), CoinColor);
+        screen.BulbPanelButton = SideButton(topBar.Transform, "Bulb Button", "*", new Vector2(0.6f, 0.15f), new Vector2(0.7f, 0.85f), CoinColor);
+        screen.settingsButton = SideButton(topBar.Transform, "Settings Button", "=", new Vector2(0.88f, 0.15f), new Vector2(0.97f, 0.85f), QuestColor);
+
+        var income = Box(view.Transform, "Cafe Income Button", CoinColor);
+        Place(income, new Vector2(0.76f, 0.05f), new Vector2(0.96f, 0.16f));
+        var incomeButton = income.AddComponent<UICafeIncomeButton>();
+        incomeButton.Button = income.AddComponent<Button>();
+        incomeButton.amountText = Text(income.Transform, "Income Amount", "0", 26, TopBarColor);
+        Place(incomeButton.amountText.SceneObject, Vector2.Zero, Vector2.One);
+        screen.CafeIncomeButton = incomeButton;
+        income.SetActive(false);
+
+        var features = new (string Name, string Label, Action<Button> Set)[]
+        {
+            ("Saga Map Button", "Map", button => screen.sagamapButton = button),
+            ("World Map Button", "World", button => screen.MetaWorldMapButton = button),
+            ("Redecorate Button", "Decor", button => screen.editModeButton = button),
+            ("Wardrobe Button", "Wardrobe", button => screen.InventoryWardrobeButton = button),
+            ("Survey Button", "Survey", button => screen.InGameSurveyButton = button),
+            ("Reward Offers Button", "Offers", button => screen.RewardOffersButton = button),
+        };
+        for (var i = 0; i < features.Length; i++)
+        {
+            var top = 0.88f - (i * 0.08f);
+            var button = SideButton(view.Transform, features[i].Name, features[i].Label, new Vector2(0.8f, top - 0.07f), new Vector2(0.98f, top), QuestColor);
+            features[i].Set(button);
+            button.SceneObject.SetActive(false);
+        }
+
+        var sagaLocked = Box(screen.sagamapButton!.Transform, "Saga Map Locked", new Color(0, 0, 0, 120));
+        Place(sagaLocked, Vector2.Zero, Vector2.One);
+        screen.sagaMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [sagaLocked] };
+        var worldLocked = Box(screen.MetaWorldMapButton!.Transform, "World Map Locked", new Color(0, 0, 0, 120));
+        Place(worldLocked, Vector2.Zero, Vector2.One);
+        screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
+        var tooltip = Box(screen.MetaWorldMapButton.Transform, "World Map Tooltip", TopBarColor);
+        Place(tooltip, new Vector2(-1.2f, 0f), new Vector2(-0.05f, 1f));
+        screen.MetaWorldMapTooltipUnlockRequirement = tooltip.AddComponent<UITooltip>();
+        tooltip.SetActive(false);
         return screen;
+    }
+
+    private static Button SideButton(Transform parent, string name, string label, Vector2 anchorMin, Vector2 anchorMax, Color color)
+    {
+        var box = Box(parent, name, color);
+        Place(box, anchorMin, anchorMax);
+        var text = Text(box.Transform, name + " Text", label, 20, TextColor);
+        Place(text.SceneObject, Vector2.Zero, Vector2.One);
+        return box.AddComponent<Button>();
     }
 
     private static SceneObject Box(Transform parent, string name, Color color)

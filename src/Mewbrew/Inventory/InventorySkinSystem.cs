@@ -20,4 +20,9 @@ public sealed class InventorySkinSystem
     public bool IsInventoryDataFetched() => InventoryDataFetched;
 
     public bool IsAnyCharacterOrPetSkinUnlocked() => AnyCharacterOrPetSkinUnlocked;
+
+    /// <summary>A wardrobe sub-category newly unlocked; offline none.</summary>
+    public Task<bool> HasNewSubCategoryUnlocked() => Task.FromResult(false);
+
+    public Task<bool> HasNewlyBoughtInventoryItem() => Task.FromResult(false);
 }

@@ -22,7 +22,7 @@ public sealed class CafeHubSceneTests : IDisposable
         var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
         Assert.True(screen.IsUIShown);
         Assert.Equal(("7", "1,250"), (screen.playButtonText!.Text, screen.TextCoinTop!.Text));
-        Assert.True(SceneObject.Find("Play Look " + Mewbrew.Solitaire.SolitaireLevelDifficulty.HARD)!.ActiveSelf);
+        Assert.True(screen.toggleDifficulty.enumToggleDataList.Single(look => look.enumKey == Mewbrew.Solitaire.SolitaireLevelDifficulty.HARD).toggleState!.activeGameObjects[0]!.ActiveSelf);
 
         _bed.Tap(CafeSceneBuilder.PlayButtonObjectName);
         _bed.Statics.Host.RunUntil(() => _bed.UIManager.CurrentState is CafeLoadoutState, 60);
