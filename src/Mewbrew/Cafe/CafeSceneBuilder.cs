@@ -83,6 +83,11 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var installer = root.AddComponent<CafeSceneInstaller>();
         installer.cafeSceneController = controller;
         context.monoInstallers.Add(installer);
+        var cameraInstaller = root.AddComponent<CameraInstaller>();
+        cameraInstaller.cameraController = camera.SceneObject.AddComponent<MewbrewCameraController>();
+        cameraInstaller.cameraController.cafeCamera = camera;
+        cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
+        context.monoInstallers.Add(cameraInstaller);
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
         context.scriptableObjectInstallers.Add(evaluators);

@@ -133,6 +133,9 @@ public sealed class BookKeepingUIData
 
     public bool ShouldScrollSoloMissionToLastMilestone;
 
+    /// <summary>Quests removed while the café was shown, whose icons go when the scene is left.</summary>
+    public List<QuestDatabaseData> removedQuestList = new();
+
     public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
 
     public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;
