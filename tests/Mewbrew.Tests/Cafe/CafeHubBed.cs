@@ -9,7 +9,7 @@ namespace Mewbrew.Tests.Cafe;
 
 /// <summary>
 /// The café hub's project services over a real level database (levels 1 to <see cref="StoredLevels"/>, level n with
-/// the difficulty n mod 3): the scene loader with a recording "4-Solitaire" and the real "2-Loading", player data, the
+/// the difficulty n mod 3, one of them left out when asked): the scene loader with a recording "4-Solitaire" and the real "2-Loading", player data, the
 /// level system and the given app configuration; the café scene builder registered and taps scripted.
 /// </summary>
 public sealed class CafeHubBed : IDisposable
@@ -18,7 +18,8 @@ public sealed class CafeHubBed : IDisposable
 
     private readonly LevelDatabaseFixture _levels = new();
 
-    public CafeHubBed(string remoteConfigJson = "{}")
+    /// <param name="missingLevel">A level stored without a manifest.</param>
+    public CafeHubBed(string remoteConfigJson = "{}", int? missingLevel = null)
     {
         Statics.Host.Loop.InputSource = Input;
         Resources.Register(Zentrova.RemoteConfig.RemoteConfig.DefaultValuesResourceName, new TextAsset("RemoteConfig", remoteConfigJson));
@@ -27,6 +28,11 @@ public sealed class CafeHubBed : IDisposable
         AppEventsManager.Initialize();
         for (var level = 1; level <= StoredLevels; level++)
         {
+            if (level == missingLevel)
+            {
+                continue;
+            }
+
             var manifest = LevelDatabaseFixture.Manifest(level);
             manifest.Difficulty = (Mewbrew.Solitaire.SolitaireLevelDifficulty)(level % 3);
             _levels.Database.StoreLevelManifest(manifest);

@@ -56,6 +56,18 @@ public sealed class UISceneCafeDefaultTests
     }
 
     [Fact]
+    public void A_level_without_a_manifest_shows_its_number_with_the_normal_look_and_a_warning()
+    {
+        using var bed = new CafeHubBed(missingLevel: 5);
+        (bed.PlayerData.solitaireLevel.Value, bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.localMaxLevelLimit.Value) = (5, 5, 40);
+
+        var screen = Enter(bed);
+
+        Assert.Equal(("5", SolitaireLevelDifficulty.NORMAL), (screen.playButtonText!.Text, Look(screen)));
+        Assert.True(bed.Statics.Logged.Contains("No level manifest for level 5"));
+    }
+
+    [Fact]
     public void The_play_button_follows_a_newly_unlocked_level()
     {
         using var bed = new CafeHubBed();
