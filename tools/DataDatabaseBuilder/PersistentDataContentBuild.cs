@@ -12,8 +12,8 @@ namespace DataDatabaseBuilder;
 /// <summary>
 /// Builds the built-in persistent data database from the content folder: the levels (one compact-format
 /// file per layout, stored as the level writer writes them) and the regular and first-clear manifest
-/// lists, the booster rows, the booster unlock conditions and the score settings, through the game's own table
-/// connectors. Any problem stops the build before anything is written.
+/// lists, the booster rows, the booster unlock conditions, the score and reward settings and the star-chest cycle,
+/// through the game's own table connectors. Any problem stops the build before anything is written.
 /// </summary>
 public static class PersistentDataContentBuild
 {
@@ -34,6 +34,9 @@ public static class PersistentDataContentBuild
         var boosters = ReadRows<BoosterAdditionalData>(Path.Combine(tables, BoosterAdditionalDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var unlockConditions = ReadRows<SolitaireBoosterUnlockCondition>(Path.Combine(tables, SolitaireBoosterUnlockConditionSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var scoreSettings = ReadRows<SolitaireScoreSettings>(Path.Combine(tables, SolitaireScoreSettingsSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var rewardSettings = ReadRows<SolitaireRewardSettings>(Path.Combine(tables, SolitaireRewardSettingsSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var chestOrders = ReadRows<StarChestOrder>(Path.Combine(tables, StarChestOrderSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var chests = ReadRows<StarChestReward>(Path.Combine(tables, StarChestRewardSQLiteCipherConnector.TableName + TableFileExtension), problems);
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -44,6 +47,9 @@ public static class PersistentDataContentBuild
         {
             problems.Add(SolitaireScoreSettingsSQLiteCipherConnector.TableName + ": the game scores from exactly one row");
         }
+
+        StarChestContentCheck.CheckRewardSettings(rewardSettings, problems);
+        StarChestContentCheck.CheckChests(chestOrders, chests, problems);
 
         if (problems.Count > 0)
         {
@@ -58,8 +64,11 @@ public static class PersistentDataContentBuild
             new BoosterAdditionalDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(boosters);
             new SolitaireBoosterUnlockConditionSQLiteCipherConnector(connection).AddOrReplaceMultipleData(unlockConditions);
             new SolitaireScoreSettingsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(scoreSettings);
+            new SolitaireRewardSettingsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSettings);
+            new StarChestRewardSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chests);
+            new StarChestOrderSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chestOrders);
         });
-        return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count);
+        return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count);
     }
 
     private static List<LevelLayoutSql> ReadLevels(string folder, List<string> problems)

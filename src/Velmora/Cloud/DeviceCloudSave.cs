@@ -59,6 +59,36 @@ public sealed class DeviceCloudSave : ICloudSaveService, IInitializable, IDispos
     /// <summary>There is no server to send to yet, so no save to the cloud is ever running.</summary>
     public Task AwaitForCloudSync() => Task.CompletedTask;
 
+    // No server reports conflicts to a store kept on the device, so the three events are never raised.
+    public event Action<Velmora.Auth.SaveMetaData, Velmora.Auth.SaveMetaData>? OnDataConflictDetected
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<Velmora.Auth.SaveMetaData, Velmora.Auth.SaveMetaData>? OnCloudLoginDataConflictDetected
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action? OnConflictResolvedWithServer
+    {
+        add { }
+        remove { }
+    }
+
+    /// <summary>The cloud service never starts in this build, so there is nothing to resolve.</summary>
+    public Task ResolveDataConflictWithLocalData() => Task.CompletedTask;
+
+    public Task<bool> ResolveDataConflictWithServerData() => Task.FromResult(false);
+
+    public Task ResolveFacebookDataConflictWithLocalData() => Task.CompletedTask;
+
+    public void ResolveFacebookDataConflictWithServerData()
+    {
+    }
+
     public Task<ICloudSaveDataResult> SaveToCloud<T>(string dataKey, T dataValue)
     {
         if (IsInitStarted && !IsForcedLogoutDetected && _file is not null)

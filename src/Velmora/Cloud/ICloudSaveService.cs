@@ -16,4 +16,25 @@ public interface ICloudSaveService
 
     /// <summary>Completes when the running save to the cloud completes; at once when none runs.</summary>
     Task AwaitForCloudSync();
+
+    /// <summary>A save conflict found while the cloud save starts: the device's summary, then the server's.</summary>
+    event Action<Velmora.Auth.SaveMetaData, Velmora.Auth.SaveMetaData>? OnDataConflictDetected;
+
+    /// <summary>A save conflict found when the player logs in: the device's summary, then the server's.</summary>
+    event Action<Velmora.Auth.SaveMetaData, Velmora.Auth.SaveMetaData>? OnCloudLoginDataConflictDetected;
+
+    /// <summary>The account's save has been loaded from the server.</summary>
+    event Action? OnConflictResolvedWithServer;
+
+    /// <summary>Keeps the device's save; nothing while the cloud service has not started.</summary>
+    Task ResolveDataConflictWithLocalData();
+
+    /// <summary>Takes the server's save; false at once while the cloud service has not started.</summary>
+    Task<bool> ResolveDataConflictWithServerData();
+
+    /// <summary>Keeps the device's save after a login conflict; nothing while the cloud service has not started.</summary>
+    Task ResolveFacebookDataConflictWithLocalData();
+
+    /// <summary>Takes the server's save after a login conflict without waiting; <see cref="OnConflictResolvedWithServer"/> tells the end.</summary>
+    void ResolveFacebookDataConflictWithServerData();
 }

@@ -32,4 +32,10 @@ public interface ICloudService
 
     /// <summary>The player's account id on the game server; empty while no account is known.</summary>
     string GetUserID();
+
+    /// <summary>Logs the player in with the social account; true on success.</summary>
+    Task<bool> FacebookLogin();
+
+    /// <summary>Logs the player in with the platform account; true on success.</summary>
+    Task<bool> AppleLogin();
 }

@@ -48,10 +48,10 @@ public sealed class CafeSceneControllerTests : IDisposable
 
     private sealed class Loader(List<string> journal) : CafeLoader
     {
-        public override async Task LoadCafeAndDecorationAsync(string? cafeID, IProgress<float>? progress)
+        public override Task<CafeGameObject> LoadCafeAndDecorationAsync(string? cafeID, IProgress<float>? progress)
         {
             journal.Add("load " + cafeID);
-            await base.LoadCafeAndDecorationAsync(cafeID, progress);
+            return base.LoadCafeAndDecorationAsync(cafeID, progress);
         }
     }
 

@@ -39,4 +39,39 @@ public sealed class CloudSaveSpy : ICloudSaveService
         Calls.Add("await");
         return Task.CompletedTask;
     }
+
+    public event Action<Velmora.Auth.SaveMetaData, Velmora.Auth.SaveMetaData>? OnDataConflictDetected;
+
+    public event Action<Velmora.Auth.SaveMetaData, Velmora.Auth.SaveMetaData>? OnCloudLoginDataConflictDetected;
+
+    public event Action? OnConflictResolvedWithServer;
+
+    /// <summary>What the server resolution answers.</summary>
+    public bool ServerResolution { get; set; }
+
+    public void RaiseDataConflict(Velmora.Auth.SaveMetaData client, Velmora.Auth.SaveMetaData server) => OnDataConflictDetected?.Invoke(client, server);
+
+    public void RaiseLoginConflict(Velmora.Auth.SaveMetaData client, Velmora.Auth.SaveMetaData server) => OnCloudLoginDataConflictDetected?.Invoke(client, server);
+
+    public void RaiseResolvedWithServer() => OnConflictResolvedWithServer?.Invoke();
+
+    public Task ResolveDataConflictWithLocalData()
+    {
+        Calls.Add("resolve local");
+        return Task.CompletedTask;
+    }
+
+    public Task<bool> ResolveDataConflictWithServerData()
+    {
+        Calls.Add("resolve server");
+        return Task.FromResult(ServerResolution);
+    }
+
+    public Task ResolveFacebookDataConflictWithLocalData()
+    {
+        Calls.Add("resolve login local");
+        return Task.CompletedTask;
+    }
+
+    public void ResolveFacebookDataConflictWithServerData() => Calls.Add("resolve login server");
 }

@@ -14,5 +14,6 @@ public sealed class BookKeepingDataInstaller : ScriptableObjectInstaller
         Container.Install<BookKeepingFlexiblePopupData>();
         Container.Install<BookKeepingWinStreak>();
         Container.Install<BookKeepingBetUpData>();
+        Container.Install<BookKeepingTutorialData>();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
+using Engine.StateMachines;
 using Engine.UI;
 using Engine.Video;
 using Velmora;
@@ -111,10 +112,24 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         ui.GameVersionText = Text(screen.Transform, "Version", string.Empty, 16, TextColor);
         Place(ui.GameVersionText.SceneObject, new Vector2(0.6f, 0.01f), new Vector2(0.98f, 0.04f), Vector2.Zero, Vector2.Zero);
 
-        BuildVideoScreen(canvas);
+        var video = BuildVideoScreen(canvas);
 
         ui.LoadingDataScriptableContainer = Resources.Load<MainMenuLoadingScriptableDataContainer>(MainMenuLoadingScriptableDataContainer.ResourceName)
             ?? DefaultLoadingData();
+
+        var graphObject = new SceneObject("MainMenu UI Graph");
+        var blackboard = graphObject.AddComponent<Blackboard>();
+        var popups = MainMenuPopupsBuilder.Build(canvas, blackboard);
+        var videoState = new MainMenuPlayFMVState();
+        videoState.activeScenes.Add(new GraphParameter<UISceneBase>(video));
+        popups[AppAction.GOTO_MAINMENU_FMV_STATE] = videoState;
+        var graphOwner = graphObject.AddComponent<StateMachineOwner>();
+        graphOwner.Blackboard = blackboard;
+        graphOwner.Graph = MainMenuUIStateGraph.Build(ui, popups);
+        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
+        uiManager.uiGraph = graphOwner;
+        var canvasId = canvasObject.AddComponent<ComponentID>();
+        canvasId.ID = CafeUIFactory.UICanvasId;
 
         var root = new SceneObject("MainMenuSceneContext");
         var context = root.AddComponent<SceneContext>();
@@ -122,10 +137,17 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         var controller = controllerObject.AddComponent<MainMenuSceneController>();
         controller.sceneContext = context;
         controller.uiMainMenu = ui;
+        controller.LoadingDataScriptableContainer = ui.LoadingDataScriptableContainer;
         var installer = root.AddComponent<MainMenuSceneInstaller>();
         installer.mainMenuSceneController = controller;
         context.monoInstallers.Add(installer);
         context.monoInstallers.Add(root.AddComponent<SolitaireMainMenuSceneInstaller>());
+        var uiInstaller = root.AddComponent<UISceneInstaller>();
+        uiInstaller.uiManager = uiManager;
+        context.monoInstallers.Add(uiInstaller);
+        var screens = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
+        screens.AssetReferenceHolder = DataAsset.CreateInstance<UIAssetReferenceHolder>();
+        context.monoInstallers.Add(screens);
     }
 
     /// <summary>

@@ -1,10 +1,26 @@
 using Engine.Core;
+using Mewbrew.AppConfig;
+using Mewbrew.Booster;
+using Mewbrew.Database;
+using Mewbrew.Solitaire;
+using Mewbrew.Solitaire.DDAHighBalance;
+using Mewbrew.Solitaire.DDAWinStreak;
 using Velmora;
+using Velmora.Cloud;
 using Velmora.ComponentID;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
-/// <summary>The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping records, the placeholder parsers, the component-id registry, the location loading backgrounds, the data downloaders with the background queue, the main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads, crash reports, analytics and the world map's model.</summary>
+/// <summary>
+/// The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping
+/// records, the placeholder parsers, the save stores and the player data with its migration modules, the booster list and
+/// icons; then the app configuration, the cloud connection and API, the data database's tables, services and asset
+/// databases, the level system, the difficulty rules and the game-wide solitaire systems, the main-menu boot's services; then the component-id registry,
+/// the back-button manager, the location loading backgrounds, the data downloaders with the background queue, the
+/// main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads,
+/// crash reports, analytics, the world map's model, bet-up, and the stars with the star chest.
+/// </summary>
 public static class GameProjectContext
 {
     public const string TemplateName = "ProjectContext";
@@ -28,7 +44,11 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<ApplicationSettingInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<BookKeepingDataInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<LocalizationParserInstaller>());
+        AddPlayerDataInstallers(context);
+        AddGameSystemInstallers(context, template);
+        context.monoInstallers.Add(template.AddComponent<MainMenuBootInstaller>());
         context.monoInstallers.Add(template.AddComponent<ComponentGroupInstaller>());
+        context.monoInstallers.Add(template.AddComponent<BackButtonCoreInstaller>());
         context.monoInstallers.Add(template.AddComponent<LoadingLocationInstaller>());
         context.monoInstallers.Add(template.AddComponent<DataDownloaderInstaller>());
         context.monoInstallers.Add(template.AddComponent<AssetDownloader.AssetDownloaderInstaller>());
@@ -41,8 +61,39 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<CrashlyticsInstaller>());
         context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
         context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
+        context.monoInstallers.Add(template.AddComponent<BetUpSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
     }
+
+    /// <summary>The save stores, the player data and its migration modules, and the two authored booster assets.</summary>
+    private static void AddPlayerDataInstallers(ProjectContext context)
+    {
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<CloudSaveInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<PlayerDataInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MewbrewPlayerDataInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<PlayerDataMigratorInstaller>());
+        context.scriptableObjectInstallers.Add(Authored<BoosterAdditionalDataMapper>());
+        context.scriptableObjectInstallers.Add(Authored<BoosterTypeIconMapInstaller>());
+    }
+
+    /// <summary>What the café and the play scene resolve game-wide: configuration, cloud, databases, levels, difficulty, systems.</summary>
+    private static void AddGameSystemInstallers(ProjectContext context, SceneObject template)
+    {
+        context.monoInstallers.Add(template.AddComponent<MewbrewAppConfigLoaderInstaller>());
+        context.monoInstallers.Add(template.AddComponent<ZVSInstaller>());
+        context.monoInstallers.Add(template.AddComponent<CloudDataInstaller>());
+        context.monoInstallers.Add(template.AddComponent<SQLiteConnectionInstaller>());
+        context.monoInstallers.Add(template.AddComponent<DatabaseInstaller>());
+        context.monoInstallers.Add(template.AddComponent<SolitaireLevelSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MewbrewDDAHighBalanceProjectContextInstaller>());
+        context.monoInstallers.Add(template.AddComponent<DDAWinStreakProjectContextInstaller>());
+        context.monoInstallers.Add(template.AddComponent<GameSystemInstaller>());
+    }
+
+    /// <summary>The authored asset of that name from the resources, or an empty one.</summary>
+    private static T Authored<T>()
+        where T : ScriptableObjectInstaller => Resources.Load<T>(typeof(T).Name) ?? DataAsset.CreateInstance<T>();
 }

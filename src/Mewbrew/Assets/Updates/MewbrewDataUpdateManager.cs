@@ -63,7 +63,7 @@ public class MewbrewDataUpdateManager : IInitializable, IDisposable
 
     public Task<long> GetQuestCostDataDownloadSize() => Task.FromResult(QuestCostDataDownloadSize);
 
-    public async Task<long> GetNextChapterDownloadSize()
+    public virtual async Task<long> GetNextChapterDownloadSize()
     {
         var chapter = _chapterBasedDataDownloader is null ? 0 : await _chapterBasedDataDownloader.GetNextChapterDownloadSize();
         var cafe = _locationBasedDataDownloader is null ? 0 : await _locationBasedDataDownloader.GetNextChapterCafeDownloadSize();

@@ -1,8 +1,12 @@
 namespace Mewbrew;
 
-/// <summary>The café's decoration mastery; offline no mastery change waits to be shown.</summary>
+/// <summary>The decoration mastery as far as the boot remaps its caches and the home screen asks; offline no mastery change waits to be shown.</summary>
 public sealed class DecorProgressionSystem
 {
+    public int RemapCount { get; private set; }
+
+    public void RemapDecoMasteryChangesCaches() => RemapCount++;
+
     public void LoadDecorProgressionMasteryChangesFromCache()
     {
     }

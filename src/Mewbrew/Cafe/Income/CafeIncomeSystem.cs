@@ -59,4 +59,10 @@ public sealed class CafeIncomeSystem
     public bool HasNewCafeIncome() => GetNewCafeIncomes().Count > 0;
 
     public bool HasCollectedIncomeBefore() => false;
+
+    /// <summary>How many times the income rows were cached.</summary>
+    public int IncomeCacheCount { get; private set; }
+
+    /// <summary>Reads the income rows ahead of the café; the rows are read on demand, so only the count changes.</summary>
+    public void CacheIncomeDatas() => IncomeCacheCount++;
 }

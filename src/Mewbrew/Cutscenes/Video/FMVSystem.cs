@@ -162,4 +162,9 @@ public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, 
         _fmvPlayState = FMVPlayState.PLAYING;
         _uiPlayFMV?.SubtitleText?.Resume();
     }
+
+    /// <summary>Caches the video's subtitle lines; the shipped video has none.</summary>
+    public void CacheFMVDialogueDatas()
+    {
+    }
 }

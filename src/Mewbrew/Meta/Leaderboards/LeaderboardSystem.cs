@@ -57,4 +57,11 @@ public sealed class LeaderboardSystem
 
     /// <summary>A running leaderboard exists, expired or not.</summary>
     public bool HasRunningOrExpiredLeaderboard() => HasRunningLeaderboard();
+
+    /// <summary>The boot's start of the leaderboards: the master data, then the server data.</summary>
+    public async Task InitSystems()
+    {
+        await FetchLeaderboardMasterData(false, false);
+        await FetchLeaderboardServerData(false);
+    }
 }

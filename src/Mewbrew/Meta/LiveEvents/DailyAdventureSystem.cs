@@ -52,4 +52,7 @@ public sealed class DailyAdventureSystem
         eventData.UnclaimedRewards?.Clear();
         return rewards;
     }
+
+    /// <summary>The boot's start of the feature: fetches its data when not fetched yet.</summary>
+    public Task InitOnLoading() => DataFetched ? Task.CompletedTask : FetchDailyAdventureData(false);
 }

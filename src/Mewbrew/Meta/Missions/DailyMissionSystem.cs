@@ -63,4 +63,7 @@ public sealed class DailyMissionSystem : IProgressableSystem, IConfigurableReset
     public void InitMissionProgressListener(List<DailyMissionData> missions)
     {
     }
+
+    /// <summary>The boot's start of the feature: fetches the missions, again from the server when forced.</summary>
+    public Task InitOnLoading(bool isForceFetch) => FetchDailyMissions(isForceFetch);
 }

@@ -13,4 +13,9 @@ public sealed class EndOfStoryEvaluatorSystem
         var currency = DIResolver.GetObject<PlayerDataGetter>()?.GetValue_QuestCurrency() ?? 0;
         return (long)requirementOffset + TotalRemainingAvailableQuestCost - currency < 1;
     }
+
+    /// <summary>The boot's evaluation of the story's end; with no quest costs left to count it stays at 0.</summary>
+    public void OnInitOnLoading()
+    {
+    }
 }

@@ -132,4 +132,7 @@ public class QuestSystem : IInitializable
     }
 
     public virtual bool IsAutoQuestPopupLimitedByBulbCount() => false;
+
+    /// <summary>Readies the player's quest records for the boot; with no quest progress stored there is nothing to fix up.</summary>
+    public virtual Task InitPlayerQuestData() => Task.CompletedTask;
 }

@@ -90,4 +90,12 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
 
     /// <summary>A season pass the player has not seen started; offline none.</summary>
     public Task<bool> HasAnyNewSeasonPass() => Task.FromResult(false);
+
+    /// <summary>The boot's start of the feature: fetches the season, again from the server when forced.</summary>
+    public Task InitOnLoading(bool isForceFetch) => FetchSeasonPass(isForceFetch);
+
+    /// <summary>Carries the player's season level over to the fetched season; with no season running there is nothing to move.</summary>
+    public void RemapSeasonPassLevel()
+    {
+    }
 }

@@ -2,9 +2,11 @@ using Velmora.PlayerData;
 
 namespace Mewbrew;
 
-/// <summary>The solo mission's records between the café's entry rules and its screens.</summary>
+/// <summary>The solo mission's run-time record: the event being played, and the records between the café's entry rules and its screens.</summary>
 public sealed class BookKeepingSoloMissionData
 {
+    public SoloMissionEventData? CurrentSoloMissionEventData { get; set; }
+
     public SoloMissionProgressIncreaseData? PendingProgressIncreaseData;
 
     public List<SoloMissionProgressIncreaseData> CompletedPendingProgressIncreaseDataList = new();

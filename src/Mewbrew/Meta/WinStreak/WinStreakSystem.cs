@@ -22,4 +22,14 @@ public sealed class WinStreakSystem
     public void TryStartNewWinStreakEvent()
     {
     }
+
+    /// <summary>The forced-fetch flag of each boot start, in order.</summary>
+    public List<bool> InitOnLoadingCalls { get; } = new();
+
+    /// <summary>The boot's start of the event; no event server answers yet, so nothing is fetched.</summary>
+    public Task InitOnLoading(bool isForceFetch)
+    {
+        InitOnLoadingCalls.Add(isForceFetch);
+        return Task.CompletedTask;
+    }
 }

@@ -41,5 +41,10 @@ public sealed class CloudService : ICloudService, IDisposable
     /// <summary>No game server answers yet, so no account is known.</summary>
     public string GetUserID() => string.Empty;
 
+    /// <summary>No game server to log in to.</summary>
+    public Task<bool> FacebookLogin() => Task.FromResult(false);
+
+    public Task<bool> AppleLogin() => Task.FromResult(false);
+
     public void Dispose() => _isInitStarted.Dispose();
 }

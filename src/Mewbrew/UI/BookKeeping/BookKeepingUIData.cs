@@ -38,6 +38,33 @@ public sealed class BookKeepingUIData
     public bool mainMenu_shouldReloading = true;
     public bool mainMenu_shouldPlayShowAnimation = true;
 
+    /// <summary>A popup shown while the bar filled holds what happens next; the main menu then neither enters nor shows Play.</summary>
+    public bool isMiscPopupHeldNextAction;
+
+    /// <summary>The generic window's title and message, set by the state that opens it.</summary>
+    public readonly ReactiveProperty<string> genericWindow_title = new(string.Empty);
+
+    public readonly ReactiveProperty<string> genericWindow_message = new(string.Empty);
+
+    public void ResetMiscPopupHeldNextAction() => isMiscPopupHeldNextAction = false;
+
+    /// <summary>The confirmation window's texts and whether it offers its close button, set by the state that opens it.</summary>
+    public readonly ReactiveProperty<string> genericConfirmationWindow_title = new(string.Empty);
+
+    public readonly ReactiveProperty<string> genericConfirmationWindow_message = new(string.Empty);
+
+    public readonly ReactiveProperty<string> genericConfirmationWindow_okButtonText = new(string.Empty);
+
+    public readonly ReactiveProperty<string> genericConfirmationWindow_cancelButtonText = new(string.Empty);
+
+    public readonly ReactiveProperty<bool> genericConfirmationWindow_closeButtonEnabled = new(false);
+
+    /// <summary>What the login-conflict state publishes once the conflict is settled.</summary>
+    public AppAction appActionAfterCloudLoginConflictResolved = AppAction.GOTO_MAIN_MENU_INIT_STATE;
+
+    /// <summary>The first social login has just succeeded; the café then offers its reward.</summary>
+    public bool firstTimeLoginFacebook;
+
     /// <summary>The level number inserted into a lock tooltip.</summary>
     public readonly ReactiveProperty<int> tooltip_requiredSolitaireLevel = new(0);
 
@@ -91,9 +118,6 @@ public sealed class BookKeepingUIData
 
     /// <summary>The max-level popup is shown with the leaderboard as its target, so the loadout tries the leaderboard first.</summary>
     public bool MaxLevelOrQuestPopup_ShownWithLeaderboardAsTarget;
-
-    /// <summary>A first login with the social account left a reward to receive in the café.</summary>
-    public bool firstTimeLoginFacebook;
 
     public QuestSuggestionCafeDefaultState CafeDefault_QuestSuggestionState = QuestSuggestionCafeDefaultState.NONE;
 

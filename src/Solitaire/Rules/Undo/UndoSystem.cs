@@ -2,12 +2,11 @@ using Velmora;
 
 namespace Solitaire;
 
-/// <summary>The turn-indexed store of inverse actions. Each turn is one parameterless priority signal whose
-/// listeners are the actions recorded during it; an ordinary entry goes one below the turn's lowest priority,
+/// <summary>The turn-indexed store of inverse actions. Each turn holds the actions recorded during it by priority; an ordinary entry goes one below the turn's lowest priority,
 /// so an undo replays the last finished turn newest first. Nothing is recorded while an undo replays.</summary>
 public sealed class UndoSystem
 {
-    private readonly List<PrioritySignal> _undoCommandStacks = [];
+    private readonly List<UndoTurn> _undoCommandStacks = [];
     private int _currentUndoIndex = -1;
     private bool _isUndoing;
 
@@ -34,7 +33,7 @@ public sealed class UndoSystem
             return forceRegister;
         }
 
-        RecordOrdinary(Wrap(action));
+        GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(action);
         return true;
     }
 
@@ -47,7 +46,7 @@ public sealed class UndoSystem
             return;
         }
 
-        GetUndoCommand(_currentUndoIndex + 1).Listen(Wrap(action), priority);
+        GetUndoCommand(_currentUndoIndex + 1).Add(action, priority);
     }
 
     /// <summary>Records <paramref name="action"/> as an ordinary entry; ignored while an undo replays. An entry
@@ -72,7 +71,7 @@ public sealed class UndoSystem
             return;
         }
 
-        GetUndoCommand(_currentUndoIndex + 1).Listen(action, priority);
+        GetUndoCommand(_currentUndoIndex + 1).Add(action, priority);
     }
 
     /// <summary>Closes the turn in progress. A turn that recorded nothing is closed with an empty command, so
@@ -97,7 +96,7 @@ public sealed class UndoSystem
         try
         {
             var command = _undoCommandStacks[_currentUndoIndex];
-            command.Fire();
+            command.Replay();
             _undoCommandStacks.Remove(command);
             _currentUndoIndex--;
             OnUndoTriggered.Fire();
@@ -121,23 +120,16 @@ public sealed class UndoSystem
         OnUndoIndexChanged.Fire(-1);
     }
 
-    private static Func<bool> Wrap(Action action) => () =>
-    {
-        action();
-        return true;
-    };
-
     private void RecordOrdinary(Func<bool> entry)
     {
-        var command = GetUndoCommand(_currentUndoIndex + 1);
-        command.Listen(entry, command.MinPriority - 1);
+        GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(entry);
     }
 
-    private PrioritySignal GetUndoCommand(int index)
+    private UndoTurn GetUndoCommand(int index)
     {
         if (index == _undoCommandStacks.Count)
         {
-            _undoCommandStacks.Add(new PrioritySignal());
+            _undoCommandStacks.Add(new UndoTurn());
         }
 
         return _undoCommandStacks[index];

@@ -25,15 +25,32 @@ public sealed class ScriptedCloud : ICloudService
 
     public int Reinits { get; private set; }
 
+    /// <summary>Runs at each start of the connection, as a server reporting a conflict meanwhile would.</summary>
+    public Action? OnInitialize { get; set; }
+
     public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
     {
         Initializations.Add(shouldWaitForInitComplete);
+        OnInitialize?.Invoke();
         return Task.FromResult(new InitializeResult(InitializeCompletes, ShouldForceUpdate));
     }
 
     public void Reinit() => Reinits++;
 
     public string GetUserID() => string.Empty;
+
+    /// <summary>What a social login answers; null keeps the login waiting until the test completes it.</summary>
+    public TaskCompletionSource<bool> LoginAnswer { get; set; } = new();
+
+    public int Logins { get; private set; }
+
+    public Task<bool> FacebookLogin()
+    {
+        Logins++;
+        return LoginAnswer.Task;
+    }
+
+    public Task<bool> AppleLogin() => Task.FromResult(false);
 }
 
 public sealed class ScriptedLiveOps : ZVSKestrovLiveOpsManager

@@ -191,6 +191,12 @@ public sealed class UIMainMenuTests : IDisposable
 
         public string GetUserID() => string.Empty;
 
+
+        public Task<bool> FacebookLogin() => Task.FromResult(false);
+
+
+        public Task<bool> AppleLogin() => Task.FromResult(false);
+
         public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete) => throw new NotSupportedException();
     }
 }

@@ -33,5 +33,9 @@ public sealed class GameProjectContextTests : IDisposable
         Assert.NotNull(unlocks);
         Assert.False(unlocks.UnlockAllFeature);
         Assert.NotNull(container.GetObject<OnlineFeatureAvailability>());
+        Assert.NotNull(container.GetObject<BetUpSystem>());
+        Assert.NotNull(container.GetObject<BetupConfigScriptableData>());
+        Assert.NotNull(container.GetObject<SolitaireStarSystem>());
+        Assert.NotNull(container.GetObject<StarRewardSystem>());
     }
 }

@@ -13,7 +13,7 @@ public sealed class FreeBoosterTutorial : SolitaireTutorialSystem
 
 /// <summary>
 /// The play scene's systems in the project container over a fixture level on the real engine, with player data, the
-/// book-keeping records and the three in-game boosters (wild card base price 100, +50% a use up to +200%; play-on adds
+/// book-keeping records, the player's and the win-streak perks' booster stocks under one reader, and the three in-game boosters (wild card base price 100, +50% a use up to +200%; play-on adds
 /// five cards). Systems are initialised and activated in the installer's order; the game starts with <see cref="Start"/>.
 /// Join <see cref="StaticStateCollection"/>.
 /// </summary>
@@ -26,7 +26,9 @@ public sealed class PlaySceneBed : IDisposable
 
     private readonly List<object> _systems = new();
 
-    public PlaySceneBed(DealLevelBuilder level, SolitaireTutorialSystem? tutorial = null)
+    /// <param name="bindData">Binds and starts data services, and sets up the player, before the play systems start.</param>
+    /// <param name="afterStars">Systems that <paramref name="bindData"/> bound, started right after the star system, in order.</param>
+    public PlaySceneBed(DealLevelBuilder level, SolitaireTutorialSystem? tutorial = null, Action<PlaySceneBed, DIContainer>? bindData = null, IEnumerable<object>? afterStars = null)
     {
         Config = new AppConfigFixture(PlayOnConfig);
         Harness = new GameplayHarness(level);
@@ -38,7 +40,7 @@ public sealed class PlaySceneBed : IDisposable
         container.Install(UIData);
         container.Install(new BookKeepingWinStreak());
         container.Install(new WinStreakSystem());
-        container.Install(Perks);
+        container.Install(Perks).BindTo<IInGameBoosterInventory>();
         container.Install(Harness.Gameplay);
         var boosters = container.Install(new BoosterAdditionalDataMapContainer()).Value;
         boosters.Boosters.Add(Booster(IngameBoosterType.WILDCARD, BoosterModelBase<IngameBoosterType>.BaseWildCardID, 0));
@@ -47,9 +49,15 @@ public sealed class PlaySceneBed : IDisposable
         _systems.Add(boosters);
         BookKeeping.UsedLevelManifest = LevelDatabaseFixture.Manifest(12);
         BookKeeping.UsedLevelManifest.EconomyProgression!.BaseWildCard = 100;
+        bindData?.Invoke(this, container);
         Add(new SolitaireEconomyManager());
         Add(new SolitaireStarSystem());
-        Add(new PlayerInventorySystem());
+        _systems.AddRange(afterStars ?? []);
+
+        var inventory = new PlayerInventorySystem();
+        container.Install(inventory).BindTo<IInGameBoosterInventory>();
+        _systems.Add(inventory);
+        Add(new InventoryBoosterSystem());
         Add(new SolitairePlayerActionSystem());
         Add(new SolitaireGameplayStateSystem());
         Add(new SolitaireQuitSystem());

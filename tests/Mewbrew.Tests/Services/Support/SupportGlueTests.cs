@@ -102,5 +102,11 @@ public sealed class SupportGlueTests : IDisposable
             Task.FromResult(new InitializeResult(InitializeComplete: false, ShouldForceUpdate: false));
 
         public string GetUserID() => UserID;
+
+
+        public Task<bool> FacebookLogin() => Task.FromResult(false);
+
+
+        public Task<bool> AppleLogin() => Task.FromResult(false);
     }
 }

@@ -29,6 +29,9 @@ public sealed class PersistentDataContentBuildTests : IDisposable
         WriteRows(SolitaireBoosterUnlockConditionSQLiteCipherConnector.TableName,
             new SolitaireBoosterUnlockCondition { BoosterType = "UNDO", Requirements = [new PlayerTransactionData("INT_SOLITAIRE_LEVEL", 3)] });
         WriteRows(SolitaireScoreSettingsSQLiteCipherConnector.TableName, new SolitaireScoreSettings { TakeBoardCardScore = 12 });
+        WriteRows(SolitaireRewardSettingsSQLiteCipherConnector.TableName, new SolitaireRewardSettings { Id = "default", DeckRewardCoinPercentage = 0.1f, WinBonusMaxRandomEntryCostPercentage = 5 });
+        WriteRows(StarChestOrderSQLiteCipherConnector.TableName, new StarChestOrder { Order = 0, StarChestID = "small" });
+        WriteRows(StarChestRewardSQLiteCipherConnector.TableName, Chest("small", 1, 1, 3));
     }
 
     private string ContentFolder => _folder.File("content");
@@ -46,7 +49,7 @@ public sealed class PersistentDataContentBuildTests : IDisposable
     {
         var summary = PersistentDataContentBuild.Build(ContentFolder, Output, Key);
 
-        Assert.Equal(new BuildSummary(2, 2, 1, 1, 1), summary);
+        Assert.Equal(new BuildSummary(2, 2, 1, 1, 1, 1), summary);
         using var connection = new SQLiteCipherConnection(Output, Key);
         var layouts = new LevelLayoutSqlSQLiteCipherConnector(connection).GetAllData();
         Assert.Equal(["level_a", "level_b"], layouts.Select(layout => layout.levelLayoutID).Order());
@@ -57,6 +60,30 @@ public sealed class PersistentDataContentBuildTests : IDisposable
         var requirement = Assert.Single(new SolitaireBoosterUnlockConditionSQLiteCipherConnector(connection).GetData("UNDO")!.Requirements!);
         Assert.Equal(("INT_SOLITAIRE_LEVEL", 3.0), (requirement.DataKey, requirement.DataNumValue));
         Assert.Equal(12, Assert.Single(new SolitaireScoreSettingsSQLiteCipherConnector(connection).GetAllData()).TakeBoardCardScore);
+        Assert.Equal(0.1f, Assert.Single(new SolitaireRewardSettingsSQLiteCipherConnector(connection).GetAllData()).DeckRewardCoinPercentage);
+        Assert.Equal("small", new StarChestOrderSQLiteCipherConnector(connection).GetData(0)!.StarChestID);
+        var chest = new StarChestRewardSQLiteCipherConnector(connection).GetData("small")!;
+        Assert.Equal([1, 3], chest.Weights!);
+        Assert.Equal("REMOVE_CARDS", chest.RandomRewards![0].DataStringValue);
+    }
+
+    [Fact]
+    public void Reward_settings_and_the_chest_cycle_are_checked_before_anything_is_written()
+    {
+        WriteRows(SolitaireRewardSettingsSQLiteCipherConnector.TableName, new SolitaireRewardSettings { ComboIncrementRewardCoinPercentage = 1 });
+        WriteRows(StarChestOrderSQLiteCipherConnector.TableName, new StarChestOrder { Order = 0, StarChestID = "small" }, new StarChestOrder { Order = 2, StarChestID = "lost" });
+        WriteRows(StarChestRewardSQLiteCipherConnector.TableName, Chest("small", 3, 1), Chest("small", 1, 1, 1));
+
+        var error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
+
+        Assert.Contains("SolitaireRewardSettings: the random win-bonus divisor must be a whole number above 0", error.Problems);
+        Assert.Contains("SolitaireRewardSettings: the combo ratio must lie from 0 up to, not including, 1", error.Problems);
+        Assert.Contains("StarChestReward chest \"small\": the chest id must be given and used once", error.Problems);
+        Assert.Contains("StarChestReward chest \"small\": every random reward needs one weight, none negative", error.Problems);
+        Assert.Contains("StarChestReward chest \"small\": the chest cannot draw more random rewards than it holds", error.Problems);
+        Assert.Contains("StarChestOrder: the orders must run from 0 to 1 without gaps or repeats", error.Problems);
+        Assert.Contains("StarChestOrder order 2: no chest has the id \"lost\"", error.Problems);
+        Assert.False(File.Exists(Output));
     }
 
     [Fact]
@@ -159,6 +186,16 @@ public sealed class PersistentDataContentBuildTests : IDisposable
 
     private static BoosterAdditionalData Booster(string id, string basePrice) =>
         new() { BoosterID = id, BasePriceID = basePrice, PriceMultiplier = 1, ExtraParameter = 40, NameID = "name", DescriptionID = "description" };
+
+    private static StarChestReward Chest(string id, int draws, params int[] weights) => new()
+    {
+        StarChestID = id,
+        StarRequirement = 10,
+        RandomRewardCount = draws,
+        Rewards = [new PlayerTransactionData("INT_COIN", 100)],
+        RandomRewards = [new PlayerTransactionData("DICT_STRING_INT_LOADOUT_BOOSTER_INVENTORY", 1, "REMOVE_CARDS"), new PlayerTransactionData("DICT_STRING_INT_INGAME_BOOSTER_INVENTORY", 1, "UNDO")],
+        Weights = weights,
+    };
 
     private void WriteRows<T>(string table, params T[] rows) =>
         File.WriteAllText(Path.Combine(TablesFolder, table + ".json"), JsonConvert.SerializeObject(rows, Formatting.Indented));

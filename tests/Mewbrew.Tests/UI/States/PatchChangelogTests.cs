@@ -68,6 +68,7 @@ public sealed class PatchChangelogTests : IDisposable
     public void The_state_keeps_the_open_page_within_the_pages(int total, int open, PlayerAction action, int expected)
     {
         _record.ChangelogTotalPage.Value = total;
+        _record.ChangelogListInfo = Enumerable.Repeat("page", total).ToList();
         _record.ChangelogOpenPage.Value = open;
         var state = new TestableChangelogState();
 

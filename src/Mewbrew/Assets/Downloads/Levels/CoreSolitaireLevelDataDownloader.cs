@@ -35,7 +35,7 @@ public class CoreSolitaireLevelDataDownloader : BaseSolitaireLevelDataDownloader
         _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
     }
 
-    public Task<DatabaseDownloadResult> TryDownloadLevelsDataBasedOnCurrentManifestType(bool backgroundDownload) =>
+    public virtual Task<DatabaseDownloadResult> TryDownloadLevelsDataBasedOnCurrentManifestType(bool backgroundDownload) =>
         Internal_TryDownloadLevelsDataBasedOnCurrentManifestType(backgroundDownload);
 
     public Task<bool> TryDownloadNextLevelChunks(int maxTargetLevel, bool isBackgroundDownload) =>
@@ -55,6 +55,9 @@ public class CoreSolitaireLevelDataDownloader : BaseSolitaireLevelDataDownloader
     }
 
     public bool IsDownloadInProgress() => IsDownloadLevelInProgress();
+
+    /// <summary>Readies the downloader for this run of the app; the boot's post-initial download does the fetching.</summary>
+    public Task InitOnLoading() => Task.CompletedTask;
 
     public static void CreateLevelData(CloudLevelData data, out LevelLayoutSql layout, out SolitaireLevelManifest manifest)
     {

@@ -30,6 +30,8 @@ public sealed class LeaderboardLevelDataDownloader : LiveOpsLevelDataDownloader
     {
         if (string.IsNullOrEmpty(GetCurrentManifestType()))
         {
+            // The popup that waits for the end hears it also when there was nothing to fetch.
+            CloudSignal.DownloadLevelsCompleteSignal.Fire(false);
             return new DatabaseDownloadResult(false, NoRunningLeaderboardsMessage, 0, DownloadErrorType.None);
         }
 
@@ -45,6 +47,8 @@ public sealed class LeaderboardLevelDataDownloader : LiveOpsLevelDataDownloader
             await TryDownloadCurrentManifestLevelsData(false);
         }
     }
+
+    public bool IsDownloadInProgress() => IsDownloadLevelInProgress();
 
     public Task<bool> CheckWhenLeaderboardLevelLastTimeUpdated(string manifestType) => CheckLevelTimestamp(manifestType);
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Mewbrew.Solitaire;
 using Solitaire;
 using Solitaire.ScoreSystem;
@@ -5,11 +6,15 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the play scene's engine and play systems, in the order they are initialised and activated.</summary>
+/// <summary>
+/// Binds the play scene's engine and play systems, in the order they are initialised and activated; then the scene's
+/// card animation manager, when the builder placed one.
+/// </summary>
 public sealed class SolitaireGameInstaller : MonoInstaller
 {
     public SolitaireLosePityRateDataMapper? solitaireLosePityRateDataMapper;
     public SolitaireTutorialAlternateClearDataSource? solitaireTutorialAlternateClearDataSource;
+    public CardViewAnimationManager? cardViewAnimationManager;
 
     public override void InstallDependencies()
     {
@@ -34,6 +39,10 @@ public sealed class SolitaireGameInstaller : MonoInstaller
         InstallAdditionalSystems();
         Container.Install<MissionsSolitaireSceneSystem>();
         Container.Install<DailyMissionSolitaireRuntimeMissionSignalListener>();
+        if (cardViewAnimationManager.IsAlive())
+        {
+            Container.Install(cardViewAnimationManager);
+        }
     }
 
     private void InstallScoreSystem()

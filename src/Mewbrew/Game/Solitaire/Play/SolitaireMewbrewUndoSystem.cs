@@ -16,6 +16,7 @@ public sealed class SolitaireMewbrewUndoSystem : IInitializable, IActivateAble, 
     private BookKeepingSolitaireData _bookKeeping = new();
     private SolitairePlayerDataHandler? _playerDataHandler;
     private PlayerInventorySystem? _inventory;
+    private InventoryBoosterSystem? _inventoryBoosters;
     private SolitaireTutorialSystem? _tutorial;
     private SolitaireEconomyManager? _economy;
     private WinStreakInventorySystem? _winStreakInventory;
@@ -26,6 +27,7 @@ public sealed class SolitaireMewbrewUndoSystem : IInitializable, IActivateAble, 
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeeping;
         _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>();
         _inventory = DIResolver.GetObject<PlayerInventorySystem>();
+        _inventoryBoosters = DIResolver.GetObject<InventoryBoosterSystem>();
         _tutorial = DIResolver.GetObject<SolitaireTutorialSystem>();
         _economy = DIResolver.GetObject<SolitaireEconomyManager>();
         _winStreakInventory = DIResolver.GetObject<WinStreakInventorySystem>(true);
@@ -99,6 +101,7 @@ public sealed class SolitaireMewbrewUndoSystem : IInitializable, IActivateAble, 
         return true;
     }
 
+    /// <summary>The shown count is every in-game stock's: the player's own and the win-streak perks'.</summary>
     private void RefreshWildCardInventoryCount() =>
-        _bookKeeping.currentWildCardInventoryCount.Value = _inventory?.GetIngameBoosterInventoryCount(IngameBoosterType.WILDCARD) ?? 0;
+        _bookKeeping.currentWildCardInventoryCount.Value = _inventoryBoosters?.GetInGameBoosterInventoryCount(IngameBoosterType.WILDCARD) ?? 0;
 }

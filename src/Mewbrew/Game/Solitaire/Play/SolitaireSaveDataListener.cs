@@ -12,12 +12,14 @@ public sealed class SolitaireSaveDataListener : IInitializable, IActivateAble, I
     private readonly DisposableCollection _disposables = new();
     private SolitaireGameplay? _gameplay;
     private PlayerInventorySystem? _inventory;
+    private InventoryBoosterSystem? _inventoryBoosters;
     private BookKeepingSolitaireData _bookKeeping = new();
 
     public Task Initialize()
     {
         _gameplay = DIResolver.GetObject<SolitaireGameplay>();
         _inventory = DIResolver.GetObject<PlayerInventorySystem>();
+        _inventoryBoosters = DIResolver.GetObject<InventoryBoosterSystem>();
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeeping;
         return Task.CompletedTask;
     }
@@ -37,7 +39,7 @@ public sealed class SolitaireSaveDataListener : IInitializable, IActivateAble, I
     private bool OnStoreExcessWildCard(InGameCardData card)
     {
         _inventory?.AddIngameBoosterInventoryCount(IngameBoosterType.WILDCARD, 1);
-        _bookKeeping.currentWildCardInventoryCount.Value = _inventory?.GetIngameBoosterInventoryCount(IngameBoosterType.WILDCARD) ?? 0;
+        _bookKeeping.currentWildCardInventoryCount.Value = _inventoryBoosters?.GetInGameBoosterInventoryCount(IngameBoosterType.WILDCARD) ?? 0;
         return true;
     }
 }

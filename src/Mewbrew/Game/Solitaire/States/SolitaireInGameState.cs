@@ -16,6 +16,7 @@ public sealed class SolitaireInGameState : UIBaseState
     private SolitaireTutorialSystem? _tutorial;
     private WinStreakInventorySystem? _winStreakInventory;
     private PlayerInventorySystem? _inventory;
+    private InventoryBoosterSystem? _inventoryBoosters;
     private SolitaireEconomyManager? _economy;
     private SolitairePlayerDataHandler? _playerDataHandler;
     private PlayerDataGetter? _getter;
@@ -29,6 +30,7 @@ public sealed class SolitaireInGameState : UIBaseState
         _tutorial = DIResolver.GetObject<SolitaireTutorialSystem>();
         _winStreakInventory = DIResolver.GetObject<WinStreakInventorySystem>(true);
         _inventory = DIResolver.GetObject<PlayerInventorySystem>();
+        _inventoryBoosters = DIResolver.GetObject<InventoryBoosterSystem>();
         _economy = DIResolver.GetObject<SolitaireEconomyManager>();
         _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>();
         _getter = DIResolver.GetObject<PlayerDataGetter>();
@@ -161,7 +163,7 @@ public sealed class SolitaireInGameState : UIBaseState
         _bookKeeping.SetInGameBoosterUsageData(type, usage);
         if (type == IngameBoosterType.WILDCARD && isSetCount)
         {
-            _bookKeeping.currentWildCardInventoryCount.Value = _inventory?.GetIngameBoosterInventoryCount(IngameBoosterType.WILDCARD) ?? 0;
+            _bookKeeping.currentWildCardInventoryCount.Value = _inventoryBoosters?.GetInGameBoosterInventoryCount(IngameBoosterType.WILDCARD) ?? 0;
         }
     }
 

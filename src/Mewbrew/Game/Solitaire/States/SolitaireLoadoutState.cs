@@ -9,7 +9,7 @@ public sealed class SolitaireLoadoutState : CafeLoadoutState
     private SolitaireQuitSystem? _quitSystem;
     private SolitairePlayerDataHandler? _playerDataHandler;
 
-    public AppAction MyUIState => AppAction.GOTO_LOADOUT_STATE;
+    public override AppAction MyUIState => AppAction.GOTO_LOADOUT_STATE;
 
     protected override void OnInit()
     {
@@ -20,11 +20,11 @@ public sealed class SolitaireLoadoutState : CafeLoadoutState
 
     protected override void CloseWindow() => QuitSolitaire();
 
-    protected override void ViewDailyMissionMenu(object? dailyMissionData)
+    protected override void ViewDailyMissionMenu(DailyMissionData? dailyMissionData)
     {
-        if (dailyMissionData is DailyMissionData mission)
+        if (dailyMissionData is not null)
         {
-            DailyMissionSignal.DailyMissionLoadoutClaimedSignal.Fire(mission);
+            DailyMissionSignal.DailyMissionLoadoutClaimedSignal.Fire(dailyMissionData);
         }
 
         QuitSolitaire();

@@ -6,7 +6,7 @@ namespace Mewbrew;
 /// The play scene's UI states and their ways: it begins in the init state, which finishes into active play; each app
 /// action that names a state enters it, except the win, which enters the tally first (the win screen's counters start
 /// from the balance after it); the tally finishes into the win screen, and the win screen and the star chest into the
-/// quit, which leaves for the café; the coin shop returns through the collect-reward state.
+/// quit, which leaves for the café; the coin shop returns through the collect-reward state. Active play shows the top bar.
 /// </summary>
 public static class SolitaireUIStateGraph
 {
@@ -17,6 +17,7 @@ public static class SolitaireUIStateGraph
         var machine = new StateMachine(MachineName);
         var init = Add(machine, new SolitaireInitState());
         var inGame = Add(machine, new SolitaireInGameState());
+        inGame.activeUIstring = [new GraphParameter<string>(UISolitaireInGameDefaultTemplate.ScreenName)];
         var tally = Add(machine, new SolitaireTallyRewardState());
         var win = Add(machine, new SolitaireWinState());
         var chest = Add(machine, new OpenStarChestState());

@@ -7,4 +7,9 @@ namespace Mewbrew;
 public sealed class FlexiblePopupSystem
 {
     public bool isFlexiblePopupEnabled { get; set; }
+
+    /// <summary>The boot's start of the pop-ups; none are configured yet.</summary>
+    public void InitOnLoading()
+    {
+    }
 }

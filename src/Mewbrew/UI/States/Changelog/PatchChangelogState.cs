@@ -3,7 +3,7 @@ using Velmora.FSM;
 
 namespace Mewbrew;
 
-/// <summary>Pages through the changelog, kept within the pages there are, and goes back on close.</summary>
+/// <summary>Pages through the changelog, kept within the listed pages, and goes back on close.</summary>
 public class PatchChangelogState : UIBaseState
 {
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
@@ -32,7 +32,8 @@ public class PatchChangelogState : UIBaseState
             return;
         }
 
-        var last = Math.Max(record.ChangelogTotalPage.Value - 1, 0);
+        // With no pages the page stays 0 rather than the −1 a plain limit would give.
+        var last = Math.Max(record.ChangelogListInfo.Count - 1, 0);
         record.ChangelogOpenPage.Value = Math.Clamp(record.ChangelogOpenPage.Value + step, 0, last);
     }
 }

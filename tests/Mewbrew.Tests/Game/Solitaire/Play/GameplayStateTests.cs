@@ -43,6 +43,35 @@ public sealed class GameplayStateTests : IDisposable
         Assert.Equal(stuck ? 1 : 0, bed.BookKeeping.GoalRemainingWhenStuck);
     }
 
+    // A turn that would be stuck: an empty deck and no match, one card left.
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void While_a_win_streak_is_cached_a_perk_wild_card_keeps_the_turn_from_counting_as_stuck(bool cached, bool perkWildCard, bool stuck)
+    {
+        var bed = Started(Row([Diamond + 4], Diamond + 10));
+        var winStreak = Velmora.StaticContainer.ProjectContainer.GetObject<BookKeepingWinStreak>()!;
+        winStreak.WinStreakCacheData = cached ? new WinStreakCacheData() : null;
+        if (perkWildCard)
+        {
+            bed.Perks.AddIngameBoosterInventoryCount(Mewbrew.Booster.IngameBoosterType.WILDCARD, 1);
+        }
+
+        var condition = new WinStreakSolitaireStuckCondition();
+        bed.Config.Statics.Run(async () =>
+        {
+            await condition.Initialize();
+            await condition.Activate();
+        });
+        bed.Harness.Gameplay.Signals.OnTurnEnd.Fire();
+        Assert.Equal(stuck, bed.Get<SolitaireGameplayStateSystem>().IsCurrentlyStuck);
+
+        // Once the scene deactivates the condition is gone.
+        bed.Config.Statics.Run(condition.Deactivate);
+        Assert.True(bed.Get<SolitaireStuckConditionValidatorSystem>().IsStuckConditionValid());
+    }
+
     [Fact]
     public void An_empty_board_is_never_stuck_and_a_wild_card_while_stuck_locks_the_stuck_values()
     {

@@ -89,6 +89,28 @@ public sealed class InGameBoosterTests : IDisposable
     }
 
     [Fact]
+    public void The_shown_wild_card_count_is_the_players_and_the_perks_together_through_uses_and_undos()
+    {
+        var bed = Bed();
+        bed.Model.ingameBoosterInventory["WILDCARD"] = 1;
+        bed.Perks.AddIngameBoosterInventoryCount(IngameBoosterType.WILDCARD, 2);
+        var state = InGameState();
+        var shown = new List<int>();
+
+        state.TryUseIngameBooster(IngameBoosterType.WILDCARD);
+        shown.Add(bed.BookKeeping.currentWildCardInventoryCount.Value);
+        SolitairePlayerActionSignal.UndoSignal.Fire();
+        shown.Add(bed.BookKeeping.currentWildCardInventoryCount.Value);
+        bed.Perks.UseIngameBooster(IngameBoosterType.WILDCARD, 2);
+        state.TryUseIngameBooster(IngameBoosterType.WILDCARD);
+        shown.Add(bed.BookKeeping.currentWildCardInventoryCount.Value);
+
+        // A perk use, its undo, then an inventory use once the perks are spent.
+        Assert.Equal([2, 3, 0], shown);
+        Assert.Equal(UseIngameBoosterSource.INVENTORY, bed.BookKeeping.GetInGameBoosterUsageData(IngameBoosterType.WILDCARD).source);
+    }
+
+    [Fact]
     public void Undoing_buy_buy_perk_refunds_each_price_paid_and_leaves_the_use_count_at_zero()
     {
         var bed = Bed();

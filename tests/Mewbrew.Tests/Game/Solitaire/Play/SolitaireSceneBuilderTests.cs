@@ -23,7 +23,7 @@ public sealed class SolitaireSceneBuilderTests
         Assert.True(LayerMask.NameToLayer(SolitaireInteractionInput.CardLayerName) >= 0);
         var context = EngineObject.FindObjectsOfType<SceneContext>().Single();
         Assert.Equal(
-            [typeof(SolitaireGameInstaller), typeof(UISceneInstaller), typeof(SolitaireCloudDataSyncronizerInstaller)],
+            [typeof(SolitaireGameInstaller), typeof(WinStreakSolitaireSceneInstaller), typeof(UISceneInstaller), typeof(UIBlackboardAssetReferenceHolderInstaller), typeof(SolitaireCloudDataSyncronizerInstaller), typeof(StarPointsHelperInstaller)],
             context.monoInstallers.Select(installer => installer.GetType()));
         var controller = EngineObject.FindObjectsOfType<SolitaireSceneController>().Single();
         Assert.Same(context, controller.sceneContext);

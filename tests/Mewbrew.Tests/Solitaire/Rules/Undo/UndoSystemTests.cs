@@ -85,6 +85,26 @@ public sealed class UndoSystemTests
     }
 
     [Fact]
+    public void Entries_sharing_a_fixed_priority_replay_in_recording_order_and_a_stopping_entry_ends_the_replay()
+    {
+        _undo.RegisterUndoAction(() => _replayed.Add("first at 3"), 3);
+        Record("A");
+        _undo.RegisterUndoAction(() => _replayed.Add("second at 3"), 3);
+        _undo.RegisterUndoAction(() => _replayed.Add("at -5"), -5);
+        _undo.RegisterUndoAction(() =>
+        {
+            _replayed.Add("stop at 4");
+            return false;
+        }, 4);
+        _undo.RegisterUndoAction(() => _replayed.Add("after the stop"), 4);
+        _undo.AddCurrentUndoIndex();
+
+        _undo.Undo();
+
+        Assert.Equal(["at -5", "A", "first at 3", "second at 3", "stop at 4"], _replayed);
+    }
+
+    [Fact]
     public void An_undo_in_the_middle_of_a_turn_keeps_its_open_entries_for_the_turn_in_progress()
     {
         Record("closed");

@@ -2,10 +2,7 @@ using Velmora.FSM;
 
 namespace Mewbrew;
 
-/// <summary>
-/// Decides, right after entering, whether the loadout may open: it shows the loadout or takes the way out the subclass
-/// gives. Never kept on the UI-state stack, so going back from what follows returns past it.
-/// </summary>
+/// <summary>Decides on entry whether the loadout can show; never on the stack, so leaving it returns past it.</summary>
 public abstract class BaseLoadoutEvaluatorState : UIBaseState
 {
     public override bool placeOnUIStateStack => false;

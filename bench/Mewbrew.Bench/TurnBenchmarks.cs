@@ -1,0 +1,129 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using Solitaire;
+
+namespace Mewbrew.Bench;
+
+/// <summary>The engine's costs taken apart on shipped levels: a level's set-up from its data to the first playable
+/// state, the steady-state turns of an already dealt game (the scripted player's moves replayed, so the player's
+/// search is not measured) and the undo of those turns. Beside them the bare array loop; the extra columns give the
+/// time and bytes per turn and the ratio to the bare loop's time per turn in the same run.</summary>
+[MemoryDiagnoser]
+[InvocationCount(Pool)]
+[Config(typeof(Config))]
+public class TurnBenchmarks
+{
+    private const int Pool = 32;
+
+    private readonly Queue<ScriptedGame> _games = new();
+    private LevelData _level = null!;
+    private MoveScript _script = null!;
+
+    [Params("level_0001", "level_0010", "level_0020", "level_0032")]
+    public string Level { get; set; } = "level_0001";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _level = BenchLevels.Load(Level);
+        _script = MoveScript.Record(_level, BenchLevels.Seed);
+    }
+
+    [IterationSetup(Target = nameof(SteadyTurns))]
+    public void DealGames() => FillPool(played: false);
+
+    [IterationSetup(Target = nameof(UndoTurns))]
+    public void PlayGames() => FillPool(played: true);
+
+    [IterationCleanup]
+    public void DisposeGames()
+    {
+        while (_games.TryDequeue(out var game))
+        {
+            game.Dispose();
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public int TriPeaksOnArrays() => TriPeaksBaseline.Play(BenchLevels.Seed);
+
+    [Benchmark]
+    public bool SetUp()
+    {
+        using var game = new ScriptedGame(_level, BenchLevels.Seed);
+        game.Start();
+        return game.IsOver;
+    }
+
+    [Benchmark]
+    public bool SteadyTurns()
+    {
+        var game = _games.Dequeue();
+        _script.Replay(game);
+        _games.Enqueue(game);
+        return game.IsOver;
+    }
+
+    [Benchmark]
+    public int UndoTurns()
+    {
+        var game = _games.Dequeue();
+        var undone = 0;
+        while (game.Undo.CanUndo())
+        {
+            game.Undo.Undo();
+            undone++;
+        }
+
+        _games.Enqueue(game);
+        return undone;
+    }
+
+    /// <summary>Turns in one operation of a case: the bare loop's moves, the script's moves, or the script's moves
+    /// undone; set-up has none.</summary>
+    internal static int TurnsOf(string method, string level) => method switch
+    {
+        nameof(TriPeaksOnArrays) => TriPeaksBaseline.Play(BenchLevels.Seed),
+        nameof(SteadyTurns) => MoveScript.Record(BenchLevels.Load(level), BenchLevels.Seed).Count,
+        nameof(UndoTurns) => CountUndoableTurns(BenchLevels.Load(level)),
+        _ => 0,
+    };
+
+    private static int CountUndoableTurns(LevelData level)
+    {
+        using var game = new ScriptedGame(level, BenchLevels.Seed);
+        game.Start();
+        MoveScript.Record(level, BenchLevels.Seed).Replay(game);
+        var undone = 0;
+        while (game.Undo.CanUndo())
+        {
+            game.Undo.Undo();
+            undone++;
+        }
+
+        return undone;
+    }
+
+    private void FillPool(bool played)
+    {
+        for (var index = 0; index < Pool; index++)
+        {
+            var game = new ScriptedGame(_level, BenchLevels.Seed);
+            game.Start();
+            if (played)
+            {
+                _script.Replay(game);
+            }
+
+            _games.Enqueue(game);
+        }
+    }
+
+    private sealed class Config : ManualConfig
+    {
+        public Config() => AddColumn(
+            new PerTurnColumn("ns/turn", PerTurnColumn.Measure.Time),
+            new PerTurnColumn("Bytes/turn", PerTurnColumn.Measure.Bytes),
+            new PerTurnColumn("x bare", PerTurnColumn.Measure.RatioToBare));
+    }
+}

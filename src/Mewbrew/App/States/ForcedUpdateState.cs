@@ -1,0 +1,20 @@
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>The server demands a newer app: the notice stays and only opens the store.</summary>
+public sealed class ForcedUpdateState : UIBaseState
+{
+    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    {
+        if (playerAction == PlayerAction.OPEN_APP_STORE)
+        {
+            UISignal.ForceUpdateButtonPressedSignal.Fire();
+            OpenStoreUtility.OpenStoreLink();
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public override bool OnBackButton() => true;
+}

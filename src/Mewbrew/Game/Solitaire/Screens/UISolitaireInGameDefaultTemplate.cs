@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The top bar's template: a bar along the top of the screen with the buy-coin button on the left, the pet portrait and
+/// the star gauge in the middle, the settings and quit buttons on the right, and the settings panel below the bar.
+/// Only the bar and its controls take touches, so taps on the board below pass through.
+/// </summary>
+public static class UISolitaireInGameDefaultTemplate
+{
+    public const string ScreenName = nameof(UISolitaireInGameDefault);
+    public const string QuitButtonName = "Top Quit Button";
+    public const string SettingsButtonName = "Top Settings Button";
+    public const string BuyCoinButtonName = "Top Buy Coin Button";
+    public const string SettingsPanelName = "Top Settings Panel";
+
+    public static readonly Color BarColor = Color.FromHex("#5A4032");
+    public static readonly Color ButtonColor = Color.FromHex("#8A6A52");
+    public static readonly Color QuitColor = Color.FromHex("#B5563F");
+    public static readonly Color LabelColor = Color.FromHex("#F6E7D2");
+
+    public static void Build(SceneObject template)
+    {
+        Place(template, Vector2.Zero, Vector2.One);
+        var screen = template.AddComponent<UISolitaireInGameDefault>();
+        screen.InitialActiveState = false;
+        var root = new SceneObject("Top Bar Root");
+        root.Transform.SetParent(template.Transform, false);
+        Place(root, Vector2.Zero, Vector2.One);
+        screen.uiViewRoot.Add(root);
+        screen.canvasGroup = root.AddComponent<CanvasGroup>();
+
+        var bar = Box(root.Transform, "Top Bar", BarColor);
+        Place(bar, new Vector2(0, 0.92f), Vector2.One);
+        screen.buyCoinButton = Button(bar.Transform, BuyCoinButtonName, "+", ButtonColor, new Vector2(0.02f, 0.15f), new Vector2(0.14f, 0.85f));
+        screen.settingsButton = Button(bar.Transform, SettingsButtonName, "=", ButtonColor, new Vector2(0.70f, 0.15f), new Vector2(0.82f, 0.85f));
+        screen.quitButton = Button(bar.Transform, QuitButtonName, "X", QuitColor, new Vector2(0.86f, 0.15f), new Vector2(0.98f, 0.85f));
+
+        var portrait = new SceneObject("Pet Portrait");
+        portrait.Transform.SetParent(bar.Transform, false);
+        Place(portrait, new Vector2(0.18f, 0.05f), new Vector2(0.30f, 0.95f));
+        screen.petPortrait = portrait.AddComponent<SkeletonGraphic>();
+        screen.petPortrait.RaycastTarget = false;
+
+        var gauge = new SceneObject("Star Gauge");
+        gauge.Transform.SetParent(bar.Transform, false);
+        Place(gauge, new Vector2(0.34f, 0.3f), new Vector2(0.66f, 0.7f));
+        screen.starGauge = gauge.AddComponent<UISolitaireStarGauge>();
+
+        var panel = Box(root.Transform, SettingsPanelName, BarColor);
+        Place(panel, new Vector2(0.55f, 0.72f), new Vector2(0.98f, 0.91f));
+        screen.settingsPanel = panel;
+    }
+
+    private static Button Button(Transform parent, string name, string label, Color color, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var box = Box(parent, name, color);
+        Place(box, anchorMin, anchorMax);
+        var text = new SceneObject(name + " Label");
+        text.Transform.SetParent(box.Transform, false);
+        Place(text, Vector2.Zero, Vector2.One);
+        var uiText = text.AddComponent<UIText>();
+        uiText.Text = label;
+        uiText.FontSize = 32;
+        uiText.Color = LabelColor;
+        uiText.Alignment = TextAnchor.MiddleCenter;
+        uiText.RaycastTarget = false;
+        return box.AddComponent<Button>();
+    }
+
+    private static SceneObject Box(Transform parent, string name, Color color)
+    {
+        var box = new SceneObject(name);
+        box.Transform.SetParent(parent, false);
+        box.AddComponent<RectTransform>();
+        box.AddComponent<Image>().Color = color;
+        return box;
+    }
+
+    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The save-conflict window: the device's level, coins and bulbs beside the cloud's and the cloud save's age.</summary>
+public sealed class UIConflictMessageWindow : UISceneBase
+{
+    public Button? LocalButton;
+
+    public UIText? SolitaireLevel_local;
+
+    public UIText? Coin_local;
+
+    public UIText? Bulb_local;
+
+    public Button? CloudButton;
+
+    public UIText? SolitaireLevel_cloud;
+
+    public UIText? Coin_cloud;
+
+    public UIText? LastUpdate_cloud;
+
+    public UIText? Bulb_cloud;
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (DIResolver.GetObject<PlayerDataGetter>(silent: true) is { } getter)
+        {
+            Set(SolitaireLevel_local, getter.GetValue_LastUnlockedLevel());
+            Set(Coin_local, getter.GetValue_Coin());
+            Set(Bulb_local, getter.GetValue_QuestCurrency());
+        }
+
+        if (DIResolver.GetObject<BookKeepingCloudData>(silent: true) is { } cloud)
+        {
+            Set(SolitaireLevel_cloud, cloud.cloudCafeLevel.Value);
+            Set(Coin_cloud, cloud.cloudCoin.Value);
+            Set(Bulb_cloud, cloud.cloudBulb.Value);
+            if (LastUpdate_cloud is not null)
+            {
+                LastUpdate_cloud.Text = DateTimeLocalizationUtility.GetLocalizeStringFromTimeSpan(
+                    DateTimeUtility.GetDateDifferenceInTimeSpan(cloud.cloudUpdatedAt));
+            }
+        }
+
+        PopupButtons.Subscribe(LocalButton, uiDisposables, PlayerAction.CONFIRM_USE_LOCAL_DATA);
+        PopupButtons.Subscribe(CloudButton, uiDisposables, PlayerAction.CONFIRM_USE_CLOUD_DATA);
+    }
+
+    private static void Set(UIText? text, long value)
+    {
+        if (text is not null)
+        {
+            text.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

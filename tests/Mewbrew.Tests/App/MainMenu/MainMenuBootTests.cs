@@ -1,0 +1,63 @@
+using Engine.Storage;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.App.MainMenu;
+
+/// <summary>The main menu's boot end to end on a fresh data folder, offline, with the real encrypted databases.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class MainMenuBootTests : IDisposable
+{
+    private readonly TemporaryDatabaseFolder _folder = new();
+    private MainMenuBootBed? _bed;
+
+    public void Dispose()
+    {
+        _bed?.Dispose();
+        _folder.Dispose();
+    }
+
+    private MainMenuBootBed Boot(Action? beforeBoot = null)
+    {
+        _bed?.Dispose();
+        _bed = new MainMenuBootBed(_folder.Path, beforeBoot);
+        return _bed;
+    }
+
+    [Fact]
+    public void A_first_boot_offers_Play_which_enters_the_cafe_and_a_restart_enters_by_itself()
+    {
+        var bed = Boot();
+        bed.RunUntil(() => bed.IsPlayShown || bed.Finished.Count > 0 && bed.PlayOffered > 0);
+
+        Assert.True(bed.IsPlayShown, string.Join("\n", bed.Statics.Errors));
+        Assert.Equal(1, bed.PlayOffered);
+        Assert.Equal([true], bed.Finished);
+        Assert.Equal(string.Empty, bed.VersionWhenPlayOffered);
+        var moduleLines = bed.Statics.Logged.Entries.Select(entry => entry.Message).Where(line => line.StartsWith("[Main Menu][Loading Module]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            ["CheckInternetAvailability", "UpdateBookKeeping", "PreInitDatabase", "InitDatabase", "DownloadPreInitialDatabase", "PostInitDatabase",
+             "LoadPlayerData", "CombinedDatabaseDownload", "MigratePlayerData", "FinalizePlayerData", "DownloadInitialDatabase"],
+            moduleLines.Select(line => line["[Main Menu][Loading Module] ".Length..line.IndexOf('.')]));
+        Assert.All(moduleLines, line => Assert.EndsWith("IsFirstInstall: True, IsLastAppVersionEqualToCurrent: False", line));
+        Assert.Equal("1.2.3", StoredSettings.GetString(MainMenuSceneController.LAST_APP_VERSION));
+        Assert.Equal(0, bed.Get<PlayerDataGetter>().GetValue_TotalMainMenuEnter());
+
+        bed.PressPlay();
+        bed.RunUntil(() => bed.IsCafeActive);
+
+        Assert.True(bed.IsCafeActive);
+        Assert.Equal(1, bed.Get<PlayerDataGetter>().GetValue_TotalMainMenuEnter());
+        Assert.Equal(1, bed.CafeBuilds);
+        Assert.NotNull(bed.Get<BookKeepingCafeData>().cafeGameObject.Value);
+
+        var second = Boot();
+        second.RunUntil(() => second.IsCafeActive);
+
+        Assert.True(second.IsCafeActive, string.Join("\n", second.Statics.Errors));
+        Assert.Equal(0, second.PlayOffered);
+        Assert.Equal(2, second.Get<PlayerDataGetter>().GetValue_TotalMainMenuEnter());
+        Assert.All(
+            second.Statics.Logged.Entries.Select(entry => entry.Message).Where(line => line.StartsWith("[Main Menu][Loading Module]", StringComparison.Ordinal)),
+            line => Assert.EndsWith("IsFirstInstall: False, IsLastAppVersionEqualToCurrent: True", line));
+    }
+}

@@ -1,0 +1,163 @@
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Solitaire;
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew.Tests.Game.Solitaire.Play;
+
+/// <summary>From the café through "2-Loading" into "4-Solitaire" on the game's own project context, a shipped level, and a retry in place.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class PlaySceneEndToEndTests : IDisposable
+{
+    /// <summary>
+    /// Bindings the star widgets' branch (the star system) and the view installer (the views) add; until they join,
+    /// the play scene logs them as missing and plays on without them. Likewise the reward-settings row of the content.
+    /// </summary>
+    private static readonly string[] BoundElsewhere =
+        [nameof(SolitaireStarSystem), nameof(StarRewardSystem), nameof(DeckView), nameof(ActiveCardView), nameof(BoardView), nameof(CardViewBookkeepingData), nameof(CardViewMutator)];
+
+    private readonly GameBootBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    private static SolitaireGameplay Engine => DIResolver.GetObject<SolitaireGameplay>()!;
+
+    private static BookKeepingSolitaireData BookKeeping => GameBootBed.Get<BookKeepingSolitaireData>();
+
+    private static UIBaseState? State => DIResolver.GetObject<UIManager>()!.CurrentState;
+
+    [Fact]
+    public void A_shipped_level_starts_in_the_play_scene_takes_moves_and_a_retry_restarts_it_in_place()
+    {
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        _bed.Statics.Logged.Clear();
+
+        GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
+        _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
+
+        var scene = SceneManager.GetActiveScene()!;
+        Assert.Equal(SceneNames.SOLITAIRE, scene.Name);
+        Assert.Equal(1, BookKeeping.OriginLevelNumber);
+        Assert.IsType<SolitaireInGameState>(State);
+        Assert.True(TopBar().IsUIShown);
+        var controller = EngineObject.FindObjectsOfType<SolitaireSceneController>().Single();
+        Assert.Same(controller.renderPipeline, GraphicsSettings.RenderPipeline);
+        Assert.Same(controller.renderPipeline, QualitySettings.RenderPipeline);
+
+        // The top bar sits along the top of the screen, the quit button at its right end.
+        Canvas.ForceUpdateCanvases();
+        var corners = TopBar().quitButton!.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.InRange(corners.Min(corner => corner.Y), Screen.Height * 0.9f, Screen.Height);
+        Assert.InRange(corners.Min(corner => corner.X), Screen.Width * 0.8f, Screen.Width);
+        var engine = Engine;
+        Assert.NotEmpty(engine.GameData.cardDataList);
+        Assert.NotEmpty(engine.GameData.activeCardList);
+        var firstDeck = engine.GameData.deckList.Count;
+        Play(engine);
+        Assert.True(engine.GameData.deckList.Count < firstDeck);
+        Assert.True(BookKeeping.playerAlreadyMove.Value);
+
+        // Retry: the play scene's own graph reloads it through the loading scene, in place.
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_STATE);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+
+        Assert.Same(scene, SceneManager.GetActiveScene());
+        Assert.Same(engine, Engine);
+        Assert.IsType<SolitaireInGameState>(State);
+        Assert.Equal(firstDeck, engine.GameData.deckList.Count);
+        Assert.False(BookKeeping.playerAlreadyMove.Value);
+        Assert.False(BookKeeping.isGameStarted.Value);
+        Play(engine);
+
+        // The top bar's quit asks for confirmation; confirming surrenders and goes back to the café kept loaded under
+        // the play scene, which stays loaded and hidden in turn.
+        var quit = TopBar().quitButton!;
+        Assert.Equal(UISolitaireInGameDefaultTemplate.QuitButtonName, quit.SceneObject.Name);
+        Assert.True(quit.IsInteractable());
+        quit.OnClick.Invoke();
+        _bed.Statics.Host.Step();
+        Assert.IsType<SolitaireQuitConfirmationState>(State);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        Assert.All(scene.GetRootObjects(), root => Assert.False(root.ActiveSelf));
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_shipped_level_played_to_its_end_leaves_through_its_end_screens_for_the_cafe()
+    {
+        _bed.Statics.Logged.Clear();
+        var coins = _bed.Model.coin.Value;
+        GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
+        _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
+        var engine = Engine;
+        var outcome = new List<string>();
+        // The view's bridge hands the engine's end on to the scene once its animation has played.
+        engine.Signals.OnWin.Listen(() => { outcome.Add("win"); return SolitaireSceneSignals.OnWin.Fire(); }, int.MaxValue);
+        engine.Signals.OnLose.Listen(auto => { outcome.Add("lose " + auto); return SolitaireSceneSignals.OnLose.Fire(auto); }, int.MaxValue);
+        SolitaireSceneSignals.GameStartSequenceFinishedSignal.Fire();
+        BookKeeping.isUIInputEnabled.Value = true;
+        var suggestions = DIResolver.GetObject<SolitaireCardSuggestionSystem>()!;
+        for (var moves = 0; outcome.Count == 0 && moves < 200; moves++)
+        {
+            if (suggestions.GetMatchingCardsToCurrentActiveCard().FirstOrDefault(-1) is var match and >= 0)
+            {
+                SolitairePlayerActionSignal.TakeBoardCardSignal.Fire(match);
+            }
+            else
+            {
+                SolitairePlayerActionSignal.DrawFromDeckSignal.Fire();
+            }
+        }
+
+        // The first shipped level falls to the scripted player: the level goes up, and the win screen follows the tally.
+        Assert.Equal(["win"], outcome);
+        Assert.Equal(2, _bed.Model.lastUnlockedLevel.Value);
+        Assert.True(_bed.Model.coin.Value >= coins);
+        _bed.Statics.Host.StepSeconds(0.9);
+        Assert.IsType<SolitaireTallyRewardState>(State);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+        _bed.Statics.Host.Step();
+        Assert.IsType<SolitaireWinState>(State);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        Assert.Equal(SolitaireQuitReason.WIN, BookKeeping.LastSolitaireQuitReason);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    /// <summary>Ends the opening deal as the view would, draws once, draws until a board card matches and takes it.</summary>
+    private void Play(SolitaireGameplay engine)
+    {
+        SolitaireSceneSignals.GameStartSequenceFinishedSignal.Fire();
+        BookKeeping.isUIInputEnabled.Value = true;
+        var deck = engine.GameData.deckList.Count;
+        SolitairePlayerActionSignal.DrawFromDeckSignal.Fire();
+        Assert.Equal(deck - 1, engine.GameData.deckList.Count);
+        var suggestions = DIResolver.GetObject<SolitaireCardSuggestionSystem>()!;
+        while (!suggestions.GetMatchingCardsToCurrentActiveCard().Any() && engine.GameData.deckList.Count > 0)
+        {
+            SolitairePlayerActionSignal.DrawFromDeckSignal.Fire();
+        }
+
+        var match = suggestions.GetMatchingCardsToCurrentActiveCard().First();
+        var pile = engine.GameData.activeCardList.Count;
+        SolitairePlayerActionSignal.TakeBoardCardSignal.Fire(match);
+        Assert.Equal(pile + 1, engine.GameData.activeCardList.Count);
+        Assert.DoesNotContain(match, suggestions.GetMatchingCardsToCurrentActiveCard());
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    private static UISolitaireInGameDefault TopBar() => EngineObject.FindObjectsOfType<UISolitaireInGameDefault>().Single();
+
+    private IEnumerable<string> UnexpectedErrors() => _bed.Statics.Errors.Where(error => error != SolitaireEconomyManager.NoRewardSettingsMessage &&
+        !BoundElsewhere.Any(type => error.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal) && error.Contains("." + type + "\"", StringComparison.Ordinal)));
+}
