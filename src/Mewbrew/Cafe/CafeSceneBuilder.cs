@@ -70,6 +70,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         graphOwner.Graph = CafeUIStateGraph.Build();
         graphOwner.Blackboard = blackboard;
         CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(HomeScreenObjectName));
+        DownloadPopupsBuilder.Join(graphOwner.Graph, DownloadPopupsBuilder.Build(canvas, blackboard));
         var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
         uiManager.uiGraph = graphOwner;
         uiManager.blackboard = blackboard;
