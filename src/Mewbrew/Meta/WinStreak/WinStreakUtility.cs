@@ -1,3 +1,7 @@
+using System.Globalization;
+using TimeWrapper;
+using Velmora;
+
 namespace Mewbrew;
 
 /// <summary>Win-streak configuration reads and their stored JSON text.</summary>
@@ -35,4 +39,22 @@ public class WinStreakUtility : RepetitiveLifecycleEventUtility
 
     /// <summary>The configuration's event running now; offline none.</summary>
     public static object? GetRunningEventData(WinStreakConfigData configuration) => null;
+
+    /// <summary>Whole seconds from now (the trusted clock when bound) to the end of the event's current cycle; 0 with no event.</summary>
+    public static long GetWinStreakEventTimeLeft(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle) =>
+        GetWinStreakEventTimeLeft(config, eventData, cycle, DIResolver.GetObject<TimeAPI>(silent: true)?.GetCurrentTimeUtc() ?? DateTime.UtcNow);
+
+    /// <summary>A cycle lasts the event's duration and is followed by its gap; cycle 0 starts when the configuration starts.</summary>
+    public static long GetWinStreakEventTimeLeft(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle, DateTime nowUtc)
+    {
+        var timing = eventData?.EventConfig;
+        if (config is null || timing is null
+            || !DateTime.TryParse(config.StartsAt, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var start))
+        {
+            return 0;
+        }
+
+        var end = start.AddSeconds(((double)Math.Max(0, cycle) * (timing.EventDurationInSeconds + timing.EventGapInSeconds)) + timing.EventDurationInSeconds);
+        return Math.Max(0, (long)Math.Floor((end - nowUtc).TotalSeconds));
+    }
 }

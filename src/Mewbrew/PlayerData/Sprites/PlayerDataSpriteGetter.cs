@@ -29,6 +29,12 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
     public Sprite? GetSprite(string? key) =>
         key is null ? null : _container?.playerDataSpriteMapList.FirstOrDefault(entry => entry.key == key)?.sprite;
 
+    /// <summary>A booster's icon from its family's icon map; none when no map holds it.</summary>
+    public Sprite? GetMewbrewBoosterSprite(BoosterKey key) =>
+        DIResolver.GetObject<BoosterTypeIconDataMap>(true)?.GetBoosterIcon(key)
+        ?? DIResolver.GetObject<IngameBoosterTypeIconDataMap>(true)?.GetBoosterIcon(key)
+        ?? DIResolver.GetObject<CafeBoosterTypeIconDataMap>(true)?.GetBoosterIcon(key);
+
     public async Task<Sprite?> GetSprite(IPlayerTransactionData? item)
     {
         switch (item?.DataKey)

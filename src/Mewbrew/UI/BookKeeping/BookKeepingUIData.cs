@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Reactive;
 using R3;
+using Solitaire;
 using Velmora;
 using Velmora.PlayerData;
 
@@ -166,4 +167,27 @@ public sealed class BookKeepingUIData
 
     /// <summary>A free-round booster cost of -1 marks a timed free round.</summary>
     public bool IsUsingFreeRoundBoosterDurationEntryCost => FreeRoundBoosterEntryCost == -1;
+
+    /// <summary>The rewards the gift-box chest screen lays out and its state hands to the collect presentation.</summary>
+    public List<PlayerTransactionData> genericCollectChestReward_rewards = new();
+
+    public ChestReward genericCollectChestReward_chestRewardType = ChestReward.NONE;
+
+    /// <summary>Where each laid-out chest reward sits, in reward order; a reward with none flies from the default spot.</summary>
+    public List<Vector2?> uiGenericReward_spawnPositionList = new();
+
+    /// <summary>How long the chest state waits, in milliseconds, after firing the rewards before it closes.</summary>
+    public int chestRewardsDelayToClose;
+
+    /// <summary>The screen the chest state's rewards fly on.</summary>
+    public UICollectRewardScreenType genericCollectChestReward_screenType = UICollectRewardScreenType.CHAPTER_QUEST;
+
+    /// <summary>The app action the chest state publishes when it closes; none returns to the previous state.</summary>
+    public AppAction? genericCollectChestReward_closingAppAction;
+
+    /// <summary>Leaderboard points this level earned, multipliers included.</summary>
+    public int LeaderboardPoint_MultipliedPoint;
+
+    /// <summary>The loadout booster the purchase confirmation asks about.</summary>
+    public BoosterType selectedBoosterToPurchase;
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.StateMachines;
 using Mewbrew.App.Boot;
 using Mewbrew.Database;
 using Velmora;
@@ -10,8 +11,8 @@ namespace Mewbrew.Tests.Fixtures;
 /// <summary>
 /// The game as the boot leaves it, headless: the game's own project context built and initialised, the data database
 /// opened from the shipped copy (offline), a fresh player's data seeded and loaded; then the real loading and play
-/// scenes and a placeholder café ("3-Cafe-Main": a context and a controller, nothing else) registered, and the café
-/// entered. Join <see cref="StaticStateCollection"/>.
+/// scenes and a placeholder café ("3-Cafe-Main": its UI states are the default state and the state that leaves for the
+/// play scene, on <c>GOTO_SOLITAIRE_STATE</c>) registered, and the café entered. Join <see cref="StaticStateCollection"/>.
 /// </summary>
 public sealed class GameBootBed : IDisposable
 {
@@ -57,18 +58,38 @@ public sealed class GameBootBed : IDisposable
 
     private static void BuildCafe()
     {
+        var machine = new StateMachine("Cafe UI");
+        machine.StartState = machine.AddState(nameof(CafeDefaultState), new CafeDefaultState());
+        machine.AddConditionTransition(
+            null,
+            machine.AddState(nameof(GoToSolitaireState), new GoToSolitaireState()),
+            new CheckForAppActionEventsCondition { checkedAppAction = AppAction.GOTO_SOLITAIRE_STATE });
+        var graph = new SceneObject("Cafe UI Graph").AddComponent<StateMachineOwner>();
+        graph.Graph = machine;
+        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
+        uiManager.uiGraph = graph;
+
         var root = new SceneObject("CafeSceneContext");
         var context = root.AddComponent<SceneContext>();
+        var installer = root.AddComponent<UISceneInstaller>();
+        installer.uiManager = uiManager;
+        context.monoInstallers.Add(installer);
         var controller = root.AddComponent<PlaceholderCafeController>();
         controller.sceneContext = context;
         controller.additionalActiveSceneLoader = root.AddComponent<AdditionalActiveSceneLoader>();
     }
 }
 
-/// <summary>The placeholder café's controller: no screens, no states.</summary>
+/// <summary>The placeholder café's controller: it starts the café's UI states when the café starts.</summary>
 public sealed class PlaceholderCafeController : BaseSceneController
 {
     public override void ReleaseSceneAssets()
     {
+    }
+
+    protected override async Task OnSceneStart()
+    {
+        await base.OnSceneStart();
+        DIResolver.GetObject<UIManager>()?.StartUIBehaviour();
     }
 }

@@ -46,6 +46,8 @@ public sealed class BoosterAdditionalDataMapContainer : IInitializable, IDisposa
 
         GetBooster = new BoosterGetterHandler(this);
         GameSignal.OnRemoteDBDownloaded.Listen(RefreshAdditionalData)?.AddToDisposables(_disposable);
+        // The project context starts before the boot opens the data database; the rows are read again once it has.
+        GameSignal.PlayerDataLoadedSignal.Listen(RefreshAdditionalData)?.AddToDisposables(_disposable);
         return Task.CompletedTask;
     }
 

@@ -74,6 +74,8 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(screens);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
         context.monoInstallers.Add(root.AddComponent<StarPointsHelperInstaller>());
+        SolitaireScreenTemplates.Install(root, context);
+        SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();
         controller.sceneContext = context;

@@ -29,6 +29,12 @@ public static class SolitaireUIStateGraph
         var shop = Add(machine, new CoinShopState());
         var collectReward = Add(machine, new SolitaireGenericCollectRewardState());
         machine.StartState = init;
+        SharedPanels(init);
+        SharedPanels(inGame);
+        Screens(win, SolitaireScreenTemplates.WinScreenName);
+        Screens(lose, SolitaireScreenTemplates.LoseScreenName);
+        Screens(quitConfirmation, SolitaireScreenTemplates.QuitConfirmationScreenName);
+        Screens(chest, SolitaireScreenTemplates.StarChestScreenName);
 
         machine.AddFinishTransition(init, inGame);
         machine.AddFinishTransition(tally, win);
@@ -50,6 +56,16 @@ public static class SolitaireUIStateGraph
 
     private static T Add<T>(StateMachine machine, T state)
         where T : State => machine.AddState(typeof(T).Name, state);
+
+    private static void Screens(Velmora.FSM.UIBaseState state, params string[] names) =>
+        state.activeUIstring = names.Select(static name => new GraphParameter<string>(name)).ToList();
+
+    /// <summary>The deck and streak panels, on the scene's blackboard, stay up from the deal through the level.</summary>
+    private static void SharedPanels(Velmora.FSM.UIBaseState state) =>
+        state.activeScenes.AddRange([
+            GraphParameter<UISceneBase>.Bound(SolitaireInGamePanels.DeckPanelName),
+            GraphParameter<UISceneBase>.Bound(SolitaireInGamePanels.StreakPanelName),
+        ]);
 
     private static void OnAppAction(StateMachine machine, AppAction action, State target) =>
         machine.AddConditionTransition(null, target, new CheckForAppActionEventsCondition { checkedAppAction = action });

@@ -34,10 +34,15 @@ public sealed class PlaySceneEndToEndTests : IDisposable
     public void A_shipped_level_starts_in_the_play_scene_takes_moves_and_a_retry_restarts_it_in_place()
     {
         Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        Assert.IsType<CafeDefaultState>(State);
         _bed.Statics.Logged.Clear();
 
+        // The café's loadout chooses the level and publishes the change; the café's go-to state leaves through "2-Loading".
         GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
-        _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_STATE);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => SceneManager.GetSceneByName(SceneNames.LOADING) is not null && LoaderSceneSet.LoadingShown());
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
 
         var scene = SceneManager.GetActiveScene()!;
         Assert.Equal(SceneNames.SOLITAIRE, scene.Name);
@@ -80,13 +85,13 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.Equal(UISolitaireInGameDefaultTemplate.QuitButtonName, quit.SceneObject.Name);
         Assert.True(quit.IsInteractable());
         quit.OnClick.Invoke();
-        _bed.Statics.Host.Step();
-        Assert.IsType<SolitaireQuitConfirmationState>(State);
+        _bed.Statics.Host.RunUntil(() => State is SolitaireQuitConfirmationState);
         AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
         _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
         _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
         Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
         Assert.All(scene.GetRootObjects(), root => Assert.False(root.ActiveSelf));
+        Assert.IsType<CafeDefaultState>(State);
         Assert.Empty(UnexpectedErrors());
     }
 

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.StateMachines;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The two in-level panels, composed in code: the deck panel and the streak panel. They sit under the play scene's canvas
+/// and on its UI blackboard, so the UI manager initialises them with the scene and the init and in-game states share them.
+/// </summary>
+public static class SolitaireInGamePanels
+{
+    public const string DeckPanelName = "UISolitaireInGamePanelDeck";
+    public const string StreakPanelName = "UISolitaireStreak";
+
+    public const string UndoButtonName = "Deck Undo Button";
+    public const string WildCardButtonName = "Deck Wild Card Button";
+    public const string PlayOnButtonName = "Deck Play On Button";
+    public const string EndGameButtonName = "Deck End Game Button";
+
+    public const string PlayOnTerm = "@ui/Solitaire/deck/playon";
+    public const string EndGameTerm = "@ui/Solitaire/deck/endgame";
+    public const string UndoTerm = "@ui/Solitaire/deck/undo";
+    public const string WildCardTerm = "@ui/Solitaire/deck/wildcard";
+
+    /// <summary>Puts both panels under <paramref name="canvas"/> and on the graph owner's blackboard under their names.</summary>
+    public static void Install(Transform canvas, StateMachineOwner graphOwner)
+    {
+        var blackboard = graphOwner.GetComponent<Blackboard>() ?? graphOwner.SceneObject.AddComponent<Blackboard>();
+        graphOwner.Blackboard ??= blackboard;
+        blackboard.SetValue<UISceneBase>(DeckPanelName, ComposeDeckPanel(Child(canvas, DeckPanelName)));
+        blackboard.SetValue<UISceneBase>(StreakPanelName, ComposeStreakPanel(Child(canvas, StreakPanelName)));
+    }
+
+    public static UISolitaireInGamePanelDeck ComposeDeckPanel(SceneObject root)
+    {
+        ScreenParts.Place(root, new Vector2(0f, 0f), new Vector2(1f, 0.14f));
+        var panel = root.AddComponent<UISolitaireInGamePanelDeck>();
+        panel.InitialActiveState = false;
+        var view = ScreenParts.Group(root.Transform, "View", Vector2.Zero, Vector2.One);
+        panel.uiViewRoot.Add(view);
+
+        (panel.buttonUndo, panel.undoPanelAnimator, panel.undoPriceText, panel.undoPriceToggle, panel.undoInvText, panel.undoInvToggle) =
+            Booster(view.Transform, UndoButtonName, UndoTerm, ScreenParts.NeutralColor, 0.02f);
+        (panel.buttonBooster, panel.boosterPanelAnimator, panel.wildCardPriceText, panel.wildCardPriceToggle, panel.wildCardInvText, panel.wildCardInvToggle) =
+            Booster(view.Transform, WildCardButtonName, WildCardTerm, ScreenParts.StarLitColor, 0.2f);
+        panel.BoosterStaticImageAnimator = ScreenParts.OnOff(panel.buttonBooster.SceneObject, 0.25f);
+        panel.BoosterJumpAnimationDelay = 0.3f;
+        (panel.buttonPlayOn, panel.playOnPanelAnimator, panel.playOnPriceText, panel.playOnPriceToggle, panel.playOnInvText, panel.playOnInvToggle) =
+            Booster(view.Transform, PlayOnButtonName, PlayOnTerm, ScreenParts.ConfirmColor, 0.62f);
+        panel.buttonEndGame = ScreenParts.Button(view.Transform, EndGameButtonName, EndGameTerm, ScreenParts.DenyColor, new Vector2(0.8f, 0.15f), new Vector2(0.98f, 0.85f));
+        panel.endGamePanelAnimator = ScreenParts.OnOff(panel.buttonEndGame.SceneObject, 0.25f);
+
+        var spends = ScreenParts.Group(view.Transform, "Booster Spends", Vector2.Zero, Vector2.One);
+        var spend = ScreenParts.Box(spends.Transform, "Booster Spend", ScreenParts.TitleColor);
+        ScreenParts.Place(spend, new Vector2(0.45f, 0.4f), new Vector2(0.55f, 0.9f));
+        var element = spend.AddComponent<UIBoosterSpendLE>();
+        element.icon = spend.GetComponent<Image>();
+        element.costText = ScreenParts.Text(spend.Transform, "Booster Spend Cost", string.Empty, 20, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        element.animator = ScreenParts.OnOff(spend, 0.4f);
+        spend.SetActive(false);
+        panel.boosterSpendLayoutElement.prefab = spend;
+        panel.boosterSpendLayoutElement.container = spends.Transform;
+        return panel;
+    }
+
+    public static UISolitaireStreak ComposeStreakPanel(SceneObject root)
+    {
+        ScreenParts.Place(root, new Vector2(0.1f, 0.86f), new Vector2(0.9f, 0.92f));
+        var panel = root.AddComponent<UISolitaireStreak>();
+        panel.InitialActiveState = false;
+        var view = ScreenParts.Group(root.Transform, "View", Vector2.Zero, Vector2.One);
+        panel.uiViewRoot.Add(view);
+        panel.panelStreak = ScreenParts.Box(view.Transform, "Streak Panel", ScreenParts.TitleColor);
+        ScreenParts.Place(panel.panelStreak, Vector2.Zero, Vector2.One);
+        var container = ScreenParts.Group(panel.panelStreak.Transform, "Streak Segments", new Vector2(0.02f, 0.15f), new Vector2(0.82f, 0.85f));
+        container.AddComponent<HorizontalLayoutGroup>().Spacing = 4f;
+        panel.layoutElementContainer = container.Transform;
+        var reward = ScreenParts.Box(panel.panelStreak.Transform, "Streak Reward", ScreenParts.StarLitColor);
+        ScreenParts.Place(reward, new Vector2(0.85f, 0.05f), new Vector2(0.98f, 0.95f));
+        panel.imageCurrentReward = reward.GetComponent<Image>();
+        panel.streakRewardAnimator = ScreenParts.OnOff(reward, 0.2f);
+
+        var segment = SceneObject.CreateTemplate("Streak Segment");
+        ScreenParts.Place(segment, Vector2.Zero, new Vector2(0f, 1f));
+        segment.GetComponent<RectTransform>()!.SizeDelta = new Vector2(24f, 0f);
+        segment.AddComponent<Image>().Color = ScreenParts.StarDarkColor;
+        var le = segment.AddComponent<UISolitaireStreakLE>();
+        le.animatorShow = ScreenParts.OnOff(segment, 0.2f);
+        var fill = ScreenParts.Group(segment.Transform, "Fill", Vector2.Zero, Vector2.One);
+        le.fillObject = fill;
+        le.animatorFill = ScreenParts.OnOff(fill, 0.2f);
+        var red = ScreenParts.Box(fill.Transform, "Red", ScreenParts.DenyColor);
+        ScreenParts.Place(red, Vector2.Zero, Vector2.One);
+        var black = ScreenParts.Box(fill.Transform, "Black", Engine.Graphics.Color.FromHex("#2A1D17"));
+        ScreenParts.Place(black, Vector2.Zero, Vector2.One);
+        le.redObjects = [red];
+        le.blackObjects = [black];
+        panel.streakLayoutElement = segment;
+        return panel;
+    }
+
+    private static (Button Button, AnimatorOnOff Animator, UIText Price, UIGameObjectToggleState PriceToggle, UIText Stock, UIGameObjectToggleState StockToggle)
+        Booster(Transform parent, string name, string term, Engine.Graphics.Color color, float left)
+    {
+        var button = ScreenParts.Button(parent, name, term, color, new Vector2(left, 0.15f), new Vector2(left + 0.16f, 0.85f));
+        var animator = ScreenParts.OnOff(button.SceneObject, 0.25f);
+        var price = ScreenParts.Box(button.Transform, name + " Price", ScreenParts.TitleColor);
+        ScreenParts.Place(price, new Vector2(0f, -0.3f), new Vector2(1f, 0f));
+        var priceText = ScreenParts.Text(price.Transform, name + " Price Text", string.Empty, 18, ScreenParts.StarLitColor, Vector2.Zero, Vector2.One);
+        var stock = ScreenParts.Box(button.Transform, name + " Stock", ScreenParts.DenyColor);
+        ScreenParts.Place(stock, new Vector2(0.7f, 0.7f), new Vector2(1.05f, 1.05f));
+        var stockText = ScreenParts.Text(stock.Transform, name + " Stock Text", "0", 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        return (button, animator, priceText, new UIGameObjectToggleState { activeGameObjects = [price] }, stockText, new UIGameObjectToggleState { activeGameObjects = [stock] });
+    }
+
+    private static SceneObject Child(Transform parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent, false);
+        return child;
+    }
+}

@@ -1,0 +1,471 @@
+using Engine.Tasks;
+using Engine.UI;
+using Mewbrew.Booster;
+using Mewbrew.Solitaire;
+using R3;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The panel beside the deck: undo, wild card, play on and end game, with their next prices and stocks. Play on and end
+/// game appear only when the deck runs empty, undo only while a move can be undone. Clicks go out as player actions; a
+/// booster's use flies a spend element, and the wild-card button jumps when a wild card would complete the streak.
+/// </summary>
+public sealed class UISolitaireInGamePanelDeck : UISceneBase
+{
+    public const int SignalPriority = 99;
+
+    public Button? buttonEndGame;
+    public AnimatorOnOff? endGamePanelAnimator;
+    public Button? buttonPlayOn;
+    public AnimatorOnOff? playOnPanelAnimator;
+    public Button? buttonUndo;
+    public AnimatorOnOff? undoPanelAnimator;
+    public Button? buttonBooster;
+    public AnimatorOnOff? boosterPanelAnimator;
+    public AnimatorOnOff? BoosterStaticImageAnimator;
+    public float BoosterJumpAnimationDelay;
+    public UIText? wildCardPriceText;
+    public UIText? undoPriceText;
+    public UIText? playOnPriceText;
+    public UIText? wildCardInvText;
+    public UIText? undoInvText;
+    public UIText? playOnInvText;
+    public UIGameObjectToggleState? wildCardPriceToggle;
+    public UIGameObjectToggleState? undoPriceToggle;
+    public UIGameObjectToggleState? playOnPriceToggle;
+    public UIGameObjectToggleState? wildCardInvToggle;
+    public UIGameObjectToggleState? undoInvToggle;
+    public UIGameObjectToggleState? playOnInvToggle;
+    public UIBoosterSpendLayoutElementPool boosterSpendLayoutElement = new();
+    public float offsetUndoSpendY = 1f;
+    public float offsetPlayOnSpendY = 1f;
+    public float offsetWildcardSpendY = 1f;
+
+    private InGameStreakData _inGameStreakData;
+    private bool isUndoFeatureUnlocked;
+    private bool isBoosterFeatureUnlocked;
+    private bool _isAnimatingBoosterJump;
+
+    private BookKeepingSolitaireData _bookKeeping = new();
+    private BookKeepingUIData _uiData = new();
+    private BookKeepingTutorialData _tutorialData = new();
+    private PlayerInventorySystem? _playerInventory;
+    private WinStreakInventorySystem? _winStreakInventory;
+    private InventoryBoosterSystem? _boosterInventory;
+    private SolitaireCardSuggestionSystem? _cardSuggestion;
+    private SolitaireTutorialSystem? _tutorial;
+    private SolitaireUnlockFeatureSystem? _unlocks;
+    private SolitaireEconomyManager? _economy;
+    private PlayerDataSpriteGetter? _spriteGetter;
+    private SolitaireGameSignal? _engineSignals;
+    private UndoSystem? _undoSystem;
+    private readonly DisposableCollection _inventoryDisposables = new();
+
+    // The level may start before the panel is first shown, so the streak mirror hears the start for the screen's life.
+    private readonly CompositeDisposable _onStartDisposables = new();
+
+    /// <summary>The panel's copy of the level's streak: targets, progress and index.</summary>
+    public InGameStreakData StreakMirror => _inGameStreakData;
+
+    protected override Task OnUISceneInit()
+    {
+        _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeeping;
+        _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
+        _tutorialData = DIResolver.GetObject<BookKeepingTutorialData>(true) ?? _tutorialData;
+        ResolveSceneServices();
+        ListenToGameStart();
+        boosterSpendLayoutElement.Init();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnActivated()
+    {
+        // Scene services may be bound after the screen's init; look again for the ones still missing.
+        ResolveSceneServices();
+        ListenToGameStart();
+        isUndoFeatureUnlocked = _unlocks?.IsUndoUnlocked() ?? false;
+        isBoosterFeatureUnlocked = _unlocks?.IsWildCardUnlocked() ?? false;
+        RefreshPlayOnAndEndGame(true);
+        RefreshUndoPanel(true);
+        RefreshBoosterPanel(true);
+        RefreshPriceText();
+        RefreshBoosterUI();
+        WatchBoosterInventoryCount();
+        Subscribe();
+    }
+
+    protected override void OnDeactivated() => _inventoryDisposables.Clear();
+
+    protected override void OnDestroyed()
+    {
+        _inventoryDisposables.Clear();
+        _onStartDisposables.Clear();
+    }
+
+    public void HandleButtonEndGameClicked()
+    {
+        _uiData.SolitaireQuitTarget = SolitaireQuitTarget.LOADOUT;
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
+    }
+
+    public void HandleButtonPlayOnClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_PLAY_ON);
+
+    public void HandleButtonUndoClicked()
+    {
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_UNDO);
+        RefreshUndoPanel(false);
+    }
+
+    public void HandleButtonBoosterClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_ADD_WILD_CARD);
+
+    public void RefreshPlayOnAndEndGame(bool isInit)
+    {
+        if (!_bookKeeping.isGameStarted.Value)
+        {
+            SetPlayOnActive(false, isInit);
+            SetEndGameActive(false, isInit);
+        }
+    }
+
+    public void RefreshUndoPanel(bool isInit)
+    {
+        var on = (_undoSystem?.CanUndo() ?? false) && isUndoFeatureUnlocked && !_bookKeeping.isSolitaireWin
+            && !IsSwitchedOffByTutorial(IngameBoosterType.UNDO);
+        buttonUndo?.Interactable = on;
+        Animate(undoPanelAnimator, on, isInit);
+    }
+
+    public void RefreshBoosterPanel(bool isInit) =>
+        SetButtonBoosterActive(isBoosterFeatureUnlocked && !IsSwitchedOffByTutorial(IngameBoosterType.WILDCARD), isInit);
+
+    public void SetButtonBoosterActive(bool active, bool isInit)
+    {
+        buttonBooster?.Interactable = active;
+        Animate(boosterPanelAnimator, active, isInit);
+    }
+
+    public void SetPlayOnActive(bool active, bool isInit) =>
+        SetDeckButtonActive(buttonPlayOn, playOnPanelAnimator, active && !IsSwitchedOffByTutorial(IngameBoosterType.PLAY_ON), isInit);
+
+    public void SetEndGameActive(bool active, bool isInit) => SetDeckButtonActive(buttonEndGame, endGamePanelAnimator, active, isInit);
+
+    public void RefreshPriceText()
+    {
+        _bookKeeping.currentPlayOnUseCount.Subscribe(_ => RefreshPlayOnPrice()).AddTo(uiDisposables);
+        _bookKeeping.currentUndoUseCount.Subscribe(_ => RefreshUndoPrice()).AddTo(uiDisposables);
+        _bookKeeping.currentWildCardUseCount.Subscribe(_ => RefreshWildCardPrice()).AddTo(uiDisposables);
+    }
+
+    public void RefreshPlayOnPrice() => RefreshIngameBoosterPrice(IngameBoosterType.PLAY_ON, _bookKeeping.currentPlayOnUseCount.Value);
+
+    public void RefreshUndoPrice() => RefreshIngameBoosterPrice(IngameBoosterType.UNDO, _bookKeeping.currentUndoUseCount.Value);
+
+    public void RefreshWildCardPrice()
+    {
+        RefreshIngameBoosterPrice(IngameBoosterType.WILDCARD, _bookKeeping.currentWildCardUseCount.Value);
+        if (wildCardPriceText is null)
+        {
+            return;
+        }
+
+        var free = IsFreeIngameBooster(IngameBoosterType.WILDCARD);
+        wildCardInvToggle?.SetToggleActivated(!free && Holds(IngameBoosterType.WILDCARD));
+    }
+
+    public void RefreshIngameBoosterPrice(IngameBoosterType type, int currentUseCount)
+    {
+        var (text, toggle) = type switch
+        {
+            IngameBoosterType.UNDO => (undoPriceText, undoPriceToggle),
+            IngameBoosterType.WILDCARD => (wildCardPriceText, wildCardPriceToggle),
+            _ => (playOnPriceText, playOnPriceToggle),
+        };
+        if (text is null)
+        {
+            return;
+        }
+
+        var free = IsFreeIngameBooster(type);
+        toggle?.SetToggleActivated(!free);
+        if (!free)
+        {
+            text.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(_economy?.GetFinalPriceInGameBooster(type, currentUseCount) ?? 0);
+        }
+    }
+
+    public bool IsFreeIngameBooster(IngameBoosterType type) => _tutorial?.IsTutorialFreeIngameBooster(type) ?? false;
+
+    /// <summary>Each stock shows the booster summed over every in-game inventory: the player's own and the win-streak perks.</summary>
+    public void RefreshBoosterUI()
+    {
+        foreach (var (type, toggle, text) in new[]
+                 {
+                     (IngameBoosterType.UNDO, undoInvToggle, undoInvText),
+                     (IngameBoosterType.WILDCARD, wildCardInvToggle, wildCardInvText),
+                     (IngameBoosterType.PLAY_ON, playOnInvToggle, playOnInvText),
+                 })
+        {
+            toggle?.SetToggleActivated(Holds(type));
+            text?.Text = (_boosterInventory?.GetInGameBoosterInventoryCount(type) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void RefreshBoosterInventoryCount() => RefreshBoosterUI();
+
+    public void WatchBoosterInventoryCount()
+    {
+        _inventoryDisposables.Clear();
+        _bookKeeping.currentWildCardInventoryCount.Skip(1).Subscribe(_ => RefreshBoosterUI()).AddTo(uiDisposables);
+        foreach (var type in new[] { IngameBoosterType.UNDO, IngameBoosterType.PLAY_ON })
+        {
+            _playerInventory?.SubscribeToIngameBoosterInventoryCountChanged(type, _ => RefreshBoosterUI(), _inventoryDisposables);
+            _winStreakInventory?.SubscribeToIngameBoosterInventoryCountChanged(type, _ => RefreshBoosterUI(), _inventoryDisposables);
+        }
+    }
+
+    public bool HandleOnGameStart(SolitaireGameData gameData)
+    {
+        _inGameStreakData = gameData.inGameStreakData;
+        return true;
+    }
+
+    public bool HandleOnAddToDeck(InGameDeckCard card, int index, CardSource source)
+    {
+        SetPlayOnActive(false, false);
+        SetEndGameActive(false, false);
+        return true;
+    }
+
+    public bool HandleOnDeckEmpty()
+    {
+        SetPlayOnActive(_unlocks?.IsPlayOnUnlocked() ?? false, false);
+        SetEndGameActive(_unlocks?.IsEndGameUnlocked() ?? false, false);
+        return true;
+    }
+
+    /// <summary>
+    /// A board card one take short of the streak target, with no board card left to match it, suggests the wild card.
+    /// The target is the mirror's current one, so a level without targets or past its last one never reads out of range.
+    /// </summary>
+    public bool HandleOnAddToActiveCard(InGameActiveCard activeCard, CardSource cardSource)
+    {
+        if (!isBoosterFeatureUnlocked || (cardSource & CardSource.BOARD) == 0)
+        {
+            return true;
+        }
+
+        if (_inGameStreakData.CurrentStreakTarget.StreakNumberRequirement != _inGameStreakData.CurrStreakProgress + 1)
+        {
+            return true;
+        }
+
+        if (_cardSuggestion is not null && !_cardSuggestion.GetMatchingCards(activeCard).Any())
+        {
+            ShowWildCardUseSuggestion();
+        }
+
+        return true;
+    }
+
+    public void ShowWildCardUseSuggestion()
+    {
+        SolitaireSceneSignals.OnShowWildCardSuggestion.Fire();
+        AnimateWildCardJump().Forget();
+    }
+
+    public async Task AnimateWildCardJump()
+    {
+        if (_isAnimatingBoosterJump)
+        {
+            return;
+        }
+
+        _isAnimatingBoosterJump = true;
+        try
+        {
+            await WinWait.Seconds(BoosterJumpAnimationDelay);
+            if (BoosterStaticImageAnimator is not null)
+            {
+                BoosterStaticImageAnimator.ForceAnimate(true);
+                await BoosterStaticImageAnimator.WaitForCurrentAnimationToFinish();
+                BoosterStaticImageAnimator.Animate(false, false);
+            }
+        }
+        finally
+        {
+            _isAnimatingBoosterJump = false;
+        }
+    }
+
+    public bool HandleOnWin()
+    {
+        SetPlayOnActive(false, false);
+        SetEndGameActive(false, false);
+        undoPanelAnimator?.Animate(false, false);
+        boosterPanelAnimator?.Animate(false, false);
+        return true;
+    }
+
+    public void HandleOnUndoIndexChanged(int index) => RefreshUndoPanel(false);
+
+    public bool OnTutorialFreeIngameBooster(TutorialFreeIngameBooster grant)
+    {
+        switch (grant.Type)
+        {
+            case IngameBoosterType.UNDO:
+                RefreshUndoPrice();
+                break;
+            case IngameBoosterType.WILDCARD:
+                RefreshWildCardPrice();
+                break;
+            default:
+                RefreshPlayOnPrice();
+                break;
+        }
+
+        return true;
+    }
+
+    public void HandleOnTutorialDisableInGameBooster()
+    {
+        RefreshBoosterPanel(false);
+        RefreshUndoPanel(false);
+    }
+
+    public void ChangeStreakIndex(int index) => _inGameStreakData.CurrStreakIndex = index;
+
+    public void ChangeStreakProgress(int progress) => _inGameStreakData.CurrStreakProgress = progress;
+
+    public void HandleUndoSpend() => HandleBoosterSpend(IngameBoosterType.UNDO, buttonUndo, offsetUndoSpendY).Forget();
+
+    public void HandleWildcardSpend() => HandleBoosterSpend(IngameBoosterType.WILDCARD, buttonBooster, offsetWildcardSpendY).Forget();
+
+    public void HandlePlayonSpend() => HandleBoosterSpend(IngameBoosterType.PLAY_ON, buttonPlayOn, offsetPlayOnSpendY).Forget();
+
+    public async Task HandleBoosterSpend(IngameBoosterType type, Button? origin, float offsetY)
+    {
+        var start = (origin?.Transform.Position ?? Transform.Position) + new System.Numerics.Vector3(0, offsetY, 0);
+        var usage = _bookKeeping.GetInGameBoosterUsageData(type);
+        var element = await boosterSpendLayoutElement.AddLayoutElement<UIBoosterSpendLE>(usage, (spend, data, _) =>
+        {
+            spend.SetStartPosition(start.X, start.Y, start.Z);
+            spend.icon?.Sprite = data.source == UseIngameBoosterSource.BUY
+                ? _spriteGetter?.GetSprite(PlayerDataKeys.INT_COIN)
+                : _spriteGetter?.GetMewbrewBoosterSprite(type);
+        });
+        element.StartAnimate();
+        if (element.animator is not null)
+        {
+            await element.animator.WaitForCurrentAnimationToFinish();
+        }
+
+        element.OnAnimateCompleted();
+    }
+
+    private void Subscribe()
+    {
+        if (_engineSignals is { } engine)
+        {
+            engine.OnAddToDeck.Listen(HandleOnAddToDeck, SignalPriority).AddTo(uiDisposables);
+            engine.OnAddToActiveCard.Listen(HandleOnAddToActiveCard, SignalPriority).AddTo(uiDisposables);
+            engine.OnWin.Listen(HandleOnWin, SignalPriority).AddTo(uiDisposables);
+        }
+
+        SolitaireSceneSignals.OnDeckEmpty.Listen(HandleOnDeckEmpty, SignalPriority).AddTo(uiDisposables);
+        SolitaireSceneSignals.StreakIncrease.Listen(StreakProgressed, SignalPriority).AddTo(uiDisposables);
+        SolitaireSceneSignals.StreakDecrease.Listen(StreakProgressed, SignalPriority).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakProgressChanged.Listen(HandleOnChangeStreakProgress, SignalPriority).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakIndexChanged.Listen(HandleStreakIndexChanged, SignalPriority).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakReached.Listen(HandleStreakReached, SignalPriority).AddTo(uiDisposables);
+        _undoSystem?.OnUndoIndexChanged?.Listen(HandleOnUndoIndexChanged)?.AddTo(uiDisposables);
+        TutorialSignal.tutorialFreeIngameBoosterSignal.Listen(OnTutorialFreeIngameBooster, SignalPriority).AddTo(uiDisposables);
+        TutorialSignal.TutorialUpdateStateSolitaireInGameBoosterSignal.Listen(HandleOnTutorialDisableInGameBooster)?.AddTo(uiDisposables);
+        buttonEndGame?.OnClick.SetupListener(HandleButtonEndGameClicked).AddTo(uiDisposables);
+        buttonPlayOn?.OnClick.SetupListener(HandleButtonPlayOnClicked).AddTo(uiDisposables);
+        buttonUndo?.OnClick.SetupListener(HandleButtonUndoClicked).AddTo(uiDisposables);
+        buttonBooster?.OnClick.SetupListener(HandleButtonBoosterClicked).AddTo(uiDisposables);
+        SolitairePlayerActionSignal.UndoSignal.Listen(HandleUndoSpend)?.AddTo(uiDisposables);
+        SolitairePlayerActionSignal.TakeWildCardSignal.Listen(HandleWildcardSpend)?.AddTo(uiDisposables);
+        SolitairePlayerActionSignal.PlayOnSignal.Listen(HandlePlayonSpend)?.AddTo(uiDisposables);
+    }
+
+    private bool StreakProgressed(int progress, int target)
+    {
+        ChangeStreakProgress(progress);
+        return true;
+    }
+
+    private bool HandleOnChangeStreakProgress(int progress)
+    {
+        ChangeStreakProgress(progress);
+        return true;
+    }
+
+    private bool HandleStreakIndexChanged(int index)
+    {
+        ChangeStreakIndex(index);
+        return true;
+    }
+
+    private bool HandleStreakReached(int index)
+    {
+        ChangeStreakIndex(index);
+        return true;
+    }
+
+    private void ResolveSceneServices()
+    {
+        _playerInventory ??= DIResolver.GetObject<PlayerInventorySystem>(true);
+        _winStreakInventory ??= DIResolver.GetObject<WinStreakInventorySystem>(true);
+        _boosterInventory ??= DIResolver.GetObject<InventoryBoosterSystem>(true);
+        _cardSuggestion ??= DIResolver.GetObject<SolitaireCardSuggestionSystem>(true);
+        _tutorial ??= DIResolver.GetObject<SolitaireTutorialSystem>(true);
+        _unlocks ??= DIResolver.GetObject<SolitaireUnlockFeatureSystem>(true);
+        _economy ??= DIResolver.GetObject<SolitaireEconomyManager>(true);
+        _spriteGetter ??= DIResolver.GetObject<PlayerDataSpriteGetter>(true);
+        _engineSignals ??= DIResolver.GetObject<SolitaireGameplay>(true)?.Signals;
+        _undoSystem ??= DIResolver.GetObject<UndoSystem>(true);
+    }
+
+    private void ListenToGameStart()
+    {
+        if (_engineSignals is not null && _onStartDisposables.Count == 0)
+        {
+            _engineSignals.OnGameStart.Listen(HandleOnGameStart, SignalPriority).AddTo(_onStartDisposables);
+        }
+    }
+
+    private bool Holds(IngameBoosterType type) => _boosterInventory?.HaveInGameBooster(type) ?? false;
+
+    private bool IsSwitchedOffByTutorial(IngameBoosterType type) => _tutorialData.TutorialControlledDisabledIngameBooster.Contains(type);
+
+    /// <summary>The first refresh hides a button that starts off outright, with no off animation.</summary>
+    private static void SetDeckButtonActive(Button? button, AnimatorOnOff? animator, bool active, bool isInit)
+    {
+        if (button is not null)
+        {
+            button.SceneObject.SetActive(active || !isInit);
+            button.Interactable = active;
+        }
+
+        animator?.Animate(active, false);
+    }
+
+    private static void Animate(AnimatorOnOff? animator, bool on, bool isInit)
+    {
+        if (animator is null)
+        {
+            return;
+        }
+
+        if (isInit)
+        {
+            animator.SetIsInstant(true);
+        }
+
+        animator.Animate(on, false);
+    }
+}

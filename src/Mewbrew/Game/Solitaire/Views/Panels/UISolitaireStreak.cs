@@ -1,0 +1,259 @@
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tasks;
+using Engine.UI;
+using Mewbrew.Solitaire;
+using R3;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The streak panel: one segment per take the current target needs, lit up to the progress in the colour of each take,
+/// and the target's reward icon. Every streak signal becomes a step on the panel's own queue, so growth, shrinking,
+/// reaching and switching targets play one after another.
+/// </summary>
+public sealed class UISolitaireStreak : UISceneBase
+{
+    public const int VIEW_PRIORITY = 99;
+
+    public SceneObject? streakLayoutElement;
+    public Transform? layoutElementContainer;
+    public Image? imageCurrentReward;
+    public SceneObject? panelStreak;
+    public float delayUIStreakOffToOnAnimation = 0.5f;
+    public float delayProgressReached = 1f;
+    public AnimatorOnOff? streakRewardAnimator;
+    public Sprite? spriteCoin;
+    public Sprite? spriteNornalCard;
+    public Sprite? spriteWildCard;
+
+    private SolitaireGameSignal? _solitaireGameSignal;
+    private InGameStreakData _inGameStreakData;
+    private List<StreakColorData> _streakColorStack = new();
+    private readonly List<UISolitaireStreakLE> _currentStreakUILE = new();
+    private readonly CompositeDisposable onStartDisposables = new();
+    private readonly ViewSignalQueueSystem _queueSystem = new();
+    private CancellationTokenSource _renderRewardCancellationTokenSource = new();
+
+    public IReadOnlyList<UISolitaireStreakLE> Segments => _currentStreakUILE;
+
+    public InGameStreakData StreakState => _inGameStreakData;
+
+    public ViewSignalQueueSystem Queue => _queueSystem;
+
+    protected override Task OnUISceneInit()
+    {
+        _solitaireGameSignal = DIResolver.GetObject<SolitaireGameplay>(true)?.Signals;
+        ListenToGameStart();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnActivated()
+    {
+        // The engine may be bound after the screen's init; listen once it is there.
+        ListenToGameStart();
+        SolitaireSceneSignals.OnStreakProgressChanged.Listen(progress => Enqueue(() => SetProgress(progress)), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.StreakIncrease.Listen((progress, _) => Enqueue(() => SetProgress(progress)), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.StreakDecrease.Listen((progress, _) => Enqueue(() => SetProgress(progress)), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakReached.Listen(index => Enqueue(() => HandleStreakIndexChangedInternal(index)), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakIndexChanged.Listen(index => Enqueue(() => HandleStreakIndexChangedInternal(index)), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakReset.Listen(_ => Enqueue(() => SetProgress(0)), VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakColorUpdated.Listen(OnColorsUpdated, VIEW_PRIORITY).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakColorIndexChanged.Listen(OnColorIndexChanged, VIEW_PRIORITY).AddTo(uiDisposables);
+    }
+
+    protected override void OnDestroyed() => onStartDisposables.Clear();
+
+    public bool HandleGameStart(SolitaireGameData gameData)
+    {
+        _inGameStreakData = gameData.inGameStreakData.Clone();
+        _currentStreakUILE.Clear();
+        if (layoutElementContainer is not null)
+        {
+            TransformExtension.DestroyChildren(layoutElementContainer, false);
+        }
+
+        var hasTargets = _inGameStreakData.StreakData is { Count: > 0 };
+        if (hasTargets)
+        {
+            RenderStreakData(_inGameStreakData.CurrentStreakTarget);
+        }
+
+        panelStreak?.SetActive(hasTargets);
+        _queueSystem.Clear();
+        return true;
+    }
+
+    public void RenderStreakData(StreakData target)
+    {
+        var missing = target.StreakNumberRequirement - _currentStreakUILE.Count;
+        if (missing < 0)
+        {
+            ClearStreakLayoutElement(target);
+        }
+        else if (missing > 0 && streakLayoutElement is not null)
+        {
+            var added = new List<UISolitaireStreakLE>(missing);
+            for (var i = 0; i < missing; i++)
+            {
+                var copy = SceneObject.Instantiate(streakLayoutElement, layoutElementContainer);
+                copy.SetActive(true);
+                var segment = copy.GetComponent<UISolitaireStreakLE>() ?? copy.AddComponent<UISolitaireStreakLE>();
+                segment.SetOn(false);
+                _currentStreakUILE.Add(segment);
+                added.Add(segment);
+            }
+
+            AnimateNewSegments(added).Forget();
+        }
+
+        _renderRewardCancellationTokenSource.Cancel();
+        _renderRewardCancellationTokenSource = new CancellationTokenSource();
+        RenderStreakReward(target, _renderRewardCancellationTokenSource.Token).Forget();
+    }
+
+    public void ClearStreakLayoutElement(StreakData target)
+    {
+        while (_currentStreakUILE.Count > target.StreakNumberRequirement)
+        {
+            var last = _currentStreakUILE[^1];
+            _currentStreakUILE.RemoveAt(_currentStreakUILE.Count - 1);
+            DestroyStreakLayoutElement(last).Forget();
+        }
+    }
+
+    public async Task RenderStreakReward(StreakData target, CancellationToken token)
+    {
+        if (streakRewardAnimator is not null)
+        {
+            streakRewardAnimator.ForceAnimate(false);
+            await streakRewardAnimator.WaitForCurrentAnimationToFinish();
+        }
+
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        streakRewardAnimator?.ForceAnimate(true);
+        imageCurrentReward?.Sprite = target.StreakReward.Key switch
+        {
+            StreakRewardType.INT_COIN => spriteCoin,
+            StreakRewardType.EXTRA_CARD_DECK => spriteNornalCard,
+            StreakRewardType.WILD_CARD_DECK => spriteWildCard,
+            _ => null,
+        };
+    }
+
+    /// <summary>Lights segments up to the progress; only the segments whose state changes animate their fill.</summary>
+    public async Task SetProgress(int progress)
+    {
+        var old = _inGameStreakData.CurrStreakProgress;
+        _inGameStreakData.CurrStreakProgress = progress;
+        var colorIndex = _inGameStreakData.StreakColorIndex;
+        var colors = _streakColorStack.ToList();
+        for (var i = 0; i < _currentStreakUILE.Count; i++)
+        {
+            var segment = _currentStreakUILE[i];
+            var lit = i < progress;
+            var changed = progress >= old ? old <= i && i < progress : progress <= i && i < old;
+            if (lit && colorIndex + i < colors.Count)
+            {
+                segment.SetColor(colors[colorIndex + i]);
+            }
+
+            if (changed)
+            {
+                segment.SetOn(true);
+                segment.AnimateFill(lit);
+            }
+            else
+            {
+                segment.SetOn(lit);
+            }
+        }
+
+        if (_inGameStreakData.CurrentStreakTarget.StreakNumberRequirement == progress)
+        {
+            await WinWait.Seconds(delayProgressReached);
+        }
+    }
+
+    public async Task HandleStreakIndexChangedInternal(int index)
+    {
+        if (_inGameStreakData.CurrStreakIndex == index)
+        {
+            return;
+        }
+
+        _inGameStreakData.CurrStreakIndex = index;
+        await AnimateStreakIndexChanged();
+    }
+
+    private async Task AnimateStreakIndexChanged()
+    {
+        var target = _inGameStreakData.CurrentStreakTarget;
+        ClearStreakLayoutElement(target);
+        await WinWait.Seconds(delayUIStreakOffToOnAnimation);
+        RenderStreakData(target);
+        SetProgress(_inGameStreakData.CurrStreakProgress).Forget();
+    }
+
+    private async Task AnimateNewSegments(List<UISolitaireStreakLE> added)
+    {
+        await FrameTask.WaitUntil(() => IsUIActive || IsDestroyed);
+        foreach (var segment in added)
+        {
+            if (segment.IsAlive())
+            {
+                segment.AnimateOn(true);
+            }
+        }
+    }
+
+    private static async Task DestroyStreakLayoutElement(UISolitaireStreakLE segment)
+    {
+        segment.AnimateOn(false);
+        if (segment.animatorShow is not null)
+        {
+            await segment.animatorShow.WaitForCurrentAnimationToFinish();
+        }
+
+        if (segment.IsAlive())
+        {
+            EngineObject.Destroy(segment.SceneObject);
+        }
+    }
+
+    private void ListenToGameStart()
+    {
+        _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>(true)?.Signals;
+        if (_solitaireGameSignal is null || onStartDisposables.Count > 0)
+        {
+            return;
+        }
+
+        _solitaireGameSignal.OnGameStart.Listen(HandleGameStart, VIEW_PRIORITY).AddTo(onStartDisposables);
+    }
+
+    private bool Enqueue(Func<Task> step)
+    {
+        _queueSystem.AddToQueue(step);
+        _queueSystem.RunQueue();
+        return true;
+    }
+
+    private bool OnColorsUpdated(List<StreakColorData> colors)
+    {
+        _streakColorStack = colors.ToList();
+        return true;
+    }
+
+    private bool OnColorIndexChanged(int current, int previous)
+    {
+        _inGameStreakData.StreakColorIndex = current;
+        return true;
+    }
+}

@@ -1,0 +1,338 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Core;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The play scene's end-of-level screens, composed in code and listed with the scene's screen factory under their names:
+/// the win screen with its counters, the lose screen, the quit confirmation and the booster purchase confirmation.
+/// </summary>
+public static class SolitaireScreenTemplates
+{
+    public const string WinScreenName = "UISolitaireWin";
+    public const string LoseScreenName = "UISolitaireLose";
+    public const string QuitConfirmationScreenName = "UISolitaireQuitConfirmation";
+    public const string PurchaseBoosterScreenName = "UIPurchaseBoosterConfirmationWindow";
+    public const string StarChestScreenName = "UIOpenStarChest";
+    public const string GiftBoxScreenName = "UIGenericChestReward";
+    public const string ChestCollectButtonName = "Chest Collect Button";
+    public const string GiftBoxClaimButtonName = "Gift Box Claim Button";
+    public const string ChestCollectTerm = "@ui/Solitaire/chest/collect";
+    public const string GiftBoxClaimTerm = "@ui/Solitaire/chest/tap_to_open";
+
+    public const string WinContinueButtonName = "Win Continue Button";
+    public const string LoseQuitButtonName = "Lose Quit Button";
+    public const string LoseRetryButtonName = "Lose Retry Button";
+    public const string ConfirmQuitButtonName = "Confirm Quit Button";
+    public const string ConfirmResumeButtonName = "Confirm Resume Button";
+    public const string ConfirmCloseButtonName = "Confirm Close Button";
+
+    public const string WinTitleTerm = "@ui/Solitaire/win/title";
+    public const string WinTapTerm = "@ui/Solitaire/win/tap_to_continue";
+    public const string LoseTitleTerm = "@ui/Solitaire/lose/title";
+    public const string LoseRetryTerm = "@ui/Solitaire/lose/retry";
+    public const string QuitTerm = "@ui/Solitaire/quit/quit";
+    public const string QuitTitleTerm = "@ui/Solitaire/quit/title";
+    public const string ResumeTerm = "@ui/Solitaire/quit/resume";
+    public const string WinStreakWarningTerm = "@ui/Solitaire/quit/winstreak_warning";
+    public const string PurchaseOkTerm = "@ui/Solitaire/purchase/ok";
+    public const string PurchaseCancelTerm = "@ui/Solitaire/purchase/cancel";
+    public const string CloseTerm = "@ui/@generic/button/close";
+
+    /// <summary>How many stars a level can award: one slot of the win display each.</summary>
+    public const int StarSlots = SolitaireStarSystem.MaxStar;
+
+    public static readonly IReadOnlyDictionary<string, Action<SceneObject>> Builders = new Dictionary<string, Action<SceneObject>>(StringComparer.Ordinal)
+    {
+        [WinScreenName] = template => ComposeWin(template),
+        [LoseScreenName] = template => ComposeLose(template),
+        [QuitConfirmationScreenName] = template => ComposeQuitConfirmation(template),
+        [PurchaseBoosterScreenName] = template => ComposePurchaseBooster(template),
+        [StarChestScreenName] = template => ComposeStarChest(template),
+        [GiftBoxScreenName] = template => ComposeGiftBox(template),
+    };
+
+    /// <summary>Registers every template and lists it in the scene's screen list on <paramref name="root"/>, made when absent.</summary>
+    public static void Install(SceneObject root, SceneContext context)
+    {
+        var installer = root.GetComponent<UIBlackboardAssetReferenceHolderInstaller>();
+        if (installer is null)
+        {
+            installer = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
+            context.monoInstallers.Add(installer);
+        }
+
+        installer.AssetReferenceHolder ??= DataAsset.CreateInstance<UIAssetReferenceHolder>();
+        foreach (var (name, build) in Builders)
+        {
+            TemplateBuilders.Register(name, build);
+            AssetSystem.AddEntry(new CatalogEntry(name, AssetKinds.Template, [], null, null, []));
+            installer.AssetReferenceHolder.BlackboardVariables.RemoveAll(entry => string.Equals(entry.Name, name, StringComparison.Ordinal));
+            installer.AssetReferenceHolder.BlackboardVariables.Add(new BlackboardUIReferenceHolder { Name = name, Value = name });
+        }
+    }
+
+    public static UISolitaireLose ComposeLose(SceneObject template)
+    {
+        var (screen, view) = ScreenParts.Screen<UISolitaireLose>(template, ScreenParts.DimColor);
+        var panel = Panel(view.Transform);
+        ScreenParts.Term(panel.Transform, "Lose Title", LoseTitleTerm, 40, ScreenParts.TitleColor, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.9f));
+        screen.ButtonRetry = ScreenParts.Button(panel.Transform, LoseRetryButtonName, LoseRetryTerm, ScreenParts.ConfirmColor, new Vector2(0.15f, 0.38f), new Vector2(0.85f, 0.55f));
+        screen.ButtonQuit = ScreenParts.Button(panel.Transform, LoseQuitButtonName, QuitTerm, ScreenParts.DenyColor, new Vector2(0.15f, 0.12f), new Vector2(0.85f, 0.29f));
+        return screen;
+    }
+
+    public static UISolitaireQuitConfirmation ComposeQuitConfirmation(SceneObject template)
+    {
+        var (screen, view) = ScreenParts.Screen<UISolitaireQuitConfirmation>(template, ScreenParts.DimColor);
+        var panel = Panel(view.Transform);
+        ScreenParts.Term(panel.Transform, "Quit Title", QuitTitleTerm, 36, ScreenParts.TitleColor, new Vector2(0.05f, 0.78f), new Vector2(0.95f, 0.92f));
+        screen.closeButton = ScreenParts.Button(panel.Transform, ConfirmCloseButtonName, CloseTerm, ScreenParts.NeutralColor, new Vector2(0.82f, 0.9f), new Vector2(0.98f, 0.99f));
+
+        var cost = ScreenParts.Group(panel.Transform, "Entry Cost", new Vector2(0.1f, 0.6f), new Vector2(0.9f, 0.74f));
+        var entry = cost.AddComponent<UISolitaireQuitConfirmationEntryCostLE>();
+        entry.CoinEntryCostContainer = ScreenParts.Box(cost.Transform, "Coin Entry Cost", ScreenParts.StarLitColor).GetComponent<RectTransform>();
+        entry.TicketEntryCostContainer = ScreenParts.Box(cost.Transform, "Ticket Entry Cost", ScreenParts.NeutralColor).GetComponent<RectTransform>();
+        entry.NoEntryCostContainer = ScreenParts.Box(cost.Transform, "No Entry Cost", ScreenParts.ConfirmColor).GetComponent<RectTransform>();
+        foreach (var container in new[] { entry.CoinEntryCostContainer, entry.TicketEntryCostContainer, entry.NoEntryCostContainer })
+        {
+            ScreenParts.Place(container!.SceneObject, new Vector2(0f, 0.1f), new Vector2(0.18f, 0.9f));
+            container.SceneObject.SetActive(false);
+        }
+
+        entry.TicketEntryTimeLimitedObject = ScreenParts.Box(entry.TicketEntryCostContainer!.Transform, "Time Limited", ScreenParts.DenyColor);
+        ScreenParts.Place(entry.TicketEntryTimeLimitedObject, new Vector2(0.6f, 0.6f), Vector2.One);
+        entry.TicketEntryTimeLimitedObject.SetActive(false);
+        entry.EntryCostLocalize = ScreenParts.Term(cost.Transform, "Entry Cost Text", string.Empty, 24, ScreenParts.TitleColor, new Vector2(0.22f, 0f), Vector2.One);
+        screen.EntryCostLE = entry;
+
+        var warning = ScreenParts.Box(panel.Transform, "Win Streak Warning", ScreenParts.StarLitColor);
+        ScreenParts.Place(warning, new Vector2(0.08f, 0.45f), new Vector2(0.92f, 0.58f));
+        ScreenParts.Term(warning.Transform, "Win Streak Warning Text", WinStreakWarningTerm, 22, ScreenParts.TitleColor, Vector2.Zero, Vector2.One);
+        screen.WinStreakQuitConfirmation = warning.AddComponent<UIWinStreakQuitConfirmation>();
+        warning.SetActive(false);
+
+        screen.resumeButton = ScreenParts.Button(panel.Transform, ConfirmResumeButtonName, ResumeTerm, ScreenParts.ConfirmColor, new Vector2(0.15f, 0.24f), new Vector2(0.85f, 0.38f));
+        screen.quitButton = ScreenParts.Button(panel.Transform, ConfirmQuitButtonName, QuitTerm, ScreenParts.DenyColor, new Vector2(0.15f, 0.06f), new Vector2(0.85f, 0.2f));
+        return screen;
+    }
+
+    public static UIPurchaseBoosterConfirmationWindow ComposePurchaseBooster(SceneObject template)
+    {
+        var (screen, view) = ScreenParts.Screen<UIPurchaseBoosterConfirmationWindow>(template, ScreenParts.DimColor);
+        var panel = Panel(view.Transform);
+        screen.CloseButton = ScreenParts.Button(panel.Transform, "Purchase Close Button", CloseTerm, ScreenParts.NeutralColor, new Vector2(0.82f, 0.9f), new Vector2(0.98f, 0.99f));
+        screen.BoosterNameText = ScreenParts.Term(panel.Transform, "Booster Name", string.Empty, 34, ScreenParts.TitleColor, new Vector2(0.05f, 0.78f), new Vector2(0.8f, 0.9f));
+        var icon = ScreenParts.Box(panel.Transform, "Booster Icon", ScreenParts.LightColor);
+        ScreenParts.Place(icon, new Vector2(0.35f, 0.5f), new Vector2(0.65f, 0.76f));
+        screen.BoosterImage = icon.GetComponent<Image>();
+        screen.BulkPurchaseAmountText = ScreenParts.Text(icon.Transform, "Bulk Amount", string.Empty, 26, ScreenParts.TitleColor, new Vector2(0.6f, 0f), new Vector2(1f, 0.3f));
+        screen.BoosterDescriptionText = ScreenParts.Term(panel.Transform, "Booster Description", string.Empty, 22, ScreenParts.TitleColor, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.48f));
+        screen.OkButton = ScreenParts.Button(panel.Transform, "Purchase Ok Button", PurchaseOkTerm, ScreenParts.ConfirmColor, new Vector2(0.52f, 0.08f), new Vector2(0.92f, 0.26f));
+        screen.PriceText = ScreenParts.Text(screen.OkButton.Transform, "Price", string.Empty, 24, ScreenParts.LightColor, new Vector2(0f, 0f), new Vector2(1f, 0.4f));
+        screen.CancelButton = ScreenParts.Button(panel.Transform, "Purchase Cancel Button", PurchaseCancelTerm, ScreenParts.DenyColor, new Vector2(0.08f, 0.08f), new Vector2(0.48f, 0.26f));
+        return screen;
+    }
+
+    public static UISolitaireWin ComposeWin(SceneObject template)
+    {
+        var (screen, view) = ScreenParts.Screen<UISolitaireWin>(template, new Engine.Graphics.Color(0.1f, 0.07f, 0.05f, 0.85f));
+        var root = view.Transform;
+        ScreenParts.Term(root, "Win Title", WinTitleTerm, 48, ScreenParts.PanelColor, new Vector2(0.05f, 0.84f), new Vector2(0.95f, 0.92f));
+
+        var hud = ScreenParts.Group(root, "Top Counters", new Vector2(0f, 0.93f), Vector2.One);
+        var coins = view.AddComponent<UISolitaireWinCoinCurrency>();
+        coins.coinCurrencyHUD = ScreenParts.Box(hud.Transform, "Coin Currency HUD", ScreenParts.TitleColor);
+        ScreenParts.Place(coins.coinCurrencyHUD, new Vector2(0.02f, 0.1f), new Vector2(0.32f, 0.9f));
+        coins.textCoinCurrency = ScreenParts.Text(coins.coinCurrencyHUD.Transform, "Coin Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        var starHud = ScreenParts.Box(hud.Transform, "Star Currency HUD", ScreenParts.TitleColor);
+        ScreenParts.Place(starHud, new Vector2(0.35f, 0.1f), new Vector2(0.65f, 0.9f));
+        var starWin = starHud.AddComponent<UIStarWin>();
+        starWin.currentStarText = ScreenParts.Text(starHud.Transform, "Star Currency Text", "0", 24, ScreenParts.StarLitColor, Vector2.Zero, Vector2.One);
+        var bulbs = view.AddComponent<UISolitaireWinQuestCurrency>();
+        bulbs.BulbCurrencyHUD = ScreenParts.Box(hud.Transform, "Bulb Currency HUD", ScreenParts.TitleColor);
+        ScreenParts.Place(bulbs.BulbCurrencyHUD, new Vector2(0.68f, 0.1f), new Vector2(0.98f, 0.9f));
+        bulbs.TextBulbCurrency = ScreenParts.Text(bulbs.BulbCurrencyHUD.Transform, "Bulb Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+
+        var stars = view.AddComponent<UISolitaireWinStar>();
+        stars.uiStarWin = starWin;
+        var display = ScreenParts.Group(root, "Win Stars", new Vector2(0.15f, 0.68f), new Vector2(0.85f, 0.82f));
+        var winAnimator = display.AddComponent<Animator>();
+        var (on, off) = OnOffController.Scale(0.6f, 0.8f);
+        winAnimator.Controller = OnOffController.Create(on, off, new AnimatorParameter { Name = UISolitaireWin.ANIMATOR_INT_PARAM_STAR, Type = AnimatorParameterType.Int });
+        screen.winAnimator = winAnimator;
+        var positions = new Transform?[StarSlots];
+        var toggles = new UIGameObjectToggleState[StarSlots];
+        var animators = new AnimatorOnOff?[StarSlots];
+        for (var i = 0; i < StarSlots; i++)
+        {
+            var slot = ScreenParts.Group(display.Transform, "Star " + i, new Vector2(i / (float)StarSlots + 0.03f, 0.05f), new Vector2((i + 1) / (float)StarSlots - 0.03f, 0.95f));
+            var dark = ScreenParts.Box(slot.Transform, "Star " + i + " Dark", ScreenParts.StarDarkColor);
+            ScreenParts.Place(dark, Vector2.Zero, Vector2.One);
+            var lit = ScreenParts.Box(slot.Transform, "Star " + i + " Lit", ScreenParts.StarLitColor);
+            ScreenParts.Place(lit, Vector2.Zero, Vector2.One);
+            lit.SetActive(false);
+            positions[i] = slot.Transform;
+            toggles[i] = new UIGameObjectToggleState { activeGameObjects = [lit], inactiveGameObjects = [dark] };
+            animators[i] = ScreenParts.OnOff(lit, 0.3f);
+        }
+
+        stars.starPositions = positions;
+        stars.starObjects = toggles;
+        stars.newStarAnimators = animators;
+
+        var coinGroup = ScreenParts.Group(root, "Coin Reward", new Vector2(0.1f, 0.54f), new Vector2(0.9f, 0.62f));
+        coins.CanvasGroupAnimator = ScreenParts.OnOff(coinGroup, 0.3f);
+        coins.textCoinReward = ScreenParts.Text(coinGroup.Transform, "Coin Reward Text", "0", 36, ScreenParts.StarLitColor, new Vector2(0.2f, 0f), new Vector2(0.7f, 1f));
+        coins.ObjectCoinRewardMultiplier = ScreenParts.Box(coinGroup.Transform, "Coin Multiplier Badge", ScreenParts.DenyColor);
+        ScreenParts.Place(coins.ObjectCoinRewardMultiplier, new Vector2(0.72f, 0.1f), new Vector2(0.86f, 0.9f));
+        coins.textCoinRewardMultiplier = ScreenParts.Text(coins.ObjectCoinRewardMultiplier.Transform, "Coin Multiplier Text", string.Empty, 22, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        coins.ObjectCoinRewardMultiplier.SetActive(false);
+        coins.doubleRewardObject = ScreenParts.Box(coinGroup.Transform, "Double Reward Badge", ScreenParts.ConfirmColor);
+        ScreenParts.Place(coins.doubleRewardObject, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
+        ScreenParts.Text(coins.doubleRewardObject.Transform, "Double Reward Text", "x2", 22, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        coins.animatorDoubleReward = ScreenParts.OnOff(coins.doubleRewardObject, 0.3f);
+        coins.doubleRewardObject.SetActive(false);
+
+        var bulbGroup = ScreenParts.Group(root, "Quest Currency Reward", new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.53f));
+        bulbs.CanvasGroupAnimator = ScreenParts.OnOff(bulbGroup, 0.3f);
+        bulbs.QuestCurrencyRewardObject = bulbGroup;
+        bulbs.TextQuestCurrencyReward = ScreenParts.Text(bulbGroup.Transform, "Quest Currency Reward Text", "0", 32, ScreenParts.PanelColor, new Vector2(0.2f, 0f), new Vector2(0.7f, 1f));
+        bulbs.ObjectQuestCurrencyRewardMultiplier = ScreenParts.Box(bulbGroup.Transform, "Quest Currency Multiplier Badge", ScreenParts.DenyColor);
+        ScreenParts.Place(bulbs.ObjectQuestCurrencyRewardMultiplier, new Vector2(0.72f, 0.1f), new Vector2(0.86f, 0.9f));
+        bulbs.TextQuestCurrencyRewardMultiplier = ScreenParts.Text(bulbs.ObjectQuestCurrencyRewardMultiplier.Transform, "Quest Currency Multiplier Text", string.Empty, 22, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        bulbs.ObjectQuestCurrencyRewardMultiplier.SetActive(false);
+
+        var points = view.AddComponent<UISolitaireWinLeaderboardPoints>();
+        points.group = ScreenParts.Group(root, "Leaderboard Points", new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.53f));
+        points.groupAnimator = ScreenParts.OnOff(points.group, 0.3f);
+        points.pointText = ScreenParts.Text(points.group.Transform, "Leaderboard Points Text", "0", 32, ScreenParts.PanelColor, new Vector2(0.2f, 0f), new Vector2(0.7f, 1f));
+        points.multiplierObject = ScreenParts.Box(points.group.Transform, "Leaderboard Multiplier Badge", ScreenParts.DenyColor);
+        ScreenParts.Place(points.multiplierObject, new Vector2(0.72f, 0.1f), new Vector2(0.86f, 0.9f));
+        points.multiplierText = ScreenParts.Text(points.multiplierObject.Transform, "Leaderboard Multiplier Text", string.Empty, 22, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        points.group.SetActive(false);
+
+        var chest = ScreenParts.Group(root, "Star Chest", new Vector2(0.3f, 0.24f), new Vector2(0.7f, 0.42f));
+        stars.StarChest = chest;
+        var chestBody = ScreenParts.Box(chest.Transform, "Star Chest Body", ScreenParts.TitleColor);
+        ScreenParts.Place(chestBody, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 1f));
+        stars.targetPositionObject = chestBody;
+        stars.starChestSpine = chestBody.AddComponent<UIStarChestSpine>();
+        var bar = ScreenParts.Box(chest.Transform, "Star Chest Progress", ScreenParts.StarDarkColor);
+        ScreenParts.Place(bar, new Vector2(0.1f, 0.05f), new Vector2(0.9f, 0.25f));
+        var fill = ScreenParts.Box(bar.Transform, "Fill", ScreenParts.StarLitColor);
+        ScreenParts.Place(fill, Vector2.Zero, Vector2.One);
+        var slider = bar.AddComponent<Slider>();
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        var progress = bar.AddComponent<UIStarChestReward>();
+        progress.progressSlider = slider;
+        progress.currentStarText = ScreenParts.Text(bar.Transform, "Star Chest Current", "0", 20, ScreenParts.LightColor, Vector2.Zero, new Vector2(0.5f, 1f));
+        progress.requirementStarText = ScreenParts.Text(bar.Transform, "Star Chest Requirement", "0", 20, ScreenParts.LightColor, new Vector2(0.5f, 0f), Vector2.One);
+        stars.starChestReward = progress;
+        chest.SetActive(false);
+
+        var flyingStar = ScreenParts.Box(root, "Flying Star", ScreenParts.StarLitColor);
+        ScreenParts.Place(flyingStar, new Vector2(0.47f, 0.47f), new Vector2(0.53f, 0.53f));
+        flyingStar.SetActive(false);
+        stars.starToChestPrefab = flyingStar;
+        stars.starToChestAnimation = view.AddComponent<GameObjectAnimation>();
+        stars.starToChestAnimation.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = 0.5f });
+
+        var streak = ScreenParts.Box(root, "Win Streak Panel", ScreenParts.NeutralColor);
+        ScreenParts.Place(streak, new Vector2(0.1f, 0.16f), new Vector2(0.9f, 0.22f));
+        screen.UIWinStreakPanel = streak.AddComponent<UIWinStreakPanel>();
+        streak.SetActive(false);
+
+        screen.petSpine = view.AddComponent<SpineCanvasAnimation>();
+        screen.winSpineAnimationNames = ["win_1", "win_2", "win_3"];
+        screen.winSpineAnimationIdleNames = ["win_idle_1", "win_idle_2", "win_idle_3"];
+        screen.RewardAppearDelayInSeconds = 0.3f;
+        screen.UISolitaireWinCoinCurrency = coins;
+        screen.UISolitaireWinQuestCurrency = bulbs;
+        screen.UISolitaireWinLeaderboardPoints = points;
+        screen.UISolitaireWinStar = stars;
+
+        ScreenParts.Term(root, "Win Tap Text", WinTapTerm, 26, ScreenParts.PanelColor, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.1f));
+        var tap = ScreenParts.Box(root, WinContinueButtonName, new Engine.Graphics.Color(0f, 0f, 0f, 0f));
+        ScreenParts.Place(tap, Vector2.Zero, Vector2.One);
+        screen.tapToContinueButton = tap.AddComponent<Button>();
+        return screen;
+    }
+
+    public static UIOpenStarChest ComposeStarChest(SceneObject template)
+    {
+        var (screen, view) = ScreenParts.Screen<UIOpenStarChest>(template, new Engine.Graphics.Color(0.1f, 0.07f, 0.05f, 0.9f));
+        var hud = ScreenParts.Box(view.Transform, "Coin Currency HUD", ScreenParts.TitleColor);
+        ScreenParts.Place(hud, new Vector2(0.02f, 0.94f), new Vector2(0.32f, 0.99f));
+        screen.CoinCurrencyText = ScreenParts.Text(hud.Transform, "Coin Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
+        screen.chestObject = ScreenParts.Box(view.Transform, "Star Chest", ScreenParts.StarLitColor);
+        ScreenParts.Place(screen.chestObject, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f));
+        screen.chestSpine = screen.chestObject.AddComponent<UIStarChestSpine>();
+        var windowAnimator = view.AddComponent<Animator>();
+        var (on, off) = OnOffController.Scale(0.3f, 0.9f);
+        windowAnimator.Controller = OnOffController.Create(on, off, new AnimatorParameter { Name = "StarId", Type = AnimatorParameterType.Int });
+        screen.windowAnimator = view.AddComponent<AnimatorOnOffStarChest>();
+        screen.windowAnimator.animator = windowAnimator;
+        RewardPool(view.Transform, screen.starRewardLEPool);
+        screen.CollectRewardButton = ScreenParts.Button(view.Transform, ChestCollectButtonName, ChestCollectTerm, ScreenParts.ConfirmColor, new Vector2(0.25f, 0.08f), new Vector2(0.75f, 0.16f));
+        return screen;
+    }
+
+    public static UIGenericChestReward ComposeGiftBox(SceneObject template)
+    {
+        var (screen, view) = ScreenParts.Screen<UIGenericChestReward>(template, new Engine.Graphics.Color(0.1f, 0.07f, 0.05f, 0.9f));
+        screen.chestContainer = ScreenParts.Group(view.Transform, "Gift Boxes", new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f));
+        foreach (var (type, color) in new[] { (ChestReward.GIFT_BOX_LARGE, ScreenParts.DenyColor), (ChestReward.GIFT_BOX_MEDIUM, ScreenParts.NeutralColor), (ChestReward.GIFT_BOX_SMALL, ScreenParts.ConfirmColor) })
+        {
+            var chest = ScreenParts.Box(screen.chestContainer.Transform, "Gift Box " + type, color);
+            ScreenParts.Place(chest, Vector2.Zero, Vector2.One);
+            screen.chestRewardList.Add(new UIGenericChestReward.UIChestRewardMap { chestType = type, gameobject = chest, animator = ScreenParts.OnOff(chest, 0.3f) });
+            chest.SetActive(false);
+        }
+
+        RewardPool(view.Transform, screen.rewardPool);
+        var prompt = ScreenParts.Group(view.Transform, "Prompt", new Vector2(0.25f, 0.08f), new Vector2(0.75f, 0.16f));
+        screen.windowAnimator = ScreenParts.OnOff(prompt, 0.3f);
+        screen.collectButton = ScreenParts.Button(prompt.Transform, ChestCollectButtonName, ChestCollectTerm, ScreenParts.ConfirmColor, Vector2.Zero, Vector2.One);
+        var tap = ScreenParts.Box(view.Transform, GiftBoxClaimButtonName, new Engine.Graphics.Color(0f, 0f, 0f, 0f));
+        ScreenParts.Place(tap, new Vector2(0f, 0.4f), new Vector2(1f, 0.8f));
+        screen.tapToClaimButton = tap.AddComponent<Button>();
+        ScreenParts.Term(tap.Transform, "Gift Box Claim Text", GiftBoxClaimTerm, 26, ScreenParts.PanelColor, new Vector2(0.1f, 0f), new Vector2(0.9f, 0.15f));
+        return screen;
+    }
+
+    /// <summary>A row of reward cards under the chest: the pool's container and its card template.</summary>
+    private static void RewardPool(Transform parent, ChestRewardLEPool pool)
+    {
+        var row = ScreenParts.Group(parent, "Rewards", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.45f));
+        row.AddComponent<HorizontalLayoutGroup>().Spacing = 12f;
+        var card = ScreenParts.Group(row.Transform, "Reward Card", Vector2.Zero, new Vector2(0f, 1f));
+        card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110f, 0f);
+        var element = card.AddComponent<ChestRewardLE>();
+        var panel = ScreenParts.Box(card.Transform, "Reward Panel", ScreenParts.PanelColor);
+        ScreenParts.Place(panel, Vector2.Zero, Vector2.One);
+        element.panel = panel.GetComponent<RectTransform>();
+        var icon = ScreenParts.Box(panel.Transform, "Reward Icon", ScreenParts.LightColor);
+        ScreenParts.Place(icon, new Vector2(0.15f, 0.35f), new Vector2(0.85f, 0.95f));
+        element.Icon = icon.GetComponent<Image>();
+        element.PanelAmount = ScreenParts.Group(panel.Transform, "Reward Amount", new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        element.AmountText = ScreenParts.Text(element.PanelAmount.Transform, "Reward Amount Text", string.Empty, 22, ScreenParts.TitleColor, Vector2.Zero, Vector2.One);
+        element.PanelDuration = ScreenParts.Group(panel.Transform, "Reward Duration", new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        element.DurationText = ScreenParts.Text(element.PanelDuration.Transform, "Reward Duration Text", string.Empty, 22, ScreenParts.TitleColor, Vector2.Zero, Vector2.One);
+        element.animator = ScreenParts.OnOff(panel, 0.2f);
+        card.SetActive(false);
+        pool.prefab = card;
+        pool.container = row.Transform;
+    }
+
+    private static SceneObject Panel(Transform parent)
+    {
+        var panel = ScreenParts.Box(parent, "Panel", ScreenParts.PanelColor);
+        ScreenParts.Place(panel, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
+        return panel;
+    }
+}

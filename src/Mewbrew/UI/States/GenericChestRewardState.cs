@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Tasks;
+using Velmora;
+using Velmora.FSM;
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The gift-box chest screen's state: on close it flies every reward from the place its card was laid out, waits the
+/// screen's closing delay, then publishes the stored closing action or returns to the previous state.
+/// </summary>
+public sealed class GenericChestRewardState : UIBaseState
+{
+    private BookKeepingUIData _uiData = new();
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
+    }
+
+    protected override async Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    {
+        if (playerAction != PlayerAction.CLOSE_THIS_WINDOW)
+        {
+            return;
+        }
+
+        var rewards = _uiData.genericCollectChestReward_rewards.ToList();
+        _uiData.genericCollectChestReward_rewards.Clear();
+
+        // Cards combine rewards of one key, so each reward flies from the card that holds it.
+        var combined = ChestRewardLayout.GetCombinedRewardList(rewards);
+        foreach (var reward in rewards)
+        {
+            var index = ChestRewardLayout.IndexOfCombinedEntry(combined, reward);
+            Vector3? from = index >= 0 && index < _uiData.uiGenericReward_spawnPositionList.Count && _uiData.uiGenericReward_spawnPositionList[index] is { } place
+                ? new Vector3(place, 0f)
+                : null;
+            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(reward, from, true, _uiData.genericCollectChestReward_screenType));
+        }
+
+        await FrameTask.Delay(_uiData.chestRewardsDelayToClose);
+        _uiData.chestRewardsDelayToClose = 0;
+        if (_uiData.genericCollectChestReward_closingAppAction is { } action)
+        {
+            AppEventsManager.Publish_AppAction(action);
+            return;
+        }
+
+        GoToPreviousState();
+    }
+}

@@ -1,0 +1,107 @@
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.Game.Solitaire.Views.Screens;
+using Velmora;
+using Velmora.PlayerData;
+
+namespace Mewbrew.Tests.Game.Solitaire.Views.Chests;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class ChestScreensTests : IDisposable
+{
+    private readonly AppConfigFixture _config = new("""{ "GIFTBOX_AUTO_COLLECT": false }""");
+    private readonly ScreenBed _bed;
+    private readonly List<UICollectRewardData> _flights = new();
+
+    public ChestScreensTests()
+    {
+        _bed = new ScreenBed(_config.Statics);
+        GameSignal.collectRewardUISignal.Listen(_flights.Add);
+    }
+
+    public void Dispose()
+    {
+        _bed.Dispose();
+        _config.Dispose();
+    }
+
+    private static PlayerTransactionData Reward(string key, double amount, string? text = null) => new(key, amount, text);
+
+    [Fact]
+    public void A_star_chest_lays_out_combined_rewards_one_after_another_and_counts_its_coins_in_on_arrival()
+    {
+        _bed.Model.coin.Value = 600;
+        _bed.Solitaire.cachedStarChestReward = [Reward(PlayerDataKeys.INT_COIN, 100), Reward("DICT", 2, "UNDO"), Reward("DICT", 1, "UNDO")];
+        var finished = 0;
+        SolitaireSceneSignals.StarChestOpenedAnimationFinishedSignal.Listen(() => finished++);
+
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeStarChest);
+        Assert.Equal("500", screen.CoinCurrencyText!.Text);
+        _bed.Statics.Host.Step();
+        Assert.Equal([100d, 3d], screen.ChestRewards.Select(card => card.Data!.DataNumValue));
+        Assert.True(screen.ChestRewards[0].panel!.SceneObject.ActiveSelf);
+        Assert.False(screen.ChestRewards[1].panel!.SceneObject.ActiveSelf);
+        _bed.Advance(0.32);
+        Assert.True(screen.ChestRewards[1].panel!.SceneObject.ActiveSelf);
+
+        screen.CollectRewardButton!.OnClick.Invoke();
+        Assert.Empty(_flights);
+        _bed.Statics.Host.RunUntil(() => _flights.Count == 2);
+        Assert.Equal(1, finished);
+        Assert.All(_flights, flight => Assert.Equal(UICollectRewardScreenType.STAR_CHEST, flight.ScreenType));
+
+        GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_COIN);
+        Assert.Equal(0.5f, screen.CoinTween!.Duration, 3);
+        _bed.Advance(0.6);
+        Assert.Equal("600", screen.CoinCurrencyText.Text);
+        _bed.Statics.Host.RunUntil(() => _bed.Published.Count > 0);
+        Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _bed.Published);
+    }
+
+    [Fact]
+    public void A_gift_box_shows_only_its_size_records_each_cards_place_and_leaves_a_closing_delay_of_200()
+    {
+        _bed.UI.genericCollectChestReward_chestRewardType = ChestReward.GIFT_BOX_SMALL;
+        _bed.UI.genericCollectChestReward_rewards = [Reward("A", 1), Reward("B", 2), Reward("C", 3), Reward("D", 4)];
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeGiftBox);
+        Assert.Equal([false, false, true], screen.chestRewardList.Select(chest => chest.gameobject!.ActiveSelf));
+        Assert.True(screen.tapToClaimButton!.Interactable);
+
+        _bed.Statics.Host.StepSeconds(0.5);
+        screen.tapToClaimButton.OnClick.Invoke();
+        screen.collectButton!.OnClick.Invoke();
+        _bed.Statics.Host.RunUntil(() => _bed.Published.Count > 0);
+
+        Assert.Equal(4, _bed.UI.uiGenericReward_spawnPositionList.Count);
+        Assert.All(_bed.UI.uiGenericReward_spawnPositionList, place => Assert.NotNull(place));
+        Assert.Equal(200, _bed.UI.chestRewardsDelayToClose);
+        Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _bed.Published);
+    }
+
+    [Fact]
+    public void The_gift_box_state_flies_each_reward_from_the_card_that_holds_it_and_returns_after_the_delay()
+    {
+        _bed.UI.genericCollectChestReward_rewards = [Reward("A", 1), Reward("B", 2, "x"), Reward("A", 5), Reward("B", 1, "y")];
+        _bed.UI.uiGenericReward_spawnPositionList = [new(1, 1), new(2, 2), new(3, 3)];
+        _bed.UI.chestRewardsDelayToClose = 200;
+        _bed.UI.genericCollectChestReward_closingAppAction = AppAction.GOTO_SOLITAIRE_QUIT_STATE;
+        var actions = new List<AppAction>();
+        AppEventsManager.CanPublishAppAction = true;
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => actions.Add(action));
+        var scene = new UIStateScene();
+        var state = scene.Machine.AddState("Chest", new GenericChestRewardState());
+        scene.Manager.StartUIBehaviour();
+        _bed.Statics.Host.RunUntil(() => !scene.Manager.IsOnUIEnterRunning && state.IsListeningToPlayerAction());
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+        _bed.Statics.Host.Step();
+
+        Assert.Equal([1f, 2f, 1f, 3f], _flights.Select(flight => flight.SpawnPosition!.Value.X));
+        Assert.Equal(UICollectRewardScreenType.CHAPTER_QUEST, _flights[0].ScreenType);
+        Assert.Empty(_bed.UI.genericCollectChestReward_rewards);
+        Assert.Empty(actions);
+        _bed.Advance(0.25);
+        Assert.Equal([AppAction.GOTO_SOLITAIRE_QUIT_STATE], actions);
+        Assert.Equal(0, _bed.UI.chestRewardsDelayToClose);
+    }
+}

@@ -1,0 +1,112 @@
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.Game.Solitaire.Views.Screens;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew.Tests.Game.Solitaire.Views.Panels;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class StreakPanelTests : IDisposable
+{
+    private readonly ScreenBed _bed = new();
+    private readonly SolitaireGameplay _engine = new();
+    private UISolitaireStreak _panel = null!;
+
+    public StreakPanelTests()
+    {
+        StaticContainer.ProjectContainer.Install(_engine);
+    }
+
+    public void Dispose() => _bed.Dispose();
+
+    private static StreakData Target(int takes, StreakRewardType reward = StreakRewardType.INT_COIN) =>
+        new() { StreakNumberRequirement = takes, StreakReward = new StreakRewardData { Key = reward } };
+
+    private void Start(int index = 0, params StreakData[] targets)
+    {
+        _panel = _bed.Open(root => SolitaireInGamePanels.ComposeStreakPanel(root));
+        var data = new SolitaireGameData();
+        data.inGameStreakData.StreakData = targets.ToList();
+        data.inGameStreakData.CurrStreakIndex = index;
+        _engine.Signals.OnGameStart.Fire(data);
+        _bed.Statics.Host.Step();
+    }
+
+    private void Colors(params StreakColorData[] colors) => SolitaireSceneSignals.OnStreakColorUpdated.Fire(colors.ToList());
+
+    /// <summary>Per segment: lit, and whether its fill was animated and to which side.</summary>
+    private List<(bool Lit, AnimatorOnOff.AnimatorOnOffState Fill)> Look() =>
+        _panel.Segments.Select(segment => (segment.fillObject!.ActiveSelf, segment.animatorFill!.CurrentState)).ToList();
+
+    private void ResetFills()
+    {
+        foreach (var segment in _panel.Segments)
+        {
+            segment.animatorFill!.ResetState();
+        }
+    }
+
+    [Fact]
+    public void Growth_and_shrink_animate_exactly_the_segments_that_change()
+    {
+        Start(0, Target(5));
+        Colors(StreakColorData.RED, StreakColorData.BLACK, StreakColorData.RED, StreakColorData.ANY);
+        SolitaireSceneSignals.OnStreakProgressChanged.Fire(2);
+        ResetFills();
+
+        SolitaireSceneSignals.StreakIncrease.Fire(4, 2);
+        const AnimatorOnOff.AnimatorOnOffState none = AnimatorOnOff.AnimatorOnOffState.DEFAULT;
+        const AnimatorOnOff.AnimatorOnOffState on = AnimatorOnOff.AnimatorOnOffState.ON;
+        const AnimatorOnOff.AnimatorOnOffState off = AnimatorOnOff.AnimatorOnOffState.OFF;
+        Assert.Equal([(true, none), (true, none), (true, on), (true, on), (false, none)], Look());
+        Assert.True(_panel.Segments[1].blackObjects[0]!.ActiveSelf);
+        Assert.False(_panel.Segments[3].blackObjects[0]!.ActiveSelf);
+
+        ResetFills();
+        SolitaireSceneSignals.StreakDecrease.Fire(1, 3);
+        Assert.Equal([(true, none), (true, off), (true, off), (true, off), (false, none)], Look());
+    }
+
+    [Fact]
+    public void Reaching_a_three_take_target_holds_the_queue_a_second_then_switches_to_the_five_take_target()
+    {
+        Start(0, Target(3), Target(5, StreakRewardType.WILD_CARD_DECK));
+        Colors(StreakColorData.RED, StreakColorData.RED, StreakColorData.BLACK);
+        SolitaireSceneSignals.StreakIncrease.Fire(2, 1);
+        _bed.Statics.Host.Step();
+
+        SolitaireSceneSignals.StreakIncrease.Fire(3, 1);
+        SolitaireSceneSignals.OnStreakProgressChanged.Fire(0);
+        SolitaireSceneSignals.OnStreakColorIndexChanged.Fire(3, 0);
+        SolitaireSceneSignals.OnStreakReached.Fire(1);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, _panel.Segments[2].animatorFill!.CurrentState);
+        Assert.Equal(2, _panel.Queue.Count);
+
+        _bed.Advance(0.95);
+        Assert.True(_panel.Segments.All(segment => segment.fillObject!.ActiveSelf));
+        _bed.Advance(0.1);
+        Assert.All(_panel.Segments, segment => Assert.Equal(AnimatorOnOff.AnimatorOnOffState.OFF, segment.animatorFill!.CurrentState));
+        Assert.Equal(3, _panel.Segments.Count);
+
+        _bed.Advance(0.5);
+        Assert.Equal(5, _panel.Segments.Count);
+        Assert.Equal(1, _panel.StreakState.CurrStreakIndex);
+        Assert.Equal(0, _panel.StreakState.CurrStreakProgress);
+        _bed.Advance(0.5);
+        Assert.Same(_panel.spriteWildCard, _panel.imageCurrentReward!.Sprite);
+    }
+
+    [Fact]
+    public void The_index_wraps_and_a_level_without_targets_hides_the_panel()
+    {
+        Start(4, Target(2), Target(4), Target(6));
+        Assert.Equal(4, _panel.Segments.Count);
+        Assert.True(_panel.panelStreak!.ActiveSelf);
+
+        Start();
+        Assert.False(_panel.panelStreak!.ActiveSelf);
+        Assert.Empty(_panel.Segments);
+        SolitaireSceneSignals.OnStreakProgressChanged.Fire(1);
+    }
+}

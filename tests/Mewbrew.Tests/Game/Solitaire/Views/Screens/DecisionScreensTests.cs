@@ -1,0 +1,95 @@
+using Engine.Core;
+using Engine.UI;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Game.Solitaire.Views.Screens;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class DecisionScreensTests : IDisposable
+{
+    private readonly ScreenBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Theory]
+    [InlineData(SolitaireScreenTemplates.LoseRetryButtonName, PlayerAction.SOLITAIRE_TRY_AGAIN)]
+    [InlineData(SolitaireScreenTemplates.LoseQuitButtonName, PlayerAction.SOLITAIRE_QUIT)]
+    [InlineData(SolitaireScreenTemplates.ConfirmResumeButtonName, PlayerAction.SOLITAIRE_RETURN_TO_GAME)]
+    [InlineData(SolitaireScreenTemplates.ConfirmCloseButtonName, PlayerAction.SOLITAIRE_RETURN_TO_GAME)]
+    [InlineData(SolitaireScreenTemplates.ConfirmQuitButtonName, PlayerAction.SOLITAIRE_QUIT)]
+    public void Each_button_sends_its_player_action_once(string buttonName, PlayerAction expected)
+    {
+        UISceneBase screen = buttonName.StartsWith("Lose", StringComparison.Ordinal)
+            ? _bed.Open(SolitaireScreenTemplates.ComposeLose)
+            : _bed.Open(SolitaireScreenTemplates.ComposeQuitConfirmation);
+
+        ScreenBed.Find<Button>(screen, buttonName).OnClick.Invoke();
+
+        Assert.Equal([expected], _bed.Published);
+    }
+
+    [Fact]
+    public void Buttons_are_dropped_when_the_screen_deactivates_and_taken_again_when_it_activates()
+    {
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeLose);
+        screen.Deactivate();
+        screen.ButtonQuit!.OnClick.Invoke();
+        Assert.Empty(_bed.Published);
+
+        screen.Activate();
+        screen.ButtonQuit.OnClick.Invoke();
+        Assert.Equal([PlayerAction.SOLITAIRE_QUIT], _bed.Published);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    [InlineData(true, 3)]
+    public void Without_a_reached_milestone_the_warning_stays_unfilled_and_the_ui_action_still_shows_it(bool withCache, int milestone)
+    {
+        _bed.WinStreak.IsWinStreakQuitConfirmationEnabled = true;
+        _bed.WinStreak.WinStreakCacheData = withCache
+            ? new WinStreakCacheData { CurrentWinStreakMilestone = milestone, CurrentWinStreakEventData = new WinStreakEventData { Milestones = [new WinStreakEventMilestone()] } }
+            : null;
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeQuitConfirmation);
+        var warning = screen.WinStreakQuitConfirmation!;
+        Assert.False(warning.SceneObject.ActiveSelf);
+        Assert.Null(warning.Perks);
+
+        _bed.Statics.Run(() => screen.ListenToUIAction(UIAction.UI_WIN_STREAK_SHOW_QUIT_CONFIRMATION, true));
+
+        Assert.True(warning.SceneObject.ActiveSelf);
+        Assert.Null(warning.Perks);
+    }
+
+    [Fact]
+    public void A_reached_milestone_fills_the_warning_with_the_perks_of_the_one_before()
+    {
+        var perks = new List<PerkRewardData> { new() };
+        _bed.WinStreak.IsWinStreakQuitConfirmationEnabled = true;
+        _bed.WinStreak.WinStreakCacheData = new WinStreakCacheData
+        {
+            CurrentWinStreakMilestone = 2,
+            CurrentWinStreakEventData = new WinStreakEventData { Milestones = [new WinStreakEventMilestone(), new WinStreakEventMilestone { Perks = perks }] },
+        };
+
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeQuitConfirmation);
+        _bed.Statics.Host.Step();
+
+        Assert.Same(perks, screen.WinStreakQuitConfirmation!.Perks);
+        Assert.False(screen.WinStreakQuitConfirmation.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_entry_cost_shows_the_coin_container_for_a_coin_paid_level()
+    {
+        _bed.UI.CoinEntryCost = 100;
+        var screen = _bed.Open(SolitaireScreenTemplates.ComposeQuitConfirmation);
+
+        Assert.Equal((true, false, false), (
+            screen.EntryCostLE!.CoinEntryCostContainer!.SceneObject.ActiveSelf,
+            screen.EntryCostLE.TicketEntryCostContainer!.SceneObject.ActiveSelf,
+            screen.EntryCostLE.NoEntryCostContainer!.SceneObject.ActiveSelf));
+    }
+}
