@@ -58,6 +58,7 @@ public static class Program
         SceneBuilderRegistry.Register(new SplashSceneBuilder());
         SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());
+        SceneBuilderRegistry.Register(new CafeSceneBuilder());
         SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
         SceneManager.LoadSceneAsync(FirstScene);
     }

@@ -9,4 +9,15 @@ public sealed class CafeGameObject
     }
 
     public CafeDatabaseData CafeData { get; }
+
+    /// <summary>The café's objects in the scene, when it has any.</summary>
+    public Engine.Core.SceneObject? Root { get; init; }
+
+    public bool IsOn { get; private set; }
+
+    public void SetActive(bool on)
+    {
+        IsOn = on;
+        Root?.SetActive(on);
+    }
 }

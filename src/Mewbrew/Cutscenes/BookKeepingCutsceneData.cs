@@ -11,4 +11,9 @@ public sealed class BookKeepingCutsceneData
     public CutsceneNodeGraph? currentPlayedCutscene { get; set; }
 
     public bool IsCurrentlyWatchingCutscene => currentPlayedCutscene is not null || IsSystemlyWatchingCutscene;
+
+    /// <summary>The banter cut off last time plays again at the next café entry.</summary>
+    public bool shouldReplayPreviousBanter;
+
+    public bool shouldRespawnEntityFromCache;
 }

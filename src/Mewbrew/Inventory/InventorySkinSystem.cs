@@ -21,6 +21,11 @@ public sealed class InventorySkinSystem
 
     public bool IsAnyCharacterOrPetSkinUnlocked() => AnyCharacterOrPetSkinUnlocked;
 
+    /// <summary>A wardrobe sub-category newly unlocked; offline none.</summary>
+    public Task<bool> HasNewSubCategoryUnlocked() => Task.FromResult(false);
+
+    public Task<bool> HasNewlyBoughtInventoryItem() => Task.FromResult(false);
+
     /// <summary>The boot's start of the feature: fetches the inventory when not fetched yet.</summary>
     public Task InitOnLoading() => InventoryDataFetched ? Task.CompletedTask : FetchInventory(false);
 }

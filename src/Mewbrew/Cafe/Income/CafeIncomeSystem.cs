@@ -39,6 +39,27 @@ public sealed class CafeIncomeSystem
         return (int)(coins * AppConfigGetter.Get_BASE_INCOME_MULTIPLIER());
     }
 
+    /// <summary>Whether the player has unlocked any café income.</summary>
+    public bool IsAnyIncomeUnlocked() => (DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetReactiveProperty_UnlockedCafeIncomes().Count ?? 0) > 0;
+
+    /// <summary>Offline no income accrues, so nothing is claimable.</summary>
+    public bool IsIncomeClaimable() => false;
+
+    public int GetTotalClaimableCoin() => 0;
+
+    public void ClaimIncome()
+    {
+    }
+
+    public TimeSpan GetRemainingTimeToCollectIncome(bool forceRefresh) => TimeSpan.Zero;
+
+    /// <summary>Incomes unlocked since the player last looked; offline none.</summary>
+    public List<CafeIncomeDatabaseData> GetNewCafeIncomes() => new();
+
+    public bool HasNewCafeIncome() => GetNewCafeIncomes().Count > 0;
+
+    public bool HasCollectedIncomeBefore() => false;
+
     /// <summary>How many times the income rows were cached.</summary>
     public int IncomeCacheCount { get; private set; }
 

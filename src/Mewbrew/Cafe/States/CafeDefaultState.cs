@@ -1,32 +1,260 @@
+using Engine.Logging;
+using Engine.Tasks;
+using Velmora;
 using Velmora.FSM;
+
 namespace Mewbrew;
 
-/// <summary>The café's idle state, where the player starts a level from. A placeholder hub until the café's menus arrive.</summary>
+/// <summary>
+/// The café's home screen state: on entering it refreshes what depends on progress, and it turns each of the home
+/// screen's taps into the app action that opens its window; what it does not handle goes to the leaderboard widget.
+/// </summary>
 public class CafeDefaultState : UIBaseState
 {
-    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    public const string NullEventDataMessage = "Null event data sent to state";
+
+    private CafeIncomeSystem? _cafeIncomeSystem;
+    private PlayerDataGetter? _playerDataGetter;
+    private BookKeepingUIData? _bookKeepingUIData;
+    private MewbrewDataUpdateManager? _dataUpdateManager;
+    private CoreSolitaireLevelDataDownloader? _coreSolitaireLevelDataDownloader;
+    private GeneralUnlockFeatureSystem? _generalUnlockFeatureSystem;
+    private MetaWorldMapSystem? _metaWorldMapSystem;
+    private readonly CafeDefaultStateLeaderboardWidget _leaderboardWidget = new();
+
+    protected override void OnInit()
     {
-        if (playerAction == PlayerAction.VIEW_SOLITAIRE_LOADOUT)
-        {
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_LOADOUT_STATE);
-        }
-        else if (playerAction == PlayerAction.VIEW_DOWNLOAD_UPDATE_DATA_STATE)
-        {
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_DOWNLOAD_UPDATE_DATA_STATE);
-        }
-        else if (playerAction == PlayerAction.VIEW_DOWNLOAD_LEVEL_DATA)
-        {
-            // The popup only watches: the download it shows is started here when none runs.
-            if (Velmora.DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true) is { } levels && !levels.IsDownloadInProgress())
-            {
-                Engine.Tasks.TaskExtensions.Forget(levels.TryDownloadLevelsDataBasedOnCurrentManifestType(true), nameof(CafeDefaultState));
-            }
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>(silent: true);
+        _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true);
+        _generalUnlockFeatureSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
+        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>(silent: true);
+        _leaderboardWidget.OnInit();
+        base.OnInit();
+    }
 
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_DOWNLOAD_LEVEL_DATA_STATE);
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        EnterSteps().Forget();
+    }
+
+    protected override void OnExit()
+    {
+        if (_bookKeepingUIData is not null)
+        {
+            _bookKeepingUIData.isOnCafeDefaultState = false;
         }
 
+        _leaderboardWidget.OnExit();
+        base.OnExit();
+    }
+
+    /// <summary>The home screen's back always asks to quit; it never goes to a previous state.</summary>
+    public override bool OnBackButton()
+    {
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_QUIT_CONFIRMATION_STATE);
+        return true;
+    }
+
+    public void TryShowNotification()
+    {
+        if (_bookKeepingUIData is { firstTimeLoginFacebook: true })
+        {
+            AppEventsManager.Publish_AppAction(AppAction.GOTO_RECEIVE_FACEBOOK_LOGIN_REWARD);
+        }
+    }
+
+    public void UpdateQuestSuggestionState()
+    {
+        if (_bookKeepingUIData is { CafeDefault_QuestSuggestionState: QuestSuggestionCafeDefaultState.SHOWN })
+        {
+            _bookKeepingUIData.CafeDefault_QuestSuggestionState = QuestSuggestionCafeDefaultState.ENTER;
+        }
+    }
+
+    public bool IsTutorialCompleted(string id) => false;
+
+    public bool TryShowConflictData() => false;
+
+    protected override async Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    {
+        switch (playerAction)
+        {
+            case PlayerAction.VIEW_QUEST_MENU:
+            case PlayerAction.TAP_QUEST_PROGRESSION_BAR:
+                ViewQuestMenu();
+                break;
+            case PlayerAction.VIEW_SETTINGS:
+                Publish(AppAction.GOTO_SETTINGS_STATE);
+                break;
+            case PlayerAction.VIEW_WORLD_MAP:
+                Publish(AppAction.GOTO_WORLD_MAP);
+                break;
+            case PlayerAction.VIEW_IAP_SHOP:
+                if (_bookKeepingUIData is not null)
+                {
+                    _bookKeepingUIData.PreviousStateBeforeIAPState = AppAction.GOTO_CAFE_INITIAL_STATE;
+                }
+
+                Publish(AppAction.GOTO_IAP_SHOP_STATE);
+                break;
+            case PlayerAction.VIEW_SOLITAIRE_LOADOUT:
+                Publish(AppAction.GOTO_LOADOUT_EVALUATOR_STATE);
+                break;
+            case PlayerAction.VIEW_MAIL_MENU:
+                Publish(AppAction.GOTO_MAIL_LIST_STATE);
+                break;
+            case PlayerAction.VIEW_ACHIEVEMENT_MENU:
+                Publish(AppAction.GOTO_ACHIEVEMENT_LIST_STATE);
+                break;
+            case PlayerAction.VIEW_NEWS_MENU:
+                Publish(AppAction.GOTO_NEWS_LIST_STATE);
+                break;
+            case PlayerAction.VIEW_STORY_MENU:
+                Publish(AppAction.GOTO_STORY_LIST_STATE);
+                break;
+            case PlayerAction.VIEW_REDECORATE_SELECTION_MENU:
+                Publish(AppAction.GOTO_DECORATION_REDECORATE_SELECTION_STATE);
+                break;
+            case PlayerAction.VIEW_BULB_CORE:
+                Publish(AppAction.GOTO_BULB_CORE_LOOP_STATE);
+                break;
+            case PlayerAction.VIEW_SAGA_MAP:
+                Publish(AppAction.GOTO_SAGA_MAP_STATE);
+                break;
+            case PlayerAction.CLAIM_CAFE_INCOME:
+                await ClaimIncome();
+                break;
+            case PlayerAction.VIEW_DOWNLOAD_UPDATE_DATA_STATE:
+                ViewDownloadUpdateData().Forget();
+                break;
+            case PlayerAction.VIEW_DOWNLOAD_LEVEL_DATA:
+                if (_coreSolitaireLevelDataDownloader is { } downloader && !downloader.IsDownloadLevelInProgress())
+                {
+                    downloader.TryDownloadLevelsDataBasedOnCurrentManifestType(true).Forget();
+                }
+
+                Publish(AppAction.GOTO_DOWNLOAD_LEVEL_DATA_STATE);
+                break;
+            case PlayerAction.VIEW_DAILY_MISSION:
+            case PlayerAction.AUTO_VIEW_DAILY_MISSION:
+                Publish(AppAction.GOTO_CAFE_DAILY_MISSION_STATE);
+                break;
+            case PlayerAction.VIEW_DAILY_MISSION_FROM_TOAST:
+                Publish(AppAction.GOTO_CAFE_DAILY_MISSION_STATE);
+                if (payload is DailyMissionData mission)
+                {
+                    DailyMissionSignal.DailyMissionToastClickedSignal.Fire(mission);
+                }
+
+                break;
+            case PlayerAction.VIEW_REWARD_OFFERS:
+                Publish(AppAction.GOTO_REWARD_OFFERS_STATE);
+                break;
+            case PlayerAction.VIEW_INVENTORY_WARDROBE:
+                Publish(AppAction.GOTO_INVENTORY_WARDROBE);
+                break;
+            case PlayerAction.VIEW_SEASON_PASS:
+                Publish(AppAction.GOTO_SEASON_PASS);
+                break;
+            case PlayerAction.VIEW_IN_GAME_SURVEY:
+                // No survey runs offline, so the survey always opens at its start.
+                Publish(AppAction.GOTO_IN_GAME_SURVEY_START);
+                break;
+            case PlayerAction.TAP_DAILY_ADVENTURE_EVENT_WIDGET:
+                // No daily-adventure event exists offline, so no payload is one.
+                Log.Error(NullEventDataMessage);
+                break;
+            case PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT_MILESTONE:
+                Publish(AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE);
+                break;
+            case PlayerAction.TAP_ALBUM_WIDGET:
+                Publish(AppAction.GOTO_ALBUM_SET);
+                break;
+            case PlayerAction.TAP_QUEST_PROGRESSION_REWARD_BOX:
+                CafeQuestProgressionSignal.ViewChapterRewardContentSignal.Fire(payload as ChapterQuestRewardDatabaseData);
+                break;
+            case PlayerAction.VIEW_DAILY_ADVENTURE_CALENDAR:
+            case PlayerAction.VIEW_STARTER_PACK_WINDOW:
+            case PlayerAction.VIEW_SPECIAL_OFFER:
+                // Offline no calendar, starter pack or special offer can be shown.
+                break;
+            default:
+                _leaderboardWidget.OnPlayerAction(playerAction, payload);
+                break;
+        }
+    }
+
+    private static void Publish(AppAction appAction) => AppEventsManager.Publish_AppAction(appAction);
+
+    private async Task EnterSteps()
+    {
+        await uiLoadingComplete.Task;
+        UpdateQuestProgressionShowCriteria();
+        if (_bookKeepingUIData is not null)
+        {
+            _bookKeepingUIData.isOnCafeDefaultState = true;
+        }
+
+        TryShowNotification();
+        await _leaderboardWidget.OnEnter();
+    }
+
+    private void UpdateQuestProgressionShowCriteria()
+    {
+        if (_bookKeepingUIData is not { } data || data.CafeQuestProgression_IsShown)
+        {
+            return;
+        }
+
+        var unlocked = _generalUnlockFeatureSystem?.IsQuestProgressionUnlocked() ?? false;
+        data.CafeQuestProgression_IsLockedPreviously ??= !unlocked;
+        if (data.CafeQuestProgression_IsLockedPreviously == true)
+        {
+            data.CafeQuestProgression_IsShown = true;
+        }
+        else if (unlocked)
+        {
+            data.CafeQuestProgression_IsShown = false;
+        }
+    }
+
+    /// <summary>A freshly unlocked café other than the current one sends the player to the world map first.</summary>
+    private void ViewQuestMenu()
+    {
+        var untouched = _metaWorldMapSystem?.GetLastUnlockedUntouchedCafeID();
+        if (!string.IsNullOrEmpty(untouched) && untouched != _playerDataGetter?.GetCurrentActiveCafeID())
+        {
+            Publish(AppAction.GOTO_WORLD_MAP);
+            return;
+        }
+
+        UpdateQuestSuggestionState();
+        Publish(AppAction.GOTO_QUEST_LIST_STATE);
+    }
+
+    private Task ClaimIncome()
+    {
+        if (_cafeIncomeSystem is not { } income || !income.IsIncomeClaimable())
+        {
+            CafeSignal.CafeIncomeClaimFailedSignal.Fire();
+            return Task.CompletedTask;
+        }
+
+        CafeSignal.CafeIncomeClaimStartedSignal.Fire();
+        income.ClaimIncome();
+        CafeSignal.CafeIncomeClaimFinishedSignal.Fire();
         return Task.CompletedTask;
     }
 
-    public override bool OnBackButton() => true;
+    private async Task ViewDownloadUpdateData()
+    {
+        if (_dataUpdateManager is not null)
+        {
+            Publish(await UIStateTransitionUtility.GetNextDataUpdateAppAction(_dataUpdateManager, true));
+        }
+    }
 }

@@ -13,4 +13,9 @@ public sealed class BookKeepingTutorialData
 
     /// <summary>A tutorial dictates the next move, so a free draw may be refused.</summary>
     public bool IsSolitaireTutorialForceMoveControlled;
+
+    /// <summary>The tutorial running now, or none.</summary>
+    public BaseTutorialData? CurrentTutorialData;
+
+    public bool IsOnTutorial;
 }

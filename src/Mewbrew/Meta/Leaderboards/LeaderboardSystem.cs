@@ -55,6 +55,9 @@ public sealed class LeaderboardSystem
 
     public ValidActiveLeaderboard? GetValidLeaderboard() => ValidActiveLeaderboard;
 
+    /// <summary>A running leaderboard exists, expired or not.</summary>
+    public bool HasRunningOrExpiredLeaderboard() => HasRunningLeaderboard();
+
     /// <summary>The boot's start of the leaderboards: the master data, then the server data.</summary>
     public async Task InitSystems()
     {

@@ -18,4 +18,9 @@ public sealed class ValidActiveLeaderboard
     public bool IsLevelManifestReady() => LevelManifestReady;
 
     public bool IsAssetDownloaded() => AssetDownloaded;
+
+    /// <summary>The leaderboard's id in its master data.</summary>
+    public string? LeaderboardID { get; set; }
+
+    public string? LeaderboardVersionID { get; set; }
 }

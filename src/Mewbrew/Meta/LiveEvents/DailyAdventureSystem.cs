@@ -1,3 +1,4 @@
+using Velmora.PlayerData;
 namespace Mewbrew;
 
 /// <summary>
@@ -26,6 +27,31 @@ public sealed class DailyAdventureSystem
     public Task<bool> IsAssetDownloaded() => Task.FromResult(AssetDownloaded);
 
     public bool IsAllEventsCompletedOrExpired() => AllEventsCompletedOrExpired;
+
+    /// <summary>The active events that are completed; offline none.</summary>
+    public List<DailyAdventureEventData>? CompletedEvents { get; set; }
+
+    /// <summary>The active events that have expired; offline none.</summary>
+    public List<DailyAdventureEventData>? ExpiredEvents { get; set; }
+
+    public List<DailyAdventureEventData>? GetCurrentActiveDailyAdventureEventCompleted() => CompletedEvents;
+
+    public List<DailyAdventureEventData>? GetCurrentActiveDailyAdventureEventExpired() => ExpiredEvents;
+
+    public bool CanAutoShowPreStartDailyAdventureCalendar() => false;
+
+    public bool CanAutoShowDailyAdventureCalendarNewUnlockEvent() => false;
+
+    public bool HasDailyAdventureCalendarEventJustCompleted() => false;
+
+    /// <summary>Takes every reward the event still holds; none when the event has no progress record.</summary>
+    public List<IPlayerTransactionData>? ClaimAllDailyAdventureEventRewards(DailyAdventureEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        var rewards = eventData.UnclaimedRewards is null ? null : new List<IPlayerTransactionData>(eventData.UnclaimedRewards);
+        eventData.UnclaimedRewards?.Clear();
+        return rewards;
+    }
 
     /// <summary>The boot's start of the feature: fetches its data when not fetched yet.</summary>
     public Task InitOnLoading() => DataFetched ? Task.CompletedTask : FetchDailyAdventureData(false);

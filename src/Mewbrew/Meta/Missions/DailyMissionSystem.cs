@@ -85,6 +85,17 @@ public sealed class DailyMissionSystem : IProgressableSystem, IConfigurableReset
         }
     }
 
+    public void CleanUpExpiredDailyMission()
+    {
+    }
+
+    /// <summary>The missions added for the current period; offline none.</summary>
+    public List<DailyMissionData> AddNewCurrentDailyMissionsIfAvailable() => new();
+
+    public void InitMissionProgressListener(List<DailyMissionData> missions)
+    {
+    }
+
     /// <summary>The boot's start of the feature: fetches the missions, again from the server when forced.</summary>
     public Task InitOnLoading(bool isForceFetch) => FetchDailyMissions(isForceFetch);
 }

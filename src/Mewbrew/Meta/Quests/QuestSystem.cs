@@ -119,6 +119,20 @@ public class QuestSystem : IInitializable
     /// <summary>The quests of every chapter up to the given one, less those the player has completed.</summary>
     public virtual int GetAllQuestCountUntilChapterCompleted(string chapter) => 0;
 
+    /// <summary>The player can pay an active quest; offline no quest is active.</summary>
+    public virtual bool IsEnoughToCompleteAnyActiveQuest() => false;
+
+    public virtual bool IsHaveAnyNewlyAddedActiveQuest() => false;
+
+    public virtual bool IsQuestCompleted(string? questID) =>
+        !string.IsNullOrEmpty(questID) && (Velmora.DIResolver.GetObject<PlayerDataGetter>(silent: true)?.IsContains_CompletedQuest(questID) ?? false);
+
+    public virtual void RunCheckAutoQuestPopupLimiterBulbCount()
+    {
+    }
+
+    public virtual bool IsAutoQuestPopupLimitedByBulbCount() => false;
+
     /// <summary>Readies the player's quest records for the boot; with no quest progress stored there is nothing to fix up.</summary>
     public virtual Task InitPlayerQuestData() => Task.CompletedTask;
 }

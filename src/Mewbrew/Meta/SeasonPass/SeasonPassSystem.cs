@@ -88,6 +88,9 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
     public int GetCollectableCount() =>
         _freeUnclaimedCounts.Values.Sum() + (IsPaidPassBought ? _paidUnclaimedCounts.Values.Sum() : 0);
 
+    /// <summary>A season pass the player has not seen started; offline none.</summary>
+    public Task<bool> HasAnyNewSeasonPass() => Task.FromResult(false);
+
     /// <summary>The boot's start of the feature: fetches the season, again from the server when forced.</summary>
     public Task InitOnLoading(bool isForceFetch) => FetchSeasonPass(isForceFetch);
 

@@ -16,4 +16,7 @@ public sealed class SoloMissionProgressIncreaseData
     public int EventProgressBaseModifier { get; set; }
 
     public float EventProgressModifierMultiplier { get; set; }
+
+    /// <summary>The base modifier times the multiplier in single precision, truncated toward zero.</summary>
+    public int EventProgressFinalModifier => (int)(EventProgressModifierMultiplier * EventProgressBaseModifier);
 }

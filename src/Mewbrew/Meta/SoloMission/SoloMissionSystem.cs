@@ -17,6 +17,84 @@ public sealed class SoloMissionSystem
 
     public Task<bool> IsSoloMissionDependencyReady() => Task.FromResult(DependencyReady);
 
+    public DateTime GetCurrentDateTime() => DateTime.UtcNow;
+
+    /// <summary>Offline no event can start.</summary>
+    public Task<bool> IsSoloMissionEventValidToStart(SoloMissionData configuration, SoloMissionEventData eventData) => Task.FromResult(false);
+
+    public bool HasCompletedPendingIncreaseData() =>
+        Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true)?.CompletedPendingProgressIncreaseDataList.Count > 0;
+
+    /// <summary>Moves the first completed pending record into the slot of the record to process; true when there was one.</summary>
+    public bool CanProcessSoloMissionFromCompletedPendingData()
+    {
+        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        if (data is null || data.CompletedPendingProgressIncreaseDataList.Count == 0)
+        {
+            return false;
+        }
+
+        data.CompletedPendingProgressIncreaseDataToProcess = data.CompletedPendingProgressIncreaseDataList[0];
+        data.CompletedPendingProgressIncreaseDataList.RemoveAt(0);
+        return true;
+    }
+
+    /// <summary>Stores the record as the pending progress increase; false without the book-keeping.</summary>
+    public bool AddSoloMissionProgressIncreaseToPendingData(SoloMissionProgressIncreaseData record)
+    {
+        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        if (data is null)
+        {
+            return false;
+        }
+
+        data.PendingProgressIncreaseData = record;
+        return true;
+    }
+
+    public void CheckAndHandleSoloMissionExpiredData(SoloMissionData configuration)
+    {
+    }
+
+    public void TryOverrideSoloMissionCurrentDataWithUpcomingData()
+    {
+    }
+
+    public Task TryStartSoloMissionEvent(SoloMissionData configuration, SoloMissionEventData eventData) => Task.CompletedTask;
+
+    /// <summary>The event of the configuration running at the time; offline none.</summary>
+    public SoloMissionEventData? GetActiveSoloMissionEventData(SoloMissionData configuration, DateTime time) => null;
+
+    /// <summary>From the claimed count, counts the milestones the progress covers, each taking its requirement.</summary>
+    public static int GetSoloMissionLastMilestoneClaimed(IReadOnlyList<SoloMissionEventMilestone>? milestones, int progress, int claimed)
+    {
+        var reached = claimed;
+        while (milestones is not null && reached >= 0 && reached < milestones.Count && progress >= milestones[reached].Requirement)
+        {
+            progress -= milestones[reached].Requirement;
+            reached++;
+        }
+
+        return reached;
+    }
+
+    /// <summary>
+    /// Counts the milestones the progress newly covers from the claimed count and answers their rewards; offline the
+    /// rewards of a milestone are not read, so the list stays empty.
+    /// </summary>
+    public List<Velmora.PlayerData.IPlayerTransactionData> TryClaimSoloMissionEventMilestonesRewards(SoloMissionData configuration, SoloMissionEventData eventData,
+        int cycle, int progress, int claimed, out int lastMilestoneClaimed, out int progressConsumed, string saveID)
+    {
+        lastMilestoneClaimed = GetSoloMissionLastMilestoneClaimed(eventData.Milestones, progress, claimed);
+        progressConsumed = 0;
+        for (var i = claimed; i < lastMilestoneClaimed; i++)
+        {
+            progressConsumed += eventData.Milestones![i].Requirement;
+        }
+
+        return new List<Velmora.PlayerData.IPlayerTransactionData>();
+    }
+
     /// <summary>The forced-fetch flag of each boot start, in order.</summary>
     public List<bool> InitOnLoadingCalls { get; } = new();
 

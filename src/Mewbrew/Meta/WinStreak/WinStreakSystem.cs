@@ -15,6 +15,14 @@ public sealed class WinStreakSystem
 
     public bool IsWinStreakAvailableAndEventStillRunning() => IsEventRunning;
 
+    public void TryOverrideWinStreakCurrentConfigWithUpcomingConfig()
+    {
+    }
+
+    public void TryStartNewWinStreakEvent()
+    {
+    }
+
     /// <summary>The forced-fetch flag of each boot start, in order.</summary>
     public List<bool> InitOnLoadingCalls { get; } = new();
 

@@ -37,6 +37,9 @@ public class WinStreakUtility : RepetitiveLifecycleEventUtility
         return -1;
     }
 
+    /// <summary>The configuration's event running now; offline none.</summary>
+    public static object? GetRunningEventData(WinStreakConfigData configuration) => null;
+
     /// <summary>Whole seconds from now (the trusted clock when bound) to the end of the event's current cycle; 0 with no event.</summary>
     public static long GetWinStreakEventTimeLeft(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle) =>
         GetWinStreakEventTimeLeft(config, eventData, cycle, DIResolver.GetObject<TimeAPI>(silent: true)?.GetCurrentTimeUtc() ?? DateTime.UtcNow);

@@ -94,4 +94,13 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
         _rewardSetIcons[setId] = (iconId, sprite);
         return sprite;
     }
+
+    /// <summary>Releases every cached reward-set icon and empties the cache.</summary>
+    public void ReleaseAddressableAssets()
+    {
+        foreach (var id in _rewardSetIcons.Keys.ToList())
+        {
+            ReleaseAddressableAsset(id);
+        }
+    }
 }

@@ -135,6 +135,53 @@ public sealed class BookKeepingUIData
     /// <summary>Where the daily-coin claim's coins start flying from.</summary>
     public Vector2 uiDailyCoin_spawnCoinPos;
 
+    /// <summary>The home screen is the current café state.</summary>
+    public bool isOnCafeDefaultState;
+
+    /// <summary>The max-level popup is shown with the leaderboard as its target, so the loadout tries the leaderboard first.</summary>
+    public bool MaxLevelOrQuestPopup_ShownWithLeaderboardAsTarget;
+
+    public QuestSuggestionCafeDefaultState CafeDefault_QuestSuggestionState = QuestSuggestionCafeDefaultState.NONE;
+
+    /// <summary>The suggestion timer of the home screen has run out; subscribers hear the current value at once.</summary>
+    public readonly ReactiveProperty<bool> CafeDefault_IsQuestSuggestionTimerPassed = new(false);
+
+    public bool CafeQuestProgression_IsShown;
+
+    /// <summary>Whether the quest progression was locked when first looked at; none before that.</summary>
+    public bool? CafeQuestProgression_IsLockedPreviously;
+
+    /// <summary>The café-income upgrade sequence holds the toasts back.</summary>
+    public bool ShouldHaltShowingToast;
+
+    public bool IsInitiallyCafeIncomeClaimableDuringUpgrade;
+
+    public bool ShouldShowCafeIncomeUpgradeTooltip;
+
+    /// <summary>Where the café-income claim's coins start flying from.</summary>
+    public Vector2 uiCafeIncome_spawnCoinPos;
+
+    public List<IPlayerTransactionData>? DailyAdventure_ClaimedRewards;
+
+    /// <summary>Adds a key to the collect-reward effect's pending keys once.</summary>
+    public void InitUICollectReward(string key)
+    {
+        if (!uiCollectReward_pendingParticleKey.Contains(key))
+        {
+            uiCollectReward_pendingParticleKey.Add(key);
+        }
+    }
+
+    /// <summary>The window the solo mission opens on next.</summary>
+    public readonly ReactiveProperty<SoloMissionState> SoloMissionState = new(Mewbrew.SoloMissionState.Announcement);
+
+    public bool UISoloMission_IsForcedInitialState;
+
+    public bool ShouldScrollSoloMissionToLastMilestone;
+
+    /// <summary>Quests removed while the café was shown, whose icons go when the scene is left.</summary>
+    public List<QuestDatabaseData> removedQuestList = new();
+
     public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
 
     public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;

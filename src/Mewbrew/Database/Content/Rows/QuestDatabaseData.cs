@@ -10,5 +10,8 @@ public sealed class QuestDatabaseData : IDatabaseData
     /// <summary>The café the quest is played in.</summary>
     public string? LocationID { get; init; }
 
+    /// <summary>The quest icon's key when it overrides the default icon.</summary>
+    public string? OverrideQuestIcon { get; init; }
+
     public string? GetID() => QuestID;
 }

@@ -32,5 +32,11 @@ public sealed record CafeDatabaseData : IDatabaseData
     /// <summary>What the player's data must hold before the café unlocks; none asks for nothing.</summary>
     public PlayerTransactionData? UnlockRequirement { get; init; }
 
+    /// <summary>Where the café's camera rests; not a column yet, so every café uses the origin.</summary>
+    public System.Numerics.Vector2 CameraDefaultPosition { get; set; }
+
+    /// <summary>The café camera's resting zoom; not a column yet.</summary>
+    public float DefaultZoomValue { get; set; } = 5f;
+
     public string? GetID() => LocationID;
 }

@@ -1,0 +1,27 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Rolls the current solo mission's expired events over.</summary>
+public sealed class InitialEvaluatorActionClearExpiredSoloMissionEvents : InitialEvaluatorAction
+{
+    private SoloMissionSystem? _soloMissionSystem;
+    private PlayerDataGetter? _playerDataGetter;
+
+    public override Task Init()
+    {
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public override Task DoAction()
+    {
+        if (_playerDataGetter?.Get_SoloMissionCurrentDataCache() is { } configuration)
+        {
+            _soloMissionSystem?.CheckAndHandleSoloMissionExpiredData(configuration);
+        }
+
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,23 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Holds when the daily-adventure calendar should open by itself.</summary>
+public sealed class InitialEvaluatorConditionCheckAutoShowCalendarDailyAdventure : InitialEvaluatorCondition
+{
+    private OnlineFeatureAvailability? _onlineFeatureAvailability;
+    private DailyAdventureSystem? _dailyAdventureSystem;
+
+    public override Task Init()
+    {
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
+        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override async Task<bool> Internal_CheckCondition() =>
+        _onlineFeatureAvailability is not null && _dailyAdventureSystem is { } system
+        && await _onlineFeatureAvailability.IsDailyAdventureAvailable(false)
+        && (system.CanAutoShowPreStartDailyAdventureCalendar() || system.CanAutoShowDailyAdventureCalendarNewUnlockEvent()
+            || system.HasDailyAdventureCalendarEventJustCompleted());
+}

@@ -1,0 +1,17 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Holds when the daily coin gift can be claimed.</summary>
+public sealed class InitialEvaluatorConditionCheckDailyCoin : InitialEvaluatorCondition
+{
+    private CafeDailyCoinSystem? _cafeDailyCoinSystem;
+
+    public override Task Init()
+    {
+        _cafeDailyCoinSystem = DIResolver.GetObject<CafeDailyCoinSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_cafeDailyCoinSystem?.IsDailyCoinClaimable() ?? false);
+}

@@ -1,0 +1,17 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Holds when the emergency coins can be claimed.</summary>
+public sealed class InitialEvaluatorConditionCheckEmergencyFund : InitialEvaluatorCondition
+{
+    private CafeEmergencyFundSystem? _cafeEmergencyFundSystem;
+
+    public override Task Init()
+    {
+        _cafeEmergencyFundSystem = DIResolver.GetObject<CafeEmergencyFundSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_cafeEmergencyFundSystem?.IsEmergencyFundClaimable() ?? false);
+}

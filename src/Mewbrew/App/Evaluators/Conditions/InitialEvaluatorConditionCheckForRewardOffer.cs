@@ -1,0 +1,27 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Refreshes the reward offers, then holds when one is new or newly in its last chance.</summary>
+public sealed class InitialEvaluatorConditionCheckForRewardOffer : InitialEvaluatorCondition
+{
+    private RewardOfferSystem? _rewardOfferSystem;
+
+    public override Task Init()
+    {
+        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override async Task<bool> Internal_CheckCondition()
+    {
+        if (_rewardOfferSystem is null)
+        {
+            return false;
+        }
+
+        await _rewardOfferSystem.PopulateRewardOffers();
+        await _rewardOfferSystem.CheckForLastChanceRewardOffers();
+        return await _rewardOfferSystem.HasAnyNewRewardOffer() || await _rewardOfferSystem.HasNewLastChanceRewardOffer();
+    }
+}

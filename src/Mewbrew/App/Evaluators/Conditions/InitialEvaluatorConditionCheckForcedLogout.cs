@@ -1,0 +1,17 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Holds while the server has logged this device's account out.</summary>
+public sealed class InitialEvaluatorConditionCheckForcedLogout : InitialEvaluatorCondition
+{
+    private BookKeepingCloudData? _bookKeepingCloudData;
+
+    public override Task Init()
+    {
+        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_bookKeepingCloudData?.IsForcedLogoutDetected.Value ?? false);
+}

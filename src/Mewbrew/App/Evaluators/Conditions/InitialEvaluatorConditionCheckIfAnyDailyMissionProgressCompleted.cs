@@ -1,0 +1,17 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Holds when a daily mission is completed.</summary>
+public sealed class InitialEvaluatorConditionCheckIfAnyDailyMissionProgressCompleted : InitialEvaluatorCondition
+{
+    private DailyMissionSystem? _dailyMissionSystem;
+
+    public override Task Init()
+    {
+        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_dailyMissionSystem?.HasCompletedProgress() ?? false);
+}

@@ -1,0 +1,30 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Holds when stored solo-mission progress can be shown; never while a completed pending record waits. The record found becomes the pending progress increase.</summary>
+public sealed class InitialEvaluatorConditionCheckSoloMissionHasAnyPendingProgress : InitialEvaluatorCondition
+{
+    private SoloMissionSystem? _soloMissionSystem;
+    private PlayerDataGetter? _playerDataGetter;
+
+    public override Task Init()
+    {
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override Task<bool> Internal_CheckCondition()
+    {
+        if (_soloMissionSystem is not { IsEventAvailable: true } system || _playerDataGetter is not { } getter
+            || !getter.Has_SoloMissionIncreaseData() || system.HasCompletedPendingIncreaseData())
+        {
+            return Task.FromResult(false);
+        }
+
+        var record = getter.GetList_SoloMissionIncreaseData().FirstOrDefault(increase =>
+            getter.Get_SoloMissionConfigFromCurrentOrExpiredDataCacheThatContainsEventID(increase.SoloMissionID ?? string.Empty, increase.SoloMissionEventID ?? string.Empty) is not null);
+        return Task.FromResult(record is not null && system.AddSoloMissionProgressIncreaseToPendingData(record));
+    }
+}

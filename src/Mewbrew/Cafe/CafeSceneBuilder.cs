@@ -1,0 +1,240 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.StateMachines;
+using Engine.UI;
+using Mewbrew.Solitaire;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Composes "3-Cafe-Main": the café camera and backdrop, the UI canvas with the home screen, the UI manager over the
+/// hub's state graph with the screens on its blackboard, the scene context with its installers, and the controller.
+/// </summary>
+public sealed class CafeSceneBuilder : ISceneBuilder
+{
+    public const string CanvasObjectName = "Cafe Canvas";
+    public const string HomeScreenObjectName = "UISceneCafeDefault";
+    public const string PlayButtonObjectName = "Cafe Play Button";
+    public const string QuestButtonObjectName = "Cafe Quest Button";
+    public const string CoinTextObjectName = "Coin Text";
+    public const string PlayButtonMaxTermID = "@ui/Cafe/play_max";
+    public const float CanvasWidth = 540f;
+    public const float CanvasHeight = 960f;
+
+    public static readonly Color BackdropColor = Color.FromHex("#C98F5E");
+    public static readonly Color FloorColor = Color.FromHex("#8A5A3B");
+    public static readonly Color TopBarColor = Color.FromHex("#3B2A22");
+    public static readonly Color TextColor = Color.FromHex("#F6E7D2");
+    public static readonly Color CoinColor = Color.FromHex("#F2B45C");
+    public static readonly Color QuestColor = Color.FromHex("#4A6FA8");
+    public static readonly Color NormalPlayColor = Color.FromHex("#6FA86A");
+    public static readonly Color HardPlayColor = Color.FromHex("#D9823B");
+    public static readonly Color VeryHardPlayColor = Color.FromHex("#B8434A");
+    public static readonly Color DotColor = Color.FromHex("#E0393E");
+
+    public string SceneName => SceneNames.CAFE;
+
+    public void Build(Scene scene)
+    {
+        var camera = new SceneObject("Cafe Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.BackgroundColor = BackdropColor;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+
+        _ = new SceneObject("EventSystem").AddComponent<EventSystem>();
+
+        var canvasObject = new SceneObject(CanvasObjectName);
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
+        scaler.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<LocalizationParserComponent>();
+        var canvasId = canvasObject.AddComponent<ComponentID>();
+        canvasId.ID = CafeUIFactory.UICanvasId;
+        canvasId.Register();
+        var canvas = canvasObject.Transform;
+
+        Place(Box(canvas, "Cafe Backdrop", BackdropColor), Vector2.Zero, Vector2.One);
+        Place(Box(canvas, "Cafe Floor", FloorColor), Vector2.Zero, new Vector2(1, 0.35f));
+
+        var home = BuildHomeScreen(canvas);
+
+        var graphObject = new SceneObject("Cafe UI Graph");
+        var blackboard = graphObject.AddComponent<Blackboard>();
+        blackboard.AddVariable<UISceneBase>(HomeScreenObjectName, home);
+        var graphOwner = graphObject.AddComponent<StateMachineOwner>();
+        graphOwner.Graph = CafeUIStateGraph.Build();
+        graphOwner.Blackboard = blackboard;
+        CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(HomeScreenObjectName));
+        DownloadPopupsBuilder.Join(graphOwner.Graph, DownloadPopupsBuilder.Build(canvas, blackboard));
+        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
+        uiManager.uiGraph = graphOwner;
+        uiManager.blackboard = blackboard;
+
+        var root = new SceneObject("CafeSceneContext");
+        var context = root.AddComponent<SceneContext>();
+        var controllerObject = new SceneObject("CafeSceneController");
+        var controller = controllerObject.AddComponent<CafeSceneController>();
+        controller.sceneContext = context;
+        controller.additionalActiveSceneLoader = controllerObject.AddComponent<AdditionalActiveSceneLoader>();
+        var installer = root.AddComponent<CafeSceneInstaller>();
+        installer.cafeSceneController = controller;
+        context.monoInstallers.Add(installer);
+        var cameraInstaller = root.AddComponent<CameraInstaller>();
+        cameraInstaller.cameraController = camera.SceneObject.AddComponent<MewbrewCameraController>();
+        cameraInstaller.cameraController.cafeCamera = camera;
+        cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
+        context.monoInstallers.Add(cameraInstaller);
+        var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
+        evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
+        context.scriptableObjectInstallers.Add(evaluators);
+        var uiInstaller = root.AddComponent<UISceneInstaller>();
+        uiInstaller.uiManager = uiManager;
+        context.monoInstallers.Add(uiInstaller);
+    }
+
+    /// <summary>The home screen: the top bar with the coin counter, the quest button and the play button with its three looks.</summary>
+    public static UISceneCafeDefault BuildHomeScreen(Transform canvas)
+    {
+        var screenObject = new SceneObject(HomeScreenObjectName);
+        screenObject.Transform.SetParent(canvas, false);
+        Place(screenObject, Vector2.Zero, Vector2.One);
+        var screen = screenObject.AddComponent<UISceneCafeDefault>();
+        var view = new SceneObject("Home View");
+        view.Transform.SetParent(screenObject.Transform, false);
+        Place(view, Vector2.Zero, Vector2.One);
+        screen.uiViewRoot.Add(view);
+        screen.PlayButtonMaxLocalizedText = PlayButtonMaxTermID;
+
+        var topBar = Box(view.Transform, "Top Bar", TopBarColor);
+        Place(topBar, new Vector2(0, 0.93f), Vector2.One);
+        var coinIcon = Box(topBar.Transform, "Coin Icon", CoinColor);
+        Place(coinIcon, new Vector2(0.03f, 0.2f), new Vector2(0.09f, 0.8f));
+        var coinText = Text(topBar.Transform, CoinTextObjectName, "0", 30, TextColor);
+        Place(coinText.SceneObject, new Vector2(0.1f, 0f), new Vector2(0.45f, 1f));
+        coinText.Alignment = TextAnchor.MiddleLeft;
+        screen.TextCoinTop = coinText;
+        var currency = coinText.SceneObject.AddComponent<UICurrency>();
+        currency.currencyKey = PlayerDataKeys.INT_COIN;
+        currency.textCurrencyAmount = coinText;
+
+        var quest = Box(view.Transform, QuestButtonObjectName, QuestColor);
+        Place(quest, new Vector2(0.04f, 0.05f), new Vector2(0.24f, 0.16f));
+        screen.questButton = quest.AddComponent<Button>();
+        var questText = Text(quest.Transform, "Quest Text", "!", 40, TextColor);
+        Place(questText.SceneObject, Vector2.Zero, Vector2.One);
+        var dot = Box(quest.Transform, "Quest Dot", DotColor);
+        Place(dot, new Vector2(0.75f, 0.75f), new Vector2(1f, 1f));
+        screen.questNotificationObject = dot;
+        dot.SetActive(false);
+
+        var play = new SceneObject(PlayButtonObjectName);
+        play.Transform.SetParent(view.Transform, false);
+        Place(play, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.16f));
+        play.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        screen.startLevelButton = play.AddComponent<Button>();
+        foreach (var (difficulty, color) in new[]
+        {
+            (SolitaireLevelDifficulty.NORMAL, NormalPlayColor),
+            (SolitaireLevelDifficulty.HARD, HardPlayColor),
+            (SolitaireLevelDifficulty.VERY_HARD, VeryHardPlayColor),
+        })
+        {
+            var look = Box(play.Transform, "Play Look " + difficulty, color);
+            Place(look, Vector2.Zero, Vector2.One);
+            var toggle = new UIGameObjectToggleState { activeGameObjects = [look] };
+            screen.toggleDifficulty.enumToggleDataList.Add(new SolitaireLevelDifficultyToggleStateData { enumKey = difficulty, toggleState = toggle });
+            look.SetActive(difficulty == SolitaireLevelDifficulty.NORMAL);
+        }
+
+        var playText = Text(play.Transform, "Play Level Text", string.Empty, 40, TextColor);
+        Place(playText.SceneObject, Vector2.Zero, Vector2.One);
+        screen.playButtonText = playText;
+
+        screen.moreCoinButton = SideButton(topBar.Transform, "More Coins Button", "+", new Vector2(0.46f, 0.15f), new Vector2(0.54f, 0.85f), CoinColor);
+        screen.BulbPanelButton = SideButton(topBar.Transform, "Bulb Button", "*", new Vector2(0.6f, 0.15f), new Vector2(0.7f, 0.85f), CoinColor);
+        screen.settingsButton = SideButton(topBar.Transform, "Settings Button", "=", new Vector2(0.88f, 0.15f), new Vector2(0.97f, 0.85f), QuestColor);
+
+        var income = Box(view.Transform, "Cafe Income Button", CoinColor);
+        Place(income, new Vector2(0.76f, 0.05f), new Vector2(0.96f, 0.16f));
+        var incomeButton = income.AddComponent<UICafeIncomeButton>();
+        incomeButton.Button = income.AddComponent<Button>();
+        incomeButton.amountText = Text(income.Transform, "Income Amount", "0", 26, TopBarColor);
+        Place(incomeButton.amountText.SceneObject, Vector2.Zero, Vector2.One);
+        screen.CafeIncomeButton = incomeButton;
+        income.SetActive(false);
+
+        var features = new (string Name, string Label, Action<Button> Set)[]
+        {
+            ("Saga Map Button", "Map", button => screen.sagamapButton = button),
+            ("World Map Button", "World", button => screen.MetaWorldMapButton = button),
+            ("Redecorate Button", "Decor", button => screen.editModeButton = button),
+            ("Wardrobe Button", "Wardrobe", button => screen.InventoryWardrobeButton = button),
+            ("Survey Button", "Survey", button => screen.InGameSurveyButton = button),
+            ("Reward Offers Button", "Offers", button => screen.RewardOffersButton = button),
+        };
+        for (var i = 0; i < features.Length; i++)
+        {
+            var top = 0.88f - (i * 0.08f);
+            var button = SideButton(view.Transform, features[i].Name, features[i].Label, new Vector2(0.8f, top - 0.07f), new Vector2(0.98f, top), QuestColor);
+            features[i].Set(button);
+            button.SceneObject.SetActive(false);
+        }
+
+        var sagaLocked = Box(screen.sagamapButton!.Transform, "Saga Map Locked", new Color(0, 0, 0, 120));
+        Place(sagaLocked, Vector2.Zero, Vector2.One);
+        screen.sagaMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [sagaLocked] };
+        var worldLocked = Box(screen.MetaWorldMapButton!.Transform, "World Map Locked", new Color(0, 0, 0, 120));
+        Place(worldLocked, Vector2.Zero, Vector2.One);
+        screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
+        var tooltip = Box(screen.MetaWorldMapButton.Transform, "World Map Tooltip", TopBarColor);
+        Place(tooltip, new Vector2(-1.2f, 0f), new Vector2(-0.05f, 1f));
+        screen.MetaWorldMapTooltipUnlockRequirement = tooltip.AddComponent<UITooltip>();
+        tooltip.SetActive(false);
+        return screen;
+    }
+
+    private static Button SideButton(Transform parent, string name, string label, Vector2 anchorMin, Vector2 anchorMax, Color color)
+    {
+        var box = Box(parent, name, color);
+        Place(box, anchorMin, anchorMax);
+        var text = Text(box.Transform, name + " Text", label, 20, TextColor);
+        Place(text.SceneObject, Vector2.Zero, Vector2.One);
+        return box.AddComponent<Button>();
+    }
+
+    private static SceneObject Box(Transform parent, string name, Color color)
+    {
+        var box = new SceneObject(name);
+        box.Transform.SetParent(parent, false);
+        box.AddComponent<RectTransform>();
+        box.AddComponent<Image>().Color = color;
+        return box;
+    }
+
+    private static UIText Text(Transform parent, string name, string text, float size, Color color)
+    {
+        var holder = new SceneObject(name);
+        holder.Transform.SetParent(parent, false);
+        holder.AddComponent<RectTransform>();
+        var label = holder.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAnchor.MiddleCenter;
+        return label;
+    }
+
+    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+}

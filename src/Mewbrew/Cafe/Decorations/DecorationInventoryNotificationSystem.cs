@@ -1,0 +1,7 @@
+namespace Mewbrew;
+
+/// <summary>Whether the current café has decorations the player has not looked at; offline none.</summary>
+public sealed class DecorationInventoryNotificationSystem
+{
+    public bool IsCurrentCafeHasNotification() => false;
+}

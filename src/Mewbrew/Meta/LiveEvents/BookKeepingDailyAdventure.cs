@@ -1,0 +1,11 @@
+namespace Mewbrew;
+
+/// <summary>The daily adventure's shared UI state: the event the next screen shows and the auto-show flags.</summary>
+public sealed class BookKeepingDailyAdventure
+{
+    public DailyAdventureEventData? SelectEventData;
+
+    public bool HasShownDailyAdventureWhenHasAnyUnclaimedReward;
+
+    public bool IsAllowedToShowDailyAdventureAfterCompletingMilestone;
+}
