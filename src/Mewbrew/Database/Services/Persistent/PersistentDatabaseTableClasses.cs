@@ -16,6 +16,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<CafePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<SagaMapPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -27,6 +28,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<ChapterDatabaseFacade>(),
         PersistentDatabaseFacade.Of<WorldMapDatabaseFacade>(),
         PersistentDatabaseFacade.Of<IAPDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<SagaMapDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>
