@@ -46,6 +46,7 @@ public static class Program
         SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());
         SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
+        SceneBuilderRegistry.Register(new WorldMapSceneBuilder());
         SceneManager.LoadSceneAsync(FirstScene);
     }
 }

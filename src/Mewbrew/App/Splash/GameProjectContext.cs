@@ -62,6 +62,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
         context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
         context.monoInstallers.Add(template.AddComponent<SagaMapInstaller>());
+        context.monoInstallers.Add(template.AddComponent<WorldMapInstaller>());
         context.monoInstallers.Add(template.AddComponent<BetUpSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();

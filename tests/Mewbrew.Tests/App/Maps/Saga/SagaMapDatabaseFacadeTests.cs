@@ -84,7 +84,7 @@ public sealed class SagaMapDatabaseFacadeTests : IDisposable
     {
         Assert.Null(_bed.Run(() => _facade.InstantiatePrefabPathAsync(key, Vector3.Zero)));
         Assert.Null(_bed.Run(() => _facade.GetDecorImageAsync(key)));
-        Assert.Equal(2, _bed.Statics.Logged.Entries.Count(entry => entry.Message == SagaMapDatabaseFacade.RefusedKeyMessage + key));
+        Assert.Equal(2, _bed.Statics.Logged.Entries.Count(entry => entry.Message == CatalogueKeys.RefusedKeyMessage + key));
     }
 
     private string Build(string rows)
