@@ -21,7 +21,7 @@ public static class SagaMapTemplates
     public const string SeparatorTemplateName = "Saga Level Separator";
     public const string WorldObjectName = "Saga Map World";
     public const float ContentWidth = 2400f;
-    public const float NodeSize = 110f;
+    public const float NodeSize = 80f;
 
     public static readonly Color BackgroundColor = Color.FromHex("#8FBF7A");
     public static readonly Color PathColor = Color.FromHex("#E8D7A8");
@@ -103,7 +103,7 @@ public static class SagaMapTemplates
         image.Color = NodeColor;
         var element = node.AddComponent<SagaMapLayoutElement>();
         element.panelImage = image;
-        element.levelNumberText = PopupScreenParts.Text(node.Transform, "Level Number", string.Empty, 36, 0.3f, 1f, localized: false);
+        element.levelNumberText = PopupScreenParts.Text(node.Transform, "Level Number", string.Empty, 28, 0.3f, 1f, localized: false);
         element.openLoadoutButton = node.AddComponent<Button>();
         for (var i = 0; i < element.starToggles.Length; i++)
         {
