@@ -60,6 +60,7 @@ public static class Program
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());
         SceneBuilderRegistry.Register(new CafeSceneBuilder());
         SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
+        SceneBuilderRegistry.Register(new WorldMapSceneBuilder());
         SceneManager.LoadSceneAsync(FirstScene);
     }
 }

@@ -15,5 +15,6 @@ public sealed class BookKeepingDataInstaller : ScriptableObjectInstaller
         Container.Install<BookKeepingWinStreak>();
         Container.Install<BookKeepingBetUpData>();
         Container.Install<BookKeepingTutorialData>();
+        Container.Install<BookKeepingWorldMapData>();
     }
 }

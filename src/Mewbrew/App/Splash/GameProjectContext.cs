@@ -61,6 +61,8 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<CrashlyticsInstaller>());
         context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
         context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
+        context.monoInstallers.Add(template.AddComponent<SagaMapInstaller>());
+        context.monoInstallers.Add(template.AddComponent<WorldMapInstaller>());
         context.monoInstallers.Add(template.AddComponent<BetUpSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<DailyMissionInstaller>());

@@ -35,6 +35,8 @@ public class SagaMapAddressableDatabase : DomainAddressableDatabase
 
     protected override void CreateLocators()
     {
+        // The shipped path templates are built in code: their builders must exist before the locator reads its label.
+        SagaMapTemplates.Register();
         decorImageAssetLocator = CreateSpriteLocator(SagaMapDecorLabel);
         prefabPathAssetLocator = CreateTemplateLocator(SagaMapPrefabLabel);
     }

@@ -1,7 +1,12 @@
 namespace Mewbrew;
 
-/// <summary>The café's daily coin gift; offline nothing is claimable.</summary>
-public sealed class CafeDailyCoinSystem
+/// <summary>The café's daily coin gift, as far as the home screen and its popup read it; offline nothing is claimable.</summary>
+public class CafeDailyCoinSystem
 {
-    public bool IsDailyCoinClaimable() => false;
+    /// <summary>The coins the player can claim now.</summary>
+    public int TotalClaimableCoin { get; set; }
+
+    public virtual int GetTotalClaimableCoin() => TotalClaimableCoin;
+
+    public bool IsDailyCoinClaimable() => GetTotalClaimableCoin() > 0;
 }

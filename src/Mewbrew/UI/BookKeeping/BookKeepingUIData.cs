@@ -163,15 +163,6 @@ public sealed class BookKeepingUIData
 
     public List<IPlayerTransactionData>? DailyAdventure_ClaimedRewards;
 
-    /// <summary>Adds a key to the collect-reward effect's pending keys once.</summary>
-    public void InitUICollectReward(string key)
-    {
-        if (!uiCollectReward_pendingParticleKey.Contains(key))
-        {
-            uiCollectReward_pendingParticleKey.Add(key);
-        }
-    }
-
     /// <summary>The window the solo mission opens on next.</summary>
     public readonly ReactiveProperty<SoloMissionState> SoloMissionState = new(Mewbrew.SoloMissionState.Announcement);
 

@@ -18,6 +18,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SolitairePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<SagaMapPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -31,6 +32,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<IAPDatabaseFacade>(),
         PersistentDatabaseFacade.Of<PetDatabaseFacade>(),
         PersistentDatabaseFacade.Of<SolitaireDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<SagaMapDatabaseFacade>(),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>

@@ -57,6 +57,30 @@ public sealed class DataDatabaseInstallersTests : IDisposable
     }
 
     [Fact]
+    public void The_database_installer_binds_the_twenty_eight_asset_databases_in_their_fixed_order()
+    {
+        var installer = new SceneObject("Installers").AddComponent<DatabaseInstaller>();
+        installer.Container = StaticContainer.ProjectContainer;
+
+        installer.InstallDependencies();
+
+        Assert.Equal(
+            [
+                typeof(CafeAddressableDatabase), typeof(DecorationAddressableDatabase), typeof(PetAddressableDatabase),
+                typeof(CharacterAddressableDatabase), typeof(QuestAddressableDatabase), typeof(IAPAddressableDatabase),
+                typeof(DecorationSetAddressableDatabase), typeof(DialogueAddressableDatabase), typeof(CutsceneAddressableDatabase),
+                typeof(TutorialAddressableDatabase), typeof(BanterAddressableDatabase), typeof(ChapterAddressableDatabase),
+                typeof(SagaMapAddressableDatabase), typeof(AchievementAddressableDatabase), typeof(AudioAddressableDatabase),
+                typeof(FogAddressableDatabase), typeof(SolitaireAddressableDatabase), typeof(LoadingLocationsAddressableDatabase),
+                typeof(EntitySkinAddressableDatabase), typeof(InventoryAddressableDatabase), typeof(RedeemableRewardAddressableDatabase),
+                typeof(SeasonPassAddressableDatabase), typeof(DailyAdventureAddressableDatabase), typeof(WorldMapAddressableDatabase),
+                typeof(LeaderboardAddressableDatabase), typeof(SoloMissionAddressableDatabase), typeof(VfxAddressableDatabase),
+                typeof(AlbumAddressableDatabase),
+            ],
+            DIResolver.GetAll<Velmora.AddressableExtension.AddressableDatabaseBase>()!.Select(database => database.GetType()));
+    }
+
+    [Fact]
     public void The_three_new_connectors_keep_their_rows()
     {
         using var folder = new TemporaryDatabaseFolder();

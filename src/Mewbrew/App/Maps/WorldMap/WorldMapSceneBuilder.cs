@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.StateMachines;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Composes "5-WorldMap": a camera and canvas with the tile map (one tile per shipped café), the detail panel and the
+/// locked notice, each switched off until its state activates it.
+/// </summary>
+public sealed class WorldMapSceneBuilder : ISceneBuilder
+{
+    public const string CameraObjectName = "WorldMap Camera";
+    public const string CanvasObjectName = "WorldMap Canvas";
+    public const string MapScreenName = "UIWorldMap";
+    public const string DetailScreenName = "UIWorldMapDetail";
+    public const string LockedScreenName = "UIWorldMapLocked";
+    public const string UnknownTerm = "@ui/WorldMap/detail/unknown";
+    public const string LockedTerm = "@ui/WorldMap/detail/locked";
+
+    /// <summary>The location id of each shipped café, in map order.</summary>
+    public static readonly string[] ShippedCafes = ["cafe1", "cafe2"];
+
+    public static readonly Color MapColor = Color.FromHex("#2E4A66");
+    public static readonly Color TileColor = Color.FromHex("#C89B6A");
+    public static readonly Color LockedTileColor = Color.FromHex("#6B6B6B");
+    public static readonly Color BadgeColor = Color.FromHex("#D94A3A");
+
+    public string SceneName => SceneNames.WORLD_MAP;
+
+    public void Build(Scene scene)
+    {
+        var camera = new SceneObject(CameraObjectName).AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.BackgroundColor = MapColor;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var canvasObject = new SceneObject(CanvasObjectName);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var board = canvasObject.AddComponent<Blackboard>();
+        ComposeMap(canvasObject.Transform, board);
+        ComposeDetail(canvasObject.Transform, board);
+        var locked = PopupScreenParts.Screen<UIWorldMapLocked>(canvasObject.Transform, board, LockedScreenName, out var lockedPanel);
+        PopupScreenParts.Text(lockedPanel, "Locked Text", LockedTerm, 28, 0.4f, 0.8f, localized: false);
+        locked.BackButton = PopupScreenParts.Button(lockedPanel, "WorldMap Locked Back Button", "@ui/@generic/button/close", PopupScreenParts.ButtonColor, 0.3f, 0.7f);
+    }
+
+    private static void ComposeMap(Transform canvas, Blackboard board)
+    {
+        var map = PopupScreenParts.Screen<UIWorldMap>(canvas, board, MapScreenName, out var panel);
+        var tiles = panel.SceneObject.AddComponent<UIWorldMapGameObject>();
+        map.worldMapGameObject = tiles;
+        for (var i = 0; i < ShippedCafes.Length; i++)
+        {
+            var left = 0.05f + (i * (0.9f / ShippedCafes.Length));
+            tiles.cafeList.Add(Tile(panel, ShippedCafes[i], left, left + (0.9f / ShippedCafes.Length) - 0.04f));
+        }
+
+        map.BackButton = PopupScreenParts.Button(panel, "WorldMap Back Button", "@ui/@generic/button/close", PopupScreenParts.ButtonColor, 0.3f, 0.7f, 0.02f, 0.14f);
+    }
+
+    private static UIWorldMapElement Tile(Transform panel, string locationId, float left, float right)
+    {
+        var box = PopupScreenParts.Box(panel, "Tile " + locationId, TileColor);
+        PopupScreenParts.Place(box, new Vector2(left, 0.2f), new Vector2(right, 0.95f));
+        var tile = box.AddComponent<UIWorldMapElement>();
+        tile.LocationID = locationId;
+        tile.button = box.AddComponent<Button>();
+        var unlocked = PopupScreenParts.Box(box.Transform, "Unlocked Look", TileColor);
+        PopupScreenParts.Place(unlocked, Vector2.Zero, Vector2.One);
+        var locked = PopupScreenParts.Box(box.Transform, "Locked Look", LockedTileColor);
+        PopupScreenParts.Place(locked, Vector2.Zero, Vector2.One);
+        tile.toggleState = new UIGameObjectToggleState { activeGameObjects = [unlocked], inactiveGameObjects = [locked] };
+        var icon = PopupScreenParts.Box(box.Transform, "Icon", Color.White);
+        PopupScreenParts.Place(icon, new Vector2(0.2f, 0.35f), new Vector2(0.8f, 0.85f));
+        tile.Icon = icon.GetComponent<Image>();
+        tile.CafeNameText = PopupScreenParts.Text(box.Transform, "Name", string.Empty, 24, 0.05f, 0.3f, localized: false);
+        tile.Notification = Marker(box.Transform, "Quest Badge", new Vector2(0.8f, 0.85f));
+        tile.NewMarker = Marker(box.Transform, "New Badge", new Vector2(0.02f, 0.85f));
+        tile.PositionMarker = Marker(box.Transform, "Position Marker", new Vector2(0.41f, 0.88f));
+        var indicator = new SceneObject("Download Indicator");
+        indicator.Transform.SetParent(box.Transform, false);
+        PopupScreenParts.Place(indicator, new Vector2(0.8f, 0.05f), new Vector2(0.98f, 0.2f));
+        var download = indicator.AddComponent<UIDownloadUpdateIndicator>();
+        download.PanelParent = PopupScreenParts.Box(indicator.Transform, "Panel", BadgeColor);
+        download.PanelParent.SetActive(false);
+        tile.DownloadUpdateIndicator = download;
+        return tile;
+    }
+
+    private static SceneObject Marker(Transform parent, string name, Vector2 min)
+    {
+        var marker = PopupScreenParts.Box(parent, name, BadgeColor);
+        PopupScreenParts.Place(marker, min, min + new Vector2(0.17f, 0.12f));
+        marker.SetActive(false);
+        return marker;
+    }
+
+    private static void ComposeDetail(Transform canvas, Blackboard board)
+    {
+        var detail = PopupScreenParts.Screen<UIWorldMapDetail>(canvas, board, DetailScreenName, out var panel);
+        detail.UnknownLocalizationTerms = UnknownTerm;
+        detail.LockedLocalizationTerms = LockedTerm;
+        detail.TitleText = PopupScreenParts.Text(panel, "Title", string.Empty, 34, 0.8f, 0.95f, localized: false);
+        detail.ContentText = PopupScreenParts.Text(panel, "Content", string.Empty, 24, 0.45f, 0.78f, localized: false);
+        detail.LockedText = PopupScreenParts.Text(panel, "Locked", string.Empty, 24, 0.3f, 0.44f, localized: false);
+        var active = PopupScreenParts.Box(panel, "Active Cafe Mark", BadgeColor);
+        PopupScreenParts.Place(active, new Vector2(0.85f, 0.85f), new Vector2(0.95f, 0.95f));
+        detail.ToggleActiveCafeObject = new UIGameObjectToggleState { activeGameObjects = [active] };
+        var padlock = PopupScreenParts.Box(panel, "Locked Mark", LockedTileColor);
+        PopupScreenParts.Place(padlock, new Vector2(0.05f, 0.85f), new Vector2(0.15f, 0.95f));
+        detail.ToggleStateLock = new UIGameObjectToggleState { activeGameObjects = [padlock] };
+        detail.NotificationObject = Marker(panel, "Quest Badge", new Vector2(0.8f, 0.7f));
+        detail.EnterButton = PopupScreenParts.Button(panel, "WorldMap Enter Button", string.Empty, PopupScreenParts.ButtonColor, 0.55f, 0.9f);
+        detail.BackButton = PopupScreenParts.Button(panel, "WorldMap Detail Back Button", "@ui/@generic/button/close", PopupScreenParts.SecondButtonColor, 0.1f, 0.45f);
+    }
+}

@@ -1,0 +1,38 @@
+using Engine.Graphics;
+using Mewbrew.Database;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The data behind the world-map tiles: each café's view record, computed with the player's active quests, and its icon.</summary>
+public class WorldMapSystem : IInitializable
+{
+    private MetaWorldMapSystem? _metaWorldMapSystem;
+    private CafeDatabaseFacade? _cafeDatabaseFacade;
+
+    public Task Initialize()
+    {
+        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>();
+        _cafeDatabaseFacade = DIResolver.GetObject<CafeDatabaseFacade>();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Every tile of the map gets its view record and its icon, all at once.</summary>
+    public async Task RefreshMapData(UIWorldMapGameObject worldMap)
+    {
+        await Task.WhenAll(worldMap.cafeList.Select(RefreshTile));
+
+        async Task RefreshTile(UIWorldMapElement tile)
+        {
+            var view = GetCafeViewData(tile.LocationID);
+            tile.SetView(view);
+            tile.SetIcon(await GetCafeIconAsync(view.CafeData?.LocationIconName));
+        }
+    }
+
+    public virtual WorldMapCafeViewData GetCafeViewData(string? cafeId) =>
+        _metaWorldMapSystem?.GetCafeViewData(cafeId ?? string.Empty) ?? new WorldMapCafeViewData(false, false, false, false, 0, null, false);
+
+    protected virtual Task<Sprite?> GetCafeIconAsync(string? iconName) =>
+        _cafeDatabaseFacade?.GetCafeIconAsync(iconName) ?? Task.FromResult<Sprite?>(null);
+}
