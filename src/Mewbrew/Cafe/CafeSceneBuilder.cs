@@ -95,6 +95,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var uiInstaller = root.AddComponent<UISceneInstaller>();
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
+        // The loadout screen the café's loadout state opens before a level.
+        UISolitaireLoadoutTemplate.Install(context, root);
     }
 
     /// <summary>The home screen: the top bar with the coin counter, the quest button and the play button with its three looks.</summary>

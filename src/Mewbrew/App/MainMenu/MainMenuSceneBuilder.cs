@@ -52,6 +52,8 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
         scaler.MatchWidthOrHeight = 1f;
         canvasObject.AddComponent<LocalizationParserComponent>();
+        // Without an event system no pointer reaches the buttons.
+        canvasObject.AddComponent<EventSystem>();
         var canvas = canvasObject.Transform;
 
         Place(Box(canvas, "Background", BackgroundColor), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);

@@ -37,6 +37,12 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
             return null;
         }
 
+        // A scene loaded underneath (the café while the main menu still shows) is not on screen yet.
+        if (found.Scene is { } scene && !ReferenceEquals(scene, SceneManager.GetActiveScene()))
+        {
+            return null;
+        }
+
         if (found.GetComponent<Selectable>() is { } selectable && !selectable.IsInteractable())
         {
             return null;
