@@ -71,6 +71,11 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         graphOwner.Blackboard = blackboard;
         CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(HomeScreenObjectName));
         DownloadPopupsBuilder.Join(graphOwner.Graph, DownloadPopupsBuilder.Build(canvas, blackboard));
+
+        // The level map the home screen's map button opens.
+        SagaMapTemplates.CreateScreen(canvas, blackboard);
+        CafeUIStateGraph.Get<CafeSagaMapState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(SagaMapTemplates.ScreenName));
+
         var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
         uiManager.uiGraph = graphOwner;
         uiManager.blackboard = blackboard;

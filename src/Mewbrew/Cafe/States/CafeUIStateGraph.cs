@@ -25,6 +25,9 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_LOADOUT_EVALUATOR_STATE, evaluator);
         OnAppAction(machine, AppAction.GOTO_LOADOUT_STATE, loadout);
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_STATE, goToSolitaire);
+
+        // The maps the home screen opens.
+        OnAppAction(machine, AppAction.GOTO_SAGA_MAP_STATE, Add(machine, new CafeSagaMapState()));
         return machine;
     }
 

@@ -1,0 +1,66 @@
+using Engine.Core;
+using Mewbrew.Database;
+using Mewbrew.Tests.App.Maps.Saga;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Cafe;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class CafeHubSagaMapTests
+{
+    private static UISagaMap OpenSagaMap(CafeHubBed bed)
+    {
+        var container = StaticContainer.ProjectContainer;
+        var facade = new SagaMapBed.ScriptedSagaMapFacade();
+        facade.Areas.Add(SagaMapBed.Area("area1", 0, 1, 8));
+        container.Install<SagaMapDatabaseFacade>(facade);
+        var stars = container.Install(new SolitaireStarSystem()).Value;
+        var sagaMap = container.Install(new SagaMapSystem()).Value;
+        bed.Statics.Run(async () =>
+        {
+            await stars.Initialize();
+            await sagaMap.Initialize();
+        });
+        (bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.solitaireLevel.Value, bed.PlayerData.localMaxLevelLimit.Value) = (5, 5, 40);
+        bed.EnterCafe();
+
+        // The home screen's map button publishes this.
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SAGA_MAP);
+        var screen = FrameworkSceneSet.FindInScene<UISagaMap>(SceneNames.CAFE);
+        bed.Statics.Host.RunUntil(() => screen.IsUIShown && screen.FocusedNode is not null, 120);
+        Assert.IsType<CafeSagaMapState>(bed.UIManager.CurrentState);
+        return screen;
+    }
+
+    [Fact]
+    public void The_hub_opens_the_level_map_and_a_tapped_level_opens_its_loadout()
+    {
+        using var bed = new CafeHubBed();
+        var screen = OpenSagaMap(bed);
+        var nodes = screen.ElementPool.GetLayoutElements<SagaMapLayoutElement>();
+        Assert.Equal(8, nodes.Count);
+
+        var node = nodes.Single(element => element.levelNumberText!.Text == "3");
+        node.openLoadoutButton!.OnClick.Invoke();
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState, 60);
+
+        Assert.IsType<CafeLoadoutState>(bed.UIManager.CurrentState);
+        Assert.Equal(3, bed.PlayerData.solitaireLevel.Value);
+    }
+
+    [Fact]
+    public void Closing_the_level_map_returns_to_the_home_screen()
+    {
+        using var bed = new CafeHubBed();
+        var screen = OpenSagaMap(bed);
+
+        screen.BackButton!.OnClick.Invoke();
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeDefaultState, 60);
+
+        Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
+        bed.Statics.Host.Step(30);
+        Assert.False(screen.IsUIActive);
+        Assert.True(FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE).IsUIShown);
+    }
+}
