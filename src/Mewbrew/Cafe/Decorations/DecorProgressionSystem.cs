@@ -1,7 +1,7 @@
 namespace Mewbrew;
 
 /// <summary>The decoration mastery as far as the boot remaps its caches and the home screen asks; offline no mastery change waits to be shown.</summary>
-public sealed class DecorProgressionSystem
+public class DecorProgressionSystem
 {
     public int RemapCount { get; private set; }
 
@@ -12,4 +12,7 @@ public sealed class DecorProgressionSystem
     }
 
     public DecorProgressionViewData GetDecorProgressionViewData() => new();
+
+    /// <summary>A café's progress as shown, or none when it has no current progression rank; offline no café has one.</summary>
+    public virtual DecorProgressionViewData? GetDecorProgressionViewData(string locationId) => null;
 }

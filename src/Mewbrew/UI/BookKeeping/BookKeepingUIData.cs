@@ -202,4 +202,20 @@ public sealed class BookKeepingUIData
 
     /// <summary>The loadout booster the purchase confirmation asks about.</summary>
     public BoosterType selectedBoosterToPurchase;
+
+    /// <summary>Scripted steps preset the meta world map's next opening through these; the screen resets the one-shot ones.</summary>
+    public bool IsInitiallyMetaWorldMapBackButtonHidden;
+
+    public bool ShouldSetMetaWorldMapInitialScrollValue;
+
+    public bool IsMetaWorldMapInitialScrollUsingPercentage;
+
+    public float MetaWorldMapInitialScrollPercentage;
+
+    public int MetaWorldMapInitialCafeIndexToScroll;
+
+    public bool ShouldPlayMetaWorldMapElementEntryAnimation = true;
+
+    /// <summary>What the change-café loading state publishes once the new café is there; used once.</summary>
+    public AppAction appActionAfterChangeCafeCompleted = AppAction.GOTO_CAFE_INITIAL_STATE;
 }

@@ -1,0 +1,366 @@
+using Engine.UI;
+using Mewbrew.Tests.Fixtures;
+using static Mewbrew.Tests.App.Maps.WorldMap.MetaWorldMapBed;
+
+namespace Mewbrew.Tests.App.Maps.WorldMap;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class UIMetaWorldMapTests : IDisposable
+{
+    private readonly MetaWorldMapBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    private static bool Selected(WorldMapItemLayoutElement tile) => tile.SelectionAnimatorOnOff!.CurrentState == AnimatorOnOff.AnimatorOnOffState.ON;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_row_holds_one_tile_per_item_in_table_order_then_the_coming_soon_tile_and_they_enter_left_to_right(int items)
+    {
+        for (var i = 0; i < items; i++)
+        {
+            _bed.Cafe("cafe" + i);
+        }
+
+        var entered = new Dictionary<WorldMapItemLayoutElement, double>();
+        _bed.Screen.Activate();
+        _bed.Statics.Host.RunUntil(
+            () =>
+            {
+                foreach (var tile in _bed.Screen.LayoutElements.OfType<WorldMapItemLayoutElement>())
+                {
+                    if (tile.ContentEntryAnimatorOnOff!.CurrentState == AnimatorOnOff.AnimatorOnOffState.ON && tile.CanvasGroupContent!.Alpha == 1f)
+                    {
+                        entered.TryAdd(tile, Engine.Timing.Time.ScaledTimeAsDouble);
+                    }
+                }
+
+                return _bed.Screen.Opening.IsCompleted;
+            },
+            600);
+
+        var slots = _bed.Screen.LayoutElements;
+        Assert.Equal(items + 1, slots.Count);
+        Assert.Same(_bed.Screen.ComingSoonLocation, slots[^1]);
+        Assert.Null(slots[^1]!.CachedData);
+        Assert.Equal(Enumerable.Range(0, items).Select(i => "cafe" + i), slots.Take(items).Select(tile => tile!.CachedData!.LocationID));
+        var container = _bed.Screen.LayouteElementPool.container!;
+        Assert.Same(slots[^1]!.Transform, container.GetChild(container.ChildCount - 1));
+        var times = slots.Select(tile => entered[tile!]).ToList();
+        for (var i = 1; i < times.Count; i++)
+        {
+            Assert.InRange(times[i] - times[i - 1], 0.09, 0.12);
+        }
+
+        Assert.Equal(1, _bed.PopulatedCount);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void The_last_freshly_unlocked_cafe_is_preselected_and_scrolled_to_unless_it_is_the_first(int freshIndex, bool preselected)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            _bed.Cafe("cafe" + i, i == freshIndex ? CafeKind.FreshlyUnlocked : CafeKind.Unlocked);
+        }
+
+        _bed.Open();
+        _bed.Statics.Host.StepSeconds(0.5);
+
+        var fresh = _bed.Tile(freshIndex);
+        Assert.Equal(preselected, Selected(fresh));
+        Assert.Equal(preselected, !fresh.SelectButton!.Interactable);
+        Assert.All(Enumerable.Range(0, 3).Where(i => i != freshIndex), i => Assert.False(Selected(_bed.Tile(i))));
+        if (preselected)
+        {
+            Canvas.ForceUpdateCanvases();
+            var view = _bed.Screen.ScrollRect!.Transform;
+            Assert.Equal(0f, view.InverseTransformPoint(fresh.Transform.Position).X, 1f);
+        }
+        else
+        {
+            Assert.Equal(_bed.Screen.MinScrollPosition, _bed.ContentX, 1f);
+        }
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(4f, 1f)]
+    public void A_scroll_by_fraction_is_clamped_to_the_row(float fraction, float expected)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _bed.Cafe("cafe" + i);
+        }
+
+        _bed.Open();
+        _bed.Statics.Run(() => _bed.Screen.ScrollContentUsingPercentage(fraction, isAnimating: true));
+
+        var (min, max) = (_bed.Screen.MinScrollPosition, _bed.Screen.MaxScrollPosition);
+        Assert.True(min > 0 && max < 0);
+        Assert.Equal(min + ((max - min) * expected), _bed.ContentX, 1f);
+    }
+
+    [Fact]
+    public void A_scroll_to_a_tile_brings_it_to_the_views_centre_and_a_bad_index_does_nothing()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _bed.Cafe("cafe" + i);
+        }
+
+        _bed.Open();
+        var step = MetaWorldMapTemplates.TileWidth + MetaWorldMapTemplates.TileSpacing;
+        _bed.Statics.Run(() => _bed.Screen.ScrollContentToCafe(4, isAnimating: false));
+        Assert.Equal(-2 * step, _bed.ContentX, 1f);
+        _bed.Statics.Run(() => _bed.Screen.ScrollContentToCafe(1, isAnimating: true));
+        Assert.Equal(step, _bed.ContentX, 1f);
+
+        _bed.Statics.Run(() => _bed.Screen.ScrollContentToCafe(5, isAnimating: false));
+        _bed.Statics.Run(() => _bed.Screen.ScrollContentToCafe(-1, isAnimating: false));
+        _bed.Statics.Host.Step(10);
+        Assert.Equal(step, _bed.ContentX, 1f);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0f)]
+    public void An_initial_scroll_by_fraction_applies_while_one_by_index_finds_its_slot_still_empty(bool byFraction, float expected)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _bed.Cafe("cafe" + i);
+        }
+
+        (_bed.UIData.ShouldSetMetaWorldMapInitialScrollValue, _bed.UIData.IsMetaWorldMapInitialScrollUsingPercentage) = (true, byFraction);
+        (_bed.UIData.MetaWorldMapInitialScrollPercentage, _bed.UIData.MetaWorldMapInitialCafeIndexToScroll) = (0.5f, 2);
+
+        _bed.Open();
+
+        var (min, max) = (_bed.Screen.MinScrollPosition, _bed.Screen.MaxScrollPosition);
+        Assert.Equal(min + ((max - min) * expected), _bed.ContentX, 1f);
+        Assert.False(_bed.UIData.ShouldSetMetaWorldMapInitialScrollValue);
+    }
+
+    [Fact]
+    public void Taps_publish_their_actions_a_locked_tile_shows_its_tooltip_and_a_selected_tile_takes_no_second_select()
+    {
+        _bed.Cafe("cafe0");
+        _bed.Cafe("cafe1", CafeKind.Locked);
+        _bed.Cafe("cafe2");
+        _bed.Open();
+        var (open, locked, other) = (_bed.Tile(0), _bed.Tile(1), _bed.Tile(2));
+
+        open.SelectButton!.OnClick.Invoke();
+        Assert.True(Selected(open));
+        Assert.False(open.SelectButton.Interactable);
+        Assert.True(open.GoToCafeButton!.Interactable);
+
+        locked.SelectButton!.OnClick.Invoke();
+        Assert.True(locked.UnlockTooltip!.IsShown());
+        Assert.True(Selected(open));
+        Assert.False(Selected(locked));
+
+        locked.GoToCafeButton!.OnClick.Invoke();
+        other.GoToCafeButton!.OnClick.Invoke();
+        _bed.Screen.BackButton!.OnClick.Invoke();
+
+        Assert.Equal(
+            [(PlayerAction.VIEW_CAFE, "cafe0"), (PlayerAction.VIEW_CAFE, "cafe1"), (PlayerAction.CHANGE_CAFE, "cafe2"), (PlayerAction.CLOSE_THIS_WINDOW, null)],
+            _bed.Published.Select(entry => (entry.Action, entry.Payload as string)));
+    }
+
+    [Fact]
+    public void Go_to_cafe_on_the_current_cafe_deselects_every_tile()
+    {
+        _bed.Cafe("cafe0");
+        _bed.Cafe("cafe1");
+        _bed.Mutator.SetCurrentActiveCafeID("cafe1");
+        _bed.Open();
+        _bed.Tile(1).SelectButton!.OnClick.Invoke();
+
+        _bed.Tile(0).GoToCafeButton!.OnClick.Invoke();
+        Assert.True(Selected(_bed.Tile(1)));
+        _bed.Tile(1).GoToCafeButton!.OnClick.Invoke();
+
+        Assert.False(Selected(_bed.Tile(1)));
+        Assert.Equal((PlayerAction.CHANGE_CAFE, "cafe1"), (_bed.Published[^1].Action, _bed.Published[^1].Payload as string));
+    }
+
+    [Fact]
+    public void A_drag_during_the_screens_own_scroll_keeps_the_selection_and_a_later_drag_clears_it()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _bed.Cafe("cafe" + i);
+        }
+
+        _bed.Open();
+        var trigger = _bed.Screen.ScrollViewEventTrigger!;
+        Assert.Single(trigger.triggers);
+        var tile = _bed.Tile(2);
+        tile.SelectButton!.OnClick.Invoke();
+        _bed.Statics.Host.Step(2);
+
+        trigger.OnDrag(new PointerEventData(0));
+        Assert.True(Selected(tile));
+
+        _bed.Statics.Host.StepSeconds(0.5);
+        trigger.OnDrag(new PointerEventData(0));
+        Assert.False(Selected(tile));
+    }
+
+    [Fact]
+    public void Without_the_entry_animation_the_tiles_fade_in_together_and_the_next_opening_animates_again()
+    {
+        _bed.Cafe("cafe0");
+        _bed.Cafe("cafe1");
+        _bed.UIData.ShouldPlayMetaWorldMapElementEntryAnimation = false;
+        _bed.Screen.Activate();
+        _bed.Statics.Host.RunUntil(() => _bed.Screen.LayoutElements.Count == 3 && _bed.Screen.LayoutElements.All(tile => tile is not null && tile.CanvasGroupContent!.Alpha > 0f), 120);
+        var started = Engine.Timing.Time.ScaledTimeAsDouble;
+        Assert.All(_bed.Screen.LayoutElements, tile => Assert.True(tile!.CanvasGroupContent!.Alpha < 1f));
+        _bed.Statics.Host.RunUntilComplete(_bed.Screen.Opening, 120);
+
+        Assert.InRange(Engine.Timing.Time.ScaledTimeAsDouble - started, 0.05, 0.12);
+        Assert.All(_bed.Screen.LayoutElements, tile => Assert.Equal(1f, tile!.CanvasGroupContent!.Alpha));
+        Assert.True(_bed.UIData.ShouldPlayMetaWorldMapElementEntryAnimation);
+    }
+
+    [Fact]
+    public void A_back_button_preset_hidden_stays_hidden_until_shown_and_the_next_opening_shows_it_again()
+    {
+        _bed.UIData.IsInitiallyMetaWorldMapBackButtonHidden = true;
+        _bed.Open();
+        var back = _bed.Screen.BackButton!.SceneObject;
+        Assert.False(back.ActiveSelf);
+        Assert.False(_bed.UIData.IsInitiallyMetaWorldMapBackButtonHidden);
+
+        _bed.Statics.Run(() => _bed.Screen.ToggleBackButtonVisibilityWithDelay(true, isAnimating: false, 0.2f));
+        Assert.True(back.ActiveSelf);
+
+        _bed.Statics.Run(() => _bed.Screen.Hide(false));
+        _bed.Screen.Deactivate();
+        _bed.Open();
+        Assert.True(back.ActiveSelf);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, _bed.Screen.BackButtonAnimatorOnOff!.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(3, 18)]
+    public void Covers_rotate_only_when_several_a_cycle_lasting_six_seconds_each(int covers, float cycle)
+    {
+        _bed.Cafe("cafe0", covers: covers, characters: 1, pets: 1);
+        _bed.Open();
+        var tile = _bed.Tile(0);
+
+        Assert.Equal(covers, tile.CoverImages.Count(image => image!.SceneObject.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, covers).Select(i => $"unlocked-cafe0-{i}"), tile.CoverImages.Take(covers).Select(image => image!.Sprite!.Name));
+        Assert.Equal(["character-cafe0-0", "pet-cafe0-0"], tile.StarringSlots.Where(slot => slot.root!.ActiveSelf).Select(slot => slot.imageSlot!.Sprite!.Name));
+        Assert.Equal("tile-cafe0", tile.CafeHeaderImage!.Sprite!.Name);
+        if (covers == 0)
+        {
+            Assert.Null(tile.CoverRotation);
+            return;
+        }
+
+        if (covers == 1)
+        {
+            Assert.Null(tile.CoverRotation);
+            Assert.Equal(1f, tile.CoverImages[0]!.Color.A);
+            return;
+        }
+
+        var rotation = tile.CoverRotation!;
+        Assert.Equal(cycle, rotation.Duration, 3);
+        Assert.Equal(-1, rotation.Loops);
+        float Alpha(int i) => tile.CoverImages[i]!.Color.A;
+        rotation.Goto(4.9f, andPlay: false);
+        Assert.Equal((1f, 0f, 0f), (Alpha(0), Alpha(1), Alpha(2)));
+        rotation.Goto(6f);
+        Assert.Equal((0f, 1f, 0f), (Alpha(0), Alpha(1), Alpha(2)));
+        rotation.Goto(12f);
+        Assert.Equal((0f, 0f, 1f), (Alpha(0), Alpha(1), Alpha(2)));
+        rotation.Goto(17.5f);
+        Assert.InRange(Alpha(0), 0.1f, 0.9f);
+        rotation.Goto(18f);
+        Assert.Equal((1f, 0f, 0f), (Alpha(0), Alpha(1), Alpha(2)));
+    }
+
+    [Fact]
+    public void The_decoration_panel_shows_the_level_and_progress_only_for_an_unlocked_cafe_while_the_feature_is_on()
+    {
+        _bed.Unlocks.UnlockAllFeature = true;
+        _bed.Decor.Views["cafe0"] = new DecorProgressionViewData { CurrentLevel = 3, TotalProgression = 7, TotalMaxProgression = 20, ProgressForCurrentRank = 1, MaxProgressForCurrentRank = 4 };
+        _bed.Cafe("cafe0");
+        _bed.Cafe("cafe1", CafeKind.Locked);
+        _bed.Open();
+        var (open, locked) = (_bed.Tile(0), _bed.Tile(1));
+
+        Assert.True(open.DecoProgressionParent!.ActiveSelf);
+        Assert.Equal(("Lv. 3", "7", "20"), (open.DecorProgressLevelText!.Text, open.DecorProgressSliderCurrentValueText!.Text, open.DecorProgressSliderMaxText!.Text));
+        Assert.Equal(0.25f, open.DecoProgressSlider!.Value, 3);
+        Assert.False(locked.DecoProgressionParent!.ActiveSelf);
+        Assert.True(open.UnlockedObjects.activeGameObjects[0]!.ActiveSelf);
+        Assert.True(locked.UnlockedObjects.inactiveGameObjects[0]!.ActiveSelf);
+        Assert.Equal("locked-cafe1-0", locked.CoverImages[0]!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_freshly_unlocked_cafe_starts_locked_and_untappable_then_its_unlock_animation_opens_it()
+    {
+        _bed.Quests.Active.Add(new QuestDatabaseData { QuestID = "q1", LocationID = "cafe1" });
+        _bed.Cafe("cafe0");
+        _bed.Cafe("cafe1", CafeKind.FreshlyUnlocked);
+        _bed.Screen.Activate();
+        _bed.Statics.Host.RunUntil(() => _bed.Screen.LayoutElements[1] is not null, 60);
+        var fresh = _bed.Tile(1);
+        Assert.False(fresh.SelectButton!.Interactable);
+        Assert.False(fresh.NewQuestIndicator!.ActiveSelf);
+
+        _bed.Statics.Host.RunUntilComplete(_bed.Screen.Opening, 600);
+        _bed.Statics.Host.StepSeconds(1);
+
+        Assert.True(fresh.UnlockedObjects.activeGameObjects[0]!.ActiveSelf);
+        Assert.True(fresh.NewQuestIndicator.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_deselects_and_locks_every_tile_lets_them_leave_and_a_second_opening_reuses_them()
+    {
+        _bed.Cafe("cafe0");
+        _bed.Cafe("cafe1");
+        _bed.Open();
+        var first = _bed.Screen.LayoutElements.ToList();
+        _bed.Tile(0).SelectButton!.OnClick.Invoke();
+
+        var left = new List<WorldMapItemLayoutElement>();
+        var hiding = _bed.Statics.Start(() => _bed.Screen.Hide(false));
+        _bed.Statics.Host.RunUntil(
+            () =>
+            {
+                left.AddRange(first.Where(tile => tile!.ContentEntryAnimatorOnOff!.CurrentState == AnimatorOnOff.AnimatorOnOffState.OFF && !left.Contains(tile)).Select(tile => tile!));
+                return hiding.IsCompleted;
+            },
+            120);
+        Assert.Equal(Enumerable.Reverse(first), left);
+        Assert.All(first, tile => Assert.False(tile!.SelectButton?.Interactable ?? false));
+        Assert.False(Selected(first[0]!));
+        _bed.Screen.Deactivate();
+        Assert.Empty(_bed.Screen.ScrollViewEventTrigger!.triggers);
+        Assert.Equal(1, _bed.Sprites.Releases);
+
+        _bed.Open();
+        Assert.Equal(first, _bed.Screen.LayoutElements);
+        Assert.Single(_bed.Screen.ScrollViewEventTrigger.triggers);
+        Assert.Equal(2, _bed.PopulatedCount);
+    }
+}
