@@ -75,6 +75,13 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         // The level map the home screen's map button opens.
         SagaMapTemplates.CreateScreen(canvas, blackboard);
         CafeUIStateGraph.Get<CafeSagaMapState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(SagaMapTemplates.ScreenName));
+        // The world map the home screen's world button opens, and the screen a change of café loads behind.
+        MetaWorldMapTemplates.CreateScreen(canvas, blackboard);
+        CafeUIStateGraph.Get<CafeWorldMapState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(MetaWorldMapTemplates.ScreenName));
+        var changeCafe = LoadingLocationTemplates.CreateChangeCafeScreen(canvas);
+        Place(changeCafe.SceneObject, Vector2.Zero, Vector2.One);
+        blackboard.AddVariable<UISceneBase>(LoadingLocationTemplates.ChangeCafeScreenName, changeCafe);
+        CafeUIStateGraph.Get<CafeLoadingChangeCafeState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(LoadingLocationTemplates.ChangeCafeScreenName));
 
         var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
         uiManager.uiGraph = graphOwner;

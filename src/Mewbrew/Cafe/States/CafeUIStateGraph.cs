@@ -28,6 +28,8 @@ public static class CafeUIStateGraph
 
         // The maps the home screen opens.
         OnAppAction(machine, AppAction.GOTO_SAGA_MAP_STATE, Add(machine, new CafeSagaMapState()));
+        OnAppAction(machine, AppAction.GOTO_WORLD_MAP, Add(machine, new CafeWorldMapState()));
+        OnAppAction(machine, AppAction.GOTO_LOADING_CHANGE_CAFE_STATE, Add(machine, new CafeLoadingChangeCafeState()));
         return machine;
     }
 
