@@ -9,13 +9,26 @@ public class WorldMapSystem : IInitializable
 {
     private MetaWorldMapSystem? _metaWorldMapSystem;
     private CafeDatabaseFacade? _cafeDatabaseFacade;
+    private PlayerDataMutator? _playerDataMutator;
 
     public Task Initialize()
     {
         _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>();
         _cafeDatabaseFacade = DIResolver.GetObject<CafeDatabaseFacade>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
         return Task.CompletedTask;
     }
+
+    /// <summary>Makes the café the active one and counts it as opened, dropping its news; loading it is the scene change's.</summary>
+    public virtual Task ChangeActiveCafe(string cafeID, IProgress<float>? loadProgress = null)
+    {
+        loadProgress?.Report(0f);
+        RemoveCafeNotification(cafeID);
+        _metaWorldMapSystem?.ChangeActiveCafe(cafeID);
+        return Task.CompletedTask;
+    }
+
+    public void RemoveCafeNotification(string cafeID) => _playerDataMutator?.Remove_PendingWorldMapNotification(cafeID);
 
     /// <summary>Every tile of the map gets its view record and its icon, all at once.</summary>
     public async Task RefreshMapData(UIWorldMapGameObject worldMap)

@@ -3,12 +3,15 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.StateMachines;
 using Engine.UI;
+using Velmora;
+using Velmora.FSM;
 
 namespace Mewbrew;
 
 /// <summary>
 /// Composes "5-WorldMap": a camera and canvas with the tile map (one tile per shipped café), the detail panel and the
-/// locked notice, each switched off until its state activates it.
+/// locked notice, each switched off until its state activates it; the UI manager over the scene's state graph, the scene
+/// context with its UI installer, and the controller.
 /// </summary>
 public sealed class WorldMapSceneBuilder : ISceneBuilder
 {
@@ -46,6 +49,38 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         var locked = PopupScreenParts.Screen<UIWorldMapLocked>(canvasObject.Transform, board, LockedScreenName, out var lockedPanel);
         PopupScreenParts.Text(lockedPanel, "Locked Text", LockedTerm, 28, 0.4f, 0.8f, localized: false);
         locked.BackButton = PopupScreenParts.Button(lockedPanel, "WorldMap Locked Back Button", "@ui/@generic/button/close", PopupScreenParts.ButtonColor, 0.3f, 0.7f);
+        _ = new SceneObject("EventSystem").AddComponent<EventSystem>();
+
+        var graphOwner = new SceneObject("WorldMap UI Graph").AddComponent<StateMachineOwner>();
+        graphOwner.Graph = WorldMapUIStateGraph.Build();
+        graphOwner.Blackboard = board;
+        Screens<WorldMapDefaultState>(graphOwner.Graph, MapScreenName);
+        Screens<WorldMapCafeDetail>(graphOwner.Graph, MapScreenName, DetailScreenName);
+        Screens<CafeWorldMapLockedState>(graphOwner.Graph, LockedScreenName);
+        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
+        uiManager.uiGraph = graphOwner;
+        uiManager.blackboard = board;
+
+        var root = new SceneObject("WorldMapSceneContext");
+        var context = root.AddComponent<SceneContext>();
+        var controllerObject = new SceneObject("WorldMapSceneController");
+        var controller = controllerObject.AddComponent<WorldMapSceneController>();
+        controller.sceneContext = context;
+        controller.additionalActiveSceneLoader = controllerObject.AddComponent<AdditionalActiveSceneLoader>();
+        controller.uIManager = uiManager;
+        var uiInstaller = root.AddComponent<UISceneInstaller>();
+        uiInstaller.uiManager = uiManager;
+        context.monoInstallers.Add(uiInstaller);
+    }
+
+    private static void Screens<T>(StateMachine graph, params string[] screenNames)
+        where T : UIBaseState
+    {
+        var state = (T)graph.States.First(candidate => candidate.Name == typeof(T).Name);
+        foreach (var name in screenNames)
+        {
+            state.activeScenes.Add(GraphParameter<UISceneBase>.Bound(name));
+        }
     }
 
     private static void ComposeMap(Transform canvas, Blackboard board)
