@@ -56,6 +56,7 @@ public sealed class CafeHubWorldMapTests : IDisposable
     {
         Assert.IsType<CafeWorldMapState>(_bed.UIManager.CurrentState);
         Assert.Same(Screen.ComingSoonLocation, Assert.Single(Screen.LayoutElements));
+        Assert.Same(Screen.SceneObject, DIResolver.GetObject<Velmora.ComponentID.ComponentIDGroup>()![UIMetaWorldMap.ComponentId, SceneNames.CAFE]);
 
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_CAFE, "cafe2");
         Screen.BackButton!.OnClick.Invoke();
