@@ -19,7 +19,7 @@ public static class MetaWorldMapTemplates
     public const string ScreenName = "UIMetaWorldMap";
     public const string TileTemplateName = "Meta World Map Tile";
     public const string ComingSoonTemplateName = "Meta World Map Coming Soon";
-    public const string ComingSoonTerm = "@ui/@generic/window/comingsoon";
+    public const string ComingSoonTerm = SagaMapLayoutElement.ComingSoonTerm;
     public const string GoToCafeTerm = "@ui/MetaWorldMap/go";
     public const float TileWidth = 300f;
     public const float TileHeight = 560f;
