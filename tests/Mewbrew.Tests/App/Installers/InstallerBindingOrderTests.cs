@@ -1,4 +1,5 @@
 using Engine.Core;
+using Mewbrew.Database;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -46,6 +47,24 @@ public sealed class InstallerBindingOrderTests : IDisposable
         Install(installerType, container);
 
         Assert.Equal(expected, BoundInOrder(container));
+    }
+
+    [Fact]
+    public void The_database_installer_binds_the_table_databases_then_the_asset_databases_then_the_bridge_then_the_managers()
+    {
+        var container = new DIContainer();
+
+        Install(typeof(DatabaseInstaller), container);
+
+        Assert.Equal(
+            [
+                "StarSQLDatabase", "SolitaireLevelDatabase", "SolitaireSettingDatabase", "CafeSQLDatabase", "BoosterSQLDatabase",
+                "TutorialSQLDatabase", "ChapterQuestDatabase", "SQLiteDatabaseService", "AddressableDatabases", "TutorialDatabaseAccess",
+                "AddressableDownloadUrlTransformer", "DatabaseManager", "DatabaseDownloaderManager", "AddressableContextSwitcher",
+            ],
+            BoundInOrder(container).Where(name => !name.EndsWith("AddressableDatabase", StringComparison.Ordinal)));
+        Assert.Equal(28, container.GetAll<Velmora.AddressableExtension.AddressableDatabaseBase>().Count);
+        Assert.Same(container.GetObject<BoosterSQLDatabase>(), container.GetObject<IBoosterSQLDatabase>());
     }
 
     [Fact]
