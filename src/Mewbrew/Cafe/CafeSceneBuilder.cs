@@ -89,6 +89,14 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         cameraInstaller.cameraController.cafeCamera = camera;
         cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
         context.monoInstallers.Add(cameraInstaller);
+        // The camera's pan, zoom and settings, the café's loading services and the pathfinding slot.
+        cameraInstaller.cameraUserInput = camera.SceneObject.AddComponent<CameraDragUserInput>();
+        cameraInstaller.cameraUserInput.camera = camera;
+        cameraInstaller.cameraZoomInput = camera.SceneObject.AddComponent<CameraZoomProcessor>();
+        cameraInstaller.cameraZoomInput.camera = camera;
+        cameraInstaller.cameraSettings = DataAsset.CreateInstance<CafeCameraSettings>();
+        context.monoInstallers.Add(root.AddComponent<CafeLoaderInstaller>());
+        context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
         context.scriptableObjectInstallers.Add(evaluators);

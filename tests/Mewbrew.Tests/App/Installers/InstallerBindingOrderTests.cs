@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.StateMachines;
 using Mewbrew.Database;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
@@ -40,6 +41,8 @@ public sealed class InstallerBindingOrderTests : IDisposable
         })]
     [InlineData(typeof(TutorialSystemInstaller), new[] { nameof(BookKeepingTutorialData), nameof(TutorialSystem), nameof(SolitairePreGameTutorialSystem) })]
     [InlineData(typeof(PlayerInventorySystemInstaller), new[] { nameof(InventoryBoosterSystem), nameof(PlayerInventorySystem) })]
+    [InlineData(typeof(CafeLoaderInstaller), new[] { nameof(CafeFactory), nameof(RedecorateMarkerFactory), nameof(CafeLoader), nameof(CafeCameraConfinerSystem) })]
+    [InlineData(typeof(PathfindingInstaller), new string[0])]
     public void Each_installer_binds_its_services_in_their_fixed_order(Type installerType, string[] expected)
     {
         var container = new DIContainer();
@@ -68,6 +71,52 @@ public sealed class InstallerBindingOrderTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_installer_binds_its_record_the_scene_inputs_and_settings_then_the_setter_and_hands_the_graph_to_the_record()
+    {
+        var container = new DIContainer();
+        var installer = CameraInstallerWithFields();
+        installer.Container = container;
+
+        installer.InstallDependencies();
+
+        Assert.Equal(
+            [
+                nameof(BookKeepingCameraData), nameof(CameraDragUserInput), nameof(CameraZoomProcessor), nameof(MewbrewCameraController),
+                nameof(CafeCameraSettings), nameof(CafeCameraSetterSystem),
+            ],
+            BoundInOrder(container));
+        var record = container.GetObject<BookKeepingCameraData>()!;
+        Assert.Same(installer.cameraFSM, record.cameraFSM);
+        Assert.Equal(CameraInstaller.CameraGraphName, record.cameraFSM!.Graph!.Name);
+        Assert.Same(installer.cameraController, container.GetObject<MewbrewCameraController>());
+    }
+
+    [Fact]
+    public void The_camera_installer_stops_with_an_error_naming_the_record_when_one_is_bound_already()
+    {
+        var container = new DIContainer();
+        container.Install(new BookKeepingCameraData());
+        var installer = CameraInstallerWithFields();
+        installer.Container = container;
+
+        var error = Assert.Throws<InvalidOperationException>(installer.InstallDependencies);
+
+        Assert.Contains(typeof(BookKeepingCameraData).FullName!, error.Message, StringComparison.Ordinal);
+        Assert.False(container.IsTypeExist<CafeCameraSetterSystem>());
+    }
+
+    [Fact]
+    public void The_cafe_loader_installer_alone_lets_a_cafe_load()
+    {
+        Install(typeof(CafeLoaderInstaller), StaticContainer.ProjectContainer);
+
+        var cafe = _statics.Run(() => DIResolver.GetObject<CafeLoader>()!.LoadCafeAndDecorationAsync("cafe1", null));
+
+        Assert.Equal("cafe1", cafe.CafeData.LocationID);
+        Assert.IsType<CafeCameraConfinerSystem>(DIResolver.GetObject<ICameraConfinerSystem>());
+    }
+
+    [Fact]
     public void The_game_systems_register_one_lose_counter_per_gameplay_type()
     {
         var container = new DIContainer();
@@ -77,6 +126,18 @@ public sealed class InstallerBindingOrderTests : IDisposable
         var counters = container.GetObject<SolitaireLoseCounterSystem>()!;
         Assert.IsType<CoreSolitaireLoseCounter>(counters.GetLoseCounter(SolitaireGameplayType.CORE));
         Assert.IsType<LeaderboardSolitaireLoseCounter>(counters.GetLoseCounter(SolitaireGameplayType.LEADERBOARD));
+    }
+
+    private static CameraInstaller CameraInstallerWithFields()
+    {
+        var cameraObject = new SceneObject("Cafe Camera");
+        var installer = new SceneObject("Installers").AddComponent<CameraInstaller>();
+        installer.cameraFSM = new SceneObject("Camera Graph").AddComponent<StateMachineOwner>();
+        installer.cameraUserInput = cameraObject.AddComponent<CameraDragUserInput>();
+        installer.cameraZoomInput = cameraObject.AddComponent<CameraZoomProcessor>();
+        installer.cameraController = cameraObject.AddComponent<MewbrewCameraController>();
+        installer.cameraSettings = DataAsset.CreateInstance<CafeCameraSettings>();
+        return installer;
     }
 
     /// <summary>Runs an installer of either kind into the container.</summary>
