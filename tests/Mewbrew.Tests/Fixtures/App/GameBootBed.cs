@@ -16,14 +16,22 @@ namespace Mewbrew.Tests.Fixtures;
 /// </summary>
 public sealed class GameBootBed : IDisposable
 {
-    public GameBootBed()
+    /// <param name="realCafe">Enter the game's own café scene instead of the placeholder.</param>
+    public GameBootBed(bool realCafe = false)
     {
         Statics = new FrameworkStatics();
         SerializationRegister.Register();
         GameProjectContext.Register();
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());
         SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
-        SceneBuilderRegistry.Register(SceneNames.CAFE, _ => BuildCafe());
+        if (realCafe)
+        {
+            SceneBuilderRegistry.Register(new CafeSceneBuilder());
+        }
+        else
+        {
+            SceneBuilderRegistry.Register(SceneNames.CAFE, _ => BuildCafe());
+        }
         Statics.Run(ProjectContext.TryToInitProjectContext);
         Statics.Run(async () =>
         {
