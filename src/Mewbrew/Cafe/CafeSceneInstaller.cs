@@ -20,7 +20,6 @@ public sealed class CafeSceneInstaller : MonoInstaller
         Container.Install(new CafeDailyCoinSystem());
         Container.Install(new CafeEmergencyFundSystem());
         Container.Install(new DecorationInventoryNotificationSystem());
-        Container.Install(new DecorProgressionSystem());
         Container.Install(new UICollectRewardManager());
     }
 }

@@ -85,7 +85,7 @@ public static class GameProjectContext
 
     /// <summary>
     /// What the café and the play scene resolve game-wide: configuration, cloud, databases, levels, difficulty, systems,
-    /// then the booster stocks, the win-streak event, the grace period, the café income and the tutorials.
+    /// then the booster stocks, the win-streak event, the grace period, the café income, the decoration progression and the tutorials.
     /// </summary>
     private static void AddGameSystemInstallers(ProjectContext context, SceneObject template)
     {
@@ -102,6 +102,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<WinStreakInstaller>());
         context.monoInstallers.Add(template.AddComponent<GracePeriodProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<CafeIncomeInstaller>());
+        context.monoInstallers.Add(template.AddComponent<DecorationProgressionInstaller>());
         context.monoInstallers.Add(template.AddComponent<TutorialSystemInstaller>());
     }
 

@@ -43,6 +43,11 @@ public sealed class InstallerBindingOrderTests : IDisposable
     [InlineData(typeof(PlayerInventorySystemInstaller), new[] { nameof(InventoryBoosterSystem), nameof(PlayerInventorySystem) })]
     [InlineData(typeof(CafeLoaderInstaller), new[] { nameof(CafeFactory), nameof(RedecorateMarkerFactory), nameof(CafeLoader), nameof(CafeCameraConfinerSystem) })]
     [InlineData(typeof(PathfindingInstaller), new string[0])]
+    [InlineData(typeof(CafeIncomeInstaller), new[] { nameof(CafeIncomeSystem) })]
+    [InlineData(typeof(DecorationProgressionInstaller), new[] { nameof(DecorProgressionSystem) })]
+    [InlineData(typeof(SagaMapInstaller), new[] { nameof(SagaMapSystem) })]
+    [InlineData(typeof(WorldMapInstaller), new[] { nameof(WorldMapSystem) })]
+    [InlineData(typeof(LoadingLocationInstaller), new[] { nameof(LoadingLocationBackgroundFactory), nameof(LoadingLocationMemoryPool) })]
     public void Each_installer_binds_its_services_in_their_fixed_order(Type installerType, string[] expected)
     {
         var container = new DIContainer();

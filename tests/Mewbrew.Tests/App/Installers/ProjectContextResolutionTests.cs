@@ -33,7 +33,7 @@ public sealed class ProjectContextResolutionTests : IDisposable
             typeof(IGracePeriodActiveInSolitaire), typeof(CafeIncomeSystem), typeof(TutorialSystem), typeof(SolitairePreGameTutorialSystem),
             typeof(StarSQLDatabase), typeof(SolitaireLevelDatabase), typeof(SolitaireSettingDatabase), typeof(CafeSQLDatabase),
             typeof(IBoosterSQLDatabase), typeof(TutorialSQLDatabase), typeof(ChapterQuestDatabase), typeof(TutorialDatabaseAccess),
-            typeof(DatabaseManager), typeof(CafeLoader),
+            typeof(DatabaseManager), typeof(CafeLoader), typeof(DecorProgressionSystem),
         ];
         Type[] cafeScene =
         [
