@@ -11,7 +11,7 @@ namespace Mewbrew.Tests.Fixtures;
 /// <summary>
 /// The game as the boot leaves it, headless: the game's own project context built and initialised, the data database
 /// opened from the shipped copy (offline), a fresh player's data seeded and loaded; then the real loading and play
-/// scenes and a placeholder café ("3-Cafe-Main": its UI states are the default state and the state that leaves for the
+/// scenes and a placeholder café (or the game's own when asked; "3-Cafe-Main": its UI states are the default state and the state that leaves for the
 /// play scene, on <c>GOTO_SOLITAIRE_STATE</c>) registered, and the café entered. Join <see cref="StaticStateCollection"/>.
 /// </summary>
 public sealed class GameBootBed : IDisposable
@@ -32,6 +32,7 @@ public sealed class GameBootBed : IDisposable
         {
             SceneBuilderRegistry.Register(SceneNames.CAFE, _ => BuildCafe());
         }
+
         Statics.Run(ProjectContext.TryToInitProjectContext);
         Statics.Run(async () =>
         {
