@@ -16,5 +16,6 @@ public sealed class BookKeepingDataInstaller : ScriptableObjectInstaller
         Container.Install<BookKeepingBetUpData>();
         Container.Install<BookKeepingTutorialData>();
         Container.Install<BookKeepingWorldMapData>();
+        Container.Install<BookKeepingLeaderboard>();
     }
 }
