@@ -6,7 +6,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// The app-level popups of the café hub: the café variants of the save and login conflicts, the no-network warning, the
-/// forced logout, the small loading and the language and chapter-complete states, each with the state its app action
+/// forced update and logout, the small loading and the language and chapter-complete states, each with the state its app action
 /// enters (the language and chapter-complete screens come from their own builders); joined like the download popups.
 /// </summary>
 public static class CafePopupsBuilder
@@ -20,6 +20,8 @@ public static class CafePopupsBuilder
             [AppAction.GOTO_CONFLICT_CLOUD_LOGIN_SAVE_DATA_STATE] = PopupScreenParts.With(new CafeConflictCloudLoginSaveDataState(), conflict),
             [AppAction.GOTO_NO_INTERNET_CONNECTION_STATE] =
                 PopupScreenParts.With(new NoNetworkWarningState(), MainMenuPopupsBuilder.NoConnectionWindow(canvas, blackboard, "UINoConnection")),
+            [AppAction.GOTO_FORCED_UPDATE_STATE] =
+                PopupScreenParts.With(new ForcedUpdateState(), MainMenuPopupsBuilder.ForcedUpdateWindow(canvas, blackboard)),
             [AppAction.GOTO_DISPLAY_FORCED_LOGOUT_STATE] =
                 PopupScreenParts.With(new ForcedLogoutState(), MainMenuPopupsBuilder.ForcedLogoutWindow(canvas, blackboard)),
             [AppAction.GOTO_SMALL_LOADING_STATE] = new SmallLoadingState(),
