@@ -83,9 +83,30 @@ public sealed class CafeHubGraphTests
     }
 
     [Fact]
+    public void The_chapter_complete_popup_shows_its_screen_and_its_close_returns_through_the_entry_rules_home()
+    {
+        using var bed = new CafeHubBed();
+        bed.Statics.Run(() => Engine.Assets.AssetSystem.InitializeAsync().Task);
+        bed.EnterCafe();
+
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_CHAPTER_COMPLETE_STATE);
+        bed.Statics.Host.Step(5);
+        var popup = FrameworkSceneSet.FindInScene<UICafeChapterComplete>(SceneNames.CAFE);
+        Assert.IsType<CafeChapterCompleteState>(bed.UIManager.CurrentState);
+        Assert.True(popup.IsUIShown);
+
+        popup.closeButton!.OnClick.Invoke();
+        bed.Statics.Host.Step(5);
+
+        Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
+        Assert.False(popup.IsUIShown);
+    }
+
+    [Fact]
     public void Migrations_run_before_the_cafe_give_it_changelog_pages_and_their_news_once_a_session()
     {
         using var bed = new CafeHubBed();
+        bed.Statics.Run(() => Engine.Assets.AssetSystem.InitializeAsync().Task);
         Translations.Import("Key\tEnglish\n@news/old\tOld notes\n@news/new\tNew notes");
         foreach (var (version, term) in new[] { (1, "@news/old"), (2, "@news/new") })
         {
@@ -103,8 +124,16 @@ public sealed class CafeHubGraphTests
         Assert.Equal(2, bed.UIData.ChangelogTotalPage.Value);
         Assert.IsType<CafeDataMigrationNewsState>(bed.UIManager.CurrentState);
 
-        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
-        bed.Statics.Host.Step(5);
+        // The news screen shows each entry until its OK, then closes itself.
+        var news = FrameworkSceneSet.FindInScene<UICafeDataMigrationNews>(SceneNames.CAFE);
+        Assert.True(news.IsUIShown);
+        for (var press = 0; press < 2; press++)
+        {
+            Assert.IsType<CafeDataMigrationNewsState>(bed.UIManager.CurrentState);
+            news.OkButton!.OnClick.Invoke();
+            bed.Statics.Host.Step(5);
+        }
+
         Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
 
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);

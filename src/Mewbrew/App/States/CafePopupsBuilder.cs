@@ -7,7 +7,8 @@ namespace Mewbrew;
 /// <summary>
 /// The app-level popups of the café hub: the café variants of the save and login conflicts, the no-network warning, the
 /// forced update and logout, the small loading and the language and chapter-complete states, each with the state its app action
-/// enters (the language and chapter-complete screens come from their own builders); joined like the download popups.
+/// enters (the chapter-complete screen is made by name when first shown; the language menu has none yet); joined like the
+/// download popups.
 /// </summary>
 public static class CafePopupsBuilder
 {
@@ -26,7 +27,8 @@ public static class CafePopupsBuilder
                 PopupScreenParts.With(new ForcedLogoutState(), MainMenuPopupsBuilder.ForcedLogoutWindow(canvas, blackboard)),
             [AppAction.GOTO_SMALL_LOADING_STATE] = new SmallLoadingState(),
             [AppAction.GOTO_CAFE_CHANGE_LANGUAGE_STATE] = new CafeChangeLanguageState(),
-            [AppAction.GOTO_CAFE_CHAPTER_COMPLETE_STATE] = new CafeChapterCompleteState(),
+            [AppAction.GOTO_CAFE_CHAPTER_COMPLETE_STATE] =
+                new CafeChapterCompleteState { activeUIstring = [new GraphParameter<string>(RewardPopupTemplates.ChapterCompleteScreenName)] },
         };
     }
 }
