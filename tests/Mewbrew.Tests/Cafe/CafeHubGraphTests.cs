@@ -103,6 +103,27 @@ public sealed class CafeHubGraphTests
     }
 
     [Fact]
+    public void The_first_social_login_shows_its_reward_popup_once_over_the_home_screen()
+    {
+        using var bed = new CafeHubBed();
+        bed.Statics.Run(() => Engine.Assets.AssetSystem.InitializeAsync().Task);
+        bed.UIData.firstTimeLoginFacebook = true;
+
+        bed.EnterCafe();
+        bed.Statics.Host.Step(5);
+        var popup = FrameworkSceneSet.FindInScene<UIGetReward>(SceneNames.CAFE);
+        Assert.IsType<FirstLoginFacebookRewardState>(bed.UIManager.CurrentState);
+        Assert.True(popup.IsUIShown);
+
+        popup.blockerButton!.OnClick.Invoke();
+        bed.Statics.Host.Step(5);
+
+        Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
+        Assert.False(bed.UIData.firstTimeLoginFacebook);
+        Assert.False(popup.IsUIShown);
+    }
+
+    [Fact]
     public void Migrations_run_before_the_cafe_give_it_changelog_pages_and_their_news_once_a_session()
     {
         using var bed = new CafeHubBed();
