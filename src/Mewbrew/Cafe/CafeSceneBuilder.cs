@@ -71,6 +71,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         graphOwner.Blackboard = blackboard;
         CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(HomeScreenObjectName));
         DownloadPopupsBuilder.Join(graphOwner.Graph, DownloadPopupsBuilder.Build(canvas, blackboard));
+        DownloadPopupsBuilder.Join(graphOwner.Graph, CafePopupsBuilder.Build(canvas, blackboard));
         var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
         uiManager.uiGraph = graphOwner;
         uiManager.blackboard = blackboard;
@@ -103,6 +104,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var uiInstaller = root.AddComponent<UISceneInstaller>();
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
+        // The changelog pages are built here, once the main menu's loading has run the migrations.
+        context.monoInstallers.Add(root.AddComponent<PatchChangelogInstaller>());
         // The loadout screen the café's loadout state opens before a level.
         UISolitaireLoadoutTemplate.Install(context, root);
     }
