@@ -71,6 +71,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         graphOwner.Blackboard = blackboard;
         CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(HomeScreenObjectName));
         DownloadPopupsBuilder.Join(graphOwner.Graph, DownloadPopupsBuilder.Build(canvas, blackboard));
+        DownloadPopupsBuilder.Join(graphOwner.Graph, CafePopupsBuilder.Build(canvas, blackboard));
 
         // The level map the home screen's map button opens.
         SagaMapTemplates.CreateScreen(canvas, blackboard);
@@ -101,12 +102,22 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         cameraInstaller.cameraController.cafeCamera = camera;
         cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
         context.monoInstallers.Add(cameraInstaller);
+        // The camera's pan, zoom and settings, the café's loading services and the pathfinding slot.
+        cameraInstaller.cameraUserInput = camera.SceneObject.AddComponent<CameraDragUserInput>();
+        cameraInstaller.cameraUserInput.camera = camera;
+        cameraInstaller.cameraZoomInput = camera.SceneObject.AddComponent<CameraZoomProcessor>();
+        cameraInstaller.cameraZoomInput.camera = camera;
+        cameraInstaller.cameraSettings = DataAsset.CreateInstance<CafeCameraSettings>();
+        context.monoInstallers.Add(root.AddComponent<CafeLoaderInstaller>());
+        context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
         context.scriptableObjectInstallers.Add(evaluators);
         var uiInstaller = root.AddComponent<UISceneInstaller>();
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
+        // The changelog pages are built here, once the main menu's loading has run the migrations.
+        context.monoInstallers.Add(root.AddComponent<PatchChangelogInstaller>());
         // The loadout screen the café's loadout state opens before a level.
         UISolitaireLoadoutTemplate.Install(context, root);
     }

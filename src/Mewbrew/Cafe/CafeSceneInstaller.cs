@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the café scene's controller and the café's own systems: loading, fog, grid, rendering, camera bounds and the café features that answer from the café.</summary>
+/// <summary>Binds the café scene's controller and the café's own systems: fog, grid, rendering and the café features that answer from the café.</summary>
 public sealed class CafeSceneInstaller : MonoInstaller
 {
     public CafeSceneController? cafeSceneController;
@@ -14,15 +14,12 @@ public sealed class CafeSceneInstaller : MonoInstaller
             Container.Install(cafeSceneController);
         }
 
-        Container.Install(new CafeLoader());
         Container.Install(new FogSystem());
         Container.Install(new GridSystem());
         Container.Install(new CafeRenderingSystem());
-        Container.Install<ICameraConfinerSystem>(new CameraConfinerSystem());
         Container.Install(new CafeDailyCoinSystem());
         Container.Install(new CafeEmergencyFundSystem());
         Container.Install(new DecorationInventoryNotificationSystem());
-        Container.Install(new DecorProgressionSystem());
         Container.Install(new UICollectRewardManager());
     }
 }

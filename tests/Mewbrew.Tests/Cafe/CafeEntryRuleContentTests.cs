@@ -11,7 +11,7 @@ public sealed class CafeEntryRuleContentTests
     {
         using var statics = new FrameworkStatics();
         var rules = CafeEntryRuleContent.LoadShipped().initialEvaluatorData;
-        var graph = CafeUIStateGraph.Build();
+        var graph = CafeHubGraphTests.BuildHubGraph();
         var mapped = graph.Transitions.Select(transition => transition.Condition).OfType<CheckForAppActionEventsCondition>()
             .Select(condition => condition.checkedAppAction).ToHashSet();
         var stateNames = graph.States.Select(state => state.Name).ToHashSet();

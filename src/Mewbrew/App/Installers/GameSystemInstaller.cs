@@ -1,3 +1,4 @@
+using Engine.Core;
 using Mewbrew.Solitaire;
 using Mewbrew.Solitaire.DDAHighBalance;
 using Velmora;
@@ -5,27 +6,32 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// Binds the game-wide solitaire systems: the lose counters with one counter per gameplay type, the economy, the
-/// booster stocks (the player's inventory and the win-streak perks, both as in-game stocks, and the reader over them),
-/// the win-streak event, the grace-period answer and the café income.
+/// Binds the game-wide systems in their fixed order: the cutscene settings, the cutscene system, the end-of-level flow,
+/// the economy, the coin-before-play provider, the lose counters with one counter per gameplay type, and the app-event
+/// bus's connection to the state machines.
 /// </summary>
 public sealed class GameSystemInstaller : MonoInstaller
 {
+    /// <summary>The authored cutscene settings; the defaults when the template sets none.</summary>
+    public CutsceneSettings? cutsceneSettings;
+
     public override void InstallDependencies()
     {
+        InstallSettings();
         Container.Install<CutsceneSystem>();
+        Container.Install<SolitaireEndGameFlowGlobalSystem>();
         Container.InstallInterfaceAndSelf(new SolitaireEconomyManager());
         MewbrewCoinBeforePlaySolitaireInstaller.Install(Container);
+        InstallSolitaireLoseCounter();
+        Container.Install<AppEventsSystem>();
+    }
+
+    private void InstallSettings() => Container.Install(cutsceneSettings ?? DataAsset.CreateInstance<CutsceneSettings>());
+
+    private void InstallSolitaireLoseCounter()
+    {
         var loseCounters = Container.Install<SolitaireLoseCounterSystem>().Value;
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.CORE, new CoreSolitaireLoseCounter());
         loseCounters.RegisterLoseCounter(SolitaireGameplayType.LEADERBOARD, new LeaderboardSolitaireLoseCounter());
-        Container.Install<SolitaireEndGameFlowGlobalSystem>();
-        Container.Install<NoStoreIAPService>().BindTo<IIAPService>();
-        Container.Install<PlayerInventorySystem>().BindTo<IInGameBoosterInventory>();
-        Container.Install<WinStreakInventorySystem>().BindTo<IInGameBoosterInventory>();
-        Container.Install<InventoryBoosterSystem>();
-        Container.Install<WinStreakSystem>();
-        Container.Install<InactiveGracePeriodInSolitaire>().BindTo<IGracePeriodActiveInSolitaire>();
-        Container.Install<CafeIncomeSystem>();
     }
 }

@@ -29,7 +29,6 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<QuestSystem>();
         Container.Install<LifetimeBulbCountSystem>();
         Container.Install<CohortDaySystem>();
-        Container.Install<DecorProgressionSystem>();
         Container.Install<GDPRPopupSystem>();
     }
 }

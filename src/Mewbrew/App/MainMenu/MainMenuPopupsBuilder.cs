@@ -71,11 +71,7 @@ public static class MainMenuPopupsBuilder
         var noConnection = NoConnectionWindow(canvas, blackboard, "UINoConnection");
         states[AppAction.GOTO_NO_INTERNET_CONNECTION_STATE] = With(new NoNetworkWarningState(), noConnection);
 
-        var forcedUpdate = Screen<UIForcedUpdate>(canvas, blackboard, "UIForcedUpdate", out var forcedUpdatePanel);
-        Text(forcedUpdatePanel, "Title", ForcedUpdateTitleTerm, 30, 0.7f, 0.9f);
-        Text(forcedUpdatePanel, "Message", ForcedUpdateInfoTerm, 22, 0.4f, 0.68f);
-        forcedUpdate.buttonUpdate = Button(forcedUpdatePanel, "Update Button", ForcedUpdateButtonTerm, ButtonColor, 0.3f, 0.7f);
-        states[AppAction.GOTO_FORCED_UPDATE_STATE] = With(new ForcedUpdateState(), forcedUpdate);
+        states[AppAction.GOTO_FORCED_UPDATE_STATE] = With(new ForcedUpdateState(), ForcedUpdateWindow(canvas, blackboard));
 
         var forcedLogout = ForcedLogoutWindow(canvas, blackboard);
         states[AppAction.GOTO_DISPLAY_FORCED_LOGOUT_STATE] = With(new ForcedLogoutState(), forcedLogout);
@@ -125,6 +121,15 @@ public static class MainMenuPopupsBuilder
         noConnection.ContinueButton = Button(noConnectionPanel, "Continue Button", ContinueTerm, ButtonColor, 0.3f, 0.7f);
         noConnection.CloseButton = Button(noConnectionPanel, "Close Button", CloseTerm, SecondButtonColor, 0.05f, 0.45f);
         return noConnection;
+    }
+
+    public static UIForcedUpdate ForcedUpdateWindow(Transform canvas, Blackboard blackboard)
+    {
+        var forcedUpdate = Screen<UIForcedUpdate>(canvas, blackboard, "UIForcedUpdate", out var forcedUpdatePanel);
+        Text(forcedUpdatePanel, "Title", ForcedUpdateTitleTerm, 30, 0.7f, 0.9f);
+        Text(forcedUpdatePanel, "Message", ForcedUpdateInfoTerm, 22, 0.4f, 0.68f);
+        forcedUpdate.buttonUpdate = Button(forcedUpdatePanel, "Update Button", ForcedUpdateButtonTerm, ButtonColor, 0.3f, 0.7f);
+        return forcedUpdate;
     }
 
     public static UIForcedLogout ForcedLogoutWindow(Transform canvas, Blackboard blackboard)

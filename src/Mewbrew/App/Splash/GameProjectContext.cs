@@ -83,7 +83,10 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(Authored<BoosterTypeIconMapInstaller>());
     }
 
-    /// <summary>What the café and the play scene resolve game-wide: configuration, cloud, databases, levels, difficulty, systems.</summary>
+    /// <summary>
+    /// What the café and the play scene resolve game-wide: configuration, cloud, databases, levels, difficulty, systems,
+    /// then the booster stocks, the win-streak event, the grace period, the café income, the decoration progression and the tutorials.
+    /// </summary>
     private static void AddGameSystemInstallers(ProjectContext context, SceneObject template)
     {
         context.monoInstallers.Add(template.AddComponent<MewbrewAppConfigLoaderInstaller>());
@@ -95,6 +98,12 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<MewbrewDDAHighBalanceProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<DDAWinStreakProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<GameSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<PlayerInventorySystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<WinStreakInstaller>());
+        context.monoInstallers.Add(template.AddComponent<GracePeriodProjectContextInstaller>());
+        context.monoInstallers.Add(template.AddComponent<CafeIncomeInstaller>());
+        context.monoInstallers.Add(template.AddComponent<DecorationProgressionInstaller>());
+        context.monoInstallers.Add(template.AddComponent<TutorialSystemInstaller>());
     }
 
     /// <summary>The authored asset of that name from the resources, or an empty one.</summary>

@@ -25,6 +25,12 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_LOADOUT_EVALUATOR_STATE, evaluator);
         OnAppAction(machine, AppAction.GOTO_LOADOUT_STATE, loadout);
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_STATE, goToSolitaire);
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_LOADOUT_STATE, Add(machine, new CafeLeaderboardLoadoutState()));
+
+        // The changelog and content notices; their screens are made by name when first shown.
+        OnAppAction(machine, AppAction.GOTO_CAFE_CHANGELOG_STATE, Add(machine, new PatchChangelogState()));
+        OnAppAction(machine, AppAction.GOTO_MIGRATION_NEWS_STATE, Add(machine, new CafeDataMigrationNewsState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_CHAPTER_NOT_DOWNLOADED_STATE, Add(machine, new CafeChapterNotDownloadedState()));
 
         // The maps the home screen opens.
         OnAppAction(machine, AppAction.GOTO_SAGA_MAP_STATE, Add(machine, new CafeSagaMapState()));

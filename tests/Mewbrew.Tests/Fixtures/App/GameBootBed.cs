@@ -11,19 +11,28 @@ namespace Mewbrew.Tests.Fixtures;
 /// <summary>
 /// The game as the boot leaves it, headless: the game's own project context built and initialised, the data database
 /// opened from the shipped copy (offline), a fresh player's data seeded and loaded; then the real loading and play
-/// scenes and a placeholder café ("3-Cafe-Main": its UI states are the default state and the state that leaves for the
+/// scenes and a placeholder café (or the game's own when asked; "3-Cafe-Main": its UI states are the default state and the state that leaves for the
 /// play scene, on <c>GOTO_SOLITAIRE_STATE</c>) registered, and the café entered. Join <see cref="StaticStateCollection"/>.
 /// </summary>
 public sealed class GameBootBed : IDisposable
 {
-    public GameBootBed()
+    /// <param name="realCafe">Enter the game's own café scene instead of the placeholder.</param>
+    public GameBootBed(bool realCafe = false)
     {
         Statics = new FrameworkStatics();
         SerializationRegister.Register();
         GameProjectContext.Register();
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());
         SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
-        SceneBuilderRegistry.Register(SceneNames.CAFE, _ => BuildCafe());
+        if (realCafe)
+        {
+            SceneBuilderRegistry.Register(new CafeSceneBuilder());
+        }
+        else
+        {
+            SceneBuilderRegistry.Register(SceneNames.CAFE, _ => BuildCafe());
+        }
+
         Statics.Run(ProjectContext.TryToInitProjectContext);
         Statics.Run(async () =>
         {

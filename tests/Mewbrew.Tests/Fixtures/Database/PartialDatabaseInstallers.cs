@@ -2,10 +2,14 @@ using Mewbrew.Database;
 
 namespace Mewbrew.Tests.Fixtures;
 
-/// <summary>The database installer with only its SQL half, for tests of the data databases alone.</summary>
+/// <summary>The database installer with only its SQL half and the tables' bridge, for tests of the data databases alone.</summary>
 public sealed class SqlDatabasesOnlyInstaller : DatabaseInstaller
 {
     protected override void InitAddressableDatabases()
+    {
+    }
+
+    protected override void InitDatabaseManagers()
     {
     }
 }
@@ -14,6 +18,10 @@ public sealed class SqlDatabasesOnlyInstaller : DatabaseInstaller
 public sealed class AssetDatabasesOnlyInstaller : DatabaseInstaller
 {
     protected override void InitSQLDatabase()
+    {
+    }
+
+    protected override void InitDatabaseBridges()
     {
     }
 }

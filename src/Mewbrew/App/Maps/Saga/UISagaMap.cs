@@ -49,7 +49,8 @@ public sealed class UISagaMap : UISceneBase
     {
         _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
         _sagaMapSystem = DIResolver.GetObject<SagaMapSystem>();
-        _sagaMapDatabaseFacade = DIResolver.GetObject<SagaMapDatabaseFacade>();
+        // Without the content facade the map builds no path; the refresh says so when the map opens.
+        _sagaMapDatabaseFacade = DIResolver.GetObject<SagaMapDatabaseFacade>(silent: true);
         _dataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         SagaMapWorldObject?.SetActive(InitialActiveState);

@@ -7,8 +7,8 @@ namespace Mewbrew.Database;
 public partial class DatabaseInstaller
 {
     /// <summary>
-    /// The game's asset kinds, then the domain asset databases in the order the asset database manager drives them, then the
-    /// manager, the address rewriter, the two database managers and the context switcher. The animation database is not bound: nothing drives it.
+    /// The game's asset kinds, then the domain asset databases in the order the asset database manager drives them, then
+    /// that manager. The animation database is not bound: nothing drives it.
     /// </summary>
     protected virtual void InitAddressableDatabases()
     {
@@ -42,6 +42,11 @@ public partial class DatabaseInstaller
         Bind<VfxAddressableDatabase>();
         Bind<AlbumAddressableDatabase>();
         Container.Install<AddressableDatabases>().BindTo<IDatabaseService, IPreInitDataDownloader>();
+    }
+
+    /// <summary>The address rewriter, the two database managers and the context switcher.</summary>
+    protected virtual void InitDatabaseManagers()
+    {
         Container.Install<AddressableDownloadUrlTransformer>();
         Container.Install<DatabaseManager>();
         Container.Install<DatabaseDownloaderManager>();

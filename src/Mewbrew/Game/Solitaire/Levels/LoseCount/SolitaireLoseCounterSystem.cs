@@ -37,6 +37,9 @@ public sealed class SolitaireLoseCounterSystem : IInitializable, IDisposable
 
     public void UnRegisterLoseCounter(SolitaireGameplayType type) => _loseCounters.Remove(type);
 
+    /// <summary>The counter registered for a gameplay type, or none.</summary>
+    public ISolitaireLoseCounter? GetLoseCounter(SolitaireGameplayType type) => _loseCounters.GetValueOrDefault(type);
+
     public int GetCurrentLevelLoseCount() => CurrentCounter()?.GetLevelLoseCount(OriginLevel) ?? 0;
 
     public int GetCurrentLevelTotalLoseCount() => CurrentCounter()?.GetLevelTotalLoseCount(OriginLevel) ?? 0;

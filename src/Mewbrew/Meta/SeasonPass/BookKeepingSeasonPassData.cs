@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+/// <summary>The season pass's run-time record, held in memory only and never saved; the pass's screens fill it.</summary>
+public sealed class BookKeepingSeasonPassData
+{
+}

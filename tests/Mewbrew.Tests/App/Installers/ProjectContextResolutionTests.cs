@@ -1,0 +1,54 @@
+using Mewbrew.Database;
+using Mewbrew.Solitaire;
+using Mewbrew.Solitaire.DDAHighBalance;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.Database;
+
+namespace Mewbrew.Tests.App.Installers;
+
+/// <summary>The game's own project context and café scene, booted headless: what the boot, the café and the play scene look up is bound.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ProjectContextResolutionTests : IDisposable
+{
+    private readonly GameBootBed _bed = new(realCafe: true);
+
+    public void Dispose() => _bed.Dispose();
+
+    [Fact]
+    public void The_booted_game_resolves_the_shared_records_and_the_moved_services_and_the_cafe_scene_its_own()
+    {
+        Assert.Equal(SceneNames.CAFE, Engine.Core.SceneManager.GetActiveScene()!.Name);
+        Type[] projectWide =
+        [
+            typeof(BookKeepingUIData), typeof(BookKeepingCafeData), typeof(BookKeepingCutsceneData), typeof(BookKeepingForcedPetStateData),
+            typeof(BookKeepingForcedCustomerStateData), typeof(BookKeepingQuestData), typeof(BookKeepingSolitaireData), typeof(BookKeepingBetUpData),
+            typeof(BookKeepingCloudData), typeof(BookKeepingDecorationData), typeof(BookKeepingWorldMapData), typeof(BookKeepingSeasonPassData),
+            typeof(BookKeepingDailyAdventure), typeof(BookKeepingFlexiblePopupData), typeof(BookKeepingInGameSurveyData), typeof(BookKeepingLeaderboard),
+            typeof(BookKeepingSoloMissionData), typeof(BookKeepingWinStreak), typeof(BookKeepingTutorialData),
+            typeof(CutsceneSettings), typeof(CutsceneSystem), typeof(SolitaireEndGameFlowGlobalSystem), typeof(SolitaireEconomyManager),
+            typeof(ISolitaireEntryCostProvider), typeof(ICoinBeforePlaySolitaireProvider), typeof(SolitaireLoseCounterSystem), typeof(AppEventsSystem),
+            typeof(InventoryBoosterSystem), typeof(PlayerInventorySystem), typeof(WinStreakSystem), typeof(WinStreakInventorySystem),
+            typeof(WinStreakEventContext), typeof(WinStreakPersistentProperties), typeof(WinStreakAssetDataMapper), typeof(IIAPService),
+            typeof(IGracePeriodActiveInSolitaire), typeof(CafeIncomeSystem), typeof(TutorialSystem), typeof(SolitairePreGameTutorialSystem),
+            typeof(StarSQLDatabase), typeof(SolitaireLevelDatabase), typeof(SolitaireSettingDatabase), typeof(CafeSQLDatabase),
+            typeof(IBoosterSQLDatabase), typeof(TutorialSQLDatabase), typeof(ChapterQuestDatabase), typeof(TutorialDatabaseAccess),
+            typeof(DatabaseManager), typeof(CafeLoader), typeof(DecorProgressionSystem),
+        ];
+        Type[] cafeScene =
+        [
+            typeof(CafeSceneController), typeof(CafeLoader), typeof(CafeFactory), typeof(RedecorateMarkerFactory), typeof(ICameraConfinerSystem),
+            typeof(BookKeepingCameraData), typeof(CameraDragUserInput), typeof(CameraZoomProcessor), typeof(MewbrewCameraController),
+            typeof(CafeCameraSettings), typeof(CafeCameraSetterSystem),
+        ];
+
+        Assert.Equal([], Unbound(StaticContainer.ProjectContainer, projectWide));
+        var cafe = StaticContainer.GetSceneContainer(SceneNames.CAFE)!;
+        Assert.Equal([], Unbound(cafe, cafeScene));
+        Assert.Equal(2, StaticContainer.ProjectContainer.GetAll<IInGameBoosterInventory>().Count);
+        Assert.NotNull(cafe.GetObject<BookKeepingCameraData>()!.cameraFSM);
+        Assert.Equal([], _bed.Statics.Errors.Where(error => error.StartsWith(DIContainer.MissingObjectMessage, StringComparison.Ordinal)));
+    }
+
+    private static string[] Unbound(DIContainer container, Type[] types) => types.Where(type => !container.IsTypeExist(type)).Select(type => type.Name).ToArray();
+}

@@ -1,0 +1,31 @@
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew.Tests.Cafe;
+
+/// <summary>The café scene entered on the game's own project context, as the boot leaves it.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class CafeProjectContextTests
+{
+    [Fact]
+    public void The_game_context_gives_the_hub_every_service_it_asks_for_and_the_play_button_a_level()
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        bed.Statics.Host.Step(5);
+
+        Assert.DoesNotContain(bed.Statics.Errors, message => message.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal));
+        Assert.IsType<CafeDefaultState>(DIResolver.GetObject<UIManager>()!.CurrentState);
+        Assert.All(
+            [typeof(BookKeepingCafeData), typeof(BackButtonManager), typeof(ComponentIDGroup), typeof(SolitaireLevelSystem), typeof(BookKeepingLeaderboard)],
+            type => Assert.True(StaticContainer.ProjectContainer.IsTypeExist(type), type.Name));
+        Assert.NotNull(DIResolver.GetObject<UIAssetReferenceHolder>(silent: true));
+
+        // The level system is initialised: a fresh player's play button names level 1, not the cap text.
+        var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
+        Assert.True(screen.IsUIShown);
+        Assert.True(GameBootBed.Get<SolitaireLevelSystem>().GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) >= 1);
+        Assert.Equal("1", screen.playButtonText!.Text);
+    }
+}
