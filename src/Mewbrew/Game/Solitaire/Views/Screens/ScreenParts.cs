@@ -33,14 +33,7 @@ public static class ScreenParts
         return (screen, view);
     }
 
-    public static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
-    }
+    public static SceneObject Box(Transform parent, string name, Color color) => ScreenComposer.Box(parent, name, color);
 
     public static SceneObject Group(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax)
     {
@@ -93,12 +86,5 @@ public static class ScreenParts
         return onOff;
     }
 
-    public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-    }
+    public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax) => ScreenComposer.Place(target, anchorMin, anchorMax);
 }
