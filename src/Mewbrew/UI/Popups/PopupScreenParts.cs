@@ -16,7 +16,7 @@ public static class PopupScreenParts
 {
     public static readonly Color ShadeColor = Color.FromHex("#000000A0");
     public static readonly Color PanelColor = Color.FromHex("#5A4032");
-    public static readonly Color ButtonColor = Color.FromHex("#6FA86A");
+    public static readonly Color ButtonColor = ScreenComposer.ButtonColor;
     public static readonly Color SecondButtonColor = Color.FromHex("#4A6FA8");
     public static readonly Color TextColor = Color.FromHex("#F6E7D2");
 
