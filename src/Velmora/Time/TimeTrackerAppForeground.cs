@@ -43,6 +43,33 @@ public sealed class TimeTrackerAppForeground
         ElapsedSeconds = 0;
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> timed in foreground seconds: when it ends, <paramref name="measured"/> hears the time,
+    /// then <paramref name="onComplete"/> hears it with no message; when it fails, only <paramref name="onComplete"/>
+    /// hears the time with the failure's message, and the failure passes on.
+    /// </summary>
+    public static async Task<T> Measure<T>(Func<Task<T>> action, Action<double>? measured, Action<double, string?>? onComplete)
+    {
+        var tracker = new TimeTrackerAppForeground();
+        tracker.Start();
+        T result;
+        try
+        {
+            result = await action();
+        }
+        catch (Exception e)
+        {
+            tracker.Stop();
+            onComplete?.Invoke(tracker.ElapsedSeconds, e.Message);
+            throw;
+        }
+
+        tracker.Stop();
+        measured?.Invoke(tracker.ElapsedSeconds);
+        onComplete?.Invoke(tracker.ElapsedSeconds, null);
+        return result;
+    }
+
     private void OnFrame()
     {
         if (!_isForeground)

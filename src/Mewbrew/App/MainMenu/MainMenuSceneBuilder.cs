@@ -7,6 +7,7 @@ using Engine.UI;
 using Engine.Video;
 using Velmora;
 using Velmora.ComponentID;
+using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
@@ -202,15 +203,6 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         asset.LoadingDataContainer.DownloadAssetTitleID = AssetTitleID;
         asset.LoadingDataContainer.FinalLoadingPhaseTitleID = FinalPhaseTitleID;
         return asset;
-    }
-
-    private static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
     }
 
     private static UIText Text(Transform parent, string name, string text, float size, Color color)

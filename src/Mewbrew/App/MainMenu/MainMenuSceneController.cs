@@ -238,27 +238,8 @@ public sealed class MainMenuSceneController : BaseSceneController
     }
 
     /// <summary>Times the action in foreground seconds straight into the run's total; the prefix is not used.</summary>
-    public async Task<T> Watch<T>(Func<Task<T>> watchedAction, string logPrefix, Action<double, string?>? onWatchComplete)
-    {
-        var tracker = new TimeTrackerAppForeground();
-        tracker.Start();
-        T result;
-        try
-        {
-            result = await watchedAction();
-        }
-        catch (Exception e)
-        {
-            tracker.Stop();
-            onWatchComplete?.Invoke(tracker.ElapsedSeconds, e.Message);
-            throw;
-        }
-
-        tracker.Stop();
-        _loadTimeTotal += tracker.ElapsedSeconds;
-        onWatchComplete?.Invoke(tracker.ElapsedSeconds, null);
-        return result;
-    }
+    public Task<T> Watch<T>(Func<Task<T>> watchedAction, string logPrefix, Action<double, string?>? onWatchComplete) =>
+        TimeTrackerAppForeground.Measure(watchedAction, seconds => _loadTimeTotal += seconds, onWatchComplete);
 
     /// <summary>Starts the game's systems: the full start on the first run of the process, the forced refetch after.</summary>
     public async Task<bool> InitSystemData()

@@ -169,17 +169,7 @@ public partial class SceneLoader
     {
         try
         {
-            Application.BackgroundLoadingPriority = ThreadPriority.Highest;
-            prevSceneController = activeSceneController;
-            var origin = ActiveSceneName;
-            GameSignal.changeSceneBeforeSignal.Fire(origin, targetSceneName, false);
-            currentScene = SceneManager.GetActiveScene();
-            IsInSceneTransition = true;
-            await LoadTargetSceneAdditive(targetSceneName);
-            await RequireController(GetSceneController(targetSceneName), targetSceneName).WaitForChildSceneLoaded(false);
-            await FrameTask.YieldPostLateUpdate();
-            sceneLoaded.TrySetResult();
-            await continueAfterLoaded.Task;
+            var origin = await LoadAdditiveBeside(targetSceneName, false, sceneLoaded, continueAfterLoaded);
             prevSceneController?.RemoveContainer();
             await SetLoadedSceneAsActiveScene(targetSceneName);
             AssignSceneController(targetSceneName);
@@ -205,17 +195,7 @@ public partial class SceneLoader
         var shown = false;
         try
         {
-            Application.BackgroundLoadingPriority = ThreadPriority.Highest;
-            prevSceneController = activeSceneController;
-            var origin = ActiveSceneName;
-            GameSignal.changeSceneBeforeSignal.Fire(origin, targetSceneName, true);
-            currentScene = SceneManager.GetActiveScene();
-            IsInSceneTransition = true;
-            await LoadTargetSceneAdditive(targetSceneName);
-            await RequireController(GetSceneController(targetSceneName), targetSceneName).WaitForChildSceneLoaded(false);
-            await FrameTask.YieldPostLateUpdate();
-            sceneLoaded.TrySetResult();
-            await continueAfterLoaded.Task;
+            var origin = await LoadAdditiveBeside(targetSceneName, true, sceneLoaded, continueAfterLoaded);
             shown = true;
             await ShowLoadingScene(origin, targetSceneName);
             await UpdateProgress(0.1f);
@@ -247,6 +227,26 @@ public partial class SceneLoader
         {
             IsInSceneTransition = false;
         }
+    }
+
+    /// <summary>
+    /// The first half of both additive paths: the target loads beside the active scene with its children, the caller's
+    /// load gate is opened and held until it lets the transition go on; answers the scene it started from.
+    /// </summary>
+    private async Task<string> LoadAdditiveBeside(string targetSceneName, bool withLoading, TaskCompletionSource sceneLoaded, TaskCompletionSource continueAfterLoaded)
+    {
+        Application.BackgroundLoadingPriority = ThreadPriority.Highest;
+        prevSceneController = activeSceneController;
+        var origin = ActiveSceneName;
+        GameSignal.changeSceneBeforeSignal.Fire(origin, targetSceneName, withLoading);
+        currentScene = SceneManager.GetActiveScene();
+        IsInSceneTransition = true;
+        await LoadTargetSceneAdditive(targetSceneName);
+        await RequireController(GetSceneController(targetSceneName), targetSceneName).WaitForChildSceneLoaded(false);
+        await FrameTask.YieldPostLateUpdate();
+        sceneLoaded.TrySetResult();
+        await continueAfterLoaded.Task;
+        return origin;
     }
 
     private async Task RunReplaceWithLoading(string targetSceneName)

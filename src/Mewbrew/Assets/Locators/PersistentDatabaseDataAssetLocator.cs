@@ -10,37 +10,18 @@ namespace Velmora.AddressableExtension;
 /// after post-initialisation, the remote ones; given a context header it holds only the rows of the active contexts and the
 /// context-free rows. Every load's handles are released when it ends: the rows outlive their containers.
 /// </summary>
-public class PersistentDatabaseDataAssetLocator<T, U> : IAddressableAssetLocator, IAddressableAssetLocatorContextListener, IPersistentDataLocator
+public class PersistentDatabaseDataAssetLocator<T, U> : ContextualRowLocator<T>
     where T : DataAsset, IDatabaseDataScriptable<U?>
     where U : class, IDatabaseData
 {
     public const string AbsentRowFormat = "The row container {0} holds no row";
 
     private List<U>? _dataList;
-    private List<string> _contextHeader;
-    private bool _useContext;
-    private HashSet<string> _currentContexts;
-
-    public PersistentDatabaseDataAssetLocator()
-    {
-        _contextHeader = new List<string>();
-        _currentContexts = new HashSet<string>(StringComparer.Ordinal);
-    }
-
-    public virtual string AddressableLabel { get; private set; } = string.Empty;
-
-    public virtual void SetLabel(string label) => AddressableLabel = label;
-
-    public virtual void SetContextHeader(List<string> contextHeader)
-    {
-        _contextHeader = contextHeader;
-        _useContext = true;
-    }
 
     public async Task InitAsync()
     {
         _dataList = new List<U>();
-        if (_useContext)
+        if (UseContext)
         {
             return;
         }
@@ -48,9 +29,9 @@ public class PersistentDatabaseDataAssetLocator<T, U> : IAddressableAssetLocator
         await RowLoading.LoadPartition<T>(AddressableLabel, AddressableConst.LOCAL_PERSISTENCE_ASSET, Append, failAsMissingFile: true);
     }
 
-    public virtual async Task FillRemoteDataFromPostInit()
+    public override async Task FillRemoteDataFromPostInit()
     {
-        if (_useContext)
+        if (UseContext)
         {
             return;
         }
@@ -59,25 +40,8 @@ public class PersistentDatabaseDataAssetLocator<T, U> : IAddressableAssetLocator
         await RowLoading.LoadPartition<T>(AddressableLabel, AddressableConst.REMOTE_NONCONTEXTUAL_DATA, Append, failAsMissingFile: false);
     }
 
-    public virtual async Task SetContext(List<string> labels)
-    {
-        if (!_useContext || labels is null)
-        {
-            return;
-        }
-
-        var selection = RowLoading.Select(labels, _contextHeader);
-        if (selection.Count == 0 || _currentContexts.SetEquals(selection))
-        {
-            return;
-        }
-
-        _currentContexts = new HashSet<string>(selection, StringComparer.Ordinal);
-        await LoadContext(selection);
-    }
-
     /// <summary>Each label's rows replace the list in turn, so the last label's rows remain, with the context-free rows whose ids are new.</summary>
-    public async Task LoadContext(List<string> contexts)
+    public override async Task LoadContext(List<string> contexts)
     {
         var rows = _dataList ??= new List<U>();
         foreach (var label in contexts)
@@ -99,8 +63,6 @@ public class PersistentDatabaseDataAssetLocator<T, U> : IAddressableAssetLocator
 
     /// <summary>The held list itself; empty before initialisation.</summary>
     public List<U> GetAllData() => _dataList ?? new List<U>();
-
-    public virtual Task<long> GetAllDownloadSize(string partitionLabel) => LocatorLoads.DownloadSize<T>(AddressableLabel, partitionLabel);
 
     private void Append(T container)
     {

@@ -7,35 +7,16 @@ namespace Velmora.AddressableExtension;
 /// Rows delivered as lists in data assets, kept once per exact id. In plain mode a remote row with a local row's id is an error;
 /// in context mode the first row delivered for an id wins, and a context switch builds the new rows aside and swaps them in.
 /// </summary>
-public class PersistentDatabaseDataListAssetLocator<T, U> : IAddressableAssetLocator, IAddressableAssetLocatorContextListener, IPersistentDataLocator
+public class PersistentDatabaseDataListAssetLocator<T, U> : ContextualRowLocator<T>
     where T : DataAsset, IDatabaseDataListScriptable<U>
     where U : IDatabaseData
 {
     private Dictionary<string, U>? _dataDictionary;
-    private List<string> _contextHeader;
-    private bool _useContext;
-    private HashSet<string> _currentContexts;
-
-    public PersistentDatabaseDataListAssetLocator()
-    {
-        _contextHeader = new List<string>();
-        _currentContexts = new HashSet<string>(StringComparer.Ordinal);
-    }
-
-    public virtual string AddressableLabel { get; private set; } = string.Empty;
-
-    public virtual void SetLabel(string label) => AddressableLabel = label;
-
-    public virtual void SetContextHeader(List<string> contextHeader)
-    {
-        _contextHeader = contextHeader;
-        _useContext = true;
-    }
 
     public async Task InitAsync()
     {
         var store = _dataDictionary = NewStore();
-        if (_useContext)
+        if (UseContext)
         {
             return;
         }
@@ -43,9 +24,9 @@ public class PersistentDatabaseDataListAssetLocator<T, U> : IAddressableAssetLoc
         await RowLoading.LoadPartition<T>(AddressableLabel, AddressableConst.LOCAL_PERSISTENCE_ASSET, container => Insert(store, container), failAsMissingFile: true);
     }
 
-    public virtual async Task FillRemoteDataFromPostInit()
+    public override async Task FillRemoteDataFromPostInit()
     {
-        if (_useContext)
+        if (UseContext)
         {
             return;
         }
@@ -54,25 +35,8 @@ public class PersistentDatabaseDataListAssetLocator<T, U> : IAddressableAssetLoc
         await RowLoading.LoadPartition<T>(AddressableLabel, AddressableConst.REMOTE_NONCONTEXTUAL_DATA, container => Insert(store, container), failAsMissingFile: false);
     }
 
-    public virtual async Task SetContext(List<string> labels)
-    {
-        if (!_useContext || labels is null)
-        {
-            return;
-        }
-
-        var selection = RowLoading.Select(labels, _contextHeader);
-        if (selection.Count == 0 || _currentContexts.SetEquals(selection))
-        {
-            return;
-        }
-
-        _currentContexts = new HashSet<string>(selection, StringComparer.Ordinal);
-        await LoadContext(selection);
-    }
-
     /// <summary>The rows of the labels, earliest label first, then the context-free rows with new ids; the old rows stay served until the end.</summary>
-    public async Task LoadContext(List<string> contexts)
+    public override async Task LoadContext(List<string> contexts)
     {
         var newDataDictionary = NewStore();
         foreach (var label in contexts)
@@ -112,8 +76,6 @@ public class PersistentDatabaseDataListAssetLocator<T, U> : IAddressableAssetLoc
 
     /// <summary>A new list of the rows in the order they were added; empty before initialisation.</summary>
     public List<U> GetAllData() => _dataDictionary is null ? new List<U>() : _dataDictionary.Values.ToList();
-
-    public virtual Task<long> GetAllDownloadSize(string partitionLabel) => LocatorLoads.DownloadSize<T>(AddressableLabel, partitionLabel);
 
     private static Dictionary<string, U> NewStore() => new(StringComparer.Ordinal);
 

@@ -79,6 +79,15 @@ internal static class ScreenComposer
         return label;
     }
 
+    /// <summary>Lays the holder's children out in a centred row at their own sizes, <paramref name="spacing"/> apart.</summary>
+    public static HorizontalLayoutGroup Row(SceneObject holder, float spacing)
+    {
+        var row = holder.AddComponent<HorizontalLayoutGroup>();
+        (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (false, false, false, false);
+        (row.ChildAlignment, row.Spacing) = (TextAnchor.MiddleCenter, spacing);
+        return row;
+    }
+
     public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
     {
         var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();

@@ -16,7 +16,7 @@ public static class PopupScreenParts
 {
     public static readonly Color ShadeColor = Color.FromHex("#000000A0");
     public static readonly Color PanelColor = Color.FromHex("#5A4032");
-    public static readonly Color ButtonColor = Color.FromHex("#6FA86A");
+    public static readonly Color ButtonColor = ScreenComposer.ButtonColor;
     public static readonly Color SecondButtonColor = Color.FromHex("#4A6FA8");
     public static readonly Color TextColor = Color.FromHex("#F6E7D2");
 
@@ -71,21 +71,7 @@ public static class PopupScreenParts
         return box.AddComponent<Button>();
     }
 
-    public static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
-    }
+    public static SceneObject Box(Transform parent, string name, Color color) => ScreenComposer.Box(parent, name, color);
 
-    public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-    }
+    public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax) => ScreenComposer.Place(target, anchorMin, anchorMax);
 }

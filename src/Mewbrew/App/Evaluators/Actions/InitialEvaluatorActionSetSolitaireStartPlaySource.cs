@@ -1,27 +1,9 @@
-using Velmora;
-
 namespace Mewbrew;
 
 /// <summary>Records where the next level is started from.</summary>
-public sealed class InitialEvaluatorActionSetSolitaireStartPlaySource : InitialEvaluatorAction
+public sealed class InitialEvaluatorActionSetSolitaireStartPlaySource : SolitaireBookKeepingAction
 {
     public SolitaireStartPlaySource TargetSolitaireStartPlaySource = SolitaireStartPlaySource.NONE;
 
-    private BookKeepingSolitaireData? _bookKeepingSolitaireData;
-
-    public override Task Init()
-    {
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(silent: true);
-        return Task.CompletedTask;
-    }
-
-    public override Task DoAction()
-    {
-        if (_bookKeepingSolitaireData is not null)
-        {
-            _bookKeepingSolitaireData.SolitaireStartPlaySource = TargetSolitaireStartPlaySource;
-        }
-
-        return Task.CompletedTask;
-    }
+    protected override void Record(BookKeepingSolitaireData bookKeeping) => bookKeeping.SolitaireStartPlaySource = TargetSolitaireStartPlaySource;
 }

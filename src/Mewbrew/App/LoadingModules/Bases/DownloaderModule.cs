@@ -62,6 +62,10 @@ public abstract class DownloaderModule : LoadingModule
     public void HandleAssetDownloadProgress(DownloadProgress progress) =>
         DownloadSizes.Apply(RequireModel().BookKeepingUIData, _downloadAssetMinPercent, _downloadAssetMaxPercent, progress.PercentComplete);
 
+    public override Task<DatabaseDownloadResult> ValidateResultAsync(
+        bool isFirstInstall, bool isLastAppVersionEqualToCurrent, DatabaseDownloadResult result) =>
+        Task.FromResult(ValidateDownloadResult(result));
+
     /// <summary>The validation the two database download steps share: disk bit, then connection bit, result unchanged.</summary>
     protected DatabaseDownloadResult ValidateDownloadResult(DatabaseDownloadResult result)
     {

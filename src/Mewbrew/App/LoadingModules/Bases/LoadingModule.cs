@@ -57,23 +57,9 @@ public abstract class LoadingModule : ILoadingModule
     public static async Task<DatabaseDownloadResult> WatchAsync(
         Func<Task<DatabaseDownloadResult>> watchedAction, Action<double, string?>? onWatchComplete)
     {
-        var tracker = new TimeTrackerAppForeground();
-        tracker.Start();
-        DatabaseDownloadResult result;
-        try
-        {
-            result = await watchedAction();
-        }
-        catch (Exception e)
-        {
-            tracker.Stop();
-            onWatchComplete?.Invoke(tracker.ElapsedSeconds, e.Message);
-            throw;
-        }
-
-        tracker.Stop();
-        onWatchComplete?.Invoke(tracker.ElapsedSeconds, null);
-        return result.WithLoadTime(tracker.ElapsedSeconds);
+        var seconds = 0d;
+        var result = await TimeTrackerAppForeground.Measure(watchedAction, measured => seconds = measured, onWatchComplete);
+        return result.WithLoadTime(seconds);
     }
 
     /// <summary>True when every flag of <paramref name="state"/> is already set.</summary>

@@ -16,8 +16,4 @@ public sealed class DownloadPreInitialDatabase : DownloaderModule
         : base(databaseDownloader, downloadAssetLoadingData, bookKeepingCloudData, loadingData, model)
     {
     }
-
-    public override Task<DatabaseDownloadResult> ValidateResultAsync(
-        bool isFirstInstall, bool isLastAppVersionEqualToCurrent, DatabaseDownloadResult result) =>
-        Task.FromResult(ValidateDownloadResult(result));
 }

@@ -2,7 +2,6 @@ using Engine.Tasks;
 using Mewbrew.Database;
 using Velmora;
 using Velmora.Database;
-using Velmora.TaskQueue;
 
 namespace Mewbrew;
 
@@ -17,9 +16,7 @@ public class ChapterBasedDataDownloader : PartitionDataDownloader
     public const string AlreadyDownloadedMessage = "Chapter already downloaded";
 
     private ChapterDatabaseFacade? _chapterDatabaseFacade;
-    private QuestSystem? _questSystem;
     private SolitaireLevelSystem? _solitaireLevelSystem;
-    private BackgroundTaskQueueManager? _backgroundTaskQueueManager;
     private bool _isDownloadRequested;
 
     public override string DownloaderName => DOWNLOADER_NAME;
@@ -27,9 +24,7 @@ public class ChapterBasedDataDownloader : PartitionDataDownloader
     public override Task Initialize()
     {
         _chapterDatabaseFacade = DIResolver.GetObject<ChapterDatabaseFacade>();
-        _questSystem = DIResolver.GetObject<QuestSystem>();
         _solitaireLevelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
-        _backgroundTaskQueueManager = DIResolver.GetObject<BackgroundTaskQueueManager>();
         return base.Initialize();
     }
 
@@ -62,10 +57,7 @@ public class ChapterBasedDataDownloader : PartitionDataDownloader
         }
 
         _internalTokenSource = cancellationToken;
-        RegisterDownloadProgressListener(progressListener);
-        var result = await DownloadPartitionAsync(id);
-        UnregisterDownloadProgressListener(progressListener);
-        return result;
+        return await DownloadPartitionAsync(id, progressListener);
     }
 
     public override Task<DatabaseDownloadResult> DownloadDataAsync(IProgress<DownloadProgress>? progressListener, CancellationTokenSource? cancellationToken) =>
@@ -101,8 +93,7 @@ public class ChapterBasedDataDownloader : PartitionDataDownloader
         _isDownloadRequested = true;
         try
         {
-            var queue = _backgroundTaskQueueManager ?? throw new InvalidOperationException(nameof(BackgroundTaskQueueManager) + " is not bound");
-            await queue.AddToQueueAndWait(() => DownloadPartitionAsync(label), BackgroundQueueDownloadPriorityConst.CHAPTER_CAFE_DOWNLOAD_PRIORITY);
+            await BackgroundQueue.AddToQueueAndWait(() => DownloadPartitionAsync(label), BackgroundQueueDownloadPriorityConst.CHAPTER_CAFE_DOWNLOAD_PRIORITY);
         }
         finally
         {

@@ -2,7 +2,6 @@ using Engine.Tasks;
 using Mewbrew.Database;
 using Velmora;
 using Velmora.Database;
-using Velmora.TaskQueue;
 
 namespace Mewbrew;
 
@@ -17,8 +16,6 @@ public class LocationBasedDataDownloader : PartitionDataDownloader
 
     private CafeDatabaseFacade? _cafeDatabaseAccess;
     private PlayerDataGetter? _playerDataGetter;
-    private QuestSystem? _questSystem;
-    private BackgroundTaskQueueManager? _backgroundTaskQueueManager;
     private bool _downloadRequested;
 
     public override string DownloaderName => DOWNLOADER_NAME;
@@ -27,8 +24,6 @@ public class LocationBasedDataDownloader : PartitionDataDownloader
     {
         _cafeDatabaseAccess = DIResolver.GetObject<CafeDatabaseFacade>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _questSystem = DIResolver.GetObject<QuestSystem>();
-        _backgroundTaskQueueManager = DIResolver.GetObject<BackgroundTaskQueueManager>();
         return base.Initialize();
     }
 
@@ -59,8 +54,7 @@ public class LocationBasedDataDownloader : PartitionDataDownloader
             return DatabaseDownloadResult.FailedResult(CafeNotFoundMessage, DownloadErrorType.None);
         }
 
-        RegisterDownloadProgressListener(progressListener);
-        var result = await DownloadPartitionAsync(locationId);
+        var result = await DownloadPartitionAsync(locationId, progressListener);
         _downloadRequested = false;
         return result;
     }
@@ -82,8 +76,7 @@ public class LocationBasedDataDownloader : PartitionDataDownloader
 
         var label = location ?? string.Empty;
         _downloadRequested = true;
-        var queue = _backgroundTaskQueueManager ?? throw new InvalidOperationException(nameof(BackgroundTaskQueueManager) + " is not bound");
-        queue.AddToQueue(() => TryDownloadLocationData(label, new Progress<DownloadProgress>()), BackgroundQueueDownloadPriorityConst.CHAPTER_CAFE_DOWNLOAD_PRIORITY);
+        BackgroundQueue.AddToQueue(() => TryDownloadLocationData(label, new Progress<DownloadProgress>()), BackgroundQueueDownloadPriorityConst.CHAPTER_CAFE_DOWNLOAD_PRIORITY);
     }
 
     public void TryDownloadNextChapter() => TryDownloadNextLocation().Forget(DOWNLOADER_NAME);

@@ -4,6 +4,7 @@ using R3;
 using Velmora;
 using Velmora.AddressableExtension;
 using Velmora.Database;
+using Velmora.TaskQueue;
 
 namespace Mewbrew;
 
@@ -24,6 +25,8 @@ public abstract class PartitionDataDownloader : IInitializable, IDisposable, IDa
     protected CompositeDisposable? _downloadDisposables;
     protected DataUpdateDownloadStatus _downloadStatus = DataUpdateDownloadStatus.NO_DOWNLOAD;
     protected CancellationTokenSource? _internalTokenSource;
+    protected QuestSystem? _questSystem;
+    private BackgroundTaskQueueManager? _backgroundTaskQueueManager;
 
     /// <summary>Progress of the running download from 0 to 1; 0 when none runs.</summary>
     public float CurrentDownloadProgress { get; protected set; }
@@ -35,6 +38,8 @@ public abstract class PartitionDataDownloader : IInitializable, IDisposable, IDa
 
     public virtual Task Initialize()
     {
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _backgroundTaskQueueManager = DIResolver.GetObject<BackgroundTaskQueueManager>();
         _downloadDisposables = new CompositeDisposable();
         return Task.CompletedTask;
     }
@@ -103,6 +108,19 @@ public abstract class PartitionDataDownloader : IInitializable, IDisposable, IDa
     }
 
     public virtual void StopDownload() => _internalTokenSource?.Cancel();
+
+    /// <summary>The queue a background download waits its turn on, at the chapter and café priority.</summary>
+    protected BackgroundTaskQueueManager BackgroundQueue =>
+        _backgroundTaskQueueManager ?? throw new InvalidOperationException(nameof(BackgroundTaskQueueManager) + " is not bound");
+
+    /// <summary>One download of a partition that <paramref name="progressListener"/> hears until it ends.</summary>
+    protected async Task<DatabaseDownloadResult> DownloadPartitionAsync(string label, IProgress<DownloadProgress>? progressListener)
+    {
+        RegisterDownloadProgressListener(progressListener);
+        var result = await DownloadPartitionAsync(label);
+        UnregisterDownloadProgressListener(progressListener);
+        return result;
+    }
 
     protected async Task<bool> IsPartitionDownloaded(string label) => await GetDownloadSizeAsync(label) < 1;
 

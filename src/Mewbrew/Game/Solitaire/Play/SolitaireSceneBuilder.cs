@@ -75,7 +75,6 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitairePetReactionInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());
-        SolitaireScreenTemplates.Install(root, context);
         SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();

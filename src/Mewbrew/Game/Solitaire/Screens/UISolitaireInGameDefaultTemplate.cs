@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
@@ -70,23 +71,5 @@ public static class UISolitaireInGameDefaultTemplate
         uiText.Alignment = TextAnchor.MiddleCenter;
         uiText.RaycastTarget = false;
         return box.AddComponent<Button>();
-    }
-
-    private static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
-    }
-
-    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
     }
 }

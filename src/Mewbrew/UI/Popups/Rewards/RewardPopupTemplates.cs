@@ -36,6 +36,8 @@ public static class RewardPopupTemplates
 
     public const string CoinIconSprite = "coin-label";
 
+    private static readonly Vector2 RewardTileSize = new(110, 130);
+
     public static void BuildGetReward(SceneObject root)
     {
         var screen = Screen<UIGetReward>(root, GetRewardTitleTerm, out var panel, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f));
@@ -45,9 +47,7 @@ public static class RewardPopupTemplates
         screen.blockerButton = backdrop.AddComponent<Button>();
         var list = Empty(panel, "Reward List");
         Place(list, new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.82f));
-        var row = list.AddComponent<HorizontalLayoutGroup>();
-        (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (false, false, false, false);
-        (row.ChildAlignment, row.Spacing) = (TextAnchor.MiddleCenter, 12f);
+        Row(list, 12f);
         screen.rewardPool = new PlayerTransactionDataLEPool { container = list.Transform, prefab = RewardItem(root.Transform), initMode = LayoutElementPoolInitMode.NONE };
         var hint = Text(panel, "Tap To Close", 20, TextAnchor.MiddleCenter);
         hint.SceneObject.AddComponent<LocalizedText>().Term = GetRewardHintTerm;
@@ -116,49 +116,33 @@ public static class RewardPopupTemplates
     /// <summary>An inactive reward item kept beside the list: an icon over its amount or duration.</summary>
     private static SceneObject RewardItem(Transform holder)
     {
-        var item = Empty(holder, "Reward Item");
-        item.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110, 130);
-        var element = item.AddComponent<UIPlayerTransactionDataWithFormatLE>();
-        var icon = Empty(item.Transform, "Icon");
-        Place(icon, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 1f));
-        element.imageCurrency = icon.AddComponent<Image>();
-        element.PanelAmount = Empty(item.Transform, "Amount Panel");
-        Place(element.PanelAmount, Vector2.Zero, new Vector2(1f, 0.28f));
-        element.TextAmount = Text(element.PanelAmount.Transform, "Amount", 22, TextAnchor.MiddleCenter);
-        Place(element.TextAmount.SceneObject, Vector2.Zero, Vector2.One);
-        element.PanelDuration = Empty(item.Transform, "Duration Panel");
-        Place(element.PanelDuration, Vector2.Zero, new Vector2(1f, 0.28f));
-        element.TextDuration = Text(element.PanelDuration.Transform, "Duration", 22, TextAnchor.MiddleCenter);
-        Place(element.TextDuration.SceneObject, Vector2.Zero, Vector2.One);
-        item.SetActive(false);
-        return item;
+        var element = RewardTiles.Tile<UIPlayerTransactionDataWithFormatLE>(holder, "Reward Item", RewardTileSize, out var icon);
+        element.imageCurrency = icon;
+        element.TextAmount = RewardTiles.FootPanel(element.SceneObject, "Amount Panel", "Amount", out var amountPanel);
+        element.PanelAmount = amountPanel;
+        element.TextDuration = RewardTiles.FootPanel(element.SceneObject, "Duration Panel", "Duration", out var durationPanel);
+        element.PanelDuration = durationPanel;
+        element.SceneObject.SetActive(false);
+        return element.SceneObject;
     }
 
     private static SceneObject RewardCard(Transform holder)
     {
-        var card = Empty(holder, "Reward Card");
-        card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110, 130);
-        var element = card.AddComponent<ChestRewardLE>();
-        var icon = Empty(card.Transform, "Icon");
-        Place(icon, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 1f));
-        element.Icon = icon.AddComponent<Image>();
-        element.PanelAmount = Empty(card.Transform, "Amount Panel");
-        Place(element.PanelAmount, Vector2.Zero, new Vector2(1f, 0.28f));
-        element.AmountText = Text(element.PanelAmount.Transform, "Amount", 22, TextAnchor.MiddleCenter);
-        Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
-        element.PanelDuration = Empty(card.Transform, "Duration Panel");
-        Place(element.PanelDuration, Vector2.Zero, new Vector2(1f, 0.28f));
-        element.DurationText = Text(element.PanelDuration.Transform, "Duration", 22, TextAnchor.MiddleCenter);
-        Place(element.DurationText.SceneObject, Vector2.Zero, Vector2.One);
-        card.SetActive(false);
-        return card;
+        var element = RewardTiles.Tile<ChestRewardLE>(holder, "Reward Card", RewardTileSize, out var icon);
+        element.Icon = icon;
+        element.AmountText = RewardTiles.FootPanel(element.SceneObject, "Amount Panel", "Amount", out var amountPanel);
+        element.PanelAmount = amountPanel;
+        element.DurationText = RewardTiles.FootPanel(element.SceneObject, "Duration Panel", "Duration", out var durationPanel);
+        element.PanelDuration = durationPanel;
+        element.SceneObject.SetActive(false);
+        return element.SceneObject;
     }
 
     private static GridLayoutAutoSize GridRow(Transform holder)
     {
         var row = Empty(holder, "Reward Row");
         var grid = row.AddComponent<GridLayoutGroup>();
-        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(110, 130), new Vector2(12, 12), TextAnchor.MiddleCenter);
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (RewardTileSize, new Vector2(12, 12), TextAnchor.MiddleCenter);
         var size = row.AddComponent<GridLayoutAutoSize>();
         size.MaximumColumnCount = 3;
         row.SetActive(false);

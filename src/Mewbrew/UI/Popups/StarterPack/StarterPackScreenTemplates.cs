@@ -48,9 +48,7 @@ public static class StarterPackScreenTemplates
 
         var others = Empty(panel, "Other Rewards");
         Place(others, new Vector2(0.05f, 0.22f), new Vector2(0.95f, 0.41f));
-        var row = others.AddComponent<HorizontalLayoutGroup>();
-        (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (false, false, false, false);
-        (row.ChildAlignment, row.Spacing) = (TextAnchor.MiddleCenter, 8f);
+        Row(others, 8f);
         screen.ObjectRewardOtherThanCoin.activeGameObjects = [others];
         screen.RewardOtherThanCoinLEPool = new PlayerTransactionDataLEPool { container = others.Transform, prefab = OtherReward(root.Transform), initMode = LayoutElementPoolInitMode.NONE };
 
@@ -72,16 +70,12 @@ public static class StarterPackScreenTemplates
 
     private static SceneObject OtherReward(Transform holder)
     {
-        var item = Empty(holder, "Other Reward");
-        item.GetComponent<RectTransform>()!.SizeDelta = new Vector2(70, 80);
-        var element = item.AddComponent<UIPlayerTransactionDataWithFormatLE>();
-        var icon = Empty(item.Transform, "Icon");
-        Place(icon, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 1f));
-        element.imageCurrency = icon.AddComponent<Image>();
-        element.TextAmount = Text(item.Transform, "Amount", 18, TextAnchor.MiddleCenter);
-        Place(element.TextAmount.SceneObject, Vector2.Zero, new Vector2(1f, 0.28f));
+        var element = RewardTiles.Tile<UIPlayerTransactionDataWithFormatLE>(holder, "Other Reward", new Vector2(70, 80), out var icon);
+        element.imageCurrency = icon;
+        element.TextAmount = Text(element.SceneObject.Transform, "Amount", 18, TextAnchor.MiddleCenter);
+        Place(element.TextAmount.SceneObject, Vector2.Zero, RewardTiles.FootMax);
         element.TextDuration = element.TextAmount;
-        item.SetActive(false);
-        return item;
+        element.SceneObject.SetActive(false);
+        return element.SceneObject;
     }
 }

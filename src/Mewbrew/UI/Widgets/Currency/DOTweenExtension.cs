@@ -9,30 +9,24 @@ public static class DOTweenExtension
     public static Tweener<double> DOMewbrewFormattedNumberTween(this UIText target, double fromValue, double endValue, float duration)
     {
         var current = fromValue;
-        var format = MewbrewNumberFormat.GetMewbrewCultureInfo().NumberFormat;
-        return Tween.To(
-            () => current,
-            value =>
-            {
-                current = value;
-                target.Text = value.ToString("N0", format);
-            },
-            endValue,
-            duration);
+        return Tween.To(() => current, Writer<double>(target, value => current = value), endValue, duration);
     }
 
     public static Tweener<int> DOMewbrewFormattedNumberTween(this UIText target, int fromValue, int endValue, float duration)
     {
         var current = fromValue;
+        return Tween.To(() => current, Writer<int>(target, value => current = value), endValue, duration);
+    }
+
+    /// <summary>Each step keeps the tweened value and writes it to the label, grouped in the game's number format.</summary>
+    private static Action<T> Writer<T>(UIText target, Action<T> keep)
+        where T : IFormattable
+    {
         var format = MewbrewNumberFormat.GetMewbrewCultureInfo().NumberFormat;
-        return Tween.To(
-            () => current,
-            value =>
-            {
-                current = value;
-                target.Text = value.ToString("N0", format);
-            },
-            endValue,
-            duration);
+        return value =>
+        {
+            keep(value);
+            target.Text = value.ToString("N0", format);
+        };
     }
 }

@@ -81,32 +81,15 @@ public sealed class UIProgressBar : Component
         disposables.Clear();
         SetupTrackedValue();
         SetupGoal();
-        GameSignal.collectRewardUISignal.Listen(data =>
+        ProgressTrackedKeys.ListenToRewards(() => trackedValue, UpdateProgressBarToPreviousValue, () =>
         {
-            if (ProgressTrackedKeys.Matches(trackedValue, data?.DataKey))
+            UpdateProgressBarToPreviousValue();
+            AnimateValue();
+            if (sliderFillAnimator.IsAlive())
             {
-                UpdateProgressBarToPreviousValue();
+                sliderFillAnimator.Animate(true, true);
             }
-        }).AddToDisposables(disposables);
-        GameSignal.collectManyRewardUISignal.Listen(rewards =>
-        {
-            if (ProgressTrackedKeys.MatchesAny(trackedValue, rewards))
-            {
-                UpdateProgressBarToPreviousValue();
-            }
-        }).AddToDisposables(disposables);
-        GameSignal.uiRewardCollectedSignal.Listen(key =>
-        {
-            if (ProgressTrackedKeys.Matches(trackedValue, key))
-            {
-                UpdateProgressBarToPreviousValue();
-                AnimateValue();
-                if (sliderFillAnimator.IsAlive())
-                {
-                    sliderFillAnimator.Animate(true, true);
-                }
-            }
-        }).AddToDisposables(disposables);
+        }, disposables);
         AnimateValue();
     }
 

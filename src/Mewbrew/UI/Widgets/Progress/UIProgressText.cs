@@ -103,27 +103,7 @@ public sealed class UIProgressText : Component
                 break;
         }
 
-        GameSignal.collectRewardUISignal.Listen(data =>
-        {
-            if (ProgressTrackedKeys.Matches(trackedValue, data?.DataKey))
-            {
-                UpdateProgressBarToPreviousValue();
-            }
-        }).AddToDisposables(disposables);
-        GameSignal.collectManyRewardUISignal.Listen(rewards =>
-        {
-            if (ProgressTrackedKeys.MatchesAny(trackedValue, rewards))
-            {
-                UpdateProgressBarToPreviousValue();
-            }
-        }).AddToDisposables(disposables);
-        GameSignal.uiRewardCollectedSignal.Listen(key =>
-        {
-            if (ProgressTrackedKeys.Matches(trackedValue, key))
-            {
-                UpdateValueText();
-            }
-        }).AddToDisposables(disposables);
+        ProgressTrackedKeys.ListenToRewards(() => trackedValue, UpdateProgressBarToPreviousValue, UpdateValueText, disposables);
         UpdateValueText();
     }
 

@@ -7,6 +7,7 @@ using Engine.UI;
 using Mewbrew.Solitaire;
 using Velmora;
 using Velmora.ComponentID;
+using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
@@ -229,15 +230,6 @@ public static class UISolitaireLoadoutTemplate
         toggleState = new UIGameObjectToggleState { activeGameObjects = [look] },
     };
 
-    private static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
-    }
-
     private static UIText Text(Transform parent, string name, float size)
     {
         var holder = new SceneObject(name);
@@ -256,14 +248,5 @@ public static class UISolitaireLoadoutTemplate
         localized.Target = label;
         localized.Term = term;
         return localized;
-    }
-
-    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Graphics;
 using Engine.StateMachines;
 using Engine.Tweens;
 using Engine.UI;
+using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
@@ -122,15 +123,6 @@ public static class UISolitaireDailyMissionWidgetTemplate
         return holder;
     }
 
-    private static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
-    }
-
     private static UIText Text(Transform parent, string name, Vector2 min, Vector2 max)
     {
         var holder = new SceneObject(name);
@@ -141,14 +133,5 @@ public static class UISolitaireDailyMissionWidgetTemplate
         label.Color = TextColor;
         label.Alignment = TextAnchor.MiddleCenter;
         return label;
-    }
-
-    private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
     }
 }

@@ -1,29 +1,17 @@
-using Velmora;
-
 namespace Mewbrew.Solitaire;
 
 /// <summary>Losses per core level, consecutive and total, in player data.</summary>
-public sealed class CoreSolitaireLoseCounter : ISolitaireLoseCounter
+public sealed class CoreSolitaireLoseCounter : PlayerDataLoseCounter, ISolitaireLoseCounter
 {
-    private readonly SafeDIObject<PlayerDataGetter> _getterHandle = new();
-    private readonly SafeDIObject<PlayerDataMutator> _mutatorHandle = new();
-    private readonly PlayerDataGetter? _fixedGetter;
-    private readonly PlayerDataMutator? _fixedMutator;
-
     /// <summary>Takes the player-data getter and mutator from the container when first used.</summary>
     public CoreSolitaireLoseCounter()
     {
     }
 
     public CoreSolitaireLoseCounter(PlayerDataGetter getter, PlayerDataMutator mutator)
+        : base(getter, mutator)
     {
-        _fixedGetter = getter;
-        _fixedMutator = mutator;
     }
-
-    private PlayerDataGetter Getter => _fixedGetter ?? _getterHandle.Value ?? throw new InvalidOperationException(nameof(PlayerDataGetter));
-
-    private PlayerDataMutator Mutator => _fixedMutator ?? _mutatorHandle.Value ?? throw new InvalidOperationException(nameof(PlayerDataMutator));
 
     public void IncrementLoseCount(int level)
     {

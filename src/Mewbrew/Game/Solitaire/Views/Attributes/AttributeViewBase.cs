@@ -28,17 +28,7 @@ public abstract class AttributeViewBase : Component
 
     public void Initialize()
     {
-        spriteRendererInitialColors = new();
-        textInitialColors = new();
-        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>())
-        {
-            spriteRendererInitialColors.Add((renderer, renderer.Color));
-        }
-
-        foreach (var text in SceneObject.GetComponentsInChildren<TextRenderer>())
-        {
-            textInitialColors.Add((text, text.Color));
-        }
+        InitialViewColors.Capture(SceneObject, out spriteRendererInitialColors, out textInitialColors);
 
         if (viewObject is not null)
         {
@@ -57,21 +47,7 @@ public abstract class AttributeViewBase : Component
             viewObject.Transform.LocalRotation = viewObjectInitialRotation;
         }
 
-        foreach (var (renderer, color) in spriteRendererInitialColors)
-        {
-            if (renderer.IsAlive())
-            {
-                renderer.Color = color;
-            }
-        }
-
-        foreach (var (text, color) in textInitialColors)
-        {
-            if (text.IsAlive())
-            {
-                text.Color = color;
-            }
-        }
+        InitialViewColors.Restore(spriteRendererInitialColors, textInitialColors);
     }
 
     public void SetEnabled(bool enabled)

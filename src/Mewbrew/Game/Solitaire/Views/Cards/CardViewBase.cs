@@ -60,38 +60,14 @@ public class CardViewBase : Component
 
     public void Initialize()
     {
-        spriteRendererInitialColors = new();
-        textInitialColors = new();
-        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>())
-        {
-            spriteRendererInitialColors.Add((renderer, renderer.Color));
-        }
-
-        foreach (var text in SceneObject.GetComponentsInChildren<TextRenderer>())
-        {
-            textInitialColors.Add((text, text.Color));
-        }
+        InitialViewColors.Capture(SceneObject, out spriteRendererInitialColors, out textInitialColors);
 
         OnInitialized();
     }
 
     public void ReInitialize()
     {
-        foreach (var (renderer, color) in spriteRendererInitialColors)
-        {
-            if (renderer.IsAlive())
-            {
-                renderer.Color = color;
-            }
-        }
-
-        foreach (var (text, color) in textInitialColors)
-        {
-            if (text.IsAlive())
-            {
-                text.Color = color;
-            }
-        }
+        InitialViewColors.Restore(spriteRendererInitialColors, textInitialColors);
 
         OnReInitialized();
     }

@@ -92,15 +92,16 @@ public sealed class CurrencyViewAnimationManager : Component, IInitializable, ID
     }
 
     /// <summary>Spawns one coin and starts its flight; answers the flight's duration, none when nothing could fly.</summary>
-    public async Task<float?> SpawnCoinViewAnimation(float delayStartAnimation, Vector3 position, SceneObject? template, CardAnimation? animation,
-        CoinRewardSource source, UICollectRewardDataModel? variant)
-    {
-        if (_pool is null || template is null || await _pool.SpawnObject(template, position) is not { } coin)
-        {
-            return null;
-        }
+    public Task<float?> SpawnCoinViewAnimation(float delayStartAnimation, Vector3 position, SceneObject? template, CardAnimation? animation,
+        CoinRewardSource source, UICollectRewardDataModel? variant) =>
+        FlyOutFlight.Launch(_pool, template, position, coin => Place(coin, variant), animation, () => cameras.FromInterface(coinTargetPoint),
+            () => GetTweenSpeed(variant), delayStartAnimation, () => SolitaireSceneSignals.OnCoinParticleArrived.Fire(source));
 
-        coin.Transform.Position = position;
+    public static float GetTweenSpeed(UICollectRewardDataModel? variant) =>
+        variant is null ? 1f : variant.HasRandomTweenSpeed ? SharedRandom.Range(variant.TweenSpeed.X, variant.TweenSpeed.Y) : variant.StaticTweenSpeed;
+
+    private static void Place(SceneObject coin, UICollectRewardDataModel? variant)
+    {
         if (variant is { HasRandomSpawnRotation: true })
         {
             var angle = SharedRandom.Range(variant.StartSpawnRotation.X, variant.StartSpawnRotation.Y);
@@ -114,28 +115,7 @@ public sealed class CurrencyViewAnimationManager : Component, IInitializable, ID
             var offset = FlyOutScatter.InsideUnitCircle() * radius;
             coin.Transform.Position += new Vector3(offset.X, offset.Y, 0f);
         }
-
-        void Arrived()
-        {
-            SolitaireSceneSignals.OnCoinParticleArrived.Fire(source);
-            _pool.DespawnObject(coin);
-        }
-
-        if (animation is null)
-        {
-            Arrived();
-            return 0f;
-        }
-
-        var sequence = animation.ProcessTween(coin, cameras.FromInterface(coinTargetPoint), Arrived);
-        sequence.TimeScale = GetTweenSpeed(variant);
-        sequence.Delay = delayStartAnimation;
-        sequence.Play();
-        return sequence.GetDuration(true);
     }
-
-    public static float GetTweenSpeed(UICollectRewardDataModel? variant) =>
-        variant is null ? 1f : variant.HasRandomTweenSpeed ? SharedRandom.Range(variant.TweenSpeed.X, variant.TweenSpeed.Y) : variant.StaticTweenSpeed;
 
     private void Subscribe()
     {

@@ -73,33 +73,14 @@ public sealed class StarViewAnimationManager : Component, IInitializable, IDispo
     }
 
     /// <summary>Spawns one star and starts its flight; answers the flight's duration, none when nothing could fly.</summary>
-    public async Task<float?> SpawnStarViewAnimation(float delay, Vector3 position, SceneObject? template, CardAnimation? animation, StarRewardSource source)
+    public Task<float?> SpawnStarViewAnimation(float delay, Vector3 position, SceneObject? template, CardAnimation? animation, StarRewardSource source) =>
+        FlyOutFlight.Launch(_pool, template, position, Scatter, animation, () => cameras.FromInterface(starTargetPoint),
+            () => SharedRandom.Range(randomMinAnimationSpeed, randomMaxAnimationSpeed), delay, () => SolitaireSceneSignals.OnStarParticleArrived.Fire(source));
+
+    private void Scatter(SceneObject star)
     {
-        if (_pool is null || template is null || await _pool.SpawnObject(template, position) is not { } star)
-        {
-            return null;
-        }
-
         var offset = FlyOutScatter.InsideUnitCircle() * randomSpawnRadius;
-        star.Transform.Position = position + new Vector3(offset.X, offset.Y, 0f);
-
-        void Arrived()
-        {
-            SolitaireSceneSignals.OnStarParticleArrived.Fire(source);
-            _pool.DespawnObject(star);
-        }
-
-        if (animation is null)
-        {
-            Arrived();
-            return 0f;
-        }
-
-        var sequence = animation.ProcessTween(star, cameras.FromInterface(starTargetPoint), Arrived);
-        sequence.Delay = delay;
-        sequence.TimeScale = SharedRandom.Range(randomMinAnimationSpeed, randomMaxAnimationSpeed);
-        sequence.Play();
-        return sequence.GetDuration(true);
+        star.Transform.Position += new Vector3(offset.X, offset.Y, 0f);
     }
 
     private void Subscribe()

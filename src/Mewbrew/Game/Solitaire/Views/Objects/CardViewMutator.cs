@@ -62,42 +62,7 @@ public class CardViewMutator : IInitializable, IDeactivateAble
 
     public async Task<List<CardGameObject>> AddStartingBoardCards(Dictionary<int, InGameCardData> cards)
     {
-        var ordered = new List<InGameCardData>();
-        var inOrder = new HashSet<int>();
-        var repeats = new List<InGameCardData>();
-        foreach (var card in cards.Values)
-        {
-            if (inOrder.Contains(card.InstanceID) || !IsTopParent(card))
-            {
-                continue;
-            }
-
-            ordered.Add(card);
-            inOrder.Add(card.InstanceID);
-            Visit(card);
-        }
-
-        void Visit(InGameCardData card)
-        {
-            foreach (var childId in card.inGameBoardCard.ChildIds ?? [])
-            {
-                if (!cards.TryGetValue(childId, out var child))
-                {
-                    continue;
-                }
-
-                if (inOrder.Contains(childId))
-                {
-                    repeats.Add(child);
-                    continue;
-                }
-
-                ordered.Add(child);
-                inOrder.Add(childId);
-                Visit(child);
-            }
-        }
-
+        var ordered = ParentsFirst(cards, IsTopParent, static _ => true, out var repeats);
         var created = new List<CardGameObject>();
         var notAnimated = new Queue<int>();
         foreach (var record in ordered)
@@ -193,44 +158,7 @@ public class CardViewMutator : IInitializable, IDeactivateAble
     public List<CardGameObject> RearrangeBoardCards(Dictionary<int, InGameCardData> cards)
     {
         var board = Bookkeeping.BoardCards;
-        bool Considered(int id) => board.ContainsKey(id) && cards.ContainsKey(id);
-        var ordered = new List<InGameCardData>();
-        var inOrder = new HashSet<int>();
-        var repeats = new List<InGameCardData>();
-        foreach (var card in cards.Values)
-        {
-            if (!board.ContainsKey(card.InstanceID) || inOrder.Contains(card.InstanceID) || !IsTopOfSet(card, cards))
-            {
-                continue;
-            }
-
-            ordered.Add(card);
-            inOrder.Add(card.InstanceID);
-            Visit(card);
-        }
-
-        void Visit(InGameCardData card)
-        {
-            foreach (var childId in card.inGameBoardCard.ChildIds ?? [])
-            {
-                if (!Considered(childId))
-                {
-                    continue;
-                }
-
-                var child = cards[childId];
-                if (inOrder.Contains(childId))
-                {
-                    repeats.Add(child);
-                    continue;
-                }
-
-                ordered.Add(child);
-                inOrder.Add(childId);
-                Visit(child);
-            }
-        }
-
+        var ordered = ParentsFirst(cards, card => board.ContainsKey(card.InstanceID) && IsTopOfSet(card, cards), board.ContainsKey, out var repeats);
         var result = new List<CardGameObject>();
         foreach (var record in ordered)
         {
@@ -246,6 +174,54 @@ public class CardViewMutator : IInitializable, IDeactivateAble
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// The cards from each root down through its children, parents before children; a child already placed (one with
+    /// two parents) is not walked again but listed in <paramref name="repeats"/>. Only children that are
+    /// <paramref name="considered"/> and among <paramref name="cards"/> are walked.
+    /// </summary>
+    private static List<InGameCardData> ParentsFirst(Dictionary<int, InGameCardData> cards, Func<InGameCardData, bool> isRoot, Func<int, bool> considered,
+        out List<InGameCardData> repeats)
+    {
+        var ordered = new List<InGameCardData>();
+        var inOrder = new HashSet<int>();
+        var again = new List<InGameCardData>();
+        foreach (var card in cards.Values)
+        {
+            if (inOrder.Contains(card.InstanceID) || !isRoot(card))
+            {
+                continue;
+            }
+
+            ordered.Add(card);
+            inOrder.Add(card.InstanceID);
+            Visit(card);
+        }
+
+        void Visit(InGameCardData card)
+        {
+            foreach (var childId in card.inGameBoardCard.ChildIds ?? [])
+            {
+                if (!considered(childId) || !cards.TryGetValue(childId, out var child))
+                {
+                    continue;
+                }
+
+                if (inOrder.Contains(childId))
+                {
+                    again.Add(child);
+                    continue;
+                }
+
+                ordered.Add(child);
+                inOrder.Add(childId);
+                Visit(child);
+            }
+        }
+
+        repeats = again;
+        return ordered;
     }
 
     public CardGameObject? ReplaceBoardCard(InGameCardData cardData)

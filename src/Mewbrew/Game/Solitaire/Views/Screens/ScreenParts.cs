@@ -10,11 +10,11 @@ namespace Mewbrew;
 /// <summary>The plain parts the play scene's screen templates are composed of: boxes, labels, buttons and on/off animators.</summary>
 public static class ScreenParts
 {
-    public static readonly Color DimColor = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color PanelColor = Color.FromHex("#F6E7D2");
+    public static readonly Color DimColor = ScreenComposer.BackdropColor;
+    public static readonly Color PanelColor = ScreenComposer.PanelColor;
     public static readonly Color TitleColor = Color.FromHex("#5A4032");
     public static readonly Color LightColor = Color.FromHex("#FFFFFF");
-    public static readonly Color ConfirmColor = Color.FromHex("#6FA86A");
+    public static readonly Color ConfirmColor = ScreenComposer.ButtonColor;
     public static readonly Color DenyColor = Color.FromHex("#C0614F");
     public static readonly Color NeutralColor = Color.FromHex("#4A6FA8");
     public static readonly Color StarLitColor = Color.FromHex("#F2B45C");
@@ -33,19 +33,11 @@ public static class ScreenParts
         return (screen, view);
     }
 
-    public static SceneObject Box(Transform parent, string name, Color color)
-    {
-        var box = new SceneObject(name);
-        box.Transform.SetParent(parent, false);
-        box.AddComponent<RectTransform>();
-        box.AddComponent<Image>().Color = color;
-        return box;
-    }
+    public static SceneObject Box(Transform parent, string name, Color color) => ScreenComposer.Box(parent, name, color);
 
     public static SceneObject Group(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax)
     {
-        var group = new SceneObject(name);
-        group.Transform.SetParent(parent, false);
+        var group = ScreenComposer.Empty(parent, name);
         Place(group, anchorMin, anchorMax);
         return group;
     }
@@ -93,12 +85,5 @@ public static class ScreenParts
         return onOff;
     }
 
-    public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = target.GetComponent<RectTransform>() ?? target.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-    }
+    public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax) => ScreenComposer.Place(target, anchorMin, anchorMax);
 }

@@ -1,15 +1,13 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Velmora;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The play scene's end-of-level screens, composed in code and listed with the scene's screen factory under their names:
-/// the win screen with its counters, the lose screen, the quit confirmation and the booster purchase confirmation.
+/// The play scene's end-of-level screens, composed in code by their names (the scene's screen list registers them): the
+/// win screen with its counters, the lose screen, the quit confirmation, the booster purchase confirmation and the chests.
 /// </summary>
 public static class SolitaireScreenTemplates
 {
@@ -55,26 +53,6 @@ public static class SolitaireScreenTemplates
         [StarChestScreenName] = template => ComposeStarChest(template),
         [GiftBoxScreenName] = template => ComposeGiftBox(template),
     };
-
-    /// <summary>Registers every template and lists it in the scene's screen list on <paramref name="root"/>, made when absent.</summary>
-    public static void Install(SceneObject root, SceneContext context)
-    {
-        var installer = root.GetComponent<UIBlackboardAssetReferenceHolderInstaller>();
-        if (installer is null)
-        {
-            installer = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
-            context.monoInstallers.Add(installer);
-        }
-
-        installer.AssetReferenceHolder ??= DataAsset.CreateInstance<UIAssetReferenceHolder>();
-        foreach (var (name, build) in Builders)
-        {
-            TemplateBuilders.Register(name, build);
-            AssetSystem.AddEntry(new CatalogEntry(name, AssetKinds.Template, [], null, null, []));
-            installer.AssetReferenceHolder.BlackboardVariables.RemoveAll(entry => string.Equals(entry.Name, name, StringComparison.Ordinal));
-            installer.AssetReferenceHolder.BlackboardVariables.Add(new BlackboardUIReferenceHolder { Name = name, Value = name });
-        }
-    }
 
     public static UISolitaireLose ComposeLose(SceneObject template)
     {

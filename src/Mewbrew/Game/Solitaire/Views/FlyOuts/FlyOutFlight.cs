@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine.Core;
+using Velmora;
+
+namespace Mewbrew.Solitaire;
+
+/// <summary>
+/// One flying object of a fly-out: taken from the shared pool at its start, placed, flown to its target and handed back
+/// to the pool when it lands (at once when there is no flight to play).
+/// </summary>
+public static class FlyOutFlight
+{
+    /// <summary>
+    /// Spawns one object and starts its flight; answers the flight's duration, none when nothing could fly.
+    /// <paramref name="place"/> moves the fresh object off its start; <paramref name="timeScale"/> is asked only when a
+    /// flight plays, after the object is placed, so random draws keep their order.
+    /// </summary>
+    public static async Task<float?> Launch(MultipleTemplateMemoryPool? pool, SceneObject? template, Vector3 position, Action<SceneObject> place,
+        CardAnimation? animation, Func<Vector3> target, Func<float> timeScale, float delay, Action landed)
+    {
+        if (pool is null || template is null || await pool.SpawnObject(template, position) is not { } flying)
+        {
+            return null;
+        }
+
+        flying.Transform.Position = position;
+        place(flying);
+
+        void Arrived()
+        {
+            landed();
+            pool.DespawnObject(flying);
+        }
+
+        if (animation is null)
+        {
+            Arrived();
+            return 0f;
+        }
+
+        var sequence = animation.ProcessTween(flying, target(), Arrived);
+        sequence.TimeScale = timeScale();
+        sequence.Delay = delay;
+        sequence.Play();
+        return sequence.GetDuration(true);
+    }
+}
