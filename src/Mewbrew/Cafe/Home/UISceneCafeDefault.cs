@@ -53,6 +53,7 @@ public sealed class UISceneCafeDefault : UISceneBase
     public UIGameObjectToggleState MetaWorldMapUnlockedObjects = new();
     public UIGameObjectToggleState MetaWorldMapNotificationObjects = new();
     public UITooltip? MetaWorldMapTooltipUnlockRequirement;
+    public UILeaderboardWidget? UILeaderboardWidget;
     public Button? SoloMissionProgressBarButton;
 
     private PlayerDataGetter? _playerDataGetter;
@@ -97,6 +98,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         InGameSurveySignal.InGameSurveyCompleted.Listen(SetupInGameSurvey)?.AddTo(uiDisposables);
         CafeIncomeButton?.Initialize();
         DecorProgressCafeToast?.OnCafeToastInitialized();
+        UILeaderboardWidget?.Init(uiDisposables);
         return Task.CompletedTask;
     }
 
@@ -158,9 +160,17 @@ public sealed class UISceneCafeDefault : UISceneBase
         }
 
         SetupRewardOffers();
+        UILeaderboardWidget?.Activate().Forget();
     }
 
-    protected override void OnShown() => DecorProgressCafeToast?.OnCafeToastShown();
+    protected override void OnShown()
+    {
+        DecorProgressCafeToast?.OnCafeToastShown();
+        UILeaderboardWidget?.OnShown();
+    }
+
+    public override Task ListenToUIAction(UIAction action, object? payload) =>
+        UILeaderboardWidget is null ? Task.CompletedTask : UILeaderboardWidget.ListenToUIAction(action, payload);
 
     protected override async Task OnHidden()
     {

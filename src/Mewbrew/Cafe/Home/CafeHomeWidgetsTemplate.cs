@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The live-event widgets of the café's home screen, stacked down its left side; each starts hidden and shows only
+/// when its feature has something now.
+/// </summary>
+internal static class CafeHomeWidgetsTemplate
+{
+    public const string LeaderboardWidgetObjectName = "Leaderboard Widget";
+    public const string LeaderboardNextEventTermID = "@ui/Leaderboard/widget_next_event";
+    public const string LeaderboardSyncTermID = "@ui/Leaderboard/widget_sync";
+    public const string LeaderboardFinalizingTermID = "@ui/Leaderboard/widget_finalizing";
+    public const string LeaderboardFinalizingTooltipTermID = "@ui/Leaderboard/widget_finalizing_tooltip";
+    public const string LeaderboardResultTermID = "@ui/Leaderboard/widget_result";
+
+    public static readonly Color WidgetColor = Color.FromHex("#7A5C9E");
+    public static readonly Color MarkColor = Color.FromHex("#E0393E");
+    public static readonly Color TextColor = Color.FromHex("#F6E7D2");
+    public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.45f);
+
+    public static void Build(UISceneCafeDefault screen, Transform view)
+    {
+        screen.UILeaderboardWidget = Leaderboard(Slot(view, LeaderboardWidgetObjectName + " Slot", 0));
+    }
+
+    /// <summary>The i-th place of the left column, from the top.</summary>
+    private static Transform Slot(Transform view, string name, int index)
+    {
+        var slot = ScreenComposer.Empty(view, name);
+        var top = 0.88f - (index * 0.09f);
+        ScreenComposer.Place(slot, new Vector2(0.02f, top - 0.08f), new Vector2(0.2f, top));
+        return slot.Transform;
+    }
+
+    private static UILeaderboardWidget Leaderboard(Transform slot)
+    {
+        var widget = slot.SceneObject.AddComponent<UILeaderboardWidget>();
+        widget.NextEventLocalizationKey = LeaderboardNextEventTermID;
+        widget.SyncLocalizationKey = LeaderboardSyncTermID;
+        widget.FinalizingLocalizationKey = LeaderboardFinalizingTermID;
+        widget.FinalizingTooltipLocalizationKey = LeaderboardFinalizingTooltipTermID;
+        widget.ResultLocalizationKey = LeaderboardResultTermID;
+
+        var root = ScreenComposer.Box(slot, LeaderboardWidgetObjectName, WidgetColor);
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        widget.LeaderboardWidget = root;
+        widget.WidgetButton = root.AddComponent<Button>();
+        var highlight = root.AddComponent<AnimatorOnOff>();
+        widget.HighlightAnimator = highlight;
+
+        widget.RankObject = ScreenComposer.Empty(root.Transform, "Leaderboard Rank");
+        ScreenComposer.Place(widget.RankObject, new Vector2(0f, 0.45f), Vector2.One);
+        widget.RankText = Label(widget.RankObject.Transform, "Leaderboard Rank Text", 28);
+        widget.RankChangedAnimator = widget.RankObject.AddComponent<AnimatorOnOff>();
+
+        widget.ExpiredObject = ScreenComposer.Empty(root.Transform, "Leaderboard Expired");
+        ScreenComposer.Place(widget.ExpiredObject, Vector2.Zero, new Vector2(1f, 0.45f));
+        widget.ExpiredText = Label(widget.ExpiredObject.Transform, "Leaderboard Expired Text", 16);
+
+        widget.NextEventObject = ScreenComposer.Box(root.Transform, "Leaderboard Next Event", ShadeColor);
+        ScreenComposer.Place(widget.NextEventObject, new Vector2(0f, 0.45f), Vector2.One);
+        Label(widget.NextEventObject.Transform, "Leaderboard Next Event Text", 16).Text = "...";
+
+        widget.TimerObject = ScreenComposer.Empty(root.Transform, "Leaderboard Timer");
+        ScreenComposer.Place(widget.TimerObject, Vector2.Zero, new Vector2(1f, 0.45f));
+        widget.TimerText = Timer(widget.TimerObject.Transform, "Leaderboard Timer Text");
+
+        widget.NotifObject = Mark(root.Transform, "Leaderboard Notification", MarkColor);
+        widget.SyncObject = Mark(root.Transform, "Leaderboard Sync", TextColor);
+        widget.TimeoutObject = Mark(root.Transform, "Leaderboard Timeout", ShadeColor);
+
+        var tooltip = ScreenComposer.Box(slot, "Leaderboard Tooltip", ShadeColor);
+        ScreenComposer.Place(tooltip, new Vector2(1.05f, 0f), new Vector2(2.6f, 1f));
+        widget.UITooltip = tooltip.AddComponent<UITooltip>();
+        widget.TooltipText = Label(tooltip.Transform, "Leaderboard Tooltip Text", 16);
+        tooltip.SetActive(false);
+        root.SetActive(false);
+        return widget;
+    }
+
+    private static UIText Label(Transform parent, string name, float size)
+    {
+        var text = ScreenComposer.Text(parent, name, size, TextAnchor.MiddleCenter);
+        text.Color = TextColor;
+        ScreenComposer.Place(text.SceneObject, Vector2.Zero, Vector2.One);
+        return text;
+    }
+
+    private static UITimer Timer(Transform parent, string name)
+    {
+        var text = Label(parent, name, 16);
+        var timer = text.SceneObject.AddComponent<UITimer>();
+        timer.textTimer = text;
+        return timer;
+    }
+
+    /// <summary>A small corner mark (a dot, a sync or an offline sign), hidden until asked for.</summary>
+    private static SceneObject Mark(Transform parent, string name, Color color)
+    {
+        var mark = ScreenComposer.Box(parent, name, color);
+        ScreenComposer.Place(mark, new Vector2(0.8f, 0.75f), Vector2.One);
+        mark.SetActive(false);
+        return mark;
+    }
+}
