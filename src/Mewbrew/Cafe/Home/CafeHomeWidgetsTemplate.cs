@@ -18,6 +18,8 @@ internal static class CafeHomeWidgetsTemplate
     public const string LeaderboardFinalizingTermID = "@ui/Leaderboard/widget_finalizing";
     public const string LeaderboardFinalizingTooltipTermID = "@ui/Leaderboard/widget_finalizing_tooltip";
     public const string LeaderboardResultTermID = "@ui/Leaderboard/widget_result";
+    public const string CalendarObjectName = "Daily Adventure Calendar";
+    public const string EventWidgetObjectName = "Daily Adventure Event Widget";
 
     public static readonly Color WidgetColor = Color.FromHex("#7A5C9E");
     public static readonly Color MarkColor = Color.FromHex("#E0393E");
@@ -27,6 +29,7 @@ internal static class CafeHomeWidgetsTemplate
     public static void Build(UISceneCafeDefault screen, Transform view)
     {
         screen.UILeaderboardWidget = Leaderboard(Slot(view, LeaderboardWidgetObjectName + " Slot", 0));
+        DailyAdventure(screen, Slot(view, CalendarObjectName + " Slot", 1));
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>
@@ -82,6 +85,46 @@ internal static class CafeHomeWidgetsTemplate
         tooltip.SetActive(false);
         root.SetActive(false);
         return widget;
+    }
+
+    /// <summary>The calendar widget with its dot and countdown, and to its right the row of running events' widgets.</summary>
+    private static void DailyAdventure(UISceneCafeDefault screen, Transform slot)
+    {
+        var calendar = ScreenComposer.Box(slot, CalendarObjectName, WidgetColor);
+        ScreenComposer.Place(calendar, Vector2.Zero, Vector2.One);
+        screen.CalendarObject = calendar;
+        screen.CalendarButton = calendar.AddComponent<Button>();
+        var image = ScreenComposer.Box(calendar.Transform, "Daily Adventure Calendar Image", TextColor);
+        ScreenComposer.Place(image, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.95f));
+        screen.CalendarWidgetImage = image.GetComponent<Image>();
+        screen.CalendarNotificationObject = Mark(calendar.Transform, "Daily Adventure Calendar Notification", MarkColor);
+        screen.CalendarTimerObject = ScreenComposer.Empty(calendar.Transform, "Daily Adventure Calendar Timer");
+        ScreenComposer.Place(screen.CalendarTimerObject, Vector2.Zero, new Vector2(1f, 0.45f));
+        screen.CalendarTimerText = Timer(screen.CalendarTimerObject.Transform, "Daily Adventure Calendar Timer Text");
+        calendar.SetActive(false);
+
+        var row = ScreenComposer.Empty(slot, "Daily Adventure Events");
+        ScreenComposer.Place(row, new Vector2(1.05f, 0f), new Vector2(3.2f, 1f));
+        row.AddComponent<HorizontalLayoutGroup>().Spacing = 6;
+        screen.DailyAdventureEventWidgetPool.container = row.Transform;
+        screen.DailyAdventureEventWidgetPool.prefab = EventWidget(slot);
+    }
+
+    private static SceneObject EventWidget(Transform parent)
+    {
+        var holder = ScreenComposer.Box(parent, EventWidgetObjectName, WidgetColor);
+        holder.SetActive(false);
+        holder.AddComponent<LayoutElement>().PreferredWidth = 90;
+        var widget = holder.AddComponent<UIDailyAdventureEventWidgetLE>();
+        widget.WidgetButton = holder.AddComponent<Button>();
+        var icon = ScreenComposer.Box(holder.Transform, "Event Icon", TextColor);
+        ScreenComposer.Place(icon, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.95f));
+        widget.WidgetIcon = icon.GetComponent<Image>();
+        widget.TimerObject = ScreenComposer.Empty(holder.Transform, "Event Timer");
+        ScreenComposer.Place(widget.TimerObject, Vector2.Zero, new Vector2(1f, 0.45f));
+        widget.UITimer = Timer(widget.TimerObject.Transform, "Event Timer Text");
+        widget.NotificationObject = Mark(holder.Transform, "Event Notification", MarkColor);
+        return holder;
     }
 
     private static UIText Label(Transform parent, string name, float size)

@@ -53,6 +53,13 @@ public sealed class UISceneCafeDefault : UISceneBase
     public UIGameObjectToggleState MetaWorldMapUnlockedObjects = new();
     public UIGameObjectToggleState MetaWorldMapNotificationObjects = new();
     public UITooltip? MetaWorldMapTooltipUnlockRequirement;
+    public SceneObject? CalendarObject;
+    public Button? CalendarButton;
+    public Image? CalendarWidgetImage;
+    public SceneObject? CalendarNotificationObject;
+    public SceneObject? CalendarTimerObject;
+    public UITimer? CalendarTimerText;
+    public DailyAdventureEventWidgetPool DailyAdventureEventWidgetPool = new();
     public UILeaderboardWidget? UILeaderboardWidget;
     public Button? SoloMissionProgressBarButton;
 
@@ -74,6 +81,7 @@ public sealed class UISceneCafeDefault : UISceneBase
     private BookKeepingTutorialData? _bookKeepingTutorialData;
     private DecorProgressionSystem? _decorProgressionSystem;
     private EndOfStoryEvaluatorSystem? _endOfStoryEvaluatorSystem;
+    private UIDailyAdventureSceneDefault? _uiDailyAdventureSceneDefault;
 
     protected override Task OnUISceneInit()
     {
@@ -95,7 +103,12 @@ public sealed class UISceneCafeDefault : UISceneBase
         _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
         _decorProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
         _endOfStoryEvaluatorSystem = DIResolver.GetObject<EndOfStoryEvaluatorSystem>(silent: true);
+        _uiDailyAdventureSceneDefault = new UIDailyAdventureSceneDefault(uiDisposables);
         InGameSurveySignal.InGameSurveyCompleted.Listen(SetupInGameSurvey)?.AddTo(uiDisposables);
+        if (DailyAdventureEventWidgetPool.container is not null)
+        {
+            DailyAdventureEventWidgetPool.Init();
+        }
         CafeIncomeButton?.Initialize();
         DecorProgressCafeToast?.OnCafeToastInitialized();
         UILeaderboardWidget?.Init(uiDisposables);
@@ -138,6 +151,8 @@ public sealed class UISceneCafeDefault : UISceneBase
         SetupInGameSurvey();
         SetupWorldMap().Forget();
         SetupWardrobe().Forget();
+        _uiDailyAdventureSceneDefault?.SetupDailyAdventure(new DailyAdventureSceneDefaultView(CalendarObject, CalendarNotificationObject,
+            CalendarWidgetImage, CalendarButton, DailyAdventureEventWidgetPool, CalendarTimerObject, CalendarTimerText)).Forget();
         if (newDecorationNotificationObject.IsAlive())
         {
             newDecorationNotificationObject.SetActive(_decorationInventoryNotification?.IsCurrentCafeHasNotification() ?? false);
