@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Mewbrew.SoloMission;
 using Velmora;
 
 namespace Mewbrew;
@@ -20,6 +21,7 @@ internal static class CafeHomeWidgetsTemplate
     public const string LeaderboardResultTermID = "@ui/Leaderboard/widget_result";
     public const string CalendarObjectName = "Daily Adventure Calendar";
     public const string EventWidgetObjectName = "Daily Adventure Event Widget";
+    public const string SoloMissionWidgetObjectName = "Solo Mission Widget";
 
     public static readonly Color WidgetColor = Color.FromHex("#7A5C9E");
     public static readonly Color MarkColor = Color.FromHex("#E0393E");
@@ -30,6 +32,7 @@ internal static class CafeHomeWidgetsTemplate
     {
         screen.UILeaderboardWidget = Leaderboard(Slot(view, LeaderboardWidgetObjectName + " Slot", 0));
         DailyAdventure(screen, Slot(view, CalendarObjectName + " Slot", 1));
+        SoloMission(screen, Slot(view, SoloMissionWidgetObjectName + " Slot", 2));
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>
@@ -125,6 +128,33 @@ internal static class CafeHomeWidgetsTemplate
         widget.UITimer = Timer(widget.TimerObject.Transform, "Event Timer Text");
         widget.NotificationObject = Mark(holder.Transform, "Event Notification", MarkColor);
         return holder;
+    }
+
+    /// <summary>The solo-mission button holding its bar: mission icon, themed bar with "points/required", and the event's time left.</summary>
+    private static void SoloMission(UISceneCafeDefault screen, Transform slot)
+    {
+        var root = ScreenComposer.Box(slot, SoloMissionWidgetObjectName, WidgetColor);
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        screen.SoloMissionProgressBarButton = root.AddComponent<Button>();
+        var barObject = ScreenComposer.Empty(root.Transform, "Solo Mission Progress Bar");
+        ScreenComposer.Place(barObject, Vector2.Zero, Vector2.One);
+        var bar = barObject.AddComponent<UISoloMissionProgressBar>();
+        screen.SoloMissionProgressBar = bar;
+        var icon = ScreenComposer.Box(barObject.Transform, "Solo Mission Icon", TextColor);
+        ScreenComposer.Place(icon, new Vector2(0.05f, 0.5f), new Vector2(0.35f, 0.95f));
+        bar.MissionTypeIconImage = icon.GetComponent<Image>();
+        var back = ScreenComposer.Box(barObject.Transform, "Solo Mission Bar", ShadeColor);
+        ScreenComposer.Place(back, new Vector2(0.4f, 0.55f), new Vector2(0.95f, 0.9f));
+        bar.ProgressBackgroundImage = back.GetComponent<Image>();
+        var fill = ScreenComposer.Box(back.Transform, "Fill", MarkColor);
+        ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
+        bar.ProgressSlider = back.AddComponent<Slider>();
+        bar.ProgressSlider.FillRect = fill.GetComponent<RectTransform>();
+        bar.ProgressText = Label(back.Transform, "Solo Mission Progress Text", 14);
+        var timer = ScreenComposer.Empty(barObject.Transform, "Solo Mission Timer");
+        ScreenComposer.Place(timer, Vector2.Zero, new Vector2(1f, 0.45f));
+        bar.EventDurationTimer = Timer(timer.Transform, "Solo Mission Timer Text");
+        root.SetActive(false);
     }
 
     private static UIText Label(Transform parent, string name, float size)

@@ -4,6 +4,7 @@ using Engine.Localization;
 using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.SoloMission;
 using Mewbrew.Solitaire;
 using R3;
 using Velmora;
@@ -61,6 +62,7 @@ public sealed class UISceneCafeDefault : UISceneBase
     public UITimer? CalendarTimerText;
     public DailyAdventureEventWidgetPool DailyAdventureEventWidgetPool = new();
     public UILeaderboardWidget? UILeaderboardWidget;
+    public UISoloMissionProgressBar? SoloMissionProgressBar;
     public Button? SoloMissionProgressBarButton;
 
     private PlayerDataGetter? _playerDataGetter;
@@ -82,6 +84,7 @@ public sealed class UISceneCafeDefault : UISceneBase
     private DecorProgressionSystem? _decorProgressionSystem;
     private EndOfStoryEvaluatorSystem? _endOfStoryEvaluatorSystem;
     private UIDailyAdventureSceneDefault? _uiDailyAdventureSceneDefault;
+    private SoloMissionWidgetHandler? _soloMissionWidgetHandler;
 
     protected override Task OnUISceneInit()
     {
@@ -112,6 +115,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         CafeIncomeButton?.Initialize();
         DecorProgressCafeToast?.OnCafeToastInitialized();
         UILeaderboardWidget?.Init(uiDisposables);
+        _soloMissionWidgetHandler = new SoloMissionWidgetHandler(new SoloMissionWidgetDependency(SoloMissionProgressBar, SoloMissionProgressBarButton, uiDisposables));
         return Task.CompletedTask;
     }
 
@@ -176,6 +180,7 @@ public sealed class UISceneCafeDefault : UISceneBase
 
         SetupRewardOffers();
         UILeaderboardWidget?.Activate().Forget();
+        _soloMissionWidgetHandler?.SetupWidget().Forget();
     }
 
     protected override void OnShown()
