@@ -22,10 +22,12 @@ internal static class CafeHomeWidgetsTemplate
     public const string CalendarObjectName = "Daily Adventure Calendar";
     public const string EventWidgetObjectName = "Daily Adventure Event Widget";
     public const string SoloMissionWidgetObjectName = "Solo Mission Widget";
+    public const string StarterPackWidgetObjectName = "Starter Pack Widget";
 
     public static readonly Color WidgetColor = Color.FromHex("#7A5C9E");
     public static readonly Color MarkColor = Color.FromHex("#E0393E");
     public static readonly Color TextColor = Color.FromHex("#F6E7D2");
+    public static readonly Color CoinColor = Color.FromHex("#D9823B");
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.45f);
 
     public static void Build(UISceneCafeDefault screen, Transform view)
@@ -33,6 +35,7 @@ internal static class CafeHomeWidgetsTemplate
         screen.UILeaderboardWidget = Leaderboard(Slot(view, LeaderboardWidgetObjectName + " Slot", 0));
         DailyAdventure(screen, Slot(view, CalendarObjectName + " Slot", 1));
         SoloMission(screen, Slot(view, SoloMissionWidgetObjectName + " Slot", 2));
+        screen.WidgetStarterPack = StarterPack(Slot(view, StarterPackWidgetObjectName + " Slot", 3));
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>
@@ -155,6 +158,24 @@ internal static class CafeHomeWidgetsTemplate
         ScreenComposer.Place(timer, Vector2.Zero, new Vector2(1f, 0.45f));
         bar.EventDurationTimer = Timer(timer.Transform, "Solo Mission Timer Text");
         root.SetActive(false);
+    }
+
+    private static UIStarterPackWidget StarterPack(Transform slot)
+    {
+        var widget = slot.SceneObject.AddComponent<UIStarterPackWidget>();
+        var root = ScreenComposer.Box(slot, StarterPackWidgetObjectName, CoinColor);
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        widget.WidgetObject = root;
+        widget.ButtonWidget = root.AddComponent<Button>();
+        widget.WidgetHighlightAnimator = root.AddComponent<AnimatorOnOff>();
+        var label = Label(root.Transform, "Starter Pack Label", 18);
+        ScreenComposer.Place(label.SceneObject, new Vector2(0f, 0.45f), Vector2.One);
+        label.Text = "$";
+        var timer = ScreenComposer.Empty(root.Transform, "Starter Pack Timer");
+        ScreenComposer.Place(timer, Vector2.Zero, new Vector2(1f, 0.45f));
+        widget.TimerWidget = Timer(timer.Transform, "Starter Pack Timer Text");
+        root.SetActive(false);
+        return widget;
     }
 
     private static UIText Label(Transform parent, string name, float size)

@@ -64,6 +64,7 @@ public sealed class UISceneCafeDefault : UISceneBase
     public UILeaderboardWidget? UILeaderboardWidget;
     public UISoloMissionProgressBar? SoloMissionProgressBar;
     public Button? SoloMissionProgressBarButton;
+    public UIStarterPackWidget? WidgetStarterPack;
 
     private PlayerDataGetter? _playerDataGetter;
     private QuestSystem? _questSystem;
@@ -116,6 +117,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         DecorProgressCafeToast?.OnCafeToastInitialized();
         UILeaderboardWidget?.Init(uiDisposables);
         _soloMissionWidgetHandler = new SoloMissionWidgetHandler(new SoloMissionWidgetDependency(SoloMissionProgressBar, SoloMissionProgressBarButton, uiDisposables));
+        WidgetStarterPack?.Initialize();
         return Task.CompletedTask;
     }
 
@@ -181,6 +183,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         SetupRewardOffers();
         UILeaderboardWidget?.Activate().Forget();
         _soloMissionWidgetHandler?.SetupWidget().Forget();
+        WidgetStarterPack?.OnActivated();
     }
 
     protected override void OnShown()
@@ -209,6 +212,7 @@ public sealed class UISceneCafeDefault : UISceneBase
     {
         DownloadLevelIndicator?.Deactivate();
         DownloadUpdateIndicator?.Deactivate();
+        WidgetStarterPack?.OnDeactivated();
     }
 
     /// <summary>The quest dot: on a chapter's last quest it tells whether the next chapter is downloaded; else whether a quest can be paid or is new.</summary>
