@@ -23,6 +23,7 @@ internal static class CafeHomeWidgetsTemplate
     public const string EventWidgetObjectName = "Daily Adventure Event Widget";
     public const string SoloMissionWidgetObjectName = "Solo Mission Widget";
     public const string StarterPackWidgetObjectName = "Starter Pack Widget";
+    public const string SpecialOffersObjectName = "Special Offer Widgets";
 
     public static readonly Color WidgetColor = Color.FromHex("#7A5C9E");
     public static readonly Color MarkColor = Color.FromHex("#E0393E");
@@ -36,6 +37,7 @@ internal static class CafeHomeWidgetsTemplate
         DailyAdventure(screen, Slot(view, CalendarObjectName + " Slot", 1));
         SoloMission(screen, Slot(view, SoloMissionWidgetObjectName + " Slot", 2));
         screen.WidgetStarterPack = StarterPack(Slot(view, StarterPackWidgetObjectName + " Slot", 3));
+        screen.SpecialOfferWidgetContainer = SpecialOffers(Slot(view, SpecialOffersObjectName + " Slot", 4));
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>
@@ -176,6 +178,18 @@ internal static class CafeHomeWidgetsTemplate
         widget.TimerWidget = Timer(timer.Transform, "Starter Pack Timer Text");
         root.SetActive(false);
         return widget;
+    }
+
+    /// <summary>The row the running offers' icons are placed in.</summary>
+    private static UISpecialOfferWidgetContainer SpecialOffers(Transform slot)
+    {
+        var container = slot.SceneObject.AddComponent<UISpecialOfferWidgetContainer>();
+        var row = ScreenComposer.Empty(slot, SpecialOffersObjectName);
+        ScreenComposer.Place(row, Vector2.Zero, new Vector2(3.2f, 1f));
+        row.AddComponent<HorizontalLayoutGroup>().Spacing = 6;
+        container.ParentContainer = row;
+        row.SetActive(false);
+        return container;
     }
 
     private static UIText Label(Transform parent, string name, float size)

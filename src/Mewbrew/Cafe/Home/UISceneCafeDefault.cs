@@ -65,6 +65,7 @@ public sealed class UISceneCafeDefault : UISceneBase
     public UISoloMissionProgressBar? SoloMissionProgressBar;
     public Button? SoloMissionProgressBarButton;
     public UIStarterPackWidget? WidgetStarterPack;
+    public UISpecialOfferWidgetContainer? SpecialOfferWidgetContainer;
 
     private PlayerDataGetter? _playerDataGetter;
     private QuestSystem? _questSystem;
@@ -118,6 +119,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         UILeaderboardWidget?.Init(uiDisposables);
         _soloMissionWidgetHandler = new SoloMissionWidgetHandler(new SoloMissionWidgetDependency(SoloMissionProgressBar, SoloMissionProgressBarButton, uiDisposables));
         WidgetStarterPack?.Initialize();
+        SpecialOfferWidgetContainer?.Initialize();
         return Task.CompletedTask;
     }
 
@@ -184,6 +186,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         UILeaderboardWidget?.Activate().Forget();
         _soloMissionWidgetHandler?.SetupWidget().Forget();
         WidgetStarterPack?.OnActivated();
+        SpecialOfferWidgetContainer?.SetupWidgets().Forget();
     }
 
     protected override void OnShown()
