@@ -24,6 +24,7 @@ internal static class CafeHomeWidgetsTemplate
     public const string SoloMissionWidgetObjectName = "Solo Mission Widget";
     public const string StarterPackWidgetObjectName = "Starter Pack Widget";
     public const string SpecialOffersObjectName = "Special Offer Widgets";
+    public const string AlbumWidgetObjectName = "Album Widget";
 
     public static readonly Color WidgetColor = Color.FromHex("#7A5C9E");
     public static readonly Color MarkColor = Color.FromHex("#E0393E");
@@ -38,6 +39,7 @@ internal static class CafeHomeWidgetsTemplate
         SoloMission(screen, Slot(view, SoloMissionWidgetObjectName + " Slot", 2));
         screen.WidgetStarterPack = StarterPack(Slot(view, StarterPackWidgetObjectName + " Slot", 3));
         screen.SpecialOfferWidgetContainer = SpecialOffers(Slot(view, SpecialOffersObjectName + " Slot", 4));
+        screen.AlbumWidget = Album(Slot(view, AlbumWidgetObjectName + " Slot", 5));
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>
@@ -190,6 +192,24 @@ internal static class CafeHomeWidgetsTemplate
         container.ParentContainer = row;
         row.SetActive(false);
         return container;
+    }
+
+    private static UIAlbumWidget Album(Transform slot)
+    {
+        var widget = slot.SceneObject.AddComponent<UIAlbumWidget>();
+        var root = ScreenComposer.Box(slot, AlbumWidgetObjectName, WidgetColor);
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        widget.AlbumButton = root.AddComponent<Button>();
+        widget.AlbumUnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [root] };
+        var icon = ScreenComposer.Box(root.Transform, "Album Icon", TextColor);
+        ScreenComposer.Place(icon, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.95f));
+        widget.AlbumWidgetImage = icon.GetComponent<Image>();
+        var timer = ScreenComposer.Empty(root.Transform, "Album Timer");
+        ScreenComposer.Place(timer, Vector2.Zero, new Vector2(1f, 0.45f));
+        widget.AlbumUITimer = Timer(timer.Transform, "Album Timer Text");
+        widget.AlbumNotificationObject = Mark(root.Transform, "Album Notification", MarkColor);
+        root.SetActive(false);
+        return widget;
     }
 
     private static UIText Label(Transform parent, string name, float size)

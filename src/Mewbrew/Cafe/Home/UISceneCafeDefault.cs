@@ -66,6 +66,7 @@ public sealed class UISceneCafeDefault : UISceneBase
     public Button? SoloMissionProgressBarButton;
     public UIStarterPackWidget? WidgetStarterPack;
     public UISpecialOfferWidgetContainer? SpecialOfferWidgetContainer;
+    public UIAlbumWidget? AlbumWidget;
 
     private PlayerDataGetter? _playerDataGetter;
     private QuestSystem? _questSystem;
@@ -117,6 +118,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         CafeIncomeButton?.Initialize();
         DecorProgressCafeToast?.OnCafeToastInitialized();
         UILeaderboardWidget?.Init(uiDisposables);
+        AlbumWidget?.Init();
         _soloMissionWidgetHandler = new SoloMissionWidgetHandler(new SoloMissionWidgetDependency(SoloMissionProgressBar, SoloMissionProgressBarButton, uiDisposables));
         WidgetStarterPack?.Initialize();
         SpecialOfferWidgetContainer?.Initialize();
@@ -156,6 +158,7 @@ public sealed class UISceneCafeDefault : UISceneBase
 
         starChestUnlockedObjects.SetToggleActivated(_starRewardSystem?.IsChestRewardFeatureUnlocked() ?? false);
         sagaMapUnlockedObjects.SetToggleActivated(_generalUnlockFeatureSystem?.IsSagaMapButtonUnlocked() ?? false);
+        AlbumWidget?.OnActivated().Forget();
         SetupInGameSurvey();
         SetupWorldMap().Forget();
         SetupWardrobe().Forget();
@@ -216,6 +219,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         DownloadLevelIndicator?.Deactivate();
         DownloadUpdateIndicator?.Deactivate();
         WidgetStarterPack?.OnDeactivated();
+        AlbumWidget?.OnDeactivated();
     }
 
     /// <summary>The quest dot: on a chapter's last quest it tells whether the next chapter is downloaded; else whether a quest can be paid or is new.</summary>
