@@ -77,6 +77,11 @@ public sealed class DailyAdventureSystem
 
     public bool HasUnclaimedRewards(DailyAdventureEventData eventData) => eventData.HasUnclaimedRewards;
 
+    /// <summary>The ids of the events the player has started; offline none.</summary>
+    public HashSet<string> StartedEventIDs { get; } = new(StringComparer.Ordinal);
+
+    public bool IsDailyAdventureEventStarted(string eventID) => StartedEventIDs.Contains(eventID);
+
     public bool CanAutoShowDailyAdventureCalendarNewUnlockEvent() => false;
 
     public bool HasDailyAdventureCalendarEventJustCompleted() => false;
