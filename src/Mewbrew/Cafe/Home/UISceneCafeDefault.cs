@@ -13,7 +13,9 @@ namespace Mewbrew;
 
 /// <summary>
 /// The café's home screen over the hub's default state: coins, the play button with the next level and its difficulty
-/// look (or the cap text), the quest button, and every tap turned into a player action with an empty payload.
+/// look (or the cap text), the quest button, the feature buttons, the live-event widgets (leaderboard, daily-adventure
+/// calendar, solo mission, starter pack, special offers, album), and every tap turned into a player action with an
+/// empty payload.
 /// </summary>
 public sealed class UISceneCafeDefault : UISceneBase
 {
@@ -115,6 +117,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         {
             DailyAdventureEventWidgetPool.Init();
         }
+
         CafeIncomeButton?.Initialize();
         DecorProgressCafeToast?.OnCafeToastInitialized();
         UILeaderboardWidget?.Init(uiDisposables);
