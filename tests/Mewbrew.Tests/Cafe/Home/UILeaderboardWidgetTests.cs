@@ -137,6 +137,19 @@ public sealed class UILeaderboardWidgetTests
     }
 
     [Fact]
+    public void A_joined_leaderboard_whose_time_runs_out_while_shown_turns_finalizing()
+    {
+        using var bed = new CafeHubBed();
+        var running = Joined(LeaderboardSynchronizerBase.Status.SYNCED_PROGRESS);
+        var widget = Enter(bed, Running(running));
+
+        running.LeaderboardTimeLeftInSeconds = 0;
+        bed.Statics.Host.StepSeconds(1.1);
+
+        Assert.Equal("rank 3, Finalizing, sync", Face(widget));
+    }
+
+    [Fact]
     public void A_delayed_join_shows_the_widget_when_the_delay_ends()
     {
         using var bed = new CafeHubBed();
