@@ -220,6 +220,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         Place(tooltip, new Vector2(-1.2f, 0f), new Vector2(-0.05f, 1f));
         screen.MetaWorldMapTooltipUnlockRequirement = tooltip.AddComponent<UITooltip>();
         tooltip.SetActive(false);
+        CafeHomeWidgetsTemplate.Build(screen, view.Transform);
         return screen;
     }
 

@@ -4,6 +4,7 @@ using Engine.Localization;
 using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.SoloMission;
 using Mewbrew.Solitaire;
 using R3;
 using Velmora;
@@ -12,7 +13,9 @@ namespace Mewbrew;
 
 /// <summary>
 /// The café's home screen over the hub's default state: coins, the play button with the next level and its difficulty
-/// look (or the cap text), the quest button, and every tap turned into a player action with an empty payload.
+/// look (or the cap text), the quest button, the feature buttons, the live-event widgets (leaderboard, daily-adventure
+/// calendar, solo mission, starter pack, special offers, album), and every tap turned into a player action with an
+/// empty payload.
 /// </summary>
 public sealed class UISceneCafeDefault : UISceneBase
 {
@@ -53,7 +56,19 @@ public sealed class UISceneCafeDefault : UISceneBase
     public UIGameObjectToggleState MetaWorldMapUnlockedObjects = new();
     public UIGameObjectToggleState MetaWorldMapNotificationObjects = new();
     public UITooltip? MetaWorldMapTooltipUnlockRequirement;
+    public SceneObject? CalendarObject;
+    public Button? CalendarButton;
+    public Image? CalendarWidgetImage;
+    public SceneObject? CalendarNotificationObject;
+    public SceneObject? CalendarTimerObject;
+    public UITimer? CalendarTimerText;
+    public DailyAdventureEventWidgetPool DailyAdventureEventWidgetPool = new();
+    public UILeaderboardWidget? UILeaderboardWidget;
+    public UISoloMissionProgressBar? SoloMissionProgressBar;
     public Button? SoloMissionProgressBarButton;
+    public UIStarterPackWidget? WidgetStarterPack;
+    public UISpecialOfferWidgetContainer? SpecialOfferWidgetContainer;
+    public UIAlbumWidget? AlbumWidget;
 
     private PlayerDataGetter? _playerDataGetter;
     private QuestSystem? _questSystem;
@@ -73,6 +88,8 @@ public sealed class UISceneCafeDefault : UISceneBase
     private BookKeepingTutorialData? _bookKeepingTutorialData;
     private DecorProgressionSystem? _decorProgressionSystem;
     private EndOfStoryEvaluatorSystem? _endOfStoryEvaluatorSystem;
+    private UIDailyAdventureSceneDefault? _uiDailyAdventureSceneDefault;
+    private SoloMissionWidgetHandler? _soloMissionWidgetHandler;
 
     protected override Task OnUISceneInit()
     {
@@ -94,9 +111,20 @@ public sealed class UISceneCafeDefault : UISceneBase
         _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
         _decorProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
         _endOfStoryEvaluatorSystem = DIResolver.GetObject<EndOfStoryEvaluatorSystem>(silent: true);
+        _uiDailyAdventureSceneDefault = new UIDailyAdventureSceneDefault(uiDisposables);
         InGameSurveySignal.InGameSurveyCompleted.Listen(SetupInGameSurvey)?.AddTo(uiDisposables);
+        if (DailyAdventureEventWidgetPool.container is not null)
+        {
+            DailyAdventureEventWidgetPool.Init();
+        }
+
         CafeIncomeButton?.Initialize();
         DecorProgressCafeToast?.OnCafeToastInitialized();
+        UILeaderboardWidget?.Init(uiDisposables);
+        AlbumWidget?.Init();
+        _soloMissionWidgetHandler = new SoloMissionWidgetHandler(new SoloMissionWidgetDependency(SoloMissionProgressBar, SoloMissionProgressBarButton, uiDisposables));
+        WidgetStarterPack?.Initialize();
+        SpecialOfferWidgetContainer?.Initialize();
         return Task.CompletedTask;
     }
 
@@ -133,9 +161,12 @@ public sealed class UISceneCafeDefault : UISceneBase
 
         starChestUnlockedObjects.SetToggleActivated(_starRewardSystem?.IsChestRewardFeatureUnlocked() ?? false);
         sagaMapUnlockedObjects.SetToggleActivated(_generalUnlockFeatureSystem?.IsSagaMapButtonUnlocked() ?? false);
+        AlbumWidget?.OnActivated().Forget();
         SetupInGameSurvey();
         SetupWorldMap().Forget();
         SetupWardrobe().Forget();
+        _uiDailyAdventureSceneDefault?.SetupDailyAdventure(new DailyAdventureSceneDefaultView(CalendarObject, CalendarNotificationObject,
+            CalendarWidgetImage, CalendarButton, DailyAdventureEventWidgetPool, CalendarTimerObject, CalendarTimerText)).Forget();
         if (newDecorationNotificationObject.IsAlive())
         {
             newDecorationNotificationObject.SetActive(_decorationInventoryNotification?.IsCurrentCafeHasNotification() ?? false);
@@ -158,9 +189,20 @@ public sealed class UISceneCafeDefault : UISceneBase
         }
 
         SetupRewardOffers();
+        UILeaderboardWidget?.Activate().Forget();
+        _soloMissionWidgetHandler?.SetupWidget().Forget();
+        WidgetStarterPack?.OnActivated();
+        SpecialOfferWidgetContainer?.SetupWidgets().Forget();
     }
 
-    protected override void OnShown() => DecorProgressCafeToast?.OnCafeToastShown();
+    protected override void OnShown()
+    {
+        DecorProgressCafeToast?.OnCafeToastShown();
+        UILeaderboardWidget?.OnShown();
+    }
+
+    public override Task ListenToUIAction(UIAction action, object? payload) =>
+        UILeaderboardWidget is null ? Task.CompletedTask : UILeaderboardWidget.ListenToUIAction(action, payload);
 
     protected override async Task OnHidden()
     {
@@ -179,6 +221,8 @@ public sealed class UISceneCafeDefault : UISceneBase
     {
         DownloadLevelIndicator?.Deactivate();
         DownloadUpdateIndicator?.Deactivate();
+        WidgetStarterPack?.OnDeactivated();
+        AlbumWidget?.OnDeactivated();
     }
 
     /// <summary>The quest dot: on a chapter's last quest it tells whether the next chapter is downloaded; else whether a quest can be paid or is new.</summary>

@@ -165,8 +165,7 @@ public class CafeDefaultState : UIBaseState
                 Publish(AppAction.GOTO_IN_GAME_SURVEY_START);
                 break;
             case PlayerAction.TAP_DAILY_ADVENTURE_EVENT_WIDGET:
-                // No daily-adventure event exists offline, so no payload is one.
-                Log.Error(NullEventDataMessage);
+                OnDailyAdventureEventWidgetTapped(payload);
                 break;
             case PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT_MILESTONE:
                 Publish(AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE);
@@ -180,7 +179,7 @@ public class CafeDefaultState : UIBaseState
             case PlayerAction.VIEW_DAILY_ADVENTURE_CALENDAR:
             case PlayerAction.VIEW_STARTER_PACK_WINDOW:
             case PlayerAction.VIEW_SPECIAL_OFFER:
-                // Offline no calendar, starter pack or special offer can be shown.
+                OnEventWidgetTapped(playerAction, payload);
                 break;
             default:
                 _leaderboardWidget.OnPlayerAction(playerAction, payload);
@@ -189,6 +188,63 @@ public class CafeDefaultState : UIBaseState
     }
 
     private static void Publish(AppAction appAction) => AppEventsManager.Publish_AppAction(appAction);
+
+    /// <summary>The calendar, starter-pack and special-offer widgets open their windows only while there is something to show.</summary>
+    private static void OnEventWidgetTapped(PlayerAction playerAction, object? payload)
+    {
+        switch (playerAction)
+        {
+            case PlayerAction.VIEW_DAILY_ADVENTURE_CALENDAR:
+                if (DIResolver.GetObject<DailyAdventureSystem>(silent: true)?.CanShowDailyAdventure() ?? false)
+                {
+                    Publish(AppAction.GOTO_DAILY_ADVENTURE_CALENDAR);
+                }
+
+                break;
+            case PlayerAction.VIEW_STARTER_PACK_WINDOW:
+                if (DIResolver.GetObject<StarterPackSystem>(silent: true)?.CanShowStarterPackWidget() ?? false)
+                {
+                    StarterPackSignal.StarterPackWidgetTappedSignal.Fire();
+                    Publish(AppAction.GOTO_STARTER_PACK_POPUP_STATE);
+                }
+
+                break;
+            case PlayerAction.VIEW_SPECIAL_OFFER:
+                var offer = payload as LastingCreative;
+                DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true)?.LastingCreativeToBeShown = offer;
+                if (offer is { IsExpired: false })
+                {
+                    Publish(AppAction.GOTO_SPECIAL_OFFER_POPUP_STATE);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>A running event opens its window; an expired one with rewards left has them claimed and shown.</summary>
+    private void OnDailyAdventureEventWidgetTapped(object? payload)
+    {
+        if (payload is not DailyAdventureEventData eventData)
+        {
+            Log.Error(NullEventDataMessage);
+            return;
+        }
+
+        DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData = eventData;
+        if (DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { } system || !system.IsDailyAdventureEventStarted(eventData.EventID))
+        {
+            return;
+        }
+
+        if (system.IsDailyAdventureEventExpired(eventData, true) && system.HasUnclaimedRewards(eventData))
+        {
+            _bookKeepingUIData?.DailyAdventure_ClaimedRewards = system.ClaimAllDailyAdventureEventRewards(eventData);
+            Publish(AppAction.GOTO_DAILY_ADVENTURE_CLAIM_REWARD);
+            return;
+        }
+
+        Publish(AppAction.GOTO_DAILY_ADVENTURE_ONGOING_EVENT);
+    }
 
     private async Task EnterSteps()
     {

@@ -7,6 +7,16 @@ public sealed class ActiveAlbumContext
 
     public bool IsAvailable() => Available;
 
+    /// <summary>The album's start announcement has been shown; set by the album until it exists here.</summary>
+    public bool AnnouncementShown { get; set; }
+
+    public bool IsAlreadyShowAnnouncement() => Available && AnnouncementShown;
+
+    /// <summary>Seconds left of the album's time limit; set by the album until it exists here.</summary>
+    public double TimeLimitLeftInSeconds { get; set; }
+
+    public double GetActiveAlbumTimeLimitLeftInSeconds() => Available ? TimeLimitLeftInSeconds : 0;
+
     /// <summary>What each card position's reward set gives; the album fills it from its card table.</summary>
     public Dictionary<int, RedeemableRewardType> CardRewardTypes { get; } = new();
 

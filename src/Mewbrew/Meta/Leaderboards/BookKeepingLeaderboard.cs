@@ -1,3 +1,5 @@
+using R3;
+
 namespace Mewbrew;
 
 /// <summary>The leaderboard screens' shared UI state.</summary>
@@ -8,6 +10,19 @@ public sealed class BookKeepingLeaderboard
 
     public object? GetCompletedDataPendingExpired() => CompletedDataPendingExpired;
 
+    public ReactiveProperty<PendingLeaderboardRankChangeData?> PendingRankChangeDataMainScreen { get; } = new(null);
+
+    /// <summary>The rank change the café widget has not shown yet.</summary>
+    public ReactiveProperty<PendingLeaderboardRankChangeData?> PendingRankChangeDataWidget { get; } = new(null);
+
     /// <summary>Set when a leaderboard level is started from its loadout.</summary>
     public bool IsPlaySolitaireStart;
+
+    public void SetPendingRankChangeData(PendingLeaderboardRankChangeData? data)
+    {
+        PendingRankChangeDataMainScreen.Value = data;
+        PendingRankChangeDataWidget.Value = data;
+    }
+
+    public void ConsumePendingRankChangeDataWidget() => PendingRankChangeDataWidget.Value = null;
 }

@@ -26,6 +26,24 @@ public class RunningLeaderboardBase
     public int GetSafeMaxUnlockedLevel() => SafeMaxUnlockedLevel;
     public bool IsExpiredByTimerDetected() => ExpiredByTimerDetected;
 
+    /// <summary>The player's one-based rank as last read.</summary>
+    public int PlayerLatestRank { get; set; }
+
+    public int GetPlayerLatestRank() => PlayerLatestRank;
+
+    /// <summary>Seconds until the leaderboard ends, by the trusted clock.</summary>
+    public int LeaderboardTimeLeftInSeconds { get; set; }
+
+    public int GetLeaderboardTimeLeftInSeconds() => LeaderboardTimeLeftInSeconds;
+
+    public string? LeaderboardServiceID { get; set; }
+
+    public string? LeaderboardVersionID { get; set; }
+
+    public string? GetLeaderboardServiceID() => LeaderboardServiceID;
+
+    public string? GetLeaderboardVersionID() => LeaderboardVersionID;
+
     public LeaderboardSynchronizerBase GetSynchronizer() => Synchronizer;
 
     /// <summary>Counts the request; until running leaderboards exist here, starting makes it ready.</summary>

@@ -23,4 +23,22 @@ public sealed class ValidActiveLeaderboard
     public string? LeaderboardID { get; set; }
 
     public string? LeaderboardVersionID { get; set; }
+
+    /// <summary>The join waits a while after the leaderboard opens.</summary>
+    public bool JoinDelayed { get; set; }
+
+    public int SecondsUntilDelayFinished { get; set; }
+
+    /// <summary>Seconds left to join, and seconds until the leaderboard resets.</summary>
+    public int OptInTimeLeft { get; set; }
+
+    public int TimeLeft { get; set; }
+
+    public bool IsLeaderboardJoinDelayed() => JoinDelayed;
+
+    public int GetSecondsUntilLeaderboardDelayFinished() => SecondsUntilDelayFinished;
+
+    public int GetLeaderboardOptInTimeLeft() => OptInTimeLeft;
+
+    public int GetLeaderboardTimeLeft() => TimeLeft;
 }

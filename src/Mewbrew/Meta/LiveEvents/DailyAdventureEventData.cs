@@ -2,12 +2,26 @@ using Velmora.PlayerData;
 
 namespace Mewbrew;
 
-/// <summary>One daily-adventure event as the hub sees it: its id and the rewards it still holds (none: no progress record).</summary>
+/// <summary>
+/// One daily-adventure event as the hub sees it: its id, its art's atlas, the rewards it still holds (none: no
+/// progress record) and, until the adventure's clock exists here, its countdowns and expiry as its owner sets them.
+/// </summary>
 public sealed class DailyAdventureEventData
 {
     public string EventID { get; set; } = string.Empty;
 
+    /// <summary>The name of the atlas holding the event's sprites.</summary>
+    public string AssetKey { get; set; } = string.Empty;
+
     public List<IPlayerTransactionData>? UnclaimedRewards { get; set; }
 
     public bool HasUnclaimedRewards => UnclaimedRewards is { Count: > 0 };
+
+    /// <summary>Whole seconds until the event can be started.</summary>
+    public int SecondsLeftUntilCanStart { get; set; }
+
+    /// <summary>Whole seconds left of a started event.</summary>
+    public int SecondsLeftForStarted { get; set; }
+
+    public bool Expired { get; set; }
 }

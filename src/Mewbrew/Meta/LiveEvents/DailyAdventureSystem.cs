@@ -38,7 +38,49 @@ public sealed class DailyAdventureSystem
 
     public List<DailyAdventureEventData>? GetCurrentActiveDailyAdventureEventExpired() => ExpiredEvents;
 
-    public bool CanAutoShowPreStartDailyAdventureCalendar() => false;
+    /// <summary>The pre-start calendar may still show itself; offline it may not.</summary>
+    public bool CanAutoShowPreStartCalendar { get; set; }
+
+    public bool CanAutoShowPreStartDailyAdventureCalendar() => CanAutoShowPreStartCalendar;
+
+    /// <summary>The calendar may be shown to this player now.</summary>
+    public bool CanShow { get; set; }
+
+    public bool OnPreCalendarDay { get; set; }
+
+    /// <summary>The name of the adventure's calendar-widget sprite.</summary>
+    public string AssetKey { get; set; } = string.Empty;
+
+    public bool AnyEventCanBeStarted { get; set; }
+
+    /// <summary>The first locked event by starting day; offline none.</summary>
+    public DailyAdventureEventData? NextToUnlockEvent { get; set; }
+
+    /// <summary>The events running, or expired with unclaimed rewards, in list order; offline none.</summary>
+    public List<DailyAdventureEventData> RunningEvents { get; set; } = new();
+
+    public bool CanShowDailyAdventure() => CanShow;
+
+    public bool IsOnPreDailyAdventureCalendarDay() => OnPreCalendarDay;
+
+    public bool IsAnyDailyAdventureEventCanBeStarted() => AnyEventCanBeStarted;
+
+    public DailyAdventureEventData? GetNextToUnlockEvent() => NextToUnlockEvent;
+
+    public List<DailyAdventureEventData> GetRunningDailyAdventureEvents() => RunningEvents;
+
+    public int GetSecondsLeftUntilCanStartDailyAdventureEvent(DailyAdventureEventData eventData) => eventData.SecondsLeftUntilCanStart;
+
+    public int GetSecondsLeftForStartedDailyAdventureEvent(DailyAdventureEventData eventData) => eventData.SecondsLeftForStarted;
+
+    public bool IsDailyAdventureEventExpired(DailyAdventureEventData eventData, bool checkTime) => eventData.Expired;
+
+    public bool HasUnclaimedRewards(DailyAdventureEventData eventData) => eventData.HasUnclaimedRewards;
+
+    /// <summary>The ids of the events the player has started; offline none.</summary>
+    public HashSet<string> StartedEventIDs { get; } = new(StringComparer.Ordinal);
+
+    public bool IsDailyAdventureEventStarted(string eventID) => StartedEventIDs.Contains(eventID);
 
     public bool CanAutoShowDailyAdventureCalendarNewUnlockEvent() => false;
 

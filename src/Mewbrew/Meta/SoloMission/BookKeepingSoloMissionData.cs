@@ -5,6 +5,8 @@ namespace Mewbrew;
 /// <summary>The solo mission's run-time record: the event being played, and the records between the café's entry rules and its screens.</summary>
 public sealed class BookKeepingSoloMissionData
 {
+    public SoloMissionData? CurrentSoloMissionData { get; set; }
+
     public SoloMissionEventData? CurrentSoloMissionEventData { get; set; }
 
     public SoloMissionProgressIncreaseData? PendingProgressIncreaseData;

@@ -25,4 +25,39 @@ public static class SoloMissionDataExtensions
         return events.FirstOrDefault(soloEvent =>
             soloEvent is not null && soloEvent.SoloMissionEventID.ToString(CultureInfo.InvariantCulture) == soloMissionEventID);
     }
+
+    /// <summary>The sum over all events of their duration and gap, in seconds.</summary>
+    public static long GetSoloMissionTotalEventsDurationInSeconds(this SoloMissionData configuration) =>
+        configuration.Events?.Sum(static soloEvent => soloEvent is null ? 0L : (long)soloEvent.EventDurationInSeconds + soloEvent.EventGapInSeconds) ?? 0L;
+
+    /// <summary>
+    /// When the event starts in the given cycle: the configuration's start plus the cycles before, then every earlier
+    /// event's duration and gap; none without a readable start or when the event is not in the configuration.
+    /// </summary>
+    public static DateTime? GetSoloMissionEventStartDate(this SoloMissionData? configuration, SoloMissionEventData? eventData, int cycleCount)
+    {
+        if (configuration?.Events is not { } events || eventData is null
+            || !DateTime.TryParse(configuration.StartsAt, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var start))
+        {
+            return null;
+        }
+
+        var date = start.AddSeconds(configuration.GetSoloMissionTotalEventsDurationInSeconds() * (double)cycleCount);
+        foreach (var soloEvent in events)
+        {
+            if (soloEvent is null)
+            {
+                continue;
+            }
+
+            if (soloEvent.SoloMissionEventID == eventData.SoloMissionEventID)
+            {
+                return date;
+            }
+
+            date = date.AddSeconds((double)soloEvent.EventDurationInSeconds + soloEvent.EventGapInSeconds);
+        }
+
+        return null;
+    }
 }

@@ -13,11 +13,42 @@ public sealed class SoloMissionSystem
 
     public bool IsCurrentSoloMissionEventStillRunning() => CurrentEventStillRunning;
 
+    /// <summary>Whether the current configuration runs now; none runs until the event's own system exists.</summary>
+    public bool CurrentDataStillRunning { get; set; }
+
+    public bool IsCurrentSoloMissionDataStillRunning() => CurrentDataStillRunning;
+
+    /// <summary>The event has a latest-cycle entry under its save id.</summary>
+    public bool IsSoloMissionEventStarted(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
+        Getter?.IsContainsKey_SoloMissionLatestCycle(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? false;
+
+    /// <summary>Every milestone of the event is claimed.</summary>
+    public bool IsSoloMissionEventMilestoneComplete(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
+        eventData is not null && (Getter?.GetByKey_SoloMissionMilestoneClaimed(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0)
+            >= (eventData.Milestones?.Length ?? 0);
+
+    /// <summary>
+    /// Available, both present, the configuration running, the event started and not all its milestones claimed; the
+    /// event's own end within its cycle is decided by the event's system when it exists.
+    /// </summary>
+    public bool IsSoloMissionEventStillRunning(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
+        IsEventAvailable && configuration is not null && eventData is not null && IsCurrentSoloMissionDataStillRunning()
+        && IsSoloMissionEventStarted(configuration, eventData) && !IsSoloMissionEventMilestoneComplete(configuration, eventData);
+
+    /// <summary>The saved progress of the event; 0 when either is absent.</summary>
+    public int GetSoloMissionEventMilestoneProgress(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
+        configuration is null || eventData is null ? 0 : Getter?.GetByKey_SoloMissionMilestoneProgress(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0;
+
+    private PlayerDataGetter? Getter => Velmora.DIResolver.GetObject<PlayerDataGetter>(silent: true);
+
     public bool DependencyReady { get; set; } = true;
 
     public Task<bool> IsSoloMissionDependencyReady() => Task.FromResult(DependencyReady);
 
-    public DateTime GetCurrentDateTime() => DateTime.UtcNow;
+    /// <summary>The clock in UTC; the trusted time can stand in for it.</summary>
+    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+
+    public DateTime GetCurrentDateTime() => UtcNow();
 
     /// <summary>Offline no event can start.</summary>
     public Task<bool> IsSoloMissionEventValidToStart(SoloMissionData configuration, SoloMissionEventData eventData) => Task.FromResult(false);
@@ -52,9 +83,10 @@ public sealed class SoloMissionSystem
         return true;
     }
 
-    public void CheckAndHandleSoloMissionExpiredData(SoloMissionData configuration)
-    {
-    }
+    /// <summary>How often expired data was asked to be handled; expiring comes with the event's own system.</summary>
+    public int ExpiredDataChecks { get; private set; }
+
+    public void CheckAndHandleSoloMissionExpiredData(SoloMissionData configuration) => ExpiredDataChecks++;
 
     public void TryOverrideSoloMissionCurrentDataWithUpcomingData()
     {

@@ -11,6 +11,13 @@ public static class SoloMissionUtility
             ? string.Empty
             : soloMissionID + SOLO_MISSION_SAVE_ID_SEPARATOR + soloMissionEventID;
 
+    /// <summary>The save id of an event of a configuration, from their ids in decimal; empty when either is absent.</summary>
+    public static string GetSoloMissionSaveDataID(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
+        configuration is null || eventData is null
+            ? string.Empty
+            : GetSoloMissionSaveDataID(configuration.SoloMissionConfigID.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                eventData.SoloMissionEventID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>
     /// The index and parsed configuration of the first text with the configuration's id; (-1, null) without a
     /// configuration and (0, null) when no text matches.

@@ -18,6 +18,8 @@ public class StarterPackSystem
     private BookKeepingStarterPack? _bookKeeping;
     private PlayerDataGetter? _playerDataGetter;
     private IIAPService? _iapService;
+    private IStarterPackConfigSource? _configSource;
+    private GeneralUnlockFeatureSystem? _unlockFeatureSystem;
 
     /// <summary>The clock in UTC; the trusted time can stand in for it.</summary>
     public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
@@ -27,6 +29,35 @@ public class StarterPackSystem
     private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
 
     private IIAPService? IAPService => _iapService ??= DIResolver.GetObject<IIAPService>();
+
+    private IStarterPackConfigSource ConfigSource =>
+        _configSource ??= DIResolver.GetObject<IStarterPackConfigSource>(silent: true) ?? new AppConfigStarterPackConfigSource();
+
+    private GeneralUnlockFeatureSystem? UnlockFeatureSystem => _unlockFeatureSystem ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
+
+    public bool IsFeatureEnabled() => ConfigSource.IsFeatureEnabled();
+
+    public bool IsFeatureUnlocked() => UnlockFeatureSystem?.IsStarterPackUnlocked() ?? false;
+
+    public bool IsFeatureCurrentlyAvailableForPlayer() => IsFeatureEnabled() && IsFeatureUnlocked();
+
+    public int GetLatestStarterPackID() => Getter?.GetValue_LatestActiveStarterPackId() ?? 0;
+
+    public bool HasPurchasedStarterPackWithID(int id) => Getter?.IsContains_PurchasedStarterPackId(id) ?? false;
+
+    public bool HasPurchasedCurrentStarterPack() =>
+        BookKeeping?.StarterPackConfigCache is { } config && HasPurchasedStarterPackWithID(config.StarterPackID);
+
+    /// <summary>A pack has begun, its start is readable, its configuration is cached and its time has not passed.</summary>
+    public bool IsAnyStarterPackRunning() =>
+        GetLatestStarterPackID() != 0
+        && GetLatestStarterPackStartDate() is { } start
+        && BookKeeping?.StarterPackConfigCache is { } config
+        && UtcNow() <= start.AddSeconds(config.StarterPackDurationInSeconds);
+
+    /// <summary>The home screen's widget may show: the feature is on for the player, a pack runs and it is not bought.</summary>
+    public virtual bool CanShowStarterPackWidget() =>
+        IsFeatureCurrentlyAvailableForPlayer() && IsAnyStarterPackRunning() && !HasPurchasedCurrentStarterPack();
 
     /// <summary>How often the boot has started the system.</summary>
     public int InitCount { get; private set; }

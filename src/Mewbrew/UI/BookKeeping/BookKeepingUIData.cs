@@ -141,6 +141,9 @@ public sealed class BookKeepingUIData
     /// <summary>The max-level popup is shown with the leaderboard as its target, so the loadout tries the leaderboard first.</summary>
     public bool MaxLevelOrQuestPopup_ShownWithLeaderboardAsTarget;
 
+    /// <summary>The café's leaderboard widget plays its highlight once when it next shows.</summary>
+    public bool LeaderboardWidget_ShowHightlight;
+
     public QuestSuggestionCafeDefaultState CafeDefault_QuestSuggestionState = QuestSuggestionCafeDefaultState.NONE;
 
     /// <summary>The suggestion timer of the home screen has run out; subscribers hear the current value at once.</summary>

@@ -1,0 +1,24 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The leaderboards' process-wide signals.</summary>
+public static class LeaderboardSignals
+{
+    public static readonly EventSignal<ValidActiveLeaderboard> ValidActiveLeaderboardExpiredSignal = new();
+
+    public static readonly EventSignal ValidActiveLeaderboardChangedSignal = new();
+
+    /// <summary>The service still reports the version that just ended.</summary>
+    public static readonly EventSignal ValidActiveLeaderboardUpdateToEmptySignal = new();
+
+    public static readonly EventSignal<PendingLeaderboardExpiredData> RunningLeaderboardExpiredSignal = new();
+
+    /// <summary>A competition the service does not know was deleted; the raw reason.</summary>
+    public static readonly EventSignal<string> RunningLeaderboardForceDeletedSignal = new();
+
+    static LeaderboardSignals()
+    {
+        SignalRegistryReset.Register(typeof(LeaderboardSignals));
+    }
+}

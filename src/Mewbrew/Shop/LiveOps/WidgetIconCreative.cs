@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+/// <summary>The widget-icon creative of a lasting creative, shown on the café's home screen.</summary>
+public sealed class WidgetIconCreative : ActiveCreative
+{
+}

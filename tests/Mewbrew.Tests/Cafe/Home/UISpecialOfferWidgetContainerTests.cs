@@ -1,0 +1,60 @@
+using Mewbrew.Tests.Fixtures;
+using static Mewbrew.Tests.Cafe.Home.CafeWidgetBed;
+
+namespace Mewbrew.Tests.Cafe.Home;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class UISpecialOfferWidgetContainerTests
+{
+    private const string Enabled = """{ "IS_SPECIAL_OFFER_ENABLED": true }""";
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData(Enabled, false)]
+    public void Without_the_feature_the_row_stays_hidden_and_nothing_loads(string config, bool unlockAll)
+    {
+        using var bed = new CafeHubBed(config);
+        Install(new SpecialOfferSystem { CachedLastingCreatives = [new LastingCreative { Id = 1 }] });
+        var cache = Install(new ZVSKestrovCreativeCacheSystem());
+
+        var screen = Enter(bed, unlockAll);
+
+        Assert.False(screen.SpecialOfferWidgetContainer!.ParentContainer!.ActiveSelf);
+        Assert.Empty(cache.LoadRequests);
+    }
+
+    [Fact]
+    public void Each_running_offer_loads_its_icon_into_the_row_and_one_that_drops_out_is_unloaded_only_when_expired()
+    {
+        using var bed = new CafeHubBed(Enabled);
+        var (kept, expired, stays) = (new LastingCreative { Id = 1 }, new LastingCreative { Id = 2 }, new LastingCreative { Id = 3 });
+        var offers = Install(new SpecialOfferSystem { CachedLastingCreatives = [kept, expired, stays] });
+        var cache = Install(new ZVSKestrovCreativeCacheSystem());
+
+        var container = Enter(bed).SpecialOfferWidgetContainer!;
+
+        Assert.True(container.ParentContainer!.ActiveSelf);
+        Assert.Equal([(1u, container.ParentContainer.Transform), (2u, container.ParentContainer.Transform), (3u, container.ParentContainer.Transform)],
+            cache.LoadRequests.Select(request => (request.LastingCreative.Id, request.Parent)));
+        Assert.All(cache.LoadRequests, request => Assert.Equal(typeof(WidgetIconCreative), request.Kind));
+
+        expired.IsExpired = true;
+        offers.CachedLastingCreatives = [stays];
+        bed.Statics.Run(container.SetupWidgets);
+
+        Assert.Equal([expired], cache.Unloaded);
+    }
+
+    [Fact]
+    public void An_expired_offer_still_in_the_list_gets_no_icon_and_a_warning()
+    {
+        using var bed = new CafeHubBed(Enabled);
+        Install(new SpecialOfferSystem { CachedLastingCreatives = [new LastingCreative { Id = 7, IsExpired = true }] });
+        var cache = Install(new ZVSKestrovCreativeCacheSystem());
+
+        Enter(bed);
+
+        Assert.Empty(cache.LoadRequests);
+        Assert.True(bed.Statics.Logged.Contains("Failed to show creative icon from lasting creative 7 because it is expired"));
+    }
+}
