@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Graphics;
+
+namespace Mewbrew.GameBench;
+
+/// <summary>
+/// A measured headless run of the play scene: frames with cards moving (the scripted player plays a move every
+/// few frames, so the view's take, draw and open animations run), each timed in two parts, the frame's update
+/// (everything but the render phase) and the building of its frame description, with the bytes each allocates.
+/// A first pass on its own scene warms the code up; the second is reported.
+/// </summary>
+public static class SolitaireFrameRun
+{
+    public const int Frames = 600;
+    public const int FramesPerMove = 15;
+
+    public static void Run()
+    {
+        Measure(print: false);
+        Measure(print: true);
+    }
+
+    private static void Measure(bool print)
+    {
+        using var scene = SolitairePlayScene.Open();
+        var loop = scene.Host.Loop;
+        loop.KeepDrawList = false;
+        var description = new DrawList();
+        var update = new double[Frames];
+        var build = new double[Frames];
+        var updateBytes = new long[Frames];
+        var buildBytes = new long[Frames];
+        var moved = new bool[Frames];
+        var moves = 0;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            if (frame % FramesPerMove == 0 && !scene.Game.IsOver)
+            {
+                // The move itself is the engine's turn, measured elsewhere; its view responses run in the frames.
+                moved[frame] = scene.Game.PlayOne();
+                moves += moved[frame] ? 1 : 0;
+            }
+
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            scene.Host.Step();
+            var middle = Stopwatch.GetTimestamp();
+            var middleBytes = GC.GetAllocatedBytesForCurrentThread();
+            description.Build();
+            var end = Stopwatch.GetTimestamp();
+            buildBytes[frame] = GC.GetAllocatedBytesForCurrentThread() - middleBytes;
+            updateBytes[frame] = middleBytes - bytes;
+            update[frame] = Stopwatch.GetElapsedTime(start, middle).TotalMilliseconds;
+            build[frame] = Stopwatch.GetElapsedTime(middle, end).TotalMilliseconds;
+        }
+
+        if (!print)
+        {
+            return;
+        }
+
+        var total = update.Zip(build, (a, b) => a + b).ToArray();
+        var quiet = Enumerable.Range(0, Frames).Where(frame => !moved[frame]).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{SolitairePlayScene.LevelName}: {Frames} frames, {moves} moves, {description.Items.Count} draw items"));
+        Console.WriteLine("| part | mean ms | worst ms | bytes/frame (all) | bytes/frame (frames without a move) |");
+        Console.WriteLine("|---|---:|---:|---:|---:|");
+        Row("update", update, updateBytes, quiet);
+        Row("frame description", build, buildBytes, quiet);
+        Row("both", total, updateBytes.Zip(buildBytes, (a, b) => a + b).ToArray(), quiet);
+    }
+
+    private static void Row(string name, double[] times, long[] bytes, int[] quiet) =>
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"| {name} | {times.Average():F3} | {times.Max():F3} | {bytes.Average():F0} | {(quiet.Length == 0 ? 0 : quiet.Average(frame => bytes[frame])):F0} |"));
+}
