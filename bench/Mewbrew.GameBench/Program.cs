@@ -3,14 +3,14 @@ using BenchmarkDotNet.Running;
 namespace Mewbrew.GameBench;
 
 /// <summary>Runs the game-side benchmarks chosen on the command line (for example <c>--filter *Sticky*</c>), or with
-/// <c>--frames</c> the measured frame run of the play scene; never run by CI.</summary>
+/// <c>--frames [count]</c> the measured frame run of the play scene; never run by CI.</summary>
 public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["--frames"])
+        if (args is ["--frames", ..])
         {
-            SolitaireFrameRun.Run();
+            SolitaireFrameRun.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : SolitaireFrameRun.DefaultFrames);
             return;
         }
 

@@ -12,28 +12,30 @@ namespace Mewbrew.GameBench;
 /// </summary>
 public static class SolitaireFrameRun
 {
-    public const int Frames = 600;
+    public const int DefaultFrames = 600;
     public const int FramesPerMove = 15;
 
-    public static void Run()
+    public static void Run(int frames = DefaultFrames)
     {
-        Measure(print: false);
-        Measure(print: true);
+        Measure(frames, print: false);
+        Measure(frames, print: true);
     }
 
-    private static void Measure(bool print)
+    private static void Measure(int frames, bool print)
     {
         using var scene = SolitairePlayScene.Open();
         var loop = scene.Host.Loop;
         loop.KeepDrawList = false;
+        // Built once first, as the loop's own list has been through the opening, so its growth is not counted.
         var description = new DrawList();
-        var update = new double[Frames];
-        var build = new double[Frames];
-        var updateBytes = new long[Frames];
-        var buildBytes = new long[Frames];
-        var moved = new bool[Frames];
+        description.Build();
+        var update = new double[frames];
+        var build = new double[frames];
+        var updateBytes = new long[frames];
+        var buildBytes = new long[frames];
+        var moved = new bool[frames];
         var moves = 0;
-        for (var frame = 0; frame < Frames; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
             if (frame % FramesPerMove == 0 && !scene.Game.IsOver)
             {
@@ -61,8 +63,8 @@ public static class SolitaireFrameRun
         }
 
         var total = update.Zip(build, (a, b) => a + b).ToArray();
-        var quiet = Enumerable.Range(0, Frames).Where(frame => !moved[frame]).ToArray();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{SolitairePlayScene.LevelName}: {Frames} frames, {moves} moves, {description.Items.Count} draw items"));
+        var quiet = Enumerable.Range(0, frames).Where(frame => !moved[frame]).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{SolitairePlayScene.LevelName}: {frames} frames, {moves} moves, {description.Items.Count} draw items"));
         Console.WriteLine("| part | mean ms | worst ms | bytes/frame (all) | bytes/frame (frames without a move) |");
         Console.WriteLine("|---|---:|---:|---:|---:|");
         Row("update", update, updateBytes, quiet);
