@@ -13,10 +13,13 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
     {
         Time,
         Bytes,
+        KeptBytes,
+        Garbage,
         RatioToBare,
     }
 
     private readonly Dictionary<(string Method, string Level), int> _turns = [];
+    private readonly Dictionary<(string Method, string Level), double> _kept = [];
 
     public string Id => nameof(PerTurnColumn) + name;
 
@@ -36,6 +39,8 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
     {
         Measure.Time => "Mean nanoseconds per turn (a move played or undone)",
         Measure.Bytes => "Bytes allocated per turn",
+        Measure.KeptBytes => "Bytes per turn still reachable after the turns (undo record, new cards); measured in the host process",
+        Measure.Garbage => "Bytes allocated per turn minus the bytes kept",
         _ => "Time per turn divided by the bare array loop's time per turn, same level, same run",
     };
 
@@ -57,6 +62,16 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
             case Measure.Bytes:
                 value = bytes;
                 break;
+            case Measure.KeptBytes:
+            case Measure.Garbage:
+                var kept = Kept(benchmarkCase);
+                if (double.IsNaN(kept))
+                {
+                    return "-";
+                }
+
+                value = measure == Measure.KeptBytes ? kept : Math.Max(0, bytes - kept);
+                break;
             default:
                 var bare = summary.BenchmarksCases.FirstOrDefault(other =>
                     other.Descriptor.WorkloadMethod.Name == nameof(TurnBenchmarks.TriPeaksOnArrays)
@@ -77,6 +92,18 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
 
     public bool IsAvailable(Summary summary) => true;
+
+    private double Kept(BenchmarkCase benchmarkCase)
+    {
+        var key = (benchmarkCase.Descriptor.WorkloadMethod.Name, (string)benchmarkCase.Parameters["Level"]);
+        if (!_kept.TryGetValue(key, out var kept))
+        {
+            kept = TurnBenchmarks.KeptBytesPerTurn(key.Item1, key.Item2);
+            _kept[key] = kept;
+        }
+
+        return kept;
+    }
 
     private bool PerTurn(Summary summary, BenchmarkCase benchmarkCase, out double nanoseconds, out double bytes)
     {

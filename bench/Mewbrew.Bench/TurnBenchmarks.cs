@@ -10,6 +10,8 @@ namespace Mewbrew.Bench;
 /// time and bytes per turn and the ratio to the bare loop's time per turn in the same run.</summary>
 [MemoryDiagnoser]
 [InvocationCount(Pool)]
+[WarmupCount(50)]
+[IterationCount(15)]
 [Config(typeof(Config))]
 public class TurnBenchmarks
 {
@@ -89,6 +91,41 @@ public class TurnBenchmarks
         _ => 0,
     };
 
+    /// <summary>Bytes per turn the steady turns leave reachable (the undo record, new active cards and deck cards),
+    /// measured in this process on a few games after full collections; the other cases keep none.</summary>
+    internal static double KeptBytesPerTurn(string method, string level)
+    {
+        if (method != nameof(SteadyTurns))
+        {
+            return double.NaN;
+        }
+
+        const int Games = 8;
+        var data = BenchLevels.Load(level);
+        var script = MoveScript.Record(data, BenchLevels.Seed);
+        var games = new ScriptedGame[Games];
+        for (var index = 0; index < Games; index++)
+        {
+            games[index] = new ScriptedGame(data, BenchLevels.Seed);
+            games[index].Start();
+        }
+
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        foreach (var game in games)
+        {
+            script.Replay(game);
+        }
+
+        var after = GC.GetTotalMemory(forceFullCollection: true);
+        GC.KeepAlive(games);
+        foreach (var game in games)
+        {
+            game.Dispose();
+        }
+
+        return (after - before) / (double)(Games * script.Count);
+    }
+
     private static int CountUndoableTurns(LevelData level)
     {
         using var game = new ScriptedGame(level, BenchLevels.Seed);
@@ -117,6 +154,11 @@ public class TurnBenchmarks
 
             _games.Enqueue(game);
         }
+
+        // The deals' own garbage and survivors are collected here, so the turns measured pay only for their own.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private sealed class Config : ManualConfig
@@ -124,6 +166,8 @@ public class TurnBenchmarks
         public Config() => AddColumn(
             new PerTurnColumn("ns/turn", PerTurnColumn.Measure.Time),
             new PerTurnColumn("Bytes/turn", PerTurnColumn.Measure.Bytes),
+            new PerTurnColumn("Kept/turn", PerTurnColumn.Measure.KeptBytes),
+            new PerTurnColumn("Garbage/turn", PerTurnColumn.Measure.Garbage),
             new PerTurnColumn("x bare", PerTurnColumn.Measure.RatioToBare));
     }
 }

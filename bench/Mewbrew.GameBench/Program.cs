@@ -2,8 +2,18 @@ using BenchmarkDotNet.Running;
 
 namespace Mewbrew.GameBench;
 
-/// <summary>Runs the game-side benchmarks chosen on the command line (for example <c>--filter *Sticky*</c>); never run by CI.</summary>
+/// <summary>Runs the game-side benchmarks chosen on the command line (for example <c>--filter *Sticky*</c>), or with
+/// <c>--frames [count]</c> the measured frame run of the play scene; never run by CI.</summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is ["--frames", ..])
+        {
+            SolitaireFrameRun.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : SolitaireFrameRun.DefaultFrames);
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

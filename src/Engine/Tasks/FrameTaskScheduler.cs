@@ -10,6 +10,12 @@ internal sealed class FrameTaskScheduler
     private List<ConditionWait> conditionWaits = new();
     private List<Waiter> postLateUpdateWaits = new();
 
+    // The emptied lists of the last release, handed back in so a frame makes no new lists.
+    private List<FrameWait>? spareFrameWaits;
+    private List<DelayWait>? spareDelayWaits;
+    private List<ConditionWait>? spareConditionWaits;
+    private List<Waiter>? sparePostLateUpdateWaits;
+
     public Task WaitForFrame(int releaseFrame, CancellationToken token)
     {
         var waiter = Waiter.Create(token, out var task);
@@ -59,7 +65,7 @@ internal sealed class FrameTaskScheduler
     {
         var frame = Time.FrameCount;
         var frames = frameWaits;
-        frameWaits = new List<FrameWait>();
+        frameWaits = Take(ref spareFrameWaits);
         foreach (var wait in frames)
         {
             if (wait.Waiter.IsDone)
@@ -77,8 +83,11 @@ internal sealed class FrameTaskScheduler
             }
         }
 
+        frames.Clear();
+        spareFrameWaits = frames;
+
         var delays = delayWaits;
-        delayWaits = new List<DelayWait>();
+        delayWaits = Take(ref spareDelayWaits);
         foreach (var wait in delays)
         {
             if (wait.Waiter.IsDone)
@@ -97,8 +106,11 @@ internal sealed class FrameTaskScheduler
             }
         }
 
+        delays.Clear();
+        spareDelayWaits = delays;
+
         var conditions = conditionWaits;
-        conditionWaits = new List<ConditionWait>();
+        conditionWaits = Take(ref spareConditionWaits);
         foreach (var wait in conditions)
         {
             if (wait.Waiter.IsDone)
@@ -126,16 +138,22 @@ internal sealed class FrameTaskScheduler
                 conditionWaits.Add(wait);
             }
         }
+
+        conditions.Clear();
+        spareConditionWaits = conditions;
     }
 
     public void RunPostLateUpdate()
     {
         var waits = postLateUpdateWaits;
-        postLateUpdateWaits = new List<Waiter>();
+        postLateUpdateWaits = Take(ref sparePostLateUpdateWaits);
         foreach (var waiter in waits)
         {
             waiter.Complete();
         }
+
+        waits.Clear();
+        sparePostLateUpdateWaits = waits;
     }
 
     public void Clear()
@@ -144,6 +162,13 @@ internal sealed class FrameTaskScheduler
         delayWaits.Clear();
         conditionWaits.Clear();
         postLateUpdateWaits.Clear();
+    }
+
+    private static List<T> Take<T>(ref List<T>? spare)
+    {
+        var list = spare ?? new List<T>();
+        spare = null;
+        return list;
     }
 
     private sealed record FrameWait(Waiter Waiter, int ReleaseFrame);

@@ -42,10 +42,14 @@ public static class EaseCurves
             Ease.InOutCirc => InOut(t, static x => 1f - MathF.Sqrt(1f - (x * x))),
             Ease.InElastic => InElastic(t, overshootOrAmplitude, period == 0f ? 0.3f : period),
             Ease.OutElastic => 1f - InElastic(1f - t, overshootOrAmplitude, period == 0f ? 0.3f : period),
-            Ease.InOutElastic => InOut(t, x => InElastic(x, overshootOrAmplitude, period == 0f ? 0.45f : period)),
+            Ease.InOutElastic => t < 0.5f
+                ? InElastic(t * 2f, overshootOrAmplitude, period == 0f ? 0.45f : period) / 2f
+                : 1f - (InElastic((1f - t) * 2f, overshootOrAmplitude, period == 0f ? 0.45f : period) / 2f),
             Ease.InBack => InBack(t, overshootOrAmplitude),
             Ease.OutBack => 1f - InBack(1f - t, overshootOrAmplitude),
-            Ease.InOutBack => InOut(t, x => InBack(x, overshootOrAmplitude * 1.525f)),
+            Ease.InOutBack => t < 0.5f
+                ? InBack(t * 2f, overshootOrAmplitude * 1.525f) / 2f
+                : 1f - (InBack((1f - t) * 2f, overshootOrAmplitude * 1.525f) / 2f),
             Ease.InBounce => 1f - OutBounce(1f - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => InOut(t, static x => 1f - OutBounce(1f - x)),
@@ -61,7 +65,9 @@ public static class EaseCurves
 
     private static float OutPower(float t, int power) => 1f - MathF.Pow(1f - t, power);
 
-    private static float InOutPower(float t, int power) => InOut(t, x => MathF.Pow(x, power));
+    // The in-out shape written out rather than through a capturing curve, so an ease allocates nothing per frame.
+    private static float InOutPower(float t, int power) =>
+        t < 0.5f ? MathF.Pow(t * 2f, power) / 2f : 1f - (MathF.Pow((1f - t) * 2f, power) / 2f);
 
     /// <summary>Runs an in-curve over the first half and its mirror over the second.</summary>
     private static float InOut(float t, Func<float, float> inCurve) =>

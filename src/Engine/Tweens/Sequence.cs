@@ -8,6 +8,7 @@ namespace Engine.Tweens;
 public sealed class Sequence : Tween
 {
     private readonly List<Entry> entries = new();
+    private List<Entry>? renderBuffer;
     private float duration;
     private Entry? lastTweenEntry;
     private int lastLoop = -1;
@@ -93,16 +94,29 @@ public sealed class Sequence : Tween
         lastLoop = loop;
         if (loopTime >= lastTime)
         {
-            foreach (var entry in entries.ToArray())
+            // The entries as they stand now: one added by a callback is first played by the next render. The copy is
+            // a list of this sequence's own, taken off the field while in use, so a nested render makes its own.
+            var snapshot = renderBuffer ?? new List<Entry>(entries.Count);
+            renderBuffer = null;
+            snapshot.AddRange(entries);
+            try
             {
-                if (entry.Tween is not null)
+                foreach (var entry in snapshot)
                 {
-                    entry.Tween.SetNestedTime(loopTime - entry.At, runCallbacks);
+                    if (entry.Tween is not null)
+                    {
+                        entry.Tween.SetNestedTime(loopTime - entry.At, runCallbacks);
+                    }
+                    else if (runCallbacks && entry.At > lastTime && entry.At <= loopTime)
+                    {
+                        Invoke(entry.Callback);
+                    }
                 }
-                else if (runCallbacks && entry.At > lastTime && entry.At <= loopTime)
-                {
-                    Invoke(entry.Callback);
-                }
+            }
+            finally
+            {
+                snapshot.Clear();
+                renderBuffer = snapshot;
             }
         }
         else

@@ -16,6 +16,10 @@ public static partial class SolitaireLevelValidator
     public const string FixedNumberOutOfRangeMessage = "{0} has the card number {1}, outside 0 to 12";
     public const string FixedSymbolOutOfRangeMessage = "{0} has the card symbol {1}, which is not one suit";
 
+    private const string BoardCardSubject = "board card ";
+    private const string AttributeSubject = "the attribute of card ";
+    private const string DeckCardSubject = "deck card ";
+
     private const int CardNumberSlot = 0;
     private const int CardSymbolSlot = 1;
     private const int ExtraNumberSlot = 2;
@@ -53,8 +57,8 @@ public static partial class SolitaireLevelValidator
                 throw Invalid(id, ComponentsOfMissingCardMessage, record.InstanceID);
             }
 
-            var what = "board card " + record.InstanceID;
-            ValidateComponents(id, what, cardTypes.GetCardType(kind)!.IntComponentMap, record.AdditionalData, ((CardTypes)kind).ToString());
+            var what = new Subject(BoardCardSubject, record.InstanceID);
+            ValidateComponents(id, what, cardTypes.GetCardType(kind)!.IntComponentMap, record.AdditionalData, new KindName(kind, IsAttribute: false));
             ValidateFixedValues(id, what, kind, record.AdditionalData);
         }
 
@@ -67,17 +71,17 @@ public static partial class SolitaireLevelValidator
 
             var attributeType = attributeTypes.GetCardAttributeTypeData(attribute.AttributeType)
                 ?? throw Invalid(id, UnknownAttributeTypeMessage, attribute.InstanceID, attribute.AttributeType);
-            ValidateComponents(id, "the attribute of card " + attribute.InstanceID, attributeType.IntComponentMap, attribute.IntAdditionalData,
-                ((CardAttributeTypes)attribute.AttributeType).ToString());
+            ValidateComponents(id, new Subject(AttributeSubject, attribute.InstanceID), attributeType.IntComponentMap, attribute.IntAdditionalData,
+                new KindName(attribute.AttributeType, IsAttribute: true));
         }
 
         var position = 0;
         foreach (var deckCard in level.deckCardDatas ?? [])
         {
-            var what = "deck card " + position;
+            var what = new Subject(DeckCardSubject, position);
             var deckType = cardTypes.GetCardType(deckCard.CardType)
                 ?? throw Invalid(id, UnknownDeckCardTypeMessage, position, deckCard.CardType);
-            ValidateComponents(id, what, deckType.IntComponentMap, deckCard.IntAdditionalData, ((CardTypes)deckCard.CardType).ToString());
+            ValidateComponents(id, what, deckType.IntComponentMap, deckCard.IntAdditionalData, new KindName(deckCard.CardType, IsAttribute: false));
             ValidateFixedValues(id, what, deckCard.CardType, deckCard.IntAdditionalData);
             position++;
         }
@@ -102,7 +106,7 @@ public static partial class SolitaireLevelValidator
 
     /// <summary>An absent or empty array reads as no components; any other must hold every component of the
     /// kind's map, a cracker its layer count and one symbol per layer.</summary>
-    private static void ValidateComponents(string? levelId, string what, string[]? componentMap, int[]? values, string kindName)
+    private static void ValidateComponents(string? levelId, Subject what, string[]? componentMap, int[]? values, KindName kindName)
     {
         if (values is null || values.Length == 0 || componentMap is null || componentMap.Length == 0)
         {
@@ -123,19 +127,19 @@ public static partial class SolitaireLevelValidator
 
         if (needed > values.Length)
         {
-            throw Invalid(levelId, ShortComponentsMessage, what, values.Length, kindName, needed);
+            throw Invalid(levelId, ShortComponentsMessage, what.ToString(), values.Length, kindName.ToString(), needed);
         }
     }
 
     /// <summary>A fixed card's number and symbol (and a big card's second pair) are dealt as they stand, so each must be a real card value.</summary>
-    private static void ValidateFixedValues(string? levelId, string what, int kind, int[]? values)
+    private static void ValidateFixedValues(string? levelId, Subject what, int kind, int[]? values)
     {
         if (values is null || values.Length == 0)
         {
             return;
         }
 
-        int[] numberSlots = kind switch
+        ReadOnlySpan<int> numberSlots = kind switch
         {
             (int)CardTypes.NORMAL_CARD => [CardNumberSlot],
             (int)CardTypes.BIG_CARD => [CardNumberSlot, ExtraNumberSlot],
@@ -151,14 +155,25 @@ public static partial class SolitaireLevelValidator
             var number = values[slot];
             if (number is < (int)CardNumber.ACE or > (int)CardNumber.KING)
             {
-                throw Invalid(levelId, FixedNumberOutOfRangeMessage, what, number);
+                throw Invalid(levelId, FixedNumberOutOfRangeMessage, what.ToString(), number);
             }
 
             var symbol = (CardSymbol)values[slot == CardNumberSlot ? CardSymbolSlot : ExtraSymbolSlot];
             if (symbol is not (CardSymbol.DIAMOND or CardSymbol.CLOVER or CardSymbol.HEART or CardSymbol.SPADE))
             {
-                throw Invalid(levelId, FixedSymbolOutOfRangeMessage, what, (int)symbol);
+                throw Invalid(levelId, FixedSymbolOutOfRangeMessage, what.ToString(), (int)symbol);
             }
         }
+    }
+
+    // What a message names, put into words only when a check fails, so a valid level is read without making text.
+    private readonly record struct Subject(string Prefix, int Number)
+    {
+        public override string ToString() => Prefix + Number;
+    }
+
+    private readonly record struct KindName(int Kind, bool IsAttribute)
+    {
+        public override string ToString() => IsAttribute ? ((CardAttributeTypes)Kind).ToString() : ((CardTypes)Kind).ToString();
     }
 }

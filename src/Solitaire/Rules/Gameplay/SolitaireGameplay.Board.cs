@@ -98,7 +98,7 @@ public sealed partial class SolitaireGameplay
         }
 
         var cards = _solitaireGameData.cardDataList;
-        var changed = new List<InGameCardData>();
+        var changed = RentCardList();
         foreach (var id in instanceIDs)
         {
             if (!cards.TryGetValue(id, out var card) || (isInteractable && IsCovered(card)))
@@ -121,41 +121,57 @@ public sealed partial class SolitaireGameplay
             UnregisterCardsFromComponentSystems(changed);
             Signals.OnBoardCardsBecomeNotInteractable.Fire(changed);
         }
+
+        ReturnCardList(changed, keep: false);
     }
 
     /// <summary>Turns face up the closed children that no longer have a parent card on the board.</summary>
-    public List<InGameCardData> SetValidCardChildrenOpened(InGameCardData card)
-    {
-        var changed = UpdateChildren(card, _canOpenChild ??= child => !child.IsOpened && !HasParentOnBoard(child) && !IsForcedFaceUp(child), static (ref InGameCardData child) => child.IsOpened = true);
-        Signals.OnBoardCardsOpened.Fire(changed);
-        return changed;
-    }
+    public List<InGameCardData> SetValidCardChildrenOpened(InGameCardData card) => OpenChildren(card, keep: true)!;
 
     /// <summary>Makes playable the children that no longer have a parent card on the board; a child a padlock
     /// still locks waits for the padlock.</summary>
-    public List<InGameCardData> SetValidCardChildrenInteractable(InGameCardData card)
-    {
-        var changed = UpdateChildren(card, _canFreeChild ??= child => !child.IsInteractable && !IsCovered(child), static (ref InGameCardData child) => child.IsInteractable = true);
-        RegisterCardsToComponentSystems(changed);
-        Signals.OnBoardCardsBecomeInteractable.Fire(changed);
-        return changed;
-    }
+    public List<InGameCardData> SetValidCardChildrenInteractable(InGameCardData card) => FreeChildren(card, keep: true)!;
 
     /// <summary>Turns face down again the open children that have a parent card on the board.</summary>
-    public List<InGameCardData> SetValidCardChildrenClosed(InGameCardData card)
-    {
-        var changed = UpdateChildren(card, _canCloseChild ??= child => child.IsOpened && HasParentOnBoard(child) && !IsForcedFaceUp(child), static (ref InGameCardData child) => child.IsOpened = false);
-        Signals.OnBoardCardsClosed.Fire(changed);
-        return changed;
-    }
+    public List<InGameCardData> SetValidCardChildrenClosed(InGameCardData card) => CloseChildren(card, keep: true)!;
 
     /// <summary>Makes unplayable again the playable children that have a parent card on the board.</summary>
-    public List<InGameCardData> SetValidCardChildrenNotInteractable(InGameCardData card)
+    public List<InGameCardData> SetValidCardChildrenNotInteractable(InGameCardData card) => LockChildren(card, keep: true)!;
+
+    // The board walks of a turn. The list the signal carries is a reused one (its listeners read it during the fire
+    // only); a caller that keeps the result gets a copy.
+    private List<InGameCardData>? OpenChildren(InGameCardData card, bool keep)
     {
-        var changed = UpdateChildren(card, _canLockChild ??= child => child.IsInteractable && HasParentOnBoard(child), static (ref InGameCardData child) => child.IsInteractable = false);
+        var changed = RentCardList();
+        UpdateChildren(card, ChildWalk.Open, changed);
+        Signals.OnBoardCardsOpened.Fire(changed);
+        return ReturnCardList(changed, keep);
+    }
+
+    private List<InGameCardData>? FreeChildren(InGameCardData card, bool keep)
+    {
+        var changed = RentCardList();
+        UpdateChildren(card, ChildWalk.Free, changed);
+        RegisterCardsToComponentSystems(changed);
+        Signals.OnBoardCardsBecomeInteractable.Fire(changed);
+        return ReturnCardList(changed, keep);
+    }
+
+    private List<InGameCardData>? CloseChildren(InGameCardData card, bool keep)
+    {
+        var changed = RentCardList();
+        UpdateChildren(card, ChildWalk.Close, changed);
+        Signals.OnBoardCardsClosed.Fire(changed);
+        return ReturnCardList(changed, keep);
+    }
+
+    private List<InGameCardData>? LockChildren(InGameCardData card, bool keep)
+    {
+        var changed = RentCardList();
+        UpdateChildren(card, ChildWalk.Lock, changed);
         UnregisterCardsFromComponentSystems(changed);
         Signals.OnBoardCardsBecomeNotInteractable.Fire(changed);
-        return changed;
+        return ReturnCardList(changed, keep);
     }
 
     public void UnregisterCardFromComponentSystems(InGameCardData card)
@@ -195,8 +211,8 @@ public sealed partial class SolitaireGameplay
             Signals.OnTopActiveCardChanged.Fire(newActiveCard);
         }
 
-        SetValidCardChildrenOpened(card);
-        SetValidCardChildrenInteractable(card);
+        OpenChildren(card, keep: false);
+        FreeChildren(card, keep: false);
     }
 
     private void AutoTakeCardFromBoard(int instanceID)
@@ -227,8 +243,8 @@ public sealed partial class SolitaireGameplay
         TakeOffBoard(card.InstanceID, out _);
         UnregisterCardFromComponentSystems(card);
         Signals.OnRemoveCardFromBoard.Fire(card, CardSource.WILD_CARD);
-        SetValidCardChildrenOpened(card);
-        SetValidCardChildrenInteractable(card);
+        OpenChildren(card, keep: false);
+        FreeChildren(card, keep: false);
     }
 
     private void BanishBoardCard(int instanceID, CardSource cardSource)
@@ -241,8 +257,8 @@ public sealed partial class SolitaireGameplay
 
         UnregisterCardFromComponentSystems(card);
         Signals.OnBanishBoardCard.Fire(card, cardSource);
-        SetValidCardChildrenOpened(card);
-        SetValidCardChildrenInteractable(card);
+        OpenChildren(card, keep: false);
+        FreeChildren(card, keep: false);
     }
 
     /// <summary>Removes a card from the board map, remembering the position it vacated: the map reuses the last
@@ -397,55 +413,93 @@ public sealed partial class SolitaireGameplay
 
     private static bool IsForcedFaceUp(InGameCardData card) => card.inGameBoardCard.boardCardData.ForceFaceUp;
 
-    /// <summary>Applies <paramref name="change"/> to each child on the board that passes <paramref name="test"/>,
-    /// writing it back; returns the changed children in child order.</summary>
-    /// <remarks>The list is new on every call (listeners and undo may keep it); it is sized to the children that
-    /// pass, so a walk that changes nothing allocates no card array.</remarks>
-    private List<InGameCardData> UpdateChildren(InGameCardData card, Func<InGameCardData, bool> test, ChildChange change)
+    /// <summary>Applies the walk's change to each child on the board that passes its test, writing it back, and adds
+    /// the changed children to <paramref name="changed"/> in child order.</summary>
+    private void UpdateChildren(InGameCardData card, ChildWalk walk, List<InGameCardData> changed)
     {
         var childIds = card.inGameBoardCard.ChildIds;
         if (childIds is null)
         {
-            return [];
+            return;
         }
 
         var cards = _solitaireGameData.cardDataList;
-        var passing = 0;
-        foreach (var childId in childIds)
-        {
-            if (cards.TryGetValue(childId, out var child) && test(child))
-            {
-                passing++;
-            }
-        }
-
-        var changed = new List<InGameCardData>(passing);
-        if (passing == 0)
-        {
-            return changed;
-        }
-
         foreach (var childId in childIds)
         {
             // A child that already left the board (a booster can take it) has nothing to change.
-            if (!cards.TryGetValue(childId, out var child) || !test(child))
+            if (!cards.TryGetValue(childId, out var child))
             {
                 continue;
             }
 
-            change(ref child);
+            switch (walk)
+            {
+                case ChildWalk.Open when !child.IsOpened && !HasParentOnBoard(child) && !IsForcedFaceUp(child):
+                    child.IsOpened = true;
+                    break;
+                case ChildWalk.Free when !child.IsInteractable && !IsCovered(child):
+                    child.IsInteractable = true;
+                    break;
+                case ChildWalk.Close when child.IsOpened && HasParentOnBoard(child) && !IsForcedFaceUp(child):
+                    child.IsOpened = false;
+                    break;
+                case ChildWalk.Lock when child.IsInteractable && HasParentOnBoard(child):
+                    child.IsInteractable = false;
+                    break;
+                default:
+                    continue;
+            }
+
             cards[childId] = child;
             changed.Add(child);
         }
-
-        return changed;
     }
 
-    private delegate void ChildChange(ref InGameCardData child);
+    /// <summary>Two lists (a walk and one nested in its listeners) large enough for any card's children or any
+    /// padlock's cards, made at the start so the turns do not grow them.</summary>
+    private void PrepareCardLists()
+    {
+        var most = 0;
+        foreach (var card in _solitaireGameData.cardDataList.Values)
+        {
+            most = Math.Max(most, card.inGameBoardCard.ChildIds?.Count ?? 0);
+        }
 
-    // The child tests of the board walk, made once per game rather than once per call.
-    private Func<InGameCardData, bool>? _canOpenChild;
-    private Func<InGameCardData, bool>? _canFreeChild;
-    private Func<InGameCardData, bool>? _canCloseChild;
-    private Func<InGameCardData, bool>? _canLockChild;
+        foreach (var padlock in _solitaireGameData.levelBoardData.padlocks ?? [])
+        {
+            most = Math.Max(most, padlock.childCardIds?.Count ?? 0);
+        }
+
+        while (_spareCardLists.Count < 2)
+        {
+            _spareCardLists.Push([]);
+        }
+
+        foreach (var list in _spareCardLists)
+        {
+            list.EnsureCapacity(most);
+        }
+    }
+
+    private List<InGameCardData> RentCardList() => _spareCardLists.TryPop(out var list) ? list : [];
+
+    /// <summary>Clears the list for the next walk; a copy of its cards when <paramref name="keep"/>.</summary>
+    private List<InGameCardData>? ReturnCardList(List<InGameCardData> list, bool keep)
+    {
+        List<InGameCardData>? copy = keep ? [.. list] : null;
+        list.Clear();
+        _spareCardLists.Push(list);
+        return copy;
+    }
+
+    private enum ChildWalk
+    {
+        Open,
+        Free,
+        Close,
+        Lock,
+    }
+
+    // Lists for the card sets the board signals carry; a walk nested in a listener takes another one.
+    private readonly Stack<List<InGameCardData>> _spareCardLists = new(2);
 }

@@ -213,8 +213,8 @@ public sealed partial class SolitaireGameplay
         Signals.OnBanishCardByBooster.Fire(cards, boosterType);
         foreach (var card in cards)
         {
-            SetValidCardChildrenOpened(card);
-            SetValidCardChildrenInteractable(card);
+            OpenChildren(card, keep: false);
+            FreeChildren(card, keep: false);
         }
     }
 

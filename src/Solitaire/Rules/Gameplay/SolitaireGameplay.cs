@@ -218,9 +218,16 @@ public sealed partial class SolitaireGameplay : IDisposable
         ObjectDisposedException.ThrowIf(_isDisposed, this);
         RandomizeLevel();
 
-        // Room for every card of the level on the pile at once, so the turns do not regrow it.
+        // Room for every card of the level on the pile at once, and as many streak colours, vacated board places,
+        // goal steps and recorded turns, so the turns do not regrow them.
         var data = _solitaireGameData;
-        data.activeCardList.EnsureCapacity(data.activeCardList.Count + data.cardDataList.Count + data.deckList.Count + 1);
+        var cardCount = data.activeCardList.Count + data.cardDataList.Count + data.deckList.Count + 1;
+        data.activeCardList.EnsureCapacity(cardCount);
+        data.inGameStreakData.StreakColorDataStack?.EnsureCapacity(cardCount);
+        _vacatedBoardIds.EnsureCapacity(data.cardDataList.Count);
+        _goalProgressHistory.EnsureCapacity(cardCount);
+        UndoSystem.EnsureCapacity(cardCount);
+        PrepareCardLists();
         RegisterAllInteractableCardsToComponentSystems();
         Signals.OnGameStart.Fire(_solitaireGameData);
         RunPerks();
@@ -301,8 +308,8 @@ public sealed partial class SolitaireGameplay : IDisposable
         Add(actions.DoAddBoardCard.Listen((card, source) =>
         {
             AddBoardCard(card, source);
-            SetValidCardChildrenNotInteractable(card);
-            SetValidCardChildrenClosed(card);
+            LockChildren(card, keep: false);
+            CloseChildren(card, keep: false);
         }));
         Add(actions.DoAutotakeCardFromBoard.Listen(AutoTakeCardFromBoard));
         Add(actions.BanishCardFromBoard.Listen(BanishBoardCard));

@@ -239,8 +239,18 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
         var padlock = update.padlockData;
         padlock.padlockNumbers!.Insert(update.targetLockIndex, update.padlockNumber);
         padlock.padlockSymbols!.Insert(update.targetLockIndex, update.padlockSymbol);
-        var position = _activePadlockData!.FindIndex(active => active.instanceID == padlock.instanceID);
-        _activePadlockData[position] = padlock;
+        var active = _activePadlockData!;
+        var position = -1;
+        for (var index = 0; index < active.Count; index++)
+        {
+            if (active[index].instanceID == padlock.instanceID)
+            {
+                position = index;
+                break;
+            }
+        }
+
+        active[position] = padlock;
         _signal!.OnPadlockDataUpdated.Fire(update, PadlockUpdateType.UNDO_BREAK_LOCK);
     }
 
@@ -255,9 +265,11 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
 
         if (padlock.childCardIds is { } children)
         {
+            // Boxed once for all its cards rather than once per card.
+            ICardAdditionalParent parent = padlock;
             foreach (var cardID in children)
             {
-                _gameAction!.DoRemoveAdditionalBoardParent.Fire(cardID, padlock);
+                _gameAction!.DoRemoveAdditionalBoardParent.Fire(cardID, parent);
             }
 
             _gameAction!.DoSetBoardCardsInteractable.Fire(children, true);

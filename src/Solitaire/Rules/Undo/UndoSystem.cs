@@ -6,6 +6,8 @@ namespace Solitaire;
 /// so an undo replays the last finished turn newest first. Nothing is recorded while an undo replays.</summary>
 public sealed class UndoSystem
 {
+    private const int TurnBufferCapacity = 64;
+
     private readonly List<UndoTurn> _undoCommandStacks = [];
 
     // The entry buffer handed from each closed turn to the next one recorded.
@@ -121,6 +123,15 @@ public sealed class UndoSystem
             // A throwing inverse must not leave the store refusing every later recording.
             _isUndoing = false;
         }
+    }
+
+    /// <summary>Makes room for <paramref name="turns"/> recorded turns and a recording buffer for a busy turn, so
+    /// recording does not regrow them.</summary>
+    internal void EnsureCapacity(int turns)
+    {
+        _undoCommandStacks.EnsureCapacity(turns);
+        _spareBuffer ??= [];
+        _spareBuffer.EnsureCapacity(TurnBufferCapacity);
     }
 
     public bool CanUndo() => _currentUndoIndex != -1 && _undoCommandStacks.Count > 0;

@@ -7,6 +7,7 @@ namespace Solitaire;
 public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, ISpecialMechanicEndTurn
 {
     private List<InGameCardData> _extraCardInteractables = [];
+    private List<InGameCardData>? _executing;
     private SolitaireGameAction? _solitaireGameAction;
 
     public override string ID => nameof(CardExtraDeckComponentSystem);
@@ -45,7 +46,24 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
             return false;
         }
 
-        var stored = _extraCardInteractables.ToList();
+        // A copy, since banishing changes the stored cards; taken from the field while in use, so a nested run
+        // cannot share it.
+        var stored = _executing ?? [];
+        _executing = null;
+        stored.AddRange(_extraCardInteractables);
+        try
+        {
+            return ExecuteStored(stored);
+        }
+        finally
+        {
+            stored.Clear();
+            _executing = stored;
+        }
+    }
+
+    private bool ExecuteStored(List<InGameCardData> stored)
+    {
         foreach (var card in stored)
         {
             if (card.IntComponents.TryGetComp<CardExtraDeckComponent>(out var extraDeck) && extraDeck is not null)
@@ -63,8 +81,12 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
         return stored.Count > 0;
     }
 
-    protected override void ModifyClone(object clone) =>
-        ((CardExtraDeckComponentSystem)clone)._extraCardInteractables = [.. _extraCardInteractables];
+    protected override void ModifyClone(object clone)
+    {
+        var copy = (CardExtraDeckComponentSystem)clone;
+        copy._extraCardInteractables = [.. _extraCardInteractables];
+        copy._executing = null;
+    }
 
     private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {

@@ -7,6 +7,7 @@ namespace Solitaire;
 public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntBase, ISpecialMechanicEndTurn
 {
     private List<int> _wildCardInteractables = [];
+    private List<int>? _executing;
     private SolitaireGameAction? _solitaireGameAction;
 
     public override string ID => nameof(CardSpecialWildCardComponentSystem);
@@ -48,17 +49,34 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
             return false;
         }
 
-        foreach (var instanceID in _wildCardInteractables.ToList())
+        // A copy, since the takes change the stored ids; taken from the field while in use, so a nested run cannot
+        // share it.
+        var ids = _executing ?? [];
+        _executing = null;
+        ids.AddRange(_wildCardInteractables);
+        try
         {
-            _wildCardInteractables.Remove(instanceID);
-            _solitaireGameAction?.DoAutotakeCardFromBoard.Fire(instanceID);
+            foreach (var instanceID in ids)
+            {
+                _wildCardInteractables.Remove(instanceID);
+                _solitaireGameAction?.DoAutotakeCardFromBoard.Fire(instanceID);
+            }
+        }
+        finally
+        {
+            ids.Clear();
+            _executing = ids;
         }
 
         return true;
     }
 
-    protected override void ModifyClone(object clone) =>
-        ((CardSpecialWildCardComponentSystem)clone)._wildCardInteractables = [.. _wildCardInteractables];
+    protected override void ModifyClone(object clone)
+    {
+        var copy = (CardSpecialWildCardComponentSystem)clone;
+        copy._wildCardInteractables = [.. _wildCardInteractables];
+        copy._executing = null;
+    }
 
     private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {

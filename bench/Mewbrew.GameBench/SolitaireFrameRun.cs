@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Graphics;
+
+namespace Mewbrew.GameBench;
+
+/// <summary>
+/// A measured headless run of the play scene: frames with cards moving (the scripted player plays a move every
+/// few frames, so the view's take, draw and open animations run), each timed in two parts, the frame's update
+/// (everything but the render phase) and the building of its frame description, with the bytes each allocates.
+/// A first pass on its own scene warms the code up; the second is reported.
+/// </summary>
+public static class SolitaireFrameRun
+{
+    public const int DefaultFrames = 600;
+    public const int FramesPerMove = 15;
+
+    public static void Run(int frames = DefaultFrames)
+    {
+        Measure(frames, print: false);
+        Measure(frames, print: true);
+    }
+
+    private static void Measure(int frames, bool print)
+    {
+        using var scene = SolitairePlayScene.Open();
+        var loop = scene.Host.Loop;
+        loop.KeepDrawList = false;
+        // Built once first, as the loop's own list has been through the opening, so its growth is not counted.
+        var description = new DrawList();
+        description.Build();
+        var update = new double[frames];
+        var build = new double[frames];
+        var updateBytes = new long[frames];
+        var buildBytes = new long[frames];
+        var moved = new bool[frames];
+        var moves = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (frame % FramesPerMove == 0 && !scene.Game.IsOver)
+            {
+                // The move itself is the engine's turn, measured elsewhere; its view responses run in the frames.
+                moved[frame] = scene.Game.PlayOne();
+                moves += moved[frame] ? 1 : 0;
+            }
+
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            scene.Host.Step();
+            var middle = Stopwatch.GetTimestamp();
+            var middleBytes = GC.GetAllocatedBytesForCurrentThread();
+            description.Build();
+            var end = Stopwatch.GetTimestamp();
+            buildBytes[frame] = GC.GetAllocatedBytesForCurrentThread() - middleBytes;
+            updateBytes[frame] = middleBytes - bytes;
+            update[frame] = Stopwatch.GetElapsedTime(start, middle).TotalMilliseconds;
+            build[frame] = Stopwatch.GetElapsedTime(middle, end).TotalMilliseconds;
+        }
+
+        if (!print)
+        {
+            return;
+        }
+
+        var total = update.Zip(build, (a, b) => a + b).ToArray();
+        var quiet = Enumerable.Range(0, frames).Where(frame => !moved[frame]).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{SolitairePlayScene.LevelName}: {frames} frames, {moves} moves, {description.Items.Count} draw items"));
+        Console.WriteLine("| part | mean ms | worst ms | bytes/frame (all) | bytes/frame (frames without a move) |");
+        Console.WriteLine("|---|---:|---:|---:|---:|");
+        Row("update", update, updateBytes, quiet);
+        Row("frame description", build, buildBytes, quiet);
+        Row("both", total, updateBytes.Zip(buildBytes, (a, b) => a + b).ToArray(), quiet);
+    }
+
+    private static void Row(string name, double[] times, long[] bytes, int[] quiet) =>
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"| {name} | {times.Average():F3} | {times.Max():F3} | {bytes.Average():F0} | {(quiet.Length == 0 ? 0 : quiet.Average(frame => bytes[frame])):F0} |"));
+}
