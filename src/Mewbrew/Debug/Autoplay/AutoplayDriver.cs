@@ -17,10 +17,12 @@ public sealed class AutoplayDriver
     public const string WinContinueButton = "Win Continue Button";
     public const double TimeLimitSeconds = 240;
     public const double RetryMoveSeconds = 5;
+    public const double RetryTapSeconds = 1;
     public const double TallyShotDelaySeconds = 1.5;
     public const int BoardShotAfterMoves = 3;
     public const int SolverMovesTried = 2000;
     public const string PrintPrefix = "autoplay: ";
+    public const string PassedLine = "passed";
 
     private readonly string _directory;
     private readonly IAutoplayWorld _world;
@@ -32,6 +34,7 @@ public sealed class AutoplayDriver
     private int _turnEndsAtTap = -1;
     private double _tappedAt;
     private double _winAt = -1;
+    private double _winTappedAt = -1;
     private bool _boardShot;
     private bool _tallyShot;
     private int _framesSinceDone;
@@ -122,9 +125,17 @@ public sealed class AutoplayDriver
 
                 break;
             case AutoplayStage.Win:
+                // The win screen takes Continue only once its collection has played, so a tap before that is retried.
                 if (_world.ClickablePoint(WinContinueButton) is { } next)
                 {
-                    _world.Tap(next);
+                    if (_winTappedAt < 0 || _world.Now - _winTappedAt >= RetryTapSeconds)
+                    {
+                        _winTappedAt = _world.Now;
+                        _world.Tap(next);
+                    }
+                }
+                else if (_winTappedAt >= 0)
+                {
                     Enter(AutoplayStage.Back);
                 }
 
@@ -260,7 +271,7 @@ public sealed class AutoplayDriver
             return;
         }
 
-        _world.Print(PrintPrefix + "done");
+        _world.Print(PrintPrefix + PassedLine);
         ExitCode = 0;
     }
 

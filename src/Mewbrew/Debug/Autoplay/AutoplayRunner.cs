@@ -18,12 +18,13 @@ public sealed class AutoplayRunner : Component
     /// <summary>The exit code the program returns; 1 until the autoplay succeeds.</summary>
     public static int ExitCode { get; private set; } = 1;
 
-    public static AutoplayRunner Start(string directory, ScriptedInputSource input)
+    /// <param name="print">Where the stage lines go; the console when none.</param>
+    public static AutoplayRunner Start(string directory, ScriptedInputSource input, Action<string>? print = null)
     {
         Directory.CreateDirectory(directory);
         var runner = new SceneObject("Autoplay").AddComponent<AutoplayRunner>();
         DontDestroyOnLoad(runner.SceneObject);
-        runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble));
+        runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble, print));
         runner._subscriptions.Add(SolitaireSceneSignals.PreInitializeGameSeedSignal.Listen(runner.PinSeed));
         runner._subscriptions.Add(SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(runner.Driver.OnTurnEndAnimationFinished));
         return runner;

@@ -1,0 +1,48 @@
+using Engine.Core;
+using Engine.Input;
+using Mewbrew.Tests.App.MainMenu;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Debug.Autoplay;
+
+/// <summary>The autoplay of the desktop's smoke run, headless: the real boot, café, loadout, play scene and end screens.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class AutoplayPlayThroughTests : IDisposable
+{
+    private readonly TemporaryDatabaseFolder _folder = new();
+    private readonly string _shots = Path.Combine(Path.GetTempPath(), "autoplay-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _printed = new();
+
+    public void Dispose()
+    {
+        _folder.Dispose();
+        if (Directory.Exists(_shots))
+        {
+            Directory.Delete(_shots, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void From_a_fresh_folder_it_plays_the_first_level_from_the_main_menu_and_comes_back_to_the_hub_at_level_2()
+    {
+        using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
+        var input = new ScriptedInputSource();
+        bed.Statics.Host.Loop.InputSource = input;
+        var runner = AutoplayRunner.Start(_shots, input, _printed.Add);
+        var driver = runner.Driver!;
+
+        bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
+
+        Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+        Assert.Equal(
+            ["loadout", "board", "tally", "win", "back", "done", AutoplayDriver.PassedLine],
+            _printed.Where(line => !line.Contains("seed", StringComparison.Ordinal)).Select(line => line[AutoplayDriver.PrintPrefix.Length..]));
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+    }
+
+    private static void RegisterGameScenes()
+    {
+        SceneBuilderRegistry.Register(new CafeSceneBuilder());
+        SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
+    }
+}
