@@ -34,9 +34,13 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
 
         Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+        var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
         Assert.Equal(
             ["loadout", "board", "tally", "win", "back", "done", AutoplayDriver.PassedLine],
-            _printed.Where(line => !line.Contains("seed", StringComparison.Ordinal)).Select(line => line[AutoplayDriver.PrintPrefix.Length..]));
+            lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
+        // The boot ends when the hub first answers; the frame times are of the board, reported as it ends.
+        Assert.Single(lines, line => line.StartsWith("hub interactive after ", StringComparison.Ordinal));
+        Assert.Equal(lines.IndexOf("tally") + 1, lines.FindIndex(line => line.StartsWith("board frames: ", StringComparison.Ordinal)));
         Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
     }
 
