@@ -20,6 +20,7 @@ public sealed class AutoplayDriver
     public const double RetryTapSeconds = 1;
     public const double TallyShotDelaySeconds = 1.5;
     public const int BoardShotAfterMoves = 3;
+    public const double BoardShotSettleSeconds = 2;
     public const int SolverMovesTried = 2000;
     public const string PrintPrefix = "autoplay: ";
     public const string PassedLine = "passed";
@@ -36,6 +37,7 @@ public sealed class AutoplayDriver
     private double _winAt = -1;
     private double _winTappedAt = -1;
     private bool _boardShot;
+    private double _boardShotAt = -1;
     private bool _tallyShot;
     private int _framesSinceDone;
 
@@ -177,6 +179,18 @@ public sealed class AutoplayDriver
             return;
         }
 
+        // The turn's end is reported while a drawn card may still be turning over: the board is shot once it has settled.
+        if (_boardShotAt >= 0 && !_boardShot)
+        {
+            if (_world.Now >= _boardShotAt)
+            {
+                _world.Screenshot(Shot("board.png"));
+                _boardShot = true;
+            }
+
+            return;
+        }
+
         var waiting = _turnEndsAtTap >= 0 && _turnEnds == _turnEndsAtTap;
         if (waiting && _world.Now - _tappedAt < RetryMoveSeconds)
         {
@@ -193,8 +207,7 @@ public sealed class AutoplayDriver
 
             if (!_boardShot && _movesMade >= BoardShotAfterMoves)
             {
-                _world.Screenshot(Shot("board.png"));
-                _boardShot = true;
+                _boardShotAt = _world.Now + BoardShotSettleSeconds;
                 _turnEndsAtTap = -1;
                 return;
             }

@@ -30,6 +30,7 @@ public sealed class AutoplayDriverTests
         for (var frame = 0; frame < 200 && driver.Stage is AutoplayStage.Loadout or AutoplayStage.Board; frame++)
         {
             driver.Update();
+            world.Advance(0.1);
         }
 
         Assert.True(driver.EngineWon, string.Join(" | ", world.Printed) + " moves " + world.Moves);
