@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Mewbrew.Solitaire;
 using Mewbrew.Tests.App.MainMenu;
 using Mewbrew.Tests.Fixtures;
 
@@ -42,6 +43,34 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.Single(lines, line => line.StartsWith("hub interactive after ", StringComparison.Ordinal));
         Assert.Equal(lines.IndexOf("tally") + 1, lines.FindIndex(line => line.StartsWith("board frames: ", StringComparison.Ordinal)));
         Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+    }
+
+    [Fact]
+    public void A_level_left_through_the_top_bar_quit_returns_to_the_hub_whose_play_answers_again()
+    {
+        using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
+        var input = new ScriptedInputSource();
+        bed.Statics.Host.Loop.InputSource = input;
+        var runner = AutoplayRunner.Start(_shots, input, _printed.Add);
+        var world = new SceneAutoplayWorld(input, 0, _printed.Add);
+        bed.RunUntil(() => runner.Driver!.Stage == AutoplayStage.Board && world.IsInputEnabled);
+        // The autoplay stops here; the rest is tapped as a player would.
+        runner.SceneObject.Destroy();
+
+        Tap(bed, world, UISolitaireInGameDefaultTemplate.QuitButtonName);
+        Tap(bed, world, SolitaireScreenTemplates.ConfirmQuitButtonName);
+        bed.RunUntil(() => world.ClickablePoint(AutoplayDriver.CafePlayButton) is not null);
+
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        Assert.Equal(1, world.PlayerLevel);
+        Assert.DoesNotContain(bed.Statics.Errors, error => error.StartsWith(SceneLoader.NoSceneControllerMessage, StringComparison.Ordinal));
+    }
+
+    private static void Tap(MainMenuBootBed bed, SceneAutoplayWorld world, string objectName)
+    {
+        bed.RunUntil(() => world.ClickablePoint(objectName) is not null);
+        world.Tap(world.ClickablePoint(objectName)!.Value);
+        bed.Statics.Host.Step(2);
     }
 
     private static void RegisterGameScenes()
