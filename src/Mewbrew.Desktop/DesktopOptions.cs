@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Mewbrew.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false)
 {
-    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR]";
+    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR] [--empty-window]";
 
     /// <summary>Reads the arguments; a bad argument gives an error text and no options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -14,6 +14,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
         string? screenshot = null;
         var headless = false;
         string? autoplay = null;
+        var emptyWindow = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -45,6 +46,9 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
                 case "--headless":
                     headless = true;
                     break;
+                case "--empty-window":
+                    emptyWindow = true;
+                    break;
                 case "--help" or "-h":
                     return (null, null);
                 default:
@@ -62,11 +66,16 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
             return (null, "--autoplay plays in a window until it is done; it cannot be combined with --headless, --screenshot or --frames");
         }
 
+        if (emptyWindow && args.Count > 1)
+        {
+            return (null, "--empty-window only opens a window, draws one frame and closes it; it takes no other argument");
+        }
+
         if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             return (null, "--screenshot writes a PNG: give a file name ending in .png");
         }
 
-        return (new DesktopOptions(frames, screenshot, headless, autoplay), null);
+        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow), null);
     }
 }

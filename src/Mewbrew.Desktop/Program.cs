@@ -13,6 +13,8 @@ public static class Program
 
     public const string FirstScene = SplashSceneBuilder.Name;
 
+    public const string EmptyWindowLine = "empty window: first frame after {0:0.00} s from process start";
+
     public static int Main(string[] args)
     {
         var (options, error) = DesktopOptions.Parse(args);
@@ -20,6 +22,11 @@ public static class Program
         {
             (error is null ? Console.Out : Console.Error).WriteLine(error is null ? DesktopOptions.Usage : $"{error}{Environment.NewLine}{DesktopOptions.Usage}");
             return error is null ? 0 : 2;
+        }
+
+        if (options.EmptyWindow)
+        {
+            return OpenEmptyWindow();
         }
 
         var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
@@ -44,6 +51,15 @@ public static class Program
             return 1;
         }
 
+        return 0;
+    }
+
+    /// <summary>What the platform alone costs before a first frame: the yardstick for the game's boot.</summary>
+    private static int OpenEmptyWindow()
+    {
+        using var host = new RaylibHost(new RaylibHostOptions { Title = ProductName });
+        host.Run(1);
+        Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, EmptyWindowLine, ProcessUptime.Seconds));
         return 0;
     }
 

@@ -9,7 +9,10 @@ namespace Mewbrew;
 /// <summary>The building blocks the paths are made of.</summary>
 public partial class SceneLoader
 {
-    /// <summary>The controller on the first root object of the scene that carries one.</summary>
+    /// <summary>
+    /// The controller under the first root object of the scene that holds one. It is looked for below the roots too:
+    /// a scene context moves the components it installs (a controller bound in its container among them) under itself.
+    /// </summary>
     public BaseSceneController? GetSceneController(string sceneName)
     {
         if (SceneManager.GetSceneByName(sceneName) is not { } scene)
@@ -19,7 +22,7 @@ public partial class SceneLoader
 
         foreach (var root in scene.GetRootObjects())
         {
-            if (root.GetComponent<BaseSceneController>() is { } controller)
+            if (root.GetComponentInChildren<BaseSceneController>(includeInactive: true) is { } controller)
             {
                 return controller;
             }

@@ -17,10 +17,13 @@ public sealed class AutoplayDriver
     public const string WinContinueButton = "Win Continue Button";
     public const double TimeLimitSeconds = 240;
     public const double RetryMoveSeconds = 5;
+    public const double RetryTapSeconds = 1;
     public const double TallyShotDelaySeconds = 1.5;
     public const int BoardShotAfterMoves = 3;
+    public const double BoardShotSettleSeconds = 2;
     public const int SolverMovesTried = 2000;
     public const string PrintPrefix = "autoplay: ";
+    public const string PassedLine = "passed";
 
     private readonly string _directory;
     private readonly IAutoplayWorld _world;
@@ -32,7 +35,9 @@ public sealed class AutoplayDriver
     private int _turnEndsAtTap = -1;
     private double _tappedAt;
     private double _winAt = -1;
+    private double _winTappedAt = -1;
     private bool _boardShot;
+    private double _boardShotAt = -1;
     private bool _tallyShot;
     private int _framesSinceDone;
 
@@ -122,9 +127,17 @@ public sealed class AutoplayDriver
 
                 break;
             case AutoplayStage.Win:
+                // The win screen takes Continue only once its collection has played, so a tap before that is retried.
                 if (_world.ClickablePoint(WinContinueButton) is { } next)
                 {
-                    _world.Tap(next);
+                    if (_winTappedAt < 0 || _world.Now - _winTappedAt >= RetryTapSeconds)
+                    {
+                        _winTappedAt = _world.Now;
+                        _world.Tap(next);
+                    }
+                }
+                else if (_winTappedAt >= 0)
+                {
                     Enter(AutoplayStage.Back);
                 }
 
@@ -166,6 +179,18 @@ public sealed class AutoplayDriver
             return;
         }
 
+        // The turn's end is reported while a drawn card may still be turning over: the board is shot once it has settled.
+        if (_boardShotAt >= 0 && !_boardShot)
+        {
+            if (_world.Now >= _boardShotAt)
+            {
+                _world.Screenshot(Shot("board.png"));
+                _boardShot = true;
+            }
+
+            return;
+        }
+
         var waiting = _turnEndsAtTap >= 0 && _turnEnds == _turnEndsAtTap;
         if (waiting && _world.Now - _tappedAt < RetryMoveSeconds)
         {
@@ -182,8 +207,7 @@ public sealed class AutoplayDriver
 
             if (!_boardShot && _movesMade >= BoardShotAfterMoves)
             {
-                _world.Screenshot(Shot("board.png"));
-                _boardShot = true;
+                _boardShotAt = _world.Now + BoardShotSettleSeconds;
                 _turnEndsAtTap = -1;
                 return;
             }
@@ -260,7 +284,7 @@ public sealed class AutoplayDriver
             return;
         }
 
-        _world.Print(PrintPrefix + "done");
+        _world.Print(PrintPrefix + PassedLine);
         ExitCode = 0;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.Timing;
@@ -8,22 +9,33 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>Runs the autoplay in the frame loop across scene changes: pins the level's seed when the game chooses
-/// it, counts finished turns, and quits the game with the driver's exit code.</summary>
+/// it, counts finished turns, reports when the hub first answers and the frame times while the level is on screen,
+/// and quits the game with the driver's exit code.</summary>
 public sealed class AutoplayRunner : Component
 {
+    public const string HubInteractiveLine = "hub interactive after {0:0.00} s from process start";
+    public const string BoardFramesLine = "board frames: {0} frames without the frame-rate cap, mean {1:0.00} ms, worst {2:0.00} ms";
+
     private readonly List<IDisposable?> _subscriptions = new();
+    private readonly FrameTimeStats _boardFrames = new();
+    private Action<string> _print = Console.WriteLine;
+    private AutoplayStage _lastStage = AutoplayStage.Hub;
+    private double _lastFrameAt = -1;
+    private int _cappedFrameRate;
 
     public AutoplayDriver? Driver { get; private set; }
 
     /// <summary>The exit code the program returns; 1 until the autoplay succeeds.</summary>
     public static int ExitCode { get; private set; } = 1;
 
-    public static AutoplayRunner Start(string directory, ScriptedInputSource input)
+    /// <param name="print">Where the stage lines go; the console when none.</param>
+    public static AutoplayRunner Start(string directory, ScriptedInputSource input, Action<string>? print = null)
     {
         Directory.CreateDirectory(directory);
         var runner = new SceneObject("Autoplay").AddComponent<AutoplayRunner>();
+        runner._print = print ?? Console.WriteLine;
         DontDestroyOnLoad(runner.SceneObject);
-        runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble));
+        runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble, print));
         runner._subscriptions.Add(SolitaireSceneSignals.PreInitializeGameSeedSignal.Listen(runner.PinSeed));
         runner._subscriptions.Add(SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(runner.Driver.OnTurnEndAnimationFinished));
         return runner;
@@ -37,6 +49,7 @@ public sealed class AutoplayRunner : Component
         }
 
         Driver.Update();
+        Report(Driver.Stage);
         if (Driver.ExitCode is { } code)
         {
             ExitCode = code;
@@ -50,6 +63,42 @@ public sealed class AutoplayRunner : Component
         {
             subscription?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The frame the hub's Play first answers ends the boot. While the level is on screen the frame-rate cap is lifted, so
+    /// the times between frames are what a frame costs the window host, not the cap's wait.
+    /// </summary>
+    private void Report(AutoplayStage stage)
+    {
+        var now = Time.RealtimeSinceStartupAsDouble;
+        if (stage == AutoplayStage.Board && _lastStage == AutoplayStage.Board && _lastFrameAt >= 0)
+        {
+            _boardFrames.Add(now - _lastFrameAt);
+        }
+
+        if (stage != _lastStage)
+        {
+            if (_lastStage == AutoplayStage.Hub)
+            {
+                _print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, HubInteractiveLine, ProcessUptime.Seconds));
+            }
+
+            if (stage == AutoplayStage.Board)
+            {
+                _cappedFrameRate = Application.TargetFrameRate;
+                Application.TargetFrameRate = 0;
+            }
+            else if (_lastStage == AutoplayStage.Board)
+            {
+                Application.TargetFrameRate = _cappedFrameRate;
+                _print(AutoplayDriver.PrintPrefix + string.Format(
+                    CultureInfo.InvariantCulture, BoardFramesLine, _boardFrames.Count, _boardFrames.Mean * 1000, _boardFrames.Worst * 1000));
+            }
+        }
+
+        _lastStage = stage;
+        _lastFrameAt = now;
     }
 
     /// <summary>Overwrites the chosen seed before the game reads it back.</summary>

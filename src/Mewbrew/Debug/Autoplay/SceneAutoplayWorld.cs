@@ -14,7 +14,7 @@ namespace Mewbrew;
 
 /// <summary>The autoplay's view of the running game: objects found by name, cards through the gameplay camera,
 /// taps through a scripted input source and screenshots through the window host.</summary>
-public sealed class SceneAutoplayWorld(ScriptedInputSource input, double startedAt) : IAutoplayWorld
+public sealed class SceneAutoplayWorld(ScriptedInputSource input, double startedAt, Action<string>? print = null) : IAutoplayWorld
 {
     public double Now => Time.RealtimeSinceStartupAsDouble - startedAt;
 
@@ -66,7 +66,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public void Screenshot(string path) => HostBase.Current?.RequestScreenshot(path);
 
-    public void Print(string line) => Console.WriteLine(line);
+    public void Print(string line) => (print ?? Console.WriteLine)(line);
 
     private static Vector2? ThroughGameplayCamera(Vector3 world) =>
         Resolve<ComponentIDGroup>()?[SolitaireInteractionInput.GameplayCameraId]?.GetComponent<Camera>() is { } camera
@@ -75,7 +75,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     /// <summary>Looks without logging: the autoplay asks every frame, also between scenes.</summary>
     private static T? Resolve<T>()
-        where T : class => StaticContainer.ProjectContainer.GetObject<T>() ?? StaticContainer.SceneContainer?.GetObject<T>();
+        where T : class => DIResolver.GetObject<T>(silent: true);
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 }

@@ -30,13 +30,20 @@ public class CafeUIFactory : IInitializable, IFactory<string, UISceneBase?>, IDi
 
     public IReadOnlyList<AssetOperationHandle> Handles => handles;
 
+    /// <summary>
+    /// The scene whose canvas holds the screens. Several scenes register a canvas under <see cref="UICanvasId"/> (the
+    /// café is built while the main menu still shows, the play scene while the café stays loaded), so without it the
+    /// first scene's canvas would be taken, and screens would be placed in a hidden or unloaded scene.
+    /// </summary>
+    public string? SceneName { get; init; }
+
     public virtual Task Initialize()
     {
         _uiRefHolder = DIResolver.GetObject<UIAssetReferenceHolder>();
         var group = DIResolver.GetObject<ComponentIDGroup>();
         _instantiatedUI = new Dictionary<string, UISceneBase>(StringComparer.Ordinal);
         handles = new List<AssetOperationHandle>();
-        _rootCanvas = group?[UICanvasId]?.Transform;
+        _rootCanvas = group?[UICanvasId, SceneName]?.Transform;
         return Task.CompletedTask;
     }
 

@@ -3,7 +3,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Puts the scene's UI manager, then a back-button companion and a screen factory, into the scene container.</summary>
+/// <summary>Puts the scene's UI manager, then a back-button companion and a screen factory placing screens on this scene's canvas, into the scene container.</summary>
 public sealed class UISceneInstaller : MonoInstaller
 {
     public UIManager? uiManager;
@@ -23,6 +23,6 @@ public sealed class UISceneInstaller : MonoInstaller
         }
 
         Container.Install(new UIBackButtonManager());
-        Container.Install(new CafeUIFactory());
+        Container.Install(new CafeUIFactory { SceneName = SceneObject.Scene?.Name });
     }
 }

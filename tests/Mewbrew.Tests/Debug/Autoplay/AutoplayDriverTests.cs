@@ -30,6 +30,7 @@ public sealed class AutoplayDriverTests
         for (var frame = 0; frame < 200 && driver.Stage is AutoplayStage.Loadout or AutoplayStage.Board; frame++)
         {
             driver.Update();
+            world.Advance(0.1);
         }
 
         Assert.True(driver.EngineWon, string.Join(" | ", world.Printed) + " moves " + world.Moves);
@@ -37,6 +38,15 @@ public sealed class AutoplayDriverTests
         world.Advance(AutoplayDriver.TallyShotDelaySeconds);
         driver.Update();
         world.Shown.Add(AutoplayDriver.WinContinueButton);
+        driver.Update();
+        driver.Update();
+        Assert.Equal(AutoplayStage.Win, driver.Stage);
+
+        // A Continue the win screen did not take yet is tapped again a moment later; its closing leads back.
+        world.Advance(AutoplayDriver.RetryTapSeconds);
+        driver.Update();
+        Assert.Equal(2, world.Clicked.Count(name => name == AutoplayDriver.WinContinueButton));
+        world.Shown.Remove(AutoplayDriver.WinContinueButton);
         driver.Update();
         Assert.Equal(AutoplayStage.Back, driver.Stage);
         world.Scene = "3-Cafe-Main";
@@ -50,7 +60,7 @@ public sealed class AutoplayDriverTests
         Assert.Equal(0, driver.ExitCode);
         Assert.Equal(["hub.png", "board.png", "tally.png", "back.png"], world.Shots.Select(Path.GetFileName));
         Assert.Equal(3, world.MovesAtBoardShot);
-        Assert.Contains("autoplay: done", world.Printed);
+        Assert.Contains(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine, world.Printed);
     }
 
     [Fact]
@@ -83,6 +93,8 @@ public sealed class AutoplayDriverTests
     /// <summary>Buttons shown by name, a level played on the engine by taps at made-up screen points.</summary>
     private sealed class FakeWorld : IAutoplayWorld, IDisposable
     {
+        // Buttons answer at points of their own row, away from the cards and the deck.
+        private const float ButtonRow = 10_000f;
         private ScriptedGame? _game;
         private int _moves;
 
@@ -125,13 +137,13 @@ public sealed class AutoplayDriverTests
 
         public void Advance(double seconds) => Now += seconds;
 
-        public Vector2? ClickablePoint(string objectName) => Shown.Contains(objectName) ? new Vector2(Clicked.Count, 0f) : null;
+        public Vector2? ClickablePoint(string objectName) => Shown.Contains(objectName) ? new Vector2(Shown.ToList().IndexOf(objectName), ButtonRow) : null;
 
         public Vector2? BoardCardPoint(int instanceId) => _game!.Game.cardDataList.ContainsKey(instanceId) ? new Vector2(instanceId, 0f) : null;
 
         public void Tap(Vector2 screenPoint)
         {
-            if (Scene != "4-Solitaire")
+            if (screenPoint.Y == ButtonRow)
             {
                 Clicked.Add(Shown.First(name => ClickablePoint(name) == screenPoint));
                 return;

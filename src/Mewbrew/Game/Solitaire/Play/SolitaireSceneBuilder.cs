@@ -34,7 +34,8 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         }
 
         SolitaireSceneScreens.RegisterTemplates();
-        var camera = new SceneObject("Gameplay Camera").AddComponent<Camera>();
+        // The main camera: card views turn their back or front side to it each frame.
+        var camera = new SceneObject("Gameplay Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         var cameraId = camera.SceneObject.AddComponent<ComponentID>();
         cameraId.ID = SolitaireInteractionInput.GameplayCameraId;

@@ -63,6 +63,11 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.NotEmpty(engine.GameData.activeCardList);
         var firstDeck = engine.GameData.deckList.Count;
         Play(engine);
+
+        // Cards dealt face down turn their back to the play scene's main camera, not their front.
+        var faceDown = DIResolver.GetObject<CardViewBookkeepingData>()!.BoardCards.Values.Select(card => card.view!).Where(view => !view.IsFaceUp).ToList();
+        Assert.NotEmpty(faceDown);
+        Assert.All(faceDown, view => Assert.True(view.backSideObjects.All(side => side.ActiveSelf) && !view.frontSideObjects.Any(side => side.ActiveSelf)));
         Assert.True(engine.GameData.deckList.Count < firstDeck);
         Assert.True(BookKeeping.playerAlreadyMove.Value);
 

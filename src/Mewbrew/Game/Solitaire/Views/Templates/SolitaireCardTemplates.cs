@@ -99,6 +99,11 @@ public static class SolitaireCardTemplates
     public static void BuildCardObject(SceneObject template)
     {
         template.AddComponent<CardGameObject>().collider = AddCollider(template);
+        // Taps are cast against the card layer only, so a card off it could never be taken.
+        if (LayerMask.NameToLayer(SolitaireInteractionInput.CardLayerName) is var layer and >= 0)
+        {
+            template.Layer = layer;
+        }
     }
 
     public static void BuildCardView(SceneObject template, CardTypes type, CardColorSettings colors)

@@ -1,0 +1,81 @@
+using Engine.Core;
+using Engine.Input;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.App.MainMenu;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Debug.Autoplay;
+
+/// <summary>The autoplay of the desktop's smoke run, headless: the real boot, café, loadout, play scene and end screens.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class AutoplayPlayThroughTests : IDisposable
+{
+    private readonly TemporaryDatabaseFolder _folder = new();
+    private readonly string _shots = Path.Combine(Path.GetTempPath(), "autoplay-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _printed = new();
+
+    public void Dispose()
+    {
+        _folder.Dispose();
+        if (Directory.Exists(_shots))
+        {
+            Directory.Delete(_shots, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void From_a_fresh_folder_it_plays_the_first_level_from_the_main_menu_and_comes_back_to_the_hub_at_level_2()
+    {
+        using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
+        var input = new ScriptedInputSource();
+        bed.Statics.Host.Loop.InputSource = input;
+        var runner = AutoplayRunner.Start(_shots, input, _printed.Add);
+        var driver = runner.Driver!;
+
+        bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
+
+        Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+        var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
+        Assert.Equal(
+            ["loadout", "board", "tally", "win", "back", "done", AutoplayDriver.PassedLine],
+            lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
+        // The boot ends when the hub first answers; the frame times are of the board, reported as it ends.
+        Assert.Single(lines, line => line.StartsWith("hub interactive after ", StringComparison.Ordinal));
+        Assert.Equal(lines.IndexOf("tally") + 1, lines.FindIndex(line => line.StartsWith("board frames: ", StringComparison.Ordinal)));
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+    }
+
+    [Fact]
+    public void A_level_left_through_the_top_bar_quit_returns_to_the_hub_whose_play_answers_again()
+    {
+        using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
+        var input = new ScriptedInputSource();
+        bed.Statics.Host.Loop.InputSource = input;
+        var runner = AutoplayRunner.Start(_shots, input, _printed.Add);
+        var world = new SceneAutoplayWorld(input, 0, _printed.Add);
+        bed.RunUntil(() => runner.Driver!.Stage == AutoplayStage.Board && world.IsInputEnabled);
+        // The autoplay stops here; the rest is tapped as a player would.
+        runner.SceneObject.Destroy();
+
+        Tap(bed, world, UISolitaireInGameDefaultTemplate.QuitButtonName);
+        Tap(bed, world, SolitaireScreenTemplates.ConfirmQuitButtonName);
+        bed.RunUntil(() => world.ClickablePoint(AutoplayDriver.CafePlayButton) is not null);
+
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        Assert.Equal(1, world.PlayerLevel);
+        Assert.DoesNotContain(bed.Statics.Errors, error => error.StartsWith(SceneLoader.NoSceneControllerMessage, StringComparison.Ordinal));
+    }
+
+    private static void Tap(MainMenuBootBed bed, SceneAutoplayWorld world, string objectName)
+    {
+        bed.RunUntil(() => world.ClickablePoint(objectName) is not null);
+        world.Tap(world.ClickablePoint(objectName)!.Value);
+        bed.Statics.Host.Step(2);
+    }
+
+    private static void RegisterGameScenes()
+    {
+        SceneBuilderRegistry.Register(new CafeSceneBuilder());
+        SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
+    }
+}
