@@ -83,7 +83,7 @@ public sealed class MainMenuBootTests : IDisposable
     }
 
     [Fact]
-    public void An_offline_first_boot_opens_the_built_in_content_database_and_the_facades_read_its_rows()
+    public void An_offline_first_boot_opens_the_built_in_content_database_whose_facades_read_its_rows_and_build_the_level_map_path()
     {
         var bed = Boot();
         bed.RunUntil(() => bed.IsPlayShown || bed.Finished.Count > 0);
@@ -94,7 +94,10 @@ public sealed class MainMenuBootTests : IDisposable
         Assert.Equal(
             ["saga_area_1", "saga_area_2"],
             bed.Get<SagaMapDatabaseFacade>().GetAllSagaMapDatabaseData().Select(area => area.ID));
-        Assert.Equal("saga_area_1", bed.Get<SagaMapSystem>().GetCurrentSagaMapData()?.ID);
+        var area = bed.Get<SagaMapSystem>().GetCurrentSagaMapData();
+        Assert.Equal("saga_area_1", area?.ID);
+        var path = bed.Statics.Run(() => bed.Get<SagaMapDatabaseFacade>().InstantiatePrefabPathAsync(area!.PathPrefab, System.Numerics.Vector3.Zero));
+        Assert.NotNull(path?.GetComponent<SagaMapPath>());
         Assert.NotNull(bed.Get<CafeDatabaseFacade>());
         Assert.NotNull(bed.Get<WorldMapDatabaseFacade>());
         Assert.NotNull(bed.Get<SolitaireDatabaseFacade>());
