@@ -94,6 +94,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<CloudDataInstaller>());
         context.monoInstallers.Add(template.AddComponent<SQLiteConnectionInstaller>());
         context.monoInstallers.Add(template.AddComponent<DatabaseInstaller>());
+        context.monoInstallers.Add(template.AddComponent<PersistentDatabaseInstaller>());
         context.monoInstallers.Add(template.AddComponent<SolitaireLevelSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<MewbrewDDAHighBalanceProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<DDAWinStreakProjectContextInstaller>());

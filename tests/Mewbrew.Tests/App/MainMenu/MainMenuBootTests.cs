@@ -1,4 +1,5 @@
 using Engine.Storage;
+using Mewbrew.Database;
 using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.App.MainMenu;
@@ -79,5 +80,27 @@ public sealed class MainMenuBootTests : IDisposable
         Assert.Equal(1, second.PlayOffered);
         Assert.False(second.IsCafeActive);
         Assert.Equal(1, second.Get<PlayerDataGetter>().GetValue_TotalMainMenuEnter());
+    }
+
+    [Fact]
+    public void An_offline_first_boot_opens_the_built_in_content_database_whose_facades_read_its_rows_and_build_the_level_map_path()
+    {
+        var bed = Boot();
+        bed.RunUntil(() => bed.IsPlayShown || bed.Finished.Count > 0);
+
+        Assert.True(bed.IsPlayShown, string.Join("\n", bed.Statics.Errors));
+        Assert.False(SQLitePersistentDatabaseConst.HasRemoteCopy);
+        Assert.True(File.Exists(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH));
+        Assert.Equal(
+            ["saga_area_1", "saga_area_2"],
+            bed.Get<SagaMapDatabaseFacade>().GetAllSagaMapDatabaseData().Select(area => area.ID));
+        var area = bed.Get<SagaMapSystem>().GetCurrentSagaMapData();
+        Assert.Equal("saga_area_1", area?.ID);
+        var path = bed.Statics.Run(() => bed.Get<SagaMapDatabaseFacade>().InstantiatePrefabPathAsync(area!.PathPrefab, System.Numerics.Vector3.Zero));
+        Assert.NotNull(path?.GetComponent<SagaMapPath>());
+        Assert.NotNull(bed.Get<CafeDatabaseFacade>());
+        Assert.NotNull(bed.Get<WorldMapDatabaseFacade>());
+        Assert.NotNull(bed.Get<SolitaireDatabaseFacade>());
+        Assert.DoesNotContain(bed.Statics.Errors, line => line.Contains(SQLitePersistentDatabaseService.DownloadFailedMessage, StringComparison.Ordinal));
     }
 }

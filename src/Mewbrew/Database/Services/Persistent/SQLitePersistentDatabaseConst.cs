@@ -31,15 +31,24 @@ public static class SQLitePersistentDatabaseConst
 
     public static string PERSISTENT_DB_PATH_TEST => Engine.Core.Application.PersistentDataPath + TestDatabaseFileName;
 
+    /// <summary>Whether the asset system knows a remote copy; without one there is nothing to download and the built-in copy is used.</summary>
+    public static bool HasRemoteCopy => AssetSystem.LoadResourceLocationsAsync(SQLITE_ASSET_NAME_REMOTE).Result is { Count: > 0 };
+
     /// <summary>
     /// Makes both copies known to the asset system where nothing else did: the built-in copy from the content build, the
     /// remote copy under <paramref name="remoteAddress"/> (a folder or an http(s) address; by default the default
-    /// environment's folder under the content folder). Neither has a size in its entry, so the remote copy is sized at its source.
+    /// environment's folder under the content folder, only when that folder exists, so a build without one never tries
+    /// to download). Neither has a size in its entry, so the remote copy is sized at its source.
     /// </summary>
     public static void RegisterDefaultAssets(string? remoteAddress = null)
     {
         AssetSystem.AddEntry(CatalogEntry.BuiltIn(SQLITE_ASSET_NAME, AssetKinds.Text, STREAMING_DB_PATH), replace: false);
         var address = remoteAddress ?? Path.Combine(Engine.Core.Application.ContentPath, DefaultRemoteContentFolder);
+        if (remoteAddress is null && !Directory.Exists(address))
+        {
+            return;
+        }
+
         var bundle = new RemoteBundle(
             address.StartsWith("http", StringComparison.OrdinalIgnoreCase) ? address.TrimEnd('/') + "/" + RemoteAssetPath : Path.Combine(address, RemoteAssetPath));
         AssetSystem.AddEntry(CatalogEntry.Remote(SQLITE_ASSET_NAME_REMOTE, AssetKinds.Text, bundle), replace: false);

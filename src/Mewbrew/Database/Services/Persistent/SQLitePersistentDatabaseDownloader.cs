@@ -38,10 +38,10 @@ public sealed class SQLitePersistentDatabaseDownloader : IAssetDataDownloader, I
     public Task<long> GetDownloadSizeAsync() =>
         IsLimitedByPlayerProgression ? Task.FromResult(0L) : GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
 
-    /// <summary>0 for an empty label; otherwise the bytes the asset system still has to download for it. The size query is released after.</summary>
+    /// <summary>0 for an empty or unknown label; otherwise the bytes the asset system still has to download for it. The size query is released after.</summary>
     public static async Task<long> GetDownloadSizeAsync(string? label)
     {
-        if (string.IsNullOrEmpty(label))
+        if (string.IsNullOrEmpty(label) || AssetSystem.LoadResourceLocationsAsync(label).Result is not { Count: > 0 })
         {
             return 0;
         }

@@ -67,7 +67,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         try
         {
             var size = await GetDownloadSizeAsync();
-            if (size >= 1 || !await TryReplaceWithRemoteCopy())
+            if (size >= 1 || !SQLitePersistentDatabaseConst.HasRemoteCopy || !await TryReplaceWithRemoteCopy())
             {
                 await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME));
             }
@@ -85,9 +85,14 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     {
     }
 
-    /// <summary>Bytes still to download for the remote copy; 0 when it is on the device.</summary>
+    /// <summary>Bytes still to download for the remote copy; 0 when it is on the device or there is none to download.</summary>
     public async Task<long> GetDownloadSizeAsync()
     {
+        if (!SQLitePersistentDatabaseConst.HasRemoteCopy)
+        {
+            return 0;
+        }
+
         var size = AssetSystem.GetDownloadSizeAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE);
         try
         {

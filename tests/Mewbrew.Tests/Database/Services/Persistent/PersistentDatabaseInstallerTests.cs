@@ -11,17 +11,27 @@ namespace Mewbrew.Tests.Database.Services.Persistent;
 public sealed class PersistentDatabaseInstallerTests : IDisposable
 {
     private readonly FrameworkStatics _statics = new();
+    private readonly TemporaryDatabaseFolder _content = new();
 
     public void Dispose()
     {
         _statics.Dispose();
+        _content.Dispose();
     }
 
+    /// <param name="remoteEnvironment">Whether the content folder holds the default remote environment's folder.</param>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_service_is_bound_as_a_database_service_and_pre_initialisation_downloader(bool simulation)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_service_is_bound_as_a_database_service_and_pre_initialisation_downloader(bool simulation, bool remoteEnvironment)
     {
+        Application.ContentPath = _content.Path;
+        if (remoteEnvironment)
+        {
+            Directory.CreateDirectory(Path.Combine(_content.Path, SQLitePersistentDatabaseConst.DefaultRemoteContentFolder));
+        }
+
         var owner = new SceneObject("Installers");
         PersistentDatabaseInstaller installer = simulation
             ? owner.AddComponent<SimulationPersistentDatabaseInstaller>()
@@ -37,7 +47,9 @@ public sealed class PersistentDatabaseInstallerTests : IDisposable
         Assert.Equal(simulation, DIResolver.GetObject<SQLitePersistentDatabaseDownloader>(silent: true) is null);
         Assert.Equal(simulation ? 0 : 1, StaticContainer.ProjectContainer.IsTypeListExist<IAssetDataDownloader>() ? DIResolver.GetAll<IAssetDataDownloader>()!.Count : 0);
         Assert.Equal(SQLitePersistentDatabaseConst.STREAMING_DB_PATH, Assert.Single(AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME).Result!).InternalId);
-        var remote = Assert.Single(AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE).Result!);
-        Assert.Equal(SQLitePersistentDatabaseConst.RemoteAssetPath, Path.GetFileName(remote.InternalId));
+        var remote = AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME_REMOTE).Result!;
+        string[] expected = remoteEnvironment ? [SQLitePersistentDatabaseConst.RemoteAssetPath] : [];
+        Assert.Equal(expected, remote.Select(location => Path.GetFileName(location.InternalId)));
+        Assert.Equal(remoteEnvironment, SQLitePersistentDatabaseConst.HasRemoteCopy);
     }
 }
