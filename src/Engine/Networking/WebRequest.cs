@@ -36,6 +36,7 @@ public sealed class WebRequest : IDisposable
     private static readonly object TransferGate = new();
     private static int activeTransfers;
     private static long endedTransfers;
+    private static long startedTransfers;
 
     private readonly CancellationTokenSource _cancel = new();
     private readonly TaskCompletionSource _settled = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -101,6 +102,9 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>Requests whose transfer has not ended, on any frame loop.</summary>
     public static int ActiveTransfers => Volatile.Read(ref activeTransfers);
+
+    /// <summary>Requests whose transfer has begun, ever, on any frame loop.</summary>
+    public static long StartedTransfers => Interlocked.Read(ref startedTransfers);
 
     public static WebRequest Get(string url) => new(HttpMethod.Get, url);
 
@@ -169,6 +173,7 @@ public sealed class WebRequest : IDisposable
         }
         else
         {
+            Interlocked.Increment(ref startedTransfers);
             Interlocked.Increment(ref activeTransfers);
             _transfer = Task.Run(Transfer);
         }

@@ -27,6 +27,8 @@ public sealed class LoopbackHttpsServer : IDisposable
     private readonly ConcurrentDictionary<string, bool> _hanging = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> _requests = new(StringComparer.Ordinal);
     private int _held;
+    private long _arrived;
+    private long _startedElsewhere;
 
     public LoopbackHttpsServer()
     {
@@ -39,6 +41,7 @@ public sealed class LoopbackHttpsServer : IDisposable
         // Off the frame loop's context, which nobody pumps while a constructor blocks.
         Task.Run(() => _app.StartAsync()).GetAwaiter().GetResult();
         BaseAddress = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/') + "/";
+        _startedElsewhere = WebRequest.StartedTransfers;
     }
 
     public X509Certificate2 Certificate { get; }
@@ -76,15 +79,42 @@ public sealed class LoopbackHttpsServer : IDisposable
                 throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
             }
 
+            WaitForTransfers();
+            host.Step();
+        }
+
+        return frames;
+    }
+
+    /// <summary>
+    /// Waits while a transfer is in flight that the server is not holding. A held request the client has already
+    /// dropped still counts as held until the server sees the abort, so also wait (bounded) until every transfer the
+    /// client began has reached this server; transfers to other hosts are written off after the bound.
+    /// </summary>
+    private void WaitForTransfers()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(1);
+        while (true)
+        {
             while (WebRequest.ActiveTransfers > Held)
             {
                 WebRequest.WaitForTransferEnd(TimeSpan.FromMilliseconds(20));
             }
 
-            host.Step();
-        }
+            var missing = WebRequest.StartedTransfers - _startedElsewhere - Interlocked.Read(ref _arrived);
+            if (Held == 0 || missing <= 0)
+            {
+                return;
+            }
 
-        return frames;
+            if (DateTime.UtcNow >= deadline)
+            {
+                _startedElsewhere += missing;
+                return;
+            }
+
+            Thread.Sleep(1);
+        }
     }
 
     public void Dispose()
@@ -112,6 +142,7 @@ public sealed class LoopbackHttpsServer : IDisposable
     private async Task Handle(HttpContext context)
     {
         var path = context.Request.Path.Value!.TrimStart('/');
+        Interlocked.Increment(ref _arrived);
         _requests.AddOrUpdate(path, 1, (_, count) => count + 1);
         if (_hanging.ContainsKey(path))
         {
