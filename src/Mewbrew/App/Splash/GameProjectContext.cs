@@ -107,10 +107,11 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<TutorialSystemInstaller>());
     }
 
-    /// <summary>The live-ops client's services, then the leaderboard, the album, the special offers and the starter pack.</summary>
+    /// <summary>The live-ops client's services, the missions' icon getter, then the leaderboard, the album, the special offers and the starter pack.</summary>
     private static void AddLiveFeatureInstallers(ProjectContext context, SceneObject template)
     {
         context.monoInstallers.Add(template.AddComponent<ZVSKestrovLiveOpsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MissionInstaller>());
         context.monoInstallers.Add(template.AddComponent<LeaderboardInstaller>());
         context.monoInstallers.Add(template.AddComponent<AlbumInstaller>());
         context.monoInstallers.Add(template.AddComponent<SpecialOfferInstaller>());

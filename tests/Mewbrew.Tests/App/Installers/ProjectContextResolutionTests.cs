@@ -37,7 +37,7 @@ public sealed class ProjectContextResolutionTests : IDisposable
             typeof(ZVSKestrovLiveOpsManager), typeof(ZVSKestrovCreativeCacheSystem), typeof(LeaderboardSystem), typeof(LeaderboardThemeCacheSystem),
             typeof(AlbumAddressableCacheSystem), typeof(AlbumSystem), typeof(ActiveAlbumContext), typeof(ActiveAlbumBox), typeof(ActiveAlbumEventEnd),
             typeof(BookKeepingSpecialOfferData), typeof(SpecialOfferSystem), typeof(BookKeepingStarterPack), typeof(IStarterPackConfigSource),
-            typeof(StarterPackSystem),
+            typeof(StarterPackSystem), typeof(MissionAssetGetter),
         ];
         Type[] cafeScene =
         [
