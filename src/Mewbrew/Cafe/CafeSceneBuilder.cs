@@ -118,6 +118,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(uiInstaller);
         // The changelog pages are built here, once the main menu's loading has run the migrations.
         context.monoInstallers.Add(root.AddComponent<PatchChangelogInstaller>());
+        context.monoInstallers.Add(root.AddComponent<SoloMissionCafeInstaller>());
         // The loadout screen the café's loadout state opens before a level.
         UISolitaireLoadoutTemplate.Install(context, root);
     }

@@ -3,28 +3,24 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// Binds what the main menu's boot calls and no feature installer binds yet: the live-ops start, the localization
+/// Binds what the main menu's boot calls and no feature installer binds yet: the localization
 /// download, the café loader and the feature systems the two data steps start, each in its least form.
 /// </summary>
 public sealed class MainMenuBootInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
-        Container.Install<ZVSKestrovLiveOpsManager>();
         Container.Install<LocalizationDownloader>();
         Container.Install<DecorationInventorySystem>();
         Container.Install<CafeLoader>();
         Container.Install<MewbrewLocalizationManager>();
         Container.Install<MewbrewTapFeedbackSystem>();
         Container.Install<DailyAdventureSystem>();
-        Container.Install<LeaderboardSystem>();
         Container.Install<InventorySkinSystem>();
-        Container.Install<AlbumSystem>();
         Container.Install<MewbrewNotificationSystem>();
         Container.Install<FlexiblePopupSystem>();
         Container.Install<InGameSurveySystem>();
         Container.Install<SoloMissionSystem>();
-        Container.Install<StarterPackSystem>();
         Container.Install<EndOfStoryEvaluatorSystem>();
         Container.Install<QuestSystem>();
         Container.Install<LifetimeBulbCountSystem>();

@@ -16,7 +16,7 @@ namespace Mewbrew;
 /// The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping
 /// records, the placeholder parsers, the save stores and the player data with its migration modules, the booster list and
 /// icons; then the app configuration, the cloud connection and API, the data database's tables, services and asset
-/// databases, the level system, the difficulty rules and the game-wide solitaire systems, the main-menu boot's services; then the component-id registry,
+/// databases, the level system, the difficulty rules and the game-wide solitaire systems, the main-menu boot's services, the live features' services; then the component-id registry,
 /// the back-button manager, the location loading backgrounds, the data downloaders with the background queue, the
 /// main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads,
 /// crash reports, analytics, the world map's model, bet-up, the stars with the star chest, and the daily missions.
@@ -47,6 +47,7 @@ public static class GameProjectContext
         AddPlayerDataInstallers(context);
         AddGameSystemInstallers(context, template);
         context.monoInstallers.Add(template.AddComponent<MainMenuBootInstaller>());
+        AddLiveFeatureInstallers(context, template);
         context.monoInstallers.Add(template.AddComponent<ComponentGroupInstaller>());
         context.monoInstallers.Add(template.AddComponent<BackButtonCoreInstaller>());
         context.monoInstallers.Add(template.AddComponent<LoadingLocationInstaller>());
@@ -105,6 +106,17 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<CafeIncomeInstaller>());
         context.monoInstallers.Add(template.AddComponent<DecorationProgressionInstaller>());
         context.monoInstallers.Add(template.AddComponent<TutorialSystemInstaller>());
+    }
+
+    /// <summary>The live-ops client's services, the missions' icon getter, then the leaderboard, the album, the special offers and the starter pack.</summary>
+    private static void AddLiveFeatureInstallers(ProjectContext context, SceneObject template)
+    {
+        context.monoInstallers.Add(template.AddComponent<ZVSKestrovLiveOpsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MissionInstaller>());
+        context.monoInstallers.Add(template.AddComponent<LeaderboardInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AlbumInstaller>());
+        context.monoInstallers.Add(template.AddComponent<SpecialOfferInstaller>());
+        context.monoInstallers.Add(template.AddComponent<StarterPackInstaller>());
     }
 
     /// <summary>The authored asset of that name from the resources, or an empty one.</summary>

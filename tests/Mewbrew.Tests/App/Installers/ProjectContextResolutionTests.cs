@@ -34,12 +34,16 @@ public sealed class ProjectContextResolutionTests : IDisposable
             typeof(StarSQLDatabase), typeof(SolitaireLevelDatabase), typeof(SolitaireSettingDatabase), typeof(CafeSQLDatabase),
             typeof(IBoosterSQLDatabase), typeof(TutorialSQLDatabase), typeof(ChapterQuestDatabase), typeof(TutorialDatabaseAccess),
             typeof(DatabaseManager), typeof(CafeLoader), typeof(DecorProgressionSystem),
+            typeof(ZVSKestrovLiveOpsManager), typeof(ZVSKestrovCreativeCacheSystem), typeof(LeaderboardSystem), typeof(LeaderboardThemeCacheSystem),
+            typeof(AlbumAddressableCacheSystem), typeof(AlbumSystem), typeof(ActiveAlbumContext), typeof(ActiveAlbumBox), typeof(ActiveAlbumEventEnd),
+            typeof(BookKeepingSpecialOfferData), typeof(SpecialOfferSystem), typeof(BookKeepingStarterPack), typeof(IStarterPackConfigSource),
+            typeof(StarterPackSystem), typeof(MissionAssetGetter),
         ];
         Type[] cafeScene =
         [
             typeof(CafeSceneController), typeof(CafeLoader), typeof(CafeFactory), typeof(RedecorateMarkerFactory), typeof(ICameraConfinerSystem),
             typeof(BookKeepingCameraData), typeof(CameraDragUserInput), typeof(CameraZoomProcessor), typeof(MewbrewCameraController),
-            typeof(CafeCameraSettings), typeof(CafeCameraSetterSystem),
+            typeof(CafeCameraSettings), typeof(CafeCameraSetterSystem), typeof(SoloMissionAddressableCacheSystem),
         ];
 
         Assert.Equal([], Unbound(StaticContainer.ProjectContainer, projectWide));
@@ -48,6 +52,25 @@ public sealed class ProjectContextResolutionTests : IDisposable
         Assert.Equal(2, StaticContainer.ProjectContainer.GetAll<IInGameBoosterInventory>().Count);
         Assert.NotNull(cafe.GetObject<BookKeepingCameraData>()!.cameraFSM);
         Assert.Equal([], _bed.Statics.Errors.Where(error => error.StartsWith(DIContainer.MissingObjectMessage, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Offline_the_home_screen_keeps_every_live_event_widget_hidden_with_its_services_bound()
+    {
+        var screen = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
+        Assert.True(screen.SceneObject.ActiveInHierarchy);
+        var shown = new (string Widget, bool Shown)[]
+        {
+            ("leaderboard", screen.UILeaderboardWidget!.LeaderboardWidget!.ActiveSelf),
+            ("daily adventure", screen.CalendarObject!.ActiveSelf),
+            ("solo mission", screen.SoloMissionProgressBarButton!.SceneObject.ActiveSelf),
+            ("starter pack", screen.WidgetStarterPack!.WidgetObject!.ActiveSelf),
+            ("special offers", screen.SpecialOfferWidgetContainer!.ParentContainer!.ActiveSelf),
+            ("album", screen.AlbumWidget!.AlbumButton!.SceneObject.ActiveSelf),
+        };
+
+        Assert.Equal([], shown.Where(widget => widget.Shown).Select(widget => widget.Widget));
+        Assert.Equal([], _bed.Statics.Errors.Where(error => error.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal)).Distinct());
     }
 
     private static string[] Unbound(DIContainer container, Type[] types) => types.Where(type => !container.IsTypeExist(type)).Select(type => type.Name).ToArray();

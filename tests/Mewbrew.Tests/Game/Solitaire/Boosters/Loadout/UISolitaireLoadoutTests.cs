@@ -91,6 +91,21 @@ public sealed class UISolitaireLoadoutTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_one_pooled_booster_element_keeps_the_taps_and_stock_updates_of_the_others()
+    {
+        _bed.Model.unlockedFeatures.Add("WHIRLWIND");
+        _bed.Open();
+        var whirlwind = _bed.Element(BoosterType.WHIRLWIND);
+
+        _bed.Element(BoosterType.REMOVE_CARDS).SceneObject.SetActive(false);
+        _bed.Click(whirlwind);
+        _bed.Inventory.AddLoadoutBoosterInventoryCount(BoosterType.WHIRLWIND, 2);
+
+        Assert.Equal([(PlayerAction.USE_BOOSTER, (object?)BoosterType.WHIRLWIND)], _bed.Published);
+        Assert.Equal("2", whirlwind.TextInventoryCount!.Text);
+    }
+
+    [Fact]
     public void A_locked_booster_click_writes_its_unlock_level_and_toggles_the_lock_tooltip()
     {
         _bed.Open();

@@ -1,0 +1,16 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Binds the leaderboard's services that exist so far: the leaderboard system and the theme cache the café widget reads.
+/// The record is bound with the other book-keeping records.
+/// </summary>
+public sealed class LeaderboardInstaller : MonoInstaller
+{
+    public override void InstallDependencies()
+    {
+        Container.Install<LeaderboardSystem>();
+        Container.Install<LeaderboardThemeCacheSystem>();
+    }
+}
