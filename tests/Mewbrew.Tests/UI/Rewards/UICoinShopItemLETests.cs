@@ -119,4 +119,31 @@ public sealed class UICoinShopItemLETests : IDisposable
         Assert.Same(big, tile.itemImage!.Sprite);
         Assert.True(tile.itemImage.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Hiding_one_pooled_tile_keeps_the_buy_button_of_another()
+    {
+        var template = Tile();
+        var buy = Add<Button>("Buy");
+        buy.SceneObject.Transform.SetParent(template.SceneObject.Transform);
+        template.buyButton = buy;
+        template.SceneObject.SetActive(false);
+        var (first, second) = (Copy(template), Copy(template));
+        ShopItemModel? bought = null;
+        second.OnBuyClicked = item => bought = item;
+        var model = Model(ShopItemModel.LabelType.NONE);
+        Assert.True(second.SetLayoutElementData(model, new UICoinShopItemLE.Dependency { Dependency1 = new NoStoreIAPService() }).IsCompletedSuccessfully);
+
+        first.SceneObject.SetActive(false);
+        second.buyButton!.OnClick.Invoke();
+
+        Assert.Same(model, bought);
+    }
+
+    private static UICoinShopItemLE Copy(UICoinShopItemLE template)
+    {
+        var copy = SceneObject.Instantiate(template.SceneObject).GetComponent<UICoinShopItemLE>()!;
+        copy.SceneObject.SetActive(true);
+        return copy;
+    }
 }
