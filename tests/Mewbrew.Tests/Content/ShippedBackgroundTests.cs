@@ -44,4 +44,26 @@ public sealed class ShippedBackgroundTests : IDisposable
         Assert.NotNull(background?.GetComponent<SolitaireBackgroundImageView>());
         Assert.NotNull(sprite);
     }
+
+    [Fact]
+    public void Every_shipped_background_row_names_a_template_and_a_sprite_of_the_built_in_catalogue()
+    {
+        var catalogue = BuiltInCatalogReader.Read(File.ReadAllText(Path.Combine(Application.ContentPath, AssetSystem.BuiltInCatalogFile)), Application.ContentPath);
+        var templates = Keys(SolitaireAddressableDatabase.SolitaireBgImagePrefabLabel);
+        var sprites = Keys(SolitaireAddressableDatabase.SolitaireBgImageSpriteLabel);
+        var rowsFile = Path.Combine(Application.ContentPath, "Database", SolitairePersistentDatabase.SolitaireBackgroundImageDataDatabaseDataTableName + ".json");
+        var rows = File.Exists(rowsFile) ? Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(rowsFile)) : [];
+
+        // The fallback stands in whenever a row's name is missing, so it must ship too.
+        var named = rows.Select(row => ((string?)row["PrefabName"], (string?)row["ImageName"]))
+            .Append((SolitaireBackgroundTemplates.FallbackTemplateKey, SolitaireBackgroundTemplates.FallbackSpriteKey));
+        Assert.All(named, pair =>
+        {
+            Assert.True(BackgroundAssetKey.IsAllowed(pair.Item1) && templates.Contains(pair.Item1!), $"template {pair.Item1}");
+            Assert.True(BackgroundAssetKey.IsAllowed(pair.Item2) && sprites.Contains(pair.Item2!), $"sprite {pair.Item2}");
+        });
+
+        HashSet<string> Keys(string label) =>
+            catalogue.Where(entry => entry.Labels.Contains(label)).Select(entry => entry.PrimaryKey).ToHashSet(StringComparer.Ordinal);
+    }
 }

@@ -1,10 +1,12 @@
+using Engine.Core;
+
 namespace Mewbrew;
 
 /// <summary>The fly-out size of each bet-up mode.</summary>
-public sealed class CollectRewardCurrencyAnimationTypeContainer
+public sealed class CollectRewardCurrencyAnimationTypeContainer : DataAsset
 {
-    public Dictionary<int, CollectRewardAnimationType> SolitaireBetUpAnimationTypes = new();
+    public Dictionary<int, CollectRewardAnimationType> GeneralSolitaireBetUpAnimationType = new();
 
     public CollectRewardAnimationType GetSolitaireBetUpAnimationType(int betUpMode) =>
-        SolitaireBetUpAnimationTypes.TryGetValue(betUpMode, out var type) ? type : CollectRewardAnimationType.MEDIUM;
+        GeneralSolitaireBetUpAnimationType.TryGetValue(betUpMode, out var type) ? type : CollectRewardAnimationType.MEDIUM;
 }

@@ -5,7 +5,7 @@ namespace Mewbrew;
 /// <summary>One fly-out variant: how many objects, their spawn pauses, speeds, rotation and scatter.</summary>
 public sealed class UICollectRewardDataModel
 {
-    public CollectRewardAnimationType AnimationType;
+    public CollectRewardAnimationType collectRewardAnimationType;
     public int SpawnCount = 1;
     public float AdditionalDelayStartTweenPerSpawn;
     public float AdditionalDelaySpawnObject;

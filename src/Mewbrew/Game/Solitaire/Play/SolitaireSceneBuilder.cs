@@ -76,6 +76,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitairePetReactionInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());
+        context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
         SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();

@@ -22,6 +22,12 @@ public static class SolitaireViewBuilder
     public static readonly Vector3 ActivePosition = new(1.6f, -4.2f, 0f);
     public static readonly Vector3 OffScreenBelow = new(0f, -9f, 0f);
 
+    /// <summary>Where the fly-outs start and land on the screen: the coins at the top bar's coin end, the stars at its
+    /// star gauge, the streak rewards just under the bar.</summary>
+    public static readonly Vector2 CoinTargetViewport = new(0.08f, 0.96f);
+    public static readonly Vector2 StarTargetViewport = new(0.5f, 0.96f);
+    public static readonly Vector2 StreakSpawnViewport = new(0.5f, 0.84f);
+
     /// <summary>Aspect ratio to field of view for the gameplay camera: taller windows see wider.</summary>
     public static readonly (float Aspect, float Fov)[] FieldOfViewTable = [(0.5f, 70f), (0.75f, 60f), (1.25f, 55f)];
 
@@ -52,7 +58,7 @@ public static class SolitaireViewBuilder
         PlaceAnchors(animations);
         animations.CoinView = CoinLabel();
 
-        AddFlyOuts(root);
+        var (coins, stars) = AddFlyOuts(root);
 
         var factories = Child(root, "Card Factories");
         var cardViewFactory = factories.AddComponent<CardViewFactory>();
@@ -68,6 +74,12 @@ public static class SolitaireViewBuilder
         var fov = gameplayCamera.SceneObject.GetComponent<CameraResolutionFOVResolver>() ?? gameplayCamera.SceneObject.AddComponent<CameraResolutionFOVResolver>();
         fov.fovResolutionData = FieldOfViewTable.Select(entry => new FOVResolutionData { aspectRatio = entry.Aspect, fov = entry.Fov }).ToList();
         fitting.cameraFOVResolver = fov;
+        fitting.anchoredPositionObjects =
+        [
+            Pin(coins.coinTargetPoint, gameplayCamera, CoinTargetViewport),
+            Pin(stars.starTargetPoint, gameplayCamera, StarTargetViewport),
+            Pin(coins.streakRewardSpawnPoint, gameplayCamera, StreakSpawnViewport),
+        ];
 
         var installer = context.SceneObject.AddComponent<SolitaireViewInstaller>();
         installer.SolitaireView = root;
@@ -118,7 +130,22 @@ public static class SolitaireViewBuilder
         }
     }
 
-    private static void AddFlyOuts(SceneObject root)
+    /// <summary>Keeps a table-plane point under a point of the screen, whatever the window's shape.</summary>
+    private static ViewportToWorldPositionUpdater? Pin(Transform? point, Camera camera, Vector2 viewport)
+    {
+        if (point is null)
+        {
+            return null;
+        }
+
+        var pin = point.SceneObject.AddComponent<ViewportToWorldPositionUpdater>();
+        pin.cameraReference = camera;
+        var depth = point.Position.Z - camera.Transform.Position.Z;
+        pin.viewportPosition = new Vector3(viewport.X, viewport.Y, depth);
+        return pin;
+    }
+
+    private static (CurrencyViewAnimationManager Coins, StarViewAnimationManager Stars) AddFlyOuts(SceneObject root)
     {
         var flyOuts = Child(root, "Fly-outs");
         var coin = FlyingSprite("Flying Coin", "coin-label");
@@ -140,6 +167,7 @@ public static class SolitaireViewBuilder
         stars.starTargetPoint.Position = new Vector3(3f, 5.5f, 0f);
         stars.starFromStreakAnimation = Flight(flyOuts, "Star Flight", 0.7f);
         stars.starFromTallyAnimation = stars.starFromStreakAnimation;
+        return (coins, stars);
     }
 
     private static SolitaireBackgroundViewManager AddBackground(SceneObject root)

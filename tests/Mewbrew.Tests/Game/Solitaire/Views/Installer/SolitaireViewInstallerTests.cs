@@ -77,10 +77,17 @@ public sealed class SolitaireViewInstallerTests : IDisposable
     }
 
     [Fact]
-    public void A_resized_window_fits_the_camera_again()
+    public void A_resized_window_fits_the_camera_and_the_pinned_fly_out_points_again()
     {
         using var game = new ScriptedGame(Row([Diamond + 4], Diamond + 3).Build(), 1);
-        var (context, _) = BuildScene(game);
+        var (context, installer) = BuildScene(game);
+        var coins = installer.SolitaireView!.GetComponentInChildren<CurrencyViewAnimationManager>(true)!;
+        var stars = installer.SolitaireView!.GetComponentInChildren<StarViewAnimationManager>(true)!;
+        (Transform Point, Vector2 Viewport)[] pinned =
+        [
+            (coins.coinTargetPoint!, SolitaireViewBuilder.CoinTargetViewport), (stars.starTargetPoint!, SolitaireViewBuilder.StarTargetViewport),
+            (coins.streakRewardSpawnPoint!, SolitaireViewBuilder.StreakSpawnViewport),
+        ];
         Screen.SetSize(500, 1000);
         _statics.Run(async () =>
         {
@@ -89,11 +96,24 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         });
         var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
         Assert.Equal(70f, camera.FieldOfView, 3);
+        AssertPinned();
 
         Screen.SetSize(750, 1000);
         _statics.Host.Step();
 
         Assert.Equal(60f, camera.FieldOfView, 3);
+        AssertPinned();
+
+        void AssertPinned()
+        {
+            foreach (var (point, viewport) in pinned)
+            {
+                var seen = camera.WorldToViewportPoint(point.Position);
+                Assert.Equal(viewport.X, seen.X, 3);
+                Assert.Equal(viewport.Y, seen.Y, 3);
+                Assert.Equal(0f, point.Position.Z, 3);
+            }
+        }
     }
 
     private static string Key<T>() => TypeKey<T>.Key;
