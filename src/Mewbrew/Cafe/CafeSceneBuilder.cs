@@ -22,8 +22,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public const string QuestButtonObjectName = "Cafe Quest Button";
     public const string CoinTextObjectName = "Coin Text";
     public const string PlayButtonMaxTermID = "@ui/Cafe/play_max";
-    public const float CanvasWidth = 540f;
-    public const float CanvasHeight = 960f;
+    public const float CanvasWidth = SceneCanvas.Width;
+    public const float CanvasHeight = SceneCanvas.Height;
 
     public static readonly Color BackdropColor = Color.FromHex("#C98F5E");
     public static readonly Color FloorColor = Color.FromHex("#8A5A3B");
@@ -40,23 +40,11 @@ public sealed class CafeSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var camera = new SceneObject("Cafe Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.BackgroundColor = BackdropColor;
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var camera = SceneCanvas.MainCamera("Cafe Camera", BackdropColor);
 
         _ = new SceneObject("EventSystem").AddComponent<EventSystem>();
 
-        var canvasObject = new SceneObject(CanvasObjectName);
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
-        scaler.MatchWidthOrHeight = 1f;
-        canvasObject.AddComponent<LocalizationParserComponent>();
-        var canvasId = canvasObject.AddComponent<ComponentID>();
-        canvasId.ID = CafeUIFactory.UICanvasId;
-        canvasId.Register();
-        var canvas = canvasObject.Transform;
+        var canvas = SceneCanvas.Create(CanvasObjectName, localized: true, eventSystem: false).Transform;
 
         Place(Box(canvas, "Cafe Backdrop", BackdropColor), Vector2.Zero, Vector2.One);
         Place(Box(canvas, "Cafe Floor", FloorColor), Vector2.Zero, new Vector2(1, 0.35f));
@@ -84,9 +72,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         blackboard.AddVariable<UISceneBase>(LoadingLocationTemplates.ChangeCafeScreenName, changeCafe);
         CafeUIStateGraph.Get<CafeLoadingChangeCafeState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(LoadingLocationTemplates.ChangeCafeScreenName));
 
-        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
-        uiManager.uiGraph = graphOwner;
-        uiManager.blackboard = blackboard;
+        var uiManager = SceneCanvas.CreateUIManager(graphOwner, blackboard);
 
         var root = new SceneObject("CafeSceneContext");
         var context = root.AddComponent<SceneContext>();
@@ -113,9 +99,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
         context.scriptableObjectInstallers.Add(evaluators);
-        var uiInstaller = root.AddComponent<UISceneInstaller>();
-        uiInstaller.uiManager = uiManager;
-        context.monoInstallers.Add(uiInstaller);
+        SceneCanvas.InstallUI(context, root, uiManager);
         // The changelog pages are built here, once the main menu's loading has run the migrations.
         context.monoInstallers.Add(root.AddComponent<PatchChangelogInstaller>());
         context.monoInstallers.Add(root.AddComponent<SoloMissionCafeInstaller>());

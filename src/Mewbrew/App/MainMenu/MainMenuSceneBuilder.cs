@@ -27,8 +27,8 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
     public const string PlayTermID = "@ui/MainMenu/play";
     public const string SkipTermID = "@ui/MainMenu/fmv/skip";
     public const double VideoSeconds = 20;
-    public const float CanvasWidth = 540f;
-    public const float CanvasHeight = 960f;
+    public const float CanvasWidth = SceneCanvas.Width;
+    public const float CanvasHeight = SceneCanvas.Height;
 
     public static readonly Color BackgroundColor = Color.FromHex("#3B2A22");
     public static readonly Color TitleColor = Color.FromHex("#F6E7D2");
@@ -42,20 +42,8 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.BackgroundColor = BackgroundColor;
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-
-        var canvasObject = new SceneObject(CanvasObjectName);
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
-        scaler.MatchWidthOrHeight = 1f;
-        canvasObject.AddComponent<LocalizationParserComponent>();
-        // Without an event system no pointer reaches the buttons.
-        canvasObject.AddComponent<EventSystem>();
-        var canvas = canvasObject.Transform;
+        SceneCanvas.MainCamera("Main Camera", BackgroundColor);
+        var canvas = SceneCanvas.Create(CanvasObjectName, localized: true, eventSystem: true).Transform;
 
         Place(Box(canvas, "Background", BackgroundColor), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var band = Box(canvas, "Title Band", Color.FromHex("#5A4032"));
@@ -129,10 +117,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         var graphOwner = graphObject.AddComponent<StateMachineOwner>();
         graphOwner.Blackboard = blackboard;
         graphOwner.Graph = MainMenuUIStateGraph.Build(ui, popups);
-        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
-        uiManager.uiGraph = graphOwner;
-        var canvasId = canvasObject.AddComponent<ComponentID>();
-        canvasId.ID = CafeUIFactory.UICanvasId;
+        var uiManager = SceneCanvas.CreateUIManager(graphOwner);
 
         var root = new SceneObject("MainMenuSceneContext");
         var context = root.AddComponent<SceneContext>();
@@ -145,9 +130,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         installer.mainMenuSceneController = controller;
         context.monoInstallers.Add(installer);
         context.monoInstallers.Add(root.AddComponent<SolitaireMainMenuSceneInstaller>());
-        var uiInstaller = root.AddComponent<UISceneInstaller>();
-        uiInstaller.uiManager = uiManager;
-        context.monoInstallers.Add(uiInstaller);
+        SceneCanvas.InstallUI(context, root, uiManager);
         var screens = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
         screens.AssetReferenceHolder = DataAsset.CreateInstance<UIAssetReferenceHolder>();
         context.monoInstallers.Add(screens);

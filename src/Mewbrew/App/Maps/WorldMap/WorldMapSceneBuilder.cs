@@ -57,9 +57,7 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         Screens<WorldMapDefaultState>(graphOwner.Graph, MapScreenName);
         Screens<WorldMapCafeDetail>(graphOwner.Graph, MapScreenName, DetailScreenName);
         Screens<CafeWorldMapLockedState>(graphOwner.Graph, LockedScreenName);
-        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
-        uiManager.uiGraph = graphOwner;
-        uiManager.blackboard = board;
+        var uiManager = SceneCanvas.CreateUIManager(graphOwner, board);
 
         var root = new SceneObject("WorldMapSceneContext");
         var context = root.AddComponent<SceneContext>();
@@ -68,9 +66,7 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         controller.sceneContext = context;
         controller.additionalActiveSceneLoader = controllerObject.AddComponent<AdditionalActiveSceneLoader>();
         controller.uIManager = uiManager;
-        var uiInstaller = root.AddComponent<UISceneInstaller>();
-        uiInstaller.uiManager = uiManager;
-        context.monoInstallers.Add(uiInstaller);
+        SceneCanvas.InstallUI(context, root, uiManager);
     }
 
     private static void Screens<T>(StateMachine graph, params string[] screenNames)

@@ -19,10 +19,9 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
     /// <summary>The layer the card and deck colliders sit on, named when no layer has the name yet.</summary>
     public const int CardLayer = 8;
 
-    /// <summary>The screens are laid out on a 540×960 canvas, scaled to the screen's height.</summary>
-    public const float CanvasWidth = 540f;
+    public const float CanvasWidth = SceneCanvas.Width;
 
-    public const float CanvasHeight = 960f;
+    public const float CanvasHeight = SceneCanvas.Height;
 
     public string SceneName => SceneNames.SOLITAIRE;
 
@@ -41,21 +40,12 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         cameraId.ID = SolitaireInteractionInput.GameplayCameraId;
         cameraId.Register();
 
-        var canvas = new SceneObject("Solitaire Canvas");
-        canvas.AddComponent<Canvas>();
-        var scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
-        scaler.MatchWidthOrHeight = 1f;
-        canvas.AddComponent<EventSystem>();
-        var canvasId = canvas.AddComponent<ComponentID>();
-        canvasId.ID = CafeUIFactory.UICanvasId;
-        canvasId.Register();
+        var canvas = SceneCanvas.Create("Solitaire Canvas", localized: false, eventSystem: true);
 
         var graphOwner = new SceneObject("Solitaire UI Graph").AddComponent<StateMachineOwner>();
         graphOwner.Graph = SolitaireUIStateGraph.Build();
         UISolitaireDailyMissionWidgetTemplate.Install(canvas.Transform, graphOwner);
-        var uiManager = new SceneObject("UIManager").AddComponent<UIManager>();
-        uiManager.uiGraph = graphOwner;
+        var uiManager = SceneCanvas.CreateUIManager(graphOwner);
 
         var root = new SceneObject("SolitaireSceneContext");
         var context = root.AddComponent<SceneContext>();
@@ -64,9 +54,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(gameInstaller);
         SolitaireViewBuilder.Build(context, camera);
         context.monoInstallers.Add(root.AddComponent<WinStreakSolitaireSceneInstaller>());
-        var uiInstaller = root.AddComponent<UISceneInstaller>();
-        uiInstaller.uiManager = uiManager;
-        context.monoInstallers.Add(uiInstaller);
+        SceneCanvas.InstallUI(context, root, uiManager);
         var screens = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
         screens.AssetReferenceHolder = SolitaireSceneScreens.CreateReferenceHolder();
         context.monoInstallers.Add(screens);

@@ -1,44 +1,27 @@
-using Velmora;
-
 namespace Mewbrew;
 
 /// <summary>The leaderboard loadout inside the play scene, for the retry after a loss: leaving it quits the level.</summary>
 public sealed class SolitaireLeaderboardLoadoutState : CafeLeaderboardLoadoutState
 {
-    private SolitaireQuitSystem? _quitSystem;
-    private SolitairePlayerDataHandler? _playerDataHandler;
+    private readonly SolitaireLoadoutRetry _retry;
+
+    public SolitaireLeaderboardLoadoutState() => _retry = new SolitaireLoadoutRetry(() => _retainBoosterUsage = false);
 
     protected override void OnInit()
     {
         base.OnInit();
-        _quitSystem = DIResolver.GetObject<SolitaireQuitSystem>();
-        _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>();
+        _retry.Resolve();
     }
+
+    protected override void CloseWindow() => _retry.Quit();
+
+    protected override void ViewDailyMissionMenu(DailyMissionData? dailyMissionData) => _retry.ClaimDailyMissionAndQuit(dailyMissionData);
+
+    protected override void UseCoinForEntryCost(int entryCost) => _retry.PayEntryCost(entryCost);
 
     public override bool OnBackButton()
     {
-        QuitSolitaire();
+        _retry.Quit();
         return true;
-    }
-
-    protected override void ViewDailyMissionMenu(DailyMissionData? dailyMissionData)
-    {
-        if (dailyMissionData is not null)
-        {
-            DailyMissionSignal.DailyMissionLoadoutClaimedSignal.Fire(dailyMissionData);
-        }
-
-        QuitSolitaire();
-    }
-
-    protected override void UseCoinForEntryCost(int entryCost) =>
-        _playerDataHandler?.UsePlayerCoin(entryCost, Mewbrew.Solitaire.InGameUseCoinType.ENTRY_COST_RETRY_LEVEL);
-
-    protected override void CloseWindow() => QuitSolitaire();
-
-    private void QuitSolitaire()
-    {
-        _retainBoosterUsage = false;
-        _quitSystem?.QuitSolitaire();
     }
 }

@@ -1,4 +1,3 @@
-using Velmora;
 using Velmora.FSM;
 
 namespace Mewbrew;
@@ -6,42 +5,27 @@ namespace Mewbrew;
 /// <summary>The loadout in the play scene, for the retry after a loss: leaving it quits the level.</summary>
 public sealed class SolitaireLoadoutState : CafeLoadoutState
 {
-    private SolitaireQuitSystem? _quitSystem;
-    private SolitairePlayerDataHandler? _playerDataHandler;
+    private readonly SolitaireLoadoutRetry _retry;
+
+    public SolitaireLoadoutState() => _retry = new SolitaireLoadoutRetry(() => _retainBoosterUsage = false);
 
     public override AppAction MyUIState => AppAction.GOTO_LOADOUT_STATE;
 
     protected override void OnInit()
     {
         base.OnInit();
-        _quitSystem = DIResolver.GetObject<SolitaireQuitSystem>();
-        _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>();
+        _retry.Resolve();
     }
 
-    protected override void CloseWindow() => QuitSolitaire();
+    protected override void CloseWindow() => _retry.Quit();
 
-    protected override void ViewDailyMissionMenu(DailyMissionData? dailyMissionData)
-    {
-        if (dailyMissionData is not null)
-        {
-            DailyMissionSignal.DailyMissionLoadoutClaimedSignal.Fire(dailyMissionData);
-        }
+    protected override void ViewDailyMissionMenu(DailyMissionData? dailyMissionData) => _retry.ClaimDailyMissionAndQuit(dailyMissionData);
 
-        QuitSolitaire();
-    }
-
-    protected override void UseCoinForEntryCost(int entryCost) =>
-        _playerDataHandler?.UsePlayerCoin(entryCost, Mewbrew.Solitaire.InGameUseCoinType.ENTRY_COST_RETRY_LEVEL);
+    protected override void UseCoinForEntryCost(int entryCost) => _retry.PayEntryCost(entryCost);
 
     public override bool OnBackButton()
     {
-        QuitSolitaire();
+        _retry.Quit();
         return true;
-    }
-
-    private void QuitSolitaire()
-    {
-        _retainBoosterUsage = false;
-        _quitSystem?.QuitSolitaire();
     }
 }
