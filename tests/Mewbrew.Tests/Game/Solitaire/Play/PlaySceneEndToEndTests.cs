@@ -169,6 +169,5 @@ public sealed class PlaySceneEndToEndTests : IDisposable
     private static UISolitaireInGameDefault TopBar() => EngineObject.FindObjectsOfType<UISolitaireInGameDefault>().Single();
 
     private IEnumerable<string> UnexpectedErrors() => _bed.Statics.Errors.Where(error => error != SolitaireEconomyManager.NoRewardSettingsMessage &&
-        error != SolitaireBackgroundViewManager.ViewNotFoundMessage &&
         !BoundElsewhere.Any(type => error.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal) && error.Contains("." + type + "\"", StringComparison.Ordinal)));
 }

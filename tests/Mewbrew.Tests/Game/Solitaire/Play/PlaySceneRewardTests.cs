@@ -48,6 +48,14 @@ public sealed class PlaySceneRewardTests : IDisposable
     }
 
     [Fact]
+    public void The_table_shows_its_background()
+    {
+        var manager = EngineObject.FindObjectsOfType<SolitaireBackgroundViewManager>().Single();
+        Assert.DoesNotContain(_bed.Statics.Errors, error => error.StartsWith("[SolitaireBackgroundViewManager]", StringComparison.Ordinal));
+        Assert.NotNull(manager.ObjectContainer!.SceneObject.GetComponentInChildren<SolitaireBackgroundImageView>(true));
+    }
+
+    [Fact]
     public void The_first_win_after_a_fresh_load_shows_the_tally_then_the_win_screen_on_its_own()
     {
         var engine = DIResolver.GetObject<SolitaireGameplay>()!;
