@@ -61,7 +61,7 @@ public sealed partial class SolitaireGameplay
             return false;
         }
 
-        if (_solitaireGameData.activeCardList.TryPeek(out var top) && AUTO_USE_CARD_TYPES.Contains(top.GetCardType()))
+        if (_solitaireGameData.activeCardList.TryPeek(out var top) && IsAmong(AutoUseCardTypes, top.GetCardType()))
         {
             return false;
         }

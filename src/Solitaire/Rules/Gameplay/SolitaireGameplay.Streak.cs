@@ -8,7 +8,7 @@ public sealed partial class SolitaireGameplay
         disposables.Add(Signals.OnDrawFromDeck.Listen(
             (deckCard, _, isPlayerAction) =>
             {
-                if (isPlayerAction && !exceptionCardForResetStreak.Contains((CardTypes)deckCard.CardType))
+                if (isPlayerAction && !IsAmong(StreakKeepingDrawTypes, (CardTypes)deckCard.CardType))
                 {
                     ResetCurrentStreakProgress();
                     SetStreakColorIndexToLastIndex();

@@ -19,6 +19,10 @@ public sealed partial class SolitaireGameplay : IDisposable
     /// <summary>Drawn card types that leave the streak running.</summary>
     public static readonly IReadOnlyList<CardTypes> exceptionCardForResetStreak = [CardTypes.WHIRLWIND_CARD];
 
+    // The two lists above as arrays (they cannot change), so the turn's tests loop without an interface call.
+    private static readonly CardTypes[] AutoUseCardTypes = [.. AUTO_USE_CARD_TYPES];
+    private static readonly CardTypes[] StreakKeepingDrawTypes = [.. exceptionCardForResetStreak];
+
     private const int CardValueCount = 52;
 
     /// <summary>Above the goal completion (1) and progress (2) undo entries, so a started goal's values come back last.</summary>
@@ -347,4 +351,17 @@ public sealed partial class SolitaireGameplay : IDisposable
     }
 
     private void Add(IDisposable? subscription) => subscription.AddToDisposables(_gameActionDisposables);
+
+    private static bool IsAmong(CardTypes[] types, CardTypes type)
+    {
+        foreach (var candidate in types)
+        {
+            if (candidate == type)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
