@@ -41,11 +41,12 @@ public sealed class MoveScript
         return new MoveScript([.. moves]);
     }
 
-    /// <summary>Plays the first <paramref name="count"/> moves (all by default) on a game dealt from the same seed.</summary>
-    public void Replay(ScriptedGame game, int count = int.MaxValue)
+    /// <summary>Plays the first <paramref name="count"/> moves (all by default) on a game dealt from the same seed,
+    /// or those from <paramref name="first"/> on a game that has played the moves before it.</summary>
+    public void Replay(ScriptedGame game, int count = int.MaxValue, int first = 0)
     {
         var end = Math.Min(count, _moves.Length);
-        for (var index = 0; index < end; index++)
+        for (var index = first; index < end; index++)
         {
             var move = _moves[index];
             if (move == Draw)

@@ -17,6 +17,9 @@ public class TurnBenchmarks
 {
     private const int Pool = 32;
 
+    /// <summary>Moves of a fresh game played before <see cref="SteadyTurns"/> measures.</summary>
+    private const int OpeningMoves = 1;
+
     private readonly Queue<ScriptedGame> _games = new();
     private LevelData _level = null!;
     private MoveScript _script = null!;
@@ -32,6 +35,19 @@ public class TurnBenchmarks
     }
 
     [IterationSetup(Target = nameof(SteadyTurns))]
+    public void DealAndOpenGames()
+    {
+        FillPool(played: false);
+
+        // A fresh game's first move is its cold start (the deal's objects touched for the first time since the
+        // collection); it is played here, so the case measures the turns after it.
+        foreach (var game in _games)
+        {
+            _script.Replay(game, count: OpeningMoves);
+        }
+    }
+
+    [IterationSetup(Target = nameof(AllTurns))]
     public void DealGames() => FillPool(played: false);
 
     [IterationSetup(Target = nameof(UndoTurns))]
@@ -61,6 +77,16 @@ public class TurnBenchmarks
     public bool SteadyTurns()
     {
         var game = _games.Dequeue();
+        _script.Replay(game, first: OpeningMoves);
+        _games.Enqueue(game);
+        return game.IsOver;
+    }
+
+    /// <summary>Every move from the deal, the opening move included (the steady-turn case of earlier passes).</summary>
+    [Benchmark]
+    public bool AllTurns()
+    {
+        var game = _games.Dequeue();
         _script.Replay(game);
         _games.Enqueue(game);
         return game.IsOver;
@@ -86,7 +112,8 @@ public class TurnBenchmarks
     internal static int TurnsOf(string method, string level) => method switch
     {
         nameof(TriPeaksOnArrays) => TriPeaksBaseline.Play(BenchLevels.Seed),
-        nameof(SteadyTurns) => MoveScript.Record(BenchLevels.Load(level), BenchLevels.Seed).Count,
+        nameof(SteadyTurns) => MoveScript.Record(BenchLevels.Load(level), BenchLevels.Seed).Count - OpeningMoves,
+        nameof(AllTurns) => MoveScript.Record(BenchLevels.Load(level), BenchLevels.Seed).Count,
         nameof(UndoTurns) => CountUndoableTurns(BenchLevels.Load(level)),
         _ => 0,
     };

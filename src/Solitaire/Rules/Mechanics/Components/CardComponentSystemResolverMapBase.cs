@@ -24,6 +24,12 @@ public abstract class CardComponentSystemResolverMapBase<T> : IDisposable
         {
             intSystemDictionary[system.GetType().Name] = system;
         }
+
+        // Resolved now, so the turns find them without allocating.
+        foreach (var (objectType, mapperData) in mapperDictionary)
+        {
+            SystemsOf(objectType, mapperData);
+        }
     }
 
     protected abstract List<T> GetMapperDatas();
@@ -82,6 +88,11 @@ public abstract class CardComponentSystemResolverMapBase<T> : IDisposable
     private CardComponentSystemIntBase[]? SystemsOf(int objectType, T mapperData)
     {
         var names = mapperData.ComponentSystems;
+        if (names is null)
+        {
+            return null;
+        }
+
         if (_resolved.TryGetValue(objectType, out var resolved) && resolved.IsFor(mapperData, names))
         {
             return resolved.Systems;
