@@ -4,16 +4,34 @@ namespace Velmora;
 /// and a fire calls the listeners that were registered when it began, oldest first.</summary>
 public class EventSignal : IEventSignal, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
-    // so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
+    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
     protected readonly List<Action> listeners = new();
 
-    public event Action? eventListener;
+    private Action? _chain;
+    private Action[] _fireList = [];
+
+    public event Action? eventListener
+    {
+        add
+        {
+            _chain += value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+
+        remove
+        {
+            _chain -= value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+    }
 
     public void Fire()
     {
-        var chain = eventListener;
-        chain?.Invoke();
+        foreach (var listener in _fireList)
+        {
+            listener();
+        }
     }
 
     public IDisposable? Listen(Action? listener)
@@ -38,23 +56,42 @@ public class EventSignal : IEventSignal, IClearableSignal
     public void UnlistenAll()
     {
         listeners.Clear();
-        eventListener = null;
+        _chain = null;
+        _fireList = [];
     }
 }
 
 /// <summary>The same event signal with one payload value.</summary>
 public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
-    // so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
+    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
     protected readonly List<Action<T1>> listeners = new();
 
-    public event Action<T1>? eventListener;
+    private Action<T1>? _chain;
+    private Action<T1>[] _fireList = [];
+
+    public event Action<T1>? eventListener
+    {
+        add
+        {
+            _chain += value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+
+        remove
+        {
+            _chain -= value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+    }
 
     public void Fire(T1 param1)
     {
-        var chain = eventListener;
-        chain?.Invoke(param1);
+        foreach (var listener in _fireList)
+        {
+            listener(param1);
+        }
     }
 
     public IDisposable? Listen(Action<T1>? listener)
@@ -79,23 +116,42 @@ public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
     public void UnlistenAll()
     {
         listeners.Clear();
-        eventListener = null;
+        _chain = null;
+        _fireList = [];
     }
 }
 
 /// <summary>The same event signal with two payload values.</summary>
 public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
-    // so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
+    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
     protected readonly List<Action<T1, T2>> listeners = new();
 
-    public event Action<T1, T2>? eventListener;
+    private Action<T1, T2>? _chain;
+    private Action<T1, T2>[] _fireList = [];
+
+    public event Action<T1, T2>? eventListener
+    {
+        add
+        {
+            _chain += value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+
+        remove
+        {
+            _chain -= value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+    }
 
     public void Fire(T1 param1, T2 param2)
     {
-        var chain = eventListener;
-        chain?.Invoke(param1, param2);
+        foreach (var listener in _fireList)
+        {
+            listener(param1, param2);
+        }
     }
 
     public IDisposable? Listen(Action<T1, T2>? listener)
@@ -120,23 +176,42 @@ public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
     public void UnlistenAll()
     {
         listeners.Clear();
-        eventListener = null;
+        _chain = null;
+        _fireList = [];
     }
 }
 
 /// <summary>The same event signal with three payload values.</summary>
 public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
-    // so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
+    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
     protected readonly List<Action<T1, T2, T3>> listeners = new();
 
-    public event Action<T1, T2, T3>? eventListener;
+    private Action<T1, T2, T3>? _chain;
+    private Action<T1, T2, T3>[] _fireList = [];
+
+    public event Action<T1, T2, T3>? eventListener
+    {
+        add
+        {
+            _chain += value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+
+        remove
+        {
+            _chain -= value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+    }
 
     public void Fire(T1 param1, T2 param2, T3 param3)
     {
-        var chain = eventListener;
-        chain?.Invoke(param1, param2, param3);
+        foreach (var listener in _fireList)
+        {
+            listener(param1, param2, param3);
+        }
     }
 
     public IDisposable? Listen(Action<T1, T2, T3>? listener)
@@ -161,23 +236,42 @@ public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSigna
     public void UnlistenAll()
     {
         listeners.Clear();
-        eventListener = null;
+        _chain = null;
+        _fireList = [];
     }
 }
 
 /// <summary>The same event signal with four payload values.</summary>
 public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks the immutable delegate chain,
-    // so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
+    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
     protected readonly List<Action<T1, T2, T3, T4>> listeners = new();
 
-    public event Action<T1, T2, T3, T4>? eventListener;
+    private Action<T1, T2, T3, T4>? _chain;
+    private Action<T1, T2, T3, T4>[] _fireList = [];
+
+    public event Action<T1, T2, T3, T4>? eventListener
+    {
+        add
+        {
+            _chain += value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+
+        remove
+        {
+            _chain -= value;
+            _fireList = SignalListenerList.FireListOf(_chain);
+        }
+    }
 
     public void Fire(T1 param1, T2 param2, T3 param3, T4 param4)
     {
-        var chain = eventListener;
-        chain?.Invoke(param1, param2, param3, param4);
+        foreach (var listener in _fireList)
+        {
+            listener(param1, param2, param3, param4);
+        }
     }
 
     public IDisposable? Listen(Action<T1, T2, T3, T4>? listener)
@@ -202,6 +296,7 @@ public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, ICleara
     public void UnlistenAll()
     {
         listeners.Clear();
-        eventListener = null;
+        _chain = null;
+        _fireList = [];
     }
 }
