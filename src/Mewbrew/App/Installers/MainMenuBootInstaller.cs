@@ -4,17 +4,14 @@ namespace Mewbrew;
 
 /// <summary>
 /// Binds what the main menu's boot calls and no feature installer binds yet: the localization
-/// download, the café loader and the feature systems the two data steps start, each in its least form.
+/// download and the feature systems the two data steps start, each in its least form.
 /// </summary>
 public sealed class MainMenuBootInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
         Container.Install<LocalizationDownloader>();
-        Container.Install<DecorationInventorySystem>();
-        Container.Install<CafeLoader>();
         Container.Install<MewbrewLocalizationManager>();
-        Container.Install<MewbrewTapFeedbackSystem>();
         Container.Install<DailyAdventureSystem>();
         Container.Install<InventorySkinSystem>();
         Container.Install<MewbrewNotificationSystem>();

@@ -19,7 +19,8 @@ namespace Mewbrew;
 /// databases, the level system, the difficulty rules and the game-wide solitaire systems, the main-menu boot's services, the live features' services; then the component-id registry,
 /// the back-button manager, the location loading backgrounds, the data downloaders with the background queue, the
 /// main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads,
-/// crash reports, analytics, the world map's model, bet-up, the stars with the star chest, and the daily missions.
+/// crash reports, analytics, the world map's model, bet-up, the stars with the star chest, the daily missions, the audio, the
+/// figures' skins, customer support and the level milestones' analytics.
 /// </summary>
 public static class GameProjectContext
 {
@@ -68,6 +69,9 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<DailyMissionInstaller>());
         context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());
+        context.monoInstallers.Add(template.AddComponent<EntitySkinSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MewbrewZendeskInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MilestoneEventInstaller>());
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
@@ -86,7 +90,8 @@ public static class GameProjectContext
 
     /// <summary>
     /// What the café and the play scene resolve game-wide: configuration, cloud, databases, levels, difficulty, systems,
-    /// then the booster stocks, the win-streak event, the grace period, the café income, the decoration progression and the tutorials.
+    /// then the booster stocks, the win-streak event, the grace period, the café income, the decoration progression, the tap
+    /// feedback and the tutorials.
     /// </summary>
     private static void AddGameSystemInstallers(ProjectContext context, SceneObject template)
     {
@@ -105,6 +110,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<GracePeriodProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<CafeIncomeInstaller>());
         context.monoInstallers.Add(template.AddComponent<DecorationProgressionInstaller>());
+        context.monoInstallers.Add(template.AddComponent<TapParticleFeedbackInstaller>());
         context.monoInstallers.Add(template.AddComponent<TutorialSystemInstaller>());
     }
 
