@@ -18,8 +18,15 @@ public static class SolitaireViewBuilder
     public const string FallbackBackgroundPrefabName = SolitaireBackgroundTemplates.FallbackTemplateKey;
     public const string FallbackBackgroundSpriteName = SolitaireBackgroundTemplates.FallbackSpriteKey;
 
-    public static readonly Vector3 DeckPosition = new(-1.6f, -4.2f, 0f);
-    public static readonly Vector3 ActivePosition = new(1.6f, -4.2f, 0f);
+    /// <summary>Where the deck's top card and the active card sit on the screen: the deck fans out to the left of its top card,
+    /// so the top card stands at the middle and the active card to its right, which keeps the fan and the active card on
+    /// the narrowest window the camera's field-of-view table fits.</summary>
+    public static readonly Vector2 DeckViewport = new(0.5f, 0.186f);
+    public static readonly Vector2 ActiveViewport = new(0.78f, 0.186f);
+
+    /// <summary>The deck and active-card places in the default 540 × 960 window, before the screen fitting first runs.</summary>
+    public static readonly Vector3 DeckPosition = new(0f, -4.2f, 0f);
+    public static readonly Vector3 ActivePosition = new(2.1f, -4.2f, 0f);
     public static readonly Vector3 OffScreenBelow = new(0f, -9f, 0f);
 
     /// <summary>Where the fly-outs start and land on the screen: the coins at the top bar's coin end, the stars at its
@@ -79,6 +86,8 @@ public static class SolitaireViewBuilder
             Pin(coins.coinTargetPoint, gameplayCamera, CoinTargetViewport),
             Pin(stars.starTargetPoint, gameplayCamera, StarTargetViewport),
             Pin(coins.streakRewardSpawnPoint, gameplayCamera, StreakSpawnViewport),
+            Pin(deck.Transform, gameplayCamera, DeckViewport),
+            Pin(active.Transform, gameplayCamera, ActiveViewport),
         ];
 
         var installer = context.SceneObject.AddComponent<SolitaireViewInstaller>();
