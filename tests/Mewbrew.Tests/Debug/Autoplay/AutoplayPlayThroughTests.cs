@@ -43,8 +43,9 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.Single(lines, line => line.StartsWith("hub interactive after ", StringComparison.Ordinal));
         Assert.Equal(lines.IndexOf("tally") + 1, lines.FindIndex(line => line.StartsWith("board frames: ", StringComparison.Ordinal)));
         Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
-        // A fresh offline boot and play-through logs no errors.
-        Assert.Empty(bed.Statics.Errors);
+        // A fresh offline boot and play-through logs no errors or warnings.
+        var warned = bed.Statics.Logged.Entries.Where(entry => entry.Level >= Engine.Logging.LogLevel.Warning).Select(entry => entry.Message).ToList();
+        Assert.Empty(warned);
     }
 
     [Fact]
