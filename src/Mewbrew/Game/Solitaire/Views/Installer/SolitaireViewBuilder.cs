@@ -35,6 +35,9 @@ public static class SolitaireViewBuilder
     public static readonly Vector2 StarTargetViewport = new(0.5f, 0.96f);
     public static readonly Vector2 StreakSpawnViewport = new(0.5f, 0.84f);
 
+    /// <summary>The wild-card booster's button on the deck panel, where a bought wild card comes from and goes back to.</summary>
+    public static readonly Vector2 WildCardBoosterViewport = new(0.28f, 0.07f);
+
     /// <summary>Aspect ratio to field of view for the gameplay camera: taller windows see wider.</summary>
     public static readonly (float Aspect, float Fov)[] FieldOfViewTable = [(0.5f, 70f), (0.75f, 60f), (1.25f, 55f)];
 
@@ -88,6 +91,7 @@ public static class SolitaireViewBuilder
             Pin(coins.streakRewardSpawnPoint, gameplayCamera, StreakSpawnViewport),
             Pin(deck.Transform, gameplayCamera, DeckViewport),
             Pin(active.Transform, gameplayCamera, ActiveViewport),
+            Pin(animations.wildCardBoosterPosition, gameplayCamera, WildCardBoosterViewport),
         ];
 
         var installer = context.SceneObject.AddComponent<SolitaireViewInstaller>();
@@ -126,7 +130,7 @@ public static class SolitaireViewBuilder
             [nameof(CardViewAnimationManager.preloadedBoosterAnchor)] = new Vector3(0f, -1.5f, 0f),
             [nameof(CardViewAnimationManager.streakDeckRewardOriginPosition)] = new Vector3(0f, 4.5f, 0f),
             [nameof(CardViewAnimationManager.coinStreakBonusTextSpawnPoint)] = new Vector3(0f, 4.5f, 0f),
-            [nameof(CardViewAnimationManager.wildCardBoosterPosition)] = new Vector3(3.5f, -4.2f, 0f),
+            [nameof(CardViewAnimationManager.wildCardBoosterPosition)] = new Vector3(-1.65f, -5.75f, 0f),
         };
         foreach (var field in typeof(CardViewAnimationManager).GetFields().Where(field => field.FieldType == typeof(Transform)))
         {

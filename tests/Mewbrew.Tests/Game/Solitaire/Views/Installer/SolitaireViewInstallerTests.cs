@@ -133,6 +133,7 @@ public sealed class SolitaireViewInstallerTests : IDisposable
             (coins.streakRewardSpawnPoint!, SolitaireViewBuilder.StreakSpawnViewport),
             (installer.SolitaireView!.GetComponentInChildren<DeckView>(true)!.Transform, SolitaireViewBuilder.DeckViewport),
             (installer.SolitaireView!.GetComponentInChildren<ActiveCardView>(true)!.Transform, SolitaireViewBuilder.ActiveViewport),
+            (installer.SolitaireView!.GetComponentInChildren<CardViewAnimationManager>(true)!.wildCardBoosterPosition!, SolitaireViewBuilder.WildCardBoosterViewport),
         ];
         Screen.SetSize(500, 1000);
         _statics.Run(async () =>
