@@ -18,9 +18,9 @@ public static class SolitaireViewBuilder
     public const string FallbackBackgroundPrefabName = SolitaireBackgroundTemplates.FallbackTemplateKey;
     public const string FallbackBackgroundSpriteName = SolitaireBackgroundTemplates.FallbackSpriteKey;
 
-    /// <summary>Where the deck's top card and the active card sit on the screen: the deck fans out to the left of its top card,
-    /// so the top card stands at the middle and the active card to its right, which keeps the fan and the active card on
-    /// the narrowest window the camera's field-of-view table fits.</summary>
+    /// <summary>Where the deck's top card and the active card sit on the screen. The deck fans out to the left of its top
+    /// card; with the top card at the middle and the active card to its right, both fit the narrowest window the
+    /// field-of-view table covers.</summary>
     public static readonly Vector2 DeckViewport = new(0.5f, 0.186f);
     public static readonly Vector2 ActiveViewport = new(0.78f, 0.186f);
 
