@@ -114,7 +114,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<TutorialSystemInstaller>());
     }
 
-    /// <summary>The live-ops client's services, the missions' icon getter, then the leaderboard, the album, the special offers and the starter pack.</summary>
+    /// <summary>The live-ops client's services, the missions' icon getter, then the leaderboard, the album, the special offers, the starter pack, the achievements and the season pass.</summary>
     private static void AddLiveFeatureInstallers(ProjectContext context, SceneObject template)
     {
         context.monoInstallers.Add(template.AddComponent<ZVSKestrovLiveOpsInstaller>());
@@ -123,6 +123,8 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<AlbumInstaller>());
         context.monoInstallers.Add(template.AddComponent<SpecialOfferInstaller>());
         context.monoInstallers.Add(template.AddComponent<StarterPackInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AchivementSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<SeasonPassInstaller>());
     }
 
     /// <summary>The authored asset of that name from the resources, or an empty one.</summary>

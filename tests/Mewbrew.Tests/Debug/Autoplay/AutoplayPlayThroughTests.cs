@@ -45,6 +45,9 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
         // Every context of the run (project, main menu, café, play) binds each service once and finds what it asks for.
         Assert.Equal([], bed.Statics.Errors.Where(IsBindingError));
+        // A fresh offline boot and play-through logs no errors or warnings.
+        var warned = bed.Statics.Logged.Entries.Where(entry => entry.Level >= Engine.Logging.LogLevel.Warning).Select(entry => entry.Message).ToList();
+        Assert.Empty(warned);
     }
 
     [Fact]
