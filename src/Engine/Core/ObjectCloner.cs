@@ -4,10 +4,13 @@ using System.Reflection;
 namespace Engine.Core;
 
 /// <summary>
-/// Copies scene objects, components and data assets. A component's fields are copied one by one: references to objects,
-/// components and transforms inside the copied hierarchy are pointed at their copies; lists, arrays, dictionaries and hash sets
-/// are copied; plain objects of [Serializable] classes are copied deeply; UI events get their own copy of the listeners; and
-/// everything else (assets, textures, services, delegates, strings) is shared. Other mutable state a copy must own is best made in Awake.
+/// Copies scene objects, components and data assets. A copy is made with its type's constructor, as a new object would be, and
+/// then given the original's fields: references to objects, components and transforms inside the copied hierarchy are pointed at
+/// their copies; lists, arrays, dictionaries and hash sets are copied; plain objects of [Serializable] classes are copied deeply;
+/// UI events get their own copy of the listeners. Other objects (assets, services, delegates) are shared, except the per-instance
+/// state of a private field its constructor or field initialiser fills (listener sets, cancellation sources, queues, lazy
+/// look-ups): the copy keeps its own. Public members and properties with a public or internal setter count as set by a
+/// builder and are always copied from the original.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -32,7 +35,8 @@ internal static class ObjectCloner
                 var copy = CloneHierarchy(component.SceneObject, parent, out var map);
                 return (T)(EngineObject)(Component)map[component];
             case DataAsset asset:
-                var assetCopy = asset.ShallowCopy();
+                var assetCopy = (DataAsset)CopyFields(asset, typeof(DataAsset), asset.ShallowCopy);
+                assetCopy.ResetAfterClone();
                 assetCopy.Name = asset.Name + CloneSuffix;
                 FixFields(assetCopy, typeof(DataAsset), new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
                 return (T)(EngineObject)assetCopy;
@@ -93,7 +97,7 @@ internal static class ObjectCloner
                 continue;
             }
 
-            var copied = component.ShallowCopy();
+            var copied = (Component)CopyFields(component, typeof(Component), component.ShallowCopy);
             copied.ResetAfterClone(copy);
             map[component] = copied;
             copy.AttachComponent(copied);
@@ -205,7 +209,7 @@ internal static class ObjectCloner
             return copy;
         }
 
-        if (!type.IsValueType && type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
+        if (IsCopiedDeeply(type))
         {
             var copy = MemberwiseCopy(value);
             map[value] = copy;
@@ -215,6 +219,124 @@ internal static class ObjectCloner
 
         return value;
     }
+
+    /// <summary>
+    /// A new instance of the original's type with the original's fields, keeping the per-instance state its own constructor made
+    /// in private reference fields declared below <paramref name="engineBase"/>. Without a parameterless constructor, a plain copy.
+    /// </summary>
+    private static object CopyFields(object original, Type engineBase, Func<object> plainCopy)
+    {
+        var plan = CopyPlans.GetOrAdd(original.GetType(), static (type, engineBase) => CopyPlan.For(type, engineBase), engineBase);
+        if (plan.Create is null)
+        {
+            return plainCopy();
+        }
+
+        var copy = plan.Create();
+        foreach (var field in plan.Copied)
+        {
+            field.SetValue(copy, field.GetValue(original));
+        }
+
+        foreach (var field in plan.OwnState)
+        {
+            var own = field.GetValue(copy);
+            var value = field.GetValue(original);
+            if (own is null || !IsInstanceState(own) || (value is not null && !IsInstanceState(value)))
+            {
+                field.SetValue(copy, value);
+            }
+        }
+
+        return copy;
+    }
+
+    /// <summary>An object the cloner neither remaps nor copies: left alone, template and copy would share it.</summary>
+    private static bool IsInstanceState(object value)
+    {
+        if (value is string or EngineObject or ICloneableEvent or Array or MemberInfo)
+        {
+            return false;
+        }
+
+        var type = value.GetType();
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            if (definition == typeof(List<>) || definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>))
+            {
+                return false;
+            }
+        }
+
+        return !IsCopiedDeeply(type);
+    }
+
+    private static bool IsCopiedDeeply(Type type) =>
+        !type.IsValueType && type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
+
+    private sealed class CopyPlan
+    {
+        private CopyPlan(Func<object>? create, FieldInfo[] copied, FieldInfo[] ownState)
+        {
+            Create = create;
+            Copied = copied;
+            OwnState = ownState;
+        }
+
+        public Func<object>? Create { get; }
+
+        /// <summary>Fields taken from the original as they are (the cloner's remapping and copying comes after).</summary>
+        public FieldInfo[] Copied { get; }
+
+        /// <summary>Private reference fields where the copy may keep what its constructor made.</summary>
+        public FieldInfo[] OwnState { get; }
+
+        public static CopyPlan For(Type type, Type engineBase)
+        {
+            var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (constructor is null)
+            {
+                return new CopyPlan(null, [], []);
+            }
+
+            var copied = new List<FieldInfo>();
+            var ownState = new List<FieldInfo>();
+            var belowBase = true;
+            for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
+            {
+                belowBase &= current != engineBase;
+                foreach (var field in current.GetFields(InstanceFields))
+                {
+                    var isOwnState = belowBase && !field.FieldType.IsValueType && field.FieldType != typeof(string) && !IsSetByBuilders(field);
+                    (isOwnState ? ownState : copied).Add(field);
+                }
+            }
+
+            return new CopyPlan(() => constructor.Invoke(null), [.. copied], [.. ownState]);
+        }
+
+        /// <summary>Public or internal fields, and the backing fields of properties with a public or internal setter.</summary>
+        private static bool IsSetByBuilders(FieldInfo field)
+        {
+            if (field.IsPublic || field.IsAssembly || field.IsFamilyOrAssembly)
+            {
+                return true;
+            }
+
+            const string BackingSuffix = ">k__BackingField";
+            if (!field.Name.StartsWith('<') || !field.Name.EndsWith(BackingSuffix, StringComparison.Ordinal))
+            {
+                return false;
+            }
+
+            var propertyName = field.Name[1..^BackingSuffix.Length];
+            var setter = field.DeclaringType?.GetProperty(propertyName, InstanceFields)?.SetMethod;
+            return setter is not null && (setter.IsPublic || setter.IsAssembly || setter.IsFamilyOrAssembly);
+        }
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, CopyPlan> CopyPlans = new();
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
