@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine.Core;
 
@@ -233,10 +234,7 @@ internal static class ObjectCloner
         }
 
         var copy = plan.Create();
-        foreach (var field in plan.Copied)
-        {
-            field.SetValue(copy, field.GetValue(original));
-        }
+        plan.CopyFields(original, copy);
 
         foreach (var field in plan.OwnState)
         {
@@ -277,17 +275,17 @@ internal static class ObjectCloner
 
     private sealed class CopyPlan
     {
-        private CopyPlan(Func<object>? create, FieldInfo[] copied, FieldInfo[] ownState)
+        private CopyPlan(Func<object>? create, Action<object, object> copyFields, FieldInfo[] ownState)
         {
             Create = create;
-            Copied = copied;
+            CopyFields = copyFields;
             OwnState = ownState;
         }
 
         public Func<object>? Create { get; }
 
-        /// <summary>Fields taken from the original as they are (the cloner's remapping and copying comes after).</summary>
-        public FieldInfo[] Copied { get; }
+        /// <summary>Sets every other field of the copy (second) from the original (first) as it is; remapping and copying come after.</summary>
+        public Action<object, object> CopyFields { get; }
 
         /// <summary>Private reference fields where the copy may keep what its constructor made.</summary>
         public FieldInfo[] OwnState { get; }
@@ -297,7 +295,7 @@ internal static class ObjectCloner
             var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
             if (constructor is null)
             {
-                return new CopyPlan(null, [], []);
+                return new CopyPlan(null, static (_, _) => { }, []);
             }
 
             var copied = new List<FieldInfo>();
@@ -313,7 +311,41 @@ internal static class ObjectCloner
                 }
             }
 
-            return new CopyPlan(() => constructor.Invoke(null), [.. copied], [.. ownState]);
+            return new CopyPlan(EmitConstructor(type, constructor), EmitFieldCopy(type, copied), [.. ownState]);
+        }
+
+        // Copies run for every clone in the game, so the constructor call and the field copy are compiled once per type.
+        private static Func<object> EmitConstructor(Type type, ConstructorInfo constructor)
+        {
+            var method = new DynamicMethod("Create" + type.Name, typeof(object), Type.EmptyTypes, typeof(ObjectCloner).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Newobj, constructor);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<object>>();
+        }
+
+        private static Action<object, object> EmitFieldCopy(Type type, List<FieldInfo> fields)
+        {
+            var method = new DynamicMethod("Copy" + type.Name, null, [typeof(object), typeof(object)], typeof(ObjectCloner).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            var source = il.DeclareLocal(type);
+            var target = il.DeclareLocal(type);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Stloc, source);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Stloc, target);
+            foreach (var field in fields)
+            {
+                il.Emit(OpCodes.Ldloc, target);
+                il.Emit(OpCodes.Ldloc, source);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stfld, field);
+            }
+
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Action<object, object>>();
         }
 
         /// <summary>Public or internal fields, and the backing fields of properties with a public or internal setter.</summary>
