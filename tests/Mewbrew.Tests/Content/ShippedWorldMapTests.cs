@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Localization;
 using Engine.Logging;
 using Mewbrew.Database;
@@ -35,6 +36,9 @@ public sealed class ShippedWorldMapTests
             ["portrait-cafe1-barista", "portrait-cafe1-cat"],
             tile.StarringSlots.Where(slot => slot.root!.ActiveSelf).Select(slot => slot.imageSlot?.Sprite?.Name));
         Assert.True(tile.UnlockedObjects.activeGameObjects.Single()?.ActiveSelf);
+
+        // The art shows in its own colours, not tinted by the slots' placeholder colours.
+        Assert.All([tile.CafeHeaderImage, .. tile.StarringSlots.Select(slot => slot.imageSlot)], image => Assert.Equal(Color.White, image!.Color));
         Assert.DoesNotContain(bed.Statics.Logged.Entries, entry => entry.Level >= LogLevel.Warning
             && (entry.Message.Contains("cafe1", StringComparison.Ordinal) || entry.Message.Contains(CatalogueKeys.RefusedKeyMessage, StringComparison.Ordinal)));
     }
