@@ -9,9 +9,9 @@ using Velmora;
 
 namespace Mewbrew.Tests.Content;
 
-/// <summary>The shipped café on the world map of the real boot, read through the shipped databases, catalogue and terms.</summary>
+/// <summary>The shipped café on the world map and the shipped areas on the level map of the real boot, read through the shipped databases, catalogue and terms.</summary>
 [Collection(StaticStateCollection.Name)]
-public sealed class ShippedWorldMapTests
+public sealed class ShippedMapsTests
 {
     [Fact]
     public void The_real_world_map_lists_the_shipped_cafe_with_its_art_then_the_coming_soon_tile()
@@ -78,6 +78,38 @@ public sealed class ShippedWorldMapTests
 
         void Labelled(string? key, string label) =>
             Assert.True(CatalogueKeys.IsCatalogueKey(key) && catalogue.Any(entry => entry.PrimaryKey == key && entry.Labels.Contains(label)), $"{key} under {label}");
+    }
+
+    [Fact]
+    public void The_real_level_map_dresses_its_first_area_with_the_shipped_decorations()
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SAGA_MAP);
+        var screen = FrameworkSceneSet.FindInScene<UISagaMap>(SceneNames.CAFE);
+        bed.Statics.Host.RunUntil(() => screen.IsUIShown && screen.FocusedNode is not null, 240);
+
+        var decorations = screen.InstantiatedMap!.DecorationImages;
+        Assert.Equal(["saga-decor-tree", "saga-decor-cup"], decorations.Select(decoration => decoration.image?.Sprite?.Name));
+        Assert.All(decorations, decoration => Assert.Equal(Color.White, decoration.image!.Color));
+    }
+
+    [Fact]
+    public void Every_shipped_area_names_its_path_template_and_decoration_sprites_in_the_catalogue()
+    {
+        var areas = Rows<SagaMapDatabaseData>(Path.Combine(Application.ContentPath, "Database", SagaMapPersistentDatabase.SagaMapDatabaseDataTableName + ".json"));
+        var catalogue = BuiltInCatalogReader.Read(File.ReadAllText(Path.Combine(Application.ContentPath, AssetSystem.BuiltInCatalogFile)), Application.ContentPath);
+
+        Assert.All(areas, area =>
+        {
+            var template = SagaMapTemplates.Paths[area.PathPrefab!];
+            Assert.Equal(template.Order(StringComparer.Ordinal), area.MapDecorData!.Select(decoration => decoration.Id!).Order(StringComparer.Ordinal));
+            Assert.All(area.MapDecorData!, decoration => Assert.True(
+                CatalogueKeys.IsCatalogueKey(decoration.ImageName)
+                && catalogue.Any(entry => entry.PrimaryKey == decoration.ImageName && entry.Labels.Contains(SagaMapAddressableDatabase.SagaMapDecorLabel)),
+                decoration.ImageName));
+        });
     }
 
     private static List<T> Rows<T>(string file) => Newtonsoft.Json.JsonConvert.DeserializeObject<List<T>>(File.ReadAllText(file)) ?? [];
