@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Loop;
@@ -14,6 +15,9 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : HostBase
 {
+    /// <summary>A frame this long or longer is worth a boot-trace line.</summary>
+    private const double SlowFrameSeconds = 0.05;
+
     private readonly RaylibRenderer renderer;
     private readonly Stopwatch clock = Stopwatch.StartNew();
 
@@ -98,7 +102,9 @@ public sealed class RaylibHost : HostBase
             }
 
             var now = clock.Elapsed.TotalSeconds;
+            var frameStarted = BootTrace.Now;
             Loop.RunFrame(now - last);
+            BootTrace.Step(frames == 0 ? "first frame drawn" : "long frame", frameStarted, frames == 0 ? 0 : SlowFrameSeconds);
             last = now;
             frames++;
             if (isLastFrame)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Loop;
@@ -29,6 +30,12 @@ public static class Program
             return OpenEmptyWindow();
         }
 
+        if (options.BootTrace || options.AutoplayDirectory is not null)
+        {
+            // The autoplay keeps its trace in its folder; the option prints each line as it comes.
+            BootTrace.Enable("runtime started, Main entered", options.BootTrace ? Console.WriteLine : null);
+        }
+
         var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
         using HostBase host = options.Headless
             ? new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false, CaptureLog = false })
@@ -37,7 +44,9 @@ public static class Program
                 Title = ProductName,
                 InputSource = script is null ? null : new CompositeInputSource(new RaylibInputSource(), script),
             });
+        BootTrace.Mark(options.Headless ? "headless host started" : "window open");
         Configure();
+        BootTrace.Mark("scene builders registered, first scene asked for");
         if (options.AutoplayDirectory is { } directory)
         {
             AutoplayRunner.Start(directory, script!);

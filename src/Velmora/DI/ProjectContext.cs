@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 
 namespace Velmora;
 
@@ -34,6 +35,7 @@ public sealed class ProjectContext : AppContext
         }
 
         IsProjectContextInited = true;
+        BootTrace.Mark("project context: building");
         InstallAdditionals();
 
         var source = Resources.Load<ProjectContextSource>(StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH);
@@ -69,8 +71,11 @@ public sealed class ProjectContext : AppContext
             }
         }
 
+        BootTrace.Mark("project context: installed");
         runner.InstallContainer(container);
         await runner.Initialize();
+        BootTrace.Mark("project context: initialized");
         await runner.Activate();
+        BootTrace.Mark("project context: activated");
     }
 }
