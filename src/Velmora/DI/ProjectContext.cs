@@ -39,6 +39,7 @@ public sealed class ProjectContext : AppContext
         InstallAdditionals();
 
         var source = Resources.Load<ProjectContextSource>(StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH);
+        BootTrace.Mark("project context: source loaded");
         if (source is null || source.projectContext.Count == 0)
         {
             return;
@@ -52,7 +53,9 @@ public sealed class ProjectContext : AppContext
 
         foreach (var template in source.projectContext)
         {
+            var copied = BootTrace.Now;
             var context = Instantiate(template);
+            BootTrace.Step("project context: copied", copied, 0);
             context.Init();
             context.Transform.SetParent(objects.Transform);
         }

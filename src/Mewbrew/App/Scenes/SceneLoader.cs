@@ -1,5 +1,5 @@
-using Engine.Diagnostics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Tasks;
