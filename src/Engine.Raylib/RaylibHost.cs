@@ -33,7 +33,9 @@ public sealed class RaylibHost : HostBase
         }
 
         Rl.SetConfigFlags(flags);
+        var alongside = Options.WhileWindowOpens is { } work ? Task.Run(work) : null;
         Rl.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
+        WaitQuietly(alongside);
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
@@ -121,6 +123,18 @@ public sealed class RaylibHost : HostBase
     {
         renderer.ScreenshotPath = path;
         return true;
+    }
+
+    private static void WaitQuietly(Task? work)
+    {
+        try
+        {
+            work?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Only a head start: whatever it did not finish is done again when first needed.
+        }
     }
 
     protected override void OpenAddress(string address) => DesktopOpener.OpenAddress(address);

@@ -16,6 +16,8 @@ public static class Program
 
     public const string EmptyWindowLine = "empty window: first frame after {0:0.00} s from process start";
 
+    private static readonly ConsoleLogSink ConsoleLog = new();
+
     public static int Main(string[] args)
     {
         var (options, error) = DesktopOptions.Parse(args);
@@ -43,6 +45,7 @@ public static class Program
             {
                 Title = ProductName,
                 InputSource = script is null ? null : new CompositeInputSource(new RaylibInputSource(), script),
+                WhileWindowOpens = PrepareWhileWindowOpens,
             });
         BootTrace.Mark(options.Headless ? "headless host started" : "window open");
         Configure();
@@ -72,9 +75,40 @@ public static class Program
         return 0;
     }
 
+    /// <summary>
+    /// What the first frame reads anyway and needs no window, done while the window opens: the log, the text font read
+    /// and decoded, and the project context's source composed (its data assets and icons read).
+    /// </summary>
+    private static void PrepareWhileWindowOpens()
+    {
+        AddConsoleLog();
+        var started = BootTrace.Now;
+        _ = Resources.Load<Engine.Graphics.Font>(Engine.Graphics.Font.DefaultFontName)?.Atlas?.Pixels;
+        BootTrace.Step("default font read and decoded beside the window", started, 0);
+        started = BootTrace.Now;
+        GameProjectContext.Register();
+        try
+        {
+            _ = Resources.Load<Velmora.ProjectContextSource>(Velmora.StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH);
+        }
+        catch (Exception)
+        {
+            // The first scene composes it again and reports what fails there.
+            GameProjectContext.Register();
+        }
+
+        BootTrace.Step("project context source composed beside the window", started, 0);
+    }
+
+    private static void AddConsoleLog()
+    {
+        Log.RemoveSink(ConsoleLog);
+        Log.AddSink(ConsoleLog);
+    }
+
     private static void Configure()
     {
-        Log.AddSink(new ConsoleLogSink());
+        AddConsoleLog();
         Application.ProductName = ProductName;
         Application.Version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? string.Empty;
 #if DEBUG
