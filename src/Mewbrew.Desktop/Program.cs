@@ -50,6 +50,11 @@ public static class Program
         BootTrace.Mark(options.Headless ? "headless host started" : "window open");
         Configure();
         BootTrace.Mark("scene builders registered, first scene asked for");
+        if (options.BootTrace && options.AutoplayDirectory is null)
+        {
+            EndBootTraceWhenTheHubShows();
+        }
+
         if (options.AutoplayDirectory is { } directory)
         {
             AutoplayRunner.Start(directory, script!);
@@ -99,6 +104,16 @@ public static class Program
 
         BootTrace.Step("project context source composed beside the window", started, 0);
     }
+
+    /// <summary>Without the autoplay, which ends the trace when the hub first answers, the trace ends once the hub is entered.</summary>
+    private static void EndBootTraceWhenTheHubShows() =>
+        GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
+        {
+            if (target == SceneNames.CAFE)
+            {
+                BootTrace.Finish("café hub entered");
+            }
+        });
 
     private static void AddConsoleLog()
     {
