@@ -43,7 +43,7 @@ public static class BootTrace
     /// <summary>A timestamp for <see cref="Step"/>; 0 while off.</summary>
     public static long Now => IsEnabled ? Stopwatch.GetTimestamp() : 0;
 
-    /// <summary>Switches the trace on and marks the moment: the time the runtime took to reach the caller.</summary>
+    /// <summary>Starts a new trace and marks the moment: the time the runtime took to reach the caller.</summary>
     /// <param name="printer">Where each line goes as it is made; kept only when none.</param>
     public static void Enable(string firstPhase, Action<string>? printer = null)
     {
@@ -51,6 +51,11 @@ public static class BootTrace
         {
             startedAtTimestamp = Stopwatch.GetTimestamp();
             startedAtUptime = (DateTime.Now - process.StartTime).TotalSeconds;
+        }
+
+        lock (Gate)
+        {
+            Recorded.Clear();
         }
 
         print = printer;
