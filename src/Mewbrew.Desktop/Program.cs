@@ -1,3 +1,4 @@
+using System.Runtime;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
@@ -15,6 +16,8 @@ public static class Program
     public const string FirstScene = SplashSceneBuilder.Name;
 
     public const string EmptyWindowLine = "empty window: first frame after {0:0.00} s from process start";
+
+    public const string CompileProfileFileName = "Mewbrew.Desktop.jitprofile";
 
     private static readonly ConsoleLogSink ConsoleLog = new();
 
@@ -37,6 +40,8 @@ public static class Program
             // The autoplay keeps its trace in its folder; the option prints each line as it comes.
             BootTrace.Enable("runtime started, Main entered", options.BootTrace ? Console.WriteLine : null);
         }
+
+        StartCompileProfile();
 
         var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
         using HostBase host = options.Headless
@@ -69,6 +74,17 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The methods a start compiles are recorded beside the program when it exits; the next start of the same build
+    /// compiles them ahead on spare cores, so the boot seldom waits for the compiler. A folder that cannot be written
+    /// only means no record.
+    /// </summary>
+    private static void StartCompileProfile()
+    {
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile(CompileProfileFileName);
     }
 
     /// <summary>What the platform alone costs before a first frame: the yardstick for the game's boot.</summary>
