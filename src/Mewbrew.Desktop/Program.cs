@@ -98,14 +98,16 @@ public static class Program
 
     /// <summary>
     /// What the first frame reads anyway and needs no window, done while the window opens: the log, the text font read
-    /// and decoded, and the project context's source composed (its data assets and icons read).
+    /// and its atlas decoded (beside the rest, as the decoding shares nothing), and the project context's source composed
+    /// (its data assets and icons read).
     /// </summary>
     private static void PrepareWhileWindowOpens()
     {
         AddConsoleLog();
         var started = BootTrace.Now;
-        _ = Resources.Load<Engine.Graphics.Font>(Engine.Graphics.Font.DefaultFontName)?.Atlas?.Pixels;
-        BootTrace.Step("default font read and decoded beside the window", started, 0);
+        var atlas = Resources.Load<Engine.Graphics.Font>(Engine.Graphics.Font.DefaultFontName)?.Atlas;
+        var decoding = atlas is null ? Task.CompletedTask : Task.Run(() => _ = atlas.Pixels);
+        BootTrace.Step("default font read beside the window", started, 0);
         started = BootTrace.Now;
         GameProjectContext.Register();
         try
@@ -119,6 +121,9 @@ public static class Program
         }
 
         BootTrace.Step("project context source composed beside the window", started, 0);
+        started = BootTrace.Now;
+        decoding.Wait();
+        BootTrace.Step("waited for the font's atlas to decode", started, 0);
     }
 
     /// <summary>Without the autoplay, which ends the trace when the hub first answers, the trace ends once the hub is entered.</summary>
