@@ -103,7 +103,7 @@ public static class Program
     /// </summary>
     private static void PrepareWhileWindowOpens()
     {
-        AddConsoleLog();
+        ConfigureApplication();
         var started = BootTrace.Now;
         var atlas = Resources.Load<Engine.Graphics.Font>(Engine.Graphics.Font.DefaultFontName)?.Atlas;
         var decoding = atlas is null ? Task.CompletedTask : Task.Run(() => _ = atlas.Pixels);
@@ -136,20 +136,21 @@ public static class Program
             }
         });
 
-    private static void AddConsoleLog()
+    /// <summary>The log and the application's settings; done again at no cost.</summary>
+    private static void ConfigureApplication()
     {
         Log.RemoveSink(ConsoleLog);
         Log.AddSink(ConsoleLog);
-    }
-
-    private static void Configure()
-    {
-        AddConsoleLog();
         Application.ProductName = ProductName;
         Application.Version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? string.Empty;
 #if DEBUG
         Application.IsDevelopmentBuild = true;
 #endif
+    }
+
+    private static void Configure()
+    {
+        ConfigureApplication();
         SceneBuilderRegistry.Register(new SplashSceneBuilder());
         SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());
