@@ -7,8 +7,8 @@ namespace Engine.Diagnostics;
 
 /// <summary>
 /// Where the start-up's time goes: named marks with the seconds since the operating system started the process, the
-/// frame they fall in and the time the marking thread has spent in the just-in-time compiler so far. Off unless a program switches it on; a mark then
-/// costs a clock read and one line.
+/// frame they fall in, the time the marking thread has spent in the just-in-time compiler so far and the garbage
+/// collections so far. Off unless a program switches it on; a mark then costs a clock read and one line.
 /// </summary>
 public static class BootTrace
 {
@@ -101,11 +101,12 @@ public static class BootTrace
         var methods = JitInfo.GetCompiledMethodCount(currentThread: true);
         var line = string.Format(
             CultureInfo.InvariantCulture,
-            "{0,7:0.000} s  frame {1,4}  jit {2,5:0.00} s {3,6} methods  {4}{5}",
+            "{0,7:0.000} s  frame {1,4}  jit {2,5:0.00} s {3,6} methods  gc {4,3}  {5}{6}",
             Seconds,
             Time.FrameCount,
             jit,
             methods,
+            GC.CollectionCount(0),
             phase,
             took is { } seconds ? string.Format(CultureInfo.InvariantCulture, " ({0:0} ms)", seconds * 1000) : string.Empty);
         lock (Gate)

@@ -21,7 +21,7 @@ public sealed class BootTraceTests
         Assert.False(BootTrace.IsEnabled);
         Assert.Equal(3, lines.Length);
         Assert.EndsWith("test start", lines[0], StringComparison.Ordinal);
-        Assert.Matches(@"^ *\d+\.\d{3} s  frame +\d+  jit +\d+\.\d{2} s +\d+ methods  test counted step \(\d+ ms\)$", lines[1]);
+        Assert.Matches(@"^ *\d+\.\d{3} s  frame +\d+  jit +\d+\.\d{2} s +\d+ methods  gc +\d+  test counted step \(\d+ ms\)$", lines[1]);
         Assert.EndsWith("test end", lines[2], StringComparison.Ordinal);
         Assert.Equal(lines.Select(line => BootTrace.Prefix + line), printed.Where(line => line.Contains("test ", StringComparison.Ordinal)));
         Assert.Equal(0, BootTrace.Now);
