@@ -262,7 +262,7 @@ public static class SceneManager
         }
 
         scene.IsLoaded = true;
-        BootTrace.Step($"scene \"{scene.Name}\" built and woken", buildStarted, 0);
+        BootTrace.Step(BootTrace.IsEnabled ? $"scene \"{scene.Name}\" built and woken" : string.Empty, buildStarted, 0);
         if (failure is not null)
         {
             operation.Fail(failure);

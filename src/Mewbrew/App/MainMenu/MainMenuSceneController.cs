@@ -408,7 +408,7 @@ public sealed class MainMenuSceneController : BaseSceneController
         continueAfterCafeLoaded.TrySetResult();
     }
 
-    private static void TraceStep(string step, long started) => BootTrace.Step("main menu boot: " + step, started, 0);
+    private static void TraceStep(string step, long started) => BootTrace.Step(BootTrace.IsEnabled ? "main menu boot: " + step : string.Empty, started, 0);
 
     private static T? Get<T>()
         where T : class => DIResolver.GetObject<T>(silent: true);
