@@ -71,34 +71,38 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
     }
 
     /// <summary>A new connection to the device file, created from the default first when missing, empty or
-    /// without a table (an interrupted first copy leaves such a file). The caller owns it.</summary>
+    /// without a table (an interrupted first copy leaves such a file). The caller owns it. The table count is read on
+    /// the returned connection itself, so a sound file pays for one key derivation, not two.</summary>
     public SQLiteCipherConnection GetPersistentDataDatabaseConnection()
     {
         var settings = selectedData ?? throw new NullReferenceException(NoSettingsMessage);
-        if (!File.Exists(settings.PersistentDatabasePath))
+        var path = settings.PersistentDatabasePath;
+        if (!File.Exists(path))
         {
             CreatePersistentDataDatabase(false);
         }
-        else if (HoldsNoTable(settings.PersistentDatabasePath, settings.databasePassword))
+        else if (new FileInfo(path).Length == 0)
         {
             CreatePersistentDataDatabase(true);
         }
 
-        return new SQLiteCipherConnection(settings.PersistentDatabasePath, settings.databasePassword, SQLiteOpenFlags.ReadWriteCreate);
-    }
-
-    /// <summary>True for an empty file and for one that opens with the key and has no table. A file that does not
-    /// open or read (a wrong key, damage) is not: it is left as it is for the open to report.</summary>
-    internal static bool HoldsNoTable(string path, string? key)
-    {
-        if (new FileInfo(path).Length == 0)
+        var connection = new SQLiteCipherConnection(path, settings.databasePassword, SQLiteOpenFlags.ReadWriteCreate);
+        if (!HoldsNoTable(connection))
         {
-            return true;
+            return connection;
         }
 
+        connection.Dispose();
+        CreatePersistentDataDatabase(true);
+        return new SQLiteCipherConnection(path, settings.databasePassword, SQLiteOpenFlags.ReadWriteCreate);
+    }
+
+    /// <summary>True for a file that opens with the key and has no table. A file that does not read (a wrong key,
+    /// damage) is not: it is left as it is for the open to report.</summary>
+    private static bool HoldsNoTable(SQLiteCipherConnection connection)
+    {
         try
         {
-            using var connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadOnly);
             return connection.CountTables() == 0;
         }
         catch (SQLiteError)

@@ -69,10 +69,13 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
             var size = await GetDownloadSizeAsync();
             if (size >= 1 || !SQLitePersistentDatabaseConst.HasRemoteCopy || !await TryReplaceWithRemoteCopy())
             {
-                await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME));
+                await ConnectToBuiltInCopy(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME));
+            }
+            else
+            {
+                ConnectToDB();
             }
 
-            ConnectToDB();
             _postInitialized = true;
         }
         finally
@@ -125,11 +128,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     public void ConnectToDB()
     {
         CloseConnection();
-        _connection = new SQLiteCipherConnection(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH, _databaseKey);
-        foreach (var database in _databaseList)
-        {
-            database.ChangeConnection(_connection);
-        }
+        HandOver(new SQLiteCipherConnection(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH, _databaseKey));
     }
 
     /// <summary>Writes the bytes to the device file through a temporary file; a failure is logged and answers false.</summary>
@@ -176,6 +175,109 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         }
         catch (IOException)
         {
+        }
+    }
+
+    private void HandOver(SQLiteCipherConnection connection)
+    {
+        _connection = connection;
+        foreach (var database in _databaseList)
+        {
+            database.ChangeConnection(connection);
+        }
+    }
+
+    /// <summary>The built-in copy on the device and connected: in place when it can be, else written beside the
+    /// device file, checked there and moved over it.</summary>
+    private async Task ConnectToBuiltInCopy(byte[] bytes)
+    {
+        var connection = _connection is null ? TryOpenInPlace(bytes) : null;
+        if (connection is not null)
+        {
+            HandOver(connection);
+            return;
+        }
+
+        await ReplaceDatabaseFile(bytes);
+        ConnectToDB();
+    }
+
+    /// <summary>
+    /// When the device file is missing or already holds exactly these bytes, the copy is checked on the very
+    /// connection the tables then read, so one key derivation serves the check and the reads. Null when the device
+    /// file differs or anything fails (a file this call wrote is removed again): the caller then takes the path
+    /// that writes beside the device file, which reports the failure.
+    /// </summary>
+    private SQLiteCipherConnection? TryOpenInPlace(byte[] bytes)
+    {
+        var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
+        if (Directory.Exists(path))
+        {
+            return null;
+        }
+
+        var wrote = false;
+        if (!File.Exists(path))
+        {
+            if (!TryWriteThroughTemporary(path, bytes))
+            {
+                return null;
+            }
+
+            wrote = true;
+        }
+        else if (!HoldsExactly(path, bytes))
+        {
+            return null;
+        }
+
+        SQLiteCipherConnection? connection = null;
+        try
+        {
+            connection = new SQLiteCipherConnection(path, _databaseKey);
+            if (connection.VerifyDatabaseIntegrity(quickCheck: true) && connection.CountTables() > 0)
+            {
+                return connection;
+            }
+        }
+        catch (SQLiteError)
+        {
+        }
+
+        connection?.Dispose();
+        if (wrote)
+        {
+            TryDelete(path);
+        }
+
+        return null;
+    }
+
+    private static bool TryWriteThroughTemporary(string path, byte[] bytes)
+    {
+        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
+        try
+        {
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: false);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    private static bool HoldsExactly(string path, byte[] bytes)
+    {
+        try
+        {
+            return new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
