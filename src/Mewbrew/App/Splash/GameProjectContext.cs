@@ -68,6 +68,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<DailyMissionInstaller>());
         context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());
+        context.monoInstallers.OfType<IOpensDatabaseAhead>().ToList().ForEach(installer => installer.OpensAhead = true);
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
