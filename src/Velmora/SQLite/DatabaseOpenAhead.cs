@@ -13,6 +13,7 @@ public sealed class DatabaseOpenAhead
     private static readonly List<DatabaseOpenAhead> Untaken = [];
 
     private readonly Task<SQLiteCipherConnection?> _open;
+    private int _given;
 
     static DatabaseOpenAhead()
     {
@@ -62,25 +63,36 @@ public sealed class DatabaseOpenAhead
         }
     }
 
-    /// <summary>Blocks until the open has finished and hands its connection (the caller owns it) or raises its failure.</summary>
+    /// <summary>Blocks until the open has finished and hands its connection (the caller owns it) or raises its failure.
+    /// Only the first call (of this or <see cref="Discard"/>) gets the outcome; a later one gets null.</summary>
     public SQLiteCipherConnection? Take()
     {
-        Forget(this);
-        return _open.GetAwaiter().GetResult();
-    }
+        if (!Give())
+        {
+            return null;
+        }
 
-    /// <summary>The same as <see cref="Take"/> without blocking the caller's thread.</summary>
-    public Task<SQLiteCipherConnection?> TakeAsync()
-    {
-        Forget(this);
-        return _open;
+        return _open.GetAwaiter().GetResult();
     }
 
     /// <summary>Gives the open up: its connection is closed once it exists, and its failure is dropped.</summary>
     public void Discard()
     {
+        if (Give())
+        {
+            _open.ContinueWith(static open => CloseQuietly(open), TaskScheduler.Default);
+        }
+    }
+
+    private bool Give()
+    {
+        if (Interlocked.Exchange(ref _given, 1) != 0)
+        {
+            return false;
+        }
+
         Forget(this);
-        _open.ContinueWith(static open => CloseQuietly(open), TaskScheduler.Default);
+        return true;
     }
 
     private static void Forget(DatabaseOpenAhead ahead)
@@ -102,8 +114,11 @@ public sealed class DatabaseOpenAhead
 
         foreach (var ahead in untaken)
         {
-            ahead.WaitUntilFinished();
-            CloseQuietly(ahead._open);
+            if (Interlocked.Exchange(ref ahead._given, 1) == 0)
+            {
+                ahead.WaitUntilFinished();
+                CloseQuietly(ahead._open);
+            }
         }
     }
 

@@ -107,9 +107,9 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         if (_openAhead is { } ahead)
         {
             _openAhead = null;
-            if (ahead.Matches(path, settings.databasePassword) && settings.defaultDatabase is not null)
+            if (ahead.Matches(path, settings.databasePassword) && settings.defaultDatabase is not null && ahead.Take() is { } taken)
             {
-                return ahead.Take()!;
+                return taken;
             }
 
             ahead.Discard();
