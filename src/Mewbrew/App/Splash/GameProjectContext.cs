@@ -38,6 +38,7 @@ public static class GameProjectContext
 
     public static ProjectContextSource CreateSource()
     {
+        SQLiteConnectionInstaller.BeginDefaultOpenAhead();
         var template = SceneObject.CreateTemplate(TemplateName);
         var context = template.AddComponent<ProjectContext>();
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SceneLoaderInstaller>());

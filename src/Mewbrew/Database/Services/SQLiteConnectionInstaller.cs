@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Loop;
 using Mewbrew.Solitaire;
 using Velmora;
 using Velmora.AppConfig;
@@ -25,6 +26,26 @@ public sealed class SQLiteConnectionInstaller : MonoInstaller, IOpensDatabaseAhe
         set => opensAhead = value;
     }
 
+    private static SQLitePersistentDatabaseManager? _defaultOpeningAhead;
+
+    static SQLiteConnectionInstaller()
+    {
+        EngineRuntime.RegisterReset(() => _defaultOpeningAhead = null);
+    }
+
+    /// <summary>
+    /// Makes the default settings asset now and begins its open ahead, for a boot that knows it will use them before
+    /// any installer exists; the first installer set to open ahead without settings of its own takes that asset.
+    /// </summary>
+    public static void BeginDefaultOpenAhead()
+    {
+        if (_defaultOpeningAhead is null)
+        {
+            _defaultOpeningAhead = CreateDefaultManager();
+            _defaultOpeningAhead.BeginOpenAhead();
+        }
+    }
+
     /// <summary>One selected settings entry: the built-in copy the content build writes, its file name and its key.</summary>
     public static SQLitePersistentDatabaseManager CreateDefaultManager()
     {
@@ -45,7 +66,7 @@ public sealed class SQLiteConnectionInstaller : MonoInstaller, IOpensDatabaseAhe
         base.Awake();
         if (opensAhead)
         {
-            (SQLitePersistentDatabaseManager ??= CreateDefaultManager()).BeginOpenAhead();
+            (SQLitePersistentDatabaseManager ??= TakeDefaultOpeningAhead() ?? CreateDefaultManager()).BeginOpenAhead();
         }
     }
 
@@ -81,6 +102,13 @@ public sealed class SQLiteConnectionInstaller : MonoInstaller, IOpensDatabaseAhe
         {
             manager.BeginOpenAhead();
         }
+    }
+
+    private static SQLitePersistentDatabaseManager? TakeDefaultOpeningAhead()
+    {
+        var manager = _defaultOpeningAhead;
+        _defaultOpeningAhead = null;
+        return manager;
     }
 
     private void Add<T>()
