@@ -39,6 +39,7 @@ public static class GameProjectContext
 
     public static ProjectContextSource CreateSource()
     {
+        SQLiteConnectionInstaller.BeginDefaultOpenAhead();
         var template = SceneObject.CreateTemplate(TemplateName);
         var context = template.AddComponent<ProjectContext>();
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SceneLoaderInstaller>());
@@ -72,6 +73,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<EntitySkinSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<MewbrewZendeskInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MilestoneEventInstaller>());
+        context.monoInstallers.OfType<IOpensDatabaseAhead>().ToList().ForEach(installer => installer.OpensAhead = true);
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
