@@ -19,7 +19,7 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
     }
 
     private readonly Dictionary<(string Method, string Level), int> _turns = [];
-    private readonly Dictionary<(string Method, string Level), double> _kept = [];
+    private readonly Dictionary<(string Method, string Level), TurnBytes?> _split = [];
 
     public string Id => nameof(PerTurnColumn) + name;
 
@@ -39,8 +39,8 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
     {
         Measure.Time => "Mean nanoseconds per turn (a move played or undone)",
         Measure.Bytes => "Bytes allocated per turn",
-        Measure.KeptBytes => "Bytes per turn still reachable after the turns (undo record, new cards); measured in the host process",
-        Measure.Garbage => "Bytes allocated per turn minus the bytes kept",
+        Measure.KeptBytes => "Bytes per steady turn still reachable after the turns (undo record, new cards); measured exactly in the host process",
+        Measure.Garbage => "Bytes per steady turn allocated and no longer reachable after the turns (the goal: 0); measured exactly in the host process",
         _ => "Time per turn divided by the bare array loop's time per turn, same level, same run",
     };
 
@@ -64,13 +64,17 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
                 break;
             case Measure.KeptBytes:
             case Measure.Garbage:
-                var kept = Kept(benchmarkCase);
-                if (double.IsNaN(kept))
+                if (Split(benchmarkCase) is not { } split)
                 {
                     return "-";
                 }
 
-                value = measure == Measure.KeptBytes ? kept : Math.Max(0, bytes - kept);
+                value = measure == Measure.KeptBytes ? split.Kept : split.Garbage;
+                if (double.IsNaN(value))
+                {
+                    return "?";
+                }
+
                 break;
             default:
                 var bare = summary.BenchmarksCases.FirstOrDefault(other =>
@@ -85,7 +89,7 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
                 break;
         }
 
-        var format = measure == Measure.RatioToBare ? "N1" : "N0";
+        var format = measure is Measure.RatioToBare or Measure.Garbage ? "N1" : "N0";
         return value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -93,16 +97,16 @@ internal sealed class PerTurnColumn(string name, PerTurnColumn.Measure measure) 
 
     public bool IsAvailable(Summary summary) => true;
 
-    private double Kept(BenchmarkCase benchmarkCase)
+    private TurnBytes? Split(BenchmarkCase benchmarkCase)
     {
         var key = (benchmarkCase.Descriptor.WorkloadMethod.Name, (string)benchmarkCase.Parameters["Level"]);
-        if (!_kept.TryGetValue(key, out var kept))
+        if (!_split.TryGetValue(key, out var split))
         {
-            kept = TurnBenchmarks.KeptBytesPerTurn(key.Item1, key.Item2);
-            _kept[key] = kept;
+            split = TurnBenchmarks.BytesOf(key.Item1, key.Item2);
+            _split[key] = split;
         }
 
-        return kept;
+        return split;
     }
 
     private bool PerTurn(Summary summary, BenchmarkCase benchmarkCase, out double nanoseconds, out double bytes)

@@ -118,39 +118,17 @@ public class TurnBenchmarks
         _ => 0,
     };
 
-    /// <summary>Bytes per turn the steady turns leave reachable (the undo record, new active cards and deck cards),
-    /// measured in this process on a few games after full collections; the other cases keep none.</summary>
-    internal static double KeptBytesPerTurn(string method, string level)
+    /// <summary>The steady turns' bytes split into kept and garbage (see <see cref="TurnGarbage"/>); the other cases
+    /// have no such split.</summary>
+    internal static TurnBytes? BytesOf(string method, string level)
     {
         if (method != nameof(SteadyTurns))
         {
-            return double.NaN;
+            return null;
         }
 
-        const int Games = 8;
         var data = BenchLevels.Load(level);
-        var script = MoveScript.Record(data, BenchLevels.Seed);
-        var games = new ScriptedGame[Games];
-        for (var index = 0; index < Games; index++)
-        {
-            games[index] = new ScriptedGame(data, BenchLevels.Seed);
-            games[index].Start();
-        }
-
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        foreach (var game in games)
-        {
-            script.Replay(game);
-        }
-
-        var after = GC.GetTotalMemory(forceFullCollection: true);
-        GC.KeepAlive(games);
-        foreach (var game in games)
-        {
-            game.Dispose();
-        }
-
-        return (after - before) / (double)(Games * script.Count);
+        return TurnGarbage.Measure(data, MoveScript.Record(data, BenchLevels.Seed));
     }
 
     private static int CountUndoableTurns(LevelData level)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Loop;
@@ -14,6 +15,9 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : HostBase
 {
+    /// <summary>A frame this long or longer is worth a boot-trace line.</summary>
+    private const double SlowFrameSeconds = 0.05;
+
     private readonly RaylibRenderer renderer;
     private readonly Stopwatch clock = Stopwatch.StartNew();
 
@@ -29,7 +33,9 @@ public sealed class RaylibHost : HostBase
         }
 
         Rl.SetConfigFlags(flags);
+        var alongside = Options.WhileWindowOpens is { } work ? Task.Run(work) : null;
         Rl.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
+        WaitQuietly(alongside);
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
@@ -98,7 +104,9 @@ public sealed class RaylibHost : HostBase
             }
 
             var now = clock.Elapsed.TotalSeconds;
+            var frameStarted = BootTrace.Now;
             Loop.RunFrame(now - last);
+            BootTrace.Step(frames == 0 ? "first frame drawn" : "long frame", frameStarted, frames == 0 ? 0 : SlowFrameSeconds);
             last = now;
             frames++;
             if (isLastFrame)
@@ -115,6 +123,18 @@ public sealed class RaylibHost : HostBase
     {
         renderer.ScreenshotPath = path;
         return true;
+    }
+
+    private static void WaitQuietly(Task? work)
+    {
+        try
+        {
+            work?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Only a head start: whatever it did not finish is done again when first needed.
+        }
     }
 
     protected override void OpenAddress(string address) => DesktopOpener.OpenAddress(address);

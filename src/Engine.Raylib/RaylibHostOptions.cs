@@ -14,4 +14,10 @@ public sealed record RaylibHostOptions
 
     /// <summary>Where input comes from instead of the mouse and keyboard (a scripted source for smoke runs); null reads the devices.</summary>
     public Input.IInputSource? InputSource { get; init; }
+
+    /// <summary>
+    /// Work that needs no window, run on a worker thread while the window opens; the host goes on once both are done.
+    /// Nothing else runs in the engine meanwhile, so it may fill the engine's caches; a failure in it is dropped.
+    /// </summary>
+    public Action? WhileWindowOpens { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Logging;
 using Raylib_cs;
@@ -258,7 +259,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             return Rlgl.GetTextureIdDefault();
         }
 
+        var started = BootTrace.Now;
         texture = Load(source);
+        BootTrace.Step(BootTrace.IsEnabled ? $"texture \"{source.Name}\" decoded and uploaded" : string.Empty, started);
         if (texture.Id == 0)
         {
             Log.Error($"The texture \"{source.Name}\" could not be loaded", LogTag);

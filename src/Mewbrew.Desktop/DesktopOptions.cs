@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Mewbrew.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false, bool BootTrace = false)
 {
-    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR] [--empty-window]";
+    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR] [--empty-window] [--boot-trace]";
 
     /// <summary>Reads the arguments; a bad argument gives an error text and no options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -15,6 +15,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
         var headless = false;
         string? autoplay = null;
         var emptyWindow = false;
+        var bootTrace = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -49,6 +50,9 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
                 case "--empty-window":
                     emptyWindow = true;
                     break;
+                case "--boot-trace":
+                    bootTrace = true;
+                    break;
                 case "--help" or "-h":
                     return (null, null);
                 default:
@@ -76,6 +80,6 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
             return (null, "--screenshot writes a PNG: give a file name ending in .png");
         }
 
-        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow), null);
+        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow, bootTrace), null);
     }
 }

@@ -1,4 +1,6 @@
+using System.Runtime;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Loop;
@@ -15,6 +17,10 @@ public static class Program
 
     public const string EmptyWindowLine = "empty window: first frame after {0:0.00} s from process start";
 
+    public const string CompileProfileFileName = "Mewbrew.Desktop.jitprofile";
+
+    private static readonly ConsoleLogSink ConsoleLog = new();
+
     public static int Main(string[] args)
     {
         var (options, error) = DesktopOptions.Parse(args);
@@ -29,6 +35,14 @@ public static class Program
             return OpenEmptyWindow();
         }
 
+        if (options.BootTrace || options.AutoplayDirectory is not null)
+        {
+            // The autoplay keeps its trace in its folder; the option prints each line as it comes.
+            BootTrace.Enable("runtime started, Main entered", options.BootTrace ? Console.WriteLine : null);
+        }
+
+        StartCompileProfile();
+
         var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
         using HostBase host = options.Headless
             ? new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false, CaptureLog = false })
@@ -36,8 +50,16 @@ public static class Program
             {
                 Title = ProductName,
                 InputSource = script is null ? null : new CompositeInputSource(new RaylibInputSource(), script),
+                WhileWindowOpens = PrepareWhileWindowOpens,
             });
+        BootTrace.Mark(options.Headless ? "headless host started" : "window open");
         Configure();
+        BootTrace.Mark("scene builders registered, first scene asked for");
+        if (options.BootTrace && options.AutoplayDirectory is null)
+        {
+            EndBootTraceWhenTheHubShows();
+        }
+
         if (options.AutoplayDirectory is { } directory)
         {
             AutoplayRunner.Start(directory, script!);
@@ -54,6 +76,17 @@ public static class Program
         return 0;
     }
 
+    /// <summary>
+    /// The methods a start compiles are recorded beside the program when it exits; the next start of the same build
+    /// compiles them ahead on spare cores, so the boot seldom waits for the compiler. A folder that cannot be written
+    /// only means no record.
+    /// </summary>
+    private static void StartCompileProfile()
+    {
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile(CompileProfileFileName);
+    }
+
     /// <summary>What the platform alone costs before a first frame: the yardstick for the game's boot.</summary>
     private static int OpenEmptyWindow()
     {
@@ -63,14 +96,61 @@ public static class Program
         return 0;
     }
 
-    private static void Configure()
+    /// <summary>
+    /// What the first frame reads anyway and needs no window, done while the window opens: the log, the text font read
+    /// and its atlas decoded (beside the rest, as the decoding shares nothing), and the project context's source composed
+    /// (its data assets and icons read).
+    /// </summary>
+    private static void PrepareWhileWindowOpens()
     {
-        Log.AddSink(new ConsoleLogSink());
+        ConfigureApplication();
+        var started = BootTrace.Now;
+        var atlas = Resources.Load<Engine.Graphics.Font>(Engine.Graphics.Font.DefaultFontName)?.Atlas;
+        var decoding = atlas is null ? Task.CompletedTask : Task.Run(() => _ = atlas.Pixels);
+        BootTrace.Step("default font read beside the window", started, 0);
+        started = BootTrace.Now;
+        GameProjectContext.Register();
+        try
+        {
+            _ = Resources.Load<Velmora.ProjectContextSource>(Velmora.StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH);
+        }
+        catch (Exception)
+        {
+            // The first scene composes it again and reports what fails there.
+            GameProjectContext.Register();
+        }
+
+        BootTrace.Step("project context source composed beside the window", started, 0);
+        started = BootTrace.Now;
+        decoding.Wait();
+        BootTrace.Step("waited for the font's atlas to decode", started, 0);
+    }
+
+    /// <summary>Without the autoplay, which ends the trace when the hub first answers, the trace ends once the hub is entered.</summary>
+    private static void EndBootTraceWhenTheHubShows() =>
+        GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
+        {
+            if (target == SceneNames.CAFE)
+            {
+                BootTrace.Finish("café hub entered");
+            }
+        });
+
+    /// <summary>The log and the application's settings; done again at no cost.</summary>
+    private static void ConfigureApplication()
+    {
+        Log.RemoveSink(ConsoleLog);
+        Log.AddSink(ConsoleLog);
         Application.ProductName = ProductName;
         Application.Version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? string.Empty;
 #if DEBUG
         Application.IsDevelopmentBuild = true;
 #endif
+    }
+
+    private static void Configure()
+    {
+        ConfigureApplication();
         SceneBuilderRegistry.Register(new SplashSceneBuilder());
         SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());

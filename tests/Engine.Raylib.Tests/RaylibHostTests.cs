@@ -43,6 +43,25 @@ public sealed class RaylibHostTests
         Assert.Equal((200, 300), (Screen.Width, Screen.Height));
     }
 
+    [WindowFact]
+    public void Work_given_for_the_window_opening_is_done_when_the_host_is_made_and_its_failure_stops_nothing()
+    {
+        var done = false;
+        using var host = new RaylibHost(new RaylibHostOptions
+        {
+            WindowWidth = 200,
+            WindowHeight = 300,
+            WhileWindowOpens = () =>
+            {
+                done = true;
+                throw new InvalidOperationException("prepared nothing");
+            },
+        });
+
+        Assert.True(done);
+        Assert.True(host.Run(maxFrames: 2));
+    }
+
     private sealed class InputProbe : Component
     {
         public List<string> Seen { get; set; } = new();

@@ -12,8 +12,9 @@ namespace DataDatabaseBuilder;
 /// <summary>
 /// Builds the built-in persistent data database from the content folder: the levels (one compact-format
 /// file per layout, stored as the level writer writes them) and the regular and first-clear manifest
-/// lists, the booster rows, the booster unlock conditions, the score and reward settings and the star-chest cycle,
-/// through the game's own table connectors. Any problem stops the build before anything is written.
+/// lists, the booster rows, the booster unlock conditions, the score and reward settings, the star-chest cycle and the
+/// world-map locations (a table that may be left out: the map then shows only its coming-soon tile), through the game's
+/// own table connectors. Any problem stops the build before anything is written.
 /// </summary>
 public static class PersistentDataContentBuild
 {
@@ -37,6 +38,8 @@ public static class PersistentDataContentBuild
         var rewardSettings = ReadRows<SolitaireRewardSettings>(Path.Combine(tables, SolitaireRewardSettingsSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var chestOrders = ReadRows<StarChestOrder>(Path.Combine(tables, StarChestOrderSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var chests = ReadRows<StarChestReward>(Path.Combine(tables, StarChestRewardSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var worldMapFile = Path.Combine(tables, MetaWorldMapSQLiteCipherConnector.TableName + TableFileExtension);
+        var worldMap = File.Exists(worldMapFile) ? ReadRows<MetaWorldMapItemData>(worldMapFile, problems) : [];
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -50,6 +53,7 @@ public static class PersistentDataContentBuild
 
         StarChestContentCheck.CheckRewardSettings(rewardSettings, problems);
         StarChestContentCheck.CheckChests(chestOrders, chests, problems);
+        WorldMapContentCheck.Check(worldMap, problems);
 
         if (problems.Count > 0)
         {
@@ -67,8 +71,9 @@ public static class PersistentDataContentBuild
             new SolitaireRewardSettingsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSettings);
             new StarChestRewardSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chests);
             new StarChestOrderSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chestOrders);
+            new MetaWorldMapSQLiteCipherConnector(connection).AddOrReplaceMultipleData(worldMap);
         });
-        return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count);
+        return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }
 
     private static List<LevelLayoutSql> ReadLevels(string folder, List<string> problems)

@@ -30,7 +30,7 @@ var key = Environment.GetEnvironmentVariable(KeyVariable);
 try
 {
     var summary = PersistentDataContentBuild.Build(content, output, string.IsNullOrEmpty(key) ? PersistentDataDatabaseContent.DatabaseKey : key);
-    Console.WriteLine($"Persistent data database: {summary.Levels} levels, {summary.Manifests} manifests, {summary.FirstClearManifests} first-clear manifests, {summary.Boosters} boosters, {summary.BoosterUnlockConditions} booster unlock conditions, {summary.StarChests} star chests -> {output}");
+    Console.WriteLine($"Persistent data database: {summary.Levels} levels, {summary.Manifests} manifests, {summary.FirstClearManifests} first-clear manifests, {summary.Boosters} boosters, {summary.BoosterUnlockConditions} booster unlock conditions, {summary.StarChests} star chests, {summary.WorldMapLocations} world-map locations -> {output}");
     return 0;
 }
 catch (ContentBuildException exception)

@@ -30,11 +30,12 @@ public abstract class DataAsset : EngineObject
         return (DataAsset)(Activator.CreateInstance(type, nonPublic: true) ?? throw new InvalidOperationException($"Could not create {type.FullName}."));
     }
 
-    internal DataAsset ShallowCopy()
+    internal DataAsset ShallowCopy() => (DataAsset)MemberwiseClone();
+
+    /// <summary>Gives a freshly copied asset its own identity.</summary>
+    internal void ResetAfterClone()
     {
-        var copy = (DataAsset)MemberwiseClone();
-        copy.AssignNewInstanceId();
-        copy.IsDestroyed = false;
-        return copy;
+        AssignNewInstanceId();
+        IsDestroyed = false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Diagnostics;
 using Engine.Logging;
 
 namespace Engine.Core;
@@ -70,7 +71,9 @@ public static class Resources
 
         if (Factories.Remove(path, out var factory))
         {
+            var started = BootTrace.Now;
             var made = factory();
+            BootTrace.Step(BootTrace.IsEnabled ? $"resource \"{path}\" made" : string.Empty, started);
             Cache[path] = made;
             return type.IsInstanceOfType(made) ? made : null;
         }
@@ -87,7 +90,9 @@ public static class Resources
             ContentCache.Remove((path, type));
         }
 
+        var read = BootTrace.Now;
         var fromContent = LoadFromContent(path, type);
+        BootTrace.Step(BootTrace.IsEnabled ? $"resource \"{path}\" read as {type.Name}" : string.Empty, read);
         if (fromContent is not null)
         {
             ContentCache[(path, type)] = fromContent;

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Logging;
 using Engine.Timing;
 
@@ -232,6 +233,7 @@ public static class SceneManager
             }
         }
 
+        var buildStarted = BootTrace.Now;
         var scene = new Scene(operation.SceneName);
         Loaded.Add(scene);
         Exception? failure = null;
@@ -260,6 +262,7 @@ public static class SceneManager
         }
 
         scene.IsLoaded = true;
+        BootTrace.Step(BootTrace.IsEnabled ? $"scene \"{scene.Name}\" built and woken" : string.Empty, buildStarted, 0);
         if (failure is not null)
         {
             operation.Fail(failure);

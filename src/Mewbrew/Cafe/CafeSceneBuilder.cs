@@ -81,21 +81,29 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         controller.sceneContext = context;
         controller.additionalActiveSceneLoader = controllerObject.AddComponent<AdditionalActiveSceneLoader>();
         var installer = root.AddComponent<CafeSceneInstaller>();
-        installer.cafeSceneController = controller;
+        installer.sceneController = controller;
+        installer.loader = controllerObject.AddComponent<ChildSceneLoader>();
+        controller.childSceneLoader = installer.loader;
         context.monoInstallers.Add(installer);
+        context.monoInstallers.Add(root.AddComponent<CafeInstaller>());
         var cameraInstaller = root.AddComponent<CameraInstaller>();
         cameraInstaller.cameraController = camera.SceneObject.AddComponent<MewbrewCameraController>();
         cameraInstaller.cameraController.cafeCamera = camera;
         cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
         context.monoInstallers.Add(cameraInstaller);
-        // The camera's pan, zoom and settings, the café's loading services and the pathfinding slot.
+        // The camera's pan, zoom and settings, its effects, the decorations, figures, cutscenes, the pathfinding slot, fog and reward fly-outs.
         cameraInstaller.cameraUserInput = camera.SceneObject.AddComponent<CameraDragUserInput>();
         cameraInstaller.cameraUserInput.camera = camera;
         cameraInstaller.cameraZoomInput = camera.SceneObject.AddComponent<CameraZoomProcessor>();
         cameraInstaller.cameraZoomInput.camera = camera;
         cameraInstaller.cameraSettings = DataAsset.CreateInstance<CafeCameraSettings>();
-        context.monoInstallers.Add(root.AddComponent<CafeLoaderInstaller>());
+        context.monoInstallers.Add(root.AddComponent<CameraVfxInstaller>());
+        context.monoInstallers.Add(root.AddComponent<DecorationInstaller>());
+        context.monoInstallers.Add(root.AddComponent<CharacterInstaller>());
+        context.monoInstallers.Add(root.AddComponent<CafeCutsceneInstaller>());
         context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
+        context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());
+        context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
         context.scriptableObjectInstallers.Add(evaluators);

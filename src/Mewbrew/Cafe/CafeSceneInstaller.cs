@@ -2,24 +2,23 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the café scene's controller and the café's own systems: fog, grid, rendering and the café features that answer from the café.</summary>
+/// <summary>Binds the café scene's controller and its child-scene loader, both set in the scene.</summary>
 public sealed class CafeSceneInstaller : MonoInstaller
 {
-    public CafeSceneController? cafeSceneController;
+    public CafeSceneController? sceneController;
+
+    public ChildSceneLoader? loader;
 
     public override void InstallDependencies()
     {
-        if (cafeSceneController is not null)
+        if (sceneController is not null)
         {
-            Container.Install(cafeSceneController);
+            Container.Install(sceneController);
         }
 
-        Container.Install(new FogSystem());
-        Container.Install(new GridSystem());
-        Container.Install(new CafeRenderingSystem());
-        Container.Install(new CafeDailyCoinSystem());
-        Container.Install(new CafeEmergencyFundSystem());
-        Container.Install(new DecorationInventoryNotificationSystem());
-        Container.Install(new UICollectRewardManager());
+        if (loader is not null)
+        {
+            Container.Install(loader);
+        }
     }
 }

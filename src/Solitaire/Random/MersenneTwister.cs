@@ -27,8 +27,11 @@ public class MersenneTwister : RandomSource
     protected readonly uint[] mt_array = new uint[N];
     protected short mt_index;
 
+    /// <summary>Room the draw history starts with: a deal and its turns draw fewer values, so a game does not regrow it.</summary>
+    public const int ExpectedDraws = 64;
+
     /// <summary>Every result of a ranged draw since seeding, in draw order.</summary>
-    public readonly List<int> _randomValueCache = [];
+    public readonly List<int> _randomValueCache = new(ExpectedDraws);
 
     /// <summary>Position in <see cref="_randomValueCache"/> of the next ranged draw; equals its length
     /// unless the source has been rewound.</summary>

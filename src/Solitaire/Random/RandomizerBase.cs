@@ -20,8 +20,8 @@ public abstract class RandomizerBase<T>
     /// <summary>Values left out at every refill; may hold duplicates.</summary>
     public readonly List<int> blacklist = [];
 
-    /// <summary>Every value handed out, in order.</summary>
-    public readonly List<int> prevObtainedValues = [];
+    /// <summary>Every value handed out, in order; it starts with room for a game's draws, so a game does not regrow it.</summary>
+    public readonly List<int> prevObtainedValues = new(MersenneTwister.ExpectedDraws);
 
     /// <summary>Fired after every value handed out, so that an undo can take the draw back.</summary>
     public readonly PrioritySignal<RandomizerDraw> OnValueDrawn = new();

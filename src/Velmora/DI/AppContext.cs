@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Loop;
 
 namespace Velmora;
@@ -30,8 +31,10 @@ public abstract class AppContext : Component
         {
             if (installer.IsEnabled)
             {
+                var started = BootTrace.Now;
                 installer.Container = container;
                 installer.InstallDependencies();
+                TraceInstall(installer, started);
             }
         }
 
@@ -39,10 +42,20 @@ public abstract class AppContext : Component
         {
             if (installer.IsEnabled)
             {
+                var started = BootTrace.Now;
                 installer.Container = container;
                 installer.ImplementationContainer = ImplementationContainer;
                 installer.InstallDependencies();
+                TraceInstall(installer, started);
             }
+        }
+    }
+
+    private static void TraceInstall(object installer, long started)
+    {
+        if (BootTrace.IsEnabled)
+        {
+            BootTrace.Step("installed " + installer.GetType().Name, started);
         }
     }
 

@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Velmora;
 
 /// <summary>Initializes registered objects one after another, each awaited before the next starts.</summary>
@@ -16,7 +18,9 @@ public sealed class InitializableManager
         var count = _initializables.Count;
         for (var index = 0; index < count; index++)
         {
+            var started = BootTrace.Now;
             await _initializables[index].Initialize();
+            Trace("initialized ", _initializables[index], started);
         }
     }
 
@@ -25,7 +29,17 @@ public sealed class InitializableManager
         var count = _lateInitializables.Count;
         for (var index = 0; index < count; index++)
         {
+            var started = BootTrace.Now;
             await _lateInitializables[index].LateInitialize();
+            Trace("late-initialized ", _lateInitializables[index], started);
+        }
+    }
+
+    private static void Trace(string what, object initialized, long started)
+    {
+        if (BootTrace.IsEnabled)
+        {
+            BootTrace.Step(what + initialized.GetType().Name, started);
         }
     }
 }

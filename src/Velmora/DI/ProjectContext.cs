@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 
 namespace Velmora;
 
@@ -34,9 +35,11 @@ public sealed class ProjectContext : AppContext
         }
 
         IsProjectContextInited = true;
+        BootTrace.Mark("project context: building");
         InstallAdditionals();
 
         var source = Resources.Load<ProjectContextSource>(StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH);
+        BootTrace.Mark("project context: source loaded");
         if (source is null || source.projectContext.Count == 0)
         {
             return;
@@ -50,7 +53,9 @@ public sealed class ProjectContext : AppContext
 
         foreach (var template in source.projectContext)
         {
+            var copied = BootTrace.Now;
             var context = Instantiate(template);
+            BootTrace.Step("project context: copied", copied, 0);
             context.Init();
             context.Transform.SetParent(objects.Transform);
         }
@@ -69,8 +74,11 @@ public sealed class ProjectContext : AppContext
             }
         }
 
+        BootTrace.Mark("project context: installed");
         runner.InstallContainer(container);
         await runner.Initialize();
+        BootTrace.Mark("project context: initialized");
         await runner.Activate();
+        BootTrace.Mark("project context: activated");
     }
 }

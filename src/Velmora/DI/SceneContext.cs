@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Tasks;
 
 namespace Velmora;
@@ -79,8 +80,10 @@ public sealed class SceneContext : AppContext
             runner.RegisterObject(installed);
         }
 
+        BootTrace.Mark(BootTrace.IsEnabled ? $"scene context of \"{SceneObject.Scene?.Name}\" installed" : string.Empty);
         await runner.Initialize();
         Initialized = true;
+        BootTrace.Mark(BootTrace.IsEnabled ? $"scene context of \"{SceneObject.Scene?.Name}\" initialized" : string.Empty);
     }
 
     /// <summary>Does nothing until initialized.</summary>

@@ -28,6 +28,9 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
 
     public SQLitePersistentDatabaseSettingsData? selectedData;
 
+    [NonSerialized]
+    private DatabaseOpenAhead? _openAhead;
+
     /// <summary>The asset at <see cref="PATH_RESOURCES"/>, loaded on first use or again once the loaded one was destroyed.</summary>
     public static SQLitePersistentDatabaseManager? Instance
     {
@@ -52,7 +55,76 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
     {
         var settings = selectedData ?? throw new NullReferenceException(NoSettingsMessage);
         var defaultDatabase = settings.defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage);
+        CreateAt(settings.PersistentDatabasePath, defaultDatabase, overwrite);
+    }
+
+    /// <summary>
+    /// Starts, on a worker thread, what opening the device file first does — writing it from the default when missing
+    /// (<see cref="CreatePersistentDataDatabase"/> with no overwrite) and then <see cref="GetPersistentDataDatabaseConnection"/>,
+    /// which pays the key derivation — so the boot goes on meanwhile. <see cref="CreateOrAwaitOpenAhead"/> and the next
+    /// <see cref="GetPersistentDataDatabaseConnection"/> wait for it and take its connection. Nothing is started without
+    /// settings or a default copy, or while one is under way.
+    /// </summary>
+    public void BeginOpenAhead()
+    {
+        if (_openAhead is not null || selectedData is not { defaultDatabase: { } defaultDatabase } settings)
+        {
+            return;
+        }
+
         var path = settings.PersistentDatabasePath;
+        var key = settings.databasePassword;
+        _openAhead = DatabaseOpenAhead.Start(path, key, () =>
+        {
+            CreateAt(path, defaultDatabase, overwrite: false);
+            return OpenAt(path, key, defaultDatabase);
+        });
+    }
+
+    /// <summary>
+    /// <see cref="CreatePersistentDataDatabase"/> with no overwrite; when an open ahead is under way it only waits for
+    /// it, since it began with that very write.
+    /// </summary>
+    public void CreateOrAwaitOpenAhead()
+    {
+        if (_openAhead is { } ahead && selectedData is { } settings && ahead.Matches(settings.PersistentDatabasePath, settings.databasePassword))
+        {
+            ahead.WaitUntilFinished();
+            return;
+        }
+
+        CreatePersistentDataDatabase(false);
+    }
+
+    /// <summary>A new connection to the device file, created from the default first when missing, empty or
+    /// without a table (an interrupted first copy leaves such a file). The caller owns it. The table count is read on
+    /// the returned connection itself, so a sound file pays for one key derivation, not two. An open ahead on the
+    /// same file and key is taken instead, with its outcome.</summary>
+    public SQLiteCipherConnection GetPersistentDataDatabaseConnection()
+    {
+        var settings = selectedData ?? throw new NullReferenceException(NoSettingsMessage);
+        var path = settings.PersistentDatabasePath;
+        if (_openAhead is { } ahead)
+        {
+            _openAhead = null;
+            if (ahead.Matches(path, settings.databasePassword) && settings.defaultDatabase is not null && ahead.Take() is { } taken)
+            {
+                return taken;
+            }
+
+            ahead.Discard();
+        }
+
+        if (!File.Exists(path))
+        {
+            CreatePersistentDataDatabase(false);
+        }
+
+        return OpenAt(path, settings.databasePassword, settings.defaultDatabase);
+    }
+
+    private static void CreateAt(string path, TextAsset defaultDatabase, bool overwrite)
+    {
         try
         {
             if (!File.Exists(path) || overwrite)
@@ -70,35 +142,31 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         }
     }
 
-    /// <summary>A new connection to the device file, created from the default first when missing, empty or
-    /// without a table (an interrupted first copy leaves such a file). The caller owns it.</summary>
-    public SQLiteCipherConnection GetPersistentDataDatabaseConnection()
+    /// <summary>Opens the file, first restoring it from the default when it is empty or holds no table.</summary>
+    private static SQLiteCipherConnection OpenAt(string path, string? key, TextAsset? defaultDatabase)
     {
-        var settings = selectedData ?? throw new NullReferenceException(NoSettingsMessage);
-        if (!File.Exists(settings.PersistentDatabasePath))
+        if (File.Exists(path) && new FileInfo(path).Length == 0)
         {
-            CreatePersistentDataDatabase(false);
-        }
-        else if (HoldsNoTable(settings.PersistentDatabasePath, settings.databasePassword))
-        {
-            CreatePersistentDataDatabase(true);
+            CreateAt(path, defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage), overwrite: true);
         }
 
-        return new SQLiteCipherConnection(settings.PersistentDatabasePath, settings.databasePassword, SQLiteOpenFlags.ReadWriteCreate);
+        var connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadWriteCreate);
+        if (!HoldsNoTable(connection))
+        {
+            return connection;
+        }
+
+        connection.Dispose();
+        CreateAt(path, defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage), overwrite: true);
+        return new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadWriteCreate);
     }
 
-    /// <summary>True for an empty file and for one that opens with the key and has no table. A file that does not
-    /// open or read (a wrong key, damage) is not: it is left as it is for the open to report.</summary>
-    internal static bool HoldsNoTable(string path, string? key)
+    /// <summary>True for a file that opens with the key and has no table. A file that does not read (a wrong key,
+    /// damage) is not: it is left as it is for the open to report.</summary>
+    private static bool HoldsNoTable(SQLiteCipherConnection connection)
     {
-        if (new FileInfo(path).Length == 0)
-        {
-            return true;
-        }
-
         try
         {
-            using var connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadOnly);
             return connection.CountTables() == 0;
         }
         catch (SQLiteError)

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Events;
 using Engine.Loop;
 using Engine.Tests.Fixtures;
+using R3;
 
 namespace Engine.Tests.Core;
 
@@ -25,6 +26,95 @@ public sealed class ObjectClonerTests
         public SceneObject? Outside;
         public Dictionary<string, Transform> ByName = new();
         public HashSet<int> Seen = new();
+    }
+
+    /// <summary>A component the way game code writes one: editor-set members, per-instance state made by field initialisers,
+    /// and references handed in by a method.</summary>
+    public sealed class Stateful : Component
+    {
+        public int Count;
+        public Settings Options = new();
+        private readonly CompositeDisposable listeners = new();
+        private readonly Queue<string> pending = new();
+        private readonly Lazy<Transform> own;
+        private CancellationTokenSource ticker = new();
+        private Settings remembered = new();
+        private Transform? marker;
+        private HookRecorder? service;
+        private int step;
+
+        public Stateful() => own = new Lazy<Transform>(() => Transform);
+
+        public HookRecorder Outside { get; set; } = new();
+
+        public CompositeDisposable Listeners => listeners;
+
+        public Queue<string> Pending => pending;
+
+        public Transform Own => own.Value;
+
+        public CancellationTokenSource Ticker => ticker;
+
+        public (int Value, Transform? Marker, HookRecorder? Service, int Step) Handed => (remembered.Value, marker, service, step);
+
+        public void Hand(int value, Transform inside, HookRecorder outside)
+        {
+            remembered.Value = value;
+            marker = inside;
+            service = outside;
+            step = 5;
+        }
+    }
+
+    [Fact]
+    public void Each_copy_owns_the_state_its_field_initialisers_make()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("Element").AddComponent<Stateful>();
+        template.Listeners.Add(Disposable.Empty);
+
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+        var secondDisposed = false;
+        second.Listeners.Add(Disposable.Create(() => secondDisposed = true));
+        first.Listeners.Clear();
+        first.Pending.Enqueue("tap");
+        first.Ticker.Cancel();
+
+        Assert.False(secondDisposed);
+        Assert.Single(second.Listeners);
+        Assert.Single(template.Listeners);
+        Assert.Empty(second.Pending);
+        Assert.Empty(template.Pending);
+        Assert.False(second.Ticker.IsCancellationRequested);
+        Assert.False(template.Ticker.IsCancellationRequested);
+        Assert.Same(first.Transform, first.Own);
+        Assert.Same(second.Transform, second.Own);
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_template_s_set_values_and_remaps_only_what_lies_inside_the_copied_hierarchy()
+    {
+        using var host = new HeadlessHost();
+        var root = SceneObject.CreateTemplate("Root");
+        var child = SceneObject.CreateTemplate("Child");
+        child.Transform.SetParent(root.Transform);
+        var template = root.AddComponent<Stateful>();
+        var service = new HookRecorder();
+        var outside = new HookRecorder();
+        template.Count = 3;
+        template.Options.Value = 9;
+        template.Outside = outside;
+        template.Hand(4, child.Transform, service);
+
+        var copy = EngineObject.Instantiate(template);
+
+        Assert.Equal(3, copy.Count);
+        Assert.Equal(9, copy.Options.Value);
+        Assert.NotSame(template.Options, copy.Options);
+        Assert.Same(outside, copy.Outside);
+        Assert.Equal((4, copy.Transform.GetChild(0), service, 5), copy.Handed);
+        Assert.Same(child.Transform, template.Handed.Marker);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Content;
 
-/// <summary>The play scene's composed screens and panels against the shipped terms and the stars a level can award.</summary>
+/// <summary>The play scene's composed screens and panels, and the loadout screen, against the shipped terms and the stars a level can award.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class ShippedPlaySceneScreensTests : IDisposable
 {
@@ -37,9 +37,14 @@ public sealed class ShippedPlaySceneScreensTests : IDisposable
         }).ToList();
         roots.Add(SolitaireInGamePanels.ComposeDeckPanel(new SceneObject("Deck")).SceneObject);
         roots.Add(SolitaireInGamePanels.ComposeStreakPanel(new SceneObject("Streak")).SceneObject);
+        var loadout = UISolitaireLoadoutTemplate.Compose(new SceneObject("Loadout"));
+        roots.Add(loadout.SceneObject);
 
         var used = roots.SelectMany(root => root.GetComponentsInChildren<LocalizedText>(includeInactive: true))
-            .Select(text => text.Term).Where(term => term.Length > 0).Distinct().ToList();
+            .Select(text => text.Term)
+            .Concat(loadout.LoadoutDifficultyTitleLocalizationMaps.Select(map => map.SolitaireDifficultyTerms))
+            .Append(loadout.PlayButtonTextTerms)
+            .Where(term => term.Length > 0).Distinct().ToList();
 
         Assert.NotEmpty(used);
         Assert.All(used, term => Assert.Contains(term, terms));

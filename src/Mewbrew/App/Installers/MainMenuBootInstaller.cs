@@ -4,23 +4,22 @@ namespace Mewbrew;
 
 /// <summary>
 /// Binds what the main menu's boot calls and no feature installer binds yet: the localization
-/// download, the café loader and the feature systems the two data steps start, each in its least form.
+/// download and the feature systems the two data steps start, with the asset downloaders of two of them, each in its least form.
 /// </summary>
 public sealed class MainMenuBootInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
         Container.Install<LocalizationDownloader>();
-        Container.Install<DecorationInventorySystem>();
-        Container.Install<CafeLoader>();
         Container.Install<MewbrewLocalizationManager>();
-        Container.Install<MewbrewTapFeedbackSystem>();
         Container.Install<DailyAdventureSystem>();
+        Container.Install<DailyAdventureAssetDownloader>();
         Container.Install<InventorySkinSystem>();
         Container.Install<MewbrewNotificationSystem>();
         Container.Install<FlexiblePopupSystem>();
         Container.Install<InGameSurveySystem>();
         Container.Install<SoloMissionSystem>();
+        Container.Install<SoloMissionAssetDownloader>().BindTo<ILifecycleEventAssetDownloader>();
         Container.Install<EndOfStoryEvaluatorSystem>();
         Container.Install<QuestSystem>();
         Container.Install<LifetimeBulbCountSystem>();

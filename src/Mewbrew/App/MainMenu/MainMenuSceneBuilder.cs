@@ -130,6 +130,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         installer.mainMenuSceneController = controller;
         context.monoInstallers.Add(installer);
         context.monoInstallers.Add(root.AddComponent<SolitaireMainMenuSceneInstaller>());
+        context.monoInstallers.Add(root.AddComponent<CafeLoaderInstaller>());
         SceneCanvas.InstallUI(context, root, uiManager);
         var screens = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
         screens.AssetReferenceHolder = DataAsset.CreateInstance<UIAssetReferenceHolder>();

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Storage;
 using Engine.Tasks;
 using Mewbrew.LoadingModules;
@@ -185,7 +186,9 @@ public sealed class MainMenuSceneController : BaseSceneController
         {
             FrameworkDebug.Log(string.Format(
                 System.Globalization.CultureInfo.InvariantCulture, ModuleLogFormat, module.GetType().Name, isFirstInstall, isLastAppVersionEqualToCurrent));
+            var moduleStarted = BootTrace.Now;
             var result = await module.ExecuteAsync(isFirstInstall, isLastAppVersionEqualToCurrent);
+            TraceStep(module.GetType().Name, moduleStarted);
             _loadTimeTotal += result.LoadTime;
             if (!result.Success)
             {
@@ -194,10 +197,18 @@ public sealed class MainMenuSceneController : BaseSceneController
         }
 
         var data = LoadingDataContainer;
+        var stepStarted = BootTrace.Now;
         await DoLoadingAction(data.InitSystemDataLoadingData, InitSystemData);
+        TraceStep(nameof(InitSystemData), stepStarted);
+        stepStarted = BootTrace.Now;
         await DoLoadingAction(data.InitPlayerSystemDataLoadingData, InitPlayerSystemData);
+        TraceStep(nameof(InitPlayerSystemData), stepStarted);
+        stepStarted = BootTrace.Now;
         await DoLoadingAction(data.LoadCafeSceneLoadingData, LoadNextScene);
+        TraceStep(nameof(LoadNextScene), stepStarted);
+        stepStarted = BootTrace.Now;
         await DoLoadingAction(data.LoadCafeObjectLoadingData, LoadCafeObject);
+        TraceStep(nameof(LoadCafeObject), stepStarted);
         SetLastAppVersionToCurrent();
         GameSignal.MainMenuLoadingFinishedSignal.Fire(true);
         GameSignal.MainMenuLoadingTimeSignal.Fire(_loadTimeTotal);
@@ -215,6 +226,7 @@ public sealed class MainMenuSceneController : BaseSceneController
         }
 
         _isReleaseRequested = true;
+        BootTrace.Mark("main menu: game entered, café released");
         ReleaseAfterCafeObject().Forget(SceneLoader.LogTag);
     }
 
@@ -395,6 +407,8 @@ public sealed class MainMenuSceneController : BaseSceneController
         await _cafeObjectLoaded.Task;
         continueAfterCafeLoaded.TrySetResult();
     }
+
+    private static void TraceStep(string step, long started) => BootTrace.Step(BootTrace.IsEnabled ? "main menu boot: " + step : string.Empty, started, 0);
 
     private static T? Get<T>()
         where T : class => DIResolver.GetObject<T>(silent: true);

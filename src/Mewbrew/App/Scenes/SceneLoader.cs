@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Tasks;
@@ -60,14 +61,18 @@ public partial class SceneLoader
 
             prevSceneController?.RemoveContainer();
             Application.BackgroundLoadingPriority = ThreadPriority.Highest;
+            Trace("load", targetSceneName);
             await LoadTargetSceneOverride(targetSceneName);
+            Trace("loaded and waited for its controller", targetSceneName);
             await FrameTask.YieldPostLateUpdate();
             await SetLoadedSceneAsActiveScene(targetSceneName);
             AssignSceneController(targetSceneName);
             PreviousSceneName = origin;
             await ActivateActiveScene();
+            Trace("activated", targetSceneName);
             await ExecuteSceneEvaluator();
             await StartScene();
+            Trace("started", targetSceneName);
             GameSignal.changeSceneAfterSignal.Fire(origin, targetSceneName, false);
         }
         finally
@@ -170,16 +175,21 @@ public partial class SceneLoader
         try
         {
             var origin = await LoadAdditiveBeside(targetSceneName, false, sceneLoaded, continueAfterLoaded);
+            Trace("released", targetSceneName);
             prevSceneController?.RemoveContainer();
             await SetLoadedSceneAsActiveScene(targetSceneName);
             AssignSceneController(targetSceneName);
             PreviousSceneName = origin;
             await ActivateActiveScene();
+            Trace("activated", targetSceneName);
             await StartScene();
+            Trace("started", targetSceneName);
             await ReadyHandOver(sceneReady, continueAfterReady);
             await ExecuteSceneEvaluator();
+            Trace("evaluated", targetSceneName);
             await DisablePreviousScene();
             await UnloadPreviousScene(currentScene);
+            Trace("previous scene unloaded", targetSceneName);
             IsInSceneTransition = false;
             GameSignal.changeSceneAfterSignal.Fire(origin, targetSceneName, false);
         }
@@ -241,9 +251,11 @@ public partial class SceneLoader
         GameSignal.changeSceneBeforeSignal.Fire(origin, targetSceneName, withLoading);
         currentScene = SceneManager.GetActiveScene();
         IsInSceneTransition = true;
+        Trace("load beside", targetSceneName);
         await LoadTargetSceneAdditive(targetSceneName);
         await RequireController(GetSceneController(targetSceneName), targetSceneName).WaitForChildSceneLoaded(false);
         await FrameTask.YieldPostLateUpdate();
+        Trace("loaded and held", targetSceneName);
         sceneLoaded.TrySetResult();
         await continueAfterLoaded.Task;
         return origin;
@@ -315,6 +327,14 @@ public partial class SceneLoader
         catch (Exception exception)
         {
             Log.Exception(exception, LogTag);
+        }
+    }
+
+    private static void Trace(string step, string sceneName)
+    {
+        if (BootTrace.IsEnabled)
+        {
+            BootTrace.Mark($"scene loader: {step} \"{sceneName}\"");
         }
     }
 

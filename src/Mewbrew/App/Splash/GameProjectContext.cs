@@ -19,7 +19,8 @@ namespace Mewbrew;
 /// databases, the level system, the difficulty rules and the game-wide solitaire systems, the main-menu boot's services, the live features' services; then the component-id registry,
 /// the back-button manager, the location loading backgrounds, the data downloaders with the background queue, the
 /// main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads,
-/// crash reports, analytics, the world map's model, bet-up, the stars with the star chest, and the daily missions.
+/// crash reports, analytics, the world map's model, bet-up, the stars with the star chest, the daily missions, the audio, the
+/// figures' skins, customer support and the level milestones' analytics.
 /// </summary>
 public static class GameProjectContext
 {
@@ -38,6 +39,7 @@ public static class GameProjectContext
 
     public static ProjectContextSource CreateSource()
     {
+        SQLiteConnectionInstaller.BeginDefaultOpenAhead();
         var template = SceneObject.CreateTemplate(TemplateName);
         var context = template.AddComponent<ProjectContext>();
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SceneLoaderInstaller>());
@@ -68,6 +70,10 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<DailyMissionInstaller>());
         context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());
+        context.monoInstallers.Add(template.AddComponent<EntitySkinSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<MewbrewZendeskInstaller>());
+        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MilestoneEventInstaller>());
+        context.monoInstallers.OfType<IOpensDatabaseAhead>().ToList().ForEach(installer => installer.OpensAhead = true);
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
@@ -86,7 +92,8 @@ public static class GameProjectContext
 
     /// <summary>
     /// What the café and the play scene resolve game-wide: configuration, cloud, databases, levels, difficulty, systems,
-    /// then the booster stocks, the win-streak event, the grace period, the café income, the decoration progression and the tutorials.
+    /// then the booster stocks, the win-streak event, the grace period, the café income, the decoration progression, the tap
+    /// feedback and the tutorials.
     /// </summary>
     private static void AddGameSystemInstallers(ProjectContext context, SceneObject template)
     {
@@ -105,10 +112,11 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<GracePeriodProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<CafeIncomeInstaller>());
         context.monoInstallers.Add(template.AddComponent<DecorationProgressionInstaller>());
+        context.monoInstallers.Add(template.AddComponent<TapParticleFeedbackInstaller>());
         context.monoInstallers.Add(template.AddComponent<TutorialSystemInstaller>());
     }
 
-    /// <summary>The live-ops client's services, the missions' icon getter, then the leaderboard, the album, the special offers and the starter pack.</summary>
+    /// <summary>The live-ops client's services, the missions' icon getter, then the leaderboard, the album, the special offers, the starter pack, the achievements and the season pass.</summary>
     private static void AddLiveFeatureInstallers(ProjectContext context, SceneObject template)
     {
         context.monoInstallers.Add(template.AddComponent<ZVSKestrovLiveOpsInstaller>());
@@ -117,6 +125,8 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<AlbumInstaller>());
         context.monoInstallers.Add(template.AddComponent<SpecialOfferInstaller>());
         context.monoInstallers.Add(template.AddComponent<StarterPackInstaller>());
+        context.monoInstallers.Add(template.AddComponent<AchivementSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<SeasonPassInstaller>());
     }
 
     /// <summary>The authored asset of that name from the resources, or an empty one.</summary>

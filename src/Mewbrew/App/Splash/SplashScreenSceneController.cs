@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Logging;
 using Engine.Tasks;
@@ -55,13 +56,17 @@ public sealed class SplashScreenSceneController : Component
     {
         var start = Time.RealtimeSinceStartupAsDouble;
         Log.MinimumLevel = LogLevel.Error;
+        BootTrace.Mark("splash: boot started");
         await ShowSplash();
+        BootTrace.Mark("splash: shown");
         await WaitForSceneContext();
+        BootTrace.Mark("splash: scene context ready");
         var elapsed = Time.RealtimeSinceStartupAsDouble - start;
         GameSignal.enterAppSignal.Fire();
         GameSignal.enterSplashScreenSignal.Fire(elapsed);
         RegisterSerializer().Forget(LogTag);
         await WaitForOtherSceneLoad();
+        BootTrace.Mark("splash: main menu asked for");
         ChangeScene();
     }
 

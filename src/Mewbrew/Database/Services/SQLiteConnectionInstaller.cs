@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Loop;
 using Mewbrew.Solitaire;
 using Velmora;
 using Velmora.AppConfig;
@@ -10,10 +11,40 @@ namespace Mewbrew.Database;
 /// Binds the 22 table connectors of the persistent data database, each also as a connector, in the
 /// order every connector list is handed a connection; then the database's settings asset.
 /// </summary>
-public sealed class SQLiteConnectionInstaller : MonoInstaller
+public sealed class SQLiteConnectionInstaller : MonoInstaller, IOpensDatabaseAhead
 {
     /// <summary>The data database's settings asset, set by the scene's builder; made from the shipped defaults when none is set.</summary>
     public SQLitePersistentDatabaseManager? SQLitePersistentDatabaseManager;
+
+    /// <summary>When set, the database's open (its key derivation) starts on a worker thread as soon as the installer
+    /// wakes, so it runs while the installers before this one install.</summary>
+    public bool opensAhead;
+
+    public bool OpensAhead
+    {
+        get => opensAhead;
+        set => opensAhead = value;
+    }
+
+    private static SQLitePersistentDatabaseManager? _defaultOpeningAhead;
+
+    static SQLiteConnectionInstaller()
+    {
+        EngineRuntime.RegisterReset(() => _defaultOpeningAhead = null);
+    }
+
+    /// <summary>
+    /// Makes the default settings asset now and begins its open ahead, for a boot that knows it will use them before
+    /// any installer exists; the first installer set to open ahead without settings of its own takes that asset.
+    /// </summary>
+    public static void BeginDefaultOpenAhead()
+    {
+        if (_defaultOpeningAhead is null)
+        {
+            _defaultOpeningAhead = CreateDefaultManager();
+            _defaultOpeningAhead.BeginOpenAhead();
+        }
+    }
 
     /// <summary>One selected settings entry: the built-in copy the content build writes, its file name and its key.</summary>
     public static SQLitePersistentDatabaseManager CreateDefaultManager()
@@ -28,6 +59,15 @@ public sealed class SQLiteConnectionInstaller : MonoInstaller
         manager.datas.Add(settings);
         manager.selectedData = settings;
         return manager;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (opensAhead)
+        {
+            (SQLitePersistentDatabaseManager ??= TakeDefaultOpeningAhead() ?? CreateDefaultManager()).BeginOpenAhead();
+        }
     }
 
     public override void InstallDependencies()
@@ -58,6 +98,17 @@ public sealed class SQLiteConnectionInstaller : MonoInstaller
         var manager = SQLitePersistentDatabaseManager ??= CreateDefaultManager();
         Resources.Register(SQLitePersistentDatabaseManager.PATH_RESOURCES, manager);
         Container.Install(manager);
+        if (opensAhead)
+        {
+            manager.BeginOpenAhead();
+        }
+    }
+
+    private static SQLitePersistentDatabaseManager? TakeDefaultOpeningAhead()
+    {
+        var manager = _defaultOpeningAhead;
+        _defaultOpeningAhead = null;
+        return manager;
     }
 
     private void Add<T>()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Timing;
 using Mewbrew.Solitaire;
@@ -14,11 +15,13 @@ namespace Mewbrew;
 public sealed class AutoplayRunner : Component
 {
     public const string HubInteractiveLine = "hub interactive after {0:0.00} s from process start";
+    public const string BootTraceFileName = "boot-trace.txt";
     public const string BoardFramesLine = "board frames: {0} frames without the frame-rate cap, mean {1:0.00} ms, worst {2:0.00} ms";
 
     private readonly List<IDisposable?> _subscriptions = new();
     private readonly FrameTimeStats _boardFrames = new();
     private Action<string> _print = Console.WriteLine;
+    private string _directory = string.Empty;
     private AutoplayStage _lastStage = AutoplayStage.Hub;
     private double _lastFrameAt = -1;
     private int _cappedFrameRate;
@@ -34,6 +37,7 @@ public sealed class AutoplayRunner : Component
         Directory.CreateDirectory(directory);
         var runner = new SceneObject("Autoplay").AddComponent<AutoplayRunner>();
         runner._print = print ?? Console.WriteLine;
+        runner._directory = directory;
         DontDestroyOnLoad(runner.SceneObject);
         runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble, print));
         runner._subscriptions.Add(SolitaireSceneSignals.PreInitializeGameSeedSignal.Listen(runner.PinSeed));
@@ -82,6 +86,7 @@ public sealed class AutoplayRunner : Component
             if (_lastStage == AutoplayStage.Hub)
             {
                 _print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, HubInteractiveLine, ProcessUptime.Seconds));
+                KeepBootTrace();
             }
 
             if (stage == AutoplayStage.Board)
@@ -99,6 +104,18 @@ public sealed class AutoplayRunner : Component
 
         _lastStage = stage;
         _lastFrameAt = now;
+    }
+
+    /// <summary>When the program traced its start-up, the trace ends with the hub and goes beside the screenshots.</summary>
+    private void KeepBootTrace()
+    {
+        if (!BootTrace.IsEnabled)
+        {
+            return;
+        }
+
+        var lines = BootTrace.Finish("hub interactive");
+        File.WriteAllLines(Path.Combine(_directory, BootTraceFileName), lines);
     }
 
     /// <summary>Overwrites the chosen seed before the game reads it back.</summary>

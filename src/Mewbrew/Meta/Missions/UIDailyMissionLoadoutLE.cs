@@ -19,7 +19,7 @@ public sealed class UIDailyMissionLoadoutLE : LayoutElementDataWithDependency<Da
     public Action<DailyMissionViewData>? ActionOnButtonClaimClicked;
     public Action<DailyMissionViewData>? ActionOnPadlockClicked;
 
-    private DisposableCollection _buttons = new();
+    private readonly DisposableCollection _buttons = new();
 
     public DailyMissionViewData? Data { get; private set; }
 
@@ -47,9 +47,6 @@ public sealed class UIDailyMissionLoadoutLE : LayoutElementDataWithDependency<Da
     }
 
     public Task<bool> ToggleTooltip() => Tooltip?.ToggleShowHide() ?? Task.FromResult(false);
-
-    /// <summary>Pooled copies start as shallow copies of the template: each makes its own listener set.</summary>
-    protected override void Awake() => _buttons = new DisposableCollection();
 
     protected override void OnDisable() => _buttons.Clear();
 }

@@ -32,7 +32,7 @@ public sealed class UIDailyAdventureEventWidgetLE : LayoutElementDataWithDepende
     public SceneObject? NotificationObject;
     public Action? OnClick;
 
-    private CompositeDisposable _disposables = new();
+    private readonly CompositeDisposable _disposables = new();
     private IDisposable? _buttonListener;
 
     public DailyAdventureEventWidgetViewData? ViewData { get; private set; }
@@ -96,9 +96,6 @@ public sealed class UIDailyAdventureEventWidgetLE : LayoutElementDataWithDepende
     public void HideTimer() => SetTimerActive(false);
 
     public void OnClicked() => OnClick?.Invoke();
-
-    /// <summary>Each copy of the template owns its countdown.</summary>
-    protected override void Awake() => _disposables = new CompositeDisposable();
 
     protected override void OnEnable() => _buttonListener = WidgetButton?.OnClick.SetupListener(OnClicked);
 

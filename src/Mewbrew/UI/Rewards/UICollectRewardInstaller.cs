@@ -3,7 +3,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the fly-out variants and the bet-up size table; both come from content when the scene does not set them.</summary>
+/// <summary>Binds the fly-out variants, the bet-up size table (both from content when the scene does not set them), then the manager that plays the fly-outs.</summary>
 public sealed class UICollectRewardInstaller : MonoInstaller
 {
     public UICollectRewardSetting? uiCollectRewardSetting;
@@ -13,6 +13,7 @@ public sealed class UICollectRewardInstaller : MonoInstaller
     {
         Container.Install(uiCollectRewardSetting ??= LoadOrDefault<UICollectRewardSetting>());
         Container.Install(CollectRewardCurrencyAnimationTypeContainer ??= LoadOrDefault<CollectRewardCurrencyAnimationTypeContainer>());
+        Container.Install<UICollectRewardManager>();
     }
 
     private static T LoadOrDefault<T>()

@@ -18,7 +18,7 @@ public sealed class UICoinShopItemLE : LayoutElementDataWithDependency<ShopItemM
 
     public Action<ShopItemModel>? OnBuyClicked;
 
-    private DisposableCollection _disposable = new();
+    private readonly DisposableCollection _disposable = new();
     private IIAPService? _iapService;
     private IAPDatabaseFacade? _iapDatabaseFacade;
     private int _imageRequest;
@@ -94,9 +94,6 @@ public sealed class UICoinShopItemLE : LayoutElementDataWithDependency<ShopItemM
             _disposable.Add(buyButton.OnClick.SetupListener(HandleBuyClicked));
         }
     }
-
-    /// <summary>Pooled copies start as shallow copies of the template: each makes its own listener set.</summary>
-    protected override void Awake() => _disposable = new DisposableCollection();
 
     protected override void OnDisable() => _disposable.Clear();
 

@@ -38,7 +38,7 @@ public struct CardComponentContainer<T>
     public readonly C? GetIntComponent<C>()
         where C : class, T
     {
-        var key = typeof(C).Name;
+        var key = ComponentKey<C>.Name;
         if (components is null || !components.TryGetValue(key, out var component))
         {
             throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, key));
@@ -68,7 +68,7 @@ public struct CardComponentContainer<T>
     }
 
     public readonly bool HasComponent<C>()
-        where C : class, T => HasComponent<C>(typeof(C).Name);
+        where C : class, T => HasComponent<C>(ComponentKey<C>.Name);
 
     public readonly bool HasComponent<C>(string key)
         where C : class, T => components is not null && components.ContainsKey(key);
@@ -79,7 +79,7 @@ public struct CardComponentContainer<T>
         where C : class, T
     {
         component = null;
-        if (components is null || !components.TryGetValue(typeof(C).Name, out var stored))
+        if (components is null || !components.TryGetValue(ComponentKey<C>.Name, out var stored))
         {
             return false;
         }

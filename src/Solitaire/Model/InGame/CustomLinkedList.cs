@@ -1,9 +1,13 @@
 namespace Solitaire;
 
 /// <summary>A doubly linked list with positional access; position 0 is the front (the top of the deck).
-/// Position i is reached by walking i links from the front.</summary>
+/// Position i is reached by walking i links from the front. The links of removed elements are kept and reused by later
+/// additions through this type, so cards leaving and joining the deck during a game make no garbage; a removed link
+/// must not be held on to.</summary>
 public sealed class CustomLinkedList<T> : LinkedList<T>
 {
+    private readonly LinkedList<T> _spareNodes = new();
+
     public T this[int idx]
     {
         get => GetNode(idx).Value;
@@ -65,6 +69,66 @@ public sealed class CustomLinkedList<T> : LinkedList<T>
         Remove(GetNode(idx));
     }
 
+    public new LinkedListNode<T> AddFirst(T value)
+    {
+        var node = TakeSpare(value);
+        AddFirst(node);
+        return node;
+    }
+
+    public new LinkedListNode<T> AddLast(T value)
+    {
+        var node = TakeSpare(value);
+        AddLast(node);
+        return node;
+    }
+
+    public new LinkedListNode<T> AddAfter(LinkedListNode<T> node, T value)
+    {
+        var added = TakeSpare(value);
+        AddAfter(node, added);
+        return added;
+    }
+
+    public new LinkedListNode<T> AddBefore(LinkedListNode<T> node, T value)
+    {
+        var added = TakeSpare(value);
+        AddBefore(node, added);
+        return added;
+    }
+
+    public new void RemoveFirst()
+    {
+        var node = First;
+        base.RemoveFirst();
+        KeepSpare(node!);
+    }
+
+    public new void RemoveLast()
+    {
+        var node = Last;
+        base.RemoveLast();
+        KeepSpare(node!);
+    }
+
+    public new void Remove(LinkedListNode<T> node)
+    {
+        base.Remove(node);
+        KeepSpare(node);
+    }
+
+    public new bool Remove(T value)
+    {
+        var node = Find(value);
+        if (node is null)
+        {
+            return false;
+        }
+
+        Remove(node);
+        return true;
+    }
+
     /// <summary>Calls <paramref name="action"/> on each node front to back; the next node is looked up after it returns.</summary>
     public void ForEach(Action<LinkedListNode<T>> action)
     {
@@ -74,5 +138,25 @@ public sealed class CustomLinkedList<T> : LinkedList<T>
             action(node);
             node = node.Next;
         }
+    }
+
+    private LinkedListNode<T> TakeSpare(T value)
+    {
+        var node = _spareNodes.First;
+        if (node is null)
+        {
+            return new LinkedListNode<T>(value);
+        }
+
+        _spareNodes.RemoveFirst();
+        node.Value = value;
+        return node;
+    }
+
+    // The value is let go at once, so a spare link keeps nothing of the game alive.
+    private void KeepSpare(LinkedListNode<T> node)
+    {
+        node.Value = default!;
+        _spareNodes.AddLast(node);
     }
 }

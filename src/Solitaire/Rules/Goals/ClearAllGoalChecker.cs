@@ -13,11 +13,19 @@ public sealed class ClearAllGoalChecker : BaseInGameGoalChecker<ClearAllCardGoal
     /// after the check, so a goal cleared by the last removal would never be seen.</summary>
     public const int COUNT_BEFORE_GOAL_CHECK_PRIORITY = Priority.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL - 1;
 
+    // Made once: a goal that becomes current mid-game subscribes again without making new delegates.
+    private readonly Func<InGameCardData, InGameActiveCard, bool> _countTake;
+    private readonly Func<InGameCardData, CardSource, bool> _countRemoval;
+    private readonly Func<InGameCardData, CardSource, bool> _addCardToBoard;
+
     public ClearAllGoalChecker(ClearAllCardGoal goalData)
         : base(goalData)
     {
         goalData.Progress = 0;
         goalData.Target = 0;
+        _countTake = (_, _) => Count();
+        _countRemoval = (_, _) => Count();
+        _addCardToBoard = HandleAddCardToBoard;
     }
 
     public override void InitCheck(SolitaireGameData gameData)
@@ -31,10 +39,10 @@ public sealed class ClearAllGoalChecker : BaseInGameGoalChecker<ClearAllCardGoal
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen((_, _) => Count(), Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
-        _disposables.Add(signal.OnRemoveCardFromBoard.Listen((_, _) => Count(), COUNT_BEFORE_GOAL_CHECK_PRIORITY));
-        _disposables.Add(signal.OnBanishBoardCard.Listen((_, _) => Count(), COUNT_BEFORE_GOAL_CHECK_PRIORITY));
-        _disposables.Add(signal.OnAddCardToBoard.Listen(HandleAddCardToBoard, BOARD_CHANGE_PRIORITY));
+        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(_countTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
+        _disposables.Add(signal.OnRemoveCardFromBoard.Listen(_countRemoval, COUNT_BEFORE_GOAL_CHECK_PRIORITY));
+        _disposables.Add(signal.OnBanishBoardCard.Listen(_countRemoval, COUNT_BEFORE_GOAL_CHECK_PRIORITY));
+        _disposables.Add(signal.OnAddCardToBoard.Listen(_addCardToBoard, BOARD_CHANGE_PRIORITY));
     }
 
     public override void Undo()

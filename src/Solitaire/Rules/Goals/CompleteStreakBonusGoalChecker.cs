@@ -8,23 +8,31 @@ public sealed class CompleteStreakBonusGoalChecker : BaseInGameGoalChecker<Compl
     // Progress before each reach: a reach sets the progress outright, so it may move by more than one.
     private readonly Stack<int> _previousProgress = new();
 
+    // Made once: a goal that becomes current mid-game subscribes again without making a new delegate.
+    private readonly Func<int, bool> _handleStreakReached;
+
     public CompleteStreakBonusGoalChecker(CompleteStreakBonusGoal goalData)
         : base(goalData)
     {
         goalData.Progress = 0;
+        _handleStreakReached = HandleStreakReached;
     }
 
     public override void InitCheck(SolitaireGameData gameData)
     {
         ArgumentNullException.ThrowIfNull(gameData);
         InGameGoalData.IsGoalCleared = false;
-        InGameGoalData.AdjustValidityOfStreakCount(gameData.inGameStreakData.StreakData?.Count ?? 0);
+        var bars = gameData.inGameStreakData.StreakData?.Count ?? 0;
+        InGameGoalData.AdjustValidityOfStreakCount(bars);
+
+        // One entry per bar reached, sized when the goal starts rather than grown during the turns.
+        _previousProgress.EnsureCapacity(bars);
     }
 
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnStreakReached.Listen(HandleStreakReached, Priority.OnStreakReached.STREAK_CHECKER));
+        _disposables.Add(signal.OnStreakReached.Listen(_handleStreakReached, Priority.OnStreakReached.STREAK_CHECKER));
     }
 
     public override void Undo()

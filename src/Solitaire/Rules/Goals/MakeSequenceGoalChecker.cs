@@ -11,11 +11,17 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
     private readonly List<CardSymbol> _progressSymbol = [];
     private UndoSystem? _undoSystem;
 
+    // Made once: a goal that becomes current mid-game subscribes again without making new delegates.
+    private readonly Func<InGameCardData, InGameActiveCard, bool> _handleTake;
+    private readonly Func<InGameDeckCard, InGameActiveCard, bool, bool> _handleDraw;
+
     public MakeSequenceGoalChecker(MakeSequenceGoal goalData)
         : base(goalData)
     {
         goalData.Progress = 0;
         goalData.Target = Math.Max(goalData.CardNumbers.Count, goalData.CardSymbols.Count);
+        _handleTake = HandleTake;
+        _handleDraw = HandleDraw;
     }
 
     internal IReadOnlyList<CardNumber> ProgressNumbers => _progressNumber;
@@ -24,15 +30,22 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
     /// progress, so nothing else would bring the counted cards back.</summary>
     public void InitUndo(UndoSystem undoSystem) => _undoSystem = undoSystem ?? throw new ArgumentNullException(nameof(undoSystem));
 
-    public override void InitCheck(SolitaireGameData gameData) => InGameGoalData.IsGoalCleared = false;
+    /// <summary>Also sizes the taken-card history for every board card, so the turns do not regrow it.</summary>
+    public override void InitCheck(SolitaireGameData gameData)
+    {
+        InGameGoalData.IsGoalCleared = false;
+        var cards = gameData?.cardDataList.Count ?? 0;
+        _progressNumber.EnsureCapacity(cards);
+        _progressSymbol.EnsureCapacity(cards);
+    }
 
     /// <summary>Subscribes, then works out the progress of the cards taken so far without announcing it: nothing changed,
     /// so there is nothing to record for undo (a record here would be replayed on the goal before it).</summary>
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(HandleTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
-        _disposables.Add(signal.OnDrawFromDeck.Listen(HandleDraw, Priority.OnDrawFromDeck.MAKE_SEQUENCE_GOAL_CHECKER));
+        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(_handleTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
+        _disposables.Add(signal.OnDrawFromDeck.Listen(_handleDraw, Priority.OnDrawFromDeck.MAKE_SEQUENCE_GOAL_CHECKER));
         InGameGoalData.Progress = ComputeProgress();
     }
 

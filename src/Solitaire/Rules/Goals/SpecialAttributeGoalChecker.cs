@@ -9,10 +9,16 @@ public sealed class SpecialAttributeGoalChecker : BaseInGameGoalChecker<SpecialA
     /// when this goal became current after the gameplay subscribed its check.</summary>
     public const int REMOVE_PRIORITY = Priority.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL - 1;
 
+    // Made once: a goal that becomes current mid-game subscribes again without making new delegates.
+    private readonly Func<InGameCardData, InGameActiveCard, bool> _countTake;
+    private readonly Func<InGameCardData, CardSource, bool> _countRemoval;
+
     public SpecialAttributeGoalChecker(SpecialAttributeGoal goalData)
         : base(goalData)
     {
         goalData.Progress = 0;
+        _countTake = (card, _) => Count(card);
+        _countRemoval = (card, _) => Count(card);
     }
 
     public override void InitCheck(SolitaireGameData gameData) => InGameGoalData.IsGoalCleared = false;
@@ -20,8 +26,8 @@ public sealed class SpecialAttributeGoalChecker : BaseInGameGoalChecker<SpecialA
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen((card, _) => Count(card), Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
-        _disposables.Add(signal.OnRemoveCardFromBoard.Listen((card, _) => Count(card), REMOVE_PRIORITY));
+        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(_countTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
+        _disposables.Add(signal.OnRemoveCardFromBoard.Listen(_countRemoval, REMOVE_PRIORITY));
     }
 
     public override void Undo()

@@ -5,10 +5,14 @@ namespace Solitaire;
 /// <summary>Take a number of board cards of one card type.</summary>
 public sealed class SpecialMechanicsGoalChecker : BaseInGameGoalChecker<SpecialMechanicsGoal>
 {
+    // Made once: a goal that becomes current mid-game subscribes again without making a new delegate.
+    private readonly Func<InGameCardData, InGameActiveCard, bool> _handleTake;
+
     public SpecialMechanicsGoalChecker(SpecialMechanicsGoal goalData)
         : base(goalData)
     {
         goalData.Progress = 0;
+        _handleTake = HandleTake;
     }
 
     public override void InitCheck(SolitaireGameData gameData) => InGameGoalData.IsGoalCleared = false;
@@ -16,7 +20,7 @@ public sealed class SpecialMechanicsGoalChecker : BaseInGameGoalChecker<SpecialM
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(HandleTake, Priority.OnTakeCardFromBoardSuccess.SPECIAL_MECHANIC_GOAL_CHECKER));
+        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(_handleTake, Priority.OnTakeCardFromBoardSuccess.SPECIAL_MECHANIC_GOAL_CHECKER));
     }
 
     public override void Undo()

@@ -43,9 +43,11 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
             return;
         }
 
-        _activePadlockData = [];
-        _inactivePadlockData = [];
-        _toBeDeactivatedPadlockIndex = [];
+        // Sized for every padlock, so opening and nesting them during the game does not regrow the lists.
+        _activePadlockData = new(padlocks.Length);
+        _inactivePadlockData = new(padlocks.Length);
+        _toBeDeactivatedPadlockIndex = new(padlocks.Length);
+        _openingPositions = new(padlocks.Length);
         foreach (var padlock in padlocks)
         {
             (padlock.padlockParentId < 1 ? _activePadlockData : _inactivePadlockData).Add(padlock);
@@ -102,7 +104,7 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
             {
                 if (type == PadlockUpdateType.BREAK_LOCK)
                 {
-                    undoSystem.RegisterUndoAction(() => RestoreLock(update), false);
+                    RegisterRestoreLock(undoSystem, update);
                 }
 
                 return true;
@@ -233,6 +235,10 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
             }
         }
     }
+
+    // Its own method, so the undo closure is only made for an update that records one.
+    private void RegisterRestoreLock(UndoSystem undoSystem, PadlockUpdateData update) =>
+        undoSystem.RegisterUndoAction(() => RestoreLock(update), false);
 
     private void RestoreLock(PadlockUpdateData update)
     {

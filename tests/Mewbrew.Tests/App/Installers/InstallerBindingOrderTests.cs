@@ -40,7 +40,38 @@ public sealed class InstallerBindingOrderTests : IDisposable
             nameof(WinStreakSystem), nameof(WinStreakInventorySystem), nameof(WinStreakAssetDataMapper),
         })]
     [InlineData(typeof(TutorialSystemInstaller), new[] { nameof(BookKeepingTutorialData), nameof(TutorialSystem), nameof(SolitairePreGameTutorialSystem) })]
-    [InlineData(typeof(PlayerInventorySystemInstaller), new[] { nameof(InventoryBoosterSystem), nameof(PlayerInventorySystem) })]
+    [InlineData(
+        typeof(PlayerInventorySystemInstaller),
+        new[] { nameof(InventoryBoosterSystem), nameof(PlayerInventorySystem), nameof(DecorationInventorySystem), nameof(DecorationInventoryNotificationSystem) })]
+    [InlineData(
+        typeof(CafeInstaller),
+        new[]
+        {
+            nameof(CafeFactory), nameof(RedecorateMarkerFactory), nameof(CafeLoader), nameof(CafeRenderingSystem), nameof(CafeMaterialContainer),
+            nameof(CafeEnvironmentSystem), nameof(CafeParticleContainer), nameof(ActorColorSystem), nameof(CafeDailyCoinSystem),
+            nameof(CafeEmergencyFundSystem), nameof(CafeCameraConfinerSystem), nameof(UICafeIncomeUpgradeParticleCollectMemoryPool),
+            nameof(CafeColorFilterUtility), nameof(CafeColorFilterSystem),
+        })]
+    [InlineData(typeof(CafeCutsceneInstaller), new[] { nameof(CutsceneCacheSystem), nameof(CutsceneCleanerSystem), nameof(AutoPlayCutsceneSystem) })]
+    [InlineData(typeof(CameraVfxInstaller), new[] { nameof(CameraVfxSystem) })]
+    [InlineData(typeof(CharacterInstaller), new[] { nameof(CharacterFactory), nameof(CharacterGroup) })]
+    [InlineData(
+        typeof(DecorationInstaller),
+        new[]
+        {
+            nameof(DecorationFactory), nameof(DecorationMemoryPool), nameof(GridSystem), nameof(DecorationSetLoader), nameof(DecorationSetSystem),
+            nameof(DecorationSetSaveListener), nameof(DecorationSetFactory), nameof(ActiveDecorationSetColorSystem), nameof(ActiveDecorationSetAnimator),
+            nameof(DecorationFinishParticleContainer), nameof(CafeRedecorateSystem), nameof(SecondaryDecorationSystem), nameof(DecorationSpineSkinSystem),
+            nameof(DecorationAnimationFactory), nameof(DecorationPreviewHelper),
+        })]
+    [InlineData(typeof(EntitySkinSystemInstaller), new[] { nameof(EntitySkinSystem) })]
+    [InlineData(typeof(MewbrewZendeskInstaller), new[] { nameof(MewbrewZendeskManager) })]
+    [InlineData(typeof(TapParticleFeedbackInstaller), new[] { nameof(ParticleFeedbackSource), nameof(MewbrewTapFeedbackSystem) })]
+    [InlineData(typeof(MilestoneEventInstaller), new[] { nameof(MilestoneLevels) })]
+    [InlineData(typeof(CafeFogInstaller), new[] { nameof(FogSystem) })]
+    [InlineData(
+        typeof(UICollectRewardInstaller),
+        new[] { nameof(UICollectRewardSetting), nameof(CollectRewardCurrencyAnimationTypeContainer), nameof(UICollectRewardManager) })]
     [InlineData(typeof(CafeLoaderInstaller), new[] { nameof(CafeFactory), nameof(RedecorateMarkerFactory), nameof(CafeLoader), nameof(CafeCameraConfinerSystem) })]
     [InlineData(typeof(PathfindingInstaller), new string[0])]
     [InlineData(typeof(CafeIncomeInstaller), new[] { nameof(CafeIncomeSystem) })]
@@ -119,6 +150,58 @@ public sealed class InstallerBindingOrderTests : IDisposable
 
         Assert.Equal("cafe1", cafe.CafeData.LocationID);
         Assert.IsType<CafeCameraConfinerSystem>(DIResolver.GetObject<ICameraConfinerSystem>());
+    }
+
+    [Fact]
+    public void The_template_fields_are_bound_as_given_the_cafe_materials_as_a_copy_and_the_set_factory_made_with_the_marker_template()
+    {
+        var container = new DIContainer();
+        var root = new SceneObject("Installers");
+        var cafe = root.AddComponent<CafeInstaller>();
+        cafe.MaterialContainer = new SceneObject("Cafe Materials").AddComponent<CafeMaterialContainer>();
+        cafe.particleContainer = DataAsset.CreateInstance<CafeParticleContainer>();
+        var decorations = root.AddComponent<DecorationInstaller>();
+        decorations.DecorationParticleContainer = DataAsset.CreateInstance<DecorationFinishParticleContainer>();
+        decorations.decorationMarkerPrefab = SceneObject.CreateTemplate("Decoration Marker");
+        var tap = root.AddComponent<TapParticleFeedbackInstaller>();
+        tap.tapParticleFeedbackSource = DataAsset.CreateInstance<ParticleFeedbackSource>();
+        foreach (var installer in new MonoInstallerBase[] { cafe, decorations, tap })
+        {
+            installer.Container = container;
+            installer.InstallDependencies();
+        }
+
+        var sceneContainer = new DIContainer();
+        var scene = root.AddComponent<CafeSceneInstaller>();
+        scene.sceneController = root.AddComponent<CafeSceneController>();
+        scene.loader = root.AddComponent<ChildSceneLoader>();
+        scene.Container = sceneContainer;
+        scene.InstallDependencies();
+
+        Assert.Equal([nameof(CafeSceneController), nameof(ChildSceneLoader)], BoundInOrder(sceneContainer));
+        Assert.Same(scene.loader, sceneContainer.GetObject<ChildSceneLoader>());
+        var materials = container.GetObject<CafeMaterialContainer>()!;
+        Assert.NotSame(cafe.MaterialContainer, materials);
+        Assert.NotSame(cafe.MaterialContainer.SceneObject, materials.SceneObject);
+        Assert.Same(cafe.particleContainer, container.GetObject<CafeParticleContainer>());
+        Assert.Same(decorations.DecorationParticleContainer, container.GetObject<DecorationFinishParticleContainer>());
+        Assert.Same(decorations.decorationMarkerPrefab, container.GetObject<DecorationSetFactory>()!.DecorationMarkerPrefab);
+        Assert.Same(tap.tapParticleFeedbackSource, container.GetObject<ParticleFeedbackSource>());
+    }
+
+    [Fact]
+    public void The_set_loader_is_bound_only_under_its_interface_and_the_figure_factory_and_skins_also_under_theirs()
+    {
+        var container = new DIContainer();
+
+        Install(typeof(DecorationInstaller), container);
+        Install(typeof(CharacterInstaller), container);
+        Install(typeof(EntitySkinSystemInstaller), container);
+
+        Assert.False(container.IsTypeExist<DecorationSetLoader>());
+        Assert.IsType<DecorationSetLoader>(container.GetObject<IDecorationSetLoader>());
+        Assert.Same(container.GetObject<CharacterFactory>(), container.GetObject<Velmora.IDestroyer<CharacterGameObject>>());
+        Assert.Same(container.GetObject<EntitySkinSystem>(), container.GetObject<ISkinSkeletonGetter>());
     }
 
     [Fact]

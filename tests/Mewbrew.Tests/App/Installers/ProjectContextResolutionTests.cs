@@ -33,7 +33,9 @@ public sealed class ProjectContextResolutionTests : IDisposable
             typeof(IGracePeriodActiveInSolitaire), typeof(CafeIncomeSystem), typeof(TutorialSystem), typeof(SolitairePreGameTutorialSystem),
             typeof(StarSQLDatabase), typeof(SolitaireLevelDatabase), typeof(SolitaireSettingDatabase), typeof(CafeSQLDatabase),
             typeof(IBoosterSQLDatabase), typeof(TutorialSQLDatabase), typeof(ChapterQuestDatabase), typeof(TutorialDatabaseAccess),
-            typeof(DatabaseManager), typeof(CafeLoader), typeof(DecorProgressionSystem),
+            typeof(DatabaseManager), typeof(DecorProgressionSystem), typeof(DecorationInventorySystem), typeof(DecorationInventoryNotificationSystem),
+            typeof(ParticleFeedbackSource), typeof(MewbrewTapFeedbackSystem), typeof(EntitySkinSystem), typeof(ISkinSkeletonGetter),
+            typeof(MewbrewZendeskManager), typeof(MilestoneLevels),
             typeof(ZVSKestrovLiveOpsManager), typeof(ZVSKestrovCreativeCacheSystem), typeof(LeaderboardSystem), typeof(LeaderboardThemeCacheSystem),
             typeof(AlbumAddressableCacheSystem), typeof(AlbumSystem), typeof(ActiveAlbumContext), typeof(ActiveAlbumBox), typeof(ActiveAlbumEventEnd),
             typeof(BookKeepingSpecialOfferData), typeof(SpecialOfferSystem), typeof(BookKeepingStarterPack), typeof(IStarterPackConfigSource),
@@ -43,7 +45,12 @@ public sealed class ProjectContextResolutionTests : IDisposable
         [
             typeof(CafeSceneController), typeof(CafeLoader), typeof(CafeFactory), typeof(RedecorateMarkerFactory), typeof(ICameraConfinerSystem),
             typeof(BookKeepingCameraData), typeof(CameraDragUserInput), typeof(CameraZoomProcessor), typeof(MewbrewCameraController),
-            typeof(CafeCameraSettings), typeof(CafeCameraSetterSystem), typeof(SoloMissionAddressableCacheSystem),
+            typeof(CafeCameraSettings), typeof(CafeCameraSetterSystem), typeof(SoloMissionAddressableCacheSystem), typeof(ChildSceneLoader),
+            typeof(CafeRenderingSystem), typeof(CafeMaterialContainer), typeof(CafeEnvironmentSystem), typeof(CafeParticleContainer),
+            typeof(ActorColorSystem), typeof(CafeDailyCoinSystem), typeof(CafeEmergencyFundSystem), typeof(UICafeIncomeUpgradeParticleCollectMemoryPool),
+            typeof(CafeColorFilterUtility), typeof(CafeColorFilterSystem), typeof(CameraVfxSystem), typeof(GridSystem), typeof(IDecorationSetLoader),
+            typeof(DecorationSetSystem), typeof(DecorationSetFactory), typeof(DecorationPreviewHelper), typeof(CharacterFactory), typeof(CharacterGroup),
+            typeof(CutsceneCacheSystem), typeof(CutsceneCleanerSystem), typeof(AutoPlayCutsceneSystem), typeof(FogSystem), typeof(UICollectRewardManager),
         ];
 
         Assert.Equal([], Unbound(StaticContainer.ProjectContainer, projectWide));

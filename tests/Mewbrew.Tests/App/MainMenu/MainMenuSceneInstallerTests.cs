@@ -32,14 +32,17 @@ public sealed class MainMenuSceneInstallerTests : IDisposable
     }
 
     [Fact]
-    public void The_main_menu_context_runs_the_solitaire_installer_after_the_scene_installer_then_the_UI_installers()
+    public void The_main_menu_context_runs_the_scene_installer_the_solitaire_installer_and_the_cafe_loading_then_the_UI_installers()
     {
         SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
         _statics.Run(async () => await SceneManager.LoadSceneAsync(SceneNames.MAIN_MENU));
         var context = FrameworkSceneSet.FindInScene<SceneContext>(SceneNames.MAIN_MENU);
 
         Assert.Equal(
-            [typeof(MainMenuSceneInstaller), typeof(SolitaireMainMenuSceneInstaller), typeof(UISceneInstaller), typeof(UIBlackboardAssetReferenceHolderInstaller)],
+            [
+                typeof(MainMenuSceneInstaller), typeof(SolitaireMainMenuSceneInstaller), typeof(CafeLoaderInstaller), typeof(UISceneInstaller),
+                typeof(UIBlackboardAssetReferenceHolderInstaller),
+            ],
             context.monoInstallers.Select(i => i.GetType()));
         var container = new DIContainer();
         context.monoInstallers[1].Container = container;

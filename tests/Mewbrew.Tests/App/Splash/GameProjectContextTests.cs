@@ -38,4 +38,20 @@ public sealed class GameProjectContextTests : IDisposable
         Assert.NotNull(container.GetObject<SolitaireStarSystem>());
         Assert.NotNull(container.GetObject<StarRewardSystem>());
     }
+
+    [Fact]
+    public void Every_service_the_project_services_look_up_while_they_start_is_bound_so_no_lookup_falls_through_to_a_missing_scene()
+    {
+        GameProjectContext.Register();
+
+        _statics.Run(ProjectContext.TryToInitProjectContext);
+
+        var container = StaticContainer.ProjectContainer;
+        Assert.NotNull(container.GetObject<AchievementSystem>());
+        Assert.NotNull(container.GetObject<SeasonPassSystem>());
+        Assert.NotNull(container.GetObject<DailyAdventureAssetDownloader>());
+        Assert.NotNull(container.GetObject<LeaderboardAssetDownloader>());
+        Assert.Same(container.GetObject<SoloMissionAssetDownloader>(), Assert.Single(container.GetAll<ILifecycleEventAssetDownloader>()));
+        Assert.DoesNotContain(DIResolver.SceneContainerNullMessage, _statics.Errors);
+    }
 }

@@ -43,6 +43,11 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.Single(lines, line => line.StartsWith("hub interactive after ", StringComparison.Ordinal));
         Assert.Equal(lines.IndexOf("tally") + 1, lines.FindIndex(line => line.StartsWith("board frames: ", StringComparison.Ordinal)));
         Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+        // Every context of the run (project, main menu, café, play) binds each service once and finds what it asks for.
+        Assert.Equal([], bed.Statics.Errors.Where(IsBindingError));
+        // A fresh offline boot and play-through logs no errors or warnings.
+        var warned = bed.Statics.Logged.Entries.Where(entry => entry.Level >= Engine.Logging.LogLevel.Warning).Select(entry => entry.Message).ToList();
+        Assert.Empty(warned);
     }
 
     [Fact]
@@ -65,6 +70,12 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.Equal(1, world.PlayerLevel);
         Assert.DoesNotContain(bed.Statics.Errors, error => error.StartsWith(SceneLoader.NoSceneControllerMessage, StringComparison.Ordinal));
     }
+
+    private static bool IsBindingError(string error) =>
+        error.Contains(Velmora.DIContainer.AlreadyHaveObjectMessage, StringComparison.Ordinal)
+        || error.Contains(Velmora.DIContainer.AlreadyBindedMessage, StringComparison.Ordinal)
+        || error.Contains(Velmora.DIContainer.MissingObjectMessage, StringComparison.Ordinal)
+        || error.Contains(Velmora.DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal);
 
     private static void Tap(MainMenuBootBed bed, SceneAutoplayWorld world, string objectName)
     {

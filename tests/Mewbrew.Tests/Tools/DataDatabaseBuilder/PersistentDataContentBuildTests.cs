@@ -160,6 +160,52 @@ public sealed class PersistentDataContentBuildTests : IDisposable
         Assert.False(File.Exists(Output));
     }
 
+    [Fact]
+    public void World_map_locations_are_written_in_file_order_and_read_back_alike_on_every_build()
+    {
+        WriteRows(MetaWorldMapSQLiteCipherConnector.TableName, Location("zeta", "zeta-cover"), Location("alpha", "alpha-cover"));
+
+        List<MetaWorldMapItemData> ReadBack()
+        {
+            Assert.Equal(2, PersistentDataContentBuild.Build(ContentFolder, Output, Key).WorldMapLocations);
+            using var connection = new SQLiteCipherConnection(Output, Key);
+            return new MetaWorldMapSQLiteCipherConnector(connection).GetAllData();
+        }
+
+        var first = ReadBack();
+        var second = ReadBack();
+
+        Assert.Equal(["zeta", "alpha"], first.Select(row => row.LocationID));
+        Assert.Equal(["zeta-cover"], first[0].IllustrationUnlocked!);
+        Assert.Equal(JsonConvert.SerializeObject(first), JsonConvert.SerializeObject(second));
+    }
+
+    [Fact]
+    public void World_map_rows_naming_paths_or_repeating_a_location_stop_the_build()
+    {
+        var unnamed = Location("cafe", "../cover");
+        unnamed.LocationLocalizationKey = null;
+        unnamed.StarringPet = ["pets\\cat"];
+        WriteRows(MetaWorldMapSQLiteCipherConnector.TableName, unnamed, Location("cafe", "Art/cover"));
+
+        var error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
+
+        Assert.Contains("MetaWorldMap location \"cafe\": the location id must be given and used once", error.Problems);
+        Assert.Contains("MetaWorldMap location \"cafe\": the name term must be given", error.Problems);
+        Assert.Contains("MetaWorldMap location \"cafe\": \"../cover\" is not a catalogue key", error.Problems);
+        Assert.Contains("MetaWorldMap location \"cafe\": \"pets\\cat\" is not a catalogue key", error.Problems);
+        Assert.Contains("MetaWorldMap location \"cafe\": \"Art/cover\" is not a catalogue key", error.Problems);
+        Assert.False(File.Exists(Output));
+    }
+
+    private static MetaWorldMapItemData Location(string id, string cover) => new()
+    {
+        LocationID = id,
+        LocationLocalizationKey = "@location/" + id + "/name",
+        LocationTileIcon = id + "-header",
+        IllustrationUnlocked = [cover],
+    };
+
     private static LevelData Level(string id)
     {
         var level = new LevelData

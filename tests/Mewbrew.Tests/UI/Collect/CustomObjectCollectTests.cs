@@ -168,5 +168,7 @@ public sealed class CustomObjectCollectTests : IDisposable
         _statics.Host.RunUntil(() => spawn.IsCompleted);
 
         Assert.True(spawn.IsFaulted);
+        // Reading the fault observes it, so the finalizer does not report it later into another test's log.
+        Assert.IsType<InvalidOperationException>(spawn.Exception!.InnerException);
     }
 }

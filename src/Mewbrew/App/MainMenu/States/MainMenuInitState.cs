@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Logging;
 using Engine.Tasks;
 using R3;
@@ -162,6 +163,7 @@ public sealed class MainMenuInitState : UIBaseState
 
             if (!await TryAutoEnterGame())
             {
+                BootTrace.Mark("main menu: Play offered");
                 GameSignal.MainMenuCompleteLoadingSignal.Fire();
             }
         }

@@ -70,7 +70,8 @@ public static class SagaMapTemplates
 
         for (var i = 0; i < decorationIds.Count; i++)
         {
-            var spot = PopupScreenParts.Box(content.Transform, "Decoration " + decorationIds[i], PathColor);
+            // Untinted, so a decoration's sprite shows in its own colours.
+            var spot = PopupScreenParts.Box(content.Transform, "Decoration " + decorationIds[i], Color.White);
             var rect = spot.GetComponent<RectTransform>()!;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
             rect.SizeDelta = new Vector2(140f, 140f);

@@ -124,7 +124,7 @@ public static class MetaWorldMapTemplates
 
         var header = PopupScreenParts.Box(content.Transform, "Tile Header", HeaderColor);
         PopupScreenParts.Place(header, new Vector2(0.05f, 0.84f), new Vector2(0.25f, 0.97f));
-        element.CafeHeaderImage = header.GetComponent<Image>();
+        element.CafeHeaderImage = comingSoon ? header.GetComponent<Image>() : ArtSlot(header, "Tile Header Icon", 0f);
         element.CafeNameText = Label(content.Transform, "Tile Name", string.Empty, 26, DarkTextColor, new Vector2(0.27f, 0.84f), new Vector2(0.97f, 0.97f));
         if (comingSoon)
         {
@@ -152,7 +152,7 @@ public static class MetaWorldMapTemplates
             var left = 0.05f + (i * 0.31f);
             var slot = PopupScreenParts.Box(content.Transform, "Tile Starring " + (i + 1), HeaderColor);
             PopupScreenParts.Place(slot, new Vector2(left, 0.26f), new Vector2(left + 0.28f, 0.36f));
-            slots[i] = new WorldMapItemLayoutElement.StarringSlotData { imageSlot = slot.GetComponent<Image>(), root = slot };
+            slots[i] = new WorldMapItemLayoutElement.StarringSlotData { imageSlot = ArtSlot(slot, "Tile Starring Portrait " + (i + 1), 0.04f), root = slot };
         }
 
         element.StarringSlots = slots;
@@ -200,6 +200,22 @@ public static class MetaWorldMapTemplates
         element.UnlockTooltip = tooltip.AddComponent<UITooltip>();
         tooltip.SetActive(false);
         return tile;
+    }
+
+    /// <summary>
+    /// An untinted image inside <paramref name="frame"/>, so a sprite shows in its own colours; without an inset the
+    /// frame itself turns clear, else it stays a border around the art.
+    /// </summary>
+    private static Image ArtSlot(SceneObject frame, string name, float inset)
+    {
+        if (inset <= 0f)
+        {
+            frame.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0);
+        }
+
+        var art = PopupScreenParts.Box(frame.Transform, name, Color.White);
+        PopupScreenParts.Place(art, new Vector2(inset, inset), new Vector2(1f - inset, 1f - inset));
+        return art.GetComponent<Image>()!;
     }
 
     private static AnimatorOnOff OnOff(SceneObject target, (AnimationClip On, AnimationClip Off) clips)

@@ -36,7 +36,8 @@ public sealed class SQLiteDatabaseService : IDatabaseService, IRemoteDatabaseDow
 
     private TimeSpan LongTimeout => TimeSpan.FromSeconds(_cloudConfig?.LongTimeout ?? 0);
 
-    /// <summary>Resolves its collaborators, writes the file when missing, opens it (falling back to the default copy when it does not open) and lists the remote connectors.</summary>
+    /// <summary>Resolves its collaborators, writes the file when missing, opens it (falling back to the default copy when it does not open) and lists the remote connectors.
+    /// An open the settings asset began ahead is waited for and taken.</summary>
     public Task Initialize()
     {
         _persistentDBManager = DIResolver.GetObject<SQLitePersistentDatabaseManager>();
@@ -49,7 +50,7 @@ public sealed class SQLiteDatabaseService : IDatabaseService, IRemoteDatabaseDow
             throw new InvalidOperationException(PersistentDataConnection.NoSettingsMessage);
         }
 
-        _persistentDBManager.CreatePersistentDataDatabase(overwrite: false);
+        _persistentDBManager.CreateOrAwaitOpenAhead();
         _connection = new PersistentDataConnection(_persistentDBManager, _connectors);
         _connection.OpenVerifiedOrFallBack(runIntegrityCheck: false);
 

@@ -7,8 +7,17 @@ namespace Mewbrew.Database;
 /// Binds the content database service, then every table class (also as a table class, in the order
 /// they are handed connections), then every facade under its own type.
 /// </summary>
-public class PersistentDatabaseInstaller : MonoInstaller
+public class PersistentDatabaseInstaller : MonoInstaller, IOpensDatabaseAhead
 {
+    /// <summary>When set, the service starts connecting the built-in copy on a worker thread at its initialisation.</summary>
+    public bool opensAhead;
+
+    public bool OpensAhead
+    {
+        get => opensAhead;
+        set => opensAhead = value;
+    }
+
     public override void InstallDependencies()
     {
         SQLitePersistentDatabaseConst.RegisterDefaultAssets();
@@ -27,7 +36,7 @@ public class PersistentDatabaseInstaller : MonoInstaller
     /// <summary>The service, also as a database service and a pre-initialisation downloader; then the remote-copy downloader of the initial asset group.</summary>
     protected virtual void InitSQLitePersistentDB()
     {
-        Container.Install<SQLitePersistentDatabaseService>().BindTo<IDatabaseService, IPreInitDataDownloader>();
+        Container.Install(new SQLitePersistentDatabaseService { OpensAhead = opensAhead }).BindTo<IDatabaseService, IPreInitDataDownloader>();
         Container.Install<SQLitePersistentDatabaseDownloader>().BindTo<IAssetDataDownloader>();
     }
 }

@@ -29,6 +29,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     private bool _isDownloading;
     private bool _postInitialized;
     private bool _isPostInitializing;
+    private DatabaseOpenAhead? _openAhead;
 
     public bool IsDownloading
     {
@@ -38,6 +39,13 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
 
     public string DownloaderName => DOWNLOADER_NAME;
 
+    /// <summary>
+    /// When set, initialisation starts connecting the built-in copy ahead — the device file written when missing and
+    /// checked on the connection the tables will read, on a worker thread — so its key derivation runs while the boot
+    /// goes on, and post-initialisation only takes the connection. Nothing starts ahead when a remote copy may be chosen.
+    /// </summary>
+    public bool OpensAhead { get; set; }
+
     /// <summary>The table classes in the order they are handed each new connection.</summary>
     public IReadOnlyList<SQLitePersistentDatabaseBase> DatabaseList => _databaseList;
 
@@ -45,6 +53,14 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     {
         _databaseList = DIResolver.GetAll<SQLitePersistentDatabaseBase>(silent: true) ?? new List<SQLitePersistentDatabaseBase>();
         _databaseKey = ContentDatabaseSettings.Load().databaseKey;
+        if (OpensAhead && _openAhead is null && !_postInitialized && !SQLitePersistentDatabaseConst.HasRemoteCopy
+            && BuiltInCopyFile() is { } builtIn)
+        {
+            var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
+            var key = _databaseKey;
+            _openAhead = DatabaseOpenAhead.Start(path, key, () => OpenBuiltInCopyAhead(builtIn, path, key));
+        }
+
         return Task.CompletedTask;
     }
 
@@ -67,12 +83,23 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         try
         {
             var size = await GetDownloadSizeAsync();
-            if (size >= 1 || !SQLitePersistentDatabaseConst.HasRemoteCopy || !await TryReplaceWithRemoteCopy())
+            if (size >= 1 || !SQLitePersistentDatabaseConst.HasRemoteCopy)
             {
-                await ReplaceDatabaseFile(await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME));
+                await ConnectToBuiltInCopy();
+            }
+            else
+            {
+                DiscardOpenAhead();
+                if (await TryReplaceWithRemoteCopy())
+                {
+                    ConnectToDB();
+                }
+                else
+                {
+                    await ConnectToBuiltInCopy();
+                }
             }
 
-            ConnectToDB();
             _postInitialized = true;
         }
         finally
@@ -125,11 +152,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     public void ConnectToDB()
     {
         CloseConnection();
-        _connection = new SQLiteCipherConnection(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH, _databaseKey);
-        foreach (var database in _databaseList)
-        {
-            database.ChangeConnection(_connection);
-        }
+        HandOver(new SQLiteCipherConnection(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH, _databaseKey));
     }
 
     /// <summary>Writes the bytes to the device file through a temporary file; a failure is logged and answers false.</summary>
@@ -166,7 +189,11 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         }
     }
 
-    public void Dispose() => CloseConnection();
+    public void Dispose()
+    {
+        DiscardOpenAhead();
+        CloseConnection();
+    }
 
     private static void TryDelete(string path)
     {
@@ -176,6 +203,166 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         }
         catch (IOException)
         {
+        }
+    }
+
+    private void HandOver(SQLiteCipherConnection connection)
+    {
+        _connection = connection;
+        foreach (var database in _databaseList)
+        {
+            database.ChangeConnection(connection);
+        }
+    }
+
+    /// <summary>The built-in copy on the device and connected: the connection opened ahead when there is one, else in
+    /// place when it can be, else written beside the device file, checked there and moved over it.</summary>
+    private async Task ConnectToBuiltInCopy()
+    {
+        var connection = TakeOpenAhead();
+        if (connection is not null)
+        {
+            HandOver(connection);
+            return;
+        }
+
+        var bytes = await LoadBytesAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME);
+        var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
+        connection = _connection is null ? TryOpenInPlace(path, _databaseKey, bytes) : null;
+        if (connection is not null)
+        {
+            HandOver(connection);
+            return;
+        }
+
+        await ReplaceDatabaseFile(bytes);
+        ConnectToDB();
+    }
+
+    /// <summary>The file of the built-in copy when the asset system reads it straight from one (the worker thread
+    /// then reads the same bytes); null otherwise.</summary>
+    private static string? BuiltInCopyFile() =>
+        AssetSystem.LoadResourceLocationsAsync(SQLitePersistentDatabaseConst.SQLITE_ASSET_NAME).Result is [{ Entry: { Bundle: null, File: { } file } }]
+            ? file
+            : null;
+
+    /// <summary>Runs on a worker thread. Whatever fails here is met again, and reported, by the path post-initialisation then takes.</summary>
+    private static SQLiteCipherConnection? OpenBuiltInCopyAhead(string builtIn, string path, string key)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(builtIn);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        return TryOpenInPlace(path, key, bytes);
+    }
+
+    /// <summary>The connection opened ahead (waiting for what is left of it), when it was opened on this device file
+    /// with this key and no connection is open yet; null otherwise, a connection it made then closed.</summary>
+    private SQLiteCipherConnection? TakeOpenAhead()
+    {
+        var ahead = _openAhead;
+        _openAhead = null;
+        if (ahead is null)
+        {
+            return null;
+        }
+
+        if (_connection is not null || !ahead.Matches(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH, _databaseKey))
+        {
+            ahead.Discard();
+            return null;
+        }
+
+        return ahead.Take();
+    }
+
+    private void DiscardOpenAhead()
+    {
+        _openAhead?.Discard();
+        _openAhead = null;
+    }
+
+    /// <summary>
+    /// When the device file is missing or already holds exactly these bytes, the copy is checked on the very
+    /// connection the tables then read, so one key derivation serves the check and the reads. Null when the device
+    /// file differs or anything fails (a file this call wrote is removed again): the caller then takes the path
+    /// that writes beside the device file, which reports the failure.
+    /// </summary>
+    private static SQLiteCipherConnection? TryOpenInPlace(string path, string key, byte[] bytes)
+    {
+        if (Directory.Exists(path))
+        {
+            return null;
+        }
+
+        var wrote = false;
+        if (!File.Exists(path))
+        {
+            if (!TryWriteThroughTemporary(path, bytes))
+            {
+                return null;
+            }
+
+            wrote = true;
+        }
+        else if (!HoldsExactly(path, bytes))
+        {
+            return null;
+        }
+
+        SQLiteCipherConnection? connection = null;
+        try
+        {
+            connection = new SQLiteCipherConnection(path, key);
+            if (connection.VerifyDatabaseIntegrity(quickCheck: true) && connection.CountTables() > 0)
+            {
+                return connection;
+            }
+        }
+        catch (SQLiteError)
+        {
+        }
+
+        connection?.Dispose();
+        if (wrote)
+        {
+            TryDelete(path);
+        }
+
+        return null;
+    }
+
+    private static bool TryWriteThroughTemporary(string path, byte[] bytes)
+    {
+        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
+        try
+        {
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: false);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    private static bool HoldsExactly(string path, byte[] bytes)
+    {
+        try
+        {
+            return new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -37,9 +37,24 @@ public sealed class CardCakeBoxComponentSystem : CardComponentSystemIntBase
 
         var randomizer = _commonRandomizer ?? throw new InvalidOperationException(RandomizersNotSetMessage);
         var position = randomizer.Next(registeredCardComponents.Count);
-        var cakeBoxID = registeredCardComponents.Keys.ElementAt(position);
+        var cakeBoxID = KeyAt(position);
         _actions?.BanishCardFromBoard.Fire(cakeBoxID, CardSource.BOARD);
         return true;
+    }
+
+    // The registered box at a position in registration order, walked without boxing the key enumerator.
+    private int KeyAt(int position)
+    {
+        var index = 0;
+        foreach (var id in registeredCardComponents.Keys)
+        {
+            if (index++ == position)
+            {
+                return id;
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(position), position, null);
     }
 
     private bool HandleBanish(InGameCardData card, CardSource source)

@@ -9,6 +9,9 @@ public sealed class CardNumberComponentSystem : CardComponentSystemIntBase
     private SolitaireGameAction? _actions;
     private DisposableCollection _disposable = new();
 
+    // The one value a rank change hands to its component, reused from change to change.
+    private int[] _value = new int[1];
+
     public override string ID => nameof(CardNumberComponentSystem);
 
     public override void Init(SolitaireGameAction actions)
@@ -25,12 +28,12 @@ public sealed class CardNumberComponentSystem : CardComponentSystemIntBase
             return;
         }
 
-        ChangeNumber(components.GetIntComponent<CardNumberComponent>(CardNumberComponent.TypeNameCache)!, addition);
+        ChangeNumber(components.GetIntComponent<CardNumberComponent>(CardNumberComponent.TypeNameCache)!, addition, _value);
         _actions?.CardValueChanged.Fire(cardID, isUndo);
 
         if (components.HasComponent<CardNumberComponent>(CardExtraNumberComponent.TypeName))
         {
-            ChangeNumber(components.GetIntComponent<CardNumberComponent>(CardExtraNumberComponent.TypeName)!, addition);
+            ChangeNumber(components.GetIntComponent<CardNumberComponent>(CardExtraNumberComponent.TypeName)!, addition, _value);
             _actions?.CardValueChanged.Fire(cardID, isUndo);
         }
     }
@@ -41,13 +44,18 @@ public sealed class CardNumberComponentSystem : CardComponentSystemIntBase
         base.Dispose();
     }
 
-    // A copy must hold its own subscription, not the configured object's.
-    protected override void ModifyClone(object clone) => ((CardNumberComponentSystem)clone)._disposable = new();
+    // A copy must hold its own subscription and value slot, not the configured object's.
+    protected override void ModifyClone(object clone)
+    {
+        var copy = (CardNumberComponentSystem)clone;
+        copy._disposable = new();
+        copy._value = new int[1];
+    }
 
-    private static void ChangeNumber(CardNumberComponent number, int addition)
+    private static void ChangeNumber(CardNumberComponent number, int addition, int[] slot)
     {
         var index = 0;
-        var value = SolitaireGameDataUtility.ValidateIntCard((int)number.CardNumber + addition) % SolitaireGameDataUtility.CardsPerSuit;
-        number.SetComponentValue([value], ref index);
+        slot[0] = SolitaireGameDataUtility.ValidateIntCard((int)number.CardNumber + addition) % SolitaireGameDataUtility.CardsPerSuit;
+        number.SetComponentValue(slot, ref index);
     }
 }

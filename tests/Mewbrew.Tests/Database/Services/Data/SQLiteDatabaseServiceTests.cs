@@ -51,6 +51,33 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
         Assert.Empty(_data.Connector<QuestCostDataSQLiteCipherConnector>().GetAllData());
     }
 
+    [Theory]
+    [InlineData("missing", 0, 0)]
+    [InlineData("kept", 1, 0)]
+    [InlineData("no database", 1, 1)]
+    public void An_open_begun_ahead_is_taken_at_initialisation_with_the_same_file_handling_and_fallback(string device, int existsWarnings, int fallbackWarnings)
+    {
+        if (device == "kept")
+        {
+            _data.Initialize();
+            SeedOldRows();
+            _data.Service.CloseConnection();
+            _data.Statics.Logged.Clear();
+        }
+        else if (device == "no database")
+        {
+            File.WriteAllText(_data.DatabasePath, "this is not a database file, only text that fills the first page of it");
+        }
+
+        _data.Manager.BeginOpenAhead();
+        _data.Initialize();
+
+        Assert.Equal(existsWarnings, _data.Statics.Logged.Entries.Count(entry => entry.Message == string.Format(SQLitePersistentDatabaseManager.AlreadyExistsFormat, _data.DatabasePath)));
+        Assert.Equal(fallbackWarnings, _data.Statics.Logged.Entries.Count(entry => entry.Message == string.Format(PersistentDataConnection.FallbackWarningFormat, _data.DatabasePath)));
+        Assert.True(_data.Service.VerifyPersistentDatabase());
+        Assert.Equal(device == "kept" ? ["old"] : [], _data.Connector<StarChestOrderSQLiteCipherConnector>().GetAllData().Select(row => row.StarChestID));
+    }
+
     [Fact]
     public void Each_table_is_refreshed_from_its_own_file_and_a_failing_one_keeps_its_rows()
     {

@@ -80,6 +80,44 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
         Assert.Equal("quoted", _facade.GetFixtureItemDatabaseDataByQuery("it's")!.Name);
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("the same copy")]
+    [InlineData("an older copy")]
+    [InlineData("damaged")]
+    public void Post_initialisation_leaves_exactly_the_built_in_copy_on_the_device_whatever_was_there(string device)
+    {
+        var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
+        switch (device)
+        {
+            case "the same copy":
+                File.Copy(_builtIn, path);
+                break;
+            case "an older copy":
+                FixtureContentDatabase.Build(path, (FixtureContentDatabase.Items, "[{\"ID\":\"older\"}]"));
+                break;
+            case "damaged":
+                File.WriteAllBytes(path, File.ReadAllBytes(_builtIn)[..2048]);
+                break;
+        }
+
+        _statics.Run(_service.PostInitializeDatabase);
+
+        Assert.Equal(File.ReadAllBytes(_builtIn), File.ReadAllBytes(path));
+        Assert.Equal(["builtin", "it's"], ItemIds());
+    }
+
+    [Fact]
+    public void A_damaged_built_in_copy_fails_post_initialisation_and_leaves_no_device_file()
+    {
+        File.WriteAllBytes(_builtIn, File.ReadAllBytes(_builtIn)[..2048]);
+
+        Assert.Throws<SQLiteError>(() => _statics.Run(_service.PostInitializeDatabase));
+
+        Assert.False(File.Exists(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH));
+        Assert.Empty(ItemIds());
+    }
+
     [Fact]
     public void A_fully_downloaded_remote_copy_wins_at_the_next_post_initialisation()
     {

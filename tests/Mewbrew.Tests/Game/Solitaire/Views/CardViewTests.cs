@@ -214,6 +214,7 @@ public sealed class CardViewTests : IDisposable
         var deal = _table.Mutator.AddStartingBoardCards(game.cardDataList);
 
         Assert.True(deal.IsFaulted);
+        Assert.NotNull(deal.Exception); // observed, so the finalizer does not report it into a later test's log
         Assert.Contains(_table.Statics.Errors, line => line.StartsWith(CardAssetDirectMapBase<CardAttributeTypes, SceneObject>.NotFoundMessage, StringComparison.Ordinal));
         Assert.Empty(_table.Bookkeeping.BoardCards);
     }

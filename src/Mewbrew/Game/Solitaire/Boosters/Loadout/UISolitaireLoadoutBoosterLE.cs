@@ -49,8 +49,8 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
     private SolitaireUnlockFeatureSystem? _solitaireUnlockFeatureSystem;
     private BookKeepingTutorialData? _bookKeepingTutorialData;
     private bool _isFreeBoosterGiven;
-    private CompositeDisposable _disposable = new();
-    private DisposableCollection _inventoryDisposable = new();
+    private readonly CompositeDisposable _disposable = new();
+    private readonly DisposableCollection _inventoryDisposable = new();
     private CancellationTokenSource _ticker = new();
 
     /// <summary>The screen's action for a press of the element's button.</summary>
@@ -61,14 +61,6 @@ public sealed class UISolitaireLoadoutBoosterLE : LayoutElementDataWithDependenc
     public SelectionState State { get; private set; } = SelectionState.LOCKED;
 
     public BoosterType BoosterType { get; private set; }
-
-    /// <summary>Pooled copies start as shallow copies of the template: each makes its own listener sets and ticker.</summary>
-    protected override void Awake()
-    {
-        _disposable = new CompositeDisposable();
-        _inventoryDisposable = new DisposableCollection();
-        _ticker = new CancellationTokenSource();
-    }
 
     protected override void OnEnable()
     {

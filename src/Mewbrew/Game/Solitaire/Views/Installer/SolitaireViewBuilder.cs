@@ -18,8 +18,15 @@ public static class SolitaireViewBuilder
     public const string FallbackBackgroundPrefabName = SolitaireBackgroundTemplates.FallbackTemplateKey;
     public const string FallbackBackgroundSpriteName = SolitaireBackgroundTemplates.FallbackSpriteKey;
 
-    public static readonly Vector3 DeckPosition = new(-1.6f, -4.2f, 0f);
-    public static readonly Vector3 ActivePosition = new(1.6f, -4.2f, 0f);
+    /// <summary>Where the deck's top card and the active card sit on the screen. The deck fans out to the left of its top
+    /// card; with the top card at the middle and the active card to its right, both fit the narrowest window the
+    /// field-of-view table covers.</summary>
+    public static readonly Vector2 DeckViewport = new(0.5f, 0.186f);
+    public static readonly Vector2 ActiveViewport = new(0.78f, 0.186f);
+
+    /// <summary>The deck and active-card places in the default 540 × 960 window, before the screen fitting first runs.</summary>
+    public static readonly Vector3 DeckPosition = new(0f, -4.2f, 0f);
+    public static readonly Vector3 ActivePosition = new(2.1f, -4.2f, 0f);
     public static readonly Vector3 OffScreenBelow = new(0f, -9f, 0f);
 
     /// <summary>Where the fly-outs start and land on the screen: the coins at the top bar's coin end, the stars at its
@@ -27,6 +34,9 @@ public static class SolitaireViewBuilder
     public static readonly Vector2 CoinTargetViewport = new(0.08f, 0.96f);
     public static readonly Vector2 StarTargetViewport = new(0.5f, 0.96f);
     public static readonly Vector2 StreakSpawnViewport = new(0.5f, 0.84f);
+
+    /// <summary>The wild-card booster's button on the deck panel, where a bought wild card comes from and goes back to.</summary>
+    public static readonly Vector2 WildCardBoosterViewport = new(0.28f, 0.07f);
 
     /// <summary>Aspect ratio to field of view for the gameplay camera: taller windows see wider.</summary>
     public static readonly (float Aspect, float Fov)[] FieldOfViewTable = [(0.5f, 70f), (0.75f, 60f), (1.25f, 55f)];
@@ -79,6 +89,9 @@ public static class SolitaireViewBuilder
             Pin(coins.coinTargetPoint, gameplayCamera, CoinTargetViewport),
             Pin(stars.starTargetPoint, gameplayCamera, StarTargetViewport),
             Pin(coins.streakRewardSpawnPoint, gameplayCamera, StreakSpawnViewport),
+            Pin(deck.Transform, gameplayCamera, DeckViewport),
+            Pin(active.Transform, gameplayCamera, ActiveViewport),
+            Pin(animations.wildCardBoosterPosition, gameplayCamera, WildCardBoosterViewport),
         ];
 
         var installer = context.SceneObject.AddComponent<SolitaireViewInstaller>();
@@ -117,7 +130,7 @@ public static class SolitaireViewBuilder
             [nameof(CardViewAnimationManager.preloadedBoosterAnchor)] = new Vector3(0f, -1.5f, 0f),
             [nameof(CardViewAnimationManager.streakDeckRewardOriginPosition)] = new Vector3(0f, 4.5f, 0f),
             [nameof(CardViewAnimationManager.coinStreakBonusTextSpawnPoint)] = new Vector3(0f, 4.5f, 0f),
-            [nameof(CardViewAnimationManager.wildCardBoosterPosition)] = new Vector3(3.5f, -4.2f, 0f),
+            [nameof(CardViewAnimationManager.wildCardBoosterPosition)] = new Vector3(-1.65f, -5.75f, 0f),
         };
         foreach (var field in typeof(CardViewAnimationManager).GetFields().Where(field => field.FieldType == typeof(Transform)))
         {

@@ -76,6 +76,50 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         Assert.False(bookkeeping.BoardCards.ContainsKey(1));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(480, 960)]
+    [InlineData(1080, 2340)]
+    [InlineData(768, 1024)]
+    [InlineData(1000, 800)]
+    public void The_deck_fan_and_the_active_card_lie_inside_the_window(int width, int height)
+    {
+        // More deck cards than the fan has steps, so the fan is at its widest.
+        var deck = Enumerable.Range(0, 26).Select(i => Clover + (i % 13)).ToArray();
+        using var game = new ScriptedGame(Row([Diamond + 4], deck).Build(), 1);
+        var (context, _) = BuildScene(game);
+        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
+        Screen.SetSize(width, height);
+        _statics.Run(async () =>
+        {
+            await context.InitSceneContext();
+            await context.ActivateRunner();
+            game.Start();
+        });
+        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
+
+        var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+        var bookkeeping = DIResolver.GetObject<CardViewBookkeepingData>()!;
+        Assert.Equal(25, bookkeeping.DeckCards.Count);
+        foreach (var card in bookkeeping.DeckCards.Concat(bookkeeping.ActiveCards))
+        {
+            var drawn = card.SceneObject.GetComponentsInChildren<Renderer>().Where(renderer => renderer.IsActiveAndEnabled).ToList();
+            Assert.NotEmpty(drawn);
+            foreach (var bounds in drawn.Select(renderer => renderer.Bounds))
+            {
+                var low = camera.WorldToViewportPoint(bounds.Min);
+                var high = camera.WorldToViewportPoint(bounds.Max);
+                Assert.True(low.X >= 0f && high.X <= 1f && low.Y >= 0f && high.Y <= 1f,
+                    $"{card.SceneObject.Name} spans x {low.X:0.000}..{high.X:0.000}, y {low.Y:0.000}..{high.Y:0.000} of a {width} x {height} window");
+            }
+        }
+
+        // The fan and the active card do not overlap.
+        var fanRight = bookkeeping.DeckCards.SelectMany(card => card.SceneObject.GetComponentsInChildren<Renderer>()).Max(renderer => renderer.Bounds.Max.X);
+        var activeLeft = bookkeeping.ActiveCards.SelectMany(card => card.SceneObject.GetComponentsInChildren<Renderer>()).Min(renderer => renderer.Bounds.Min.X);
+        Assert.True(fanRight < activeLeft, $"the deck reaches x {fanRight:0.00}, the active card starts at {activeLeft:0.00}");
+    }
+
     [Fact]
     public void A_resized_window_fits_the_camera_and_the_pinned_fly_out_points_again()
     {
@@ -87,6 +131,9 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         [
             (coins.coinTargetPoint!, SolitaireViewBuilder.CoinTargetViewport), (stars.starTargetPoint!, SolitaireViewBuilder.StarTargetViewport),
             (coins.streakRewardSpawnPoint!, SolitaireViewBuilder.StreakSpawnViewport),
+            (installer.SolitaireView!.GetComponentInChildren<DeckView>(true)!.Transform, SolitaireViewBuilder.DeckViewport),
+            (installer.SolitaireView!.GetComponentInChildren<ActiveCardView>(true)!.Transform, SolitaireViewBuilder.ActiveViewport),
+            (installer.SolitaireView!.GetComponentInChildren<CardViewAnimationManager>(true)!.wildCardBoosterPosition!, SolitaireViewBuilder.WildCardBoosterViewport),
         ];
         Screen.SetSize(500, 1000);
         _statics.Run(async () =>
