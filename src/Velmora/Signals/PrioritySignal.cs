@@ -38,6 +38,10 @@ public sealed class PrioritySignal<T> : IClearableSignal
 
     public IDisposable Listen(Func<T, bool> action, int priority) => actionQueues.Listen(action, priority);
 
+    /// <summary>A listener made ahead, to be added and removed again without allocating.</summary>
+    public IPrioritySubscription Subscription(Func<T, bool> action, int priority) =>
+        new PrioritySubscription<Func<T, bool>>(this, actionQueues, action, priority);
+
     public bool Fire(T param) =>
         (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param));
 
@@ -62,6 +66,10 @@ public sealed class PrioritySignal<T1, T2> : IClearableSignal
     public int MaxPriority => actionQueues.MaxPriority;
 
     public IDisposable Listen(Func<T1, T2, bool> action, int priority) => actionQueues.Listen(action, priority);
+
+    /// <summary>A listener made ahead, to be added and removed again without allocating.</summary>
+    public IPrioritySubscription Subscription(Func<T1, T2, bool> action, int priority) =>
+        new PrioritySubscription<Func<T1, T2, bool>>(this, actionQueues, action, priority);
 
     public bool Fire(T1 param1, T2 param2) =>
         (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2));
@@ -88,6 +96,10 @@ public sealed class PrioritySignal<T1, T2, T3> : IClearableSignal
     public int MaxPriority => actionQueues.MaxPriority;
 
     public IDisposable Listen(Func<T1, T2, T3, bool> action, int priority) => actionQueues.Listen(action, priority);
+
+    /// <summary>A listener made ahead, to be added and removed again without allocating.</summary>
+    public IPrioritySubscription Subscription(Func<T1, T2, T3, bool> action, int priority) =>
+        new PrioritySubscription<Func<T1, T2, T3, bool>>(this, actionQueues, action, priority);
 
     public bool Fire(T1 param1, T2 param2, T3 param3) =>
         (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2, param3));

@@ -101,7 +101,8 @@ public sealed partial class SolitaireGameplay
         {
             var wanted = booster.RemoveCardAmount;
             var collected = new List<InGameCardData>();
-            foreach (var card in InteractableCardsByPosition(descending: true))
+            var byPosition = TakeByPosition(descending: true);
+            foreach (var card in byPosition)
             {
                 if (collected.Count >= wanted)
                 {
@@ -121,6 +122,7 @@ public sealed partial class SolitaireGameplay
                 collected.Add(card);
             }
 
+            GiveBackByPosition(byPosition);
             RemoveCards(collected, BoosterType.REMOVE_CARDS);
             if (collected.Count > 0 && collected.Count < wanted)
             {
@@ -221,19 +223,38 @@ public sealed partial class SolitaireGameplay
     /// <summary>A whirlwind leaves the active pile and takes every open card with a number and a symbol.</summary>
     private void RunSpecialAbilityWhirlwind(InGameActiveCard whirlwind)
     {
-        var candidates = new List<InGameCardData>();
-        foreach (var card in InteractableCardsByPosition(descending: false))
+        // Taken from the field while in use, so a nested run cannot share it; every listener of the banish signal
+        // reads the list during the fire only.
+        var candidates = _whirlwindPicks ?? [];
+        _whirlwindPicks = null;
+        var byPosition = TakeByPosition(descending: false);
+        try
         {
-            if (SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card) && !_cardAttributeSystemManager.IsBoardCardBlockedByAttribute(card))
+            foreach (var card in byPosition)
             {
-                candidates.Add(card);
+                if (SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card) && !_cardAttributeSystemManager.IsBoardCardBlockedByAttribute(card))
+                {
+                    candidates.Add(card);
+                }
             }
         }
+        finally
+        {
+            GiveBackByPosition(byPosition);
+        }
 
-        RemoveTopActiveCard(CardSource.PRELOAD_BOOSTER);
-        Signals.OnActivateSpecialCard.Fire(whirlwind);
-        RemoveCards(candidates, BoosterType.WHIRLWIND);
-        _specialMechanicSystem!.RunSpecialMechanic(true);
+        try
+        {
+            RemoveTopActiveCard(CardSource.PRELOAD_BOOSTER);
+            Signals.OnActivateSpecialCard.Fire(whirlwind);
+            RemoveCards(candidates, BoosterType.WHIRLWIND);
+            _specialMechanicSystem!.RunSpecialMechanic(true);
+        }
+        finally
+        {
+            candidates.Clear();
+            _whirlwindPicks = candidates;
+        }
     }
 
     private void RunPerks()
@@ -260,10 +281,12 @@ public sealed partial class SolitaireGameplay
         }
     }
 
-    /// <summary>The interactable board cards by horizontal position; equal positions keep board order.</summary>
-    private List<InGameCardData> InteractableCardsByPosition(bool descending)
+    /// <summary>The interactable board cards by horizontal position; equal positions keep board order. The list is
+    /// the reused one, taken from the field until <see cref="GiveBackByPosition"/>.</summary>
+    private List<InGameCardData> TakeByPosition(bool descending)
     {
-        var cards = new List<InGameCardData>();
+        var cards = _byPosition ?? [];
+        _byPosition = null;
         foreach (var card in _solitaireGameData.cardDataList.Values)
         {
             if (card.IsInteractable)
@@ -272,8 +295,27 @@ public sealed partial class SolitaireGameplay
             }
         }
 
-        return descending
-            ? [.. cards.OrderByDescending(card => card.cardLayoutData.PositionX)]
-            : [.. cards.OrderBy(card => card.cardLayoutData.PositionX)];
+        // A stable insertion sort: a card moves only past cards strictly before it.
+        for (var index = 1; index < cards.Count; index++)
+        {
+            var card = cards[index];
+            var x = card.cardLayoutData.PositionX;
+            var at = index;
+            while (at > 0 && (descending ? cards[at - 1].cardLayoutData.PositionX < x : cards[at - 1].cardLayoutData.PositionX > x))
+            {
+                cards[at] = cards[at - 1];
+                at--;
+            }
+
+            cards[at] = card;
+        }
+
+        return cards;
+    }
+
+    private void GiveBackByPosition(List<InGameCardData> cards)
+    {
+        cards.Clear();
+        _byPosition = cards;
     }
 }

@@ -67,6 +67,10 @@ public sealed partial class SolitaireGameplay : IDisposable
 
     /// <summary>Board map ids in the order their positions were vacated, last vacated last; see PutOnBoard.</summary>
     private readonly List<int> _vacatedBoardIds = [];
+
+    // The interactable board cards by position and a whirlwind's picks, reused from call to call.
+    private List<InGameCardData>? _byPosition = [];
+    private List<InGameCardData>? _whirlwindPicks = [];
     private bool _isReplayingGoal;
 
     /// <summary>A gameplay with its own matcher map, read from the matcher assets.</summary>
@@ -229,6 +233,8 @@ public sealed partial class SolitaireGameplay : IDisposable
         data.activeCardList.EnsureCapacity(cardCount);
         data.inGameStreakData.StreakColorDataStack?.EnsureCapacity(cardCount);
         _vacatedBoardIds.EnsureCapacity(data.cardDataList.Count);
+        _byPosition?.EnsureCapacity(data.cardDataList.Count);
+        _whirlwindPicks?.EnsureCapacity(data.cardDataList.Count);
         _goalProgressHistory.EnsureCapacity(cardCount);
         UndoSystem.EnsureCapacity(cardCount);
         PrepareCardLists();

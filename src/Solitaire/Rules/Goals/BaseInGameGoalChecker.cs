@@ -9,13 +9,21 @@ public abstract class BaseInGameGoalChecker : IDisposable
     protected readonly DisposableCollection _disposables = new();
     protected SolitaireGameSignal? _gameSignal;
 
+    // Kept across listens: a goal that becomes current mid-game adds its listeners again without allocating.
+    private readonly List<IPrioritySubscription> _subscriptions = new(4);
+    private int _nextSubscription;
+
     public abstract bool IsGoalCleared();
 
     public virtual void InitCheck(SolitaireGameData gameData)
     {
     }
 
-    public virtual void Listen(SolitaireGameSignal signal) => _gameSignal = signal ?? throw new ArgumentNullException(nameof(signal));
+    public virtual void Listen(SolitaireGameSignal signal)
+    {
+        _gameSignal = signal ?? throw new ArgumentNullException(nameof(signal));
+        _nextSubscription = 0;
+    }
 
     /// <summary>Reverses the last progress change.</summary>
     public virtual void Undo()
@@ -23,4 +31,51 @@ public abstract class BaseInGameGoalChecker : IDisposable
     }
 
     public void Dispose() => _disposables.Clear();
+
+    /// <summary>Adds the listener, disposed with the others; called in the same order on every listen.</summary>
+    protected void Subscribe<T>(PrioritySignal<T> signal, Func<T, bool> action, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(signal);
+        var slot = _nextSubscription++;
+        Add(Reuses(slot, signal, action, priority) ? _subscriptions[slot] : Keep(slot, signal.Subscription(action, priority)));
+    }
+
+    /// <inheritdoc cref="Subscribe{T}"/>
+    protected void Subscribe<T1, T2>(PrioritySignal<T1, T2> signal, Func<T1, T2, bool> action, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(signal);
+        var slot = _nextSubscription++;
+        Add(Reuses(slot, signal, action, priority) ? _subscriptions[slot] : Keep(slot, signal.Subscription(action, priority)));
+    }
+
+    /// <inheritdoc cref="Subscribe{T}"/>
+    protected void Subscribe<T1, T2, T3>(PrioritySignal<T1, T2, T3> signal, Func<T1, T2, T3, bool> action, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(signal);
+        var slot = _nextSubscription++;
+        Add(Reuses(slot, signal, action, priority) ? _subscriptions[slot] : Keep(slot, signal.Subscription(action, priority)));
+    }
+
+    private bool Reuses(int slot, object signal, Delegate action, int priority) =>
+        slot < _subscriptions.Count && _subscriptions[slot].Listens(signal, action, priority);
+
+    private IPrioritySubscription Keep(int slot, IPrioritySubscription subscription)
+    {
+        if (slot == _subscriptions.Count)
+        {
+            _subscriptions.Add(subscription);
+        }
+        else
+        {
+            _subscriptions[slot] = subscription;
+        }
+
+        return subscription;
+    }
+
+    private void Add(IPrioritySubscription subscription)
+    {
+        subscription.Listen();
+        _disposables.Add(subscription);
+    }
 }

@@ -39,10 +39,10 @@ public sealed class ClearAllGoalChecker : BaseInGameGoalChecker<ClearAllCardGoal
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(_countTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
-        _disposables.Add(signal.OnRemoveCardFromBoard.Listen(_countRemoval, COUNT_BEFORE_GOAL_CHECK_PRIORITY));
-        _disposables.Add(signal.OnBanishBoardCard.Listen(_countRemoval, COUNT_BEFORE_GOAL_CHECK_PRIORITY));
-        _disposables.Add(signal.OnAddCardToBoard.Listen(_addCardToBoard, BOARD_CHANGE_PRIORITY));
+        Subscribe(signal.OnTakeCardFromBoardSuccess, _countTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER);
+        Subscribe(signal.OnRemoveCardFromBoard, _countRemoval, COUNT_BEFORE_GOAL_CHECK_PRIORITY);
+        Subscribe(signal.OnBanishBoardCard, _countRemoval, COUNT_BEFORE_GOAL_CHECK_PRIORITY);
+        Subscribe(signal.OnAddCardToBoard, _addCardToBoard, BOARD_CHANGE_PRIORITY);
     }
 
     public override void Undo()

@@ -32,7 +32,7 @@ public sealed class CompleteStreakBonusGoalChecker : BaseInGameGoalChecker<Compl
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnStreakReached.Listen(_handleStreakReached, Priority.OnStreakReached.STREAK_CHECKER));
+        Subscribe(signal.OnStreakReached, _handleStreakReached, Priority.OnStreakReached.STREAK_CHECKER);
     }
 
     public override void Undo()

@@ -44,8 +44,8 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(_handleTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
-        _disposables.Add(signal.OnDrawFromDeck.Listen(_handleDraw, Priority.OnDrawFromDeck.MAKE_SEQUENCE_GOAL_CHECKER));
+        Subscribe(signal.OnTakeCardFromBoardSuccess, _handleTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER);
+        Subscribe(signal.OnDrawFromDeck, _handleDraw, Priority.OnDrawFromDeck.MAKE_SEQUENCE_GOAL_CHECKER);
         InGameGoalData.Progress = ComputeProgress();
     }
 

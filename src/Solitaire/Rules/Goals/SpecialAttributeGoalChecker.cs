@@ -26,8 +26,8 @@ public sealed class SpecialAttributeGoalChecker : BaseInGameGoalChecker<SpecialA
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(_countTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER));
-        _disposables.Add(signal.OnRemoveCardFromBoard.Listen(_countRemoval, REMOVE_PRIORITY));
+        Subscribe(signal.OnTakeCardFromBoardSuccess, _countTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER);
+        Subscribe(signal.OnRemoveCardFromBoard, _countRemoval, REMOVE_PRIORITY);
     }
 
     public override void Undo()

@@ -20,7 +20,7 @@ public sealed class SpecialMechanicsGoalChecker : BaseInGameGoalChecker<SpecialM
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
-        _disposables.Add(signal.OnTakeCardFromBoardSuccess.Listen(_handleTake, Priority.OnTakeCardFromBoardSuccess.SPECIAL_MECHANIC_GOAL_CHECKER));
+        Subscribe(signal.OnTakeCardFromBoardSuccess, _handleTake, Priority.OnTakeCardFromBoardSuccess.SPECIAL_MECHANIC_GOAL_CHECKER);
     }
 
     public override void Undo()

@@ -287,6 +287,36 @@ public sealed class PrioritySignalTests
         Assert.Equal(6, sum);
     }
 
+    [Fact]
+    public void A_subscription_made_ahead_joins_behind_the_others_each_time_and_leaves_like_a_handle()
+    {
+        var calls = new List<string>();
+        var signal = new PrioritySignal<int, int>();
+        Func<int, int, bool> goal = (_, _) => Record(calls, "goal");
+        var subscription = signal.Subscription(goal, 0);
+        signal.Listen((_, _) => Record(calls, "rule"), 0);
+
+        Assert.True(signal.Fire(1, 2));
+        Assert.Equal(["rule"], calls); // made, not yet listening
+
+        calls.Clear();
+        subscription.Listen();
+        signal.Listen((_, _) => Record(calls, "view"), 0);
+        Assert.True(signal.Fire(1, 2));
+        Assert.Equal(["rule", "goal", "view"], calls);
+
+        calls.Clear();
+        subscription.Dispose();
+        subscription.Listen();
+        Assert.True(signal.Fire(1, 2));
+        Assert.Equal(["rule", "view", "goal"], calls);
+
+        Assert.True(subscription.Listens(signal, goal, 0));
+        Assert.False(subscription.Listens(new PrioritySignal<int, int>(), goal, 0));
+        Assert.False(subscription.Listens(signal, goal, 1));
+        Assert.Throws<NullReferenceException>(() => new PrioritySignal<int>().Subscription(null!, 0));
+    }
+
     private static bool Record<T>(List<T> calls, T value)
     {
         calls.Add(value);
