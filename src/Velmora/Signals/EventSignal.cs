@@ -4,31 +4,20 @@ namespace Velmora;
 /// and a fire calls the listeners that were registered when it began, oldest first.</summary>
 public class EventSignal : IEventSignal, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
-    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action> listeners = new();
 
-    private Action? _chain;
-    private Action[] _fireList = [];
+    private readonly SignalFireList<Action> _fire = new();
 
     public event Action? eventListener
     {
-        add
-        {
-            _chain += value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
-
-        remove
-        {
-            _chain -= value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
+        add => _fire.Add(value);
+        remove => _fire.Remove(value);
     }
 
     public void Fire()
     {
-        foreach (var listener in _fireList)
+        foreach (var listener in _fire.Listeners)
         {
             listener();
         }
@@ -56,39 +45,27 @@ public class EventSignal : IEventSignal, IClearableSignal
     public void UnlistenAll()
     {
         listeners.Clear();
-        _chain = null;
-        _fireList = [];
+        _fire.Clear();
     }
 }
 
 /// <summary>The same event signal with one payload value.</summary>
 public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
-    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action<T1>> listeners = new();
 
-    private Action<T1>? _chain;
-    private Action<T1>[] _fireList = [];
+    private readonly SignalFireList<Action<T1>> _fire = new();
 
     public event Action<T1>? eventListener
     {
-        add
-        {
-            _chain += value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
-
-        remove
-        {
-            _chain -= value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
+        add => _fire.Add(value);
+        remove => _fire.Remove(value);
     }
 
     public void Fire(T1 param1)
     {
-        foreach (var listener in _fireList)
+        foreach (var listener in _fire.Listeners)
         {
             listener(param1);
         }
@@ -116,39 +93,27 @@ public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
     public void UnlistenAll()
     {
         listeners.Clear();
-        _chain = null;
-        _fireList = [];
+        _fire.Clear();
     }
 }
 
 /// <summary>The same event signal with two payload values.</summary>
 public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
-    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action<T1, T2>> listeners = new();
 
-    private Action<T1, T2>? _chain;
-    private Action<T1, T2>[] _fireList = [];
+    private readonly SignalFireList<Action<T1, T2>> _fire = new();
 
     public event Action<T1, T2>? eventListener
     {
-        add
-        {
-            _chain += value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
-
-        remove
-        {
-            _chain -= value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
+        add => _fire.Add(value);
+        remove => _fire.Remove(value);
     }
 
     public void Fire(T1 param1, T2 param2)
     {
-        foreach (var listener in _fireList)
+        foreach (var listener in _fire.Listeners)
         {
             listener(param1, param2);
         }
@@ -176,39 +141,27 @@ public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
     public void UnlistenAll()
     {
         listeners.Clear();
-        _chain = null;
-        _fireList = [];
+        _fire.Clear();
     }
 }
 
 /// <summary>The same event signal with three payload values.</summary>
 public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
-    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action<T1, T2, T3>> listeners = new();
 
-    private Action<T1, T2, T3>? _chain;
-    private Action<T1, T2, T3>[] _fireList = [];
+    private readonly SignalFireList<Action<T1, T2, T3>> _fire = new();
 
     public event Action<T1, T2, T3>? eventListener
     {
-        add
-        {
-            _chain += value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
-
-        remove
-        {
-            _chain -= value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
+        add => _fire.Add(value);
+        remove => _fire.Remove(value);
     }
 
     public void Fire(T1 param1, T2 param2, T3 param3)
     {
-        foreach (var listener in _fireList)
+        foreach (var listener in _fire.Listeners)
         {
             listener(param1, param2, param3);
         }
@@ -236,39 +189,27 @@ public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSigna
     public void UnlistenAll()
     {
         listeners.Clear();
-        _chain = null;
-        _fireList = [];
+        _fire.Clear();
     }
 }
 
 /// <summary>The same event signal with four payload values.</summary>
 public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, IClearableSignal
 {
-    // Serves the duplicate check and Unlisten only; Fire walks an array made from the delegate chain at each change
-    // and never changed after, so whatever listeners change during a fire takes effect from the next fire.
+    // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action<T1, T2, T3, T4>> listeners = new();
 
-    private Action<T1, T2, T3, T4>? _chain;
-    private Action<T1, T2, T3, T4>[] _fireList = [];
+    private readonly SignalFireList<Action<T1, T2, T3, T4>> _fire = new();
 
     public event Action<T1, T2, T3, T4>? eventListener
     {
-        add
-        {
-            _chain += value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
-
-        remove
-        {
-            _chain -= value;
-            _fireList = SignalListenerList.FireListOf(_chain);
-        }
+        add => _fire.Add(value);
+        remove => _fire.Remove(value);
     }
 
     public void Fire(T1 param1, T2 param2, T3 param3, T4 param4)
     {
-        foreach (var listener in _fireList)
+        foreach (var listener in _fire.Listeners)
         {
             listener(param1, param2, param3, param4);
         }
@@ -296,7 +237,6 @@ public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, ICleara
     public void UnlistenAll()
     {
         listeners.Clear();
-        _chain = null;
-        _fireList = [];
+        _fire.Clear();
     }
 }
