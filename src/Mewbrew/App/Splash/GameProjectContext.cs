@@ -73,7 +73,11 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<EntitySkinSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<MewbrewZendeskInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MilestoneEventInstaller>());
-        context.monoInstallers.OfType<IOpensDatabaseAhead>().ToList().ForEach(installer => installer.OpensAhead = true);
+        foreach (var installer in context.monoInstallers.OfType<IOpensDatabaseAhead>())
+        {
+            installer.OpensAhead = true;
+        }
+
         var source = DataAsset.CreateInstance<ProjectContextSource>();
         source.projectContext.Add(context);
         return source;
