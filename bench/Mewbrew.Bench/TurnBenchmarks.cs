@@ -20,6 +20,9 @@ public class TurnBenchmarks
     /// <summary>Moves of a fresh game played before <see cref="SteadyTurns"/> measures.</summary>
     private const int OpeningMoves = 1;
 
+    /// <summary>How long the global set-up plays the level and the bare loop before anything is measured.</summary>
+    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(3);
+
     private readonly Queue<ScriptedGame> _games = new();
     private LevelData _level = null!;
     private MoveScript _script = null!;
@@ -32,6 +35,27 @@ public class TurnBenchmarks
     {
         _level = BenchLevels.Load(Level);
         _script = MoveScript.Record(_level, BenchLevels.Seed);
+
+        // The runtime compiles a method quickly first and again, optimised, only after it has been called for a while
+        // and the process has been calm; the warm-up iterations are over long before that (unsettled, the bare loop
+        // read 120-340 ns a turn from one process to the next, and a short level's turns 3-6x slow). Playing the
+        // level and the bare loop for a few seconds first lets every case be measured in its final code.
+        var settle = System.Diagnostics.Stopwatch.StartNew();
+        while (settle.Elapsed < SettleTime)
+        {
+            using var game = new ScriptedGame(_level, BenchLevels.Seed);
+            game.Start();
+            _script.Replay(game);
+            while (game.Undo.CanUndo())
+            {
+                game.Undo.Undo();
+            }
+
+            for (var round = 0; round < 20; round++)
+            {
+                TriPeaksBaseline.Play(BenchLevels.Seed);
+            }
+        }
     }
 
     [IterationSetup(Target = nameof(SteadyTurns))]
