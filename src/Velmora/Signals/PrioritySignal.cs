@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora;
 
 /// <summary>An event whose listeners run from the lowest priority number up; a listener returns
@@ -15,11 +17,15 @@ public sealed class PrioritySignal : IClearableSignal
 
     public IDisposable Listen(Func<bool> action, int priority) => actionQueues.Listen(action, priority);
 
-    public bool Fire() =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker());
+    public bool Fire()
+    {
+        var invoker = new Invoker();
+        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
+    }
 
     private readonly struct Invoker : IPriorityListenerInvoker<Func<bool>>
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Invoke(Func<bool> listener) => listener();
     }
 }
@@ -42,13 +48,17 @@ public sealed class PrioritySignal<T> : IClearableSignal
     public IPrioritySubscription Subscription(Func<T, bool> action, int priority) =>
         new PrioritySubscription<Func<T, bool>>(this, actionQueues, action, priority);
 
-    public bool Fire(T param) =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param));
+    public bool Fire(T param)
+    {
+        var invoker = new Invoker(param);
+        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
+    }
 
     private readonly struct Invoker(T param) : IPriorityListenerInvoker<Func<T, bool>>
     {
         private readonly T _param = param;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Invoke(Func<T, bool> listener) => listener(_param);
     }
 }
@@ -71,14 +81,18 @@ public sealed class PrioritySignal<T1, T2> : IClearableSignal
     public IPrioritySubscription Subscription(Func<T1, T2, bool> action, int priority) =>
         new PrioritySubscription<Func<T1, T2, bool>>(this, actionQueues, action, priority);
 
-    public bool Fire(T1 param1, T2 param2) =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2));
+    public bool Fire(T1 param1, T2 param2)
+    {
+        var invoker = new Invoker(param1, param2);
+        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
+    }
 
     private readonly struct Invoker(T1 param1, T2 param2) : IPriorityListenerInvoker<Func<T1, T2, bool>>
     {
         private readonly T1 _param1 = param1;
         private readonly T2 _param2 = param2;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Invoke(Func<T1, T2, bool> listener) => listener(_param1, _param2);
     }
 }
@@ -101,8 +115,11 @@ public sealed class PrioritySignal<T1, T2, T3> : IClearableSignal
     public IPrioritySubscription Subscription(Func<T1, T2, T3, bool> action, int priority) =>
         new PrioritySubscription<Func<T1, T2, T3, bool>>(this, actionQueues, action, priority);
 
-    public bool Fire(T1 param1, T2 param2, T3 param3) =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2, param3));
+    public bool Fire(T1 param1, T2 param2, T3 param3)
+    {
+        var invoker = new Invoker(param1, param2, param3);
+        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
+    }
 
     private readonly struct Invoker(T1 param1, T2 param2, T3 param3) : IPriorityListenerInvoker<Func<T1, T2, T3, bool>>
     {
@@ -110,6 +127,7 @@ public sealed class PrioritySignal<T1, T2, T3> : IClearableSignal
         private readonly T2 _param2 = param2;
         private readonly T3 _param3 = param3;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Invoke(Func<T1, T2, T3, bool> listener) => listener(_param1, _param2, _param3);
     }
 }
@@ -128,8 +146,11 @@ public sealed class PrioritySignal<T1, T2, T3, T4> : IClearableSignal
 
     public IDisposable Listen(Func<T1, T2, T3, T4, bool> action, int priority) => actionQueues.Listen(action, priority);
 
-    public bool Fire(T1 param1, T2 param2, T3 param3, T4 param4) =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2, param3, param4));
+    public bool Fire(T1 param1, T2 param2, T3 param3, T4 param4)
+    {
+        var invoker = new Invoker(param1, param2, param3, param4);
+        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
+    }
 
     private readonly struct Invoker(T1 param1, T2 param2, T3 param3, T4 param4) : IPriorityListenerInvoker<Func<T1, T2, T3, T4, bool>>
     {
@@ -138,6 +159,7 @@ public sealed class PrioritySignal<T1, T2, T3, T4> : IClearableSignal
         private readonly T3 _param3 = param3;
         private readonly T4 _param4 = param4;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Invoke(Func<T1, T2, T3, T4, bool> listener) => listener(_param1, _param2, _param3, _param4);
     }
 }
