@@ -45,12 +45,14 @@ internal sealed class PriorityListenerTable<TListener>
             return false;
         }
 
+        // A copy in this frame: each call then copies the payload straight from it, with no temporary per call.
+        var payload = invoker;
         foreach (var entry in entries)
         {
             // Count and array are read again after every call: a listener may add to or remove from this entry.
             for (var index = 0; index < entry.Count; index++)
             {
-                if (!invoker.Invoke(entry.Items[index]))
+                if (!payload.Invoke(entry.Items[index]))
                 {
                     return false;
                 }
