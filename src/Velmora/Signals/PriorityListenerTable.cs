@@ -5,6 +5,8 @@ namespace Velmora;
 /// The entry array is copy-on-write: a fire walks the array it read when it began, so an entry
 /// added for a new priority during a fire is first called by the next fire, while listeners
 /// added to an existing entry's list are seen by a fire that has not passed that entry yet.
+/// Each signal walks <see cref="Entries"/> itself, calling its listeners with its own arguments: a shared walk
+/// would need the payload wrapped and, for reference payloads, a call it cannot inline per listener.
 /// </summary>
 internal sealed class PriorityListenerTable<TListener>
     where TListener : Delegate
@@ -29,37 +31,6 @@ internal sealed class PriorityListenerTable<TListener>
         var handle = new EventSignalDisposable(() => RemoveFirst(priority, action));
         entry.Add(action);
         return handle;
-    }
-
-    /// <summary>
-    /// Calls the listeners from the lowest priority up, stopping at the first that refuses; false also
-    /// when no entry was ever made. The invoker is a struct holding the payload, so a fire allocates nothing;
-    /// it is passed by reference so a large payload is not copied again on the way in.
-    /// </summary>
-    public bool Fire<TInvoker>(ref TInvoker invoker)
-        where TInvoker : struct, IPriorityListenerInvoker<TListener>
-    {
-        var entries = _entries;
-        if (entries.Length == 0)
-        {
-            return false;
-        }
-
-        // A copy in this frame: each call then copies the payload straight from it, with no temporary per call.
-        var payload = invoker;
-        foreach (var entry in entries)
-        {
-            // Count and array are read again after every call: a listener may add to or remove from this entry.
-            for (var index = 0; index < entry.Count; index++)
-            {
-                if (!payload.Invoke(entry.Items[index]))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
     }
 
     public void Clear() => _entries = [];
@@ -116,13 +87,6 @@ internal sealed class PriorityListenerTable<TListener>
 
         return ~low;
     }
-}
-
-/// <summary>Calls one listener with the payload of a fire.</summary>
-internal interface IPriorityListenerInvoker<in TListener>
-    where TListener : Delegate
-{
-    bool Invoke(TListener listener);
 }
 
 /// <summary>

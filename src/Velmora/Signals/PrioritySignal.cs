@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Velmora;
 
 /// <summary>An event whose listeners run from the lowest priority number up; a listener returns
@@ -19,14 +17,25 @@ public sealed class PrioritySignal : IClearableSignal
 
     public bool Fire()
     {
-        var invoker = new Invoker();
-        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
-    }
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-    private readonly struct Invoker : IPriorityListenerInvoker<Func<bool>>
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Invoke(Func<bool> listener) => listener();
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index]())
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }
 
@@ -50,16 +59,25 @@ public sealed class PrioritySignal<T> : IClearableSignal
 
     public bool Fire(T param)
     {
-        var invoker = new Invoker(param);
-        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
-    }
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-    private readonly struct Invoker(T param) : IPriorityListenerInvoker<Func<T, bool>>
-    {
-        private readonly T _param = param;
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index](param))
+                {
+                    return false;
+                }
+            }
+        }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Invoke(Func<T, bool> listener) => listener(_param);
+        return true;
     }
 }
 
@@ -83,17 +101,25 @@ public sealed class PrioritySignal<T1, T2> : IClearableSignal
 
     public bool Fire(T1 param1, T2 param2)
     {
-        var invoker = new Invoker(param1, param2);
-        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
-    }
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-    private readonly struct Invoker(T1 param1, T2 param2) : IPriorityListenerInvoker<Func<T1, T2, bool>>
-    {
-        private readonly T1 _param1 = param1;
-        private readonly T2 _param2 = param2;
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index](param1, param2))
+                {
+                    return false;
+                }
+            }
+        }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Invoke(Func<T1, T2, bool> listener) => listener(_param1, _param2);
+        return true;
     }
 }
 
@@ -117,18 +143,25 @@ public sealed class PrioritySignal<T1, T2, T3> : IClearableSignal
 
     public bool Fire(T1 param1, T2 param2, T3 param3)
     {
-        var invoker = new Invoker(param1, param2, param3);
-        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
-    }
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-    private readonly struct Invoker(T1 param1, T2 param2, T3 param3) : IPriorityListenerInvoker<Func<T1, T2, T3, bool>>
-    {
-        private readonly T1 _param1 = param1;
-        private readonly T2 _param2 = param2;
-        private readonly T3 _param3 = param3;
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index](param1, param2, param3))
+                {
+                    return false;
+                }
+            }
+        }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Invoke(Func<T1, T2, T3, bool> listener) => listener(_param1, _param2, _param3);
+        return true;
     }
 }
 
@@ -148,18 +181,24 @@ public sealed class PrioritySignal<T1, T2, T3, T4> : IClearableSignal
 
     public bool Fire(T1 param1, T2 param2, T3 param3, T4 param4)
     {
-        var invoker = new Invoker(param1, param2, param3, param4);
-        return (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(ref invoker);
-    }
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-    private readonly struct Invoker(T1 param1, T2 param2, T3 param3, T4 param4) : IPriorityListenerInvoker<Func<T1, T2, T3, T4, bool>>
-    {
-        private readonly T1 _param1 = param1;
-        private readonly T2 _param2 = param2;
-        private readonly T3 _param3 = param3;
-        private readonly T4 _param4 = param4;
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index](param1, param2, param3, param4))
+                {
+                    return false;
+                }
+            }
+        }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Invoke(Func<T1, T2, T3, T4, bool> listener) => listener(_param1, _param2, _param3, _param4);
+        return true;
     }
 }
