@@ -7,7 +7,7 @@ public class EventSignal : IEventSignal, IClearableSignal
     // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action> listeners = new();
 
-    private SignalFireList<Action> _fire = new();
+    private readonly SignalFireList<Action> _fire = new();
 
     public event Action? eventListener
     {
@@ -55,7 +55,7 @@ public class EventSignal<T1> : IEventSignal<T1>, IClearableSignal
     // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action<T1>> listeners = new();
 
-    private SignalFireList<Action<T1>> _fire = new();
+    private readonly SignalFireList<Action<T1>> _fire = new();
 
     public event Action<T1>? eventListener
     {
@@ -103,7 +103,7 @@ public class EventSignal<T1, T2> : IEventSignal<T1, T2>, IClearableSignal
     // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action<T1, T2>> listeners = new();
 
-    private SignalFireList<Action<T1, T2>> _fire = new();
+    private readonly SignalFireList<Action<T1, T2>> _fire = new();
 
     public event Action<T1, T2>? eventListener
     {
@@ -151,7 +151,7 @@ public class EventSignal<T1, T2, T3> : IEventSignal<T1, T2, T3>, IClearableSigna
     // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action<T1, T2, T3>> listeners = new();
 
-    private SignalFireList<Action<T1, T2, T3>> _fire = new();
+    private readonly SignalFireList<Action<T1, T2, T3>> _fire = new();
 
     public event Action<T1, T2, T3>? eventListener
     {
@@ -199,7 +199,7 @@ public class EventSignal<T1, T2, T3, T4> : IEventSignal<T1, T2, T3, T4>, ICleara
     // Serves the duplicate check and Unlisten only; fires walk _fire.
     protected readonly List<Action<T1, T2, T3, T4>> listeners = new();
 
-    private SignalFireList<Action<T1, T2, T3, T4>> _fire = new();
+    private readonly SignalFireList<Action<T1, T2, T3, T4>> _fire = new();
 
     public event Action<T1, T2, T3, T4>? eventListener
     {

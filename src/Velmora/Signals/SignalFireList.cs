@@ -2,20 +2,14 @@ namespace Velmora;
 
 /// <summary>
 /// The delegate chain behind an event signal's event, and the array a fire walks: made anew at each change and never
-/// changed after, so whatever listeners change during a fire takes effect from the next fire. A struct held in the
-/// signal's own (writable) field, so a fire reaches the array straight from the signal.
+/// changed after, so whatever listeners change during a fire takes effect from the next fire.
 /// </summary>
-internal struct SignalFireList<TListener>
+internal sealed class SignalFireList<TListener>
     where TListener : Delegate
 {
     private TListener? _chain;
 
-    public SignalFireList()
-    {
-        Listeners = [];
-    }
-
-    public TListener[] Listeners { readonly get; private set; }
+    public TListener[] Listeners { get; private set; } = [];
 
     public void Add(TListener? listener)
     {
