@@ -5,6 +5,8 @@ namespace Velmora;
 /// The entry array is copy-on-write: a fire walks the array it read when it began, so an entry
 /// added for a new priority during a fire is first called by the next fire, while listeners
 /// added to an existing entry's list are seen by a fire that has not passed that entry yet.
+/// Each signal walks <see cref="Entries"/> itself, calling its listeners with its own arguments: a shared walk
+/// would need the payload wrapped and, for reference payloads, a call it cannot inline per listener.
 /// </summary>
 internal sealed class PriorityListenerTable<TListener>
     where TListener : Delegate
@@ -25,48 +27,20 @@ internal sealed class PriorityListenerTable<TListener>
             throw new NullReferenceException(PrioritySignalMessages.NullAction);
         }
 
-        var queue = GetOrAdd(priority);
+        var entry = GetOrAdd(priority);
         var handle = new EventSignalDisposable(() => RemoveFirst(priority, action));
-        queue.Add(action);
+        entry.Add(action);
         return handle;
-    }
-
-    /// <summary>
-    /// Calls the listeners from the lowest priority up, stopping at the first that refuses; false also
-    /// when no entry was ever made. The invoker is a struct holding the payload, so a fire allocates nothing.
-    /// </summary>
-    public bool Fire<TInvoker>(TInvoker invoker)
-        where TInvoker : struct, IPriorityListenerInvoker<TListener>
-    {
-        var entries = _entries;
-        if (entries.Length == 0)
-        {
-            return false;
-        }
-
-        foreach (var entry in entries)
-        {
-            var queue = entry.Listeners;
-            for (var index = 0; index < queue.Count; index++)
-            {
-                if (!invoker.Invoke(queue[index]))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
     }
 
     public void Clear() => _entries = [];
 
-    public List<TListener> GetOrAdd(int priority)
+    public PriorityListenerEntry<TListener> GetOrAdd(int priority)
     {
         var index = IndexOf(priority);
         if (index >= 0)
         {
-            return _entries[index].Listeners;
+            return _entries[index];
         }
 
         var insertAt = ~index;
@@ -76,7 +50,7 @@ internal sealed class PriorityListenerTable<TListener>
         entries[insertAt] = entry;
         Array.Copy(_entries, insertAt, entries, insertAt + 1, _entries.Length - insertAt);
         _entries = entries;
-        return entry.Listeners;
+        return entry;
     }
 
     public void RemoveFirst(int priority, TListener listener)
@@ -84,7 +58,7 @@ internal sealed class PriorityListenerTable<TListener>
         var index = IndexOf(priority);
         if (index >= 0)
         {
-            _entries[index].Listeners.Remove(listener);
+            _entries[index].RemoveFirst(listener);
         }
     }
 
@@ -115,17 +89,49 @@ internal sealed class PriorityListenerTable<TListener>
     }
 }
 
-/// <summary>Calls one listener with the payload of a fire.</summary>
-internal interface IPriorityListenerInvoker<in TListener>
-    where TListener : Delegate
-{
-    bool Invoke(TListener listener);
-}
-
+/// <summary>
+/// The listeners of one priority, in order of listening. Kept as a bare array and count (not a list) so a fire reaches
+/// a listener in two loads.
+/// </summary>
 internal sealed class PriorityListenerEntry<TListener>(int priority)
     where TListener : Delegate
 {
+    private const int FirstCapacity = 4;
+
     public int Priority { get; } = priority;
 
-    public List<TListener> Listeners { get; } = new();
+    /// <summary>The listeners in slots 0 to <see cref="Count"/> - 1; replaced when it grows.</summary>
+    public TListener[] Items { get; private set; } = [];
+
+    public int Count { get; private set; }
+
+    public void Add(TListener listener)
+    {
+        if (Count == Items.Length)
+        {
+            var grown = new TListener[Items.Length == 0 ? FirstCapacity : Items.Length * 2];
+            Array.Copy(Items, grown, Count);
+            Items = grown;
+        }
+
+        Items[Count] = listener;
+        Count++;
+    }
+
+    /// <summary>Removes the earliest equal listener (delegate equality), shifting the later ones down in place.</summary>
+    public void RemoveFirst(TListener listener)
+    {
+        var items = Items;
+        for (var index = 0; index < Count; index++)
+        {
+            var item = items[index];
+            if (ReferenceEquals(item, listener) || item.Equals(listener))
+            {
+                Count--;
+                Array.Copy(items, index + 1, items, index, Count - index);
+                items[Count] = null!;
+                return;
+            }
+        }
+    }
 }

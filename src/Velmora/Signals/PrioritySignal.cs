@@ -15,12 +15,27 @@ public sealed class PrioritySignal : IClearableSignal
 
     public IDisposable Listen(Func<bool> action, int priority) => actionQueues.Listen(action, priority);
 
-    public bool Fire() =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker());
-
-    private readonly struct Invoker : IPriorityListenerInvoker<Func<bool>>
+    public bool Fire()
     {
-        public bool Invoke(Func<bool> listener) => listener();
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
+
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index]())
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }
 
@@ -42,14 +57,27 @@ public sealed class PrioritySignal<T> : IClearableSignal
     public IPrioritySubscription Subscription(Func<T, bool> action, int priority) =>
         new PrioritySubscription<Func<T, bool>>(this, actionQueues, action, priority);
 
-    public bool Fire(T param) =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param));
-
-    private readonly struct Invoker(T param) : IPriorityListenerInvoker<Func<T, bool>>
+    public bool Fire(T param)
     {
-        private readonly T _param = param;
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-        public bool Invoke(Func<T, bool> listener) => listener(_param);
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index](param))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }
 
@@ -71,15 +99,27 @@ public sealed class PrioritySignal<T1, T2> : IClearableSignal
     public IPrioritySubscription Subscription(Func<T1, T2, bool> action, int priority) =>
         new PrioritySubscription<Func<T1, T2, bool>>(this, actionQueues, action, priority);
 
-    public bool Fire(T1 param1, T2 param2) =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2));
-
-    private readonly struct Invoker(T1 param1, T2 param2) : IPriorityListenerInvoker<Func<T1, T2, bool>>
+    public bool Fire(T1 param1, T2 param2)
     {
-        private readonly T1 _param1 = param1;
-        private readonly T2 _param2 = param2;
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-        public bool Invoke(Func<T1, T2, bool> listener) => listener(_param1, _param2);
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index](param1, param2))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }
 
@@ -101,16 +141,27 @@ public sealed class PrioritySignal<T1, T2, T3> : IClearableSignal
     public IPrioritySubscription Subscription(Func<T1, T2, T3, bool> action, int priority) =>
         new PrioritySubscription<Func<T1, T2, T3, bool>>(this, actionQueues, action, priority);
 
-    public bool Fire(T1 param1, T2 param2, T3 param3) =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2, param3));
-
-    private readonly struct Invoker(T1 param1, T2 param2, T3 param3) : IPriorityListenerInvoker<Func<T1, T2, T3, bool>>
+    public bool Fire(T1 param1, T2 param2, T3 param3)
     {
-        private readonly T1 _param1 = param1;
-        private readonly T2 _param2 = param2;
-        private readonly T3 _param3 = param3;
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-        public bool Invoke(Func<T1, T2, T3, bool> listener) => listener(_param1, _param2, _param3);
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index](param1, param2, param3))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }
 
@@ -128,16 +179,26 @@ public sealed class PrioritySignal<T1, T2, T3, T4> : IClearableSignal
 
     public IDisposable Listen(Func<T1, T2, T3, T4, bool> action, int priority) => actionQueues.Listen(action, priority);
 
-    public bool Fire(T1 param1, T2 param2, T3 param3, T4 param4) =>
-        (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Fire(new Invoker(param1, param2, param3, param4));
-
-    private readonly struct Invoker(T1 param1, T2 param2, T3 param3, T4 param4) : IPriorityListenerInvoker<Func<T1, T2, T3, T4, bool>>
+    public bool Fire(T1 param1, T2 param2, T3 param3, T4 param4)
     {
-        private readonly T1 _param1 = param1;
-        private readonly T2 _param2 = param2;
-        private readonly T3 _param3 = param3;
-        private readonly T4 _param4 = param4;
+        var entries = (actionQueues ?? throw new NullReferenceException(PrioritySignalMessages.NullActionQueue)).Entries;
+        if (entries.Length == 0)
+        {
+            return false;
+        }
 
-        public bool Invoke(Func<T1, T2, T3, T4, bool> listener) => listener(_param1, _param2, _param3, _param4);
+        foreach (var entry in entries)
+        {
+            // Count and array are read again after every call: a listener may add to or remove from this entry.
+            for (var index = 0; index < entry.Count; index++)
+            {
+                if (!entry.Items[index](param1, param2, param3, param4))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }

@@ -119,6 +119,57 @@ public sealed class PrioritySignalTests
         Assert.Equal(["B", "A"], calls);
     }
 
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    [InlineData(5, 4)]
+    [InlineData(9, 6)]
+    public void A_crowded_priority_keeps_its_order_through_growing_and_removal(int count, int removed)
+    {
+        var calls = new List<int>();
+        var signal = new PrioritySignal();
+        var handles = new List<IDisposable>();
+        var added = false;
+        for (var index = 0; index < count; index++)
+        {
+            var captured = index;
+            handles.Add(signal.Listen(() =>
+            {
+                calls.Add(captured);
+                if (captured == count - 1 && !added)
+                {
+                    added = true;
+                    signal.Listen(() => Record(calls, 100), 0);
+                }
+
+                return true;
+            }, 0));
+        }
+
+        Assert.True(signal.Fire());
+        Assert.Equal([.. Enumerable.Range(0, count), 100], calls);
+
+        calls.Clear();
+        handles[removed].Dispose();
+        Assert.True(signal.Fire());
+        Assert.Equal([.. Enumerable.Range(0, count).Where(index => index != removed), 100], calls);
+    }
+
+    [Fact]
+    public void A_handle_removes_an_equal_listener_made_separately_from_the_same_method()
+    {
+        var recorder = new Recorder();
+        var signal = new PrioritySignal<int>();
+        signal.Listen(recorder.Note, 0);
+        signal.Listen(_ => Record(recorder.Calls, -1), 0);
+        var second = signal.Listen(recorder.Note, 0);
+
+        second.Dispose();
+        signal.Fire(7);
+
+        Assert.Equal([-1, 7], recorder.Calls);
+    }
+
     [Fact]
     public void A_null_listener_fails_and_registers_nothing()
     {
@@ -315,6 +366,13 @@ public sealed class PrioritySignalTests
         Assert.False(subscription.Listens(new PrioritySignal<int, int>(), goal, 0));
         Assert.False(subscription.Listens(signal, goal, 1));
         Assert.Throws<NullReferenceException>(() => new PrioritySignal<int>().Subscription(null!, 0));
+    }
+
+    private sealed class Recorder
+    {
+        public List<int> Calls { get; } = new();
+
+        public bool Note(int value) => Record(Calls, value);
     }
 
     private static bool Record<T>(List<T> calls, T value)
