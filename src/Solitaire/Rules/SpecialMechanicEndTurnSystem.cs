@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine.Logging;
 
 namespace Solitaire;
@@ -11,10 +12,6 @@ public sealed class SpecialMechanicEndTurnSystem
     public const int DefaultPassLimit = 1000;
 
     private readonly List<ISpecialMechanicEndTurn> _specialMechanicList = [];
-
-    // Beside the list, index for index: the game's own mechanics are called directly instead of through the
-    // interface, their flags being constants of their classes.
-    private Kind[] _kinds = new Kind[8];
     private readonly SolitaireGameSignal _signals;
     private readonly Func<int> _passLimit;
     private bool isRunning;
@@ -29,17 +26,7 @@ public sealed class SpecialMechanicEndTurnSystem
 
     public IReadOnlyList<ISpecialMechanicEndTurn> SpecialMechanics => _specialMechanicList;
 
-    public void RegisterSpecialMechanic(ISpecialMechanicEndTurn specialMechanic)
-    {
-        var index = _specialMechanicList.Count;
-        _specialMechanicList.Add(specialMechanic);
-        if (index == _kinds.Length)
-        {
-            Array.Resize(ref _kinds, index * 2);
-        }
-
-        _kinds[index] = KindOf(specialMechanic);
-    }
+    public void RegisterSpecialMechanic(ISpecialMechanicEndTurn specialMechanic) => _specialMechanicList.Add(specialMechanic);
 
     /// <summary>Runs the passes; mechanics registered during a pass join from the next one. Always true.</summary>
     public bool RunSpecialMechanic(bool isPlayerAction)
@@ -69,7 +56,7 @@ public sealed class SpecialMechanicEndTurnSystem
                 var count = _specialMechanicList.Count;
                 for (var i = 0; i < count; i++)
                 {
-                    anyActed |= RunOne(i, isPlayerAction);
+                    anyActed |= RunOne(_specialMechanicList[i], isPlayerAction);
                 }
             }
             while (anyActed);
@@ -83,85 +70,74 @@ public sealed class SpecialMechanicEndTurnSystem
         return true;
     }
 
-    private static Kind KindOf(ISpecialMechanicEndTurn mechanic) => mechanic switch
+    // The game's own mechanics are called directly rather than through the interface, their flags being constants
+    // of their classes.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool RunOne(ISpecialMechanicEndTurn mechanic, bool isPlayerAction)
     {
-        CardTurnComponentSystem => Kind.Turn,
-        CardExtraDeckComponentSystem => Kind.ExtraDeck,
-        CardSpecialWildCardComponentSystem => Kind.WildCard,
-        CardBombAttributeSystem => Kind.Bomb,
-        CardValueChangerAttributeSystem => Kind.ValueChanger,
-        PadlockSystem => Kind.Padlock,
-        _ => Kind.Other,
-    };
-
-    /// <summary>Runs the mechanic at <paramref name="index"/> when its flags let it run now; true when it acted.</summary>
-    private bool RunOne(int index, bool isPlayerAction)
-    {
-        var mechanic = _specialMechanicList[index];
-        switch (_kinds[index])
+        if (mechanic is CardExtraDeckComponentSystem extraDeck)
         {
-            case Kind.Turn:
-                var turn = (CardTurnComponentSystem)mechanic;
-                return isPlayerAction && !turn.IsExecuted && turn.Execute();
-            case Kind.ExtraDeck:
-                return ((CardExtraDeckComponentSystem)mechanic).Execute();
-            case Kind.WildCard:
-                return ((CardSpecialWildCardComponentSystem)mechanic).Execute();
-            case Kind.Bomb:
-                return isPlayerAction && ((CardBombAttributeSystem)mechanic).Execute();
-            case Kind.ValueChanger:
-                var valueChanger = (CardValueChangerAttributeSystem)mechanic;
-                return isPlayerAction && !valueChanger.IsExecuted && valueChanger.Execute();
-            case Kind.Padlock:
-                return ((PadlockSystem)mechanic).Execute();
-            default:
-                return (!mechanic.OnlyExecuteOnPlayerAction || isPlayerAction)
-                    && (!mechanic.IsExecuted || !mechanic.OnlyExecuteOnce)
-                    && mechanic.Execute();
+            return extraDeck.Execute();
         }
+
+        if (mechanic is CardSpecialWildCardComponentSystem wildCard)
+        {
+            return wildCard.Execute();
+        }
+
+        if (mechanic is CardTurnComponentSystem turn)
+        {
+            return isPlayerAction && !turn.IsExecuted && turn.Execute();
+        }
+
+        if (mechanic is CardBombAttributeSystem bomb)
+        {
+            return isPlayerAction && bomb.Execute();
+        }
+
+        if (mechanic is CardValueChangerAttributeSystem valueChanger)
+        {
+            return isPlayerAction && !valueChanger.IsExecuted && valueChanger.Execute();
+        }
+
+        if (mechanic is PadlockSystem padlock)
+        {
+            return padlock.Execute();
+        }
+
+        return (!mechanic.OnlyExecuteOnPlayerAction || isPlayerAction)
+            && (!mechanic.IsExecuted || !mechanic.OnlyExecuteOnce)
+            && mechanic.Execute();
     }
 
     private void ResetExecuteStateAllSpecialMechanics()
     {
-        var kinds = _kinds;
-        var index = 0;
         foreach (var mechanic in _specialMechanicList)
         {
-            switch (kinds[index++])
+            switch (mechanic)
             {
-                case Kind.Turn:
-                    ((CardTurnComponentSystem)mechanic).IsExecuted = false;
+                case CardExtraDeckComponentSystem extraDeck:
+                    extraDeck.IsExecuted = false;
                     break;
-                case Kind.ExtraDeck:
-                    ((CardExtraDeckComponentSystem)mechanic).IsExecuted = false;
+                case CardSpecialWildCardComponentSystem wildCard:
+                    wildCard.IsExecuted = false;
                     break;
-                case Kind.WildCard:
-                    ((CardSpecialWildCardComponentSystem)mechanic).IsExecuted = false;
+                case CardTurnComponentSystem turn:
+                    turn.IsExecuted = false;
                     break;
-                case Kind.Bomb:
-                    ((CardBombAttributeSystem)mechanic).IsExecuted = false;
+                case CardBombAttributeSystem bomb:
+                    bomb.IsExecuted = false;
                     break;
-                case Kind.ValueChanger:
-                    ((CardValueChangerAttributeSystem)mechanic).IsExecuted = false;
+                case CardValueChangerAttributeSystem valueChanger:
+                    valueChanger.IsExecuted = false;
                     break;
-                case Kind.Padlock:
-                    ((PadlockSystem)mechanic).IsExecuted = false;
+                case PadlockSystem padlock:
+                    padlock.IsExecuted = false;
                     break;
                 default:
                     mechanic.IsExecuted = false;
                     break;
             }
         }
-    }
-
-    private enum Kind : byte
-    {
-        Other,
-        Turn,
-        ExtraDeck,
-        WildCard,
-        Bomb,
-        ValueChanger,
-        Padlock,
     }
 }
