@@ -71,7 +71,8 @@ public sealed class SpecialMechanicEndTurnSystem
     }
 
     // The game's own mechanics are called directly rather than through the interface, their flags being constants
-    // of their classes.
+    // of their classes written out here (reading them through the classes costs the skipped flag reads again), so a
+    // change to one of those flags belongs here too.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool RunOne(ISpecialMechanicEndTurn mechanic, bool isPlayerAction)
     {
