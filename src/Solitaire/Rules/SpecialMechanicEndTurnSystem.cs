@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine.Logging;
 
 namespace Solitaire;
@@ -55,11 +56,7 @@ public sealed class SpecialMechanicEndTurnSystem
                 var count = _specialMechanicList.Count;
                 for (var i = 0; i < count; i++)
                 {
-                    var mechanic = _specialMechanicList[i];
-                    if ((!mechanic.OnlyExecuteOnPlayerAction || isPlayerAction) && (!mechanic.IsExecuted || !mechanic.OnlyExecuteOnce))
-                    {
-                        anyActed |= mechanic.Execute();
-                    }
+                    anyActed |= RunOne(_specialMechanicList[i], isPlayerAction);
                 }
             }
             while (anyActed);
@@ -73,11 +70,75 @@ public sealed class SpecialMechanicEndTurnSystem
         return true;
     }
 
+    // The game's own mechanics are called directly rather than through the interface, their flags being constants
+    // of their classes written out here (reading them through the classes costs the skipped flag reads again), so a
+    // change to one of those flags belongs here too.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool RunOne(ISpecialMechanicEndTurn mechanic, bool isPlayerAction)
+    {
+        if (mechanic is CardExtraDeckComponentSystem extraDeck)
+        {
+            return extraDeck.Execute();
+        }
+
+        if (mechanic is CardSpecialWildCardComponentSystem wildCard)
+        {
+            return wildCard.Execute();
+        }
+
+        if (mechanic is CardTurnComponentSystem turn)
+        {
+            return isPlayerAction && !turn.IsExecuted && turn.Execute();
+        }
+
+        if (mechanic is CardBombAttributeSystem bomb)
+        {
+            return isPlayerAction && bomb.Execute();
+        }
+
+        if (mechanic is CardValueChangerAttributeSystem valueChanger)
+        {
+            return isPlayerAction && !valueChanger.IsExecuted && valueChanger.Execute();
+        }
+
+        if (mechanic is PadlockSystem padlock)
+        {
+            return padlock.Execute();
+        }
+
+        return (!mechanic.OnlyExecuteOnPlayerAction || isPlayerAction)
+            && (!mechanic.IsExecuted || !mechanic.OnlyExecuteOnce)
+            && mechanic.Execute();
+    }
+
     private void ResetExecuteStateAllSpecialMechanics()
     {
         foreach (var mechanic in _specialMechanicList)
         {
-            mechanic.IsExecuted = false;
+            switch (mechanic)
+            {
+                case CardExtraDeckComponentSystem extraDeck:
+                    extraDeck.IsExecuted = false;
+                    break;
+                case CardSpecialWildCardComponentSystem wildCard:
+                    wildCard.IsExecuted = false;
+                    break;
+                case CardTurnComponentSystem turn:
+                    turn.IsExecuted = false;
+                    break;
+                case CardBombAttributeSystem bomb:
+                    bomb.IsExecuted = false;
+                    break;
+                case CardValueChangerAttributeSystem valueChanger:
+                    valueChanger.IsExecuted = false;
+                    break;
+                case PadlockSystem padlock:
+                    padlock.IsExecuted = false;
+                    break;
+                default:
+                    mechanic.IsExecuted = false;
+                    break;
+            }
         }
     }
 }

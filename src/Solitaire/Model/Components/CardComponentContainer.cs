@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace Solitaire;
 
 /// <summary>A card's components by key (ordinal, case-sensitive), in insertion order, which is the order of
@@ -35,13 +38,16 @@ public struct CardComponentContainer<T>
 
     /// <summary>The component stored under the bare class name of <typeparamref name="C"/>; none when it is of
     /// another class. A missing key fails with "Component {key} Not Found".</summary>
+    // Inlined into callers that name the class, so the class test is exact there; the failures stay out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly C? GetIntComponent<C>()
         where C : class, T
     {
         var key = ComponentKey<C>.Name;
-        if (components is null || !components.TryGetValue(key, out var component))
+        T? component = null;
+        if (components is null || !components.TryGetValue(key, out component))
         {
-            throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, key));
+            ThrowNotFound(key);
         }
 
         return component as C;
@@ -50,31 +56,35 @@ public struct CardComponentContainer<T>
     /// <summary>The component stored under <paramref name="key"/> (callers pass a class's <c>TypeNameCache</c> or
     /// <c>TypeName</c>); none when it is of another class. A missing key fails with the dictionary's missing-key
     /// error, an empty entry with "Component {key} Not Found".</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly C? GetIntComponent<C>(string key)
         where C : class, T
     {
         if (components is null)
         {
-            throw new KeyNotFoundException($"The given key '{key}' was not present in the dictionary.");
+            ThrowMissingKey(key);
         }
 
         var component = components[key];
         if (component is null)
         {
-            throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, key));
+            ThrowNotFound(key);
         }
 
         return component as C;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool HasComponent<C>()
         where C : class, T => HasComponent<C>(ComponentKey<C>.Name);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool HasComponent<C>(string key)
         where C : class, T => components is not null && components.ContainsKey(key);
 
     /// <summary>The entry under the bare class name of <typeparamref name="C"/>, if any (as a <typeparamref name="C"/>,
     /// none when of another class).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool TryGetComp<C>(out C? component)
         where C : class, T
     {
@@ -87,6 +97,16 @@ public struct CardComponentContainer<T>
         component = stored as C;
         return true;
     }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowNotFound(string key) =>
+        throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, key));
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowMissingKey(string key) =>
+        throw new KeyNotFoundException($"The given key '{key}' was not present in the dictionary.");
 
     /// <summary>A new list of the keys in order; none for an absent container.</summary>
     public readonly List<string>? GetAllComponentsKey() => components is null ? null : [.. components.Keys];

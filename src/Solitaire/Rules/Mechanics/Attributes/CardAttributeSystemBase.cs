@@ -201,7 +201,7 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
 
     private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {
-        foreach (var card in cards)
+        foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             TryToRegisterBoardCardAttribute(card.InstanceID, card.cardAttributeData);
             newlyInteractableCards?.Add(card.InstanceID);
@@ -212,7 +212,7 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
 
     private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
     {
-        foreach (var card in cards)
+        foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             TryToRemoveBoardCardAttribute(card.InstanceID);
             newlyInteractableCards?.Remove(card.InstanceID);

@@ -132,7 +132,7 @@ public abstract class CardComponentSystemBase<T> : IDisposable
 
     private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {
-        foreach (var card in cards)
+        foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             newlyInteractableCards.Add(card.InstanceID);
         }
@@ -142,7 +142,7 @@ public abstract class CardComponentSystemBase<T> : IDisposable
 
     private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
     {
-        foreach (var card in cards)
+        foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             newlyInteractableCards.Remove(card.InstanceID);
         }

@@ -90,7 +90,7 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
 
     private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {
-        foreach (var card in cards)
+        foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             if (registeredCardComponents.ContainsKey(card.InstanceID))
             {
@@ -103,7 +103,7 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
 
     private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
     {
-        foreach (var card in cards)
+        foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             RemoveStored(card.InstanceID);
         }

@@ -80,7 +80,7 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
 
     private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {
-        foreach (var card in cards)
+        foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             if (registeredCardComponents.ContainsKey(card.InstanceID))
             {
@@ -93,7 +93,7 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
 
     private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
     {
-        foreach (var card in cards)
+        foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             _wildCardInteractables.Remove(card.InstanceID);
         }
