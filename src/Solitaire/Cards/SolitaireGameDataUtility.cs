@@ -126,8 +126,25 @@ public static partial class SolitaireGameDataUtility
 
     public static bool IsRandomCard(InGameCardData card) => IsRandomCard(card.BoardCardType);
 
-    public static bool IsCardAddingToStreakWhenTaken(InGameCardData card) =>
-        IsCardHaveNumberAndSymbol(card) || card.BoardCardType == CardTypes.CAKEBOX_CARD;
+    public static bool IsCardAddingToStreakWhenTaken(InGameCardData card) => IsCardAddingToStreakWhenTaken(card, out _);
+
+    /// <summary>As above, giving the card's symbol component as well (none without one, or of another class): the
+    /// streak colours the card by it, and one look-up serves both.</summary>
+    internal static bool IsCardAddingToStreakWhenTaken(in InGameCardData card, out CardSymbolComponent? symbol)
+    {
+        symbol = null;
+        var stored = card.IntComponents.components;
+        if (stored is not null && stored.TryGetValue(ComponentKey<CardSymbolComponent>.Name, out var entry))
+        {
+            symbol = entry as CardSymbolComponent;
+            if (stored.ContainsKey(ComponentKey<CardNumberComponent>.Name))
+            {
+                return true;
+            }
+        }
+
+        return card.BoardCardType == CardTypes.CAKEBOX_CARD;
+    }
 
     public static bool IsCardTypeValidForPlayOnCandidate(CardTypes cardType) =>
         cardType is CardTypes.NORMAL_CARD or CardTypes.RANDOM_NORMAL_CARD or CardTypes.BIG_CARD or CardTypes.RANDOM_BIG_CARD;
@@ -342,22 +359,22 @@ public static partial class SolitaireGameDataUtility
         components.HasComponent<CardNumberComponent>() && components.HasComponent<CardSymbolComponent>();
 
     private static CardNumber NumberOf(CardComponentContainer<CardIntComponentBase> components, string key) =>
-        components.HasComponent<CardNumberComponent>(key) && components.GetIntComponent<CardNumberComponent>(key) is { } number
+        ComponentLookup.TryGet<CardNumberComponent>(components, key, out var number) && number is not null
             ? number.CardNumber
             : CardNumber.ANY;
 
     private static CardSymbol SymbolOf(CardComponentContainer<CardIntComponentBase> components, string key) =>
-        components.HasComponent<CardSymbolComponent>(key) && components.GetIntComponent<CardSymbolComponent>(key) is { } symbol
+        ComponentLookup.TryGet<CardSymbolComponent>(components, key, out var symbol) && symbol is not null
             ? symbol.Symbol
             : CardSymbol.ANY;
 
     private static bool ContainsNumber(CardComponentContainer<CardIntComponentBase> components, string key, CardNumber number) =>
         number == CardNumber.ANY
-        || (components.HasComponent<CardNumberComponent>(key) && components.GetIntComponent<CardNumberComponent>(key)?.CardNumber == number);
+        || (ComponentLookup.TryGet<CardNumberComponent>(components, key, out var component) && component?.CardNumber == number);
 
     private static bool ContainsSymbol(CardComponentContainer<CardIntComponentBase> components, string key, CardSymbol symbol) =>
-        components.HasComponent<CardSymbolComponent>(key)
-        && components.GetIntComponent<CardSymbolComponent>(key) is { } component
+        ComponentLookup.TryGet<CardSymbolComponent>(components, key, out var component)
+        && component is not null
         && (component.Symbol & ~symbol) == 0;
 
     private static bool IsUsedUp(Dictionary<int, int> usedNumbers, int number) =>

@@ -10,7 +10,7 @@ public class CardNumberComponentMatcher : CardComponentMatcherIntBase
 
     protected static bool TryGetNumber(CardComponentContainer<CardIntComponentBase> components, string key, out CardNumber number)
     {
-        if (components.HasComponent<CardNumberComponent>(key) && components.GetIntComponent<CardNumberComponent>(key) is { } component)
+        if (ComponentLookup.TryGet<CardNumberComponent>(components, key, out var component) && component is not null)
         {
             number = component.CardNumber;
             return true;

@@ -1,7 +1,7 @@
 namespace Solitaire;
 
 /// <summary>A doubly linked list with positional access; position 0 is the front (the top of the deck).
-/// Position i is reached by walking i links from the front. The links of removed elements are kept and reused by later
+/// Position i is reached by walking the links from the nearer end. The links of removed elements are kept and reused by later
 /// additions through this type, so cards leaving and joining the deck during a game make no garbage; a removed link
 /// must not be held on to.</summary>
 public sealed class CustomLinkedList<T> : LinkedList<T>
@@ -20,6 +20,19 @@ public sealed class CustomLinkedList<T> : LinkedList<T>
         if (idx < 0 || idx >= Count)
         {
             throw new ArgumentOutOfRangeException(nameof(idx), idx, "Index was out of range.");
+        }
+
+        // The list links both ways: a position in the back half is reached sooner from the back.
+        var fromBack = Count - 1 - idx;
+        if (fromBack < idx)
+        {
+            var last = Last!;
+            for (var i = 0; i < fromBack; i++)
+            {
+                last = last.Previous!;
+            }
+
+            return last;
         }
 
         var node = First!;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Logging;
 
 namespace Solitaire;
@@ -101,13 +103,13 @@ public sealed partial class SolitaireGameplay
         var changed = RentCardList();
         foreach (var id in instanceIDs)
         {
-            if (!cards.TryGetValue(id, out var card) || (isInteractable && IsCovered(card)))
+            ref var card = ref CollectionsMarshal.GetValueRefOrNullRef(cards, id);
+            if (Unsafe.IsNullRef(ref card) || (isInteractable && IsCovered(card)))
             {
                 continue;
             }
 
             card.IsInteractable = isInteractable;
-            cards[id] = card;
             changed.Add(card);
         }
 
@@ -190,7 +192,7 @@ public sealed partial class SolitaireGameplay
 
     private void TakeCardFromBoardSuccess(InGameCardData card, InGameActiveCard matchedActiveCard)
     {
-        TakeOffBoard(card.InstanceID, out _);
+        TakeOffBoard(card.InstanceID);
         UnregisterCardFromComponentSystems(card);
 
         var becomesActive = card.BoardCardType is not (CardTypes.CAKEBOX_CARD or CardTypes.SCISSOR_CARD);
@@ -240,7 +242,7 @@ public sealed partial class SolitaireGameplay
 
     private void RemoveWildCardFromBoard(InGameCardData card)
     {
-        TakeOffBoard(card.InstanceID, out _);
+        TakeOffBoard(card.InstanceID);
         UnregisterCardFromComponentSystems(card);
         Signals.OnRemoveCardFromBoard.Fire(card, CardSource.WILD_CARD);
         OpenChildren(card, keep: false);
@@ -272,6 +274,15 @@ public sealed partial class SolitaireGameplay
 
         _vacatedBoardIds.Add(instanceID);
         return true;
+    }
+
+    /// <summary>As above, for a caller that holds the record already.</summary>
+    private void TakeOffBoard(int instanceID)
+    {
+        if (_solitaireGameData.cardDataList.Remove(instanceID))
+        {
+            _vacatedBoardIds.Add(instanceID);
+        }
     }
 
     /// <summary>Puts a card into the board map. A card coming back (an undo) goes into the position it vacated even
@@ -310,15 +321,14 @@ public sealed partial class SolitaireGameplay
 
     private void AddAdditionalBoardParent(int instanceID, ICardAdditionalParent parent)
     {
-        var cards = _solitaireGameData.cardDataList;
-        if (!cards.TryGetValue(instanceID, out var card))
+        ref var card = ref CollectionsMarshal.GetValueRefOrNullRef(_solitaireGameData.cardDataList, instanceID);
+        if (Unsafe.IsNullRef(ref card))
         {
             return;
         }
 
         card.additionalParents ??= [];
         card.additionalParents.Add(parent);
-        cards[instanceID] = card;
     }
 
     private void RemoveAdditionalBoardParent(int instanceID, ICardAdditionalParent parent)
@@ -388,7 +398,7 @@ public sealed partial class SolitaireGameplay
     }
 
     /// <summary>Only parent cards still on the board count; padlocks lying on a card do not.</summary>
-    private bool HasParentOnBoard(InGameCardData card)
+    private bool HasParentOnBoard(in InGameCardData card)
     {
         var parents = card.inGameBoardCard.boardCardData.ParentIds;
         if (parents is null)
@@ -409,9 +419,9 @@ public sealed partial class SolitaireGameplay
     }
 
     /// <summary>A parent card on the board or a padlock lying on the card keeps it from being played.</summary>
-    private bool IsCovered(InGameCardData card) => HasParentOnBoard(card) || card.additionalParents is { Count: > 0 };
+    private bool IsCovered(in InGameCardData card) => HasParentOnBoard(card) || card.additionalParents is { Count: > 0 };
 
-    private static bool IsForcedFaceUp(InGameCardData card) => card.inGameBoardCard.boardCardData.ForceFaceUp;
+    private static bool IsForcedFaceUp(in InGameCardData card) => card.inGameBoardCard.boardCardData.ForceFaceUp;
 
     /// <summary>Applies the walk's change to each child on the board that passes its test, writing it back, and adds
     /// the changed children to <paramref name="changed"/> in child order.</summary>
@@ -426,8 +436,12 @@ public sealed partial class SolitaireGameplay
         var cards = _solitaireGameData.cardDataList;
         foreach (var childId in childIds)
         {
+            // The record is changed where the map holds it: nothing runs between the test and the change, and a
+            // flag set in place spares a second look-up and a copy back of the whole record.
+            ref var child = ref CollectionsMarshal.GetValueRefOrNullRef(cards, childId);
+
             // A child that already left the board (a booster can take it) has nothing to change.
-            if (!cards.TryGetValue(childId, out var child))
+            if (Unsafe.IsNullRef(ref child))
             {
                 continue;
             }
@@ -450,7 +464,6 @@ public sealed partial class SolitaireGameplay
                     continue;
             }
 
-            cards[childId] = child;
             changed.Add(child);
         }
     }

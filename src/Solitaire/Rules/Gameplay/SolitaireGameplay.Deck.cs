@@ -117,8 +117,9 @@ public sealed partial class SolitaireGameplay
             return;
         }
 
-        var deckCard = deck[index];
-        deck.RemoveAt(index);
+        var node = deck.GetNode(index);
+        var deckCard = node.Value;
+        deck.Remove(node);
         Signals.OnRemoveFromDeckAtIndex.Fire(deckCard, index, cardSource);
         AnnounceDeckShrunk();
     }
@@ -147,8 +148,9 @@ public sealed partial class SolitaireGameplay
             return;
         }
 
-        var deckCard = deck[index];
-        deck.RemoveAt(index);
+        var node = deck.GetNode(index);
+        var deckCard = node.Value;
+        deck.Remove(node);
         Signals.OnRemoveFromDeckAtIndexWithBoardSource.Fire(deckCard, index, sourceInstanceID, cardSource);
         AnnounceDeckShrunk();
     }

@@ -56,8 +56,17 @@ public sealed partial class SolitaireGameplay
             PopStreakColor();
         }
 
-        var streak = _solitaireGameData.inGameStreakData;
-        streak.CurrStreakProgress += addition;
+        // A rise that stays within the current step changes only the progress: set it where it is kept.
+        ref var stored = ref _solitaireGameData.inGameStreakData;
+        var progress = stored.CurrStreakProgress + addition;
+        if (addition >= 0 && progress >= 0 && progress < stored.CurrentStreakTarget.StreakNumberRequirement)
+        {
+            stored.CurrStreakProgress = progress;
+            return true;
+        }
+
+        var streak = stored;
+        streak.CurrStreakProgress = progress;
         streak = ValidateStreakProgress(streak);
         if (addition < 0)
         {
@@ -135,9 +144,9 @@ public sealed partial class SolitaireGameplay
 
     private bool HandleCardTakenFromBoard(InGameCardData card)
     {
-        if (SolitaireGameDataUtility.IsCardAddingToStreakWhenTaken(card))
+        if (SolitaireGameDataUtility.IsCardAddingToStreakWhenTaken(card, out var symbol))
         {
-            AddStreakColor(card.IntComponents);
+            AddStreakColor(symbol);
             IncreaseStreak(1);
         }
 
@@ -145,9 +154,12 @@ public sealed partial class SolitaireGameplay
     }
 
     /// <summary>The colour of the card's symbol; a card without a symbol counts as black.</summary>
-    private void AddStreakColor(CardComponentContainer<CardIntComponentBase> components)
+    private void AddStreakColor(CardComponentContainer<CardIntComponentBase> components) =>
+        AddStreakColor(components.TryGetComp<CardSymbolComponent>(out var symbol) ? symbol : null);
+
+    private void AddStreakColor(CardSymbolComponent? symbol)
     {
-        var color = components.TryGetComp<CardSymbolComponent>(out var symbol) && symbol is not null
+        var color = symbol is not null
             ? InGameStreakDataConverter.GetStreakColorData(symbol.Symbol)
             : StreakColorData.BLACK;
         _solitaireGameData.inGameStreakData.AddColor(color);
