@@ -10,10 +10,14 @@ public sealed class SolitaireScoreUndoSystem : IDisposable
     private readonly SolitaireScoreSignal _signal;
     private UndoSystem? _undoSystem;
 
+    // Made once: a recorded combo change keeps only the previous combo.
+    private readonly FireValueStep _setScoreCombo;
+
     public SolitaireScoreUndoSystem(SolitaireScoreGameAction scoreGameAction, SolitaireScoreSignal signal)
     {
         _scoreGameAction = scoreGameAction ?? throw new ArgumentNullException(nameof(scoreGameAction));
         _signal = signal ?? throw new ArgumentNullException(nameof(signal));
+        _setScoreCombo = new FireValueStep(scoreGameAction.SetScoreCombo);
     }
 
     public void Init(UndoSystem undoSystem)
@@ -29,7 +33,7 @@ public sealed class SolitaireScoreUndoSystem : IDisposable
         _undoSystem?.RegisterUndoStep(new FireStep<int, SolitaireScoreSource>(_scoreGameAction.SetScore, previous, source));
 
     private void OnScoreComboUpdated(int current, int previous, bool isUndo) =>
-        _undoSystem?.RegisterUndoStep(new FireStep<int>(_scoreGameAction.SetScoreCombo, previous));
+        _undoSystem?.RegisterUndoStep(_setScoreCombo, previous);
 
     private void Add(IDisposable? subscription)
     {

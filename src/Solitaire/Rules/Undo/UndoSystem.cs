@@ -53,6 +53,17 @@ public sealed class UndoSystem
         }
     }
 
+    /// <summary>Records <paramref name="step"/> with <paramref name="value"/> as an ordinary entry of the turn in
+    /// progress; ignored while an undo replays.</summary>
+    internal void RegisterUndoStep(ValueUndoStep step, int value)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (!_isUndoing)
+        {
+            GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(step, value);
+        }
+    }
+
     /// <summary>Records <paramref name="action"/> under a fixed priority; ignored while an undo replays.</summary>
     public void RegisterUndoAction(Action action, int priority)
     {

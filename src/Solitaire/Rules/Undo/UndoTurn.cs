@@ -37,6 +37,8 @@ internal sealed class UndoTurn
 
     public void AddOrdinary(UndoStep step) => Recording().Add(new Entry(MinPriority - 1, step));
 
+    public void AddOrdinary(ValueUndoStep step, int value) => Recording().Add(new Entry(MinPriority - 1, step, value));
+
     public void Add(Func<bool> action, int priority) => Insert(new Entry(priority, action));
 
     public void Add(Action action, int priority) => Insert(new Entry(priority, action));
@@ -90,8 +92,11 @@ internal sealed class UndoTurn
             case Action plain:
                 plain();
                 return true;
+            case UndoStep step:
+                step.Undo();
+                return true;
             default:
-                ((UndoStep)entry.Inverse).Undo();
+                ((ValueUndoStep)entry.Inverse).Undo(entry.Value);
                 return true;
         }
     }
@@ -111,7 +116,8 @@ internal sealed class UndoTurn
         entries.Insert(index, entry);
     }
 
-    // The inverse is a Func<bool> (false stops the replay), an Action or an UndoStep; a plain action or step never
-    // stops it, and keeping it unwrapped saves a closure per entry.
-    internal readonly record struct Entry(int Priority, object Inverse);
+    // The inverse is a Func<bool> (false stops the replay), an Action, an UndoStep or a ValueUndoStep given the
+    // entry's value; a plain action or step never stops it, and keeping it unwrapped saves a closure per entry. The
+    // value sits in the padding beside the priority, so an entry is no larger for it.
+    internal readonly record struct Entry(int Priority, object Inverse, int Value = 0);
 }
