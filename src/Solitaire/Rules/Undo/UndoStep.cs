@@ -39,3 +39,9 @@ internal sealed class FireSourceStep(EventSignal<CardSource> signal) : ValueUndo
 {
     public override void Undo(int value) => signal.Fire((CardSource)value);
 }
+
+/// <summary>Fires a two-value game action with the recorded number and a value fixed for the step.</summary>
+internal sealed class FireValueStep<T>(EventSignal<int, T> signal, T second) : ValueUndoStep
+{
+    public override void Undo(int value) => signal.Fire(value, second);
+}
