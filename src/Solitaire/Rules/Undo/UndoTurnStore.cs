@@ -16,7 +16,8 @@ internal sealed class UndoTurnStore
     private readonly List<Turn> _turns = [];
     private readonly List<Entry[]> _blocks = [];
 
-    // Entries used in the newest block.
+    // The newest block and the entries used in it.
+    private Entry[] _newest = [];
     private int _used;
     private int _nextId;
 
@@ -28,7 +29,7 @@ internal sealed class UndoTurnStore
         _turns.EnsureCapacity(turns);
         if (_blocks.Count == 0)
         {
-            _blocks.Add(new Entry[BlockCapacity]);
+            AddBlock(0);
         }
     }
 
@@ -54,6 +55,16 @@ internal sealed class UndoTurnStore
     public void AddOrdinary(int index, object inverse, int value = 0)
     {
         ref var turn = ref TurnAt(index);
+
+        // The common case: the turn ends the newest block, which has room.
+        if (turn.Count > 0 && turn.Block == _blocks.Count - 1 && turn.Start + turn.Count == _used && _used < _newest.Length)
+        {
+            _newest[_used] = new Entry(_newest[_used - 1].Priority - 1, inverse, value);
+            turn.Count++;
+            _used++;
+            return;
+        }
+
         var priority = MinPriority(turn) - 1;
         var block = MakeRoom(ref turn);
         block[turn.Start + turn.Count] = new Entry(priority, inverse, value);
@@ -200,7 +211,8 @@ internal sealed class UndoTurnStore
 
     private void AddBlock(int entries)
     {
-        _blocks.Add(new Entry[Math.Max(BlockCapacity, entries * 2)]);
+        _newest = new Entry[Math.Max(BlockCapacity, entries * 2)];
+        _blocks.Add(_newest);
         _used = 0;
     }
 
