@@ -117,9 +117,9 @@ public sealed class UndoSystem
         _isUndoing = true;
         try
         {
-            var command = _undoCommandStacks.IdAt(_currentUndoIndex);
+            var turn = _undoCommandStacks.IdAt(_currentUndoIndex);
             _undoCommandStacks.Replay(_currentUndoIndex);
-            _undoCommandStacks.Remove(command);
+            _undoCommandStacks.Remove(turn);
             _currentUndoIndex--;
             OnUndoTriggered.Fire();
             OnUndoIndexChanged.Fire(_currentUndoIndex);

@@ -49,9 +49,6 @@ internal sealed class UndoTurnStore
     /// <summary>Identifies the turn at <paramref name="index"/> across removals before it.</summary>
     public int IdAt(int index) => _turns[index].Id;
 
-    /// <summary>The lowest priority recorded in the turn, or 0 for a turn without entries.</summary>
-    public int MinPriority(int index) => MinPriority(_turns[index]);
-
     public void AddOrdinary(int index, object inverse, int value = 0)
     {
         ref var turn = ref TurnAt(index);
@@ -149,6 +146,7 @@ internal sealed class UndoTurnStore
         _used = 0;
     }
 
+    // The lowest priority recorded in the turn, or 0 for a turn without entries.
     private int MinPriority(Turn turn) => turn.Count == 0 ? 0 : _blocks[turn.Block][turn.Start + turn.Count - 1].Priority;
 
     private static bool Run(Entry entry)
