@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Engine.Logging;
 using Velmora;
 
@@ -230,9 +232,31 @@ public class MersenneTwister : RandomSource
 
     private void Twist()
     {
-        int kk;
+        var kk = 0;
         uint y;
-        for (kk = 0; kk < N - M; kk++)
+        if (Vector128.IsHardwareAccelerated)
+        {
+            // Lanes never read a word another lane of the same step writes: the first half reads words at least M
+            // ahead, the second half words N - M behind, both wider apart than a vector.
+            ref var words = ref MemoryMarshal.GetArrayDataReference(mt_array);
+            for (; kk <= N - M - Vector128<uint>.Count; kk += Vector128<uint>.Count)
+            {
+                TwistLanes(ref words, kk, kk + M);
+            }
+
+            for (; kk < N - M; kk++)
+            {
+                y = (mt_array[kk] & UpperMask) | (mt_array[kk + 1] & LowerMask);
+                mt_array[kk] = mt_array[kk + M] ^ (y >> 1) ^ ((y & 1u) * MatrixA);
+            }
+
+            for (; kk <= N - 1 - Vector128<uint>.Count; kk += Vector128<uint>.Count)
+            {
+                TwistLanes(ref words, kk, kk + (M - N));
+            }
+        }
+
+        for (; kk < N - M; kk++)
         {
             y = (mt_array[kk] & UpperMask) | (mt_array[kk + 1] & LowerMask);
             mt_array[kk] = mt_array[kk + M] ^ (y >> 1) ^ ((y & 1u) * MatrixA);
@@ -247,5 +271,17 @@ public class MersenneTwister : RandomSource
         y = (mt_array[N - 1] & UpperMask) | (mt_array[0] & LowerMask);
         mt_array[N - 1] = mt_array[M - 1] ^ (y >> 1) ^ ((y & 1u) * MatrixA);
         mt_index = 0;
+    }
+
+    // The scalar step for the words at kk .. kk + lanes - 1, mixed with the words at source.
+    private static void TwistLanes(ref uint words, int kk, int source)
+    {
+        var current = Vector128.LoadUnsafe(ref words, (nuint)kk);
+        var next = Vector128.LoadUnsafe(ref words, (nuint)(kk + 1));
+        var mixed = Vector128.LoadUnsafe(ref words, (nuint)source);
+        var y = (current & Vector128.Create(UpperMask)) | (next & Vector128.Create(LowerMask));
+        var odd = Vector128<uint>.Zero - (y & Vector128<uint>.One);
+        var result = mixed ^ Vector128.ShiftRightLogical(y, 1) ^ (odd & Vector128.Create(MatrixA));
+        result.StoreUnsafe(ref words, (nuint)kk);
     }
 }

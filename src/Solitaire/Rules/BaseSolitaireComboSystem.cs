@@ -66,10 +66,11 @@ public abstract class BaseSolitaireComboSystem : IDisposable
     public void RegisterToUndoSystem(UndoSystem undoSystem)
     {
         ArgumentNullException.ThrowIfNull(undoSystem);
-        AddSubscription(SignalComboUpdated.Listen((_, previous, _) =>
-            undoSystem.RegisterUndoStep(new SetComboStep(this, previous))));
+        var setCombo = new SetComboStep(this);
+        var setComboBroken = new SetComboBrokenStep(this);
+        AddSubscription(SignalComboUpdated.Listen((_, previous, _) => undoSystem.RegisterUndoStep(setCombo, previous)));
         AddSubscription(SignalSetComboBroken.Listen((_, previous) =>
-            undoSystem.RegisterUndoStep(new SetComboBrokenStep(this, previous))));
+            undoSystem.RegisterUndoStep(setComboBroken, previous ? 1 : 0)));
     }
 
     /// <summary>Drops every subscription; the system can begin listening again for the next game.</summary>
@@ -110,13 +111,14 @@ public abstract class BaseSolitaireComboSystem : IDisposable
         }
     }
 
-    private sealed class SetComboStep(BaseSolitaireComboSystem combo, int previous) : UndoStep
+    // One of each per combo system: a recorded change keeps only the previous value.
+    private sealed class SetComboStep(BaseSolitaireComboSystem combo) : ValueUndoStep
     {
-        public override void Undo() => combo.SetCombo(previous, true);
+        public override void Undo(int value) => combo.SetCombo(value, true);
     }
 
-    private sealed class SetComboBrokenStep(BaseSolitaireComboSystem combo, bool previous) : UndoStep
+    private sealed class SetComboBrokenStep(BaseSolitaireComboSystem combo) : ValueUndoStep
     {
-        public override void Undo() => combo.SetIsComboBroken(previous);
+        public override void Undo(int value) => combo.SetIsComboBroken(value != 0);
     }
 }

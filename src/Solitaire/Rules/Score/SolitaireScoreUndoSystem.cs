@@ -10,10 +10,23 @@ public sealed class SolitaireScoreUndoSystem : IDisposable
     private readonly SolitaireScoreSignal _signal;
     private UndoSystem? _undoSystem;
 
+    // Made once: a recorded combo change keeps only the previous combo, and a score change from a known source
+    // only the previous score.
+    private readonly FireValueStep _setScoreCombo;
+    private readonly FireValueStep<SolitaireScoreSource>[] _setScoreFrom;
+
     public SolitaireScoreUndoSystem(SolitaireScoreGameAction scoreGameAction, SolitaireScoreSignal signal)
     {
         _scoreGameAction = scoreGameAction ?? throw new ArgumentNullException(nameof(scoreGameAction));
         _signal = signal ?? throw new ArgumentNullException(nameof(signal));
+        _setScoreCombo = new FireValueStep(scoreGameAction.SetScoreCombo);
+        _setScoreFrom =
+        [
+            new(scoreGameAction.SetScore, SolitaireScoreSource.INIT_RESET),
+            new(scoreGameAction.SetScore, SolitaireScoreSource.TAKE_BOARD_CARD),
+            new(scoreGameAction.SetScore, SolitaireScoreSource.REMAINING_DECK),
+            new(scoreGameAction.SetScore, SolitaireScoreSource.STREAK_REWARD),
+        ];
     }
 
     public void Init(UndoSystem undoSystem)
@@ -25,11 +38,20 @@ public sealed class SolitaireScoreUndoSystem : IDisposable
 
     public void Dispose() => disposables.Clear();
 
-    private void OnScoreUpdated(int current, int previous, SolitaireScoreSource source) =>
-        _undoSystem?.RegisterUndoStep(new FireStep<int, SolitaireScoreSource>(_scoreGameAction.SetScore, previous, source));
+    private void OnScoreUpdated(int current, int previous, SolitaireScoreSource source)
+    {
+        if ((uint)source < (uint)_setScoreFrom.Length)
+        {
+            _undoSystem?.RegisterUndoStep(_setScoreFrom[(int)source], previous);
+        }
+        else
+        {
+            _undoSystem?.RegisterUndoStep(new FireStep<int, SolitaireScoreSource>(_scoreGameAction.SetScore, previous, source));
+        }
+    }
 
     private void OnScoreComboUpdated(int current, int previous, bool isUndo) =>
-        _undoSystem?.RegisterUndoStep(new FireStep<int>(_scoreGameAction.SetScoreCombo, previous));
+        _undoSystem?.RegisterUndoStep(_setScoreCombo, previous);
 
     private void Add(IDisposable? subscription)
     {

@@ -19,11 +19,27 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     private MersenneTwister? _commonRandomizer;
     private RandomizerMT? _cardRandomizer;
 
+    // The inverses that carry one number, made once: a recorded change keeps only its number.
+    private readonly FireSourceStep _removeTopActiveCard;
+    private readonly FireValueStep _setStreakColorIndex;
+    private readonly FireValueStep _decreaseStreak;
+    private readonly FireValueStep _setStreakProgress;
+    private readonly FireValueStep _undoChangeCardValue;
+    private readonly FireValueStep _undoChangeCardAttributeValue;
+    private readonly FireValueStep _undoDestroyAttribute;
+
     public SolitaireGameUndoSystem(UndoSystem undoSystem, SolitaireGameAction gameAction, SolitaireGameSignal signals)
     {
         _undoSystem = undoSystem ?? throw new ArgumentNullException(nameof(undoSystem));
         _gameAction = gameAction ?? throw new ArgumentNullException(nameof(gameAction));
         _signals = signals ?? throw new ArgumentNullException(nameof(signals));
+        _removeTopActiveCard = new FireSourceStep(gameAction.DoRemoveTopActiveCard);
+        _setStreakColorIndex = new FireValueStep(gameAction.SetStreakColorIndex);
+        _decreaseStreak = new FireValueStep(gameAction.DecreaseStreak);
+        _setStreakProgress = new FireValueStep(gameAction.SetStreakProgress);
+        _undoChangeCardValue = new FireValueStep(gameAction.UndoChangeCardValue);
+        _undoChangeCardAttributeValue = new FireValueStep(gameAction.UndoChangeCardAttributeValue);
+        _undoDestroyAttribute = new FireValueStep(gameAction.UndoDestroyAttribute);
     }
 
     /// <summary>Attaches every recorder. The card randomizer's generator is the one it holds now; a generator it
@@ -89,7 +105,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
             {
                 if (AllowToAddToUndoActiveCard(activeCard.deckCardData.CardType))
                 {
-                    Record(new FireStep<CardSource>(_gameAction.DoRemoveTopActiveCard, source));
+                    Record(_removeTopActiveCard, (int)source);
                 }
 
                 return true;
@@ -197,7 +213,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakColorIndexChanged.Listen(
             (_, previousIndex) =>
             {
-                Record(new FireStep<int>(_gameAction.SetStreakColorIndex, previousIndex));
+                Record(_setStreakColorIndex, previousIndex);
                 return true;
             },
             Priority.OnStreakColorIndexChanged.REGISTER_TO_UNDO));
@@ -205,7 +221,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakIncrease.Listen(
             (_, addition) =>
             {
-                Record(new FireStep<int>(_gameAction.DecreaseStreak, addition));
+                Record(_decreaseStreak, addition);
                 return true;
             },
             Priority.OnStreakIncrease.REGISTER_TO_UNDO));
@@ -213,7 +229,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
         Add(_signals.OnStreakReset.Listen(
             progressBeforeReset =>
             {
-                Record(new FireStep<int>(_gameAction.SetStreakProgress, progressBeforeReset));
+                Record(_setStreakProgress, progressBeforeReset);
                 return true;
             },
             Priority.OnStreakReset.REGISTER_TO_UNDO));
@@ -255,13 +271,13 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     }
 
     private void OnDoChangeCardValue(int instanceID, int addition, bool isUndo) =>
-        Record(new FireStep<int>(_gameAction.UndoChangeCardValue, instanceID));
+        Record(_undoChangeCardValue, instanceID);
 
     private void OnDoChangeCardAttributeValue(int instanceID, bool isUndo)
     {
         if (!isUndo)
         {
-            Record(new FireStep<int>(_gameAction.UndoChangeCardAttributeValue, instanceID));
+            Record(_undoChangeCardAttributeValue, instanceID);
         }
     }
 
@@ -269,16 +285,18 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     {
         if (destroyType != DestroyAttributeType.BOOSTER)
         {
-            Record(new FireStep<int>(_gameAction.UndoDestroyAttribute, instanceID));
+            Record(_undoDestroyAttribute, instanceID);
         }
     }
 
     private void OnDoSelfDestroyAttribute(int instanceID) =>
-        Record(new FireStep<int>(_gameAction.UndoDestroyAttribute, instanceID));
+        Record(_undoDestroyAttribute, instanceID);
 
     private void Record(Action inverse) => _undoSystem.RegisterUndoAction(inverse, false);
 
     private void Record(UndoStep inverse) => _undoSystem.RegisterUndoStep(inverse);
+
+    private void Record(ValueUndoStep inverse, int value) => _undoSystem.RegisterUndoStep(inverse, value);
 
     private void Add(IDisposable? subscription) => subscription.AddToDisposables(disposables);
 

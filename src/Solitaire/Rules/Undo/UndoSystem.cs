@@ -6,12 +6,7 @@ namespace Solitaire;
 /// so an undo replays the last finished turn newest first. Nothing is recorded while an undo replays.</summary>
 public sealed class UndoSystem
 {
-    private const int TurnBufferCapacity = 64;
-
-    private readonly List<UndoTurn> _undoCommandStacks = [];
-
-    // The entry buffer handed from each closed turn to the next one recorded.
-    private List<UndoTurn.Entry>? _spareBuffer;
+    private readonly UndoTurnStore _undoCommandStacks = new();
     private int _currentUndoIndex = -1;
     private bool _isUndoing;
 
@@ -38,7 +33,7 @@ public sealed class UndoSystem
             return forceRegister;
         }
 
-        GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(action);
+        _undoCommandStacks.AddOrdinary(_currentUndoIndex + 1, action);
         return true;
     }
 
@@ -49,7 +44,18 @@ public sealed class UndoSystem
         ArgumentNullException.ThrowIfNull(step);
         if (!_isUndoing)
         {
-            GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(step);
+            _undoCommandStacks.AddOrdinary(_currentUndoIndex + 1, step);
+        }
+    }
+
+    /// <summary>Records <paramref name="step"/> with <paramref name="value"/> as an ordinary entry of the turn in
+    /// progress; ignored while an undo replays.</summary>
+    internal void RegisterUndoStep(ValueUndoStep step, int value)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (!_isUndoing)
+        {
+            _undoCommandStacks.AddOrdinary(_currentUndoIndex + 1, step, value);
         }
     }
 
@@ -62,7 +68,7 @@ public sealed class UndoSystem
             return;
         }
 
-        GetUndoCommand(_currentUndoIndex + 1).Add(action, priority);
+        _undoCommandStacks.Add(_currentUndoIndex + 1, action, priority);
     }
 
     /// <summary>Records <paramref name="action"/> as an ordinary entry; ignored while an undo replays. An entry
@@ -87,14 +93,14 @@ public sealed class UndoSystem
             return;
         }
 
-        GetUndoCommand(_currentUndoIndex + 1).Add(action, priority);
+        _undoCommandStacks.Add(_currentUndoIndex + 1, action, priority);
     }
 
     /// <summary>Closes the turn in progress. A turn that recorded nothing is closed with an empty command, so
     /// the index always names a stored turn and an undo of it replays nothing.</summary>
     public void AddCurrentUndoIndex()
     {
-        _spareBuffer = GetUndoCommand(_currentUndoIndex + 1).Close() ?? _spareBuffer;
+        _undoCommandStacks.EnsureTurn(_currentUndoIndex + 1);
         _currentUndoIndex++;
         OnUndoIndexChanged.Fire(_currentUndoIndex);
     }
@@ -111,9 +117,9 @@ public sealed class UndoSystem
         _isUndoing = true;
         try
         {
-            var command = _undoCommandStacks[_currentUndoIndex];
-            command.Replay();
-            _undoCommandStacks.Remove(command);
+            var turn = _undoCommandStacks.IdAt(_currentUndoIndex);
+            _undoCommandStacks.Replay(_currentUndoIndex);
+            _undoCommandStacks.Remove(turn);
             _currentUndoIndex--;
             OnUndoTriggered.Fire();
             OnUndoIndexChanged.Fire(_currentUndoIndex);
@@ -125,14 +131,9 @@ public sealed class UndoSystem
         }
     }
 
-    /// <summary>Makes room for <paramref name="turns"/> recorded turns and a recording buffer for a busy turn, so
-    /// recording does not regrow them.</summary>
-    internal void EnsureCapacity(int turns)
-    {
-        _undoCommandStacks.EnsureCapacity(turns);
-        _spareBuffer ??= [];
-        _spareBuffer.EnsureCapacity(TurnBufferCapacity);
-    }
+    /// <summary>Makes room for <paramref name="turns"/> recorded turns and a first block of entries, so recording
+    /// does not regrow them.</summary>
+    internal void EnsureCapacity(int turns) => _undoCommandStacks.EnsureCapacity(turns);
 
     public bool CanUndo() => _currentUndoIndex != -1 && _undoCommandStacks.Count > 0;
 
@@ -145,19 +146,5 @@ public sealed class UndoSystem
         OnUndoIndexChanged.Fire(-1);
     }
 
-    private void RecordOrdinary(Func<bool> entry)
-    {
-        GetUndoCommand(_currentUndoIndex + 1).AddOrdinary(entry);
-    }
-
-    private UndoTurn GetUndoCommand(int index)
-    {
-        if (index == _undoCommandStacks.Count)
-        {
-            _undoCommandStacks.Add(new UndoTurn(_spareBuffer ?? []));
-            _spareBuffer = null;
-        }
-
-        return _undoCommandStacks[index];
-    }
+    private void RecordOrdinary(Func<bool> entry) => _undoCommandStacks.AddOrdinary(_currentUndoIndex + 1, entry);
 }
