@@ -70,46 +70,55 @@ public sealed class SpecialMechanicEndTurnSystem
         return true;
     }
 
-    // The game's own mechanics are called directly rather than through the interface, their flags being constants
-    // of their classes written out here (reading them through the classes costs the skipped flag reads again), so a
-    // change to one of those flags belongs here too.
+    // The game's own mechanics are called directly rather than through the interface; their flags are constants of
+    // their classes, so the skipped tests fold away.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool RunOne(ISpecialMechanicEndTurn mechanic, bool isPlayerAction)
     {
         if (mechanic is CardExtraDeckComponentSystem extraDeck)
         {
-            return extraDeck.Execute();
+            return Runs(CardExtraDeckComponentSystem.ExecutesOnPlayerActionOnly, CardExtraDeckComponentSystem.ExecutesOnce, extraDeck.IsExecuted, isPlayerAction)
+                && extraDeck.Execute();
         }
 
         if (mechanic is CardSpecialWildCardComponentSystem wildCard)
         {
-            return wildCard.Execute();
+            return Runs(CardSpecialWildCardComponentSystem.ExecutesOnPlayerActionOnly, CardSpecialWildCardComponentSystem.ExecutesOnce, wildCard.IsExecuted, isPlayerAction)
+                && wildCard.Execute();
         }
 
         if (mechanic is CardTurnComponentSystem turn)
         {
-            return isPlayerAction && !turn.IsExecuted && turn.Execute();
+            return Runs(CardTurnComponentSystem.ExecutesOnPlayerActionOnly, CardTurnComponentSystem.ExecutesOnce, turn.IsExecuted, isPlayerAction)
+                && turn.Execute();
         }
 
         if (mechanic is CardBombAttributeSystem bomb)
         {
-            return isPlayerAction && bomb.Execute();
+            return Runs(CardBombAttributeSystem.ExecutesOnPlayerActionOnly, CardBombAttributeSystem.ExecutesOnce, bomb.IsExecuted, isPlayerAction)
+                && bomb.Execute();
         }
 
         if (mechanic is CardValueChangerAttributeSystem valueChanger)
         {
-            return isPlayerAction && !valueChanger.IsExecuted && valueChanger.Execute();
+            return Runs(CardValueChangerAttributeSystem.ExecutesOnPlayerActionOnly, CardValueChangerAttributeSystem.ExecutesOnce, valueChanger.IsExecuted, isPlayerAction)
+                && valueChanger.Execute();
         }
 
         if (mechanic is PadlockSystem padlock)
         {
-            return padlock.Execute();
+            return Runs(PadlockSystem.ExecutesOnPlayerActionOnly, PadlockSystem.ExecutesOnce, padlock.IsExecuted, isPlayerAction)
+                && padlock.Execute();
         }
 
         return (!mechanic.OnlyExecuteOnPlayerAction || isPlayerAction)
             && (!mechanic.IsExecuted || !mechanic.OnlyExecuteOnce)
             && mechanic.Execute();
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Runs(bool onPlayerActionOnly, bool once, bool isExecuted, bool isPlayerAction) =>
+        (!onPlayerActionOnly || isPlayerAction) && (!isExecuted || !once);
 
     private void ResetExecuteStateAllSpecialMechanics()
     {

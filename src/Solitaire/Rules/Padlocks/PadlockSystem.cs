@@ -20,9 +20,14 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
 
     public bool IsExecuted { get; set; }
 
-    public bool OnlyExecuteOnce => false;
+    /// <summary>The end-of-turn pass reads these constants for this class directly.</summary>
+    internal const bool ExecutesOnce = false;
 
-    public bool OnlyExecuteOnPlayerAction => false;
+    internal const bool ExecutesOnPlayerActionOnly = false;
+
+    public bool OnlyExecuteOnce => ExecutesOnce;
+
+    public bool OnlyExecuteOnPlayerAction => ExecutesOnPlayerActionOnly;
 
     public bool HasActivePadlock => _activePadlockData is { Count: > 0 };
 

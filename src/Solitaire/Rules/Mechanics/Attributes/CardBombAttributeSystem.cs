@@ -22,9 +22,14 @@ public sealed class CardBombAttributeSystem : CardAttributeSystemBase, ISpecialM
 
     public bool IsExecuted { get; set; }
 
-    public bool OnlyExecuteOnce => false;
+    /// <summary>The end-of-turn pass reads these constants for this class directly.</summary>
+    internal const bool ExecutesOnce = false;
 
-    public bool OnlyExecuteOnPlayerAction => true;
+    internal const bool ExecutesOnPlayerActionOnly = true;
+
+    public bool OnlyExecuteOnce => ExecutesOnce;
+
+    public bool OnlyExecuteOnPlayerAction => ExecutesOnPlayerActionOnly;
 
     public override void Init(SolitaireGameAction actions)
     {

@@ -14,9 +14,14 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
 
     public bool IsExecuted { get; set; }
 
-    public bool OnlyExecuteOnce => false;
+    /// <summary>The end-of-turn pass reads these constants for this class directly.</summary>
+    internal const bool ExecutesOnce = false;
 
-    public bool OnlyExecuteOnPlayerAction => false;
+    internal const bool ExecutesOnPlayerActionOnly = false;
+
+    public bool OnlyExecuteOnce => ExecutesOnce;
+
+    public bool OnlyExecuteOnPlayerAction => ExecutesOnPlayerActionOnly;
 
     public override void Init(SolitaireGameAction actions)
     {

@@ -13,9 +13,14 @@ public sealed class CardTurnComponentSystem : CardComponentSystemIntBase, ISpeci
 
     public bool IsExecuted { get; set; }
 
-    public bool OnlyExecuteOnce => true;
+    /// <summary>The end-of-turn pass reads these constants for this class directly.</summary>
+    internal const bool ExecutesOnce = true;
 
-    public bool OnlyExecuteOnPlayerAction => true;
+    internal const bool ExecutesOnPlayerActionOnly = true;
+
+    public bool OnlyExecuteOnce => ExecutesOnce;
+
+    public bool OnlyExecuteOnPlayerAction => ExecutesOnPlayerActionOnly;
 
     public override void Init(SolitaireGameAction actions)
     {
