@@ -14,6 +14,10 @@ namespace Engine.Tests.Assets;
 public sealed class AssetLoadingTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
+    // The loads read their files on pool threads, which a busy machine can hold back for longer than the host's
+    // default frame budget takes to spin through; the budget here only bounds a load that never ends.
+    private const int LoadFrames = 20_000_000;
+
     private readonly HeadlessHost _host = new();
 
     public sealed class Settings : DataAsset
@@ -48,7 +52,7 @@ public sealed class AssetLoadingTests : IDisposable
     {
         var handle = AssetSystem.LoadAssetAsync<T>(key);
         Assert.False(handle.IsDone);
-        _host.RunUntilComplete(handle.Task);
+        _host.RunUntilComplete(handle.Task, LoadFrames);
         return handle;
     }
 
@@ -152,7 +156,7 @@ public sealed class AssetLoadingTests : IDisposable
         File("gone.txt", [66]);
 
         var handle = AssetSystem.LoadAssetsAsync<TextAsset>(locations, asset => seen.Add(asset.Name));
-        _host.RunUntilComplete(handle.Task);
+        _host.RunUntilComplete(handle.Task, LoadFrames);
 
         Assert.Equal(["Note", "Gone"], seen);
         Assert.Equal(["hello", "B"], handle.Result!.Select(asset => asset.Text));
@@ -174,7 +178,7 @@ public sealed class AssetLoadingTests : IDisposable
         var none = AssetSystem.LoadAssetsAsync<TextAsset>(["Notes", "Icons"], null, MergeMode.Intersection);
         var empty = AssetSystem.LoadAssetsAsync<TextAsset>([], null);
         var throwing = AssetSystem.LoadAssetsAsync<TextAsset>("Notes", asset => throw new InvalidDataException(asset.Name));
-        _host.RunUntilComplete(Task.WhenAll(byLabel.Task, shared.Task, none.Task, empty.Task, throwing.Task));
+        _host.RunUntilComplete(Task.WhenAll(byLabel.Task, shared.Task, none.Task, empty.Task, throwing.Task), LoadFrames);
 
         Assert.Equal(["First", "Second"], seen);
         Assert.Equal(["First"], seenShared);
@@ -192,7 +196,7 @@ public sealed class AssetLoadingTests : IDisposable
     {
         var early = AssetSystem.LoadAssetAsync<TextAsset>("Note");
         AssetSystem.Release(early);
-        _host.RunUntilComplete(early.Task);
+        _host.RunUntilComplete(early.Task, LoadFrames);
 
         Assert.Equal(0, AssetSystem.LoadedCount);
     }
@@ -212,7 +216,7 @@ public sealed class AssetLoadingTests : IDisposable
 
         var plain = AssetSystem.InstantiateAsync(Location("Shop"));
         var placed = AssetSystem.InstantiateAsync(Location("Shop"), new Vector3(5, 5, 0), Quaternion.Identity, parent.Transform);
-        _host.RunUntilComplete(Task.WhenAll(plain.Task, placed.Task));
+        _host.RunUntilComplete(Task.WhenAll(plain.Task, placed.Task), LoadFrames);
 
         Assert.Equal((null, new Vector3(1, 2, 0)), (plain.Result!.Transform.Parent, plain.Result.Transform.Position));
         Assert.Equal((parent.Transform, new Vector3(5, 5, 0)), (placed.Result!.Transform.Parent, placed.Result.Transform.Position));
@@ -235,7 +239,7 @@ public sealed class AssetLoadingTests : IDisposable
 
         var notTemplate = AssetSystem.InstantiateAsync(Location("Note"));
         var unbuilt = AssetSystem.InstantiateAsync(Location("Unbuilt"));
-        _host.RunUntilComplete(Task.WhenAll(notTemplate.Task, unbuilt.Task));
+        _host.RunUntilComplete(Task.WhenAll(notTemplate.Task, unbuilt.Task), LoadFrames);
 
         Assert.IsType<InvalidKeyException>(notTemplate.OperationException);
         Assert.StartsWith(TemplateBuilders.MissingBuilderMessage, unbuilt.OperationException!.Message);
