@@ -6,16 +6,26 @@ namespace Mewbrew.Bench;
 
 /// <summary>Runs the benchmarks chosen on the command line (for example <c>--filter *Gameplay*</c>); never run by CI.
 /// <c>--garbage [level ...]</c> instead prints the steady turns' bytes per turn, kept and garbage, of every shipped
-/// level (or the ones named).</summary>
+/// level (or the ones named). <c>--in-cache [games]</c> prints the steady turns of one game at a time, in cache, on the
+/// four benchmark levels (see <see cref="InCacheTurns"/>).</summary>
 public static class Program
 {
     private const string GarbageOption = "--garbage";
+    private const string InCacheOption = "--in-cache";
+    private const int InCacheGames = 3000;
 
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == GarbageOption)
         {
             PrintGarbage(args[1..]);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == InCacheOption)
+        {
+            var games = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : InCacheGames;
+            InCacheTurns.Print(["level_0001", "level_0010", "level_0020", "level_0032"], games);
             return;
         }
 
