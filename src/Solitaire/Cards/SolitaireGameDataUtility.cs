@@ -359,21 +359,21 @@ public static partial class SolitaireGameDataUtility
         components.HasComponent<CardNumberComponent>() && components.HasComponent<CardSymbolComponent>();
 
     private static CardNumber NumberOf(CardComponentContainer<CardIntComponentBase> components, string key) =>
-        ComponentLookup.TryGet<CardNumberComponent>(components, key, out var number) && number is not null
+        components.TryGetIntComponent<CardNumberComponent>(key, out var number) && number is not null
             ? number.CardNumber
             : CardNumber.ANY;
 
     private static CardSymbol SymbolOf(CardComponentContainer<CardIntComponentBase> components, string key) =>
-        ComponentLookup.TryGet<CardSymbolComponent>(components, key, out var symbol) && symbol is not null
+        components.TryGetIntComponent<CardSymbolComponent>(key, out var symbol) && symbol is not null
             ? symbol.Symbol
             : CardSymbol.ANY;
 
     private static bool ContainsNumber(CardComponentContainer<CardIntComponentBase> components, string key, CardNumber number) =>
         number == CardNumber.ANY
-        || (ComponentLookup.TryGet<CardNumberComponent>(components, key, out var component) && component?.CardNumber == number);
+        || (components.TryGetIntComponent<CardNumberComponent>(key, out var component) && component?.CardNumber == number);
 
     private static bool ContainsSymbol(CardComponentContainer<CardIntComponentBase> components, string key, CardSymbol symbol) =>
-        ComponentLookup.TryGet<CardSymbolComponent>(components, key, out var component)
+        components.TryGetIntComponent<CardSymbolComponent>(key, out var component)
         && component is not null
         && (component.Symbol & ~symbol) == 0;
 

@@ -10,7 +10,7 @@ public class CardNumberComponentMatcher : CardComponentMatcherIntBase
 
     protected static bool TryGetNumber(CardComponentContainer<CardIntComponentBase> components, string key, out CardNumber number)
     {
-        if (ComponentLookup.TryGet<CardNumberComponent>(components, key, out var component) && component is not null)
+        if (components.TryGetIntComponent<CardNumberComponent>(key, out var component) && component is not null)
         {
             number = component.CardNumber;
             return true;

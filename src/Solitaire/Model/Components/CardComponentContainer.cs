@@ -98,6 +98,28 @@ public struct CardComponentContainer<T>
         return true;
     }
 
+    /// <summary>The component under <paramref name="key"/> in one look-up, answering as <c>HasComponent</c> followed by
+    /// <c>GetIntComponent</c> would: no entry is no component, an empty entry fails with "Component {key} Not Found", and
+    /// an entry of another class is found but gives none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly bool TryGetIntComponent<C>(string key, out C? component)
+        where C : class, T
+    {
+        component = null;
+        if (components is null || !components.TryGetValue(key, out var stored))
+        {
+            return false;
+        }
+
+        if (stored is null)
+        {
+            ThrowNotFound(key);
+        }
+
+        component = stored as C;
+        return true;
+    }
+
     [DoesNotReturn]
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void ThrowNotFound(string key) =>
