@@ -54,7 +54,7 @@ internal sealed class UndoTurnStore
         ref var turn = ref TurnAt(index);
 
         // The common case: the turn ends the newest block, which has room.
-        if (turn.Count > 0 && turn.Block == _blocks.Count - 1 && turn.Start + turn.Count == _used && _used < _newest.Length)
+        if (turn.Count > 0 && IsAtEnd(turn) && _used < _newest.Length)
         {
             _newest[_used] = new Entry(_newest[_used - 1].Priority - 1, inverse, value);
             turn.Count++;
@@ -139,10 +139,9 @@ internal sealed class UndoTurnStore
             return;
         }
 
-        var newest = _blocks[^1];
-        Array.Clear(newest, 0, _used);
+        Array.Clear(_newest, 0, _used);
         _blocks.Clear();
-        _blocks.Add(newest);
+        _blocks.Add(_newest);
         _used = 0;
     }
 
@@ -173,7 +172,7 @@ internal sealed class UndoTurnStore
         return ref CollectionsMarshal.AsSpan(_turns)[index];
     }
 
-    private bool IsAtEnd(Turn turn) => turn.Block == _blocks.Count - 1 && turn.Start + turn.Count == _used;
+    private bool IsAtEnd(in Turn turn) => turn.Block == _blocks.Count - 1 && turn.Start + turn.Count == _used;
 
     // Returns the turn's block with room for one more entry at the turn's end. Unless the turn already ends the newest
     // block with room to spare, its entries move to the end of the newest block, or of a new one when that is full.
@@ -181,30 +180,29 @@ internal sealed class UndoTurnStore
     {
         if (turn.Count > 0 && IsAtEnd(turn))
         {
-            if (_used < _blocks[^1].Length)
+            if (_used < _newest.Length)
             {
-                return _blocks[^1];
+                return _newest;
             }
 
             AddBlock(turn.Count + 1);
         }
-        else if (_blocks.Count == 0 || _used + turn.Count + 1 > _blocks[^1].Length)
+        else if (_used + turn.Count + 1 > _newest.Length)
         {
             AddBlock(turn.Count + 1);
         }
 
-        var newest = _blocks[^1];
         if (turn.Count > 0)
         {
             var old = _blocks[turn.Block];
-            Array.Copy(old, turn.Start, newest, _used, turn.Count);
+            Array.Copy(old, turn.Start, _newest, _used, turn.Count);
             Array.Clear(old, turn.Start, turn.Count);
         }
 
         turn.Block = _blocks.Count - 1;
         turn.Start = _used;
         _used += turn.Count;
-        return newest;
+        return _newest;
     }
 
     private void AddBlock(int entries)
