@@ -28,7 +28,7 @@ public struct CardComponentContainer<T>
     public T AddComponent(string key, T component)
     {
         components ??= new Dictionary<string, T>(StringComparer.Ordinal);
-        if (!components.TryAdd(key, component))
+        if (!components.TryAdd(ComponentKeys.Shared(key), component))
         {
             throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, AlreadyExistFormat, key));
         }
