@@ -244,6 +244,22 @@ public static partial class SolitaireGameDataUtility
         return resolverMap.IsMatch((int)typeA, componentsA, componentsB) || resolverMap.IsMatch((int)typeB, componentsB, componentsA);
     }
 
+    /// <summary>The same two-way match for a board card and an active card, read where the caller holds them (no copy
+    /// of the board record per test).</summary>
+    internal static bool IsMatch(in InGameCardData boardCard, in InGameActiveCard activeCard, CardMatcherResolverMap resolverMap)
+    {
+        var typeA = boardCard.BoardCardType;
+        var typeB = activeCard.GetCardType();
+        if (typeA == CardTypes.CAKEBOX_CARD || typeB == CardTypes.CAKEBOX_CARD)
+        {
+            return false;
+        }
+
+        var componentsA = boardCard.IntComponents;
+        var componentsB = activeCard.deckCardData.IntComponents;
+        return resolverMap.IsMatch((int)typeA, componentsA, componentsB) || resolverMap.IsMatch((int)typeB, componentsB, componentsA);
+    }
+
     /// <summary>The match data of A's type for (A, B), else of B's type for the same (A, B) order.</summary>
     public static CardMatchNumberData? GetMatchData<TA, TB>(TA cardA, TB cardB, CardMatcherResolverMap resolverMap)
         where TA : IMatchableCard

@@ -59,7 +59,7 @@ public sealed partial class SolitaireGameplay
                 CardTypes.SCISSOR_CARD => HasInteractableCakeBox(),
                 _ => true,
             };
-            if (!isTakeable || !SolitaireGameDataUtility.IsMatch(card, active, _cardMatcherResolverMap))
+            if (!isTakeable || !SolitaireGameDataUtility.IsMatch(in card, in active, _cardMatcherResolverMap))
             {
                 Signals.OnTakeCardFromBoardNotMatch.Fire(card, active);
                 return;
@@ -67,7 +67,7 @@ public sealed partial class SolitaireGameplay
 
             if (Signals.OnTakeCardFromBoard.Fire(card, active))
             {
-                TakeCardFromBoardSuccess(card, active);
+                TakeCardFromBoardSuccess(in card, in active);
             }
             else
             {
@@ -142,41 +142,43 @@ public sealed partial class SolitaireGameplay
 
     // The board walks of a turn. The list the signal carries is a reused one (its listeners read it during the fire
     // only); a caller that keeps the result gets a copy.
-    private List<InGameCardData>? OpenChildren(InGameCardData card, bool keep)
+    private List<InGameCardData>? OpenChildren(in InGameCardData card, bool keep)
     {
         var changed = RentCardList();
-        UpdateChildren(card, ChildWalk.Open, changed);
+        UpdateChildren(card.inGameBoardCard.ChildIds, ChildWalk.Open, changed);
         Signals.OnBoardCardsOpened.Fire(changed);
         return ReturnCardList(changed, keep);
     }
 
-    private List<InGameCardData>? FreeChildren(InGameCardData card, bool keep)
+    private List<InGameCardData>? FreeChildren(in InGameCardData card, bool keep)
     {
         var changed = RentCardList();
-        UpdateChildren(card, ChildWalk.Free, changed);
+        UpdateChildren(card.inGameBoardCard.ChildIds, ChildWalk.Free, changed);
         RegisterCardsToComponentSystems(changed);
         Signals.OnBoardCardsBecomeInteractable.Fire(changed);
         return ReturnCardList(changed, keep);
     }
 
-    private List<InGameCardData>? CloseChildren(InGameCardData card, bool keep)
+    private List<InGameCardData>? CloseChildren(in InGameCardData card, bool keep)
     {
         var changed = RentCardList();
-        UpdateChildren(card, ChildWalk.Close, changed);
+        UpdateChildren(card.inGameBoardCard.ChildIds, ChildWalk.Close, changed);
         Signals.OnBoardCardsClosed.Fire(changed);
         return ReturnCardList(changed, keep);
     }
 
-    private List<InGameCardData>? LockChildren(InGameCardData card, bool keep)
+    private List<InGameCardData>? LockChildren(in InGameCardData card, bool keep)
     {
         var changed = RentCardList();
-        UpdateChildren(card, ChildWalk.Lock, changed);
+        UpdateChildren(card.inGameBoardCard.ChildIds, ChildWalk.Lock, changed);
         UnregisterCardsFromComponentSystems(changed);
         Signals.OnBoardCardsBecomeNotInteractable.Fire(changed);
         return ReturnCardList(changed, keep);
     }
 
-    public void UnregisterCardFromComponentSystems(InGameCardData card)
+    public void UnregisterCardFromComponentSystems(InGameCardData card) => UnregisterFromComponentSystems(card);
+
+    private void UnregisterFromComponentSystems(in InGameCardData card)
     {
         _cardAttributeComponentSystemResolverMap.UnregisterCardFromSystem(card.InstanceID, card.cardAttributeData.AttributeType);
         _cardTypeComponentSystemResolverMap.UnregisterCardFromSystem(card.InstanceID, (int)card.BoardCardType);
@@ -186,14 +188,14 @@ public sealed partial class SolitaireGameplay
     {
         foreach (var card in cards)
         {
-            UnregisterCardFromComponentSystems(card);
+            UnregisterFromComponentSystems(card);
         }
     }
 
-    private void TakeCardFromBoardSuccess(InGameCardData card, InGameActiveCard matchedActiveCard)
+    private void TakeCardFromBoardSuccess(in InGameCardData card, in InGameActiveCard matchedActiveCard)
     {
         TakeOffBoard(card.InstanceID);
-        UnregisterCardFromComponentSystems(card);
+        UnregisterFromComponentSystems(card);
 
         var becomesActive = card.BoardCardType is not (CardTypes.CAKEBOX_CARD or CardTypes.SCISSOR_CARD);
         var newActiveCard = new InGameActiveCard
@@ -240,10 +242,10 @@ public sealed partial class SolitaireGameplay
         RemoveWildCardFromBoard(card);
     }
 
-    private void RemoveWildCardFromBoard(InGameCardData card)
+    private void RemoveWildCardFromBoard(in InGameCardData card)
     {
         TakeOffBoard(card.InstanceID);
-        UnregisterCardFromComponentSystems(card);
+        UnregisterFromComponentSystems(card);
         Signals.OnRemoveCardFromBoard.Fire(card, CardSource.WILD_CARD);
         OpenChildren(card, keep: false);
         FreeChildren(card, keep: false);
@@ -257,7 +259,7 @@ public sealed partial class SolitaireGameplay
             return;
         }
 
-        UnregisterCardFromComponentSystems(card);
+        UnregisterFromComponentSystems(card);
         Signals.OnBanishBoardCard.Fire(card, cardSource);
         OpenChildren(card, keep: false);
         FreeChildren(card, keep: false);
@@ -359,7 +361,7 @@ public sealed partial class SolitaireGameplay
         }
     }
 
-    private void RegisterCardToComponentSystems(InGameCardData card)
+    private void RegisterCardToComponentSystems(in InGameCardData card)
     {
         _cardAttributeComponentSystemResolverMap.RegisterCardToSystem(card.InstanceID, card.cardAttributeData.AttributeType, card.cardAttributeData.IntComponents);
         _cardTypeComponentSystemResolverMap.RegisterCardToSystem(card.InstanceID, (int)card.BoardCardType, card.IntComponents);
@@ -425,9 +427,8 @@ public sealed partial class SolitaireGameplay
 
     /// <summary>Applies the walk's change to each child on the board that passes its test, writing it back, and adds
     /// the changed children to <paramref name="changed"/> in child order.</summary>
-    private void UpdateChildren(InGameCardData card, ChildWalk walk, List<InGameCardData> changed)
+    private void UpdateChildren(List<int>? childIds, ChildWalk walk, List<InGameCardData> changed)
     {
-        var childIds = card.inGameBoardCard.ChildIds;
         if (childIds is null)
         {
             return;
