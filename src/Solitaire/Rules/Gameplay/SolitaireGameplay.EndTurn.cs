@@ -119,6 +119,7 @@ public sealed partial class SolitaireGameplay
         {
             var checker = InGameGoalDataConverter.GetInGameGoalChecker(goal)!;
             (checker as MakeSequenceGoalChecker)?.InitUndo(UndoSystem);
+            checker.Prepare(Signals);
             _inGameGoalCheckers.Add(checker);
         }
 

@@ -6,12 +6,16 @@ namespace Solitaire;
 /// current, then <see cref="Listen"/>; disposing drops the subscriptions and leaves the checker ready to listen again.</summary>
 public abstract class BaseInGameGoalChecker : IDisposable
 {
-    protected readonly DisposableCollection _disposables = new();
+    // Room for every subscription of a listen from the start.
+    protected readonly DisposableCollection _disposables = new(new List<IDisposable?>(4));
     protected SolitaireGameSignal? _gameSignal;
 
     // Kept across listens: a goal that becomes current mid-game adds its listeners again without allocating.
     private readonly List<IPrioritySubscription> _subscriptions = new(4);
     private int _nextSubscription;
+
+    // While set, a subscribe only makes and keeps its subscription.
+    private bool _preparing;
 
     public abstract bool IsGoalCleared();
 
@@ -25,12 +29,34 @@ public abstract class BaseInGameGoalChecker : IDisposable
         _nextSubscription = 0;
     }
 
+    /// <summary>Makes the subscriptions a <see cref="Listen"/> on <paramref name="signal"/> adds, without adding any:
+    /// a goal that becomes current mid-game then subscribes without allocating.</summary>
+    internal void Prepare(SolitaireGameSignal signal)
+    {
+        ArgumentNullException.ThrowIfNull(signal);
+        _preparing = true;
+        _nextSubscription = 0;
+        try
+        {
+            AddSubscriptions(signal);
+        }
+        finally
+        {
+            _preparing = false;
+        }
+    }
+
     /// <summary>Reverses the last progress change.</summary>
     public virtual void Undo()
     {
     }
 
     public void Dispose() => _disposables.Clear();
+
+    /// <summary>Every subscribe of a listen, in the order the listen adds them.</summary>
+    private protected virtual void AddSubscriptions(SolitaireGameSignal signal)
+    {
+    }
 
     /// <summary>Adds the listener, disposed with the others; called in the same order on every listen.</summary>
     protected void Subscribe<T>(PrioritySignal<T> signal, Func<T, bool> action, int priority)
@@ -75,6 +101,11 @@ public abstract class BaseInGameGoalChecker : IDisposable
 
     private void Add(IPrioritySubscription subscription)
     {
+        if (_preparing)
+        {
+            return;
+        }
+
         subscription.Listen();
         _disposables.Add(subscription);
     }

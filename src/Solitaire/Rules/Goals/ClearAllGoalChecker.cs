@@ -39,6 +39,11 @@ public sealed class ClearAllGoalChecker : BaseInGameGoalChecker<ClearAllCardGoal
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
+        AddSubscriptions(signal);
+    }
+
+    private protected override void AddSubscriptions(SolitaireGameSignal signal)
+    {
         Subscribe(signal.OnTakeCardFromBoardSuccess, _countTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER);
         Subscribe(signal.OnRemoveCardFromBoard, _countRemoval, COUNT_BEFORE_GOAL_CHECK_PRIORITY);
         Subscribe(signal.OnBanishBoardCard, _countRemoval, COUNT_BEFORE_GOAL_CHECK_PRIORITY);

@@ -32,6 +32,11 @@ public sealed class CompleteStreakBonusGoalChecker : BaseInGameGoalChecker<Compl
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
+        AddSubscriptions(signal);
+    }
+
+    private protected override void AddSubscriptions(SolitaireGameSignal signal)
+    {
         Subscribe(signal.OnStreakReached, _handleStreakReached, Priority.OnStreakReached.STREAK_CHECKER);
     }
 

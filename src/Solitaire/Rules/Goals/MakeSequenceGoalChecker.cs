@@ -44,9 +44,14 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
+        AddSubscriptions(signal);
+        InGameGoalData.Progress = ComputeProgress();
+    }
+
+    private protected override void AddSubscriptions(SolitaireGameSignal signal)
+    {
         Subscribe(signal.OnTakeCardFromBoardSuccess, _handleTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER);
         Subscribe(signal.OnDrawFromDeck, _handleDraw, Priority.OnDrawFromDeck.MAKE_SEQUENCE_GOAL_CHECKER);
-        InGameGoalData.Progress = ComputeProgress();
     }
 
     public override void Undo()

@@ -26,6 +26,11 @@ public sealed class SpecialAttributeGoalChecker : BaseInGameGoalChecker<SpecialA
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
+        AddSubscriptions(signal);
+    }
+
+    private protected override void AddSubscriptions(SolitaireGameSignal signal)
+    {
         Subscribe(signal.OnTakeCardFromBoardSuccess, _countTake, Priority.OnTakeCardFromBoardSuccess.GOAL_CHECKER);
         Subscribe(signal.OnRemoveCardFromBoard, _countRemoval, REMOVE_PRIORITY);
     }

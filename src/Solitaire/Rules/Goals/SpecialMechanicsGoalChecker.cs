@@ -20,6 +20,11 @@ public sealed class SpecialMechanicsGoalChecker : BaseInGameGoalChecker<SpecialM
     public override void Listen(SolitaireGameSignal signal)
     {
         base.Listen(signal);
+        AddSubscriptions(signal);
+    }
+
+    private protected override void AddSubscriptions(SolitaireGameSignal signal)
+    {
         Subscribe(signal.OnTakeCardFromBoardSuccess, _handleTake, Priority.OnTakeCardFromBoardSuccess.SPECIAL_MECHANIC_GOAL_CHECKER);
     }
 

@@ -13,6 +13,11 @@ internal sealed class UndoTurnStore
 {
     private const int BlockCapacity = 128;
 
+    // A turn records a few entries on average: the first block holds this many per expected turn, so a game's turns
+    // seldom need a block of their own; capped well below the size of arrays the collector keeps apart.
+    private const int EntriesPerTurn = 8;
+    private const int MaxFirstBlock = 4096;
+
     private readonly List<Turn> _turns = [];
     private readonly List<Entry[]> _blocks = [];
 
@@ -23,13 +28,17 @@ internal sealed class UndoTurnStore
 
     public int Count => _turns.Count;
 
-    /// <summary>Makes room for <paramref name="turns"/> turns and a first block of entries.</summary>
+    /// <summary>Makes room for <paramref name="turns"/> turns and a newest block of entries sized for them.</summary>
     public void EnsureCapacity(int turns)
     {
         _turns.EnsureCapacity(turns);
-        if (_blocks.Count == 0)
+
+        // A smaller newest block is left behind: a turn recorded in it moves on its next entry, as any turn that
+        // does not end the newest block does.
+        var wanted = Math.Max(BlockCapacity, Math.Min(MaxFirstBlock / EntriesPerTurn, turns) * EntriesPerTurn);
+        if (_newest.Length < wanted)
         {
-            AddBlock(0);
+            AddBlock(wanted);
         }
     }
 
@@ -185,11 +194,11 @@ internal sealed class UndoTurnStore
                 return _newest;
             }
 
-            AddBlock(turn.Count + 1);
+            AddBlock(Math.Max(BlockCapacity, (turn.Count + 1) * 2));
         }
         else if (_used + turn.Count + 1 > _newest.Length)
         {
-            AddBlock(turn.Count + 1);
+            AddBlock(Math.Max(BlockCapacity, (turn.Count + 1) * 2));
         }
 
         if (turn.Count > 0)
@@ -205,9 +214,9 @@ internal sealed class UndoTurnStore
         return _newest;
     }
 
-    private void AddBlock(int entries)
+    private void AddBlock(int capacity)
     {
-        _newest = new Entry[Math.Max(BlockCapacity, entries * 2)];
+        _newest = new Entry[capacity];
         _blocks.Add(_newest);
         _used = 0;
     }

@@ -186,6 +186,23 @@ public sealed class GoalCheckersTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_checker_counts_nothing_until_it_listens_and_then_counts_once()
+    {
+        _harness.Add(Open(1), Open(2));
+        var goal = new ClearAllCardGoal();
+        var checker = new ClearAllGoalChecker(goal);
+        checker.Prepare(_harness.Signals);
+        checker.Prepare(_harness.Signals);
+        TakeSucceeded(Open(1));
+        Assert.Empty(_progress);
+
+        Current(checker);
+        TakeSucceeded(Open(1));
+        _harness.Signals.OnBanishBoardCard.Fire(Open(2), CardSource.EXTRA_CARD);
+        Assert.Equal(["clearAll 1/2", "clearAll 2/2"], _progress);
+    }
+
+    [Fact]
     public void Undoing_the_turn_that_clears_a_goal_takes_that_goal_back_by_one_even_when_a_sequence_comes_next()
     {
         _harness.AttachUndo();

@@ -68,6 +68,25 @@ public sealed class UndoTurnStoreTests
         Assert.Equal([.. Expected(2, 200).Take(200), .. Expected(1, 100).Take(100), "turn 1 goal", "turn 2 goal"], _replayed);
     }
 
+    [Fact]
+    public void Room_made_for_many_turns_mid_turn_keeps_the_turns_already_recorded()
+    {
+        RecordTurn(0, 4);
+        _undo.AddCurrentUndoIndex();
+        RecordTurn(1, 3);
+        _undo.EnsureCapacity(100);
+        RecordTurn(1, 150);
+        _undo.AddCurrentUndoIndex();
+
+        _replayed.Clear();
+        _undo.Undo();
+        var secondPart = Expected(1, 150);
+        Assert.Equal([.. secondPart.Take(150), .. Expected(1, 3).Take(3), "turn 1 goal", "turn 1 goal"], _replayed);
+        _replayed.Clear();
+        _undo.Undo();
+        Assert.Equal(Expected(0, 4), _replayed);
+    }
+
     // Ordinary entries, with one fixed-priority entry recorded in the middle.
     private void RecordTurn(int turn, int size)
     {
