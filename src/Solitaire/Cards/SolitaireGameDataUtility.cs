@@ -230,33 +230,26 @@ public static partial class SolitaireGameDataUtility
     /// <remarks>Generic so the engine's card structs are not boxed on every match test.</remarks>
     public static bool IsMatch<TA, TB>(TA cardA, TB cardB, CardMatcherResolverMap resolverMap)
         where TA : IMatchableCard
-        where TB : IMatchableCard
-    {
-        var typeA = cardA.GetCardType();
-        var typeB = cardB.GetCardType();
-        if (typeA == CardTypes.CAKEBOX_CARD || typeB == CardTypes.CAKEBOX_CARD)
-        {
-            return false;
-        }
-
-        var componentsA = cardA.GetCardComponents();
-        var componentsB = cardB.GetCardComponents();
-        return resolverMap.IsMatch((int)typeA, componentsA, componentsB) || resolverMap.IsMatch((int)typeB, componentsB, componentsA);
-    }
+        where TB : IMatchableCard =>
+        IsMatch(cardA.GetCardType(), cardA.GetCardComponents(), cardB.GetCardType(), cardB.GetCardComponents(), resolverMap);
 
     /// <summary>The same two-way match for a board card and an active card, read where the caller holds them (no copy
     /// of the board record per test).</summary>
-    internal static bool IsMatch(in InGameCardData boardCard, in InGameActiveCard activeCard, CardMatcherResolverMap resolverMap)
+    internal static bool IsMatch(in InGameCardData boardCard, in InGameActiveCard activeCard, CardMatcherResolverMap resolverMap) =>
+        IsMatch(boardCard.BoardCardType, boardCard.IntComponents, activeCard.GetCardType(), activeCard.deckCardData.IntComponents, resolverMap);
+
+    private static bool IsMatch(
+        CardTypes typeA,
+        CardComponentContainer<CardIntComponentBase> componentsA,
+        CardTypes typeB,
+        CardComponentContainer<CardIntComponentBase> componentsB,
+        CardMatcherResolverMap resolverMap)
     {
-        var typeA = boardCard.BoardCardType;
-        var typeB = activeCard.GetCardType();
         if (typeA == CardTypes.CAKEBOX_CARD || typeB == CardTypes.CAKEBOX_CARD)
         {
             return false;
         }
 
-        var componentsA = boardCard.IntComponents;
-        var componentsB = activeCard.deckCardData.IntComponents;
         return resolverMap.IsMatch((int)typeA, componentsA, componentsB) || resolverMap.IsMatch((int)typeB, componentsB, componentsA);
     }
 
