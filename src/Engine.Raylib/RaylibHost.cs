@@ -18,12 +18,19 @@ public sealed class RaylibHost : HostBase
     /// <summary>A frame this long or longer is worth a boot-trace line.</summary>
     private const double SlowFrameSeconds = 0.05;
 
+    public const string NoWindowMessage = "The window could not be opened (is a display available?).";
+
     private readonly RaylibRenderer renderer;
     private readonly Stopwatch clock = Stopwatch.StartNew();
 
     public RaylibHost(RaylibHostOptions? options = null)
     {
         Options = options ?? new RaylibHostOptions();
+
+        if (!DisplayCheck.IsAvailable(out var reason))
+        {
+            throw new WindowUnavailableException($"{NoWindowMessage} {reason}.");
+        }
 
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var flags = Raylib_cs.ConfigFlags.VSyncHint | Raylib_cs.ConfigFlags.Msaa4xHint;
@@ -38,7 +45,7 @@ public sealed class RaylibHost : HostBase
         WaitQuietly(alongside);
         if (!Rl.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+            throw new WindowUnavailableException(NoWindowMessage);
         }
 
         Rl.SetWindowMinSize(Math.Max(1, Options.WindowWidth / 4), Math.Max(1, Options.WindowHeight / 4));

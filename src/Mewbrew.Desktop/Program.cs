@@ -30,10 +30,19 @@ public static class Program
             return error is null ? 0 : 2;
         }
 
-        if (options.EmptyWindow)
+        try
         {
-            return OpenEmptyWindow();
+            return options.EmptyWindow ? OpenEmptyWindow() : Play(options);
         }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static int Play(DesktopOptions options)
+    {
 
         if (options.BootTrace || options.AutoplayDirectory is not null)
         {

@@ -62,6 +62,25 @@ public sealed class RaylibHostTests
         Assert.True(host.Run(maxFrames: 2));
     }
 
+    [LinuxTheory]
+    [InlineData(":9999", "does not answer")]
+    [InlineData("", "DISPLAY is not set")]
+    public void Without_a_display_the_host_fails_with_an_error_and_the_process_lives(string display, string reason)
+    {
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        try
+        {
+            var error = Assert.Throws<WindowUnavailableException>(() => new RaylibHost(new RaylibHostOptions { WindowWidth = 200, WindowHeight = 300 }));
+            Assert.StartsWith(RaylibHost.NoWindowMessage, error.Message);
+            Assert.Contains(reason, error.Message);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", before);
+        }
+    }
+
     private sealed class InputProbe : Component
     {
         public List<string> Seen { get; set; } = new();

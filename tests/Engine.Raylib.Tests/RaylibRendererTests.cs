@@ -127,9 +127,10 @@ public sealed class RaylibRendererTests
     /// <summary>Draws the list into a render texture of a hidden window; the pixels are read bottom row first, as the screen counts them.</summary>
     private static Func<int, int, (int R, int G, int B)> Render(DrawList list)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Raylib carries on after a failed start and dies in its first graphics call: ask first.
+        if (!DisplayCheck.IsAvailable(out var reason))
         {
-            Assert.Fail(WindowFactAttribute.NoDisplayMessage);
+            Assert.Fail($"{WindowFactAttribute.NoDisplayMessage} {reason}.");
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
