@@ -43,7 +43,6 @@ public static class Program
 
     private static int Play(DesktopOptions options)
     {
-
         if (options.BootTrace || options.AutoplayDirectory is not null)
         {
             // The autoplay keeps its trace in its folder; the option prints each line as it comes.
