@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Mewbrew.SoloMission;
+using Velmora;
+using static Mewbrew.CafeHomeWidgetsTemplate;
+
+namespace Mewbrew;
+
+/// <summary>The café home screen's solo-mission widget.</summary>
+internal static class SoloMissionWidgetTemplate
+{
+    public const string WidgetObjectName = "Solo Mission Widget";
+
+    /// <summary>The solo-mission button holding its bar: mission icon, themed bar with "points/required", and the event's time left.</summary>
+    public static void Build(UISceneCafeDefault screen, Transform slot)
+    {
+        var root = ScreenComposer.Box(slot, WidgetObjectName, WidgetColor);
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        screen.SoloMissionProgressBarButton = root.AddComponent<Button>();
+        var barObject = ScreenComposer.Empty(root.Transform, "Solo Mission Progress Bar");
+        ScreenComposer.Place(barObject, Vector2.Zero, Vector2.One);
+        var bar = barObject.AddComponent<UISoloMissionProgressBar>();
+        screen.SoloMissionProgressBar = bar;
+        var icon = ScreenComposer.Box(barObject.Transform, "Solo Mission Icon", TextColor);
+        ScreenComposer.Place(icon, new Vector2(0.05f, 0.5f), new Vector2(0.35f, 0.95f));
+        bar.MissionTypeIconImage = icon.GetComponent<Image>();
+        var back = ScreenComposer.Box(barObject.Transform, "Solo Mission Bar", ShadeColor);
+        ScreenComposer.Place(back, new Vector2(0.4f, 0.55f), new Vector2(0.95f, 0.9f));
+        bar.ProgressBackgroundImage = back.GetComponent<Image>();
+        var fill = ScreenComposer.Box(back.Transform, "Fill", MarkColor);
+        ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
+        bar.ProgressSlider = back.AddComponent<Slider>();
+        bar.ProgressSlider.FillRect = fill.GetComponent<RectTransform>();
+        bar.ProgressText = Label(back.Transform, "Solo Mission Progress Text", 14);
+        var timer = ScreenComposer.Empty(barObject.Transform, "Solo Mission Timer");
+        ScreenComposer.Place(timer, Vector2.Zero, new Vector2(1f, 0.45f));
+        bar.EventDurationTimer = Timer(timer.Transform, "Solo Mission Timer Text");
+        root.SetActive(false);
+    }
+}
