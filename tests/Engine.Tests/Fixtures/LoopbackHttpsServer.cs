@@ -26,6 +26,7 @@ public sealed class LoopbackHttpsServer : IDisposable
     private readonly ConcurrentDictionary<string, int> _statuses = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _hanging = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> _requests = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource _stopping = new();
     private int _held;
     private long _arrived;
     private long _startedElsewhere;
@@ -119,12 +120,15 @@ public sealed class LoopbackHttpsServer : IDisposable
 
     public void Dispose()
     {
+        // Held requests are dropped first: a stop otherwise waits out the server's whole shutdown time-out for them.
+        _stopping.Cancel();
         Task.Run(async () =>
         {
             await _app.StopAsync();
             await _app.DisposeAsync();
         }).GetAwaiter().GetResult();
         Certificate.Dispose();
+        _stopping.Dispose();
     }
 
     private static X509Certificate2 MakeCertificate()
@@ -147,12 +151,17 @@ public sealed class LoopbackHttpsServer : IDisposable
         if (_hanging.ContainsKey(path))
         {
             Interlocked.Increment(ref _held);
+            using var held = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
             try
             {
-                await Task.Delay(Timeout.Infinite, context.RequestAborted);
+                await Task.Delay(Timeout.Infinite, held.Token);
             }
             catch (OperationCanceledException)
             {
+                if (_stopping.IsCancellationRequested)
+                {
+                    context.Abort();
+                }
             }
             finally
             {
