@@ -62,6 +62,20 @@ public sealed class RaylibHostTests
         Assert.True(host.Run(maxFrames: 2));
     }
 
+    [WindowFact(X11Only = true)]
+    public void A_closed_window_leaves_the_X_server_up_for_the_next_one()
+    {
+        using (var host = new RaylibHost(new RaylibHostOptions { WindowWidth = 200, WindowHeight = 300 }))
+        {
+            Assert.True(host.Run(maxFrames: 1));
+        }
+
+        // A server that lost its last client resets, forgetting its atoms and dropping whoever connects meanwhile.
+        var atom = $"ENGINE_RAYLIB_TEST_{Guid.NewGuid():N}";
+        XServer.InternAtom(atom);
+        Assert.True(XServer.HasAtom(atom), "the server did not reset once the window and the connection after it had closed");
+    }
+
     [LinuxTheory]
     [InlineData(":9999", "does not answer")]
     [InlineData("", "DISPLAY is not set")]

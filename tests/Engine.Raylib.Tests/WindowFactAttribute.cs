@@ -17,4 +17,18 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = NoDisplayMessage;
         }
     }
+
+    /// <summary>The test talks to the X server itself: skipped where there is no X.</summary>
+    public bool X11Only
+    {
+        get => field;
+        init
+        {
+            field = value;
+            if (value && !OperatingSystem.IsLinux())
+            {
+                Skip ??= "The test speaks to the X server; this is not Linux.";
+            }
+        }
+    }
 }
