@@ -8,6 +8,9 @@ namespace Mewbrew.Solitaire;
 /// whenever the window's size changes.</summary>
 public sealed class SolitaireResolutionResolver : Component, IActivateAble
 {
+    /// <summary>The gap, as a share of the window's width, a fitted fan keeps from the window's edges.</summary>
+    public const float FanEdgeGap = 0.02f;
+
     public CameraResolutionFOVResolver? cameraFOVResolver;
     public ViewportToWorldPositionUpdater?[] anchoredPositionObjects = [];
 
@@ -96,7 +99,8 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
 
     /// <summary>
     /// Widens the field of view just enough for the widest fan, the step times the cap left of the top card, and the top
-    /// card itself to lie inside the window at the deck's pinned point; the fan's order and steps stay as they are.
+    /// card itself to lie inside the window, a gap from its edges, at the deck's pinned point; the fan's order and steps
+    /// stay as they are.
     /// </summary>
     private void FitDeckFan()
     {
@@ -106,7 +110,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
         }
 
         var (at, depth) = (deckPin.viewportPosition.X, deckPin.viewportPosition.Z);
-        if (at <= 0f || at >= 1f || depth <= 0f)
+        if (at <= FanEdgeGap || at >= 1f - FanEdgeGap || depth <= 0f)
         {
             return;
         }
@@ -114,7 +118,7 @@ public sealed class SolitaireResolutionResolver : Component, IActivateAble
         var halfCard = SolitaireCardTemplates.CardWidth / 2f;
         var reach = (deckLayout.PerCardDistance * Math.Max(0, deckLayout.maxPositionDeckCard)) + halfCard;
         // The view's half-width at the deck's depth: the pinned point sits (2 at - 1) half-widths right of the centre.
-        var halfWidth = Math.Max(reach / (2f * at), halfCard / (2f * (1f - at)));
+        var halfWidth = Math.Max(reach / (2f * (at - FanEdgeGap)), halfCard / (2f * (1f - at - FanEdgeGap)));
         var fieldOfView = 2f * MathF.Atan(halfWidth / (depth * camera.Aspect)) * 180f / MathF.PI;
         if (camera.FieldOfView < fieldOfView)
         {

@@ -155,7 +155,7 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         var drawn = deck.SelectMany(card => card.SceneObject.GetComponentsInChildren<Renderer>()).Where(renderer => renderer.IsActiveAndEnabled).Select(renderer => renderer.Bounds).ToList();
         var leftmost = camera.WorldToViewportPoint(drawn.MinBy(bounds => bounds.Min.X).Min).X;
         var rightmost = camera.WorldToViewportPoint(drawn.MaxBy(bounds => bounds.Max.X).Max).X;
-        Assert.True(leftmost >= -1e-4f && rightmost <= 1f, $"the fan spans x {leftmost:0.0000}..{rightmost:0.0000} of a {width} x {height} window");
+        Assert.True(leftmost >= 0f && rightmost <= 1f, $"the fan spans x {leftmost:0.0000}..{rightmost:0.0000} of a {width} x {height} window");
     }
 
     [Fact]
