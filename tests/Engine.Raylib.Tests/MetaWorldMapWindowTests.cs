@@ -11,7 +11,10 @@ using Color = Engine.Graphics.Color;
 
 namespace Engine.Raylib.Tests;
 
-/// <summary>The meta world map drawn in a real window: café tiles with their covers in a row, closed by the coming-soon tile.</summary>
+/// <summary>
+/// The meta world map drawn in a real window: café tiles with their covers in a row, closed by the coming-soon tile, the
+/// first of them whole on the window's centre.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MetaWorldMapWindowTests
 {
@@ -92,11 +95,13 @@ public sealed class MetaWorldMapWindowTests
 
         var pixels = Texture2D.FromFile(screenshot).Pixels;
         Directory.Delete(folder, recursive: true);
+        bool Is(int at, Color color) =>
+            Math.Abs(pixels[at] - (color.R * 255f)) < 12 && Math.Abs(pixels[at + 1] - (color.G * 255f)) < 12 && Math.Abs(pixels[at + 2] - (color.B * 255f)) < 12;
         bool Seen(Color color)
         {
             for (var at = 0; at < pixels.Length; at += 4)
             {
-                if (Math.Abs(pixels[at] - (color.R * 255f)) < 12 && Math.Abs(pixels[at + 1] - (color.G * 255f)) < 12 && Math.Abs(pixels[at + 2] - (color.B * 255f)) < 12)
+                if (Is(at, color))
                 {
                     return true;
                 }
@@ -109,5 +114,40 @@ public sealed class MetaWorldMapWindowTests
         Assert.True(Seen(MetaWorldMapTemplates.ShadeColor), "the map's background is drawn");
         Assert.True(Seen(MetaWorldMapTemplates.TileColor), "the tiles are drawn");
         Assert.True(Seen(CoverArt), "the covers are drawn");
+        Assert.True(FirstTileWhole(), "a row of the first tile's card runs through the window's centre with the background on both sides");
+
+        // Nothing is preselected, so the first tile rests on the centre: its card, as wide as the tile scaled by 360/540,
+        // is bounded by the background on both sides instead of running into the window's edge.
+        bool FirstTileWhole()
+        {
+            var tileWidth = MetaWorldMapTemplates.TileWidth * Width / 540f;
+            for (var y = 0; y < Height; y++)
+            {
+                int At(int x) => ((y * Width) + x) * 4;
+                var (left, right) = (Width / 2, Width / 2);
+                if (!Is(At(left), MetaWorldMapTemplates.TileColor))
+                {
+                    continue;
+                }
+
+                while (left > 0 && Is(At(left - 1), MetaWorldMapTemplates.TileColor))
+                {
+                    left--;
+                }
+
+                while (right < Width - 1 && Is(At(right + 1), MetaWorldMapTemplates.TileColor))
+                {
+                    right++;
+                }
+
+                if (left > 0 && right < Width - 1 && Is(At(left - 1), MetaWorldMapTemplates.ShadeColor) && Is(At(right + 1), MetaWorldMapTemplates.ShadeColor)
+                    && Math.Abs(right - left + 1 - tileWidth) <= 4f)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 }

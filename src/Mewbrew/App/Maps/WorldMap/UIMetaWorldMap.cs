@@ -138,18 +138,7 @@ public sealed class UIMetaWorldMap : UISceneBase
         }
 
         Canvas.ForceUpdateCanvases();
-        var view = ScrollRect.Transform;
-        var target = view.InverseTransformPoint(content.Transform.Position).X - view.InverseTransformPoint(itemLE.Transform.Position).X;
-        if (target > MinScrollPosition)
-        {
-            target = MinScrollPosition;
-        }
-        else if (target < MaxScrollPosition)
-        {
-            target = MaxScrollPosition;
-        }
-
-        await MoveContent(new Vector2(target, 0f), scrollDuration, easing, scrollEaseOvershoot);
+        await MoveContent(new Vector2(RestingPosition(ScrollRect, content, itemLE.Transform), 0f), scrollDuration, easing, scrollEaseOvershoot);
     }
 
     public Task ScrollContentUsingPercentage(float scrollPercentage, bool isAnimating) =>
@@ -269,7 +258,9 @@ public sealed class UIMetaWorldMap : UISceneBase
         }
 
         ScrollRect.Enabled = false;
-        content.AnchoredPosition = new Vector2(MinScrollPosition, 0f);
+        // The row's start on the centre line would cut its first tile off at the view's edge: that tile rests there instead.
+        var start = FirstLaidOutTile(content) is { } first ? RestingPosition(ScrollRect, content, first) : MinScrollPosition;
+        content.AnchoredPosition = new Vector2(start, 0f);
         ScrollRect.Enabled = true;
     }
 
@@ -459,6 +450,33 @@ public sealed class UIMetaWorldMap : UISceneBase
 
         ScrollContentToCafeWithoutAnimation(target);
         return Task.CompletedTask;
+    }
+
+    /// <summary>The content offset that brings the tile onto the scroll view's origin, within the row's ends.</summary>
+    private float RestingPosition(ScrollRect scrollRect, RectTransform content, Transform tile)
+    {
+        var view = scrollRect.Transform;
+        var target = view.InverseTransformPoint(content.Transform.Position).X - view.InverseTransformPoint(tile.Position).X;
+        if (target > MinScrollPosition)
+        {
+            return MinScrollPosition;
+        }
+
+        return target < MaxScrollPosition ? MaxScrollPosition : target;
+    }
+
+    /// <summary>The row's first tile as the layout places it; tiles the pool has put away take no place in the row.</summary>
+    private static Transform? FirstLaidOutTile(RectTransform content)
+    {
+        for (var i = 0; i < content.Transform.ChildCount; i++)
+        {
+            if (content.Transform.GetChild(i) is { SceneObject.ActiveSelf: true } child)
+            {
+                return child;
+            }
+        }
+
+        return null;
     }
 
     private WorldMapItemLayoutElement? SlotAt(int index) =>

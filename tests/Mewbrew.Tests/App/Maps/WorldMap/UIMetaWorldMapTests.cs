@@ -13,6 +13,21 @@ public sealed class UIMetaWorldMapTests : IDisposable
 
     private static bool Selected(WorldMapItemLayoutElement tile) => tile.SelectionAnimatorOnOff!.CurrentState == AnimatorOnOff.AnimatorOnOffState.ON;
 
+    /// <summary>The tile's left and right edges minus the scroll view's: a tile shown whole has a left gap of 0 or more and a right one of 0 or less.</summary>
+    private (float Left, float Right) EdgesInView(WorldMapItemLayoutElement tile)
+    {
+        Canvas.ForceUpdateCanvases();
+        var view = _bed.Screen.ScrollRect!.GetComponent<RectTransform>()!.GetWorldCorners();
+        var edges = tile.GetComponent<RectTransform>()!.GetWorldCorners();
+        return (edges[0].X - view[0].X, edges[2].X - view[2].X);
+    }
+
+    private void AssertShownWhole(WorldMapItemLayoutElement tile)
+    {
+        var (left, right) = EdgesInView(tile);
+        Assert.True(left >= 0f && right <= 0f, $"the tile's edges lie {left} and {right} from the view's");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
@@ -82,8 +97,31 @@ public sealed class UIMetaWorldMapTests : IDisposable
         }
         else
         {
-            Assert.Equal(_bed.Screen.MinScrollPosition, _bed.ContentX, 1f);
+            AssertShownWhole(_bed.Tile(0));
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void An_opening_with_nothing_preselected_shows_the_first_tile_whole_on_the_views_centre(int items)
+    {
+        for (var i = 0; i < items; i++)
+        {
+            _bed.Cafe("cafe" + i);
+        }
+
+        _bed.Screen.Activate();
+        _bed.Statics.Run(_bed.Screen.Show);
+        _bed.Statics.Host.RunUntil(() => _bed.Screen.LayoutElements.Count > 0 && _bed.Screen.LayoutElements[0] is not null, 120);
+        AssertShownWhole(_bed.Tile(0));
+        _bed.Statics.Host.RunUntilComplete(_bed.Screen.Opening, 600);
+
+        var first = _bed.Tile(0);
+        AssertShownWhole(first);
+        Assert.Equal(0f, _bed.Screen.ScrollRect!.Transform.InverseTransformPoint(first.Transform.Position).X, 1f);
+        Assert.InRange(_bed.ContentX, _bed.Screen.MaxScrollPosition, _bed.Screen.MinScrollPosition);
     }
 
     [Theory]
@@ -129,9 +167,9 @@ public sealed class UIMetaWorldMapTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 0.5f)]
-    [InlineData(false, 0f)]
-    public void An_initial_scroll_by_fraction_applies_while_one_by_index_finds_its_slot_still_empty(bool byFraction, float expected)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_initial_scroll_by_fraction_applies_while_one_by_index_finds_its_slot_still_empty(bool byFraction)
     {
         for (var i = 0; i < 4; i++)
         {
@@ -144,7 +182,16 @@ public sealed class UIMetaWorldMapTests : IDisposable
         _bed.Open();
 
         var (min, max) = (_bed.Screen.MinScrollPosition, _bed.Screen.MaxScrollPosition);
-        Assert.Equal(min + ((max - min) * expected), _bed.ContentX, 1f);
+        if (byFraction)
+        {
+            Assert.Equal(min + ((max - min) * 0.5f), _bed.ContentX, 1f);
+        }
+        else
+        {
+            // Left where the opening put it: the first tile on the centre, not the third.
+            Assert.Equal(0f, _bed.Screen.ScrollRect!.Transform.InverseTransformPoint(_bed.Tile(0).Transform.Position).X, 1f);
+        }
+
         Assert.False(_bed.UIData.ShouldSetMetaWorldMapInitialScrollValue);
     }
 

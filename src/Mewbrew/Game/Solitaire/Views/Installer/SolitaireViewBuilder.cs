@@ -20,7 +20,7 @@ public static class SolitaireViewBuilder
 
     /// <summary>Where the deck's top card and the active card sit on the screen. The deck fans out to the left of its top
     /// card; with the top card at the middle and the active card to its right, both fit the narrowest window the
-    /// field-of-view table covers.</summary>
+    /// field-of-view table covers, and the screen fitting widens the view for narrower ones.</summary>
     public static readonly Vector2 DeckViewport = new(0.5f, 0.186f);
     public static readonly Vector2 ActiveViewport = new(0.78f, 0.186f);
 
@@ -84,12 +84,14 @@ public static class SolitaireViewBuilder
         var fov = gameplayCamera.SceneObject.GetComponent<CameraResolutionFOVResolver>() ?? gameplayCamera.SceneObject.AddComponent<CameraResolutionFOVResolver>();
         fov.fovResolutionData = FieldOfViewTable.Select(entry => new FOVResolutionData { aspectRatio = entry.Aspect, fov = entry.Fov }).ToList();
         fitting.cameraFOVResolver = fov;
+        fitting.deckPin = Pin(deck.Transform, gameplayCamera, DeckViewport);
+        fitting.deckLayout = animations;
         fitting.anchoredPositionObjects =
         [
             Pin(coins.coinTargetPoint, gameplayCamera, CoinTargetViewport),
             Pin(stars.starTargetPoint, gameplayCamera, StarTargetViewport),
             Pin(coins.streakRewardSpawnPoint, gameplayCamera, StreakSpawnViewport),
-            Pin(deck.Transform, gameplayCamera, DeckViewport),
+            fitting.deckPin,
             Pin(active.Transform, gameplayCamera, ActiveViewport),
             Pin(animations.wildCardBoosterPosition, gameplayCamera, WildCardBoosterViewport),
         ];

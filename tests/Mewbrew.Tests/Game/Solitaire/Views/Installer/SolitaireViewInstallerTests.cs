@@ -120,6 +120,44 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         Assert.True(fanRight < activeLeft, $"the deck reaches x {fanRight:0.00}, the active card starts at {activeLeft:0.00}");
     }
 
+    /// <summary>540 wide at its default height and stretched taller, and other windows narrower than the field-of-view
+    /// table covers.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1280)]
+    [InlineData(420, 1000)]
+    [InlineData(1080, 2520)]
+    public void The_longest_shipped_deck_fans_in_its_steps_from_its_leftmost_to_its_rightmost_card_inside_the_window(int width, int height)
+    {
+        var level = LongestShippedDeck();
+        using var game = new ScriptedGame(level, level.seedBucketData.easyWinSeeds![0]);
+        var (context, _) = BuildScene(game);
+        _subscriptions.Add(SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(() => _scene.Add("finished")));
+        Screen.SetSize(width, height);
+        _statics.Run(async () =>
+        {
+            await context.InitSceneContext();
+            await context.ActivateRunner();
+            game.Start();
+        });
+        _statics.Host.RunUntil(() => _scene.Contains("finished"), 3000);
+
+        var camera = DIResolver.GetObject<ComponentIDGroup>()![SolitaireInteractionInput.GameplayCameraId]!.GetComponent<Camera>()!;
+        var layout = DIResolver.GetObject<CardViewAnimationManager>()!;
+        var deck = DIResolver.GetObject<CardViewBookkeepingData>()!.DeckCards;
+        Assert.True(deck.Count > layout.maxPositionDeckCard, $"{deck.Count} deck cards: the fan is at its widest");
+        for (var i = 0; i < deck.Count; i++)
+        {
+            var expected = deck[0].Transform.Position.X - (layout.PerCardDistance * Math.Min(i, layout.maxPositionDeckCard));
+            Assert.Equal(expected, deck[i].Transform.Position.X, 3);
+        }
+
+        var drawn = deck.SelectMany(card => card.SceneObject.GetComponentsInChildren<Renderer>()).Where(renderer => renderer.IsActiveAndEnabled).Select(renderer => renderer.Bounds).ToList();
+        var leftmost = camera.WorldToViewportPoint(drawn.MinBy(bounds => bounds.Min.X).Min).X;
+        var rightmost = camera.WorldToViewportPoint(drawn.MaxBy(bounds => bounds.Max.X).Max).X;
+        Assert.True(leftmost >= 0f && rightmost <= 1f, $"the fan spans x {leftmost:0.0000}..{rightmost:0.0000} of a {width} x {height} window");
+    }
+
     [Fact]
     public void A_resized_window_fits_the_camera_and_the_pinned_fly_out_points_again()
     {
@@ -164,6 +202,15 @@ public sealed class SolitaireViewInstallerTests : IDisposable
     }
 
     private static string Key<T>() => TypeKey<T>.Key;
+
+    /// <summary>The shipped level with the most deck cards.</summary>
+    private static LevelData LongestShippedDeck()
+    {
+        var reader = new JsonLevelDataDeserializer(true);
+        return Directory.GetFiles(Path.Combine(Application.ContentPath, "Levels"), "*.json").Order(StringComparer.Ordinal)
+            .Select(file => reader.Deserialize(File.ReadAllText(file)))
+            .MaxBy(level => level.deckCardDatas.Count)!;
+    }
 
     private static (SceneContext Context, SolitaireViewInstaller Installer) BuildScene(ScriptedGame game)
     {
