@@ -87,6 +87,14 @@ public sealed class AutoplayDriver
             return;
         }
 
+        // A boot that stops on an error screen never reaches the hub: waiting out the time limit would only hide why.
+        if (Stage == AutoplayStage.Hub && _world.BootError is { } bootError)
+        {
+            Fail("the boot stopped on an error screen");
+            _world.Print(bootError);
+            return;
+        }
+
         ListenToGameplay();
         switch (Stage)
         {

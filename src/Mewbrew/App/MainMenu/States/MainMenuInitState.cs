@@ -112,8 +112,9 @@ public sealed class MainMenuInitState : UIBaseState
     }
 
     /// <summary>
-    /// One run with the bar watched. A run that throws is logged and offers the no-network notice, whose close re-enters
-    /// this state for a new run, instead of leaving a bar that stops short with nothing offered.
+    /// One run with the bar watched. A run that throws is logged and offers a notice whose close re-enters this state for
+    /// a new run, instead of leaving a bar that stops short with nothing offered: the data folder's error when a write
+    /// there failed, else the no-network notice.
     /// </summary>
     public async Task LoadingGame()
     {
@@ -129,7 +130,16 @@ public sealed class MainMenuInitState : UIBaseState
             Log.Exception(exception, LogTag);
             data.mainMenu_shouldReloading = true;
             _canUseBackButton = true;
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_NO_INTERNET_CONNECTION_STATE);
+            if (DataFolderGuard.FindFailure(exception) is { } failure)
+            {
+                DataFolderGuard.ReportFailure(failure);
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_DATA_FOLDER_ERROR_STATE);
+            }
+            else
+            {
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_NO_INTERNET_CONNECTION_STATE);
+            }
+
             return;
         }
 
