@@ -8,8 +8,9 @@ namespace Mewbrew;
 
 /// <summary>
 /// Checked before anything else touches the data folder: the folder exists or is created, this run holds its lock
-/// (one running copy per folder), and a file as large as what the boot first copies there can be written and removed again. The lock is kept until the
-/// engine is reset (the end of the run); the operating system drops it if the process dies first.
+/// (one running copy per folder), and a file as large as what the boot first copies there can be written and removed
+/// again. The lock is kept until the engine is reset (the end of the run); the operating system drops it if the process
+/// dies first.
 /// </summary>
 public static class DataFolderGuard
 {
@@ -18,7 +19,9 @@ public static class DataFolderGuard
     public const string CannotCreateFormat = "The data folder {0} cannot be created: {1}";
     public const string CannotWriteFormat = "The data folder {0} cannot be written: {1}";
 
+    private static readonly object Gate = new();
     private static DataFolderLock? _held;
+    private static bool _usable;
 
     static DataFolderGuard()
     {
@@ -31,10 +34,27 @@ public static class DataFolderGuard
     /// <summary>The last problem found with the folder, by a check or by a write that failed later in the boot.</summary>
     public static string? Failure { get; private set; }
 
-    /// <summary>Checks the folder; true when the boot may go on. Otherwise <see cref="Refusal"/> or <see cref="Failure"/> says why.</summary>
+    /// <summary>
+    /// Checks the folder; true when the boot may go on. Otherwise <see cref="Refusal"/> or <see cref="Failure"/> says why.
+    /// A folder found usable is not probed again until a failure is reported.
+    /// </summary>
     public static bool Check()
     {
+        // The window's start composes the services on a worker thread, and that composition checks too.
+        lock (Gate)
+        {
+            return CheckFolder();
+        }
+    }
+
+    private static bool CheckFolder()
+    {
         var folder = Application.PersistentDataFolder;
+        if (_usable && _held?.Folder == folder)
+        {
+            return true;
+        }
+
         Failure = null;
         if (_held is null || _held.Folder != folder)
         {
@@ -67,12 +87,14 @@ public static class DataFolderGuard
             return false;
         }
 
+        _usable = true;
         return true;
     }
 
     /// <summary>Records a write in the data folder that failed during the boot, for the screen that reports it.</summary>
     public static string ReportFailure(DataFolderWriteException failure)
     {
+        _usable = false;
         Failure = failure.Message;
         return Failure;
     }
@@ -124,6 +146,7 @@ public static class DataFolderGuard
     {
         _held?.Dispose();
         _held = null;
+        _usable = false;
         Refusal = null;
         Failure = null;
     }

@@ -24,7 +24,6 @@ public static class MainMenuPopupsBuilder
     public const string ContinueTerm = "@ui/@generic/button/continue";
     public const string CloseTerm = "@ui/@generic/button/close";
     public const string OkTerm = "@ui/@generic/button/ok";
-    public const string DataFolderTitleTerm = "@ui/Modal-DataFolder/window/title";
     public const string NoDiskSpaceTitleTerm = "@ui/Modal-NoDiskSpace/window/title";
     public const string NoDiskSpaceInfoTerm = "@ui/Modal-NoDiskSpace/window/info";
     public const string NoDiskSpaceSizeTerm = "@ui/Modal-NoDiskSpace/window/size";
@@ -71,8 +70,6 @@ public static class MainMenuPopupsBuilder
 
         var noConnection = NoConnectionWindow(canvas, blackboard, "UINoConnection");
         states[AppAction.GOTO_NO_INTERNET_CONNECTION_STATE] = With(new NoNetworkWarningState(), noConnection);
-
-        states[AppAction.GOTO_DATA_FOLDER_ERROR_STATE] = With(new DataFolderErrorState(), DataFolderErrorWindow(canvas, blackboard));
 
         states[AppAction.GOTO_FORCED_UPDATE_STATE] = With(new ForcedUpdateState(), ForcedUpdateWindow(canvas, blackboard));
 
@@ -124,15 +121,6 @@ public static class MainMenuPopupsBuilder
         noConnection.ContinueButton = Button(noConnectionPanel, "Continue Button", ContinueTerm, ButtonColor, 0.3f, 0.7f);
         noConnection.CloseButton = Button(noConnectionPanel, "Close Button", CloseTerm, SecondButtonColor, 0.05f, 0.45f);
         return noConnection;
-    }
-
-    public static UIDataFolderError DataFolderErrorWindow(Transform canvas, Blackboard blackboard)
-    {
-        var window = Screen<UIDataFolderError>(canvas, blackboard, "UIDataFolderError", out var panel);
-        Text(panel, "Title", DataFolderTitleTerm, 30, 0.75f, 0.92f);
-        window.Message = Text(panel, "Message", string.Empty, 18, 0.25f, 0.72f, localized: false);
-        window.ContinueButton = Button(panel, "Data Folder Continue Button", ContinueTerm, ButtonColor, 0.3f, 0.7f);
-        return window;
     }
 
     public static UIForcedUpdate ForcedUpdateWindow(Transform canvas, Blackboard blackboard)

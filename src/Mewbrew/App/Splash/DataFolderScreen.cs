@@ -7,9 +7,9 @@ using static Mewbrew.PopupScreenParts;
 namespace Mewbrew;
 
 /// <summary>
-/// Shown by the splash instead of booting when the data folder cannot be used: what failed and the folder, on the
-/// popups' panel. A folder that cannot be created or written offers Continue, which checks it again and boots once it
-/// can be used; a folder another running copy holds offers Close, and this copy ends having written nothing. A folder
+/// Shown by the splash instead of booting when the data folder cannot be used, and over the main menu when a write
+/// there fails during its boot: what failed and the folder, on the popups' panel. A folder that cannot be created or
+/// written offers Continue, which checks it again and, once it can be used, boots (or runs the main menu's boot again); a folder another running copy holds offers Close, and this copy ends having written nothing. A folder
 /// that failed while the game's services were built offers Close too: they are built once per start.
 /// </summary>
 public sealed class DataFolderScreen : Component
@@ -33,22 +33,35 @@ public sealed class DataFolderScreen : Component
     /// <summary>The folder failed while the game's services were built: Close, since only a new start builds them again.</summary>
     public bool RestartNeeded;
 
+    /// <summary>What Continue goes on with once the folder can be used; none boots again from the splash.</summary>
+    public Action? OnUsable;
+
+    /// <summary>Above the scene's own canvases when shown over a running scene.</summary>
+    public const int SortingOrder = 1000;
+
     /// <summary>The message on show: the folder's refusal or failure.</summary>
     public string Shown => Message?.Text ?? string.Empty;
 
     /// <summary>Composes the screen in the scene being built, with the guard's current refusal or failure.</summary>
-    public static DataFolderScreen Build(bool restartNeeded = false)
+    /// <param name="restartNeeded">The services failed to build: Close instead of Continue.</param>
+    /// <param name="onUsable">Shown over a running scene: what Continue goes on with; its camera is the scene's.</param>
+    public static DataFolderScreen Build(bool restartNeeded = false, Action? onUsable = null)
     {
-        SceneCanvas.MainCamera("Main Camera", SplashSceneBuilder.BackgroundColor);
-        // A canvas of its own: the scene has no context for the shared one to register in.
+        if (onUsable is null)
+        {
+            SceneCanvas.MainCamera("Main Camera", SplashSceneBuilder.BackgroundColor);
+        }
+
+        // A canvas of its own: a scene without a context has nowhere to register the shared one.
         var canvas = new SceneObject(ObjectName);
-        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(SceneCanvas.Width, SceneCanvas.Height);
         scaler.MatchWidthOrHeight = 1f;
         canvas.AddComponent<EventSystem>();
         var screen = canvas.AddComponent<DataFolderScreen>();
         screen.RestartNeeded = restartNeeded;
+        screen.OnUsable = onUsable;
         var panel = Box(canvas.Transform, "Panel", PanelColor);
         Place(panel, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.7f));
         screen.Title = Text(panel.Transform, "Title", string.Empty, 30, 0.75f, 0.92f, localized: false);
@@ -80,7 +93,16 @@ public sealed class DataFolderScreen : Component
 
         if (DataFolderGuard.Check())
         {
-            SceneManager.LoadSceneAsync(SplashSceneBuilder.Name);
+            if (OnUsable is { } goOn)
+            {
+                SceneObject.Destroy();
+                goOn();
+            }
+            else
+            {
+                SceneManager.LoadSceneAsync(SplashSceneBuilder.Name);
+            }
+
             return;
         }
 

@@ -54,6 +54,9 @@ public sealed class AutoplayDriver
 
     public bool EngineWon { get; private set; }
 
+    /// <summary>The message of the boot error screen the run ended on; the runner prints it last.</summary>
+    public string? BootError { get; private set; }
+
     public IReadOnlyCollection<SolverMove> RemainingLine => _line;
 
     /// <summary>Pins the level's seed to its first easy-win seed and finds the winning line for it.</summary>
@@ -90,8 +93,8 @@ public sealed class AutoplayDriver
         // A boot that stops on an error screen never reaches the hub: waiting out the time limit would only hide why.
         if (Stage == AutoplayStage.Hub && _world.BootError is { } bootError)
         {
+            BootError = bootError;
             Fail("the boot stopped on an error screen");
-            _world.Print(bootError);
             return;
         }
 

@@ -88,7 +88,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     /// <summary>The main menu's notices that stop the boot until the player answers.</summary>
     private static bool IsBootNotice(Velmora.FSM.UIBaseState state) =>
-        state is NoNetworkWarningState or DataFolderErrorState or ForcedUpdateState or DownloadUpdateNoDiskSpaceState;
+        state is NoNetworkWarningState or ForcedUpdateState or DownloadUpdateNoDiskSpaceState;
 
     /// <summary>The notice's texts as shown, its buttons' labels left out.</summary>
     private static string ShownText(Velmora.FSM.UIBaseState state) => string.Join(" ", state.activeScenes

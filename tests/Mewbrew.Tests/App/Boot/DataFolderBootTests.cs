@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Storage;
-using Engine.UI;
 using Mewbrew.Database;
 using Mewbrew.Tests.App.MainMenu;
 using Mewbrew.Tests.Fixtures;
@@ -81,19 +80,21 @@ public sealed class DataFolderBootTests : IDisposable
     public void A_content_database_that_cannot_be_written_shows_the_folder_error_not_no_connection_and_Continue_retries()
     {
         using var bed = new MainMenuBootBed(_folder.Path, ContentDatabaseFails);
-        bed.RunUntil(() => bed.CurrentState is DataFolderErrorState || bed.IsPlayShown);
+        bed.RunUntil(() => SceneObject.Find(DataFolderScreen.ObjectName) is not null || bed.IsPlayShown);
 
-        Assert.IsType<DataFolderErrorState>(bed.CurrentState);
+        Assert.Equal(SceneNames.MAIN_MENU, SceneManager.GetActiveScene()!.Name);
         Assert.DoesNotContain(AppAction.GOTO_NO_INTERNET_CONNECTION_STATE, bed.Actions);
-        var message = SceneObject.Find("UIDataFolderError")!.GetComponent<UIDataFolderError>()!.Message!.Text;
+        var message = Screen().Shown;
+        Assert.Equal(DataFolderScreen.ContinueText, Screen().ButtonText!.Text);
         Assert.StartsWith(SQLitePersistentDatabaseService.WriteFailedMessage + _folder.Path, message, StringComparison.Ordinal);
         Assert.Contains("No space left on device", message, StringComparison.Ordinal);
         // The half-made copy is not kept.
         Assert.DoesNotContain(Entries(_folder.Path), name => name.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal) || name == SQLitePersistentDatabaseConst.DatabaseFileName.TrimStart('/'));
 
         AtomicFile.BeforeStep = null;
-        bed.Press("Data Folder Continue Button");
+        Screen().ActionButton!.OnClick.Invoke();
         bed.RunUntil(() => bed.IsPlayShown);
+        Assert.Null(SceneObject.Find(DataFolderScreen.ObjectName));
 
         Assert.True(bed.IsPlayShown, string.Join("\n", bed.Statics.Errors));
     }
@@ -137,10 +138,6 @@ public sealed class DataFolderBootTests : IDisposable
 
         Assert.Equal(1, driver.ExitCode);
         Assert.Contains(inTheMainMenu ? SQLitePersistentDatabaseService.WriteFailedMessage + _folder.Path : data + " cannot be created", _printed[^1], StringComparison.Ordinal);
-        if (inTheMainMenu)
-        {
-            Assert.StartsWith("The game cannot save", _printed[^1], StringComparison.Ordinal);
-        }
     }
 
     private static void ContentDatabaseFails() => AtomicFile.BeforeStep = (step, path) =>

@@ -91,7 +91,7 @@ public sealed class AutoplayDriverTests
     }
 
     [Fact]
-    public void A_boot_error_screen_ends_the_run_at_once_with_its_message_as_the_last_line()
+    public void A_boot_error_screen_ends_the_run_at_once_and_keeps_its_message_for_the_last_line()
     {
         using var world = new FakeWorld();
         var driver = new AutoplayDriver("shots", world);
@@ -102,8 +102,8 @@ public sealed class AutoplayDriverTests
 
         Assert.Equal(1, driver.ExitCode);
         Assert.Empty(world.Clicked);
-        Assert.Equal(world.BootError, world.Printed[^1]);
-        Assert.StartsWith("autoplay: failed at stage hub", world.Printed[^2], StringComparison.Ordinal);
+        Assert.Equal(world.BootError, driver.BootError);
+        Assert.StartsWith("autoplay: failed at stage hub", world.Printed[^1], StringComparison.Ordinal);
     }
 
     /// <summary>Buttons shown by name, a level played on the engine by taps at made-up screen points.</summary>

@@ -113,8 +113,8 @@ public sealed class MainMenuInitState : UIBaseState
 
     /// <summary>
     /// One run with the bar watched. A run that throws is logged and offers a notice whose close re-enters this state for
-    /// a new run, instead of leaving a bar that stops short with nothing offered: the data folder's error when a write
-    /// there failed, else the no-network notice.
+    /// a new run, instead of leaving a bar that stops short with nothing offered: the data folder's screen when a write
+    /// there failed (its Continue runs again), else the no-network notice.
     /// </summary>
     public async Task LoadingGame()
     {
@@ -133,7 +133,7 @@ public sealed class MainMenuInitState : UIBaseState
             if (DataFolderGuard.FindFailure(exception) is { } failure)
             {
                 DataFolderGuard.ReportFailure(failure);
-                AppEventsManager.Publish_AppAction(AppAction.GOTO_DATA_FOLDER_ERROR_STATE);
+                DataFolderScreen.Build(onUsable: RunAgain);
             }
             else
             {
@@ -144,6 +144,14 @@ public sealed class MainMenuInitState : UIBaseState
         }
 
         _canUseBackButton = true;
+    }
+
+    /// <summary>A new run in place of one that failed, once the data folder can be written again.</summary>
+    private void RunAgain()
+    {
+        _disposable.Clear();
+        _canUseBackButton = false;
+        Run = LoadingGame();
     }
 
     /// <summary>A full bar evaluated once at a time: a second full value that comes meanwhile is ignored, so the game is entered once.</summary>
