@@ -100,6 +100,26 @@ public sealed class DataFolderBootTests : IDisposable
     }
 
     [Fact]
+    public void A_data_database_that_cannot_be_written_while_the_services_are_built_is_the_folder_error_and_no_empty_copy_is_kept()
+    {
+        var device = Path.Combine(_folder.Path, PersistentDataDatabaseContent.DefaultDatabaseName + ".db");
+        using var bed = new MainMenuBootBed(_folder.Path, () => AtomicFile.BeforeStep = (step, path) =>
+        {
+            if (step == AtomicWriteStep.Write && path == device)
+            {
+                throw new IOException("No space left on device : '" + path + "'");
+            }
+        });
+        bed.RunUntil(() => SceneObject.Find(DataFolderScreen.ObjectName) is not null || bed.IsPlayShown);
+
+        var screen = Screen();
+        Assert.StartsWith(Velmora.SQLite.SQLitePersistentDatabaseManager.WriteFailedMessage + device, screen.Shown, StringComparison.Ordinal);
+        Assert.Equal(DataFolderScreen.CloseText, screen.ButtonText!.Text);
+        Assert.False(File.Exists(device));
+        Assert.DoesNotContain(Entries(_folder.Path), name => name.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_folder_another_copy_holds_is_refused_with_nothing_written_and_the_headless_run_ends()
     {
         Assert.True(DataFolderLock.TryAcquire(_folder.Path, out var other));
