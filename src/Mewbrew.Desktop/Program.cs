@@ -53,7 +53,7 @@ public static class Program
 
         var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
         using HostBase host = options.Headless
-            ? new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false, CaptureLog = false })
+            ? new HeadlessHost(new HeadlessHostOptions { DevelopmentBuild = false, CaptureLog = false, DataPath = DataFolderFromVariable() })
             : new RaylibHost(new RaylibHostOptions
             {
                 Title = ProductName,
@@ -72,10 +72,16 @@ public static class Program
         {
             AutoplayRunner.Start(directory, script!);
             host.Run();
-            return AutoplayRunner.ExitCode;
+            return RefusedDataFolder() ? 1 : AutoplayRunner.ExitCode;
         }
 
-        if (!host.Run(options.Frames, options.ScreenshotPath))
+        var shot = host.Run(options.Frames, options.ScreenshotPath);
+        if (RefusedDataFolder())
+        {
+            return 1;
+        }
+
+        if (!shot)
         {
             Console.Error.WriteLine($"the screenshot {options.ScreenshotPath} could not be written");
             return 1;
@@ -83,6 +89,24 @@ public static class Program
 
         return 0;
     }
+
+    /// <summary>A run the data folder was refused to (another copy holds it) says why and ends with an error.</summary>
+    private static bool RefusedDataFolder()
+    {
+        if (DataFolderGuard.Refusal is not { } refusal)
+        {
+            return false;
+        }
+
+        Console.Error.WriteLine(refusal);
+        return true;
+    }
+
+    /// <summary>A headless run keeps to the data folder the variable names, like a window's; without it, a fresh one.</summary>
+    private static string? DataFolderFromVariable() =>
+        Environment.GetEnvironmentVariable(Application.DataFolderVariable) is { Length: > 0 } folder && !string.IsNullOrWhiteSpace(folder)
+            ? Path.GetFullPath(folder)
+            : null;
 
     /// <summary>
     /// The methods a start compiles are recorded beside the program when it exits; the next start of the same build

@@ -70,10 +70,13 @@ public static class Application
     /// </summary>
     public static string PersistentDataPath
     {
-        get => EnsureFolder(dataPath ??= FromVariable(DataFolderVariable)
-            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), ProductName));
+        get => EnsureFolder(PersistentDataFolder);
         set => dataPath = value;
     }
+
+    /// <summary>The folder <see cref="PersistentDataPath"/> names, not created: for checking it before anything is written there.</summary>
+    public static string PersistentDataFolder => dataPath ??= FromVariable(DataFolderVariable)
+        ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), ProductName);
 
     /// <summary>The folder for data that may be thrown away: the value set here, else <see cref="CacheFolderVariable"/>, else the user's cache folder. Created on first read.</summary>
     public static string TemporaryCachePath

@@ -27,6 +27,26 @@ public static class AtomicFile
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
+        var temporary = WriteBeside(path, bytes);
+        try
+        {
+            Step(AtomicWriteStep.Rename, path);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The first half of a write: the bytes in a new temporary file beside <paramref name="path"/>, flushed to disk, for
+    /// a caller that checks the copy before it moves it over the target. Answers the temporary file's path; a failed
+    /// write leaves no temporary file.
+    /// </summary>
+    public static string WriteBeside(string path, ReadOnlySpan<byte> bytes)
+    {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -49,8 +69,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            Step(AtomicWriteStep.Rename, path);
-            File.Move(temporary, path, overwrite: true);
+            return temporary;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -5,7 +5,10 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Composes "0-Splash": the game's name and a loading text on the café's colours, its context and its boot controller.</summary>
+/// <summary>
+/// Composes "0-Splash": the game's name and a loading text on the café's colours, its context and its boot controller;
+/// or, when the data folder cannot be used, only the screen that says so.
+/// </summary>
 public sealed class SplashSceneBuilder : ISceneBuilder
 {
     public const string Name = "0-Splash";
@@ -38,6 +41,13 @@ public sealed class SplashSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         GameProjectContext.Register();
+        if (!DataFolderGuard.Check())
+        {
+            // Nothing else is built: no context, so nothing is written to a folder that cannot take it or is not ours.
+            DataFolderScreen.Build();
+            return;
+        }
+
         var camera = new SceneObject(CameraObjectName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = CanvasHeight / 2f;

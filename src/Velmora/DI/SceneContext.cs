@@ -22,6 +22,9 @@ public sealed class SceneContext : AppContext
 
     public bool Initialized { get; private set; }
 
+    /// <summary>Why the start on awake failed, once it has; it is logged too.</summary>
+    public Exception? InitFailure { get; private set; }
+
     public override DIContainer? Container => StaticContainer.SceneContainer;
 
     /// <summary>The runner on this context's scene object, created on first need.</summary>
@@ -114,7 +117,15 @@ public sealed class SceneContext : AppContext
 
     private async Task InitAndActivate()
     {
-        await Init();
-        await ActivateRunner();
+        try
+        {
+            await Init();
+            await ActivateRunner();
+        }
+        catch (Exception failure)
+        {
+            InitFailure = failure;
+            throw;
+        }
     }
 }

@@ -15,6 +15,7 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
     public const string NoSettingsMessage = "Please select or create a Setting Data first";
     public const string NoDefaultDatabaseMessage = "Default DB is null or not set";
     public const string AlreadyExistsFormat = "Persistent DB file at path {0} already exists.";
+    public const string WriteFailedMessage = "The persistent data database could not be written to ";
     public const string CreateFailedFormat = "Failed to create persistent DB at {0}. Exception Message: {1}";
 
     private static SQLitePersistentDatabaseManager? _instance;
@@ -123,7 +124,8 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         return OpenAt(path, settings.databasePassword, settings.defaultDatabase);
     }
 
-    private static void CreateAt(string path, TextAsset defaultDatabase, bool overwrite)
+    /// <summary>Writes the default copy; a failure is logged and answered with the exception, none on success.</summary>
+    private static Exception? CreateAt(string path, TextAsset defaultDatabase, bool overwrite)
     {
         try
         {
@@ -135,19 +137,25 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
             {
                 DatabaseLog.Warning(string.Format(AlreadyExistsFormat, path));
             }
+
+            return null;
         }
         catch (Exception exception)
         {
             DatabaseLog.Error(string.Format(CreateFailedFormat, path, exception.Message));
+            return exception;
         }
     }
 
-    /// <summary>Opens the file, first restoring it from the default when it is empty or holds no table.</summary>
+    /// <summary>
+    /// Opens the file, first restoring it from the default when it is empty or holds no table. A restore that cannot be
+    /// written raises, and the empty file is removed: a database without its default rows is never kept for the next start.
+    /// </summary>
     private static SQLiteCipherConnection OpenAt(string path, string? key, TextAsset? defaultDatabase)
     {
         if (File.Exists(path) && new FileInfo(path).Length == 0)
         {
-            CreateAt(path, defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage), overwrite: true);
+            Restore(path, defaultDatabase);
         }
 
         var connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadWriteCreate);
@@ -157,8 +165,27 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         }
 
         connection.Dispose();
-        CreateAt(path, defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage), overwrite: true);
+        Restore(path, defaultDatabase);
         return new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadWriteCreate);
+    }
+
+    private static void Restore(string path, TextAsset? defaultDatabase)
+    {
+        if (CreateAt(path, defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage), overwrite: true) is not { } failure)
+        {
+            return;
+        }
+
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Left as it is: the next open finds it without tables and restores it again.
+        }
+
+        throw new DataFolderWriteException(WriteFailedMessage + path, Application.PersistentDataFolder, failure);
     }
 
     /// <summary>True for a file that opens with the key and has no table. A file that does not read (a wrong key,

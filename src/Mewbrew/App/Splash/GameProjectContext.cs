@@ -39,7 +39,12 @@ public static class GameProjectContext
 
     public static ProjectContextSource CreateSource()
     {
-        SQLiteConnectionInstaller.BeginDefaultOpenAhead();
+        // The open ahead writes the data database into the data folder: only once the folder is ours and usable.
+        if (DataFolderGuard.Check())
+        {
+            SQLiteConnectionInstaller.BeginDefaultOpenAhead();
+        }
+
         var template = SceneObject.CreateTemplate(TemplateName);
         var context = template.AddComponent<ProjectContext>();
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<SceneLoaderInstaller>());

@@ -34,6 +34,9 @@ public sealed class SplashScreenSceneController : Component
     /// <summary>The running boot; done once the move to the main menu has started or the boot failed.</summary>
     public Task? Boot { get; private set; }
 
+    /// <summary>What the player is shown when the boot failed, with the reason; none while it goes on.</summary>
+    public string? Failure { get; private set; }
+
     protected override void Start() => Boot = RunBoot();
 
     private async Task RunBoot()
@@ -45,6 +48,15 @@ public sealed class SplashScreenSceneController : Component
         catch (Exception exception)
         {
             Log.Exception(exception, LogTag);
+            if (DataFolderGuard.FindFailure(exception) is { } folderFailure)
+            {
+                // The services were being built when the folder failed them: only a new start builds them again.
+                DataFolderGuard.ReportFailure(folderFailure);
+                DataFolderScreen.Build(restartNeeded: true);
+                return;
+            }
+
+            Failure = BootFailedText + " " + exception.Message;
             if (loadingText.IsAlive())
             {
                 loadingText.Text = BootFailedText;
@@ -90,11 +102,16 @@ public sealed class SplashScreenSceneController : Component
             return;
         }
 
-        var ready = FrameTask.WaitUntil(() => context.Initialized);
+        var ready = FrameTask.WaitUntil(() => context.Initialized || context.InitFailure is not null);
         var timeout = FrameTask.DelaySeconds(contextTimeoutSeconds, ignoreTimeScale: true);
         if (await FrameTask.WhenAny(ready, timeout) != 0)
         {
             throw new TimeoutException(ContextTimeoutMessage);
+        }
+
+        if (context.InitFailure is { } failure)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
         }
     }
 

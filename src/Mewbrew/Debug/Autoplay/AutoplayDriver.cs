@@ -54,6 +54,9 @@ public sealed class AutoplayDriver
 
     public bool EngineWon { get; private set; }
 
+    /// <summary>The message of the boot error screen the run ended on; the runner prints it last.</summary>
+    public string? BootError { get; private set; }
+
     public IReadOnlyCollection<SolverMove> RemainingLine => _line;
 
     /// <summary>Pins the level's seed to its first easy-win seed and finds the winning line for it.</summary>
@@ -84,6 +87,14 @@ public sealed class AutoplayDriver
         if (_world.Now > TimeLimitSeconds)
         {
             Fail("no progress within " + TimeLimitSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            return;
+        }
+
+        // A boot that stops on an error screen never reaches the hub: waiting out the time limit would only hide why.
+        if (Stage == AutoplayStage.Hub && _world.BootError is { } bootError)
+        {
+            BootError = bootError;
+            Fail("the boot stopped on an error screen");
             return;
         }
 

@@ -25,6 +25,7 @@ public sealed class AutoplayRunner : Component
     private AutoplayStage _lastStage = AutoplayStage.Hub;
     private double _lastFrameAt = -1;
     private int _cappedFrameRate;
+    private bool _ended;
 
     public AutoplayDriver? Driver { get; private set; }
 
@@ -54,10 +55,16 @@ public sealed class AutoplayRunner : Component
 
         Driver.Update();
         Report(Driver.Stage);
-        if (Driver.ExitCode is { } code)
+        if (Driver.ExitCode is { } code && !_ended)
         {
+            _ended = true;
             ExitCode = code;
             Application.Quit();
+            if (Driver.BootError is { } bootError)
+            {
+                // After the quit's own log line, so the message is the run's last line.
+                _print(bootError);
+            }
         }
     }
 

@@ -30,6 +30,9 @@ public interface IAutoplayWorld
     /// <summary>The level the player is on (INT_SOLITAIRE_LEVEL).</summary>
     int PlayerLevel { get; }
 
+    /// <summary>The message of a boot error screen on show (the splash's, the data folder's, a main-menu boot notice); none otherwise.</summary>
+    string? BootError { get; }
+
     void Tap(Vector2 screenPoint);
 
     void Screenshot(string path);

@@ -62,11 +62,41 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
     public Vector2? BoardCardPoint(int instanceId) =>
         Resolve<CardViewBookkeepingData>()?.BoardCards.TryGetValue(instanceId, out var card) == true ? ThroughGameplayCamera(card.Transform.Position) : null;
 
+    public string? BootError
+    {
+        get
+        {
+            if (SceneObject.Find(DataFolderScreen.ObjectName)?.GetComponent<DataFolderScreen>() is { } folder)
+            {
+                return folder.Shown;
+            }
+
+            if (ActiveSceneName == SceneNames.SPLASH)
+            {
+                return EngineObject.FindObjectsOfType<SplashScreenSceneController>().Select(splash => splash.Failure).FirstOrDefault(failure => failure is not null);
+            }
+
+            return ActiveSceneName == SceneNames.MAIN_MENU && Resolve<UIManager>()?.CurrentState is { } state && IsBootNotice(state) ? ShownText(state) : null;
+        }
+    }
+
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 
     public void Screenshot(string path) => HostBase.Current?.RequestScreenshot(path);
 
     public void Print(string line) => (print ?? Console.WriteLine)(line);
+
+    /// <summary>The main menu's notices that stop the boot until the player answers.</summary>
+    private static bool IsBootNotice(Velmora.FSM.UIBaseState state) =>
+        state is NoNetworkWarningState or ForcedUpdateState or DownloadUpdateNoDiskSpaceState;
+
+    /// <summary>The notice's texts as shown, its buttons' labels left out.</summary>
+    private static string ShownText(Velmora.FSM.UIBaseState state) => string.Join(" ", state.activeScenes
+        .Select(parameter => parameter.Value)
+        .OfType<UISceneBase>()
+        .SelectMany(screen => screen.GetComponentsInChildren<UIText>())
+        .Where(text => text.GetComponentInParent<Button>() is null && !string.IsNullOrWhiteSpace(text.Text))
+        .Select(text => text.Text.Trim()));
 
     private static Vector2? ThroughGameplayCamera(Vector3 world) =>
         Resolve<ComponentIDGroup>()?[SolitaireInteractionInput.GameplayCameraId]?.GetComponent<Camera>() is { } camera

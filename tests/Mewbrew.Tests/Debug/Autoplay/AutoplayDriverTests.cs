@@ -90,6 +90,22 @@ public sealed class AutoplayDriverTests
         Assert.Equal(AutoplayStage.Hub, driver.Stage);
     }
 
+    [Fact]
+    public void A_boot_error_screen_ends_the_run_at_once_and_keeps_its_message_for_the_last_line()
+    {
+        using var world = new FakeWorld();
+        var driver = new AutoplayDriver("shots", world);
+        world.Shown.Add(AutoplayDriver.MainMenuPlayButton);
+        world.BootError = "The data folder /x cannot be written: No space left on device";
+
+        driver.Update();
+
+        Assert.Equal(1, driver.ExitCode);
+        Assert.Empty(world.Clicked);
+        Assert.Equal(world.BootError, driver.BootError);
+        Assert.StartsWith("autoplay: failed at stage hub", world.Printed[^1], StringComparison.Ordinal);
+    }
+
     /// <summary>Buttons shown by name, a level played on the engine by taps at made-up screen points.</summary>
     private sealed class FakeWorld : IAutoplayWorld, IDisposable
     {
@@ -127,6 +143,8 @@ public sealed class AutoplayDriverTests
         public Vector2? DeckPoint => new Vector2(-1f, -1f);
 
         public int PlayerLevel { get; set; } = 1;
+
+        public string? BootError { get; set; }
 
         public void StartLevel(LevelData level, int seed)
         {

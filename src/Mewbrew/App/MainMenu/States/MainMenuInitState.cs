@@ -112,8 +112,9 @@ public sealed class MainMenuInitState : UIBaseState
     }
 
     /// <summary>
-    /// One run with the bar watched. A run that throws is logged and offers the no-network notice, whose close re-enters
-    /// this state for a new run, instead of leaving a bar that stops short with nothing offered.
+    /// One run with the bar watched. A run that throws is logged and offers a notice whose close re-enters this state for
+    /// a new run, instead of leaving a bar that stops short with nothing offered: the data folder's screen when a write
+    /// there failed (its Continue runs again), else the no-network notice.
     /// </summary>
     public async Task LoadingGame()
     {
@@ -129,11 +130,28 @@ public sealed class MainMenuInitState : UIBaseState
             Log.Exception(exception, LogTag);
             data.mainMenu_shouldReloading = true;
             _canUseBackButton = true;
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_NO_INTERNET_CONNECTION_STATE);
+            if (DataFolderGuard.FindFailure(exception) is { } failure)
+            {
+                DataFolderGuard.ReportFailure(failure);
+                DataFolderScreen.Build(onUsable: RunAgain);
+            }
+            else
+            {
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_NO_INTERNET_CONNECTION_STATE);
+            }
+
             return;
         }
 
         _canUseBackButton = true;
+    }
+
+    /// <summary>A new run in place of one that failed, once the data folder can be written again.</summary>
+    private void RunAgain()
+    {
+        _disposable.Clear();
+        _canUseBackButton = false;
+        Run = LoadingGame();
     }
 
     /// <summary>A full bar evaluated once at a time: a second full value that comes meanwhile is ignored, so the game is entered once.</summary>

@@ -340,10 +340,18 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
 
     private static bool TryWriteThroughTemporary(string path, byte[] bytes)
     {
-        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
+        string temporary;
         try
         {
-            File.WriteAllBytes(temporary, bytes);
+            temporary = Engine.Storage.AtomicFile.WriteBeside(path, bytes);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        try
+        {
             File.Move(temporary, path, overwrite: false);
             return true;
         }
@@ -353,6 +361,10 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
             return false;
         }
     }
+
+    /// <summary>A failed write of the device copy is the data folder's failure: the player is told which folder.</summary>
+    private static Engine.Storage.DataFolderWriteException WriteFailed(string path, Exception exception) =>
+        new(WriteFailedMessage + path, Engine.Core.Application.PersistentDataFolder, exception);
 
     private static bool HoldsExactly(string path, byte[] bytes)
     {
@@ -387,19 +399,19 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     private async Task ReplaceDatabaseFile(byte[] bytes)
     {
         var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
-        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
+        string temporary;
         try
         {
-            try
-            {
-                await File.WriteAllBytesAsync(temporary, bytes);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Log.Error(exception.ToString(), LogTag);
-                throw new IOException(WriteFailedMessage + path, exception);
-            }
+            temporary = await Task.Run(() => Engine.Storage.AtomicFile.WriteBeside(path, bytes));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(exception.ToString(), LogTag);
+            throw WriteFailed(path, exception);
+        }
 
+        try
+        {
             EnsureSoundCopy(temporary);
             CloseConnection();
             try
@@ -409,7 +421,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 Log.Error(exception.ToString(), LogTag);
-                throw new IOException(WriteFailedMessage + path, exception);
+                throw WriteFailed(path, exception);
             }
         }
         finally

@@ -170,7 +170,7 @@ public sealed class SQLitePersistentDatabaseServiceTests : IDisposable
     {
         Directory.CreateDirectory(SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH);
 
-        var error = Assert.Throws<IOException>(() => _statics.Run(_service.PostInitializeDatabase));
+        var error = Assert.Throws<Engine.Storage.DataFolderWriteException>(() => _statics.Run(_service.PostInitializeDatabase));
 
         Assert.StartsWith(SQLitePersistentDatabaseService.WriteFailedMessage, error.Message);
         Assert.Empty(ItemIds());

@@ -1,0 +1,155 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Storage;
+using Mewbrew.Database;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Checked before anything else touches the data folder: the folder exists or is created, this run holds its lock
+/// (one running copy per folder), and a file as large as what the boot first copies there can be written and removed
+/// again. The lock is kept until the engine is reset (the end of the run); the operating system drops it if the process
+/// dies first.
+/// </summary>
+public static class DataFolderGuard
+{
+    public const string ProbeFileName = "write-check";
+    public const int MinimumProbeBytes = 16;
+    public const string CannotCreateFormat = "The data folder {0} cannot be created: {1}";
+    public const string CannotWriteFormat = "The data folder {0} cannot be written: {1}";
+
+    private static readonly object Gate = new();
+    private static DataFolderLock? _held;
+    private static bool _usable;
+
+    static DataFolderGuard()
+    {
+        EngineRuntime.RegisterReset(Release);
+    }
+
+    /// <summary>Set when the folder is held by another running copy: this run writes nothing and ends with it.</summary>
+    public static string? Refusal { get; private set; }
+
+    /// <summary>The last problem found with the folder, by a check or by a write that failed later in the boot.</summary>
+    public static string? Failure { get; private set; }
+
+    /// <summary>
+    /// Checks the folder; true when the boot may go on. Otherwise <see cref="Refusal"/> or <see cref="Failure"/> says why.
+    /// A folder found usable is not probed again until a failure is reported.
+    /// </summary>
+    public static bool Check()
+    {
+        // The window's start composes the services on a worker thread, and that composition checks too.
+        lock (Gate)
+        {
+            return CheckFolder();
+        }
+    }
+
+    private static bool CheckFolder()
+    {
+        var folder = Application.PersistentDataFolder;
+        if (_usable && _held?.Folder == folder)
+        {
+            return true;
+        }
+
+        Failure = null;
+        if (_held is null || _held.Folder != folder)
+        {
+            Release();
+            try
+            {
+                if (!DataFolderLock.TryAcquire(folder, out _held))
+                {
+                    Refusal = DataFolderLock.InUseMessage(folder);
+                    return false;
+                }
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                Failure = Format(CannotCreateFormat, folder, failure.Message);
+                return false;
+            }
+        }
+
+        Refusal = null;
+        var probe = Path.Combine(folder, ProbeFileName);
+        try
+        {
+            AtomicFile.WriteAllBytes(probe, new byte[ProbeBytes(folder)]);
+            File.Delete(probe);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Failure = Format(CannotWriteFormat, folder, failure.Message);
+            return false;
+        }
+
+        _usable = true;
+        return true;
+    }
+
+    /// <summary>Records a write in the data folder that failed during the boot, for the screen that reports it.</summary>
+    public static string ReportFailure(DataFolderWriteException failure)
+    {
+        _usable = false;
+        Failure = failure.Message;
+        return Failure;
+    }
+
+    /// <summary>The data-folder failure behind <paramref name="exception"/>, if one is.</summary>
+    public static DataFolderWriteException? FindFailure(Exception? exception)
+    {
+        for (var current = exception; current is not null; current = current.InnerException)
+        {
+            if (current is DataFolderWriteException failure)
+            {
+                return failure;
+            }
+
+            if (current is AggregateException aggregate)
+            {
+                return aggregate.InnerExceptions.Select(FindFailure).FirstOrDefault(found => found is not null);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// As many bytes as the boot is about to copy into the folder (the shipped databases not there yet), so that a folder
+    /// without room for them is found before the first of them is begun; a few bytes once they are there.
+    /// </summary>
+    private static int ProbeBytes(string folder)
+    {
+        (string Device, string Shipped)[] copies =
+        [
+            (Path.Combine(folder, PersistentDataDatabaseContent.DefaultDatabaseName + Velmora.SQLite.SQLitePersistentDatabaseSettingsData.Extension),
+                Path.Combine(Application.ContentPath, "Resources", PersistentDataDatabaseContent.ResourceFileName)),
+            (folder + SQLitePersistentDatabaseConst.DatabaseFileName, SQLitePersistentDatabaseConst.STREAMING_DB_PATH),
+        ];
+        var bytes = 0L;
+        foreach (var (device, shipped) in copies)
+        {
+            if (!File.Exists(device) && File.Exists(shipped))
+            {
+                bytes += new FileInfo(shipped).Length;
+            }
+        }
+
+        return (int)Math.Clamp(bytes, MinimumProbeBytes, int.MaxValue);
+    }
+
+    private static void Release()
+    {
+        _held?.Dispose();
+        _held = null;
+        _usable = false;
+        Refusal = null;
+        Failure = null;
+    }
+
+    private static string Format(string format, string folder, string reason) => string.Format(CultureInfo.InvariantCulture, format, folder, reason);
+}

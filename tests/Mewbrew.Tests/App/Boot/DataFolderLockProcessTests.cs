@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Engine.Storage;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.App.Boot;
+
+/// <summary>
+/// The data folder's lock between processes: the desktop program, started headless on a folder another process holds,
+/// and holding its own folder against another process until it is killed. On Unix the lock is an advisory flock, so
+/// only a second process shows that it holds.
+/// </summary>
+public sealed class DataFolderLockProcessTests : IDisposable
+{
+    /// <summary>A bound on a child that hangs, not a timing: the runs end by themselves long before.</summary>
+    private const int ChildLimitMilliseconds = 120_000;
+
+    private readonly TemporaryDatabaseFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public async Task A_second_copy_on_a_held_folder_says_so_ends_with_an_error_and_writes_nothing()
+    {
+        Assert.True(DataFolderLock.TryAcquire(_folder.Path, out var held));
+        using (held)
+        {
+            var before = Entries();
+            using var child = StartDesktop("--headless", "--frames", "600");
+            var errors = child.StandardError.ReadToEndAsync();
+            var output = child.StandardOutput.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(ChildLimitMilliseconds);
+            await child.WaitForExitAsync(limit.Token);
+            var printed = await output + await errors;
+
+            Assert.Equal(1, child.ExitCode);
+            Assert.Equal(DataFolderLock.InUseMessage(_folder.Path), (await errors).TrimEnd().Split('\n')[^1]);
+            Assert.DoesNotContain("Exception", printed, StringComparison.Ordinal);
+            Assert.Equal(before, Entries());
+        }
+    }
+
+    [Fact]
+    public void A_running_copy_holds_its_folder_against_another_process_and_a_crash_lets_it_go()
+    {
+        using var child = StartDesktop("--headless", "--boot-trace");
+        try
+        {
+            // The splash's boot begins only once the folder is checked and held.
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) is not null && !line.Contains("splash: boot started", StringComparison.Ordinal))
+            {
+            }
+
+            Assert.NotNull(line);
+            Assert.False(DataFolderLock.TryAcquire(_folder.Path, out _));
+        }
+        finally
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit(ChildLimitMilliseconds);
+        }
+
+        Assert.True(DataFolderLock.TryAcquire(_folder.Path, out var after));
+        after!.Dispose();
+    }
+
+    private Process StartDesktop(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(DesktopProgram());
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment[Engine.Core.Application.DataFolderVariable] = _folder.Path;
+        return Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+    }
+
+    /// <summary>The desktop program of the same configuration as these tests (bin/CONFIG/FRAMEWORK beside each project).</summary>
+    private static string DesktopProgram()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = output.Name;
+        var configuration = output.Parent!.Name;
+        var root = output.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+        var program = Path.Combine(root, "src", "Mewbrew.Desktop", "bin", configuration, framework, "Mewbrew.Desktop.dll");
+        Assert.True(File.Exists(program), program + " is not built");
+        return program;
+    }
+
+    private string[] Entries() => Directory.GetFileSystemEntries(_folder.Path).Select(entry => Path.GetFileName(entry)).Order(StringComparer.Ordinal).ToArray();
+}
