@@ -168,7 +168,8 @@ public sealed class JsonDownloaderTests : IDisposable
         _statics.Host.StepSeconds(seconds - 0.1);
         Assert.False(download.IsCompleted);
         _statics.Host.StepSeconds(0.2);
-        var result = _statics.Host.RunUntilComplete(download).response;
+        _statics.Host.Step(2);
+        var result = _statics.Host.RunUntilComplete(download, maxFrames: 0).response;
 
         Assert.Equal(CloudConnectionResult.NoConnection, result.ConnectionResult);
         Assert.Equal(string.Empty, result.JsonResult);
