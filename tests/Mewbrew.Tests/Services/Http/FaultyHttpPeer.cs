@@ -50,6 +50,7 @@ public sealed class FaultyHttpPeer : IDisposable
 {
     private const int MaxRequestHead = 16 * 1024;
     private static readonly TimeSpan DripPause = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(2);
 
     private readonly WebApplication _app;
     private readonly ConcurrentDictionary<string, PeerAnswer> _answers = new(StringComparer.Ordinal);
@@ -82,7 +83,8 @@ public sealed class FaultyHttpPeer : IDisposable
 
     /// <summary>
     /// Runs frames until <paramref name="task"/> completes, never letting a frame run while a transfer is in flight that this
-    /// peer is not holding, so the virtual clock reaches a time-out only on an answer that is held on purpose.
+    /// peer is not holding, so the virtual clock reaches a time-out only on an answer that is held on purpose (or on a
+    /// transfer still running after ten seconds of real time).
     /// </summary>
     public T RunUntilComplete<T>(Engine.Loop.HeadlessHost host, Task<T> task, int maxFrames = 100_000)
     {
@@ -100,6 +102,12 @@ public sealed class FaultyHttpPeer : IDisposable
             }
 
             host.Step();
+
+            // Work between transfers (a file read) gets a moment to post its continuation before the clock moves on.
+            if (!task.IsCompleted && WebRequest.ActiveTransfers == 0 && Held == 0)
+            {
+                SpinWait.SpinUntil(() => task.IsCompleted || host.Loop.SynchronizationContext.PendingCount > 0, IdleWait);
+            }
         }
 
         return task.GetAwaiter().GetResult();
