@@ -24,7 +24,7 @@ namespace Mewbrew.Tests.Services.Http;
 [Collection(StaticStateCollection.Name)]
 public sealed class DownloadFuzzTests : IDisposable
 {
-    private const int NormalJsonCases = 240;
+    private const int NormalCases = 240;
     private const float TimeOut = 5f;
     private const string Key = "fuzz";
     private const string Page = "<!DOCTYPE html><html><head><title>Maintenance</title></head><body><p>Back soon.</p></body></html>";
@@ -84,7 +84,7 @@ public sealed class DownloadFuzzTests : IDisposable
     public void Faulty_answers_to_the_json_downloader_end_documented_and_cache_nothing_bad()
     {
         JsonDownloader.MaxUnzippedBytes = UnzipCap;
-        var cases = TextMutator.CaseCount(NormalJsonCases);
+        var cases = TextMutator.CaseCount(NormalCases);
         var failures = new List<string>();
         var succeeded = 0;
         for (var i = 0; i < cases && failures.Count < 20; i++)
@@ -109,7 +109,7 @@ public sealed class DownloadFuzzTests : IDisposable
         var seed = AssetBytes.Catalog(Entry("Seed", 0));
         File.WriteAllBytes(cache.GetJsonPath(), seed);
         File.WriteAllText(cache.GetHashPath(), AssetBytes.Sha(seed));
-        var cases = Math.Max(1, TextMutator.CaseCount(NormalJsonCases) / 4);
+        var cases = Math.Max(1, TextMutator.CaseCount(NormalCases) / 4);
         var failures = new List<string>();
         var kept = 0;
         for (var i = 0; i < cases && failures.Count < 20; i++)
