@@ -18,6 +18,9 @@ public sealed class AppConfigManager : IInitializable, IObjectKeyGetter
     /// <summary>The bound back-end; fails until <see cref="Initialize"/> has run.</summary>
     public static BaseAppConfigManagerImpl Instance => _instance ?? throw new NullReferenceException(NotInitializedMessage);
 
+    /// <summary>Whether a back-end is bound, for readers that must work before the configuration is up.</summary>
+    public static bool IsBound => _instance is not null;
+
     public static T? GetConfigs<T>(string key, IObjectKeyGetter? objectKeyGetter = null) =>
         Instance.GetConfigs<T>(key, default, objectKeyGetter);
 

@@ -133,6 +133,7 @@ public sealed class AssetCatalogTests : IDisposable
     [InlineData("""{"entries":[{"key":"A","type":"Program","bundle":{}}]}""", "entry 0 (A): unknown type")]
     [InlineData("""{"entries":[{"key":"A","type":"Text","bundle":{"address":"file:///etc/passwd","size":1,"sha256":"SHA"}}]}""", "entry 0 (A): the address is not")]
     [InlineData("""{"entries":[{"key":"A","type":"Text","bundle":{"address":"https://h/a","size":-1,"sha256":"SHA"}}]}""", "entry 0 (A): \"size\"")]
+    [InlineData("""{"entries":[{"key":"A","type":"Text","bundle":{"address":"https://h/a","size":"1","sha256":"SHA"}}]}""", "entry 0 (A): \"size\"")]
     [InlineData("""{"entries":[{"key":"A","type":"Text","bundle":{"address":"https://h/a","size":1,"sha256":"ABC"}}]}""", "entry 0 (A): \"sha256\"")]
     [InlineData("""{"entries":[{"key":"A","type":"Text","labels":"Icons","bundle":{"address":"https://h/a","size":1,"sha256":"SHA"}}]}""", "entry 0 (A): \"labels\"")]
     [InlineData("""{"entries":[{"type":"Text"}]}""", "entry 0: \"key\"")]

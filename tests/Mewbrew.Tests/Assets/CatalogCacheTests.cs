@@ -60,6 +60,10 @@ public sealed class CatalogCacheTests : IDisposable
     [InlineData("catalogue 500")]
     [InlineData("mismatch")]
     [InlineData("oversized")]
+    [InlineData("empty with its hash")]
+    [InlineData("page with its hash")]
+    [InlineData("cut with its hash")]
+    [InlineData("no catalogue with its hash")]
     public void A_failed_or_unchecked_download_keeps_the_old_pair_whole(string fault)
     {
         Assert.True(Download());
@@ -77,6 +81,18 @@ public sealed class CatalogCacheTests : IDisposable
             case "mismatch":
                 Publish(changed, AssetBytes.Sha(_catalog) + "0");
                 break;
+            case "empty with its hash":
+                Publish([]);
+                break;
+            case "page with its hash":
+                Publish(Encoding.UTF8.GetBytes("<html><body>Down for maintenance</body></html>"));
+                break;
+            case "cut with its hash":
+                Publish(changed[..(changed.Length / 2)]);
+                break;
+            case "no catalogue with its hash":
+                Publish(Encoding.UTF8.GetBytes("{\"entries\":[{\"key\":\"Cat\"}]}"));
+                break;
             default:
                 AddressableContentSettings.Current.maxCatalogBytes = changed.Length - 1;
                 break;
@@ -88,6 +104,20 @@ public sealed class CatalogCacheTests : IDisposable
         Assert.False(Download());
         Assert.Equal(_catalog, File.ReadAllBytes(_cache.GetJsonPath()));
         Assert.Equal(oldHash, File.ReadAllText(_cache.GetHashPath()));
+    }
+
+    [Fact]
+    public void A_cached_catalogue_that_does_not_read_is_not_already_downloaded_and_is_fetched_again()
+    {
+        File.WriteAllBytes(_cache.GetJsonPath(), []);
+        File.WriteAllText(_cache.GetHashPath(), AssetBytes.Sha([]));
+        Assert.False(_bed.Run(() => _cache.IsAlreadyDownloaded(AssetBytes.Sha([]))));
+
+        File.WriteAllText(_cache.GetHashPath(), AssetBytes.Sha(_catalog));
+        Assert.True(Download());
+        Assert.Equal(1, _bed.Server.Requests(CatalogPath));
+        Assert.Equal(_catalog, File.ReadAllBytes(_cache.GetJsonPath()));
+        Assert.True(_bed.Run(() => _cache.IsAlreadyDownloaded(AssetBytes.Sha(_catalog))));
     }
 
     [Theory]

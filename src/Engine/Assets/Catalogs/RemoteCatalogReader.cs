@@ -96,7 +96,9 @@ public static class RemoteCatalogReader
             throw new CatalogFormatException($"{where}: the address is not an http(s) address");
         }
 
-        if (!bundle.TryGetProperty("size", out var sizeElement) || !sizeElement.TryGetInt64(out var size) || size < 0)
+        // TryGetInt64 throws on a value that is not a number at all.
+        if (!bundle.TryGetProperty("size", out var sizeElement) || sizeElement.ValueKind != JsonValueKind.Number
+            || !sizeElement.TryGetInt64(out var size) || size < 0)
         {
             throw new CatalogFormatException($"{where}: \"size\" is not a byte count");
         }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Networking;
 using Engine.Storage;
@@ -10,8 +11,8 @@ namespace Velmora.AddressableExtension;
 
 /// <summary>
 /// Keeps the remote catalogue and its published hash under the data folder, downloading the catalogue again only when the
-/// host publishes another hash. A catalogue is kept only when it is within the size limit and its SHA-256 (lower-case hex)
-/// is the published hash text; both files are written atomically, catalogue first.
+/// host publishes another hash. A catalogue is kept only when it is within the size limit, its SHA-256 (lower-case hex)
+/// is the published hash text and it reads as a catalogue; both files are written atomically, catalogue first.
 /// </summary>
 public sealed class AddressableCatalogManager
 {
@@ -23,6 +24,7 @@ public sealed class AddressableCatalogManager
     public const string FolderName = "catalog";
     public const string ErrorFormat = "{0} : {1}";
     public const string HashMismatchMessage = "The downloaded catalogue does not match its published hash: ";
+    public const string NotACatalogueMessage = "The downloaded catalogue does not read as one ({0}): ";
 
     private const string JsonSuffix = ".json";
     private const string HashSuffix = ".hash";
@@ -62,6 +64,13 @@ public sealed class AddressableCatalogManager
             return false;
         }
 
+        // A host can publish the hash of whatever it serves, an empty or error page too.
+        if (ReadError(() => RemoteCatalogReader.Read(body)) is { } error)
+        {
+            FrameworkDebug.LogError(string.Format(NotACatalogueMessage, error) + WebRequest.WithoutQuery(url));
+            return false;
+        }
+
         return WriteToFile(body, GetJsonPath()) && WriteToFile(hash.Result, GetHashPath());
     }
 
@@ -71,7 +80,7 @@ public sealed class AddressableCatalogManager
         return File.Exists(path) ? path : null;
     }
 
-    /// <summary>True when the saved hash is exactly <paramref name="newHash"/> and the catalogue file is there.</summary>
+    /// <summary>True when the saved hash is exactly <paramref name="newHash"/> and the catalogue file is there and reads as one.</summary>
     public async Task<bool> IsAlreadyDownloaded(string newHash)
     {
         var hashPath = GetHashPath();
@@ -90,7 +99,10 @@ public sealed class AddressableCatalogManager
             return false;
         }
 
-        return string.Equals(saved, newHash, StringComparison.Ordinal) && File.Exists(GetJsonPath());
+        var jsonPath = GetJsonPath();
+        return string.Equals(saved, newHash, StringComparison.Ordinal)
+            && File.Exists(jsonPath)
+            && ReadError(() => RemoteCatalogReader.ReadFile(jsonPath, AddressableContentSettings.Current.maxCatalogBytes)) is null;
     }
 
     /// <summary>Up to two attempts at a GET, each bounded by <paramref name="timeout"/> seconds of real time; the last attempt's report.</summary>
@@ -114,6 +126,20 @@ public sealed class AddressableCatalogManager
     }
 
     public string GetFileNameFromURL(string url) => url[(url.LastIndexOf('/') + 1)..];
+
+    /// <summary>Why the catalogue does not read, or null when it does.</summary>
+    private static string? ReadError(Func<IReadOnlyList<CatalogEntry>> read)
+    {
+        try
+        {
+            read();
+            return null;
+        }
+        catch (Exception exception) when (exception is CatalogFormatException or IOException or UnauthorizedAccessException)
+        {
+            return exception.Message;
+        }
+    }
 
     private static bool WriteToFile(byte[] content, string path)
     {

@@ -184,6 +184,9 @@ public static class AppConfigGetter
     public static string? Get_INTERNET_AVAILABILITY_CHECK_URL(IObjectKeyGetter? objectKeyGetter = null) => AppConfigManager.GetConfigs<string>("INTERNET_AVAILABILITY_CHECK_URL", objectKeyGetter);
     public static int Get_INTERNET_AVAILABILITY_CHECK_TIMEOUT_IN_SECONDS(IObjectKeyGetter? objectKeyGetter = null) => AppConfigManager.GetConfigs<int>("INTERNET_AVAILABILITY_CHECK_TIMEOUT_IN_SECONDS", objectKeyGetter);
 
+    // JsonDownloader
+    public static int Get_JSON_DOWNLOAD_TIMEOUT_IN_SECONDS(IObjectKeyGetter? objectKeyGetter = null) => AppConfigManager.GetConfigs<int>("JSON_DOWNLOAD_TIMEOUT_IN_SECONDS", objectKeyGetter);
+
     // MetaWorldMapSystem
     public static int Get_WORLDMAP_SHOW_WIDGET_LEVEL_REQUIREMENT(IObjectKeyGetter? objectKeyGetter = null) => AppConfigManager.GetConfigs<int>("WORLDMAP_SHOW_WIDGET_LEVEL_REQUIREMENT", objectKeyGetter);
 

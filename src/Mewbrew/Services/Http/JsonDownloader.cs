@@ -1,21 +1,28 @@
+using System.Text;
 using Engine.Networking;
 using Engine.Storage;
 using Engine.Tasks;
 using Engine.Timing;
 using Newtonsoft.Json;
 using R3;
+using Velmora.AppConfig;
 using Velmora.Cloud;
+using JsonReaderOptions = System.Text.Json.JsonReaderOptions;
+using Utf8JsonReader = System.Text.Json.Utf8JsonReader;
+using TextJsonException = System.Text.Json.JsonException;
 
 namespace Velmora.Utilities;
 
 /// <summary>
 /// One JSON document fetched by address: plain or gzip by the address's extension (other extensions ask the server's content
 /// type), with a time-out on the real clock, per-frame progress and cancellation, and the last good copy per cache key kept
-/// in the stored settings, which answers the same address without the network.
+/// in the stored settings, which answers the same address without the network. A body is taken only whole (as long as its
+/// Content-Length, a gzip archive to its trailer) and reading as JSON; anything else is an error that stores nothing.
 /// </summary>
 public sealed class JsonDownloader
 {
-    public const float DefaultTimeOut = 999f;
+    /// <summary>The time-out of the overloads without one when the app configuration names none.</summary>
+    public const float FallbackTimeOut = 30f;
     public const string JsonExtension = ".json";
     public const string GzipExtension = ".gz";
     public const string JsonContentType = "application/json";
@@ -26,6 +33,11 @@ public sealed class JsonDownloader
     public const string NotImplementedMessage = "Extension {0} is not implemented";
     public const string CorruptGzipMessage = "The downloaded archive does not unpack: ";
     public const string UnreadableCacheMessage = "The cached JSON under {0} does not read and is downloaded again: {1}";
+    public const string LengthMismatchMessage = "The body has {0} bytes where its Content-Length says {1}: ";
+    public const string NotJsonMessage = "The downloaded document is not JSON ({0}): ";
+
+    // Deep enough for any document the game reads; the check walks the text without building it.
+    private const int MaxJsonDepth = 256;
 
     public readonly CompositeDisposable disposable = new();
     public JsonDownloadResult response = new(CloudConnectionResult.Error, string.Empty, string.Empty);
@@ -35,6 +47,10 @@ public sealed class JsonDownloader
 
     /// <summary>The largest text a gzip document may unpack to.</summary>
     public static long MaxUnzippedBytes { get; set; } = 64L * 1024 * 1024;
+
+    /// <summary>Seconds the overloads without a time-out wait: the app configuration's value, else <see cref="FallbackTimeOut"/>.</summary>
+    public static float DefaultTimeOut =>
+        AppConfigManager.IsBound && Mewbrew.AppConfigGetter.Get_JSON_DOWNLOAD_TIMEOUT_IN_SECONDS() is > 0 and var seconds ? seconds : FallbackTimeOut;
 
     public static Task<JsonDownloader> DownloadJson(string url) => DownloadJson(url, new CancellationTokenSource());
 
@@ -84,7 +100,7 @@ public sealed class JsonDownloader
                 return downloader;
             }
 
-            var document = await ReadDocument(downloader, request, url, timeOut);
+            var document = IsWhole(downloader, request, url) ? await ReadDocument(downloader, request, url, timeOut) : null;
             if (document is not null)
             {
                 downloader.response = new JsonDownloadResult(CloudConnectionResult.Success, string.Empty, document);
@@ -150,19 +166,62 @@ public sealed class JsonDownloader
         return true;
     }
 
+    /// <summary>False, with the error result, when the body is shorter or longer than the Content-Length it came with.</summary>
+    private static bool IsWhole(JsonDownloader downloader, WebRequest request, string url)
+    {
+        if (!long.TryParse(request.GetResponseHeader(ContentLengthHeader), out var declared) || declared == request.Bytes.LongLength)
+        {
+            return true;
+        }
+
+        var message = string.Format(LengthMismatchMessage, request.Bytes.LongLength, declared) + WebRequest.WithoutQuery(url);
+        Debug.LogError(message);
+        downloader.response = new JsonDownloadResult(CloudConnectionResult.Error, message, string.Empty);
+        return false;
+    }
+
+    /// <summary>The document when <paramref name="body"/> reads as JSON; else null, with the error result.</summary>
+    private static string? AsJson(JsonDownloader downloader, byte[] body, string url)
+    {
+        var reader = new Utf8JsonReader(
+            body.AsSpan(body.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0),
+            new JsonReaderOptions { MaxDepth = MaxJsonDepth });
+        try
+        {
+            while (reader.Read())
+            {
+            }
+
+            // An empty body reads no token and raises nothing.
+            if (reader.BytesConsumed > 0)
+            {
+                return Encoding.UTF8.GetString(body);
+            }
+
+            throw new TextJsonException("the body is empty");
+        }
+        catch (TextJsonException exception)
+        {
+            var message = string.Format(NotJsonMessage, exception.Message) + WebRequest.WithoutQuery(url);
+            Debug.LogError(message);
+            downloader.response = new JsonDownloadResult(CloudConnectionResult.Error, message, string.Empty);
+            return null;
+        }
+    }
+
     private static async Task<string?> ReadDocument(JsonDownloader downloader, WebRequest request, string url, float timeOut)
     {
         var extension = ExtensionOf(url);
         if (extension == JsonExtension)
         {
-            return request.Text;
+            return AsJson(downloader, request.Bytes, url);
         }
 
         if (extension == GzipExtension)
         {
             try
             {
-                return GZipUtility.Unzip(request.Bytes, MaxUnzippedBytes);
+                return AsJson(downloader, GZipUtility.UnzipBytes(request.Bytes, MaxUnzippedBytes), url);
             }
             catch (InvalidDataException exception)
             {
@@ -179,7 +238,7 @@ public sealed class JsonDownloader
             await head.SendWebRequest();
             if (head.GetResponseHeader(ContentTypeHeader)?.Contains(JsonContentType, StringComparison.Ordinal) == true)
             {
-                return request.Text;
+                return AsJson(downloader, request.Bytes, url);
             }
         }
 

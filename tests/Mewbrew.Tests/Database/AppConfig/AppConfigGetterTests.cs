@@ -29,7 +29,7 @@ public sealed class AppConfigGetterTests
     public void The_shipped_defaults_hold_every_key_with_a_value_of_its_type()
     {
         var reads = ReadEachKey();
-        Assert.Equal(171, reads.Select(read => read.Key).Distinct().Count());
+        Assert.Equal(172, reads.Select(read => read.Key).Distinct().Count());
 
         using var fixture = new AppConfigFixture(defaults: null);
         var shipped = JObject.Parse(Resources.Load<TextAsset>("RemoteConfig")!.Text);

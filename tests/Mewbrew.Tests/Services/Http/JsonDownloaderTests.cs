@@ -1,6 +1,9 @@
 using System.Text;
+using Engine.Core;
 using Engine.Storage;
 using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.AppConfig;
 using Velmora.Cloud;
 using Velmora.Utilities;
 
@@ -142,22 +145,71 @@ public sealed class JsonDownloaderTests : IDisposable
         Assert.False(StoredSettings.HasKey("a") || StoredSettings.HasKey("b"));
     }
 
-    [Fact]
-    public void The_default_time_out_of_999_seconds_is_no_connection_logged_without_the_query()
+    [Theory]
+    [InlineData(null, null, 30)]
+    [InlineData("0", null, 30)]
+    [InlineData("12", null, 12)]
+    [InlineData("12", 45f, 45)]
+    public void The_time_out_is_the_callers_else_the_configured_else_30_seconds_and_is_no_connection_logged_without_the_query(
+        string? configured, float? callers, double seconds)
     {
+        if (configured is not null)
+        {
+            BindConfiguration("{\"JSON_DOWNLOAD_TIMEOUT_IN_SECONDS\":" + configured + "}");
+        }
+
         _server.Hold("/slow.json");
-        var download = _statics.Start(() => JsonDownloader.DownloadJson("key", _server.Url("/slow.json?token=secret"), null, null));
+        var url = _server.Url("/slow.json?token=secret");
+        var download = _statics.Start(() => callers is { } own
+            ? JsonDownloader.DownloadJson("key", url, own, null, null)
+            : JsonDownloader.DownloadJson("key", url, null, null));
         Assert.True(SpinWait.SpinUntil(() => _server.Requested.Contains("/slow.json"), TimeSpan.FromSeconds(10)));
 
-        _statics.Host.StepSeconds(998.9);
+        _statics.Host.StepSeconds(seconds - 0.1);
         Assert.False(download.IsCompleted);
         _statics.Host.StepSeconds(0.2);
-        var result = _statics.Host.RunUntilComplete(download).response;
+        _statics.Host.Step(2);
+        var result = _statics.Host.RunUntilComplete(download, maxFrames: 0).response;
 
         Assert.Equal(CloudConnectionResult.NoConnection, result.ConnectionResult);
         Assert.Equal(string.Empty, result.JsonResult);
         Assert.Contains("Download timeout on " + _server.Url("/slow.json"), _statics.Errors);
         Assert.DoesNotContain(_statics.Errors, message => message.Contains("secret", StringComparison.Ordinal));
+    }
+
+    /// <summary>Bodies a 200 can carry that are no document: each is an error with its reason and the earlier copy stays.</summary>
+    [Theory]
+    [InlineData("/a.json", "cut by its length", "The downloaded document is not JSON")]
+    [InlineData("/a.json", "maintenance page", "The downloaded document is not JSON")]
+    [InlineData("/a.json", "empty", "The downloaded document is not JSON")]
+    [InlineData("/a.gz", "cut archive", "The downloaded archive does not unpack: ")]
+    [InlineData("/a.gz", "packed page", "The downloaded document is not JSON")]
+    [InlineData("/data", "maintenance page", "The downloaded document is not JSON")]
+    [InlineData("/a.json", "shorter than its length", "The body has 13 bytes where its Content-Length says 14: ")]
+    public void A_body_that_is_not_a_whole_json_document_is_an_error_and_the_stored_copy_stays(string path, string body, string reason)
+    {
+        const string Page = "<!DOCTYPE html><html><body><h1>Back soon</h1></body></html>";
+        var document = Encoding.UTF8.GetBytes("{\"a\":[1,2,3]}");
+        var answer = body switch
+        {
+            "cut by its length" => new PeerAnswer(200, document, 5),
+            "maintenance page" => PeerAnswer.Of(Encoding.UTF8.GetBytes(Page), "application/json"),
+            "empty" => PeerAnswer.Of([]),
+            "cut archive" => PeerAnswer.Of(GZipUtility.Zip("{\"a\":[1,2,3]}")[..6]),
+            "packed page" => PeerAnswer.Of(GZipUtility.Zip(Page)),
+            _ => new PeerAnswer(200, document, document.Length + 1, Delivery: PeerDelivery.Chunked),
+        };
+        using var peer = new FaultyHttpPeer();
+        peer.Serve(path, answer);
+        JsonDownloader.CacheJson("key", peer.Url("/before.json"), "[0]");
+        var stored = StoredSettings.GetString("key");
+
+        var result = peer.RunUntilComplete(_statics.Host, _statics.Start(() => JsonDownloader.DownloadJson("key", peer.Url(path), null, null))).response;
+
+        Assert.NotEqual(CloudConnectionResult.Success, result.ConnectionResult);
+        Assert.Equal(string.Empty, result.JsonResult);
+        Assert.StartsWith(reason, result.ErrorMessage, StringComparison.Ordinal);
+        Assert.Equal(stored, StoredSettings.GetString("key"));
     }
 
     [Fact]
@@ -179,7 +231,7 @@ public sealed class JsonDownloaderTests : IDisposable
     [Fact]
     public void Progress_never_decreases_and_stops_with_the_call()
     {
-        var body = new string('x', 300_000);
+        var body = "\"" + new string('x', 300_000) + "\"";
         _server.Answer("/big.json", body);
         var seen = new List<ulong>();
 
@@ -208,6 +260,21 @@ public sealed class JsonDownloaderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(-9)]
+    [InlineData(-8)]
+    [InlineData(-1)]
+    public void An_archive_cut_short_of_its_trailer_or_with_bytes_after_it_does_not_unzip(int cut)
+    {
+        var whole = GZipUtility.Zip(string.Concat(Enumerable.Range(0, 500).Select(i => "{\"n\":" + i + "},")));
+        var damaged = cut == 0 ? [.. whole, 0x1f, 0x8b, 0] : whole[..(cut > 0 ? cut : whole.Length + cut)];
+
+        Assert.Throws<InvalidDataException>(() => GZipUtility.Unzip(damaged, 1_000_000));
+        Assert.Equal("[1][2]", GZipUtility.Unzip([.. GZipUtility.Zip("[1]"), .. GZipUtility.Zip("[2]")]));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"text\":\"ünïcode ✓\"}")]
     public void Zip_and_unzip_round_trip(string text)
@@ -222,6 +289,14 @@ public sealed class JsonDownloaderTests : IDisposable
     [InlineData("https://a.test/a%20b.gz", "a%20b.gz")]
     public void The_file_name_is_the_last_path_segment(string url, string expected) =>
         Assert.Equal(expected, UriHelper.GetFileName(url));
+
+    /// <summary>Binds the remote configuration with <paramref name="defaults"/> as its shipped values.</summary>
+    private static void BindConfiguration(string defaults)
+    {
+        Resources.Register(global::Zentrova.RemoteConfig.RemoteConfig.DefaultValuesResourceName, new TextAsset("RemoteConfig", defaults));
+        StaticContainer.ProjectContainer.Install<BaseAppConfigManagerImpl>(new ZVSAppConfigManager());
+        new AppConfigManager().Initialize().GetAwaiter().GetResult();
+    }
 
     private JsonDownloadResult Download(string key, string url) =>
         LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => JsonDownloader.DownloadJson(key, url, null, null))).response;
