@@ -11,8 +11,25 @@ public static class AtomicFile
     public const string TemporarySuffix = ".tmp";
 
     /// <summary>A temporary name beside <paramref name="path"/> that is new for each write, so that writing "slot"
-    /// never replaces or deletes a file that happens to be called "slot.tmp", and two writers never share one.</summary>
-    public static string TemporaryPathFor(string path) => path + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
+    /// never replaces or deletes a file that happens to be called "slot.tmp", and two writers never share one.
+    /// A name handed out here counts as live for the rest of the process unless this class's own write releases it,
+    /// so <see cref="RemoveStaleTemporaries"/> never removes a temporary file another writer of this process is using.</summary>
+    public static string TemporaryPathFor(string path)
+    {
+        var temporary = path + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
+        lock (LiveTemporaries)
+        {
+            LiveTemporaries.Add(Path.GetFullPath(temporary));
+        }
+
+        return temporary;
+    }
+
+    // The temporary files of writes under way in this process. Another process's live write is told by its lock instead.
+    private static readonly HashSet<string> LiveTemporaries = new(StringComparer.Ordinal);
+
+    // "name." + 32 hexadecimal digits + ".tmp": the shape of TemporaryPathFor's names.
+    private const int UniquePartLength = 32;
 
     /// <summary>How many bytes go to the temporary file per write call.</summary>
     internal const int ChunkSize = 4096;
@@ -53,6 +70,7 @@ public static class AtomicFile
             Directory.CreateDirectory(folder);
         }
 
+        RemoveStaleTemporaries(path);
         var temporary = TemporaryPathFor(path);
         try
         {
@@ -75,6 +93,96 @@ public static class AtomicFile
         {
             TryDelete(temporary);
             throw;
+        }
+        finally
+        {
+            Release(temporary);
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that interrupted writes of <paramref name="path"/> left beside it; returns how many.
+    /// Only names of this class's shape for this very file are looked at, never another file's. A write under way
+    /// holds its temporary file open exclusively (on Linux and macOS .NET takes an advisory lock for that), so a
+    /// temporary file that cannot be opened exclusively is live and is left alone, as is one a writer of this process
+    /// was handed. Failures are ignored: a leftover is only clutter.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        var name = Path.GetFileName(full);
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(name) || !Directory.Exists(folder))
+        {
+            return 0;
+        }
+
+        var removed = 0;
+        try
+        {
+            foreach (var candidate in Directory.EnumerateFiles(folder, name + ".*" + TemporarySuffix))
+            {
+                if (IsTemporaryOf(name, Path.GetFileName(candidate)) && !IsLive(candidate) && TryDeleteUnheld(candidate))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The folder could not be listed; the write itself goes on.
+        }
+
+        return removed;
+    }
+
+    private static bool IsTemporaryOf(string name, string candidate)
+    {
+        if (candidate.Length != name.Length + 1 + UniquePartLength + TemporarySuffix.Length
+            || !candidate.StartsWith(name + ".", StringComparison.Ordinal)
+            || !candidate.EndsWith(TemporarySuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        foreach (var digit in candidate.AsSpan(name.Length + 1, UniquePartLength))
+        {
+            if (!char.IsAsciiHexDigitLower(digit))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsLive(string temporary)
+    {
+        lock (LiveTemporaries)
+        {
+            return LiveTemporaries.Contains(temporary);
+        }
+    }
+
+    private static void Release(string temporary)
+    {
+        lock (LiveTemporaries)
+        {
+            LiveTemporaries.Remove(Path.GetFullPath(temporary));
+        }
+    }
+
+    // Deleted through an exclusive open, which a live writer's own exclusive hold refuses.
+    private static bool TryDeleteUnheld(string temporary)
+    {
+        try
+        {
+            using var unheld = new FileStream(temporary, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

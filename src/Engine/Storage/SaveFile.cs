@@ -80,8 +80,50 @@ public sealed class SaveFile
     /// <summary>Copies the file beside itself as its backup; false when there is no file or the copy failed.</summary>
     public static bool CreateBackup(SaveFileSettings settings) => CopyOver(settings.FullPath, settings.FullPath + BackupSuffix);
 
-    /// <summary>Puts the backup back in place of the file; false when there is no backup or the copy failed.</summary>
-    public static bool RestoreBackup(SaveFileSettings settings) => CopyOver(settings.FullPath + BackupSuffix, settings.FullPath);
+    /// <summary>
+    /// Puts the backup back in place of the file, only when the backup reads whole with the file's settings. The file
+    /// it replaces is first copied aside (<see cref="KeepAside(string, string)"/> names, owner-only), so a restore
+    /// never loses a good file. False when there is no backup.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The backup does not read as a save file; both files are left as they were.</exception>
+    /// <exception cref="IOException">A file could not be read, copied or written; both files are left as they were.</exception>
+    public static bool RestoreBackup(SaveFileSettings settings)
+    {
+        var path = settings.FullPath;
+        var backup = path + BackupSuffix;
+        if (!File.Exists(backup))
+        {
+            return false;
+        }
+
+        var bytes = File.ReadAllBytes(backup);
+        try
+        {
+            _ = new SaveFile(bytes, settings);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or System.Text.DecoderFallbackException)
+        {
+            throw new InvalidDataException("the backup " + backup + " does not read (" + failure.Message + "); nothing was restored", failure);
+        }
+
+        var aside = File.Exists(path) ? CopyAside(path, ReplacedLabel) : null;
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The write went through a temporary file, so the file is as it was and its copy is not needed.
+            if (aside is not null)
+            {
+                File.Delete(aside);
+            }
+
+            throw;
+        }
+
+        return true;
+    }
 
     /// <summary>A stream that reads the bytes decoded by the settings' encryption (with none, the bytes as they are).</summary>
     public static Stream OpenReadStream(byte[] bytes, SaveFileSettings settings)
@@ -90,12 +132,41 @@ public sealed class SaveFile
         return new MemoryStream(bytes, writable: false);
     }
 
+    /// <summary>The label of a file moved aside because it does not read.</summary>
+    public const string CorruptLabel = "corrupt";
+
+    /// <summary>The label of the copy of a file that a restored backup replaced.</summary>
+    public const string ReplacedLabel = "replaced";
+
     /// <summary>Moves an unreadable file aside under a new name, owner-only, so nothing overwrites it; the new path.</summary>
-    public static string KeepAside(string path)
+    public static string KeepAside(string path) => KeepAside(path, CorruptLabel);
+
+    /// <summary>Moves a file aside as "NAME.LABEL-TIME", owner-only, so nothing overwrites it; the new path.</summary>
+    public static string KeepAside(string path, string label)
     {
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = AsidePath(path, label);
         File.Move(path, aside, overwrite: false);
         AtomicFile.RestrictToOwner(aside);
+        return aside;
+    }
+
+    private static string CopyAside(string path, string label)
+    {
+        var aside = AsidePath(path, label);
+        AtomicFile.WriteAllBytes(aside, File.ReadAllBytes(path));
+        return aside;
+    }
+
+    // A name no file has yet, so a copy kept aside earlier is never replaced.
+    private static string AsidePath(string path, string label)
+    {
+        var stem = path + "." + label + "-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = stem;
+        for (var next = 1; File.Exists(aside); next++)
+        {
+            aside = stem + "-" + next.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         return aside;
     }
 

@@ -10,10 +10,12 @@ public static class SaveFileOpener
 
     /// <summary>
     /// The file its settings name; when it does not open, the damaged file is moved aside under a new name,
-    /// the move logged, and an empty file with the same settings answered.
+    /// the move logged, and an empty file with the same settings answered. Temporary files that interrupted writes
+    /// of it left are removed first.
     /// </summary>
     public static SaveFile OpenOrKeepAside(SaveFileSettings settings, string logTag)
     {
+        AtomicFile.RemoveStaleTemporaries(settings.FullPath);
         try
         {
             return new SaveFile(settings);

@@ -17,6 +17,9 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
     public const string AlreadyExistsFormat = "Persistent DB file at path {0} already exists.";
     public const string WriteFailedMessage = "The persistent data database could not be written to ";
     public const string CreateFailedFormat = "Failed to create persistent DB at {0}. Exception Message: {1}";
+    public const string UnreadableDefaultFormat = "The built-in data database \"{0}\" is {1}; no device copy is made at {2}";
+    public const string EmptyDefault = "empty";
+    public const string TablelessDefault = "not a database with tables";
 
     private static SQLitePersistentDatabaseManager? _instance;
 
@@ -50,8 +53,9 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
 
     /// <summary>
     /// Writes the default database to the device when no file is there or <paramref name="overwrite"/> is set.
-    /// Missing settings raise; file errors are logged.
+    /// Missing settings raise, and so does an empty built-in copy, before anything is written; file errors are logged.
     /// </summary>
+    /// <exception cref="InvalidDataException">The built-in copy is empty; its name is in the message.</exception>
     public void CreatePersistentDataDatabase(bool overwrite)
     {
         var settings = selectedData ?? throw new NullReferenceException(NoSettingsMessage);
@@ -77,8 +81,8 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         var key = settings.databasePassword;
         _openAhead = DatabaseOpenAhead.Start(path, key, () =>
         {
-            CreateAt(path, defaultDatabase, overwrite: false);
-            return OpenAt(path, key, defaultDatabase);
+            var copied = CreateAt(path, defaultDatabase, overwrite: false);
+            return OpenAt(path, key, defaultDatabase, copied);
         });
     }
 
@@ -101,6 +105,8 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
     /// without a table (an interrupted first copy leaves such a file). The caller owns it. The table count is read on
     /// the returned connection itself, so a sound file pays for one key derivation, not two. An open ahead on the
     /// same file and key is taken instead, with its outcome.</summary>
+    /// <exception cref="InvalidDataException">The built-in copy it had to copy is empty or holds no table (or does not
+    /// read with the key); its name is in the message and no device copy is left behind.</exception>
     public SQLiteCipherConnection GetPersistentDataDatabaseConnection()
     {
         var settings = selectedData ?? throw new NullReferenceException(NoSettingsMessage);
@@ -116,64 +122,96 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
             ahead.Discard();
         }
 
+        var copied = false;
         if (!File.Exists(path))
         {
-            CreatePersistentDataDatabase(false);
+            var defaultDatabase = settings.defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage);
+            copied = CreateAt(path, defaultDatabase, overwrite: false);
         }
 
-        return OpenAt(path, settings.databasePassword, settings.defaultDatabase);
+        return OpenAt(path, settings.databasePassword, settings.defaultDatabase, copied);
     }
 
-    /// <summary>Writes the default copy; a failure is logged and answered with the exception, none on success.</summary>
-    private static Exception? CreateAt(string path, TextAsset defaultDatabase, bool overwrite)
+    /// <summary>Writes the built-in copy to the device when no file is there or on overwrite; true when it did.
+    /// An empty built-in copy raises before anything is written; file errors are logged.</summary>
+    private static bool CreateAt(string path, TextAsset defaultDatabase, bool overwrite) => CreateAt(path, defaultDatabase, overwrite, out _);
+
+    /// <summary><see cref="CreateAt(string, TextAsset, bool)"/>, answering a write failure in <paramref name="failure"/>.</summary>
+    private static bool CreateAt(string path, TextAsset defaultDatabase, bool overwrite, out Exception? failure)
     {
+        failure = null;
+        var bytes = defaultDatabase.Bytes;
         try
         {
             if (!File.Exists(path) || overwrite)
             {
-                AtomicFile.WriteAllBytes(path, defaultDatabase.Bytes);
-            }
-            else
-            {
-                DatabaseLog.Warning(string.Format(AlreadyExistsFormat, path));
+                // A zero-length file opens as an empty database, so copying one would run the game on no content.
+                if (bytes.Length == 0)
+                {
+                    throw Unreadable(defaultDatabase, EmptyDefault, path);
+                }
+
+                AtomicFile.WriteAllBytes(path, bytes);
+                return true;
             }
 
-            return null;
+            DatabaseLog.Warning(string.Format(AlreadyExistsFormat, path));
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not InvalidDataException)
         {
             DatabaseLog.Error(string.Format(CreateFailedFormat, path, exception.Message));
-            return exception;
+            failure = exception;
         }
+
+        return false;
     }
 
-    /// <summary>
-    /// Opens the file, first restoring it from the default when it is empty or holds no table. A restore that cannot be
-    /// written raises, and the empty file is removed: a database without its default rows is never kept for the next start.
-    /// </summary>
-    private static SQLiteCipherConnection OpenAt(string path, string? key, TextAsset? defaultDatabase)
+    /// <summary>Opens the file, first restoring it from the default when it is empty or holds no table. A copy just
+    /// made from the default that holds no table (or does not read) means the built-in copy is unusable: the copy is
+    /// deleted again and the failure raised, rather than the connectors filling it with empty tables. A restore that
+    /// cannot be written raises too, and the empty file is removed: a database without its default rows is never kept.</summary>
+    private static SQLiteCipherConnection OpenAt(string path, string? key, TextAsset? defaultDatabase, bool copied)
     {
         if (File.Exists(path) && new FileInfo(path).Length == 0)
         {
-            Restore(path, defaultDatabase);
+            copied = Restore(path, defaultDatabase);
         }
 
         var connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadWriteCreate);
-        if (!HoldsNoTable(connection))
+        var tables = CountTables(connection);
+        if (tables != 0 && !(copied && tables is null))
         {
             return connection;
         }
 
         connection.Dispose();
-        Restore(path, defaultDatabase);
-        return new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadWriteCreate);
+        if (copied)
+        {
+            throw RemoveUnusableCopy(path, defaultDatabase!);
+        }
+
+        copied = Restore(path, defaultDatabase);
+        connection = new SQLiteCipherConnection(path, key, SQLiteOpenFlags.ReadWriteCreate);
+        if (!copied || CountTables(connection) is > 0)
+        {
+            return connection;
+        }
+
+        connection.Dispose();
+        throw RemoveUnusableCopy(path, defaultDatabase!);
     }
 
-    private static void Restore(string path, TextAsset? defaultDatabase)
+    /// <summary>Writes the default over the file; a write that fails removes the file and raises.</summary>
+    private static bool Restore(string path, TextAsset? defaultDatabase)
     {
-        if (CreateAt(path, defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage), overwrite: true) is not { } failure)
+        if (CreateAt(path, defaultDatabase ?? throw new NullReferenceException(NoDefaultDatabaseMessage), overwrite: true, out var failure))
         {
-            return;
+            return true;
+        }
+
+        if (failure is null)
+        {
+            return false;
         }
 
         try
@@ -188,17 +226,26 @@ public sealed class SQLitePersistentDatabaseManager : DataAsset
         throw new DataFolderWriteException(WriteFailedMessage + path, Application.PersistentDataFolder, failure);
     }
 
-    /// <summary>True for a file that opens with the key and has no table. A file that does not read (a wrong key,
-    /// damage) is not: it is left as it is for the open to report.</summary>
-    private static bool HoldsNoTable(SQLiteCipherConnection connection)
+    private static InvalidDataException RemoveUnusableCopy(string path, TextAsset defaultDatabase)
+    {
+        File.Delete(path);
+        return Unreadable(defaultDatabase, TablelessDefault, path);
+    }
+
+    private static InvalidDataException Unreadable(TextAsset defaultDatabase, string what, string path) =>
+        new(string.Format(System.Globalization.CultureInfo.InvariantCulture, UnreadableDefaultFormat, defaultDatabase.Name, what, path));
+
+    /// <summary>The file's table count; null for a file that does not read (a wrong key, damage), which is left as
+    /// it is for the open to report.</summary>
+    private static int? CountTables(SQLiteCipherConnection connection)
     {
         try
         {
-            return connection.CountTables() == 0;
+            return connection.CountTables();
         }
         catch (SQLiteError)
         {
-            return false;
+            return null;
         }
     }
 }

@@ -5,6 +5,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Engine.Tests.Storage;
 
+[Collection(EngineCollection.Name)]
 public sealed class SaveFileTests
 {
     [Fact]
@@ -62,6 +63,61 @@ public sealed class SaveFileTests
 
         Assert.Equal("{}", File.ReadAllText(settings.FullPath));
         Assert.True(SaveFile.FileExists(settings));
+    }
+
+    [Theory]
+    [InlineData("{\"k\": {\"__type")]
+    [InlineData("")]
+    [InlineData("{\"k\": 7}")]
+    public void A_backup_that_does_not_read_whole_is_not_restored_and_both_files_stay_as_they_were(string backup)
+    {
+        using var folder = new TemporaryFolder();
+        var settings = new SaveFileSettings(Path.Combine(folder.Path, "main" + SaveFileSettings.Extension));
+        const string good = "{\"k\": {\"__type\": \"System.Int32\", \"value\": 7}}";
+        File.WriteAllText(settings.FullPath, good);
+        File.WriteAllText(settings.FullPath + SaveFile.BackupSuffix, backup);
+
+        var failure = Assert.Throws<InvalidDataException>(() => SaveFile.RestoreBackup(settings));
+
+        Assert.Contains("does not read", failure.Message, StringComparison.Ordinal);
+        Assert.Equal(good, File.ReadAllText(settings.FullPath));
+        Assert.Equal(backup, File.ReadAllText(settings.FullPath + SaveFile.BackupSuffix));
+        Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
+    }
+
+    [Fact]
+    public void A_restore_keeps_the_file_it_replaces_aside_and_a_failed_write_keeps_both_files()
+    {
+        using var folder = new TemporaryFolder();
+        var settings = new SaveFileSettings(Path.Combine(folder.Path, "main" + SaveFileSettings.Extension));
+        File.WriteAllText(settings.FullPath + SaveFile.BackupSuffix, "{\"k\": {\"__type\": \"System.Int32\", \"value\": 1}}");
+        File.WriteAllText(settings.FullPath, "{\"k\": {\"__type\": \"System.Int32\", \"value\": 2}}");
+
+        Assert.True(SaveFile.RestoreBackup(settings));
+
+        Assert.Equal(1, new SaveFile(settings).Load("k", 0));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "*." + SaveFile.ReplacedLabel + "-*"));
+        Assert.Equal(2, new SaveFile(new SaveFileSettings(aside)).Load("k", 0));
+
+        File.WriteAllText(settings.FullPath, "{\"k\": {\"__type\": \"System.Int32\", \"value\": 3}}");
+        AtomicFile.BeforeStep = (step, path) =>
+        {
+            if (step == AtomicWriteStep.Rename && path == settings.FullPath)
+            {
+                throw new IOException("disk full");
+            }
+        };
+        try
+        {
+            Assert.Throws<IOException>(() => SaveFile.RestoreBackup(settings));
+        }
+        finally
+        {
+            AtomicFile.BeforeStep = null;
+        }
+
+        Assert.Equal(3, new SaveFile(settings).Load("k", 0));
+        Assert.Single(Directory.GetFiles(folder.Path, "*." + SaveFile.ReplacedLabel + "-*"));
     }
 
     private sealed class Probe

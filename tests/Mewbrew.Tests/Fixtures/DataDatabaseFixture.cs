@@ -29,7 +29,7 @@ public sealed class DataDatabaseFixture : IDisposable
         {
             databaseName = DatabaseName,
             databasePassword = key,
-            defaultDatabase = new TextAsset("DefaultDatabase", defaultCopy ?? []),
+            defaultDatabase = new TextAsset("DefaultDatabase", defaultCopy ?? TemporaryDatabaseFolder.StartingCopy(key)),
         };
 
         var container = StaticContainer.ProjectContainer;

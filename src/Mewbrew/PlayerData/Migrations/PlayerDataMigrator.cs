@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Velmora;
 using Velmora.Cloud;
 using Velmora.PlayerData;
@@ -7,13 +8,20 @@ namespace Mewbrew;
 /// <summary>
 /// Runs every module newer than the stored data version, oldest first, on the live model, with saving
 /// by key suspended. A failing module restores the model as it was before the first one ran; a full
-/// success saves every key. The post hook saves again and pushes the save to the cloud.
+/// success saves every key. The post hook saves again and pushes the save to the cloud. A stored version that does
+/// not read is logged and taken as the oldest, so every module runs and the progress loads; one newer than this
+/// build's loads as it is, with a warning.
 /// </summary>
 public sealed class PlayerDataMigrator : IInitializable
 {
     public const string SuccessMessage = "Migration success";
     public const string NoMigrationMessage = "No migration";
     public const string ErrorMessagePrefix = "Error when running migrator of version ";
+    public const string UnreadableVersionMessage = "The stored data version \"{0}\" does not read as a version; every migration runs from {1}";
+    public const string NewerVersionMessage = "The stored data version {0} is newer than this build's {1}; the data loads as it is";
+
+    /// <summary>How much of an unreadable stored version the log quotes.</summary>
+    public const int LoggedVersionLength = 64;
 
     /// <summary>The version of a save from before versions were stored.</summary>
     public static readonly Version UnversionedSave = new(0, 0, 0);
@@ -129,17 +137,34 @@ public sealed class PlayerDataMigrator : IInitializable
 
     private string BuildVersionText => _playerDataVersion?.Version ?? string.Empty;
 
-    /// <summary>The stored version; with none, "0.0.0" for a player who has completed a quest, else this build's version. A stored text that does not parse raises.</summary>
+    /// <summary>
+    /// The stored version; with none, "0.0.0" for a player who has completed a quest, else this build's version.
+    /// A stored text that does not read counts as "0.0.0" (logged), so no stored progress is left unmigrated.
+    /// </summary>
     private Version DetermineStartVersion()
     {
         var stored = _playerData.saveDataVersion.Value;
-        if (!string.IsNullOrEmpty(stored))
+        if (string.IsNullOrEmpty(stored))
         {
-            return Version.Parse(stored);
+            return _playerData.completedQuest.Count > 0 ? UnversionedSave : Version.Parse(BuildVersionText);
         }
 
-        return _playerData.completedQuest.Count > 0 ? UnversionedSave : Version.Parse(BuildVersionText);
+        if (!Version.TryParse(stored, out var version))
+        {
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, UnreadableVersionMessage, Shortened(stored), UnversionedSave), PlayerDataManager.LogTag);
+            return UnversionedSave;
+        }
+
+        if (Version.TryParse(BuildVersionText, out var build) && version > build)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, NewerVersionMessage, version, build), PlayerDataManager.LogTag);
+        }
+
+        return version;
     }
+
+    // A damaged store may hold any amount of text under the key; the log keeps enough of it to recognise.
+    private static string Shortened(string text) => text.Length <= LoggedVersionLength ? text : text[..LoggedVersionLength] + "…";
 
     private List<ChangelogTermsData> ChangelogTerms(bool processedOnly) => _modules
         .OrderByDescending(module => module.MigratorVersion)

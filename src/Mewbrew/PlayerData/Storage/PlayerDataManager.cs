@@ -27,6 +27,7 @@ public sealed class PlayerDataManager : IInitializable
     public const string NO_CLOUD_SAVE_MESSAGE = "The value of {0} was not saved: no cloud-save service is bound";
     public const string SYNC_FAILED_MESSAGE = "The local save file could not be written: {0}";
     public const string BACKUP_FAILED_MESSAGE = "The main save file's backup failed: {0}";
+    public const string RESTORE_FAILED_MESSAGE = "The main save file's backup was not restored: {0}";
 
     private readonly SafeDIObject<BookKeepingPlayerData> _bookKeepingPlayerData = new();
     private readonly SafeDIObject<SaveLoadSecurityService> _saveSecurityService = new();
@@ -125,8 +126,28 @@ public sealed class PlayerDataManager : IInitializable
     /// <summary>Backs up the main save file by its current settings; nothing when it was never opened.</summary>
     public void CreateBackup() => OnMainFile(SaveFile.CreateBackup);
 
-    /// <summary>Puts the main save file's backup back in place.</summary>
-    public void RestoreBackup() => OnMainFile(SaveFile.RestoreBackup);
+    /// <summary>
+    /// Puts the main save file's backup back in place when the backup reads whole, keeping the replaced file aside;
+    /// true when it was restored. A backup that is missing or does not read, or a failed write, leaves both files as
+    /// they were (the reason logged).
+    /// </summary>
+    public bool RestoreBackup()
+    {
+        if (file is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            return SaveFile.RestoreBackup(file.Settings);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error(string.Format(RESTORE_FAILED_MESSAGE, failure.Message), LogTag);
+            return false;
+        }
+    }
 
     public bool IsSaveKeyExist(string key, bool isLocal) => isLocal
         ? localFile?.KeyExists(key) ?? false

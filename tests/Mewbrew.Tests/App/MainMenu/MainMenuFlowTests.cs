@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Mewbrew.Database;
 using Mewbrew.Tests.App.LoadingModules;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -81,6 +82,19 @@ public sealed class MainMenuFlowTests : IDisposable
         Assert.Equal([false, true], bed.Get<SoloMissionSystem>().InitOnLoadingCalls);
         Assert.Equal(1, bed.Get<CafeIncomeSystem>().IncomeCacheCount);
         Assert.Equal(1, bed.Get<MewbrewLocalizationManager>().InitCount);
+    }
+
+    [Fact]
+    public void An_empty_built_in_data_database_stops_the_boot_on_its_notice_naming_the_file_and_writes_no_device_copy()
+    {
+        var bed = Boot(() => Resources.Register(PersistentDataDatabaseContent.ResourceName, new TextAsset(PersistentDataDatabaseContent.ResourceName, Array.Empty<byte>())));
+        bed.RunUntil(() => bed.CurrentState is NoNetworkWarningState);
+
+        Assert.Equal("InitDatabase", Modules(bed).Last());
+        Assert.Contains(bed.Statics.Errors, message => message.Contains("\"" + PersistentDataDatabaseContent.ResourceName + "\"", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(_folder.Path, PersistentDataDatabaseContent.DefaultDatabaseName + ".db")));
+        Assert.Empty(bed.Finished);
+        Assert.False(bed.IsPlayShown);
     }
 
     [Fact]

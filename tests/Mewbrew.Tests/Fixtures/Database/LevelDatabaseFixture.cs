@@ -20,7 +20,7 @@ public sealed class LevelDatabaseFixture : IDisposable
 
     private readonly FrameworkStatics _statics;
 
-    /// <param name="defaultDatabase">Gives the bytes of the default copy once the engine is up; none gives an empty database.</param>
+    /// <param name="defaultDatabase">Gives the bytes of the default copy once the engine is up; none gives a database with no game table.</param>
     public LevelDatabaseFixture(Func<byte[]>? defaultDatabase = null, string databaseKey = DatabaseKey)
     {
         _statics = new FrameworkStatics();
@@ -29,7 +29,7 @@ public sealed class LevelDatabaseFixture : IDisposable
         {
             databaseName = DatabaseName,
             databasePassword = databaseKey,
-            defaultDatabase = new TextAsset("DefaultDatabase", defaultDatabase?.Invoke() ?? []),
+            defaultDatabase = new TextAsset("DefaultDatabase", defaultDatabase?.Invoke() ?? TemporaryDatabaseFolder.StartingCopy(databaseKey)),
         };
         Connection = Manager.GetPersistentDataDatabaseConnection();
 

@@ -102,16 +102,40 @@ public sealed class PlayerDataMigratorTests : IDisposable
         Assert.False(_modules[10].MigrationProcessed);
     }
 
-    [Fact]
-    public void A_stored_version_that_does_not_parse_fails_after_saving_by_key_is_restored()
+    [Theory]
+    [InlineData("1.2.x")]
+    [InlineData("not a version")]
+    [InlineData("7")]
+    public void A_stored_version_that_does_not_read_is_logged_and_every_module_runs_on_the_progress(string stored)
     {
-        Start.Model.saveDataVersion.Value = "not a version";
+        Start.Model.saveDataVersion.Value = stored;
+        Start.Model.completedQuest.Add("q1");
+        Start.Model.coin.Value = 40;
 
-        Assert.ThrowsAny<ArgumentException>(() => Start.Statics.Run(() => Start.Get<PlayerDataMigrator>().StartMigrationProcess()));
+        var result = Start.MigratePlayerData();
 
-        Assert.Empty(_ran);
+        Assert.Equal(Enumerable.Range(1, 12).Select(build => "0.0." + build), _ran);
+        Assert.Equal((MigrationProcessResult.SUCCESS, new Version(0, 0, 0), new Version(0, 0, 12)),
+            (result.Result, result.StartMigrationVersion, result.EndMigrationVersion));
+        Assert.Equal(("0.0.12", 40L, "q1"), (Start.Model.saveDataVersion.Value, Start.Model.coin.Value, Start.Model.completedQuest.Single()));
+        Assert.Contains(Start.Statics.Errors, message => message.Contains("\"" + stored + "\"", StringComparison.Ordinal));
+        // Saving by key is back once the run is over.
         Start.Model.coin.Value = 321;
         Assert.True(Start.Get<PlayerDataManager>().IsSaveKeyExist(PlayerDataKeys.INT_COIN, isLocal: false));
+    }
+
+    [Fact]
+    public void A_stored_version_newer_than_the_builds_loads_as_it_is_with_a_warning()
+    {
+        Start.Model.saveDataVersion.Value = "0.1.0";
+        Start.Model.coin.Value = 40;
+
+        var result = Start.MigratePlayerData();
+
+        Assert.Empty(_ran);
+        Assert.Equal((MigrationProcessResult.MIGRATION_NOT_REQUIRED, new Version(0, 1, 0)), (result.Result, result.StartMigrationVersion));
+        Assert.Equal(("0.1.0", 40L), (Start.Model.saveDataVersion.Value, Start.Model.coin.Value));
+        Assert.Contains(Start.Statics.Logged.Entries, entry => entry.Level == Engine.Logging.LogLevel.Warning && entry.Message.Contains("0.1.0", StringComparison.Ordinal));
     }
 
     [Fact]

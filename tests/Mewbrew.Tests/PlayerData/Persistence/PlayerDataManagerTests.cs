@@ -149,6 +149,22 @@ public sealed class PlayerDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void Restoring_a_damaged_backup_keeps_the_good_main_file_and_says_why()
+    {
+        const string good = "{\"k\": {\"__type\": \"System.Int32\", \"value\": 7}}";
+        File.WriteAllText(_storage.MainFilePath, good);
+        File.WriteAllText(_storage.MainFilePath + SaveFile.BackupSuffix, "{\"k\": {\"__type");
+        _storage.Restart();
+
+        Assert.False(_storage.Manager.RestoreBackup());
+
+        Assert.Equal(good, File.ReadAllText(_storage.MainFilePath));
+        Assert.Equal("{\"k\": {\"__type", File.ReadAllText(_storage.MainFilePath + SaveFile.BackupSuffix));
+        Assert.Contains(_storage.Statics.Errors, message => message.StartsWith("The main save file's backup was not restored: ", StringComparison.Ordinal)
+            && message.Contains("does not read", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_main_file_that_opens_under_neither_setting_is_logged_left_alone_and_never_backed_up()
     {
         byte[] garbage = [0x7B, 0x22, 0x41, 0x00, 0xFF];

@@ -109,18 +109,70 @@ public sealed class DamagedDatabaseFileTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(path));
     }
 
-    private SQLitePersistentDatabaseManager Manager()
+    private byte[] BuiltIn(string kind)
     {
-        var source = _folder.Open("default.db", "data-key");
-        source.ExecuteNonQuery("CREATE TABLE Shipped (A VARCHAR)");
-        source.ExecuteNonQuery("INSERT INTO Shipped VALUES ('from the app')");
+        if (kind == "zero-length")
+        {
+            return [];
+        }
+
+        if (kind == "not a database")
+        {
+            return Enumerable.Range(0, 8192).Select(index => (byte)(index * 31)).ToArray();
+        }
+
+        var source = _folder.Open("tableless.db", "data-key");
+        source.ExecuteNonQuery("CREATE TABLE Gone (A VARCHAR)");
+        source.ExecuteNonQuery("DROP TABLE Gone");
         source.Dispose();
+        return File.ReadAllBytes(_folder.File("tableless.db"));
+    }
+
+    [Theory]
+    [InlineData("zero-length", false, "")]
+    [InlineData("zero-length", true, "")]
+    [InlineData("zero-length", false, "device copy emptied")]
+    [InlineData("table-less", false, "")]
+    [InlineData("table-less", true, "")]
+    [InlineData("not a database", false, "")]
+    [InlineData("not a database", true, "")]
+    public void An_unusable_built_in_copy_is_an_error_naming_it_and_leaves_no_device_copy(string kind, bool openAhead, string device)
+    {
+        var manager = Manager(BuiltIn(kind));
+        var path = manager.selectedData!.PersistentDatabasePath;
+        if (device.Length > 0)
+        {
+            File.WriteAllBytes(path, []);
+        }
+
+        if (openAhead)
+        {
+            manager.BeginOpenAhead();
+        }
+
+        var failure = Assert.Throws<InvalidDataException>(() => manager.GetPersistentDataDatabaseConnection().Dispose());
+
+        Assert.Contains("\"GameData\"", failure.Message, StringComparison.Ordinal);
+        Assert.Equal(device.Length > 0 ? 0L : -1L, File.Exists(path) ? new FileInfo(path).Length : -1L);
+    }
+
+    private SQLitePersistentDatabaseManager Manager(byte[]? builtIn = null)
+    {
+        if (builtIn is null)
+        {
+            var source = _folder.Open("default.db", "data-key");
+            source.ExecuteNonQuery("CREATE TABLE Shipped (A VARCHAR)");
+            source.ExecuteNonQuery("INSERT INTO Shipped VALUES ('from the app')");
+            source.Dispose();
+            builtIn = File.ReadAllBytes(_folder.File("default.db"));
+        }
+
         var manager = DataAsset.CreateInstance<SQLitePersistentDatabaseManager>();
         manager.selectedData = new SQLitePersistentDatabaseSettingsData
         {
             databaseName = "GameData",
             databasePassword = "data-key",
-            defaultDatabase = new TextAsset("GameData", File.ReadAllBytes(_folder.File("default.db"))),
+            defaultDatabase = new TextAsset("GameData", builtIn),
         };
         return manager;
     }

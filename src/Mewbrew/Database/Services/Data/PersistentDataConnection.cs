@@ -10,6 +10,7 @@ namespace Velmora.SQLite;
 public sealed class PersistentDataConnection
 {
     public const string NoSettingsMessage = "Persistent DB settings data is null";
+    public const string InMemoryPath = ":memory:";
     public const string FallbackWarningFormat = "The persistent data database at {0} did not pass its check and is rewritten from its default copy.";
 
     private readonly SQLitePersistentDatabaseManager _manager;
@@ -24,6 +25,9 @@ public sealed class PersistentDataConnection
     public SQLiteCipherConnection? Connection { get; private set; }
 
     public bool IsConnectionOpen { get; private set; }
+
+    /// <summary>True while the connectors hold an in-memory stand-in instead of the device file.</summary>
+    public bool IsStandIn { get; private set; }
 
     /// <summary>Opens a new connection and hands it to every connector in order; nothing when already open.</summary>
     public void OpenConnection()
@@ -67,7 +71,22 @@ public sealed class PersistentDataConnection
         {
             Connection?.CloseConnection();
             IsConnectionOpen = false;
+            IsStandIn = false;
         }
+    }
+
+    /// <summary>
+    /// Hands the connectors an empty in-memory database in place of the device file, which is not touched: while the
+    /// built-in copy cannot be used, what reads the tables during start-up reads nothing instead of failing, and the
+    /// boot's database step reports the failure.
+    /// </summary>
+    public void OpenStandIn()
+    {
+        CloseConnection();
+        Connection = new SQLiteCipherConnection(InMemoryPath, null);
+        ChangeConnectorsConnection();
+        IsConnectionOpen = true;
+        IsStandIn = true;
     }
 
     /// <summary>Opens if needed and runs the full integrity check.</summary>

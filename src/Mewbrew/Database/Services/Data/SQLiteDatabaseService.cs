@@ -37,7 +37,8 @@ public sealed class SQLiteDatabaseService : IDatabaseService, IRemoteDatabaseDow
     private TimeSpan LongTimeout => TimeSpan.FromSeconds(_cloudConfig?.LongTimeout ?? 0);
 
     /// <summary>Resolves its collaborators, writes the file when missing, opens it (falling back to the default copy when it does not open) and lists the remote connectors.
-    /// An open the settings asset began ahead is waited for and taken.</summary>
+    /// An open the settings asset began ahead is waited for and taken. When the built-in copy cannot be used, the
+    /// connectors get an in-memory stand-in (logged) and the database step of the boot fails.</summary>
     public Task Initialize()
     {
         _persistentDBManager = DIResolver.GetObject<SQLitePersistentDatabaseManager>();
@@ -50,9 +51,18 @@ public sealed class SQLiteDatabaseService : IDatabaseService, IRemoteDatabaseDow
             throw new InvalidOperationException(PersistentDataConnection.NoSettingsMessage);
         }
 
-        _persistentDBManager.CreateOrAwaitOpenAhead();
         _connection = new PersistentDataConnection(_persistentDBManager, _connectors);
-        _connection.OpenVerifiedOrFallBack(runIntegrityCheck: false);
+        try
+        {
+            _persistentDBManager.CreateOrAwaitOpenAhead();
+            _connection.OpenVerifiedOrFallBack(runIntegrityCheck: false);
+        }
+        catch (InvalidDataException unusable)
+        {
+            // An unusable built-in copy is the boot's to report (its database step fails), not the container's.
+            Log.Error(unusable.Message);
+            _connection.OpenStandIn();
+        }
 
         remoteUrls.Clear();
         remoteConnectors.Clear();
@@ -68,11 +78,27 @@ public sealed class SQLiteDatabaseService : IDatabaseService, IRemoteDatabaseDow
 
     public Task<DownloadErrorType> PreInitializeDatabase() => Task.FromResult(DownloadErrorType.None);
 
-    /// <summary>The full integrity check; a failed one rewrites the file from the default copy. Always true.</summary>
+    /// <summary>The full integrity check; a failed one rewrites the file from the default copy. False (logged, naming
+    /// the file) only when the built-in copy is unusable, so the boot stops on its error screen.</summary>
     public Task<bool> InitializeDatabase()
     {
-        Connection.OpenVerifiedOrFallBack(runIntegrityCheck: true);
-        return Task.FromResult(true);
+        var connection = Connection;
+        if (connection.IsStandIn)
+        {
+            connection.CloseConnection();
+        }
+
+        try
+        {
+            connection.OpenVerifiedOrFallBack(runIntegrityCheck: true);
+            return Task.FromResult(true);
+        }
+        catch (InvalidDataException unusable)
+        {
+            Log.Error(unusable.Message);
+            connection.OpenStandIn();
+            return Task.FromResult(false);
+        }
     }
 
     public Task PostInitializeDatabase() => Task.CompletedTask;

@@ -1,0 +1,86 @@
+using Engine.Storage;
+using Engine.Tests.Fixtures;
+
+namespace Engine.Tests.Storage;
+
+/// <summary>Temporary files that killed writes leave beside their file.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class AtomicFileTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    public void Dispose()
+    {
+        AtomicFile.BeforeStep = null;
+        _folder.Dispose();
+    }
+
+    private string File(string name) => Path.Combine(_folder.Path, name);
+
+    private string[] TemporariesOf(string name) =>
+        Directory.GetFiles(_folder.Path, name + ".*" + AtomicFile.TemporarySuffix)
+            .Where(path => Path.GetFileName(path).Length == name.Length + 1 + 32 + AtomicFile.TemporarySuffix.Length)
+            .ToArray();
+
+    [Fact]
+    public void Three_hundred_killed_writes_leave_at_most_one_temporary_and_the_next_whole_write_removes_it()
+    {
+        var slot = File("slot");
+        var random = new Random(67);
+        for (var run = 0; run < 300; run++)
+        {
+            var stopAt = random.Next(0, 4);
+            var steps = 0;
+            AtomicFile.BeforeStep = (_, _) =>
+            {
+                if (steps++ == stopAt)
+                {
+                    throw new KilledWrite();
+                }
+            };
+            Assert.Throws<KilledWrite>(() => AtomicFile.WriteAllBytes(slot, new byte[5000]));
+            Assert.True(TemporariesOf("slot").Length <= 1, "run " + run);
+        }
+
+        AtomicFile.BeforeStep = null;
+        AtomicFile.WriteAllText(slot, "whole");
+
+        Assert.Empty(TemporariesOf("slot"));
+        Assert.Equal("whole", System.IO.File.ReadAllText(slot));
+    }
+
+    [Fact]
+    public void Only_this_files_stale_temporaries_go_never_another_files_nor_a_live_writes()
+    {
+        var stale = File("slot." + Guid.NewGuid().ToString("N") + AtomicFile.TemporarySuffix);
+        var heldElsewhere = File("slot." + Guid.NewGuid().ToString("N") + AtomicFile.TemporarySuffix);
+        var handedOut = AtomicFile.TemporaryPathFor(File("slot"));
+        string[] others =
+        [
+            File("slot.tmp"),
+            File("slot.x." + Guid.NewGuid().ToString("N") + AtomicFile.TemporarySuffix),
+            File("other." + Guid.NewGuid().ToString("N") + AtomicFile.TemporarySuffix),
+            File("slot." + Guid.NewGuid().ToString("N").ToUpperInvariant() + AtomicFile.TemporarySuffix),
+        ];
+        foreach (var path in others.Append(stale).Append(handedOut))
+        {
+            System.IO.File.WriteAllText(path, "x");
+        }
+
+        // A write under way holds its temporary file exclusively, as another process's would.
+        using (new FileStream(heldElsewhere, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            AtomicFile.WriteAllText(File("slot"), "new");
+        }
+
+        Assert.False(System.IO.File.Exists(stale));
+        Assert.True(System.IO.File.Exists(heldElsewhere));
+        Assert.True(System.IO.File.Exists(handedOut));
+        Assert.All(others, path => Assert.True(System.IO.File.Exists(path), path));
+        Assert.Equal("new", System.IO.File.ReadAllText(File("slot")));
+    }
+
+    private sealed class KilledWrite : Exception
+    {
+    }
+}
