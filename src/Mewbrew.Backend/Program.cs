@@ -69,6 +69,12 @@ public static class Program
             e.Cancel = true;
             stop.Cancel();
         };
+        // A plain kill stops it as cleanly as Ctrl+C: the state file is closed, not left mid-write.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            stop.Cancel();
+        });
         try
         {
             await Task.Delay(Timeout.Infinite, stop.Token);
