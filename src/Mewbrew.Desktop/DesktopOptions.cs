@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Mewbrew.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false, bool BootTrace = false)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false, bool BootTrace = false, bool Offline = false, string? BackendUrl = null)
 {
-    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR] [--empty-window] [--boot-trace]";
+    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR] [--empty-window] [--boot-trace] [--offline | --backend URL]";
 
     /// <summary>Reads the arguments; a bad argument gives an error text and no options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -16,6 +16,8 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
         string? autoplay = null;
         var emptyWindow = false;
         var bootTrace = false;
+        var offline = false;
+        string? backend = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -53,6 +55,17 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
                 case "--boot-trace":
                     bootTrace = true;
                     break;
+                case "--offline":
+                    offline = true;
+                    break;
+                case "--backend":
+                    if (i + 1 >= args.Count || !Uri.TryCreate(args[i + 1], UriKind.Absolute, out var server) || (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps))
+                    {
+                        return (null, "--backend needs the server's http or https address, e.g. http://127.0.0.1:5080");
+                    }
+
+                    backend = args[++i].TrimEnd('/');
+                    break;
                 case "--help" or "-h":
                     return (null, null);
                 default:
@@ -75,11 +88,16 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
             return (null, "--empty-window only opens a window, draws one frame and closes it; it takes no other argument");
         }
 
+        if (offline && backend is not null)
+        {
+            return (null, "--offline starts no back-end and --backend names one: give one of them");
+        }
+
         if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             return (null, "--screenshot writes a PNG: give a file name ending in .png");
         }
 
-        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow, bootTrace), null);
+        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow, bootTrace, offline, backend), null);
     }
 }

@@ -39,6 +39,10 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        finally
+        {
+            EmbeddedBackend.Stop();
+        }
     }
 
     private static int Play(DesktopOptions options)
@@ -50,6 +54,7 @@ public static class Program
         }
 
         StartCompileProfile();
+        EmbeddedBackend.Start(options);
 
         var script = options.AutoplayDirectory is null ? null : new ScriptedInputSource();
         using HostBase host = options.Headless
@@ -61,6 +66,7 @@ public static class Program
                 WhileWindowOpens = PrepareWhileWindowOpens,
             });
         BootTrace.Mark(options.Headless ? "headless host started" : "window open");
+        EmbeddedBackend.PointClients();
         Configure();
         BootTrace.Mark("scene builders registered, first scene asked for");
         if (options.BootTrace && options.AutoplayDirectory is null)

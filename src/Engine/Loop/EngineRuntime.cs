@@ -69,6 +69,7 @@ public static class EngineRuntime
         StateMachines.StateMachine.ResetHook();
         Tweens.TweenSettings.Reset();
         Networking.WebRequestTrust.Reset();
+        Networking.BackendSession.Clear();
         Assets.AssetSystem.Reset();
         Log.Reset();
     }

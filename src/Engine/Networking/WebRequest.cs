@@ -284,6 +284,7 @@ public sealed class WebRequest : IDisposable
                 message.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", _bearerToken);
             }
 
+            await BackendSession.Prepare(message, _cancel.Token).ConfigureAwait(false);
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
             var status = (long)response.StatusCode;
             var headers = response.Headers.Concat(response.Content.Headers)

@@ -10,7 +10,7 @@ public static class InternetAvailabilityChecker
     public const string NotAvailableMessagePrefix = "Internet is not available : ";
     public const string FailedMessageFormat = "Internet connectivity test failed: [{0}] {1}\n{2}";
 
-    private static readonly HttpClient SharedClient = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient SharedClient = new(Engine.Networking.BackendSession.CreateHandler()) { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>
     /// True when a GET of <paramref name="urlTester"/> answers status 200 within <paramref name="timeoutInMillis"/>

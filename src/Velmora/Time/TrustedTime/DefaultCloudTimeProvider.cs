@@ -17,7 +17,7 @@ public sealed class DefaultCloudTimeProvider : ITimeProvider
     /// <summary>The most of an answer the trace quotes.</summary>
     public const int MaxLoggedReplyLength = 200;
 
-    private static readonly HttpClient SharedClient = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient SharedClient = new(Engine.Networking.BackendSession.CreateHandler()) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     private readonly TimeServiceSettings _settings;
     private readonly HttpClient _httpClient;

@@ -1,0 +1,36 @@
+namespace Mewbrew.Backend;
+
+/// <summary>How one back-end starts. It always listens on 127.0.0.1; nothing here can widen that.</summary>
+public sealed record BackendOptions
+{
+    /// <summary>The loopback port; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The folder of the state file; created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The folder of the seed sources; null or a missing folder means no seed content.</summary>
+    public string? SeedFolder { get; init; }
+
+    /// <summary>The key every request must carry; null makes a random one.</summary>
+    public string? SessionKey { get; init; }
+
+    /// <summary>Where the request log goes (route, status, duration; never a header or a body). Null logs nothing.</summary>
+    public Action<BackendLogLevel, string>? Log { get; init; }
+
+    /// <summary>Maps the route that moves the server's clock; only scripted runs set it.</summary>
+    public bool ClockControl { get; init; }
+
+    /// <summary>The server clock's source; the real clock unless a test gives its own.</summary>
+    public TimeProvider? TimeSource { get; init; }
+
+    /// <summary>Test-only faults per path; null in every normal run.</summary>
+    public IFaultScript? Faults { get; init; }
+}
+
+public enum BackendLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Net;
+using Mewbrew.Backend.Endpoints;
+using Mewbrew.Backend.Hosting;
+using Mewbrew.Backend.Seed;
+using Mewbrew.Backend.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Mewbrew.Backend;
+
+/// <summary>
+/// The game's reference back-end: one HTTP server on 127.0.0.1 that speaks the protocols of the game's server-facing
+/// clients, keeps its state in a file of the data folder and refuses every request without this start's session key.
+/// </summary>
+public sealed class BackendServer : IAsyncDisposable
+{
+    public const string StateFileName = "backend.sqlite";
+
+    private readonly WebApplication _app;
+    private readonly SqliteDocumentStore _store;
+    private int _stopped;
+
+    private BackendServer(WebApplication app, SqliteDocumentStore store, BackendContext context, string url, TimeSpan startCost)
+    {
+        _app = app;
+        _store = store;
+        Context = context;
+        Url = url;
+        StartCost = startCost;
+    }
+
+    /// <summary>"http://127.0.0.1:port", without a closing slash.</summary>
+    public string Url { get; }
+
+    public int Port => new Uri(Url).Port;
+
+    public string SessionKey => Context.SessionKey;
+
+    public BackendClock Clock => Context.Clock;
+
+    public IDocumentStore Documents => Context.Documents;
+
+    public BackendSeed Seed => Context.Seed;
+
+    /// <summary>Where a damaged state file was kept on this start; null when it opened sound.</summary>
+    public string? DamagedStateFileKeptAt => _store.DamagedFileKeptAt;
+
+    /// <summary>From the call to start until the server listened.</summary>
+    public TimeSpan StartCost { get; }
+
+    internal BackendContext Context { get; }
+
+    public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken cancellationToken = default)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var log = options.Log ?? ((_, _) => { });
+        var key = options.SessionKey ?? Backend.SessionKey.Make();
+        if (key.Length < Backend.SessionKey.MinimumLength)
+        {
+            throw new ArgumentException($"A session key has at least {Backend.SessionKey.MinimumLength} characters.", nameof(options));
+        }
+
+        if (options.Port is < 0 or > IPEndPoint.MaxPort)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), "The port is 0 (any free one) to 65535.");
+        }
+
+        var time = options.TimeSource ?? TimeProvider.System;
+        var clock = new BackendClock(time);
+        var seed = SeedReader.Read(options.SeedFolder, clock.StartedUtc);
+        Directory.CreateDirectory(options.DataFolder);
+        var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
+        var context = new BackendContext(key, clock, store, seed, log, options.Faults);
+        try
+        {
+            var app = Build(options);
+            Pipeline.Use(app, context);
+            HealthEndpoints.Map(app, context);
+            TimeEndpoints.Map(app, context);
+            ReachabilityEndpoints.Map(app, context);
+            if (options.ClockControl)
+            {
+                ClockControlEndpoints.Map(app, context);
+            }
+
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToList() ?? [];
+            if (addresses.Count == 0 || addresses.Any(address => !IPAddress.IsLoopback(IPAddress.Parse(new Uri(address).Host))))
+            {
+                await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
+                await app.DisposeAsync().ConfigureAwait(false);
+                throw new InvalidOperationException("The back-end listens on 127.0.0.1 only, and it was bound elsewhere.");
+            }
+
+            var url = addresses[0].TrimEnd('/');
+            var cost = Stopwatch.GetElapsedTime(started);
+            log(BackendLogLevel.Info, $"back-end: listening on {url} after {cost.TotalMilliseconds:0} ms");
+            return new BackendServer(app, store, context, url, cost);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Stops listening, lets requests in flight end within a short grace, and closes the state file.</summary>
+    public async Task StopAsync()
+    {
+        if (Interlocked.Exchange(ref _stopped, 1) != 0)
+        {
+            return;
+        }
+
+        using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        try
+        {
+            await _app.StopAsync(grace.Token).ConfigureAwait(false);
+        }
+        finally
+        {
+            await _app.DisposeAsync().ConfigureAwait(false);
+            _store.Dispose();
+        }
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync().ConfigureAwait(false);
+
+    /// <summary>
+    /// An empty host: no configuration sources, so no environment variable or settings file can add an address, and no
+    /// logging providers, so nothing but the request log below is written.
+    /// </summary>
+    private static WebApplication Build(BackendOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+            kestrel.Limits.MaxRequestBodySize = RequestBounds.MaxBodyBytes;
+            kestrel.Limits.MaxRequestHeadersTotalSize = RequestBounds.MaxHeaderBytes;
+            kestrel.Limits.MaxRequestLineSize = RequestBounds.MaxRequestLineBytes;
+            kestrel.Limits.RequestHeadersTimeout = RequestBounds.HeadersTimeout;
+            kestrel.Limits.KeepAliveTimeout = RequestBounds.KeepAliveTimeout;
+        });
+        builder.Services.AddRoutingCore();
+        return builder.Build();
+    }
+}

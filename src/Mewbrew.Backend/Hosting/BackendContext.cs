@@ -1,0 +1,13 @@
+using Mewbrew.Backend.Seed;
+using Mewbrew.Backend.Storage;
+
+namespace Mewbrew.Backend.Hosting;
+
+/// <summary>What the endpoints of one start share.</summary>
+internal sealed record BackendContext(
+    string SessionKey,
+    BackendClock Clock,
+    IDocumentStore Documents,
+    BackendSeed Seed,
+    Action<BackendLogLevel, string> Log,
+    IFaultScript? Faults);

@@ -1,0 +1,57 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Mewbrew.Backend.Hosting;
+
+/// <summary>Plays a test's scripted fault for a path instead of, or over, the endpoint's answer.</summary>
+internal static class FaultInjection
+{
+    public static async Task Apply(HttpContext http, RequestDelegate next, IFaultScript script)
+    {
+        if (script.For(http.Request.Path.Value ?? string.Empty) is not { } fault)
+        {
+            await next(http).ConfigureAwait(false);
+            return;
+        }
+
+        if (fault.Delay > TimeSpan.Zero)
+        {
+            await Task.Delay(fault.Delay, http.RequestAborted).ConfigureAwait(false);
+        }
+
+        if (fault.Drop)
+        {
+            http.Abort();
+            return;
+        }
+
+        if (fault.Status is { } status)
+        {
+            http.Response.StatusCode = status;
+            return;
+        }
+
+        if (fault.CutBodyAfterBytes is not { } cut)
+        {
+            await next(http).ConfigureAwait(false);
+            return;
+        }
+
+        var original = http.Response.Body;
+        using var buffer = new MemoryStream();
+        http.Response.Body = buffer;
+        try
+        {
+            await next(http).ConfigureAwait(false);
+        }
+        finally
+        {
+            http.Response.Body = original;
+        }
+
+        // The whole length is promised and only part of it sent, then the connection goes.
+        http.Response.ContentLength = buffer.Length;
+        await original.WriteAsync(buffer.GetBuffer().AsMemory(0, (int)Math.Min(cut, buffer.Length)), http.RequestAborted).ConfigureAwait(false);
+        await original.FlushAsync(http.RequestAborted).ConfigureAwait(false);
+        http.Abort();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Mewbrew.Backend;
+
+/// <summary>Faults a test scripts per path; the server consults one only when a test gave it.</summary>
+public interface IFaultScript
+{
+    /// <summary>The fault for a request to <paramref name="path"/>, or null to answer normally.</summary>
+    Fault? For(string path);
+}
+
+/// <summary>
+/// One scripted fault: a wait before anything else, then a dropped connection, a status instead of the answer, or the
+/// answer cut after some bytes of its body.
+/// </summary>
+public sealed record Fault
+{
+    public TimeSpan Delay { get; init; }
+
+    public bool Drop { get; init; }
+
+    public int? Status { get; init; }
+
+    public int? CutBodyAfterBytes { get; init; }
+}

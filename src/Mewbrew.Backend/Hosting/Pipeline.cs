@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Mewbrew.Backend.Hosting;
+
+/// <summary>
+/// What every request passes before its endpoint, outermost first: the log line, the size and time bounds, the
+/// session key and, in tests only, the scripted faults.
+/// </summary>
+internal static class Pipeline
+{
+    public const string NoRoute = "(no route)";
+
+    public static void Use(WebApplication app, BackendContext context)
+    {
+        app.UseRouting();
+        app.Use((http, next) => LogRequest(http, next, context));
+        app.Use(Bound);
+        app.Use((http, next) => RequireSessionKey(http, next, context));
+        if (context.Faults is { } faults)
+        {
+            app.Use((http, next) => FaultInjection.Apply(http, next, faults));
+        }
+    }
+
+    /// <summary>The route's pattern, never the path or query as sent, so the log holds nothing a request carried.</summary>
+    public static string RouteOf(HttpContext http) =>
+        (http.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? NoRoute;
+
+    private static async Task LogRequest(HttpContext http, RequestDelegate next, BackendContext context)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            await next(http).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            context.Log(BackendLogLevel.Error, $"back-end: {http.Request.Method} {RouteOf(http)} failed: {e.GetType().Name}");
+            if (!http.Response.HasStarted)
+            {
+                http.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            }
+            else
+            {
+                http.Abort();
+            }
+        }
+        finally
+        {
+            var milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            context.Log(BackendLogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+                $"back-end: {http.Request.Method} {RouteOf(http)} {http.Response.StatusCode} {milliseconds:0.0} ms"));
+        }
+    }
+
+    private static async Task Bound(HttpContext http, RequestDelegate next)
+    {
+        if (http.Request.ContentLength > RequestBounds.MaxBodyBytes)
+        {
+            // Refused on its declared length: not a byte of the body is read.
+            http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            http.Response.Headers.Connection = "close";
+            return;
+        }
+
+        var aborted = http.RequestAborted;
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(aborted);
+        limit.CancelAfter(RequestBounds.TimeLimit);
+        http.RequestAborted = limit.Token;
+        try
+        {
+            await next(http).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested && !aborted.IsCancellationRequested)
+        {
+            if (http.Response.HasStarted)
+            {
+                http.Abort();
+            }
+            else
+            {
+                http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            }
+        }
+        catch (BadHttpRequestException e)
+        {
+            // Kestrel's own bounds: a chunked body past the size limit, a body sent too slowly.
+            if (!http.Response.HasStarted)
+            {
+                http.Response.StatusCode = e.StatusCode;
+                http.Response.Headers.Connection = "close";
+            }
+        }
+    }
+
+    private static Task RequireSessionKey(HttpContext http, RequestDelegate next, BackendContext context)
+    {
+        var given = http.Request.Headers[SessionKey.HeaderName];
+        if (given.Count == 1 && SessionKey.Matches(context.SessionKey, given[0]))
+        {
+            return next(http);
+        }
+
+        http.Response.StatusCode = StatusCodes.Status401Unauthorized;
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Mewbrew.Backend;
+
+/// <summary>The bounds every request lives within.</summary>
+public static class RequestBounds
+{
+    /// <summary>The largest body read; a request that declares more is refused before any of it is read.</summary>
+    public const long MaxBodyBytes = 1024 * 1024;
+
+    public const int MaxHeaderBytes = 16 * 1024;
+
+    public const int MaxRequestLineBytes = 8 * 1024;
+
+    /// <summary>The longest a request may take from its headers to its answer.</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(15);
+
+    public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(5);
+
+    public static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(30);
+}

@@ -1,0 +1,21 @@
+using System.Text.Json;
+
+namespace Mewbrew.Backend.Seed;
+
+/// <summary>The seed content read at start, with every schedule fixed against the server's start.</summary>
+public sealed record BackendSeed(
+    IReadOnlyDictionary<string, JsonElement> RemoteConfig,
+    IReadOnlyList<ScheduledFeature> Schedules,
+    IReadOnlyList<RivalPlayer> Rivals)
+{
+    public static readonly BackendSeed Empty = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal), [], []);
+}
+
+/// <summary>One run of a timed feature, from <see cref="StartsUtc"/> until before <see cref="EndsUtc"/>.</summary>
+public sealed record ScheduledFeature(string Feature, string Id, DateTime StartsUtc, DateTime EndsUtc)
+{
+    public bool IsLive(DateTime utcNow) => utcNow >= StartsUtc && utcNow < EndsUtc;
+}
+
+/// <summary>A made-up player the competitions rank the real one against.</summary>
+public sealed record RivalPlayer(string Id, string Name, long Score);

@@ -1,0 +1,151 @@
+using System.Net;
+using System.Net.Sockets;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Logging;
+using Engine.Networking;
+using Mewbrew.Backend;
+using TimeWrapper;
+
+namespace Mewbrew.Desktop;
+
+/// <summary>
+/// The game's back-end for this run: by default the reference back-end in this process on a free loopback port,
+/// started beside the window's opening; `--backend URL` another server; `--offline` none. Every client's address
+/// setting is pointed at it before the boot reads them, and a request to it waits only while it is not listening yet.
+/// </summary>
+public static class EmbeddedBackend
+{
+    public const string LogTag = "Backend";
+
+    public const string StateFolderName = "Backend";
+
+    public const string OfflineLine = "back-end: none (--offline); every server-facing feature answers as offline";
+
+    private static Task<BackendServer?>? starting;
+    private static (string Url, string? Key, Task? Listening)? target;
+
+    /// <summary>Starts the embedded back-end (or notes the one named); the start runs beside what follows.</summary>
+    public static void Start(DesktopOptions options)
+    {
+        if (options.Offline)
+        {
+            target = null;
+            BootTrace.Mark(OfflineLine);
+            return;
+        }
+
+        if (options.BackendUrl is { } url)
+        {
+            // A server run alone shares its key through the environment; without one, requests go without a key.
+            target = (url, Environment.GetEnvironmentVariable(Backend.Program.SessionKeyVariable), null);
+            BootTrace.Mark("back-end: " + url + " (--backend)");
+            return;
+        }
+
+        var port = FreeLoopbackPort();
+        var key = SessionKey.Make();
+        var backendOptions = new BackendOptions
+        {
+            Port = port,
+            DataFolder = Path.Combine(Application.PersistentDataPath, StateFolderName),
+            SeedFolder = Path.Combine(Application.ContentPath, StateFolderName),
+            SessionKey = key,
+            ClockControl = options.AutoplayDirectory is not null,
+            Log = Write,
+        };
+        starting = Task.Run(() => Listen(backendOptions));
+        target = ("http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture), key, starting);
+    }
+
+    /// <summary>
+    /// Points the boot's clients at the back-end: the trusted clock's time service and the reachability check. Called
+    /// once the host has started, as the host's start clears the registries these live in.
+    /// </summary>
+    public static void PointClients()
+    {
+        if (target is not { } backend)
+        {
+            Log.Info(OfflineLine, LogTag);
+            return;
+        }
+
+        BackendSession.Set(backend.Url, backend.Key, backend.Listening);
+        Resources.Register(TimeServiceSettings.PATH_RESOURCES, TimeServiceSettings.For(backend.Url));
+        Zentrova.SDK.RemoteConfig.SetLocalOverrides(System.Text.Json.JsonSerializer.Serialize(
+            new Dictionary<string, string> { ["INTERNET_AVAILABILITY_CHECK_URL"] = backend.Url + "/ping" }));
+    }
+
+    /// <summary>Stops the embedded back-end if it started; a start still running is left to the process's end.</summary>
+    public static void Stop()
+    {
+        if (starting is { IsCompletedSuccessfully: true, Result: { } server })
+        {
+            server.StopAsync().Wait(TimeSpan.FromSeconds(3));
+        }
+    }
+
+    private static async Task<BackendServer?> Listen(BackendOptions options)
+    {
+        var started = BootTrace.Now;
+        try
+        {
+            var server = await BackendServer.StartAsync(options).ConfigureAwait(false);
+            BootTrace.Step("back-end listening beside the window (state file opened, seeds read)", started, 0);
+            await WarmUp(server).ConfigureAwait(false);
+            return server;
+        }
+        catch (Exception e)
+        {
+            // The clients then find nothing listening and every feature answers as offline.
+            Log.Error("back-end: did not start, the game plays offline: " + e.Message, LogTag);
+            BootTrace.Step("back-end failed to start", started, 0);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// One request of its own while the window opens, so the first request of the boot finds the request path on both
+    /// sides already compiled. Its failure changes nothing.
+    /// </summary>
+    private static async Task WarmUp(BackendServer server)
+    {
+        var started = BootTrace.Now;
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+            using var request = new HttpRequestMessage(HttpMethod.Get, server.Url + "/health");
+            request.Headers.TryAddWithoutValidation(SessionKey.HeaderName, server.SessionKey);
+            using var response = await client.SendAsync(request).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+        }
+
+        BootTrace.Step("back-end's request path warmed beside the window", started, 0);
+    }
+
+    private static void Write(BackendLogLevel level, string line)
+    {
+        switch (level)
+        {
+            case BackendLogLevel.Error:
+                Log.Error(line, LogTag);
+                break;
+            case BackendLogLevel.Warning:
+                Log.Warning(line, LogTag);
+                break;
+            default:
+                Log.Info(line, LogTag);
+                break;
+        }
+    }
+
+    /// <summary>A port free now, so the clients know the address before the server listens on it.</summary>
+    private static int FreeLoopbackPort()
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
+    }
+}

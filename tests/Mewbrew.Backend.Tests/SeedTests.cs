@@ -1,0 +1,51 @@
+using Mewbrew.Backend.Seed;
+using Mewbrew.Backend.Tests.Fixtures;
+
+namespace Mewbrew.Backend.Tests;
+
+public sealed class SeedTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("backend-seed-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public async Task Schedules_count_from_the_server_start_and_a_moved_clock_reaches_their_end()
+    {
+        File.WriteAllText(Path.Combine(_folder, SeedReader.SchedulesFile),
+            "[{ \"feature\": \"leaderboard\", \"id\": \"cup\", \"startsInDays\": -1, \"startsInHours\": 2, \"lastsDays\": 2, \"lastsHours\": 0 }]");
+
+        await using var backend = await TestBackend.Start(seedFolder: _folder);
+
+        var cup = Assert.Single(backend.Server.Seed.Schedules);
+        Assert.Equal(TestBackend.StartTime.AddHours(-22), cup.StartsUtc);
+        Assert.Equal(TestBackend.StartTime.AddHours(26), cup.EndsUtc);
+        Assert.True(cup.IsLive(backend.Server.Clock.UtcNow));
+        backend.Server.Clock.Advance(TimeSpan.FromHours(26));
+        Assert.False(cup.IsLive(backend.Server.Clock.UtcNow));
+    }
+
+    [Fact]
+    public void The_shipped_seed_reads_and_has_a_timed_feature_live_at_start()
+    {
+        var seed = SeedReader.Read(Program.FindSeedFolder(), TestBackend.StartTime);
+
+        Assert.Contains(seed.Schedules, schedule => schedule.IsLive(TestBackend.StartTime));
+        Assert.NotEmpty(seed.Rivals);
+        Assert.NotEmpty(seed.RemoteConfig);
+    }
+
+    [Theory]
+    [InlineData(SeedReader.SchedulesFile, "[{ \"feature\": \"x\", \"id\": \"a\", \"startInDays\": 1, \"lastsDays\": 1 }]")]
+    [InlineData(SeedReader.SchedulesFile, "[{ \"feature\": \"x\", \"id\": \"a\", \"lastsDays\": 0 }]")]
+    [InlineData(SeedReader.RivalsFile, "[{ \"id\": \"r\", \"name\": \"R\", \"score\": 1 }, { \"id\": \"r\", \"name\": \"S\", \"score\": 2 }]")]
+    [InlineData(SeedReader.RemoteConfigFile, "[1, 2]")]
+    public void A_bad_seed_stops_the_start_naming_its_file(string file, string text)
+    {
+        File.WriteAllText(Path.Combine(_folder, file), text);
+
+        var error = Assert.Throws<SeedException>(() => SeedReader.Read(_folder, TestBackend.StartTime));
+
+        Assert.StartsWith(file + ":", error.Message, StringComparison.Ordinal);
+    }
+}
