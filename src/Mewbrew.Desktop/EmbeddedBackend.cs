@@ -54,7 +54,14 @@ public static class EmbeddedBackend
             ClockControl = options.AutoplayDirectory is not null,
             Log = Write,
         };
-        starting = Task.Run(() => Listen(backendOptions));
+        // Its state file is opened only once this run holds the data folder: a second copy on the folder writes nothing.
+        var folderHeld = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        DataFolderGuard.WhenUsable(_ => folderHeld.TrySetResult());
+        starting = Task.Run(async () =>
+        {
+            await folderHeld.Task.ConfigureAwait(false);
+            return await Listen(backendOptions).ConfigureAwait(false);
+        });
         target = ("http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture), key, starting);
     }
 

@@ -22,10 +22,29 @@ public static class DataFolderGuard
     private static readonly object Gate = new();
     private static DataFolderLock? _held;
     private static bool _usable;
+    private static Action<string>? _whenUsable;
 
     static DataFolderGuard()
     {
         EngineRuntime.RegisterReset(Release);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once, with the folder, the first time a check finds the folder held and usable, so a
+    /// writer started beside the boot (the embedded back-end) never writes into a folder another copy holds.
+    /// </summary>
+    public static void WhenUsable(Action<string> then)
+    {
+        lock (Gate)
+        {
+            if (_usable && _held is { } held)
+            {
+                then(held.Folder);
+                return;
+            }
+
+            _whenUsable += then;
+        }
     }
 
     /// <summary>Set when the folder is held by another running copy: this run writes nothing and ends with it.</summary>
@@ -88,6 +107,9 @@ public static class DataFolderGuard
         }
 
         _usable = true;
+        var waiting = _whenUsable;
+        _whenUsable = null;
+        waiting?.Invoke(folder);
         return true;
     }
 
