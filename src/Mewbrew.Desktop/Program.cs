@@ -135,13 +135,15 @@ public static class Program
     }
 
     /// <summary>
-    /// What the first frame reads anyway and needs no window, done while the window opens: the log, the text font read
-    /// and its atlas decoded (beside the rest, as the decoding shares nothing), and the project context's source composed
-    /// (its data assets and icons read).
+    /// What the first frame reads anyway and needs no window, done while the window opens: the log, the two databases'
+    /// opens begun first (their key derivations are the longest work of the boot), the text font read and its atlas
+    /// decoded (beside the rest, as the decoding shares nothing), and the project context's source composed (its data
+    /// assets and icons read).
     /// </summary>
     private static void PrepareWhileWindowOpens()
     {
         ConfigureApplication();
+        GameProjectContext.BeginDatabaseOpensAhead();
         var started = BootTrace.Now;
         var atlas = Resources.Load<Engine.Graphics.Font>(Engine.Graphics.Font.DefaultFontName)?.Atlas;
         var decoding = atlas is null ? Task.CompletedTask : Task.Run(() => _ = atlas.Pixels);

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Loop;
 
 namespace Velmora.SQLite;
@@ -24,7 +25,18 @@ public sealed class DatabaseOpenAhead
     {
         Path = path;
         Key = key;
-        _open = Task.Run(open);
+        var started = BootTrace.Now;
+        _open = Task.Run(() =>
+        {
+            try
+            {
+                return open();
+            }
+            finally
+            {
+                BootTrace.Step(BootTrace.IsEnabled ? $"database \"{System.IO.Path.GetFileName(path)}\" opened ahead on a worker" : string.Empty, started, 0);
+            }
+        });
     }
 
     /// <summary>The file the open was started on.</summary>

@@ -47,14 +47,14 @@ public partial class SceneLoader
     public virtual async Task LoadTargetSceneOverride(string targetSceneName)
     {
         await SceneManager.LoadSceneAsync(targetSceneName, LoadSceneMode.Single);
-        await RaceControllerWait();
+        await RaceControllerWait(targetSceneName);
     }
 
     public async Task LoadTargetSceneAdditive(string targetSceneName)
     {
         await SceneManager.LoadSceneAsync(targetSceneName, LoadSceneMode.Additive);
         await FrameTask.YieldPostLateUpdate();
-        await RaceControllerWait();
+        await RaceControllerWait(targetSceneName);
     }
 
     public async Task WaitForActiveSceneController()
@@ -240,8 +240,23 @@ public partial class SceneLoader
             ? loadingSceneController
             : throw new InvalidOperationException($"The scene \"{SceneNames.LOADING}\" has no loading scene controller.");
 
-    private async Task RaceControllerWait() =>
-        await FrameTask.WhenAny(WaitForActiveSceneController(), FrameTask.Delay(ControllerWaitMilliseconds));
+    /// <summary>
+    /// Waits for the loaded scene's own controller, at most <see cref="ControllerWaitMilliseconds"/>. It is the target's
+    /// controller that is looked for: the active one is assigned only after this wait, so waiting on it always ran out.
+    /// </summary>
+    private async Task RaceControllerWait(string targetSceneName)
+    {
+        if (HoldsController(targetSceneName))
+        {
+            return;
+        }
+
+        using var stop = new CancellationTokenSource();
+        await FrameTask.WhenAny(FrameTask.WaitUntil(() => HoldsController(targetSceneName), stop.Token), FrameTask.Delay(ControllerWaitMilliseconds));
+        stop.Cancel();
+    }
+
+    private bool HoldsController(string sceneName) => GetSceneController(sceneName).IsAlive();
 
     private static async Task UnloadScene(Scene? scene)
     {

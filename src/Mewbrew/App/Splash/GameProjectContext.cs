@@ -37,6 +37,16 @@ public static class GameProjectContext
         Resources.Register(StaticContainer.PROJECT_CONTEXT_RESOURCE_PATH, CreateSource);
     }
 
+    /// <summary>
+    /// Begins opening the data and the content databases on worker threads, for a boot that will build this context:
+    /// their key derivations then run beside whatever comes before the installers that take the connections.
+    /// </summary>
+    public static void BeginDatabaseOpensAhead()
+    {
+        SQLiteConnectionInstaller.BeginDefaultOpenAhead();
+        SQLitePersistentDatabaseService.BeginDefaultOpenAhead();
+    }
+
     public static ProjectContextSource CreateSource()
     {
         // The open ahead writes the data database into the data folder: only once the folder is ours and usable.

@@ -16,7 +16,7 @@ public sealed class AutoplayRunner : Component
 {
     public const string HubInteractiveLine = "hub interactive after {0:0.00} s from process start";
     public const string BootTraceFileName = "boot-trace.txt";
-    public const string BoardFramesLine = "board frames: {0} frames without the frame-rate cap, mean {1:0.00} ms, worst {2:0.00} ms";
+    public const string BoardFramesLine = "board frames: {0} frames without the frame-rate cap, mean {1:0.00} ms, 99th percentile {2:0.00} ms, worst {3:0.00} ms";
 
     private readonly List<IDisposable?> _subscriptions = new();
     private readonly FrameTimeStats _boardFrames = new();
@@ -105,7 +105,8 @@ public sealed class AutoplayRunner : Component
             {
                 Application.TargetFrameRate = _cappedFrameRate;
                 _print(AutoplayDriver.PrintPrefix + string.Format(
-                    CultureInfo.InvariantCulture, BoardFramesLine, _boardFrames.Count, _boardFrames.Mean * 1000, _boardFrames.Worst * 1000));
+                    CultureInfo.InvariantCulture, BoardFramesLine, _boardFrames.Count, _boardFrames.Mean * 1000, _boardFrames.Percentile99 * 1000,
+                    _boardFrames.Worst * 1000));
             }
         }
 

@@ -113,18 +113,21 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal(2, _signals.Count);
     }
 
-    [Fact]
-    public void From_the_splash_path_a_waits_the_full_second_and_records_the_splash_as_the_scene_left()
+    [Theory]
+    [InlineData(SceneNames.MAIN_MENU, 0.0, 0.05, new[] { "init", "evaluator", "start" })]
+    [InlineData(LoaderSceneSet.NoController, 1.0, 1.2, new string[0])]
+    public void From_the_splash_path_a_goes_on_once_the_target_holds_a_controller_and_waits_the_full_second_only_for_one_without(
+        string target, double least, double most, string[] steps)
     {
         _statics.Run(async () => await SceneManager.LoadSceneAsync(LoaderSceneSet.NoController));
         _statics.Run(async () => await SceneManager.LoadSceneAsync(SceneNames.SPLASH));
         var started = Engine.Timing.Time.UnscaledTimeAsDouble;
 
-        _statics.Run(() => _loader.AsyncSceneTransition(SceneNames.MAIN_MENU));
+        _statics.Run(() => _loader.AsyncSceneTransition(target));
 
-        Assert.InRange(Engine.Timing.Time.UnscaledTimeAsDouble - started, 1.0, 1.2);
+        Assert.InRange(Engine.Timing.Time.UnscaledTimeAsDouble - started, least, most);
         Assert.Equal(SceneNames.SPLASH, _loader.PreviousSceneName);
-        Assert.Equal(["init", "evaluator", "start"], _scenes.Log.Entries);
+        Assert.Equal(steps, _scenes.Log.Entries);
     }
 
     [Fact]

@@ -57,12 +57,17 @@ public sealed class PersistentDataConnection
         }
     }
 
+    /// <summary>Hands the connection to every connector in order, in one transaction: their table checks then share one
+    /// lock and one read of the file instead of one each.</summary>
     public void ChangeConnectorsConnection()
     {
-        foreach (var connector in _connectors)
+        Connection!.RunInTransaction(() =>
         {
-            connector.ChangeConnection(Connection!);
-        }
+            foreach (var connector in _connectors)
+            {
+                connector.ChangeConnection(Connection!);
+            }
+        });
     }
 
     public void CloseConnection()

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Loop;
 using Engine.Tasks;
 using Velmora;
 using Velmora.Database;
@@ -31,6 +32,13 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     private bool _isPostInitializing;
     private DatabaseOpenAhead? _openAhead;
 
+    private static (string BuiltIn, DatabaseOpenAhead Open)? _defaultOpeningAhead;
+
+    static SQLitePersistentDatabaseService()
+    {
+        EngineRuntime.RegisterReset(() => _defaultOpeningAhead = null);
+    }
+
     public bool IsDownloading
     {
         get => _isDownloading;
@@ -53,15 +61,49 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
     {
         _databaseList = DIResolver.GetAll<SQLitePersistentDatabaseBase>(silent: true) ?? new List<SQLitePersistentDatabaseBase>();
         _databaseKey = ContentDatabaseSettings.Load().databaseKey;
+        var begun = _defaultOpeningAhead;
+        _defaultOpeningAhead = null;
         if (OpensAhead && _openAhead is null && !_postInitialized && !SQLitePersistentDatabaseConst.HasRemoteCopy
             && BuiltInCopyFile() is { } builtIn)
         {
             var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
             var key = _databaseKey;
+            if (begun is { } early && early.BuiltIn == builtIn && early.Open.Matches(path, key))
+            {
+                _openAhead = early.Open;
+                return Task.CompletedTask;
+            }
+
+            GiveUp(begun);
+            begun = null;
             _openAhead = DatabaseOpenAhead.Start(path, key, () => OpenBuiltInCopyAhead(builtIn, path, key));
         }
 
+        GiveUp(begun);
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Makes both copies known and, when only the built-in one is, begins connecting it ahead with the settings' key,
+    /// for a boot that knows it will before any service exists; the first service set to open ahead on the same copy,
+    /// file and key takes it at its initialisation, and any other service's initialisation gives it up.
+    /// </summary>
+    public static void BeginDefaultOpenAhead()
+    {
+        if (_defaultOpeningAhead is not null)
+        {
+            return;
+        }
+
+        SQLitePersistentDatabaseConst.RegisterDefaultAssets();
+        if (SQLitePersistentDatabaseConst.HasRemoteCopy || BuiltInCopyFile() is not { } builtIn)
+        {
+            return;
+        }
+
+        var path = SQLitePersistentDatabaseConst.PERSISTENT_DB_PATH;
+        var key = ContentDatabaseSettings.Load().databaseKey;
+        _defaultOpeningAhead = (builtIn, DatabaseOpenAhead.Start(path, key, () => OpenBuiltInCopyAhead(builtIn, path, key)));
     }
 
     public Task<DownloadErrorType> PreInitializeDatabase() => Task.FromResult(DownloadErrorType.None);
@@ -280,6 +322,17 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
         }
 
         return ahead.Take();
+    }
+
+    /// <summary>An open begun before the service that it does not take: it may still write or remove the device file, so
+    /// it ends before anything else opens that file.</summary>
+    private static void GiveUp((string BuiltIn, DatabaseOpenAhead Open)? begun)
+    {
+        if (begun is { Open: var open })
+        {
+            open.WaitUntilFinished();
+            open.Discard();
+        }
     }
 
     private void DiscardOpenAhead()

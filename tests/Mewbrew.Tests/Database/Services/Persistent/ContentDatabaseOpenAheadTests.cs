@@ -68,6 +68,27 @@ public sealed class ContentDatabaseOpenAheadTests : IDisposable
         Assert.Equal(1, _tables.CacheCalls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_open_begun_before_the_service_exists_is_taken_by_its_initialisation_unless_the_key_changed_since(bool keyChanged)
+    {
+        var settings = ContentDatabaseSettings.Load();
+        if (keyChanged)
+        {
+            settings.databaseKey = "another-key";
+        }
+
+        SQLitePersistentDatabaseService.BeginDefaultOpenAhead();
+        settings.databaseKey = FixtureContentDatabase.Key;
+        _statics.Run(_service.Initialize);
+        _statics.Run(_service.PostInitializeDatabase);
+
+        Assert.Equal(File.ReadAllBytes(_builtIn), File.ReadAllBytes(DevicePath));
+        Assert.Equal(["builtin"], _facade.GetAllFixtureItemDatabaseData().Select(item => item.ID!));
+        Assert.Equal(1, _tables.CacheCalls);
+    }
+
     [Fact]
     public void A_built_in_copy_the_key_does_not_open_still_fails_post_initialisation_and_leaves_no_device_file()
     {
