@@ -39,10 +39,16 @@ public static class GameProjectContext
 
     /// <summary>
     /// Begins opening the data and the content databases on worker threads, for a boot that will build this context:
-    /// their key derivations then run beside whatever comes before the installers that take the connections.
+    /// their key derivations then run beside whatever comes before the installers that take the connections. They write
+    /// into the data folder, so only once the folder is this run's and usable.
     /// </summary>
     public static void BeginDatabaseOpensAhead()
     {
+        if (!DataFolderGuard.Check())
+        {
+            return;
+        }
+
         SQLiteConnectionInstaller.BeginDefaultOpenAhead();
         SQLitePersistentDatabaseService.BeginDefaultOpenAhead();
     }
