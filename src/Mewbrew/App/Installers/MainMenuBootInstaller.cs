@@ -18,7 +18,7 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<MewbrewNotificationSystem>();
         Container.Install<FlexiblePopupSystem>();
         Container.Install<InGameSurveySystem>();
-        Container.Install<SoloMissionSystem>();
+        Container.Install<SoloMissionSystem>().BindTo<IMissionListenersProvider>();
         Container.Install<SoloMissionAssetDownloader>().BindTo<ILifecycleEventAssetDownloader>();
         Container.Install<EndOfStoryEvaluatorSystem>();
         Container.Install<QuestSystem>();

@@ -6,9 +6,15 @@ namespace Mewbrew;
 /// One daily-adventure event as the hub sees it: its id, its art's atlas, the rewards it still holds (none: no
 /// progress record) and, until the adventure's clock exists here, its countdowns and expiry as its owner sets them.
 /// </summary>
-public sealed class DailyAdventureEventData
+public sealed class DailyAdventureEventData : IMissionData
 {
     public string EventID { get; set; } = string.Empty;
+
+    public string Identifier => EventID;
+
+    public List<string>? MissionParameters { get; set; }
+
+    public List<MissionTriggerData>? MissionTriggers { get; set; }
 
     /// <summary>The name of the atlas holding the event's sprites.</summary>
     public string AssetKey { get; set; } = string.Empty;

@@ -1,9 +1,15 @@
 namespace Mewbrew;
 
 /// <summary>A daily mission: its identifier, the mission-type text, its rules, and the hub's badge flags.</summary>
-public sealed record DailyMissionData(string MissionID)
+public sealed record DailyMissionData(string MissionID) : IMissionData
 {
     public string UUID => MissionID;
+
+    public string Identifier => UUID;
+
+    public List<string>? MissionParameters { get; init; }
+
+    public List<MissionTriggerData>? MissionTriggers { get; set; }
 
     /// <summary>The member name (or decimal value) of a <see cref="Mewbrew.MissionType"/>.</summary>
     public string MissionType { get; init; } = string.Empty;

@@ -2,8 +2,17 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the missions' shared services that exist so far: the icon getter the solo mission's widget and the bet-up jar use.</summary>
+/// <summary>Binds the missions' shared services: the listener templates, the text and icon services, then the listener factory.</summary>
 public sealed class MissionInstaller : MonoInstaller
 {
-    public override void InstallDependencies() => Container.Install<MissionAssetGetter>();
+    /// <summary>The listener templates; the shipped ones unless set.</summary>
+    public MissionTypeProgressListenerMapper? missionTypeProgressListenerMapper;
+
+    public override void InstallDependencies()
+    {
+        Container.Install(missionTypeProgressListenerMapper ?? MissionTypeProgressListenerMapper.LoadShipped());
+        Container.Install<MissionLocalizationManager>();
+        Container.Install<MissionAssetGetter>();
+        Container.Install<MissionProgressListenerFactory>();
+    }
 }

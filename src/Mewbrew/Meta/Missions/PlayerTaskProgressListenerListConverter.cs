@@ -31,22 +31,28 @@ public sealed class PlayerTaskProgressListenerListConverter : JsonConverter<List
         var listeners = new List<PlayerTaskProgressListenerBase>(entries.Count);
         foreach (var entry in entries)
         {
-            if (entry is not JObject item || item[KindMember] is not JValue { Type: JTokenType.String, Value: string kind })
-            {
-                throw new JsonSerializationException(NotAnEntryMessage);
-            }
-
-            var listener = PlayerTaskProgressListenerKinds.Create(kind) ?? throw new JsonSerializationException(string.Format(UnknownKindFormat, kind));
-            if (item[SettingsMember] is JObject settings)
-            {
-                using var reader = settings.CreateReader();
-                Settings.Populate(reader, listener);
-            }
-
-            listeners.Add(listener);
+            listeners.Add(ReadEntry(entry));
         }
 
         return listeners;
+    }
+
+    /// <summary>One {"Kind","Settings"} entry as a new listener of its registered kind.</summary>
+    public static PlayerTaskProgressListenerBase ReadEntry(JToken entry)
+    {
+        if (entry is not JObject item || item[KindMember] is not JValue { Type: JTokenType.String, Value: string kind })
+        {
+            throw new JsonSerializationException(NotAnEntryMessage);
+        }
+
+        var listener = PlayerTaskProgressListenerKinds.Create(kind) ?? throw new JsonSerializationException(string.Format(UnknownKindFormat, kind));
+        if (item[SettingsMember] is JObject settings)
+        {
+            using var reader = settings.CreateReader();
+            Settings.Populate(reader, listener);
+        }
+
+        return listener;
     }
 
     public static JArray Write(IEnumerable<PlayerTaskProgressListenerBase> listeners)

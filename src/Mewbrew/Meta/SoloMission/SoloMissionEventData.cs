@@ -4,8 +4,24 @@ using Newtonsoft.Json.Linq;
 namespace Mewbrew;
 
 /// <summary>One event (one mission) of a solo-mission configuration.</summary>
-public sealed class SoloMissionEventData
+public sealed class SoloMissionEventData : IMissionData
 {
+    private List<MissionTriggerData>? _missionTriggers;
+
+    [JsonIgnore]
+    public string Identifier => SoloMissionEventID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [JsonIgnore]
+    public List<string>? MissionParameters => Parameters;
+
+    /// <summary>The event's triggers, read from the feed on first use.</summary>
+    [JsonIgnore]
+    public List<MissionTriggerData>? MissionTriggers
+    {
+        get => _missionTriggers ??= MissionTriggerData.ReadList(Triggers);
+        set => _missionTriggers = value;
+    }
+
     [JsonProperty("solomission_event_id")]
     public int SoloMissionEventID { get; set; }
 

@@ -4,8 +4,43 @@ namespace Mewbrew;
 /// The solo mission's availability, held as state its owner sets until the event's own system decides it from its data:
 /// no event is available by default, and nothing it depends on is missing.
 /// </summary>
-public sealed class SoloMissionSystem
+public sealed class SoloMissionSystem : IMissionListenersProvider
 {
+    private readonly List<MissionProgressListenerWrapper> _missionProgressListeners = new();
+
+    public IReadOnlyList<MissionProgressListenerWrapper>? GetMissionProgressListeners() => _missionProgressListeners;
+
+    /// <summary>
+    /// Starts counting the event's mission into the caller's storage: the event counts wins only, so its triggers become one
+    /// win-only Solitaire trigger. None when the mission type has no listener.
+    /// </summary>
+    public async Task<MissionProgressListenerWrapper?> Init(SoloMissionEventData data, Action<int> setProgress, Action<int> addProgress, Func<int> getProgress)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var factory = Velmora.DIResolver.GetObject<MissionProgressListenerFactory>(silent: true);
+        var wrapper = factory is null || data.MissionType is null ? null : await factory.Create(data.MissionType, setProgress, addProgress, getProgress);
+        if (wrapper is null)
+        {
+            return null;
+        }
+
+        data.MissionTriggers = [MissionUtility.GetMissionTriggerSolitaireWinOnly()];
+        wrapper.Init(data);
+        _missionProgressListeners.Add(wrapper);
+        return wrapper;
+    }
+
+    /// <summary>Stops every mission wrapper of the event.</summary>
+    public void DisposeListeners()
+    {
+        foreach (var wrapper in _missionProgressListeners)
+        {
+            wrapper.DisposeListeners();
+        }
+
+        _missionProgressListeners.Clear();
+    }
+
     public bool IsEventAvailable { get; set; }
 
     /// <summary>Whether the current event's time has not run out; no event runs until the event's own system exists.</summary>

@@ -10,4 +10,9 @@ public sealed class BookKeepingWinStreak
 
     /// <summary>Quitting the level asks once more, since it would end the streak.</summary>
     public bool IsWinStreakQuitConfirmationEnabled;
+
+    /// <summary>The level's perk uses by perk name, as the win streak records them.</summary>
+    public readonly Dictionary<string, int> PerkUsage = new(StringComparer.Ordinal);
+
+    public int GetPerkUsage(string perkName) => PerkUsage.GetValueOrDefault(perkName);
 }

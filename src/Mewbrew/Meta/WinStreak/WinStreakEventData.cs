@@ -3,8 +3,24 @@ using Newtonsoft.Json;
 namespace Mewbrew;
 
 /// <summary>One event of a win-streak configuration.</summary>
-public sealed class WinStreakEventData
+public sealed class WinStreakEventData : IMissionData
 {
+    private List<MissionTriggerData>? _missionTriggers;
+
+    [JsonIgnore]
+    public string Identifier => EventConfig?.EventID.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
+
+    [JsonIgnore]
+    public List<string>? MissionParameters => RuleConfig?.Parameters;
+
+    /// <summary>The rule's triggers, read from the feed on first use.</summary>
+    [JsonIgnore]
+    public List<MissionTriggerData>? MissionTriggers
+    {
+        get => _missionTriggers ??= MissionTriggerData.ReadList(RuleConfig?.Triggers);
+        set => _missionTriggers = value;
+    }
+
     [JsonProperty("event_config")]
     public EventConfig? EventConfig { get; set; }
 

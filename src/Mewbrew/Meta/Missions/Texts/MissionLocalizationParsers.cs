@@ -1,0 +1,172 @@
+using System.Globalization;
+using Engine.Localization;
+using Mewbrew.Solitaire;
+using Solitaire;
+
+namespace Mewbrew;
+
+/// <summary>Turns a mission into its one-line description; its terms are set in the feature's content.</summary>
+public abstract class MissionLocalizationParserBase
+{
+    public const string MISSION_TARGET_VALUE_KEY = "{TargetValue}";
+    public const string MISSION_STRING_VALUE_KEY_BASE = "StringValue";
+    public const string MISSION_STRING_VALUE_KEY_WITHOUT_INDEX = "{" + MISSION_STRING_VALUE_KEY_BASE + "}";
+
+    private bool _isInited;
+
+    public bool IsInited => _isInited;
+
+    public abstract string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener);
+
+    public static string GetStringValueString(int index) => "{" + MISSION_STRING_VALUE_KEY_BASE + "[" + index.ToString(CultureInfo.InvariantCulture) + "]}";
+
+    /// <summary>Runs the first-use preparation once per parser object, however many features share it.</summary>
+    public void TryToInit()
+    {
+        if (_isInited)
+        {
+            return;
+        }
+
+        Internal_Init();
+        _isInited = true;
+    }
+
+    protected virtual void Internal_Init()
+    {
+    }
+
+    protected static string Translate(string? term) => string.IsNullOrEmpty(term) ? string.Empty : Translations.GetTranslation(term);
+}
+
+public class MissionBasicDescriptionLocalizationParser : MissionLocalizationParserBase
+{
+    public string DescriptionLocalizationKey = string.Empty;
+
+    public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener) =>
+        Translate(DescriptionLocalizationKey);
+}
+
+/// <summary>The basic text with each indexed placeholder replaced by the mission's parameter of that index.</summary>
+public class MissionReplaceStringParameterLocalizationParser : MissionBasicDescriptionLocalizationParser
+{
+    public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener)
+    {
+        var text = base.GetTranslation(missionData, missionType, missionProgressListener);
+        var parameters = missionData?.MissionParameters ?? [];
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            text = text.Replace(GetStringValueString(i), parameters[i], StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+}
+
+public sealed class MissionWinLevelWithStarLocalizationParser : MissionReplaceStringParameterLocalizationParser
+{
+    public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener)
+    {
+        var stars = (missionProgressListener?.ProgressListener as WinLevelWithStarProgressListener)?.MinimumStarRequirement ?? WinLevelWithStarProgressListener.DEFAULT_FALLBACK_MIN_STAR_REQUIREMENT;
+        return Translate(DescriptionLocalizationKey).Replace(GetStringValueString(0), stars.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+}
+
+public sealed class MissionGetStreakBonusLocalizationParser : MissionLocalizationParserBase
+{
+    public Dictionary<TargetIngameStreakRewardType, string> DescriptionStreakLocalizationMap = new();
+
+    public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener)
+    {
+        var target = (missionProgressListener?.ProgressListener as GetStreakBonusProgressListener)?.TargetIngameStreakRewardType ?? TargetIngameStreakRewardType.ANY;
+        return DescriptionStreakLocalizationMap.TryGetValue(target, out var term) && !string.IsNullOrEmpty(term) ? Translate(term) : missionType.ToString();
+    }
+}
+
+/// <summary>Names the card of a collect-card mission with one of four terms, by which of number and suit are specific.</summary>
+public sealed class MissionCollectCardLocalizationParser : MissionLocalizationParserBase
+{
+    public CardLocalizationDataMapper CardLocalizationDataMapper = new();
+    public string CollectAnyNumberAndAnySymbolCardTerms = string.Empty;
+    public string CollectAnyNumberAndSpecificSymbolCardTerms = string.Empty;
+    public string CollectSpecificNumberAndAnySymbolCardTerms = string.Empty;
+    public string CollectSpecificNumberAndSpecificSymbolCardTerms = string.Empty;
+
+    public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener)
+    {
+        var listener = missionProgressListener?.ProgressListener as CollectCardProgressListener;
+        var number = listener?.TargetCardNumber ?? CardNumber.ANY;
+        var symbol = listener?.TargetCardSymbol ?? CardSymbol.ANY;
+        var term = (number == CardNumber.ANY, symbol == CardSymbol.ANY) switch
+        {
+            (true, true) => CollectAnyNumberAndAnySymbolCardTerms,
+            (true, false) => CollectAnyNumberAndSpecificSymbolCardTerms,
+            (false, true) => CollectSpecificNumberAndAnySymbolCardTerms,
+            _ => CollectSpecificNumberAndSpecificSymbolCardTerms,
+        };
+        if (string.IsNullOrEmpty(term))
+        {
+            return missionType.ToString();
+        }
+
+        var numberName = Translate(CardLocalizationDataMapper.GetCardNumberTerms(number)).Replace("\r", string.Empty, StringComparison.Ordinal);
+        var symbolName = Translate(CardLocalizationDataMapper.GetCardSymbolTerms(symbol)).Replace("\r", string.Empty, StringComparison.Ordinal);
+        return Translate(term).Replace(GetStringValueString(0), numberName, StringComparison.Ordinal).Replace(GetStringValueString(1), symbolName, StringComparison.Ordinal);
+    }
+}
+
+/// <summary>Writes a card sequence with the suits' sprite tags, each suited step in its suit's colour.</summary>
+public sealed class MissionCollectCardSequenceLocalizationParser : MissionReplaceStringParameterLocalizationParser
+{
+    public const string CARD_ANY_ANY_STRING = "<sprite=0>";
+
+    public string CardSequenceSeparatorString = " <sprite=4> ";
+    public CardColorSettings TextCardColorSettings = SolitaireCardTemplates.CreateColorSettings();
+
+    public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener)
+    {
+        var listener = missionProgressListener?.ProgressListener as CollectCardSequenceProgressListener;
+        var sequence = GetSequenceString(listener?.TargetCardNumberSequence ?? [], listener?.TargetCardSymbolSequence ?? []);
+        return Translate(DescriptionLocalizationKey).Replace(MISSION_STRING_VALUE_KEY_WITHOUT_INDEX, sequence, StringComparison.Ordinal);
+    }
+
+    public string GetSequenceString(IReadOnlyList<CardNumber> cardNumbers, IReadOnlyList<CardSymbol> cardSymbols)
+    {
+        var text = new System.Text.StringBuilder();
+        var length = Math.Max(cardNumbers.Count, cardSymbols.Count);
+        for (var i = 0; i < length; i++)
+        {
+            if (i > 0)
+            {
+                text.Append(CardSequenceSeparatorString);
+            }
+
+            var number = i < cardNumbers.Count ? cardNumbers[i] : CardNumber.ANY;
+            var symbol = i < cardSymbols.Count ? cardSymbols[i] : CardSymbol.ANY;
+            var element = number == CardNumber.ANY && symbol == CardSymbol.ANY
+                ? CARD_ANY_ANY_STRING
+                : CardViewUtility.ConvertCardNumberToStringDisplayForUIMission(number) + CardViewUtility.ConvertSymbolToStringDisplayForUIDailyMission(symbol);
+            if (symbol != CardSymbol.ANY)
+            {
+                element = "<color=#" + Hex(symbol) + ">" + element + "</color>";
+            }
+
+            text.Append(element);
+        }
+
+        return text.ToString();
+    }
+
+    private string Hex(CardSymbol symbol)
+    {
+        var color = symbol switch
+        {
+            CardSymbol.DIAMOND or CardSymbol.HEART or CardSymbol.RED => TextCardColorSettings.RedCardColor.Color,
+            CardSymbol.CLOVER or CardSymbol.SPADE or CardSymbol.BLACK => TextCardColorSettings.BlackCardColor.Color,
+            _ => (Engine.Graphics.Color?)null,
+        };
+        return color is { } c ? Byte(c.R) + Byte(c.G) + Byte(c.B) : "FFFFFF";
+    }
+
+    private static string Byte(float channel) => ((int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f)).ToString("X2", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,113 @@
+using Engine.Localization;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Solitaire;
+
+namespace Mewbrew.Tests.Meta.Missions;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class MissionTextTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+
+    public MissionTextTests()
+    {
+        var table = new TermTable("English");
+        foreach (var (term, text) in new[]
+        {
+            ("any-number", "Collect {StringValue[0]}{StringValue[1]} cards"), ("both", "Collect {StringValue[0]} of {StringValue[1]}"),
+            ("heart", "hearts\r"), ("ace", "ace"), ("sequence", "Collect {StringValue}"),
+        })
+        {
+            table.Set(term, "English", text);
+        }
+
+        Translations.Table = table;
+    }
+
+    public void Dispose() => _statics.Dispose();
+
+    private static MissionProgressListenerWrapper Wrapped(PlayerTaskProgressListenerBase listener, params string[] parameters)
+    {
+        var wrapper = new MissionProgressListenerWrapper(listener);
+        wrapper.InitData(new TestMission("m", parameters));
+        return wrapper;
+    }
+
+    [Fact]
+    public void A_sequence_colours_each_suited_step_and_writes_an_unsuited_one_with_the_any_tag()
+    {
+        var parser = new MissionCollectCardSequenceLocalizationParser { DescriptionLocalizationKey = "sequence" };
+        var wrapper = Wrapped(new CollectCardSequenceProgressListener(), "ACE", "HEART", "KING", "ANY");
+        var red = SolitaireCardTemplates.RedCardColor.Color;
+        var hex = string.Concat(new[] { red.R, red.G, red.B }.Select(channel => ((int)MathF.Round(channel * 255)).ToString("X2", System.Globalization.CultureInfo.InvariantCulture)));
+
+        var text = new MissionLocalizationManager().GetMissionInfoTranslation(
+            new MissionLocalizationDataMapper { MissionTypeLocalizationMap = { [MissionType.COLLECT_CARD_SEQUENCE] = new MissionLocalizationData { MissionLocalizationParser = parser } } },
+            null, MissionType.COLLECT_CARD_SEQUENCE, wrapper);
+
+        Assert.Equal($"Collect <color=#{hex}>A<sprite=4></color> <sprite=4> K<sprite=0>", text);
+        Assert.Equal("D1", hex[..2]);
+    }
+
+    [Theory]
+    [InlineData("ANY", "HEART", "Collect hearts cards")]
+    [InlineData("ACE", "HEART", "Collect ace of hearts")]
+    [InlineData("ACE", "ANY", "COLLECT_CARD")]
+    public void A_collect_card_text_takes_the_term_of_which_targets_are_specific(string number, string symbol, string expected)
+    {
+        var cards = new CardLocalizationDataMapper();
+        cards.CardSymbolNameLocalization[CardSymbol.HEART] = "heart";
+        cards.CardNumberNameLocalization[CardNumber.ACE] = "ace";
+        var parser = new MissionCollectCardLocalizationParser
+        {
+            CardLocalizationDataMapper = cards, CollectAnyNumberAndSpecificSymbolCardTerms = "any-number", CollectSpecificNumberAndSpecificSymbolCardTerms = "both",
+        };
+
+        Assert.Equal(expected, parser.GetTranslation(null, MissionType.COLLECT_CARD, Wrapped(new CollectCardProgressListener(), number, symbol)));
+    }
+
+    [Fact]
+    public void A_parser_is_prepared_once_per_parser_object_and_a_type_without_an_entry_shows_its_name()
+    {
+        var parser = new CountingParser();
+        var mapper = new MissionLocalizationDataMapper { MissionTypeLocalizationMap = { [MissionType.WIN_LEVEL] = new MissionLocalizationData { MissionLocalizationParser = parser } } };
+        var manager = new MissionLocalizationManager();
+
+        manager.GetMissionInfoTranslation(mapper, null, MissionType.WIN_LEVEL, null);
+        manager.GetMissionInfoTranslation(new MissionLocalizationDataMapper { MissionTypeLocalizationMap = mapper.MissionTypeLocalizationMap }, null, MissionType.WIN_LEVEL, null);
+
+        Assert.Equal(1, parser.Inits);
+        Assert.Equal("PLAY_LEVEL", manager.GetMissionInfoTranslation(mapper, null, MissionType.PLAY_LEVEL, null));
+    }
+
+    [Theory]
+    [InlineData(new[] { "red" }, "red")]
+    [InlineData(new[] { "RED", "KING" }, "default")]
+    [InlineData(new string[0], "default")]
+    public void An_icon_entry_matches_parameters_without_case_and_only_of_the_same_length(string[] parameters, string expected)
+    {
+        var (red, fallback) = (Sprite("red"), Sprite("default"));
+        var mapper = new MissionIconDataMapper
+        {
+            MissionTypeIconMap = { [MissionType.COLLECT_CARD] = new MissionIconData { DefaultIcon = fallback, ParameterIcons = [new MissionIconBasedOnParameter { Parameters = ["RED"], Icon = red }] } },
+        };
+
+        var icon = new MissionAssetGetter().GetIcon(mapper, new TestMission("m", parameters), MissionType.COLLECT_CARD);
+
+        Assert.Equal(expected, icon!.Name);
+        Assert.Null(new MissionAssetGetter().GetIcon(mapper, new TestMission("m", parameters), MissionType.WIN_LEVEL));
+    }
+
+    private static Engine.Graphics.Sprite Sprite(string name) =>
+        new(Engine.Graphics.Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), System.Numerics.Vector2.Zero) { Name = name };
+
+    private sealed class CountingParser : MissionLocalizationParserBase
+    {
+        public int Inits;
+
+        public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener) => string.Empty;
+
+        protected override void Internal_Init() => Inits++;
+    }
+}
