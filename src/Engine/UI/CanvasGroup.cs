@@ -10,9 +10,13 @@ public sealed class CanvasGroup : Component
 {
     static CanvasGroup() => AnimatedProperties.Register(AnimatedProperties.Alpha, static (target, value) =>
     {
-        foreach (var group in target.GetComponents<CanvasGroup>())
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            group.Alpha = value;
+            if (components[i] is CanvasGroup { IsDestroyed: false } group)
+            {
+                group.Alpha = value;
+            }
         }
     });
 
