@@ -22,11 +22,12 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Dictionary<EngineTexture, RlTexture> textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineTexture> failedTextures = new(ReferenceEqualityComparer.Instance);
     private MaterialShaders? shaders;
+    private Task<bool>? pendingScreenshot;
     /// <summary>When set, the next rendered frame is saved there as a PNG, then this is cleared.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Whether the last screenshot asked for was written.</summary>
-    public bool? ScreenshotSaved { get; private set; }
+    /// <summary>Whether the last screenshot asked for was written; waits for its file when it is still being written.</summary>
+    public bool? ScreenshotSaved => pendingScreenshot?.GetAwaiter().GetResult();
 
     public void Render(DrawList list)
     {
@@ -35,7 +36,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         if (ScreenshotPath is { } path)
         {
             ScreenshotPath = null;
-            ScreenshotSaved = SaveScreenshot(path);
+            StartScreenshot(path);
         }
 
         Rl.EndDrawing();
@@ -123,6 +124,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        // The program may end right after its last screenshot: its file is finished first.
+        _ = ScreenshotSaved;
         foreach (var texture in textures.Values)
         {
             Rl.UnloadTexture(texture);
@@ -145,11 +148,32 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.Color4ub(r, g, b, a);
     }
 
-    private static bool SaveScreenshot(string path)
+    /// <summary>
+    /// Reads this frame's back buffer before it is swapped, then encodes and writes the PNG off the frame thread, one file
+    /// after the other: the encoding takes tens of milliseconds, a hitch in the frame that asked for it.
+    /// </summary>
+    private void StartScreenshot(string path)
     {
-        // Flush what is still batched, then read the back buffer before it is swapped, so the file holds exactly this frame.
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
+        EngineTexture frame;
+        try
+        {
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            frame = EngineTexture.FromPixels(Path.GetFileName(path), image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+
+        var previous = pendingScreenshot ?? Task.FromResult(true);
+        pendingScreenshot = previous.ContinueWith(_ => WriteScreenshot(frame, path), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private static bool WriteScreenshot(EngineTexture frame, string path)
+    {
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -158,17 +182,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                 Directory.CreateDirectory(folder);
             }
 
-            var saved = (bool)Rl.ExportImage(image, path);
-            if (!saved)
-            {
-                Log.Error($"Could not save the screenshot to {path}", LogTag);
-            }
-
-            return saved;
+            File.WriteAllBytes(path, PngEncoder.Encode(frame));
+            return true;
         }
-        finally
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Rl.UnloadImage(image);
+            Log.Error($"Could not save the screenshot to {path}: {failure.Message}", LogTag);
+            return false;
         }
     }
 

@@ -77,9 +77,14 @@ public static class AnimatedProperties
         Register(Active, static (o, v) => o.SetActive(v > 0.5f));
         Register(Alpha, static (o, v) =>
         {
-            foreach (var renderer in o.GetComponents<Renderer>())
+            // Written every frame of a fade: the object's own component list, no array.
+            var components = o.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                renderer.Color = renderer.Color.WithAlpha(v);
+                if (components[i] is Renderer { IsDestroyed: false } renderer)
+                {
+                    renderer.Color = renderer.Color.WithAlpha(v);
+                }
             }
         });
     }

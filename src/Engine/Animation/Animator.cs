@@ -257,7 +257,7 @@ public sealed class Animator : Component
                 continue;
             }
 
-            if (!transition.Conditions.All(Holds))
+            if (!AllHold(transition.Conditions))
             {
                 continue;
             }
@@ -280,6 +280,20 @@ public sealed class Animator : Component
             Enter(next, transition.Offset);
             return;
         }
+    }
+
+    // Asked for every transition of every animator each frame: a loop, not a delegate over the list.
+    private bool AllHold(List<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (!Holds(conditions[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private bool Holds(AnimatorCondition condition)
@@ -352,10 +366,22 @@ public sealed class Animator : Component
         var length = LengthOf(state);
         var loops = clip.Loop ? (int)Math.Floor(to / length) : 0;
         var firstLoop = clip.Loop ? (int)Math.Floor(Math.Max(0, from) / length) : 0;
+        var events = clip.Events;
         for (var loop = firstLoop; loop <= loops; loop++)
         {
-            foreach (var key in clip.Events.OrderBy(static key => key.Time))
+            // In time order, ties in list order, found by scanning rather than sorting a copy: this runs every frame and a
+            // clip has a handful of events.
+            var previous = -1;
+            for (var visited = 0; visited < events.Count; visited++)
             {
+                var next = NextEventIndex(events, previous);
+                if (next < 0)
+                {
+                    break;
+                }
+
+                previous = next;
+                var key = events[next];
                 var at = (loop * length) + key.Time;
                 if (at > from && at <= to && (clip.Loop || key.Time <= length))
                 {
@@ -363,6 +389,30 @@ public sealed class Animator : Component
                 }
             }
         }
+    }
+
+    /// <summary>The event after <paramref name="previous"/> in (time, list position) order; -1 after the last.</summary>
+    private static int NextEventIndex(List<AnimationEventKey> events, int previous)
+    {
+        var best = -1;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (previous >= 0)
+            {
+                var before = events[previous].Time;
+                if (events[i].Time < before || (events[i].Time == before && i <= previous))
+                {
+                    continue;
+                }
+            }
+
+            if (best < 0 || events[i].Time < events[best].Time)
+            {
+                best = i;
+            }
+        }
+
+        return best;
     }
 
     private void Raise(string eventName)

@@ -16,9 +16,32 @@ public sealed class AnimatorController : DataAsset
 
     public string? DefaultState { get; set; }
 
-    public AnimatorState? FindState(string name) => States.FirstOrDefault(state => state.Name == name);
+    // Both are asked from animators' frames (conditions, transitions): loops, no closures.
+    public AnimatorState? FindState(string name)
+    {
+        foreach (var state in States)
+        {
+            if (state.Name == name)
+            {
+                return state;
+            }
+        }
 
-    public AnimatorParameter? FindParameter(string name) => Parameters.FirstOrDefault(parameter => parameter.Name == name);
+        return null;
+    }
+
+    public AnimatorParameter? FindParameter(string name)
+    {
+        foreach (var parameter in Parameters)
+        {
+            if (parameter.Name == name)
+            {
+                return parameter;
+            }
+        }
+
+        return null;
+    }
 
     public AnimatorController AddParameter(string name, AnimatorParameterType type)
     {

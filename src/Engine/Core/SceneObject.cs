@@ -284,9 +284,40 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
-        foreach (var target in Descendants(includeSelf: true))
+        RefreshTree(this);
+    }
+
+    /// <summary>
+    /// The object, then each child as the child list stands once the object is refreshed, as <see cref="Descendants"/>
+    /// visits them; the snapshots are pooled, since cards turning over switch their faces every few frames.
+    /// </summary>
+    private static void RefreshTree(SceneObject target)
+    {
+        target.RefreshSelf();
+        var children = target.Transform.Children;
+        var count = children.Count;
+        if (count == 0)
         {
-            target.RefreshSelf();
+            return;
+        }
+
+        var snapshot = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i] = children[i];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                RefreshTree(snapshot[i].SceneObject);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(snapshot);
         }
     }
 
@@ -309,32 +340,55 @@ public sealed class SceneObject : EngineObject
         if (ActiveInHierarchy)
         {
             LifecycleActive = true;
-            foreach (var component in components.ToArray())
+            var count = components.Count;
+            var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+            try
             {
-                if (!ActiveInHierarchy)
+                components.CopyTo(snapshot);
+                for (var i = 0; i < count; i++)
                 {
-                    break;
-                }
+                    var component = snapshot[i];
+                    if (!ActiveInHierarchy)
+                    {
+                        break;
+                    }
 
-                if (component.IsDestroyed)
-                {
-                    continue;
-                }
+                    if (component.IsDestroyed)
+                    {
+                        continue;
+                    }
 
-                component.Wake();
-                if (ActiveInHierarchy && component.Enabled)
-                {
-                    component.Enable();
+                    component.Wake();
+                    if (ActiveInHierarchy && component.Enabled)
+                    {
+                        component.Enable();
+                    }
                 }
+            }
+            finally
+            {
+                Array.Clear(snapshot, 0, count);
+                System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
             }
         }
         else if (LifecycleActive)
         {
             LifecycleActive = false;
-            foreach (var component in components.ToArray())
+            var count = components.Count;
+            var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+            try
             {
-                component.Disable();
-                component.StopAllRoutines();
+                components.CopyTo(snapshot);
+                for (var i = 0; i < count; i++)
+                {
+                    snapshot[i].Disable();
+                    snapshot[i].StopAllRoutines();
+                }
+            }
+            finally
+            {
+                Array.Clear(snapshot, 0, count);
+                System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
             }
         }
     }

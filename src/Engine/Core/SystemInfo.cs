@@ -9,8 +9,14 @@ public static class SystemInfo
     public const string PowerSupplyFolder = "/sys/class/power_supply";
     public const float NoBattery = -1f;
 
+    /// <summary>How long a read of the battery stands: the frame-rate throttle asks every frame, and a read lists a folder and reads files.</summary>
+    public const int BatteryReadIntervalMilliseconds = 5000;
+
     private static int? processorCount;
     private static float? batteryLevel;
+    private static float readBatteryLevel;
+    private static long batteryReadAt;
+    private static bool batteryRead;
 
     static SystemInfo()
     {
@@ -26,7 +32,7 @@ public static class SystemInfo
     /// <summary>The battery's charge from 0 to 1; −1 when the device has none (on Linux: the first battery of the power-supply class).</summary>
     public static float BatteryLevel
     {
-        get => batteryLevel ?? ReadBatteryLevel();
+        get => batteryLevel ?? RecentBatteryLevel();
         set => batteryLevel = value;
     }
 
@@ -34,6 +40,20 @@ public static class SystemInfo
     {
         processorCount = null;
         batteryLevel = null;
+        batteryRead = false;
+    }
+
+    private static float RecentBatteryLevel()
+    {
+        var now = Environment.TickCount64;
+        if (!batteryRead || now - batteryReadAt >= BatteryReadIntervalMilliseconds)
+        {
+            readBatteryLevel = ReadBatteryLevel();
+            batteryReadAt = now;
+            batteryRead = true;
+        }
+
+        return readBatteryLevel;
     }
 
     private static float ReadBatteryLevel()

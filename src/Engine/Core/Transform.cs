@@ -161,10 +161,20 @@ public sealed class Transform
     /// <summary>The descendant at a "/"-separated path of child names; null when a step is missing.</summary>
     public Transform? Find(string path)
     {
+        // Animators look their curves' paths up every frame: the steps are read in place, not split into strings.
         var current = this;
-        foreach (var step in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
-            current = current.children.FirstOrDefault(child => child.Name == step);
+            var slash = rest.IndexOf('/');
+            var step = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            if (step.Length == 0)
+            {
+                continue;
+            }
+
+            current = current.ChildNamed(step);
             if (current is null)
             {
                 return null;
@@ -172,6 +182,19 @@ public sealed class Transform
         }
 
         return current;
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (name.SequenceEqual(children[i].Name))
+            {
+                return children[i];
+            }
+        }
+
+        return null;
     }
 
     public bool IsChildOf(Transform ancestor)

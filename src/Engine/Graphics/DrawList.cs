@@ -17,8 +17,11 @@ public sealed class DrawList
 {
     private static readonly RectangleF FullTexture = new(0f, 0f, 1f, 1f);
 
-    private readonly List<DrawItem> items = new();
-    private readonly List<DrawItem> staging = new();
+    // Room for a full board from the start, so cards turning over (each face adds its texts) do not regrow the lists in play.
+    private const int InitialItems = 256;
+
+    private readonly List<DrawItem> items = new(InitialItems);
+    private readonly List<DrawItem> staging = new(InitialItems);
     private readonly List<CameraPass> passes = new();
     private readonly List<SortUnit> topUnits = new();
     private readonly List<Camera> cameras = new();

@@ -12,6 +12,7 @@ public sealed class TextRenderer : Renderer
 {
     private readonly List<Mesh> meshes = new();
     private TextInfo? info;
+    private TextLayoutSettings? layoutSettings;
     private string text = string.Empty;
     private float fontSize = 0.32f;
     private Font? font;
@@ -103,17 +104,8 @@ public sealed class TextRenderer : Renderer
     {
         info ??= new TextInfo();
         layoutColor = Color;
-        TextLayout.Build(text, new TextLayoutSettings
-        {
-            Font = Font,
-            FontSize = fontSize,
-            Alignment = alignment,
-            WrapWidth = wrapWidth,
-            Color = Color,
-            Gradient = gradient,
-            RichText = richText,
-            SpriteSheet = spriteSheet,
-        }, info);
+        layoutSettings ??= new TextLayoutSettings();
+        TextLayout.Build(text, layoutSettings.Refill(Font, fontSize, alignment, wrapWidth, Color, gradient, richText, spriteSheet), info);
         dirty = false;
         UpdateVertexData();
         TextEvents.RaiseTextChanged(this);

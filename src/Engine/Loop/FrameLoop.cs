@@ -19,9 +19,13 @@ public sealed class FrameLoop
 
     private static bool unobservedHooked;
 
-    private readonly List<Component?> components = new();
+    // Room for a board's components from the start: cards turning over wake their faces' components in play, and a
+    // regrown table there is a frame's garbage.
+    private const int InitialComponents = 2048;
+
+    private readonly List<Component?> components = new(InitialComponents);
     private readonly DrawList drawList = new();
-    private readonly HashSet<Component> registered = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Component> registered = new(InitialComponents, ReferenceEqualityComparer.Instance);
     private List<Component> pendingStarts = new();
     private List<EngineObject> pendingDestroys = new();
     private bool quitNotified;

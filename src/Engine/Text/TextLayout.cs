@@ -13,6 +13,14 @@ public static class TextLayout
 {
     private const int NoSprite = -1;
 
+    // Layouts run on the frame thread again and again (a fading text is laid out every frame): their working lists are kept.
+    [ThreadStatic]
+    private static List<Token>? scratchTokens;
+    [ThreadStatic]
+    private static Stack<Color>? scratchColors;
+    [ThreadStatic]
+    private static List<(int First, int Count, float Width)>? scratchLines;
+
     /// <summary>Lays out <paramref name="text"/> into <paramref name="into"/>, reusing its buffers.</summary>
     public static void Build(string text, TextLayoutSettings settings, TextInfo into)
     {
@@ -136,7 +144,8 @@ public static class TextLayout
             tokens[i] = tokens[i] with { Advance = AdvanceOf(tokens[i], font, scale, settings) };
         }
 
-        var lines = new List<(int First, int Count, float Width)>();
+        var lines = scratchLines ??= new List<(int First, int Count, float Width)>();
+        lines.Clear();
         var start = 0;
         var width = 0f;
         var lastSpace = -1;
@@ -194,8 +203,11 @@ public static class TextLayout
 
     private static List<Token> Tokenize(string text, TextLayoutSettings settings)
     {
-        var tokens = new List<Token>(text.Length);
-        var colors = new Stack<Color>();
+        var tokens = scratchTokens ??= new List<Token>(64);
+        tokens.Clear();
+        tokens.EnsureCapacity(text.Length);
+        var colors = scratchColors ??= new Stack<Color>();
+        colors.Clear();
         var color = settings.Color;
         float? alpha = null;
         for (var i = 0; i < text.Length; i++)

@@ -7,8 +7,12 @@ namespace Engine.Tweens;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    // Render snapshots are shared by every sequence: one per render in progress (nested renders take their own), so the
+    // sequences a move makes render without a list each.
+    [ThreadStatic]
+    private static Stack<List<Entry>>? renderBuffers;
+
     private readonly List<Entry> entries = new();
-    private List<Entry>? renderBuffer;
     private float duration;
     private Entry? lastTweenEntry;
     private int lastLoop = -1;
@@ -94,10 +98,9 @@ public sealed class Sequence : Tween
         lastLoop = loop;
         if (loopTime >= lastTime)
         {
-            // The entries as they stand now: one added by a callback is first played by the next render. The copy is
-            // a list of this sequence's own, taken off the field while in use, so a nested render makes its own.
-            var snapshot = renderBuffer ?? new List<Entry>(entries.Count);
-            renderBuffer = null;
+            // The entries as they stand now: one added by a callback is first played by the next render.
+            var buffers = renderBuffers ??= new Stack<List<Entry>>();
+            var snapshot = buffers.Count > 0 ? buffers.Pop() : new List<Entry>(Math.Max(8, entries.Count));
             snapshot.AddRange(entries);
             try
             {
@@ -116,7 +119,7 @@ public sealed class Sequence : Tween
             finally
             {
                 snapshot.Clear();
-                renderBuffer = snapshot;
+                buffers.Push(snapshot);
             }
         }
         else
@@ -165,12 +168,22 @@ public sealed class Sequence : Tween
         duration += seconds;
     }
 
-    // Stable, so entries placed at one time run in the order they were added.
+    // Stable, so entries placed at one time run in the order they were added; an insertion sort in place, since only the
+    // entry just added can be out of order.
     private void SortEntries()
     {
-        var ordered = entries.OrderBy(static entry => entry.At).ToList();
-        entries.Clear();
-        entries.AddRange(ordered);
+        for (var i = 1; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var j = i - 1;
+            while (j >= 0 && entries[j].At > entry.At)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+
+            entries[j + 1] = entry;
+        }
     }
 
     private sealed class Entry(float at, Tween? tween, Action? callback)

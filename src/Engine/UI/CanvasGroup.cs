@@ -10,9 +10,13 @@ public sealed class CanvasGroup : Component
 {
     static CanvasGroup() => AnimatedProperties.Register(AnimatedProperties.Alpha, static (target, value) =>
     {
-        foreach (var group in target.GetComponents<CanvasGroup>())
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            group.Alpha = value;
+            if (components[i] is CanvasGroup { IsDestroyed: false } group)
+            {
+                group.Alpha = value;
+            }
         }
     });
 
@@ -28,47 +32,62 @@ public sealed class CanvasGroup : Component
     public static float AlphaAt(SceneObject target)
     {
         var alpha = 1f;
-        Walk(target, group =>
-        {
-            alpha *= group.Alpha;
-            return true;
-        });
-        return alpha;
-    }
-
-    /// <summary>Whether every group over <paramref name="target"/> lets controls react.</summary>
-    public static bool InteractableAt(SceneObject target)
-    {
-        var interactable = true;
-        Walk(target, group => interactable = group.Interactable);
-        return interactable;
-    }
-
-    /// <summary>Whether every group over <paramref name="target"/> blocks raycasts, so its graphics can be hit.</summary>
-    public static bool BlocksRaycastsAt(SceneObject target)
-    {
-        var blocks = true;
-        Walk(target, group => blocks = group.BlocksRaycasts);
-        return blocks;
-    }
-
-    /// <summary>Visits the enabled groups from the object up until <paramref name="visit"/> returns false or a group ignores its parents.</summary>
-    private static void Walk(SceneObject target, Func<CanvasGroup, bool> visit)
-    {
         for (var transform = target.Transform; transform is not null; transform = transform.Parent)
         {
-            foreach (var group in transform.SceneObject.GetComponents<CanvasGroup>())
+            var components = transform.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (!group.IsActiveAndEnabled)
+                if (EnabledGroup(components[i]) is not { } group)
                 {
                     continue;
                 }
 
-                if (!visit(group) || group.IgnoreParentGroups)
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups)
                 {
-                    return;
+                    return alpha;
                 }
             }
         }
+
+        return alpha;
+    }
+
+    /// <summary>Whether every group over <paramref name="target"/> lets controls react.</summary>
+    public static bool InteractableAt(SceneObject target) => AllAllow(target, blocksRaycasts: false);
+
+    /// <summary>Whether every group over <paramref name="target"/> blocks raycasts, so its graphics can be hit.</summary>
+    public static bool BlocksRaycastsAt(SceneObject target) => AllAllow(target, blocksRaycasts: true);
+
+    // Every graphic asks these every frame: plain loops, no closures or component arrays.
+    private static CanvasGroup? EnabledGroup(Component component) =>
+        component is CanvasGroup { IsDestroyed: false, IsActiveAndEnabled: true } group ? group : null;
+
+    /// <summary>Walks the enabled groups from the object up: false at the first that says no, true at one that ignores its parents or the root.</summary>
+    private static bool AllAllow(SceneObject target, bool blocksRaycasts)
+    {
+        for (var transform = target.Transform; transform is not null; transform = transform.Parent)
+        {
+            var components = transform.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (EnabledGroup(components[i]) is not { } group)
+                {
+                    continue;
+                }
+
+                if (!(blocksRaycasts ? group.BlocksRaycasts : group.Interactable))
+                {
+                    return false;
+                }
+
+                if (group.IgnoreParentGroups)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return true;
     }
 }

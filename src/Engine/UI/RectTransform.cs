@@ -128,30 +128,39 @@ public sealed class RectTransform : Component
     /// <summary>Writes the placement of this rectangle and its ancestors to their transforms now.</summary>
     public void ForceUpdateRectTransforms()
     {
-        var chain = new List<RectTransform>();
-        for (var rect = this; rect is not null; rect = rect.ParentRect)
+        var root = this;
+        while (root.ParentRect is { } parent)
         {
-            chain.Add(rect);
+            root = parent;
         }
 
-        if (chain[^1].GetComponent<Canvas>() is { } canvas)
+        if (root.GetComponent<Canvas>() is { } canvas)
         {
             canvas.PlaceRoot();
         }
 
-        for (var i = chain.Count - 1; i >= 0; i--)
+        ApplyChain(this);
+    }
+
+    /// <summary>The ancestors' placements first, from the root down, then this one; no list, as pointer and draw code ask often.</summary>
+    private static void ApplyChain(RectTransform rect)
+    {
+        if (rect.ParentRect is { } parent)
         {
-            chain[i].ApplySelf();
+            ApplyChain(parent);
         }
+
+        rect.ApplySelf();
     }
 
     /// <summary>Writes this placement to the transform and then the children's.</summary>
     internal void Apply()
     {
         ApplySelf();
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SceneObject.GetComponent<RectTransform>()?.Apply();
+            children[i].SceneObject.GetComponent<RectTransform>()?.Apply();
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class UIText : Graphic, ITextTarget
 {
     private List<Mesh> meshes = new();
     private TextInfo? info;
+    private TextLayoutSettings layoutSettings = new();
     private string text = string.Empty;
     private float fontSize = 36f;
     private Font? font;
@@ -152,6 +153,7 @@ public sealed class UIText : Graphic, ITextTarget
         base.Awake();
         // A copy of a template lays out into meshes of its own.
         meshes = new List<Mesh>();
+        layoutSettings = new TextLayoutSettings();
         info = null;
         dirty = true;
     }
@@ -185,21 +187,20 @@ public sealed class UIText : Graphic, ITextTarget
         return lines <= 0 ? 0f : (((lines - 1) * Font.LineHeight) + Font.Ascent + Font.Descent) * scale;
     }
 
-    private TextLayoutSettings Settings(float width) => new()
-    {
-        Font = Font,
-        FontSize = fontSize,
-        Alignment = Column switch
+    private TextLayoutSettings Settings(float width) => layoutSettings.Refill(
+        Font,
+        fontSize,
+        Column switch
         {
             0 => TextAlignment.Left,
             1 => TextAlignment.Center,
             _ => TextAlignment.Right,
         },
-        WrapWidth = width,
-        Color = Color,
-        RichText = richText,
-        SpriteSheet = spriteSheet,
-    };
+        width,
+        Color,
+        null,
+        richText,
+        spriteSheet);
 
     private void Change<T>(ref T field, T value)
     {

@@ -12,6 +12,7 @@ public abstract class LayoutGroup : Component
     private Vector2 totalMin;
     private Vector2 totalPreferred;
     private Vector2 totalFlexible;
+    private List<RectTransform> laidOut = new();
 
     public RectOffset Padding { get; set; } = new();
 
@@ -20,13 +21,17 @@ public abstract class LayoutGroup : Component
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>The children laid out: active, with a rectangle, not ignoring layout, in sibling order.</summary>
+    /// <remarks>Refilled on each read into a list the group keeps, since every frame's layout reads it on both axes.</remarks>
     protected List<RectTransform> Children
     {
         get
         {
-            var list = new List<RectTransform>();
-            foreach (var child in Transform.Children)
+            var list = laidOut;
+            list.Clear();
+            var children = Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is { } rect && !LayoutUtility.Ignored(rect))
                 {
                     list.Add(rect);

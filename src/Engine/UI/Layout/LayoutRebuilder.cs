@@ -22,19 +22,23 @@ public static class LayoutRebuilder
         }
     }
 
+    // Every frame walks every canvas tree on both axes: by index, with no component arrays, so a still screen allocates nothing.
     private static void Calculate(SceneObject target, int axis)
     {
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf)
+            if (children[i].SceneObject.ActiveSelf)
             {
-                Calculate(child.SceneObject, axis);
+                Calculate(children[i].SceneObject, axis);
             }
         }
 
-        foreach (var group in target.GetComponents<LayoutGroup>())
+        var components = target.ComponentList;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (group.IsActiveAndEnabled)
+            if (components[i] is LayoutGroup { IsDestroyed: false, IsActiveAndEnabled: true } group)
             {
                 group.CalculateLayout(axis);
             }
@@ -43,27 +47,31 @@ public static class LayoutRebuilder
 
     private static void Set(SceneObject target, int axis)
     {
-        foreach (var fitter in target.GetComponents<ContentSizeFitter>())
+        var components = target.ComponentList;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (fitter.IsActiveAndEnabled)
+            if (components[i] is ContentSizeFitter { IsDestroyed: false, IsActiveAndEnabled: true } fitter)
             {
                 fitter.SetLayout(axis);
             }
         }
 
-        foreach (var group in target.GetComponents<LayoutGroup>())
+        count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (group.IsActiveAndEnabled)
+            if (components[i] is LayoutGroup { IsDestroyed: false, IsActiveAndEnabled: true } group)
             {
                 group.SetLayout(axis);
             }
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf)
+            if (children[i].SceneObject.ActiveSelf)
             {
-                Set(child.SceneObject, axis);
+                Set(children[i].SceneObject, axis);
             }
         }
     }

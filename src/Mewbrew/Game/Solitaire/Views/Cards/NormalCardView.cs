@@ -61,6 +61,11 @@ public class NormalCardView : CardViewBase
         }
 
         ChangeTextColor(symbolText, numberText, bigText, ColorOf(symbol));
+
+        // Laid out now, while the card is dealt face down, so turning it over in play lays nothing out for the first time.
+        symbolText?.ForceMeshUpdate();
+        numberText?.ForceMeshUpdate();
+        bigText?.ForceMeshUpdate();
     }
 
     protected static void ChangeTextColor(Engine.Graphics.TextRenderer? symbolText, Engine.Graphics.TextRenderer? numberText, Engine.Graphics.TextRenderer? bigText, CardColor color)

@@ -1,0 +1,76 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Loop;
+using Velmora;
+
+namespace Mewbrew.GameBench;
+
+/// <summary>
+/// The café hub, "3-Cafe-Main", as the game reaches it on a fresh data folder: the game's scenes registered, the splash
+/// loaded, the main menu's Play tapped, then the hub left to settle with nothing pressed. Whatever the café shows
+/// today is what the frames draw.
+/// </summary>
+public sealed class CafeHubScene : IDisposable
+{
+    public const int SettleFrames = 300;
+
+    /// <summary>How long the boot may take in frames of the virtual clock before the set-up gives up.</summary>
+    public const int BootFrameLimit = 20_000;
+
+    private CafeHubScene(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public static CafeHubScene Open()
+    {
+        var input = new ScriptedInputSource();
+        var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            KeepDrawList = true,
+            CaptureLog = false,
+            DevelopmentBuild = false,
+            FrameStep = 1.0 / 60,
+            InputSource = input,
+        });
+        SynchronizationContext.SetSynchronizationContext(host.Loop.SynchronizationContext);
+        Application.ProductName = "Mewbrew";
+        SceneBuilderRegistry.Register(new SplashSceneBuilder());
+        SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
+        SceneBuilderRegistry.Register(new LoadingSceneBuilder());
+        SceneBuilderRegistry.Register(new CafeSceneBuilder());
+        SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
+        SceneBuilderRegistry.Register(new WorldMapSceneBuilder());
+        SceneManager.LoadSceneAsync(SplashSceneBuilder.Name);
+
+        var world = new SceneAutoplayWorld(input, 0);
+        var tappedAt = -1;
+        var frames = host.RunUntil(
+            () =>
+            {
+                if (world.ActiveSceneName == SceneNames.CAFE && world.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
+                {
+                    return true;
+                }
+
+                // A tap lands a frame later; one every half second until the menu leaves.
+                if (world.ClickablePoint(AutoplayDriver.MainMenuPlayButton) is { } play && (tappedAt < 0 || Engine.Timing.Time.FrameCount - tappedAt > 30))
+                {
+                    tappedAt = Engine.Timing.Time.FrameCount;
+                    world.Tap(play);
+                }
+
+                return false;
+            },
+            BootFrameLimit);
+        if (world.ActiveSceneName != SceneNames.CAFE)
+        {
+            host.Dispose();
+            throw new InvalidOperationException($"The café hub did not show within {frames} frames (scene \"{world.ActiveSceneName}\").");
+        }
+
+        host.Step(SettleFrames);
+        return new CafeHubScene(host);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
