@@ -51,7 +51,10 @@ public sealed class CafeSceneControllerTests : IDisposable
         public override Task<CafeGameObject> LoadCafeAndDecorationAsync(string? cafeID, IProgress<float>? progress)
         {
             journal.Add("load " + cafeID);
-            return base.LoadCafeAndDecorationAsync(cafeID, progress);
+            var cafe = CafeGameObject.CreateStandalone(new CafeDatabaseData { LocationID = cafeID ?? string.Empty });
+            DIResolver.GetObject<BookKeepingCafeData>()!.cafeGameObject.Value = cafe;
+            CafeSignal.CafeChangedSignal.Fire(cafe);
+            return Task.FromResult(cafe);
         }
     }
 
@@ -92,7 +95,7 @@ public sealed class CafeSceneControllerTests : IDisposable
     {
         if (loaded is not null)
         {
-            _cafe.cafeGameObject.Value = new CafeGameObject(new CafeDatabaseData { LocationID = loaded });
+            _cafe.cafeGameObject.Value = CafeGameObject.CreateStandalone(new CafeDatabaseData { LocationID = loaded });
         }
 
         _statics.Run(_controller.StartScene);
@@ -107,7 +110,7 @@ public sealed class CafeSceneControllerTests : IDisposable
         _statics.Run(_controller.StartScene);
         _journal.Clear();
 
-        CafeSignal.CafeChangedSignal.Fire(new CafeGameObject(new CafeDatabaseData { LocationID = "next" }));
+        CafeSignal.CafeChangedSignal.Fire(CafeGameObject.CreateStandalone(new CafeDatabaseData { LocationID = "next" }));
 
         Assert.Equal(["camera start", "rendering"], _journal);
     }
