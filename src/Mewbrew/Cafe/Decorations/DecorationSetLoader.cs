@@ -43,8 +43,10 @@ public sealed class DecorationSetLoader : IDecorationSetLoader
         await PopulateMarkers();
     }
 
+    /// <summary>Empties the marker, decoration and fog collections; the objects themselves were released with the café.</summary>
     public void DisposeAllDecorations()
     {
+        _bookKeeping?.activeDecorationList.Clear();
         _bookKeeping?.allActiveDecorationSet.Clear();
         _bookKeeping?.activeSecondaryDecorationSet.Clear();
         _bookKeeping?.activeFog.Clear();

@@ -15,6 +15,9 @@ public sealed class CafeGameObject : Component
     public Texture2D? LUTTexture;
     public float LUTTextureContribution;
 
+    /// <summary>Set once its set markers are placed and filled; a café built before the café scene's container exists has none yet.</summary>
+    public bool IsFurnished { get; set; }
+
     public bool IsOn => SceneObject.ActiveSelf;
 
     public void SetActive(bool on) => SceneObject.SetActive(on);

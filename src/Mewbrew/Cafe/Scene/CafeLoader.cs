@@ -69,16 +69,49 @@ public class CafeLoader
         _decorationSetLoader?.DisposeAllDecorations();
         progress?.Report(0.6f);
         var cafe = await LoadCafeAsync(cafeID ?? string.Empty);
-        if (_decorationSetLoader is not null)
-        {
-            await _decorationSetLoader.Initialize();
-            await _decorationSetLoader.LoadDecorationSet();
-        }
-
+        await LoadDecorations(cafe);
         await LoadRedecorateMarker(cafeID);
         CafeSignal.CafeChangedSignal.Fire(cafe);
         progress?.Report(1f);
         return cafe;
+    }
+
+    /// <summary>
+    /// Places and fills the set markers of a café built without them: the main menu builds the café before the café
+    /// scene's container (set loader, markers, grid) exists, so the café scene furnishes it when it starts.
+    /// </summary>
+    public async Task FurnishIfNeeded(CafeGameObject cafe)
+    {
+        if (cafe.IsFurnished)
+        {
+            return;
+        }
+
+        Resolve();
+        if (_decorationSetLoader is null)
+        {
+            return;
+        }
+
+        // The markers hang under the café's iso world, which the grid finds.
+        _gridSystem?.RefreshData(cafe);
+        await LoadDecorations(cafe);
+        if (cafe.IsFurnished && _bookKeepingCafeData is { redecorateContainer.Value: null })
+        {
+            await LoadRedecorateMarker(cafe.CafeData.LocationID);
+        }
+    }
+
+    private async Task LoadDecorations(CafeGameObject cafe)
+    {
+        if (_decorationSetLoader is null)
+        {
+            return;
+        }
+
+        await _decorationSetLoader.Initialize();
+        await _decorationSetLoader.LoadDecorationSet();
+        cafe.IsFurnished = true;
     }
 
     public async Task<CafeGameObject> LoadCafeAsync(string cafeID)

@@ -81,7 +81,7 @@ public sealed class CafeSceneController : BaseSceneController
         await base.OnSceneStart();
     }
 
-    /// <summary>Loads the active café when none is loaded or another one is, then sets it up in every case.</summary>
+    /// <summary>Loads the active café when none is loaded or another one is (furnishes the loaded one when it has no set markers yet), then sets it up in every case.</summary>
     public async Task LoadCafeIfNotExist()
     {
         var current = _bookKeepingCafe?.cafeGameObject.Value;
@@ -89,6 +89,10 @@ public sealed class CafeSceneController : BaseSceneController
         if (_cafeLoader is not null && (current is null || current.CafeData.LocationID != activeCafeID))
         {
             await _cafeLoader.LoadCafeAndDecorationAsync(activeCafeID, null);
+        }
+        else if (_cafeLoader is not null && current is not null)
+        {
+            await _cafeLoader.FurnishIfNeeded(current);
         }
 
         SetupCafe();
