@@ -115,6 +115,26 @@ public sealed class CafeLoadingTests
         Assert.NotNull(DecorationOf("cafe1_tables"));
     }
 
+    [Theory]
+    [InlineData("../DecorSprite", true)]
+    [InlineData("NoSuchTemplate", false)]
+    public void A_decoration_whose_template_name_is_refused_or_missing_is_skipped_and_leaves_nothing_behind(string prefabName, bool refused)
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        var before = Decorations.activeDecorationList.Count;
+        DIResolver.GetObject<DecorationDatabaseFacade>()!.GetDecorationDatabaseData("cafe1_counter_a")!.PrefabName = prefabName;
+
+        Load(bed);
+        bed.Statics.Host.Step(2);
+
+        Assert.Null(DecorationOf("cafe1_counter"));
+        Assert.Equal(0, SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + "cafe1_counter")!.Transform.ChildCount);
+        Assert.Equal(before - 1, Decorations.activeDecorationList.Count);
+        Assert.Equal(before - 1, EngineObject.FindObjectsOfType<DecorationGameObject>(true).Length);
+        Assert.Contains(bed.Statics.Errors, error => error.StartsWith(DecorationSetLoader.FailedDecorationMessage + "cafe1_counter_a", StringComparison.Ordinal));
+        Assert.Equal(refused, bed.Statics.Logged.Entries.Any(entry => entry.Message == CatalogueKeys.RefusedKeyMessage + prefabName));
+    }
+
     [Fact]
     public void The_cafe_the_main_menu_builds_before_the_cafe_scene_exists_is_furnished_when_the_scene_starts()
     {
