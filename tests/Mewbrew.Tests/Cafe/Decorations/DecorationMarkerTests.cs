@@ -113,4 +113,96 @@ public sealed class DecorationMarkerTests : IDisposable
         Assert.Equal(7, facade.renderer!.SortingOrder);
         Assert.False(facade.renderer.Enabled);
     }
+
+    public enum Live
+    {
+        Sprite,
+        Tilemap,
+        Mesh,
+    }
+
+    private sealed class PropertySetter : Component, IBakedMaterialPropertyContainer
+    {
+        public bool IsDirty => false;
+
+        public void SetAsBaked(bool baked)
+        {
+        }
+
+        public void ProcessMaterial()
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(Live.Sprite)]
+    [InlineData(Live.Tilemap)]
+    [InlineData(Live.Mesh)]
+    public void Baking_draws_the_replacement_in_place_of_the_live_part_and_unbaking_brings_the_part_back(Live live)
+    {
+        var part = new SceneObject("Part");
+        Component source = live switch
+        {
+            Live.Sprite => part.AddComponent<SpriteRenderer>(),
+            Live.Tilemap => part.AddComponent<TilemapRenderer>(),
+            _ => part.AddComponent<MeshRenderer>(),
+        };
+        var receiver = part.AddComponent<SpriteRendererRaycastReceiver>();
+        var setter = part.AddComponent<PropertySetter>();
+        var replacement = SceneObject.CreateTemplate("Replacement");
+        replacement.AddComponent<MeshFilter>();
+        replacement.AddComponent<MeshRenderer>();
+        BakedFacadeBase facade = live switch
+        {
+            Live.Sprite => part.AddComponent<BakedSpriteFacade>(),
+            Live.Tilemap => part.AddComponent<BakedTilemapFacade>(),
+            _ => part.AddComponent<BakedProceduralGeometry>(),
+        };
+        facade.TilemapReplacementPrefab = replacement;
+        var baked = new Material(ShaderKind.Sprite, "Baked");
+        var mesh = new Mesh();
+        switch (facade)
+        {
+            case BakedSpriteFacade sprite:
+                sprite.InputBakedData(mesh, baked);
+                break;
+            case BakedTilemapFacade tilemap:
+                tilemap.InputBakedData(mesh, [baked]);
+                break;
+            case BakedProceduralGeometry geometry:
+                geometry.InputBakedData(mesh, baked, new Material(ShaderKind.Sprite, "Custom"));
+                break;
+        }
+
+        Assert.True(facade.Baked);
+        Assert.Same(mesh, facade.BakedMesh);
+        Assert.Same(baked, Assert.Single(facade.BakedMaterial));
+        Assert.False(facade.renderer!.Enabled);
+
+        facade.ActivateBaking();
+        Assert.Equal((false, false, true, true), (source.Enabled, receiver.IsActive, facade.renderer.Enabled, facade.newRaycastReceiver!.IsActive));
+        Assert.Equal(live != Live.Mesh, setter.Enabled);
+
+        facade.DeactivateBaking();
+        Assert.Equal((true, true, false, false), (source.Enabled, receiver.IsActive, facade.renderer.Enabled, facade.newRaycastReceiver.IsActive));
+        Assert.True(setter.Enabled);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, true, true, false)]
+    [InlineData(false, false, true, true)]
+    public void A_baked_tile_map_is_stale_when_marked_without_a_baked_material_or_when_its_shader_changed(bool marked, bool withMaterial, bool sameShader, bool stale)
+    {
+        var part = new SceneObject("Floor");
+        part.AddComponent<TilemapRenderer>().SetCell(0, 0);
+        var facade = part.AddComponent<BakedTilemapFacade>();
+        facade.GeneratedMaterial = withMaterial ? [new Material(ShaderKind.Sprite, "Baked")] : [];
+        facade.WatchedMaterial = new Material(sameShader ? ShaderKind.Sprite : ShaderKind.Tinted, "Live");
+        facade.IsDirty = marked;
+
+        Assert.Equal(stale, facade.CheckIsDirty());
+        Assert.True(facade.CanBake());
+    }
 }
