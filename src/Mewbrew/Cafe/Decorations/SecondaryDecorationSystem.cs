@@ -2,16 +2,21 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Hides and shows every child of the secondary sets' markers as a group (cutscenes hide them).</summary>
-public sealed class SecondaryDecorationSystem : IInitializable
+/// <summary>Hides every child of the secondary sets' markers while a cutscene sequence plays and shows them all again after.</summary>
+public sealed class SecondaryDecorationSystem : IInitializable, IDisposable
 {
+    private readonly DisposableCollection _disposables = new();
     private BookKeepingDecorationData? _bookKeeping;
 
     public Task Initialize()
     {
         _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        CutsceneSignal.cutsceneSequenceStartSignal.Listen(_ => HideSecondaryDecoration()).AddToDisposables(_disposables);
+        CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ => ShowSecondaryDecoration()).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
+
+    public void Dispose() => _disposables.Dispose();
 
     public void ShowSecondaryDecoration() => ToggleSecondaryDecoration(true);
 

@@ -217,7 +217,7 @@ public sealed class DecorationFactoryTests : IDisposable
     }
 
     [Fact]
-    public void Hiding_the_secondary_sets_hides_every_child_and_showing_shows_them_all_again()
+    public void A_cutscene_hides_every_child_of_the_secondary_sets_and_its_end_shows_them_all_again()
     {
         var marker = new SceneObject("DecorationMarker plants").AddComponent<DecorationSetMarker>();
         var children = Enumerable.Range(0, 3).Select(index => new SceneObject("child " + index)).ToList();
@@ -227,10 +227,16 @@ public sealed class DecorationFactoryTests : IDisposable
         var system = new SecondaryDecorationSystem();
         _statics.Run(system.Initialize);
 
-        system.HideSecondaryDecoration();
+        var graph = new CutsceneNodeGraph();
+
+        CutsceneSignal.cutsceneSequenceStartSignal.Fire(graph);
         Assert.All(children, child => Assert.False(child.ActiveSelf));
 
-        system.ShowSecondaryDecoration();
+        CutsceneSignal.cutsceneSequenceFinishSignal.Fire(graph);
+        Assert.All(children, child => Assert.True(child.ActiveSelf));
+
+        system.Dispose();
+        CutsceneSignal.cutsceneSequenceStartSignal.Fire(graph);
         Assert.All(children, child => Assert.True(child.ActiveSelf));
     }
 }
