@@ -24,20 +24,50 @@ public static class ContentDatabaseBuilder
     };
 
     /// <summary>Builds the database at <paramref name="outputPath"/>, replacing it only once the whole build succeeded.</summary>
-    public static void Build(string tablesFolder, string outputPath, string key, IEnumerable<IContentTableSchema> schemas)
+    /// <param name="references">Columns that must name rows of another table; a row naming a missing one stops the build.</param>
+    public static void Build(string tablesFolder, string outputPath, string key, IEnumerable<IContentTableSchema> schemas, IEnumerable<ContentReference>? references = null)
     {
         SerializationRegister.Register();
         var tables = schemas.ToList();
         CheckTableFiles(tablesFolder, tables);
+        var written = new Dictionary<string, (IContentTableSchema Schema, System.Collections.IList Rows)>(StringComparer.Ordinal);
 
         EncryptedDatabaseFile.Write(outputPath, key, connection => connection.RunInTransaction(() =>
         {
             foreach (var table in tables)
             {
                 connection.ExecuteNonQuery(table.CreateTableCommandText);
-                WriteRows(connection, table, Path.Combine(tablesFolder, table.TableName + TableFileExtension));
+                var rows = WriteRows(connection, table, Path.Combine(tablesFolder, table.TableName + TableFileExtension));
+                written[table.TableName] = (table, rows);
             }
+
+            CheckReferences(written, references ?? []);
         }));
+    }
+
+    private static void CheckReferences(
+        Dictionary<string, (IContentTableSchema Schema, System.Collections.IList Rows)> written, IEnumerable<ContentReference> references)
+    {
+        foreach (var reference in references)
+        {
+            if (!written.TryGetValue(reference.Table, out var source) || !written.TryGetValue(reference.TargetTable, out var target))
+            {
+                continue;
+            }
+
+            var keys = target.Rows.Cast<object>().Select(target.Schema.GetRowKey).ToHashSet(StringComparer.Ordinal);
+            foreach (var row in source.Rows)
+            {
+                foreach (var id in reference.Ids(row!))
+                {
+                    if (!keys.Contains(id))
+                    {
+                        throw new InvalidDataException(string.Format(
+                            ContentReference.MissingTargetFormat, reference.Table, source.Schema.GetRowKey(row!), reference.Column, id, reference.TargetTable));
+                    }
+                }
+            }
+        }
     }
 
     private static void CheckTableFiles(string tablesFolder, List<IContentTableSchema> tables)
@@ -57,11 +87,11 @@ public static class ContentDatabaseBuilder
         }
     }
 
-    private static void WriteRows(SQLiteCipherConnection connection, IContentTableSchema table, string file)
+    private static System.Collections.IList WriteRows(SQLiteCipherConnection connection, IContentTableSchema table, string file)
     {
         if (!File.Exists(file))
         {
-            return;
+            return Array.Empty<object>();
         }
 
         var listType = typeof(List<>).MakeGenericType(table.RowType);
@@ -92,5 +122,7 @@ public static class ContentDatabaseBuilder
                 throw new InvalidDataException(string.Format(BadRowFormat, file, i, exception.Message), exception);
             }
         }
+
+        return rows;
     }
 }

@@ -36,7 +36,7 @@ public static class Program
             tables ??= Path.Combine(Engine.Core.Application.ContentPath, TablesFolderName);
             output ??= SQLitePersistentDatabaseConst.STREAMING_DB_PATH;
             var schemas = PersistentDatabaseTableClasses.AllSchemas(PersistentDatabaseTableClasses.TableClasses);
-            ContentDatabaseBuilder.Build(tables, output, ContentDatabaseSettings.Load().databaseKey, schemas);
+            ContentDatabaseBuilder.Build(tables, output, ContentDatabaseSettings.Load().databaseKey, schemas, PersistentDatabaseTableClasses.References);
             Console.WriteLine("content database written to " + output);
             var contentFolder = Path.GetDirectoryName(Path.GetFullPath(tables)) ?? Engine.Core.Application.ContentPath;
             AddressableVersionWriter.Write(contentFolder);

@@ -68,6 +68,8 @@ public class CafeAddressableDatabase : DomainAddressableDatabase
 
     protected override void CreateLocators()
     {
+        // The shipped templates are built in code: their builders must exist before the locator reads its label.
+        CafeTemplates.RegisterCafes();
         cafePrefabAssetLocator = CreateTemplateLocator(CafePrefabLabel);
         cafeIconAssetLocator = CreateSpriteLocator(CafeIconLabel);
         cafeCameraConfinerPrefabAssetLocator = CreateTemplateLocator(CafeCameraConfinerPrefabLabel);

@@ -114,6 +114,8 @@ public class DecorationAddressableDatabase : DomainAddressableDatabase
 
     protected override void CreateLocators()
     {
+        // The shipped templates are built in code: their builders must exist before the locator reads its label.
+        CafeTemplates.RegisterDecorations();
         decorationPrefabAssetLocator = CreateTemplateLocator(DecorationPrefabLabel);
         decorationTextureAssetLocator = CreateSpriteLocator(DecorationTextureLabel);
         decorationIconAssetLocator = CreateSpriteLocator(DecorationIconLabel);

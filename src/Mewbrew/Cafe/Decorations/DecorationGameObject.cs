@@ -1,12 +1,49 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Isometric;
+
 namespace Mewbrew;
 
-/// <summary>A decoration placed in the café, as far as its signals need it; the café scene grows it.</summary>
-public sealed class DecorationGameObject
+/// <summary>The component at the root of every decoration template: the decoration's record and the markers the café code works with.</summary>
+public sealed class DecorationGameObject : Component
 {
-    public DecorationGameObject(DecorationDatabaseData decorationData)
+    public DecorationDatabaseData DecorationData = new();
+    public DecorationPersonalData? DecorationRuntimeData;
+    public int SizeX;
+    public int SizeY;
+    public List<DecorationSpriteContainer?> spriteContainers = new();
+    public List<SpriteRenderer> objectSpriteRenderers = new();
+    public List<IsoObject> isoObjectList = new();
+    public List<DecorationFogMarker> fogObjects = new();
+    public List<BaseGeometryGenerator> generatedGeometryList = new();
+    public List<DecorationSpineSkinMarker?> DecorationSpineSkinMarkers = new();
+    public List<DecorationAnimationMarker> decorationAnimationMarkers = new();
+    public List<MeshRenderer> MeshRenderers = new();
+    private DecorationAreaMarker? decorationAreaMarker;
+
+    /// <summary>The stored area marker, or the first one under the object, its area then computed from <see cref="isoObjectList"/>.</summary>
+    public DecorationAreaMarker? DecorationAreaMarker
     {
-        DecorationData = decorationData;
+        get
+        {
+            if (decorationAreaMarker is null && SceneObject.GetComponentInChildren<DecorationAreaMarker>(true) is { } found)
+            {
+                decorationAreaMarker = found;
+                found.CalculateArea(isoObjectList);
+            }
+
+            return decorationAreaMarker;
+        }
     }
 
-    public DecorationDatabaseData DecorationData { get; }
+    /// <summary>The first focus container's position, else the decoration's own.</summary>
+    public Vector3 CenterPosition =>
+        spriteContainers.FirstOrDefault(container => container is { focusTarget: true }) is { } focus ? focus.Transform.Position : Transform.Position;
+
+    protected override void Awake()
+    {
+        DecorationRuntimeData ??= new DecorationPersonalData();
+        DecorationData = new DecorationDatabaseData();
+    }
 }

@@ -4,4 +4,9 @@ namespace Mewbrew;
 public sealed class DecorationInventoryNotificationSystem
 {
     public bool IsCurrentCafeHasNotification() => false;
+
+    /// <summary>Nothing to remove while no decoration is marked new.</summary>
+    public void RemoveIdFromNotification(string? decorationID)
+    {
+    }
 }

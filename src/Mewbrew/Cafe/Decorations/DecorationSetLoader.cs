@@ -1,6 +1,157 @@
+using Engine.Logging;
+using Mewbrew.Database;
+using Velmora;
+
 namespace Mewbrew;
 
-/// <summary>Loads a café's decoration sets, reached only through <see cref="IDecorationSetLoader"/>; the decoration features grow it.</summary>
+/// <summary>
+/// Places one marker per placement entry of the current café's sets under the café's iso world, then fills each with the
+/// saved or default decoration. A saved index outside the set is clamped with an error; a set without decorations shows
+/// none and logs, instead of indexing an empty list.
+/// </summary>
 public sealed class DecorationSetLoader : IDecorationSetLoader
 {
+    public const string OutOfIndexFormat = "Out of index for decoration {0}-requesting index of{1}";
+    public const string EmptySetMessage = "Decoration set has no decoration: ";
+    public const string FailedDecorationMessage = "Decoration not created: ";
+
+    private BookKeepingDecorationData? _bookKeeping;
+    private DecorationSetDatabaseFacade? _sets;
+    private CafeDatabaseFacade? _cafes;
+    private DecorationFactory? _factory;
+    private DecorationSetFactory? _setFactory;
+    private GridSystem? _grid;
+    private PlayerDataGetter? _getter;
+    private AddressableContextSwitcher? _contextSwitcher;
+
+    public Task Initialize()
+    {
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
+        _cafes = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
+        _factory = DIResolver.GetObject<DecorationFactory>(silent: true);
+        _setFactory = DIResolver.GetObject<DecorationSetFactory>(silent: true);
+        _grid = DIResolver.GetObject<GridSystem>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _contextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public async Task LoadDecorationSet()
+    {
+        await PlaceMarkers();
+        await PopulateMarkers();
+    }
+
+    /// <summary>Empties the marker, decoration and fog collections; the objects themselves were released with the café.</summary>
+    public void DisposeAllDecorations()
+    {
+        _bookKeeping?.activeDecorationList.Clear();
+        _bookKeeping?.allActiveDecorationSet.Clear();
+        _bookKeeping?.activeSecondaryDecorationSet.Clear();
+        _bookKeeping?.activeFog.Clear();
+    }
+
+    private async Task PlaceMarkers()
+    {
+        if (_bookKeeping is null || _sets is null || _setFactory is null)
+        {
+            return;
+        }
+
+        _bookKeeping.allActiveDecorationSet.Clear();
+        _bookKeeping.activeSecondaryDecorationSet.Clear();
+        var cafe = _cafes?.GetCafeDatabaseData(_getter?.GetCurrentActiveCafeID());
+        if (_contextSwitcher is not null && cafe?.PrefabName is { } context)
+        {
+            _contextSwitcher.ChangeCafeContext(context);
+            await _contextSwitcher.RefreshContextAsync(true, true);
+        }
+
+        var parent = _grid?.isoWorld?.Transform ?? _grid?.CurrentCafe?.Transform;
+        var creations = _sets.GetAllDecorationSetPlacementDatabaseData()
+            .Where(row => row.LocationID == cafe?.LocationID && row.SetID is not null)
+            .SelectMany(row => (row.TransformData ?? []).Select(entry => CreateMarker(row.SetID!, entry, parent)))
+            .ToList();
+        await Task.WhenAll(creations);
+    }
+
+    private async Task CreateMarker(string setID, DecorationSetTransformData entry, Engine.Core.Transform? parent)
+    {
+        if (await _setFactory!.Create(setID, entry, _grid?.GetCurrentGrid(), parent) is not { } marker)
+        {
+            return;
+        }
+
+        _bookKeeping!.allActiveDecorationSet.Add(marker);
+        if (marker.IsSecondarySet)
+        {
+            _bookKeeping.activeSecondaryDecorationSet.Add(marker);
+        }
+    }
+
+    private async Task PopulateMarkers()
+    {
+        if (_bookKeeping is null)
+        {
+            return;
+        }
+
+        var saved = _getter?.GetCurrentCafeDecorationSetDataList().ToList() ?? [];
+        await Task.WhenAll(_bookKeeping.allActiveDecorationSet.ToList().Select(marker => FillMarker(marker, saved)));
+    }
+
+    private async Task FillMarker(DecorationSetMarker marker, List<DecorationSetSaveData> saved)
+    {
+        var set = _sets?.GetDecorationSetDatabaseData(marker.SetID);
+        if (set is null || set.Type == SetType.None || _factory is null)
+        {
+            return;
+        }
+
+        var id = DecorationIdOf(set, saved.FirstOrDefault(entry => entry.setID == marker.SetID));
+        var record = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true)?.GetDecorationDatabaseData(id);
+        if (record is null)
+        {
+            Log.Error(FailedDecorationMessage + id);
+            return;
+        }
+
+        try
+        {
+            var decoration = await _factory.Create(record, marker.Transform.Position, marker.Transform);
+            if (marker.IsFlipped)
+            {
+                DecorationTransformMutator.Flip(decoration);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error(FailedDecorationMessage + id + "\n" + exception.Message);
+        }
+    }
+
+    private static string? DecorationIdOf(DecorationSetDatabaseData set, DecorationSetSaveData? entry)
+    {
+        if (entry is null)
+        {
+            return set.DefaultDecorationID;
+        }
+
+        var ids = set.DecorationId ?? [];
+        if (ids.Length == 0)
+        {
+            Log.Error(EmptySetMessage + set.ID);
+            return null;
+        }
+
+        var index = entry.choiceIndex;
+        if (index >= ids.Length || index < 0)
+        {
+            Log.Error(string.Format(OutOfIndexFormat, set.ID, index));
+            index = index < 0 ? 0 : ids.Length - 1;
+        }
+
+        return ids[index];
+    }
 }

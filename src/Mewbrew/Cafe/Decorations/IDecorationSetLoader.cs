@@ -1,6 +1,11 @@
 namespace Mewbrew;
 
-/// <summary>Loads a café's decoration sets; the decoration features add its operations.</summary>
+/// <summary>Places a café's set markers and fills them with the chosen decorations.</summary>
 public interface IDecorationSetLoader
 {
+    Task Initialize();
+
+    Task LoadDecorationSet();
+
+    void DisposeAllDecorations();
 }

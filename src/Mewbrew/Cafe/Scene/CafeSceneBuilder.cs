@@ -46,8 +46,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
 
         var canvas = SceneCanvas.Create(CanvasObjectName, localized: true, eventSystem: false).Transform;
 
-        Place(Box(canvas, "Cafe Backdrop", BackdropColor), Vector2.Zero, Vector2.One);
-        Place(Box(canvas, "Cafe Floor", FloorColor), Vector2.Zero, new Vector2(1, 0.35f));
+        // The café room itself is drawn by the café camera behind the home screen.
 
         var home = BuildHomeScreen(canvas);
 
@@ -98,7 +97,11 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         cameraInstaller.cameraZoomInput.camera = camera;
         cameraInstaller.cameraSettings = DataAsset.CreateInstance<CafeCameraSettings>();
         context.monoInstallers.Add(root.AddComponent<CameraVfxInstaller>());
-        context.monoInstallers.Add(root.AddComponent<DecorationInstaller>());
+        var decorations = root.AddComponent<DecorationInstaller>();
+        var marker = SceneObject.CreateTemplate("DecorationMarker");
+        marker.AddComponent<DecorationSetMarker>();
+        decorations.decorationMarkerPrefab = marker;
+        context.monoInstallers.Add(decorations);
         context.monoInstallers.Add(root.AddComponent<CharacterInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeCutsceneInstaller>());
         context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());

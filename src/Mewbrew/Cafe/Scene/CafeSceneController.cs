@@ -1,3 +1,4 @@
+using Engine.Core;
 using Velmora;
 using Mewbrew.Database;
 using Velmora.Database;
@@ -81,14 +82,21 @@ public sealed class CafeSceneController : BaseSceneController
         await base.OnSceneStart();
     }
 
-    /// <summary>Loads the active café when none is loaded or another one is, then sets it up in every case.</summary>
+    /// <summary>
+    /// Loads the active café when none is loaded, another one is, or the loaded one went with a previous café scene
+    /// (furnishes the loaded one when it has no set markers yet), then sets it up in every case.
+    /// </summary>
     public async Task LoadCafeIfNotExist()
     {
         var current = _bookKeepingCafe?.cafeGameObject.Value;
         var activeCafeID = _dataGetter?.GetCurrentActiveCafeID();
-        if (_cafeLoader is not null && (current is null || current.CafeData.LocationID != activeCafeID))
+        if (_cafeLoader is not null && (!current.IsAlive() || current.CafeData.LocationID != activeCafeID))
         {
             await _cafeLoader.LoadCafeAndDecorationAsync(activeCafeID, null);
+        }
+        else if (_cafeLoader is not null)
+        {
+            await _cafeLoader.FurnishIfNeeded(current!);
         }
 
         SetupCafe();

@@ -11,6 +11,9 @@ public static class CutsceneSignal
     /// <summary>A cutscene sequence starts with this graph.</summary>
     public static readonly EventSignal<CutsceneNodeGraph> cutsceneSequenceStartSignal = new();
 
+    /// <summary>A cutscene sequence with this graph has finished.</summary>
+    public static readonly EventSignal<CutsceneNodeGraph> cutsceneSequenceFinishSignal = new();
+
     /// <summary>A whole cutscene sequence has ended.</summary>
     public static readonly EventSignal onEndWholeCutscene = new();
 

@@ -219,6 +219,11 @@ public sealed class BookKeepingUIData
 
     public bool ShouldPlayMetaWorldMapElementEntryAnimation = true;
 
+    /// <summary>The rewarded decoration the edit screen applies when it opens, and whether it plays the unlock.</summary>
+    public string? RewardDecorationIDToApply;
+
+    public bool RewardDecorationUnlockToApply;
+
     /// <summary>What the change-café loading state publishes once the new café is there; used once.</summary>
     public AppAction appActionAfterChangeCafeCompleted = AppAction.GOTO_CAFE_INITIAL_STATE;
 }

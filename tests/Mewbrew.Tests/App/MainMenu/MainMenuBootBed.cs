@@ -94,6 +94,12 @@ public sealed class MainMenuBootBed : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs frames until Play is shown and the run has ended <paramref name="finishes"/> times: Play is offered when the bar
+    /// fills, at the start of the café-object step, and the café's template is instantiated a frame or more later.
+    /// </summary>
+    public void RunUntilPlayAndFinished(int finishes = 1) => RunUntil(() => IsPlayShown && Finished.Count >= finishes);
+
     public void PressPlay() => PlayButton!.GetComponent<Button>()!.OnClick.Invoke();
 
     public Velmora.FSM.UIBaseState? CurrentState => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;

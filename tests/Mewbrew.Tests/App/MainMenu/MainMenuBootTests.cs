@@ -28,7 +28,7 @@ public sealed class MainMenuBootTests : IDisposable
     public void A_first_boot_offers_Play_which_enters_the_cafe_and_a_restart_enters_by_itself()
     {
         var bed = Boot();
-        bed.RunUntil(() => bed.IsPlayShown || bed.Finished.Count > 0 && bed.PlayOffered > 0);
+        bed.RunUntil(() => bed.Finished.Count > 0 && (bed.IsPlayShown || bed.PlayOffered > 0));
 
         Assert.True(bed.IsPlayShown, string.Join("\n", bed.Statics.Errors));
         Assert.Equal(1, bed.PlayOffered);

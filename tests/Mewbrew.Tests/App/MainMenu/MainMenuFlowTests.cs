@@ -55,7 +55,7 @@ public sealed class MainMenuFlowTests : IDisposable
 
         config.ProductionHost = string.Empty;
         bed.Press("Continue Button");
-        bed.RunUntil(() => bed.IsPlayShown);
+        bed.RunUntilPlayAndFinished();
 
         Assert.True(bed.IsPlayShown);
         Assert.Equal(12, Modules(bed).Length);
@@ -75,7 +75,7 @@ public sealed class MainMenuFlowTests : IDisposable
 
         bed.RegisterCafe();
         bed.Press("Continue Button");
-        bed.RunUntil(() => bed.IsPlayShown);
+        bed.RunUntilPlayAndFinished();
 
         Assert.Equal([true], bed.Finished);
         Assert.Equal([false, true], bed.Get<WinStreakSystem>().InitOnLoadingCalls);
@@ -148,7 +148,7 @@ public sealed class MainMenuFlowTests : IDisposable
         Assert.IsType<ConflictSaveDataState>(bed.CurrentState);
 
         bed.Press("Local Button");
-        bed.RunUntil(() => bed.IsPlayShown);
+        bed.RunUntilPlayAndFinished(2);
 
         Assert.Contains("resolve local", _cloudSave.Calls);
         Assert.Equal([false, true], bed.Finished);
@@ -193,7 +193,7 @@ public sealed class MainMenuFlowTests : IDisposable
         Assert.True(bed.CurrentState!.OnBackButton());
         Assert.DoesNotContain(AppAction.GOTO_MAIN_MENU_QUIT_CONFIRMATION_STATE, bed.Actions);
 
-        bed.RunUntil(() => bed.IsPlayShown);
+        bed.RunUntilPlayAndFinished();
         var init = Assert.IsType<MainMenuInitState>(bed.CurrentState);
         init.OnBackButton();
         init.OnBackButton();

@@ -51,7 +51,10 @@ public sealed class CafeSceneControllerTests : IDisposable
         public override Task<CafeGameObject> LoadCafeAndDecorationAsync(string? cafeID, IProgress<float>? progress)
         {
             journal.Add("load " + cafeID);
-            return base.LoadCafeAndDecorationAsync(cafeID, progress);
+            var cafe = CafeGameObject.CreateStandalone(new CafeDatabaseData { LocationID = cafeID ?? string.Empty });
+            DIResolver.GetObject<BookKeepingCafeData>()!.cafeGameObject.Value = cafe;
+            CafeSignal.CafeChangedSignal.Fire(cafe);
+            return Task.FromResult(cafe);
         }
     }
 
@@ -85,14 +88,21 @@ public sealed class CafeSceneControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, new[] { "camera start", "load active", "camera start", "rendering", "confiner", "fog", "grid active", "rendering" })]
-    [InlineData("other", new[] { "camera start", "load active", "camera start", "rendering", "confiner", "fog", "grid active", "rendering" })]
-    [InlineData("active", new[] { "camera start", "confiner", "fog", "grid active", "rendering" })]
-    public void Entering_loads_the_active_cafe_only_when_missing_or_another_and_always_sets_it_up_in_order(string? loaded, string[] expected)
+    [InlineData(null, false, new[] { "camera start", "load active", "camera start", "rendering", "confiner", "fog", "grid active", "rendering" })]
+    [InlineData("other", false, new[] { "camera start", "load active", "camera start", "rendering", "confiner", "fog", "grid active", "rendering" })]
+    [InlineData("active", true, new[] { "camera start", "load active", "camera start", "rendering", "confiner", "fog", "grid active", "rendering" })]
+    [InlineData("active", false, new[] { "camera start", "confiner", "fog", "grid active", "rendering" })]
+    public void Entering_loads_the_active_cafe_only_when_missing_gone_or_another_and_always_sets_it_up_in_order(string? loaded, bool gone, string[] expected)
     {
         if (loaded is not null)
         {
-            _cafe.cafeGameObject.Value = new CafeGameObject(new CafeDatabaseData { LocationID = loaded });
+            _cafe.cafeGameObject.Value = CafeGameObject.CreateStandalone(new CafeDatabaseData { LocationID = loaded });
+        }
+
+        if (gone)
+        {
+            // As after a trip to another scene: the café went with the previous café scene.
+            EngineObject.DestroyImmediate(_cafe.cafeGameObject.Value!.SceneObject);
         }
 
         _statics.Run(_controller.StartScene);
@@ -107,7 +117,7 @@ public sealed class CafeSceneControllerTests : IDisposable
         _statics.Run(_controller.StartScene);
         _journal.Clear();
 
-        CafeSignal.CafeChangedSignal.Fire(new CafeGameObject(new CafeDatabaseData { LocationID = "next" }));
+        CafeSignal.CafeChangedSignal.Fire(CafeGameObject.CreateStandalone(new CafeDatabaseData { LocationID = "next" }));
 
         Assert.Equal(["camera start", "rendering"], _journal);
     }

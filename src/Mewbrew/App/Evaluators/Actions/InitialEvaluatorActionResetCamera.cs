@@ -45,7 +45,7 @@ public sealed class InitialEvaluatorActionResetCamera : InitialEvaluatorAction
             return;
         }
 
-        camera.SetOrthographicSizeInstantly(cafe.DefaultZoomValue);
+        camera.SetOrthographicSizeInstantly((float)cafe.DefaultZoomValue);
         var target = new Vector3(cafe.CameraDefaultPosition.X, cafe.CameraDefaultPosition.Y, camera.CameraZPos);
         camera.SetCameraPositionInstantly(target);
         var blackScreen = _componentIDGroup?.Value?[UICafeBlackScreen.ComponentId]?.GetComponent<UICafeBlackScreen>();

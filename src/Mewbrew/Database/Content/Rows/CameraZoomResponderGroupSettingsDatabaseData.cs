@@ -2,8 +2,13 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A camera zoom-responder group row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A zoom group of café items: normal behaviour while the camera's size lies within both bounds (inclusive).</summary>
 public sealed class CameraZoomResponderGroupSettingsDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? GroupName;
+    public double OrthoSizeShowMin;
+    public double OrthoSizeShowMax;
+    public string? Cafe;
+
+    public string? GetID() => GroupName;
 }

@@ -2,8 +2,12 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A decoration location row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>Which set, and which café, a decoration belongs to.</summary>
 public sealed class DecorationLocationDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? DecorationID;
+    public string? DecorationSetID;
+    public string? LocationID;
+
+    public string? GetID() => DecorationID;
 }

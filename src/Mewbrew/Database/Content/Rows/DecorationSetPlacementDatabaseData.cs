@@ -2,8 +2,12 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A decoration-set placement row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>Where a set's markers stand in its café: one marker per entry of <see cref="TransformData"/>.</summary>
 public sealed class DecorationSetPlacementDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? SetID;
+    public string? LocationID;
+    public List<DecorationSetTransformData>? TransformData;
+
+    public string? GetID() => SetID;
 }

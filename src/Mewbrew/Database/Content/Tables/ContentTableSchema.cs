@@ -73,6 +73,8 @@ public sealed class ContentTableSchema<TRow> : IContentTableSchema
 
     public string? GetKey(TRow row) => _columns[_keyIndex].GetText(row);
 
+    public string? GetRowKey(object row) => GetKey((TRow)row);
+
     /// <summary>A new row from the statement's current row, columns by position; the key is read first for the decoder's log line.</summary>
     public TRow ReadRow(sqlite3_stmt statement, SQLitePersistentDatabaseBase decoder)
     {

@@ -20,4 +20,7 @@ public interface IContentTableSchema
 
     /// <summary>The cells of a row object, in column order, as they are written.</summary>
     object?[] GetCellValues(object row);
+
+    /// <summary>The key of a row object, as its key cell is written.</summary>
+    string? GetRowKey(object row);
 }

@@ -14,6 +14,9 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<AchievementPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<LoadingLocationsPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<CafePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<FogPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<DecorationPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<DecorationSetPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<ChapterPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<IAPPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
@@ -27,12 +30,35 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
         PersistentDatabaseFacade.Of<LoadingLocationsDatabaseFacade>(),
         PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<FogDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<DecorationDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<DecorationSetDatabaseFacade>(),
         PersistentDatabaseFacade.Of<ChapterDatabaseFacade>(),
         PersistentDatabaseFacade.Of<WorldMapDatabaseFacade>(),
         PersistentDatabaseFacade.Of<IAPDatabaseFacade>(),
         PersistentDatabaseFacade.Of<PetDatabaseFacade>(),
         PersistentDatabaseFacade.Of<SolitaireDatabaseFacade>(),
         PersistentDatabaseFacade.Of<SagaMapDatabaseFacade>(),
+    ];
+
+    /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations.</summary>
+    public static IReadOnlyList<ContentReference> References { get; } =
+    [
+        ContentReference.Of<DecorationSetPlacementDatabaseData>(
+            DecorationSetPersistentDatabase.DecorationSetPlacementDatabaseDataTableName,
+            nameof(DecorationSetPlacementDatabaseData.SetID),
+            DecorationSetPersistentDatabase.DecorationSetDatabaseDataTableName,
+            row => [row.SetID]),
+        ContentReference.Of<DecorationSetDatabaseData>(
+            DecorationSetPersistentDatabase.DecorationSetDatabaseDataTableName,
+            nameof(DecorationSetDatabaseData.DecorationId),
+            DecorationPersistentDatabase.DecorationDatabaseDataTableName,
+            row => row.DecorationId),
+        ContentReference.Of<DecorationSetDatabaseData>(
+            DecorationSetPersistentDatabase.DecorationSetDatabaseDataTableName,
+            nameof(DecorationSetDatabaseData.DefaultDecorationID),
+            DecorationPersistentDatabase.DecorationDatabaseDataTableName,
+            row => string.IsNullOrEmpty(row.DefaultDecorationID) ? [] : [row.DefaultDecorationID]),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>

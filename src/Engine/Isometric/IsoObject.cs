@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+
+namespace Engine.Isometric;
+
+/// <summary>
+/// An object of an iso world: it keeps its screen rectangle (its renderers' bounds on the screen plane) and feeds its
+/// depth-sort key, plus the renderer's own offset, to the sprite sorting on every late update.
+/// </summary>
+public sealed class IsoObject : Component
+{
+    private readonly Dictionary<Renderer, int> _baseOrders = new();
+
+    public Vector3 IsoPosition { get; set; }
+
+    /// <summary>Left, bottom, right and top of the object's renderers on the screen plane; all zero without a renderer.</summary>
+    public (float Left, float Bottom, float Right, float Top) ScreenRect
+    {
+        get
+        {
+            var renderers = SceneObject.GetComponentsInChildren<Renderer>();
+            if (renderers.Length == 0)
+            {
+                return default;
+            }
+
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var renderer in renderers)
+            {
+                min = Vector3.Min(min, renderer.Bounds.Min);
+                max = Vector3.Max(max, renderer.Bounds.Max);
+            }
+
+            return (min.X, min.Y, max.X, max.Y);
+        }
+    }
+
+    public int SortKey => IsoWorld.SortKey(IsoPosition);
+
+    /// <summary>Writes the sort key into every renderer under the object, on top of the order each had first.</summary>
+    public void ApplySorting()
+    {
+        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>())
+        {
+            if (!_baseOrders.TryGetValue(renderer, out var baseOrder))
+            {
+                baseOrder = renderer.SortingOrder;
+                _baseOrders[renderer] = baseOrder;
+            }
+
+            renderer.SortingOrder = SortKey + baseOrder;
+        }
+    }
+
+    protected override void LateUpdate() => ApplySorting();
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Curves;
+using Engine.Graphics;
+using Engine.Isometric;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The café and decoration templates, composed in code under their catalogue keys: each café room (floor, walls, window,
+/// grid, iso world for the set markers and a fog cloud over its locked corner) and the four decoration shapes the
+/// decoration rows name (one sprite, a sprite with an atlas top, a flat mesh along a spline, a sprite with a skeleton slot).
+/// </summary>
+public static class CafeTemplates
+{
+    public const string DecorSprite = "DecorSprite";
+    public const string DecorAtlas = "DecorAtlas";
+    public const string DecorPlane = "DecorPlane";
+    public const string DecorSkeleton = "DecorSkeleton";
+    public const string SkeletonReferenceID = "sign_cat";
+    public const string FogCloudSprite = "cafe-fog-cloud";
+
+    /// <summary>Each café template with its room art's prefix and the fog id of its locked corner.</summary>
+    public static readonly IReadOnlyDictionary<string, (string Art, string Fog)> Rooms = new Dictionary<string, (string, string)>(StringComparer.Ordinal)
+    {
+        ["CafeRoom1"] = ("cafe1", "cafe1_fog_corner"),
+        ["CafeRoom2"] = ("cafe2", "cafe2_fog_corner"),
+    };
+
+    public static void RegisterCafes()
+    {
+        foreach (var (key, room) in Rooms)
+        {
+            TemplateBuilders.Register(key, template => ComposeRoom(template, room.Art, room.Fog));
+        }
+    }
+
+    public static void RegisterDecorations()
+    {
+        TemplateBuilders.Register(DecorSprite, template => ComposeDecoration(template, atlasTop: false));
+        TemplateBuilders.Register(DecorAtlas, template => ComposeDecoration(template, atlasTop: true));
+        TemplateBuilders.Register(DecorPlane, ComposePlane);
+        TemplateBuilders.Register(DecorSkeleton, template =>
+        {
+            var decoration = ComposeDecoration(template, atlasTop: false);
+            var slot = new SceneObject("Skeleton");
+            slot.Transform.SetParent(template.Transform, false);
+            var marker = slot.AddComponent<DecorationSpineSkinMarker>();
+            marker.ReferenceID = SkeletonReferenceID;
+            marker.SkeletonAnimation = slot.AddComponent<Engine.Skeletal.WorldSkeleton>();
+            decoration.DecorationSpineSkinMarkers.Add(marker);
+        });
+    }
+
+    public static CafeGameObject ComposeRoom(SceneObject root, string art, string fogID)
+    {
+        var cafe = root.AddComponent<CafeGameObject>();
+        var grid = root.AddComponent<TilemapRenderer>();
+        for (var x = 0; x < 8; x++)
+        {
+            for (var y = 0; y < 8; y++)
+            {
+                grid.SetCell(x, y);
+            }
+        }
+
+        cafe.CafeGrid = grid;
+        Picture(root.Transform, "Walls", art + "-walls", new Vector3(0f, 1.3f, 0f), -300);
+        Picture(root.Transform, "Floor", art + "-floor", new Vector3(0f, -1f, 0f), -200);
+        Picture(root.Transform, "Window", art + "-window", new Vector3(-1f, 1.5f, 0f), -250);
+        var world = new SceneObject("IsoWorld");
+        world.Transform.SetParent(root.Transform, false);
+        world.AddComponent<IsoWorld>();
+        var fog = Picture(root.Transform, "Fog " + fogID, FogCloudSprite, new Vector3(3.2f, -2.2f, 0f), 500);
+        var marker = fog.SceneObject.AddComponent<DecorationFogMarker>();
+        marker.FogID = fogID;
+        cafe.FogMarkers.Add(marker);
+        cafe.ConfinerContainer = root.Transform;
+        return cafe;
+    }
+
+    private static DecorationGameObject ComposeDecoration(SceneObject root, bool atlasTop)
+    {
+        var decoration = root.AddComponent<DecorationGameObject>();
+        decoration.isoObjectList.Add(root.AddComponent<IsoObject>());
+        decoration.spriteContainers.Add(Container(root.Transform, "main", Vector3.Zero, 0));
+        if (atlasTop)
+        {
+            decoration.spriteContainers.Add(Container(root.Transform, "top", new Vector3(0f, 0.3f, 0f), 1));
+        }
+
+        var area = new SceneObject("Area");
+        area.Transform.SetParent(root.Transform, false);
+        area.AddComponent<DecorationAreaMarker>();
+        return decoration;
+    }
+
+    private static void ComposePlane(SceneObject root)
+    {
+        var decoration = root.AddComponent<DecorationGameObject>();
+        decoration.isoObjectList.Add(root.AddComponent<IsoObject>());
+        var strip = new SceneObject("Rug");
+        strip.Transform.SetParent(root.Transform, false);
+        var spline = strip.AddComponent<Spline>();
+        spline.AddPoint(new Vector3(-1.2f, 0f, 0f));
+        spline.AddPoint(new Vector3(0f, -0.25f, 0f));
+        spline.AddPoint(new Vector3(1.2f, 0f, 0f));
+        var generator = strip.AddComponent<PlaneGeometryGenerator>();
+        generator.Spline = spline;
+        generator.Width = 0.8f;
+        var renderer = strip.AddComponent<MeshRenderer>();
+        renderer.Color = Color.FromHex("#B5523B");
+        renderer.SortingOrder = -150;
+        generator.Generate();
+        decoration.generatedGeometryList.Add(generator);
+        decoration.MeshRenderers.Add(renderer);
+    }
+
+    private static DecorationSpriteContainer Container(Transform parent, string id, Vector3 position, int order)
+    {
+        var holder = new SceneObject(id);
+        holder.Transform.SetParent(parent, false);
+        holder.Transform.LocalPosition = position;
+        var image = holder.AddComponent<SpriteRenderer>();
+        image.SortingOrder = order;
+        var container = holder.AddComponent<DecorationSpriteContainer>();
+        container.Id = id;
+        container.image = image;
+        return container;
+    }
+
+    private static SpriteRenderer Picture(Transform parent, string name, string sprite, Vector3 position, int order)
+    {
+        var holder = new SceneObject(name);
+        holder.Transform.SetParent(parent, false);
+        holder.Transform.LocalPosition = position;
+        var image = holder.AddComponent<SpriteRenderer>();
+        image.Sprite = Resources.Load<Sprite>(sprite);
+        image.SortingOrder = order;
+        return image;
+    }
+}
