@@ -17,6 +17,7 @@ public sealed class MissionTextTests : IDisposable
         {
             ("any-number", "Collect {StringValue[0]}{StringValue[1]} cards"), ("both", "Collect {StringValue[0]} of {StringValue[1]}"),
             ("heart", "hearts\r"), ("ace", "ace"), ("sequence", "Collect {StringValue}"),
+            ("use", "Use {StringValue[0]} {TargetValue} times"), ("undo-name", "Undo\r"), ("bomb-name", "Bomb Remover"),
         })
         {
             table.Set(term, "English", text);
@@ -65,6 +66,27 @@ public sealed class MissionTextTests : IDisposable
         };
 
         Assert.Equal(expected, parser.GetTranslation(null, MissionType.COLLECT_CARD, Wrapped(new CollectCardProgressListener(), number, symbol)));
+    }
+
+    [Theory]
+    [InlineData("USE_INGAME_POWERUP", "UNDO", "Use Undo {TargetValue} times")]
+    [InlineData("USE_PRELOADED_POWERUP", "REMOVE_BOMB", "Use Bomb Remover {TargetValue} times")]
+    [InlineData("USE_INGAME_POWERUP", "PLAY_ON", "Use PLAY_ON {TargetValue} times")]
+    public void A_booster_text_names_the_listeners_booster_from_the_games_booster_container(string type, string booster, string expected)
+    {
+        var boosters = new Mewbrew.Booster.BoosterAdditionalDataMapContainer();
+        boosters.Boosters.Add(new Mewbrew.Booster.IngameBoosterModel(Mewbrew.Booster.IngameBoosterType.UNDO, new()) { AdditionalData = new() { NameID = "undo-name" } });
+        boosters.Boosters.Add(new Mewbrew.Booster.LoadoutBoosterModel(BoosterType.REMOVE_BOMB, new()) { AdditionalData = new() { NameID = "bomb-name" } });
+        Velmora.StaticContainer.ProjectContainer.Install(boosters);
+        var missionType = Enum.Parse<MissionType>(type);
+        var ingame = missionType == MissionType.USE_INGAME_POWERUP;
+        PlayerTaskProgressListenerBase listener = ingame ? new UseInGamePowerupProgressListener() : new UsePreloadedPowerupProgressListener();
+        MissionLocalizationParserBase parser = ingame
+            ? new MissionUseInGamePowerupLocalizationParser { DescriptionLocalizationKey = "use" }
+            : new MissionUsePreloadedPowerupLocalizationParser { DescriptionLocalizationKey = "use" };
+        var mapper = new MissionLocalizationDataMapper { MissionTypeLocalizationMap = { [missionType] = new MissionLocalizationData { MissionLocalizationParser = parser } } };
+
+        Assert.Equal(expected, new MissionLocalizationManager().GetMissionInfoTranslation(mapper, null, missionType, Wrapped(listener, booster)));
     }
 
     [Fact]
