@@ -121,6 +121,29 @@ public sealed class MissionTextTests : IDisposable
         Assert.Null(new MissionAssetGetter().GetIcon(mapper, new TestMission("m", parameters), MissionType.WIN_LEVEL));
     }
 
+    [Theory]
+    [InlineData("""{ "WIN_LEVEL": { "Kind": "NoSuchParser" } }""", "texts.json: entry \"WIN_LEVEL\": no description parser is registered as \"NoSuchParser\"")]
+    [InlineData("""{ "WIN_LEVELS": { "Kind": "BasicDescription" } }""", "texts.json: entry \"WIN_LEVELS\": no mission type has this name")]
+    [InlineData("""{ "WIN_LEVEL": { "Kind": "BasicDescription", "Settings": { "Type": "System.IO.File" } } }""", "texts.json: entry \"WIN_LEVEL\": ")]
+    [InlineData("""{ "WIN_LEVEL": "BasicDescription" }""", "texts.json: entry \"WIN_LEVEL\": the entry is not an object with a Kind")]
+    public void A_bad_text_entry_stops_the_read_naming_the_file_and_the_entry(string json, string message)
+    {
+        var failure = Assert.Throws<InvalidDataException>(() => MissionTextContent.ReadLocalization(json, "texts.json"));
+
+        Assert.StartsWith(message, failure.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("""{ "WIN_LEVEL": { "DefaultIcon": "missing" } }""", "icons.json: entry \"WIN_LEVEL\": no sprite is named \"missing\"")]
+    [InlineData("""{ "WIN_LEVEL": { "DefaultIcon": "red", "ParameterIcons": [ { "Parameters": [ "RED" ], "Icon": "missing" } ] } }""", "icons.json: entry \"WIN_LEVEL\": no sprite is named \"missing\"")]
+    [InlineData("""{ "WIN_LEVEL": { "DefaultIcon": "red", "Icon": "red" } }""", "icons.json: entry \"WIN_LEVEL\": ")]
+    public void A_bad_icon_entry_stops_the_read_naming_the_file_and_the_entry(string json, string message)
+    {
+        var failure = Assert.Throws<InvalidDataException>(() => MissionTextContent.ReadIcons(json, "icons.json", name => name == "red" ? Sprite("red") : null));
+
+        Assert.StartsWith(message, failure.Message, StringComparison.Ordinal);
+    }
+
     private static Engine.Graphics.Sprite Sprite(string name) =>
         new(Engine.Graphics.Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), System.Numerics.Vector2.Zero) { Name = name };
 

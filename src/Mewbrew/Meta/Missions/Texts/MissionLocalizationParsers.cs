@@ -81,13 +81,14 @@ public abstract class MissionBoosterNameLocalizationParserBase : MissionReplaceS
         return Translate(DescriptionLocalizationKey).Replace(GetStringValueString(0), BoosterName(key, fallback), StringComparison.Ordinal);
     }
 
-    /// <summary>The listener's target booster and the name shown when no booster model or name term is known for it.</summary>
+    /// <summary>The listener's target booster and the name shown when no booster model or translated name is known for it.</summary>
     protected abstract (BoosterKey Key, string Fallback) TargetBooster(PlayerTaskProgressListenerBase? listener);
 
     private string BoosterName(BoosterKey key, string fallback)
     {
         var term = BoosterAdditionalDataMapContainer?.Boosters.FirstOrDefault(model => model.Key.Equals(key))?.AdditionalData?.NameID;
-        return string.IsNullOrEmpty(term) ? fallback : Translate(term).Replace("\r", string.Empty, StringComparison.Ordinal);
+        var name = Translate(term).Replace("\r", string.Empty, StringComparison.Ordinal);
+        return name.Length == 0 ? fallback : name;
     }
 }
 
