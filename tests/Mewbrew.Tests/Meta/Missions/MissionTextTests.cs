@@ -51,6 +51,30 @@ public sealed class MissionTextTests : IDisposable
         Assert.Equal("D1", hex[..2]);
     }
 
+    [Fact]
+    public void A_description_laid_out_with_the_mission_text_setting_places_the_heart_sprite_and_a_coloured_run()
+    {
+        var parser = new MissionCollectCardSequenceLocalizationParser { DescriptionLocalizationKey = "sequence" };
+        var label = new Engine.Core.SceneObject("description").AddComponent<Engine.UI.UIText>();
+        MissionTextSetting.Apply(label);
+        label.Text = parser.GetTranslation(null, MissionType.COLLECT_CARD_SEQUENCE, Wrapped(new CollectCardSequenceProgressListener(), "ACE", "HEART", "KING", "ANY"));
+
+        var info = label.TextInfo;
+        var sheet = label.SpriteSheet!;
+        var characters = info.CharacterInfo.Take(info.CharacterCount).ToArray();
+        var sprites = characters.Where(character => character.SpriteIndex >= 0).ToArray();
+        Assert.Equal([4, 4, 0], sprites.Select(character => character.SpriteIndex));
+        Assert.Equal("card-suit-tags-heart", sheet.Sprites[4].Name);
+        var heart = sprites[0];
+        Assert.Same(sheet.Texture, info.MeshInfo[heart.MaterialReferenceIndex].Texture);
+        var region = sheet.Sprites[4].NormalizedRegion;
+        Assert.Equal(new System.Numerics.Vector2(region.Left, region.Top), info.MeshInfo[heart.MaterialReferenceIndex].Uvs[heart.VertexIndex + 1]);
+        var red = Engine.Graphics.Color.FromHex(parser.GetSequenceString([CardNumber.ACE], [CardSymbol.HEART])[7..14]);
+        Engine.Graphics.Color Of(char glyph) => characters.Single(character => character.Character == glyph) is var found ? info.MeshInfo[found.MaterialReferenceIndex].Colors[found.VertexIndex] : default;
+        Assert.Equal(red, Of('A'));
+        Assert.Equal(label.Color, Of('K'));
+    }
+
     [Theory]
     [InlineData("ANY", "HEART", "Collect hearts cards")]
     [InlineData("ACE", "HEART", "Collect ace of hearts")]
