@@ -80,5 +80,19 @@ public sealed class ProjectContextResolutionTests : IDisposable
         Assert.Equal([], _bed.Statics.Errors.Where(error => error.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal)).Distinct());
     }
 
+    [Fact]
+    public void The_play_scene_mission_hook_finds_the_solo_mission_bound_by_the_boot_and_hooks_its_wrapper()
+    {
+        var solo = StaticContainer.ProjectContainer.GetObject<SoloMissionSystem>()!;
+        var wrapper = _bed.Statics.Run(() => solo.Init(new SoloMissionEventData { SoloMissionEventID = 7, MissionType = nameof(MissionType.WIN_LEVEL), Parameters = ["ANY"] }, _ => { }, _ => { }, () => 0));
+        var hook = new MissionsSolitaireSceneSystem();
+
+        _bed.Statics.Run(hook.Initialize);
+
+        Assert.Contains(solo, DIResolver.GetAll<IMissionListenersProvider>()!);
+        Assert.Equal([wrapper!], hook.GetProgressListeners());
+        solo.DisposeListeners();
+    }
+
     private static string[] Unbound(DIContainer container, Type[] types) => types.Where(type => !container.IsTypeExist(type)).Select(type => type.Name).ToArray();
 }

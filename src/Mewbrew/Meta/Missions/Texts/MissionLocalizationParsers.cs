@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine.Localization;
+using Mewbrew.Booster;
 using Mewbrew.Solitaire;
 using Solitaire;
+using Velmora;
 
 namespace Mewbrew;
 
@@ -60,6 +62,51 @@ public class MissionReplaceStringParameterLocalizationParser : MissionBasicDescr
         }
 
         return text;
+    }
+}
+
+/// <summary>The text with placeholder 0 replaced by the translated name of the mission's booster, found in the booster data container.</summary>
+public abstract class MissionBoosterNameLocalizationParserBase : MissionReplaceStringParameterLocalizationParser
+{
+    /// <summary>The game's container unless set before first use.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public BoosterAdditionalDataMapContainer? BoosterAdditionalDataMapContainer;
+
+    protected override void Internal_Init() =>
+        BoosterAdditionalDataMapContainer ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
+
+    public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener)
+    {
+        var (key, fallback) = TargetBooster(missionProgressListener?.ProgressListener);
+        return Translate(DescriptionLocalizationKey).Replace(GetStringValueString(0), BoosterName(key, fallback), StringComparison.Ordinal);
+    }
+
+    /// <summary>The listener's target booster and the name shown when no booster model or translated name is known for it.</summary>
+    protected abstract (BoosterKey Key, string Fallback) TargetBooster(PlayerTaskProgressListenerBase? listener);
+
+    private string BoosterName(BoosterKey key, string fallback)
+    {
+        var term = BoosterAdditionalDataMapContainer?.Boosters.FirstOrDefault(model => model.Key.Equals(key))?.AdditionalData?.NameID;
+        var name = Translate(term).Replace("\r", string.Empty, StringComparison.Ordinal);
+        return name.Length == 0 ? fallback : name;
+    }
+}
+
+public sealed class MissionUseInGamePowerupLocalizationParser : MissionBoosterNameLocalizationParserBase
+{
+    protected override (BoosterKey Key, string Fallback) TargetBooster(PlayerTaskProgressListenerBase? listener)
+    {
+        var type = (listener as UseInGamePowerupProgressListener)?.TargetIngameBoosterType ?? UseInGamePowerupProgressListener.DEFAULT_FALLBACK_TARGET_INGAME_BOOSTER_TYPE;
+        return (type, type.ToString());
+    }
+}
+
+public sealed class MissionUsePreloadedPowerupLocalizationParser : MissionBoosterNameLocalizationParserBase
+{
+    protected override (BoosterKey Key, string Fallback) TargetBooster(PlayerTaskProgressListenerBase? listener)
+    {
+        var type = (listener as UsePreloadedPowerupProgressListener)?.TargetPreloadedBoosterType ?? UsePreloadedPowerupProgressListener.DEFAULT_FALLBACK_TARGET_PRELOADED_BOOSTER_TYPE;
+        return (type, type.ToString());
     }
 }
 
