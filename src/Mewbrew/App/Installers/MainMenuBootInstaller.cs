@@ -15,6 +15,8 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<DailyAdventureSystem>();
         Container.Install<DailyAdventureAssetDownloader>();
         Container.Install<InventorySkinSystem>();
+        Container.Install(new LocalNotificationSystem(NotificationSettings()));
+        Container.Install<MewbrewLocalNotificationDataContainer>();
         Container.Install<MewbrewNotificationSystem>();
         Container.Install<FlexiblePopupSystem>();
         Container.Install<InGameSurveySystem>();
@@ -25,5 +27,12 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<LifetimeBulbCountSystem>();
         Container.Install<CohortDaySystem>();
         Container.Install<GDPRPopupSystem>();
+    }
+
+    private static LocalNotificationSettings NotificationSettings()
+    {
+        var settings = new LocalNotificationSettings();
+        settings.CreateDefaultNotificationChannels();
+        return settings;
     }
 }

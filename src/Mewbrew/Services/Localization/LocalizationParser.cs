@@ -19,5 +19,12 @@ public abstract class LocalizationParser
 
     public abstract Dictionary<string, Func<string>?> GetParsers();
 
-    public void AddParser() => _localizationParserManager?.AddParser(GetParsers());
+    /// <summary>Keys whose values are player or server text, inserted as written.</summary>
+    public virtual IEnumerable<string> GetLiteralKeys() => [];
+
+    public void AddParser()
+    {
+        _localizationParserManager?.AddParser(GetParsers());
+        _localizationParserManager?.AddLiteralKeys(GetLiteralKeys());
+    }
 }

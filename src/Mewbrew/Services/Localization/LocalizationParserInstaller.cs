@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the placeholder parser manager, then the general and the solitaire parsers that register with it.</summary>
+/// <summary>Binds the placeholder parser manager, then the general, solitaire and café-income parsers that register with it.</summary>
 public sealed class LocalizationParserInstaller : ScriptableObjectInstaller
 {
     public override void InstallDependencies()
@@ -10,5 +10,6 @@ public sealed class LocalizationParserInstaller : ScriptableObjectInstaller
         Container.Install<LocalizationParserManager>();
         Container.Install<LocalizationParserGeneral>();
         Container.Install<LocalizationParserSolitaire>();
+        Container.Install<LocalizationParserCafeIncome>();
     }
 }

@@ -13,6 +13,12 @@ public sealed class ProfanityFilter
 {
     private static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// The longest text screened. The piece test grows with the square of the pieces, so a longer name is refused
+    /// unread and a longer sentence is not searched.
+    /// </summary>
+    public const int MaxInputLength = 256;
+
     private readonly IWordSource _wordSource;
 
     public ProfanityFilter(IWordSource wordSource)
@@ -34,6 +40,11 @@ public sealed class ProfanityFilter
             return false;
         }
 
+        if (word.Length > MaxInputLength)
+        {
+            return true;
+        }
+
         if (IsAllProfanityWords(word))
         {
             return true;
@@ -51,23 +62,13 @@ public sealed class ProfanityFilter
     /// <summary>The mild words found whole in the sentence, without duplicates, first found first.</summary>
     public IReadOnlyList<string> DetectAllProfanities(string? sentence)
     {
-        if (string.IsNullOrEmpty(sentence))
+        if (string.IsNullOrEmpty(sentence) || sentence.Length > MaxInputLength)
         {
             return [];
         }
 
         var lowered = sentence.ToLower(CultureInfo.InvariantCulture);
-        var joined = new StringBuilder();
-        foreach (var piece in lowered.Split(' '))
-        {
-            if (piece.Length > 0 && !AllowList.Contains(piece))
-            {
-                joined.Append(piece).Append(' ');
-            }
-        }
-
-        var text = joined.ToString();
-        var swearList = MildWords.Where(word => word.Length > 0 && text.Contains(word, StringComparison.Ordinal)).ToList();
+        var swearList = SwearList(lowered);
         var working = lowered;
         var kept = new List<string>();
         foreach (var entry in swearList.OrderByDescending(word => word.Length))
@@ -91,6 +92,66 @@ public sealed class ProfanityFilter
         }
 
         return kept.Distinct().ToList();
+    }
+
+    /// <summary>The sentence with every whole mild word turned into <paramref name="censorCharacter"/>; a longer sentence than the bound is left.</summary>
+    public string CensorString(string? sentence, char censorCharacter = '*', bool ignoreNumbers = false)
+    {
+        if (string.IsNullOrEmpty(sentence))
+        {
+            return string.Empty;
+        }
+
+        if (sentence.Length > MaxInputLength)
+        {
+            return sentence;
+        }
+
+        var words = new string(sentence.Trim().ToLower(CultureInfo.InvariantCulture)
+            .Where(character => char.IsLetterOrDigit(character) || character == '_' || char.IsWhiteSpace(character)).ToArray());
+        var censored = sentence.ToCharArray();
+        var tracker = sentence;
+        foreach (var entry in SwearList(words).OrderByDescending(word => word.Length))
+        {
+            if (entry.Contains(' ', StringComparison.Ordinal))
+            {
+                var masked = new string(entry.Select(character => character == ' ' ? ' ' : censorCharacter).ToArray());
+                censored = new string(censored).Replace(entry, masked, StringComparison.Ordinal).ToCharArray();
+                continue;
+            }
+
+            while (GetCompleteWord(tracker, entry) is { } found)
+            {
+                var word = ignoreNumbers ? new string(found.Word.Where(character => !char.IsDigit(character) && character != '-').ToArray()) : found.Word;
+                for (var index = found.Start; index < found.End; index++)
+                {
+                    if (word == entry)
+                    {
+                        censored[index] = censorCharacter;
+                    }
+                }
+
+                tracker = tracker[..found.Start] + new string(censorCharacter, found.End - found.Start) + tracker[found.End..];
+            }
+        }
+
+        return new string(censored);
+    }
+
+    /// <summary>The mild words held in the text's allowed words, in list order.</summary>
+    private List<string> SwearList(string lowered)
+    {
+        var joined = new StringBuilder();
+        foreach (var piece in lowered.Split(' '))
+        {
+            if (piece.Length > 0 && !AllowList.Contains(piece))
+            {
+                joined.Append(piece).Append(' ');
+            }
+        }
+
+        var text = joined.ToString();
+        return MildWords.Where(word => word.Length > 0 && text.Contains(word, StringComparison.Ordinal)).ToList();
     }
 
     /// <summary>The whole word around the first occurrence of <paramref name="profanity"/>, bounded by spaces or punctuation.</summary>

@@ -23,6 +23,39 @@ public sealed class ProfanityFilterTests
         Assert.Equal(expected, Filter.HasProfanity(name));
     }
 
+    private static readonly ProfanityFilter BadEvil = new(new Words(aggressive: ["evil"], mild: ["bad"]));
+
+    [Theory]
+    [InlineData("bad", true)]
+    [InlineData("badbad", true)]
+    [InlineData("b4d", true)]
+    [InlineData("Bad", true)]
+    [InlineData("b.a.d", true)]
+    [InlineData("baaad", true)]
+    [InlineData("xevilx", true)]
+    [InlineData("sinbad", false)]
+    [InlineData("", false)]
+    public void Each_disguise_of_a_mild_or_aggressive_word_is_refused(string name, bool expected)
+    {
+        Assert.Equal(expected, BadEvil.HasProfanity(name));
+    }
+
+    [Theory]
+    [InlineData("a bad day", "a *** day")]
+    [InlineData("badly", "badly")]
+    [InlineData("", "")]
+    public void Censoring_masks_whole_mild_words_only(string sentence, string expected)
+    {
+        Assert.Equal(expected, BadEvil.CensorString(sentence));
+    }
+
+    [Fact]
+    public void A_name_past_the_bound_is_refused_unread_and_a_long_run_of_pieces_is_screened_in_bounded_work()
+    {
+        Assert.True(BadEvil.HasProfanity(new string('a', ProfanityFilter.MaxInputLength + 1)));
+        Assert.False(BadEvil.HasProfanity(string.Concat(Enumerable.Repeat("x.", ProfanityFilter.MaxInputLength / 2))));
+    }
+
     [Fact]
     public void Listed_words_are_plain_text_not_patterns_and_the_allow_list_exempts()
     {
