@@ -42,7 +42,7 @@ internal sealed record ArtDescription
     public BitmapGlyphDescription[] Glyphs { get; init; } = [];
 }
 
-/// <summary>A filled shape in pixels from the image's top left: "rect", "roundRect", "circle" or "text".</summary>
+/// <summary>A filled shape in pixels from the image's top left: "rect", "roundRect", "circle", "polygon" or "text".</summary>
 internal sealed record ShapeDescription
 {
     public string Shape { get; init; } = "rect";
@@ -64,6 +64,12 @@ internal sealed record ShapeDescription
 
     /// <summary>An outline of this width instead of a fill.</summary>
     public float Stroke { get; init; }
+
+    /// <summary>A polygon's corners, each an (x, y) pair, in order.</summary>
+    public float[][] Points { get; init; } = [];
+
+    /// <summary>Degrees clockwise about the shape's centre (a rectangle's middle, a polygon's bounds' middle, the text's anchor).</summary>
+    public float Rotation { get; init; }
 
     public string? Text { get; init; }
 

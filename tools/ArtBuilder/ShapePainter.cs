@@ -18,11 +18,19 @@ internal sealed class ShapePainter(string sourceFolder)
                 paint.StrokeWidth = shape.Stroke;
             }
 
-            var rect = SKRect.Create(offsetX + shape.X, offsetY + shape.Y, shape.Width, shape.Height);
+            using var outline = shape.Shape == "polygon" ? Polygon(shape, offsetX, offsetY) : null;
+            var rect = outline?.Bounds ?? SKRect.Create(offsetX + shape.X, offsetY + shape.Y, shape.Width, shape.Height);
             if (shape.Gradient is [var top, var bottom])
             {
                 paint.Shader = SKShader.CreateLinearGradient(new SKPoint(rect.MidX, rect.Top), new SKPoint(rect.MidX, rect.Bottom),
                     [ParseColor(top), ParseColor(bottom)], SKShaderTileMode.Clamp);
+            }
+
+            canvas.Save();
+            if (shape.Rotation != 0f)
+            {
+                var centre = shape.Shape is "circle" or "text" ? new SKPoint(offsetX + shape.X, offsetY + shape.Y) : new SKPoint(rect.MidX, rect.MidY);
+                canvas.RotateDegrees(shape.Rotation, centre.X, centre.Y);
             }
 
             switch (shape.Shape)
@@ -36,6 +44,9 @@ internal sealed class ShapePainter(string sourceFolder)
                 case "circle":
                     canvas.DrawCircle(offsetX + shape.X, offsetY + shape.Y, shape.Radius, paint);
                     break;
+                case "polygon":
+                    canvas.DrawPath(outline, paint);
+                    break;
                 case "text":
                     using (var font = new SKFont(Typeface(shape.Font), shape.Size))
                     {
@@ -45,9 +56,29 @@ internal sealed class ShapePainter(string sourceFolder)
 
                     break;
                 default:
-                    throw new InvalidDataException($"Unknown shape \"{shape.Shape}\" (rect, roundRect, circle or text).");
+                    throw new InvalidDataException($"Unknown shape \"{shape.Shape}\" (rect, roundRect, circle, polygon or text).");
             }
+
+            canvas.Restore();
         }
+    }
+
+    private static SKPath Polygon(ShapeDescription shape, float offsetX, float offsetY)
+    {
+        if (shape.Points.Length < 3 || shape.Points.Any(point => point.Length != 2))
+        {
+            throw new InvalidDataException("A polygon needs three or more points, each an [x, y] pair.");
+        }
+
+        using var path = new SKPathBuilder();
+        path.MoveTo(offsetX + shape.Points[0][0], offsetY + shape.Points[0][1]);
+        foreach (var point in shape.Points.Skip(1))
+        {
+            path.LineTo(offsetX + point[0], offsetY + point[1]);
+        }
+
+        path.Close();
+        return path.Detach();
     }
 
     public SKTypeface Typeface(string? file)

@@ -39,4 +39,20 @@ public sealed class ArtAssetsTests
         Assert.Null(Resources.Load<Texture2D>("no-such-art"));
         Assert.Null(Resources.Load<Sprite>("../outside"));
     }
+
+    [Theory]
+    [InlineData("test-shapes-triangle", 5, 16, 28, 4)]
+    [InlineData("test-shapes-triangle", 16, 16, 16, 4)]
+    [InlineData("test-shapes-bar", 16, 2, 2, 16)]
+    [InlineData("test-shapes-bar", 16, 29, 29, 16)]
+    public void The_art_builds_polygons_and_rotated_shapes(string name, int insideX, int insideY, int outsideX, int outsideY)
+    {
+        using var host = new HeadlessHost();
+
+        var sprite = Resources.Load<Sprite>(name)!;
+        var texture = Resources.Load<SpriteSheet>("test-shapes")!.Texture;
+        var (x, y) = ((int)sprite.Region.X, (int)sprite.Region.Y);
+        Assert.True(texture.GetPixel(x + insideX, y + insideY).A > 0.9f, $"{name} covers ({insideX}, {insideY})");
+        Assert.True(texture.GetPixel(x + outsideX, y + outsideY).A < 0.1f, $"{name} leaves ({outsideX}, {outsideY}) clear");
+    }
 }

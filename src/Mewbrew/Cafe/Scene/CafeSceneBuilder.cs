@@ -146,8 +146,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var quest = Box(view.Transform, QuestButtonObjectName, QuestColor);
         Place(quest, new Vector2(0.04f, 0.05f), new Vector2(0.24f, 0.16f));
         screen.questButton = quest.AddComponent<Button>();
-        var questText = Text(quest.Transform, "Quest Text", "!", 40, TextColor);
-        Place(questText.SceneObject, Vector2.Zero, Vector2.One);
+        ButtonIcons.Icon(quest.Transform, "Quest Icon", ButtonIcons.Quest);
         var dot = Box(quest.Transform, "Quest Dot", DotColor);
         Place(dot, new Vector2(0.75f, 0.75f), new Vector2(1f, 1f));
         screen.questNotificationObject = dot;
@@ -172,13 +171,14 @@ public sealed class CafeSceneBuilder : ISceneBuilder
             look.SetActive(difficulty == SolitaireLevelDifficulty.NORMAL);
         }
 
+        ButtonIcons.Icon(play.Transform, "Play Icon", ButtonIcons.Play, new Vector2(0.06f, 0.18f), new Vector2(0.34f, 0.82f));
         var playText = Text(play.Transform, "Play Level Text", string.Empty, 40, TextColor);
-        Place(playText.SceneObject, Vector2.Zero, Vector2.One);
+        Place(playText.SceneObject, new Vector2(0.3f, 0f), Vector2.One);
         screen.playButtonText = playText;
 
-        screen.moreCoinButton = SideButton(topBar.Transform, "More Coins Button", "+", new Vector2(0.46f, 0.15f), new Vector2(0.54f, 0.85f), CoinColor);
-        screen.BulbPanelButton = SideButton(topBar.Transform, "Bulb Button", "*", new Vector2(0.6f, 0.15f), new Vector2(0.7f, 0.85f), CoinColor);
-        screen.settingsButton = SideButton(topBar.Transform, "Settings Button", "=", new Vector2(0.88f, 0.15f), new Vector2(0.97f, 0.85f), QuestColor);
+        screen.moreCoinButton = IconButton(topBar.Transform, "More Coins Button", ButtonIcons.BuyCoins, new Vector2(0.46f, 0.15f), new Vector2(0.54f, 0.85f), CoinColor);
+        screen.BulbPanelButton = IconButton(topBar.Transform, "Bulb Button", ButtonIcons.Bulbs, new Vector2(0.6f, 0.15f), new Vector2(0.7f, 0.85f), CoinColor);
+        screen.settingsButton = IconButton(topBar.Transform, "Settings Button", ButtonIcons.Settings, new Vector2(0.88f, 0.15f), new Vector2(0.97f, 0.85f), QuestColor);
 
         var income = Box(view.Transform, "Cafe Income Button", CoinColor);
         Place(income, new Vector2(0.76f, 0.05f), new Vector2(0.96f, 0.16f));
@@ -226,6 +226,14 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         Place(box, anchorMin, anchorMax);
         var text = Text(box.Transform, name + " Text", label, 20, TextColor);
         Place(text.SceneObject, Vector2.Zero, Vector2.One);
+        return box.AddComponent<Button>();
+    }
+
+    private static Button IconButton(Transform parent, string name, string icon, Vector2 anchorMin, Vector2 anchorMax, Color color)
+    {
+        var box = Box(parent, name, color);
+        Place(box, anchorMin, anchorMax);
+        ButtonIcons.Icon(box.Transform, name + " Icon", icon);
         return box.AddComponent<Button>();
     }
 

@@ -134,11 +134,11 @@ public static class SagaMapTemplates
         panel.Transform.SetParent(view.Transform, false);
         PopupScreenParts.Place(panel, Vector2.Zero, Vector2.One);
         screen.ContentPanel = panel.GetComponent<RectTransform>();
-        screen.BackButton = Symbol(view.Transform, "Saga Back Button", "X", 0.02f, 0.88f);
-        screen.PreviousButton = Symbol(view.Transform, "Saga Previous Button", "<", 0.02f, 0.45f);
-        screen.NextButton = Symbol(view.Transform, "Saga Next Button", ">", 0.9f, 0.45f);
-        screen.BuyCoinButton = Symbol(view.Transform, "Saga Coin Button", "+", 0.9f, 0.88f);
-        screen.StarChestButton = Symbol(view.Transform, "Saga Star Chest Button", "*", 0.9f, 0.05f);
+        screen.BackButton = Symbol(view.Transform, "Saga Back Button", ButtonIcons.Back, 0.02f, 0.88f);
+        screen.PreviousButton = Symbol(view.Transform, "Saga Previous Button", ButtonIcons.Previous, 0.02f, 0.45f);
+        screen.NextButton = Symbol(view.Transform, "Saga Next Button", ButtonIcons.Next, 0.9f, 0.45f);
+        screen.BuyCoinButton = Symbol(view.Transform, "Saga Coin Button", ButtonIcons.BuyCoins, 0.9f, 0.88f);
+        screen.StarChestButton = Symbol(view.Transform, "Saga Star Chest Button", ButtonIcons.StarChest, 0.9f, 0.05f);
         var world = new SceneObject(WorldObjectName);
         world.Transform.SetParent(holder.Transform, false);
         screen.SagaMapWorldObject = world;
@@ -163,15 +163,11 @@ public static class SagaMapTemplates
         return spline;
     }
 
-    private static Button Symbol(Transform parent, string name, string symbol, float left, float bottom)
+    private static Button Symbol(Transform parent, string name, string icon, float left, float bottom)
     {
-        var button = PopupScreenParts.Button(parent, name, string.Empty, PopupScreenParts.ButtonColor, left, left + 0.08f, bottom, bottom + 0.07f);
-        var label = button.Transform.GetChild(0).SceneObject.GetComponent<UIText>();
-        if (label is not null)
-        {
-            label.Text = symbol;
-        }
-
-        return button;
+        var box = PopupScreenParts.Box(parent, name, PopupScreenParts.ButtonColor);
+        PopupScreenParts.Place(box, new Vector2(left, bottom), new Vector2(left + 0.08f, bottom + 0.07f));
+        ButtonIcons.Icon(box.Transform, name + " Icon", icon);
+        return box.AddComponent<Button>();
     }
 }

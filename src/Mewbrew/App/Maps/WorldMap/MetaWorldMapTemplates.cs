@@ -84,7 +84,7 @@ public static class MetaWorldMapTemplates
         screen.ComingSoonPrefab = CreateTileTemplate(ComingSoonTemplateName, comingSoon: true);
 
         var back = PopupScreenParts.Button(view.Transform, "Meta World Map Back Button", string.Empty, PopupScreenParts.SecondButtonColor, 0.02f, 0.14f, 0.91f, 0.98f);
-        Label(back.Transform, "Back Symbol", "X", 30, PopupScreenParts.TextColor, Vector2.Zero, Vector2.One);
+        ButtonIcons.Icon(back.Transform, "Back Icon", ButtonIcons.Back);
         screen.BackButton = back;
         screen.BackButtonAnimatorOnOff = OnOff(back.SceneObject, OnOffController.Fade(EntrySeconds));
 

@@ -51,9 +51,9 @@ public static class ChangelogScreenTemplates
         screen.TotalPageInfo = Text(panel, "Changelog Total Pages", 24, TextAnchor.MiddleLeft);
         Place(screen.TotalPageInfo.SceneObject, new Vector2(0.53f, 0.18f), new Vector2(0.7f, 0.26f));
 
-        screen.PreviousButton = Button(panel, PreviousButtonName, ArrowColor, null, "<");
+        screen.PreviousButton = ButtonIcons.Button(panel, PreviousButtonName, ArrowColor, ButtonIcons.Previous);
         Place(screen.PreviousButton.SceneObject, new Vector2(0.06f, 0.17f), new Vector2(0.24f, 0.27f));
-        screen.NextButton = Button(panel, NextButtonName, ArrowColor, null, ">");
+        screen.NextButton = ButtonIcons.Button(panel, NextButtonName, ArrowColor, ButtonIcons.Next);
         Place(screen.NextButton.SceneObject, new Vector2(0.76f, 0.17f), new Vector2(0.94f, 0.27f));
         screen.CloseButton = Button(panel, CloseButtonName, ButtonColor, CloseTerm, null);
         Place(screen.CloseButton.SceneObject, new Vector2(0.3f, 0.04f), new Vector2(0.7f, 0.13f));

@@ -22,7 +22,6 @@ public static class UISolitaireInGameDefaultTemplate
     public static readonly Color BarColor = Color.FromHex("#5A4032");
     public static readonly Color ButtonColor = Color.FromHex("#8A6A52");
     public static readonly Color QuitColor = Color.FromHex("#B5563F");
-    public static readonly Color LabelColor = Color.FromHex("#F6E7D2");
 
     public static void Build(SceneObject template)
     {
@@ -37,9 +36,9 @@ public static class UISolitaireInGameDefaultTemplate
 
         var bar = Box(root.Transform, "Top Bar", BarColor);
         Place(bar, new Vector2(0, 0.92f), Vector2.One);
-        screen.buyCoinButton = Button(bar.Transform, BuyCoinButtonName, "+", ButtonColor, new Vector2(0.02f, 0.15f), new Vector2(0.14f, 0.85f));
-        screen.settingsButton = Button(bar.Transform, SettingsButtonName, "=", ButtonColor, new Vector2(0.70f, 0.15f), new Vector2(0.82f, 0.85f));
-        screen.quitButton = Button(bar.Transform, QuitButtonName, "X", QuitColor, new Vector2(0.86f, 0.15f), new Vector2(0.98f, 0.85f));
+        screen.buyCoinButton = Button(bar.Transform, BuyCoinButtonName, ButtonIcons.BuyCoins, ButtonColor, new Vector2(0.02f, 0.15f), new Vector2(0.14f, 0.85f));
+        screen.settingsButton = Button(bar.Transform, SettingsButtonName, ButtonIcons.Settings, ButtonColor, new Vector2(0.70f, 0.15f), new Vector2(0.82f, 0.85f));
+        screen.quitButton = Button(bar.Transform, QuitButtonName, ButtonIcons.Close, QuitColor, new Vector2(0.86f, 0.15f), new Vector2(0.98f, 0.85f));
 
         var portrait = new SceneObject("Pet Portrait");
         portrait.Transform.SetParent(bar.Transform, false);
@@ -57,19 +56,11 @@ public static class UISolitaireInGameDefaultTemplate
         screen.settingsPanel = panel;
     }
 
-    private static Button Button(Transform parent, string name, string label, Color color, Vector2 anchorMin, Vector2 anchorMax)
+    private static Button Button(Transform parent, string name, string icon, Color color, Vector2 anchorMin, Vector2 anchorMax)
     {
         var box = Box(parent, name, color);
         Place(box, anchorMin, anchorMax);
-        var text = new SceneObject(name + " Label");
-        text.Transform.SetParent(box.Transform, false);
-        Place(text, Vector2.Zero, Vector2.One);
-        var uiText = text.AddComponent<UIText>();
-        uiText.Text = label;
-        uiText.FontSize = 32;
-        uiText.Color = LabelColor;
-        uiText.Alignment = TextAnchor.MiddleCenter;
-        uiText.RaycastTarget = false;
+        ButtonIcons.Icon(box.Transform, name + " Icon", icon);
         return box.AddComponent<Button>();
     }
 }

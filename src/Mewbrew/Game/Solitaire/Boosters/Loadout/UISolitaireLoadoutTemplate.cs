@@ -138,9 +138,7 @@ public static class UISolitaireLoadoutTemplate
         var caption = Text(freeEntry.Transform, "Free Entry Caption", 22);
         Place(caption.SceneObject, Vector2.Zero, Vector2.One);
         screen.FreeEntryCostText = Localized(caption, FreeEntryTerm);
-        var plus = Text(freeEntry.Transform, "Plus Cost", 28);
-        plus.Text = "+";
-        screen.PlusCostObject = plus.SceneObject;
+        screen.PlusCostObject = ButtonIcons.Icon(freeEntry.Transform, "Plus Cost", ButtonIcons.Plus, new Vector2(0.86f, 0.15f), new Vector2(1.1f, 0.85f)).SceneObject;
         var countContainer = new SceneObject("Free Entry Count");
         countContainer.Transform.SetParent(freeEntry.Transform, false);
         screen.FreeEntryInventoryCountContainer = countContainer;
@@ -160,6 +158,7 @@ public static class UISolitaireLoadoutTemplate
         var close = Box(panel.Transform, CloseButtonName, CloseColor);
         Place(close, new Vector2(0.88f, 0.9f), new Vector2(0.98f, 0.99f));
         screen.buttonClose = close.AddComponent<Button>();
+        ButtonIcons.Icon(close.Transform, CloseButtonName + " Icon", ButtonIcons.Close);
         panel.SetActive(false);
         return screen;
     }

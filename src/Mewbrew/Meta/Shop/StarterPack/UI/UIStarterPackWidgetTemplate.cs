@@ -20,9 +20,7 @@ internal static class UIStarterPackWidgetTemplate
         widget.WidgetObject = root;
         widget.ButtonWidget = root.AddComponent<Button>();
         widget.WidgetHighlightAnimator = root.AddComponent<AnimatorOnOff>();
-        var label = Label(root.Transform, "Starter Pack Label", 18);
-        ScreenComposer.Place(label.SceneObject, new Vector2(0f, 0.45f), Vector2.One);
-        label.Text = "$";
+        ButtonIcons.Icon(root.Transform, "Starter Pack Icon", ButtonIcons.StarterPack, new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.98f));
         var timer = ScreenComposer.Empty(root.Transform, "Starter Pack Timer");
         ScreenComposer.Place(timer, Vector2.Zero, new Vector2(1f, 0.45f));
         widget.TimerWidget = Timer(timer.Transform, "Starter Pack Timer Text");
