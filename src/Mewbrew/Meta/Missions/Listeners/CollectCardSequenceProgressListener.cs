@@ -77,17 +77,7 @@ public sealed class CollectCardSequenceProgressListener : SolitaireEndGameProgre
     public override CompositeDisposable ListenForSolitaireSignal(SolitaireGameSignal solitaireGameSignal)
     {
         var disposables = base.ListenForSolitaireSignal(solitaireGameSignal);
-        solitaireGameSignal.OnTakeCardFromBoardSuccess.Listen((card, _) => OnBoardCard(card), SIGNAL_PRIORITY).KeepIn(disposables);
-        solitaireGameSignal.OnBanishBoardCard.Listen((card, _) => OnBoardCard(card), SIGNAL_PRIORITY).KeepIn(disposables);
-        solitaireGameSignal.OnBanishCardByBooster.Listen((cards, _) =>
-        {
-            foreach (var card in cards)
-            {
-                OnBoardCard(card);
-            }
-
-            return true;
-        }, SIGNAL_PRIORITY).KeepIn(disposables);
+        BoardCardsTaken.Listen(solitaireGameSignal, OnBoardCard, SIGNAL_PRIORITY, disposables);
         solitaireGameSignal.OnDrawFromDeck.Listen((_, _, byPlayer) =>
         {
             if (byPlayer)
