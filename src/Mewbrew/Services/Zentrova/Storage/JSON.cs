@@ -49,7 +49,9 @@ public sealed class JSON
     private readonly List<bool> doNoStripListBool = new();
 
     /// <summary>PBKDF2-HMAC-SHA256 rounds of the file key.</summary>
-    public static int KeyDerivationIterations { get; set; } = 210_000;
+    public static int KeyDerivationIterations { get; set; } = DefaultKeyDerivationIterations;
+
+    public const int DefaultKeyDerivationIterations = 210_000;
 
     public int KeptTypes => doNoStripListBool.Count;
 
@@ -271,5 +273,6 @@ public sealed class JSON
         aesKey = null;
         legacyKey = null;
         unitTestBundleId = null;
+        KeyDerivationIterations = DefaultKeyDerivationIterations;
     }
 }
