@@ -96,9 +96,14 @@ public sealed class GameServer
             lifecycle.OnApplicationFocusEvent += ReinitIfNeeded;
         }
 
-        var client = HttpClient as EngineHttpClient ?? new EngineHttpClient();
-        client.BaseUri = serverUri;
-        HttpClient = client;
+        // A client given at construction is kept as it is; the SDK's own is made here for the server's address.
+        if (HttpClient is null or EngineHttpClient)
+        {
+            var client = HttpClient as EngineHttpClient ?? new EngineHttpClient();
+            client.BaseUri = serverUri;
+            HttpClient = client;
+        }
+
         StartInitLoop();
     }
 
