@@ -66,7 +66,7 @@ public static class EmbeddedBackend
     }
 
     /// <summary>
-    /// Points the boot's clients at the back-end: the trusted clock's time service and the reachability check. Called
+    /// Points the boot's clients at the back-end: the trusted clock's time service, the reachability check and the game server. Called
     /// once the host has started, as the host's start clears the registries these live in.
     /// </summary>
     public static void PointClients()
@@ -79,6 +79,8 @@ public static class EmbeddedBackend
 
         BackendSession.Set(backend.Url, backend.Key, backend.Listening);
         Resources.Register(TimeServiceSettings.PATH_RESOURCES, TimeServiceSettings.For(backend.Url));
+        var shipped = Resources.Load<Zentrova.GameServerConfig>(Zentrova.GameServer.ConfigResource);
+        Resources.Register(Zentrova.GameServer.ConfigResource, new Zentrova.GameServerConfig { AppId = shipped?.AppId ?? string.Empty, ServerUrl = backend.Url });
         Zentrova.SDK.RemoteConfig.SetLocalOverrides(System.Text.Json.JsonSerializer.Serialize(
             new Dictionary<string, string> { ["INTERNET_AVAILABILITY_CHECK_URL"] = backend.Url + "/ping" }));
     }

@@ -3,7 +3,7 @@ using Engine.Loop;
 
 namespace Engine.Core;
 
-/// <summary>The device's processor count and battery level; tests set both.</summary>
+/// <summary>The device's processor count, battery level (tests set both) and installation identifier.</summary>
 public static class SystemInfo
 {
     public const string PowerSupplyFolder = "/sys/class/power_supply";
@@ -34,6 +34,25 @@ public static class SystemInfo
     {
         get => batteryLevel ?? RecentBatteryLevel();
         set => batteryLevel = value;
+    }
+
+    /// <summary>The stored key of <see cref="DeviceUniqueIdentifier"/>.</summary>
+    public const string DeviceIdentifierKey = "Engine_DeviceUniqueIdentifier";
+
+    /// <summary>This installation's identifier: a random GUID made on first read and kept in the stored settings.</summary>
+    public static string DeviceUniqueIdentifier
+    {
+        get
+        {
+            var stored = Storage.StoredSettings.GetString(DeviceIdentifierKey);
+            if (stored.Length == 0)
+            {
+                stored = Guid.NewGuid().ToString("N");
+                Storage.StoredSettings.SetString(DeviceIdentifierKey, stored);
+            }
+
+            return stored;
+        }
     }
 
     public static void Reset()

@@ -18,6 +18,8 @@ public sealed class WebRequest : IDisposable
     public const string BodyTooLargeError = "The response body is larger than allowed: ";
     public const string NoFrameLoopMessage = "A web request settles on the frame loop, and none is running.";
 
+    public const string JsonContentType = "application/json";
+
     /// <summary>The largest body a request keeps unless told otherwise.</summary>
     public const long DefaultMaxBodyBytes = 64L * 1024 * 1024;
 
@@ -48,6 +50,8 @@ public sealed class WebRequest : IDisposable
     private Outcome? _outcome;
     private byte[]? _jsonBody;
     private string? _bearerToken;
+    private string _contentType = JsonContentType;
+    private IReadOnlyDictionary<string, string>? _headers;
 
     // Set by the transfer before it counts itself ended, so a driver woken by that end finds the outcome on its next frame.
     private Outcome? _arrived;
@@ -113,6 +117,39 @@ public sealed class WebRequest : IDisposable
     /// <summary>A POST of a JSON text, with a bearer token when one is given. Neither is ever logged or reported.</summary>
     public static WebRequest PostJson(string url, string json, string? bearerToken = null) =>
         new(HttpMethod.Post, url) { _jsonBody = System.Text.Encoding.UTF8.GetBytes(json), _bearerToken = bearerToken };
+
+    /// <summary>
+    /// A request of any method with an optional raw upload body and request headers. A "Content-Type" header types the
+    /// body. The back-end's session header cannot be set here: the session layer alone adds it, to its own address.
+    /// Neither the body nor the headers are ever logged or reported.
+    /// </summary>
+    public static WebRequest Create(HttpMethod method, string url, byte[]? uploadBody = null, IReadOnlyDictionary<string, string>? headers = null)
+    {
+        var request = new WebRequest(method, url) { _jsonBody = uploadBody };
+        if (headers is not null)
+        {
+            var kept = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (var (name, value) in headers)
+            {
+                if (string.Equals(name, "Content-Type", StringComparison.OrdinalIgnoreCase))
+                {
+                    request._contentType = value;
+                }
+                else if (!string.Equals(name, BackendSession.HeaderName, StringComparison.OrdinalIgnoreCase))
+                {
+                    kept[name] = value;
+                }
+            }
+
+            request._headers = kept;
+        }
+
+        return request;
+    }
+
+    public static WebRequest Put(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null) => Create(HttpMethod.Put, url, body, headers);
+
+    public static WebRequest Delete(string url, IReadOnlyDictionary<string, string>? headers = null) => Create(HttpMethod.Delete, url, null, headers);
 
     /// <summary>Whether <paramref name="url"/> may be requested: https, or http to a loopback host.</summary>
     public static bool IsAllowedAddress(string url) =>
@@ -276,7 +313,19 @@ public sealed class WebRequest : IDisposable
             if (_jsonBody is not null)
             {
                 message.Content = new ByteArrayContent(_jsonBody);
-                message.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+                message.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(_contentType);
+                if (_contentType == JsonContentType)
+                {
+                    message.Content.Headers.ContentType.CharSet = "utf-8";
+                }
+            }
+
+            if (_headers is not null)
+            {
+                foreach (var (name, value) in _headers)
+                {
+                    message.Headers.TryAddWithoutValidation(name, value);
+                }
             }
 
             if (!string.IsNullOrEmpty(_bearerToken))

@@ -15,14 +15,41 @@ public static class CrashReporter
 
     static CrashReporter()
     {
-        Loop.EngineRuntime.RegisterReset(() => UserId = string.Empty);
+        Loop.EngineRuntime.RegisterReset(() =>
+        {
+            UserId = string.Empty;
+            lock (MetadataGate)
+            {
+                Metadata.Clear();
+            }
+        });
     }
+
+    private static readonly object MetadataGate = new();
+    private static readonly SortedDictionary<string, string> Metadata = new(StringComparer.Ordinal);
 
     public static string UserId { get; private set; } = string.Empty;
 
     public static string LogPath => Path.Combine(Application.PersistentDataPath, FileName);
 
     public static void SetUserId(string userId) => UserId = userId ?? string.Empty;
+
+    /// <summary>A user-metadata pair carried by every later crash entry; setting a key again replaces its value.</summary>
+    public static void SetMetadata(string key, string value)
+    {
+        lock (MetadataGate)
+        {
+            Metadata[key] = value ?? string.Empty;
+        }
+    }
+
+    public static IReadOnlyDictionary<string, string> GetMetadata()
+    {
+        lock (MetadataGate)
+        {
+            return new Dictionary<string, string>(Metadata, StringComparer.Ordinal);
+        }
+    }
 
     /// <summary>Hooks the process's unhandled exceptions; once per process.</summary>
     public static void Start()
@@ -44,7 +71,8 @@ public static class CrashReporter
 
     public static void Record(Exception exception)
     {
-        var entry = string.Format(CultureInfo.InvariantCulture, "{0:O}\tuser={1}\t{2}\n", DateTime.UtcNow, UserId, exception);
+        var pairs = string.Concat(GetMetadata().Select(pair => "\t" + pair.Key + "=" + pair.Value));
+        var entry = string.Format(CultureInfo.InvariantCulture, "{0:O}\tuser={1}{2}\t{3}\n", DateTime.UtcNow, UserId, pairs, exception);
         Directory.CreateDirectory(Path.GetDirectoryName(LogPath)!);
         var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
         if (!OperatingSystem.IsWindows())

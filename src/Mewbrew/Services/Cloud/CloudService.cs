@@ -1,15 +1,25 @@
+using System.Security.Cryptography;
+using Engine.Core;
+using Engine.Storage;
 using R3;
 using Velmora.Auth;
 using Velmora.Cloud;
+using Zentrova;
 
 namespace Mewbrew.Cloud;
 
 /// <summary>
-/// The cloud connection as far as start-up needs it. No game-server host is configured in this build, so a start
-/// fails at once: it is marked started, announces the failed initialisation and reports itself incomplete.
+/// The cloud connection as far as start-up needs it. It hosts the publisher SDK (started once per process with its
+/// settings); the cloud save itself is not connected yet, so a start announces the failed initialisation and reports
+/// itself incomplete.
 /// </summary>
 public sealed class CloudService : ICloudService, IDisposable
 {
+    /// <summary>Where this device's local-file key text is kept.</summary>
+    public const string PrivateKeyPrefsKey = "MWB_PK_ID";
+
+    public const int PrivateKeyBytes = 32;
+
     private readonly ReactiveProperty<bool> _isInitStarted = new(false);
 
     public ReadOnlyReactiveProperty<bool> IsInitStarted => _isInitStarted;
@@ -27,6 +37,7 @@ public sealed class CloudService : ICloudService, IDisposable
 
     public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
     {
+        StartSdk();
         _isInitStarted.Value = true;
         CloudSignal.cloudInitializationCompleted.Fire(false, false);
         return Task.FromResult(new InitializeResult(InitializeComplete: false, ShouldForceUpdate: false));
@@ -47,4 +58,33 @@ public sealed class CloudService : ICloudService, IDisposable
     public Task<bool> AppleLogin() => Task.FromResult(false);
 
     public void Dispose() => _isInitStarted.Dispose();
+
+    /// <summary>
+    /// This device's key text: the stored one, else 32 random bytes from the system's cryptographic source (Base64),
+    /// stored for the next start. Never derived from anything a bystander could know about the machine.
+    /// </summary>
+    public static string GetPrivateKey()
+    {
+        var stored = StoredSettings.GetString(PrivateKeyPrefsKey);
+        if (stored.Length == 0)
+        {
+            stored = Convert.ToBase64String(RandomNumberGenerator.GetBytes(PrivateKeyBytes));
+            StoredSettings.SetString(PrivateKeyPrefsKey, stored);
+            StoredSettings.Save();
+        }
+
+        return stored;
+    }
+
+    private static void StartSdk()
+    {
+        if (SDK.Initialized)
+        {
+            return;
+        }
+
+        SDK.Settings.DebugLogsEnabled = Application.IsDevelopmentBuild;
+        SDK.Settings.LocalFileEncryptionKey = GetPrivateKey();
+        SDK.Init();
+    }
 }

@@ -4,10 +4,11 @@ using Velmora.Auth;
 
 namespace Zentrova;
 
-/// <summary>The SDK's social-login account binding, as far as the settings screen reads it so far.</summary>
+/// <summary>The SDK's social-login account binding.</summary>
 public sealed class Facebook
 {
     public const string IsLoggedInPrefsKey = "ZVS_GameServer_Facebook_IsLoggedIn";
+    public const string InitLogPrefix = "[ZVSSDK][Facebook] Init - ";
 
     private ISocialLoginSdk? sdk;
 
@@ -18,6 +19,19 @@ public sealed class Facebook
         set => sdk = value;
     }
 
+    public CloudSave? CloudSave { get; private set; }
+
     /// <summary>The social SDK has a signed-in user and the account was bound here.</summary>
     public bool IsLoggedIn => Sdk.IsLoggedIn && StoredSettings.GetInt(IsLoggedInPrefsKey) == 1;
+
+    /// <summary>Keeps the cloud save and starts the social SDK unless it already is.</summary>
+    public void Init(CloudSave cloudSave)
+    {
+        CloudSave = cloudSave;
+        Logger.Log(InitLogPrefix + Sdk.IsInitialized);
+        if (!Sdk.IsInitialized)
+        {
+            Sdk.Init(static () => { });
+        }
+    }
 }

@@ -4,8 +4,8 @@ using Newtonsoft.Json;
 namespace Zentrova;
 
 /// <summary>
-/// The SDK's JSON settings: the data never chooses a type, date-like texts stay texts, and numbers
-/// read the same in every culture.
+/// The settings every <see cref="JSON"/> read and write uses: the data never chooses a type, date-like texts stay
+/// texts, and numbers read the same in every culture.
 /// </summary>
 internal static class SDKJson
 {
@@ -14,6 +14,8 @@ internal static class SDKJson
         TypeNameHandling = TypeNameHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
+        DateFormatHandling = DateFormatHandling.IsoDateFormat,
+        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
         FloatParseHandling = FloatParseHandling.Double,
         Culture = CultureInfo.InvariantCulture,
     };

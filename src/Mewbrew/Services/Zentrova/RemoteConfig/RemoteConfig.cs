@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Engine.Logging;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -9,8 +11,12 @@ namespace Zentrova.RemoteConfig;
 /// in the lifetime storage, and the defaults shipped as a resource. Top-level values are plain (text, 64-bit
 /// integer, double, flag) or JSON objects and arrays, through which deeper path segments are resolved.
 /// </summary>
-public sealed class RemoteConfig
+public sealed class RemoteConfig : IAdvancedRemoteConfig
 {
+    public const string ConfigSavedEvent = "RemoteConfigSaved";
+    public const string HashParameter = "hash";
+    public const string NoSavedConfigHash = "none";
+
     public const string SimpleStorageKey = "ZVSAnalytics/remote_config";
     public const string DefaultValuesResourceName = "RemoteConfig";
     public const string FailedToDeserializeObjectMessage = "[ZVSSDK][RemoteConfig] Failed to deserialize json object for key";
@@ -21,6 +27,27 @@ public sealed class RemoteConfig
     private Dictionary<string, object?>? defaultValues;
     private Dictionary<string, object?>? downloadedValues;
     private Dictionary<string, object?>? localOverrides;
+    private Dictionary<string, object?>? fetchedValues;
+    private readonly TaskCompletionSource<bool> configFetchedTcs = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Action? fetched;
+    private Action? updated;
+
+    public event Action? Fetched
+    {
+        add => Subscribe(ref fetched, value, add: true);
+        remove => Subscribe(ref fetched, value, add: false);
+    }
+
+    public event Action? Updated
+    {
+        add => Subscribe(ref updated, value, add: true);
+        remove => Subscribe(ref updated, value, add: false);
+    }
+
+    /// <summary>Pending until the first fetched table is applied in this process, then completed with true for good.</summary>
+    public Task<bool> FetchingTask => configFetchedTcs.Task;
+
+    public bool AutoApplyFetchedValues { get; set; } = true;
 
     public IDefaultValuesProvider DefaultValuesProvider { get; set; } = new ResourcesDefaultValuesProvider(DefaultValuesResourceName);
 
@@ -66,6 +93,117 @@ public sealed class RemoteConfig
             Log.Exception(exception, message: FailedToDeserializeStringMessage + " " + json + " " + exception.Message);
         }
     }
+
+    public T? Get<T>(string key) => GetObject<T>(key);
+
+    public bool GetBool(string key) => GetBoolWithExplicitDefaultValue(key, false);
+
+    public int GetInt(string key) => GetIntWithExplicitDefaultValue(key, 0);
+
+    public long GetLong(string key) => GetLongWithExplicitDefaultValue(key, 0);
+
+    public float GetFloat(string key) => GetFloatWithExplicitDefaultValue(key, 0f);
+
+    public string? GetString(string key) => GetStringWithExplicitDefaultValue(key, null);
+
+    public bool GetBoolWithExplicitDefaultValue(string key, bool defaultValue) => Convert(key, defaultValue, System.Convert.ToBoolean);
+
+    public int GetIntWithExplicitDefaultValue(string key, int defaultValue) => Convert(key, defaultValue, System.Convert.ToInt32);
+
+    public long GetLongWithExplicitDefaultValue(string key, long defaultValue) => Convert(key, defaultValue, System.Convert.ToInt64);
+
+    public float GetFloatWithExplicitDefaultValue(string key, float defaultValue) => Convert(key, defaultValue, System.Convert.ToSingle);
+
+    /// <summary>A JSON value's text or a plain text; anything else (a plain number or flag, an object) gives the default.</summary>
+    public string? GetStringWithExplicitDefaultValue(string key, string? defaultValue)
+    {
+        Init();
+        try
+        {
+            if (!TryGetValue(key, out var value))
+            {
+                return defaultValue;
+            }
+
+            return value switch
+            {
+                string text => text,
+                JValue json => System.Convert.ToString(json.Value, CultureInfo.InvariantCulture) ?? defaultValue,
+                _ => defaultValue,
+            };
+        }
+        catch (InvalidOperationException)
+        {
+            return defaultValue;
+        }
+    }
+
+    /// <summary>The elements of a JSON array, each converted to T; none when absent, and after a log line when it does not convert.</summary>
+    public T[]? GetObjectsArray<T>(string key)
+    {
+        Init();
+        try
+        {
+            if (!TryGetValue(key, out var value))
+            {
+                return null;
+            }
+
+            if (value is not JArray array)
+            {
+                throw new JsonSerializationException("The value is not an array of JSON elements");
+            }
+
+            return array.Select(element => element.ToObject<T>(SDKJson.Serializer)!).ToArray();
+        }
+        catch (Exception exception) when (IsConversionFailure(exception))
+        {
+            Log.Exception(exception, message: FailedToDeserializeObjectMessage + " \"" + key + "\" " + exception.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A table the game server delivered: applied at once unless auto-apply is off, then announced.</summary>
+    public void NewValuesFetched(Dictionary<string, object?>? values)
+    {
+        fetchedValues = values;
+        if (AutoApplyFetchedValues)
+        {
+            ApplyFetchedValues();
+        }
+
+        fetched?.Invoke();
+    }
+
+    /// <summary>Makes the waiting table the active one, keeps it for the next start, and announces it.</summary>
+    public void ApplyFetchedValues()
+    {
+        Init();
+        if (fetchedValues is null)
+        {
+            return;
+        }
+
+        downloadedValues = fetchedValues;
+        fetchedValues = null;
+        SimpleStorage.Instance.Save(SimpleStorageKey, downloadedValues);
+        LogConfigSaved();
+        configFetchedTcs.TrySetResult(true);
+        if (updated is { } listeners)
+        {
+            listeners.SafeInvoke();
+        }
+    }
+
+    /// <summary>"none" before any table was stored, else the SHA-256 of the stored file (the whole wrapper, save time included).</summary>
+    public string GetSavedConfigHash()
+    {
+        var path = SimpleStorage.Instance.FilePathForKey(SimpleStorageKey);
+        return File.Exists(path) ? System.Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path))) : NoSavedConfigHash;
+    }
+
+    public void LogConfigSaved() =>
+        SDK.Analytics.LogEvent(ConfigSavedEvent, new Dictionary<string, object?> { [HashParameter] = GetSavedConfigHash() });
 
     /// <summary>Loads the defaults and the stored downloaded table once; a provider set later is not consulted.</summary>
     public void Init()
@@ -122,6 +260,38 @@ public sealed class RemoteConfig
 
         value = current;
         return true;
+    }
+
+    private TValue Convert<TValue>(string key, TValue defaultValue, Func<object, IFormatProvider, TValue> convert)
+    {
+        Init();
+        try
+        {
+            if (!TryGetValue(key, out var value))
+            {
+                return defaultValue;
+            }
+
+            var plain = value is JValue json ? json.Value : value;
+            return plain is null or JToken ? defaultValue : convert(plain, CultureInfo.InvariantCulture);
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidCastException or OverflowException or InvalidOperationException)
+        {
+            return defaultValue;
+        }
+    }
+
+    // Subscribers are swapped in with a compare-and-exchange loop, so subscribing is safe from any thread.
+    private static void Subscribe(ref Action? field, Action? handler, bool add)
+    {
+        Action? seen;
+        Action? next;
+        do
+        {
+            seen = Volatile.Read(ref field);
+            next = add ? (Action?)Delegate.Combine(seen, handler) : (Action?)Delegate.Remove(seen, handler);
+        }
+        while (Interlocked.CompareExchange(ref field, next, seen) != seen);
     }
 
     private static bool IsEmpty(object? value) => value is null || value is JToken { Type: JTokenType.Null or JTokenType.Undefined };

@@ -1,6 +1,4 @@
 using Engine.Loop;
-using Engine.Logging;
-using Newtonsoft.Json;
 
 namespace Zentrova;
 
@@ -16,7 +14,7 @@ public sealed class SimpleStorage
     }
 
     public const string FolderName = "SimpleStorage";
-    public const string FileExtension = ".json";
+    public const string FileExtension = StorageContainer.FileExtension;
     public const string FailedToDeserializeFileMessage = "[ZVSSDK] Failed to deserialize json file";
 
     private static SimpleStorage? instance;
@@ -28,30 +26,19 @@ public sealed class SimpleStorage
 
     public string SavePath { get; set; }
 
-    public string FilePathForKey(string key) => Path.Combine(SavePath, key + FileExtension);
+    public string FilePathForKey(string key) => StorageContainer.PathForKey(SavePath, key);
+
+    public void Save<T>(string key, T obj) => JSON.SerializeToFile(FilePathForKey(key), new Wrapper<T> { value = obj, savedAt = SDKClock.UtcNow });
 
     public T? Load<T>(string key, T? defaultValue) => InternalLoad(key, defaultValue).value;
 
     /// <summary>The stored wrapper; a missing or unreadable file gives the default with the zero save time.</summary>
-    public Wrapper<T> InternalLoad<T>(string key, T? defaultValue)
-    {
-        var path = FilePathForKey(key);
-        if (!File.Exists(path))
-        {
-            return new Wrapper<T> { value = defaultValue };
-        }
+    public Wrapper<T> InternalLoad<T>(string key, T? defaultValue) =>
+        JSON.DeserializeFromFile<Wrapper<T>>(FilePathForKey(key), null) ?? new Wrapper<T> { value = defaultValue };
 
-        try
-        {
-            var wrapper = JsonConvert.DeserializeObject<Wrapper<T>>(File.ReadAllText(path), SDKJson.Settings);
-            return wrapper ?? throw new JsonSerializationException("The file holds no value");
-        }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log.Exception(exception, message: FailedToDeserializeFileMessage + " \"" + path + "\" " + exception.Message);
-            return new Wrapper<T> { value = defaultValue };
-        }
-    }
+    public void Delete(string key) => StorageContainer.DeleteFile(FilePathForKey(key));
+
+    public void DeleteAll() => StorageContainer.DeleteFolder(SavePath);
 
     internal static void ResetForTests() => instance = null;
 

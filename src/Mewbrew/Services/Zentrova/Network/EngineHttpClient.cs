@@ -1,0 +1,328 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Networking;
+using Engine.Tasks;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Linq;
+using Velmora.Auth;
+using Zentrova.Logs;
+using HttpMethod = Zentrova.Network.HttpMethod;
+
+namespace Zentrova.Network;
+
+public enum HttpMethod
+{
+    GET,
+    POST,
+    PUT,
+    DELETE,
+}
+
+public enum StatusCode
+{
+    Completed = 0,
+    Failed = 1,
+    ServerError = 2,
+}
+
+/// <summary>The base of request records; a record that must be signed overrides <see cref="Signed"/>.</summary>
+public class RequestMessage
+{
+    [JsonIgnore]
+    public virtual bool Signed => false;
+}
+
+public sealed class ResponseMessage<TSuccessData, TErrorData>
+{
+    public StatusCode StatusCode { get; set; } = StatusCode.Failed;
+
+    public int HttpStatusCode { get; set; }
+
+    public TSuccessData? Data { get; set; }
+
+    public TErrorData? ErrorData { get; set; }
+
+    public DateTime RequestStartTime { get; set; }
+
+    public bool IsSuccessful => HttpStatusCode == 200 && StatusCode == StatusCode.Completed && Data is not null;
+}
+
+public sealed class ServerResponseDeserializationException(string endpoint, Exception inner) : Exception(inner.Message, inner)
+{
+    public string Endpoint { get; } = endpoint;
+
+    public override string StackTrace => Endpoint + "\n" + InnerException!.GetType().Name + "\n" + InnerException.StackTrace;
+}
+
+public interface IHttpClient
+{
+    Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TRequestMessage, TSuccessData, TErrorData>(string path, HttpMethod method, TRequestMessage requestMessage)
+        where TRequestMessage : RequestMessage;
+
+    Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed);
+}
+
+/// <summary>
+/// One HTTP exchange per call over the engine's web requests, answered as a typed record instead of an exception.
+/// Every exchange is bounded in time and in body size; running past either ends it as a connection failure (code 0).
+/// Token-like values, the signature and authorisation headers and the SDK's file key never reach the log.
+/// </summary>
+public sealed class EngineHttpClient : IHttpClient
+{
+    public const string CloudServiceConfigResource = "CloudServiceConfig";
+    public const int DefaultTimeoutSeconds = 15;
+    public const long DefaultMaxBodyBytes = 1024 * 1024;
+    public const string SignatureHeader = "Signature";
+    public const string AuthorizationHeader = "Authorization";
+    public const string ContentTypeHeader = "Content-Type";
+    public const string Masked = "***";
+    public const string TokenSuffix = "token";
+    public const string SerializeFailedMessage = "[ZVSSDK][Http] Failed to serialize request";
+    public const string MissingKeyMessage = "[ZVSSDK][Http] Please set non-empty signature key to compute signatures.";
+    public const string FailedMessage = "[ZVSSDK][Http] webRequest failed with error code: ";
+    public const string InvalidBaseMessage = "[ZVSSDK][Http] The base address must be https, or http to this machine; the client has no base: ";
+
+    private readonly JsonSerializerSettings settings;
+    private Uri? baseUri;
+    private byte[]? signatureKeyBytes;
+
+    public EngineHttpClient()
+    {
+        settings = new JsonSerializerSettings
+        {
+            TypeNameHandling = SDKJson.Settings.TypeNameHandling,
+            MetadataPropertyHandling = SDKJson.Settings.MetadataPropertyHandling,
+            DateParseHandling = SDKJson.Settings.DateParseHandling,
+            FloatParseHandling = SDKJson.Settings.FloatParseHandling,
+            Culture = SDKJson.Settings.Culture,
+            Converters = { new StringEnumConverter() },
+        };
+        var config = Resources.Load<CloudServiceConfig>(CloudServiceConfigResource);
+        TimeoutSeconds = config is { Timeout: > 0 } ? (int)Math.Ceiling(config.Timeout) : DefaultTimeoutSeconds;
+    }
+
+    /// <summary>The server address; one that is not https (or http to this machine) leaves the client without a base.</summary>
+    public Uri? BaseUri
+    {
+        get => baseUri;
+        set
+        {
+            baseUri = value is not null && value.IsAbsoluteUri && WebRequest.IsAllowedAddress(value.AbsoluteUri) ? value : null;
+            if (value is not null && baseUri is null)
+            {
+                Logger.LogError(InvalidBaseMessage + value.Scheme + "://" + value.Host);
+            }
+        }
+    }
+
+    /// <summary>Whole seconds an exchange may take (the cloud configuration's time-out).</summary>
+    public int TimeoutSeconds { get; set; }
+
+    public long MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
+
+    public string? SignatureKey
+    {
+        set
+        {
+            if (!string.IsNullOrEmpty(value))
+            {
+                signatureKeyBytes = Encoding.UTF8.GetBytes(value);
+            }
+        }
+    }
+
+    public string? BearerTokenAuthorization { get; set; }
+
+    public async Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TRequestMessage, TSuccessData, TErrorData>(string path, HttpMethod method, TRequestMessage requestMessage)
+        where TRequestMessage : RequestMessage
+    {
+        string text;
+        try
+        {
+            text = JsonConvert.SerializeObject(requestMessage, settings);
+        }
+        catch (JsonException exception)
+        {
+            Logger.LogError(SerializeFailedMessage);
+            Log.Exception(exception, Logger.Tag);
+            return new ResponseMessage<TSuccessData, TErrorData> { RequestStartTime = SDKClock.UtcNow };
+        }
+
+        return await SendAsync<TSuccessData, TErrorData>(path, method, text, requestMessage.Signed);
+    }
+
+    public async Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed)
+    {
+        var response = new ResponseMessage<TSuccessData, TErrorData> { RequestStartTime = SDKClock.UtcNow };
+        if (baseUri is null)
+        {
+            return response;
+        }
+
+        var builder = new UriBuilder(baseUri.Scheme, baseUri.Host, baseUri.Port, path);
+        if (method == HttpMethod.GET)
+        {
+            builder.Query = GetQuery(postContent);
+        }
+
+        var url = builder.Uri.AbsoluteUri;
+        var verb = ToHttpVerb(method);
+        if (Logs.Logs.Info is { } info)
+        {
+            info.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Request {0} \"{1}\"\n{2}\n", verb, MaskUrl(url), MaskTokens(postContent)));
+        }
+
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        byte[]? body = null;
+        if (method is HttpMethod.POST or HttpMethod.PUT)
+        {
+            body = Encoding.UTF8.GetBytes(postContent);
+            headers[ContentTypeHeader] = WebRequest.JsonContentType;
+            if (signed)
+            {
+                headers[SignatureHeader] = ComputeSignature(body)
+                    ?? throw new InvalidOperationException(MissingKeyMessage);
+            }
+        }
+
+        if (!string.IsNullOrEmpty(BearerTokenAuthorization))
+        {
+            headers[AuthorizationHeader] = "Bearer " + BearerTokenAuthorization;
+        }
+
+        using var request = WebRequest.Create(new System.Net.Http.HttpMethod(verb), url, body, headers);
+        request.TimeoutSeconds = TimeoutSeconds;
+        request.MaxBodyBytes = MaxBodyBytes;
+        await request.SendWebRequest();
+        var code = (int)request.ResponseCode;
+        var responseText = request.Text;
+        if (Logs.Logs.Info is { } answered)
+        {
+            answered.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Response {0} \"{1}\" {2} isDone: {3} result: {4} time: {5} ms\n{6}\n",
+                verb, MaskUrl(url), code, request.IsDone, request.Result, (long)(SDKClock.UtcNow - response.RequestStartTime).TotalMilliseconds, MaskTokens(responseText)));
+        }
+
+        // A time-out, a refused connection and a body over the limit all end here, as no answer at all.
+        if (request.Result is WebRequestResult.ConnectionError or WebRequestResult.DataProcessingError)
+        {
+            Logs.Logs.Warning.Log(FailedMessage + 0 + " (" + request.Result + ")");
+            return response;
+        }
+
+        response.HttpStatusCode = code;
+        if (string.IsNullOrWhiteSpace(responseText))
+        {
+            responseText = "{}";
+        }
+
+        if (code >= 500)
+        {
+            response.StatusCode = StatusCode.Completed;
+            return response;
+        }
+
+        try
+        {
+            await FrameTask.Delay(1, ignoreTimeScale: true);
+            if (code >= 400)
+            {
+                response.ErrorData = JsonConvert.DeserializeObject<TErrorData>(responseText, settings);
+            }
+            else
+            {
+                response.Data = JsonConvert.DeserializeObject<TSuccessData>(responseText, settings);
+            }
+
+            await FrameTask.Delay(1, ignoreTimeScale: true);
+            response.StatusCode = StatusCode.Completed;
+            return response;
+        }
+        catch (JsonException exception)
+        {
+            Logger.LogError(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Http] Failed to deserialize response {0} \"{1}\" {2} isDone: {3} result: {4}\n{5}\n",
+                verb, MaskUrl(url), code, request.IsDone, request.Result, MaskTokens(responseText)));
+            Log.Exception(new ServerResponseDeserializationException(path, exception), Logger.Tag);
+            return response;
+        }
+    }
+
+    public static string ToHttpVerb(HttpMethod method) => method switch
+    {
+        HttpMethod.GET => "GET",
+        HttpMethod.POST => "POST",
+        HttpMethod.PUT => "PUT",
+        HttpMethod.DELETE => "DELETE",
+        _ => string.Empty,
+    };
+
+    /// <summary>The top-level members as a form-encoded query: every name and value escaped, a space as "+", so no value can add or change a pair.</summary>
+    public static string GetQuery(string postContent)
+    {
+        var json = JObject.Parse(postContent);
+        return string.Join("&", json.Properties().Select(property =>
+            FormEncode(property.Name) + "=" + FormEncode(property.Value.Type == JTokenType.String ? (string)property.Value! : property.Value.ToString(Formatting.None))));
+    }
+
+    /// <summary>The lower-case hexadecimal HMAC-SHA256 of <paramref name="message"/>; none without a key.</summary>
+    public string? ComputeSignature(byte[] message)
+    {
+        if (signatureKeyBytes is null)
+        {
+            Logger.LogError(MissingKeyMessage);
+            return null;
+        }
+
+        return Convert.ToHexStringLower(HMACSHA256.HashData(signatureKeyBytes, message));
+    }
+
+    /// <summary>The text with every value of a property named "token" or ending in "token" masked; a text that is not JSON shows only its length.</summary>
+    public static string MaskTokens(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return text;
+        }
+
+        try
+        {
+            var token = JToken.Parse(text);
+            var properties = token is JContainer container ? container.DescendantsAndSelf().OfType<JProperty>() : [];
+            foreach (var property in properties.Where(property => IsTokenName(property.Name)).ToList())
+            {
+                property.Value = Masked;
+            }
+
+            return token.ToString(Formatting.None);
+        }
+        catch (JsonException)
+        {
+            return "<" + Encoding.UTF8.GetByteCount(text) + " bytes>";
+        }
+    }
+
+    /// <summary>The address with the value of every token-like query pair masked.</summary>
+    public static string MaskUrl(string url)
+    {
+        var cut = url.IndexOf('?', StringComparison.Ordinal);
+        if (cut < 0)
+        {
+            return url;
+        }
+
+        var pairs = url[(cut + 1)..].Split('&').Select(pair =>
+        {
+            var equals = pair.IndexOf('=', StringComparison.Ordinal);
+            var name = equals < 0 ? pair : pair[..equals];
+            return IsTokenName(Uri.UnescapeDataString(name.Replace('+', ' '))) ? name + "=" + Masked : pair;
+        });
+        return url[..(cut + 1)] + string.Join("&", pairs);
+    }
+
+    private static bool IsTokenName(string name) => name.EndsWith(TokenSuffix, StringComparison.OrdinalIgnoreCase);
+
+    private static string FormEncode(string text) => Uri.EscapeDataString(text).Replace("%20", "+", StringComparison.Ordinal);
+}

@@ -1,0 +1,278 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Loop;
+using Engine.Storage;
+using Newtonsoft.Json;
+using Zentrova.Logs;
+
+namespace Zentrova;
+
+/// <summary>
+/// The SDK's one way between objects and JSON: in memory, in files, in resources and in encrypted files. Reads never
+/// throw: they log and give the caller's default. Every file write puts the whole new file in place at once.
+/// </summary>
+public sealed class JSON
+{
+    /// <summary>The remote switch that once chose copy or move; both now write atomically, so it is no longer read.</summary>
+    public const string MoveSerializedFilesKey = "json_move_serialized_files";
+    public const string FailedFileMessage = "[ZVSSDK] Failed to deserialize json file ";
+    public const string FailedEncryptedFileMessage = "[ZVSSDK] Failed to deserialize encrypted json file ";
+    public const string FailedResourceMessage = "[ZVSSDK] Failed to deserialize json resource ";
+    public const string MissingResourceSuffix = ". Resource does not exist";
+    public const string FailedStringMessage = "[ZVSSDK] Failed to deserialize json string ";
+
+    /// <summary>Files written before authenticated encryption: CBC under the chained-hash key.</summary>
+    public const byte LegacyFormat = 1;
+
+    /// <summary>Files written now: AES-256-GCM, a fresh nonce per file, then the tag, then the ciphertext.</summary>
+    public const byte AuthenticatedFormat = 2;
+
+    public const int NonceSize = 12;
+    public const int TagSize = 16;
+    public const int LegacyKeyHashRounds = 10;
+
+    /// <summary>The legacy format's fixed vector; only read, never written with.</summary>
+    public static readonly byte[] LegacyIV = Convert.FromHexString("5be17c03a9d24f86e0b1c7a95d3f6208");
+
+    static JSON()
+    {
+        EngineRuntime.RegisterReset(Reset);
+    }
+
+    private static byte[]? aesKey;
+    private static byte[]? legacyKey;
+    private static string? unitTestBundleId;
+
+    // Keeps the list-of-flags type known to the JSON reader.
+    private readonly List<bool> doNoStripListBool = new();
+
+    /// <summary>PBKDF2-HMAC-SHA256 rounds of the file key.</summary>
+    public static int KeyDerivationIterations { get; set; } = DefaultKeyDerivationIterations;
+
+    public const int DefaultKeyDerivationIterations = 210_000;
+
+    public int KeptTypes => doNoStripListBool.Count;
+
+    public static string Serialize(object? o, bool pretty = false) =>
+        JsonConvert.SerializeObject(o, pretty ? Formatting.Indented : Formatting.None, SDKJson.Settings);
+
+    public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json, SDKJson.Settings);
+
+    public static T? DeserializeWithExplicitDefaultValue<T>(string? json, T? defaultValue)
+    {
+        if (string.IsNullOrEmpty(json))
+        {
+            return defaultValue;
+        }
+
+        try
+        {
+            return Deserialize<T>(json);
+        }
+        catch (Exception exception) when (IsReadFailure(exception))
+        {
+            LogFailure(FailedStringMessage + json, exception);
+            return defaultValue;
+        }
+    }
+
+    public static T? DeserializeFromFile<T>(string filePath, T? defaultValue)
+    {
+        if (!File.Exists(filePath))
+        {
+            return defaultValue;
+        }
+
+        try
+        {
+            return Deserialize<T>(File.ReadAllText(filePath, Encoding.UTF8));
+        }
+        catch (Exception exception) when (IsReadFailure(exception))
+        {
+            LogFailure(FailedFileMessage + Quote(filePath), exception);
+            return defaultValue;
+        }
+    }
+
+    public static T? DeserializeFromResources<T>(string path, T? defaultValue, bool optional = false)
+    {
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset is null)
+        {
+            if (!optional)
+            {
+                Logs.Logs.Error?.Log(FailedResourceMessage + Quote(path) + MissingResourceSuffix);
+            }
+
+            return defaultValue;
+        }
+
+        try
+        {
+            return Deserialize<T>(asset.Text);
+        }
+        catch (Exception exception) when (IsReadFailure(exception))
+        {
+            LogFailure(FailedResourceMessage + Quote(path), exception);
+            return defaultValue;
+        }
+    }
+
+    public static void SerializeToFile(string filePath, object? o) => FileMoveWithOverwrite(Encoding.UTF8.GetBytes(Serialize(o)), filePath);
+
+    /// <summary>Writes the authenticated form: format byte, nonce, tag, ciphertext.</summary>
+    public static void SerializeToEncryptedFile(string filePath, object? o)
+    {
+        var plain = Encoding.UTF8.GetBytes(Serialize(o));
+        var file = new byte[1 + NonceSize + TagSize + plain.Length];
+        file[0] = AuthenticatedFormat;
+        var nonce = file.AsSpan(1, NonceSize);
+        RandomNumberGenerator.Fill(nonce);
+        using (var gcm = new AesGcm(GetAESKey(), TagSize))
+        {
+            gcm.Encrypt(nonce, plain, file.AsSpan(1 + NonceSize + TagSize), file.AsSpan(1 + NonceSize, TagSize), [AuthenticatedFormat]);
+        }
+
+        CryptographicOperations.ZeroMemory(plain);
+        FileMoveWithOverwrite(file, filePath);
+    }
+
+    /// <summary>The decrypted text, or none on any failure (missing, unknown format, wrong key, tampered).</summary>
+    public static string? ReadEncryptedFile(string filePath)
+    {
+        try
+        {
+            var file = File.ReadAllBytes(filePath);
+            if (file.Length == 0)
+            {
+                return null;
+            }
+
+            return file[0] switch
+            {
+                LegacyFormat => ReadLegacy(file),
+                AuthenticatedFormat => ReadAuthenticated(file),
+                _ => null,
+            };
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    public static T? DeserializeFromEncryptedFile<T>(string filePath, T? defaultValue)
+    {
+        if (!File.Exists(filePath))
+        {
+            return defaultValue;
+        }
+
+        try
+        {
+            var text = ReadEncryptedFile(filePath) ?? throw new InvalidDataException("The encrypted file does not read");
+            return Deserialize<T>(text);
+        }
+        catch (Exception exception) when (IsReadFailure(exception) || exception is InvalidDataException)
+        {
+            LogFailure(FailedEncryptedFileMessage + Quote(filePath), exception);
+            return defaultValue;
+        }
+    }
+
+    /// <summary>
+    /// Puts the new content in place of the target whole, whichever way "json_move_serialized_files" is set: the
+    /// engine's atomic write (temporary file, flush, rename), so a crash leaves the old target or the new, never a torn
+    /// one, and no temporary file stays behind.
+    /// </summary>
+    public static void FileMoveWithOverwrite(byte[] content, string destFile)
+    {
+        AtomicFile.WriteAllBytes(destFile, content);
+    }
+
+    /// <summary>The file key: PBKDF2-HMAC-SHA256 of the key text, salted with the bundle identifier; derived once per process.</summary>
+    public static byte[] GetAESKey() => aesKey ??= Rfc2898DeriveBytes.Pbkdf2(
+        SDKCore.Settings.LocalFileEncryptionKey, Encoding.UTF8.GetBytes(BundleId), KeyDerivationIterations, HashAlgorithmName.SHA256, 32);
+
+    /// <summary>The legacy format's cipher: AES-256-CBC, zero padding, the fixed vector, the chained-hash key. Owned by the caller.</summary>
+    public static Aes CreateAES()
+    {
+        var aes = Aes.Create();
+        aes.KeySize = 256;
+        aes.Mode = CipherMode.CBC;
+        aes.Padding = PaddingMode.Zeros;
+        aes.Key = GetLegacyKey();
+        aes.IV = LegacyIV;
+        return aes;
+    }
+
+    public static void SetUnitTestBundleId(string? bundleId)
+    {
+        unitTestBundleId = bundleId;
+        aesKey = null;
+        legacyKey = null;
+    }
+
+    private static string BundleId => unitTestBundleId ?? Application.Identifier;
+
+    private static byte[] GetLegacyKey()
+    {
+        if (legacyKey is null)
+        {
+            var digest = SHA256.HashData(Encoding.UTF8.GetBytes(SDKCore.Settings.LocalFileEncryptionKey + BundleId));
+            for (var round = 1; round < LegacyKeyHashRounds; round++)
+            {
+                digest = SHA256.HashData(digest);
+            }
+
+            legacyKey = digest;
+        }
+
+        return legacyKey;
+    }
+
+    private static string ReadLegacy(byte[] file)
+    {
+        using var aes = CreateAES();
+        var plain = aes.DecryptCbc(file.AsSpan(1), aes.IV, PaddingMode.Zeros);
+        var length = plain.Length;
+        while (length > 0 && plain[length - 1] == 0)
+        {
+            length--;
+        }
+
+        return Encoding.UTF8.GetString(plain, 0, length);
+    }
+
+    private static string? ReadAuthenticated(byte[] file)
+    {
+        if (file.Length < 1 + NonceSize + TagSize)
+        {
+            return null;
+        }
+
+        var plain = new byte[file.Length - 1 - NonceSize - TagSize];
+        using var gcm = new AesGcm(GetAESKey(), TagSize);
+        gcm.Decrypt(file.AsSpan(1, NonceSize), file.AsSpan(1 + NonceSize + TagSize), file.AsSpan(1 + NonceSize, TagSize), plain, [AuthenticatedFormat]);
+        return Encoding.UTF8.GetString(plain);
+    }
+
+    /// <summary>One log line: the SDK's message when its error level is on, the exception always.</summary>
+    internal static void LogFailure(string message, Exception exception) =>
+        Log.Exception(exception, Logger.Tag, message: Logs.Logs.Error.Enabled() ? message + " " + exception.Message : null);
+
+    private static string Quote(string text) => "\"" + text + "\"";
+
+    private static bool IsReadFailure(Exception exception) =>
+        exception is JsonException or IOException or UnauthorizedAccessException or ArgumentException or InvalidCastException or FormatException;
+
+    private static void Reset()
+    {
+        aesKey = null;
+        legacyKey = null;
+        unitTestBundleId = null;
+        KeyDerivationIterations = DefaultKeyDerivationIterations;
+    }
+}

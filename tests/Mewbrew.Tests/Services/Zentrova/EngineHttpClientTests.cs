@@ -1,0 +1,163 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+using Mewbrew.Tests.Fixtures;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Zentrova;
+using Zentrova.Network;
+using HttpMethod = Zentrova.Network.HttpMethod;
+
+namespace Mewbrew.Tests.Services.Zentrova;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class EngineHttpClientTests
+{
+    private const string Secret = "s3cr3t-session-value";
+
+    public static TheoryData<int, string, StatusCode, int, bool, bool, bool> Answers => new()
+    {
+        // status, body, outcome, code, data, error data, successful
+        { 200, "", StatusCode.Completed, 200, true, false, true },
+        { 201, """{"value":3}""", StatusCode.Completed, 201, true, false, false },
+        { 404, """{"code":12,"message":"missing"}""", StatusCode.Completed, 404, false, true, false },
+        { 503, "down", StatusCode.Completed, 503, false, false, false },
+        { 200, "not json", StatusCode.Failed, 200, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void An_answer_becomes_a_response_record(int status, string body, StatusCode outcome, int code, bool data, bool errorData, bool successful)
+    {
+        using var sdk = new SdkFixture();
+        using var peer = new RecordingPeer(status, body);
+        var client = new EngineHttpClient { BaseUri = new Uri(peer.BaseAddress + "/ignored/base/") };
+
+        var response = Send(sdk, client, HttpMethod.POST, "/api/v4/thing", "{}");
+
+        Assert.Equal(outcome, response.StatusCode);
+        Assert.Equal(code, response.HttpStatusCode);
+        Assert.Equal(data, response.Data is not null);
+        Assert.Equal(errorData, response.ErrorData is not null);
+        Assert.Equal(successful, response.IsSuccessful);
+        Assert.Equal("/api/v4/thing", peer.LastPath);
+    }
+
+    [Theory]
+    [InlineData("refused")]
+    [InlineData("slow")]
+    [InlineData("large")]
+    [InlineData("plain http elsewhere")]
+    public void No_answer_in_bounds_ends_as_a_failure_with_code_zero(string fault)
+    {
+        using var sdk = new SdkFixture();
+        using var peer = new RecordingPeer(200, fault == "large" ? new string('x', 4096) : "{}", hold: fault == "slow");
+        var address = fault switch
+        {
+            "refused" => "http://127.0.0.1:" + FreePort(),
+            "plain http elsewhere" => "http://example.com",
+            _ => peer.BaseAddress,
+        };
+        var client = new EngineHttpClient { BaseUri = new Uri(address), TimeoutSeconds = 2, MaxBodyBytes = 1024 };
+        var started = Engine.Timing.Time.RealtimeSinceStartupAsDouble;
+
+        var response = Send(sdk, client, HttpMethod.GET, "/x", "{}");
+
+        Assert.Equal(StatusCode.Failed, response.StatusCode);
+        Assert.Equal(0, response.HttpStatusCode);
+        Assert.True(Engine.Timing.Time.RealtimeSinceStartupAsDouble - started < 2.5);
+    }
+
+    [Fact]
+    public void A_get_query_is_form_encoded_so_a_value_cannot_add_a_pair()
+    {
+        using var sdk = new SdkFixture();
+        using var peer = new RecordingPeer(200, "{}");
+        var client = new EngineHttpClient { BaseUri = new Uri(peer.BaseAddress) };
+
+        Send(sdk, client, HttpMethod.GET, "/q", """{"text":"a b","tricky":"x&admin=1+2","n":5}""");
+
+        Assert.Equal("?text=a+b&tricky=x%26admin%3D1%2B2&n=5", peer.LastQuery);
+        Assert.Equal(["a b"], peer.LastQueryValues("text"));
+        Assert.Equal(["x&admin=1+2"], peer.LastQueryValues("tricky"));
+        Assert.Empty(peer.LastQueryValues("admin"));
+    }
+
+    [Fact]
+    public void A_signed_call_carries_the_body_hmac_and_the_bearer_header_and_the_log_never_holds_a_token()
+    {
+        using var sdk = new SdkFixture();
+        SDK.Settings.DebugLogsEnabled = true;
+        using var peer = new RecordingPeer(200, "{\"token\":\"" + Secret + "\",\"refresh_token\":\"" + Secret + "\"}");
+        var client = new EngineHttpClient { BaseUri = new Uri(peer.BaseAddress), SignatureKey = "signing-key", BearerTokenAuthorization = Secret };
+        var body = "{\"token\":\"" + Secret + "\",\"n\":1}";
+
+        var response = Send(sdk, client, HttpMethod.POST, "/signed", body, signed: true);
+
+        Assert.True(response.IsSuccessful);
+        var expected = Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes("signing-key"), Encoding.UTF8.GetBytes(body)));
+        Assert.Equal(expected, peer.LastHeader("Signature"));
+        Assert.Equal("Bearer " + Secret, peer.LastHeader("Authorization"));
+        Assert.Equal(body, peer.LastBody);
+        Assert.Contains(sdk.Messages, message => message.StartsWith("[ZVSSDK][Http] Response", StringComparison.Ordinal));
+        Assert.DoesNotContain(sdk.Host.LogSink.Entries, entry => entry.ToString().Contains(Secret, StringComparison.Ordinal));
+        Assert.DoesNotContain(sdk.Messages, message => message.Contains(expected, StringComparison.Ordinal));
+
+        Send(sdk, client, HttpMethod.GET, "/q", "{\"access_token\":\"" + Secret + "\"}");
+        Assert.DoesNotContain(sdk.Host.LogSink.Entries, entry => entry.ToString().Contains(Secret, StringComparison.Ordinal));
+    }
+
+    private static ResponseMessage<Dictionary<string, object?>, GameServerErrorResponse> Send(SdkFixture sdk, EngineHttpClient client, HttpMethod method, string path, string content, bool signed = false) =>
+        LoopPump.RunUntilComplete(sdk.Host, sdk.Statics.Start(() => client.SendAsync<Dictionary<string, object?>, GameServerErrorResponse>(path, method, content, signed)));
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    /// <summary>A loopback peer that answers one status and body (or holds) and keeps what the last request sent.</summary>
+    private sealed class RecordingPeer : IDisposable
+    {
+        private readonly LoopbackHost _host;
+        private Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
+        private Dictionary<string, string[]> _query = new(StringComparer.Ordinal);
+
+        public RecordingPeer(int status, string body, bool hold = false)
+        {
+            _host = Task.Run(() => LoopbackHost.StartAsync(app => app.Run(async context =>
+            {
+                LastPath = context.Request.Path.Value;
+                LastQuery = context.Request.QueryString.Value;
+                _query = context.Request.Query.ToDictionary(pair => pair.Key, pair => pair.Value.Select(value => value ?? string.Empty).ToArray());
+                _headers = context.Request.Headers.ToDictionary(pair => pair.Key, pair => pair.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+                using var reader = new StreamReader(context.Request.Body);
+                LastBody = await reader.ReadToEndAsync();
+                if (hold)
+                {
+                    await LoopbackHost.HangUntilAborted(context);
+                    return;
+                }
+
+                context.Response.StatusCode = status;
+                await context.Response.WriteAsync(body);
+            }))).GetAwaiter().GetResult();
+        }
+
+        public string BaseAddress => _host.BaseAddress.TrimEnd('/');
+
+        public string? LastPath { get; private set; }
+
+        public string? LastQuery { get; private set; }
+
+        public string? LastBody { get; private set; }
+
+        public string? LastHeader(string name) => _headers.GetValueOrDefault(name);
+
+        public string[] LastQueryValues(string name) => _query.GetValueOrDefault(name) ?? [];
+
+        public void Dispose() => Task.Run(() => _host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+    }
+}
