@@ -41,11 +41,14 @@ public sealed class AutoplayDriver
     private bool _tallyShot;
     private int _framesSinceDone;
 
-    public AutoplayDriver(string directory, IAutoplayWorld world)
+    public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
         _directory = directory;
         _world = world;
+        Route = route;
     }
+
+    public string Route { get; }
 
     public AutoplayStage Stage { get; private set; } = AutoplayStage.Hub;
 
