@@ -11,9 +11,12 @@ public static class AutoplayRoutes
     /// <summary>The first level from the main menu through the hub and back; the run without a route.</summary>
     public const string Play = "play";
 
+    /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
+    public const string Camera = "camera";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 

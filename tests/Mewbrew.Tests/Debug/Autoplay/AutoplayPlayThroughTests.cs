@@ -3,6 +3,7 @@ using Engine.Input;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.App.MainMenu;
 using Mewbrew.Tests.Fixtures;
+using Velmora;
 
 namespace Mewbrew.Tests.Debug.Autoplay;
 
@@ -77,6 +78,31 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         }
 
         Assert.Equal(before, Snapshot(_folder.Path));
+    }
+
+    [Fact]
+    public void The_camera_route_drags_the_cafe_and_zooms_it_in_with_the_wheel_inside_its_confiner()
+    {
+        using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
+        var input = new ScriptedInputSource();
+        bed.Statics.Host.Loop.InputSource = input;
+        var driver = AutoplayRunner.Start(_shots, input, _printed.Add, AutoplayRoutes.Camera).Driver!;
+        (System.Numerics.Vector3 Position, float Size)? atHub = null;
+        var world = new SceneAutoplayWorld(input, 0);
+        bed.RunUntil(() => (atHub ??= driver.Stage == AutoplayStage.Pan ? world.CafeCamera : null) is not null);
+
+        bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
+
+        Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+        var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
+        Assert.Equal(["pan", "zoom", "done", AutoplayDriver.PassedLine], lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
+        var end = world.CafeCamera!.Value;
+        Assert.True(end.Size < atHub!.Value.Size - AutoplayDriver.LeastZoom);
+        // The drag went as far as the café's box lets the view go, and no farther.
+        var drag = DIResolver.GetObject<CameraDragUserInput>()!;
+        Assert.NotNull(drag.HardConfiner);
+        Assert.False(drag.IsCurrentPositionOutsideConfiner());
+        Assert.NotEqual(atHub.Value.Position, end.Position);
     }
 
     [Fact]
