@@ -7,7 +7,8 @@ using RlKey = Raylib_cs.KeyboardKey;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Maps the left mouse button to touch 0 in screen pixels (y flipped: the window's origin is its top left), the keyboard to the
+/// Maps the left mouse button to touch 0 in screen pixels (y flipped: the window's origin is its top left), the wheel to the
+/// frame's scroll, the keyboard to the
 /// game's keys (Escape is the back key) and typed characters to the frame's text.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
@@ -37,6 +38,7 @@ public sealed class RaylibInputSource : IInputSource
         var mouse = Rl.GetMousePosition();
         var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
         frame.PointerPosition = position;
+        frame.ScrollDelta += Rl.GetMouseWheelMove();
 
         var left = Raylib_cs.MouseButton.Left;
         if (Rl.IsMouseButtonPressed(left))

@@ -3,9 +3,11 @@ using System.Globalization;
 namespace Mewbrew.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false, bool BootTrace = false, bool Offline = false, string? BackendUrl = null)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false, bool BootTrace = false, bool Offline = false, string? BackendUrl = null, string? Route = null)
 {
-    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR] [--empty-window] [--boot-trace] [--offline | --backend URL]";
+    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR [--route NAME]] [--empty-window] [--boot-trace] [--offline | --backend URL]";
+
+    public static string RouteNames => string.Join(", ", AutoplayRoutes.Names);
 
     /// <summary>Reads the arguments; a bad argument gives an error text and no options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -18,6 +20,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
         var bootTrace = false;
         var offline = false;
         string? backend = null;
+        string? route = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -45,6 +48,14 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
                     }
 
                     autoplay = args[++i];
+                    break;
+                case "--route":
+                    if (i + 1 >= args.Count || !AutoplayRoutes.IsKnown(args[i + 1]))
+                    {
+                        return (null, "--route needs one of the routes: " + RouteNames);
+                    }
+
+                    route = args[++i];
                     break;
                 case "--headless":
                     headless = true;
@@ -83,6 +94,11 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
             return (null, "--autoplay plays in a window until it is done; it cannot be combined with --headless, --screenshot or --frames");
         }
 
+        if (route is not null && autoplay is null)
+        {
+            return (null, "--route chooses what --autoplay DIR runs; give --autoplay DIR too (routes: " + RouteNames + ")");
+        }
+
         if (emptyWindow && args.Count > 1)
         {
             return (null, "--empty-window only opens a window, draws one frame and closes it; it takes no other argument");
@@ -98,6 +114,6 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
             return (null, "--screenshot writes a PNG: give a file name ending in .png");
         }
 
-        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow, bootTrace, offline, backend), null);
+        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow, bootTrace, offline, backend, autoplay is null ? null : route ?? AutoplayRoutes.Play), null);
     }
 }

@@ -53,6 +53,12 @@ public static class Program
             BootTrace.Enable("runtime started, Main entered", options.BootTrace ? Console.WriteLine : null);
         }
 
+        if (options.AutoplayDirectory is { } runDirectory)
+        {
+            // Before the back-end and the host read the data folder: a scripted run never plays on the player's save.
+            AutoplayRoutes.UseOwnDataFolder(runDirectory, options.Route ?? AutoplayRoutes.Play);
+        }
+
         StartCompileProfile();
         EmbeddedBackend.Start(options);
 
@@ -76,7 +82,7 @@ public static class Program
 
         if (options.AutoplayDirectory is { } directory)
         {
-            AutoplayRunner.Start(directory, script!);
+            AutoplayRunner.Start(directory, script!, route: options.Route ?? AutoplayRoutes.Play);
             host.Run();
             return RefusedDataFolder() ? 1 : AutoplayRunner.ExitCode;
         }

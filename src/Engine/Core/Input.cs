@@ -14,6 +14,9 @@ public static class Input
 
     public static Vector2 PointerPosition => Frame.PointerPosition;
 
+    /// <summary>Mouse-wheel notches this frame: positive up (away from the user), negative down, 0 when it did not turn.</summary>
+    public static float MouseScrollDelta => Frame.ScrollDelta;
+
     public static Touch GetTouch(int index) => Frame.Touches[index];
 
     /// <summary>True in the frame the key went down.</summary>

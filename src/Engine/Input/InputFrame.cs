@@ -19,6 +19,9 @@ public sealed class InputFrame
     /// <summary>Characters typed this frame, in order.</summary>
     public List<char> Characters { get; } = new();
 
+    /// <summary>Mouse-wheel notches turned this frame: positive away from the user (up), negative toward; sources add theirs.</summary>
+    public float ScrollDelta { get; set; }
+
     /// <summary>Where the pointer is, in screen pixels from the bottom left.</summary>
     public Vector2 PointerPosition { get; set; }
 
@@ -29,5 +32,6 @@ public sealed class InputFrame
         KeysHeld.Clear();
         KeysReleased.Clear();
         Characters.Clear();
+        ScrollDelta = 0f;
     }
 }

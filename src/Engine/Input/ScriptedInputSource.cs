@@ -12,6 +12,7 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly TouchTracker touches = new();
     private readonly KeyTracker keys = new();
     private readonly List<char> typed = new();
+    private float scroll;
     private Vector2 pointer;
     private int next;
 
@@ -38,6 +39,13 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>A press and a release in one frame: the touch begins in it and ends in the next.</summary>
     public ScriptedInputSource Tap(int frame, Vector2 screenPoint, int fingerId = 0) => Press(frame, screenPoint, fingerId).Release(frame, fingerId);
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> in that frame only (positive up), the pointer at <paramref name="screenPoint"/>.</summary>
+    public ScriptedInputSource Scroll(int frame, Vector2 screenPoint, float notches) => Add(frame, () =>
+    {
+        pointer = screenPoint;
+        scroll += notches;
+    });
+
     public ScriptedInputSource KeyDown(int frame, Key key) => Add(frame, () => keys.Press(key));
 
     public ScriptedInputSource KeyUp(int frame, Key key) => Add(frame, () => keys.Release(key));
@@ -56,6 +64,8 @@ public sealed class ScriptedInputSource : IInputSource
         keys.Emit(frame);
         frame.Characters.AddRange(typed);
         typed.Clear();
+        frame.ScrollDelta += scroll;
+        scroll = 0f;
         frame.PointerPosition = pointer;
     }
 

@@ -52,6 +52,17 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
+    public void A_scroll_turns_the_wheel_in_its_frame_only_and_two_sources_add_their_notches()
+    {
+        var first = new ScriptedInputSource().Scroll(2, new Vector2(30, 40), 1f).Scroll(2, new Vector2(30, 40), 1f);
+        var second = new ScriptedInputSource().Scroll(2, new Vector2(30, 40), -0.5f).Scroll(3, new Vector2(30, 40), -1f);
+        using var host = new HeadlessHost(new HeadlessHostOptions { InputSource = new CompositeInputSource(first, second) });
+
+        Assert.Equal(["0", "1.5", "-1", "0"], Record(host, 4, () => EngineInput.MouseScrollDelta.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(new Vector2(30, 40), EngineInput.PointerPosition);
+    }
+
+    [Fact]
     public void Keys_are_down_in_one_frame_held_until_released_and_up_in_the_release_frame()
     {
         var script = new ScriptedInputSource()

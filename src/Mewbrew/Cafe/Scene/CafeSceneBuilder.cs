@@ -36,11 +36,19 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public static readonly Color VeryHardPlayColor = Color.FromHex("#B8434A");
     public static readonly Color DotColor = Color.FromHex("#E0393E");
 
+    public const string CameraHolderName = "Cafe Camera Holder";
+
     public string SceneName => SceneNames.CAFE;
 
     public void Build(Scene scene)
     {
         var camera = SceneCanvas.MainCamera("Cafe Camera", BackdropColor);
+        // Pans and moves carry the holder; shakes move the camera inside it. The camera's components sit on the holder,
+        // which the scene context takes under its container with them, the camera still inside.
+        var holder = new SceneObject(CameraHolderName);
+        holder.Transform.Position = new Vector3(0f, 0f, MewbrewCameraController.CafeCameraZPos);
+        camera.Transform.SetParent(holder.Transform, false);
+        camera.Transform.LocalPosition = Vector3.Zero;
 
         _ = new SceneObject("EventSystem").AddComponent<EventSystem>();
 
@@ -86,16 +94,20 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(installer);
         context.monoInstallers.Add(root.AddComponent<CafeInstaller>());
         var cameraInstaller = root.AddComponent<CameraInstaller>();
-        cameraInstaller.cameraController = camera.SceneObject.AddComponent<MewbrewCameraController>();
+        cameraInstaller.cameraController = holder.AddComponent<MewbrewCameraController>();
         cameraInstaller.cameraController.cafeCamera = camera;
+        cameraInstaller.cameraController.cameraHolder = holder.Transform;
         cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
         context.monoInstallers.Add(cameraInstaller);
         // The camera's pan, zoom and settings, its effects, the decorations, figures, cutscenes, the pathfinding slot, fog and reward fly-outs.
-        cameraInstaller.cameraUserInput = camera.SceneObject.AddComponent<CameraDragUserInput>();
+        cameraInstaller.cameraUserInput = holder.AddComponent<CameraDragUserInput>();
         cameraInstaller.cameraUserInput.camera = camera;
-        cameraInstaller.cameraZoomInput = camera.SceneObject.AddComponent<CameraZoomProcessor>();
+        cameraInstaller.cameraUserInput.followTransform = holder.Transform;
+        cameraInstaller.cameraController.dragUserInput = cameraInstaller.cameraUserInput;
+        cameraInstaller.cameraZoomInput = holder.AddComponent<CameraZoomProcessor>();
         cameraInstaller.cameraZoomInput.camera = camera;
-        cameraInstaller.cameraSettings = DataAsset.CreateInstance<CafeCameraSettings>();
+        cameraInstaller.cameraController.zoomProcessor = cameraInstaller.cameraZoomInput;
+        cameraInstaller.cameraSettings = CafeCameraSettings.LoadShipped();
         context.monoInstallers.Add(root.AddComponent<CameraVfxInstaller>());
         var decorations = root.AddComponent<DecorationInstaller>();
         var marker = SceneObject.CreateTemplate("DecorationMarker");

@@ -21,18 +21,24 @@ public static class CafeTemplates
     public const string SkeletonReferenceID = "sign_cat";
     public const string FogCloudSprite = "cafe-fog-cloud";
 
-    /// <summary>Each café template with its room art's prefix and the fog id of its locked corner.</summary>
-    public static readonly IReadOnlyDictionary<string, (string Art, string Fog)> Rooms = new Dictionary<string, (string, string)>(StringComparer.Ordinal)
-    {
-        ["CafeRoom1"] = ("cafe1", "cafe1_fog_corner"),
-        ["CafeRoom2"] = ("cafe2", "cafe2_fog_corner"),
-    };
+    public const string ConfinerObjectName = "Camera Confiner";
+
+    /// <summary>
+    /// Each café template with its room art's prefix, the fog id of its locked corner and its camera confiner (centre and
+    /// size): the room with a margin, tall enough for the view at the widest zoom.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (string Art, string Fog, Vector2 ConfinerCentre, Vector2 ConfinerSize)> Rooms =
+        new Dictionary<string, (string, string, Vector2, Vector2)>(StringComparer.Ordinal)
+        {
+            ["CafeRoom1"] = ("cafe1", "cafe1_fog_corner", new Vector2(0f, 0.5f), new Vector2(9f, 13f)),
+            ["CafeRoom2"] = ("cafe2", "cafe2_fog_corner", new Vector2(0.5f, 0.25f), new Vector2(9.5f, 13f)),
+        };
 
     public static void RegisterCafes()
     {
         foreach (var (key, room) in Rooms)
         {
-            TemplateBuilders.Register(key, template => ComposeRoom(template, room.Art, room.Fog));
+            TemplateBuilders.Register(key, template => ComposeRoom(template, room.Art, room.Fog, room.ConfinerCentre, room.ConfinerSize));
         }
     }
 
@@ -53,7 +59,7 @@ public static class CafeTemplates
         });
     }
 
-    public static CafeGameObject ComposeRoom(SceneObject root, string art, string fogID)
+    public static CafeGameObject ComposeRoom(SceneObject root, string art, string fogID, Vector2? confinerCentre = null, Vector2? confinerSize = null)
     {
         var cafe = root.AddComponent<CafeGameObject>();
         var grid = root.AddComponent<TilemapRenderer>();
@@ -77,6 +83,15 @@ public static class CafeTemplates
         marker.FogID = fogID;
         cafe.FogMarkers.Add(marker);
         cafe.ConfinerContainer = root.Transform;
+        if (confinerSize is { } size)
+        {
+            var confiner = new SceneObject(ConfinerObjectName);
+            confiner.Transform.SetParent(root.Transform, false);
+            var box = confiner.AddComponent<Engine.Collision.BoxCollider2D>();
+            box.Offset = confinerCentre ?? Vector2.Zero;
+            box.Size = size;
+        }
+
         return cafe;
     }
 

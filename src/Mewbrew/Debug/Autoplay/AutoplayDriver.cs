@@ -7,7 +7,8 @@ namespace Mewbrew;
 /// <summary>
 /// Plays the first level from the hub and back, as a player would: clicks each object once it is shown and enabled,
 /// takes the solver's winning line (the plain player's move where the line's move is not possible) at the cards'
-/// screen places, saves four screenshots on the way and reports how it ended.
+/// screen places, saves four screenshots on the way and reports how it ended. The camera route instead drags and
+/// wheel-zooms the café at the hub, a screenshot after each.
 /// </summary>
 public sealed class AutoplayDriver
 {
@@ -24,6 +25,16 @@ public sealed class AutoplayDriver
     public const int SolverMovesTried = 2000;
     public const string PrintPrefix = "autoplay: ";
     public const string PassedLine = "passed";
+    public const double CameraSettleSeconds = 2;
+    public const int DragFrames = 24;
+    public const int ZoomNotches = 2;
+    public const int ZoomNotchSpacing = 10;
+    public const float LeastCameraMove = 0.25f;
+    public const float LeastZoom = 0.5f;
+
+    /// <summary>Where the camera route's drag runs: across the middle of the café, clear of the hub's bars and buttons.</summary>
+    public static readonly System.Numerics.Vector2 DragFrom = new(360, 560);
+    public static readonly System.Numerics.Vector2 DragTo = new(180, 400);
 
     private readonly string _directory;
     private readonly IAutoplayWorld _world;
@@ -40,16 +51,24 @@ public sealed class AutoplayDriver
     private double _boardShotAt = -1;
     private bool _tallyShot;
     private int _framesSinceDone;
+    private double _cameraStepAt;
+    private (System.Numerics.Vector3 Position, float Size) _cameraBefore;
 
-    public AutoplayDriver(string directory, IAutoplayWorld world)
+    public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
         _directory = directory;
         _world = world;
+        Route = route;
     }
+
+    public string Route { get; }
 
     public AutoplayStage Stage { get; private set; } = AutoplayStage.Hub;
 
-    /// <summary>0 when the level was won, the level advanced to 2 and the hub showed again; 1 on failure; none while running.</summary>
+    /// <summary>
+    /// 0 when the route got through (the play-through: the level was won, the level advanced to 2 and the hub showed
+    /// again; the camera route: the drag moved the café camera and the wheel zoomed it in); 1 on failure; none while running.
+    /// </summary>
     public int? ExitCode { get; private set; }
 
     public bool EngineWon { get; private set; }
@@ -102,7 +121,15 @@ public sealed class AutoplayDriver
         switch (Stage)
         {
             case AutoplayStage.Hub:
-                if (_world.ClickablePoint(CafePlayButton) is { } play)
+                if (Route == AutoplayRoutes.Camera && _world.ClickablePoint(CafePlayButton) is not null && _world.CafeCamera is { } camera)
+                {
+                    _world.Screenshot(Shot("hub.png"));
+                    _cameraBefore = camera;
+                    _cameraStepAt = _world.Now;
+                    _world.Drag(DragFrom, DragTo, DragFrames);
+                    Enter(AutoplayStage.Pan);
+                }
+                else if (Route != AutoplayRoutes.Camera && _world.ClickablePoint(CafePlayButton) is { } play)
                 {
                     _world.Screenshot(Shot("hub.png"));
                     _world.Tap(play);
@@ -157,6 +184,38 @@ public sealed class AutoplayDriver
                 if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null)
                 {
                     _world.Screenshot(Shot("back.png"));
+                    Enter(AutoplayStage.Done);
+                }
+
+                break;
+            case AutoplayStage.Pan:
+                if (_world.Now - _cameraStepAt >= CameraSettleSeconds && _world.CafeCamera is { } panned)
+                {
+                    var moved = System.Numerics.Vector2.Distance(new(panned.Position.X, panned.Position.Y), new(_cameraBefore.Position.X, _cameraBefore.Position.Y));
+                    if (moved < LeastCameraMove)
+                    {
+                        Fail(string.Format(CultureInfo.InvariantCulture, "the drag moved the café camera {0:0.00}, not {1}", moved, LeastCameraMove));
+                        break;
+                    }
+
+                    _world.Screenshot(Shot("cafe-pan.png"));
+                    _cameraBefore = panned;
+                    _cameraStepAt = _world.Now;
+                    _world.Scroll((DragFrom + DragTo) / 2, ZoomNotches, ZoomNotchSpacing);
+                    Enter(AutoplayStage.Zoom);
+                }
+
+                break;
+            case AutoplayStage.Zoom:
+                if (_world.Now - _cameraStepAt >= CameraSettleSeconds && _world.CafeCamera is { } zoomed)
+                {
+                    if (_cameraBefore.Size - zoomed.Size < LeastZoom)
+                    {
+                        Fail(string.Format(CultureInfo.InvariantCulture, "the wheel took the café camera from size {0:0.00} to {1:0.00}", _cameraBefore.Size, zoomed.Size));
+                        break;
+                    }
+
+                    _world.Screenshot(Shot("cafe-zoom.png"));
                     Enter(AutoplayStage.Done);
                 }
 
@@ -283,6 +342,13 @@ public sealed class AutoplayDriver
 
     private void Finish()
     {
+        if (Route == AutoplayRoutes.Camera)
+        {
+            _world.Print(PrintPrefix + PassedLine);
+            ExitCode = 0;
+            return;
+        }
+
         if (!EngineWon)
         {
             Fail("the engine never announced a win");

@@ -33,14 +33,15 @@ public sealed class AutoplayRunner : Component
     public static int ExitCode { get; private set; } = 1;
 
     /// <param name="print">Where the stage lines go; the console when none.</param>
-    public static AutoplayRunner Start(string directory, ScriptedInputSource input, Action<string>? print = null)
+    /// <param name="route">Which of <see cref="AutoplayRoutes.Names"/> to run.</param>
+    public static AutoplayRunner Start(string directory, ScriptedInputSource input, Action<string>? print = null, string route = AutoplayRoutes.Play)
     {
         Directory.CreateDirectory(directory);
         var runner = new SceneObject("Autoplay").AddComponent<AutoplayRunner>();
         runner._print = print ?? Console.WriteLine;
         runner._directory = directory;
         DontDestroyOnLoad(runner.SceneObject);
-        runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble, print));
+        runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble, print), route);
         runner._subscriptions.Add(SolitaireSceneSignals.PreInitializeGameSeedSignal.Listen(runner.PinSeed));
         runner._subscriptions.Add(SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(runner.Driver.OnTurnEndAnimationFinished));
         return runner;

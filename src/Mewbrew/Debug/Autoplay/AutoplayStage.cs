@@ -10,4 +10,8 @@ public enum AutoplayStage
     Win,
     Back,
     Done,
+
+    /// <summary>The camera route: the café dragged, then zoomed in with the wheel.</summary>
+    Pan,
+    Zoom,
 }

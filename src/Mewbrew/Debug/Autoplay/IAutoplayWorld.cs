@@ -33,7 +33,20 @@ public interface IAutoplayWorld
     /// <summary>The message of a boot error screen on show (the splash's, the data folder's, a main-menu boot notice); none otherwise.</summary>
     string? BootError { get; }
 
+    /// <summary>The café camera's holder position and size, none outside the café.</summary>
+    (Vector3 Position, float Size)? CafeCamera => null;
+
     void Tap(Vector2 screenPoint);
+
+    /// <summary>A one-finger drag from the next frame on, moving evenly over <paramref name="frames"/> frames, then let go.</summary>
+    void Drag(Vector2 from, Vector2 to, int frames)
+    {
+    }
+
+    /// <summary>Turns the mouse wheel at the point: one notch a frame, <paramref name="notches"/> frames apart by <paramref name="spacing"/>.</summary>
+    void Scroll(Vector2 screenPoint, int notches, int spacing)
+    {
+    }
 
     void Screenshot(string path);
 

@@ -80,7 +80,30 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         }
     }
 
+    public (Vector3 Position, float Size)? CafeCamera =>
+        ActiveSceneName == SceneNames.CAFE && Resolve<MewbrewCameraController>() is { } camera ? (camera.GetCurrentPosition(), camera.GetOrthoSize()) : null;
+
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
+
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        var start = input.Frame + 1;
+        input.Press(start, from);
+        for (var step = 1; step <= frames; step++)
+        {
+            input.Move(start + step, Vector2.Lerp(from, to, (float)step / frames));
+        }
+
+        input.Release(start + frames + 1);
+    }
+
+    public void Scroll(Vector2 screenPoint, int notches, int spacing)
+    {
+        for (var notch = 0; notch < notches; notch++)
+        {
+            input.Scroll(input.Frame + 1 + (notch * spacing), screenPoint, 1f);
+        }
+    }
 
     public void Screenshot(string path) => HostBase.Current?.RequestScreenshot(path);
 

@@ -256,7 +256,7 @@ public sealed class CafeEntryFeatureRuleTests : IDisposable
     {
         public Vector3 Offset { get; set; }
 
-        protected override void Update() => Transform.Position = new Vector3(0, 0, -10) + Offset;
+        protected override void Update() => Transform.Position = new Vector3(0, 0, MewbrewCameraController.CafeCameraZPos) + Offset;
     }
 
     private sealed class OneCafe(CafeDatabaseData row) : CafeDatabaseFacade

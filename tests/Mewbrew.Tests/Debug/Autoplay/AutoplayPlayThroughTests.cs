@@ -3,6 +3,7 @@ using Engine.Input;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.App.MainMenu;
 using Mewbrew.Tests.Fixtures;
+using Velmora;
 
 namespace Mewbrew.Tests.Debug.Autoplay;
 
@@ -13,9 +14,11 @@ public sealed class AutoplayPlayThroughTests : IDisposable
     private readonly TemporaryDatabaseFolder _folder = new();
     private readonly string _shots = Path.Combine(Path.GetTempPath(), "autoplay-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _printed = new();
+    private readonly string? _dataVariable = Environment.GetEnvironmentVariable(Application.DataFolderVariable);
 
     public void Dispose()
     {
+        Environment.SetEnvironmentVariable(Application.DataFolderVariable, _dataVariable);
         _folder.Dispose();
         if (Directory.Exists(_shots))
         {
@@ -51,6 +54,58 @@ public sealed class AutoplayPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void Two_runs_in_a_row_each_play_on_a_fresh_folder_of_their_own_and_leave_the_players_folder_untouched()
+    {
+        // The player's folder, as the variable names it, holds a save the runs must neither read nor advance.
+        Environment.SetEnvironmentVariable(Application.DataFolderVariable, _folder.Path);
+        File.WriteAllText(System.IO.Path.Combine(_folder.Path, "player-save"), "level 7");
+        var before = Snapshot(_folder.Path);
+
+        foreach (var run in new[] { 1, 2 })
+        {
+            var own = AutoplayRoutes.UseOwnDataFolder(_shots, AutoplayRoutes.Play);
+            Assert.Equal(System.IO.Path.Combine(System.IO.Path.GetFullPath(_shots), AutoplayRoutes.DataFolderName, AutoplayRoutes.Play), own);
+            Assert.Empty(Directory.GetFileSystemEntries(own));
+            _printed.Clear();
+            using (var bed = new MainMenuBootBed(Environment.GetEnvironmentVariable(Application.DataFolderVariable)!, RegisterGameScenes, withCafe: false))
+            {
+                var input = new ScriptedInputSource();
+                bed.Statics.Host.Loop.InputSource = input;
+                var driver = AutoplayRunner.Start(_shots, input, _printed.Add).Driver!;
+                bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
+                Assert.True(driver.ExitCode == 0, $"run {run}:\n" + string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+            }
+        }
+
+        Assert.Equal(before, Snapshot(_folder.Path));
+    }
+
+    [Fact]
+    public void The_camera_route_drags_the_cafe_and_zooms_it_in_with_the_wheel_inside_its_confiner()
+    {
+        using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
+        var input = new ScriptedInputSource();
+        bed.Statics.Host.Loop.InputSource = input;
+        var driver = AutoplayRunner.Start(_shots, input, _printed.Add, AutoplayRoutes.Camera).Driver!;
+        (System.Numerics.Vector3 Position, float Size)? atHub = null;
+        var world = new SceneAutoplayWorld(input, 0);
+        bed.RunUntil(() => (atHub ??= driver.Stage == AutoplayStage.Pan ? world.CafeCamera : null) is not null);
+
+        bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
+
+        Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+        var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
+        Assert.Equal(["pan", "zoom", "done", AutoplayDriver.PassedLine], lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
+        var end = world.CafeCamera!.Value;
+        Assert.True(end.Size < atHub!.Value.Size - AutoplayDriver.LeastZoom);
+        // The drag went as far as the café's box lets the view go, and no farther.
+        var drag = DIResolver.GetObject<CameraDragUserInput>()!;
+        Assert.NotNull(drag.HardConfiner);
+        Assert.False(drag.IsCurrentPositionOutsideConfiner());
+        Assert.NotEqual(atHub.Value.Position, end.Position);
+    }
+
+    [Fact]
     public void A_level_left_through_the_top_bar_quit_returns_to_the_hub_whose_play_answers_again()
     {
         using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
@@ -83,6 +138,11 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         world.Tap(world.ClickablePoint(objectName)!.Value);
         bed.Statics.Host.Step(2);
     }
+
+    private static string[] Snapshot(string folder) => Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+        .Select(entry => entry + (File.Exists(entry) ? " " + File.ReadAllText(entry).Length : string.Empty))
+        .Order(StringComparer.Ordinal)
+        .ToArray();
 
     private static void RegisterGameScenes()
     {
