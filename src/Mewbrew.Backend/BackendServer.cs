@@ -82,6 +82,7 @@ public sealed class BackendServer : IAsyncDisposable
             HealthEndpoints.Map(app, context);
             TimeEndpoints.Map(app, context);
             ReachabilityEndpoints.Map(app, context);
+            LocalizationEndpoints.Map(app, context);
             if (options.ClockControl)
             {
                 ClockControlEndpoints.Map(app, context);
