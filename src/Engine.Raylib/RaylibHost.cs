@@ -148,6 +148,8 @@ public sealed class RaylibHost : HostBase
 
     protected override void ShowInFileBrowser(string path) => DesktopOpener.ShowInFileBrowser(path);
 
+    protected override Engine.Notifications.IDesktopNotificationService? DesktopNotificationService() => Engine.Notifications.NotifySendService.TryFind();
+
     protected override void ReleasePlatform()
     {
         renderer.Dispose();

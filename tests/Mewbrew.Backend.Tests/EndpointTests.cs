@@ -24,6 +24,24 @@ public sealed class EndpointTests
     }
 
     [Fact]
+    public async Task The_translation_table_is_served_packed_for_the_configured_version_only_with_its_length_on_head()
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var version = backend.Server.Seed.RemoteConfig[Seed.SeedReader.LocalizationVersionKey].GetString();
+        var route = "localization/" + version + "/localization.gz";
+
+        using var head = await backend.Client.SendAsync(new HttpRequestMessage(HttpMethod.Head, route));
+        using var get = await backend.Client.GetAsync(route);
+        var packed = await get.Content.ReadAsByteArrayAsync();
+        using var unpacked = new StreamReader(new System.IO.Compression.GZipStream(new MemoryStream(packed), System.IO.Compression.CompressionMode.Decompress));
+
+        Assert.Equal(packed.Length, head.Content.Headers.ContentLength);
+        Assert.Equal(File.ReadAllText(Path.Combine(Program.FindSeedFolder()!, Seed.SeedReader.LocalizationFile)), await unpacked.ReadToEndAsync());
+        Assert.Equal(HttpStatusCode.NotFound, (await backend.Client.GetAsync("localization/" + version + "0/localization.gz")).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await backend.ClientWithKey(null).GetAsync(route)).StatusCode);
+    }
+
+    [Fact]
     public async Task The_time_answers_the_server_clock_in_utc_and_follows_a_moved_clock()
     {
         await using var backend = await TestBackend.Start();

@@ -40,9 +40,16 @@ public sealed class SeedTests : IDisposable
     [InlineData(SeedReader.SchedulesFile, "[{ \"feature\": \"x\", \"id\": \"a\", \"lastsDays\": 0 }]")]
     [InlineData(SeedReader.RivalsFile, "[{ \"id\": \"r\", \"name\": \"R\", \"score\": 1 }, { \"id\": \"r\", \"name\": \"S\", \"score\": 2 }]")]
     [InlineData(SeedReader.RemoteConfigFile, "[1, 2]")]
-    public void A_bad_seed_stops_the_start_naming_its_file(string file, string text)
+    [InlineData(SeedReader.LocalizationFile, "Term\tEnglish\n", "{}")]
+    [InlineData(SeedReader.LocalizationFile, "Term\tEnglish\n", "{ \"LOCALIZATION_LANGUAGE_VERSION\": \"../x\" }")]
+    [InlineData(SeedReader.LocalizationFile, "Term English\n", "{ \"LOCALIZATION_LANGUAGE_VERSION\": \"2\" }")]
+    public void A_bad_seed_stops_the_start_naming_its_file(string file, string text, string? remoteConfig = null)
     {
         File.WriteAllText(Path.Combine(_folder, file), text);
+        if (remoteConfig is not null)
+        {
+            File.WriteAllText(Path.Combine(_folder, SeedReader.RemoteConfigFile), remoteConfig);
+        }
 
         var error = Assert.Throws<SeedException>(() => SeedReader.Read(_folder, TestBackend.StartTime));
 

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Notifications;
 using Engine.Storage;
 
 namespace Engine.Loop;
@@ -13,6 +14,7 @@ public abstract class HostBase : IHost
 {
     public const string OpenAddressMessagePrefix = "Open URL: ";
     public const string FileBrowserMessagePrefix = "Headless: not opening the file browser at ";
+    public const string NoDesktopNotificationsMessage = "Headless: no desktop notification service; notifications show in the game";
 
     private SynchronizationContext? _previousContext;
     private FrameLoop? _loop;
@@ -69,6 +71,18 @@ public abstract class HostBase : IHost
         }
     }
 
+    /// <summary>The desktop's notification service on the running host; none where it has none, or with no host (logged).</summary>
+    public static IDesktopNotificationService? FindDesktopNotificationService()
+    {
+        if (Current is { } host)
+        {
+            return host.DesktopNotificationService();
+        }
+
+        Log.Info(NoDesktopNotificationsMessage);
+        return null;
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -105,6 +119,12 @@ public abstract class HostBase : IHost
     protected virtual void OpenAddress(string address) => Log.Info(OpenAddressMessagePrefix + address);
 
     protected virtual void ShowInFileBrowser(string path) => Log.Info(FileBrowserMessagePrefix + path);
+
+    protected virtual IDesktopNotificationService? DesktopNotificationService()
+    {
+        Log.Info(NoDesktopNotificationsMessage);
+        return null;
+    }
 
     /// <summary>Makes <paramref name="loop"/> this host's and its synchronization context the creating thread's.</summary>
     protected void StartLoop(FrameLoop loop)

@@ -6,10 +6,14 @@ namespace Mewbrew.Backend.Seed;
 public sealed record BackendSeed(
     IReadOnlyDictionary<string, JsonElement> RemoteConfig,
     IReadOnlyList<ScheduledFeature> Schedules,
-    IReadOnlyList<RivalPlayer> Rivals)
+    IReadOnlyList<RivalPlayer> Rivals,
+    LocalizationTable? Localization = null)
 {
     public static readonly BackendSeed Empty = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal), [], []);
 }
+
+/// <summary>The translation table served for one version: its tab-separated text, gzip-packed once at start.</summary>
+public sealed record LocalizationTable(string Version, byte[] Packed);
 
 /// <summary>One run of a timed feature, from <see cref="StartsUtc"/> until before <see cref="EndsUtc"/>.</summary>
 public sealed record ScheduledFeature(string Feature, string Id, DateTime StartsUtc, DateTime EndsUtc)

@@ -1,18 +1,27 @@
+using System.IO.Compression;
+using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 
 namespace Mewbrew.Backend.Seed;
 
 /// <summary>
 /// Reads the seed sources of a folder: "RemoteConfig.json" (an object of values), "Schedules.json" (timed features,
-/// written as days and hours from the server's start) and "Rivals.json" (rival players). A missing file means none of
-/// its kind; a misspelt field or a bad value stops the start, naming the file.
+/// written as days and hours from the server's start), "Rivals.json" (rival players) and "Localization.tsv" (the
+/// translation table, served for the remote configuration's "LOCALIZATION_LANGUAGE_VERSION"). A missing file means none
+/// of its kind; a misspelt field or a bad value stops the start, naming the file.
 /// </summary>
 public static class SeedReader
 {
     public const string RemoteConfigFile = "RemoteConfig.json";
     public const string SchedulesFile = "Schedules.json";
     public const string RivalsFile = "Rivals.json";
+    public const string LocalizationFile = "Localization.tsv";
+    public const string LocalizationVersionKey = "LOCALIZATION_LANGUAGE_VERSION";
+
+    /// <summary>The same token rule the game applies before a version becomes part of an address or a file name.</summary>
+    private static readonly Regex VersionToken = new("^[A-Za-z0-9._-]{1,32}$", RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
 
     /// <summary>A seed file larger than this is refused: seeds are hand-written sources.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
@@ -39,7 +48,44 @@ public static class SeedReader
         var players = rivals.Select((rival, index) => rival.Check(index)).ToList();
         CheckUnique(schedules.Select(s => s.Feature + "/" + s.Id), SchedulesFile);
         CheckUnique(players.Select(p => p.Id), RivalsFile);
-        return new BackendSeed(new Dictionary<string, JsonElement>(remoteConfig, StringComparer.Ordinal), schedules, players);
+        return new BackendSeed(
+            new Dictionary<string, JsonElement>(remoteConfig, StringComparer.Ordinal), schedules, players, ReadLocalization(folder, remoteConfig));
+    }
+
+    /// <summary>The table with the version the remote configuration names; a table without one, or a bad one, stops the start.</summary>
+    private static LocalizationTable? ReadLocalization(string folder, Dictionary<string, JsonElement> remoteConfig)
+    {
+        var path = Path.Combine(folder, LocalizationFile);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        if (new FileInfo(path).Length > MaxFileBytes)
+        {
+            throw new SeedException($"{LocalizationFile}: larger than {MaxFileBytes} bytes");
+        }
+
+        var version = remoteConfig.TryGetValue(LocalizationVersionKey, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (version is null || !VersionToken.IsMatch(version) || version.Contains("..", StringComparison.Ordinal))
+        {
+            throw new SeedException($"{LocalizationFile}: {RemoteConfigFile} needs a {LocalizationVersionKey} text of at most 32 letters, digits, '.', '-' or '_'");
+        }
+
+        var text = File.ReadAllText(path, Encoding.UTF8);
+        var header = text.TrimStart('\uFEFF').Split('\n', 2)[0].TrimEnd('\r').Split('\t');
+        if (header.Length < 2 || header.Skip(1).Any(string.IsNullOrWhiteSpace))
+        {
+            throw new SeedException($"{LocalizationFile}: the first row names the term column, then one column per language, tab-separated");
+        }
+
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(text));
+        }
+
+        return new LocalizationTable(version, packed.ToArray());
     }
 
     private static T? ReadFile<T>(string folder, string name)

@@ -21,6 +21,6 @@ public sealed class ZVSInstaller : MonoInstaller
         Container.Install(config);
         Container.Install<CloudService>().BindTo<ICloudService>();
         Container.Install(new GameServerClient(config)).BindTo<IGameServerClient>();
-        Container.Install<ZVSRemoteDB>().BindTo<IRemoteDatabaseUrlTransformer>();
+        Container.Install<ZVSRemoteDB>().BindTo<IRemoteDatabaseUrlTransformer, IRemoteLocalizationUrlTransformer>();
     }
 }

@@ -10,10 +10,13 @@ namespace Mewbrew;
 
 /// <summary>
 /// Where the remote tables live: one game-server call answers the link maps, kept for the process;
-/// lookups made while that call runs wait for it. Also fetches the remote solitaire reward settings.
+/// lookups made while that call runs wait for it. Also fetches the remote solitaire reward settings and names the
+/// translation table's address on the content host.
 /// </summary>
-public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IInitializable
+public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IRemoteLocalizationUrlTransformer, IInitializable
 {
+    public const string LocalizationPath = "/localization/";
+    public const string LocalizationFileName = "/localization.gz";
     public const string LinkRequestFailedMessage = "The remote database link request failed: ";
 
     private Dictionary<string, string> _transformedURLs = new(StringComparer.Ordinal);
@@ -73,6 +76,13 @@ public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IInitializable
 
     public Task<Dictionary<string, string>> TransformDownloadApi(List<string> localUrls, string apiURL) =>
         Transform(localUrls, apiURL, () => _transformedAPIURLs);
+
+    /// <summary>
+    /// The content host's address + "/localization/" + version + "/localization.gz"; empty without a content host. The
+    /// version is checked by the caller.
+    /// </summary>
+    public Task<string> TransformLocalizationDownloadUrl(string version) =>
+        Task.FromResult(CDNHost is { CDNHostUrl.Length: > 0 } host ? host.CDNHostUrl.TrimEnd('/') + LocalizationPath + version + LocalizationFileName : string.Empty);
 
     /// <summary>The settings of the reward-settings answer at <paramref name="downloadUrl"/>, or none.</summary>
     public async Task<SolitaireRewardSettings?> GetRemoteSolitaireRewardSettings(string downloadUrl)

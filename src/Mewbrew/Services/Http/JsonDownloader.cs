@@ -17,7 +17,8 @@ namespace Velmora.Utilities;
 /// One JSON document fetched by address: plain or gzip by the address's extension (other extensions ask the server's content
 /// type), with a time-out on the real clock, per-frame progress and cancellation, and the last good copy per cache key kept
 /// in the stored settings, which answers the same address without the network. A body is taken only whole (as long as its
-/// Content-Length, a gzip archive to its trailer) and reading as JSON; anything else is an error that stores nothing.
+/// Content-Length, a gzip archive to its trailer) and reading as JSON (or, for <see cref="DownloadText"/>, in the caller's
+/// text format); anything else is an error that stores nothing.
 /// </summary>
 public sealed class JsonDownloader
 {
@@ -35,6 +36,10 @@ public sealed class JsonDownloader
     public const string UnreadableCacheMessage = "The cached JSON under {0} does not read and is downloaded again: {1}";
     public const string LengthMismatchMessage = "The body has {0} bytes where its Content-Length says {1}: ";
     public const string NotJsonMessage = "The downloaded document is not JSON ({0}): ";
+
+    public const string UnreadableTextMessage = "The downloaded text does not read in its format: ";
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // Deep enough for any document the game reads; the check walks the text without building it.
     private const int MaxJsonDepth = 256;
@@ -61,8 +66,26 @@ public sealed class JsonDownloader
         string? cacheKey, string url, CancellationTokenSource? cancellationToken, Action<ulong>? downloadProgressUpdater) =>
         DownloadJson(cacheKey, url, DefaultTimeOut, cancellationToken, downloadProgressUpdater);
 
-    public static async Task<JsonDownloader> DownloadJson(
-        string? cacheKey, string url, float timeOut, CancellationTokenSource? cancellationToken, Action<ulong>? downloadProgressUpdater)
+    public static Task<JsonDownloader> DownloadJson(
+        string? cacheKey, string url, float timeOut, CancellationTokenSource? cancellationToken, Action<ulong>? downloadProgressUpdater) =>
+        Download(cacheKey, url, timeOut, cancellationToken, downloadProgressUpdater, null);
+
+    /// <summary>
+    /// A plain-text document (a table, not JSON) under the same bounds, completeness checks and cache as
+    /// <see cref="DownloadJson(string?, string, float, CancellationTokenSource?, Action{ulong}?)"/>: plain or gzip by the
+    /// extension, taken only when it is valid UTF-8 and <paramref name="isReadable"/> accepts it; else an error that stores nothing.
+    /// </summary>
+    public static Task<JsonDownloader> DownloadText(
+        string? cacheKey, string url, float timeOut, CancellationTokenSource? cancellationToken, Action<ulong>? downloadProgressUpdater,
+        Func<string, bool> isReadable)
+    {
+        ArgumentNullException.ThrowIfNull(isReadable);
+        return Download(cacheKey, url, timeOut, cancellationToken, downloadProgressUpdater, isReadable);
+    }
+
+    private static async Task<JsonDownloader> Download(
+        string? cacheKey, string url, float timeOut, CancellationTokenSource? cancellationToken, Action<ulong>? downloadProgressUpdater,
+        Func<string, bool>? textCheck)
     {
         var cancellation = cancellationToken ?? new CancellationTokenSource();
         var downloader = new JsonDownloader();
@@ -100,7 +123,9 @@ public sealed class JsonDownloader
                 return downloader;
             }
 
-            var document = IsWhole(downloader, request, url) ? await ReadDocument(downloader, request, url, timeOut) : null;
+            var document = !IsWhole(downloader, request, url) ? null
+                : textCheck is null ? await ReadDocument(downloader, request, url, timeOut)
+                : ReadText(downloader, request.Bytes, url, textCheck);
             if (document is not null)
             {
                 downloader.response = new JsonDownloadResult(CloudConnectionResult.Success, string.Empty, document);
@@ -128,6 +153,20 @@ public sealed class JsonDownloader
         head.TimeoutSeconds = (int)DefaultTimeOut;
         await head.SendWebRequest();
         return ulong.TryParse(head.GetResponseHeader(ContentLengthHeader), out var length) ? length : 0;
+    }
+
+    /// <summary>As <see cref="GetJsonDownloadSize(string?, string)"/>, the request given up (0) after <paramref name="timeOut"/> seconds of the real clock.</summary>
+    public static async Task<ulong> GetJsonDownloadSize(string? cacheKey, string url, float timeOut)
+    {
+        if (TryReadCache(cacheKey, url, out _))
+        {
+            return 0;
+        }
+
+        // Disposing aborts a request still waiting.
+        using var head = WebRequest.Head(url);
+        head.TimeoutSeconds = (int)Math.Ceiling(timeOut);
+        return await Settle(head, timeOut) && ulong.TryParse(head.GetResponseHeader(ContentLengthHeader), out var length) ? length : 0;
     }
 
     public static void CacheJson(string? cacheKey, string url, string content)
@@ -207,6 +246,35 @@ public sealed class JsonDownloader
             downloader.response = new JsonDownloadResult(CloudConnectionResult.Error, message, string.Empty);
             return null;
         }
+    }
+
+    /// <summary>The text when the body (unpacked for a gzip address) is UTF-8 that <paramref name="isReadable"/> accepts; else null, with the error result.</summary>
+    private static string? ReadText(JsonDownloader downloader, byte[] body, string url, Func<string, bool> isReadable)
+    {
+        string message;
+        try
+        {
+            var bytes = ExtensionOf(url) == GzipExtension ? GZipUtility.UnzipBytes(body, MaxUnzippedBytes) : body;
+            var text = StrictUtf8.GetString(bytes);
+            if (isReadable(text))
+            {
+                return text;
+            }
+
+            message = UnreadableTextMessage + WebRequest.WithoutQuery(url);
+        }
+        catch (InvalidDataException exception)
+        {
+            message = CorruptGzipMessage + exception.Message;
+        }
+        catch (DecoderFallbackException)
+        {
+            message = UnreadableTextMessage + WebRequest.WithoutQuery(url);
+        }
+
+        Debug.LogError(message);
+        downloader.response = new JsonDownloadResult(CloudConnectionResult.Error, message, string.Empty);
+        return null;
     }
 
     private static async Task<string?> ReadDocument(JsonDownloader downloader, WebRequest request, string url, float timeOut)

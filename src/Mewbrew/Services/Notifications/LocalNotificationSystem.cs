@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Loop;
 using Engine.Notifications;
 using EngineApplication = Engine.Core.Application;
 
@@ -50,7 +51,7 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
         _monoApplicationManager?.RegisterOnApplicationQuit(this);
         pendingNotifications = new List<PendingNotification>();
         platform = _createPlatform?.Invoke()
-            ?? new AndroidNotificationsPlatform(new NotificationCenter(DateTimeUtility.DeviceClock, NotifySendService.TryFind()));
+            ?? new AndroidNotificationsPlatform(new NotificationCenter(DateTimeUtility.DeviceClock, HostBase.FindDesktopNotificationService()));
 
         var channels = _settings.androidNotificationChannels ?? [];
         for (var index = 0; index < channels.Count; index++)

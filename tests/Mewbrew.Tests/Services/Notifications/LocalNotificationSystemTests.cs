@@ -215,6 +215,16 @@ public sealed class LocalNotificationSystemTests : IDisposable
     }
 
     [Fact]
+    public void On_the_headless_host_the_platform_has_no_desktop_service_and_says_so()
+    {
+        var system = new LocalNotificationSystem(new LocalNotificationSettings(), serializer: new DefaultPendingNotificationSerializer(FilePath));
+        system.Initialize();
+
+        Assert.Null(Center(system).DesktopService);
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Message == Engine.Loop.HostBase.NoDesktopNotificationsMessage);
+    }
+
+    [Fact]
     public void The_default_channels_register_in_order_and_the_first_is_the_default()
     {
         var system = NewSystem();
