@@ -12,12 +12,18 @@ public sealed class Facebook
 
     private ISocialLoginSdk? sdk;
 
-    /// <summary>The platform's social SDK: the bound one, else the offline stand-in.</summary>
+    /// <summary>The platform's social SDK: the bound one, else the offline stand-in. The SDK starts at boot before any
+    /// scene context exists, so the look-up asks only the containers that are there (a resolve without a scene logs).</summary>
     public ISocialLoginSdk Sdk
     {
-        get => sdk ??= DIResolver.GetObject<ISocialLoginSdk>(silent: true) ?? new OfflineSocialLoginSdk();
+        get => sdk ??= Bound() ?? new OfflineSocialLoginSdk();
         set => sdk = value;
     }
+
+    private static ISocialLoginSdk? Bound() =>
+        StaticContainer.ProjectContainer is { } project && project.IsTypeExist<ISocialLoginSdk>() ? project.GetObject<ISocialLoginSdk>()
+        : StaticContainer.SceneContainer is { } scene && scene.IsTypeExist<ISocialLoginSdk>() ? scene.GetObject<ISocialLoginSdk>()
+        : null;
 
     public CloudSave? CloudSave { get; private set; }
 
