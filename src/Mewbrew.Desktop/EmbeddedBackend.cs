@@ -134,21 +134,17 @@ public static class EmbeddedBackend
         BootTrace.Step("back-end's request path warmed beside the window", started, 0);
     }
 
-    private static void Write(BackendLogLevel level, string line)
-    {
-        switch (level)
+    /// <summary>
+    /// The server's own log, as a back-end run alone prints it: every request, past the game's errors-only log level.
+    /// Its lines carry routes, never what a request sent.
+    /// </summary>
+    private static void Write(BackendLogLevel level, string line) =>
+        Log.WriteUnfiltered(level switch
         {
-            case BackendLogLevel.Error:
-                Log.Error(line, LogTag);
-                break;
-            case BackendLogLevel.Warning:
-                Log.Warning(line, LogTag);
-                break;
-            default:
-                Log.Info(line, LogTag);
-                break;
-        }
-    }
+            BackendLogLevel.Error => LogLevel.Error,
+            BackendLogLevel.Warning => LogLevel.Warning,
+            _ => LogLevel.Info,
+        }, line, LogTag);
 
     /// <summary>A port free now, so the clients know the address before the server listens on it.</summary>
     private static int FreeLoopbackPort()

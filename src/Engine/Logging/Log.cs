@@ -54,6 +54,17 @@ public static class Log
             return;
         }
 
+        Deliver(level, message, tag, context, exception);
+    }
+
+    /// <summary>
+    /// Writes an entry whatever <see cref="MinimumLevel"/> says: for the few lines every build shows, such as a start-up
+    /// milestone or an embedded server's own request log. Never for anything secret.
+    /// </summary>
+    public static void WriteUnfiltered(LogLevel level, string message, string? tag = null) => Deliver(level, message, tag, null, null);
+
+    private static void Deliver(LogLevel level, string message, string? tag, object? context, Exception? exception)
+    {
         var current = sinks;
         if (current.Length == 0)
         {

@@ -26,6 +26,17 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void An_unfiltered_entry_passes_the_minimum_level()
+    {
+        using var host = new HeadlessHost();
+        Log.MinimumLevel = LogLevel.Error;
+
+        Log.WriteUnfiltered(LogLevel.Info, "started", "Tag");
+
+        Assert.Equal("Info: [Tag] started", Assert.Single(host.LogSink.Entries).ToString());
+    }
+
+    [Fact]
     public void A_failing_sink_does_not_break_the_caller_or_the_other_sinks()
     {
         using var host = new HeadlessHost();

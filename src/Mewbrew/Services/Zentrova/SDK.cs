@@ -78,7 +78,9 @@ public static class SDK
         }
 
         ApplyRemoteLogLevel();
-        Logger.Log(InitMessage);
+        // Written in every build, past the SDK's level and the game's errors-only log: the start is no secret, and a
+        // release run's log shows that the SDK started, and how often.
+        Engine.Logging.Log.WriteUnfiltered(Engine.Logging.LogLevel.Info, InitMessage, Logger.Tag);
         SDKCore.Initialized = true;
         SDKCore.CreateSDKObject();
         Storage.Init();

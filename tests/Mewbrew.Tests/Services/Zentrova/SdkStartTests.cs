@@ -30,6 +30,18 @@ public sealed class SdkStartTests
     }
 
     [Fact]
+    public void A_release_start_still_logs_its_init_line_past_the_errors_only_log()
+    {
+        using var sdk = new SdkFixture();
+        SDK.Settings.DebugLogsEnabled = false;
+        Engine.Logging.Log.MinimumLevel = Engine.Logging.LogLevel.Error;
+
+        SDK.Init();
+
+        Assert.Single(sdk.Messages, message => message == SDK.InitMessage);
+    }
+
+    [Fact]
     public void A_stored_session_number_without_a_count_continues_from_it()
     {
         using var sdk = new SdkFixture();
