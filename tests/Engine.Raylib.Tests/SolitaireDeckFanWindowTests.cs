@@ -7,6 +7,7 @@ using Mewbrew;
 using Mewbrew.Solitaire;
 using Solitaire;
 using Velmora;
+using static Mewbrew.Tests.Fixtures.DeckFanFixture;
 using Velmora.ComponentID;
 
 namespace Engine.Raylib.Tests;
@@ -100,27 +101,5 @@ public sealed class SolitaireDeckFanWindowTests
         await context.InitSceneContext();
         await context.ActivateRunner();
         game.Start();
-    }
-
-    /// <summary>The shipped level with the most deck cards.</summary>
-    private static LevelData LongestShippedDeck()
-    {
-        var reader = new JsonLevelDataDeserializer(true);
-        return Directory.GetFiles(Path.Combine(Application.ContentPath, "Levels"), "*.json").Order(StringComparer.Ordinal)
-            .Select(file => reader.Deserialize(File.ReadAllText(file)))
-            .MaxBy(level => level.deckCardDatas.Count)!;
-    }
-
-    /// <summary>Binds the game and the book-keeping the view reads, as the play installer does.</summary>
-    public sealed class GameOnlyInstaller : MonoInstaller
-    {
-        public ScriptedGame? Game;
-
-        public override void InstallDependencies()
-        {
-            Container.Install(new BookKeepingSolitaireData());
-            Container.Install(Game!.Gameplay);
-            Container.Install<MultipleTemplateMemoryPool>();
-        }
     }
 }

@@ -26,7 +26,6 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public const float CanvasHeight = SceneCanvas.Height;
 
     public static readonly Color BackdropColor = Color.FromHex("#C98F5E");
-    public static readonly Color FloorColor = Color.FromHex("#8A5A3B");
     public static readonly Color TopBarColor = Color.FromHex("#3B2A22");
     public static readonly Color TextColor = Color.FromHex("#F6E7D2");
     public static readonly Color CoinColor = Color.FromHex("#F2B45C");

@@ -5,6 +5,7 @@ using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
 using Velmora;
+using static Mewbrew.Tests.Fixtures.DeckFanFixture;
 using Velmora.ComponentID;
 using static Mewbrew.Tests.Fixtures.GameLevels;
 
@@ -203,15 +204,6 @@ public sealed class SolitaireViewInstallerTests : IDisposable
 
     private static string Key<T>() => TypeKey<T>.Key;
 
-    /// <summary>The shipped level with the most deck cards.</summary>
-    private static LevelData LongestShippedDeck()
-    {
-        var reader = new JsonLevelDataDeserializer(true);
-        return Directory.GetFiles(Path.Combine(Application.ContentPath, "Levels"), "*.json").Order(StringComparer.Ordinal)
-            .Select(file => reader.Deserialize(File.ReadAllText(file)))
-            .MaxBy(level => level.deckCardDatas.Count)!;
-    }
-
     private static (SceneContext Context, SolitaireViewInstaller Installer) BuildScene(ScriptedGame game)
     {
         StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
@@ -234,18 +226,5 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         gameInstaller.Game = game;
         context.monoInstallers.Add(gameInstaller);
         return (context, SolitaireViewBuilder.Build(context, camera));
-    }
-
-    /// <summary>Binds a game and the book-keeping the view reads, as the play installer does.</summary>
-    public sealed class GameOnlyInstaller : MonoInstaller
-    {
-        public ScriptedGame? Game;
-
-        public override void InstallDependencies()
-        {
-            Container.Install(new BookKeepingSolitaireData());
-            Container.Install(Game!.Gameplay);
-            Container.Install<MultipleTemplateMemoryPool>();
-        }
     }
 }
