@@ -98,6 +98,39 @@ public sealed class NotificationCenter
     public void Update(bool focused)
     {
         var now = _clock.GetLocalNow().DateTime;
+        // Runs every frame: the sorted copy is made only in a frame when something falls due.
+        if (AnyDue(now))
+        {
+            Deliver(now, focused);
+        }
+
+        if (!focused || _waitingBanners.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var banner in _waitingBanners.ToArray())
+        {
+            _waitingBanners.Remove(banner);
+            BannerShown?.Invoke(banner);
+        }
+    }
+
+    private bool AnyDue(DateTime now)
+    {
+        for (var index = 0; index < _scheduled.Count; index++)
+        {
+            if (_scheduled[index].Record.FireTime <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Deliver(DateTime now, bool focused)
+    {
         foreach (var due in _scheduled.Where(posted => posted.Record.FireTime <= now).OrderBy(posted => posted.Record.FireTime).ToArray())
         {
             _scheduled.Remove(due);
@@ -107,17 +140,6 @@ public sealed class NotificationCenter
             {
                 _waitingBanners.Add(due);
             }
-        }
-
-        if (!focused)
-        {
-            return;
-        }
-
-        foreach (var banner in _waitingBanners.ToArray())
-        {
-            _waitingBanners.Remove(banner);
-            BannerShown?.Invoke(banner);
         }
     }
 
