@@ -27,11 +27,8 @@ public static class ManipulationMatrix
     public static Vector3 ToLocalManipulationSpace(Vector3 screen) => new((screen.X / 2f) + screen.Y, screen.Y - (screen.X / 2f), 0f);
 
     /// <summary>The screen point of a ground point whose z is a height: heights rise straight up the screen.</summary>
-    public static Vector3 ToWorldManipulationSpace(Vector3 ground)
-    {
-        var projected = Apply(DIMETRIC_MATRIX, ground with { Z = 0f });
-        return new Vector3(projected.X, projected.Y + ground.Z, 0f);
-    }
+    /// <remarks>Written out rather than through <see cref="DIMETRIC_MATRIX"/>, whose rotation leaves rounding on whole ground points.</remarks>
+    public static Vector3 ToWorldManipulationSpace(Vector3 ground) => new(ground.X - ground.Y, ((ground.X + ground.Y) / 2f) + ground.Z, 0f);
 
     /// <summary>A vertex relative to <paramref name="origin"/>, with depth (x + y) / 10 of its ground point.</summary>
     public static Vector3 ReadjustMeshPosition(Vector3 ground, Vector3 screen, Vector3 origin) =>
