@@ -25,6 +25,7 @@ public sealed class LocalNotificationBanner : Component
     public static readonly Color BodyColor = Color.FromHex("#F6E7D2");
 
     private NotificationCenter? _center;
+    private Canvas? _canvas;
     private SceneObject? _panel;
     private UIText? _title;
     private UIText? _body;
@@ -44,6 +45,7 @@ public sealed class LocalNotificationBanner : Component
         scaler.ReferenceResolution = new Vector2(SceneCanvas.Width, SceneCanvas.Height);
         scaler.MatchWidthOrHeight = 1f;
         var banner = root.AddComponent<LocalNotificationBanner>();
+        banner._canvas = canvas;
         banner.Build(root.Transform);
         banner._center = center;
         center.BannerShown += banner.Show;
@@ -58,6 +60,7 @@ public sealed class LocalNotificationBanner : Component
         _title!.Text = notification.Record.Title ?? string.Empty;
         _body!.Text = notification.Record.Text ?? string.Empty;
         _hideIn = ShowSeconds;
+        _canvas!.Enabled = true;
         _panel!.SetActive(true);
     }
 
@@ -93,6 +96,12 @@ public sealed class LocalNotificationBanner : Component
     {
         Shown = null;
         _panel?.SetActive(false);
+
+        // A canvas drawing nothing still costs the window a pass of its own.
+        if (_canvas is not null)
+        {
+            _canvas.Enabled = false;
+        }
     }
 
     private void Build(Transform root)
@@ -109,6 +118,6 @@ public sealed class LocalNotificationBanner : Component
         _body = ScreenComposer.Text(_panel.Transform, "Notification Banner Text", 20, TextAnchor.MiddleLeft);
         _body.Color = BodyColor;
         ScreenComposer.Place(_body.SceneObject, new Vector2(0.22f, 0.05f), new Vector2(0.97f, 0.5f));
-        _panel.SetActive(false);
+        Hide();
     }
 }
