@@ -49,7 +49,9 @@ public sealed class SQLiteCipherConnection : IDisposable
 
         if (!string.IsNullOrEmpty(key))
         {
-            var keyed = (SQLiteResult)raw.sqlite3_key(db, Encoding.UTF8.GetBytes(key));
+            var keyBytes = SQLiteCipherKey.For(databasePath, key);
+            var keyed = (SQLiteResult)raw.sqlite3_key(db, keyBytes);
+            System.Security.Cryptography.CryptographicOperations.ZeroMemory(keyBytes);
             if (keyed != SQLiteResult.OK)
             {
                 db.Dispose();
