@@ -120,6 +120,7 @@ public sealed class SplashScreenSceneController : Component
         await Task.Yield();
         SerializationRegister.Register();
         BoosterGeneralActions.Register();
+        CutsceneGeneralActions.Register();
     }
 
     private static async Task WaitForOtherSceneLoad()
