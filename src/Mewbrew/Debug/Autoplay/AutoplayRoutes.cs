@@ -8,15 +8,18 @@ namespace Mewbrew;
 /// </summary>
 public static class AutoplayRoutes
 {
-    /// <summary>The first level from the main menu through the hub and back; the run without a route.</summary>
+    /// <summary>The first level from the main menu through the hub (and the opening cutscene on the way) and back; the run without a route.</summary>
     public const string Play = "play";
 
     /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
     public const string Camera = "camera";
 
+    /// <summary>From the main menu to the hub on a fresh save, through the opening cutscene by its continue button and back to the hub.</summary>
+    public const string Cutscene = "cutscene";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Cutscene];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 

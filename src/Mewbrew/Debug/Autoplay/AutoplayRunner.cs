@@ -81,6 +81,8 @@ public sealed class AutoplayRunner : Component
     /// The frame the hub's Play first answers ends the boot. While the level is on screen the frame-rate cap is lifted, so
     /// the times between frames are what a frame costs the window host, not the cap's wait.
     /// </summary>
+    private bool _hubReported;
+
     private void Report(AutoplayStage stage)
     {
         var now = Time.RealtimeSinceStartupAsDouble;
@@ -91,8 +93,10 @@ public sealed class AutoplayRunner : Component
 
         if (stage != _lastStage)
         {
-            if (_lastStage == AutoplayStage.Hub)
+            // The hub is left twice on a fresh save (for the opening cutscene, then for the level): the boot ends at the first.
+            if (_lastStage == AutoplayStage.Hub && !_hubReported)
             {
+                _hubReported = true;
                 _print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, HubInteractiveLine, ProcessUptime.Seconds));
                 KeepBootTrace();
             }

@@ -14,4 +14,7 @@ public enum AutoplayStage
     /// <summary>The camera route: the café dragged, then zoomed in with the wheel.</summary>
     Pan,
     Zoom,
+
+    /// <summary>The opening cutscene on screen: its continue button is tapped until the hub is back.</summary>
+    Cutscene,
 }

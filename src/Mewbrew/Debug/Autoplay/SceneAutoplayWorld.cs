@@ -83,6 +83,8 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
     public (Vector3 Position, float Size)? CafeCamera =>
         ActiveSceneName == SceneNames.CAFE && Resolve<MewbrewCameraController>() is { } camera ? (camera.GetCurrentPosition(), camera.GetOrthoSize()) : null;
 
+    public bool IsCutsceneWatched(string cutsceneID) => Resolve<PlayerDataGetter>()?.IsContains_WatchedCutsceneId(cutsceneID) ?? false;
+
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 
     public void Drag(Vector2 from, Vector2 to, int frames)

@@ -336,7 +336,14 @@ public partial class CutsceneSystem : IInitializable, IDisposable
         }
 
         record.isSafeToSkip = true;
-        await FrameTask.WaitUntil(() => tasks.TrueForAll(static task => task.IsCompleted));
+
+        // Polled from the next frame on, so the tap that ended the previous step never also ends this step's awaiter.
+        do
+        {
+            await FrameTask.NextFrame();
+        }
+        while (!tasks.TrueForAll(static task => task.IsCompleted));
+
         var cancelled = source.IsCancellationRequested;
         record.currentStepActions.Clear();
         if (ReferenceEquals(record.currentStepCancellationToken, source))
