@@ -163,7 +163,7 @@ public partial class CutsceneSystem
                 }
                 else
                 {
-                    waits.Add(FrameTask.WaitUntil(() => action.IsExecuted));
+                    waits.Add(FrameTask.WaitUntil(() => HasFinished(action)));
                 }
             }
             catch (Exception failure)
@@ -287,9 +287,9 @@ public partial class CutsceneSystem
                         tasks.Add(filler.DoFillerAction());
                     }
 
-                    if (!action.IsExecuted)
+                    if (!HasFinished(action))
                     {
-                        tasks.Add(FrameTask.WaitUntil(() => action.IsExecuted));
+                        tasks.Add(FrameTask.WaitUntil(() => HasFinished(action)));
                     }
                 }
                 catch (Exception failure)

@@ -29,6 +29,9 @@ public partial class CutsceneSystem : IInitializable, IDisposable
     private bool _isTryingToSkip;
     private CancellationTokenSource? _tapContinueTokenSource;
 
+    // The running step's tasks: an action that fails or is cancelled never becomes executed, yet it has finished.
+    private readonly Dictionary<GeneralAction, Task> _runningTasks = new(ReferenceEqualityComparer.Instance);
+
     public BookKeepingCutsceneData BookKeeping => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) ?? new BookKeepingCutsceneData();
 
     public CutsceneSettings Settings => _cutsceneSettings ??= DIResolver.GetObject<CutsceneSettings>(silent: true) ?? DataAsset.CreateInstance<CutsceneSettings>();
@@ -326,7 +329,9 @@ public partial class CutsceneSystem : IInitializable, IDisposable
                     record.IsPreviousActionsContainsDialogue = true;
                 }
 
-                tasks.Add(action.DoActionForOneTimeExecution());
+                var task = action.DoActionForOneTimeExecution();
+                tasks.Add(task);
+                _runningTasks[action] = task;
                 record.currentStepActions.Add(action);
             }
             catch (Exception failure)
@@ -345,6 +350,14 @@ public partial class CutsceneSystem : IInitializable, IDisposable
         while (!tasks.TrueForAll(static task => task.IsCompleted));
 
         var cancelled = source.IsCancellationRequested;
+        foreach (var action in actions)
+        {
+            if (action is not null)
+            {
+                _runningTasks.Remove(action);
+            }
+        }
+
         record.currentStepActions.Clear();
         if (ReferenceEquals(record.currentStepCancellationToken, source))
         {
@@ -469,4 +482,7 @@ public partial class CutsceneSystem : IInitializable, IDisposable
     }
 
     private static void SetTimeScale(float scale) => Time.TimeScale = scale;
+
+    /// <summary>Executed, or its task ended some other way (failed, cancelled), or its step is over.</summary>
+    private bool HasFinished(GeneralAction action) => action.IsExecuted || !_runningTasks.TryGetValue(action, out var task) || task.IsCompleted;
 }
