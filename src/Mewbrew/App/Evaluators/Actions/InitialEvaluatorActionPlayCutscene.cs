@@ -55,7 +55,6 @@ public sealed class InitialEvaluatorActionPlayCutscene : InitialEvaluatorAction
         await FrameTask.NextFrame();
         var target = record.targetAppActionAfterCutsceneFinished;
         record.targetAppActionAfterCutsceneFinished = AppAction.GOTO_CAFE_INITIAL_STATE;
-        CutsceneSignal.onEndWholeCutscene.Fire();
         AppEventsManager.Publish_AppAction(target);
     }
 }
