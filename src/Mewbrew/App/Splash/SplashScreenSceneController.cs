@@ -120,7 +120,6 @@ public sealed class SplashScreenSceneController : Component
         await Task.Yield();
         SerializationRegister.Register();
         BoosterGeneralActions.Register();
-        CutsceneGeneralActions.Register();
     }
 
     private static async Task WaitForOtherSceneLoad()

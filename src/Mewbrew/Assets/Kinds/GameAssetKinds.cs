@@ -18,6 +18,8 @@ public static class GameAssetKinds
 
     public static void RegisterAll()
     {
+        // A graph's steps and awaiters are made through their closed lists, so those are filled with the loader.
+        CutsceneGeneralActions.Register();
         AssetKinds.Register(CutsceneNodeGraph, new CutsceneNodeGraphLoader());
         AssetKinds.RegisterDataAsset<Mewbrew.MergedCutsceneNodeGraph>(MergedCutsceneNodeGraph);
         AssetKinds.RegisterDataAsset<Mewbrew.TutorialSequenceData>(TutorialSequenceData);
