@@ -23,6 +23,7 @@ public sealed class AutoplayRunner : Component
     private Action<string> _print = Console.WriteLine;
     private string _directory = string.Empty;
     private AutoplayStage _lastStage = AutoplayStage.Hub;
+    private bool _hubReported;
     private double _lastFrameAt = -1;
     private int _cappedFrameRate;
     private bool _ended;
@@ -81,8 +82,6 @@ public sealed class AutoplayRunner : Component
     /// The frame the hub's Play first answers ends the boot. While the level is on screen the frame-rate cap is lifted, so
     /// the times between frames are what a frame costs the window host, not the cap's wait.
     /// </summary>
-    private bool _hubReported;
-
     private void Report(AutoplayStage stage)
     {
         var now = Time.RealtimeSinceStartupAsDouble;
