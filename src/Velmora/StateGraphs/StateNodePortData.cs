@@ -1,6 +1,6 @@
 namespace Velmora;
 
 /// <summary>The value of a state node's output port: only a marker of the connection.</summary>
-public sealed class StateNodePortData
+public class StateNodePortData
 {
 }

@@ -15,6 +15,14 @@ public sealed class CafeProjectContextTests
         using var bed = new GameBootBed(realCafe: true);
         bed.Statics.Host.Step(5);
 
+        // A fresh save meets the opening cutscene before the home screen; its three lines are tapped through.
+        Assert.IsType<CafeCutsceneState>(DIResolver.GetObject<UIManager>()!.CurrentState);
+        for (var tap = 0; tap < 3; tap++)
+        {
+            AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_CUTSCENE_STEP);
+            bed.Statics.Host.Step(10);
+        }
+
         Assert.DoesNotContain(bed.Statics.Errors, message => message.StartsWith(DIResolver.NoObjectMessagePrefix, StringComparison.Ordinal));
         Assert.IsType<CafeDefaultState>(DIResolver.GetObject<UIManager>()!.CurrentState);
         Assert.All(

@@ -16,7 +16,7 @@ public sealed class ShippedMapsTests
     [Fact]
     public void The_real_world_map_lists_the_shipped_cafe_with_its_art_then_the_coming_soon_tile()
     {
-        using var bed = new GameBootBed(realCafe: true);
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
         bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
 
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_WORLD_MAP);
@@ -46,7 +46,7 @@ public sealed class ShippedMapsTests
     [Fact]
     public void The_shipped_cafe_row_serves_the_cafe_the_game_loads_and_its_map_tile()
     {
-        using var bed = new GameBootBed(realCafe: true);
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
         var activeCafe = GameBootBed.Get<PlayerDataGetter>().GetCurrentActiveCafeID();
 
         var view = GameBootBed.Get<WorldMapSystem>().GetCafeViewData(activeCafe);
@@ -83,7 +83,7 @@ public sealed class ShippedMapsTests
     [Fact]
     public void The_real_level_map_dresses_its_first_area_with_the_shipped_decorations()
     {
-        using var bed = new GameBootBed(realCafe: true);
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
         bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
 
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SAGA_MAP);

@@ -11,6 +11,7 @@ public static class CafeEntryRuleKinds
 {
     public static readonly IReadOnlyDictionary<string, Func<InitialEvaluatorCondition>> Conditions = new Dictionary<string, Func<InitialEvaluatorCondition>>(StringComparer.Ordinal)
     {
+        [nameof(InitialEvaluatorCheckCutsceneNotWatched)] = DataAsset.CreateInstance<InitialEvaluatorCheckCutsceneNotWatched>,
         [nameof(InitialEvaluatorCheckDailyAdventureCompletedUnclaimedReward)] = DataAsset.CreateInstance<InitialEvaluatorCheckDailyAdventureCompletedUnclaimedReward>,
         [nameof(InitialEvaluatorCheckDailyAdventureExpiredUnclaimedReward)] = DataAsset.CreateInstance<InitialEvaluatorCheckDailyAdventureExpiredUnclaimedReward>,
         [nameof(InitialEvaluatorCheckForCompletedExpiredLeaderboard)] = DataAsset.CreateInstance<InitialEvaluatorCheckForCompletedExpiredLeaderboard>,
@@ -62,6 +63,7 @@ public static class CafeEntryRuleKinds
         [nameof(InitialEvaluatorActionHighlightEnoughUIQuestCategory)] = DataAsset.CreateInstance<InitialEvaluatorActionHighlightEnoughUIQuestCategory>,
         [nameof(InitialEvaluatorActionLoadKestrovLastingCreative)] = DataAsset.CreateInstance<InitialEvaluatorActionLoadKestrovLastingCreative>,
         [nameof(InitialEvaluatorActionOverrideWinStreakCurrentConfigWithUpcomingConfig)] = DataAsset.CreateInstance<InitialEvaluatorActionOverrideWinStreakCurrentConfigWithUpcomingConfig>,
+        [nameof(InitialEvaluatorActionPlayCutscene)] = DataAsset.CreateInstance<InitialEvaluatorActionPlayCutscene>,
         [nameof(InitialEvaluatorActionPlayBanterCutscene)] = DataAsset.CreateInstance<InitialEvaluatorActionPlayBanterCutscene>,
         [nameof(InitialEvaluatorActionPublishAppAction)] = DataAsset.CreateInstance<InitialEvaluatorActionPublishAppAction>,
         [nameof(InitialEvaluatorActionRefreshDailyMission)] = DataAsset.CreateInstance<InitialEvaluatorActionRefreshDailyMission>,

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine.Assets;
 
 namespace Mewbrew;
@@ -19,6 +18,8 @@ public static class GameAssetKinds
 
     public static void RegisterAll()
     {
+        // A graph's steps and awaiters are made through their closed lists, so those are filled with the loader.
+        CutsceneGeneralActions.Register();
         AssetKinds.Register(CutsceneNodeGraph, new CutsceneNodeGraphLoader());
         AssetKinds.RegisterDataAsset<Mewbrew.MergedCutsceneNodeGraph>(MergedCutsceneNodeGraph);
         AssetKinds.RegisterDataAsset<Mewbrew.TutorialSequenceData>(TutorialSequenceData);
@@ -28,32 +29,14 @@ public static class GameAssetKinds
         AssetKinds.RegisterDataAsset<Mewbrew.AnimationListScriptable>(AnimationListScriptable);
     }
 
-    /// <summary>A cutscene graph named after its asset, with its location read from the asset's JSON; its nodes come through the cutscene subsystem's kind registry.</summary>
+    /// <summary>A cutscene graph named after its asset, read by the cutscene graph reader.</summary>
     private sealed class CutsceneNodeGraphLoader : IAssetLoader
     {
         public Type AssetType => typeof(Mewbrew.CutsceneNodeGraph);
 
         public Type? SubAssetType => null;
 
-        public object Load(AssetSource source)
-        {
-            var graph = new Mewbrew.CutsceneNodeGraph { Name = source.Entry.PrimaryKey };
-            var bytes = source.ReadBytes();
-            if (bytes.Length == 0)
-            {
-                return graph;
-            }
-
-            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty(nameof(Mewbrew.CutsceneNodeGraph.LocationID), out var location)
-                && location.ValueKind == JsonValueKind.String)
-            {
-                graph.LocationID = location.GetString() ?? string.Empty;
-            }
-
-            return graph;
-        }
+        public object Load(AssetSource source) => CutsceneGraphReader.Read(source.Entry.PrimaryKey, source.ReadBytes());
 
         public object? LoadSubAsset(object asset, AssetSource source, string name) => null;
     }

@@ -36,6 +36,9 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SAGA_MAP_STATE, Add(machine, new CafeSagaMapState()));
         OnAppAction(machine, AppAction.GOTO_WORLD_MAP, Add(machine, new CafeWorldMapState()));
         OnAppAction(machine, AppAction.GOTO_LOADING_CHANGE_CAFE_STATE, Add(machine, new CafeLoadingChangeCafeState()));
+
+        // The cutscene state starts the pending cutscene; its screen is made by name when first shown.
+        OnAppAction(machine, AppAction.GOTO_CUTSCENE_STATE, Add(machine, new CafeCutsceneState()));
         return machine;
     }
 

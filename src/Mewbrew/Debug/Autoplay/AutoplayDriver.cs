@@ -17,6 +17,10 @@ public sealed class AutoplayDriver
     public const string CafePlayButton = "Cafe Play Button";
     public const string LoadoutPlayButton = "Loadout Play Button";
     public const string WinContinueButton = "Win Continue Button";
+    public const string CutsceneContinueButton = CutsceneScreenTemplates.ContinueButtonName;
+    public const string CutsceneDialogueBox = CutsceneScreenTemplates.DialogueBoxName;
+    public const string OpeningCutsceneID = "cafe1_opening";
+    public const double CutsceneShotSettleSeconds = 1;
     public const double TimeLimitSeconds = 240;
     public const double RetryMoveSeconds = 5;
     public const double RetryTapSeconds = 1;
@@ -62,6 +66,10 @@ public sealed class AutoplayDriver
     private double _stageAt;
     private bool _bannerShot;
     private bool _loadoutTapped;
+    private double _cutsceneSeenAt = -1;
+    private double _cutsceneTappedAt = -1;
+    private bool _cutsceneShot;
+    private int _cutsceneTaps;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
@@ -130,6 +138,25 @@ public sealed class AutoplayDriver
         ListenToGameplay();
         switch (Stage)
         {
+            case AutoplayStage.Hub when _world.ClickablePoint(CutsceneContinueButton) is not null:
+                // A fresh save meets the opening cutscene before the hub's home screen, on every route.
+                _cutsceneSeenAt = _world.Now;
+                Enter(AutoplayStage.Cutscene);
+                break;
+            case AutoplayStage.Hub when Route == AutoplayRoutes.Cutscene:
+                if (_world.ClickablePoint(CafePlayButton) is not null)
+                {
+                    Fail("the hub showed without the opening cutscene");
+                }
+                else if (_world.ClickablePoint(MainMenuPlayButton) is { } menuStart)
+                {
+                    _world.Tap(menuStart);
+                }
+
+                break;
+            case AutoplayStage.Cutscene:
+                PlayCutscene();
+                break;
             case AutoplayStage.Hub:
                 if (Route == AutoplayRoutes.Camera && _world.ClickablePoint(CafePlayButton) is not null && _world.CafeCamera is { } camera)
                 {
@@ -324,6 +351,57 @@ public sealed class AutoplayDriver
         Enter(AutoplayStage.Done);
     }
 
+    /// <summary>Shoots the screen once its first line shows, then taps continue until the hub's home screen is back.</summary>
+    private void PlayCutscene()
+    {
+        if (_world.ClickablePoint(CutsceneContinueButton) is { } next)
+        {
+            if (Route == AutoplayRoutes.Cutscene && !_cutsceneShot)
+            {
+                if (_world.ClickablePoint(CutsceneDialogueBox) is null || _world.Now - _cutsceneSeenAt < CutsceneShotSettleSeconds)
+                {
+                    return;
+                }
+
+                _world.Screenshot(Shot("cutscene.png"));
+                _cutsceneShot = true;
+                _cutsceneTappedAt = _world.Now;
+                return;
+            }
+
+            if (_world.Now - _cutsceneTappedAt >= RetryTapSeconds)
+            {
+                _cutsceneTappedAt = _world.Now;
+                _cutsceneTaps++;
+                _world.Tap(next);
+            }
+
+            return;
+        }
+
+        if (_world.ClickablePoint(CafePlayButton) is null)
+        {
+            return;
+        }
+
+        if (!_world.IsCutsceneWatched(OpeningCutsceneID))
+        {
+            Fail("the hub came back but the opening cutscene is not marked watched");
+            return;
+        }
+
+        _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}opening cutscene watched after {1} taps", PrintPrefix, _cutsceneTaps));
+        if (Route == AutoplayRoutes.Cutscene)
+        {
+            _world.Screenshot(Shot("hub.png"));
+            Enter(AutoplayStage.Done);
+        }
+        else
+        {
+            Enter(AutoplayStage.Hub);
+        }
+    }
+
     /// <summary>Called when the engine fires its win.</summary>
     public void OnEngineWin()
     {
@@ -435,7 +513,13 @@ public sealed class AutoplayDriver
 
     private void Finish()
     {
-        if (Route == AutoplayRoutes.Camera || (Route == AutoplayRoutes.Localization && _bannerShot && _loadoutTapped))
+        if (Route == AutoplayRoutes.Cutscene && !_cutsceneShot)
+        {
+            Fail("the cutscene screen was never shot");
+            return;
+        }
+
+        if (Route is AutoplayRoutes.Camera or AutoplayRoutes.Cutscene || (Route == AutoplayRoutes.Localization && _bannerShot && _loadoutTapped))
         {
             _world.Print(PrintPrefix + PassedLine);
             ExitCode = 0;

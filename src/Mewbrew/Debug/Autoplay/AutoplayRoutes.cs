@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// </summary>
 public static class AutoplayRoutes
 {
-    /// <summary>The first level from the main menu through the hub and back; the run without a route.</summary>
+    /// <summary>The first level from the main menu through the hub (and the opening cutscene on the way) and back; the run without a route.</summary>
     public const string Play = "play";
 
     /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
@@ -25,9 +25,12 @@ public static class AutoplayRoutes
 
     public const string ReachabilityCheckKey = "INTERNET_AVAILABILITY_CHECK_URL";
 
+    /// <summary>From the main menu to the hub on a fresh save, through the opening cutscene by its continue button and back to the hub.</summary>
+    public const string Cutscene = "cutscene";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 

@@ -23,6 +23,7 @@ public sealed class AutoplayRunner : Component
     private Action<string> _print = Console.WriteLine;
     private string _directory = string.Empty;
     private AutoplayStage _lastStage = AutoplayStage.Hub;
+    private bool _hubReported;
     private double _lastFrameAt = -1;
     private int _cappedFrameRate;
     private bool _ended;
@@ -92,8 +93,10 @@ public sealed class AutoplayRunner : Component
 
         if (stage != _lastStage)
         {
-            if (_lastStage == AutoplayStage.Hub)
+            // The hub is left twice on a fresh save (for the opening cutscene, then for the level): the boot ends at the first.
+            if (_lastStage == AutoplayStage.Hub && !_hubReported)
             {
+                _hubReported = true;
                 _print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, HubInteractiveLine, ProcessUptime.Seconds));
                 KeepBootTrace();
             }

@@ -23,4 +23,6 @@ public enum AutoplayStage
 
     /// <summary>The localization route: the loadout opened, its level title shot.</summary>
     Term,
+    /// <summary>The opening cutscene on screen: its continue button is tapped until the hub is back.</summary>
+    Cutscene,
 }

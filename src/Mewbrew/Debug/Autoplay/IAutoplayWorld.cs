@@ -36,6 +36,9 @@ public interface IAutoplayWorld
     /// <summary>The café camera's holder position and size, none outside the café.</summary>
     (Vector3 Position, float Size)? CafeCamera => null;
 
+    /// <summary>Whether the player has watched the cutscene (LIST_STRING_WATCHED_CUTSCENE_ID).</summary>
+    bool IsCutsceneWatched(string cutsceneID) => false;
+
     void Tap(Vector2 screenPoint);
 
     /// <summary>A one-finger drag from the next frame on, moving evenly over <paramref name="frames"/> frames, then let go.</summary>

@@ -101,6 +101,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         Resolve<PlayerDataMutator>()?.Set_NotificationOn(true);
         return notifications.ScheduleIncomeAvailableNotification(DateTimeUtility.DeviceClock.GetLocalNow().DateTime.AddSeconds(secondsAhead)) is not null;
     }
+    public bool IsCutsceneWatched(string cutsceneID) => Resolve<PlayerDataGetter>()?.IsContains_WatchedCutsceneId(cutsceneID) ?? false;
 
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 

@@ -1,6 +1,40 @@
+using Mewbrew.Database;
+using Velmora;
+
 namespace Mewbrew;
 
-/// <summary>Clears what a finished cutscene left in the café; the cutscene features grow it.</summary>
-public sealed class CutsceneCleanerSystem
+/// <summary>After each cutscene releases the loaded banter, cutscene and audio assets, keeping the café's music.</summary>
+public sealed class CutsceneCleanerSystem : IInitializable, IActivateAble, IDeactivateAble
 {
+    private CutsceneDatabaseFacade? _cutsceneAddressableDatabase;
+    private AudioAddressableDatabase? _audioAddressableDatabase;
+    private BanterDatabaseFacade? _banterDatabaseFacade;
+    private readonly DisposableCollection _disposable = new();
+
+    public Task Initialize()
+    {
+        _cutsceneAddressableDatabase = DIResolver.GetObject<CutsceneDatabaseFacade>(silent: true);
+        _audioAddressableDatabase = DIResolver.GetObject<AudioAddressableDatabase>(silent: true);
+        _banterDatabaseFacade = DIResolver.GetObject<BanterDatabaseFacade>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public Task Activate()
+    {
+        CutsceneSignal.onAftercutsceneSequenceFinishSignal.Listen(OnAfterCutsceneFinished).AddToDisposables(_disposable);
+        return Task.CompletedTask;
+    }
+
+    public Task Deactivate()
+    {
+        _disposable.Clear();
+        return Task.CompletedTask;
+    }
+
+    public void OnAfterCutsceneFinished(string cutsceneID)
+    {
+        _banterDatabaseFacade?.ReleaseAssets();
+        _cutsceneAddressableDatabase?.ReleaseAssets();
+        _audioAddressableDatabase?.ReleaseAssetsExceptCafeBasedBGM();
+    }
 }

@@ -2,11 +2,14 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The cutscenes' process-wide signals, as far as the app flow needs them; the cutscene subsystem adds the rest.</summary>
+/// <summary>The cutscenes' process-wide signals.</summary>
 public static class CutsceneSignal
 {
     /// <summary>The chapter-complete popup was entered.</summary>
     public static readonly EventSignal onChapterCompleted = new();
+
+    /// <summary>Fired before a cutscene starts; the start waits for every listener's task.</summary>
+    public static readonly AwaitableEventSignal<CutsceneNodeGraph> CutsceneSequencePreStartSignal = new();
 
     /// <summary>A cutscene sequence starts with this graph.</summary>
     public static readonly EventSignal<CutsceneNodeGraph> cutsceneSequenceStartSignal = new();
@@ -14,8 +17,40 @@ public static class CutsceneSignal
     /// <summary>A cutscene sequence with this graph has finished.</summary>
     public static readonly EventSignal<CutsceneNodeGraph> cutsceneSequenceFinishSignal = new();
 
+    /// <summary>After the finish: the cutscene's id, once its state is cleared.</summary>
+    public static readonly EventSignal<string> onAftercutsceneSequenceFinishSignal = new();
+
+    public static readonly EventSignal precutsceneWatchFinishedSignal = new();
+
+    public static readonly EventSignal<string, string, CutsceneType> QuestCutsceneStartSignal = new();
+
+    public static readonly EventSignal<string, string, CutsceneType> QuestCutsceneEndSignal = new();
+
+    public static readonly EventSignal skipCutsceneSignal = new();
+
+    public static readonly EventSignal SkipCutsceneFinishedSignal = new();
+
     /// <summary>A whole cutscene sequence has ended.</summary>
     public static readonly EventSignal onEndWholeCutscene = new();
+
+    /// <summary>A choice was made: chosen index and choice count; the choice action listens at 0, the system at 99.</summary>
+    public static readonly PrioritySignal<int, int> dialogChoiceChoosenSignal = new();
+
+    public static readonly EventSignal onDialogueFinishShown = new();
+
+    public static readonly EventSignal<ActionStepData> onCutsceneStepTriggered = new();
+
+    public static readonly EventSignal<bool, bool> playerChangeIsAutoPlayCutscenePaused = new();
+
+    public static readonly EventSignal playerTryToSkipCutscene = new();
+
+    public static readonly EventSignal DialogueBoxShown = new();
+
+    public static readonly EventSignal ForceHideUIDialogueSignal = new();
+
+    public static readonly EventSignal ShowTooltipForFirstTimeSkipCutsceneSignal = new();
+
+    public static readonly EventSignal CancelSkipCutsceneConfirmationSignal = new();
 
     static CutsceneSignal()
     {

@@ -17,6 +17,12 @@ public static class QuestSignal
     /// <summary>An instant quest skip finished.</summary>
     public static readonly EventSignal questInstantSkipCompletedSignal = new();
 
+    /// <summary>A quest became active; the argument is its row.</summary>
+    public static readonly EventSignal<QuestDatabaseData> newQuestSignal = new();
+
+    /// <summary>A quest's instant skip passed over a cutscene; the argument is the cutscene's id.</summary>
+    public static readonly EventSignal<string> questInstantSkipCutsceneSignal = new();
+
     static QuestSignal()
     {
         SignalRegistryReset.Register(typeof(QuestSignal));

@@ -20,6 +20,7 @@ public static class BuiltInScreenTemplates
         [RewardPopupTemplates.GenericRewardCollectionScreenName] = ("UICafeGenericRewardCollection", RewardPopupTemplates.BuildGenericRewardCollection),
         [StarterPackScreenTemplates.StarterPackScreenName] = ("UIStarterPackPopup", StarterPackScreenTemplates.BuildStarterPack),
         [StarterPackScreenTemplates.BulbScreenName] = ("UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb),
+        [CutsceneScreenTemplates.ScreenName] = ("UICutscene", CutsceneScreenTemplates.Build),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

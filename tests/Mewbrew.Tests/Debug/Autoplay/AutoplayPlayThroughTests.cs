@@ -40,7 +40,7 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
         var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
         Assert.Equal(
-            ["loadout", "board", "tally", "win", "back", "done", AutoplayDriver.PassedLine],
+            ["cutscene", "hub", "loadout", "board", "tally", "win", "back", "done", AutoplayDriver.PassedLine],
             lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
         // The boot ends when the hub first answers; the frame times are of the board, reported as it ends.
         Assert.Single(lines, line => line.StartsWith("hub interactive after ", StringComparison.Ordinal));
@@ -95,7 +95,7 @@ public sealed class AutoplayPlayThroughTests : IDisposable
 
         Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
         var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
-        Assert.Equal(["pan", "zoom", "done", AutoplayDriver.PassedLine], lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
+        Assert.Equal(["cutscene", "hub", "pan", "zoom", "done", AutoplayDriver.PassedLine], lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
         var end = world.CafeCamera!.Value;
         Assert.True(end.Size < atHub!.Value.Size - AutoplayDriver.LeastZoom);
         // The drag went as far as the café's box lets the view go, and no farther.
@@ -103,6 +103,24 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.NotNull(drag.HardConfiner);
         Assert.False(drag.IsCurrentPositionOutsideConfiner());
         Assert.NotEqual(atHub.Value.Position, end.Position);
+    }
+
+    [Fact]
+    public void The_cutscene_route_shoots_the_opening_cutscene_taps_through_it_and_ends_at_the_hub_with_it_watched()
+    {
+        using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
+        var input = new ScriptedInputSource();
+        bed.Statics.Host.Loop.InputSource = input;
+        var driver = AutoplayRunner.Start(_shots, input, _printed.Add, AutoplayRoutes.Cutscene).Driver!;
+
+        bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
+
+        Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+        var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
+        Assert.Equal(["cutscene", "done", AutoplayDriver.PassedLine], lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
+        Assert.Contains("opening cutscene watched after 3 taps", lines);
+        Assert.True(DIResolver.GetObject<PlayerDataGetter>()!.IsContains_WatchedCutsceneId(AutoplayDriver.OpeningCutsceneID));
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
     }
 
     [Fact]

@@ -17,7 +17,8 @@ namespace Mewbrew.Tests.Fixtures;
 public sealed class GameBootBed : IDisposable
 {
     /// <param name="realCafe">Enter the game's own café scene instead of the placeholder.</param>
-    public GameBootBed(bool realCafe = false)
+    /// <param name="openingWatched">The player has watched the opening cutscene, so the hub opens on its home screen.</param>
+    public GameBootBed(bool realCafe = false, bool openingWatched = false)
     {
         Statics = new FrameworkStatics();
         SerializationRegister.Register();
@@ -47,6 +48,11 @@ public sealed class GameBootBed : IDisposable
             Get<PlayerDataSeeder>().InitPlayerDataDefaultByKeyExist();
             Get<PlayerDataSubscribeManager>().ClearSubscribeForSaveData();
             await Get<PlayerDataLoader>().LoadAllData();
+            if (openingWatched)
+            {
+                Get<PlayerDataMutator>().AddToList_WatchedCutsceneId(AutoplayDriver.OpeningCutsceneID);
+            }
+
             Get<PlayerDataSubscribeManager>().SubscribeForSaveAllData();
             GameSignal.PlayerDataLoadedSignal.Fire();
             LocalSolitaireLevelDataStep.SetLocalMaxLevelLimit();

@@ -1,9 +1,18 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A banter dialogue row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A banter line: speaker, text and the speaking figure.</summary>
 public sealed class BanterDialogueDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID { get; set; }
+
+    public string? ActorNameText { get; set; }
+
+    public string? TextDialogue { get; set; }
+
+    public string? ReferenceID { get; set; }
+
+    public string? GetID() => ID;
 }

@@ -1,9 +1,14 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A banter requirements row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>What the player must hold for a banter to be playable.</summary>
 public sealed class BanterRequirementsDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID { get; set; }
+
+    public List<PlayerTransactionData>? Requirements { get; set; }
+
+    public string? GetID() => ID;
 }

@@ -1,9 +1,16 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A cutscene walk-value row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A walk speed that walking steps multiply their own speed by.</summary>
 public sealed class CutsceneWalkValueDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID { get; set; }
+
+    public string? WalkValueID { get; set; }
+
+    public double Value { get; set; }
+
+    public string? GetID() => ID;
 }

@@ -1,9 +1,16 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A dialogue audio row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>The voice clip of a dialogue line.</summary>
 public sealed class DialogueAudioDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID { get; set; }
+
+    public string? DialogueID { get; set; }
+
+    public string? AudioID { get; set; }
+
+    public string? GetID() => ID;
 }

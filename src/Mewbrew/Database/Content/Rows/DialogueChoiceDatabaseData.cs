@@ -1,9 +1,14 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A dialogue choice row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>An answer of a dialogue choice and its text id.</summary>
 public sealed class DialogueChoiceDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID { get; set; }
+
+    public string? TextDialogue { get; set; }
+
+    public string? GetID() => ID;
 }

@@ -1,9 +1,20 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A dialogue row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A dialogue line: its text and speaker ids, who speaks, and how the actors are posed.</summary>
 public sealed class DialogueDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID { get; set; }
+
+    public string? TextDialogue { get; set; }
+
+    public string? ActorNameText { get; set; }
+
+    public string? HighlightedReferenceID { get; set; }
+
+    public List<DialogueSkeletonSlotData>? skeletonSlot { get; set; }
+
+    public string? GetID() => ID;
 }

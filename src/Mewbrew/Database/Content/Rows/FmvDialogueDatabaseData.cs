@@ -1,9 +1,20 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A video dialogue row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A subtitle line of the intro video and when it shows.</summary>
 public sealed class FmvDialogueDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? LineID { get; set; }
+
+    public string? LineTextID { get; set; }
+
+    public int Order { get; set; }
+
+    public double TimingStart { get; set; }
+
+    public double TimingEnd { get; set; }
+
+    public string? GetID() => LineID;
 }

@@ -1,19 +1,18 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A quest cutscene row: the quest's own cutscene and those played before and after it.</summary>
+/// <summary>A quest cutscene row: the cutscenes played before and after a quest.</summary>
 public sealed class QuestCutsceneDatabaseData : IDatabaseData
 {
-    public string? QuestID { get; init; }
+    public string? CutsceneId { get; set; }
 
-    public string? CutsceneId { get; init; }
+    public string? QuestID { get; set; }
 
-    /// <summary>The cutscene played before the quest starts; empty when there is none.</summary>
-    public string? PreCutsceneId { get; init; }
+    public string? PreCutsceneId { get; set; }
 
-    /// <summary>The cutscene played after the quest ends; empty when there is none.</summary>
-    public string? PostCutsceneId { get; init; }
+    public string? PostCutsceneId { get; set; }
 
-    public string? GetID() => QuestID;
+    public string? GetID() => CutsceneId;
 }

@@ -1,17 +1,34 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A quest row, as far as the world map reads it; the rest of its table's columns come with the table's own content.</summary>
+/// <summary>A quest: its café and chapter, title, icon override, the transactions it needs, costs and grants, and its chain of steps.</summary>
 public sealed class QuestDatabaseData : IDatabaseData
 {
-    public string? QuestID { get; init; }
+    public string? QuestID { get; set; }
 
-    /// <summary>The café the quest is played in.</summary>
-    public string? LocationID { get; init; }
+    public string? LocationID { get; set; }
 
-    /// <summary>The quest icon's key when it overrides the default icon.</summary>
-    public string? OverrideQuestIcon { get; init; }
+    public string? Chapter { get; set; }
+
+    public string? Title { get; set; }
+
+    public string? OverrideQuestIcon { get; set; }
+
+    public List<PlayerTransactionData>? preRequisites { get; set; }
+
+    public List<PlayerTransactionData>? cost { get; set; }
+
+    public List<PlayerTransactionData>? StartingRewards { get; set; }
+
+    public List<PlayerTransactionData>? rewards { get; set; }
+
+    public int Weight { get; set; }
+
+    public int Progress { get; set; }
+
+    public int Target { get; set; }
 
     public string? GetID() => QuestID;
 }

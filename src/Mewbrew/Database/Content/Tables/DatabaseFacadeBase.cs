@@ -36,7 +36,7 @@ public abstract class DatabaseFacadeBase<TAddressableDatabase, TPersistentDataba
     }
 
     /// <summary>Releases every asset the domain's asset database holds; the caches stay.</summary>
-    public void ReleaseAssets() => _addressableDatabase?.ReleaseAssets();
+    public virtual void ReleaseAssets() => _addressableDatabase?.ReleaseAssets();
 
     /// <summary>The table class, which a facade resolved when it was initialised.</summary>
     protected TPersistentDatabase PersistentDatabase =>

@@ -22,6 +22,10 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SolitairePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SagaMapPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<QuestPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<CutscenePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<DialoguePersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<BanterPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -39,6 +43,10 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<PetDatabaseFacade>(),
         PersistentDatabaseFacade.Of<SolitaireDatabaseFacade>(),
         PersistentDatabaseFacade.Of<SagaMapDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<QuestDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<CutsceneDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<DialogueDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<BanterDatabaseFacade>(),
     ];
 
     /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations.</summary>

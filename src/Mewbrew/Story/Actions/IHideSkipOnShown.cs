@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+/// <summary>While a step holding it runs, skipping is not allowed.</summary>
+public interface IHideSkipOnShown
+{
+}

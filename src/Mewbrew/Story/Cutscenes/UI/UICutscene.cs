@@ -1,0 +1,226 @@
+using Engine.Core;
+using Engine.Localization;
+using Engine.Tasks;
+using Engine.UI;
+using R3;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The overlay that frames every café cutscene: letterbox bars, a full-screen continue button, the skip button while
+/// skipping is possible, the spoken line, and the first-skip tooltip. Its buttons only publish player actions.
+/// </summary>
+public sealed class UICutscene : UISceneBase
+{
+    public const string ComponentIDName = "UI_CUTSCENE_MAIN";
+
+    public SceneObject? BlackBars;
+    public Transform? uiObjectContainer;
+    public Transform? cutsceneTransitionObjectContainer;
+    public Button? ButtonSkipCutscene;
+    public Button? ButtonNextCutsceneStep;
+    public SceneObject? DialogueBox;
+    public LocalizedText? SpeakerName;
+    public LocalizedText? DialogueLine;
+    public SceneObject? SkipTooltip;
+    public Button? SkipTooltipDismiss;
+
+    private readonly DisposableCollection initDisposable = new();
+    private readonly DisposableCollection _activeDisposables = new();
+    private BookKeepingCutsceneData? _bookKeepingCutsceneData;
+    private bool _skipCutsceneTapped;
+    private bool _isCutsceneFinished;
+    private CancellationTokenSource? _pendingSkip;
+
+    public bool IsSkipRequestPending => _skipCutsceneTapped;
+
+    private BookKeepingCutsceneData Record => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) ?? new BookKeepingCutsceneData();
+
+    /// <summary>Skipping is possible while the sequence runs, the step allows it and no skip is under way.</summary>
+    public bool CanSkip => !_isCutsceneFinished && Record.enableToSkip.Value && !Record.isSkippingWholeCutscene.Value;
+
+    protected override Task OnUISceneInit()
+    {
+        ClearUIObjects();
+        CutsceneSignal.cutsceneSequenceStartSignal.Listen(HandleSequenceStart).AddToDisposables(initDisposable);
+        CutsceneSignal.cutsceneSequenceFinishSignal.Listen(HandleSequenceFinish).AddToDisposables(initDisposable);
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        var record = Record;
+        record.enableToSkip.Skip(1).Subscribe(_ => RefreshSkipButton()).AddToDisposables(_activeDisposables);
+        record.isSkippingWholeCutscene.Skip(1).Subscribe(_ => RefreshSkipButton()).AddToDisposables(_activeDisposables);
+        record.isSkipping.Subscribe(_ => UpdateButtonNextStateAfterTap()).AddToDisposables(_activeDisposables);
+        if (ButtonSkipCutscene is not null)
+        {
+            uiDisposables.Add(ButtonSkipCutscene.OnClick.SetupListener(OnSkipClicked));
+        }
+
+        if (ButtonNextCutsceneStep is not null)
+        {
+            uiDisposables.Add(ButtonNextCutsceneStep.OnClick.SetupListener(OnNextClicked));
+        }
+
+        if (SkipTooltipDismiss is not null)
+        {
+            uiDisposables.Add(SkipTooltipDismiss.OnClick.SetupListener(CancelSkipTooltip));
+        }
+
+        CutsceneSignal.DialogueBoxShown.Listen(RefreshSkipButton).AddToDisposables(_activeDisposables);
+        CutsceneSignal.onDialogueFinishShown.Listen(RefreshSkipButton).AddToDisposables(_activeDisposables);
+        CutsceneSignal.ShowTooltipForFirstTimeSkipCutsceneSignal.Listen(ShowSkipTooltip).AddToDisposables(_activeDisposables);
+        CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Listen(() => SetEnableCutsceneContinueButton(true)).AddToDisposables(_activeDisposables);
+        CutsceneSignal.skipCutsceneSignal.Listen(() => BlackBars?.SetActive(false)).AddToDisposables(_activeDisposables);
+        CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ => _isCutsceneFinished = true).AddToDisposables(_activeDisposables);
+        RefreshSkipButton();
+    }
+
+    protected override void OnDeactivated()
+    {
+        _activeDisposables.Clear();
+        CancelPendingSkip();
+        base.OnDeactivated();
+    }
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        BlackBars?.SetActive(true);
+    }
+
+    protected override Task OnHidden()
+    {
+        RefreshSkipButton();
+        BlackBars?.SetActive(false);
+        return Task.CompletedTask;
+    }
+
+    protected override void OnDestroyed()
+    {
+        initDisposable.Clear();
+        base.OnDestroyed();
+    }
+
+    public void SetEnableCutsceneContinueButton(bool enable) => ButtonNextCutsceneStep?.SceneObject.SetActive(enable);
+
+    /// <summary>Shows one spoken line: its speaker and text terms.</summary>
+    public void ShowDialogue(string? speakerTerm, string? lineTerm)
+    {
+        if (SpeakerName is not null)
+        {
+            SpeakerName.Term = speakerTerm ?? string.Empty;
+        }
+
+        if (DialogueLine is not null)
+        {
+            DialogueLine.Term = lineTerm ?? string.Empty;
+        }
+
+        DialogueBox?.SetActive(true);
+        CutsceneSignal.DialogueBoxShown.Fire();
+    }
+
+    public void HideDialogue() => DialogueBox?.SetActive(false);
+
+    public void ClearUIObjects()
+    {
+        foreach (var container in new[] { uiObjectContainer, cutsceneTransitionObjectContainer })
+        {
+            if (container is null)
+            {
+                continue;
+            }
+
+            foreach (var child in container.Children.ToList())
+            {
+                EngineObject.Destroy(child.SceneObject);
+            }
+        }
+    }
+
+    public void RefreshSkipButton() => ButtonSkipCutscene?.SceneObject.SetActive(CanSkip);
+
+    private void UpdateButtonNextStateAfterTap() => SetEnableCutsceneContinueButton(!Record.isSkipping.Value);
+
+    private void HandleSequenceStart(CutsceneNodeGraph graph)
+    {
+        _isCutsceneFinished = false;
+        ClearUIObjects();
+        HideDialogue();
+        RefreshSkipButton();
+        UpdateButtonNextStateAfterTap();
+    }
+
+    private void HandleSequenceFinish(CutsceneNodeGraph graph)
+    {
+        ClearUIObjects();
+        HideDialogue();
+        CancelPendingSkip();
+        RefreshSkipButton();
+    }
+
+    private void OnNextClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_CUTSCENE_STEP);
+
+    private void OnSkipClicked() => RequestSkip().Forget();
+
+    private void ShowSkipTooltip()
+    {
+        SetEnableCutsceneContinueButton(false);
+        SkipTooltip?.SetActive(true);
+    }
+
+    /// <summary>Hides the tooltip and tells the state the first skip was let go.</summary>
+    public void CancelSkipTooltip()
+    {
+        SkipTooltip?.SetActive(false);
+        CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Fire();
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CANCEL_SKIP_CUTSCENE_STEP);
+    }
+
+    /// <summary>
+    /// A tap while skipping is not yet possible is kept and published once it is. The wait also ends when the screen is
+    /// deactivated or the cutscene ends, so a tap made in one cutscene never skips the next.
+    /// </summary>
+    public async Task RequestSkip()
+    {
+        if (_skipCutsceneTapped)
+        {
+            return;
+        }
+
+        _skipCutsceneTapped = true;
+        var pending = new CancellationTokenSource();
+        _pendingSkip = pending;
+        try
+        {
+            while (!CanSkip)
+            {
+                await FrameTask.NextFrame(pending.Token);
+            }
+
+            SkipTooltip?.SetActive(false);
+            AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_CUTSCENE);
+            RefreshSkipButton();
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
+            _skipCutsceneTapped = false;
+            if (ReferenceEquals(_pendingSkip, pending))
+            {
+                _pendingSkip = null;
+            }
+
+            pending.Dispose();
+        }
+    }
+
+    private void CancelPendingSkip() => _pendingSkip?.Cancel();
+}
