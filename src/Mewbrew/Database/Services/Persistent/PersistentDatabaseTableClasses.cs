@@ -22,6 +22,9 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SolitairePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SagaMapPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<CharacterPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<EntitySkinPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<AnimationPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -39,6 +42,8 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<PetDatabaseFacade>(),
         PersistentDatabaseFacade.Of<SolitaireDatabaseFacade>(),
         PersistentDatabaseFacade.Of<SagaMapDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<CharacterDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<AnimationDatabaseFacade>(),
     ];
 
     /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations.</summary>
