@@ -134,15 +134,14 @@ public class CharacterFactoryBase : IFactory<CharacterDatabaseData?, Vector3, Is
     // The figure stands on the world plane's point at iso height 0.
     private static void Place(CharacterGameObject character, IsoWorld? world, Vector3 spawnPosition)
     {
-        var point = new Vector2(spawnPosition.X, spawnPosition.Y);
+        var origin = world is not null && world.IsAlive() ? world.Transform.Position : Vector3.Zero;
+        var point = new Vector2(spawnPosition.X - origin.X, spawnPosition.Y - origin.Y);
         var iso = world?.ScreenToIso(point) ?? new Vector3(point, 0f);
         if (character.IsoObject is not null)
         {
             character.IsoObject.IsoPosition = iso;
         }
 
-        var origin = world is not null && world.IsAlive() ? world.Transform.Position : Vector3.Zero;
-        var screen = world?.IsoToScreen(iso) ?? new Vector3(point, 0f);
-        character.Transform.Position = origin + screen;
+        character.Transform.Position = origin + (world?.IsoToScreen(iso) ?? new Vector3(point, 0f));
     }
 }

@@ -129,7 +129,7 @@ public sealed class AutoplayDriver
                     _world.Drag(DragFrom, DragTo, DragFrames);
                     Enter(AutoplayStage.Pan);
                 }
-                else if (Route != AutoplayRoutes.Camera && _world.ClickablePoint(CafePlayButton) is { } play)
+                else if (Route != AutoplayRoutes.Camera && !_world.IsCafeCastPending && _world.ClickablePoint(CafePlayButton) is { } play)
                 {
                     _world.Screenshot(Shot("hub.png"));
                     _world.Tap(play);
