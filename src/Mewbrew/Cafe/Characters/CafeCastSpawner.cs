@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Isometric;
 using Engine.Logging;
 using Velmora;
 
@@ -26,41 +27,41 @@ public sealed class CafeCastSpawner : Component
     private CafeGameObject? _spawnedFor;
     private bool _spawning;
 
-    /// <summary>True while the loaded café's line-up is not standing yet: it waits for its café, or its figures are loading.</summary>
-    public bool IsPending
-    {
-        get
-        {
-            var cafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true)?.cafeGameObject.Value;
-            return _spawning || (cafe.IsAlive() && !ReferenceEquals(cafe, _spawnedFor));
-        }
-    }
+    /// <summary>True while the set-up café's line-up is not standing yet: its figures are due or loading.</summary>
+    public bool IsPending => _spawning || Due() is not null;
 
     protected override void Update()
     {
-        if (_spawning)
+        if (_spawning || Due() is not { } due)
         {
             return;
+        }
+
+        _spawnedFor = due.Cafe;
+        _spawning = true;
+        _ = Spawn(due.Factory, due.Group, new Vector2(due.World.Transform.Position.X, due.World.Transform.Position.Y));
+    }
+
+    // A café is due once it is shown with its iso world found and the figures' services are bound, until its line-up is made.
+    private (CafeGameObject Cafe, IsoWorld World, CharacterFactory Factory, CharacterGroup Group)? Due()
+    {
+        // The figures' services live in the café scene's container; without one nothing is due yet.
+        if (StaticContainer.SceneContainer is null)
+        {
+            return null;
         }
 
         var cafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true)?.cafeGameObject.Value;
         var world = DIResolver.GetObject<GridSystem>(silent: true)?.isoWorld;
-        if (!cafe.IsAlive() || ReferenceEquals(cafe, _spawnedFor) || !cafe!.SceneObject.ActiveInHierarchy
-            || !world.IsAlive() || world!.GetComponentInParent<CafeGameObject>() != cafe)
+        if (cafe is null || !cafe.IsAlive() || ReferenceEquals(cafe, _spawnedFor) || !cafe.SceneObject.ActiveInHierarchy
+            || world is null || !world.IsAlive() || world.GetComponentInParent<CafeGameObject>() != cafe)
         {
-            return;
+            return null;
         }
 
         var factory = DIResolver.GetObject<CharacterFactory>(silent: true);
         var group = DIResolver.GetObject<CharacterGroup>(silent: true);
-        if (factory is null || group is null)
-        {
-            return;
-        }
-
-        _spawnedFor = cafe;
-        _spawning = true;
-        _ = Spawn(factory, group, new Vector2(world.Transform.Position.X, world.Transform.Position.Y));
+        return factory is null || group is null ? null : (cafe, world, factory, group);
     }
 
     // The figures load side by side, so the line-up appears at once.

@@ -33,13 +33,12 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
 
     public string? CurrentChapterID => _currentChapterID;
 
+    /// <summary>
+    /// Makes the caches and listens for finalized player data. The services are looked up on first use: the system is
+    /// bound with the project, before the scenes whose containers hold some of them.
+    /// </summary>
     public Task Initialize()
     {
-        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _characterDatabaseFacade = DIResolver.GetObject<CharacterDatabaseFacade>(silent: true);
         _cachedBaseIsoSkinIDDict = new(StringComparer.Ordinal);
         _cachedBasePortraitSkinIDDict = new(StringComparer.Ordinal);
         _cachedBaseBanterSkinIDDict = new(StringComparer.Ordinal);
@@ -61,13 +60,13 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
         Found(BanterRows.FirstOrDefault(row => row.BanterPortraitSkinID == id), BanterNotFoundFormat, id);
 
     public IsoSkinDatabaseData? GetCurrentActiveIsoSkinData(string? referenceID) =>
-        Active(referenceID, key => _playerDataGetter?.GetByKey_ActiveIsometricSkins(key), BaseIsoSkinID, GetIsoSkinData);
+        Active(referenceID, key => Getter?.GetByKey_ActiveIsometricSkins(key), BaseIsoSkinID, GetIsoSkinData);
 
     public PortraitSkinDatabaseData? GetCurrentActivePortraitSkinData(string? referenceID) =>
-        Active(referenceID, key => _playerDataGetter?.GetByKey_ActivePortraitSkins(key), BasePortraitSkinID, GetPortraitSkinData);
+        Active(referenceID, key => Getter?.GetByKey_ActivePortraitSkins(key), BasePortraitSkinID, GetPortraitSkinData);
 
     public BanterSkinDatabaseData? GetCurrentActiveBanterSkinData(string? referenceID) =>
-        Active(referenceID, key => _playerDataGetter?.GetByKey_ActiveBanterSkins(key), BaseBanterSkinID, GetBanterSkinData);
+        Active(referenceID, key => Getter?.GetByKey_ActiveBanterSkins(key), BaseBanterSkinID, GetBanterSkinData);
 
     public IsoSkinDatabaseData? GetBaseIsoSkinData(string? entityID) =>
         BaseIsoSkinID(entityID ?? string.Empty) is { Length: > 0 } id ? GetIsoSkinData(id) : null;
@@ -81,9 +80,9 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
     /// <summary>Puts every kind of skin of the character back to its base.</summary>
     public void ResetActiveSkinToBase(string referenceID)
     {
-        _playerDataMutator?.SetOrAddKvp_ActiveIsometricSkins(referenceID, string.Empty);
-        _playerDataMutator?.SetOrAddKvp_ActiveBanterSkins(referenceID, string.Empty);
-        _playerDataMutator?.SetOrAddKvp_ActivePortraitSkins(referenceID, string.Empty);
+        Mutator?.SetOrAddKvp_ActiveIsometricSkins(referenceID, string.Empty);
+        Mutator?.SetOrAddKvp_ActiveBanterSkins(referenceID, string.Empty);
+        Mutator?.SetOrAddKvp_ActivePortraitSkins(referenceID, string.Empty);
     }
 
     /// <summary>Equips an item's skins; a kind the item lacks goes back to base for the character it dresses.</summary>
@@ -99,7 +98,7 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
                 case PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS:
                     if (GetIsoSkinData(id) is { } isoRow)
                     {
-                        _playerDataMutator?.SetOrAddKvp_ActiveIsometricSkins(isoRow.ReferenceID, id);
+                        Mutator?.SetOrAddKvp_ActiveIsometricSkins(isoRow.ReferenceID, id);
                         referenceID = isoRow.ReferenceID;
                         iso = true;
                     }
@@ -112,7 +111,7 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
                 case PlayerDataKeys.LIST_STRING_PURCHASED_PORTRAIT_SKINS:
                     if (GetPortraitSkinData(id) is { } portraitRow)
                     {
-                        _playerDataMutator?.SetOrAddKvp_ActivePortraitSkins(portraitRow.ReferenceID, id);
+                        Mutator?.SetOrAddKvp_ActivePortraitSkins(portraitRow.ReferenceID, id);
                         referenceID = portraitRow.ReferenceID;
                         portrait = true;
                     }
@@ -125,7 +124,7 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
                 case PlayerDataKeys.LIST_STRING_PURCHASED_BANTER_SKINS:
                     if (GetBanterSkinData(id) is { } banterRow)
                     {
-                        _playerDataMutator?.SetOrAddKvp_ActiveBanterSkins(banterRow.ReferenceID, id);
+                        Mutator?.SetOrAddKvp_ActiveBanterSkins(banterRow.ReferenceID, id);
                         referenceID = banterRow.ReferenceID;
                         banter = true;
                     }
@@ -142,17 +141,17 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
         {
             if (!iso)
             {
-                _playerDataMutator?.SetOrAddKvp_ActiveIsometricSkins(referenceID, string.Empty);
+                Mutator?.SetOrAddKvp_ActiveIsometricSkins(referenceID, string.Empty);
             }
 
             if (!portrait)
             {
-                _playerDataMutator?.SetOrAddKvp_ActivePortraitSkins(referenceID, string.Empty);
+                Mutator?.SetOrAddKvp_ActivePortraitSkins(referenceID, string.Empty);
             }
 
             if (!banter)
             {
-                _playerDataMutator?.SetOrAddKvp_ActiveBanterSkins(referenceID, string.Empty);
+                Mutator?.SetOrAddKvp_ActiveBanterSkins(referenceID, string.Empty);
             }
         }
 
@@ -163,7 +162,7 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
     public async Task<SkinSkeletonInfo> GetSkeletonInfo(string entityID)
     {
         var row = GetIsoSkinData(entityID) ?? throw new KeyNotFoundException(string.Format(IsoNotFoundFormat, entityID));
-        var facade = _entitySkinDatabaseFacade ?? throw new InvalidOperationException(EntitySkinDatabaseFacade.NotInitializedMessage);
+        var facade = SkinFacade ?? throw new InvalidOperationException(EntitySkinDatabaseFacade.NotInitializedMessage);
         var asset = await facade.GetIsoSkinSkeletonAsync(row.IsoSkeletonAssetName)
             ?? throw new KeyNotFoundException(string.Format(IsoNotFoundFormat, entityID));
         return new SkinSkeletonInfo(asset, row.IsoSkeletonSkinName ?? string.Empty, GetSkinCharacterType(row.ReferenceID));
@@ -181,17 +180,27 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
     /// <summary>Reads the current chapter again; base portraits depend on it, so their cache is emptied.</summary>
     public void RefreshCachedCurrentChapter()
     {
-        _currentChapterID = _questSystem?.GetCurrentChapterID() ?? string.Empty;
+        _currentChapterID = Quests?.GetCurrentChapterID() ?? string.Empty;
         _cachedBasePortraitSkinIDDict.Clear();
     }
 
-    private List<IsoSkinDatabaseData> IsoRows => _entitySkinDatabaseFacade?.GetAllIsoSkinDatabaseData() ?? [];
+    private EntitySkinDatabaseFacade? SkinFacade => _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
 
-    private List<PortraitSkinDatabaseData> PortraitRows => _entitySkinDatabaseFacade?.GetAllPortraitSkinDatabaseData() ?? [];
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
 
-    private List<BanterSkinDatabaseData> BanterRows => _entitySkinDatabaseFacade?.GetAllBanterSkinDatabaseData() ?? [];
+    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
 
-    private List<CharacterDatabaseData> CharacterRows => _characterDatabaseFacade?.GetAllCharacterDatabaseData() ?? [];
+    private QuestSystem? Quests => _questSystem ??= DIResolver.GetObject<QuestSystem>(silent: true);
+
+    private CharacterDatabaseFacade? Characters => _characterDatabaseFacade ??= DIResolver.GetObject<CharacterDatabaseFacade>(silent: true);
+
+    private List<IsoSkinDatabaseData> IsoRows => SkinFacade?.GetAllIsoSkinDatabaseData() ?? [];
+
+    private List<PortraitSkinDatabaseData> PortraitRows => SkinFacade?.GetAllPortraitSkinDatabaseData() ?? [];
+
+    private List<BanterSkinDatabaseData> BanterRows => SkinFacade?.GetAllBanterSkinDatabaseData() ?? [];
+
+    private List<CharacterDatabaseData> CharacterRows => Characters?.GetAllCharacterDatabaseData() ?? [];
 
     private string BaseIsoSkinID(string referenceID) =>
         Cached(_cachedBaseIsoSkinIDDict, referenceID, () => EntitySkinUtility.GetBaseIsoSkinID(IsoRows, referenceID));
