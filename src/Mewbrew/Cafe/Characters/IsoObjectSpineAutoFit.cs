@@ -61,11 +61,13 @@ public sealed class IsoObjectSpineAutoFit : Component
         var e = (max - min) / 2f;
         var m = c - SpineAnimation.Transform.Position.X;
         Iso.Rotation = Vector3.Zero;
-        var p = world.ScreenToIso(new Vector2(m, m * 0.25f)).X;
+
+        // Screen points on the half slope lie along this world's iso y, so that component measures them.
+        var p = world.ScreenToIso(new Vector2(m, m * 0.25f)).Y;
         var right = c + e - x0;
         var left = c - e - x0;
-        var a = world.ScreenToIso(new Vector2(right, right * 0.5f)).X;
-        var b = world.ScreenToIso(new Vector2(left, left * 0.5f)).X;
+        var a = world.ScreenToIso(new Vector2(right, right * 0.5f)).Y;
+        var b = world.ScreenToIso(new Vector2(left, left * 0.5f)).Y;
         if (IsFacingSouthWest() || IsFacingNorthEast())
         {
             Iso.PivotOffset = new Vector2(p + Offset.X, Offset.Y);
