@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Isometric;
 using Velmora;
 
@@ -34,11 +35,15 @@ public sealed class CharacterGroup : EntityGroupBase<CharacterGameObject>
         CafeSignal.CharacterDestroyedSignal.Fire(id);
     }
 
+    /// <summary>The kept figure's iso object takes its place from the iso world it now stands in.</summary>
     protected override void RecacheIsoWorld(CharacterGameObject entity)
     {
-        if (entity.IsoObject is { } iso && iso.SceneObject.GetComponentInParent<IsoWorld>() is { } world)
+        if (entity.IsoObject is not { } iso || iso.SceneObject.GetComponentInParent<IsoWorld>() is not { } world)
         {
-            entity.IsoObject.IsoPosition = world.ScreenToIso(new System.Numerics.Vector2(entity.Transform.Position.X - world.Transform.Position.X, entity.Transform.Position.Y - world.Transform.Position.Y));
+            return;
         }
+
+        var offset = entity.Transform.Position - world.Transform.Position;
+        iso.IsoPosition = world.ScreenToIso(new Vector2(offset.X, offset.Y));
     }
 }

@@ -140,8 +140,12 @@ public sealed class CharacterFactoryTests : IDisposable
         using var listening = CafeSignal.CharacterDestroyedSignal.Listen(destroyed.Add);
         var barista = Create("barista");
         Create("baker");
+        var world = new SceneObject("World").AddComponent<Engine.Isometric.IsoWorld>();
+        barista.Transform.SetParent(world.Transform, false);
+        barista.Transform.Position = new Vector3(1f, 0.5f, 0f);
 
         _group.DestroyWithFilter(["barista"]);
+        Assert.Equal(world.ScreenToIso(new Vector2(1f, 0.5f)), barista.IsoObject!.IsoPosition);
         Assert.Equal([barista], _group.Entities);
         Assert.Equal(["baker"], destroyed);
         Assert.Equal(["barista"], _cafe.reservedCharacterEntityID);
