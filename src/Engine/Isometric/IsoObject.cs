@@ -14,6 +14,15 @@ public sealed class IsoObject : Component
 
     public Vector3 IsoPosition { get; set; }
 
+    /// <summary>Euler angles of the object's box in the iso world; the box lies along iso x at 0 and along iso y near 90.</summary>
+    public Vector3 Rotation { get; set; }
+
+    /// <summary>The box's footprint and height in iso cells.</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Where the box's pivot sits against the object's position, in iso cells.</summary>
+    public Vector2 PivotOffset { get; set; }
+
     /// <summary>Left, bottom, right and top of the object's renderers on the screen plane; all zero without a renderer.</summary>
     public (float Left, float Bottom, float Right, float Top) ScreenRect
     {

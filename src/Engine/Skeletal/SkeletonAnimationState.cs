@@ -34,6 +34,15 @@ public sealed class SkeletonAnimationState
         return entry;
     }
 
+    /// <summary>Plays nothing on <paramref name="trackIndex"/>: an entry of the empty animation (the mix is not blended here).</summary>
+    public SkeletonTrackEntry SetEmptyAnimation(int trackIndex, float mixDuration = 0f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
+        var entry = new SkeletonTrackEntry(trackIndex, SkeletonTrackEntry.EmptyAnimation, false);
+        tracks[trackIndex] = entry;
+        return entry;
+    }
+
     public SkeletonTrackEntry? GetCurrent(int trackIndex) => tracks.GetValueOrDefault(trackIndex);
 
     public void ClearTrack(int trackIndex) => tracks.Remove(trackIndex);

@@ -10,6 +10,9 @@ public sealed class SkeletonTrackEntry
         Loop = loop;
     }
 
+    /// <summary>The animation of a track that plays nothing.</summary>
+    public static readonly SkeletonAnimationData EmptyAnimation = new() { Name = "<empty>" };
+
     public event Action<SkeletonTrackEntry>? Complete;
 
     public int TrackIndex { get; }
@@ -24,6 +27,11 @@ public sealed class SkeletonTrackEntry
     public float TrackTime { get; internal set; }
 
     public float TimeScale { get; set; } = 1f;
+
+    public bool IsEmptyAnimation => ReferenceEquals(Animation, EmptyAnimation);
+
+    /// <summary>A single play that has reached its end; a looping one never is.</summary>
+    public bool IsComplete => !Loop && TrackTime >= Animation.Duration && (Animation.Duration > 0 || TrackTime > 0);
 
     /// <summary>The time within the animation that is shown now.</summary>
     public float AnimationTime

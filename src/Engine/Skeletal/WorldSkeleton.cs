@@ -15,6 +15,7 @@ public sealed class WorldSkeleton : Component
     private readonly List<SpriteRenderer> partRenderers = new();
     private SkeletonPose? pose;
     private string skinName = SkeletonData.BaseSkin;
+    private float scaleX = 1f;
 
     /// <summary>Finds the sprite a skin or key names; by default the sprite registered in <see cref="Resources"/> under that name.</summary>
     public static Func<string, Sprite?> SpriteResolver { get; set; } = DefaultResolver;
@@ -41,6 +42,18 @@ public sealed class WorldSkeleton : Component
 
     public IReadOnlyList<SpriteRenderer> PartRenderers => partRenderers;
 
+    /// <summary>The skeleton's horizontal scale: −1 draws it mirrored. A rebuild starts again at +1.</summary>
+    public float ScaleX
+    {
+        get => scaleX;
+        set
+        {
+            scaleX = value;
+            var scale = Transform.LocalScale;
+            Transform.LocalScale = new Vector3(MathF.Abs(scale.X) * (value < 0 ? -1f : 1f), scale.Y, scale.Z);
+        }
+    }
+
     /// <summary>Drops the parts and the animation state and builds them again from <see cref="SkeletonData"/> and <see cref="InitialSkinName"/>.</summary>
     public void Rebuild()
     {
@@ -55,6 +68,7 @@ public sealed class WorldSkeleton : Component
         partRenderers.Clear();
         AnimationState = null;
         pose = null;
+        ScaleX = 1f;
         if (SkeletonData is null)
         {
             return;

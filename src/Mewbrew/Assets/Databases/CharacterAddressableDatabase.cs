@@ -48,6 +48,8 @@ public class CharacterAddressableDatabase : DomainAddressableDatabase
 
     protected override void CreateLocators()
     {
+        // The shipped figure templates are built in code: their builders must exist before the locator reads its label.
+        CharacterTemplates.Register();
         emoteAssetLocator = CreateManagedLocator<SkeletonData>(CharacterEmoteSkeletonLabel);
         characterPrefabAssetLocator = CreateTemplateLocator(CharacterPrefabLabel);
     }

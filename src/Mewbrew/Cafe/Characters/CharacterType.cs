@@ -1,5 +1,6 @@
 namespace Mewbrew;
 
+/// <summary>The kind of a figure; cast characters carry 0, which has no name.</summary>
 public enum CharacterType
 {
     Pet = 1,

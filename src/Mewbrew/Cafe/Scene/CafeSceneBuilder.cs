@@ -114,6 +114,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         decorations.decorationMarkerPrefab = marker;
         context.monoInstallers.Add(decorations);
         context.monoInstallers.Add(root.AddComponent<CharacterInstaller>());
+        root.AddComponent<CafeCastSpawner>();
         context.monoInstallers.Add(root.AddComponent<CafeCutsceneInstaller>());
         context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());

@@ -179,7 +179,7 @@ public sealed class AutoplayDriver
                     _stageAt = _world.Now;
                     Enter(AutoplayStage.Background);
                 }
-                else if (Route == AutoplayRoutes.Play && _world.ClickablePoint(CafePlayButton) is { } play)
+                else if (Route == AutoplayRoutes.Play && !_world.IsCafeCastPending && _world.ClickablePoint(CafePlayButton) is { } play)
                 {
                     _world.Screenshot(Shot("hub.png"));
                     _world.Tap(play);

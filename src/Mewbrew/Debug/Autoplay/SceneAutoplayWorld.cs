@@ -30,6 +30,8 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public int PlayerLevel => Resolve<PlayerDataGetter>()?.GetValue_SolitaireLevel() ?? 0;
 
+    public bool IsCafeCastPending => EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending);
+
     public Vector2? ClickablePoint(string objectName)
     {
         if (SceneObject.Find(objectName) is not { ActiveInHierarchy: true } found)

@@ -7,6 +7,8 @@ namespace Mewbrew;
 public sealed class PetTypeSpecificSpriteContainer : DataAsset
 {
     public List<PetTypeSpecificSprite> sprites = new();
+
+    public List<PetTypeSpecificSpriteMap> petTypeSpecificSpriteMaps = new();
 }
 
 [Serializable]

@@ -21,4 +21,8 @@ public sealed class PetTypeSpecificSpriteGetter : IInitializable
 
     public Sprite? GetSprite(string? id, string? petType) =>
         _container?.sprites.FirstOrDefault(entry => entry.id == id && entry.petType == petType)?.sprite;
+
+    /// <summary>The first map of the id, in it the entry of the type; a type without a sprite gives none, never another type's.</summary>
+    public Sprite? GetSprite(string? id, PetType petType) =>
+        _container?.petTypeSpecificSpriteMaps.FirstOrDefault(map => map.ID == id)?.spriteDatas.FirstOrDefault(entry => entry.petType == petType)?.sprite;
 }

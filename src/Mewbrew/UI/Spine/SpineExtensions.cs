@@ -83,6 +83,10 @@ public static class SpineExtensions
         }
     }
 
+    /// <summary>Clears the track at once: the empty animation with no mix.</summary>
+    public static void PlayEmptyAnimation(this WorldSkeleton skeleton, int trackIndex) =>
+        skeleton.AnimationState?.SetEmptyAnimation(trackIndex, 0f);
+
     /// <summary>Rebuilds the graphic; a starting animation the new data lacks is logged instead of thrown.</summary>
     public static void Reinitialize(this SkeletonGraphic graphic)
     {

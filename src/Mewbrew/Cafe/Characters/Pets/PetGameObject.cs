@@ -1,12 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>A pet in the café, as far as the pet signals need it; the pet subsystem grows it.</summary>
-public sealed class PetGameObject
+/// <summary>A pet in the café; a kind of its own so groups, references, signals and steps can name it.</summary>
+public class PetGameObject : CharacterGameObject
 {
-    public PetGameObject(PetPersonalData personalData)
-    {
-        PersonalData = personalData;
-    }
-
-    public PetPersonalData PersonalData { get; }
 }

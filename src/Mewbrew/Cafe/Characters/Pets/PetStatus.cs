@@ -1,7 +1,11 @@
 namespace Mewbrew;
 
-/// <summary>A pet's states, as far as the pet signals need them; the pet subsystem fills them in.</summary>
+/// <summary>A pet's states, as flags.</summary>
+[Flags]
 public enum PetStatus
 {
-    NONE = 0,
+    None = 1,
+    Sick = 2,
+    Gift = 4,
+    Hungry = 8,
 }

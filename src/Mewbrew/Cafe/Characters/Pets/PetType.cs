@@ -1,7 +1,8 @@
 namespace Mewbrew;
 
-/// <summary>The kinds of pet, as far as the pet signals need them; the pet subsystem fills them in.</summary>
+/// <summary>The kinds of pet.</summary>
 public enum PetType
 {
-    NONE = 0,
+    Cat = 0,
+    Dog = 1,
 }

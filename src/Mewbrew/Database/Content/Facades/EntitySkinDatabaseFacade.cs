@@ -1,22 +1,67 @@
 using Engine.Graphics;
+using Engine.Skeletal;
 using Velmora;
 
 namespace Mewbrew.Database;
 
-/// <summary>The skins' banter portraits, forwarded to the skin asset database it resolves when initialised; the skin tables come with their own content.</summary>
+/// <summary>
+/// The skin tables and the skins' assets (iso and portrait skeletons, banter portraits), each resolved when initialised.
+/// Skeleton and sprite names from rows are catalogue keys only: a name that looks like a path is refused, logged and counts as missing.
+/// </summary>
 public class EntitySkinDatabaseFacade : IInitializable
 {
     public const string NotInitializedMessage = "The skin database facade is used before its initialisation";
 
     protected EntitySkinAddressableDatabase? _entitySkinAddressableDatabase;
+    protected EntitySkinPersistentDatabase? _persistentDatabase;
 
-    public Task Initialize() => InitializeSymbol();
+    public Task Initialize()
+    {
+        InitializeSymbol();
+        InitializeSyntax();
+        return Task.CompletedTask;
+    }
 
     /// <summary>Resolves the skin asset database.</summary>
     public Task InitializeSymbol()
     {
         _entitySkinAddressableDatabase = DIResolver.GetObject<EntitySkinAddressableDatabase>();
         return Task.CompletedTask;
+    }
+
+    /// <summary>Resolves the skin tables; without them every list is empty.</summary>
+    public Task InitializeSyntax()
+    {
+        _persistentDatabase = DIResolver.GetObject<EntitySkinPersistentDatabase>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public virtual List<IsoSkinDatabaseData> GetAllIsoSkinDatabaseData() => _persistentDatabase?.GetAllIsoSkinDatabaseData() ?? [];
+
+    public virtual List<PortraitSkinDatabaseData> GetAllPortraitSkinDatabaseData() => _persistentDatabase?.GetAllPortraitSkinDatabaseData() ?? [];
+
+    public virtual List<BanterSkinDatabaseData> GetAllBanterSkinDatabaseData() => _persistentDatabase?.GetAllBanterSkinDatabaseData() ?? [];
+
+    public virtual async Task<SkeletonData?> GetIsoSkinSkeletonAsync(string? id) =>
+        CatalogueKeys.IsCatalogueKey(id) ? await Database.GetIsoSkinSkeletonAsync(id!) : null;
+
+    public virtual void ReleaseIsoSkinSkeleton(string? id)
+    {
+        if (CatalogueKeys.IsCatalogueKey(id))
+        {
+            Database.ReleaseIsoSkinSkeleton(id!);
+        }
+    }
+
+    public virtual async Task<SkeletonData?> GetPortraitSkinSkeletonAsync(string? id) =>
+        CatalogueKeys.IsCatalogueKey(id) ? await Database.GetPortraitSkinSkeletonAsync(id!) : null;
+
+    public virtual void ReleasePortraitSkinSkeleton(string? id)
+    {
+        if (CatalogueKeys.IsCatalogueKey(id))
+        {
+            Database.ReleasePortraitSkinSkeleton(id!);
+        }
     }
 
     public virtual Task<Sprite?> GetBanterPortraitSpriteAsync(string id) => Database.GetBanterPortraitSpriteAsync(id);

@@ -2,8 +2,13 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A banter skin row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A look of a character's banter portrait: the sprite shown in banter bubbles.</summary>
 public sealed class BanterSkinDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string BanterPortraitSkinID = string.Empty;
+    public string ReferenceID = string.Empty;
+    public string? BanterPortraitSpriteName;
+    public EntitySkinStatus Status;
+
+    public string? GetID() => BanterPortraitSkinID;
 }

@@ -2,8 +2,12 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A character colour row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>The name-panel colour of one dialogue speaker, by the name dialogue rows spell.</summary>
 public sealed class CharacterColorDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string ID = string.Empty;
+    public string? ActorNameText;
+    public string? PanelNameColor;
+
+    public string? GetID() => ID;
 }

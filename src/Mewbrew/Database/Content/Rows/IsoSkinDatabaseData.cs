@@ -2,8 +2,14 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>An isometric skin row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A look of a figure in the café: the skeleton asset and the skin inside it, and whether it is the base look.</summary>
 public sealed class IsoSkinDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string IsoSkinID = string.Empty;
+    public string ReferenceID = string.Empty;
+    public string? IsoSkeletonAssetName;
+    public string? IsoSkeletonSkinName;
+    public EntitySkinStatus Status;
+
+    public string? GetID() => IsoSkinID;
 }

@@ -2,8 +2,14 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A portrait skin row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A look of a character's dialogue portrait: the skeleton asset and the skin inside it.</summary>
 public sealed class PortraitSkinDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string PortraitSkinID = string.Empty;
+    public string ReferenceID = string.Empty;
+    public string? PortraitSkeletonAssetName;
+    public string? PortraitSkeletonSkinName;
+    public EntitySkinStatus Status;
+
+    public string? GetID() => PortraitSkinID;
 }

@@ -26,6 +26,9 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<CutscenePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<DialoguePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<BanterPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<CharacterPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<EntitySkinPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<AnimationPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -47,6 +50,8 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<CutsceneDatabaseFacade>(),
         PersistentDatabaseFacade.Of<DialogueDatabaseFacade>(),
         PersistentDatabaseFacade.Of<BanterDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<CharacterDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<AnimationDatabaseFacade>(),
     ];
 
     /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations.</summary>

@@ -1,0 +1,26 @@
+namespace Mewbrew.Database;
+
+/// <summary>The animation-name table of the content database: each name and the skeletons that hold it.</summary>
+public sealed class AnimationPersistentDatabase : SQLitePersistentDatabaseBase
+{
+    public const string AnimationNameContainerTableName = "AnimationNameContainer";
+
+    public static readonly ContentTableSchema<AnimationNameContainer> AnimationNameContainerSchema = new(
+        AnimationNameContainerTableName,
+        nameof(AnimationNameContainer.AnimationName),
+        ContentColumn.Text<AnimationNameContainer>(nameof(AnimationNameContainer.AnimationName), row => row.AnimationName, (row, value) => row.AnimationName = value ?? string.Empty),
+        ContentColumn.Flag<AnimationNameContainer>(nameof(AnimationNameContainer.isRandomAnimation), row => row.isRandomAnimation, (row, value) => row.isRandomAnimation = value),
+        ContentColumn.Encoded<AnimationNameContainer, string[]>(nameof(AnimationNameContainer.SpineContainingAnimation), row => row.SpineContainingAnimation, (row, value) => row.SpineContainingAnimation = value ?? []));
+
+    private readonly ContentTable<AnimationNameContainer> _animations;
+
+    public AnimationPersistentDatabase() => _animations = CreateTable(AnimationNameContainerSchema);
+
+    public override IReadOnlyList<IContentTableSchema> TableSchemas => [AnimationNameContainerSchema];
+
+    public override void CacheData() => _animations.CacheData();
+
+    public AnimationNameContainer? GetAnimationNameContainer(string? id) => _animations.Get(id);
+
+    public List<AnimationNameContainer> GetAllAnimationNameContainer() => _animations.GetAll();
+}
