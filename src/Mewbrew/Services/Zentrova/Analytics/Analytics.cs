@@ -54,7 +54,7 @@ public sealed class Analytics
     private readonly List<IAnalyticsTracker> started = new();
 
     /// <summary>The trackers <see cref="Init"/> starts; a host or test may add its own before.</summary>
-    public List<IAnalyticsTracker> Trackers { get; } = [new MemoryAnalyticsTracker()];
+    public List<IAnalyticsTracker> Trackers { get; } = [new MemoryAnalyticsTracker(), new ZentrovaAnalyticsTracker()];
 
     public string? GameType { get; set; }
 
