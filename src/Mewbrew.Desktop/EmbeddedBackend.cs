@@ -66,7 +66,7 @@ public static class EmbeddedBackend
     }
 
     /// <summary>
-    /// Points the boot's clients at the back-end: the trusted clock's time service, the reachability check and the game server. Called
+    /// Points the boot's clients at the back-end: the trusted clock's time service, the reachability check, the game server and the content host. Called
     /// once the host has started, as the host's start clears the registries these live in.
     /// </summary>
     public static void PointClients()
@@ -81,6 +81,13 @@ public static class EmbeddedBackend
         Resources.Register(TimeServiceSettings.PATH_RESOURCES, TimeServiceSettings.For(backend.Url));
         var shipped = Resources.Load<Zentrova.GameServerConfig>(Zentrova.GameServer.ConfigResource);
         Resources.Register(Zentrova.GameServer.ConfigResource, new Zentrova.GameServerConfig { AppId = shipped?.AppId ?? string.Empty, ServerUrl = backend.Url });
+        // The translation table's download comes from it too; the production host, which makes the server required, stays unset.
+        if (Resources.Load<Velmora.Auth.CloudServiceConfig>(ZVSInstaller.ConfigResourceName) is { } cloud)
+        {
+            cloud.ContentHost = backend.Url;
+            Resources.Register(ZVSInstaller.ConfigResourceName, cloud);
+        }
+
         Zentrova.SDK.RemoteConfig.SetLocalOverrides(System.Text.Json.JsonSerializer.Serialize(
             new Dictionary<string, string> { ["INTERNET_AVAILABILITY_CHECK_URL"] = backend.Url + "/ping" }));
     }

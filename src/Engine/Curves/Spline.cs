@@ -15,6 +15,12 @@ public sealed class Spline : Component
 
     public int PointCount => points.Count;
 
+    /// <summary>Whether the curve closes from its last point back to its first.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>Raised after every <see cref="Refresh"/>, so what is built from the curve can follow edits.</summary>
+    public event Action<Spline>? Changed;
+
     public IReadOnlyList<SplinePoint> Points => points;
 
     public SplinePoint this[int index] => points[index];
@@ -45,7 +51,12 @@ public sealed class Spline : Component
                 points.Add(point);
             }
         }
+
+        Changed?.Invoke(this);
     }
+
+    /// <summary>Samples for even spacing by arc length: <paramref name="resolution"/> segments, each walked in <paramref name="accuracy"/> steps.</summary>
+    public SplineEvenSpacing EvenSpacing(int resolution, int accuracy) => new(this, resolution, accuracy);
 
     /// <summary>The world point at normalised position <paramref name="t"/> (clamped to 0..1); the origin when there are no points.</summary>
     public Vector3 GetPoint(float t)
@@ -60,12 +71,12 @@ public sealed class Spline : Component
             return points[0].Position;
         }
 
-        var segments = points.Count - 1;
+        var segments = Loop ? points.Count : points.Count - 1;
         var scaled = Math.Clamp(t, 0f, 1f) * segments;
         var index = Math.Min((int)scaled, segments - 1);
         var local = scaled - index;
         var from = points[index];
-        var to = points[index + 1];
+        var to = points[(index + 1) % points.Count];
         return CubicBezier.Point(from.Position, from.OutHandlePosition, to.InHandlePosition, to.Position, local);
     }
 

@@ -7,8 +7,9 @@ public sealed class MaterialPropertyBlock
 {
     private readonly Dictionary<int, Vector4> values = new();
     private readonly Dictionary<int, string> names = new();
+    private readonly Dictionary<int, Texture2D> textures = new();
 
-    public bool IsEmpty => values.Count == 0;
+    public bool IsEmpty => values.Count == 0 && textures.Count == 0;
 
     /// <summary>The ids set, with the names they were set by where known.</summary>
     public IReadOnlyDictionary<int, string> Names => names;
@@ -25,9 +26,19 @@ public sealed class MaterialPropertyBlock
 
     public void SetVector(int id, Vector4 value) => values[id] = value;
 
-    public bool Has(int id) => values.ContainsKey(id);
+    public void SetTexture(string name, Texture2D value)
+    {
+        var id = ShaderProperty.PropertyToId(name);
+        textures[id] = value;
+        names[id] = name;
+    }
 
-    public bool Has(string name) => values.ContainsKey(ShaderProperty.PropertyToId(name));
+    /// <summary>The texture set under <paramref name="name"/>, or null.</summary>
+    public Texture2D? GetTexture(string name) => textures.GetValueOrDefault(ShaderProperty.PropertyToId(name));
+
+    public bool Has(int id) => values.ContainsKey(id) || textures.ContainsKey(id);
+
+    public bool Has(string name) => Has(ShaderProperty.PropertyToId(name));
 
     public float GetFloat(int id) => values.TryGetValue(id, out var value) ? value.X : 0f;
 
@@ -48,6 +59,7 @@ public sealed class MaterialPropertyBlock
     {
         values.Clear();
         names.Clear();
+        textures.Clear();
     }
 
     /// <summary>Makes this block hold exactly the values of <paramref name="other"/>.</summary>
@@ -57,6 +69,11 @@ public sealed class MaterialPropertyBlock
         foreach (var (id, value) in other.values)
         {
             values[id] = value;
+        }
+
+        foreach (var (id, texture) in other.textures)
+        {
+            textures[id] = texture;
         }
 
         foreach (var (id, name) in other.names)

@@ -3,6 +3,9 @@ namespace Engine.Graphics;
 /// <summary>Draws the mesh of the object's <see cref="MeshFilter"/>, placed by the object's transform.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    /// <summary>The property a renderer's overrides name a texture by, in place of <see cref="Texture"/>.</summary>
+    public const string MainTextureProperty = "_MainTex";
+
     /// <summary>The texture sampled; null samples white.</summary>
     public Texture2D? Texture { get; set; }
 
@@ -14,7 +17,7 @@ public sealed class MeshRenderer : Renderer
     {
         if (SceneObject.GetComponent<MeshFilter>()?.Mesh is { Triangles.Length: > 0 } mesh)
         {
-            list.AddMesh(this, mesh, Transform.LocalToWorldMatrix, Texture, Color);
+            list.AddMesh(this, mesh, Transform.LocalToWorldMatrix, PropertyBlockOrNull?.GetTexture(MainTextureProperty) ?? Texture, Color);
         }
     }
 }

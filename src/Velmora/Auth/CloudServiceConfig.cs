@@ -23,6 +23,9 @@ public sealed class CloudServiceConfig : DataAsset
 
     public string SupportEmailAddress { get; set; } = string.Empty;
 
-    /// <summary>The content host; the production host in every environment.</summary>
-    public string CDNHostUrl => ProductionHost;
+    /// <summary>A content host of its own (the desktop program's back-end); empty: the production host serves content.</summary>
+    public string ContentHost { get; set; } = string.Empty;
+
+    /// <summary>The content host: the one set apart, else the production host in every environment.</summary>
+    public string CDNHostUrl => ContentHost.Length > 0 ? ContentHost : ProductionHost;
 }

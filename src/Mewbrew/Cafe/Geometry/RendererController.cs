@@ -3,49 +3,68 @@ using Engine.Graphics;
 
 namespace Mewbrew;
 
-/// <summary>Keeps a generated or baked renderer's sorting and colour, so they survive the renderer being swapped.</summary>
-public sealed class RendererController : Component
+/// <summary>
+/// Keeps a generated or baked renderer's sorting and overlay tint, so they survive regenerations and renderer swaps; its
+/// colour is also the vertex colour its object's generator writes.
+/// </summary>
+public class RendererController : Component, IColorProvider
 {
+    public Renderer? GeometryRenderer;
     public string SortingLayerName = SortingLayers.DefaultLayerName;
     public int SortingOrder;
-    public Color Color = Color.White;
+    public Color Color = new(1f, 1f, 1f, 0f);
+    public bool IsBakedRenderer;
+
+    public virtual Color GetColor() => Color;
+
+    /// <summary>The object's renderer of any kind, else its mesh renderer, else its sprite renderer.</summary>
+    public void AssignRenderer() =>
+        GeometryRenderer = SceneObject.GetComponent<Renderer>() ?? SceneObject.GetComponent<MeshRenderer>() ?? (Renderer?)SceneObject.GetComponent<SpriteRenderer>();
 
     public void ChangeColor(Color color)
     {
         Color = color;
-        if (SceneObject.GetComponent<Renderer>() is { } renderer)
-        {
-            renderer.Color = color;
-        }
+        OnColorChanged();
     }
-}
 
-/// <summary>A behaviour that sets material properties on generated meshes; switched off while its geometry is baked.</summary>
-public interface IBakedMaterialPropertyContainer
-{
-    bool IsDirty { get; }
-
-    void SetAsBaked(bool baked);
-
-    void ProcessMaterial();
-}
-
-/// <summary>Sets the overlay colour of a renderer: per renderer while live, on its material once baked.</summary>
-public static class MaterialOverlayColorChanger
-{
-    public const string OverlayColorProperty = "_OverlayColor";
-
-    public static void ChangeColor(Renderer renderer, Color color, bool baked)
+    /// <summary>Writes the stored tint; without a renderer nothing is written and the tint waits for the next enable.</summary>
+    public void OnColorChanged()
     {
-        if (baked)
+        if (GeometryRenderer is not null)
         {
-            renderer.Material?.Properties.SetColor(OverlayColorProperty, color);
-            return;
+            MaterialOverlayColorChanger.ChangeColor(GeometryRenderer, Color, IsBakedRenderer);
         }
-
-        var block = new MaterialPropertyBlock();
-        renderer.GetPropertyBlock(block);
-        block.SetColor(OverlayColorProperty, color);
-        renderer.SetPropertyBlock(block);
     }
+
+    public void ChangeRendererSortingLayer()
+    {
+        if (GeometryRenderer is not null)
+        {
+            GeometryRenderer.SortingLayerName = SortingLayerName;
+        }
+    }
+
+    public void ChangeRendererSortingOrder()
+    {
+        if (GeometryRenderer is not null)
+        {
+            GeometryRenderer.SortingOrder = SortingOrder;
+        }
+    }
+
+    public static IReadOnlyList<string> SortingLayerNameList() => SortingLayers.All;
+
+    protected override void Awake()
+    {
+        AssignRenderer();
+        OnCreated();
+    }
+
+    protected override void OnEnable() => OnControllerEnabled();
+
+    protected virtual void OnCreated()
+    {
+    }
+
+    protected virtual void OnControllerEnabled() => OnColorChanged();
 }

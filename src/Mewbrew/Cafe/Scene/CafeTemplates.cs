@@ -75,6 +75,7 @@ public static class CafeTemplates
         Picture(root.Transform, "Walls", art + "-walls", new Vector3(0f, 1.3f, 0f), -300);
         Picture(root.Transform, "Floor", art + "-floor", new Vector3(0f, -1f, 0f), -200);
         Picture(root.Transform, "Window", art + "-window", new Vector3(-1f, 1.5f, 0f), -250);
+        CafeRoomShell.Build(root, art);
         var world = new SceneObject("IsoWorld");
         world.Transform.SetParent(root.Transform, false);
         world.AddComponent<IsoWorld>();
@@ -121,13 +122,14 @@ public static class CafeTemplates
         spline.AddPoint(new Vector3(-1.2f, 0f, 0f));
         spline.AddPoint(new Vector3(0f, -0.25f, 0f));
         spline.AddPoint(new Vector3(1.2f, 0f, 0f));
+        spline.AddPoint(new Vector3(0f, 0.25f, 0f));
+        spline.Loop = true;
         var generator = strip.AddComponent<PlaneGeometryGenerator>();
         generator.Spline = spline;
-        generator.Width = 0.8f;
         var renderer = strip.AddComponent<MeshRenderer>();
         renderer.Color = Color.FromHex("#B5523B");
         renderer.SortingOrder = -150;
-        generator.Generate();
+        generator.GenerateMesh();
         decoration.generatedGeometryList.Add(generator);
         decoration.MeshRenderers.Add(renderer);
     }

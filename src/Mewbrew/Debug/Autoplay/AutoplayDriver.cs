@@ -8,7 +8,8 @@ namespace Mewbrew;
 /// Plays the first level from the hub and back, as a player would: clicks each object once it is shown and enabled,
 /// takes the solver's winning line (the plain player's move where the line's move is not possible) at the cards'
 /// screen places, saves four screenshots on the way and reports how it ended. The camera route instead drags and
-/// wheel-zooms the café at the hub, a screenshot after each.
+/// wheel-zooms the café at the hub, a screenshot after each. The localization route sends the window to the background
+/// past an income notification's time, shoots its banner once focus returns, then the loadout's level title.
 /// </summary>
 public sealed class AutoplayDriver
 {
@@ -31,6 +32,11 @@ public sealed class AutoplayDriver
     public const int ZoomNotchSpacing = 10;
     public const float LeastCameraMove = 0.25f;
     public const float LeastZoom = 0.5f;
+    public const double NotificationAheadSeconds = 4;
+    public const double BackgroundSeconds = 7;
+    public const double BannerSettleSeconds = 0.5;
+    public const double BannerWaitSeconds = 5;
+    public const double LoadoutSettleSeconds = 2;
 
     /// <summary>Where the camera route's drag runs: across the middle of the café, clear of the hub's bars and buttons.</summary>
     public static readonly System.Numerics.Vector2 DragFrom = new(360, 560);
@@ -53,6 +59,9 @@ public sealed class AutoplayDriver
     private int _framesSinceDone;
     private double _cameraStepAt;
     private (System.Numerics.Vector3 Position, float Size) _cameraBefore;
+    private double _stageAt;
+    private bool _bannerShot;
+    private bool _loadoutTapped;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
@@ -67,7 +76,8 @@ public sealed class AutoplayDriver
 
     /// <summary>
     /// 0 when the route got through (the play-through: the level was won, the level advanced to 2 and the hub showed
-    /// again; the camera route: the drag moved the café camera and the wheel zoomed it in); 1 on failure; none while running.
+    /// again; the camera route: the drag moved the café camera and the wheel zoomed it in; the localization route: the
+    /// notification's banner showed after focus returned and the loadout's title was shot); 1 on failure; none while running.
     /// </summary>
     public int? ExitCode { get; private set; }
 
@@ -129,7 +139,20 @@ public sealed class AutoplayDriver
                     _world.Drag(DragFrom, DragTo, DragFrames);
                     Enter(AutoplayStage.Pan);
                 }
-                else if (Route != AutoplayRoutes.Camera && _world.ClickablePoint(CafePlayButton) is { } play)
+                else if (Route == AutoplayRoutes.Localization && _world.ClickablePoint(CafePlayButton) is not null)
+                {
+                    _world.Screenshot(Shot("hub.png"));
+                    if (!_world.ScheduleIncomeNotification(NotificationAheadSeconds))
+                    {
+                        Fail("the income notification was not scheduled");
+                        break;
+                    }
+
+                    _world.SetFocus(false);
+                    _stageAt = _world.Now;
+                    Enter(AutoplayStage.Background);
+                }
+                else if (Route == AutoplayRoutes.Play && _world.ClickablePoint(CafePlayButton) is { } play)
                 {
                     _world.Screenshot(Shot("hub.png"));
                     _world.Tap(play);
@@ -220,6 +243,21 @@ public sealed class AutoplayDriver
                 }
 
                 break;
+            case AutoplayStage.Background:
+                if (_world.Now - _stageAt >= BackgroundSeconds)
+                {
+                    _world.SetFocus(true);
+                    _stageAt = _world.Now;
+                    Enter(AutoplayStage.Banner);
+                }
+
+                break;
+            case AutoplayStage.Banner:
+                WatchBanner();
+                break;
+            case AutoplayStage.Term:
+                ShootLoadoutTitle();
+                break;
             case AutoplayStage.Done:
                 // The last screenshot is written when the next frame is drawn.
                 if (++_framesSinceDone >= 3)
@@ -229,6 +267,61 @@ public sealed class AutoplayDriver
 
                 break;
         }
+    }
+
+    /// <summary>The banner shows once focus is back: shot when it has settled, then waited out so the loadout is shot clear of it.</summary>
+    private void WatchBanner()
+    {
+        var title = _world.BannerTitle;
+        if (!_bannerShot)
+        {
+            if (title is null)
+            {
+                if (_world.Now - _stageAt >= BannerWaitSeconds)
+                {
+                    Fail("no notification banner showed within " + BannerWaitSeconds.ToString(CultureInfo.InvariantCulture) + " s of regaining focus");
+                }
+
+                return;
+            }
+
+            if (_world.Now - _stageAt < BannerSettleSeconds)
+            {
+                return;
+            }
+
+            _world.Print(PrintPrefix + "banner: " + title);
+            _world.Screenshot(Shot("banner.png"));
+            _bannerShot = true;
+            return;
+        }
+
+        if (title is null && _world.ClickablePoint(CafePlayButton) is { } play)
+        {
+            _world.Tap(play);
+            _loadoutTapped = true;
+            _stageAt = _world.Now;
+            Enter(AutoplayStage.Term);
+        }
+    }
+
+    /// <summary>The loadout's title is shot once the loadout has settled; its text is printed beside the shot.</summary>
+    private void ShootLoadoutTitle()
+    {
+        if (_world.ClickablePoint(LoadoutPlayButton) is null || _world.LoadoutTitle is not { } title)
+        {
+            _stageAt = _world.Now;
+            return;
+        }
+
+        if (_world.Now - _stageAt < LoadoutSettleSeconds)
+        {
+            return;
+        }
+
+        _world.Print(PrintPrefix + "loadout title: " + title);
+        _world.Screenshot(Shot("loadout.png"));
+        Enter(AutoplayStage.Done);
     }
 
     /// <summary>Called when the engine fires its win.</summary>
@@ -342,7 +435,7 @@ public sealed class AutoplayDriver
 
     private void Finish()
     {
-        if (Route == AutoplayRoutes.Camera)
+        if (Route == AutoplayRoutes.Camera || (Route == AutoplayRoutes.Localization && _bannerShot && _loadoutTapped))
         {
             _world.Print(PrintPrefix + PassedLine);
             ExitCode = 0;

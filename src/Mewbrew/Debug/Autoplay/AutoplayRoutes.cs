@@ -14,9 +14,20 @@ public static class AutoplayRoutes
     /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
     public const string Camera = "camera";
 
+    /// <summary>
+    /// From the main menu to the hub, where an income notification falls due while the window is in the background and
+    /// shows as the banner when focus returns; then the loadout's level title, from the downloaded translation table.
+    /// </summary>
+    public const string Localization = "localization";
+
+    /// <summary>The app-config switch the localization route turns on for its own run (shipped off).</summary>
+    public const string LocalNotificationSwitchKey = "IS_LOCAL_NOTIFICATION_ENABLED";
+
+    public const string ReachabilityCheckKey = "INTERNET_AVAILABILITY_CHECK_URL";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 
@@ -41,5 +52,26 @@ public static class AutoplayRoutes
         Directory.CreateDirectory(folder);
         Environment.SetEnvironmentVariable(Application.DataFolderVariable, folder);
         return folder;
+    }
+
+    /// <summary>
+    /// What a route changes of the game for its own run, before the boot reads it: the localization route turns the local
+    /// notifications on in the remote configuration's local overrides, keeping the reachability check's address already
+    /// there. The shipped configuration is left as it is.
+    /// </summary>
+    public static void ApplyRouteSettings(string route)
+    {
+        if (route != Localization)
+        {
+            return;
+        }
+
+        var overrides = new Dictionary<string, object?> { [LocalNotificationSwitchKey] = true };
+        if (Zentrova.SDK.RemoteConfig.GetString(ReachabilityCheckKey) is { Length: > 0 } check)
+        {
+            overrides[ReachabilityCheckKey] = check;
+        }
+
+        Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(overrides));
     }
 }

@@ -37,6 +37,7 @@ public sealed class AutoplayRunner : Component
     public static AutoplayRunner Start(string directory, ScriptedInputSource input, Action<string>? print = null, string route = AutoplayRoutes.Play)
     {
         Directory.CreateDirectory(directory);
+        AutoplayRoutes.ApplyRouteSettings(route);
         var runner = new SceneObject("Autoplay").AddComponent<AutoplayRunner>();
         runner._print = print ?? Console.WriteLine;
         runner._directory = directory;

@@ -14,4 +14,13 @@ public enum AutoplayStage
     /// <summary>The camera route: the café dragged, then zoomed in with the wheel.</summary>
     Pan,
     Zoom,
+
+    /// <summary>The localization route: the window in the background past the notification's time.</summary>
+    Background,
+
+    /// <summary>The localization route: focus back, waiting for the notification's banner and for it to go.</summary>
+    Banner,
+
+    /// <summary>The localization route: the loadout opened, its level title shot.</summary>
+    Term,
 }

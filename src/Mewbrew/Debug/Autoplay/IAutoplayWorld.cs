@@ -48,6 +48,20 @@ public interface IAutoplayWorld
     {
     }
 
+    /// <summary>The notification banner's title while it shows; none otherwise.</summary>
+    string? BannerTitle => null;
+
+    /// <summary>The loadout's level title while the loadout shows; none otherwise.</summary>
+    string? LoadoutTitle => null;
+
+    /// <summary>Raises the engine's focus event, as the window losing or regaining focus does.</summary>
+    void SetFocus(bool focused)
+    {
+    }
+
+    /// <summary>Turns the player's notification switch on and schedules the income notification that many seconds ahead; false when none was scheduled.</summary>
+    bool ScheduleIncomeNotification(double secondsAhead) => false;
+
     void Screenshot(string path);
 
     void Print(string line);

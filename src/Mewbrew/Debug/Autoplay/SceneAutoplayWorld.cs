@@ -83,6 +83,25 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
     public (Vector3 Position, float Size)? CafeCamera =>
         ActiveSceneName == SceneNames.CAFE && Resolve<MewbrewCameraController>() is { } camera ? (camera.GetCurrentPosition(), camera.GetOrthoSize()) : null;
 
+    public string? BannerTitle =>
+        SceneObject.Find(LocalNotificationBanner.ObjectName)?.GetComponent<LocalNotificationBanner>()?.Shown is { } shown ? shown.Record.Title ?? string.Empty : null;
+
+    public string? LoadoutTitle =>
+        EngineObject.FindObjectsOfType<UISolitaireLoadout>().Select(loadout => loadout.levelText).FirstOrDefault(text => text is { IsActiveAndEnabled: true })?.Text;
+
+    public void SetFocus(bool focused) => HostBase.Current?.Loop.NotifyFocus(focused);
+
+    public bool ScheduleIncomeNotification(double secondsAhead)
+    {
+        if (Resolve<MewbrewNotificationSystem>() is not { } notifications)
+        {
+            return false;
+        }
+
+        Resolve<PlayerDataMutator>()?.Set_NotificationOn(true);
+        return notifications.ScheduleIncomeAvailableNotification(DateTimeUtility.DeviceClock.GetLocalNow().DateTime.AddSeconds(secondsAhead)) is not null;
+    }
+
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 
     public void Drag(Vector2 from, Vector2 to, int frames)

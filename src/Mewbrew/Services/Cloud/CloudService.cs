@@ -10,8 +10,8 @@ namespace Mewbrew.Cloud;
 
 /// <summary>
 /// The cloud connection as far as start-up needs it. It hosts the publisher SDK (started once per process with its
-/// settings); the cloud save itself is not connected yet, so a start announces the failed initialisation and reports
-/// itself incomplete.
+/// settings); its start is finished once the SDK's init call was answered, which a start with a connection waits for
+/// within the cloud time-out. The cloud save itself is not connected yet.
 /// </summary>
 public sealed class CloudService : ICloudService, IDisposable
 {
@@ -20,13 +20,15 @@ public sealed class CloudService : ICloudService, IDisposable
 
     public const int PrivateKeyBytes = 32;
 
+    public const float DefaultInitWaitSeconds = 15;
+
     private readonly ReactiveProperty<bool> _isInitStarted = new(false);
 
     public ReadOnlyReactiveProperty<bool> IsInitStarted => _isInitStarted;
 
     public Dictionary<string, string> CloudConfigURLs { get; } = new(StringComparer.Ordinal);
 
-    public bool IsInitCompleted => false;
+    public bool IsInitCompleted => SDK.Initialized && SDK.GameServer.InitCallTask.IsCompletedSuccessfully;
 
     public bool IsLoggedIn => false;
 
@@ -35,18 +37,24 @@ public sealed class CloudService : ICloudService, IDisposable
 
     public bool ShouldForceUpdate => false;
 
-    public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
+    public async Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
     {
         StartSdk();
         _isInitStarted.Value = true;
-        CloudSignal.cloudInitializationCompleted.Fire(false, false);
-        return Task.FromResult(new InitializeResult(InitializeComplete: false, ShouldForceUpdate: false));
+        if (shouldWaitForInitComplete && SDK.GameServer.Started)
+        {
+            await WaitForInitCall();
+        }
+
+        var completed = IsInitCompleted;
+        CloudSignal.cloudInitializationCompleted.Fire(completed, false);
+        return new InitializeResult(InitializeComplete: completed, ShouldForceUpdate: false);
     }
 
     public void Reinit()
     {
         _isInitStarted.Value = true;
-        CloudSignal.cloudInitializationCompleted.Fire(false, false);
+        CloudSignal.cloudInitializationCompleted.Fire(IsInitCompleted, false);
     }
 
     /// <summary>No game server answers yet, so no account is known.</summary>
@@ -74,6 +82,17 @@ public sealed class CloudService : ICloudService, IDisposable
         }
 
         return stored;
+    }
+
+    /// <summary>One look a frame on the real clock, up to the cloud time-out; the init loop goes on retrying after it.</summary>
+    private static async Task WaitForInitCall()
+    {
+        var seconds = Velmora.DIResolver.GetObject<CloudServiceConfig>(silent: true)?.Timeout ?? 0;
+        var deadline = Engine.Timing.Time.RealtimeSinceStartupAsDouble + (seconds > 0 ? seconds : DefaultInitWaitSeconds);
+        while (!SDK.GameServer.InitCallTask.IsCompleted && Engine.Timing.Time.RealtimeSinceStartupAsDouble < deadline)
+        {
+            await Engine.Tasks.FrameTask.NextFrame();
+        }
     }
 
     private static void StartSdk()

@@ -24,6 +24,7 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
     private IGameNotificationsPlatform? platform;
     private List<PendingNotification> pendingNotifications = new();
     private bool inForeground;
+    private Mewbrew.LocalNotificationBanner? _banner;
 
     /// <summary>Without a platform factory it posts through a notification centre of its own on the device clock.</summary>
     public LocalNotificationSystem(
@@ -50,8 +51,7 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
         _monoApplicationManager?.RegisterOnApplicationFocus(this);
         _monoApplicationManager?.RegisterOnApplicationQuit(this);
         pendingNotifications = new List<PendingNotification>();
-        platform = _createPlatform?.Invoke()
-            ?? new AndroidNotificationsPlatform(new NotificationCenter(DateTimeUtility.DeviceClock, HostBase.FindDesktopNotificationService()));
+        platform = _createPlatform?.Invoke() ?? DesktopPlatform();
 
         var channels = _settings.androidNotificationChannels ?? [];
         for (var index = 0; index < channels.Count; index++)
@@ -79,12 +79,24 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
         return Task.CompletedTask;
     }
 
+    /// <summary>The centre on the device clock with the desktop's service, its banners drawn in the game.</summary>
+    private AndroidNotificationsPlatform DesktopPlatform()
+    {
+        var center = new NotificationCenter(DateTimeUtility.DeviceClock, HostBase.FindDesktopNotificationService());
+        _banner = Mewbrew.LocalNotificationBanner.Attach(center);
+        return new AndroidNotificationsPlatform(center);
+    }
+
     public void Dispose()
     {
         disposables.Dispose();
         _monoApplicationManager?.RemoveOnApplicationFocus(this);
         _monoApplicationManager?.RemoveOnApplicationQuit(this);
         (platform as IDisposable)?.Dispose();
+        if (Engine.Core.EngineObjectExtensions.IsAlive(_banner))
+        {
+            Engine.Core.EngineObject.Destroy(_banner.SceneObject);
+        }
     }
 
     public void Tick()

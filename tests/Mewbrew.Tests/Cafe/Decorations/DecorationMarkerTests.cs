@@ -125,11 +125,11 @@ public sealed class DecorationMarkerTests : IDisposable
     {
         public bool IsDirty => false;
 
-        public void SetAsBaked(bool baked)
+        public void SetAsBaked()
         {
         }
 
-        public void ProcessMaterial()
+        public void ProcessMaterial(Material material)
         {
         }
     }

@@ -106,6 +106,71 @@ public sealed class AutoplayDriverTests
         Assert.StartsWith("autoplay: failed at stage hub", world.Printed[^1], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_localization_route_shoots_the_banner_after_the_background_then_the_loadout_title_once_the_banner_has_gone()
+    {
+        using var world = new FakeWorld();
+        var driver = new AutoplayDriver("shots", world, AutoplayRoutes.Localization);
+        world.Shown.Add(AutoplayDriver.CafePlayButton);
+
+        driver.Update();
+        Assert.Equal(AutoplayStage.Background, driver.Stage);
+        Assert.Equal([AutoplayDriver.NotificationAheadSeconds], world.Scheduled);
+        Assert.Equal([false], world.Focus);
+        world.Advance(AutoplayDriver.BackgroundSeconds - 0.1);
+        driver.Update();
+        Assert.Equal([false], world.Focus);
+        world.Advance(0.1);
+        driver.Update();
+        Assert.Equal([false, true], world.Focus);
+
+        // The banner is shot once it has settled, and the hub's Play waits until it has gone.
+        world.BannerTitle = "Your café is busy!";
+        driver.Update();
+        Assert.Equal(["hub.png"], world.Shots.Select(Path.GetFileName));
+        world.Advance(AutoplayDriver.BannerSettleSeconds);
+        driver.Update();
+        driver.Update();
+        Assert.Empty(world.Clicked);
+        world.BannerTitle = null;
+        driver.Update();
+        Assert.Equal([AutoplayDriver.CafePlayButton], world.Clicked);
+
+        world.Shown.Add(AutoplayDriver.LoadoutPlayButton);
+        world.LoadoutTitle = "Round 1";
+        driver.Update();
+        world.Advance(AutoplayDriver.LoadoutSettleSeconds);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            driver.Update();
+        }
+
+        Assert.Equal(0, driver.ExitCode);
+        Assert.Equal(["hub.png", "banner.png", "loadout.png"], world.Shots.Select(Path.GetFileName));
+        Assert.Contains("autoplay: banner: Your café is busy!", world.Printed);
+        Assert.Contains("autoplay: loadout title: Round 1", world.Printed);
+    }
+
+    [Theory]
+    [InlineData(false, "the income notification was not scheduled")]
+    [InlineData(true, "no notification banner showed")]
+    public void The_localization_route_fails_without_a_notification_or_its_banner(bool schedules, string why)
+    {
+        using var world = new FakeWorld { SchedulesNotification = schedules };
+        var driver = new AutoplayDriver("shots", world, AutoplayRoutes.Localization);
+        world.Shown.Add(AutoplayDriver.CafePlayButton);
+
+        for (var frame = 0; frame < 3 && driver.ExitCode is null; frame++)
+        {
+            driver.Update();
+            world.Advance(AutoplayDriver.BackgroundSeconds);
+        }
+
+        Assert.Equal(1, driver.ExitCode);
+        Assert.Contains(why, world.Printed[^1], StringComparison.Ordinal);
+        Assert.DoesNotContain(world.Shots, shot => shot.EndsWith("banner.png", StringComparison.Ordinal));
+    }
+
     /// <summary>Buttons shown by name, a level played on the engine by taps at made-up screen points.</summary>
     private sealed class FakeWorld : IAutoplayWorld, IDisposable
     {
@@ -145,6 +210,24 @@ public sealed class AutoplayDriverTests
         public int PlayerLevel { get; set; } = 1;
 
         public string? BootError { get; set; }
+
+        public string? BannerTitle { get; set; }
+
+        public string? LoadoutTitle { get; set; }
+
+        public bool SchedulesNotification { get; init; } = true;
+
+        public List<double> Scheduled { get; } = new();
+
+        public List<bool> Focus { get; } = new();
+
+        public void SetFocus(bool focused) => Focus.Add(focused);
+
+        public bool ScheduleIncomeNotification(double secondsAhead)
+        {
+            Scheduled.Add(secondsAhead);
+            return SchedulesNotification;
+        }
 
         public void StartLevel(LevelData level, int seed)
         {

@@ -26,6 +26,19 @@ public sealed class ZVSRemoteDBTests : IDisposable
 
     public void Dispose() => _statics.Dispose();
 
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("http://cdn.test/", "", "http://cdn.test/localization/2/localization.gz")]
+    [InlineData("http://cdn.test", "http://127.0.0.1:5000", "http://127.0.0.1:5000/localization/2/localization.gz")]
+    [InlineData("", "http://127.0.0.1:5000/", "http://127.0.0.1:5000/localization/2/localization.gz")]
+    public void The_translation_table_comes_from_the_content_host_set_apart_else_the_production_host(string production, string content, string expected)
+    {
+        var config = _remote.CDNHost!;
+        (config.ProductionHost, config.ContentHost) = (production, content);
+
+        Assert.Equal(expected, _statics.Run(() => _remote.TransformLocalizationDownloadUrl("2")));
+    }
+
     [Fact]
     public void A_lookup_during_a_running_request_waits_for_it_and_asks_nothing_itself()
     {
