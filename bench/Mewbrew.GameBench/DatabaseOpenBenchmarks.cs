@@ -43,6 +43,8 @@ public class DatabaseOpenBenchmarks
         _contentPath = Path.Combine(_folder, "Content.db");
     }
 
+    public string DataPath => _dataPath;
+
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
