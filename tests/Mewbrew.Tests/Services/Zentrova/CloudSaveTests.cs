@@ -108,6 +108,24 @@ public sealed class CloudSaveTests
         Assert.Equal(KeyState.Clean, SDK.CloudSave.StateOf("a"));
     }
 
+    [Fact]
+    public void A_failing_upload_stops_once_the_player_signs_out()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.CloudSave.Save("a", 1);
+        backend.Faults.Script(SavePath, Enumerable.Repeat(new Fault { Status = 500 }, 10).ToArray());
+
+        var upload = SDK.CloudSave.SaveToCloud();
+        run.RunUntil(() => backend.To(SavePath).Count() == 2);
+        StoredSettings.SetInt(Facebook.IsLoggedInPrefsKey, 0);
+        run.Await(upload);
+
+        Assert.Equal(2, backend.To(SavePath).Count());
+        Assert.Contains(CloudSave.UploadStoppedMessage, run.Sdk.Messages);
+        Assert.Equal(KeyState.Sending, SDK.CloudSave.StateOf("a"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

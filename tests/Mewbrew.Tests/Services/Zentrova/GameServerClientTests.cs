@@ -169,13 +169,32 @@ public sealed class GameServerClientTests
         Assert.Equal(fired, run.Await(later).ErrorData!.ErrorCode);
         Assert.Empty(backend.To(Load));
 
-        // A forced re-init that succeeds lets calls through again.
+        // A forced re-init that succeeds lets calls through again, and the task it replaced completes with its answer.
+        var replaced = SDK.GameServer.InitCallTask;
         SDK.GameServer.ForceReinit();
         var after = SDK.GameServer.Call<LoadCallRequest, LoadCallResponse>("/load", new LoadCallRequest());
         Assert.Equal(fired, run.Await(after).ErrorData!.ErrorCode);
         run.RunUntil(() => SDK.GameServer.InitCallTask.IsCompleted);
+        run.RunUntil(() => replaced.IsCompleted);
+        Assert.Same(run.Await(SDK.GameServer.InitCallTask), run.Await(replaced));
         Assert.False(SDK.GameServer.ShowForceUpdatePopup);
         Assert.True(run.Await(SDK.GameServer.Call<LoadCallRequest, LoadCallResponse>("/load", new LoadCallRequest())).IsSuccessful);
+    }
+
+    [Fact]
+    public void An_exception_while_preparing_an_init_call_is_logged_and_counts_as_a_failed_attempt()
+    {
+        using var backend = new GameServerPeer();
+        using var run = backend.StartSdk();
+        var bridge = new FailingOnceBridge(AndroidBridge.Current);
+        AndroidBridge.Current = bridge;
+        SDK.Init();
+
+        run.RunUntil(() => SDK.GameServer.InitCallTask.IsCompleted);
+
+        Assert.Contains(GameServer.AttemptFailedMessage, run.Errors);
+        var install = Assert.Single(backend.Requests);
+        Assert.InRange(install.At, 9.9, 11);
     }
 
     [Theory]
@@ -257,6 +276,25 @@ public sealed class GameServerClientTests
         server.Init(config);
         Assert.False(server.Started);
         Assert.Contains(sdk.Errors, error => error.StartsWith(GameServer.InvalidUrlMessage, StringComparison.Ordinal));
+    }
+
+    /// <summary>The device layer's memory query fails once, as a broken bridge would.</summary>
+    private sealed class FailingOnceBridge(IAndroidBridge inner) : IAndroidBridge
+    {
+        private bool failed;
+
+        public object? CallStatic(string className, string method, params object?[] arguments)
+        {
+            if (method == "getMemoryInfo" && !failed)
+            {
+                failed = true;
+                throw new InvalidOperationException("bridge broke");
+            }
+
+            return inner.CallStatic(className, method, arguments);
+        }
+
+        public object? CallOnNew(string className, string method, params object?[] arguments) => inner.CallOnNew(className, method, arguments);
     }
 
     private static void Resume()

@@ -211,6 +211,29 @@ public sealed class SignInTests
         Assert.False(SDK.AppleSignIn.IsLoggedIn);
     }
 
+    [Fact]
+    public void A_revoked_platform_account_found_at_start_signs_the_player_out()
+    {
+        using var backend = new GameServerPeer();
+        var apple = new ScriptedApple(AppleCredentialState.Revoked);
+        using var run = backend.StartSdk();
+        SDK.Facebook.Sdk = new OfflineSocialLoginSdk();
+        SDK.AppleSignIn.Provider = apple;
+        StoredSettings.SetString(AppleSignIn.SavedUserId, "apple-user");
+        StoredSettings.SetInt(AppleSignIn.IsLoggedInPrefsKey, 1);
+        var signedOut = 0;
+        SDK.AppleSignIn.LogoutSuccess += () => signedOut++;
+
+        SDK.Init();
+        run.RunUntil(() => signedOut == 1);
+
+        Assert.Equal("apple-user", apple.AskedFor);
+        Assert.Equal([Logout], AuthCalls(backend));
+        Assert.Equal("apple", backend.To(Logout).Single().Json.GetProperty("provider").GetString());
+        Assert.Equal(0, StoredSettings.GetInt(AppleSignIn.IsLoggedInPrefsKey));
+        Assert.False(SDK.AppleSignIn.IsLoggedIn);
+    }
+
     private static SdkRun StartedSdk(GameServerPeer backend, ISocialLoginSdk social, string? data = null, Action? beforeInit = null)
     {
         var run = backend.StartSdk(data);
@@ -253,6 +276,35 @@ public sealed class SignInTests
         {
             signedIn = false;
             LoggedOut = true;
+        }
+    }
+
+    /// <summary>A platform account sign-in that answers the credential state it was given, through its per-frame delivery.</summary>
+    private sealed class ScriptedApple(AppleCredentialState state) : IAppleSignInProvider
+    {
+        private Action? pending;
+
+        public string? AskedFor { get; private set; }
+
+        public bool IsSupported => true;
+
+        public void LoginWithAppleId(Action<AppleIdCredential> onSuccess, Action<int, string> onError) => onError(1, "cancelled");
+
+        public void GetCredentialState(string userId, Action<AppleCredentialState> onState, Action<int, string> onError)
+        {
+            AskedFor = userId;
+            pending = () => onState(state);
+        }
+
+        public void SetCredentialsRevokedCallback(Action onRevoked)
+        {
+        }
+
+        public void Update()
+        {
+            var deliver = pending;
+            pending = null;
+            deliver?.Invoke();
         }
     }
 }
