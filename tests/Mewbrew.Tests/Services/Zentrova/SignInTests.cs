@@ -55,7 +55,9 @@ public sealed class SignInTests
 
         Assert.Equal(5, backend.SaveOf("account:" + account)!.Value.GetProperty("data").GetProperty("gems").GetInt32());
         logged.AddRange(backend.Log);
-        foreach (var secret in new[] { providerToken, sessionToken, GameServerPeer.SignatureKey, SecretValue })
+        var saveTexts = backend.To("/api/v4/save").Select(r => r.Json.GetProperty("save").GetString()!);
+        Assert.Contains(logged, line => line.Contains("Saving to cloud. Json: keys coins;", StringComparison.Ordinal));
+        foreach (var secret in saveTexts.Concat([providerToken, sessionToken, GameServerPeer.SignatureKey, SecretValue]))
         {
             Assert.DoesNotContain(logged, line => line.Contains(secret, StringComparison.Ordinal));
         }

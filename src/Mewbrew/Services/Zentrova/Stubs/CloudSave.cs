@@ -225,7 +225,7 @@ public sealed class CloudSave
     {
         LoadState();
         var text = new StringWriter(CultureInfo.InvariantCulture);
-        var keys = 0;
+        var keys = new List<string>();
         using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None })
         {
             writer.WriteStartObject();
@@ -242,7 +242,7 @@ public sealed class CloudSave
 
                 writer.WritePropertyName(key);
                 writer.WriteRawValue(ReadRaw(FileOf(SavePath, key)));
-                keys++;
+                keys.Add(key);
             }
 
             writer.WriteEndObject();
@@ -250,7 +250,7 @@ public sealed class CloudSave
         }
 
         var json = text.ToString();
-        Logger.Log(Tag + "Saving to cloud. Json: " + keys + " keys, " + Encoding.UTF8.GetByteCount(json) + " bytes");
+        Logger.Log(Tag + "Saving to cloud. Json: keys " + string.Join(",", keys) + "; " + Encoding.UTF8.GetByteCount(json) + " bytes");
         return json;
     }
 
@@ -339,7 +339,6 @@ public sealed class CloudSave
             return false;
         }
 
-        Logger.Log(LoadedMessage + (save.Data?.Count ?? 0) + " keys, " + Encoding.UTF8.GetByteCount(json) + " bytes");
         LoadState();
         var folder = Path.GetFullPath(SavePath);
         var incoming = folder + IncomingSuffix;
@@ -362,6 +361,8 @@ public sealed class CloudSave
             written[key] = KeyState.Clean;
         }
 
+        // The keys written (plain names only) and the size; never a value.
+        Logger.Log(LoadedMessage + "keys " + string.Join(",", written.Keys) + "; " + Encoding.UTF8.GetByteCount(json) + " bytes");
         BeforeSwap?.Invoke();
         Swap(folder, incoming);
         progress = save.Progress ?? NewProgress();
