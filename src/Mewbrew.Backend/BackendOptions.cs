@@ -24,6 +24,9 @@ public sealed record BackendOptions
     /// <summary>The server clock's source; the real clock unless a test gives its own.</summary>
     public TimeProvider? TimeSource { get; init; }
 
+    /// <summary>The key every save's signature is checked with; null or empty accepts unsigned saves. Never logged.</summary>
+    public string? SignatureKey { get; init; }
+
     /// <summary>Test-only faults per path; null in every normal run.</summary>
     public IFaultScript? Faults { get; init; }
 }

@@ -74,7 +74,7 @@ public sealed class BackendServer : IAsyncDisposable
         var seed = SeedReader.Read(options.SeedFolder, clock.StartedUtc);
         Directory.CreateDirectory(options.DataFolder);
         var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
-        var context = new BackendContext(key, clock, store, seed, log, options.Faults);
+        var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey);
         try
         {
             var app = Build(options);

@@ -25,6 +25,9 @@ public static class EmbeddedBackend
     private static Task<BackendServer?>? starting;
     private static (string Url, string? Key, Task? Listening)? target;
 
+    /// <summary>The key this run's saves are signed with and the embedded back-end checks them by; never logged.</summary>
+    private static string? saveSignatureKey;
+
     /// <summary>Starts the embedded back-end (or notes the one named); the start runs beside what follows.</summary>
     public static void Start(DesktopOptions options)
     {
@@ -39,18 +42,21 @@ public static class EmbeddedBackend
         {
             // A server run alone shares its key through the environment; without one, requests go without a key.
             target = (url, Environment.GetEnvironmentVariable(Backend.Program.SessionKeyVariable), null);
+            saveSignatureKey = null;
             BootTrace.Mark("back-end: " + url + " (--backend)");
             return;
         }
 
         var port = FreeLoopbackPort();
         var key = SessionKey.Make();
+        saveSignatureKey = SessionKey.Make();
         var backendOptions = new BackendOptions
         {
             Port = port,
             DataFolder = Path.Combine(Application.PersistentDataPath, StateFolderName),
             SeedFolder = Path.Combine(Application.ContentPath, StateFolderName),
             SessionKey = key,
+            SignatureKey = saveSignatureKey,
             ClockControl = options.AutoplayDirectory is not null,
             Log = Write,
         };
@@ -80,7 +86,12 @@ public static class EmbeddedBackend
         BackendSession.Set(backend.Url, backend.Key, backend.Listening);
         Resources.Register(TimeServiceSettings.PATH_RESOURCES, TimeServiceSettings.For(backend.Url));
         var shipped = Resources.Load<Zentrova.GameServerConfig>(Zentrova.GameServer.ConfigResource);
-        Resources.Register(Zentrova.GameServer.ConfigResource, new Zentrova.GameServerConfig { AppId = shipped?.AppId ?? string.Empty, ServerUrl = backend.Url });
+        Resources.Register(Zentrova.GameServer.ConfigResource, new Zentrova.GameServerConfig
+        {
+            AppId = shipped?.AppId ?? string.Empty,
+            ServerUrl = backend.Url,
+            SignatureKey = saveSignatureKey ?? string.Empty,
+        });
         // The translation table's download comes from it too; the production host, which makes the server required, stays unset.
         if (Resources.Load<Velmora.Auth.CloudServiceConfig>(ZVSInstaller.ConfigResourceName) is { } cloud)
         {

@@ -10,4 +10,5 @@ internal sealed record BackendContext(
     IDocumentStore Documents,
     BackendSeed Seed,
     Action<BackendLogLevel, string> Log,
-    IFaultScript? Faults);
+    IFaultScript? Faults,
+    string? SignatureKey = null);

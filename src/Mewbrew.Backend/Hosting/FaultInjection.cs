@@ -7,6 +7,15 @@ internal static class FaultInjection
 {
     public static async Task Apply(HttpContext http, RequestDelegate next, IFaultScript script)
     {
+        if (script.RecordsRequests)
+        {
+            // The body is already bounded by the pipeline; it is read once, kept for the test and rewound for the endpoint.
+            http.Request.EnableBuffering(RequestBounds.MaxBodyBytes);
+            using var reader = new StreamReader(http.Request.Body, System.Text.Encoding.UTF8, leaveOpen: true);
+            script.Record(http.Request.Path.Value ?? string.Empty, await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false));
+            http.Request.Body.Position = 0;
+        }
+
         if (script.For(http.Request.Path.Value ?? string.Empty) is not { } fault)
         {
             await next(http).ConfigureAwait(false);
@@ -27,6 +36,11 @@ internal static class FaultInjection
         if (fault.Status is { } status)
         {
             http.Response.StatusCode = status;
+            if (fault.ErrorCode is { } code)
+            {
+                await http.Response.WriteAsJsonAsync(new FaultError(code, fault.Message ?? string.Empty), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+            }
+
             return;
         }
 
@@ -55,3 +69,7 @@ internal static class FaultInjection
         http.Abort();
     }
 }
+
+internal sealed record FaultError(
+    [property: System.Text.Json.Serialization.JsonPropertyName("code")] long Code,
+    [property: System.Text.Json.Serialization.JsonPropertyName("message")] string Message);

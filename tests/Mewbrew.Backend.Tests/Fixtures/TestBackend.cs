@@ -39,7 +39,7 @@ public sealed class TestBackend : IAsyncDisposable
     public HttpClient Client { get; }
 
     /// <summary>Starts a back-end; a given folder is kept after it stops, so a second start can read what the first wrote.</summary>
-    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false)
+    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("backend-test-").FullName;
         var log = new ConcurrentQueue<string>();
@@ -53,6 +53,7 @@ public sealed class TestBackend : IAsyncDisposable
             Faults = faults,
             TimeSource = time,
             ClockControl = clockControl,
+            SignatureKey = signatureKey,
         }).ConfigureAwait(false);
         return new TestBackend(server, folder, dataFolder is null, log, faults, time);
     }

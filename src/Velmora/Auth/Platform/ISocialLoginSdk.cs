@@ -12,4 +12,11 @@ public interface ISocialLoginSdk
     void Init(Action onInitComplete);
 
     void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialLoginResult> onResult);
+
+    /// <summary>The limited-login token, used when there is no access token.</summary>
+    string? CurrentAuthenticationToken => null;
+
+    void LogOut()
+    {
+    }
 }

@@ -12,9 +12,13 @@ public sealed class SdkFixture : IDisposable
 {
     public static readonly DateTime Start = new(2030, 3, 14, 22, 0, 0, DateTimeKind.Utc);
 
-    public SdkFixture(string defaults = "{}", TimeSpan? zone = null, string? dataFolder = null)
+    public SdkFixture(string defaults = "{}", TimeSpan? zone = null, string? dataFolder = null, double? frameStep = null)
     {
-        Statics = new FrameworkStatics(dataFolder is null ? null : new Engine.Loop.HeadlessHostOptions { DataPath = dataFolder });
+        Statics = new FrameworkStatics(dataFolder is null && frameStep is null ? null : new Engine.Loop.HeadlessHostOptions
+        {
+            DataPath = dataFolder,
+            FrameStep = frameStep ?? Engine.Loop.HeadlessHost.DefaultFrameStep,
+        });
         Clock = new FakeDeviceClock(Start, zone ?? TimeSpan.Zero);
         DateTimeUtility.DeviceClock = Clock;
         Resources.Register(global::Zentrova.RemoteConfig.RemoteConfig.DefaultValuesResourceName, new TextAsset("RemoteConfig", defaults));

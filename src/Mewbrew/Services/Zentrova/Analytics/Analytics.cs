@@ -54,7 +54,7 @@ public sealed class Analytics
     private readonly List<IAnalyticsTracker> started = new();
 
     /// <summary>The trackers <see cref="Init"/> starts; a host or test may add its own before.</summary>
-    public List<IAnalyticsTracker> Trackers { get; } = [new MemoryAnalyticsTracker()];
+    public List<IAnalyticsTracker> Trackers { get; } = [new MemoryAnalyticsTracker(), new ZentrovaAnalyticsTracker()];
 
     public string? GameType { get; set; }
 
@@ -151,4 +151,12 @@ public static class AnalyticsExtensions
 /// <summary>The attribution manager; the desktop has no attribution service.</summary>
 public sealed class AppsFlyerManager
 {
+    public const string MediaSourcePrefsKey = "ZVS_AppsFlyer_MediaSource";
+    public const string CampaignPrefsKey = "ZVS_AppsFlyer_Campaign";
+
+    /// <summary>The attribution's stored media source; empty on a fresh install.</summary>
+    public string MediaSource => Engine.Storage.StoredSettings.GetString(MediaSourcePrefsKey);
+
+    /// <summary>The attribution's stored campaign; empty on a fresh install.</summary>
+    public string Campaign => Engine.Storage.StoredSettings.GetString(CampaignPrefsKey);
 }

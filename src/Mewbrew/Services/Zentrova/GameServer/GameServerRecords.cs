@@ -1,18 +1,9 @@
-using Engine.Core;
 using Newtonsoft.Json;
 using Zentrova.Network;
 
 namespace Zentrova;
 
-/// <summary>The game server's configuration resource "GameServerConfig"; an empty address is the offline deployment.</summary>
-public sealed class GameServerConfig : DataAsset
-{
-    public string AppId { get; set; } = string.Empty;
-
-    public string ServerUrl { get; set; } = string.Empty;
-}
-
-/// <summary>The base of every game-server request; the client fills in the session token.</summary>
+/// <summary>The base of every game-server request; the client fills in the session token, which travels only here.</summary>
 public class GameServerRequest : RequestMessage
 {
     [JsonProperty("token")]
@@ -32,25 +23,12 @@ public sealed class GameServerErrorResponse
     public string? Message { get; set; }
 }
 
-/// <summary>What the init call sends: who this install is.</summary>
-public sealed class InitCallRequest : GameServerRequest
+/// <summary>The server's error codes the client acts on.</summary>
+public static class ErrorCodes
 {
-    [JsonProperty("app_id")]
-    public string AppId { get; set; } = string.Empty;
-
-    [JsonProperty("external_id")]
-    public string ExternalId { get; set; } = string.Empty;
-
-    [JsonProperty("build_variant")]
-    public string BuildVariant { get; set; } = string.Empty;
-}
-
-/// <summary>The init call's answer: the session token and the remote configuration table.</summary>
-public sealed class InitCallResponse
-{
-    [JsonProperty("token")]
-    public string? Token { get; set; }
-
-    [JsonProperty("settings")]
-    public Dictionary<string, object?>? Settings { get; set; }
+    public const long TokenIsEmpty = 2000;
+    public const long InvalidToken = 2020;
+    public const long AlreadyBound = 2103;
+    public const long UpdateRequired = 3001;
+    public const long UserBanned = 3002;
 }

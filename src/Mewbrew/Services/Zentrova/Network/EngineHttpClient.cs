@@ -81,6 +81,7 @@ public sealed class EngineHttpClient : IHttpClient
     public const string ContentTypeHeader = "Content-Type";
     public const string Masked = "***";
     public const string TokenSuffix = "token";
+    public static readonly string[] MaskedMembers = ["save", "signature"];
     public const string SerializeFailedMessage = "[ZVSSDK][Http] Failed to serialize request";
     public const string MissingKeyMessage = "[ZVSSDK][Http] Please set non-empty signature key to compute signatures.";
     public const string FailedMessage = "[ZVSSDK][Http] webRequest failed with error code: ";
@@ -279,7 +280,7 @@ public sealed class EngineHttpClient : IHttpClient
         return Convert.ToHexStringLower(HMACSHA256.HashData(signatureKeyBytes, message));
     }
 
-    /// <summary>The text with every value of a property named "token" or ending in "token" masked; a text that is not JSON shows only its length.</summary>
+    /// <summary>The text with every value of a property named "token" or ending in "token" (or the save text and its signature) masked; a text that is not JSON shows only its length.</summary>
     public static string MaskTokens(string text)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -322,7 +323,9 @@ public sealed class EngineHttpClient : IHttpClient
         return url[..(cut + 1)] + string.Join("&", pairs);
     }
 
-    private static bool IsTokenName(string name) => name.EndsWith(TokenSuffix, StringComparison.OrdinalIgnoreCase);
+    /// <summary>Tokens, and the save text and its signature, which carry the player's data (and a session key).</summary>
+    private static bool IsTokenName(string name) =>
+        name.EndsWith(TokenSuffix, StringComparison.OrdinalIgnoreCase) || MaskedMembers.Contains(name, StringComparer.OrdinalIgnoreCase);
 
     private static string FormEncode(string text) => Uri.EscapeDataString(text).Replace("%20", "+", StringComparison.Ordinal);
 }

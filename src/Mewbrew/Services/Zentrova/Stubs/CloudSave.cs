@@ -1,40 +1,491 @@
+using System.Globalization;
+using System.Text;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
 namespace Zentrova;
 
 /// <summary>
-/// The SDK's cloud save, as far as start-up needs it: its init handler and its local files, encrypted whenever the
-/// SDK settings carry a key, and its small records in the preferences.
+/// Named values kept one JSON file each under "CloudSave" (encrypted whenever the SDK settings carry a key), with a
+/// map of which changed since the last upload and a progress record. A signed-in player's changed values go up with
+/// "/save"; "/load" brings a whole save down; each init call tells whether another install saved a newer game.
+/// Log lines name keys and sizes, never a value, the token or the signature key.
 /// </summary>
 public sealed class CloudSave
 {
-    public const string ProgressKey = "ZVS_CloudSave_ClientProgress";
-    public const string KeyStateKey = "ZVS_CloudSave_KeyState";
+    public const string FolderName = "CloudSave";
+    public const string KeysPrefsKey = "ZVS_CloudSave_KeysState";
+    public const string ProgressPrefsKey = "ZVS_CloudSave_Progress";
+    public const string ProgressSection = "progress";
+    public const string LoadEndpoint = "/load";
+    public const string SaveEndpoint = "/save";
+    public const string FileExtension = ".json";
+    public const string IncomingSuffix = ".incoming";
+    public const string PreviousSuffix = ".previous";
+    public const string Tag = "[ZVSSDK][CloudSave] ";
+    public const string NotLoggedInMessage = Tag + "Skipping save to cloud because user is not logged-in";
+    public const string NoDirtyKeysMessage = Tag + "Skipping save to cloud because there are no dirty keys to send";
+    public const string ConflictSkipMessage = Tag + "Skipping save to cloud because of unresolved conflict";
+    public const string SavingKeysMessage = Tag + "Saving to cloud. Keys: ";
+    public const string SaveFailedMessage = Tag + "/api/save failed.";
+    public const string SaveRefusedMessage = Tag + "/api/save failed. ErrorCode {0} \"{1}\"";
+    public const string UploadStoppedMessage = Tag + "Upload stopped: the player signed out or a conflict is pending";
+    public const string SelfConflictMessage = Tag + "Self-conflict detected - progress local version was updated";
+    public const string ConflictMessage = Tag + "Client-Server progress conflict";
+    public const string FacebookConflictMessage = Tag + "Facebook cloud save conflict";
+    public const string LoadingMessage = Tag + "Loading full cloud save from server";
+    public const string LoadedMessage = Tag + "Loaded json from server: ";
+    public const string UnreadableSaveMessage = Tag + "The server's save does not read; nothing local changed";
+    public const string SkippedKeyMessage = Tag + "Skipped a server key that is not a plain file name";
+    public const string UseServerMessage = Tag + "ResolveFacebookSaveConflictUsingServerVersion";
+    public const string UseClientMessage = Tag + "ResolveFacebookSaveConflictUsingClientVersion";
 
-    public InitCallResponse? LastInitResponse { get; private set; }
+    /// <summary>Longest wait between upload attempts, as the SDK's cool-down caps it.</summary>
+    public const float MaxUploadWaitSeconds = 120f;
 
-    public void Init() => SDK.GameServer.RegisterInitCallHandler(response => LastInitResponse = response);
+    private string? savePath;
+    private Dictionary<string, KeyState>? keysState;
+    private CloudSaveProgress? progress;
+    private CloudSaveProgress? serverProgress;
+    private bool cloudSaveConflict;
+    private TaskCompletionSource<bool>? facebookConflictTcs;
 
-    public static bool EncryptsLocalFiles => !string.IsNullOrEmpty(SDKCore.Settings.LocalFileEncryptionKey);
+    public event Action<CloudSaveProgress, CloudSaveProgress>? CloudSaveConflict;
 
-    public void SaveLocalFile(string path, object? value)
+    public event Action<CloudSaveProgress, CloudSaveProgress>? FacebookCloudSaveConflict;
+
+    public event Action? CloudSaveLoadedFromServer;
+
+    /// <summary>The folder of the value files; the persistent data folder's "CloudSave" unless set.</summary>
+    public string SavePath
     {
-        if (EncryptsLocalFiles)
+        get => savePath ??= Path.Combine(Application.PersistentDataPath, FolderName);
+        set => savePath = value;
+    }
+
+    public static bool EncryptLocalData => !string.IsNullOrEmpty(SDKCore.Settings.LocalFileEncryptionKey);
+
+    public bool HasConflict => cloudSaveConflict;
+
+    public CloudSaveProgress Progress
+    {
+        get
         {
-            JSON.SerializeToEncryptedFile(path, value);
-        }
-        else
-        {
-            JSON.SerializeToFile(path, value);
+            LoadState();
+            return progress!;
         }
     }
 
-    public T? LoadLocalFile<T>(string path, T? defaultValue) =>
-        EncryptsLocalFiles ? JSON.DeserializeFromEncryptedFile(path, defaultValue) : JSON.DeserializeFromFile(path, defaultValue);
+    public CloudSaveProgress? ServerProgress => serverProgress;
 
-    public void SaveProgress(object? progress) => PlayerPrefsEx.SetObject(ProgressKey, progress);
+    /// <summary>Signed in with the social login or with Apple, as the stored preferences say.</summary>
+    public static bool UserIsLoggedIn =>
+        StoredSettings.GetInt(Facebook.IsLoggedInPrefsKey) == 1 || StoredSettings.GetInt(AppleSignIn.IsLoggedInPrefsKey) == 1;
 
-    public T? LoadProgress<T>(T? defaultValue) => PlayerPrefsEx.GetObject(ProgressKey, defaultValue);
+    /// <summary>Runs after the new values are written beside the save and before they replace it; tests stop the swap here.</summary>
+    internal Action? BeforeSwap { get; set; }
 
-    public void SaveKeyState(object? state) => PlayerPrefsEx.SetObject(KeyStateKey, state);
+    public void Init() => SDK.GameServer.RegisterInitCallHandler(InitCallHandler);
 
-    public T? LoadKeyState<T>(T? defaultValue) => PlayerPrefsEx.GetObject(KeyStateKey, defaultValue);
+    /// <summary>A key names a file: letters, digits, "_", "-" and "." only, never a leading "." nor "..".</summary>
+    public static bool IsPlainKey(string? key) =>
+        !string.IsNullOrEmpty(key) && key.Length <= 200 && key[0] != '.' && !key.Contains("..", StringComparison.Ordinal)
+        && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
+
+    public void Save<T>(string key, T value)
+    {
+        LoadState();
+        WriteValue(FileOf(SavePath, key), value);
+        keysState![key] = KeyState.Dirty;
+        StoreKeys();
+    }
+
+    public T? Load<T>(string key, T? defaultValue) =>
+        EncryptLocalData ? JSON.DeserializeFromEncryptedFile(FileOf(SavePath, key), defaultValue) : JSON.DeserializeFromFile(FileOf(SavePath, key), defaultValue);
+
+    public bool HasKey(string key)
+    {
+        LoadState();
+        return keysState!.ContainsKey(key);
+    }
+
+    public KeyState? StateOf(string key)
+    {
+        LoadState();
+        return keysState!.TryGetValue(key, out var state) ? state : null;
+    }
+
+    public void SaveProgress(long level, long xp, long balance, long hardBalance)
+    {
+        LoadState();
+        progress!.Level = level;
+        progress.Xp = xp;
+        progress.Balance = balance;
+        progress.HardBalance = hardBalance;
+        progress.InstallId = SDK.GameServer.InstallId;
+        StoreProgress();
+    }
+
+    public void SetMinimumSupportedVersion(string version)
+    {
+        LoadState();
+        progress!.MinimumSupportedVersion = version;
+        StoreProgress();
+    }
+
+    /// <summary>
+    /// Uploads the changed values for a signed-in player, retrying after 1, 2, 3 … s (each wait capped at the SDK's
+    /// cool-down); it stops when the player signs out or a conflict is flagged.
+    /// </summary>
+    public async Task SaveToCloud()
+    {
+        LoadState();
+        if (!UserIsLoggedIn)
+        {
+            Logger.Log(NotLoggedInMessage);
+            return;
+        }
+
+        if (!keysState!.Values.Any(state => state is KeyState.Dirty or KeyState.Sending))
+        {
+            Logger.Log(NoDirtyKeysMessage);
+            return;
+        }
+
+        if (cloudSaveConflict)
+        {
+            Logger.Log(ConflictSkipMessage);
+            return;
+        }
+
+        foreach (var key in keysState.Where(pair => pair.Value == KeyState.Dirty).Select(pair => pair.Key).ToList())
+        {
+            keysState[key] = KeyState.Sending;
+        }
+
+        StoreKeys();
+        if (Logger.LogLevel >= LogLevel.Warning)
+        {
+            Log.Info(SavingKeysMessage + string.Concat(keysState.Where(pair => pair.Value == KeyState.Sending).Select(pair => pair.Key + ",")), Logger.Tag);
+        }
+
+        for (var retryCount = 1; ; retryCount++)
+        {
+            var request = await PrepareSaveRequest(false);
+            var response = await SDK.GameServer.Call<SaveCallRequest, SaveCallResponse>(SaveEndpoint, request);
+            if (response is { HttpStatusCode: 200, StatusCode: Network.StatusCode.Completed, Data: { } answer })
+            {
+                if (answer.Progress is { } stored)
+                {
+                    progress!.Version = stored.Version;
+                    progress.UpdatedAt = stored.UpdatedAt;
+                    StoreProgress();
+                }
+
+                foreach (var key in keysState.Where(pair => pair.Value == KeyState.Sending).Select(pair => pair.Key).ToList())
+                {
+                    keysState[key] = KeyState.Clean;
+                }
+
+                StoreKeys();
+                return;
+            }
+
+            Logger.LogError(response is { HttpStatusCode: 422, ErrorData: { } error }
+                ? string.Format(CultureInfo.InvariantCulture, SaveRefusedMessage, error.ErrorCode, error.Message)
+                : SaveFailedMessage);
+            await SDKCore.RetryCooldown(retryCount, MaxUploadWaitSeconds, null);
+            if (!UserIsLoggedIn || cloudSaveConflict)
+            {
+                Logger.Log(UploadStoppedMessage);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The save request: the progress and the changed values as Base64 JSON, signed when the deployment has a key.</summary>
+    public async Task<SaveCallRequest> PrepareSaveRequest(bool synchronize)
+    {
+        await SDK.GameServer.InitCallSettled;
+        var save = Convert.ToBase64String(Encoding.UTF8.GetBytes(BuildSaveJson()));
+        var message = "save=" + save + "&synchronize=" + (synchronize ? "true" : "false") + "&token=" + SDK.GameServer.Token();
+        return new SaveCallRequest
+        {
+            Save = save,
+            Signature = SDK.GameServer.HasSignatureKey ? SDK.GameServer.ComputeSignature(message) : null,
+            Synchronize = synchronize,
+        };
+    }
+
+    /// <summary>{"progress":…,"data":{key: the value file's text, …}} for every key that is not Clean, in the map's order.</summary>
+    public string BuildSaveJson()
+    {
+        LoadState();
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        var keys = new List<string>();
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None })
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("progress");
+            writer.WriteRawValue(JSON.Serialize(progress));
+            writer.WritePropertyName("data");
+            writer.WriteStartObject();
+            foreach (var (key, state) in keysState!)
+            {
+                if (state == KeyState.Clean)
+                {
+                    continue;
+                }
+
+                writer.WritePropertyName(key);
+                writer.WriteRawValue(ReadRaw(FileOf(SavePath, key)));
+                keys.Add(key);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        var json = text.ToString();
+        Logger.Log(Tag + "Saving to cloud. Json: keys " + string.Join(",", keys) + "; " + Encoding.UTF8.GetByteCount(json) + " bytes");
+        return json;
+    }
+
+    public void ResolveCloudSaveConflictUsingClientVersion()
+    {
+        if (!cloudSaveConflict)
+        {
+            return;
+        }
+
+        LoadState();
+        progress!.Version = serverProgress?.Version ?? progress.Version;
+        StoreProgress();
+        foreach (var key in keysState!.Keys.ToList())
+        {
+            keysState[key] = KeyState.Dirty;
+        }
+
+        StoreKeys();
+        cloudSaveConflict = false;
+    }
+
+    public async Task<bool> ResolveCloudSaveConflictUsingServerVersion() =>
+        cloudSaveConflict && await LoadFullSaveFromServer();
+
+    /// <summary>The sign-in found an account with a save of its own: the player chooses which game to keep.</summary>
+    public Task<bool> FacebookHandshakeReturnedNonRoot(CloudSaveProgress? accountProgress)
+    {
+        LoadState();
+        if (Logger.LogLevel >= LogLevel.Warning)
+        {
+            Log.Info(FacebookConflictMessage, Logger.Tag);
+            LogVersions(accountProgress);
+        }
+
+        facebookConflictTcs = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        cloudSaveConflict = true;
+        FacebookCloudSaveConflict?.Invoke(progress!, accountProgress ?? new CloudSaveProgress());
+        return facebookConflictTcs.Task;
+    }
+
+    /// <summary>Keeps the account's game; the conflict stays set so the sign-in's download goes ahead.</summary>
+    public void ResolveFacebookSaveConflictUsingServerVersion()
+    {
+        Logger.Log(UseServerMessage);
+        facebookConflictTcs?.TrySetResult(true);
+    }
+
+    public void ResolveFacebookSaveConflictUsingClientVersion()
+    {
+        Logger.Log(UseClientMessage);
+        cloudSaveConflict = false;
+        facebookConflictTcs?.TrySetResult(false);
+    }
+
+    /// <summary>
+    /// Downloads the whole save and puts it in place of the local one. The values are written to a folder beside the
+    /// save and the folders swapped, so a failure part-way leaves the old save whole; the states and the progress are
+    /// stored only after the swap.
+    /// </summary>
+    public async Task<bool> LoadFullSaveFromServer()
+    {
+        Logger.Log(LoadingMessage);
+        var response = await SDK.GameServer.Call<LoadCallRequest, LoadCallResponse>(LoadEndpoint, new LoadCallRequest());
+        if (response is not { HttpStatusCode: 200, IsSuccessful: true })
+        {
+            return false;
+        }
+
+        CloudSaveProgressWithData? save;
+        string json;
+        try
+        {
+            json = Encoding.UTF8.GetString(Convert.FromBase64String(response.Data!.Save ?? string.Empty));
+            save = JSON.Deserialize<CloudSaveProgressWithData>(json);
+        }
+        catch (Exception exception) when (exception is FormatException or JsonException or ArgumentException)
+        {
+            Logger.LogError(UnreadableSaveMessage);
+            return false;
+        }
+
+        if (save is null)
+        {
+            Logger.LogError(UnreadableSaveMessage);
+            return false;
+        }
+
+        LoadState();
+        var folder = Path.GetFullPath(SavePath);
+        var incoming = folder + IncomingSuffix;
+        if (Directory.Exists(incoming))
+        {
+            Directory.Delete(incoming, recursive: true);
+        }
+
+        Directory.CreateDirectory(incoming);
+        var written = new Dictionary<string, KeyState>(StringComparer.Ordinal);
+        foreach (var (key, value) in save.Data ?? [])
+        {
+            if (!IsPlainKey(key) || !Inside(incoming, FileOf(incoming, key)))
+            {
+                Log.Warning(SkippedKeyMessage, Logger.Tag);
+                continue;
+            }
+
+            WriteValue(FileOf(incoming, key), value ?? JValue.CreateNull());
+            written[key] = KeyState.Clean;
+        }
+
+        // The keys written (plain names only) and the size; never a value.
+        Logger.Log(LoadedMessage + "keys " + string.Join(",", written.Keys) + "; " + Encoding.UTF8.GetByteCount(json) + " bytes");
+        BeforeSwap?.Invoke();
+        Swap(folder, incoming);
+        progress = save.Progress ?? NewProgress();
+        StoreProgress();
+        keysState = written;
+        StoreKeys();
+        cloudSaveConflict = false;
+        CloudSaveLoadedFromServer?.Invoke();
+        return true;
+    }
+
+    /// <summary>At each successful init call: adopts a newer version this install wrote, or flags another install's newer save.</summary>
+    internal void InitCallHandler(InitCallResponse response)
+    {
+        if (response.GetCustomSection<CloudSaveProgress>(ProgressSection) is not { } server)
+        {
+            return;
+        }
+
+        serverProgress = server;
+        LoadState();
+        if (progress!.Version >= server.Version)
+        {
+            return;
+        }
+
+        if (server.InstallId == SDK.GameServer.InstallId)
+        {
+            progress.Version = server.Version;
+            StoreProgress();
+            if (Logger.LogLevel >= LogLevel.Warning)
+            {
+                Log.Info(SelfConflictMessage, Logger.Tag);
+            }
+
+            return;
+        }
+
+        if (Logger.LogLevel >= LogLevel.Warning)
+        {
+            Log.Info(ConflictMessage, Logger.Tag);
+            LogVersions(server);
+        }
+
+        cloudSaveConflict = true;
+        CloudSaveConflict?.Invoke(progress, server);
+    }
+
+    /// <summary>The versions only: the progress record holds the player's figures.</summary>
+    private void LogVersions(CloudSaveProgress? server) =>
+        Log.Info(Tag + "Client progress: version " + progress!.Version + "; Server progress: version " + (server?.Version ?? 0), Logger.Tag);
+
+    private void LoadState()
+    {
+        RecoverInterruptedSwap();
+        keysState ??= PlayerPrefsEx.GetObject<Dictionary<string, KeyState>>(KeysPrefsKey, null) ?? new Dictionary<string, KeyState>(StringComparer.Ordinal);
+        progress ??= PlayerPrefsEx.GetObject<CloudSaveProgress>(ProgressPrefsKey, null) ?? NewProgress();
+    }
+
+    /// <summary>A kill between the two moves of a swap leaves the old save beside its place: it goes back.</summary>
+    private void RecoverInterruptedSwap()
+    {
+        var folder = Path.GetFullPath(SavePath);
+        if (!Directory.Exists(folder) && Directory.Exists(folder + PreviousSuffix))
+        {
+            Directory.Move(folder + PreviousSuffix, folder);
+        }
+    }
+
+    private static void Swap(string folder, string incoming)
+    {
+        var previous = folder + PreviousSuffix;
+        if (Directory.Exists(previous))
+        {
+            Directory.Delete(previous, recursive: true);
+        }
+
+        if (Directory.Exists(folder))
+        {
+            Directory.Move(folder, previous);
+        }
+
+        Directory.Move(incoming, folder);
+        if (Directory.Exists(previous))
+        {
+            Directory.Delete(previous, recursive: true);
+        }
+    }
+
+    private static CloudSaveProgress NewProgress() => new() { InstallId = SDK.GameServer.InstallId };
+
+    private void StoreKeys() => PlayerPrefsEx.SetObject(KeysPrefsKey, keysState);
+
+    private void StoreProgress() => PlayerPrefsEx.SetObject(ProgressPrefsKey, progress);
+
+    private static string FileOf(string folder, string key)
+    {
+        if (!IsPlainKey(key))
+        {
+            throw new ArgumentException("A cloud-save key is a plain file name.", nameof(key));
+        }
+
+        return Path.Combine(folder, key + FileExtension);
+    }
+
+    private static bool Inside(string folder, string file) =>
+        Path.GetFullPath(file).StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    private static void WriteValue(string file, object? value)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (EncryptLocalData)
+        {
+            JSON.SerializeToEncryptedFile(file, value);
+        }
+        else
+        {
+            JSON.SerializeToFile(file, value);
+        }
+    }
+
+    private static string ReadRaw(string file) =>
+        EncryptLocalData
+            ? JSON.ReadEncryptedFile(file) ?? throw new InvalidDataException("A changed value's file does not read.")
+            : File.ReadAllText(file, Encoding.UTF8);
 }

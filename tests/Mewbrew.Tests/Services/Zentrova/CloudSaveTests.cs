@@ -1,0 +1,265 @@
+using System.Text.Json;
+using Engine.Networking;
+using Engine.Storage;
+using Mewbrew.Backend;
+using Mewbrew.Tests.Fixtures;
+using Zentrova;
+
+namespace Mewbrew.Tests.Services.Zentrova;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class CloudSaveTests
+{
+    private const string SavePath = "/api/v4/save";
+
+    [Fact]
+    public void A_guest_keeps_its_keys_dirty_and_sends_no_save()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        SDK.CloudSave.Save("coins", 10);
+
+        run.Await(SDK.CloudSave.SaveToCloud());
+        run.RunFor(5);
+
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("coins"));
+        Assert.Empty(backend.To(SavePath));
+        Assert.Contains(CloudSave.NotLoggedInMessage, run.Sdk.Messages);
+    }
+
+    [Fact]
+    public void A_signed_in_players_dirty_keys_and_progress_survive_a_restart_and_go_out_after_the_next_init()
+    {
+        using var backend = new GameServerPeer();
+        var data = Directory.CreateTempSubdirectory("cloud-restart-").FullName;
+        string installId;
+        using (var first = backend.StartSdk(data))
+        {
+            StoredSettings.SetInt(Facebook.IsLoggedInPrefsKey, 1);
+            SDK.CloudSave.Save("coins", 10);
+            SDK.CloudSave.Save("name", "mew");
+            SDK.CloudSave.SaveProgress(level: 4, xp: 40, balance: 10, hardBalance: 1);
+            installId = SDK.GameServer.InstallId;
+        }
+
+        using (var second = StartedSdk(backend, data))
+        {
+            Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("coins"));
+            second.Await(SDK.CloudSave.SaveToCloud());
+
+            Assert.Equal(KeyState.Clean, SDK.CloudSave.StateOf("coins"));
+            Assert.Equal(KeyState.Clean, SDK.CloudSave.StateOf("name"));
+            Assert.Equal(1, SDK.CloudSave.Progress.Version);
+        }
+
+        var stored = backend.SaveOf("install:" + installId)!.Value;
+        Assert.Equal(10, stored.GetProperty("data").GetProperty("coins").GetInt32());
+        Assert.Equal("mew", stored.GetProperty("data").GetProperty("name").GetString());
+        Assert.Equal(4, stored.GetProperty("progress").GetProperty("level").GetInt32());
+        var sent = backend.To(SavePath).Single().Json;
+        Assert.Equal(64, sent.GetProperty("signature").GetString()!.Length);
+        Assert.False(sent.GetProperty("synchronize").GetBoolean());
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Fact]
+    public void A_key_saved_again_during_its_upload_stays_dirty_while_the_others_become_clean()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.CloudSave.Save("a", 1);
+        SDK.CloudSave.Save("b", 1);
+        backend.Faults.Script(SavePath, new Fault { Delay = TimeSpan.FromMilliseconds(300) });
+
+        var upload = SDK.CloudSave.SaveToCloud();
+        for (var frame = 0; WebRequest.ActiveTransfers == 0; frame++)
+        {
+            Assert.True(frame < 1000);
+            run.Host.Step();
+        }
+
+        SDK.CloudSave.Save("a", 2);
+        run.Await(upload);
+
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("a"));
+        Assert.Equal(KeyState.Clean, SDK.CloudSave.StateOf("b"));
+        run.Await(SDK.CloudSave.SaveToCloud());
+        Assert.Equal(KeyState.Clean, SDK.CloudSave.StateOf("a"));
+        Assert.Equal(2, backend.SaveOf("install:" + SDK.GameServer.InstallId)!.Value.GetProperty("data").GetProperty("a").GetInt32());
+    }
+
+    [Fact]
+    public void A_failed_upload_is_retried_after_one_two_and_three_seconds()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.CloudSave.Save("a", 1);
+        backend.Faults.Script(SavePath, new Fault { Status = 500 }, new Fault { Status = 500 }, new Fault { Status = 422, ErrorCode = 1, Message = "later" });
+
+        run.Await(SDK.CloudSave.SaveToCloud());
+
+        var times = backend.To(SavePath).Select(request => request.At).ToArray();
+        Assert.Equal(4, times.Length);
+        for (var i = 1; i < times.Length; i++)
+        {
+            Assert.InRange(times[i] - times[i - 1], i - 0.1, i + 0.3);
+        }
+
+        Assert.Equal(KeyState.Clean, SDK.CloudSave.StateOf("a"));
+    }
+
+    [Fact]
+    public void A_failing_upload_stops_once_the_player_signs_out()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.CloudSave.Save("a", 1);
+        backend.Faults.Script(SavePath, Enumerable.Repeat(new Fault { Status = 500 }, 10).ToArray());
+
+        var upload = SDK.CloudSave.SaveToCloud();
+        run.RunUntil(() => backend.To(SavePath).Count() == 2);
+        StoredSettings.SetInt(Facebook.IsLoggedInPrefsKey, 0);
+        run.Await(upload);
+
+        Assert.Equal(2, backend.To(SavePath).Count());
+        Assert.Contains(CloudSave.UploadStoppedMessage, run.Sdk.Messages);
+        Assert.Equal(KeyState.Sending, SDK.CloudSave.StateOf("a"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newer_server_save_is_adopted_from_this_install_and_a_conflict_from_another(bool sameInstall)
+    {
+        using var backend = new GameServerPeer();
+        using var run = backend.StartSdk();
+        var installId = SDK.GameServer.InstallId;
+        PlayerPrefsEx.SetObject(CloudSave.ProgressPrefsKey, new CloudSaveProgress { Version = 3, InstallId = installId });
+        StoreLocal(("a", "1"), ("b", "2"));
+        StoredSettings.SetInt(Facebook.IsLoggedInPrefsKey, 1);
+        var writer = sameInstall ? installId : Guid.NewGuid().ToString();
+        backend.StoreSave("install:" + installId, Save(5, writer, "{\"a\":9}"));
+        var conflicts = new List<(long Client, long Server)>();
+        SDK.CloudSave.CloudSaveConflict += (client, server) => conflicts.Add((client.Version, server.Version));
+
+        SDK.Init();
+        run.RunUntil(() => SDK.GameServer.InitCallTask.IsCompleted);
+
+        if (sameInstall)
+        {
+            Assert.Empty(conflicts);
+            Assert.Equal(5, SDK.CloudSave.Progress.Version);
+            return;
+        }
+
+        Assert.Equal([(3L, 5L)], conflicts);
+        run.Await(SDK.CloudSave.SaveToCloud());
+        Assert.Empty(backend.To(SavePath));
+        Assert.Contains(CloudSave.ConflictSkipMessage, run.Sdk.Messages);
+
+        SDK.CloudSave.ResolveCloudSaveConflictUsingClientVersion();
+        run.Await(SDK.CloudSave.SaveToCloud());
+
+        var sent = JsonDocument.Parse(Convert.FromBase64String(backend.To(SavePath).Single().Json.GetProperty("save").GetString()!)).RootElement;
+        Assert.Equal(5, sent.GetProperty("progress").GetProperty("version").GetInt64());
+        Assert.Equal(["a", "b"], sent.GetProperty("data").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(6, SDK.CloudSave.Progress.Version);
+        Assert.False(SDK.CloudSave.HasConflict);
+
+        SDK.GameServer.ForceReinit();
+        run.RunUntil(() => backend.Requests.Count(r => r.Path == "/api/v4/init") == 1 && SDK.GameServer.InitCallTask.IsCompleted);
+        Assert.Single(conflicts);
+    }
+
+    [Fact]
+    public void A_full_download_replaces_every_file_and_marks_every_key_clean()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.CloudSave.Save("old", 1);
+        backend.StoreSave("install:" + SDK.GameServer.InstallId, Save(7, "elsewhere", "{\"x\":1,\"y\":\"two\"}"));
+        var loaded = 0;
+        SDK.CloudSave.CloudSaveLoadedFromServer += () => loaded++;
+
+        Assert.True(run.Await(SDK.CloudSave.LoadFullSaveFromServer()));
+
+        Assert.Equal(1, loaded);
+        Assert.False(File.Exists(Path.Combine(SDK.CloudSave.SavePath, "old.json")));
+        Assert.False(SDK.CloudSave.HasKey("old"));
+        Assert.Equal("two", SDK.CloudSave.Load<string>("y", null));
+        Assert.Equal((KeyState.Clean, KeyState.Clean), (SDK.CloudSave.StateOf("x"), SDK.CloudSave.StateOf("y")));
+        Assert.Equal(7, SDK.CloudSave.Progress.Version);
+        run.Await(SDK.CloudSave.SaveToCloud());
+        Assert.Contains(CloudSave.NoDirtyKeysMessage, run.Sdk.Messages);
+    }
+
+    [Fact]
+    public void A_download_stopped_before_the_swap_leaves_the_old_files_and_states()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.CloudSave.Save("old", 1);
+        backend.StoreSave("install:" + SDK.GameServer.InstallId, Save(7, "elsewhere", "{\"x\":1}"));
+        SDK.CloudSave.BeforeSwap = () => throw new IOException("killed");
+
+        var download = SDK.CloudSave.LoadFullSaveFromServer();
+        run.RunUntil(() => download.IsCompleted);
+
+        Assert.True(download.IsFaulted);
+        Assert.Equal(1, SDK.CloudSave.Load("old", 0));
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("old"));
+        Assert.False(SDK.CloudSave.HasKey("x"));
+        Assert.Equal(0, SDK.CloudSave.Progress.Version);
+
+        SDK.CloudSave.BeforeSwap = null;
+        Assert.True(run.Await(SDK.CloudSave.LoadFullSaveFromServer()));
+        Assert.Equal(1, SDK.CloudSave.Load("x", 0));
+    }
+
+    [Fact]
+    public void Server_keys_that_are_not_plain_names_write_nothing_and_name_no_value()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        backend.StoreSave("install:" + SDK.GameServer.InstallId,
+            Save(2, "elsewhere", "{\"../x\":\"value-one\",\"a/b\":\"value-two\",\".hidden\":\"value-three\",\"..\":1,\"ok\":2}"));
+
+        Assert.True(run.Await(SDK.CloudSave.LoadFullSaveFromServer()));
+
+        var parent = Path.GetDirectoryName(Path.GetFullPath(SDK.CloudSave.SavePath))!;
+        Assert.False(File.Exists(Path.Combine(parent, "x.json")));
+        Assert.Equal(["ok.json"], Directory.GetFiles(SDK.CloudSave.SavePath).Select(Path.GetFileName));
+        Assert.Equal(4, run.Sdk.Host.LogSink.Entries.Count(entry => entry.Message.Contains(CloudSave.SkippedKeyMessage, StringComparison.Ordinal)));
+        Assert.DoesNotContain(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("value-", StringComparison.Ordinal));
+    }
+
+    private static SdkRun StartedSdk(GameServerPeer backend, string? data = null, bool signedIn = false)
+    {
+        var run = backend.StartSdk(data);
+        if (signedIn)
+        {
+            StoredSettings.SetInt(Facebook.IsLoggedInPrefsKey, 1);
+        }
+
+        SDK.Init();
+        run.RunUntil(() => SDK.GameServer.InitCallTask.IsCompleted);
+        return run;
+    }
+
+    private static void StoreLocal(params (string Key, string Json)[] values)
+    {
+        var folder = SDK.CloudSave.SavePath;
+        Directory.CreateDirectory(folder);
+        foreach (var (key, json) in values)
+        {
+            File.WriteAllText(Path.Combine(folder, key + ".json"), json);
+        }
+
+        // The first is sent already, the rest are changed since.
+        PlayerPrefsEx.SetObject(CloudSave.KeysPrefsKey, values.Select((value, i) => (value.Key, i)).ToDictionary(pair => pair.Key, pair => pair.i == 0 ? KeyState.Clean : KeyState.Dirty));
+    }
+
+    private static string Save(long version, string installId, string data) =>
+        "{\"progress\":{\"version\":" + version + ",\"xp\":0,\"level\":2,\"balance\":0,\"hard_balance\":0,\"updated_at\":0,"
+        + "\"minimum_supported_version\":\"1.0.0\",\"install_id\":\"" + installId + "\"},\"data\":" + data + "}";
+}
