@@ -32,6 +32,9 @@ public sealed class AutoplayDriver
     public const float LeastCameraMove = 0.25f;
     public const float LeastZoom = 0.5f;
 
+    /// <summary>The café piece the tap route taps: the row of cups along the counter.</summary>
+    public const string TapTarget = "Cup Row";
+
     /// <summary>Where the camera route's drag runs: across the middle of the café, clear of the hub's bars and buttons.</summary>
     public static readonly System.Numerics.Vector2 DragFrom = new(360, 560);
     public static readonly System.Numerics.Vector2 DragTo = new(180, 400);
@@ -53,6 +56,7 @@ public sealed class AutoplayDriver
     private int _framesSinceDone;
     private double _cameraStepAt;
     private (System.Numerics.Vector3 Position, float Size) _cameraBefore;
+    private System.Numerics.Vector2 _tapPoint;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
@@ -129,7 +133,15 @@ public sealed class AutoplayDriver
                     _world.Drag(DragFrom, DragTo, DragFrames);
                     Enter(AutoplayStage.Pan);
                 }
-                else if (Route != AutoplayRoutes.Camera && _world.ClickablePoint(CafePlayButton) is { } play)
+                else if (Route == AutoplayRoutes.Tap && _world.ClickablePoint(CafePlayButton) is not null && _world.CafePiecePoint(TapTarget) is { } piece)
+                {
+                    _world.Screenshot(Shot("hub.png"));
+                    _tapPoint = piece;
+                    _cameraStepAt = _world.Now;
+                    _world.Tap(piece);
+                    Enter(AutoplayStage.Pick);
+                }
+                else if (Route != AutoplayRoutes.Camera && Route != AutoplayRoutes.Tap && _world.ClickablePoint(CafePlayButton) is { } play)
                 {
                     _world.Screenshot(Shot("hub.png"));
                     _world.Tap(play);
@@ -216,6 +228,22 @@ public sealed class AutoplayDriver
                     }
 
                     _world.Screenshot(Shot("cafe-zoom.png"));
+                    Enter(AutoplayStage.Done);
+                }
+
+                break;
+            case AutoplayStage.Pick:
+                if (_world.Now - _cameraStepAt >= RetryTapSeconds)
+                {
+                    var picked = _world.PickAt(_tapPoint);
+                    _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}picked at ({1:0}, {2:0}): {3}", PrintPrefix, _tapPoint.X, _tapPoint.Y, picked.Count == 0 ? "nothing" : string.Join(", ", picked)));
+                    if (!picked.Contains(TapTarget))
+                    {
+                        Fail("the tap picker found no receiver of " + TapTarget + " under the tap");
+                        break;
+                    }
+
+                    _world.Screenshot(Shot("cafe-tap.png"));
                     Enter(AutoplayStage.Done);
                 }
 
@@ -342,7 +370,7 @@ public sealed class AutoplayDriver
 
     private void Finish()
     {
-        if (Route == AutoplayRoutes.Camera)
+        if (Route is AutoplayRoutes.Camera or AutoplayRoutes.Tap)
         {
             _world.Print(PrintPrefix + PassedLine);
             ExitCode = 0;

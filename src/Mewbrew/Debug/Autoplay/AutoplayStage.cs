@@ -14,4 +14,7 @@ public enum AutoplayStage
     /// <summary>The camera route: the café dragged, then zoomed in with the wheel.</summary>
     Pan,
     Zoom,
+
+    /// <summary>The tap route: a café piece tapped, the picker asked what lies under the tap.</summary>
+    Pick,
 }

@@ -48,6 +48,12 @@ public interface IAutoplayWorld
     {
     }
 
+    /// <summary>The screen point of a spot inside the named café piece's pickable shape; none when it is not in the café on show.</summary>
+    Vector2? CafePiecePoint(string objectName) => null;
+
+    /// <summary>The names of the objects whose receivers the café's tap picker finds under the screen point.</summary>
+    IReadOnlyList<string> PickAt(Vector2 screenPoint) => [];
+
     void Screenshot(string path);
 
     void Print(string line);
