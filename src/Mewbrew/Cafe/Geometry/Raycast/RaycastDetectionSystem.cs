@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Loop;
 
 namespace Mewbrew;
 
@@ -23,6 +24,13 @@ public sealed class RaycastDetectionSystem : Component
     private int _arrayLength;
     private int _idCounter;
     private int[] _candidates = new int[16];
+
+    // An engine reset (tests) starts a fresh picker.
+    static RaycastDetectionSystem() => EngineRuntime.RegisterReset(() =>
+    {
+        _instance = null;
+        _isQuitting = false;
+    });
 
     /// <summary>The system; none while quitting. Found in the loaded scenes, else made on an object that survives scene loads.</summary>
     public static RaycastDetectionSystem? Instance
@@ -51,8 +59,7 @@ public sealed class RaycastDetectionSystem : Component
         }
     }
 
-    // An engine reset (tests) lowers the application's flag, which starts a fresh picker.
-    private static bool IsShutDown => _isQuitting && Application.IsQuitting;
+    private static bool IsShutDown => _isQuitting;
 
     /// <summary>The slots the arrays hold now (they double when full).</summary>
     public int Capacity => _receiverArray.Length;
