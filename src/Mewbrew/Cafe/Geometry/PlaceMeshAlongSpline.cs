@@ -27,8 +27,6 @@ public sealed class PlaceMeshAlongSpline : BaseGeometryGenerator
     private MeshFilter? _filter;
     private Spline? subscribed;
 
-    public PlaceMeshAlongSpline() => CanUpdateWhilePlaying = true;
-
     /// <summary>The cached provider, else the component on this object that is one; a found provider calls back here when its atlas changes.</summary>
     public ISpriteAtlasProvider? AtlasProvider
     {
