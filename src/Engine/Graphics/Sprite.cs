@@ -60,6 +60,17 @@ public sealed record Sprite(Texture2D Texture, RectangleF Region, Vector2 Pivot)
     /// <summary>Indices into <see cref="Vertices"/>, three per triangle.</summary>
     public ushort[] Triangles => [0, 2, 1, 0, 3, 2];
 
+    /// <summary>The texture coordinate of each of <see cref="Vertices"/>, as fractions of the texture from its top left.</summary>
+    public Vector2[] Uv
+    {
+        get
+        {
+            var region = NormalizedRegion;
+            var (left, right, top, bottom) = (region.X, region.X + region.Width, region.Y, region.Y + region.Height);
+            return [new(left, bottom), new(right, bottom), new(right, top), new(left, top)];
+        }
+    }
+
     /// <summary>The texture region as fractions of the texture, from its top left.</summary>
     public RectangleF NormalizedRegion => new(Region.X / Texture.Width, Region.Y / Texture.Height, Region.Width / Texture.Width, Region.Height / Texture.Height);
 }

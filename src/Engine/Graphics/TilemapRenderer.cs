@@ -3,10 +3,17 @@ using Engine.Core;
 
 namespace Engine.Graphics;
 
-/// <summary>A tile map's cells: which are set, their bounds, and the colour the map is drawn in.</summary>
+/// <summary>
+/// A tile map's cells: which are set, their bounds, and the colour the map is drawn in. A cell may carry a tile: a sprite
+/// (or none) and the tile's own matrix, placed at the cell's centre.
+/// </summary>
 public sealed class TilemapRenderer : Component
 {
     private readonly HashSet<(int X, int Y)> _cells = new();
+    private readonly Dictionary<(int X, int Y), (Sprite? Sprite, Matrix4x4 Matrix)> _tiles = new();
+
+    /// <summary>One cell's size in the map's local space.</summary>
+    public Vector2 CellSize { get; set; } = Vector2.One;
 
     public Color Color { get; set; } = Color.White;
 
@@ -14,7 +21,30 @@ public sealed class TilemapRenderer : Component
 
     public void SetCell(int x, int y) => _cells.Add((x, y));
 
-    public void ClearCell(int x, int y) => _cells.Remove((x, y));
+    public void ClearCell(int x, int y)
+    {
+        _cells.Remove((x, y));
+        _tiles.Remove((x, y));
+    }
+
+    /// <summary>Sets the cell and gives it a tile: its sprite (none for a tile without one) and its matrix (identity when not given).</summary>
+    public void SetTile(int x, int y, Sprite? sprite, Matrix4x4? matrix = null)
+    {
+        _cells.Add((x, y));
+        _tiles[(x, y)] = (sprite, matrix ?? Matrix4x4.Identity);
+    }
+
+    /// <summary>Whether the cell holds a tile (a set cell without a tile holds none).</summary>
+    public bool HasTile(int x, int y) => _tiles.ContainsKey((x, y));
+
+    /// <summary>The sprite of the cell's tile; none without a tile or for a tile without a sprite.</summary>
+    public Sprite? GetSprite(int x, int y) => _tiles.TryGetValue((x, y), out var tile) ? tile.Sprite : null;
+
+    /// <summary>The matrix of the cell's tile; identity without a tile.</summary>
+    public Matrix4x4 GetTransformMatrix(int x, int y) => _tiles.TryGetValue((x, y), out var tile) ? tile.Matrix : Matrix4x4.Identity;
+
+    /// <summary>The centre of the cell in the map's local space.</summary>
+    public Vector3 GetCellCenterLocal(int x, int y) => new((x + 0.5f) * CellSize.X, (y + 0.5f) * CellSize.Y, 0f);
 
     public bool HasCell(int x, int y) => _cells.Contains((x, y));
 

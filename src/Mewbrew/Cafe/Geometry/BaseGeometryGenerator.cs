@@ -63,6 +63,9 @@ public abstract class BaseGeometryGenerator : Component
 
     public void EnableSetDirty() => _dirtyFlag = DirtyFlag.NotDirty;
 
+    /// <summary>A notice that must regenerate even in the frame that already did (a sprite swap, a settings change).</summary>
+    public void MarkDirty() => _dirtyFlag = DirtyFlag.Dirty;
+
     public void RefreshMesh()
     {
     }

@@ -22,6 +22,10 @@ public static class CafeRoomShell
         {
             ["wall"] = BuildWall,
             ["plane"] = BuildPlane,
+            ["customShape"] = BuildCustomShape,
+            ["meshAlongSpline"] = BuildMeshAlongSpline,
+            ["paintable"] = BuildPaintable,
+            ["spriteMesh"] = BuildSpriteMesh,
         };
 
     /// <summary>The shipped entries by room prefix; empty when the content has none.</summary>
@@ -112,6 +116,154 @@ public static class CafeRoomShell
         plane.GenerateMesh();
         return plane;
     }
+
+    private static BaseGeometryGenerator BuildCustomShape(Transform parent, CafeShellEntry entry)
+    {
+        var (holder, spline) = Holder(parent, entry);
+        Look(holder, entry, Resources.Load<Sprite>(entry.Sprite));
+        var shape = holder.AddComponent<SplineCustomShapeGenerator>();
+        shape.Spline = spline;
+        shape._shapeOutlineAsset = new ShapeOutline { Outline = entry.Profile.ToOutline() };
+        shape.HasEnclosingTexture = entry.Faces.Contains("caps");
+        shape.MeshResolution = entry.MeshResolution;
+        shape.Width = entry.Width;
+        shape.Height = entry.Height;
+        shape.XTiling = entry.XTiling;
+        shape.YTiling = entry.YTiling;
+        shape.FindComponents();
+        shape.GenerateMesh();
+        Pickable(holder);
+        return shape;
+    }
+
+    private static BaseGeometryGenerator BuildMeshAlongSpline(Transform parent, CafeShellEntry entry)
+    {
+        var (holder, spline) = Holder(parent, entry);
+        holder.AddComponent<MeshFilter>();
+        var renderer = holder.AddComponent<MeshRenderer>();
+        renderer.SortingLayerName = entry.SortingLayer;
+        renderer.SortingOrder = entry.SortingOrder;
+        var sprites = entry.Copies.Select(copy => Resources.Load<Sprite>(copy.Sprite)).ToArray();
+        var atlas = holder.AddComponent<AtlasRendererController>();
+        atlas.TextureAtlas = sprites.FirstOrDefault(sprite => sprite is not null);
+        atlas._spriteCache = sprites.OfType<Sprite>().Distinct().ToArray();
+        var placer = holder.AddComponent<PlaceMeshAlongSpline>();
+        placer.Spline = spline;
+        placer.TotalIteration = Math.Max(1, entry.TotalIteration);
+        placer.DistanceFromStart = Math.Max(0f, entry.DistanceFromStart);
+        placer.generationData = entry.Copies.Select((copy, i) => new PlaceMeshAlongSpline.GenerationData
+        {
+            SpriteAsset = sprites[i],
+            FlipX = copy.FlipX,
+            Size = Math.Max(0f, copy.Size),
+            Repetition = Math.Max(1, copy.Repetition),
+            PlaceOnEnd = copy.PlaceOnEnd,
+        }).ToList();
+        placer.Refresh();
+        placer.GenerateMesh();
+        Pickable(holder);
+        return placer;
+    }
+
+    private static BaseGeometryGenerator BuildPaintable(Transform parent, CafeShellEntry entry)
+    {
+        var (holder, spline) = Holder(parent, entry);
+        Look(holder, entry, Resources.Load<Sprite>(entry.Sprite));
+        var patch = holder.AddComponent<PaintableMeshGenerator>();
+        patch.Spline = spline;
+        patch.MeshResolution = entry.MeshResolution;
+        patch.PaintableResolution = Math.Clamp(entry.PaintableResolution, 1, PaintableMeshGenerator.MAX_RESOLUTION);
+        patch.GenerateUV = true;
+        entry.Paint.ApplyTo(patch);
+        holder.AddComponent<VertexPainterController>().meshGenerator = patch;
+        patch.FindComponents();
+        patch.GenerateMesh();
+        Pickable(holder);
+        return patch;
+    }
+
+    private static BaseGeometryGenerator BuildSpriteMesh(Transform parent, CafeShellEntry entry)
+    {
+        var holder = new SceneObject(entry.Name);
+        holder.Transform.SetParent(parent, false);
+        var at = entry.Points.FirstOrDefault() ?? [];
+        holder.Transform.LocalPosition = new Vector3(at.Length > 0 ? at[0] : 0f, at.Length > 1 ? at[1] : 0f, 0f);
+        var drawn = holder.AddComponent<SpriteMeshRenderer>();
+        drawn.SpriteAsset = Resources.Load<Sprite>(entry.Sprite);
+        drawn.config.SpriteColor = Color.FromHex(entry.Color);
+        drawn.config.CenterPoint = SpritePivot.Bottom;
+        drawn.config.Flip = new FlipData(entry.FlipX, false);
+        drawn.config.SortingLayerName = entry.SortingLayer;
+        drawn.config.SortingOrder = entry.SortingOrder;
+        drawn.Initialize();
+        drawn.ChangeRendererSortingLayer();
+        drawn.ChangeRendererSortingOrder();
+        drawn.FireUpdateMeshEvent();
+        Pickable(holder);
+        return drawn.Generator!;
+    }
+
+    // A generated piece taps can pick, by the mesh it now shows.
+    private static void Pickable(SceneObject holder) => holder.AddComponent<MeshRendererRaycastReceiver>().RefreshReceiver();
+}
+
+/// <summary>A swept profile as the content gives it: x across (−1 and 1 the edges), y up, with the texture coordinates.</summary>
+public sealed class CafeShellProfile
+{
+    public float[][] Vertices = [];
+    public float[] U = [];
+    public float[][] UVSlice = [];
+
+    public ShapeOutlineData ToOutline() => new()
+    {
+        Vertices = Vertices.Select(Point).ToArray(),
+        U = U,
+        UVSlice = UVSlice.Select(Point).ToArray(),
+    };
+
+    private static Vector2 Point(float[] xy) => new(xy.Length > 0 ? xy[0] : 0f, xy.Length > 1 ? xy[1] : 0f);
+}
+
+/// <summary>One kind of copy laid along a spline.</summary>
+public sealed class CafeShellCopy
+{
+    public string Sprite = string.Empty;
+    public float Size = 1f;
+    public int Repetition = 1;
+    public bool FlipX;
+    public bool PlaceOnEnd;
+}
+
+/// <summary>
+/// A painted surface's stored colours: each row of <see cref="Rows"/> is one grid row from the bottom, one palette letter
+/// per cell; <see cref="Outline"/> is the colour of every outline point.
+/// </summary>
+public sealed class CafeShellPaint
+{
+    public Dictionary<string, string> Palette = new();
+    public string[] Rows = [];
+    public string Outline = "#FFFFFFFF";
+
+    public void ApplyTo(PaintableMeshGenerator patch)
+    {
+        var colours = Palette.ToDictionary(pair => pair.Key, pair => Rgba8.From(Color.FromHex(pair.Value)), StringComparer.Ordinal);
+        for (var y = 0; y < Rows.Length && y < patch.PaintableResolution; y++)
+        {
+            for (var x = 0; x < Rows[y].Length && x < patch.PaintableResolution; x++)
+            {
+                if (colours.TryGetValue(Rows[y][x].ToString(), out var colour))
+                {
+                    patch.SetVertexData(x, y, new VertexColorData(new Vector2Int(x, y), Vector3.Zero, colour));
+                }
+            }
+        }
+
+        var edge = Rgba8.From(Color.FromHex(Outline));
+        for (var k = 0; k < patch.splineColorData.Length; k++)
+        {
+            patch.splineColorData[k] = new VertexColorData(default, Vector3.Zero, edge);
+        }
+    }
 }
 
 /// <summary>One generated piece of a café room's shell, as the content gives it.</summary>
@@ -131,4 +283,11 @@ public sealed class CafeShellEntry
     public string SortingLayer = SortingLayers.DefaultLayerName;
     public int SortingOrder;
     public string Color = "#FFFFFF";
+    public CafeShellProfile Profile = new();
+    public CafeShellCopy[] Copies = [];
+    public int TotalIteration = 1;
+    public float DistanceFromStart;
+    public int PaintableResolution = 20;
+    public CafeShellPaint Paint = new();
+    public bool FlipX;
 }

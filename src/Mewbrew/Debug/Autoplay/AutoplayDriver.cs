@@ -42,6 +42,9 @@ public sealed class AutoplayDriver
     public const double BannerWaitSeconds = 5;
     public const double LoadoutSettleSeconds = 2;
 
+    /// <summary>The café piece the tap route taps: the row of cups along the counter.</summary>
+    public const string TapTarget = "Cup Row";
+
     /// <summary>Where the camera route's drag runs: across the middle of the café, clear of the hub's bars and buttons.</summary>
     public static readonly System.Numerics.Vector2 DragFrom = new(360, 560);
     public static readonly System.Numerics.Vector2 DragTo = new(180, 400);
@@ -70,6 +73,7 @@ public sealed class AutoplayDriver
     private double _cutsceneTappedAt = -1;
     private bool _cutsceneShot;
     private int _cutsceneTaps;
+    private System.Numerics.Vector2 _tapPoint;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
@@ -179,6 +183,14 @@ public sealed class AutoplayDriver
                     _stageAt = _world.Now;
                     Enter(AutoplayStage.Background);
                 }
+                else if (Route == AutoplayRoutes.Tap && _world.ClickablePoint(CafePlayButton) is not null && _world.CafePiecePoint(TapTarget) is { } piece)
+                {
+                    _world.Screenshot(Shot("hub.png"));
+                    _tapPoint = piece;
+                    _cameraStepAt = _world.Now;
+                    _world.Tap(piece);
+                    Enter(AutoplayStage.Pick);
+                }
                 else if (Route == AutoplayRoutes.Play && !_world.IsCafeCastPending && _world.ClickablePoint(CafePlayButton) is { } play)
                 {
                     _world.Screenshot(Shot("hub.png"));
@@ -284,6 +296,22 @@ public sealed class AutoplayDriver
                 break;
             case AutoplayStage.Term:
                 ShootLoadoutTitle();
+                break;
+            case AutoplayStage.Pick:
+                if (_world.Now - _cameraStepAt >= RetryTapSeconds)
+                {
+                    var picked = _world.PickAt(_tapPoint);
+                    _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}picked at ({1:0}, {2:0}): {3}", PrintPrefix, _tapPoint.X, _tapPoint.Y, picked.Count == 0 ? "nothing" : string.Join(", ", picked)));
+                    if (!picked.Contains(TapTarget))
+                    {
+                        Fail("the tap picker found no receiver of " + TapTarget + " under the tap");
+                        break;
+                    }
+
+                    _world.Screenshot(Shot("cafe-tap.png"));
+                    Enter(AutoplayStage.Done);
+                }
+
                 break;
             case AutoplayStage.Done:
                 // The last screenshot is written when the next frame is drawn.
@@ -519,7 +547,7 @@ public sealed class AutoplayDriver
             return;
         }
 
-        if (Route is AutoplayRoutes.Camera or AutoplayRoutes.Cutscene || (Route == AutoplayRoutes.Localization && _bannerShot && _loadoutTapped))
+        if (Route is AutoplayRoutes.Camera or AutoplayRoutes.Cutscene or AutoplayRoutes.Tap || (Route == AutoplayRoutes.Localization && _bannerShot && _loadoutTapped))
         {
             _world.Print(PrintPrefix + PassedLine);
             ExitCode = 0;

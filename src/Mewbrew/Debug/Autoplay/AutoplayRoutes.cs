@@ -14,6 +14,9 @@ public static class AutoplayRoutes
     /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
     public const string Camera = "camera";
 
+    /// <summary>From the main menu to the hub, where a café piece is tapped and the tap picker's answer printed.</summary>
+    public const string Tap = "tap";
+
     /// <summary>
     /// From the main menu to the hub, where an income notification falls due while the window is in the background and
     /// shows as the banner when focus returns; then the loadout's level title, from the downloaded translation table.
@@ -30,7 +33,7 @@ public static class AutoplayRoutes
 
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 

@@ -25,4 +25,7 @@ public enum AutoplayStage
     Term,
     /// <summary>The opening cutscene on screen: its continue button is tapped until the hub is back.</summary>
     Cutscene,
+
+    /// <summary>The tap route: a café piece tapped, the picker asked what lies under the tap.</summary>
+    Pick,
 }

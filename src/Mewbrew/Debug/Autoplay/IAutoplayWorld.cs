@@ -68,6 +68,12 @@ public interface IAutoplayWorld
     /// <summary>Turns the player's notification switch on and schedules the income notification that many seconds ahead; false when none was scheduled.</summary>
     bool ScheduleIncomeNotification(double secondsAhead) => false;
 
+    /// <summary>The screen point of a spot inside the named café piece's pickable shape; none when it is not in the café on show.</summary>
+    Vector2? CafePiecePoint(string objectName) => null;
+
+    /// <summary>The names of the objects whose receivers the café's tap picker finds under the screen point.</summary>
+    IReadOnlyList<string> PickAt(Vector2 screenPoint) => [];
+
     void Screenshot(string path);
 
     void Print(string line);

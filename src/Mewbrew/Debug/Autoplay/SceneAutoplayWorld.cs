@@ -107,6 +107,37 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 
+    public Vector2? CafePiecePoint(string objectName)
+    {
+        if (CafeCameraComponent() is not { } camera || SceneObject.Find(objectName)?.GetComponent<MeshRendererRaycastReceiver>() is not { } receiver)
+        {
+            return null;
+        }
+
+        // The middle of the shape's first triangle lies inside it, where a gap between copies could not.
+        var data = receiver.RaycastReceiverData;
+        if (data.tris is not { Length: >= 3 } tris)
+        {
+            return null;
+        }
+
+        var local = (data.points[tris[0]] + data.points[tris[1]] + data.points[tris[2]]) / 3f;
+        return Flat(camera.WorldToScreenPoint(receiver.Transform.TransformPoint(new Vector3(local, 0f))));
+    }
+
+    public IReadOnlyList<string> PickAt(Vector2 screenPoint)
+    {
+        if (CafeCameraComponent() is not { } camera)
+        {
+            return [];
+        }
+
+        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
+        var hits = new IRaycastReciever2D?[PickLimit];
+        var count = RaycastDetectionSystem.Raycast2D(new Vector2(world.X, world.Y), hits, PickLimit);
+        return hits.Take(count).Select(hit => hit?.TransformCache?.Name ?? string.Empty).Order(StringComparer.Ordinal).ToArray();
+    }
+
     public void Drag(Vector2 from, Vector2 to, int frames)
     {
         var start = input.Frame + 1;
@@ -153,4 +184,9 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         where T : class => DIResolver.GetObject<T>(silent: true);
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+
+    private const int PickLimit = 128;
+
+    private Camera? CafeCameraComponent() =>
+        ActiveSceneName == SceneNames.CAFE && Resolve<MewbrewCameraController>()?.cafeCamera is { } camera && camera.IsAlive() ? camera : null;
 }

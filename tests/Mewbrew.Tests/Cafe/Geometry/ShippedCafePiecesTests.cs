@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Core;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Cafe.Geometry;
+
+/// <summary>The first café's counter edge, cups, cup mesh and painted patch as the content ships them.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ShippedCafePiecesTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    private static Dictionary<string, BaseGeometryGenerator> BuildFirstCafe()
+    {
+        var json = File.ReadAllText(Path.Combine(ContentRoot(), "Resources", CafeRoomShell.ResourceName + ".json"));
+        var root = new SceneObject("cafe1");
+        root.Transform.Position = new Vector3(3f, -2f, 0f);
+        return CafeRoomShell.Build(root.Transform, CafeRoomShell.Parse(json)["cafe1"]).ToDictionary(generator => generator.SceneObject.Name);
+    }
+
+    [Theory]
+    [InlineData("Counter Edge", typeof(SplineCustomShapeGenerator))]
+    [InlineData("Cup Row", typeof(PlaceMeshAlongSpline))]
+    [InlineData("Painted Patch", typeof(PaintableMeshGenerator))]
+    [InlineData("Counter Cup", typeof(SpriteGeometryGenerator))]
+    public void Each_new_piece_is_built_by_its_kind_and_a_tap_on_it_picks_its_receiver(string name, Type kind)
+    {
+        var piece = BuildFirstCafe()[name];
+        Assert.IsType(kind, piece);
+        var receiver = piece.SceneObject.GetComponent<MeshRendererRaycastReceiver>()!;
+        var data = receiver.RaycastReceiverData;
+        var inside = (data.points[data.tris[0]] + data.points[data.tris[1]] + data.points[data.tris[2]]) / 3f;
+        var world = receiver.Transform.TransformPoint(new Vector3(inside, 0f));
+
+        var hits = new IRaycastReciever2D?[128];
+        var count = RaycastDetectionSystem.Raycast2D(new Vector2(world.X, world.Y), hits, hits.Length);
+
+        Assert.Contains(receiver, hits.Take(count));
+        Assert.Empty(_statics.Errors);
+    }
+
+    [Fact]
+    public void The_cups_are_six_copies_the_patch_shows_its_stored_colours_and_the_counter_has_caps()
+    {
+        var pieces = BuildFirstCafe();
+
+        var cups = (PlaceMeshAlongSpline)pieces["Cup Row"];
+        Assert.Equal(6 * 4, cups.GetPrecalculatedMeshData().Vertices.Length);
+        var patch = (PaintableMeshGenerator)pieces["Painted Patch"];
+        var sage = Rgba8.From(Engine.Graphics.Color.FromHex("#7FA58A"));
+        var terracotta = Rgba8.From(Engine.Graphics.Color.FromHex("#C9714E"));
+        Assert.Equal((sage, terracotta), (patch.GetVertexData(0, 0).color, patch.GetVertexData(5, 1).color));
+        Assert.Contains(terracotta, patch.GetPrecalculatedMeshData().Colors!);
+        var counter = (SplineCustomShapeGenerator)pieces["Counter Edge"];
+        Assert.True(counter.HasEnclosingTexture);
+        // A straight counter is thinned to its two ends: two profiles of five and a cap of five at each end.
+        Assert.Equal((2 * 5) + (2 * 5), counter.VertexCount);
+    }
+
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException("content");
+    }
+}
