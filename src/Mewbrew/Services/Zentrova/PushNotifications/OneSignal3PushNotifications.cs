@@ -42,7 +42,7 @@ public sealed class OneSignal3PushNotifications : IPushNotifications
     public IPushNotificationsAnalyticsDelegate AnalyticsDelegate { get; set; } = new OneSignalAnalyticsDelegate();
 
     /// <summary>The push layer this service drives; the process's default unless set before <see cref="Init"/>.</summary>
-    public PushService Push { get; set; } = PushService.Default;
+    public IPushSdk Push { get; set; } = PushService.Default;
 
     public PermissionStatus PermissionStatus => pushNotificationsPermissions?.PermissionStatus ?? PermissionStatus.NotDetermined;
 

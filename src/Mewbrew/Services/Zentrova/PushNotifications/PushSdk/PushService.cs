@@ -16,7 +16,7 @@ namespace Zentrova.PushNotifications;
 /// desktop's notification service where there is one, else waits as a banner for the focus to return. Without a server
 /// address tags are kept here only and no push arrives. Each exchange is bounded in time and size.
 /// </summary>
-public sealed class PushService
+public sealed class PushService : IPushSdk
 {
     public const string SubscribePath = "/api/v4/push/subscribe";
     public const string TagsPath = "/api/v4/push/tags";
@@ -114,7 +114,7 @@ public sealed class PushService
         {
             if (item.ToObject<PushNotification>(JsonSerializer.Create(SDKJson.Settings)) is { } notification)
             {
-                Deliver(notification);
+                Receive(notification);
             }
         }
     }
@@ -233,7 +233,8 @@ public sealed class PushService
         }
     }
 
-    private void Deliver(PushNotification notification)
+    /// <summary>A push arriving from the server: a banner in focus (after the will-show step), else the desktop's service or a banner later.</summary>
+    public void Receive(PushNotification notification)
     {
         Delivered.Add(notification);
         if (Application.IsFocused)
