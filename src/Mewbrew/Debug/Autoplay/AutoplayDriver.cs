@@ -53,12 +53,14 @@ public sealed class AutoplayDriver
     private int _framesSinceDone;
     private double _cameraStepAt;
     private (System.Numerics.Vector3 Position, float Size) _cameraBefore;
+    private readonly AutoplayRouteScript? _script;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
         _directory = directory;
         _world = world;
         Route = route;
+        _script = AutoplayRouteScript.For(route, world, directory);
     }
 
     public string Route { get; }
@@ -114,6 +116,13 @@ public sealed class AutoplayDriver
         {
             BootError = bootError;
             Fail("the boot stopped on an error screen");
+            return;
+        }
+
+        // A route of its own runs its steps instead of the play-through's stages.
+        if (_script is not null)
+        {
+            ExitCode = _script.Update();
             return;
         }
 

@@ -17,18 +17,23 @@ public sealed class MewbrewZendeskManager : IInitializable
     public Task Initialize()
     {
         ZendeskManager.ForcePortraitOrientation = true;
-        if (!Resources.IsRegistered(ZendeskTemplate.ResourceName))
-        {
-            Resources.Register(ZendeskTemplate.ResourceName, LoadTemplate);
-        }
-
+        EnsureTemplate();
         return Task.CompletedTask;
     }
 
     public void OpenZendesk()
     {
+        EnsureTemplate();
         ZendeskManager.OpenHelpCenter();
         GameSignal.ContactHelpSignal.Fire();
+    }
+
+    private static void EnsureTemplate()
+    {
+        if (!Resources.IsRegistered(ZendeskTemplate.ResourceName))
+        {
+            Resources.Register(ZendeskTemplate.ResourceName, LoadTemplate);
+        }
     }
 
     /// <summary>The template as content gives it; help texts are separated by empty lines.</summary>

@@ -57,12 +57,14 @@ public sealed class PushBanner : Component
         }
     }
 
-    /// <summary>A bell of boxes: its body, its rim and its clapper.</summary>
+    /// <summary>A bell of boxes: its knob, its dome, its flared body, its rim and its clapper.</summary>
     private static void Bell(Engine.Core.Transform parent)
     {
         var holder = SdkPanels.Box(parent, "Bell Disc", SdkPanels.HeaderColor, new Vector2(0.04f, 0.12f), new Vector2(0.16f, 0.88f));
-        SdkPanels.Box(holder.Transform, "Bell Body", SdkPanels.LightText, new Vector2(0.3f, 0.32f), new Vector2(0.7f, 0.78f));
-        SdkPanels.Box(holder.Transform, "Bell Rim", SdkPanels.LightText, new Vector2(0.2f, 0.26f), new Vector2(0.8f, 0.36f));
-        SdkPanels.Box(holder.Transform, "Bell Clapper", SdkPanels.LightText, new Vector2(0.44f, 0.14f), new Vector2(0.56f, 0.24f));
+        SdkPanels.Box(holder.Transform, "Bell Knob", SdkPanels.LightText, new Vector2(0.45f, 0.74f), new Vector2(0.55f, 0.82f));
+        SdkPanels.Box(holder.Transform, "Bell Dome", SdkPanels.LightText, new Vector2(0.36f, 0.62f), new Vector2(0.64f, 0.74f));
+        SdkPanels.Box(holder.Transform, "Bell Body", SdkPanels.LightText, new Vector2(0.3f, 0.4f), new Vector2(0.7f, 0.62f));
+        SdkPanels.Box(holder.Transform, "Bell Rim", SdkPanels.LightText, new Vector2(0.18f, 0.3f), new Vector2(0.82f, 0.4f));
+        SdkPanels.Box(holder.Transform, "Bell Clapper", SdkPanels.LightText, new Vector2(0.44f, 0.18f), new Vector2(0.56f, 0.28f));
     }
 }
