@@ -33,6 +33,11 @@ public sealed class ZendeskTemplate
 /// <summary>The support SDK's main component: initialises on its first frame; forgets the user on request.</summary>
 public sealed class ZendeskMain : Component
 {
+    static ZendeskMain()
+    {
+        Engine.Loop.EngineRuntime.RegisterReset(() => InitializationOutcome = ZendeskInitializationStatus.Initialized);
+    }
+
     public event Action<ZendeskInitializationStatus>? InitializationStatusChanged;
 
     public ZendeskInitializationStatus Status { get; private set; } = ZendeskInitializationStatus.InProgress;
