@@ -54,6 +54,7 @@ public sealed class AutoplayDriver
     private double _cameraStepAt;
     private (System.Numerics.Vector3 Position, float Size) _cameraBefore;
     private readonly AutoplayRouteScript? _script;
+    private double _promptTappedAt = double.NegativeInfinity;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
@@ -123,6 +124,18 @@ public sealed class AutoplayDriver
         if (_script is not null)
         {
             ExitCode = _script.Update();
+            return;
+        }
+
+        // The first start's notification prompt covers the screen whenever it comes: the play-through answers it Not now.
+        if (_world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is { } notNow)
+        {
+            if (_world.Now - _promptTappedAt >= RetryTapSeconds)
+            {
+                _promptTappedAt = _world.Now;
+                _world.Tap(notNow);
+            }
+
             return;
         }
 
