@@ -285,15 +285,24 @@ public sealed class OneSignal3PushNotifications : IPushNotifications
         OnPushNotificationOpened?.Invoke();
     }
 
+    /// <summary>Announces the push on the frame loop and answers at once whether to show it.</summary>
     private PushNotification? HandleNotificationReceived(PushNotification notification)
     {
-        FrameTask.NextFrame().ContinueWith(
-            _ =>
-            {
-                AnalyticsDelegate.LogNotificationReceived(notification.AdditionalData ?? new Dictionary<string, object?>());
-                OnPushNotificationReceived?.Invoke();
-            },
-            TaskScheduler.FromCurrentSynchronizationContext());
+        void Announce()
+        {
+            AnalyticsDelegate.LogNotificationReceived(notification.AdditionalData ?? new Dictionary<string, object?>());
+            OnPushNotificationReceived?.Invoke();
+        }
+
+        if (Engine.Loop.FrameLoop.IsRunning)
+        {
+            Engine.Loop.FrameLoop.Current.SynchronizationContext.Post(_ => Announce(), null);
+        }
+        else
+        {
+            Announce();
+        }
+
         return config!.DisableInFocusNotifications ? null : notification;
     }
 
