@@ -83,6 +83,7 @@ public sealed class BackendServer : IAsyncDisposable
             TimeEndpoints.Map(app, context);
             ReachabilityEndpoints.Map(app, context);
             GameServerEndpoints.Map(app, context);
+            PushEndpoints.Map(app, context);
             LocalizationEndpoints.Map(app, context);
             if (options.ClockControl)
             {

@@ -10,6 +10,25 @@ public sealed record BackendSeed(
     LocalizationTable? Localization = null)
 {
     public static readonly BackendSeed Empty = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal), [], []);
+
+    /// <summary>Pushes every subscribed player receives once, in order.</summary>
+    public IReadOnlyList<SeededPush> Pushes { get; init; } = [];
+}
+
+/// <summary>A push of the seed: its id, the texts the player sees and the data the game reads when it is opened.</summary>
+public sealed record SeededPush(string Id, string Title, string Body, IReadOnlyDictionary<string, JsonElement>? Data)
+{
+    public const int MaxTextLength = 200;
+
+    public SeededPush Check(int index)
+    {
+        if (string.IsNullOrWhiteSpace(Id) || string.IsNullOrWhiteSpace(Title) || Body is null || Title.Length > MaxTextLength || Body.Length > MaxTextLength)
+        {
+            throw new SeedException($"{SeedReader.PushesFile}: entry {index} needs an id, a title and a body of at most {MaxTextLength} characters");
+        }
+
+        return this;
+    }
 }
 
 /// <summary>The translation table served for one version: its tab-separated text, gzip-packed once at start.</summary>

@@ -18,6 +18,7 @@ public static class SeedReader
     public const string SchedulesFile = "Schedules.json";
     public const string RivalsFile = "Rivals.json";
     public const string LocalizationFile = "Localization.tsv";
+    public const string PushesFile = "Pushes.json";
     public const string LocalizationVersionKey = "LOCALIZATION_LANGUAGE_VERSION";
 
     /// <summary>The same token rule the game applies before a version becomes part of an address or a file name.</summary>
@@ -48,8 +49,13 @@ public static class SeedReader
         var players = rivals.Select((rival, index) => rival.Check(index)).ToList();
         CheckUnique(schedules.Select(s => s.Feature + "/" + s.Id), SchedulesFile);
         CheckUnique(players.Select(p => p.Id), RivalsFile);
+        var pushes = (ReadFile<List<SeededPush>>(folder, PushesFile) ?? []).Select((push, index) => push.Check(index)).ToList();
+        CheckUnique(pushes.Select(p => p.Id), PushesFile);
         return new BackendSeed(
-            new Dictionary<string, JsonElement>(remoteConfig, StringComparer.Ordinal), schedules, players, ReadLocalization(folder, remoteConfig));
+            new Dictionary<string, JsonElement>(remoteConfig, StringComparer.Ordinal), schedules, players, ReadLocalization(folder, remoteConfig))
+        {
+            Pushes = pushes,
+        };
     }
 
     /// <summary>The table with the version the remote configuration names; a table without one, or a bad one, stops the start.</summary>

@@ -74,12 +74,15 @@ public sealed class AutoplayDriver
     private bool _cutsceneShot;
     private int _cutsceneTaps;
     private System.Numerics.Vector2 _tapPoint;
+    private readonly AutoplayRouteScript? _script;
+    private double _promptTappedAt = double.NegativeInfinity;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
         _directory = directory;
         _world = world;
         Route = route;
+        _script = AutoplayRouteScript.For(route, world, directory);
     }
 
     public string Route { get; }
@@ -136,6 +139,43 @@ public sealed class AutoplayDriver
         {
             BootError = bootError;
             Fail("the boot stopped on an error screen");
+            return;
+        }
+
+        // A fresh save meets the opening cutscene first on every route: a route script goes on once it is through.
+        // The notification prompt, when it covers the screen, stays the script's to answer.
+        if (_script is not null && _world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is null)
+        {
+            if (Stage == AutoplayStage.Hub && _world.ClickablePoint(CutsceneContinueButton) is not null)
+            {
+                _cutsceneSeenAt = _world.Now;
+                Enter(AutoplayStage.Cutscene);
+                return;
+            }
+
+            if (Stage == AutoplayStage.Cutscene)
+            {
+                PlayCutscene();
+                return;
+            }
+        }
+
+        // A route of its own runs its steps instead of the play-through's stages.
+        if (_script is not null)
+        {
+            ExitCode = _script.Update();
+            return;
+        }
+
+        // The first start's notification prompt covers the screen whenever it comes: the play-through answers it Not now.
+        if (_world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is { } notNow)
+        {
+            if (_world.Now - _promptTappedAt >= RetryTapSeconds)
+            {
+                _promptTappedAt = _world.Now;
+                _world.Tap(notNow);
+            }
+
             return;
         }
 

@@ -14,6 +14,12 @@ public static class AutoplayRoutes
     /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
     public const string Camera = "camera";
 
+    /// <summary>At the hub: settings, the help centre, the request form and a native message box, each closed again.</summary>
+    public const string Support = "support";
+
+    /// <summary>Allows the notification prompt and opens the back-end's welcome push from its banner.</summary>
+    public const string Push = "push";
+
     /// <summary>From the main menu to the hub, where a café piece is tapped and the tap picker's answer printed.</summary>
     public const string Tap = "tap";
 
@@ -33,7 +39,7 @@ public static class AutoplayRoutes
 
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 

@@ -39,8 +39,9 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
             return null;
         }
 
-        // A scene loaded underneath (the café while the main menu still shows) is not on screen yet.
-        if (found.Scene is { } scene && !ReferenceEquals(scene, SceneManager.GetActiveScene()))
+        // A scene loaded underneath (the café while the main menu still shows) is not on screen yet; what lives across
+        // scenes (the SDK's own panels) is.
+        if (found.Scene is { } scene && !ReferenceEquals(scene, SceneManager.GetActiveScene()) && !ReferenceEquals(scene, SceneManager.PersistentScene))
         {
             return null;
         }

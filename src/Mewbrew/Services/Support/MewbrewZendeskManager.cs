@@ -1,6 +1,48 @@
+using Engine.Core;
+using Velmora;
+using Zentrova.Zendesk;
+
 namespace Mewbrew;
 
-/// <summary>The customer-support help-centre service; the support features grow it.</summary>
-public sealed class MewbrewZendeskManager
+/// <summary>
+/// The game's side of customer support: keeps the support UI upright, provides the support UI's template from content
+/// (the help texts, the custom-fields file and the support address), and opens the help centre from the settings and
+/// rate-us screens, announcing the contact.
+/// </summary>
+public sealed class MewbrewZendeskManager : IInitializable
 {
+    public const string HelpArticlesResource = "ZendeskHelpCentre";
+    public const string CustomFieldsResource = "ZendeskCustomFields";
+
+    public Task Initialize()
+    {
+        ZendeskManager.ForcePortraitOrientation = true;
+        EnsureTemplate();
+        return Task.CompletedTask;
+    }
+
+    public void OpenZendesk()
+    {
+        EnsureTemplate();
+        ZendeskManager.OpenHelpCenter();
+        GameSignal.ContactHelpSignal.Fire();
+    }
+
+    private static void EnsureTemplate()
+    {
+        if (!Resources.IsRegistered(ZendeskTemplate.ResourceName))
+        {
+            Resources.Register(ZendeskTemplate.ResourceName, LoadTemplate);
+        }
+    }
+
+    /// <summary>The template as content gives it; help texts are separated by empty lines.</summary>
+    public static ZendeskTemplate LoadTemplate() => new()
+    {
+        SupportAddress = SupportMailScriptableInstaller.LoadFromContent().EmailAddress,
+        CustomFieldsFile = Resources.Load<TextAsset>(CustomFieldsResource)?.Text,
+        HelpArticles = (Resources.Load<TextAsset>(HelpArticlesResource)?.Text ?? string.Empty)
+            .Replace("\r", string.Empty, StringComparison.Ordinal)
+            .Split("\n\n", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+    };
 }

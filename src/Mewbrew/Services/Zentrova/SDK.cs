@@ -2,6 +2,7 @@ using Engine.Loop;
 using Engine.Tasks;
 using Engine.Timing;
 using Zentrova.Analytics;
+using Zentrova.PushNotifications;
 using Zentrova.Rewards;
 
 namespace Zentrova;

@@ -198,4 +198,15 @@ public sealed class SdkStartTests
         {
         }
     }
+
+    [Fact]
+    public void The_start_sends_the_start_up_time_from_the_process_start()
+    {
+        using var sdk = new SdkFixture();
+
+        SDK.Init();
+
+        var started = Assert.Single(sdk.Tracker.Events, e => e.Name == AnalyticsExtensions.AppStartTimeFirstEvent);
+        Assert.InRange((long)started.Payload![AnalyticsExtensions.InAppStartTimeParameter]!, 0, long.MaxValue);
+    }
 }

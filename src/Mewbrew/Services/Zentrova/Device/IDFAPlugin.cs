@@ -17,6 +17,11 @@ public static class IDFAPlugin
 
     private static Action<string, bool>? pendingCallback;
 
+    static IDFAPlugin()
+    {
+        Engine.Loop.EngineRuntime.RegisterReset(() => pendingCallback = null);
+    }
+
     public static Status AuthorizationStatus => Status.Authorized;
 
     public static void RequestAuthorization(Action<Status> callback) => callback(Status.Authorized);

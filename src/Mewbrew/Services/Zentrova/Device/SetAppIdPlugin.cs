@@ -12,6 +12,15 @@ public static class SetAppIdPlugin
     private static TaskCompletionSource<bool>? completion;
     private static string? rememberedId;
 
+    static SetAppIdPlugin()
+    {
+        Engine.Loop.EngineRuntime.RegisterReset(() =>
+        {
+            completion = null;
+            rememberedId = null;
+        });
+    }
+
     public static async Task<string?> RequestSetAppId()
     {
         if (AndroidBridge.Current.CallStatic(AndroidClass, "getCachedSetAppId") is string { Length: > 0 } cached)

@@ -190,6 +190,25 @@ public sealed class FileDownloaderTests
         Assert.Null(peer.Drive(sdk.Host, downloader.DownloadFile("ftp://example.org/file.bin")));
     }
 
+    [Fact]
+    public void A_gzip_file_that_unpacks_past_the_limit_gives_none_and_leaves_no_file()
+    {
+        using var sdk = new SdkFixture();
+        using var peer = new GatedPeer();
+        var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            gzip.Write(new byte[4 * 1024 * 1024]);
+        }
+
+        peer.Answers["/bomb.bin.gz"] = (200, packed.ToArray());
+        var downloader = FileDownloader.Instance;
+        downloader.MaxUnpackedBytes = 64 * 1024;
+
+        Assert.Null(peer.Drive(sdk.Host, downloader.DownloadFile(peer.Url("/bomb.bin.gz"))));
+        Assert.False(File.Exists(downloader.LocalFilenameForUrl(peer.Url("/bomb.bin.gz"))));
+    }
+
     [Theory]
     [InlineData("https://cdn.example/a/icon.png?v=3", ".png")]
     [InlineData("https://cdn.example/a/archive.tar.gz", ".gz")]

@@ -103,6 +103,29 @@ public sealed class BinaryQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_region_that_would_grow_past_2_gigabytes_raises_an_error_instead_of_overflowing()
+    {
+        const long region = 1L << 30;
+        using (var sparse = new FileStream(QueuePath, FileMode.Create))
+        {
+            sparse.SetLength(BinaryQueue.HeaderSize + region);
+            var header = new BinaryWriter(sparse);
+            foreach (var field in new[] { region, 40, 40 + region - 10, 40 + region - 10, 1 })
+            {
+                header.Write(field);
+            }
+
+            header.Flush();
+        }
+
+        var queue = Open();
+
+        Assert.Equal(BinaryQueue.TooLargeMessage, Assert.Throws<InvalidOperationException>(() => queue.Add(Record(100, 1))).Message);
+        Assert.Equal(region, queue.BufferSize);
+        Assert.Equal(BinaryQueue.HeaderSize + region, new FileInfo(QueuePath).Length);
+    }
+
+    [Fact]
     public void An_action_that_reads_half_its_record_does_not_shift_the_next_one()
     {
         var queue = Open();
@@ -169,11 +192,11 @@ public sealed class BinaryQueueTests : IDisposable
     public void Reopening_after_any_adds_and_dequeues_restores_the_same_records_in_order()
     {
         var steps = Gen.Int[-3, 40].Array[1, 60];
-        var run = 0;
         steps.Sample(
             sequence =>
             {
-                var path = Path.Combine(folder, "property-" + run++);
+                // Samples run on several threads at once: each gets a file of its own.
+                var path = Path.Combine(folder, "property-" + Guid.NewGuid().ToString("N"));
                 var queue = Open(path);
                 var expected = new Queue<byte[]>();
                 var next = 0;

@@ -1,0 +1,108 @@
+namespace Mewbrew;
+
+/// <summary>
+/// A route of its own, run a step a frame once the game has booted: boots to the hub (tapping the main menu's Play), then
+/// runs its steps, each waiting for what it looks for. <see cref="Update"/> gives the exit code once the route has ended.
+/// </summary>
+public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory)
+{
+    public const double SettleSeconds = 1.5;
+
+    private double _stepAt;
+    private double _tappedAt = -1;
+    private int _framesSinceDone = -1;
+    private int? _exitCode;
+
+    protected IAutoplayWorld World { get; } = world;
+
+    protected int Step { get; private set; }
+
+    protected double SinceStep => World.Now - _stepAt;
+
+    /// <summary>The route for <paramref name="route"/>; none for the routes the driver runs itself.</summary>
+    public static AutoplayRouteScript? For(string route, IAutoplayWorld world, string directory) => route switch
+    {
+        AutoplayRoutes.Support => new SupportRoute(world, directory),
+        AutoplayRoutes.Push => new PushRoute(world, directory),
+        _ => null,
+    };
+
+    /// <summary>One frame; the exit code once the route has ended (after the last screenshot is drawn).</summary>
+    public int? Update()
+    {
+        if (_framesSinceDone >= 0)
+        {
+            return ++_framesSinceDone >= 3 ? _exitCode : null;
+        }
+
+        if (Step == 0)
+        {
+            BootToHub();
+            return null;
+        }
+
+        Run();
+        return null;
+    }
+
+    /// <summary>The route's steps from 1 on.</summary>
+    protected abstract void Run();
+
+    /// <summary>Before the hub, with the game's first prompts handled as the route wants; true once handled.</summary>
+    protected virtual bool BeforeHub() => true;
+
+    protected void Next()
+    {
+        Step++;
+        _stepAt = World.Now;
+        _tappedAt = -1;
+        World.Print(AutoplayDriver.PrintPrefix + GetType().Name.Replace("Route", string.Empty, StringComparison.Ordinal).ToLowerInvariant() + " step " + Step);
+    }
+
+    /// <summary>Taps the named object once it is shown and enabled, again every second while <paramref name="stillThere"/>.</summary>
+    protected bool TapWhenShown(string objectName)
+    {
+        if (World.ClickablePoint(objectName) is not { } point || (_tappedAt >= 0 && World.Now - _tappedAt < 1))
+        {
+            return false;
+        }
+
+        _tappedAt = World.Now;
+        World.Tap(point);
+        return true;
+    }
+
+    protected void Shot(string name) => World.Screenshot(Path.Combine(directory, name));
+
+    protected void Pass()
+    {
+        World.Print(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine);
+        _exitCode = 0;
+        _framesSinceDone = 0;
+    }
+
+    protected void Fail(string why)
+    {
+        World.Print(AutoplayDriver.PrintPrefix + "failed at step " + Step + ": " + why);
+        _exitCode = 1;
+        _framesSinceDone = 0;
+    }
+
+    private void BootToHub()
+    {
+        if (!BeforeHub())
+        {
+            return;
+        }
+
+        if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
+        {
+            Shot("hub.png");
+            Next();
+        }
+        else
+        {
+            TapWhenShown(AutoplayDriver.MainMenuPlayButton);
+        }
+    }
+}

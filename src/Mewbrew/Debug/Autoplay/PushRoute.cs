@@ -1,0 +1,112 @@
+using Zentrova;
+using Zentrova.PushNotifications;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Allows the notification prompt of a first start (4 s after the SDK starts), waits for the back-end's welcome push to
+/// show as a banner, saves it, taps it and checks that the game received the opened push.
+/// </summary>
+public sealed class PushRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double BannerWaitSeconds = 60;
+
+    private bool _allowed;
+
+    /// <summary>The prompt may come before the hub: it is shot and allowed wherever it shows.</summary>
+    protected override bool BeforeHub()
+    {
+        AllowWhenAsked();
+        return true;
+    }
+
+    protected override void Run()
+    {
+        switch (Step)
+        {
+            case 1:
+                AllowWhenAsked();
+                if (_allowed && NotificationPrompt.Current is null)
+                {
+                    Next();
+                }
+                else if (SinceStep > 30)
+                {
+                    Fail("the notification prompt did not show within 30 s of the hub");
+                }
+
+                break;
+            case 2:
+                if (PushBanner.Current is not null)
+                {
+                    Next();
+                }
+                else if (SinceStep > BannerWaitSeconds)
+                {
+                    Fail("no push banner within " + BannerWaitSeconds + " s of allowing notifications");
+                }
+
+                break;
+            case 3:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("push-banner.png");
+                    Next();
+                }
+
+                break;
+            case 4:
+                if (PushBanner.Current is null)
+                {
+                    var payload = SDK.PushNotifications.PopPendingPushNotificationPayload();
+                    if (payload is not null && payload.TryGetValue(OneSignalAnalyticsDelegate.TemplateIdKey, out var template))
+                    {
+                        World.Print(AutoplayDriver.PrintPrefix + "opened push " + template);
+                        Pass();
+                    }
+                    else
+                    {
+                        Fail("the banner closed without an opened push");
+                    }
+                }
+                else
+                {
+                    TapWhenShown(PushBanner.ButtonName);
+                }
+
+                break;
+        }
+    }
+
+    private void AllowWhenAsked()
+    {
+        if (_allowed || NotificationPrompt.Current is null)
+        {
+            return;
+        }
+
+        if (!_promptShot)
+        {
+            _promptShot = true;
+            _promptShownAt = World.Now;
+            return;
+        }
+
+        if (World.Now - _promptShownAt >= SettleSeconds && !_promptSaved)
+        {
+            Shot("notification-prompt.png");
+            _promptSaved = true;
+            _promptShownAt = World.Now;
+            return;
+        }
+
+        if (_promptSaved && World.Now - _promptShownAt >= 0.5 && TapWhenShown(NotificationPrompt.AllowButtonName))
+        {
+            _allowed = true;
+        }
+    }
+
+    private bool _promptShot;
+    private bool _promptSaved;
+    private double _promptShownAt;
+}

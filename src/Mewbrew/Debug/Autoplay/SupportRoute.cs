@@ -1,0 +1,140 @@
+using Zentrova;
+using Zentrova.PushNotifications;
+using Zentrova.Zendesk;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Opens the settings screen at the hub, the help centre from it, the request form from the help centre, closes
+/// support, shows a native message box and closes it and the settings, a screenshot of each. The settings screen is
+/// opened by the route itself: the hub has no settings button yet.
+/// </summary>
+public sealed class SupportRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const string DialogTitle = "Thank you";
+    public const string DialogMessage = "We read every message and answer by mail.";
+
+    private Task<bool>? _dialog;
+
+    /// <summary>The notification prompt of a first start is answered Not now, so it covers nothing here.</summary>
+    protected override bool BeforeHub()
+    {
+        TapWhenShown(NotificationPrompt.DenyButtonName);
+        return NotificationPrompt.Current is null;
+    }
+
+    protected override void Run()
+    {
+        // A prompt that comes after the hub would cover the screens: it is answered first.
+        if (NotificationPrompt.Current is not null)
+        {
+            TapWhenShown(NotificationPrompt.DenyButtonName);
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1:
+                if (SinceStep >= SettleSeconds)
+                {
+                    SupportSettingsScreen.Show();
+                    Next();
+                }
+
+                break;
+            case 2:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("settings.png");
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (ZendeskManager.Instance?.ShownView == ZendeskHelpCenterUI.ViewName)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(SupportSettingsScreen.HelpButtonName);
+                }
+
+                break;
+            case 4:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("help-centre.png");
+                    Next();
+                }
+
+                break;
+            case 5:
+                if (ZendeskManager.Instance?.ShownView == ZendeskSupportUI.ViewName)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(ZendeskHelpCenterUI.ContactButtonName);
+                }
+
+                break;
+            case 6:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("support-form.png");
+                    Next();
+                }
+
+                break;
+            case 7:
+                if (!ZendeskManager.IsZendeskOpen)
+                {
+                    _dialog = NativePopups.ShowPopup(DialogTitle, DialogMessage, "OK");
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(ZendeskUI.CloseButtonName);
+                }
+
+                break;
+            case 8:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("native-dialog.png");
+                    Next();
+                }
+
+                break;
+            case 9:
+                if (_dialog is { IsCompleted: true })
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(NativeDialog.YesButtonName);
+                }
+
+                break;
+            case 10:
+                if (SupportSettingsScreen.Current is null)
+                {
+                    Pass();
+                }
+                else
+                {
+                    TapWhenShown(SupportSettingsScreen.CloseButtonName);
+                }
+
+                break;
+        }
+
+        if (Step is > 1 and < 10 && SinceStep > 30)
+        {
+            Fail("nothing changed for 30 s");
+        }
+    }
+}

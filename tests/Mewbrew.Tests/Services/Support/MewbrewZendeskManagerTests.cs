@@ -1,0 +1,27 @@
+using Mewbrew.Tests.Fixtures;
+using Zentrova.Zendesk;
+
+namespace Mewbrew.Tests.Services.Support;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class MewbrewZendeskManagerTests
+{
+    [Fact]
+    public void Opening_from_settings_shows_the_content_help_centre_upright_and_announces_the_contact()
+    {
+        using var sdk = new global::Mewbrew.Tests.Services.Zentrova.SdkFixture();
+        var manager = new MewbrewZendeskManager();
+        var contacts = 0;
+        using var listening = GameSignal.ContactHelpSignal.Listen(() => contacts++);
+
+        sdk.Host.RunUntilComplete(manager.Initialize());
+        manager.OpenZendesk();
+        sdk.Host.Step(3);
+
+        Assert.True(ZendeskManager.ForcePortraitOrientation);
+        Assert.Equal(1, contacts);
+        Assert.Equal(ZendeskHelpCenterUI.ViewName, ZendeskManager.Instance!.ShownView);
+        Assert.Contains("User,", MewbrewZendeskManager.LoadTemplate().CustomFieldsFile);
+        Assert.NotEmpty(MewbrewZendeskManager.LoadTemplate().HelpArticles);
+    }
+}
