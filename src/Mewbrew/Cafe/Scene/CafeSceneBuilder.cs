@@ -117,6 +117,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<CafeCutsceneInstaller>());
         context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());
+        context.monoInstallers.Add(root.AddComponent<ZoomResponderInstaller>());
         context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();

@@ -14,6 +14,9 @@ public static class CutsceneSignal
     /// <summary>A cutscene sequence with this graph has finished.</summary>
     public static readonly EventSignal<CutsceneNodeGraph> cutsceneSequenceFinishSignal = new();
 
+    /// <summary>A quest's pre-cutscene has been watched (a save point).</summary>
+    public static readonly EventSignal precutsceneWatchFinishedSignal = new();
+
     /// <summary>A whole cutscene sequence has ended.</summary>
     public static readonly EventSignal onEndWholeCutscene = new();
 

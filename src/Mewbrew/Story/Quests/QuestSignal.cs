@@ -17,6 +17,12 @@ public static class QuestSignal
     /// <summary>An instant quest skip finished.</summary>
     public static readonly EventSignal questInstantSkipCompletedSignal = new();
 
+    /// <summary>An instant-skipped quest's pre-cutscene has been processed (a save point).</summary>
+    public static readonly EventSignal questInstantSkipPrecutsceneProcessedSignal = new();
+
+    /// <summary>An instant quest skip skipped this cutscene; the argument is its id.</summary>
+    public static readonly EventSignal<string> questInstantSkipCutsceneSignal = new();
+
     static QuestSignal()
     {
         SignalRegistryReset.Register(typeof(QuestSignal));
