@@ -10,4 +10,7 @@ public class CutsceneNodeGraph : StateGraph
 
     /// <summary>The graph's id: the name of the asset it was loaded from.</summary>
     public string Name = string.Empty;
+
+    /// <summary>The cutscene id, which is the graph's asset name.</summary>
+    public string ID => Name;
 }
