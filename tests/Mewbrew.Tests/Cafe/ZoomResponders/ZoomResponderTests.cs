@@ -11,7 +11,7 @@ namespace Mewbrew.Tests.Cafe.ZoomResponders;
 public sealed class ZoomResponderTests : IDisposable
 {
     private const string Cafe = "cafe1";
-    private const string Roof = "cafe1_roof";
+    private const string Roof = "cafe1_wall_details";
 
     private readonly FrameworkStatics _statics = new();
     private readonly PlayerDataModel _model = new();
