@@ -96,6 +96,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         cameraInstaller.cameraController = holder.AddComponent<MewbrewCameraController>();
         cameraInstaller.cameraController.cafeCamera = camera;
         cameraInstaller.cameraController.cameraHolder = holder.Transform;
+        // The camera effects find the holder through its controller's id.
+        holder.AddComponent<ComponentID>().ID = CameraVfxSystem.CameraControllerID;
+        holder.Tag = CameraVfxSystem.CameraControllerTag;
         cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
         context.monoInstallers.Add(cameraInstaller);
         // The camera's pan, zoom and settings, its effects, the decorations, figures, cutscenes, the pathfinding slot, fog and reward fly-outs.

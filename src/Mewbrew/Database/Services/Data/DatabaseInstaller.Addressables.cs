@@ -42,6 +42,7 @@ public partial class DatabaseInstaller
         Bind<VfxAddressableDatabase>();
         Bind<AlbumAddressableDatabase>();
         Container.Install<AddressableDatabases>().BindTo<IDatabaseService, IPreInitDataDownloader>();
+        Container.Install<VfxDatabaseFacade>();
     }
 
     /// <summary>The address rewriter, the two database managers and the context switcher.</summary>
