@@ -112,6 +112,16 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
+    protected override void OnEnable()
+    {
+        // A pooled effect that switched itself off plays again when it is switched back on.
+        if (StopAction == ParticleStopAction.Disable && PlayOnStart && stopped)
+        {
+            Clear();
+            Play();
+        }
+    }
+
     protected override void Update()
     {
         var step = Time.DeltaTime;
@@ -124,6 +134,10 @@ public sealed class ParticleEffect : Renderer
         if (stopped && particles.Count == 0 && StopAction == ParticleStopAction.Destroy)
         {
             SceneObject.Destroy();
+        }
+        else if (stopped && particles.Count == 0 && StopAction == ParticleStopAction.Disable)
+        {
+            SceneObject.SetActive(false);
         }
     }
 

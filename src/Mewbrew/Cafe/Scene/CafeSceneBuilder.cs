@@ -97,7 +97,13 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         cameraInstaller.cameraController.cafeCamera = camera;
         cameraInstaller.cameraController.cameraHolder = holder.Transform;
         // The camera effects find the holder through its controller's id.
-        holder.AddComponent<ComponentID>().ID = CameraVfxSystem.CameraControllerID;
+        var holderId = holder.AddComponent<ComponentID>();
+        holderId.ID = CameraVfxSystem.CameraControllerID;
+        holderId.Register();
+        // Taps in the café sparkle where this camera sees them.
+        var cameraId = camera.SceneObject.AddComponent<ComponentID>();
+        cameraId.ID = MewbrewTapFeedbackSystem.CafeCameraID;
+        cameraId.Register();
         holder.Tag = CameraVfxSystem.CameraControllerTag;
         cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
         context.monoInstallers.Add(cameraInstaller);
