@@ -7,6 +7,7 @@ namespace Engine.Graphics;
 public sealed class TilemapRenderer : Component
 {
     private readonly HashSet<(int X, int Y)> _cells = new();
+    private readonly Dictionary<(int X, int Y), Tile> _tiles = new();
 
     public Color Color { get; set; } = Color.White;
 
@@ -14,7 +15,33 @@ public sealed class TilemapRenderer : Component
 
     public void SetCell(int x, int y) => _cells.Add((x, y));
 
-    public void ClearCell(int x, int y) => _cells.Remove((x, y));
+    public void ClearCell(int x, int y)
+    {
+        _cells.Remove((x, y));
+        _tiles.Remove((x, y));
+    }
+
+    /// <summary>Puts <paramref name="tile"/> in the cell (and sets it); none clears the cell.</summary>
+    public void SetTile(int x, int y, Tile? tile)
+    {
+        if (tile is null)
+        {
+            ClearCell(x, y);
+            return;
+        }
+
+        _cells.Add((x, y));
+        _tiles[(x, y)] = tile;
+    }
+
+    /// <summary>The tile in the cell; none for an empty cell or one set without a tile.</summary>
+    public Tile? GetTile(int x, int y) => _tiles.TryGetValue((x, y), out var tile) ? tile : null;
+
+    public void ClearAllTiles()
+    {
+        _cells.Clear();
+        _tiles.Clear();
+    }
 
     public bool HasCell(int x, int y) => _cells.Contains((x, y));
 
