@@ -59,7 +59,7 @@ public class CafeDatabaseFacade : DatabaseFacadeBase<CafeAddressableDatabase, Ca
     public virtual void ReleaseCafeCameraConfinerPrefab(SceneObject? sceneObject) => _addressableDatabase?.ReleaseCafeCameraConfinerPrefab(sceneObject);
 
     /// <summary>The colour-filter lookup image <paramref name="id"/>; none when it cannot be found or the key is refused.</summary>
-    public async Task<Sprite?> GetCafeColorFilterLUTAsync(string? id) =>
+    public virtual async Task<Sprite?> GetCafeColorFilterLUTAsync(string? id) =>
         CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.GetCafeColorFilterLUTAsync(id!) : null;
 
     public void ReleaseCafeColorFilterLUT(string? id)
