@@ -35,6 +35,11 @@ public class CafeRenderingSystem : IInitializable
         var pipeline = SystemInfo.SupportsComputeShaders ? materials?.ScriptableRenderer : materials?.NonSRPScriptableRenderer;
         GraphicsSettings.RenderPipeline = pipeline;
         QualitySettings.RenderPipeline = pipeline;
+        if (pipeline is not null)
+        {
+            pipeline.ColorGrade = materials?.LutMaterial;
+        }
+
         if (cafe.IsAlive() && materials is not null)
         {
             materials.OverlayMaterial?.Properties.SetColor(OverlayColorProperty, cafe!.OverlayColor);

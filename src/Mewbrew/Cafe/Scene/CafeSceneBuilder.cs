@@ -91,7 +91,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         installer.loader = controllerObject.AddComponent<ChildSceneLoader>();
         controller.childSceneLoader = installer.loader;
         context.monoInstallers.Add(installer);
-        context.monoInstallers.Add(root.AddComponent<CafeInstaller>());
+        var cafeInstaller = root.AddComponent<CafeInstaller>();
+        cafeInstaller.MaterialContainer = CafeRenderingTemplates.CreateMaterials();
+        context.monoInstallers.Add(cafeInstaller);
         var cameraInstaller = root.AddComponent<CameraInstaller>();
         cameraInstaller.cameraController = holder.AddComponent<MewbrewCameraController>();
         cameraInstaller.cameraController.cafeCamera = camera;

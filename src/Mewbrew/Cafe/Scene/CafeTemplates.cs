@@ -21,6 +21,7 @@ public static class CafeTemplates
     public const string SkeletonReferenceID = "sign_cat";
     public const string FogCloudSprite = "cafe-fog-cloud";
     public const string WallDetailsGroupSuffix = "_wall_details";
+    public const string LutPrefix = "lut-";
 
     public const string ConfinerObjectName = "Camera Confiner";
     public const string ConfinerContainerName = "Confiners";
@@ -88,6 +89,9 @@ public static class CafeTemplates
         }
 
         cafe.CafeGrid = grid;
+        // Each café is graded through its own table.
+        cafe.LUTTexture = Resources.Load<Sprite>(LutPrefix + art)?.Texture;
+        cafe.LUTTextureContribution = cafe.LUTTexture is null ? 0f : 1f;
         Picture(root.Transform, "Walls", art + "-walls", new Vector3(0f, 1.3f, 0f), -300);
         Picture(root.Transform, "Floor", art + "-floor", new Vector3(0f, -1f, 0f), -200);
         var window = Picture(root.Transform, "Window", art + "-window", new Vector3(-1f, 1.5f, 0f), -250);
