@@ -42,7 +42,6 @@ public partial class DatabaseInstaller
         Bind<VfxAddressableDatabase>();
         Bind<AlbumAddressableDatabase>();
         Container.Install<AddressableDatabases>().BindTo<IDatabaseService, IPreInitDataDownloader>();
-        Container.Install<VfxDatabaseFacade>();
     }
 
     /// <summary>The address rewriter, the two database managers and the context switcher.</summary>

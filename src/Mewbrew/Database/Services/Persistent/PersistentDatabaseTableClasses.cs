@@ -22,6 +22,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SolitairePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SagaMapPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<AudioPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
