@@ -96,6 +96,18 @@ public sealed class CafeTileBrushTests : IDisposable
         Assert.Equal(4, Map(target, CafeTileBrush.GROUND_LAYER_NAME).CellCount);
     }
 
+    [Fact]
+    public void The_shipped_brush_has_a_picture_for_every_tile()
+    {
+        var brush = CafeTileBrushTemplates.CreateBrush();
+        Tile?[] tiles =
+        [
+            brush.groundTile, brush.groundBorderTile, brush.wallTile, brush.wallLeft, brush.wallRight, brush.wallToppingLeft, brush.wallToppingRight,
+            brush.constructionFloorTile, brush.constructionWallTileLeft, brush.constructionWallTileRight,
+        ];
+        Assert.All(tiles, tile => Assert.NotNull(tile?.Sprite));
+    }
+
     [Theory]
     [InlineData(1, 1, true)]
     [InlineData(5, 1, false)]
