@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// The café's rendering set-up, reapplied on every call: the pipeline that suits the device, the café's overlay colour
 /// and its colour grade (the café's look-up table and contribution, none without a table).
 /// </summary>
-public class CafeRenderingSystem : IInitializable
+public class CafeRenderingSystem : IInitializable, IDisposable
 {
     public const string OverlayColorProperty = "MainColor";
     public const string LutProperty = "_LUT";
@@ -21,11 +21,24 @@ public class CafeRenderingSystem : IInitializable
     public static readonly int LUT_TEX_ID = ShaderProperty.PropertyToId(LutProperty);
 
     private BookKeepingCafeData? _bookKeepingCafe;
+    private RenderPipelineAsset? _applied;
 
     public virtual Task Initialize()
     {
         _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
         return Task.CompletedTask;
+    }
+
+    /// <summary>Leaving the café takes its pipeline (and its colour grade) away, so other scenes draw as they always did.</summary>
+    public void Dispose()
+    {
+        if (_applied is not null && ReferenceEquals(GraphicsSettings.RenderPipeline, _applied))
+        {
+            GraphicsSettings.RenderPipeline = null;
+            QualitySettings.RenderPipeline = null;
+        }
+
+        _applied = null;
     }
 
     public virtual void RefreshRenderingSetup()
@@ -35,6 +48,7 @@ public class CafeRenderingSystem : IInitializable
         var pipeline = SystemInfo.SupportsComputeShaders ? materials?.ScriptableRenderer : materials?.NonSRPScriptableRenderer;
         GraphicsSettings.RenderPipeline = pipeline;
         QualitySettings.RenderPipeline = pipeline;
+        _applied = pipeline;
         if (pipeline is not null)
         {
             pipeline.ColorGrade = materials?.LutMaterial;

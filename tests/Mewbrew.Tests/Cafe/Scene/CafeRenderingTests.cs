@@ -83,6 +83,18 @@ public sealed class CafeRenderingTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_cafe_takes_its_pipeline_and_grade_away_from_the_next_scene()
+    {
+        _rendering.RefreshRenderingSetup();
+        Assert.Same(_materials.LutMaterial, GraphicsSettings.RenderPipeline!.ColorGrade);
+
+        _rendering.Dispose();
+
+        Assert.Null(GraphicsSettings.RenderPipeline);
+        Assert.Null(QualitySettings.RenderPipeline);
+    }
+
+    [Fact]
     public void A_cafe_without_a_table_grades_nothing_and_leaves_the_last_table_in_place()
     {
         var earlier = Texture2D.FromPixels("lut-earlier", 1, 1, [0, 0, 0, 255]);
