@@ -147,6 +147,40 @@ public sealed class ZoomResponderTests : IDisposable
         Assert.Empty(bookKeeping.pendingAddZoomResponders);
     }
 
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(6f, false)]
+    public void The_shipped_cafe_rooms_window_hides_once_the_view_is_wide(float size, bool shown)
+    {
+        var shipped = Newtonsoft.Json.JsonConvert.DeserializeObject<List<CameraZoomResponderGroupSettingsDatabaseData>>(
+            File.ReadAllText(Path.Combine(Engine.Core.Application.ContentPath, "Database", "CameraZoomResponderGroupSettingsDatabaseData.json")))!;
+        _statics.Run(_system.Deactivate);
+        StaticContainer.ProjectContainer.Uninstall<CafeDatabaseFacade>();
+        StaticContainer.ProjectContainer.Install<CafeDatabaseFacade>(new ShippedGroups(shipped));
+        var system = new DecorationZoomResponderSystem();
+        _statics.Run(system.Initialize);
+        _statics.Run(system.Activate);
+        // As the café loader does: the room is made from its template, so its responders wake with their groups set.
+        var template = SceneObject.CreateTemplate("CafeRoom1");
+        CafeTemplates.ComposeRoom(template, "cafe1", "cafe1_fog_corner");
+        var room = EngineObject.Instantiate(template);
+        system.Camera = _camera;
+        _camera.OrthographicSize = size;
+        ZoomResponderSignal.enableZoomResponderSignal.Fire();
+
+        system.LateTick();
+
+        var window = room.Transform.Children.Single(child => child.SceneObject.Name == "Window").SceneObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(shown, window.Enabled);
+        system.Dispose();
+    }
+
+    private sealed class ShippedGroups(List<CameraZoomResponderGroupSettingsDatabaseData> rows) : CafeDatabaseFacade
+    {
+        public override CameraZoomResponderGroupSettingsDatabaseData? GetCameraZoomResponderGroupSettingsDatabaseData(string? id) =>
+            rows.FirstOrDefault(row => row.GroupName == id);
+    }
+
     private sealed class Groups : CafeDatabaseFacade
     {
         public override CameraZoomResponderGroupSettingsDatabaseData? GetCameraZoomResponderGroupSettingsDatabaseData(string? id) =>
