@@ -72,6 +72,32 @@ internal sealed class MaterialShaders : IDisposable
         }
         """;
 
+    // The table's slices of blue lie side by side, red across a slice and green down it; two slices are read and blended.
+    private const string ColorGradeSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D _LUT;
+        uniform float _Contribution;
+        uniform float _LutSize;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 source = texture(texture0, fragTexCoord);
+            float n = _LutSize;
+            float blue = clamp(source.b, 0.0, 1.0) * (n - 1.0);
+            float lower = floor(blue);
+            float upper = min(lower + 1.0, n - 1.0);
+            float across = clamp(source.r, 0.0, 1.0) * (n - 1.0) + 0.5;
+            float down = (clamp(source.g, 0.0, 1.0) * (n - 1.0) + 0.5) / n;
+            vec3 a = texture(_LUT, vec2((lower * n + across) / (n * n), down)).rgb;
+            vec3 b = texture(_LUT, vec2((upper * n + across) / (n * n), down)).rgb;
+            vec3 graded = mix(a, b, blue - lower);
+            finalColor = vec4(mix(source.rgb, graded, clamp(_Contribution, 0.0, 1.0)), source.a) * fragColor;
+        }
+        """;
+
     private static readonly int ColorId = ShaderProperty.PropertyToId(Engine.Graphics.Material.ColorProperty);
     private static readonly int CasterAlphaId = ShaderProperty.PropertyToId("_CasterAlpha");
     private static readonly int ArrowRotationId = ShaderProperty.PropertyToId("_ArrowRotation");
@@ -85,12 +111,28 @@ internal sealed class MaterialShaders : IDisposable
         Load(ShaderKind.Tinted, TintedSource);
         Load(ShaderKind.Shadow, ShadowSource);
         Load(ShaderKind.ScrollingArrow, ArrowSource);
+        Load(ShaderKind.ColorGrade, ColorGradeSource);
+    }
+
+    /// <summary>Makes the colour grade's program current with its table on the second texture unit; false when it did not build.</summary>
+    public bool BeginColorGrade(Raylib_cs.Texture2D lut, float contribution)
+    {
+        if (!shaders.TryGetValue(ShaderKind.ColorGrade, out var shader))
+        {
+            return false;
+        }
+
+        Rl.BeginShaderMode(shader);
+        Rl.SetShaderValueTexture(shader, Rl.GetShaderLocation(shader, "_LUT"), lut);
+        SetFloat(shader, "_Contribution", contribution);
+        SetFloat(shader, "_LutSize", lut.Height);
+        return true;
     }
 
     /// <summary>Makes the item's program current with its uniforms; false for the plain sprite kind (or a program that failed to build).</summary>
     public bool Begin(in DrawItem item, float time)
     {
-        if (!shaders.TryGetValue(item.Material.Shader, out var shader))
+        if (item.Material.Shader == ShaderKind.ColorGrade || !shaders.TryGetValue(item.Material.Shader, out var shader))
         {
             return false;
         }

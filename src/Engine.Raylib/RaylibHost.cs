@@ -58,6 +58,8 @@ public sealed class RaylibHost : HostBase
             RenderBackend = renderer,
             InputSource = Options.InputSource ?? new RaylibInputSource(),
         });
+        // Compute shaders came with OpenGL 4.3; the window's context says which it has.
+        SystemInfo.SupportsComputeShaders = Raylib_cs.Rlgl.GetVersion() == Raylib_cs.GlVersion.OpenGl43;
     }
 
     public RaylibHostOptions Options { get; }

@@ -29,10 +29,19 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Whether the last screenshot asked for was written; waits for its file when it is still being written.</summary>
     public bool? ScreenshotSaved => pendingScreenshot?.GetAwaiter().GetResult();
 
+    private static readonly int ContributionId = ShaderProperty.PropertyToId("_Contribution");
+    private RenderTexture2D graded;
+
     public void Render(DrawList list)
     {
         Rl.BeginDrawing();
-        RenderInto(list, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var width = Rl.GetScreenWidth();
+        var height = Rl.GetScreenHeight();
+        if (!RenderGraded(list, width, height))
+        {
+            RenderInto(list, width, height);
+        }
+
         if (ScreenshotPath is { } path)
         {
             ScreenshotPath = null;
@@ -42,16 +51,72 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rl.EndDrawing();
     }
 
+    /// <summary>
+    /// With the pipeline's colour grade on (a table and a contribution above 0), the cameras' passes are drawn into a
+    /// texture, that is drawn to the screen through the grade, and the screen overlay goes on top ungraded.
+    /// </summary>
+    private bool RenderGraded(DrawList list, int width, int height)
+    {
+        if (GraphicsSettings.RenderPipeline?.ColorGrade is not { } grade || grade.GetTexture("_LUT") is not { } table
+            || grade.Properties.GetFloat(ContributionId) <= 0f || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        shaders ??= new MaterialShaders();
+        var lutId = TextureId(table);
+        if (!textures.TryGetValue(table, out var lut) || lutId != lut.Id)
+        {
+            return false;
+        }
+
+        if (graded.Texture.Width != width || graded.Texture.Height != height)
+        {
+            if (graded.Id != 0)
+            {
+                Rl.UnloadRenderTexture(graded);
+            }
+
+            graded = Rl.LoadRenderTexture(width, height);
+        }
+
+        Rl.BeginTextureMode(graded);
+        RenderInto(list, width, height, static pass => pass.Camera is not null);
+        Rl.EndTextureMode();
+        Rl.ClearBackground(ToRaylib(list.Background));
+        if (!shaders.BeginColorGrade(lut, grade.Properties.GetFloat(ContributionId)))
+        {
+            return false;
+        }
+
+        // Render textures are stored bottom row first: the source is read upside down.
+        Rl.DrawTextureRec(graded.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Rl.EndShaderMode();
+        RenderInto(list, width, height, static pass => pass.Camera is null, clear: false);
+        return true;
+    }
+
     /// <summary>Draws the list into the bound framebuffer of the given size, leaving everything flushed.</summary>
-    public void RenderInto(DrawList list, int width, int height)
+    public void RenderInto(DrawList list, int width, int height) => RenderInto(list, width, height, null);
+
+    private void RenderInto(DrawList list, int width, int height, Func<CameraPass, bool>? include, bool clear = true)
     {
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Viewport(0, 0, width, height);
-        Rl.ClearBackground(ToRaylib(list.Background));
+        if (clear)
+        {
+            Rl.ClearBackground(ToRaylib(list.Background));
+        }
+
         var items = list.ItemSpan;
         foreach (var pass in list.Passes)
         {
+            if (include is not null && !include(pass))
+            {
+                continue;
+            }
+
             Rlgl.DrawRenderBatchActive();
             var x = (int)MathF.Round(pass.Viewport.X);
             var y = (int)MathF.Round(pass.Viewport.Y);
@@ -132,6 +197,12 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         textures.Clear();
+        if (graded.Id != 0)
+        {
+            Rl.UnloadRenderTexture(graded);
+            graded = default;
+        }
+
         shaders?.Dispose();
         shaders = null;
     }

@@ -5,7 +5,7 @@ namespace ArtBuilder;
 /// <summary>One file under content/art: a sprite, a sheet of sprites, a glyph atlas of a TrueType font, or a bitmap font drawn from shapes.</summary>
 internal sealed record ArtDescription
 {
-    /// <summary>"sprite", "sheet", "font" or "bitmapFont".</summary>
+    /// <summary>"sprite", "sheet", "font", "bitmapFont" or "lut".</summary>
     public string Kind { get; init; } = string.Empty;
 
     public string Name { get; init; } = string.Empty;
@@ -37,6 +37,14 @@ internal sealed record ArtDescription
     public int Padding { get; init; } = 2;
 
     public int[][] Ranges { get; init; } = [];
+
+    // A colour look-up table: slices of blue side by side, red across each slice and green down it; each colour is
+    // scaled by its gain and raised by its lift.
+    public int Slices { get; init; } = 16;
+
+    public float[] Gain { get; init; } = [1f, 1f, 1f];
+
+    public float[] Lift { get; init; } = [0f, 0f, 0f];
 
     // A bitmap font: a cell per glyph, drawn from shapes.
     public BitmapGlyphDescription[] Glyphs { get; init; } = [];

@@ -35,8 +35,11 @@ internal sealed class ArtWriter(string sourceFolder, string outputFolder)
             case "bitmapFont":
                 WriteBitmapFont(art);
                 break;
+            case "lut":
+                WriteLut(art);
+                break;
             default:
-                throw new InvalidDataException($"Unknown kind \"{art.Kind}\" (sprite, sheet, font or bitmapFont).");
+                throw new InvalidDataException($"Unknown kind \"{art.Kind}\" (sprite, sheet, font, bitmapFont or lut).");
         }
     }
 
@@ -69,6 +72,29 @@ internal sealed class ArtWriter(string sourceFolder, string outputFolder)
         var table = new SheetTable(name + ".png", width, height, sprites.Select((s, i) => new SheetSprite(
             s.Name, places[i].X, places[i].Y, s.Width, s.Height, s.Pivot.ElementAtOrDefault(0), s.Pivot.ElementAtOrDefault(1), s.PixelsPerUnit, Four(s.Border))).ToArray());
         Save(bitmap, name, ".sheet.json", table);
+    }
+
+    private void WriteLut(ArtDescription art)
+    {
+        var n = art.Slices;
+        if (n < 2 || art.Gain.Length != 3 || art.Lift.Length != 3)
+        {
+            throw new InvalidDataException($"The look-up table \"{art.Name}\" needs at least 2 slices and three gains and lifts.");
+        }
+
+        using var bitmap = new SKBitmap(new SKImageInfo(n * n, n, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (var x = 0; x < n * n; x++)
+        {
+            for (var y = 0; y < n; y++)
+            {
+                float[] colour = [(x % n) / (n - 1f), y / (n - 1f), (x / n) / (n - 1f)];
+                var bytes = colour.Select((value, c) => (byte)MathF.Round(Math.Clamp((value * art.Gain[c]) + art.Lift[c], 0f, 1f) * 255f)).ToArray();
+                bitmap.SetPixel(x, y, new SKColor(bytes[0], bytes[1], bytes[2], 255));
+            }
+        }
+
+        var table = new SheetTable(art.Name + ".png", n * n, n, [new SheetSprite(art.Name, 0, 0, n * n, n, 0.5f, 0.5f, art.PixelsPerUnit, [0f, 0f, 0f, 0f])]);
+        Save(bitmap, art.Name, ".sheet.json", table);
     }
 
     private void WriteFontAtlas(ArtDescription art)

@@ -23,6 +23,9 @@ public static class SystemInfo
         EngineRuntime.RegisterReset(Reset);
     }
 
+    /// <summary>Whether the graphics device runs compute shaders: the host says; never under the headless renderer.</summary>
+    public static bool SupportsComputeShaders { get; set; }
+
     public static int ProcessorCount
     {
         get => processorCount ?? Environment.ProcessorCount;
@@ -57,6 +60,7 @@ public static class SystemInfo
 
     public static void Reset()
     {
+        SupportsComputeShaders = false;
         processorCount = null;
         batteryLevel = null;
         batteryRead = false;

@@ -24,6 +24,7 @@ public sealed class DrawList
     private readonly List<DrawItem> staging = new(InitialItems);
     private readonly List<CameraPass> passes = new();
     private readonly List<SortUnit> topUnits = new();
+    private readonly List<(float Distance, int Sequence, int First, int Count)> passUnits = new();
     private readonly List<Camera> cameras = new();
     private readonly List<UILayer> layers = new();
     private readonly List<List<SortUnit>> layerMembers = new();
@@ -33,6 +34,7 @@ public sealed class DrawList
     private Vector3 cameraPosition;
     private Vector3 cameraForward;
     private LayerMask cullingMask;
+    private LayerMask cameraMask;
     private int sequence;
 
     public IReadOnlyList<DrawItem> Items => items;
@@ -112,7 +114,9 @@ public sealed class DrawList
             layerMembersUsed = 0;
             cameraPosition = camera.Transform.Position;
             cameraForward = camera.Transform.Forward;
-            cullingMask = camera.CullingMask;
+            cameraMask = camera.CullingMask;
+            // The pipeline may leave some layers to its extra passes alone.
+            cullingMask = GraphicsSettings.RenderPipeline is { } pipeline ? cameraMask & pipeline.DefaultLayers : cameraMask;
             currentPass = new CameraPass(camera, camera.WorldToCameraMatrix, camera.ProjectionMatrix, camera.PixelRect, false, camera.BackgroundColor, 0, 0);
             for (var s = 0; s < SceneManager.WalkSceneCount; s++)
             {
@@ -135,6 +139,7 @@ public sealed class DrawList
 
             var first = items.Count;
             Emit(topUnits, index);
+            AddPipelinePasses(index);
             DebugLines.AddTo(this, index);
             passes.Add(new CameraPass(camera, camera.WorldToCameraMatrix, camera.ProjectionMatrix, camera.PixelRect,
                 camera.RenderType == CameraRenderType.Base && camera.ClearFlags == CameraClearFlags.SolidColor, camera.BackgroundColor, first, items.Count - first));
@@ -145,6 +150,79 @@ public sealed class DrawList
         current = null;
         layers.Clear();
         DebugLines.Expire();
+    }
+
+    /// <summary>The current pipeline's extra passes for the camera being built, each back to front after the camera's own items.</summary>
+    private void AddPipelinePasses(int pass)
+    {
+        if (GraphicsSettings.RenderPipeline is not { Passes.Count: > 0 } pipeline)
+        {
+            return;
+        }
+
+        foreach (var renderPass in pipeline.Passes)
+        {
+            passUnits.Clear();
+            for (var s = 0; s < SceneManager.WalkSceneCount; s++)
+            {
+                var roots = SceneManager.WalkSceneAt(s).Roots;
+                for (var r = 0; r < roots.Count; r++)
+                {
+                    VisitForPass(roots[r], renderPass);
+                }
+            }
+
+            CollectionsMarshal.AsSpan(passUnits).Sort(static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Sequence.CompareTo(b.Sequence));
+            foreach (var unit in passUnits)
+            {
+                for (var i = 0; i < unit.Count; i++)
+                {
+                    var item = staging[unit.First + i];
+                    item.Pass = pass;
+                    if (renderPass.OverrideMaterial is { } material)
+                    {
+                        item.Material = material;
+                    }
+
+                    items.Add(item);
+                }
+            }
+        }
+    }
+
+    private void VisitForPass(SceneObject target, RenderObjectsPass renderPass)
+    {
+        if (!target.ActiveSelf || target.IsDestroyed || LayerOf(target) is not null)
+        {
+            return;
+        }
+
+        if (cameraMask.Contains(target.Layer))
+        {
+            var components = target.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Renderer { IsActiveAndEnabled: true } renderer || !renderPass.Takes(target.Layer, renderer.Material ?? Material.Default))
+                {
+                    continue;
+                }
+
+                var first = staging.Count;
+                current = renderer;
+                renderer.Draw(this);
+                current = null;
+                if (staging.Count > first)
+                {
+                    passUnits.Add((renderPass.DistanceOf(target.Transform.Position, cameraPosition, cameraForward), sequence++, first, staging.Count - first));
+                }
+            }
+        }
+
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            VisitForPass(children[i].SceneObject, renderPass);
+        }
     }
 
     private static bool IsOverlay(UILayer layer) =>

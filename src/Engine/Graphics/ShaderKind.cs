@@ -14,4 +14,7 @@ public enum ShaderKind
 
     /// <summary>A shadow whose opacity is "_CasterAlpha".</summary>
     Shadow,
+
+    /// <summary>The frame graded through the look-up table "_LUT" (slices of blue side by side), blended in by "_Contribution".</summary>
+    ColorGrade,
 }

@@ -44,6 +44,12 @@ public sealed class ParticleEffect : Renderer
 
     public float Radius { get; set; } = 1f;
 
+    /// <summary>The box particles start in with <see cref="ParticleShape.Box"/>.</summary>
+    public Vector2 BoxSize { get; set; } = Vector2.One;
+
+    /// <summary>When set, every particle flies this way (rain falls) instead of away from the origin.</summary>
+    public Vector3? Direction { get; set; }
+
     /// <summary>Acceleration in world units per second squared.</summary>
     public Vector3 Gravity { get; set; }
 
@@ -79,9 +85,21 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Whether the effect is playing or still has live particles.</summary>
     public bool IsAlive() => !stopped || particles.Count > 0;
 
-    /// <summary>Starts a cycle from the beginning (live particles stay).</summary>
+    /// <summary>Whether the effect is held: its particles neither age nor emit until it plays again.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Holds the effect where it is.</summary>
+    public void Pause() => IsPaused = true;
+
+    /// <summary>Resumes a held effect; otherwise starts a cycle from the beginning (live particles stay).</summary>
     public void Play()
     {
+        if (IsPaused)
+        {
+            IsPaused = false;
+            return;
+        }
+
         stopped = false;
         Bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         cycleTime = 0f;
@@ -112,8 +130,23 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
+    protected override void OnEnable()
+    {
+        // A pooled effect that switched itself off plays again when it is switched back on.
+        if (StopAction == ParticleStopAction.Disable && PlayOnStart && stopped)
+        {
+            Clear();
+            Play();
+        }
+    }
+
     protected override void Update()
     {
+        if (IsPaused)
+        {
+            return;
+        }
+
         var step = Time.DeltaTime;
         Age(step);
         if (!stopped)
@@ -124,6 +157,10 @@ public sealed class ParticleEffect : Renderer
         if (stopped && particles.Count == 0 && StopAction == ParticleStopAction.Destroy)
         {
             SceneObject.Destroy();
+        }
+        else if (stopped && particles.Count == 0 && StopAction == ParticleStopAction.Disable)
+        {
+            SceneObject.SetActive(false);
         }
     }
 
@@ -203,8 +240,13 @@ public sealed class ParticleEffect : Renderer
     {
         var angle = SharedRandom.Range(0f, MathF.PI * 2f);
         var direction = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-        var start = Shape == ParticleShape.Circle ? direction * Radius * MathF.Sqrt(SharedRandom.Value) : Vector3.Zero;
-        var velocity = direction * StartSpeed;
+        var start = Shape switch
+        {
+            ParticleShape.Circle => direction * Radius * MathF.Sqrt(SharedRandom.Value),
+            ParticleShape.Box => new Vector3(SharedRandom.Range(-0.5f, 0.5f) * BoxSize.X, SharedRandom.Range(-0.5f, 0.5f) * BoxSize.Y, 0f),
+            _ => Vector3.Zero,
+        };
+        var velocity = (Direction is { } fixedDirection ? Vector3.Normalize(fixedDirection) : direction) * StartSpeed;
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
             start = Transform.TransformPoint(start);

@@ -7,4 +7,7 @@ public enum ParticleStopAction
 
     /// <summary>The effect's object is destroyed.</summary>
     Destroy,
+
+    /// <summary>The effect's object is switched off; switching it on again plays the effect anew.</summary>
+    Disable,
 }

@@ -29,8 +29,8 @@ public sealed class SpriteAndTileTests
         var sprite = Sprite.FromTexture(Texture2D.FromPixels("tile", 1, 1, new byte[4]));
         var turned = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
 
-        map.SetTile(1, 2, sprite, turned);
-        map.SetTile(3, 2, null);
+        map.SetTile(1, 2, new Tile { Sprite = sprite }, turned);
+        map.SetTile(3, 2, new Tile());
         map.SetCell(4, 4);
 
         Assert.Same(sprite, map.GetSprite(1, 2));

@@ -19,6 +19,8 @@ public class VfxAddressableDatabase : DomainAddressableDatabase
 
     protected override void CreateLocators()
     {
+        // The shipped effects are built in code: their builders must exist before the locator reads its label.
+        CameraEffectTemplates.Register();
         vfxPrefabAssetLocator = CreateTemplateLocator(ParticlePrefabsLabel);
     }
 }

@@ -6,7 +6,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// Binds the café camera: its book-keeping as the only one, the scene's pan, zoom, controller and settings, the
-/// camera's state graph (resting in its idle state) on the book-keeping, then the camera setter.
+/// camera's state graph on the book-keeping, then the camera setter.
 /// </summary>
 public sealed class CameraInstaller : MonoInstaller
 {
@@ -31,13 +31,42 @@ public sealed class CameraInstaller : MonoInstaller
         InstallGiven(cameraSettings);
         if (cameraFSM is not null && cameraFSM.Graph is null)
         {
-            var graph = new StateMachine(CameraGraphName);
-            graph.StartState = graph.AddState(nameof(CafeCameraIdleState), new CafeCameraIdleState());
-            cameraFSM.Graph = graph;
+            cameraFSM.Graph = BuildGraph(cameraController);
         }
 
         bookKeeping.cameraFSM = cameraFSM;
         Container.InstallInterfaceAndSelf(new CafeCameraSetterSystem());
+    }
+
+    /// <summary>
+    /// The café camera's graph: the café's default camera on entry, then the player's input; every camera action goes
+    /// to the state it names, from wherever the graph is.
+    /// </summary>
+    public static StateMachine BuildGraph(MewbrewCameraController? controller)
+    {
+        var graph = new StateMachine(CameraGraphName);
+        var enter = graph.AddState(nameof(CameraDefaultEnterCafeState), With(new CameraDefaultEnterCafeState(), controller));
+        var idle = graph.AddState(nameof(CameraIdleState), With(new CameraIdleState(), controller));
+        var appInput = graph.AddState(nameof(CameraFollowAppInputState), With(new CameraFollowAppInputState(), controller));
+        var playerInput = graph.AddState(nameof(CameraFollowPlayerInputState), With(new CameraFollowPlayerInputState(), controller));
+        var decoration = graph.AddState(nameof(CameraFollowDecorationState), With(new CameraFollowDecorationState(), controller));
+        graph.StartState = enter;
+        graph.AddFinishTransition(enter, playerInput);
+        OnAction(graph, CameraAction.GOTO_CAMERA_IDLE_STATE, idle);
+        OnAction(graph, CameraAction.GOTO_FOLLOW_APP_INPUT_STATE, appInput);
+        OnAction(graph, CameraAction.GOTO_FOLLOW_PLAYER_INPUT_STATE, playerInput);
+        OnAction(graph, CameraAction.GOTO_FOLLOW_DECORATION_STATE, decoration);
+        return graph;
+    }
+
+    private static void OnAction(StateMachine graph, CameraAction action, State to) =>
+        graph.AddConditionTransition(null, to, new CheckForCameraActionEventsCondition { CheckedCameraAction = action });
+
+    private static T With<T>(T state, MewbrewCameraController? controller)
+        where T : CameraBaseState
+    {
+        state.cafeCameraController = new GraphParameter<MewbrewCameraController>(controller);
+        return state;
     }
 
     /// <summary>A template field the scene leaves unset binds nothing, so the camera's lookups stay silent misses.</summary>

@@ -27,6 +27,9 @@ public sealed class CameraZoomProcessor : Component, IInitializable
     /// <summary>Whether a finger is over the UI; the event system's answer unless a caller gives its own.</summary>
     public Func<int, bool> IsTouchOverUI = static finger => Engine.UI.EventSystem.Current?.IsPointerOverGameObject(finger) ?? false;
 
+    /// <summary>Whether the mouse pointer is over the UI, so a wheel turned over a popup leaves the café alone.</summary>
+    public Func<Vector2, bool> IsPointerOverUI = static point => Engine.UI.UIRaycaster.Raycast(point) is not null;
+
     private BookKeepingCameraData? _bookKeeping;
     private float MaxOrthographicSize = 25f;
     private float MinOrthoGraphicSize = 8f;
@@ -123,7 +126,7 @@ public sealed class CameraZoomProcessor : Component, IInitializable
             var current = Vector2.Distance(first.Position, second.Position);
             targetOrthoSize = Math.Clamp(MathF.Max(size + ((previous - current) * ZoomSpeed), MinimumTarget), MinOrthoGraphicSize, MaxOrthographicSize);
         }
-        else if (CoreInput.MouseScrollDelta != 0f && CoreInput.TouchCount == 0)
+        else if (CoreInput.MouseScrollDelta != 0f && CoreInput.TouchCount == 0 && !IsPointerOverUI(CoreInput.PointerPosition))
         {
             // The wheel is the desktop's pinch: down widens the view a step, up narrows it.
             _isInputRegistered = true;

@@ -10,6 +10,10 @@ public sealed class BookKeepingDecorationData
     public readonly ObservableCollection<DecorationSetMarker> allActiveDecorationSet = new();
     public readonly ObservableCollection<DecorationSetMarker> activeSecondaryDecorationSet = new();
     public readonly ObservableCollection<DecorationFogMarker> activeFog = new();
+
+    /// <summary>Zoom responders waiting for the decoration responder system to register or unregister them.</summary>
+    public readonly ObservableCollection<DecorationZoomResponder> pendingAddZoomResponders = new();
+    public readonly ObservableCollection<DecorationZoomResponder> pendingRemoveZoomResponders = new();
     public readonly ReactiveProperty<string?> selectedDecorationSetId = new(null);
     public readonly Dictionary<string, int> NotifiedDecorations = new(StringComparer.Ordinal);
     public DecorationSetDatabaseData? selectedSetData;

@@ -31,7 +31,7 @@ public sealed class CafeInstaller : MonoInstaller
         }
 
         Container.Install<CafeEnvironmentSystem>();
-        Container.Install(particleContainer ?? DataAsset.CreateInstance<CafeParticleContainer>());
+        Container.Install(particleContainer ?? CafeEnvironmentTemplates.CreateParticles());
         Container.Install<ActorColorSystem>();
         Container.Install<CafeDailyCoinSystem>();
         Container.Install<CafeEmergencyFundSystem>();

@@ -69,6 +69,11 @@ public class CafeLoader
         _decorationSetLoader?.DisposeAllDecorations();
         progress?.Report(0.6f);
         var cafe = await LoadCafeAsync(cafeID ?? string.Empty);
+        if (_cameraConfinerSystem is not null)
+        {
+            await _cameraConfinerSystem.LoadCameraConfiner();
+        }
+
         await LoadDecorations(cafe);
         await LoadRedecorateMarker(cafeID);
         CafeSignal.CafeChangedSignal.Fire(cafe);
@@ -148,6 +153,7 @@ public class CafeLoader
         if (_bookKeepingCafeData?.cafeGameObject.Value is { } cafe)
         {
             released = true;
+            _cameraConfinerSystem?.ReleaseConfiner();
             if (_cafeDatabase is not null)
             {
                 _cafeDatabase.ReleaseCafePrefab(cafe.SceneObject);

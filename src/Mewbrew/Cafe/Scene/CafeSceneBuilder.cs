@@ -91,11 +91,22 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         installer.loader = controllerObject.AddComponent<ChildSceneLoader>();
         controller.childSceneLoader = installer.loader;
         context.monoInstallers.Add(installer);
-        context.monoInstallers.Add(root.AddComponent<CafeInstaller>());
+        var cafeInstaller = root.AddComponent<CafeInstaller>();
+        cafeInstaller.MaterialContainer = CafeRenderingTemplates.CreateMaterials();
+        context.monoInstallers.Add(cafeInstaller);
         var cameraInstaller = root.AddComponent<CameraInstaller>();
         cameraInstaller.cameraController = holder.AddComponent<MewbrewCameraController>();
         cameraInstaller.cameraController.cafeCamera = camera;
         cameraInstaller.cameraController.cameraHolder = holder.Transform;
+        // The camera effects find the holder through its controller's id.
+        var holderId = holder.AddComponent<ComponentID>();
+        holderId.ID = CameraVfxSystem.CameraControllerID;
+        holderId.Register();
+        // Taps in the café sparkle where this camera sees them.
+        var cameraId = camera.SceneObject.AddComponent<ComponentID>();
+        cameraId.ID = MewbrewTapFeedbackSystem.CafeCameraID;
+        cameraId.Register();
+        holder.Tag = CameraVfxSystem.CameraControllerTag;
         cameraInstaller.cameraFSM = new SceneObject("Cafe Camera Graph").AddComponent<StateMachineOwner>();
         context.monoInstallers.Add(cameraInstaller);
         // The camera's pan, zoom and settings, its effects, the decorations, figures, cutscenes, the pathfinding slot, fog and reward fly-outs.
@@ -118,6 +129,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<CafeCutsceneInstaller>());
         context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());
+        context.monoInstallers.Add(root.AddComponent<ZoomResponderInstaller>());
         context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();

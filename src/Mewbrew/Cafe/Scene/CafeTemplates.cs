@@ -20,8 +20,20 @@ public static class CafeTemplates
     public const string DecorSkeleton = "DecorSkeleton";
     public const string SkeletonReferenceID = "sign_cat";
     public const string FogCloudSprite = "cafe-fog-cloud";
+    public const string WallDetailsGroupSuffix = "_wall_details";
+    public const string LutPrefix = "lut-";
 
     public const string ConfinerObjectName = "Camera Confiner";
+    public const string ConfinerContainerName = "Confiners";
+
+    /// <summary>The confiners a story step can choose instead of a café's own box: template key, centre and size.</summary>
+    public static readonly IReadOnlyDictionary<string, (Vector2 Centre, Vector2 Size)> Confiners =
+        new Dictionary<string, (Vector2, Vector2)>(StringComparer.Ordinal)
+        {
+            ["CafeConfiner1"] = (new Vector2(0f, 0.5f), new Vector2(9f, 13f)),
+            ["CafeConfiner1Wide"] = (new Vector2(0f, 0.5f), new Vector2(12f, 14f)),
+            ["CafeConfiner2"] = (new Vector2(0.5f, 0.25f), new Vector2(9.5f, 13f)),
+        };
 
     /// <summary>
     /// Each café template with its room art's prefix, the fog id of its locked corner and its camera confiner (centre and
@@ -39,6 +51,11 @@ public static class CafeTemplates
         foreach (var (key, room) in Rooms)
         {
             TemplateBuilders.Register(key, template => ComposeRoom(template, room.Art, room.Fog, room.ConfinerCentre, room.ConfinerSize));
+        }
+
+        foreach (var (key, box) in Confiners)
+        {
+            TemplateBuilders.Register(key, template => ComposeConfiner(template, box.Centre, box.Size, own: true));
         }
     }
 
@@ -72,9 +89,17 @@ public static class CafeTemplates
         }
 
         cafe.CafeGrid = grid;
+        // Each café is graded through its own table.
+        cafe.LUTTexture = Resources.Load<Sprite>(LutPrefix + art)?.Texture;
+        cafe.LUTTextureContribution = cafe.LUTTexture is null ? 0f : 1f;
         Picture(root.Transform, "Walls", art + "-walls", new Vector3(0f, 1.3f, 0f), -300);
         Picture(root.Transform, "Floor", art + "-floor", new Vector3(0f, -1f, 0f), -200);
-        Picture(root.Transform, "Window", art + "-window", new Vector3(-1f, 1.5f, 0f), -250);
+        var window = Picture(root.Transform, "Window", art + "-window", new Vector3(-1f, 1.5f, 0f), -250);
+        // The wall's details show while zoomed in and hide once the view is wide.
+        var details = window.SceneObject.AddComponent<DecorationZoomResponder>();
+        details.FindRenderer();
+        details.ZoomGroup = art + WallDetailsGroupSuffix;
+        details.ZoomBehaviour = ZoomRespondBehaviour.Opaque;
         CafeRoomShell.Build(root, art);
         var world = new SceneObject("IsoWorld");
         world.Transform.SetParent(root.Transform, false);
@@ -82,18 +107,32 @@ public static class CafeTemplates
         var fog = Picture(root.Transform, "Fog " + fogID, FogCloudSprite, new Vector3(3.2f, -2.2f, 0f), 500);
         var marker = fog.SceneObject.AddComponent<DecorationFogMarker>();
         marker.FogID = fogID;
+        marker.RegenerateLists();
         cafe.FogMarkers.Add(marker);
-        cafe.ConfinerContainer = root.Transform;
+        var confiners = new SceneObject(ConfinerContainerName);
+        confiners.Transform.SetParent(root.Transform, false);
+        cafe.ConfinerContainer = confiners.Transform;
         if (confinerSize is { } size)
         {
-            var confiner = new SceneObject(ConfinerObjectName);
-            confiner.Transform.SetParent(root.Transform, false);
-            var box = confiner.AddComponent<Engine.Collision.BoxCollider2D>();
-            box.Offset = confinerCentre ?? Vector2.Zero;
-            box.Size = size;
+            ComposeConfiner(confiners, confinerCentre ?? Vector2.Zero, size).IsDefaultConfiner = true;
         }
 
         return cafe;
+    }
+
+    /// <summary>A confiner object: its box and the marker that says whose it is.</summary>
+    public static DefaultConfinerMarker ComposeConfiner(SceneObject parent, Vector2 centre, Vector2 size, bool own = false)
+    {
+        var confiner = own ? parent : new SceneObject(ConfinerObjectName);
+        if (!own)
+        {
+            confiner.Transform.SetParent(parent.Transform, false);
+        }
+
+        var box = confiner.AddComponent<Engine.Collision.BoxCollider2D>();
+        box.Offset = centre;
+        box.Size = size;
+        return confiner.AddComponent<DefaultConfinerMarker>();
     }
 
     private static DecorationGameObject ComposeDecoration(SceneObject root, bool atlasTop)

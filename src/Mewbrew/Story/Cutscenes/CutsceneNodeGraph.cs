@@ -11,6 +11,7 @@ public class CutsceneNodeGraph : StateGraph
     /// <summary>The graph's id: the name of the asset it was loaded from.</summary>
     public string Name = string.Empty;
 
+    /// <summary>The cutscene id, which is the graph's asset name.</summary>
     public string ID => Name;
 
     /// <summary>The node after <paramref name="current"/>: a group leaves by "out", any other node by the choice's numbered output.</summary>

@@ -20,6 +20,7 @@ public static class CutsceneSignal
     /// <summary>After the finish: the cutscene's id, once its state is cleared.</summary>
     public static readonly EventSignal<string> onAftercutsceneSequenceFinishSignal = new();
 
+    /// <summary>A quest's pre-cutscene has been watched (a save point).</summary>
     public static readonly EventSignal precutsceneWatchFinishedSignal = new();
 
     public static readonly EventSignal<string, string, CutsceneType> QuestCutsceneStartSignal = new();

@@ -20,6 +20,9 @@ public static class QuestSignal
     /// <summary>A quest became active; the argument is its row.</summary>
     public static readonly EventSignal<QuestDatabaseData> newQuestSignal = new();
 
+    /// <summary>An instant-skipped quest's pre-cutscene has been processed (a save point).</summary>
+    public static readonly EventSignal questInstantSkipPrecutsceneProcessedSignal = new();
+
     /// <summary>A quest's instant skip passed over a cutscene; the argument is the cutscene's id.</summary>
     public static readonly EventSignal<string> questInstantSkipCutsceneSignal = new();
 

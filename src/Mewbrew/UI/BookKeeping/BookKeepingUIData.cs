@@ -10,6 +10,10 @@ namespace Mewbrew;
 /// <summary>The shared in-memory UI scratch record of the hub's states and screens; never saved.</summary>
 public sealed class BookKeepingUIData
 {
+    /// <summary>The decoration being edited, which the decoration-follow camera frames; the last edit target to go back to.</summary>
+    public readonly R3.ReactiveProperty<DecorationGameObject?> selectedGameObjectToEdit = new(null);
+    public readonly R3.ReactiveProperty<DecorationGameObject?> lastEditTarget = new(null);
+
     /// <summary>The player-data keys whose collected reward particles are still flying to their counters.</summary>
     public readonly ReactiveList<string> uiCollectReward_pendingParticleKey = new();
 

@@ -53,7 +53,7 @@ public sealed class InstallerBindingOrderTests : IDisposable
             nameof(CafeColorFilterUtility), nameof(CafeColorFilterSystem),
         })]
     [InlineData(typeof(CafeCutsceneInstaller), new[] { nameof(CutsceneCacheSystem), nameof(CutsceneCleanerSystem), nameof(AutoPlayCutsceneSystem) })]
-    [InlineData(typeof(CameraVfxInstaller), new[] { nameof(CameraVfxSystem) })]
+    [InlineData(typeof(CameraVfxInstaller), new[] { nameof(CameraVfxSystem), nameof(Mewbrew.Database.VfxDatabaseFacade) })]
     [InlineData(typeof(CharacterInstaller), new[] { nameof(CharacterFactory), nameof(CharacterGroup) })]
     [InlineData(
         typeof(DecorationInstaller),
@@ -68,7 +68,8 @@ public sealed class InstallerBindingOrderTests : IDisposable
     [InlineData(typeof(MewbrewZendeskInstaller), new[] { nameof(MewbrewZendeskManager) })]
     [InlineData(typeof(TapParticleFeedbackInstaller), new[] { nameof(ParticleFeedbackSource), nameof(MewbrewTapFeedbackSystem) })]
     [InlineData(typeof(MilestoneEventInstaller), new[] { nameof(MilestoneLevels) })]
-    [InlineData(typeof(CafeFogInstaller), new[] { nameof(FogSystem) })]
+    [InlineData(typeof(CafeFogInstaller), new[] { nameof(FogSystem), nameof(CafeFogUnlockSystem) })]
+    [InlineData(typeof(ZoomResponderInstaller), new[] { nameof(UIZoomResponderSystem), nameof(DecorationZoomResponderSystem), nameof(ZoomResponderUtility) })]
     [InlineData(
         typeof(UICollectRewardInstaller),
         new[] { nameof(UICollectRewardSetting), nameof(CollectRewardCurrencyAnimationTypeContainer), nameof(UICollectRewardManager) })]

@@ -240,6 +240,24 @@ public sealed class CafeCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_wheel_turned_over_the_ui_leaves_the_zoom_target_alone()
+    {
+        Start(settings =>
+        {
+            settings.MinZoomSize = 3f;
+            settings.MaxZoomSize = 6f;
+        });
+        _zoom.IsPointerOverUI = point => point.Y < 100f;
+        _input.Scroll(Next, new Vector2(270, 50), 1f);
+        Step();
+        Assert.Equal(5f, _zoom.TargetOrthoSize, Tolerance);
+
+        _input.Scroll(Next, new Vector2(270, 480), 1f);
+        Step();
+        Assert.Equal(4f, _zoom.TargetOrthoSize, Tolerance);
+    }
+
+    [Fact]
     public void The_shipped_settings_bounce_coast_and_spring_back_within_limits_that_hold_the_default_view()
     {
         var shipped = CafeCameraSettings.LoadShipped();

@@ -36,9 +36,9 @@ public sealed class RaycastReceiverTests : IDisposable
         var holder = new SceneObject("map");
         holder.Transform.Position = new Vector3(10f, 0f, 0f);
         var map = holder.AddComponent<TilemapRenderer>();
-        map.SetTile(0, 0, RaycastFixtures.Sprite(1f));
-        map.SetTile(1, 0, RaycastFixtures.Sprite(1f));
-        map.SetTile(2, 0, null);
+        map.SetTile(0, 0, new Tile { Sprite = RaycastFixtures.Sprite(1f) });
+        map.SetTile(1, 0, new Tile { Sprite = RaycastFixtures.Sprite(1f) });
+        map.SetTile(2, 0, new Tile());
         map.SetCell(3, 0);
         var receiver = holder.AddComponent<TilemapRaycastReceiver>();
 

@@ -80,6 +80,14 @@ public sealed class CafeSceneControllerTests : IDisposable
     private sealed class Confiner(List<string> journal) : ICameraConfinerSystem
     {
         public void RegisterCameraConfiner() => journal.Add("confiner");
+
+        public Task LoadCameraConfiner() => Task.CompletedTask;
+
+        public Task SetUsedCameraConfinerID(string? confinerID, string? cafeID) => Task.CompletedTask;
+
+        public void ReleaseConfiner()
+        {
+        }
     }
 
     private sealed class Skins(List<string> journal) : EntitySkinDatabaseFacade

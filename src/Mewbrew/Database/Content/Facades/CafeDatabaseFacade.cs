@@ -14,12 +14,12 @@ public class CafeDatabaseFacade : DatabaseFacadeBase<CafeAddressableDatabase, Ca
 
     public virtual CafeDatabaseData? GetCafeDatabaseData(string? id) => _persistentDatabase?.GetCafeDatabaseData(id);
 
-    public CafeCameraConfinerDatabaseData? GetCafeCameraConfinerDatabaseData(string? id) => _persistentDatabase?.GetCafeCameraConfinerDatabaseData(id);
+    public virtual CafeCameraConfinerDatabaseData? GetCafeCameraConfinerDatabaseData(string? id) => _persistentDatabase?.GetCafeCameraConfinerDatabaseData(id);
 
     public List<CafeCameraConfinerDatabaseData> GetAllCafeCameraConfinerDatabaseData() =>
         _persistentDatabase?.GetAllCafeCameraConfinerDatabaseData() ?? new List<CafeCameraConfinerDatabaseData>();
 
-    public CameraZoomResponderGroupSettingsDatabaseData? GetCameraZoomResponderGroupSettingsDatabaseData(string? id) =>
+    public virtual CameraZoomResponderGroupSettingsDatabaseData? GetCameraZoomResponderGroupSettingsDatabaseData(string? id) =>
         _persistentDatabase?.GetCameraZoomResponderGroupSettingsDatabaseData(id);
 
     public List<CameraZoomResponderGroupSettingsDatabaseData> GetAllCameraZoomResponderGroupSettingsDatabaseData() =>
@@ -53,13 +53,13 @@ public class CafeDatabaseFacade : DatabaseFacadeBase<CafeAddressableDatabase, Ca
         }
     }
 
-    public async Task<SceneObject?> InstantiateCafeCameraConfinerPrefabAsync(string? id, Vector3 position, Transform? parent = null) =>
+    public virtual async Task<SceneObject?> InstantiateCafeCameraConfinerPrefabAsync(string? id, Vector3 position, Transform? parent = null) =>
         CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.InstantiateCafeCameraConfinerPrefabAsync(id!, position, parent) : null;
 
-    public void ReleaseCafeCameraConfinerPrefab(SceneObject? sceneObject) => _addressableDatabase?.ReleaseCafeCameraConfinerPrefab(sceneObject);
+    public virtual void ReleaseCafeCameraConfinerPrefab(SceneObject? sceneObject) => _addressableDatabase?.ReleaseCafeCameraConfinerPrefab(sceneObject);
 
     /// <summary>The colour-filter lookup image <paramref name="id"/>; none when it cannot be found or the key is refused.</summary>
-    public async Task<Sprite?> GetCafeColorFilterLUTAsync(string? id) =>
+    public virtual async Task<Sprite?> GetCafeColorFilterLUTAsync(string? id) =>
         CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.GetCafeColorFilterLUTAsync(id!) : null;
 
     public void ReleaseCafeColorFilterLUT(string? id)

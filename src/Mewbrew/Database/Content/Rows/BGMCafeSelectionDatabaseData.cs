@@ -2,8 +2,11 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A café's music selection row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>The music a café's scene may play: clip ids, one picked at random.</summary>
 public sealed class BGMCafeSelectionDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? CafeID;
+    public string[]? AudioClip;
+
+    public string? GetID() => CafeID;
 }

@@ -29,6 +29,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<CharacterPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<EntitySkinPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<AnimationPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<AudioPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =

@@ -1,0 +1,13 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The story step that stops the café's rain; it completes at once.</summary>
+public sealed class GeneralActionDeactivateRainEffect : GeneralAction
+{
+    protected override Task DoAction(CancellationToken cancellationToken)
+    {
+        DIResolver.GetObject<CafeEnvironmentSystem>(silent: true)?.DeactivateRain();
+        return Task.CompletedTask;
+    }
+}
