@@ -47,6 +47,9 @@ public class CafeEmergencyFundSystem : IInitializable
         return _fundConnector?.GetData(FTUE_EMERGENCY_REWARD_ID);
     }
 
+    /// <summary>The economy row of the last unlocked core level.</summary>
+    protected virtual LevelProgressionData? LastUnlockedEconomy() => _levelSystem?.GetLastUnlockedCoreLevelProgressionData();
+
     public bool IsEmergencyFundClaimable()
     {
         Resolve();
@@ -59,7 +62,7 @@ public class CafeEmergencyFundSystem : IInitializable
             return false;
         }
 
-        if (_levelSystem?.GetLastUnlockedCoreLevelProgressionData() is not { } economy || !economy.IsCorrectPricingTypeForGettingBaseData())
+        if (LastUnlockedEconomy() is not { } economy || !economy.IsCorrectPricingTypeForGettingBaseData())
         {
             return false;
         }
