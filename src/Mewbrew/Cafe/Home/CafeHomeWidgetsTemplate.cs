@@ -63,11 +63,11 @@ internal static class CafeHomeWidgetsTemplate
         }
 
         var timerRow = ScreenComposer.Empty(holder, IncomeTimerObjectName);
-        ScreenComposer.Place(timerRow, new Vector2(0.32f, 0.02f), new Vector2(1f, 0.45f));
-        ButtonIcons.Icon(timerRow.Transform, "Income Clock", IncomeClockSprite, new Vector2(0f, 0.05f), new Vector2(0.22f, 0.95f));
-        var timerText = ScreenComposer.Text(timerRow.Transform, "Income Timer Text", 16, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(timerRow, new Vector2(0.26f, 0.04f), new Vector2(1f, 0.42f));
+        ButtonIcons.Icon(timerRow.Transform, "Income Clock", IncomeClockSprite, new Vector2(0f, 0.1f), new Vector2(0.17f, 0.9f));
+        var timerText = ScreenComposer.Text(timerRow.Transform, "Income Timer Text", 14, TextAnchor.MiddleCenter);
         timerText.Color = TextColor;
-        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.22f, 0f), Vector2.One);
+        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.17f, 0f), Vector2.One);
         var timer = timerText.SceneObject.AddComponent<UITimerCafeIncome>();
         timer.textTimer = timerText;
         timer.useLocalizationKeyOnTimesUp = true;

@@ -53,6 +53,7 @@ public sealed class AutoplayDriver
     private int _framesSinceDone;
     private double _cameraStepAt;
     private (System.Numerics.Vector3 Position, float Size) _cameraBefore;
+    private IncomeAutoplayRoute? _income;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
@@ -114,6 +115,13 @@ public sealed class AutoplayDriver
         {
             BootError = bootError;
             Fail("the boot stopped on an error screen");
+            return;
+        }
+
+        if (Route == AutoplayRoutes.Income)
+        {
+            _income ??= new IncomeAutoplayRoute(_world, Shot);
+            ExitCode = _income.Update();
             return;
         }
 

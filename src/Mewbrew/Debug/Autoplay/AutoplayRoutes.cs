@@ -14,9 +14,12 @@ public static class AutoplayRoutes
     /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
     public const string Camera = "camera";
 
+    /// <summary>From the main menu to the hub, where the first café income is claimed with the income button.</summary>
+    public const string Income = "income";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Income];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 
