@@ -20,6 +20,8 @@ public static class BuiltInScreenTemplates
         [RewardPopupTemplates.GenericRewardCollectionScreenName] = ("UICafeGenericRewardCollection", RewardPopupTemplates.BuildGenericRewardCollection),
         [StarterPackScreenTemplates.StarterPackScreenName] = ("UIStarterPackPopup", StarterPackScreenTemplates.BuildStarterPack),
         [StarterPackScreenTemplates.BulbScreenName] = ("UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb),
+        [LoadoutBoosterDescriptionState.ScreenName] = ("UISolitaireLoadoutBoosterDescription", LoadoutInformationScreenTemplates.BuildBoosterDescription),
+        [BetupDescriptionState.ScreenName] = ("UIBetupDescription", LoadoutInformationScreenTemplates.BuildBetupDescription),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

@@ -55,7 +55,6 @@ public sealed class CafeHubRoutesTests
     /// <summary>The table's actions whose states are not built yet; each later batch takes its own off this list.</summary>
     private static readonly AppAction[] NotYetBuilt =
     [
-        AppAction.GOTO_LOADOUT_BOOSTER_DESCRIPTION_STATE, AppAction.GOTO_LOADOUT_BETUP_DESCRIPTION_STATE,
         AppAction.GOTO_CUTSCENE_EVALUATOR_STATE, AppAction.GOTO_CUTSCENE_STATE, AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE,
         AppAction.GOTO_INVENTORY_WARDROBE, AppAction.GOTO_INVENTORY_BUY_CONFIRMATION, AppAction.GOTO_INVENTORY_WARDROBE_PREVIEW,
         AppAction.GOTO_CAFE_DAILY_MISSION_STATE, AppAction.GOTO_SEASON_PASS, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION,
@@ -103,5 +102,28 @@ public sealed class CafeHubRoutesTests
         bed.Statics.Host.Step(8);
         Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
         Assert.True(redecorate.IsActive);
+    }
+
+    [Fact]
+    public void The_booster_description_opens_from_the_loadout_and_its_close_returns_with_the_selection_kept()
+    {
+        using var bed = new CafeHubBed();
+        var picks = StaticContainer.ProjectContainer.Install(new BookKeepingSolitaireData()).Value;
+        Engine.Assets.AssetSystem.AddEntry(new Engine.Assets.CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(LoadoutBoosterDescriptionState.ScreenName)!, Engine.Assets.AssetKinds.Template, [], null, null, []), replace: false);
+        (bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.localMaxLevelLimit.Value) = (4, 40);
+        bed.EnterCafe();
+        bed.Tap(CafeSceneBuilder.PlayButtonObjectName);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState { IsUIShown: true }, 120);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.USE_BOOSTER, global::Solitaire.BoosterType.WHIRLWIND);
+
+        // The loadout's info button publishes this.
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_LOADOUT_BOOSTER_INFO);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is LoadoutBoosterDescriptionState { IsUIShown: true }, 120);
+        Assert.IsType<LoadoutBoosterDescriptionState>(bed.UIManager.CurrentState);
+
+        bed.Tap(LoadoutInformationScreenTemplates.BoosterDescriptionCloseName);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState { IsUIShown: true }, 120);
+        Assert.IsType<CafeLoadoutState>(bed.UIManager.CurrentState);
+        Assert.Equal([global::Solitaire.BoosterType.WHIRLWIND], picks.usedBoosterList);
     }
 }
