@@ -9,8 +9,8 @@ using Velmora.PlayerData;
 namespace Mewbrew;
 
 /// <summary>
-/// The coins of a café-income claim flying from the income button to the coin counter: each coin that lands reports
-/// the collected key, and the last one reports the collection finished, which ends the hub's wait for the claim.
+/// The coins of a claim (the café income, the daily coin) flying from where they were claimed to the coin counter: each
+/// coin that lands reports the collected key, and the last one reports the collection finished, which ends the wait.
 /// </summary>
 public sealed class UICafeIncomeCoinFlyOut : Component
 {
@@ -19,6 +19,9 @@ public sealed class UICafeIncomeCoinFlyOut : Component
 
     /// <summary>Where the coins land (the coin counter).</summary>
     public Transform? Target;
+
+    /// <summary>The claims this fly-out shows.</summary>
+    public UICollectRewardScreenType ScreenType = UICollectRewardScreenType.CAFE_INCOME;
 
     public int CoinCount = 6;
     public float FlightSeconds = 0.6f;
@@ -41,7 +44,7 @@ public sealed class UICafeIncomeCoinFlyOut : Component
 
     private void OnCollectReward(UICollectRewardData data)
     {
-        if (data.ScreenType == UICollectRewardScreenType.CAFE_INCOME && data.IsCollected)
+        if (data.ScreenType == ScreenType && data.IsCollected)
         {
             Fly(data).Forget();
         }

@@ -126,4 +126,26 @@ public sealed class CafeHubRoutesTests
         Assert.IsType<CafeLoadoutState>(bed.UIManager.CurrentState);
         Assert.Equal([global::Solitaire.BoosterType.WHIRLWIND], picks.usedBoosterList);
     }
+
+    [Fact]
+    public void A_claimable_daily_coin_greets_the_player_once_and_its_claim_flies_the_coins_before_the_home_screen()
+    {
+        using var bed = new CafeHubBed("""{ "DAILY_BONUS_ENABLED": true, "DAILY_BONUS_LEVEL_REQUIREMENT": 3, "DAILY_BONUS_MULTIPLIER": 2.5, "DAILY_BONUS_ROUND_VALUE": 10, "BASE_INCOME_MULTIPLIER": 1.0, "GAME_SERVER_RESET_TIME": "08:00:00" }""");
+        var income = StaticContainer.ProjectContainer.Install(new CafeIncomeSystem()).Value;
+        income.CacheIncomeDatas([new CafeIncomeDatabaseData { IncomeID = "counter", Rewards = [new PlayerTransactionData(PlayerDataKeys.INT_COIN, 100)] }]);
+        Engine.Assets.AssetSystem.AddEntry(new Engine.Assets.CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(RewardPopupTemplates.DailyCoinScreenName)!, Engine.Assets.AssetKinds.Template, [], null, null, []), replace: false);
+        (bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.localMaxLevelLimit.Value, bed.PlayerData.coin.Value) = (4, 40, 1000);
+        bed.EnterCafe();
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeClaimDailyCoinState { IsUIShown: true }, 120);
+        Assert.IsType<CafeClaimDailyCoinState>(bed.UIManager.CurrentState);
+
+        bed.Tap(RewardPopupTemplates.DailyCoinClaimButtonName);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLAIM_DAILY_COIN); // a second press pays nothing more
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeDefaultState, 600);
+
+        Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
+        Assert.Equal(1250L, bed.PlayerData.coin.Value);
+        Assert.False(string.IsNullOrEmpty(bed.PlayerData.lastDailyCoinCollectTimeDatetime.Value));
+        Assert.Contains(CafeDailyCoinSystem.DailyCoinFeature, bed.PlayerData.unlockedFeatures);
+    }
 }
