@@ -122,4 +122,17 @@ public sealed class CafeIncomeSystemTests : IDisposable
 
         Assert.Equal(["terrace"], Income.GetNewCafeIncomes().Select(row => row.IncomeID));
     }
+
+    [Fact]
+    public void A_claim_cancels_the_ready_notification_and_asks_for_the_next_one_interval_after_it()
+    {
+        var notifications = StaticContainer.ProjectContainer.Install(new MewbrewNotificationSystem()).Value;
+
+        Income.ClaimIncome();
+
+        var local = DateTimeUtility.UTCToLocalTime(IncomeBed.Start);
+        Assert.Equal(
+            [new NotificationRequest(MewbrewNotificationSystem.IncomeReady, false, local), new NotificationRequest(MewbrewNotificationSystem.IncomeReady, true, local.AddSeconds(Interval))],
+            notifications.Requests);
+    }
 }
