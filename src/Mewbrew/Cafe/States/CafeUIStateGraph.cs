@@ -43,6 +43,8 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_BULB_CORE_LOOP_STATE, Add(machine, new BulbCoreLoopState()));
         OnAppAction(machine, AppAction.GOTO_GENERIC_MESSAGE_STATE, Add(machine, new CafeGenericMessageState()));
         OnAppAction(machine, AppAction.GOTO_DAILY_COIN_STATE, Add(machine, new CafeClaimDailyCoinState()));
+        OnAppAction(machine, AppAction.GOTO_DISPLAY_EMERGENCY_FUND_STATE, Add(machine, new CafeDisplayEmergencyFundState()));
+        OnAppAction(machine, AppAction.GOTO_CLAIM_EMERGENCY_FUND_STATE, Add(machine, new CafeClaimEmergencyFundState()));
         return machine;
     }
 

@@ -22,6 +22,8 @@ public static class BuiltInScreenTemplates
         [StarterPackScreenTemplates.BulbScreenName] = ("UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb),
         [LoadoutBoosterDescriptionState.ScreenName] = ("UISolitaireLoadoutBoosterDescription", LoadoutInformationScreenTemplates.BuildBoosterDescription),
         [BetupDescriptionState.ScreenName] = ("UIBetupDescription", LoadoutInformationScreenTemplates.BuildBetupDescription),
+        [CafeDisplayEmergencyFundState.ScreenName] = ("UICafeDisplayEmergencyFund", EmergencyFundScreenTemplates.BuildOffer),
+        [CafeClaimEmergencyFundState.ScreenName] = ("UICafeClaimEmergencyFund", EmergencyFundScreenTemplates.BuildChest),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

@@ -148,4 +148,43 @@ public sealed class CafeHubRoutesTests
         Assert.False(string.IsNullOrEmpty(bed.PlayerData.lastDailyCoinCollectTimeDatetime.Value));
         Assert.Contains(CafeDailyCoinSystem.DailyCoinFeature, bed.PlayerData.unlockedFeatures);
     }
+
+    [Fact]
+    public void A_player_short_of_coins_is_offered_the_fund_and_its_chest_pays_once_before_the_home_screen()
+    {
+        using var bed = new CafeHubBed("""
+            { "BASE_INCOME_MULTIPLIER": 1.0, "AC_FTUE_MINIMUM_LEVEL_TRIGGER": 5, "AC_FTUE_TARGET_LEVEL": 10, "AC_FTUE_TARGET_LEVEL_OFFSET": 2,
+              "AC_FTUE_MAXIMUM_POP_UP": 3, "AC_FTUE_ENTRY_COST_TRIGGER": 2, "AC_FTUE_ATTEMPT_COOLDOWN": 3, "AC_FTUE_MAXIMUM_COIN": 1000, "AC_COIN_ROUND_VALUE": 10 }
+            """);
+        var container = StaticContainer.ProjectContainer;
+        var funds = new Mewbrew.Database.CafeEmergencyFundDataSQLiteCipherConnector(bed.Connection);
+        funds.CreateTable();
+        funds.AddOrReplaceData(new CafeEmergencyFundData
+        {
+            ID = CafeEmergencyFundSystem.FTUE_EMERGENCY_REWARD_ID, CoinRewardMultiplier = 0.5, RandomRewards = [], Weights = [],
+            Rewards = [new PlayerTransactionData(PlayerDataKeys.INT_QUEST_CURRENCY, 1)],
+        });
+        container.Install(funds);
+        container.Install(new CafeIncomeSystem()).Value.CacheIncomeDatas([new CafeIncomeDatabaseData { IncomeID = "counter", Rewards = [new PlayerTransactionData(PlayerDataKeys.INT_COIN, 100)] }]);
+        foreach (var name in new[] { CafeDisplayEmergencyFundState.ScreenName, CafeClaimEmergencyFundState.ScreenName })
+        {
+            Engine.Assets.AssetSystem.AddEntry(new Engine.Assets.CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(name)!, Engine.Assets.AssetKinds.Template, [], null, null, []), replace: false);
+        }
+
+        (bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.localMaxLevelLimit.Value, bed.PlayerData.coin.Value) = (5, 40, 50);
+        bed.EnterCafe();
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeDisplayEmergencyFundState { IsUIShown: true }, 120);
+        Assert.IsType<CafeDisplayEmergencyFundState>(bed.UIManager.CurrentState);
+
+        bed.Tap(EmergencyFundScreenTemplates.OfferClaimButtonName);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeClaimEmergencyFundState { IsUIShown: true }, 120);
+        bed.Statics.Host.Step(5);
+        bed.Tap(EmergencyFundScreenTemplates.CollectButtonName);
+        bed.Tap(EmergencyFundScreenTemplates.CollectButtonName);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeDefaultState, 600);
+
+        // 0.5 × 5 missing levels × 100, rounded to tens.
+        Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
+        Assert.Equal((300L, 1, 1, 3), (bed.PlayerData.coin.Value, bed.PlayerData.questCurrency.Value, bed.PlayerData.emergencyFundReceiveCount.Value, bed.PlayerData.emergencyFundCooldown.Value));
+    }
 }
