@@ -61,7 +61,7 @@ public static class EmergencyFundScreenTemplates
     /// <summary>One reward: its icon over its amount.</summary>
     private static SceneObject RewardItem(Transform holder)
     {
-        var item = Empty(holder, "Emergency Fund Reward");
+        var item = Box(holder, "Emergency Fund Reward", Color.FromHex("#EBD6B8"));
         item.GetComponent<RectTransform>()!.SizeDelta = new Vector2(90, 100);
         item.AddComponent<LayoutElement>().PreferredWidth = 90;
         var element = item.AddComponent<UIPlayerTransactionDataWithFormatLE>();
@@ -70,6 +70,7 @@ public static class EmergencyFundScreenTemplates
         element.imageCurrency = icon.AddComponent<Image>();
         element.imageCurrency.PreserveAspect = true;
         var amount = Text(item.Transform, "Amount", 20, TextAnchor.MiddleCenter);
+        amount.Color = InkColor;
         Place(amount.SceneObject, Vector2.Zero, new Vector2(1f, 0.28f));
         element.TextAmount = amount;
         item.SetActive(false);

@@ -38,7 +38,11 @@ public sealed class UICafeClaimEmergencyFund : UISceneBase
         base.OnActivated();
         _isClosing = false;
         ChestContainer?.SetActive(true);
-        TextCoinTop?.Text = (_bookKeepingUIData?.EmergencyFund_CoinBeforeClaimRewards.Value ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (_bookKeepingUIData is { } data && TextCoinTop is { } coinTop)
+        {
+            // The state pays right after the screens load: the balance before it arrives then.
+            uiDisposables.Add(data.EmergencyFund_CoinBeforeClaimRewards.Subscribe(coins => coinTop.Text = coins.ToString(CultureInfo.InvariantCulture)));
+        }
         RewardPool.DeactivateLayoutElements();
         if (CollectButton is not null)
         {

@@ -29,7 +29,7 @@ public static class LoadoutInformationScreenTemplates
         var list = Empty(panel, "Booster Description List");
         Place(list, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.84f));
         var column = list.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 12;
+        (column.Spacing, column.ChildControlWidth, column.ChildForceExpandHeight, column.ChildAlignment) = (12, true, false, TextAnchor.UpperCenter);
         screen.BoosterDescriptionPool.container = list.Transform;
         screen.BoosterDescriptionPool.prefab = BoosterRow(root.Transform);
         screen.buttonClose = ButtonIcons.Button(panel, BoosterDescriptionCloseName, ButtonColor, ButtonIcons.Close);

@@ -179,6 +179,8 @@ public sealed class CafeHubRoutesTests
         bed.Tap(EmergencyFundScreenTemplates.OfferClaimButtonName);
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeClaimEmergencyFundState { IsUIShown: true }, 120);
         bed.Statics.Host.Step(5);
+        var chest = FrameworkSceneSet.FindInScene<UICafeClaimEmergencyFund>(SceneNames.CAFE);
+        Assert.Equal(["INT_COIN:True", "INT_QUEST_CURRENCY:True"], chest.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Select(e => e.Data?.DataKey + ":" + e.SceneObject.ActiveInHierarchy));
         bed.Tap(EmergencyFundScreenTemplates.CollectButtonName);
         bed.Tap(EmergencyFundScreenTemplates.CollectButtonName);
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeDefaultState, 600);

@@ -163,7 +163,7 @@ public static class UISolitaireLoadoutTemplate
 
         // What the boosters do: opens their description window.
         var info = Box(panel.Transform, BoosterInfoButtonName, SlotColor);
-        Place(info, new Vector2(0.02f, 0.6f), new Vector2(0.12f, 0.7f));
+        Place(info, new Vector2(0.02f, 0.9f), new Vector2(0.12f, 0.99f));
         screen.buttonBoosterInfo = info.AddComponent<Button>();
         ButtonIcons.Icon(info.Transform, BoosterInfoButtonName + " Icon", LoadoutInformationScreenTemplates.InfoIcon);
         panel.SetActive(false);
