@@ -40,6 +40,9 @@ public static class PersistentDataContentBuild
         var chests = ReadRows<StarChestReward>(Path.Combine(tables, StarChestRewardSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var worldMapFile = Path.Combine(tables, MetaWorldMapSQLiteCipherConnector.TableName + TableFileExtension);
         var worldMap = File.Exists(worldMapFile) ? ReadRows<MetaWorldMapItemData>(worldMapFile, problems) : [];
+        var incomes = ReadOptionalRows<CafeIncomeDatabaseData>(Path.Combine(tables, CafeIncomeDatabaseDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var funds = ReadOptionalRows<CafeEmergencyFundData>(Path.Combine(tables, CafeEmergencyFundDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        CafeIncomeContentCheck.Check(incomes, funds, problems);
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -72,6 +75,8 @@ public static class PersistentDataContentBuild
             new StarChestRewardSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chests);
             new StarChestOrderSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chestOrders);
             new MetaWorldMapSQLiteCipherConnector(connection).AddOrReplaceMultipleData(worldMap);
+            new CafeIncomeDatabaseDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(incomes);
+            new CafeEmergencyFundDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(funds);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }
@@ -118,6 +123,9 @@ public static class PersistentDataContentBuild
 
         return layouts;
     }
+
+    /// <summary>A table that may be left out: the café then has no income (or no emergency fund).</summary>
+    private static List<T> ReadOptionalRows<T>(string file, List<string> problems) => File.Exists(file) ? ReadRows<T>(file, problems) : [];
 
     private static List<T> ReadRows<T>(string file, List<string> problems)
     {

@@ -38,4 +38,7 @@ public interface ICloudService
 
     /// <summary>Logs the player in with the platform account; true on success.</summary>
     Task<bool> AppleLogin();
+
+    /// <summary>The server's daily reset time in UTC from the app config; none when its text does not parse.</summary>
+    DateTime? GetServerResetTimeUTC() => ServerResetTime.FromAppConfig();
 }

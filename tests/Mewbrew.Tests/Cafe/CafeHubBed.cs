@@ -59,6 +59,9 @@ public sealed class CafeHubBed : IDisposable
 
     public PlayerDataModel PlayerData => _levels.PlayerData;
 
+    /// <summary>The level database's connection, for a test's own data-database tables.</summary>
+    public Velmora.SQLite.SQLiteCipherConnection Connection => _levels.Connection;
+
     public ScriptedInputSource Input { get; } = new();
 
     public LoaderSceneSet Scenes { get; } = new();

@@ -99,11 +99,18 @@ public sealed class UISceneCafeDefaultTests
     public void The_income_button_shows_on_the_first_unlocked_income_and_its_amount_stays_during_a_claim()
     {
         using var bed = new CafeHubBed();
-        StaticContainer.ProjectContainer.Install(new CafeIncomeSystem());
+        var system = StaticContainer.ProjectContainer.Install(new CafeIncomeSystem()).Value;
+        system.CacheIncomeDatas([new CafeIncomeDatabaseData
+        {
+            IncomeID = "income-1",
+            Rewards = [new Velmora.PlayerTransactionData(PlayerDataKeys.INT_COIN, 0)],
+            Requirements = [new Velmora.PlayerTransactionData(PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL, 2)],
+        }]);
         var screen = Enter(bed);
         var income = screen.CafeIncomeButton!;
         Assert.False(income.SceneObject.ActiveSelf);
 
+        bed.PlayerData.lastUnlockedLevel.Value = 2;
         bed.PlayerData.unlockedCafeIncomes.Add("income-1");
         Assert.True(income.SceneObject.ActiveSelf);
 

@@ -26,6 +26,68 @@ internal static class CafeHomeWidgetsTemplate
         screen.WidgetStarterPack = UIStarterPackWidgetTemplate.Build(Slot(view, UIStarterPackWidgetTemplate.WidgetObjectName + " Slot", 3));
         screen.SpecialOfferWidgetContainer = UISpecialOfferWidgetTemplate.Build(Slot(view, UISpecialOfferWidgetTemplate.ObjectName + " Slot", 4));
         screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(view, UIAlbumWidgetTemplate.WidgetObjectName + " Slot", 5));
+        BuildIncome(screen, view);
+    }
+
+    public const string IncomeCoinSprite = "cafe-income-coin";
+    public const string IncomeClockSprite = "cafe-income-clock";
+    public const string IncomeReadySprite = "cafe-income-ready";
+    public const string IncomeTimerObjectName = "Cafe Income Timer";
+    public const string IncomeFlyOutObjectName = "Cafe Income Fly-Out";
+
+    /// <summary>
+    /// The income button's coin, its looks (a glow while claimable, a shade while waiting), its countdown with a clock,
+    /// its next-level tooltip, and the coins that fly from it to the coin counter when claimed.
+    /// </summary>
+    private static void BuildIncome(UISceneCafeDefault screen, Transform view)
+    {
+        if (screen.CafeIncomeButton is not { } button)
+        {
+            return;
+        }
+
+        var holder = button.SceneObject.Transform;
+        var ready = ButtonIcons.Icon(holder, "Income Ready Glow", IncomeReadySprite, new Vector2(-0.02f, 0.1f), new Vector2(0.34f, 0.95f)).SceneObject;
+        ButtonIcons.Icon(holder, "Income Coin", IncomeCoinSprite, new Vector2(0.02f, 0.15f), new Vector2(0.3f, 0.9f));
+        var waiting = ScreenComposer.Box(holder, "Income Waiting Shade", ShadeColor);
+        ScreenComposer.Place(waiting, Vector2.Zero, Vector2.One);
+        waiting.GetComponent<Image>()!.RaycastTarget = false;
+        button.StateLooks[UICafeIncomeButton.State.CLAIMABLE] = ready;
+        button.StateLooks[UICafeIncomeButton.State.UPGRADED] = ready;
+        button.StateLooks[UICafeIncomeButton.State.UNCLAIMABLE] = waiting;
+        ready.SetActive(false);
+        waiting.SetActive(false);
+        if (button.amountText is { } amount)
+        {
+            ScreenComposer.Place(amount.SceneObject, new Vector2(0.32f, 0.42f), Vector2.One);
+        }
+
+        var timerRow = ScreenComposer.Empty(holder, IncomeTimerObjectName);
+        ScreenComposer.Place(timerRow, new Vector2(0.26f, 0.04f), new Vector2(1f, 0.42f));
+        ButtonIcons.Icon(timerRow.Transform, "Income Clock", IncomeClockSprite, new Vector2(0f, 0.1f), new Vector2(0.17f, 0.9f));
+        var timerText = ScreenComposer.Text(timerRow.Transform, "Income Timer Text", 14, TextAnchor.MiddleCenter);
+        timerText.Color = TextColor;
+        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.17f, 0f), Vector2.One);
+        var timer = timerText.SceneObject.AddComponent<UITimerCafeIncome>();
+        timer.textTimer = timerText;
+        timer.useLocalizationKeyOnTimesUp = true;
+        timer.localizationKeyOnTimesUp = UITimerCafeIncome.TimesUpTerm;
+        screen.cafeIncomeTimer = timer;
+
+        var tooltip = ScreenComposer.Box(holder, "Income Tooltip", WidgetColor);
+        ScreenComposer.Place(tooltip, new Vector2(-0.2f, 1.1f), new Vector2(1f, 1.9f));
+        button.nextLevelTooltip = tooltip.AddComponent<UITooltip>();
+        button.nextLevelTooltip.autoHideTimeInSeconds = 2f;
+        button.TooltipText = Label(tooltip.Transform, "Income Tooltip Text", 16);
+        tooltip.SetActive(false);
+
+        var flyOutObject = ScreenComposer.Empty(view, IncomeFlyOutObjectName);
+        ScreenComposer.Place(flyOutObject, Vector2.Zero, Vector2.One);
+        var flyOut = flyOutObject.AddComponent<UICafeIncomeCoinFlyOut>();
+        var coin = ButtonIcons.Icon(flyOutObject.Transform, "Income Fly-Out Coin", IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
+        coin.SetActive(false);
+        flyOut.CoinTemplate = coin;
+        flyOut.Target = screen.TextCoinTop?.SceneObject.Transform;
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>

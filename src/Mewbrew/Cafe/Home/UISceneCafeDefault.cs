@@ -152,7 +152,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         SetupNotification().Forget();
         WireButtons();
 
-        cafeIncomeTimer?.ObserveTimer(false, () => (int)(_cafeIncomeSystem?.GetRemainingTimeToCollectIncome(false).TotalSeconds ?? 0), left =>
+        cafeIncomeTimer?.ObserveTimer(false, () => _cafeIncomeSystem?.GetRemainingTimeToCollectIncome(false) ?? 0, left =>
             income?.TryUpdateState(left < 1 ? UICafeIncomeButton.State.CLAIMABLE : UICafeIncomeButton.State.UNCLAIMABLE).Forget()).AddTo(uiDisposables);
         _playerDataGetter?.GetReactiveProperty_UnlockedCafeIncomes().ObserveCountChanged().Subscribe(_ => UpdateIncomeButtonVisibility()).AddTo(uiDisposables);
         UpdateIncomeButtonVisibility();

@@ -20,6 +20,9 @@ public class CafeDefaultState : UIBaseState
     private CoreSolitaireLevelDataDownloader? _coreSolitaireLevelDataDownloader;
     private GeneralUnlockFeatureSystem? _generalUnlockFeatureSystem;
     private MetaWorldMapSystem? _metaWorldMapSystem;
+    private CafeRedecorateSystem? _redecorateSystem;
+    private FogSystem? _fogSystem;
+    private InGameSurveySystem? _inGameSurveySystem;
     private readonly CafeDefaultStateLeaderboardWidget _leaderboardWidget = new();
 
     protected override void OnInit()
@@ -31,6 +34,9 @@ public class CafeDefaultState : UIBaseState
         _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true);
         _generalUnlockFeatureSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
         _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>(silent: true);
+        _redecorateSystem = DIResolver.GetObject<CafeRedecorateSystem>(silent: true);
+        _fogSystem = DIResolver.GetObject<FogSystem>(silent: true);
+        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>(silent: true);
         _leaderboardWidget.OnInit();
         base.OnInit();
     }
@@ -48,6 +54,7 @@ public class CafeDefaultState : UIBaseState
             _bookKeepingUIData.isOnCafeDefaultState = false;
         }
 
+        _redecorateSystem?.SetActive(false);
         _leaderboardWidget.OnExit();
         base.OnExit();
     }
@@ -161,8 +168,7 @@ public class CafeDefaultState : UIBaseState
                 Publish(AppAction.GOTO_SEASON_PASS);
                 break;
             case PlayerAction.VIEW_IN_GAME_SURVEY:
-                // No survey runs offline, so the survey always opens at its start.
-                Publish(AppAction.GOTO_IN_GAME_SURVEY_START);
+                ViewInGameSurvey();
                 break;
             case PlayerAction.TAP_DAILY_ADVENTURE_EVENT_WIDGET:
                 OnDailyAdventureEventWidgetTapped(payload);
@@ -250,12 +256,16 @@ public class CafeDefaultState : UIBaseState
     {
         await uiLoadingComplete.Task;
         UpdateQuestProgressionShowCriteria();
+
+        // The fog's own refresh of the current café; the fog feature fills it in.
+        _fogSystem?.RefreshFogObjectInCurrentCafe();
         if (_bookKeepingUIData is not null)
         {
             _bookKeepingUIData.isOnCafeDefaultState = true;
         }
 
         TryShowNotification();
+        _redecorateSystem?.SetActive(true);
         await _leaderboardWidget.OnEnter();
     }
 
@@ -292,18 +302,56 @@ public class CafeDefaultState : UIBaseState
         Publish(AppAction.GOTO_QUEST_LIST_STATE);
     }
 
-    private Task ClaimIncome()
+    /// <summary>A running survey reopens with its intro; otherwise the survey opens at its start.</summary>
+    private void ViewInGameSurvey()
+    {
+        if (_inGameSurveySystem?.IsCurrentInGameSurveyShown() ?? false)
+        {
+            if (_bookKeepingUIData is not null)
+            {
+                _bookKeepingUIData.ShouldShowInGameSurveyIntroAnimation = true;
+                _bookKeepingUIData.InGameSurveyOpeningSource = InGameSurveyOpeningSource.Widget;
+            }
+
+            Publish(AppAction.GOTO_IN_GAME_SURVEY);
+            return;
+        }
+
+        Publish(AppAction.GOTO_IN_GAME_SURVEY_START);
+    }
+
+    /// <summary>
+    /// Pays the income and waits for its coin fly-out to finish; the handler stays busy meanwhile, so a second tap is
+    /// ignored, and with nothing left to claim only the failure is signalled.
+    /// </summary>
+    private async Task ClaimIncome()
     {
         if (_cafeIncomeSystem is not { } income || !income.IsIncomeClaimable())
         {
             CafeSignal.CafeIncomeClaimFailedSignal.Fire();
-            return Task.CompletedTask;
+            return;
         }
 
+        var coins = income.GetTotalClaimableCoin();
         CafeSignal.CafeIncomeClaimStartedSignal.Fire();
+        _bookKeepingUIData?.InitUICollectReward(PlayerDataKeys.INT_COIN);
         income.ClaimIncome();
+
+        var finished = false;
+        var spawn = _bookKeepingUIData?.uiCafeIncome_spawnCoinPos ?? default;
+        using (var arrived = GameSignal.uiRewardCollectedSignal.Listen(_ => CafeSignal.CafeIncomeCoinParticleArrivedSignal.Fire()))
+        using (var done = GameSignal.UIRewardCollectFinishedSignal.Listen(_ => finished = true))
+        {
+            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins),
+                new System.Numerics.Vector3(spawn.X, spawn.Y, 0f), true, UICollectRewardScreenType.CAFE_INCOME));
+            while (!finished)
+            {
+                await FrameTask.NextFrame();
+            }
+        }
+
+        _bookKeepingUIData?.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN);
         CafeSignal.CafeIncomeClaimFinishedSignal.Fire();
-        return Task.CompletedTask;
     }
 
     private async Task ViewDownloadUpdateData()

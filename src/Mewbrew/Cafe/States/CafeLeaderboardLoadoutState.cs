@@ -25,6 +25,7 @@ public class CafeLeaderboardLoadoutState : CafeLoadoutState
 
     protected override void GoToSolitaire()
     {
+        LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Fire();
         if (_bookKeepingLeaderboard is not null)
         {
             _bookKeepingLeaderboard.IsPlaySolitaireStart = true;

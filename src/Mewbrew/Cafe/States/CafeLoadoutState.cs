@@ -10,8 +10,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The loadout window before a level: picking loadout boosters and the bet-up mode, keeping the entry cost in coins up
-/// to date, and starting the level, which spends the boosters and the coins. Not yet here: the per-second watch of timed
-/// boosters, the free-round and double-win timer watches, and the tutorial's free-booster signals.
+/// to date, and starting the level, which spends the boosters and the coins. While open, timed boosters are picked and
+/// dropped as their timers run (within two seconds), and the free-round and double-win timers refresh the window.
 /// </summary>
 public class CafeLoadoutState : UIBaseState
 {
@@ -37,6 +37,9 @@ public class CafeLoadoutState : UIBaseState
     private List<BoosterType> _mappedLoadoutBoosterTypes = new();
     private readonly CompositeDisposable _disposables = new();
     private readonly DisposableCollection _inventoryDisposables = new();
+    private readonly CompositeDisposable _freeRoundDurationDisposables = new();
+    private readonly CompositeDisposable _doubleWinDurationDisposables = new();
+    private BoosterType? _tutorialFreeBoosterType;
 
     public CafeLoadoutState()
     {
@@ -168,6 +171,7 @@ public class CafeLoadoutState : UIBaseState
     protected void RecheckValues()
     {
         _solitaireLevelDataLoader?.SetUsedSolitaire(GameplayType);
+        _tutorialFreeBoosterType = null;
         ResetSolitaireLoadoutBoosterOverride();
         if (_bookKeepingSolitaireData is not { } bookKeeping)
         {
@@ -197,6 +201,9 @@ public class CafeLoadoutState : UIBaseState
     protected void StartObservingValues()
     {
         StopObserving();
+
+        // The first tick is skipped, so the first check comes two seconds after entering.
+        Observable.Interval(TimeSpan.FromSeconds(1)).Skip(1).Subscribe(_ => CheckTimedBoosters()).AddTo(_disposables);
         if (_inventorySystem is { } inventory)
         {
             foreach (var type in new[] { BoosterType.REMOVE_CARDS, BoosterType.WHIRLWIND, BoosterType.DROP_WILD_CARDS })
@@ -213,6 +220,84 @@ public class CafeLoadoutState : UIBaseState
         }
 
         _bookKeepingBetUpData?.LoadoutCurrentBetupMode.Subscribe(_ => RecalculateEntryCost()).AddTo(_disposables);
+        if (_inventorySystem is { } timers)
+        {
+            if (timers.HaveCafeBoosterDuration(CafeBoosterType.FREE_ROUND))
+            {
+                StartFreeRoundWatch();
+            }
+
+            timers.SubscribeToCafeBoosterInventoryDurationChanged(CafeBoosterType.FREE_ROUND, _ => StartFreeRoundWatch(), _inventoryDisposables);
+        }
+
+        StartDoubleWinWatch();
+        TutorialSignal.tutorialFreeLoadoutBoosterGivenSignal.Listen(OnTutorialFreeLoadoutBoosterGiven)?.AddTo(_disposables);
+        TutorialSignal.tutorialFreeCafeBoosterGivenSignal.Listen(() => RecalculateEntryCost())?.AddTo(_disposables);
+    }
+
+    /// <summary>Picks a booster that has come on a timer and drops one whose timer ran out; hand-picked boosters stay.</summary>
+    private void CheckTimedBoosters()
+    {
+        if (_bookKeepingSolitaireData is not { } bookKeeping || _inventorySystem is not { } inventory)
+        {
+            return;
+        }
+
+        foreach (var type in _mappedLoadoutBoosterTypes)
+        {
+            if (type == _tutorialFreeBoosterType)
+            {
+                continue;
+            }
+
+            var timed = inventory.HaveLoadoutBoosterDuration(type);
+            var selected = bookKeeping.usedBoosterList.Contains(type);
+            if (timed && !selected)
+            {
+                bookKeeping.usedBoosterList.Add(type);
+                if (!_boostersOnDurationBonus.Contains(type))
+                {
+                    _boostersOnDurationBonus.Add(type);
+                }
+            }
+            else if (!timed && selected && _boostersOnDurationBonus.Remove(type))
+            {
+                bookKeeping.usedBoosterList.Remove(type);
+            }
+        }
+    }
+
+    /// <summary>Keeps the entry cost and its free-round look current every second while the free round runs on its timer.</summary>
+    private void StartFreeRoundWatch()
+    {
+        _freeRoundDurationDisposables.Clear();
+        RecalculateEntryCost();
+        Observable.Interval(TimeSpan.FromSeconds(1)).Subscribe(_ =>
+        {
+            RecalculateEntryCost();
+            if (_inventorySystem?.HaveCafeBoosterDuration(CafeBoosterType.FREE_ROUND) ?? false)
+            {
+                UISignal.LoadoutRefreshEntryCostSignal.Fire();
+            }
+            else
+            {
+                _freeRoundDurationDisposables.Clear();
+            }
+        }).AddTo(_freeRoundDurationDisposables);
+    }
+
+    private void StartDoubleWinWatch()
+    {
+        _doubleWinDurationDisposables.Clear();
+        UISignal.LoadoutRefreshBoosterDoubleRewardSignal.Fire();
+        Observable.Interval(TimeSpan.FromSeconds(1)).Subscribe(_ => UISignal.LoadoutRefreshBoosterDoubleRewardSignal.Fire()).AddTo(_doubleWinDurationDisposables);
+    }
+
+    private void OnTutorialFreeLoadoutBoosterGiven(BoosterType type)
+    {
+        _tutorialFreeBoosterType = type;
+        _bookKeepingSolitaireData?.usedBoosterList.Remove(type);
+        _boostersOnDurationBonus.Remove(type);
     }
 
     /// <summary>The base entry cost plus the price of every picked booster that is neither free, timed nor held.</summary>
@@ -279,6 +364,7 @@ public class CafeLoadoutState : UIBaseState
         _betUpSystem?.ResetShouldSaveBetupMode();
         _betUpSystem?.ResetShouldLoadFromSavedBetupMode();
         _levelSystem?.IncrementLevelAttempt(GameplayType);
+        _solitairePreGameTutorialSystem?.TriggerTutorialInGameBoosterDisabledSinceStart();
         CafeSignal.OnPreGameSolitaire.Fire();
         AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_STATE);
     }
@@ -323,6 +409,8 @@ public class CafeLoadoutState : UIBaseState
     {
         _disposables.Clear();
         _inventoryDisposables.Clear();
+        _freeRoundDurationDisposables.Clear();
+        _doubleWinDurationDisposables.Clear();
     }
 
     private bool IsTutorialFree(BoosterType type) =>

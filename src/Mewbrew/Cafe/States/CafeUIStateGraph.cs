@@ -26,6 +26,8 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_LOADOUT_STATE, loadout);
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_STATE, goToSolitaire);
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_LOADOUT_STATE, Add(machine, new CafeLeaderboardLoadoutState()));
+        OnAppAction(machine, AppAction.GOTO_LOADOUT_BOOSTER_DESCRIPTION_STATE, Add(machine, new LoadoutBoosterDescriptionState()));
+        OnAppAction(machine, AppAction.GOTO_LOADOUT_BETUP_DESCRIPTION_STATE, Add(machine, new BetupDescriptionState()));
 
         // The changelog and content notices; their screens are made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_CAFE_CHANGELOG_STATE, Add(machine, new PatchChangelogState()));
@@ -39,6 +41,12 @@ public static class CafeUIStateGraph
 
         // The cutscene state starts the pending cutscene; its screen is made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_CUTSCENE_STATE, Add(machine, new CafeCutsceneState()));
+        // The home screen's bulb window and the hub's plain message.
+        OnAppAction(machine, AppAction.GOTO_BULB_CORE_LOOP_STATE, Add(machine, new BulbCoreLoopState()));
+        OnAppAction(machine, AppAction.GOTO_GENERIC_MESSAGE_STATE, Add(machine, new CafeGenericMessageState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_COIN_STATE, Add(machine, new CafeClaimDailyCoinState()));
+        OnAppAction(machine, AppAction.GOTO_DISPLAY_EMERGENCY_FUND_STATE, Add(machine, new CafeDisplayEmergencyFundState()));
+        OnAppAction(machine, AppAction.GOTO_CLAIM_EMERGENCY_FUND_STATE, Add(machine, new CafeClaimEmergencyFundState()));
         return machine;
     }
 

@@ -76,6 +76,7 @@ public sealed class AutoplayDriver
     private System.Numerics.Vector2 _tapPoint;
     private readonly AutoplayRouteScript? _script;
     private double _promptTappedAt = double.NegativeInfinity;
+    private IncomeAutoplayRoute? _income;
 
     public AutoplayDriver(string directory, IAutoplayWorld world, string route = AutoplayRoutes.Play)
     {
@@ -144,7 +145,7 @@ public sealed class AutoplayDriver
 
         // A fresh save meets the opening cutscene first on every route: a route script goes on once it is through.
         // The notification prompt, when it covers the screen, stays the script's to answer.
-        if (_script is not null && _world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is null)
+        if ((_script is not null || Route == AutoplayRoutes.Income) && _world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is null)
         {
             if (Stage == AutoplayStage.Hub && _world.ClickablePoint(CutsceneContinueButton) is not null)
             {
@@ -176,6 +177,13 @@ public sealed class AutoplayDriver
                 _world.Tap(notNow);
             }
 
+            return;
+        }
+
+        if (Route == AutoplayRoutes.Income)
+        {
+            _income ??= new IncomeAutoplayRoute(_world, Shot);
+            ExitCode = _income.Update();
             return;
         }
 

@@ -14,6 +14,9 @@ public static class AutoplayRoutes
     /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
     public const string Camera = "camera";
 
+    /// <summary>From the main menu to the hub, where the first café income is claimed with the income button.</summary>
+    public const string Income = "income";
+
     /// <summary>At the hub: settings, the help centre, the request form and a native message box, each closed again.</summary>
     public const string Support = "support";
 
@@ -39,7 +42,7 @@ public static class AutoplayRoutes
 
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 

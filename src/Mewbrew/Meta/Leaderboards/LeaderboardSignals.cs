@@ -17,6 +17,9 @@ public static class LeaderboardSignals
     /// <summary>A competition the service does not know was deleted; the raw reason.</summary>
     public static readonly EventSignal<string> RunningLeaderboardForceDeletedSignal = new();
 
+    /// <summary>A leaderboard level is about to start from its loadout.</summary>
+    public static readonly EventSignal LeaderboardSolitairePlayStartSignal = new();
+
     static LeaderboardSignals()
     {
         SignalRegistryReset.Register(typeof(LeaderboardSignals));

@@ -60,7 +60,7 @@ public sealed class LocalizationParserGeneral : LocalizationParser, IInitializab
         [TOTAL_LOADING] = () => Number(_bookKeepingUIData?.FinalLoadingPhaseMax.Value ?? 0),
         [TOOLTIP_REQUIRED_SOLITAIRE_LEVEL] = () => Number(_bookKeepingUIData?.tooltip_requiredSolitaireLevel.Value ?? 0),
         [RECEIVED_CUSTOMER_INCOME_COINS] = () => Number(_cafeIncomeSystem.Value?.GetTotalClaimableCoin() ?? 0),
-        [NEXT_CUSTOMER_INCOME_TIME] = () => FormatIncomeTime(_cafeIncomeSystem.Value?.GetRemainingTimeToCollectIncome(false) ?? TimeSpan.Zero),
+        [NEXT_CUSTOMER_INCOME_TIME] = () => FormatIncomeTime(TimeSpan.FromSeconds(_cafeIncomeSystem.Value?.GetRemainingTimeToCollectIncome(false) ?? 0)),
         [DAY_OF_WEEK] = () => DateTimeUtility.GetDayOfWeek(DayNameCulture),
     };
 

@@ -73,15 +73,42 @@ public sealed class MewbrewNotificationSystem : IInitializable, IDisposable
         return pending;
     }
 
-    public PendingNotification? ScheduleIncomeAvailableNotification(DateTime nextCollectTime) =>
-        ScheduleIncomingNotification(_localNotificationDataContainer?.GetRandomCafeIncomeAvailableTemplateData(_random), nextCollectTime, true);
+    public const string IncomeReady = "income ready";
+    public const string DailyCoinReady = "daily coin ready";
+    public const string RequestLogFormat = "Notification {0} {1} {2:yyyy-MM-dd HH:mm:ss}";
 
-    public void CancelIncomeAvailableNotification() => _localNotificationSystem?.CancelNotification(_localNotificationDataContainer?.CafeIncomeAvailableStringID);
+    /// <summary>The café's schedule and cancel requests with their times, oldest first; a desktop has no notification centre, so they are logged too.</summary>
+    public List<NotificationRequest> Requests { get; } = new();
 
-    public PendingNotification? ScheduleDailyCoinAvailableNotification(DateTime nextCollectTime) =>
-        ScheduleIncomingNotification(_localNotificationDataContainer?.GetDailyCoinNotifTemplateData(), nextCollectTime, true);
+    public PendingNotification? ScheduleIncomeAvailableNotification(DateTime nextCollectTime)
+    {
+        Record(IncomeReady, true, nextCollectTime);
+        return ScheduleIncomingNotification(_localNotificationDataContainer?.GetRandomCafeIncomeAvailableTemplateData(_random), nextCollectTime, true);
+    }
 
-    public void CancelDailyCoinAvailableNotification() => _localNotificationSystem?.CancelNotification(_localNotificationDataContainer?.DailyCoinNotifStringID);
+    public void CancelIncomeAvailableNotification()
+    {
+        Record(IncomeReady, false, DateTimeUtility.DeviceClock.GetLocalNow().DateTime);
+        _localNotificationSystem?.CancelNotification(_localNotificationDataContainer?.CafeIncomeAvailableStringID);
+    }
+
+    public PendingNotification? ScheduleDailyCoinAvailableNotification(DateTime nextCollectTime)
+    {
+        Record(DailyCoinReady, true, nextCollectTime);
+        return ScheduleIncomingNotification(_localNotificationDataContainer?.GetDailyCoinNotifTemplateData(), nextCollectTime, true);
+    }
+
+    public void CancelDailyCoinAvailableNotification()
+    {
+        Record(DailyCoinReady, false, DateTimeUtility.DeviceClock.GetLocalNow().DateTime);
+        _localNotificationSystem?.CancelNotification(_localNotificationDataContainer?.DailyCoinNotifStringID);
+    }
+
+    private void Record(string kind, bool schedule, DateTime time)
+    {
+        Requests.Add(new NotificationRequest(kind, schedule, time));
+        Engine.Logging.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, RequestLogFormat, schedule ? "scheduled" : "cancelled", kind, time));
+    }
 
     public PendingNotification? ScheduleDailyMissionResetNotification(DateTime localResetTime) =>
         ScheduleIncomingNotification(_localNotificationDataContainer?.GetDailyMissionNotificationTemplateData(_random), localResetTime, true);

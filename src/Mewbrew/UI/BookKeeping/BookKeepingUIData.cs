@@ -230,4 +230,15 @@ public sealed class BookKeepingUIData
 
     /// <summary>What the change-café loading state publishes once the new café is there; used once.</summary>
     public AppAction appActionAfterChangeCafeCompleted = AppAction.GOTO_CAFE_INITIAL_STATE;
+
+    /// <summary>Set by the home screen's survey widget when the survey is already running.</summary>
+    public bool ShouldShowInGameSurveyIntroAnimation;
+
+    public InGameSurveyOpeningSource InGameSurveyOpeningSource = InGameSurveyOpeningSource.None;
+
+    /// <summary>The emergency fund's rewards being shown.</summary>
+    public List<IPlayerTransactionData> EmergencyFund_Rewards = new();
+
+    /// <summary>The coin balance before the emergency fund was paid, counted up from on its chest screen.</summary>
+    public readonly ReactiveProperty<long> EmergencyFund_CoinBeforeClaimRewards = new(0);
 }

@@ -16,5 +16,6 @@ public static class PopupButtons
         }
     }
 
-    public static void Publish(PlayerAction action, object? payload = null) => AppEventsManager.Publish_PlayerAction(action, payload);
+    /// <summary>Publishes the action; false when the bus refused it (player actions switched off).</summary>
+    public static bool Publish(PlayerAction action, object? payload = null) => AppEventsManager.Publish_PlayerAction(action, payload);
 }

@@ -80,9 +80,9 @@ public sealed class UIGenericConfirmationWindow : UISceneBase
 
         uiDisposables.Add(button.OnClick.SetupListener(() =>
         {
-            if (AppEventsManager.ShouldListenPlayerAction)
+            // One answer per activation; a publish the bus refused leaves the buttons on for another tap.
+            if (button.Enabled && PopupButtons.Publish(action))
             {
-                PopupButtons.Publish(action);
                 SetButtonEnabled(false);
             }
         }));

@@ -1,4 +1,12 @@
+using Engine.Graphics;
+
 namespace Mewbrew;
 
-/// <summary>A toast to show, as far as its signal needs it; the toast subsystem grows it.</summary>
-public sealed record ToastData(string Message);
+/// <summary>A toast to show: its picture (unused by the toast list) and its already localized text.</summary>
+public sealed record ToastData(Sprite? toastSprite, string toastText)
+{
+    public ToastData(string toastText)
+        : this(null, toastText)
+    {
+    }
+}

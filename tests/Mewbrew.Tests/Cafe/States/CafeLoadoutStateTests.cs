@@ -141,6 +141,35 @@ public sealed class CafeLoadoutStateTests : IDisposable
     }
 
     [Fact]
+    public void A_timed_booster_is_picked_cannot_be_dropped_by_hand_and_leaves_within_two_seconds_of_its_timer_ending()
+    {
+        var clock = new FakeDeviceClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
+        DateTimeUtility.DeviceClock = clock;
+        try
+        {
+            _inventory.InitializeTimers();
+            // Written as a granted timer stores it (the fixture's boosters are not unlocked by level).
+            _bed.PlayerData.loadoutBoosterDurationInventory["WHIRLWIND"] = DateTimeUtility.ToFormattedString(clock.UtcNow.AddSeconds(3));
+            Assert.True(_inventory.HaveLoadoutBoosterDuration(BoosterType.WHIRLWIND));
+            Enter(new CafeLoadoutState());
+            Act(PlayerAction.USE_BOOSTER, BoosterType.REMOVE_CARDS);
+            var withPick = _bed.UIData.LoadoutCurrentEntryCost.Value;
+            Act(PlayerAction.UNUSE_BOOSTER, BoosterType.WHIRLWIND);
+            Assert.Equal([BoosterType.WHIRLWIND, BoosterType.REMOVE_CARDS], _bed.BookKeeping.usedBoosterList);
+
+            clock.Advance(TimeSpan.FromSeconds(4));
+            _bed.Fixture.Statics.Host.StepSeconds(2.1);
+
+            Assert.Equal([BoosterType.REMOVE_CARDS], _bed.BookKeeping.usedBoosterList);
+            Assert.Equal(withPick, _bed.UIData.LoadoutCurrentEntryCost.Value);
+        }
+        finally
+        {
+            DateTimeUtility.DeviceClock = TimeProvider.System;
+        }
+    }
+
+    [Fact]
     public void The_retry_loadout_of_a_leaderboard_level_quits_the_level_and_names_its_windows()
     {
         StaticContainer.ProjectContainer.Install(new SolitaireQuitSystem());

@@ -55,9 +55,10 @@ public sealed class PlayerTransactionCoinMultiplierTests : IDisposable
         var incomes = new CafeIncomeDatabaseDataSQLiteCipherConnector(_fixture.Connection);
         incomes.CreateTable();
         StaticContainer.ProjectContainer.Install(incomes);
-        StaticContainer.ProjectContainer.Install(new CafeIncomeSystem());
+        var system = StaticContainer.ProjectContainer.Install(new CafeIncomeSystem()).Value;
         incomes.AddOrReplaceData(Income("a", 100.7, []));
         incomes.AddOrReplaceData(Income("b", 50, [new PlayerTransactionData(PlayerDataKeys.LIST_STRING_UNLOCKED_CAFE_INCOMES, "b")]));
+        system.CacheIncomeDatas();
         var item = new PlayerTransactionCoinMultiplier(PlayerTransactionCoinMultiplierBaseValueType.BASE_CAFE_INCOME);
         item.SetupCoinMultiplierReward(1, 1, 0);
 

@@ -4,4 +4,9 @@ namespace Mewbrew;
 public class SolitairePreGameTutorialSystem
 {
     public virtual bool IsCurrentLevelHasSolitaireTutorial() => false;
+
+    /// <summary>Tells the level's tutorial which in-game boosters start disabled; no level has a tutorial yet.</summary>
+    public virtual void TriggerTutorialInGameBoosterDisabledSinceStart()
+    {
+    }
 }

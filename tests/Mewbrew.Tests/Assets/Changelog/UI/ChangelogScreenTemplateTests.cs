@@ -33,6 +33,10 @@ public sealed class ChangelogScreenTemplateTests : IDisposable
     [InlineData(RewardPopupTemplates.GenericRewardCollectionScreenName, typeof(UICafeGenericRewardCollection))]
     [InlineData(StarterPackScreenTemplates.StarterPackScreenName, typeof(UIStarterPackPopup))]
     [InlineData(StarterPackScreenTemplates.BulbScreenName, typeof(UIBulbCoreLoop))]
+    [InlineData(LoadoutBoosterDescriptionState.ScreenName, typeof(UISolitaireLoadoutBoosterDescription))]
+    [InlineData(BetupDescriptionState.ScreenName, typeof(UIBetupDescription))]
+    [InlineData(CafeDisplayEmergencyFundState.ScreenName, typeof(UICafeDisplayEmergencyFund))]
+    [InlineData(CafeClaimEmergencyFundState.ScreenName, typeof(UICafeClaimEmergencyFund))]
     public void Each_screen_is_made_by_name_without_a_scene_entry(string name, Type screenType)
     {
         var screen = _statics.Run(() => _scene.Factory.Create(name));

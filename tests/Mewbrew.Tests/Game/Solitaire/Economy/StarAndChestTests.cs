@@ -115,6 +115,7 @@ public sealed class StarAndChestTests : IDisposable
         var income = Velmora.StaticContainer.ProjectContainer.Install(new Mewbrew.Database.CafeIncomeDatabaseDataSQLiteCipherConnector(_bed.Fixture.Connection)).Value;
         income.CreateTable();
         income.AddOrReplaceData(new CafeIncomeDatabaseData { IncomeID = "stall", Rewards = [new(PlayerDataKeys.INT_COIN, 400)], Requirements = [] });
+        Velmora.StaticContainer.ProjectContainer.Install(new CafeIncomeSystem()).Value.CacheIncomeDatas();
 
         Win(5, 100);
 

@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>The window that explains bet-up; it has no logic of its own.</summary>
-public sealed class UIBetupDescription : UISceneBase
+/// <summary>The window that explains bet-up; a tap around it closes it through its state.</summary>
+public sealed class UIBetupDescription : UIBlocker
 {
 }

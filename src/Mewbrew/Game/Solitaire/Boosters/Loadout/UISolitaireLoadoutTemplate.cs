@@ -23,6 +23,7 @@ public static class UISolitaireLoadoutTemplate
     public const string PlayButtonName = "Loadout Play Button";
     public const string CloseButtonName = "Loadout Close Button";
     public const string BoosterSlotName = "Loadout Booster";
+    public const string BoosterInfoButtonName = "Loadout Booster Info Button";
     public const string LevelTerm = "Loadout/Level";
     public const string PlayTerm = "Loadout/Play";
     public const string FreeEntryTerm = "Loadout/FreeEntry";
@@ -159,6 +160,12 @@ public static class UISolitaireLoadoutTemplate
         Place(close, new Vector2(0.88f, 0.9f), new Vector2(0.98f, 0.99f));
         screen.buttonClose = close.AddComponent<Button>();
         ButtonIcons.Icon(close.Transform, CloseButtonName + " Icon", ButtonIcons.Close);
+
+        // What the boosters do: opens their description window.
+        var info = Box(panel.Transform, BoosterInfoButtonName, SlotColor);
+        Place(info, new Vector2(0.02f, 0.9f), new Vector2(0.12f, 0.99f));
+        screen.buttonBoosterInfo = info.AddComponent<Button>();
+        ButtonIcons.Icon(info.Transform, BoosterInfoButtonName + " Icon", LoadoutInformationScreenTemplates.InfoIcon);
         panel.SetActive(false);
         return screen;
     }

@@ -79,6 +79,16 @@ public static class RewardPopupTemplates
         Place(screen.TextCoin.SceneObject, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.44f));
         screen.ButtonClaim = Button(panel, DailyCoinClaimButtonName, ButtonColor, ClaimTerm);
         Place(screen.ButtonClaim.SceneObject, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.16f));
+
+        // The claimed coins fly from the coin to the counter.
+        var flyOutObject = Empty(root.Transform, "Daily Coin Fly-Out");
+        Place(flyOutObject, Vector2.Zero, Vector2.One);
+        var flyOut = flyOutObject.AddComponent<UICafeIncomeCoinFlyOut>();
+        flyOut.ScreenType = UICollectRewardScreenType.DAILY_COIN;
+        flyOut.Target = top.Transform;
+        var coin = ButtonIcons.Icon(flyOutObject.Transform, "Daily Coin Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
+        coin.SetActive(false);
+        flyOut.CoinTemplate = coin;
     }
 
     public static void BuildGenericRewardCollection(SceneObject root)

@@ -61,8 +61,10 @@ public static class StarterPackScreenTemplates
 
     public static void BuildBulb(SceneObject root)
     {
-        Screen<UIBulbCoreLoop>(root, BulbTitleTerm, out var panel);
-        root.Transform.Find("Backdrop")!.SceneObject.Name = BulbBlockerName;
+        var screen = Screen<UIBulbCoreLoop>(root, BulbTitleTerm, out var panel);
+        var blocker = root.Transform.Find("Backdrop")!.SceneObject;
+        blocker.Name = BulbBlockerName;
+        screen.BlockerTapButton = blocker.AddComponent<Button>();
         var message = Text(panel, "Bulb Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = BulbMessageTerm;
         Place(message.SceneObject, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.82f));

@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>The bulb screen: authored content only, opened and closed by its state.</summary>
-public sealed class UIBulbCoreLoop : UISceneBase
+/// <summary>The bulb screen: authored content only; a tap around it closes it through its state.</summary>
+public sealed class UIBulbCoreLoop : UIBlocker
 {
 }

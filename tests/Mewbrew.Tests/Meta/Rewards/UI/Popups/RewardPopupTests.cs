@@ -132,7 +132,7 @@ public sealed class RewardPopupTests : IDisposable
     [Fact]
     public void The_daily_coin_counts_the_top_counter_when_coins_land_and_claims_once()
     {
-        _bed.Container.Install(new CafeDailyCoinSystem { TotalClaimableCoin = 1500 });
+        _bed.Container.Install<CafeDailyCoinSystem>(new FixedDailyCoin(1500));
         _bed.Model.coin.Value = 1000;
         var popup = Screen<UICafeDailyCoin>();
         popup.TextCoinTop = NewText("Top");
@@ -232,5 +232,10 @@ public sealed class RewardPopupTests : IDisposable
         _bed.Statics.Run(popup.Show);
         popup.closeButton.OnPointerClick(new PointerEventData(1));
         Assert.Equal([(int)PlayerAction.CLOSE_THIS_WINDOW], _published);
+    }
+
+    private sealed class FixedDailyCoin(int coins) : CafeDailyCoinSystem
+    {
+        public override int GetTotalClaimableCoin() => coins;
     }
 }

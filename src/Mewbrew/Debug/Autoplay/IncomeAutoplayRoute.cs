@@ -1,0 +1,116 @@
+using System.Globalization;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The income route: from the main menu to the hub, where the route itself gives the fresh save its first income
+/// (the level that unlocks it, never claimed, so it is claimable at once); then the income button is shot, tapped and
+/// shot again once the coins have flown. It passes only when the coin balance rose by exactly the amount claimed.
+/// </summary>
+public sealed class IncomeAutoplayRoute
+{
+    public const string IncomeButton = "Cafe Income Button";
+    public const int IncomeLevel = 2;
+    public const double ButtonSettleSeconds = 2;
+    public const double FlyOutSettleSeconds = 1.5;
+
+    private readonly IAutoplayWorld _world;
+    private readonly Func<string, string> _shot;
+    private readonly List<IDisposable?> _subscriptions = new();
+    private int _step;
+    private double _stepAt;
+    private long _coinsBefore;
+    private int _claimed = -1;
+    private bool _finished;
+    private int _framesSinceDone;
+
+    public IncomeAutoplayRoute(IAutoplayWorld world, Func<string, string> shot)
+    {
+        _world = world;
+        _shot = shot;
+    }
+
+    /// <summary>One frame; the exit code once the route has ended.</summary>
+    public int? Update()
+    {
+        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var income = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
+        switch (_step)
+        {
+            case 0:
+                if (_world.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && income is not null)
+                {
+                    var mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+                    if ((getter?.GetValue_LastUnlockedLevel() ?? 0) < IncomeLevel)
+                    {
+                        mutator?.Set_LastUnlockedLevel(IncomeLevel);
+                    }
+
+                    income.SaveUnlockedCafeIncomes();
+                    Next("income unlocked: " + income.GetTotalClaimableCoin().ToString(CultureInfo.InvariantCulture) + " coins claimable");
+                }
+                else if (_world.ClickablePoint(AutoplayDriver.MainMenuPlayButton) is { } menuPlay)
+                {
+                    _world.Tap(menuPlay);
+                }
+
+                break;
+            case 1:
+                if (_world.Now - _stepAt >= ButtonSettleSeconds && _world.ClickablePoint(IncomeButton) is { } button && (income?.IsIncomeClaimable() ?? false))
+                {
+                    _world.Screenshot(_shot("income-before.png"));
+                    _coinsBefore = getter?.GetValue_Coin() ?? 0;
+                    _subscriptions.Add(CafeSignal.CafeIncomeClaimedSignal.Listen(amount => _claimed = amount));
+                    _subscriptions.Add(CafeSignal.CafeIncomeClaimFinishedSignal.Listen(() => _finished = true));
+                    _world.Tap(button);
+                    Next("income tapped");
+                }
+
+                break;
+            case 2:
+                if (_finished && _world.Now - _stepAt >= FlyOutSettleSeconds)
+                {
+                    _world.Screenshot(_shot("income-after.png"));
+                    Next("income claimed");
+                }
+
+                break;
+            default:
+                // The last screenshot is written when the next frame is drawn.
+                if (++_framesSinceDone >= 3)
+                {
+                    return End(getter?.GetValue_Coin() ?? 0);
+                }
+
+                break;
+        }
+
+        return null;
+    }
+
+    private int End(long coins)
+    {
+        foreach (var subscription in _subscriptions)
+        {
+            subscription?.Dispose();
+        }
+
+        if (_claimed <= 0 || coins != _coinsBefore + _claimed)
+        {
+            _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}failed: the coins went from {1} to {2} for a claim of {3}", AutoplayDriver.PrintPrefix, _coinsBefore, coins, _claimed));
+            return 1;
+        }
+
+        _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}coins {1} -> {2} (+{3})", AutoplayDriver.PrintPrefix, _coinsBefore, coins, _claimed));
+        _world.Print(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine);
+        return 0;
+    }
+
+    private void Next(string line)
+    {
+        _step++;
+        _stepAt = _world.Now;
+        _world.Print(AutoplayDriver.PrintPrefix + line);
+    }
+}
