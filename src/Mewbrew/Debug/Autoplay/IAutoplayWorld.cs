@@ -33,6 +33,9 @@ public interface IAutoplayWorld
     /// <summary>The message of a boot error screen on show (the splash's, the data folder's, a main-menu boot notice); none otherwise.</summary>
     string? BootError { get; }
 
+    /// <summary>Whether the loading screen between scenes is on show, fading out included.</summary>
+    bool IsLoadingScreenShown => false;
+
     /// <summary>The café camera's holder position and size, none outside the café.</summary>
     (Vector3 Position, float Size)? CafeCamera => null;
 
