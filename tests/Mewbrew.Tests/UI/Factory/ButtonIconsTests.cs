@@ -34,6 +34,7 @@ public sealed class ButtonIconsTests : IDisposable
     [InlineData("loadout", UISolitaireLoadoutTemplate.CloseButtonName, ButtonIcons.Close)]
     [InlineData("changelog", ChangelogScreenTemplates.PreviousButtonName, ButtonIcons.Previous)]
     [InlineData("changelog", ChangelogScreenTemplates.NextButtonName, ButtonIcons.Next)]
+    [InlineData("deck", SolitaireInGamePanels.EndGameButtonName, ButtonIcons.EndGame)]
     public void A_button_shows_its_icon_from_the_art_build_and_no_text_glyph(string screen, string objectName, string sprite)
     {
         var root = new SceneObject("Root");
@@ -50,6 +51,7 @@ public sealed class ButtonIconsTests : IDisposable
     [Theory]
     [InlineData(SolitaireInGamePanels.UndoButtonName, ButtonIcons.Undo)]
     [InlineData(SolitaireInGamePanels.WildCardButtonName, ButtonIcons.WildCard)]
+    [InlineData(SolitaireInGamePanels.PlayOnButtonName, ButtonIcons.PlayOn)]
     public void A_board_booster_shows_its_icon_and_no_words_beside_its_price_and_stock(string objectName, string sprite)
     {
         var root = new SceneObject("Root");

@@ -48,8 +48,9 @@ public static class SolitaireInGamePanels
         panel.BoosterStaticImageAnimator = ScreenParts.OnOff(panel.buttonBooster.SceneObject, 0.25f);
         panel.BoosterJumpAnimationDelay = 0.3f;
         (panel.buttonPlayOn, panel.playOnPanelAnimator, panel.playOnPriceText, panel.playOnPriceToggle, panel.playOnInvText, panel.playOnInvToggle) =
-            Booster(view.Transform, PlayOnButtonName, ScreenParts.Button(view.Transform, PlayOnButtonName, PlayOnTerm, ScreenParts.ConfirmColor, BoosterMin(0.62f), BoosterMax(0.62f)));
-        panel.buttonEndGame = ScreenParts.Button(view.Transform, EndGameButtonName, EndGameTerm, ScreenParts.DenyColor, new Vector2(0.8f, 0.15f), new Vector2(0.98f, 0.85f));
+            Booster(view.Transform, PlayOnButtonName, ButtonIcons.PlayOn, ScreenParts.ConfirmColor, 0.62f);
+        panel.buttonEndGame = ButtonIcons.Button(view.Transform, EndGameButtonName, ScreenParts.DenyColor, ButtonIcons.EndGame);
+        ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, 0.15f), new Vector2(0.98f, 0.85f));
         panel.endGamePanelAnimator = ScreenParts.OnOff(panel.buttonEndGame.SceneObject, 0.25f);
 
         var spends = ScreenParts.Group(view.Transform, "Booster Spends", Vector2.Zero, Vector2.One);
@@ -106,13 +107,7 @@ public static class SolitaireInGamePanels
         Booster(Transform parent, string name, string icon, Engine.Graphics.Color color, float left)
     {
         var button = ButtonIcons.Button(parent, name, color, icon);
-        ScreenParts.Place(button.SceneObject, BoosterMin(left), BoosterMax(left));
-        return Booster(parent, name, button);
-    }
-
-    private static (Button Button, AnimatorOnOff Animator, UIText Price, UIGameObjectToggleState PriceToggle, UIText Stock, UIGameObjectToggleState StockToggle)
-        Booster(Transform parent, string name, Button button)
-    {
+        ScreenParts.Place(button.SceneObject, new Vector2(left, 0.15f), new Vector2(left + 0.16f, 0.85f));
         var animator = ScreenParts.OnOff(button.SceneObject, 0.25f);
         var price = ScreenParts.Box(button.Transform, name + " Price", ScreenParts.TitleColor);
         ScreenParts.Place(price, new Vector2(0f, -0.3f), new Vector2(1f, 0f));
@@ -122,10 +117,6 @@ public static class SolitaireInGamePanels
         var stockText = ScreenParts.Text(stock.Transform, name + " Stock Text", "0", 16, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
         return (button, animator, priceText, new UIGameObjectToggleState { activeGameObjects = [price] }, stockText, new UIGameObjectToggleState { activeGameObjects = [stock] });
     }
-
-    private static Vector2 BoosterMin(float left) => new(left, 0.15f);
-
-    private static Vector2 BoosterMax(float left) => new(left + 0.16f, 0.85f);
 
     private static SceneObject Child(Transform parent, string name)
     {
