@@ -151,7 +151,8 @@ public sealed class DeviceCloudSave : ICloudSaveService, IInitializable, IDispos
 
     private void OnQuitting() => Flush();
 
-    // The write runs on the loop inside the post-late-update phase, whatever context the saving call came from.
+    // The write runs on the loop inside the post-late-update phase, whatever context the saving call came from. Nobody
+    // awaits it, so a failure Flush does not expect is logged as it happens; the store stays dirty and the next save retries.
     private void ScheduleWrite()
     {
         if (_writeScheduled)
@@ -171,6 +172,6 @@ public sealed class DeviceCloudSave : ICloudSaveService, IInitializable, IDispos
             },
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
+            TaskScheduler.Default).Forget(LogTag);
     }
 }

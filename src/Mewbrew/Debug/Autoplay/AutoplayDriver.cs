@@ -7,7 +7,8 @@ namespace Mewbrew;
 /// <summary>
 /// Plays the first level from the hub and back, as a player would: clicks each object once it is shown and enabled,
 /// takes the solver's winning line (the plain player's move where the line's move is not possible) at the cards'
-/// screen places, saves four screenshots on the way and reports how it ended. The camera route instead drags and
+/// screen places, saves four screenshots on the way and reports how it ended. The hub is shot once the loading screen has
+/// gone from over it, the tally once half the deck left at the win has been cashed in. The camera route instead drags and
 /// wheel-zooms the café at the hub, a screenshot after each. The localization route sends the window to the background
 /// past an income notification's time, shoots its banner once focus returns, then the loadout's level title.
 /// </summary>
@@ -56,6 +57,8 @@ public sealed class AutoplayDriver
     private readonly List<IDisposable> _gameplaySubscriptions = new();
     private int _movesMade;
     private int _turnEnds;
+    private int _deckAtWin;
+    private int _tallied;
     private int _turnEndsAtTap = -1;
     private double _tappedAt;
     private double _winAt = -1;
@@ -120,6 +123,9 @@ public sealed class AutoplayDriver
     }
 
     public void OnTurnEndAnimationFinished() => _turnEnds++;
+
+    /// <summary>Called as each deck card left at the win arrives in the tally.</summary>
+    public void OnDeckCardTallied() => _tallied++;
 
     /// <summary>One frame of the autoplay.</summary>
     public void Update()
@@ -210,6 +216,12 @@ public sealed class AutoplayDriver
                 PlayCutscene();
                 break;
             case AutoplayStage.Hub:
+                // The hub's buttons take taps while the loading screen still fades out over the café: it is shot after.
+                if (_world.IsLoadingScreenShown && _world.ActiveSceneName == SceneNames.CAFE)
+                {
+                    break;
+                }
+
                 if (Route == AutoplayRoutes.Camera && _world.ClickablePoint(CafePlayButton) is not null && _world.CafeCamera is { } camera)
                 {
                     _world.Screenshot(Shot("hub.png"));
@@ -266,7 +278,9 @@ public sealed class AutoplayDriver
                 PlayBoard();
                 break;
             case AutoplayStage.Tally:
-                if (!_tallyShot && _world.Now - _winAt >= TallyShotDelaySeconds)
+                // The tally waits a moment before the deck's cards fly: a deck left at the win is shot with half of it
+                // cashed in, coins showing; an empty one, once that moment has passed.
+                if (!_tallyShot && (_deckAtWin > 0 ? _tallied >= (_deckAtWin + 1) / 2 : _world.Now - _winAt >= TallyShotDelaySeconds))
                 {
                     _world.Screenshot(Shot("tally.png"));
                     _tallyShot = true;
@@ -291,7 +305,7 @@ public sealed class AutoplayDriver
 
                 break;
             case AutoplayStage.Back:
-                if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null)
+                if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null && !_world.IsLoadingScreenShown)
                 {
                     _world.Screenshot(Shot("back.png"));
                     Enter(AutoplayStage.Done);
@@ -483,6 +497,8 @@ public sealed class AutoplayDriver
     {
         EngineWon = true;
         _winAt = _world.Now;
+        _deckAtWin = _world.Game?.deckList.Count ?? 0;
+        _tallied = 0;
         if (Stage == AutoplayStage.Board)
         {
             Enter(AutoplayStage.Tally);

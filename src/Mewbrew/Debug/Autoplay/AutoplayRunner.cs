@@ -46,6 +46,7 @@ public sealed class AutoplayRunner : Component
         runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble, print), route);
         runner._subscriptions.Add(SolitaireSceneSignals.PreInitializeGameSeedSignal.Listen(runner.PinSeed));
         runner._subscriptions.Add(SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(runner.Driver.OnTurnEndAnimationFinished));
+        runner._subscriptions.Add(SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(_ => runner.Driver.OnDeckCardTallied()));
         return runner;
     }
 

@@ -83,6 +83,9 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         }
     }
 
+    /// <summary>The loading scene's objects stay active until its screen has faded out.</summary>
+    public bool IsLoadingScreenShown => EngineObject.FindObjectsOfType<LoadingSceneController>().Length > 0;
+
     public (Vector3 Position, float Size)? CafeCamera =>
         ActiveSceneName == SceneNames.CAFE && Resolve<MewbrewCameraController>() is { } camera ? (camera.GetCurrentPosition(), camera.GetOrthoSize()) : null;
 

@@ -20,6 +20,10 @@ public static class ButtonIcons
     public const string StarterPack = "icon-gift";
     public const string Plus = "icon-plus";
     public const string Play = "icon-play";
+    public const string Undo = "icon-undo";
+    public const string WildCard = "icon-wild-card";
+    public const string PlayOn = "icon-play-on";
+    public const string EndGame = "icon-end-game";
 
     /// <summary>Insets that keep an icon clear of its button's edges.</summary>
     public static readonly Vector2 InsetMin = new(0.12f, 0.12f);

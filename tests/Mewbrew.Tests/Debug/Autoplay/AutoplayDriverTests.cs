@@ -35,8 +35,21 @@ public sealed class AutoplayDriverTests
 
         Assert.True(driver.EngineWon, string.Join(" | ", world.Printed) + " moves " + world.Moves);
         Assert.Equal(AutoplayStage.Tally, driver.Stage);
+
+        // The tally is shot once half the deck left at the win has flown in, not while the cards still wait.
+        var deckAtWin = world.Game!.deckList.Count;
+        Assert.True(deckAtWin >= 1, "the level leaves " + deckAtWin + " deck cards");
         world.Advance(AutoplayDriver.TallyShotDelaySeconds);
+        for (var card = 1; card < (deckAtWin + 1) / 2; card++)
+        {
+            driver.OnDeckCardTallied();
+        }
+
         driver.Update();
+        Assert.DoesNotContain(world.Shots, shot => shot.EndsWith("tally.png", StringComparison.Ordinal));
+        driver.OnDeckCardTallied();
+        driver.Update();
+        Assert.Contains(world.Shots, shot => shot.EndsWith("tally.png", StringComparison.Ordinal));
         world.Shown.Add(AutoplayDriver.WinContinueButton);
         driver.Update();
         driver.Update();
@@ -52,6 +65,12 @@ public sealed class AutoplayDriverTests
         world.Scene = "3-Cafe-Main";
         world.Shown.Add(AutoplayDriver.CafePlayButton);
         world.PlayerLevel = 2;
+
+        // The hub's buttons show while the loading screen still fades out over the café: back.png waits for it to go.
+        world.IsLoadingScreenShown = true;
+        driver.Update();
+        Assert.Equal(AutoplayStage.Back, driver.Stage);
+        world.IsLoadingScreenShown = false;
         for (var frame = 0; frame < 5; frame++)
         {
             driver.Update();
@@ -210,6 +229,8 @@ public sealed class AutoplayDriverTests
         public int PlayerLevel { get; set; } = 1;
 
         public string? BootError { get; set; }
+
+        public bool IsLoadingScreenShown { get; set; }
 
         public string? BannerTitle { get; set; }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Localization;
 using Engine.StateMachines;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
@@ -33,6 +34,7 @@ public sealed class ButtonIconsTests : IDisposable
     [InlineData("loadout", UISolitaireLoadoutTemplate.CloseButtonName, ButtonIcons.Close)]
     [InlineData("changelog", ChangelogScreenTemplates.PreviousButtonName, ButtonIcons.Previous)]
     [InlineData("changelog", ChangelogScreenTemplates.NextButtonName, ButtonIcons.Next)]
+    [InlineData("deck", SolitaireInGamePanels.EndGameButtonName, ButtonIcons.EndGame)]
     public void A_button_shows_its_icon_from_the_art_build_and_no_text_glyph(string screen, string objectName, string sprite)
     {
         var root = new SceneObject("Root");
@@ -44,6 +46,24 @@ public sealed class ButtonIconsTests : IDisposable
         Assert.True(icon.PreserveAspect);
         Assert.False(icon.RaycastTarget);
         Assert.All(holder.GetComponentsInChildren<UIText>(includeInactive: true), text => Assert.Equal(string.Empty, text.Text));
+    }
+
+    [Theory]
+    [InlineData(SolitaireInGamePanels.UndoButtonName, ButtonIcons.Undo)]
+    [InlineData(SolitaireInGamePanels.WildCardButtonName, ButtonIcons.WildCard)]
+    [InlineData(SolitaireInGamePanels.PlayOnButtonName, ButtonIcons.PlayOn)]
+    public void A_board_booster_shows_its_icon_and_no_words_beside_its_price_and_stock(string objectName, string sprite)
+    {
+        var root = new SceneObject("Root");
+        root.AddComponent<Canvas>();
+        Compose("deck", root);
+
+        var holder = root.GetComponentsInChildren<RectTransform>(includeInactive: true).Single(rect => rect.SceneObject.Name == objectName).SceneObject;
+        var icon = Assert.Single(holder.GetComponentsInChildren<Image>(includeInactive: true), image => image.Sprite?.Name == sprite);
+        Assert.True(icon.PreserveAspect);
+        Assert.False(icon.RaycastTarget);
+        Assert.Empty(holder.GetComponentsInChildren<LocalizedText>(includeInactive: true));
+        Assert.All(holder.GetComponentsInChildren<UIText>(includeInactive: true), text => Assert.True(text.Text.All(char.IsAsciiDigit), text.SceneObject.Name + ": " + text.Text));
     }
 
     private static void Compose(string screen, SceneObject root)
@@ -71,6 +91,9 @@ public sealed class ButtonIconsTests : IDisposable
                 break;
             case "loadout":
                 UISolitaireLoadoutTemplate.Compose(root);
+                break;
+            case "deck":
+                SolitaireInGamePanels.ComposeDeckPanel(root);
                 break;
             case "changelog":
                 ChangelogScreenTemplates.BuildChangelog(root);

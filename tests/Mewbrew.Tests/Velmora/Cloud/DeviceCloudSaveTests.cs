@@ -92,6 +92,31 @@ public sealed class DeviceCloudSaveTests : IDisposable
         Assert.NotEqual(first, File.ReadAllText(FilePath));
     }
 
+    /// <summary>Nobody awaits the write after the late update: a failure it does not expect was left to the collector.</summary>
+    [Fact]
+    public void An_unexpected_failure_of_the_scheduled_write_is_logged_in_the_frame_it_happens_and_the_next_frame_writes_again()
+    {
+        Initialize();
+        _ = _cloud.SaveToCloud("INT_GEM", 3);
+        Engine.Storage.AtomicFile.BeforeStep = (_, _) => throw new InvalidOperationException("stopped mid-write");
+        try
+        {
+            _statics.Host.Step();
+        }
+        finally
+        {
+            Engine.Storage.AtomicFile.BeforeStep = null;
+        }
+
+        var error = Assert.Single(_statics.Errors);
+        Assert.Contains("stopped mid-write", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(FilePath));
+
+        _ = _cloud.SaveToCloud("INT_GEM", 4);
+        _statics.Host.Step();
+        Assert.Equal(4, new Engine.Storage.SaveFile(new Engine.Storage.SaveFileSettings(FilePath)).Load("INT_GEM", 0));
+    }
+
     [Fact]
     public void The_installer_binds_the_store_under_its_interface_and_itself()
     {

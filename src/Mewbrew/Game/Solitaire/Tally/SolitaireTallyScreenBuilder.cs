@@ -8,11 +8,16 @@ namespace Mewbrew;
 
 /// <summary>
 /// Places the tally screen on the play scene's canvas and on its UI blackboard, so the UI manager creates it with the
-/// scene (before the first win it listens for), and lets the tally state show it.
+/// scene (before the first win it listens for), and lets the tally state show it. The screen shows the basket the deck's
+/// cards fly into, just under the point they fly to, and the coin counter top left, where their coins fly.
 /// </summary>
 public static class SolitaireTallyScreenBuilder
 {
     public const string ScreenName = nameof(UISolitaireTallyReward);
+    public const string BasketName = "Tally Basket";
+    public const string BasketSprite = "tally-basket";
+    public const string CoinCounterName = "Tally Coin Counter";
+    public const string CoinTextName = "Tally Coin Text";
 
     public static UISolitaireTallyReward? Build(Scene scene)
     {
@@ -31,6 +36,7 @@ public static class SolitaireTallyScreenBuilder
         rect.SizeDelta = Vector2.Zero;
         var screen = root.AddComponent<UISolitaireTallyReward>();
         screen.uiViewRoot.Add(root);
+        Compose(screen);
 
         var blackboard = owner.SceneObject.GetComponent<Blackboard>() ?? owner.SceneObject.AddComponent<Blackboard>();
         blackboard.SetValue<UISceneBase>(ScreenName, screen);
@@ -41,5 +47,25 @@ public static class SolitaireTallyScreenBuilder
         }
 
         return screen;
+    }
+
+    /// <summary>The basket and the coin counter; neither takes touches.</summary>
+    public static void Compose(UISolitaireTallyReward screen)
+    {
+        var root = screen.SceneObject.Transform;
+        var basket = ButtonIcons.Icon(root, BasketName, BasketSprite, new Vector2(0.3f, 0.42f), new Vector2(0.7f, 0.56f));
+        screen.basketMoveAnimatorOnOff = ScreenParts.OnOff(basket.SceneObject, 0.15f);
+
+        var counter = ScreenParts.Box(root, CoinCounterName, ScreenParts.TitleColor);
+        ScreenParts.Place(counter, new Vector2(0.02f, 0.93f), new Vector2(0.34f, 0.99f));
+        counter.GetComponent<Image>()!.RaycastTarget = false;
+        ButtonIcons.Icon(counter.Transform, CoinCounterName + " Icon", RewardPopupTemplates.CoinIconSprite, new Vector2(0.03f, 0.1f), new Vector2(0.28f, 0.9f));
+        var text = ScreenParts.Text(counter.Transform, CoinTextName, "0", 28, ScreenParts.LightColor, new Vector2(0.3f, 0f), new Vector2(0.97f, 1f));
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RaycastTarget = false;
+        var currency = text.SceneObject.AddComponent<UICurrency>();
+        currency.currencyKey = PlayerDataKeys.INT_COIN;
+        currency.textCurrencyAmount = text;
+        screen.textCoin = text;
     }
 }

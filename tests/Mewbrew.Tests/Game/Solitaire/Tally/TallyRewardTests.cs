@@ -49,6 +49,21 @@ public sealed class TallyRewardTests : IDisposable
         _table.Dispose();
     }
 
+    /// <summary>Without them the tally showed the cards flying into nothing, their coins landing where no counter was.</summary>
+    [Fact]
+    public void The_screen_shows_the_basket_from_the_art_build_and_a_coin_counter_of_the_players_coins()
+    {
+        SolitaireTallyScreenBuilder.Compose(_screen);
+
+        var images = _screen.SceneObject.GetComponentsInChildren<Engine.UI.Image>(includeInactive: true);
+        var basket = Assert.Single(images, image => image.Sprite?.Name == SolitaireTallyScreenBuilder.BasketSprite);
+        Assert.Same(basket.SceneObject, _screen.basketMoveAnimatorOnOff!.SceneObject);
+        Assert.Single(images, image => image.Sprite?.Name == RewardPopupTemplates.CoinIconSprite);
+        Assert.All(images, image => Assert.False(image.RaycastTarget, image.SceneObject.Name));
+        var counter = _screen.textCoin!.SceneObject.GetComponent<UICurrency>()!;
+        Assert.Equal((PlayerDataKeys.INT_COIN, _screen.textCoin), (counter.currencyKey, counter.textCurrencyAmount));
+    }
+
     [Fact]
     public void A_win_with_an_empty_deck_counts_nothing_and_closes_after_the_first_delay_without_holding_the_star_gauge()
     {

@@ -211,11 +211,7 @@ public static class SolitaireViewBuilder
         view.coinAmount = text.AddComponent<TextRenderer>();
         view.coinAmount.FontSize = 0.4f;
         view.coinAmount.SortingOrder = 501;
-        if (Font.Load(SolitaireCardTemplates.CardFontName) is { } font)
-        {
-            view.coinAmount.Font = font;
-        }
-
+        // The default font: the card font holds only the ranks, and amounts need every digit.
         return template;
     }
 

@@ -42,14 +42,15 @@ public static class SolitaireInGamePanels
         panel.uiViewRoot.Add(view);
 
         (panel.buttonUndo, panel.undoPanelAnimator, panel.undoPriceText, panel.undoPriceToggle, panel.undoInvText, panel.undoInvToggle) =
-            Booster(view.Transform, UndoButtonName, UndoTerm, ScreenParts.NeutralColor, 0.02f);
+            Booster(view.Transform, UndoButtonName, ButtonIcons.Undo, ScreenParts.NeutralColor, 0.02f);
         (panel.buttonBooster, panel.boosterPanelAnimator, panel.wildCardPriceText, panel.wildCardPriceToggle, panel.wildCardInvText, panel.wildCardInvToggle) =
-            Booster(view.Transform, WildCardButtonName, WildCardTerm, ScreenParts.StarLitColor, 0.2f);
+            Booster(view.Transform, WildCardButtonName, ButtonIcons.WildCard, ScreenParts.StarLitColor, 0.2f);
         panel.BoosterStaticImageAnimator = ScreenParts.OnOff(panel.buttonBooster.SceneObject, 0.25f);
         panel.BoosterJumpAnimationDelay = 0.3f;
         (panel.buttonPlayOn, panel.playOnPanelAnimator, panel.playOnPriceText, panel.playOnPriceToggle, panel.playOnInvText, panel.playOnInvToggle) =
-            Booster(view.Transform, PlayOnButtonName, PlayOnTerm, ScreenParts.ConfirmColor, 0.62f);
-        panel.buttonEndGame = ScreenParts.Button(view.Transform, EndGameButtonName, EndGameTerm, ScreenParts.DenyColor, new Vector2(0.8f, 0.15f), new Vector2(0.98f, 0.85f));
+            Booster(view.Transform, PlayOnButtonName, ButtonIcons.PlayOn, ScreenParts.ConfirmColor, 0.62f);
+        panel.buttonEndGame = ButtonIcons.Button(view.Transform, EndGameButtonName, ScreenParts.DenyColor, ButtonIcons.EndGame);
+        ScreenParts.Place(panel.buttonEndGame.SceneObject, new Vector2(0.8f, 0.15f), new Vector2(0.98f, 0.85f));
         panel.endGamePanelAnimator = ScreenParts.OnOff(panel.buttonEndGame.SceneObject, 0.25f);
 
         var spends = ScreenParts.Group(view.Transform, "Booster Spends", Vector2.Zero, Vector2.One);
@@ -101,10 +102,12 @@ public static class SolitaireInGamePanels
         return panel;
     }
 
+    /// <summary>A booster button showing the art build's icon <paramref name="icon"/>, its price under it and its stock on its corner.</summary>
     private static (Button Button, AnimatorOnOff Animator, UIText Price, UIGameObjectToggleState PriceToggle, UIText Stock, UIGameObjectToggleState StockToggle)
-        Booster(Transform parent, string name, string term, Engine.Graphics.Color color, float left)
+        Booster(Transform parent, string name, string icon, Engine.Graphics.Color color, float left)
     {
-        var button = ScreenParts.Button(parent, name, term, color, new Vector2(left, 0.15f), new Vector2(left + 0.16f, 0.85f));
+        var button = ButtonIcons.Button(parent, name, color, icon);
+        ScreenParts.Place(button.SceneObject, new Vector2(left, 0.15f), new Vector2(left + 0.16f, 0.85f));
         var animator = ScreenParts.OnOff(button.SceneObject, 0.25f);
         var price = ScreenParts.Box(button.Transform, name + " Price", ScreenParts.TitleColor);
         ScreenParts.Place(price, new Vector2(0f, -0.3f), new Vector2(1f, 0f));

@@ -202,6 +202,20 @@ public sealed class SolitaireViewInstallerTests : IDisposable
         }
     }
 
+    /// <summary>The card font holds only the ranks: an amount drawn with it showed its 1s and 0s as question marks.</summary>
+    [Fact]
+    public void The_coin_label_draws_every_digit_of_its_amount()
+    {
+        using var game = new ScriptedGame(Row([Diamond + 4], Diamond + 3).Build(), 1);
+        var (_, installer) = BuildScene(game);
+        var label = installer.SolitaireView!.GetComponentInChildren<CardViewAnimationManager>(true)!.CoinView!.GetComponentInChildren<CoinView>(true)!;
+
+        label.SetCoinAmount(1234567890);
+
+        var font = label.coinAmount!.Font;
+        Assert.All(label.coinAmount.Text, digit => Assert.True(font.TryGetGlyph(digit, out _), font + " has no glyph for " + digit));
+    }
+
     private static string Key<T>() => TypeKey<T>.Key;
 
     private static (SceneContext Context, SolitaireViewInstaller Installer) BuildScene(ScriptedGame game)
