@@ -24,6 +24,10 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
     private EntitySkinSystem? _entitySkinSystem;
     private CharacterDatabaseFacade? _characterDatabaseFacade;
 
+    /// <summary>
+    /// Resolves the player-data services bound with the project. The skin, character and converter services and the asset
+    /// managers are looked up on first use, once a scene's container exists.
+    /// </summary>
     public virtual Task Initialize()
     {
         _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
@@ -31,13 +35,15 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
         _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
         _playerDataModel = DIResolver.GetObject<PlayerDataModel>(silent: true);
         _playerDataSaveAll = DIResolver.GetObject<PlayerDataSaveAll>(silent: true);
-        _rewardConverter = DIResolver.GetObject<ZVSRewardConverter>(silent: true);
-        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>(silent: true);
-        _characterDatabaseFacade = DIResolver.GetObject<CharacterDatabaseFacade>(silent: true);
-        _redeemableRewards ??= DIResolver.GetObject<RedeemableRewardsSQLiteCipherConnector>(silent: true);
-        InitializeAssetManagers();
         return Task.CompletedTask;
     }
+
+    private EntitySkinSystem? SkinSystem => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>(silent: true);
+
+    private CharacterDatabaseFacade? Characters => _characterDatabaseFacade ??= DIResolver.GetObject<CharacterDatabaseFacade>(silent: true);
+
+    private ZVSRewardConverter RewardConverter =>
+        _rewardConverter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? throw NotBound(nameof(ZVSRewardConverter));
 
     private PlayerDataTransactionManager TransactionManager => _transactionManager ?? throw NotBound(nameof(PlayerDataTransactionManager));
 
@@ -218,7 +224,7 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
         GetRedeemableRewardType(GetFirstRewardSetReward(transactions));
 
     public List<IPlayerTransactionData> ConvertZVSRewards(List<Reward>? rewards, int coinBaseValue = 0) =>
-        (_rewardConverter ?? throw NotBound(nameof(ZVSRewardConverter))).ConvertZVSRewards(rewards, coinBaseValue);
+        RewardConverter.ConvertZVSRewards(rewards, coinBaseValue);
 
     private static bool IsSetReference(IPlayerTransactionData? transaction) =>
         string.Equals(transaction?.DataKey, PlayerDataKeys.STRING_REWARD_SET_ID, StringComparison.Ordinal);
@@ -229,13 +235,13 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
     /// </summary>
     private RedeemableRewardType? SkinCharacterType(string? skinId)
     {
-        var skin = _entitySkinSystem?.GetIsoSkinData(skinId);
-        if (skin is null || _characterDatabaseFacade is null)
+        var skin = SkinSystem?.GetIsoSkinData(skinId);
+        if (skin is null || Characters is not { } characters)
         {
             return null;
         }
 
-        var character = _characterDatabaseFacade.GetAllCharacterDatabaseData()
+        var character = characters.GetAllCharacterDatabaseData()
             .FirstOrDefault(row => string.Equals(row.ReferenceID, skin.ReferenceID, StringComparison.Ordinal));
         return character?.CharacterType switch
         {

@@ -16,14 +16,14 @@ public partial class RewardsManager
     public const string IconFailedPrefix = "Download icon for reward ";
     public const string IconFailedSuffix = " failed";
 
-    private List<IRewardAssetManager> _assetManagers = new();
+    private List<IRewardAssetManager>? _assetManagers;
     private RedeemableRewardAddressableDatabase? _iconDatabase;
 
-    /// <summary>The managers elements are handed to, in lookup order; filled at initialization when not set.</summary>
+    /// <summary>The managers elements are handed to, in lookup order; the bound ones, looked up on first use, when not set.</summary>
     public List<IRewardAssetManager> AssetManagers
     {
-        get => _assetManagers;
-        set => _assetManagers = value ?? new List<IRewardAssetManager>();
+        get => Managers;
+        set => _assetManagers = value;
     }
 
     private RedeemableRewardAddressableDatabase IconDatabase =>
@@ -133,16 +133,10 @@ public partial class RewardsManager
         }
     }
 
-    private void InitializeAssetManagers()
-    {
-        if (_assetManagers.Count == 0)
-        {
-            _assetManagers = DIResolver.GetAll<IRewardAssetManager>(silent: true) ?? new List<IRewardAssetManager>();
-        }
-    }
+    private List<IRewardAssetManager> Managers => _assetManagers ??= DIResolver.GetAll<IRewardAssetManager>(silent: true) ?? new List<IRewardAssetManager>();
 
     private IRewardAssetManager? Manager(PlayerTransactionData? element) =>
-        element is null ? null : _assetManagers.FirstOrDefault(manager => manager.RewardSaveKey() == element.DataKey);
+        element is null ? null : Managers.FirstOrDefault(manager => manager.RewardSaveKey() == element.DataKey);
 
     private static long Counted(long size) => size == -1 ? 1 : size;
 }

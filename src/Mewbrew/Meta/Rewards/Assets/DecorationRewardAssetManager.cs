@@ -21,11 +21,8 @@ public sealed class DecorationRewardAssetManager : IRewardAssetInventoryManager,
         _decorationDatabaseFacade = facade;
     }
 
-    public Task Initialize()
-    {
-        _decorationDatabaseFacade ??= DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        return Task.CompletedTask;
-    }
+    /// <summary>The facade is bound with the café scene, so it is looked up on first use.</summary>
+    public Task Initialize() => Task.CompletedTask;
 
     public string RewardSaveKey() => PlayerDataKeys.LIST_STRING_PURCHASED_DECORATION;
 
@@ -56,5 +53,6 @@ public sealed class DecorationRewardAssetManager : IRewardAssetInventoryManager,
         return new AddressableDownloadReport(label, downloaded ? AddressableDownloadReportStatus.SUCCESS : AddressableDownloadReportStatus.FAILED, string.Empty);
     }
 
-    private DecorationDatabaseData? Row(string? id) => _decorationDatabaseFacade?.GetDecorationDatabaseData(id);
+    private DecorationDatabaseData? Row(string? id) =>
+        (_decorationDatabaseFacade ??= DIResolver.GetObject<DecorationDatabaseFacade>(silent: true))?.GetDecorationDatabaseData(id);
 }

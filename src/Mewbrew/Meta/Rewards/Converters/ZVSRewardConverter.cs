@@ -17,7 +17,8 @@ public sealed class ZVSRewardConverter : IInitializable
     public const string SeasonPointType = "season_point";
 
     private BoosterAdditionalDataMapContainer? _boosterAdditionalDataMapContainer;
-    private List<ISpecializedZVSRewardConverter> _specializedConverters = new();
+    private List<ISpecializedZVSRewardConverter>? _specializedConverters;
+    private bool _resolved;
 
     public ZVSRewardConverter()
     {
@@ -28,13 +29,25 @@ public sealed class ZVSRewardConverter : IInitializable
     {
         _boosterAdditionalDataMapContainer = boosters;
         _specializedConverters = converters.ToList();
+        _resolved = true;
     }
 
-    public Task Initialize()
+    /// <summary>The booster catalogue and the specialized converters are looked up at the first conversion, once every installer has run.</summary>
+    public Task Initialize() => Task.CompletedTask;
+
+    private List<ISpecializedZVSRewardConverter> Converters
     {
-        _boosterAdditionalDataMapContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
-        _specializedConverters = DIResolver.GetAll<ISpecializedZVSRewardConverter>(silent: true) ?? new List<ISpecializedZVSRewardConverter>();
-        return Task.CompletedTask;
+        get
+        {
+            if (!_resolved)
+            {
+                _resolved = true;
+                _boosterAdditionalDataMapContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
+                _specializedConverters = DIResolver.GetAll<ISpecializedZVSRewardConverter>(silent: true);
+            }
+
+            return _specializedConverters ??= new List<ISpecializedZVSRewardConverter>();
+        }
     }
 
     public static Dictionary<string, object> CreateOrModifyRewardConverterProperties(Dictionary<string, object>? properties, params (string Key, object Value)[] pairs)
@@ -103,7 +116,7 @@ public sealed class ZVSRewardConverter : IInitializable
         GetSpecializedConverter(reward.RewardType)?.ConvertReward(reward, properties);
 
     public ISpecializedZVSRewardConverter? GetSpecializedConverter(string? rewardType) =>
-        _specializedConverters.FirstOrDefault(converter => converter.RewardKey == rewardType);
+        Converters.FirstOrDefault(converter => converter.RewardKey == rewardType);
 
     public IPlayerTransactionData? ConvertToDefaultPlayerTransactionData(string? rewardType, long quantity)
     {
@@ -117,6 +130,7 @@ public sealed class ZVSRewardConverter : IInitializable
                 return null;
         }
 
+        _ = Converters;
         if (_boosterAdditionalDataMapContainer is { } boosters && boosters.TryConvertReward(rewardType, out var booster))
         {
             return new PlayerTransactionData(booster.Item1, quantity, booster.Item2);
