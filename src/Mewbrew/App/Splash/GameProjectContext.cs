@@ -117,7 +117,7 @@ public static class GameProjectContext
 
     /// <summary>
     /// What the café and the play scene resolve game-wide: configuration, cloud, databases, levels, difficulty, systems,
-    /// then the booster stocks, the win-streak event, the grace period, the café income, the decoration progression, the tap
+    /// then the booster stocks, the rewards core, the win-streak event, the grace period, the café income, the decoration progression, the tap
     /// feedback and the tutorials.
     /// </summary>
     private static void AddGameSystemInstallers(ProjectContext context, SceneObject template)
@@ -133,6 +133,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<DDAWinStreakProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<GameSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<PlayerInventorySystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<RewardSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<WinStreakInstaller>());
         context.monoInstallers.Add(template.AddComponent<GracePeriodProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<CafeIncomeInstaller>());

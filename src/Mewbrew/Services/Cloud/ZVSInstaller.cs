@@ -7,7 +7,7 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>Binds the cloud settings (from the resource "CloudServiceConfig"), the cloud connection, the game-server client and the remote database links.</summary>
+/// <summary>Binds the cloud settings (from the resource "CloudServiceConfig"), the cloud connection, the game-server client, the remote database links and the server-reward converter.</summary>
 public sealed class ZVSInstaller : MonoInstaller
 {
     public const string ConfigResourceName = "CloudServiceConfig";
@@ -22,5 +22,6 @@ public sealed class ZVSInstaller : MonoInstaller
         Container.Install<CloudService>().BindTo<ICloudService>();
         Container.Install(new GameServerClient(config)).BindTo<IGameServerClient>();
         Container.Install<ZVSRemoteDB>().BindTo<IRemoteDatabaseUrlTransformer, IRemoteLocalizationUrlTransformer>();
+        Container.Install<ZVSRewardConverter>();
     }
 }
