@@ -119,7 +119,12 @@ public abstract class GeneralActionWalkSpineObject<T> : SceneDrawableGeneralActi
                 run = false;
                 JumpToTarget();
             }
-        }, () => run = false, OnLegEnded);
+        }, OnLegEnded, () =>
+        {
+            // A walk whose pace cannot be read ends at once where the figure stands.
+            run = false;
+            OnLegEnded();
+        });
         return waitUntilTargetReached ? completionSource.Task : Task.CompletedTask;
     }
 

@@ -77,10 +77,10 @@ public sealed class WalkLeg
 
     /// <summary>
     /// Runs a leg's frame step once per frame from the next frame on, while <paramref name="running"/> holds; the first
-    /// frame that finds it false runs <paramref name="end"/> instead. A failing frame step is logged and stops the leg
-    /// where it is.
+    /// frame that finds it false runs <paramref name="end"/> instead. A failing frame step is logged and ends the leg where
+    /// it is through <paramref name="failed"/>, not through its end.
     /// </summary>
-    public static async Task Drive(Func<bool> running, Action frameStep, Action stop, Action end)
+    public static async Task Drive(Func<bool> running, Action frameStep, Action end, Action failed)
     {
         while (true)
         {
@@ -98,7 +98,8 @@ public sealed class WalkLeg
             catch (Exception failure) when (failure is not OutOfMemoryException)
             {
                 Log.Exception(failure, LogTag);
-                stop();
+                failed();
+                return;
             }
         }
     }

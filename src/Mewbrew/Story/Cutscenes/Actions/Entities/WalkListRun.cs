@@ -95,7 +95,8 @@ public sealed class WalkListRun
                 Run = true;
                 var last = index == points.Count - 1;
                 var done = CompletionSource;
-                _ = WalkLeg.Drive(() => Run, () => FrameStep(figure, point, leg, token), () => Run = false, () =>
+                var failed = false;
+                _ = WalkLeg.Drive(() => Run, () => FrameStep(figure, point, leg, token), () =>
                 {
                     done.TrySetResult();
                     if (last)
@@ -106,8 +107,18 @@ public sealed class WalkListRun
                             endAnimation(arrived);
                         }
                     }
+                }, () =>
+                {
+                    failed = true;
+                    Run = false;
+                    done.TrySetResult();
                 });
                 await done.Task;
+                if (failed)
+                {
+                    return;
+                }
+
                 if (token.IsCancellationRequested)
                 {
                     if (figure() is { } cancelled)
