@@ -35,6 +35,14 @@ public static class CutsceneGeneralActions
         GeneralActionKinds.Register<GeneralActionStopPetInteraction>(nameof(GeneralActionStopPetInteraction));
         GeneralActionKinds.Register<GeneralActionAttachCustomerToDecorationInteraction>(nameof(GeneralActionAttachCustomerToDecorationInteraction));
         GeneralActionKinds.Register<GeneralActionAttachPetToDecorationInteraction>(nameof(GeneralActionAttachPetToDecorationInteraction));
+        GeneralActionKinds.Register<GeneralActionMoveCamera>(nameof(GeneralActionMoveCamera));
+        GeneralActionKinds.Register<GeneralActionZoomCamera>(nameof(GeneralActionZoomCamera));
+        GeneralActionKinds.Register<GeneralActionResetCamera>(nameof(GeneralActionResetCamera));
+        GeneralActionKinds.Register<GeneralActionShakeCamera>(nameof(GeneralActionShakeCamera));
+        GeneralActionKinds.Register<GeneralActionChangeCameraConfiner>(nameof(GeneralActionChangeCameraConfiner));
+        GeneralActionKinds.Register<GeneralActionSetCameraToFollowGameObject>(nameof(GeneralActionSetCameraToFollowGameObject));
+        GeneralActionKinds.Register<GeneralActionAttachParticleToCamera>(nameof(GeneralActionAttachParticleToCamera));
+        GeneralActionKinds.Register<GeneralActionRemoveParticleFromCamera>(nameof(GeneralActionRemoveParticleFromCamera));
         ActionAwaiterTypes.Register<ActionAwaiterWaitForPlayerAction>();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForSeconds>();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForSignal>();
