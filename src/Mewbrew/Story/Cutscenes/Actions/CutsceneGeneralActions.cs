@@ -46,5 +46,6 @@ public static class CutsceneGeneralActions
         ActionAwaiterTypes.Register<ActionAwaiterWaitForPlayerAction>();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForSeconds>();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForSignal>();
+        ActionAwaiterTypes.Register<AwaiterWaitUntilEntityFree>();
     }
 }

@@ -173,4 +173,27 @@ public sealed class WalkStepTests : IDisposable
         Assert.Equal(x >= 0f ? -1f : 1f, _figure.SpineAnimation!.ScaleX);
         Assert.False(_figure.IsBusy);
     }
+
+    [Fact]
+    public void The_wait_for_a_free_figure_ends_when_its_walk_ends_and_at_once_without_a_figure()
+    {
+        var missing = new AwaiterWaitUntilEntityFree { ReferencedCharacterGameObject = new ReferencedCharacterGameObject { id = "nobody" } };
+        var ended = 0;
+        missing.Init();
+        missing.ListenForComplete(() => ended++);
+        missing.BeginWait();
+        Assert.Equal(1, ended);
+
+        var walking = _bed.Start(Walk(Screen(1f, 0f), timeMode: true, seconds: 0.5f));
+        var awaiter = new AwaiterWaitUntilEntityFree { ReferencedCharacterGameObject = new ReferencedCharacterGameObject { id = "cs_barista" } };
+        awaiter.Init();
+        awaiter.ListenForComplete(() => ended++);
+        awaiter.BeginWait();
+        _bed.Statics.Host.Step(20);
+        Assert.Equal(1, ended);
+
+        _bed.Statics.Host.Step(15);
+        Assert.True(walking.IsCompletedSuccessfully);
+        Assert.Equal(2, ended);
+    }
 }
