@@ -27,7 +27,7 @@ public sealed class GeneralActionSpawnOrFindCustomer : GeneralActionSpawnOrFindS
 
     public override void AddReservedEntity(string entityID) => SpawnOrFindFigures.AddReserved(_bookKeepingCafeData, entityID);
 
-    public override void ListenForEntityDestroyed(string entityID) => SpawnOrFindFigures.Listen(this, _entityReserveDisposable, entityID, () => ReservedEntityDatabaseID = string.Empty);
+    public override void ListenForEntityDestroyed(string entityID) => SpawnOrFindFigures.Listen(_entityReserveDisposable, entityID, () => ReservedEntityDatabaseID = string.Empty);
 
     public override void RemoveReservedEntity(string entityID) => SpawnOrFindFigures.Reserved(_bookKeepingCafeData)?.Remove(entityID);
 

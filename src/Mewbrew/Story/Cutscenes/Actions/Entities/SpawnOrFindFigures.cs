@@ -24,7 +24,7 @@ public static class SpawnOrFindFigures
     }
 
     /// <summary>Forgets the reservation when the reserved figure leaves the group; the previous subscription ends first.</summary>
-    public static void Listen(GeneralAction step, DisposableCollection? disposables, string entityID, Action forget)
+    public static void Listen(DisposableCollection? disposables, string entityID, Action forget)
     {
         if (disposables is null)
         {
