@@ -51,4 +51,16 @@ public sealed class CafeHubSceneTests
         Assert.Equal(loadout ? typeof(CafeLoadoutState) : typeof(CafeDefaultState), bed.UIManager.CurrentState?.GetType());
         Assert.Equal(loadout ? SolitaireQuitReason.NONE : reason, solitaire.LastSolitaireQuitReason);
     }
+
+    [Fact]
+    public void The_cutscene_camera_steps_find_the_cafes_setter_confiners_and_effects()
+    {
+        using var bed = new CafeHubBed();
+
+        bed.EnterCafe();
+
+        Assert.IsType<CafeCameraSetterSystem>(DIResolver.GetObject<ICameraSettingRecorder>(silent: true));
+        Assert.IsType<CafeCameraConfinerSystem>(DIResolver.GetObject<ICameraConfinerSwitcher>(silent: true));
+        Assert.IsType<CameraVfxSystem>(DIResolver.GetObject<ICameraParticleAttacher>(silent: true));
+    }
 }

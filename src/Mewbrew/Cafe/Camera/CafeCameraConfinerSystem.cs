@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// Keeps the café camera inside the loaded café's confiner box: the template's own, or the confiner the story chose for
 /// the café (remembered per café in the player data and saved at the café's save points when it changed).
 /// </summary>
-public sealed class CafeCameraConfinerSystem : ICameraConfinerSystem, IInitializable, IDisposable
+public sealed class CafeCameraConfinerSystem : ICameraConfinerSystem, ICameraConfinerSwitcher, IInitializable, IDisposable
 {
     private CameraDragUserInput? _dragUserInput;
     private CafeDatabaseFacade? _cafeDatabase;

@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// points) and, on coming back into that café, glides the camera there once no banter is starting and the hub has
 /// settled in its default state. A restore cut short by a café change hands the camera back to the player.
 /// </summary>
-public sealed class CafeCameraSetterSystem : IInitializable, IDisposable
+public sealed class CafeCameraSetterSystem : ICameraSettingRecorder, IInitializable, IDisposable
 {
     private readonly DisposableCollection _subscriptions = new();
     private PlayerDataGetter? _getter;

@@ -8,7 +8,8 @@ public sealed class CameraVfxInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
-        Container.Install<CameraVfxSystem>();
+        // The cutscene camera steps reach the effects through their attacher seam.
+        Container.Bind<CameraVfxSystem, ICameraParticleAttacher>(Container.Install<CameraVfxSystem>());
         if (!Container.IsTypeExist<VfxDatabaseFacade>())
         {
             Container.Install<VfxDatabaseFacade>();

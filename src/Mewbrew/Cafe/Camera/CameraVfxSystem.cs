@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// Camera effects (falling petals and the like) attached by name to the café camera's holder, remembered per café in
 /// the player data and put back whenever the café changes. Names are catalogue keys of the effect templates.
 /// </summary>
-public sealed class CameraVfxSystem : IInitializable, IDisposable
+public sealed class CameraVfxSystem : ICameraParticleAttacher, IInitializable, IDisposable
 {
     public const string PARTICLE_GAME_OBJECT_NAME = "[PARTICLE_ATTACHMENT]";
     public const string CameraControllerID = "CAFE_CAMERA_CONTROLLER";

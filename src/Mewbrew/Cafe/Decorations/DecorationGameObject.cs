@@ -19,6 +19,7 @@ public sealed class DecorationGameObject : Component
     public List<BaseGeometryGenerator> generatedGeometryList = new();
     public List<DecorationSpineSkinMarker?> DecorationSpineSkinMarkers = new();
     public List<DecorationAnimationMarker> decorationAnimationMarkers = new();
+    public List<DecorationInteractionMarkerPosition> interactionMarkers = new();
     public List<MeshRenderer> MeshRenderers = new();
     private DecorationAreaMarker? decorationAreaMarker;
 

@@ -22,6 +22,7 @@ public sealed class AutoplayDriver
     public const string CutsceneDialogueBox = CutsceneScreenTemplates.DialogueBoxName;
     public const string OpeningCutsceneID = "cafe1_opening";
     public const double CutsceneShotSettleSeconds = 1;
+    public const double CutsceneWalkShotSeconds = 1.2;
     public const double TimeLimitSeconds = 240;
     public const double RetryMoveSeconds = 5;
     public const double RetryTapSeconds = 1;
@@ -75,6 +76,8 @@ public sealed class AutoplayDriver
     private double _cutsceneSeenAt = -1;
     private double _cutsceneTappedAt = -1;
     private bool _cutsceneShot;
+    private bool _cutsceneWalkShot;
+    private double _cutsceneWalkSeenAt = -1;
     private int _cutsceneTaps;
     private System.Numerics.Vector2 _tapPoint;
     private readonly AutoplayRouteScript? _script;
@@ -459,6 +462,24 @@ public sealed class AutoplayDriver
                 return;
             }
 
+            if (Route == AutoplayRoutes.Cutscene && !_cutsceneWalkShot && _world.IsFigureWalking)
+            {
+                // The cutscene route also shoots a figure on its way, while its line shows.
+                if (_cutsceneWalkSeenAt < 0)
+                {
+                    _cutsceneWalkSeenAt = _world.Now;
+                }
+
+                if (_world.Now - _cutsceneWalkSeenAt >= CutsceneWalkShotSeconds)
+                {
+                    _world.Screenshot(Shot("cutscene-walk.png"));
+                    _cutsceneWalkShot = true;
+                    _cutsceneTappedAt = _world.Now;
+                }
+
+                return;
+            }
+
             if (_world.Now - _cutsceneTappedAt >= RetryTapSeconds)
             {
                 _cutsceneTappedAt = _world.Now;
@@ -608,6 +629,12 @@ public sealed class AutoplayDriver
         if (Route == AutoplayRoutes.Cutscene && !_cutsceneShot)
         {
             Fail("the cutscene screen was never shot");
+            return;
+        }
+
+        if (Route == AutoplayRoutes.Cutscene && !_cutsceneWalkShot)
+        {
+            Fail("no figure of the cutscene was shot on its walk");
             return;
         }
 

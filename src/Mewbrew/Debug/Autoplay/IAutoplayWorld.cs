@@ -45,6 +45,9 @@ public interface IAutoplayWorld
     /// <summary>Whether the player has watched the cutscene (LIST_STRING_WATCHED_CUTSCENE_ID).</summary>
     bool IsCutsceneWatched(string cutsceneID) => false;
 
+    /// <summary>Whether a café figure is on a scripted walk (its animation locked by the walk).</summary>
+    bool IsFigureWalking => false;
+
     void Tap(Vector2 screenPoint);
 
     /// <summary>A one-finger drag from the next frame on, moving evenly over <paramref name="frames"/> frames, then let go.</summary>

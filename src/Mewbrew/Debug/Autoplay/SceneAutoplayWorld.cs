@@ -109,6 +109,8 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
     }
     public bool IsCutsceneWatched(string cutsceneID) => Resolve<PlayerDataGetter>()?.IsContains_WatchedCutsceneId(cutsceneID) ?? false;
 
+    public bool IsFigureWalking => Resolve<CharacterGroup>()?.Entities.Any(figure => figure.isAnimationLocked && figure.IsBusy) ?? false;
+
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 
     public Vector2? CafePiecePoint(string objectName)

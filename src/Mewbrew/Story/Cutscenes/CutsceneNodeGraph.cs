@@ -20,6 +20,45 @@ public class CutsceneNodeGraph : StateGraph
 
     public bool IsLastNode(CutsceneGeneralNode node, int choiceIndex) => IsLastNode(node, PortOf(node, choiceIndex));
 
+    /// <summary>
+    /// The database ids the graph's figure spawn-or-find steps reserve, each once, in node order (a group's steps in list
+    /// order); only the steps' own actions count, not the post-step ones. None when the graph has no node list.
+    /// </summary>
+    public List<string>? GetSpawnedEntityIDs()
+    {
+        if (Nodes is null)
+        {
+            return null;
+        }
+
+        var ids = new List<string>();
+        foreach (var node in Nodes)
+        {
+            var steps = node switch
+            {
+                CutsceneGroupNode group => group.stepDataList ?? [],
+                CutsceneNode single => single.stepData is { } data ? [data] : [],
+                _ => [],
+            };
+            foreach (var action in steps.SelectMany(step => step?.stepActions ?? []))
+            {
+                var id = action switch
+                {
+                    GeneralActionSpawnOrFindCustomer customer => customer.DoReserveEntityDatabaseID(false),
+                    GeneralActionSpawnOrFindPet pet => pet.DoReserveEntityDatabaseID(false),
+                    GeneralActionSpawnOrFindCharacter character => character.DoReserveEntityDatabaseID(false),
+                    _ => null,
+                };
+                if (!string.IsNullOrEmpty(id) && !ids.Contains(id))
+                {
+                    ids.Add(id);
+                }
+            }
+        }
+
+        return ids;
+    }
+
     private static string PortOf(CutsceneGeneralNode node, int choiceIndex) =>
         node is CutsceneGroupNode ? StateNode.DEFAULT_OUTPUT_PORT_NAME : StateNode.GetOutputPortName(choiceIndex);
 }
