@@ -9,7 +9,8 @@ namespace Mewbrew;
 /// <summary>
 /// Stands the café's cast in the hub: once a café is set up with its iso world, each figure of the line-up that the
 /// group does not hold yet is made through the factory in its worn skin, idling and facing its way. A café change
-/// destroys the figures with the group; the next café gets its own.
+/// destroys the figures with the group; the next café gets its own. Leaving the scene for a level keeps the café but
+/// ends the group's figures, so coming back stands the line-up again.
 /// </summary>
 public sealed class CafeCastSpawner : Component
 {
@@ -24,6 +25,7 @@ public sealed class CafeCastSpawner : Component
         new("cafe_cat", new Vector2(0.2f, -1.9f), HorizontalSpineOrientation.LEFT),
     ];
 
+    private readonly List<CharacterGameObject> _made = new();
     private CafeGameObject? _spawnedFor;
     private bool _spawning;
 
@@ -38,6 +40,7 @@ public sealed class CafeCastSpawner : Component
         }
 
         _spawnedFor = due.Cafe;
+        _made.Clear();
         _spawning = true;
         _ = Spawn(due.Factory, due.Group, new Vector2(due.World.Transform.Position.X, due.World.Transform.Position.Y));
     }
@@ -53,7 +56,7 @@ public sealed class CafeCastSpawner : Component
 
         var cafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true)?.cafeGameObject.Value;
         var world = DIResolver.GetObject<GridSystem>(silent: true)?.isoWorld;
-        if (cafe is null || !cafe.IsAlive() || ReferenceEquals(cafe, _spawnedFor) || !cafe.SceneObject.ActiveInHierarchy
+        if (cafe is null || !cafe.IsAlive() || (ReferenceEquals(cafe, _spawnedFor) && !LineUpEnded()) || !cafe.SceneObject.ActiveInHierarchy
             || world is null || !world.IsAlive() || world.GetComponentInParent<CafeGameObject>() != cafe)
         {
             return null;
@@ -63,6 +66,9 @@ public sealed class CafeCastSpawner : Component
         var group = DIResolver.GetObject<CharacterGroup>(silent: true);
         return factory is null || group is null ? null : (cafe, world, factory, group);
     }
+
+    // Every figure made for the café is gone (the group ended them with the scene); a line-up none of which could be made stays down.
+    private bool LineUpEnded() => _made.Count > 0 && _made.TrueForAll(figure => !figure.IsAlive());
 
     // The figures load side by side, so the line-up appears at once.
     private async Task Spawn(CharacterFactory factory, CharacterGroup group, Vector2 origin)
@@ -77,7 +83,7 @@ public sealed class CafeCastSpawner : Component
         }
     }
 
-    private static async Task SpawnOne(CharacterFactory factory, Vector2 origin, CastPlacement placement)
+    private async Task SpawnOne(CharacterFactory factory, Vector2 origin, CastPlacement placement)
     {
         try
         {
@@ -86,6 +92,7 @@ public sealed class CafeCastSpawner : Component
             if (made?.character is { } figure && figure.IsAlive())
             {
                 Stand(figure, placement.Orientation);
+                _made.Add(figure);
             }
         }
         catch (Exception failure) when (failure is not OutOfMemoryException)

@@ -21,6 +21,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public const string PlayButtonObjectName = "Cafe Play Button";
     public const string QuestButtonObjectName = "Cafe Quest Button";
     public const string CoinTextObjectName = "Coin Text";
+    public const string CoinIconObjectName = "Coin Icon";
+    public const string WorldMapButtonObjectName = "World Map Button";
     public const string PlayButtonMaxTermID = "@ui/Cafe/play_max";
     public const float CanvasWidth = SceneCanvas.Width;
     public const float CanvasHeight = SceneCanvas.Height;
@@ -157,8 +159,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
 
         var topBar = Box(view.Transform, "Top Bar", TopBarColor);
         Place(topBar, new Vector2(0, 0.93f), Vector2.One);
-        var coinIcon = Box(topBar.Transform, "Coin Icon", CoinColor);
-        Place(coinIcon, new Vector2(0.03f, 0.2f), new Vector2(0.09f, 0.8f));
+        ButtonIcons.Icon(topBar.Transform, CoinIconObjectName, ButtonIcons.Coin, new Vector2(0.02f, 0.12f), new Vector2(0.1f, 0.88f));
         var coinText = Text(topBar.Transform, CoinTextObjectName, "0", 30, TextColor);
         Place(coinText.SceneObject, new Vector2(0.1f, 0f), new Vector2(0.45f, 1f));
         coinText.Alignment = TextAnchor.MiddleLeft;
@@ -213,19 +214,19 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         screen.CafeIncomeButton = incomeButton;
         income.SetActive(false);
 
-        var features = new (string Name, string Label, Action<Button> Set)[]
+        var features = new (string Name, string Icon, Action<Button> Set)[]
         {
-            ("Saga Map Button", "Map", button => screen.sagamapButton = button),
-            ("World Map Button", "World", button => screen.MetaWorldMapButton = button),
-            ("Redecorate Button", "Decor", button => screen.editModeButton = button),
-            ("Wardrobe Button", "Wardrobe", button => screen.InventoryWardrobeButton = button),
-            ("Survey Button", "Survey", button => screen.InGameSurveyButton = button),
-            ("Reward Offers Button", "Offers", button => screen.RewardOffersButton = button),
+            ("Saga Map Button", ButtonIcons.LevelMap, button => screen.sagamapButton = button),
+            (WorldMapButtonObjectName, ButtonIcons.WorldMap, button => screen.MetaWorldMapButton = button),
+            ("Redecorate Button", ButtonIcons.Decor, button => screen.editModeButton = button),
+            ("Wardrobe Button", ButtonIcons.Wardrobe, button => screen.InventoryWardrobeButton = button),
+            ("Survey Button", ButtonIcons.Survey, button => screen.InGameSurveyButton = button),
+            ("Reward Offers Button", ButtonIcons.Offers, button => screen.RewardOffersButton = button),
         };
         for (var i = 0; i < features.Length; i++)
         {
             var top = 0.88f - (i * 0.08f);
-            var button = SideButton(view.Transform, features[i].Name, features[i].Label, new Vector2(0.8f, top - 0.07f), new Vector2(0.98f, top), QuestColor);
+            var button = IconButton(view.Transform, features[i].Name, features[i].Icon, new Vector2(0.8f, top - 0.07f), new Vector2(0.98f, top), QuestColor);
             features[i].Set(button);
             button.SceneObject.SetActive(false);
         }
@@ -242,15 +243,6 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         tooltip.SetActive(false);
         CafeHomeWidgetsTemplate.Build(screen, view.Transform);
         return screen;
-    }
-
-    private static Button SideButton(Transform parent, string name, string label, Vector2 anchorMin, Vector2 anchorMax, Color color)
-    {
-        var box = Box(parent, name, color);
-        Place(box, anchorMin, anchorMax);
-        var text = Text(box.Transform, name + " Text", label, 20, TextColor);
-        Place(text.SceneObject, Vector2.Zero, Vector2.One);
-        return box.AddComponent<Button>();
     }
 
     private static Button IconButton(Transform parent, string name, string icon, Vector2 anchorMin, Vector2 anchorMax, Color color)

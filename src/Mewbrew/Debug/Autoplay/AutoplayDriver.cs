@@ -308,7 +308,9 @@ public sealed class AutoplayDriver
 
                 break;
             case AutoplayStage.Back:
-                if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null && !_world.IsLoadingScreenShown)
+                // Shot once the cast stands again, as the hub is shot before the level.
+                if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null && !_world.IsLoadingScreenShown
+                    && !_world.IsCafeCastPending)
                 {
                     _world.Screenshot(Shot("back.png"));
                     Enter(AutoplayStage.Done);

@@ -24,6 +24,13 @@ public static class ButtonIcons
     public const string WildCard = "icon-wild-card";
     public const string PlayOn = "icon-play-on";
     public const string EndGame = "icon-end-game";
+    public const string Coin = "icon-coin";
+    public const string WorldMap = "icon-world-map";
+    public const string LevelMap = "icon-level-map";
+    public const string Decor = "icon-decor";
+    public const string Wardrobe = "icon-wardrobe";
+    public const string Survey = "icon-survey";
+    public const string Offers = "icon-offers";
 
     /// <summary>Insets that keep an icon clear of its button's edges.</summary>
     public static readonly Vector2 InsetMin = new(0.12f, 0.12f);

@@ -1,0 +1,41 @@
+using Engine.Core;
+using Mewbrew.Solitaire;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew.Tests.Cafe.Home;
+
+/// <summary>The hub's world button on the real boot, as a player finds it back from the first level.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class CafeHubWorldButtonTests : IDisposable
+{
+    private readonly GameBootBed _bed = new(realCafe: true, openingWatched: true);
+
+    public void Dispose() => _bed.Dispose();
+
+    private static UIBaseState? State => DIResolver.GetObject<UIManager>()?.CurrentState;
+
+    [Fact]
+    public void Back_from_the_first_level_the_world_button_shows_and_opens_the_world_map_with_the_cafe_on_it()
+    {
+        _bed.Statics.Host.RunUntil(() => State is CafeDefaultState, 600);
+        _bed.Model.lastUnlockedLevel.Value = 2;
+        GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
+        _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
+        _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.CAFE));
+        var home = FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE);
+        var button = home.MetaWorldMapButton!;
+        _bed.Statics.Host.RunUntil(() => State is CafeDefaultState && button.SceneObject.ActiveInHierarchy, 600);
+
+        Assert.True(button.SceneObject.ActiveInHierarchy);
+        button.OnClick.Invoke();
+        var screen = FrameworkSceneSet.FindInScene<UIMetaWorldMap>(SceneNames.CAFE);
+        _bed.Statics.Host.RunUntil(() => screen.IsUIShown && screen.Opening.IsCompleted, 600);
+
+        Assert.IsType<CafeWorldMapState>(State);
+        Assert.Equal(2, screen.LayoutElements.Count);
+        Assert.Equal(GameBootBed.Get<PlayerDataGetter>().GetCurrentActiveCafeID(), screen.LayoutElements[0]!.CachedData!.LocationID);
+        Assert.Same(screen.ComingSoonLocation, screen.LayoutElements[1]);
+    }
+}
