@@ -1,0 +1,11 @@
+namespace Mewbrew;
+
+/// <summary>Where a reward set can be won: the feature and what it needs to show the set.</summary>
+public sealed record RewardRedirectData(RewardSource Source, string Payload);
+
+/// <summary>The features that give reward sets away.</summary>
+public enum RewardSource
+{
+    SeasonPass = 3,
+    Album = 8,
+}
