@@ -40,6 +40,8 @@ public static class PersistentDataContentBuild
         var chests = ReadRows<StarChestReward>(Path.Combine(tables, StarChestRewardSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var worldMapFile = Path.Combine(tables, MetaWorldMapSQLiteCipherConnector.TableName + TableFileExtension);
         var worldMap = File.Exists(worldMapFile) ? ReadRows<MetaWorldMapItemData>(worldMapFile, problems) : [];
+        var rewardSetsFile = Path.Combine(tables, RedeemableRewardsSQLiteCipherConnector.TableName + TableFileExtension);
+        var rewardSets = File.Exists(rewardSetsFile) ? ReadRows<RedeemableRewardData>(rewardSetsFile, problems) : [];
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -72,6 +74,7 @@ public static class PersistentDataContentBuild
             new StarChestRewardSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chests);
             new StarChestOrderSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chestOrders);
             new MetaWorldMapSQLiteCipherConnector(connection).AddOrReplaceMultipleData(worldMap);
+            new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }

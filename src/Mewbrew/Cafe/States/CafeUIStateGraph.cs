@@ -39,6 +39,9 @@ public static class CafeUIStateGraph
 
         // The cutscene state starts the pending cutscene; its screen is made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_CUTSCENE_STATE, Add(machine, new CafeCutsceneState()));
+
+        // The wardrobe the home screen's wardrobe button opens; its screen is made by name when first shown.
+        OnAppAction(machine, AppAction.GOTO_INVENTORY_WARDROBE, Add(machine, new CafeInventoryState()));
         return machine;
     }
 

@@ -226,4 +226,17 @@ public sealed class BookKeepingUIData
 
     /// <summary>What the change-café loading state publishes once the new café is there; used once.</summary>
     public AppAction appActionAfterChangeCafeCompleted = AppAction.GOTO_CAFE_INITIAL_STATE;
+
+    /// <summary>The wardrobe: its tab, the item to open again (strictly, only it may be acted on), the item to buy or preview.</summary>
+    public InventoryTabType CurrentActiveInventoryTab = InventoryTabType.CHARACTER;
+
+    public InventoryItemModel? ReopenInventoryItem;
+
+    public bool RewardInventoryReopenMode;
+
+    public InventoryItemModel? InventoryItemToBuy;
+
+    public InventoryItemModel? InventoryItemPreview;
+
+    public bool IsInventoryGoBackToCafeDirectly;
 }

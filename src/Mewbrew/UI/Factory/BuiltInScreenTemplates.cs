@@ -21,6 +21,8 @@ public static class BuiltInScreenTemplates
         [StarterPackScreenTemplates.StarterPackScreenName] = ("UIStarterPackPopup", StarterPackScreenTemplates.BuildStarterPack),
         [StarterPackScreenTemplates.BulbScreenName] = ("UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb),
         [CutsceneScreenTemplates.ScreenName] = ("UICutscene", CutsceneScreenTemplates.Build),
+        [WardrobeScreenTemplates.ScreenName] = ("UICafeInventory", WardrobeScreenTemplates.Build),
+        [WardrobeScreenTemplates.BuyPopupScreenName] = ("UICafeInventoryBuyPopup", WardrobeScreenTemplates.BuildBuyPopup),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;
