@@ -25,4 +25,10 @@ public enum AutoplayStage
     Term,
     /// <summary>The opening cutscene on screen: its continue button is tapped until the hub is back.</summary>
     Cutscene,
+
+    /// <summary>The wardrobe route: the wardrobe opened from the hub, the skin previewed and shot, applied and the wardrobe closed.</summary>
+    Wardrobe,
+
+    /// <summary>The wardrobe route: back at the hub, waiting for the figure to show the skin.</summary>
+    Reskinned,
 }

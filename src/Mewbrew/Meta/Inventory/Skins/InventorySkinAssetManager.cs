@@ -24,7 +24,7 @@ public sealed class InventorySkinAssetManager : IInitializable, IInventorySkinAs
         _inventoryDatabaseFacade = DIResolver.GetObject<InventoryDatabaseFacade>(silent: true);
         _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
         _rewardAddressableDatabase = DIResolver.GetObject<RedeemableRewardAddressableDatabase>(silent: true);
-        _rewardAssetInventoryManager = DIResolver.GetAll<IRewardAssetInventoryManager>(silent: true) ?? [];
+        _rewardAssetInventoryManager = InventoryBindings.All<IRewardAssetInventoryManager>();
         _backgroundTaskQueue = DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true);
         return Task.CompletedTask;
     }

@@ -3,11 +3,12 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>Binds the skin inventory, its background downloader, the owned-skin loading step, its asset manager and the usage and redirect answers its models read.</summary>
+/// <summary>Binds the reward sets' manager (which no rewards installer binds yet), the skin inventory, its background downloader, the owned-skin loading step, its asset manager and the usage and redirect answers its models read.</summary>
 public sealed class InventorySkinInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
+        Container.Install<RewardsManager>();
         Container.Install<InventorySkinSystem>();
         Container.Install<InventoryDataDownloader>();
         Container.Install<InventoryPurchasedDownloader>().BindTo<IAssetDataDownloader>();

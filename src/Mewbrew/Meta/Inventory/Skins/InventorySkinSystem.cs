@@ -81,7 +81,7 @@ public sealed class InventorySkinSystem : IInitializable, IDisposable
         DIResolver.GetObject<IInventorySkinAssetManager>(silent: true),
         Getter,
         DIResolver.GetObject<RedeemableRewardAddressableDatabase>(silent: true),
-        DIResolver.GetAll<IRewardUsageInfo>(silent: true) ?? [],
+        InventoryBindings.All<IRewardUsageInfo>(),
         DIResolver.GetObject<RewardsRedirectSystem>(silent: true));
 
     public Task Initialize()

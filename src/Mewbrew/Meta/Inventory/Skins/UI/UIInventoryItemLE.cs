@@ -38,6 +38,7 @@ public sealed class UIInventoryItemLE : Component
     public Task SetLayoutElementData(InventoryItemModel data, UIInventoryDependency dependency)
     {
         (Data, _dependency) = (data, dependency);
+        Wire();
         ResetUI();
         SetupUI().Forget();
         return Task.CompletedTask;
@@ -143,9 +144,12 @@ public sealed class UIInventoryItemLE : Component
         NewMarkerObject?.SetActive(false);
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Wire();
+
+    /// <summary>Listens to the button once; an element made at run time is enabled before its button is set, so its data set-up wires it too.</summary>
+    private void Wire()
     {
-        if (ItemSelectButton is not null)
+        if (ItemSelectButton is not null && _disposable.Count == 0)
         {
             _disposable.Add(ItemSelectButton.OnClick.SetupListener(OnClicked));
         }

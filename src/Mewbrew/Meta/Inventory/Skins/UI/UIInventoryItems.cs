@@ -74,7 +74,8 @@ public sealed class UIInventoryItems : Component
         {
             var item = items[i];
             var element = CreateElement(ContentContainer);
-            WardrobeScreenTemplates.PlaceCell(element.SceneObject, i, items.Count);
+            element.SceneObject.Name = WardrobeScreenTemplates.ItemPrefix + item.RewardSetID;
+            WardrobeScreenTemplates.PlaceItemCell(element.SceneObject, i);
             await element.SetLayoutElementData(item, _dependency);
             element.OnClick = () => HandleItemClicked(item, element);
             element.SetUsed(item.IsUsed());

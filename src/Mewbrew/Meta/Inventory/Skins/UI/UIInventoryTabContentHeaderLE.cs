@@ -35,6 +35,7 @@ public sealed class UIInventoryTabContentHeaderLE : Component
         for (var i = 0; i < subCategories.Count; i++)
         {
             var element = CreateElement(TabContentPool);
+            element.SceneObject.Name = WardrobeScreenTemplates.SubCategoryPrefix + subCategories[i].ID;
             WardrobeScreenTemplates.PlaceCell(element.SceneObject, i, subCategories.Count);
             element.OnClick = model => InventorySignal.InventorySubCategorySelectedSignal.Fire(model);
             element.OnRenameClick = model => InventorySignal.InventorySubCategoryRenameSignal.Fire(model);

@@ -31,6 +31,7 @@ public sealed class UIInventoryTabContentLE : Component
     public Task SetLayoutElementData(InventorySubCategoryModel data, UIInventoryDependency dependency)
     {
         (_model, _dependency) = (data, dependency);
+        Wire();
         SetupUI();
         return Task.CompletedTask;
     }
@@ -142,9 +143,12 @@ public sealed class UIInventoryTabContentLE : Component
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Wire();
+
+    /// <summary>Listens to the button once; an element made at run time is enabled before its button is set, so its data set-up wires it too.</summary>
+    private void Wire()
     {
-        if (ContentButton is not null)
+        if (ContentButton is not null && _disposable.Count == 0)
         {
             _disposable.Add(ContentButton.OnClick.SetupListener(OnClicked));
         }

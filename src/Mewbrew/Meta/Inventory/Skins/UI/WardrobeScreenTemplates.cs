@@ -128,6 +128,14 @@ public static class WardrobeScreenTemplates
         Place(cell, new Vector2(left, top - 0.46f), new Vector2(left + 0.3f, top));
     }
 
+    /// <summary>Places an item in the grid: <see cref="CellsPerRow"/> columns of squarer cells, rows from the top.</summary>
+    public static void PlaceItemCell(SceneObject cell, int index)
+    {
+        var left = 0.02f + (index % CellsPerRow * 0.33f);
+        var top = 0.98f - (index / CellsPerRow * 0.33f);
+        Place(cell, new Vector2(left, top - 0.3f), new Vector2(left + 0.3f, top));
+    }
+
     /// <summary>Stacks category bands from the top.</summary>
     public static void PlaceHeader(SceneObject header, int index)
     {
