@@ -65,11 +65,9 @@ public static class InventoryDocumentReader
         return result;
     }
 
-    /// <summary>Whether an icon id names a catalogue entry: short, no separators, no parent steps, no control characters.</summary>
-    public static bool IsCatalogueKey(string id) =>
-        id.Length <= MaxKeyLength
-        && !id.Contains('/') && !id.Contains('\\') && !id.Contains("..", StringComparison.Ordinal) && !id.Contains(':')
-        && !id.Any(char.IsControl);
+    /// <summary>Whether an icon id names a catalogue entry (never a path); an item may leave it empty for its reward set's icon.</summary>
+    public static bool IsIconKey(string id, bool mayBeEmpty) =>
+        (mayBeEmpty && id.Length == 0) || (id.Length <= MaxKeyLength && !id.Any(char.IsControl) && Database.CatalogueKeys.IsCatalogueKey(id));
 
     private static InventoryCategoryData? ReadCategory(JToken token)
     {
@@ -99,7 +97,7 @@ public static class InventoryDocumentReader
     {
         if (token is not JObject subCategory
             || !TryText(subCategory, nameof(InventorySubCategoryData.SubCategoryID), out var id) || id.Length == 0
-            || !TryText(subCategory, nameof(InventorySubCategoryData.IconID), out var icon) || !IsCatalogueKey(icon)
+            || !TryText(subCategory, nameof(InventorySubCategoryData.IconID), out var icon) || !IsIconKey(icon, mayBeEmpty: false)
             || subCategory[nameof(InventorySubCategoryData.InventoryItems)] is not JArray items)
         {
             return null;
@@ -109,7 +107,7 @@ public static class InventoryDocumentReader
         foreach (var item in items)
         {
             if (item is not JObject itemObject
-                || !TryText(itemObject, nameof(InventoryItem.IconID), out var itemIcon) || !IsCatalogueKey(itemIcon)
+                || !TryText(itemObject, nameof(InventoryItem.IconID), out var itemIcon) || !IsIconKey(itemIcon, mayBeEmpty: true)
                 || !TryText(itemObject, nameof(InventoryItem.RewardSetID), out var rewardSet) || rewardSet.Length == 0
                 || itemObject[nameof(InventoryItem.IsBase)] is not { Type: JTokenType.Boolean } isBase)
             {
