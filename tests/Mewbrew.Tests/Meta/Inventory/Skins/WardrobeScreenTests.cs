@@ -92,6 +92,27 @@ public sealed class WardrobeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("rs_barista_base", false, false, false, false)]
+    [InlineData("rs_barista_extra", true, false, true, false)]
+    [InlineData("rs_barista_extra", false, false, false, false)]
+    [InlineData("rs_barista_extra", false, true, false, true)]
+    public void An_items_detail_offers_apply_only_when_owned_and_not_worn_and_buy_only_when_purchases_are_on(
+        string item, bool owned, bool purchases, bool apply, bool buy)
+    {
+        if (owned)
+        {
+            _wardrobe.Mutator.AddToList_PurchasedReward(item);
+        }
+
+        _screen.PurchaseEnabled = purchases;
+        Settle(_screen.Internal_ShowInventoryItemDetail(Item(item)));
+
+        Assert.Equal((apply, buy), (_screen.ApplySkinButton!.SceneObject.ActiveSelf, _screen.BuySkinButton!.SceneObject.ActiveSelf));
+        Assert.False(_screen.GoToEventButton!.SceneObject.ActiveSelf);
+        Assert.Same(Item(item), _screen.SelectedItem);
+    }
+
+    [Theory]
     [InlineData("rs_barista_extra", false, 0)]
     [InlineData("rs_barista_base", false, 0)]
     [InlineData("rs_barista_base", true, 1)]

@@ -26,6 +26,9 @@ public sealed class UICafeInventory : UISceneBase
     public Image? PriceIcon;
     public UIText? PriceText;
 
+    /// <summary>Whether a buy button may show: off until the hub has the purchase confirmation state, so no button does nothing.</summary>
+    public bool PurchaseEnabled;
+
     private readonly DisposableCollection _activeDisposables = new();
     private UIInventoryDependency? _dependency;
     private InventoryItemModel? _selectedItem;
@@ -200,7 +203,7 @@ public sealed class UICafeInventory : UISceneBase
                 case InventoryItemShowMode.EVENT:
                     GoToEventButton?.SceneObject.SetActive(true);
                     break;
-                case InventoryItemShowMode.BUY:
+                case InventoryItemShowMode.BUY when PurchaseEnabled:
                     await ShowBuyButton(item);
                     break;
             }
