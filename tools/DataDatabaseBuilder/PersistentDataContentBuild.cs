@@ -43,6 +43,8 @@ public static class PersistentDataContentBuild
         var incomes = ReadOptionalRows<CafeIncomeDatabaseData>(Path.Combine(tables, CafeIncomeDatabaseDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var funds = ReadOptionalRows<CafeEmergencyFundData>(Path.Combine(tables, CafeEmergencyFundDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
         CafeIncomeContentCheck.Check(incomes, funds, problems);
+        var rewardSetsFile = Path.Combine(tables, RedeemableRewardsSQLiteCipherConnector.TableName + TableFileExtension);
+        var rewardSets = File.Exists(rewardSetsFile) ? ReadRows<RedeemableRewardData>(rewardSetsFile, problems) : [];
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -77,6 +79,7 @@ public static class PersistentDataContentBuild
             new MetaWorldMapSQLiteCipherConnector(connection).AddOrReplaceMultipleData(worldMap);
             new CafeIncomeDatabaseDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(incomes);
             new CafeEmergencyFundDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(funds);
+            new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }

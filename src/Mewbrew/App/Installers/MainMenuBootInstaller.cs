@@ -14,7 +14,6 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<MewbrewLocalizationManager>();
         Container.Install<DailyAdventureSystem>();
         Container.Install<DailyAdventureAssetDownloader>();
-        Container.Install<InventorySkinSystem>();
         Container.Install(new LocalNotificationSystem(NotificationSettings()));
         Container.Install<MewbrewLocalNotificationDataContainer>();
         Container.Install<MewbrewNotificationSystem>();

@@ -92,6 +92,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<DailyMissionInstaller>());
         context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());
         context.monoInstallers.Add(template.AddComponent<EntitySkinSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<InventorySkinInstaller>());
         context.monoInstallers.Add(template.AddComponent<MewbrewZendeskInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MilestoneEventInstaller>());
         foreach (var installer in context.monoInstallers.OfType<IOpensDatabaseAhead>())

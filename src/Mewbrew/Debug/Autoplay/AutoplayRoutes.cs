@@ -40,9 +40,15 @@ public static class AutoplayRoutes
     /// <summary>From the main menu to the hub on a fresh save, through the opening cutscene by its continue button and back to the hub.</summary>
     public const string Cutscene = "cutscene";
 
+    /// <summary>
+    /// From the main menu to the hub, where the first character's additional skin is granted as a won reward; the wardrobe
+    /// is opened by its hub button, that skin equipped and the wardrobe closed, the figure re-skinned in the café.
+    /// </summary>
+    public const string Wardrobe = "wardrobe";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 

@@ -28,4 +28,10 @@ public enum AutoplayStage
 
     /// <summary>The tap route: a café piece tapped, the picker asked what lies under the tap.</summary>
     Pick,
+
+    /// <summary>The wardrobe route: the wardrobe opened from the hub, the skin previewed and shot, applied and the wardrobe closed.</summary>
+    Wardrobe,
+
+    /// <summary>The wardrobe route: back at the hub, waiting for the figure to show the skin.</summary>
+    Reskinned,
 }

@@ -80,6 +80,15 @@ public interface IAutoplayWorld
     /// <summary>The names of the objects whose receivers the café's tap picker finds under the screen point.</summary>
     IReadOnlyList<string> PickAt(Vector2 screenPoint) => [];
 
+    /// <summary>Grants a reward set as a won reward would (the wardrobe route's stand-in for a purchase); false when it is unknown.</summary>
+    bool RedeemRewardSet(string rewardSetID) => false;
+
+    /// <summary>The iso skin the character wears by the player's data; none when it has no row.</summary>
+    string? ActiveIsoSkin(string referenceID) => null;
+
+    /// <summary>The skin the figure standing in the café shows; none when it is not there.</summary>
+    string? FigureSkinName(string referenceID) => null;
+
     void Screenshot(string path);
 
     void Print(string line);

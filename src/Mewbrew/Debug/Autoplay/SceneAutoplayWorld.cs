@@ -164,6 +164,21 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         }
     }
 
+    public bool RedeemRewardSet(string rewardSetID)
+    {
+        if (Resolve<RewardsManager>() is not { } rewards || rewards.GetRewardData(rewardSetID) is not { } row)
+        {
+            return false;
+        }
+
+        rewards.RedeemReward(row);
+        return true;
+    }
+
+    public string? ActiveIsoSkin(string referenceID) => Resolve<EntitySkinSystem>()?.GetCurrentActiveIsoSkinData(referenceID)?.IsoSkinID;
+
+    public string? FigureSkinName(string referenceID) => Resolve<CharacterGroup>()?.GetEntityWithReferenceID(referenceID)?.SpineAnimation?.SkinName;
+
     public void Screenshot(string path) => HostBase.Current?.RequestScreenshot(path);
 
     public void Print(string line) => (print ?? Console.WriteLine)(line);

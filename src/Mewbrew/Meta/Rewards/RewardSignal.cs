@@ -13,4 +13,9 @@ public static class RewardSignal
 
     /// <summary>Just after it.</summary>
     public static readonly EventSignal<RewardSource> RedeemRewardSetCompleteSignal = new();
+
+    static RewardSignal()
+    {
+        SignalRegistryReset.Register(typeof(RewardSignal));
+    }
 }

@@ -45,13 +45,15 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
     private ZVSRewardConverter RewardConverter =>
         _rewardConverter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? throw NotBound(nameof(ZVSRewardConverter));
 
-    private PlayerDataTransactionManager TransactionManager => _transactionManager ?? throw NotBound(nameof(PlayerDataTransactionManager));
+    // Looked up again on use when the manager was made before (or without) its initialisation.
+    private PlayerDataTransactionManager TransactionManager =>
+        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true) ?? throw NotBound(nameof(PlayerDataTransactionManager));
 
-    private PlayerDataGetter Getter => _playerDataGetter ?? throw NotBound(nameof(PlayerDataGetter));
+    private PlayerDataGetter Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true) ?? throw NotBound(nameof(PlayerDataGetter));
 
-    private PlayerDataMutator Mutator => _playerDataMutator ?? throw NotBound(nameof(PlayerDataMutator));
+    private PlayerDataMutator Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true) ?? throw NotBound(nameof(PlayerDataMutator));
 
-    public RedeemableRewardData? GetRewardData(string? rewardSetId) =>
+    public virtual RedeemableRewardData? GetRewardData(string? rewardSetId) =>
         string.IsNullOrEmpty(rewardSetId) ? null : RedeemableRewards?.GetData(rewardSetId);
 
     public RedeemableRewardData? GetRewardData(IPlayerTransactionData? transaction) =>

@@ -90,7 +90,7 @@ public partial class RewardsManager
         return report;
     }
 
-    public async Task<long> GetRewardAssetsDownloadSize(RedeemableRewardData rewardData, bool includeIcon)
+    public virtual async Task<long> GetRewardAssetsDownloadSize(RedeemableRewardData rewardData, bool includeIcon)
     {
         ArgumentNullException.ThrowIfNull(rewardData);
         long size = 0;
@@ -113,7 +113,7 @@ public partial class RewardsManager
         return size;
     }
 
-    public Task<long> GetIconDownloadSize(RedeemableRewardData rewardData)
+    public virtual Task<long> GetIconDownloadSize(RedeemableRewardData rewardData)
     {
         ArgumentNullException.ThrowIfNull(rewardData);
         return IconDatabase.GetRedeemableRewardIconDownloadSize(rewardData.IconId ?? string.Empty);

@@ -241,4 +241,17 @@ public sealed class BookKeepingUIData
 
     /// <summary>The coin balance before the emergency fund was paid, counted up from on its chest screen.</summary>
     public readonly ReactiveProperty<long> EmergencyFund_CoinBeforeClaimRewards = new(0);
+
+    /// <summary>The wardrobe: its tab, the item to open again (strictly, only it may be acted on), the item to buy or preview.</summary>
+    public InventoryTabType CurrentActiveInventoryTab = InventoryTabType.CHARACTER;
+
+    public InventoryItemModel? ReopenInventoryItem;
+
+    public bool RewardInventoryReopenMode;
+
+    public InventoryItemModel? InventoryItemToBuy;
+
+    public InventoryItemModel? InventoryItemPreview;
+
+    public bool IsInventoryGoBackToCafeDirectly;
 }

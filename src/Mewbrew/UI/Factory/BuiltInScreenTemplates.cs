@@ -25,6 +25,8 @@ public static class BuiltInScreenTemplates
         [BetupDescriptionState.ScreenName] = ("UIBetupDescription", LoadoutInformationScreenTemplates.BuildBetupDescription),
         [CafeDisplayEmergencyFundState.ScreenName] = ("UICafeDisplayEmergencyFund", EmergencyFundScreenTemplates.BuildOffer),
         [CafeClaimEmergencyFundState.ScreenName] = ("UICafeClaimEmergencyFund", EmergencyFundScreenTemplates.BuildChest),
+        [WardrobeScreenTemplates.ScreenName] = ("UICafeInventory", WardrobeScreenTemplates.Build),
+        [WardrobeScreenTemplates.BuyPopupScreenName] = ("UICafeInventoryBuyPopup", WardrobeScreenTemplates.BuildBuyPopup),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

@@ -54,7 +54,14 @@ public sealed class InstallerBindingOrderTests : IDisposable
         })]
     [InlineData(typeof(CafeCutsceneInstaller), new[] { nameof(CutsceneCacheSystem), nameof(CutsceneCleanerSystem), nameof(AutoPlayCutsceneSystem) })]
     [InlineData(typeof(CameraVfxInstaller), new[] { nameof(CameraVfxSystem), nameof(Mewbrew.Database.VfxDatabaseFacade) })]
-    [InlineData(typeof(CharacterInstaller), new[] { nameof(CharacterFactory), nameof(CharacterGroup) })]
+    [InlineData(typeof(CharacterInstaller), new[] { nameof(CharacterFactory), nameof(CharacterGroup), nameof(CafeEntitySkinSignalListener) })]
+    [InlineData(
+        typeof(InventorySkinInstaller),
+        new[]
+        {
+            nameof(InventorySkinSystem), nameof(InventoryDataDownloader), nameof(InventoryPurchasedDownloader),
+            nameof(InventorySkinAssetManager), nameof(IsoSkinRewardUsageInfo), nameof(RewardsRedirectSystem),
+        })]
     [InlineData(
         typeof(DecorationInstaller),
         new[]

@@ -1,9 +1,15 @@
+using Velmora;
 using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>An inventory sub-category row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A wardrobe collection: whether the player may name it, its default name's term, and what unlocks it (empty: nothing).</summary>
 public sealed class InventorySubCategoryDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string SubCategoryID = string.Empty;
+    public bool IsRenamable;
+    public string DefaultNameLocalizationKey = string.Empty;
+    public List<PlayerTransactionData>? UnlockRequirements;
+
+    public string? GetID() => SubCategoryID;
 }

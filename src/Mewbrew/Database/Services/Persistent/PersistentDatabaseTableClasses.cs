@@ -30,12 +30,14 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<EntitySkinPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<AnimationPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<AudioPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<InventoryPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
     [
         PersistentDatabaseFacade.Of<EntitySkinDatabaseFacade>(),
         PersistentDatabaseFacade.Of<AchievementDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<InventoryDatabaseFacade>(),
         PersistentDatabaseFacade.Of<LoadingLocationsDatabaseFacade>(),
         PersistentDatabaseFacade.Of<CafeDatabaseFacade>(),
         PersistentDatabaseFacade.Of<FogDatabaseFacade>(),

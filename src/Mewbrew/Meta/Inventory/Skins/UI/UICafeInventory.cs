@@ -1,0 +1,354 @@
+using Engine.Core;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The wardrobe: tabs, the category list of the current tab, then one collection's grid beside the preview, with apply,
+/// buy and go-to-event buttons for the selected item. It decides nothing: each choice is a player action that the
+/// wardrobe state carries out, answering with UI actions.
+/// </summary>
+public sealed class UICafeInventory : UISceneBase
+{
+    public const InventoryTabType DEFAULT_ACTIVE_TAB = InventoryTabType.CHARACTER;
+    public const string StorePriceKey = UIInventoryItemLE.StorePriceKey;
+
+    public List<UIInventoryTab> Tabs = new();
+    public UIInventoryItems? UIInventoryItems;
+    public UIInventoryPreview? UIInventoryPreview;
+    public UIInventoryCategory? UIInventoryCategory;
+    public Button? CloseButton;
+    public Button? ApplySkinButton;
+    public Button? GoToEventButton;
+    public Button? BuySkinButton;
+    public Image? PriceIcon;
+    public UIText? PriceText;
+
+    /// <summary>Whether a buy button may show: off until the hub has the purchase confirmation state, so no button does nothing.</summary>
+    public bool PurchaseEnabled;
+
+    private readonly DisposableCollection _activeDisposables = new();
+    private UIInventoryDependency? _dependency;
+    private InventoryItemModel? _selectedItem;
+
+    public InventoryItemModel? SelectedItem => _selectedItem;
+
+    /// <summary>The last item detail started, for callers that wait for its preview.</summary>
+    public Task LastDetail { get; private set; } = Task.CompletedTask;
+
+    private BookKeepingUIData? Book => _dependency?.BookKeepingUIData;
+
+    protected override Task OnUISceneInit()
+    {
+        _dependency = new UIInventoryDependency(
+            DIResolver.GetObject<RewardsManager>(silent: true),
+            DIResolver.GetObject<InventorySkinSystem>(silent: true),
+            DIResolver.GetObject<LocalizationParserManager>(silent: true),
+            DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
+            DIResolver.GetObject<BookKeepingUIData>(silent: true));
+        foreach (var tab in Tabs)
+        {
+            tab.Init(OnTabClicked);
+        }
+
+        if (UIInventoryItems is not null)
+        {
+            UIInventoryItems.Init(_dependency);
+            UIInventoryItems.OnItemClick = OnInventoryItemClicked;
+            UIInventoryItems.OnBackClick = OnBackFromInventoryItems;
+            UIInventoryItems.Deactivate(false);
+        }
+
+        UIInventoryCategory?.Init(_dependency);
+        UIInventoryPreview?.Init(_dependency);
+        UIInventoryCategory?.Deactivate();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (Book is { } book)
+        {
+            book.CurrentActiveInventoryTab = DEFAULT_ACTIVE_TAB;
+        }
+
+        InventorySignal.InventorySubCategorySelectedSignal.Listen(model => OnSubCategoryClicked(model).Forget())?.AddToDisposables(_activeDisposables);
+        InventorySignal.InventoryNewBoughtInventoryItemRemovedSignal.Listen(_ => RefreshInventoryNotification().Forget())?.AddToDisposables(_activeDisposables);
+        InventorySignal.InventoryNewUnlockedSubCategoryRemovedSignal.Listen(_ => RefreshInventoryNotification().Forget())?.AddToDisposables(_activeDisposables);
+        Wire(CloseButton, OnCloseClicked);
+        Wire(ApplySkinButton, OnInventoryItemApplySkinClicked);
+        Wire(BuySkinButton, OnInventoryItemBuyClicked);
+        Wire(GoToEventButton, OnInventoryGoToEventClicked);
+        RefreshInventoryNotification().Forget();
+        OpenFirstView().Forget();
+    }
+
+    protected override void OnDeactivated()
+    {
+        HideItemButtons();
+        UIInventoryCategory?.Deactivate();
+        UIInventoryItems?.Deactivate(false);
+        UIInventoryPreview?.ClearPreview(false);
+        _activeDisposables.Clear();
+        base.OnDeactivated();
+    }
+
+    public override Task ListenToUIAction(UIAction action, object? payload)
+    {
+        switch (action)
+        {
+            case UIAction.UI_INVENTORY_SHOW_TAB when payload is InventoryTabType tabType:
+                ChangeSelectedTab(tabType).Forget();
+                break;
+            case UIAction.UI_INVENTORY_PREVIEW_INVENTORY_ITEM when payload is InventoryItemModel item:
+                LastDetail = Internal_ShowInventoryItemDetail(item);
+                LastDetail.Forget();
+                break;
+        }
+
+        return base.ListenToUIAction(action, payload);
+    }
+
+    public async Task ChangeSelectedTab(InventoryTabType tabType)
+    {
+        UIInventoryItems?.Deactivate(false);
+        UIInventoryPreview?.ClearPreview(true);
+        HideItemButtons();
+        ResetAllTab(tabType);
+        if (Book is { } book)
+        {
+            book.CurrentActiveInventoryTab = tabType;
+        }
+
+        if (UIInventoryCategory is not null)
+        {
+            await UIInventoryCategory.RefreshCategoryUI(tabType, false);
+        }
+    }
+
+    public async Task ShowDefaultUI()
+    {
+        ActivateTab();
+        if (UIInventoryCategory is not null)
+        {
+            await UIInventoryCategory.RefreshCategoryUI(Book?.CurrentActiveInventoryTab ?? DEFAULT_ACTIVE_TAB, false);
+        }
+    }
+
+    /// <summary>Selects the current tab; in strict mode no tab takes taps.</summary>
+    public void ActivateTab()
+    {
+        var current = Book?.CurrentActiveInventoryTab ?? DEFAULT_ACTIVE_TAB;
+        foreach (var tab in Tabs)
+        {
+            tab.SetEnabled(false);
+        }
+
+        Tabs.FirstOrDefault(tab => tab.TabType == current)?.SetEnabled(true);
+        if (Book is { RewardInventoryReopenMode: true })
+        {
+            foreach (var tab in Tabs)
+            {
+                tab.SetInteractable(false);
+            }
+        }
+    }
+
+    public void ResetAllTab(InventoryTabType? setActiveType)
+    {
+        foreach (var tab in Tabs)
+        {
+            tab.SetEnabled(setActiveType is { } type && type == tab.TabType);
+        }
+    }
+
+    public void OnTabClicked(InventoryTabType tabType) => AppEventsManager.Publish_PlayerAction(PlayerAction.CHANGE_INVENTORY_TAB, tabType);
+
+    public async Task OnSubCategoryClicked(InventorySubCategoryModel subCategory)
+    {
+        AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_INVENTORY_SUBCATEGORY, subCategory);
+        await ShowUIInventoryItems(subCategory);
+        if (UIInventoryItems?.HighlightUsedItem() is { } used)
+        {
+            OnInventoryItemClicked(used.Item, used.Element);
+        }
+    }
+
+    public async Task ShowUIInventoryItems(InventorySubCategoryModel subCategory)
+    {
+        UIInventoryCategory?.Deactivate();
+        if (UIInventoryItems is not null)
+        {
+            await UIInventoryItems.ShowItems(subCategory, subCategory.TabType);
+        }
+    }
+
+    public void OnInventoryItemClicked(InventoryItemModel item, UIInventoryItemLE element) =>
+        AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_INVENTORY_ITEM, item);
+
+    public async Task Internal_ShowInventoryItemDetail(InventoryItemModel item)
+    {
+        HideItemButtons();
+        _selectedItem = item;
+        if (CanShowButton(item))
+        {
+            switch (item.GetShowInformation().ShowMode)
+            {
+                case InventoryItemShowMode.UNLOCKED when !item.IsUsed():
+                    ApplySkinButton?.SceneObject.SetActive(true);
+                    break;
+                case InventoryItemShowMode.EVENT:
+                    GoToEventButton?.SceneObject.SetActive(true);
+                    break;
+                case InventoryItemShowMode.BUY when PurchaseEnabled:
+                    await ShowBuyButton(item);
+                    break;
+            }
+        }
+
+        if (UIInventoryPreview is not null)
+        {
+            await UIInventoryPreview.ShowPreview(item);
+        }
+    }
+
+    public async Task<bool> TryToReOpenInventoryItem()
+    {
+        if (Book?.ReopenInventoryItem is not { } item)
+        {
+            return false;
+        }
+
+        Book.CurrentActiveInventoryTab = item.TabType;
+        ActivateTab();
+        await ShowUIInventoryItems(item.SubCategoryModel);
+        LastDetail = Internal_ShowInventoryItemDetail(item);
+        LastDetail.Forget();
+        InventorySignal.ReopenInventorySignal.Fire(item);
+        if (UIInventoryItems is not null)
+        {
+            await UIInventoryItems.SelectItem(item);
+        }
+
+        return true;
+    }
+
+    public void OnInventoryItemApplySkinClicked()
+    {
+        AppEventsManager.Publish_PlayerAction(PlayerAction.USE_INVENTORY_ITEM, _selectedItem);
+        HideItemButtons();
+    }
+
+    public void OnInventoryItemBuyClicked()
+    {
+        if (_selectedItem is not null)
+        {
+            AppEventsManager.Publish_PlayerAction(PlayerAction.BUY_INVENTORY_ITEM, _selectedItem);
+        }
+    }
+
+    public void OnInventoryGoToEventClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SKIN_EVENT, _selectedItem);
+
+    public void OnCloseClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+
+    public void OnBackFromInventoryItems()
+    {
+        if (Book is { RewardInventoryReopenMode: true })
+        {
+            OnCloseClicked();
+            return;
+        }
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.BACK_TO_INVENTORY_SUBCATEGORY);
+        UIInventoryItems?.Deactivate(true);
+        UIInventoryPreview?.ClearPreview(true);
+        HideItemButtons();
+        _selectedItem = null;
+        if (UIInventoryCategory is not null)
+        {
+            UIInventoryCategory.RefreshCategoryUI(Book?.CurrentActiveInventoryTab ?? DEFAULT_ACTIVE_TAB, true).Forget();
+        }
+    }
+
+    /// <summary>Every tab's badge off, then on for the tab of each newly unlocked collection and newly got item.</summary>
+    public async Task RefreshInventoryNotification()
+    {
+        foreach (var tab in Tabs)
+        {
+            tab.SetEnableNotification(false);
+        }
+
+        if (_dependency?.InventorySkinSystem is not { } system)
+        {
+            return;
+        }
+
+        if (await system.HasNewSubCategoryUnlocked())
+        {
+            foreach (var subCategory in await system.GetNewUnlockedSubCategories())
+            {
+                Tabs.FirstOrDefault(tab => tab.TabType == subCategory.TabType)?.SetEnableNotification(true);
+            }
+        }
+
+        foreach (var item in await system.GetNewBoughtInventoryItems())
+        {
+            Tabs.FirstOrDefault(tab => tab.TabType == item.TabType)?.SetEnableNotification(true);
+        }
+    }
+
+    private async Task OpenFirstView()
+    {
+        if (!await TryToReOpenInventoryItem())
+        {
+            await ShowDefaultUI();
+        }
+    }
+
+    private bool CanShowButton(InventoryItemModel item) => Book is not { RewardInventoryReopenMode: true } || ReferenceEquals(Book.ReopenInventoryItem, item);
+
+    private async Task ShowBuyButton(InventoryItemModel item)
+    {
+        BuySkinButton?.SceneObject.SetActive(true);
+        if (item.RedeemableRewardData?.PriceData is not [var price, ..])
+        {
+            return;
+        }
+
+        if (price.DataKey == StorePriceKey)
+        {
+            PriceIcon?.SceneObject.SetActive(false);
+            return;
+        }
+
+        PriceIcon?.SceneObject.SetActive(true);
+        var sprite = await WardrobeScreenTemplates.CurrencyIcon(_dependency, price);
+        if (PriceIcon.IsAlive())
+        {
+            PriceIcon!.Sprite = sprite;
+        }
+
+        if (PriceText is not null)
+        {
+            PriceText.Text = MewbrewNumberFormat.ConvertToFormattedCurrency(price.DataNumValue);
+        }
+    }
+
+    private void HideItemButtons()
+    {
+        ApplySkinButton?.SceneObject.SetActive(false);
+        BuySkinButton?.SceneObject.SetActive(false);
+        GoToEventButton?.SceneObject.SetActive(false);
+    }
+
+    private void Wire(Button? button, Action handler)
+    {
+        if (button is not null)
+        {
+            uiDisposables.Add(button.OnClick.SetupListener(handler));
+        }
+    }
+}

@@ -1,0 +1,177 @@
+using Engine.Core;
+using Engine.UI;
+using Mewbrew.Database;
+using Velmora;
+using Debug = Velmora.Utilities.Debug;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Shows an item's iso skin on a skeleton of the character or pet. It holds one skeleton reference at a time and gives
+/// it back on clearing, unless it is the worn skin of a figure standing in the café (the figure's own reference).
+/// </summary>
+public sealed class UIInventoryPreview : Component
+{
+    public const string FRONT_IDLE_ANIMATION = "front_idle_loop";
+    public const string BACK_IDLE_ANIMATION = "back_idle_loop";
+    public const string NoIsoSkinMessage = "No iso skin ID found in rewards";
+    public const string IsoSkinNotFoundMessage = "Iso skin data not found in DB";
+
+    public SceneObject? PetSpineContainer;
+    public SceneObject? CharacterSpineContainer;
+    public SkeletonGraphic? PetSpineCanvas;
+    public SkeletonGraphic? CharacterSpineCanvas;
+    public Button? RotateButton;
+    public SceneObject? NamePanel;
+    public SceneObject? RenameButtonObject;
+    public UIText? NameText;
+
+    private readonly DisposableCollection _disposable = new();
+    private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
+    private EntitySkinSystem? _entitySkinSystem;
+    private CharacterGroup? _characterGroup;
+    private UIInventoryDependency? _dependency;
+    private SkeletonGraphic? _currentActiveSpine;
+    private bool _toggleAnimFront;
+    private IsoSkinDatabaseData? _latestPreviewedSkinData;
+
+    public IsoSkinDatabaseData? LatestPreviewedSkin => _latestPreviewedSkinData;
+
+    public SkeletonGraphic? CurrentActiveSpine => _currentActiveSpine;
+
+    private EntitySkinDatabaseFacade? SkinFacade => _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
+
+    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>(silent: true);
+
+    private CharacterGroup? Group => _characterGroup ??= DIResolver.GetObject<CharacterGroup>(silent: true);
+
+    public void Init(UIInventoryDependency dependency)
+    {
+        _dependency = dependency;
+        ClearPreview(false);
+    }
+
+    public async Task ShowPreview(InventoryItemModel itemModel)
+    {
+        ClearPreview(false);
+        SetName(itemModel);
+        await ChangePreview(itemModel);
+    }
+
+    public void ClearPreview(bool isAnimateClose)
+    {
+        NamePanel?.SetActive(false);
+        RotateButton?.SceneObject.SetActive(false);
+        CharacterSpineContainer?.SetActive(false);
+        PetSpineContainer?.SetActive(false);
+        ReleaseLatestPreviewedSkin();
+    }
+
+    public void SetName(InventoryItemModel itemModel)
+    {
+        RenameButtonObject?.SetActive(false);
+        if (NameText is null)
+        {
+            return;
+        }
+
+        var row = itemModel.SubCategoryModel.DatabaseData;
+        if (row is { IsRenamable: true } && itemModel.SubCategoryModel.GetSavedSubCategoryName() is { Length: > 0 } saved)
+        {
+            NameText.RichText = false;
+            NameText.Text = saved;
+            return;
+        }
+
+        NameText.RichText = true;
+        NameText.Text = _dependency?.Translate(row?.DefaultNameLocalizationKey) ?? string.Empty;
+        NamePanel?.SetActive(true);
+    }
+
+    public async Task ChangePreview(InventoryItemModel itemModel)
+    {
+        _currentActiveSpine = null;
+        _toggleAnimFront = true;
+        var (target, container) = itemModel.TabType switch
+        {
+            InventoryTabType.CHARACTER => (CharacterSpineCanvas, CharacterSpineContainer),
+            InventoryTabType.PET => (PetSpineCanvas, PetSpineContainer),
+            _ => (null, null),
+        };
+        await ChangeIsoSkin(itemModel.RedeemableRewardData, target, container);
+    }
+
+    public async Task ChangeIsoSkin(RedeemableRewardData? data, SkeletonGraphic? target, SceneObject? container)
+    {
+        var transaction = data?.RewardData?.FirstOrDefault(reward => reward.DataKey == PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS);
+        if (transaction is null)
+        {
+            Debug.LogError(NoIsoSkinMessage);
+            return;
+        }
+
+        if (Skins?.GetIsoSkinData(transaction.DataStringValue) is not { } skin)
+        {
+            Debug.LogError(IsoSkinNotFoundMessage);
+            return;
+        }
+
+        if (SkinFacade is not { } facade || await facade.GetIsoSkinSkeletonAsync(skin.IsoSkeletonAssetName) is not { } skeleton)
+        {
+            return;
+        }
+
+        _latestPreviewedSkinData = skin;
+        if (target is null)
+        {
+            return;
+        }
+
+        container?.SetActive(true);
+        target.SkeletonData = skeleton;
+        target.InitialSkinName = skin.IsoSkeletonSkinName ?? Engine.Skeletal.SkeletonData.BaseSkin;
+        target.StartingAnimation = FRONT_IDLE_ANIMATION;
+        target.StartingLoop = true;
+        target.Initialize(true);
+        RotateButton?.SceneObject.SetActive(true);
+        _currentActiveSpine = target;
+    }
+
+    /// <summary>Gives the held skeleton back, unless it is what a figure in the café now wears; nothing is held afterwards.</summary>
+    public void ReleaseLatestPreviewedSkin()
+    {
+        if (_latestPreviewedSkinData is not { } skin)
+        {
+            return;
+        }
+
+        var worn = Skins?.GetCurrentActiveIsoSkinData(skin.ReferenceID)?.IsoSkinID == skin.IsoSkinID;
+        if (!worn || Group?.GetEntityWithReferenceID(skin.ReferenceID) is null)
+        {
+            SkinFacade?.ReleaseIsoSkinSkeleton(skin.IsoSkeletonAssetName);
+        }
+
+        _latestPreviewedSkinData = null;
+    }
+
+    public void HandleRotateButtonClicked()
+    {
+        if (_currentActiveSpine?.AnimationState is not { } state)
+        {
+            return;
+        }
+
+        state.SetAnimation(0, _toggleAnimFront ? BACK_IDLE_ANIMATION : FRONT_IDLE_ANIMATION, true);
+        _toggleAnimFront = !_toggleAnimFront;
+    }
+
+    protected override void OnEnable()
+    {
+        if (RotateButton is not null)
+        {
+            _disposable.Add(RotateButton.OnClick.SetupListener(HandleRotateButtonClicked));
+        }
+    }
+
+    protected override void OnDisable() => _disposable.Clear();
+}
