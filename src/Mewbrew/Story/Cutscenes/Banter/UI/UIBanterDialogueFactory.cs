@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using Velmora;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>Makes banter bubbles: a rounded speech bubble with its tail pointing down at the speaker, the name above the line.</summary>
+public sealed class UIBanterDialogueFactory : Component, IInitializable
+{
+    public static readonly Color BubbleFillColor = Color.FromHex("#FFF4D6");
+    public static readonly Color NamePanelColor = Color.FromHex("#8C4A2F");
+    public static readonly Vector2 BubbleSize = new(300f, 110f);
+
+    public Task Initialize() => Task.CompletedTask;
+
+    public Task<UIBanterDialogue> Create(BanterDialogueSetupData data)
+    {
+        var bubble = BuildBubble();
+        bubble.Setup(data);
+        return Task.FromResult(bubble);
+    }
+
+    /// <summary>The bubble's body, tail, name panel and line; it starts hidden until shown.</summary>
+    public static UIBanterDialogue BuildBubble()
+    {
+        var root = new SceneObject("Banter Bubble");
+        var rect = root.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f), BubbleSize);
+        var bubble = root.AddComponent<UIBanterDialogue>();
+        bubble.offsetRelativeToTargetObject = new Vector2(0f, 0.35f);
+
+        var tail = Box(root.Transform, "Banter Bubble Tail", BubbleFillColor);
+        var tailRect = tail.GetComponent<RectTransform>()!;
+        (tailRect.AnchorMin, tailRect.AnchorMax, tailRect.SizeDelta, tailRect.AnchoredPosition) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(26f, 26f), new Vector2(0f, 6f));
+        tail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        var body = Box(root.Transform, "Banter Bubble Body", BubbleFillColor);
+        Place(body, new Vector2(0f, 0.14f), Vector2.One);
+
+        var name = Box(body.Transform, "Banter Name Panel", NamePanelColor);
+        Place(name, new Vector2(0.05f, 0.66f), new Vector2(0.6f, 0.95f));
+        bubble.actorPanel = name.GetComponent<Image>();
+        var nameText = Text(name.Transform, "Banter Name", 18, TextAnchor.MiddleCenter);
+        nameText.Color = BubbleFillColor;
+        nameText.RichText = false;
+        Place(nameText.SceneObject, Vector2.Zero, Vector2.One);
+        bubble.textActorName = nameText;
+        bubble.actorNameObjectToggle.activeGameObjects = [name];
+
+        var line = Text(body.Transform, "Banter Line", 20, TextAnchor.MiddleLeft);
+        line.RichText = false;
+        Place(line.SceneObject, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.64f));
+        bubble.textDialogue = line.SceneObject.AddComponent<LocalizedText>();
+        root.SetActive(false);
+        return bubble;
+    }
+}
