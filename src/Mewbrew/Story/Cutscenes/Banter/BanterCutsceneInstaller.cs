@@ -1,4 +1,3 @@
-using Engine.Core;
 using Velmora;
 
 namespace Mewbrew;
@@ -6,13 +5,10 @@ namespace Mewbrew;
 /// <summary>Binds the café's banter runner, its listener and the bubble factory, in that order.</summary>
 public sealed class BanterCutsceneInstaller : MonoInstaller
 {
-    public UIBanterDialogueFactory? uiBanterDialogueFactory;
-
     public override void InstallDependencies()
     {
         Container.Install<BanterCutsceneSystem>();
         Container.Install<BanterCutsceneSignalListener>();
-        uiBanterDialogueFactory ??= SceneObject.AddComponent<UIBanterDialogueFactory>();
-        Container.Install(uiBanterDialogueFactory);
+        Container.Install<UIBanterDialogueFactory>();
     }
 }

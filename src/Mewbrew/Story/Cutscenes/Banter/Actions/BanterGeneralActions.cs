@@ -8,5 +8,6 @@ public static class BanterGeneralActions
         GeneralActionKinds.Register<GeneralActionInstantiateBanterDialogue>(nameof(GeneralActionInstantiateBanterDialogue));
         GeneralActionKinds.Register<GeneralActionInstantiateRandomBanterDialogue>(nameof(GeneralActionInstantiateRandomBanterDialogue));
         GeneralActionKinds.Register<GeneralActionHideAllDialogueBanter>(nameof(GeneralActionHideAllDialogueBanter));
+        GeneralActionKinds.Register<GeneralActionFindCastFigure>(nameof(GeneralActionFindCastFigure));
     }
 }

@@ -8,8 +8,8 @@ using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
-/// <summary>Makes banter bubbles: a rounded speech bubble with its tail pointing down at the speaker, the name above the line.</summary>
-public sealed class UIBanterDialogueFactory : Component, IInitializable
+/// <summary>Makes banter bubbles from the one bubble composed here (no scene asset holds it): a rounded speech bubble with its tail pointing down at the speaker, the name above the line.</summary>
+public sealed class UIBanterDialogueFactory : IInitializable
 {
     public static readonly Color BubbleFillColor = Color.FromHex("#FFF4D6");
     public static readonly Color NamePanelColor = Color.FromHex("#8C4A2F");
