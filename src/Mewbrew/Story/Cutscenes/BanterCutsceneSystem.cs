@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Loop;
 using Engine.Tasks;
 using Mewbrew.Database;
 using Velmora;
@@ -32,8 +33,16 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
     private AddressableContextSwitcher? _contextSwitcher;
     private PlayerDataTransactionManager? _playerDataTransactionManager;
 
-    /// <summary>The source of the weighted draw; a pinned seed makes the café's banter choice repeatable.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    static BanterCutsceneSystem()
+    {
+        EngineRuntime.RegisterReset(() => PinnedSeed = null);
+    }
+
+    /// <summary>When set, every café's draws start from this seed, so a scripted run meets the same banters.</summary>
+    public static int? PinnedSeed { get; set; }
+
+    /// <summary>The source of the weighted draw.</summary>
+    public Random Random { get; set; } = PinnedSeed is { } seed ? new Random(seed) : Random.Shared;
 
     public IReadOnlyList<BanterCutsceneDatabaseData> PlayableBanterCutscenes => _playableBanterCutscenes;
 

@@ -9,6 +9,6 @@ public sealed class BanterCutsceneInstaller : MonoInstaller
     {
         Container.Install<BanterCutsceneSystem>();
         Container.Install<BanterCutsceneSignalListener>();
-        Container.Install<UIBanterDialogueFactory>();
+        Container.Install(new UIBanterDialogueFactory { SceneName = SceneObject.Scene?.Name });
     }
 }

@@ -27,6 +27,9 @@ public sealed class UIBanterDialogue : Component
     public Vector2 offsetRelativeToTargetObject;
     public RectTransform? mainRectTransform;
     public bool isEnabled;
+
+    /// <summary>The scene whose canvas holds the bubble: several scenes register one under the same id.</summary>
+    public string? canvasSceneName;
     public Color? defaultActorPanelColor;
 
     private BanterDialogueSetupData? _data;
@@ -46,7 +49,7 @@ public sealed class UIBanterDialogue : Component
         mainRectTransform = SceneObject.GetComponent<RectTransform>();
         _camera = Camera.Main;
 
-        var canvas = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[CafeUIFactory.UICanvasId];
+        var canvas = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[CafeUIFactory.UICanvasId, canvasSceneName];
         if (canvas?.GetComponent<RectTransform>() is { } canvasRect)
         {
             _uiCanvasRectTransform = canvasRect;

@@ -15,11 +15,15 @@ public sealed class UIBanterDialogueFactory : IInitializable
     public static readonly Color NamePanelColor = Color.FromHex("#8C4A2F");
     public static readonly Vector2 BubbleSize = new(300f, 110f);
 
+    /// <summary>The scene whose canvas the bubbles go on.</summary>
+    public string? SceneName { get; init; }
+
     public Task Initialize() => Task.CompletedTask;
 
     public Task<UIBanterDialogue> Create(BanterDialogueSetupData data)
     {
         var bubble = BuildBubble();
+        bubble.canvasSceneName = SceneName;
         bubble.Setup(data);
         return Task.FromResult(bubble);
     }
