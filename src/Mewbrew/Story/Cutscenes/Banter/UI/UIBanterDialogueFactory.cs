@@ -8,9 +8,13 @@ using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
-/// <summary>Makes banter bubbles from the one bubble composed here (no scene asset holds it): a rounded speech bubble with its tail pointing down at the speaker, the name above the line.</summary>
+/// <summary>Makes banter bubbles from the one bubble composed here (no scene asset holds it): the speech bubble art, its tail pointing down at the speaker, the name panel above the line.</summary>
 public sealed class UIBanterDialogueFactory : IInitializable
 {
+    public const string BubbleSprite = "banter-bubble";
+    public const string BubbleTailSprite = "banter-bubble-tail";
+
+    /// <summary>The bubble art's fill, which the name is written in.</summary>
     public static readonly Color BubbleFillColor = Color.FromHex("#FFF4D6");
     public static readonly Color NamePanelColor = Color.FromHex("#8C4A2F");
     public static readonly Vector2 BubbleSize = new(300f, 110f);
@@ -37,12 +41,12 @@ public sealed class UIBanterDialogueFactory : IInitializable
         var bubble = root.AddComponent<UIBanterDialogue>();
         bubble.offsetRelativeToTargetObject = new Vector2(0f, 0.35f);
 
-        var tail = Box(root.Transform, "Banter Bubble Tail", BubbleFillColor);
-        var tailRect = tail.GetComponent<RectTransform>()!;
-        (tailRect.AnchorMin, tailRect.AnchorMax, tailRect.SizeDelta, tailRect.AnchoredPosition) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(26f, 26f), new Vector2(0f, 6f));
-        tail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        var body = Box(root.Transform, "Banter Bubble Body", BubbleFillColor);
-        Place(body, new Vector2(0f, 0.14f), Vector2.One);
+        var tail = Art(root.Transform, "Banter Bubble Tail", BubbleTailSprite, ImageType.Simple);
+        var tailRect = tail.SceneObject.GetComponent<RectTransform>()!;
+        (tailRect.AnchorMin, tailRect.AnchorMax, tailRect.Pivot, tailRect.SizeDelta, tailRect.AnchoredPosition) =
+            (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(30f, 26f), Vector2.Zero);
+        var body = Art(root.Transform, "Banter Bubble Body", BubbleSprite, ImageType.Sliced).SceneObject;
+        Place(body, new Vector2(0f, 0.2f), Vector2.One);
 
         var name = Box(body.Transform, "Banter Name Panel", NamePanelColor);
         Place(name, new Vector2(0.05f, 0.66f), new Vector2(0.6f, 0.95f));
@@ -60,5 +64,13 @@ public sealed class UIBanterDialogueFactory : IInitializable
         bubble.textDialogue = line.SceneObject.AddComponent<LocalizedText>();
         root.SetActive(false);
         return bubble;
+    }
+
+    private static Image Art(Transform parent, string name, string sprite, ImageType type)
+    {
+        var holder = Empty(parent, name);
+        var image = holder.AddComponent<Image>();
+        (image.Sprite, image.Type, image.Color, image.RaycastTarget) = (Resources.Load<Sprite>(sprite), type, Color.White, false);
+        return image;
     }
 }
