@@ -25,6 +25,7 @@ public sealed class CafeCastSpawner : Component
     ];
 
     private CafeGameObject? _spawnedFor;
+    private int _spawnedAtGroupEnd;
     private bool _spawning;
 
     /// <summary>True while the set-up café's line-up is not standing yet: its figures are due or loading.</summary>
@@ -38,6 +39,7 @@ public sealed class CafeCastSpawner : Component
         }
 
         _spawnedFor = due.Cafe;
+        _spawnedAtGroupEnd = due.Group.EndCount;
         _spawning = true;
         _ = Spawn(due.Factory, due.Group, new Vector2(due.World.Transform.Position.X, due.World.Transform.Position.Y));
     }
@@ -53,14 +55,17 @@ public sealed class CafeCastSpawner : Component
 
         var cafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true)?.cafeGameObject.Value;
         var world = DIResolver.GetObject<GridSystem>(silent: true)?.isoWorld;
-        if (cafe is null || !cafe.IsAlive() || ReferenceEquals(cafe, _spawnedFor) || !cafe.SceneObject.ActiveInHierarchy
+        var group = DIResolver.GetObject<CharacterGroup>(silent: true);
+
+        // The group ends its figures when the café goes out of view (a level), so the same café stands its line-up again.
+        var standing = ReferenceEquals(cafe, _spawnedFor) && group?.EndCount == _spawnedAtGroupEnd;
+        if (cafe is null || !cafe.IsAlive() || standing || !cafe.SceneObject.ActiveInHierarchy
             || world is null || !world.IsAlive() || world.GetComponentInParent<CafeGameObject>() != cafe)
         {
             return null;
         }
 
         var factory = DIResolver.GetObject<CharacterFactory>(silent: true);
-        var group = DIResolver.GetObject<CharacterGroup>(silent: true);
         return factory is null || group is null ? null : (cafe, world, factory, group);
     }
 

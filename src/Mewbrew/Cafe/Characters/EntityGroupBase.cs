@@ -16,6 +16,9 @@ public abstract class EntityGroupBase<T> : IDisposable, IActivateAble, IDeactiva
 
     public IReadOnlyList<T> Entities => _entities;
 
+    /// <summary>Counts the group's ends (deactivation, disposal), after which every figure is gone.</summary>
+    public int EndCount { get; private set; }
+
     protected BookKeepingCafeData? BookKeepingCafeData => _bookKeepingCafeData ??= DIResolver.GetObject<BookKeepingCafeData>(silent: true);
 
     public Task Activate()
@@ -144,6 +147,7 @@ public abstract class EntityGroupBase<T> : IDisposable, IActivateAble, IDeactiva
 
     private void EndAll()
     {
+        EndCount++;
         DestroyObjectEntities();
         ClearLists();
         _disposables.Dispose();

@@ -65,7 +65,12 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
 
     public Task Activate() => Task.CompletedTask;
 
-    public Task Deactivate() => Task.CompletedTask;
+    /// <summary>The café going out of view ends its figures, so its banter stops with them; the next entry draws again.</summary>
+    public Task Deactivate()
+    {
+        ForceCancelOngoingCutscene().Forget();
+        return Task.CompletedTask;
+    }
 
     public bool IsBanterCutscenePlayable() => !_isPlayingBanter && (_bookKeepingCutsceneData?.isPlayingBanterAllowed ?? true);
 

@@ -52,6 +52,9 @@ public sealed class AutoplayDriverTests
         world.Scene = "3-Cafe-Main";
         world.Shown.Add(AutoplayDriver.CafePlayButton);
         world.PlayerLevel = 2;
+        driver.Update();
+        Assert.Equal(AutoplayStage.Back, driver.Stage);
+        world.IsBanterBubbleShown = true;
         for (var frame = 0; frame < 5; frame++)
         {
             driver.Update();
@@ -194,6 +197,8 @@ public sealed class AutoplayDriverTests
         public int Moves => _moves;
 
         public double Now { get; private set; }
+
+        public bool IsBanterBubbleShown { get; set; }
 
         public string? Scene { get; set; } = "3-Cafe-Main";
 

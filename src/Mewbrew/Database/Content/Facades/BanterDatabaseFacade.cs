@@ -48,6 +48,6 @@ public class BanterDatabaseFacade : DatabaseFacadeBase<BanterAddressableDatabase
     public virtual async Task<MergedCutsceneNodeGraph?> GetMergedCutsceneDataAsync(string? id) =>
         CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.GetMergedCutsceneDataAsync(id!) : null;
 
-    public async Task<CutsceneNodeGraph?> GetCutsceneDataAsync(string? id) =>
+    public virtual async Task<CutsceneNodeGraph?> GetCutsceneDataAsync(string? id) =>
         CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.GetCutsceneDataAsync(id!) : null;
 }

@@ -113,8 +113,11 @@ public sealed class BanterCutsceneSystemTests : IDisposable
         Assert.False(_system.IsPlayingBanter);
     }
 
-    [Fact]
-    public void A_stop_records_the_banter_once_and_a_cafe_change_stops_it()
+    [Theory]
+    [InlineData("cafe change")]
+    [InlineData("redecoration")]
+    [InlineData("deactivation")]
+    public void A_stop_records_the_banter_once_whatever_stops_it(string stop)
     {
         Watch("A");
         _facade.All = [Row("a")];
@@ -127,14 +130,56 @@ public sealed class BanterCutsceneSystemTests : IDisposable
 
         Reload();
         _statics.Run(_system.StartBanterCutscene);
-        CafeSignal.CafeWillChangeSignal.Fire();
+        _statics.Run(listener.Activate);
+        switch (stop)
+        {
+            case "cafe change":
+                CafeSignal.CafeWillChangeSignal.Fire();
+                break;
+            case "redecoration":
+                DecorationEventSignal.onRedecorateStart.Fire();
+                break;
+            default:
+                _statics.Run(_system.Deactivate);
+                break;
+        }
+
         _system.StopBanterCutscene();
 
         Assert.False(_system.IsPlayingBanter);
-        Assert.False(_record.isPlayingBanterAllowed);
+        Assert.Equal(stop != "cafe change", _record.isPlayingBanterAllowed);
+        Assert.Equal(stop == "redecoration", _record.shouldReplayPreviousBanter);
         Assert.Equal(["a"], _getter.GetReactiveProperty_CompletedBanterCutscenes());
         Assert.Equal(["a_merged"], finished);
         listener.Dispose();
+    }
+
+    [Fact]
+    public void The_graphs_run_side_by_side_after_one_spawn_per_figure_and_a_stop_skips_and_cancels_the_held_step()
+    {
+        Watch("A");
+        _facade.All = [Row("a")];
+        var merged = _facade.Merged["a_merged"] = Merged("a_merged");
+        merged.nodeGraphs = [new() { cutsceneID = "loop", playMode = BanterCutscenePlayMode.PlayLoop }, new() { cutsceneID = "once" }, new() { cutsceneID = "missing" }];
+        var log = new List<string>();
+        var held = new Held(log, "held");
+        _facade.Graphs["loop"] = Graph("loop", new Spawn(log, "spawn barista", "barista"), new Held(log, "tick") { Instant = true });
+        _facade.Graphs["once"] = Graph("once", new Spawn(log, "spawn barista again", "barista"), held);
+        var started = new List<(string, int)>();
+        using var s = BanterCutsceneSignal.BanterMergedCutsceneStarted.Listen((id, graphs) => started.Add((id, graphs.Count)));
+
+        Reload();
+        _statics.Run(_system.StartBanterCutscene);
+        Assert.Equal([("a_merged", 2)], started);
+        Assert.Equal(["spawn barista"], log);
+        _statics.Host.Step(20);
+        _system.StopBanterCutscene();
+        _statics.Host.Step(3);
+
+        Assert.Contains("tick", log);
+        Assert.Contains("held", log);
+        Assert.Equal(["held skipped", "held cancelled"], log.Where(entry => entry.StartsWith("held ", StringComparison.Ordinal)));
+        Assert.Equal(0, _system.OngoingBanterCutsceneSteps);
     }
 
     [Fact]
@@ -158,6 +203,16 @@ public sealed class BanterCutsceneSystemTests : IDisposable
 
     private static string[] Split(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
+    private static CutsceneNodeGraph Graph(string id, params GeneralAction[] steps)
+    {
+        var graph = new CutsceneNodeGraph { Name = id };
+        var group = new CutsceneGroupNode { Name = "steps", stepDataList = steps.Select(step => new ActionStepData { stepActions = [step] }).ToList() };
+        group.AddInput(StateNode.DEFAULT_INPUT_PORT_NAME);
+        group.AddOutput(StateNode.DEFAULT_OUTPUT_PORT_NAME);
+        graph.StartingNode = graph.AddNode(group);
+        return graph;
+    }
+
     private static MergedCutsceneNodeGraph Merged(string id)
     {
         var merged = DataAsset.CreateInstance<MergedCutsceneNodeGraph>();
@@ -165,11 +220,45 @@ public sealed class BanterCutsceneSystemTests : IDisposable
         return merged;
     }
 
+    /// <summary>A figure's spawn step run at the banter's start.</summary>
+    private sealed class Spawn(List<string> log, string label, string figure) : GeneralAction, IBanterStartSpawnAction
+    {
+        public bool SpawnAtStartOfMergedCutscene => true;
+
+        public string? GetReferencedObjectID() => figure;
+
+        protected override Task DoAction(CancellationToken cancellationToken)
+        {
+            log.Add(label);
+            return Task.CompletedTask;
+        }
+    }
+
+    /// <summary>A step that holds until cancelled, or ends at once.</summary>
+    private sealed class Held(List<string> log, string label) : GeneralAction, ISkippableAction, IBanterCancellableAction
+    {
+        public bool Instant;
+
+        protected override Task DoAction(CancellationToken cancellationToken)
+        {
+            log.Add(label);
+            return Instant ? Task.CompletedTask : Task.Delay(Timeout.Infinite, cancellationToken);
+        }
+
+        public void SkipAction() => log.Add(label + " skipped");
+
+        public void CancelAction() => log.Add(label + " cancelled");
+    }
+
     /// <summary>Banter rows and merged graphs held in memory.</summary>
     private sealed class Rows : BanterDatabaseFacade
     {
         public List<BanterCutsceneDatabaseData> All = new();
         public Dictionary<string, MergedCutsceneNodeGraph> Merged = new();
+        public Dictionary<string, CutsceneNodeGraph> Graphs = new();
+
+        public override Task<CutsceneNodeGraph?> GetCutsceneDataAsync(string? id) =>
+            Task.FromResult(id is not null && Graphs.TryGetValue(id, out var graph) ? graph : null);
 
         public override List<BanterCutsceneDatabaseData> GetAllBanterCutsceneDatabaseData() => All;
 

@@ -15,7 +15,7 @@ public sealed class UIBanterDialogueFactory : IInitializable
     public const string BubbleTailSprite = "banter-bubble-tail";
 
     /// <summary>The bubble art's fill, which the name is written in.</summary>
-    public static readonly Color BubbleFillColor = Color.FromHex("#FFF4D6");
+    public static readonly Color BubbleFillColor = Color.FromHex("#EEF7FF");
     public static readonly Color NamePanelColor = Color.FromHex("#8C4A2F");
     public static readonly Vector2 BubbleSize = new(300f, 110f);
 
@@ -39,7 +39,7 @@ public sealed class UIBanterDialogueFactory : IInitializable
         var rect = root.AddComponent<RectTransform>();
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f), BubbleSize);
         var bubble = root.AddComponent<UIBanterDialogue>();
-        bubble.offsetRelativeToTargetObject = new Vector2(0f, 0.35f);
+        bubble.offsetRelativeToTargetObject = new Vector2(0f, 0.25f);
 
         var tail = Art(root.Transform, "Banter Bubble Tail", BubbleTailSprite, ImageType.Simple);
         var tailRect = tail.SceneObject.GetComponent<RectTransform>()!;
