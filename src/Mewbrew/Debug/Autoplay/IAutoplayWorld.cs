@@ -36,7 +36,7 @@ public interface IAutoplayWorld
     /// <summary>Whether the café's cast is still on its way into the hub; the play-through's hub screenshot waits for it.</summary>
     bool IsCafeCastPending => false;
 
-    /// <summary>Whether a banter bubble is up on screen.</summary>
+    /// <summary>Whether a banter bubble is up on screen, animated in whole.</summary>
     bool IsBanterBubbleShown => false;
 
     /// <summary>The café camera's holder position and size, none outside the café.</summary>

@@ -32,7 +32,7 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public bool IsCafeCastPending => EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending);
 
-    public bool IsBanterBubbleShown => EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.isEnabled && bubble.SceneObject.ActiveInHierarchy);
+    public bool IsBanterBubbleShown => EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.IsFullyShown && bubble.SceneObject.ActiveInHierarchy);
 
     public Vector2? ClickablePoint(string objectName)
     {

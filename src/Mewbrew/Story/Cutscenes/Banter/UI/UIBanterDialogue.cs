@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
@@ -25,6 +26,7 @@ public sealed class UIBanterDialogue : Component
     public UIGameObjectToggleState actorNameObjectToggle = new();
     public UIGameObjectToggleState actorPortraitObjectToggle = new();
     public Vector2 offsetRelativeToTargetObject;
+    public List<Animator?> uiAnimators = new();
     public RectTransform? mainRectTransform;
     public bool isEnabled;
 
@@ -40,6 +42,9 @@ public sealed class UIBanterDialogue : Component
     private ActorColorSystem? _actorColorSystem;
 
     public BanterDialogueSetupData? Data => _data;
+
+    /// <summary>True once the bubble has animated in, until it starts to hide.</summary>
+    public bool IsFullyShown { get; private set; }
 
     public SceneObject? TrackedObject => _trackedObject;
 
@@ -80,23 +85,30 @@ public sealed class UIBanterDialogue : Component
         SetupText();
         SceneObject.SetActive(true);
         Place();
+        await UIAnimatorUtility.ShowUI(uiAnimators);
+        IsFullyShown = isEnabled;
         await FrameTask.Delay((int)((_data?.showDuration ?? 0f) * 1000f));
     }
 
-    public Task Hide()
+    public async Task Hide()
     {
         if (!isEnabled)
         {
-            return Task.CompletedTask;
+            return;
         }
 
         isEnabled = false;
+        IsFullyShown = false;
+        if (IsObjectNotAvailable())
+        {
+            return;
+        }
+
+        await UIAnimatorUtility.HideUI(uiAnimators, false);
         if (!IsObjectNotAvailable())
         {
             SceneObject.SetActive(false);
         }
-
-        return Task.CompletedTask;
     }
 
     public void SetupBanterPortrait()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
@@ -18,6 +19,7 @@ public sealed class UIBanterDialogueFactory : IInitializable
     public static readonly Color BubbleFillColor = Color.FromHex("#EEF7FF");
     public static readonly Color NamePanelColor = Color.FromHex("#8C4A2F");
     public static readonly Vector2 BubbleSize = new(300f, 110f);
+    public const float PopSeconds = 0.2f;
 
     /// <summary>The scene whose canvas the bubbles go on.</summary>
     public string? SceneName { get; init; }
@@ -40,6 +42,10 @@ public sealed class UIBanterDialogueFactory : IInitializable
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f), BubbleSize);
         var bubble = root.AddComponent<UIBanterDialogue>();
         bubble.offsetRelativeToTargetObject = new Vector2(0f, 0.25f);
+        var animator = root.AddComponent<Animator>();
+        var (on, off) = OnOffController.Scale(PopSeconds, 0.6f);
+        animator.Controller = OnOffController.Create(on, off);
+        bubble.uiAnimators.Add(animator);
 
         var tail = Art(root.Transform, "Banter Bubble Tail", BubbleTailSprite, ImageType.Simple);
         var tailRect = tail.SceneObject.GetComponent<RectTransform>()!;
@@ -51,15 +57,16 @@ public sealed class UIBanterDialogueFactory : IInitializable
         var name = Box(body.Transform, "Banter Name Panel", NamePanelColor);
         Place(name, new Vector2(0.05f, 0.66f), new Vector2(0.6f, 0.95f));
         bubble.actorPanel = name.GetComponent<Image>();
+        bubble.actorPanel!.RaycastTarget = false;
         var nameText = Text(name.Transform, "Banter Name", 18, TextAnchor.MiddleCenter);
         nameText.Color = BubbleFillColor;
-        nameText.RichText = false;
+        (nameText.RichText, nameText.RaycastTarget) = (false, false);
         Place(nameText.SceneObject, Vector2.Zero, Vector2.One);
         bubble.textActorName = nameText;
         bubble.actorNameObjectToggle.activeGameObjects = [name];
 
         var line = Text(body.Transform, "Banter Line", 20, TextAnchor.MiddleLeft);
-        line.RichText = false;
+        (line.RichText, line.RaycastTarget) = (false, false);
         Place(line.SceneObject, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.64f));
         bubble.textDialogue = line.SceneObject.AddComponent<LocalizedText>();
         root.SetActive(false);
