@@ -34,6 +34,10 @@ public sealed class AutoplayDriver
     public const string PassedLine = "passed";
     public const double CameraSettleSeconds = 2;
     public const int DragFrames = 24;
+
+    /// <summary>The banter draw's seed in every scripted run, and how long the back shot waits for a bubble.</summary>
+    public const int BanterSeed = 7;
+    public const double BanterWaitSeconds = 12;
     public const int ZoomNotches = 2;
     public const int ZoomNotchSpacing = 10;
     public const float LeastCameraMove = 0.25f;
@@ -69,6 +73,7 @@ public sealed class AutoplayDriver
     private int _tallied;
     private int _turnEndsAtTap = -1;
     private double _tappedAt;
+    private double? _backCafeAt;
     private double _winAt = -1;
     private double _winTappedAt = -1;
     private bool _boardShot;
@@ -322,7 +327,7 @@ public sealed class AutoplayDriver
             case AutoplayStage.Back:
                 // Shot once the cast stands again, as the hub is shot before the level.
                 if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null && !_world.IsLoadingScreenShown
-                    && !_world.IsCafeCastPending)
+                    && !_world.IsCafeCastPending && BanterShownOrLate())
                 {
                     _world.Screenshot(Shot("back.png"));
                     Enter(AutoplayStage.Done);
@@ -789,6 +794,13 @@ public sealed class AutoplayDriver
     {
         _world.Print(PrintPrefix + "failed at stage " + Stage.ToString().ToLowerInvariant() + ": " + why);
         ExitCode = 1;
+    }
+
+    // The back shot shows the café's banter: it waits for a bubble, but never for ever.
+    private bool BanterShownOrLate()
+    {
+        _backCafeAt ??= _world.Now;
+        return _world.IsBanterBubbleShown || _world.Now - _backCafeAt.Value >= BanterWaitSeconds;
     }
 
     private void Enter(AutoplayStage stage)

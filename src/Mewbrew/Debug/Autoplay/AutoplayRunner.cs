@@ -39,6 +39,7 @@ public sealed class AutoplayRunner : Component
     {
         Directory.CreateDirectory(directory);
         AutoplayRoutes.ApplyRouteSettings(route);
+        BanterCutsceneSystem.PinnedSeed = AutoplayDriver.BanterSeed;
         var runner = new SceneObject("Autoplay").AddComponent<AutoplayRunner>();
         runner._print = print ?? Console.WriteLine;
         runner._directory = directory;

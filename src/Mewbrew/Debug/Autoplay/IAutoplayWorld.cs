@@ -39,6 +39,9 @@ public interface IAutoplayWorld
     /// <summary>Whether the loading screen between scenes is on show, fading out included.</summary>
     bool IsLoadingScreenShown => false;
 
+    /// <summary>Whether a banter bubble is up on screen, animated in whole.</summary>
+    bool IsBanterBubbleShown => false;
+
     /// <summary>The café camera's holder position and size, none outside the café.</summary>
     (Vector3 Position, float Size)? CafeCamera => null;
 

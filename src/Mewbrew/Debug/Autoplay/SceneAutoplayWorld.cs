@@ -32,6 +32,8 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public bool IsCafeCastPending => EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending);
 
+    public bool IsBanterBubbleShown => EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.IsFullyShown && bubble.SceneObject.ActiveInHierarchy);
+
     public Vector2? ClickablePoint(string objectName)
     {
         if (SceneObject.Find(objectName) is not { ActiveInHierarchy: true } found)

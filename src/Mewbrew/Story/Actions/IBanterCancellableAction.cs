@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>A step a banter can break off while it runs on.</summary>
+/// <summary>A step the banter runner cancels, after its skip, when the banter stops while the step runs.</summary>
 public interface IBanterCancellableAction
 {
     void CancelAction();

@@ -43,6 +43,9 @@ public sealed class BookKeepingCutsceneData
     public bool shouldRespawnEntityFromCache;
     public int overrideBanterVariantIndex = -1;
     public bool isPlayingBanterAllowed = true;
+
+    /// <summary>Every banter bubble that is enabled now, so one step can take them all down.</summary>
+    public List<UIBanterDialogue> spawnedBanterDialogueList = new();
     public CutsceneType CurrentPlayedCutsceneType;
     public TaskCompletionSource? TapToContinueCompletionSource;
     public TaskCompletionSource? TriggerCutsceneStepCompletionSource;

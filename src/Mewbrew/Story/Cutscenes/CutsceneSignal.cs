@@ -39,6 +39,9 @@ public static class CutsceneSignal
 
     public static readonly EventSignal onDialogueFinishShown = new();
 
+    /// <summary>A banter line went up in a bubble; its dialogue id.</summary>
+    public static readonly EventSignal<string> onCutsceneBanterDialogueShown = new();
+
     public static readonly EventSignal<ActionStepData> onCutsceneStepTriggered = new();
 
     public static readonly EventSignal<bool, bool> playerChangeIsAutoPlayCutscenePaused = new();

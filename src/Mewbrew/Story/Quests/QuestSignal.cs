@@ -14,6 +14,9 @@ public static class QuestSignal
     /// <summary>A chapter completed; the argument is its id.</summary>
     public static readonly EventSignal<string> chapterCompleteSignal = new();
 
+    /// <summary>An instant quest skip began.</summary>
+    public static readonly EventSignal questInstantSkipStartSignal = new();
+
     /// <summary>An instant quest skip finished.</summary>
     public static readonly EventSignal questInstantSkipCompletedSignal = new();
 

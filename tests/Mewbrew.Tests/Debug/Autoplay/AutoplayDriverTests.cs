@@ -71,6 +71,9 @@ public sealed class AutoplayDriverTests
         driver.Update();
         Assert.Equal(AutoplayStage.Back, driver.Stage);
         world.IsLoadingScreenShown = false;
+        driver.Update();
+        Assert.Equal(AutoplayStage.Back, driver.Stage);
+        world.IsBanterBubbleShown = true;
         for (var frame = 0; frame < 5; frame++)
         {
             driver.Update();
@@ -213,6 +216,8 @@ public sealed class AutoplayDriverTests
         public int Moves => _moves;
 
         public double Now { get; private set; }
+
+        public bool IsBanterBubbleShown { get; set; }
 
         public string? Scene { get; set; } = "3-Cafe-Main";
 

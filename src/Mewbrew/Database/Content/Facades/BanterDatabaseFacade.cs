@@ -45,9 +45,9 @@ public class BanterDatabaseFacade : DatabaseFacadeBase<BanterAddressableDatabase
 
     public List<BanterRequirementsDatabaseData> QueryForMultipleBanterRequirementsDatabaseData(string query, params object?[] parameters) => _persistentDatabase?.QueryForMultipleBanterRequirementsDatabaseData(query, parameters) ?? new List<BanterRequirementsDatabaseData>();
 
-    public async Task<MergedCutsceneNodeGraph?> GetMergedCutsceneDataAsync(string? id) =>
+    public virtual async Task<MergedCutsceneNodeGraph?> GetMergedCutsceneDataAsync(string? id) =>
         CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.GetMergedCutsceneDataAsync(id!) : null;
 
-    public async Task<CutsceneNodeGraph?> GetCutsceneDataAsync(string? id) =>
+    public virtual async Task<CutsceneNodeGraph?> GetCutsceneDataAsync(string? id) =>
         CatalogueKeys.IsCatalogueKey(id) && _addressableDatabase is not null ? await _addressableDatabase.GetCutsceneDataAsync(id!) : null;
 }

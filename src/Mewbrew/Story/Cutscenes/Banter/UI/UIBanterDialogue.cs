@@ -1,0 +1,195 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.Logging;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew;
+
+/// <summary>
+/// A speech bubble on the UI canvas over a tracked scene object: it follows the object on screen every frame, shows the
+/// speaker's name (hidden when the line has none) and the line, stays for its duration and goes.
+/// </summary>
+public sealed class UIBanterDialogue : Component
+{
+    public const string SetupDataMissingError = "Setup Banter Dialogue Failed because BanterSetupData is null";
+    public const string SetupRowMissingError = "Setup Banter Dialogue Failed because BanterSetupData.DatabaseData is null";
+
+    public LocalizedText? textDialogue;
+    public UIText? textActorName;
+    public Image? actorPanel;
+    public UIGameObjectToggleState actorNameObjectToggle = new();
+    public UIGameObjectToggleState actorPortraitObjectToggle = new();
+    public Vector2 offsetRelativeToTargetObject;
+    public List<Animator?> uiAnimators = new();
+    public RectTransform? mainRectTransform;
+    public bool isEnabled;
+
+    /// <summary>The scene whose canvas holds the bubble: several scenes register one under the same id.</summary>
+    public string? canvasSceneName;
+    public Color? defaultActorPanelColor;
+
+    private BanterDialogueSetupData? _data;
+    private SceneObject? _trackedObject;
+    private RectTransform? _uiCanvasRectTransform;
+    private Camera? _camera;
+    private BookKeepingCutsceneData? _bookKeepingCutscene;
+    private ActorColorSystem? _actorColorSystem;
+
+    public BanterDialogueSetupData? Data => _data;
+
+    /// <summary>True once the bubble has animated in, until it starts to hide.</summary>
+    public bool IsFullyShown { get; private set; }
+
+    public SceneObject? TrackedObject => _trackedObject;
+
+    /// <summary>Takes its rectangle, the main camera and the canvas, and goes under the canvas beneath its other elements.</summary>
+    public void Setup(BanterDialogueSetupData? data)
+    {
+        mainRectTransform = SceneObject.GetComponent<RectTransform>();
+        _camera = Camera.Main;
+
+        var canvas = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[CafeUIFactory.UICanvasId, canvasSceneName];
+        if (canvas?.GetComponent<RectTransform>() is { } canvasRect)
+        {
+            _uiCanvasRectTransform = canvasRect;
+            Transform.SetParent(canvas.Transform, false);
+            Transform.SetSiblingIndex(0);
+        }
+
+        _data = data;
+    }
+
+    /// <summary>Projects through another camera onto another canvas than the main ones.</summary>
+    public void SetProjection(RectTransform canvas, Camera camera) => (_uiCanvasRectTransform, _camera) = (canvas, camera);
+
+    public void TrackObject(SceneObject? trackedObject) => _trackedObject = trackedObject;
+
+    public bool IsObjectNotAvailable() => !this.IsAlive() || !SceneObject.IsAlive();
+
+    public async Task Show()
+    {
+        if (isEnabled || IsObjectNotAvailable())
+        {
+            return;
+        }
+
+        SceneObject.SetActive(false);
+        isEnabled = true;
+        SetupBanterPortrait();
+        SetupText();
+        SceneObject.SetActive(true);
+        Place();
+        await UIAnimatorUtility.ShowUI(uiAnimators);
+        IsFullyShown = isEnabled;
+        await FrameTask.Delay((int)((_data?.showDuration ?? 0f) * 1000f));
+    }
+
+    public async Task Hide()
+    {
+        if (!isEnabled)
+        {
+            return;
+        }
+
+        isEnabled = false;
+        IsFullyShown = false;
+        if (IsObjectNotAvailable())
+        {
+            return;
+        }
+
+        await UIAnimatorUtility.HideUI(uiAnimators, false);
+        if (!IsObjectNotAvailable())
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    public void SetupBanterPortrait()
+    {
+        if (_data is null)
+        {
+            Log.Error(SetupDataMissingError);
+            return;
+        }
+
+        if (_data.databaseData is null)
+        {
+            Log.Error(SetupRowMissingError);
+            return;
+        }
+
+        // Bubbles carry no portrait art yet: the part stays hidden.
+        actorPortraitObjectToggle.SetToggleActivated(false);
+    }
+
+    public void SetupText()
+    {
+        var row = _data?.databaseData;
+        if (textDialogue is not null)
+        {
+            textDialogue.Term = row?.TextDialogue ?? string.Empty;
+        }
+
+        var name = string.IsNullOrEmpty(row?.ActorNameText) ? string.Empty : Translations.Translate(row!.ActorNameText!, applyParameters: true);
+        actorNameObjectToggle.SetToggleActivated(name.Length > 0);
+        if (textActorName is not null)
+        {
+            textActorName.Text = name;
+        }
+
+        if (actorPanel is not null)
+        {
+            defaultActorPanelColor ??= actorPanel.Color;
+            var color = defaultActorPanelColor.Value;
+            _actorColorSystem ??= DIResolver.GetObject<ActorColorSystem>(silent: true);
+            if (_actorColorSystem?.GetActorColorDataFromActorTextName(row?.ActorNameText) is { PanelNameColor: { Length: > 0 } html })
+            {
+                color = ParseOr(html, color);
+            }
+
+            actorPanel.Color = color;
+        }
+    }
+
+    private static Color ParseOr(string html, Color fallback)
+    {
+        try
+        {
+            return Color.FromHex(html);
+        }
+        catch (FormatException)
+        {
+            return fallback;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        if (_bookKeepingCutscene is { } record && !record.spawnedBanterDialogueList.Contains(this))
+        {
+            record.spawnedBanterDialogueList.Add(this);
+        }
+    }
+
+    protected override void OnDisable() => _bookKeepingCutscene?.spawnedBanterDialogueList.Remove(this);
+
+    protected override void LateUpdate() => Place();
+
+    private void Place()
+    {
+        if (_camera is null || _trackedObject is null || !_trackedObject.IsAlive() || mainRectTransform is null || _uiCanvasRectTransform is null)
+        {
+            return;
+        }
+
+        UIFollowWorldObjectUtility.FollowWorldObject(mainRectTransform, _uiCanvasRectTransform, _camera, _trackedObject, offsetRelativeToTargetObject);
+    }
+}

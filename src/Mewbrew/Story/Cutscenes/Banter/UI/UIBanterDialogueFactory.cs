@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using Velmora;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>Makes banter bubbles from the one bubble composed here (no scene asset holds it): the speech bubble art, its tail pointing down at the speaker, the name panel above the line.</summary>
+public sealed class UIBanterDialogueFactory : IInitializable
+{
+    public const string BubbleSprite = "banter-bubble";
+    public const string BubbleTailSprite = "banter-bubble-tail";
+
+    /// <summary>The bubble art's fill, which the name is written in.</summary>
+    public static readonly Color BubbleFillColor = Color.FromHex("#EEF7FF");
+    public static readonly Color NamePanelColor = Color.FromHex("#8C4A2F");
+    public static readonly Vector2 BubbleSize = new(300f, 110f);
+    public const float PopSeconds = 0.2f;
+
+    /// <summary>The scene whose canvas the bubbles go on.</summary>
+    public string? SceneName { get; init; }
+
+    public Task Initialize() => Task.CompletedTask;
+
+    public Task<UIBanterDialogue> Create(BanterDialogueSetupData data)
+    {
+        var bubble = BuildBubble();
+        bubble.canvasSceneName = SceneName;
+        bubble.Setup(data);
+        return Task.FromResult(bubble);
+    }
+
+    /// <summary>The bubble's body, tail, name panel and line; it starts hidden until shown.</summary>
+    public static UIBanterDialogue BuildBubble()
+    {
+        var root = new SceneObject("Banter Bubble");
+        var rect = root.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f), BubbleSize);
+        var bubble = root.AddComponent<UIBanterDialogue>();
+        bubble.offsetRelativeToTargetObject = new Vector2(0f, 0.25f);
+        var animator = root.AddComponent<Animator>();
+        var (on, off) = OnOffController.Scale(PopSeconds, 0.6f);
+        animator.Controller = OnOffController.Create(on, off);
+        bubble.uiAnimators.Add(animator);
+
+        var tail = Art(root.Transform, "Banter Bubble Tail", BubbleTailSprite, ImageType.Simple);
+        var tailRect = tail.SceneObject.GetComponent<RectTransform>()!;
+        (tailRect.AnchorMin, tailRect.AnchorMax, tailRect.Pivot, tailRect.SizeDelta, tailRect.AnchoredPosition) =
+            (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(30f, 26f), Vector2.Zero);
+        var body = Art(root.Transform, "Banter Bubble Body", BubbleSprite, ImageType.Sliced).SceneObject;
+        Place(body, new Vector2(0f, 0.2f), Vector2.One);
+
+        var name = Box(body.Transform, "Banter Name Panel", NamePanelColor);
+        Place(name, new Vector2(0.05f, 0.66f), new Vector2(0.6f, 0.95f));
+        bubble.actorPanel = name.GetComponent<Image>();
+        bubble.actorPanel!.RaycastTarget = false;
+        var nameText = Text(name.Transform, "Banter Name", 18, TextAnchor.MiddleCenter);
+        nameText.Color = BubbleFillColor;
+        (nameText.RichText, nameText.RaycastTarget) = (false, false);
+        Place(nameText.SceneObject, Vector2.Zero, Vector2.One);
+        bubble.textActorName = nameText;
+        bubble.actorNameObjectToggle.activeGameObjects = [name];
+
+        var line = Text(body.Transform, "Banter Line", 20, TextAnchor.MiddleLeft);
+        (line.RichText, line.RaycastTarget) = (false, false);
+        Place(line.SceneObject, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.64f));
+        bubble.textDialogue = line.SceneObject.AddComponent<LocalizedText>();
+        root.SetActive(false);
+        return bubble;
+    }
+
+    private static Image Art(Transform parent, string name, string sprite, ImageType type)
+    {
+        var holder = Empty(parent, name);
+        var image = holder.AddComponent<Image>();
+        (image.Sprite, image.Type, image.Color, image.RaycastTarget) = (Resources.Load<Sprite>(sprite), type, Color.White, false);
+        return image;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Mewbrew.Database;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew.Tests.Cutscenes;
+
+/// <summary>Banter bubbles: where they sit over a figure, what they show, and the line steps that put them up and take them down.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class UIBanterDialogueTests : IDisposable
+{
+    private static readonly Vector2 CanvasSize = new(1000, 600);
+
+    private readonly FrameworkStatics _statics = new();
+    private readonly BookKeepingCutsceneData _record = new();
+    private readonly Camera _camera;
+    private readonly RectTransform _canvas;
+
+    public UIBanterDialogueTests()
+    {
+        StaticContainer.ProjectContainer.Install(_record);
+        _camera = new SceneObject("CAFE_MAIN_CAMERA").AddComponent<Camera>();
+        _camera.Transform.Position = new Vector3(2, 1, -10);
+        _canvas = new SceneObject("Canvas").AddComponent<RectTransform>();
+        _canvas.SizeDelta = CanvasSize;
+    }
+
+    public void Dispose() => _statics.Dispose();
+
+    private UIBanterDialogue Bubble(SceneObject tracked, string? actorName = "@story/actor/barista", float duration = 0f)
+    {
+        var bubble = UIBanterDialogueFactory.BuildBubble();
+        bubble.Setup(new BanterDialogueSetupData(new BanterDialogueDatabaseData { ID = "b1", ActorNameText = actorName, TextDialogue = "@banter/line" }, duration));
+        bubble.offsetRelativeToTargetObject = Vector2.Zero;
+        bubble.SetProjection(_canvas, _camera);
+        bubble.TrackObject(tracked);
+        return bubble;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0f, 0f)]
+    [InlineData(1f, 1f, 500f, 300f)]
+    [InlineData(0.25f, 0.75f, -250f, 150f)]
+    public void A_bubble_sits_over_its_figure_and_follows_it_as_it_walks(float vx, float vy, float x, float y)
+    {
+        var head = new SceneObject("Head");
+        var bubble = Bubble(head);
+        _statics.Start(bubble.Show);
+        _statics.Host.Step(1);
+
+        head.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(vx, vy, 10f));
+        _statics.Host.Step(1);
+
+        var anchored = bubble.mainRectTransform!.AnchoredPosition;
+        Assert.Equal(x, anchored.X, 2);
+        Assert.Equal(y, anchored.Y, 2);
+    }
+
+    [Fact]
+    public void A_second_show_completes_at_once_and_an_empty_speaker_hides_the_name_part()
+    {
+        var bubble = Bubble(new SceneObject("Head"), actorName: string.Empty, duration: 2f);
+
+        var first = _statics.Start(bubble.Show);
+        _statics.Host.Step(1);
+        var second = _statics.Start(bubble.Show);
+
+        Assert.True(second.IsCompleted);
+        Assert.False(first.IsCompleted);
+        Assert.False(bubble.actorPanel!.SceneObject.ActiveSelf);
+        Assert.Equal([bubble], _record.spawnedBanterDialogueList);
+        _statics.Host.RunUntilComplete(first);
+        _statics.Run(bubble.Hide);
+        Assert.Empty(_record.spawnedBanterDialogueList);
+    }
+
+    [Fact]
+    public void A_line_step_puts_a_bubble_over_the_figure_and_removes_it_after_its_time_and_hide_all_takes_every_one_down()
+    {
+        var facade = new Lines();
+        StaticContainer.ProjectContainer.Install<BanterDatabaseFacade>(facade);
+        StaticContainer.ProjectContainer.Install<UIBanterDialogueFactory>();
+        StaticContainer.ProjectContainer.Install<ComponentIDGroup>();
+        new ReferencedGameObject { id = "barista_ref" }.AssignGameObject(new SceneObject("Barista"));
+        var shown = new List<string>();
+        using var listening = CutsceneSignal.onCutsceneBanterDialogueShown.Listen(shown.Add);
+
+        var line = new GeneralActionInstantiateBanterDialogue { dialogueID = "b1", showDuration = 1f };
+        line.referencedObject.id = "barista_ref";
+        line.Init();
+        var running = _statics.Start(line.DoAction);
+        _statics.Host.Step(2);
+        Assert.Equal(["b1"], shown);
+        Assert.NotNull(line.instantiatedDialogue);
+        _statics.Host.RunUntilComplete(running);
+        Assert.Null(line.instantiatedDialogue);
+        Assert.Empty(_record.spawnedBanterDialogueList);
+
+        var kept = new GeneralActionInstantiateBanterDialogue { dialogueID = "b1", showDuration = 30f, skipWaitShowDuration = true };
+        kept.referencedObject.id = "barista_ref";
+        kept.Init();
+        _statics.Run(kept.DoAction);
+        _statics.Host.Step(2);
+        Assert.Single(_record.spawnedBanterDialogueList);
+        var hideAll = new GeneralActionHideAllDialogueBanter();
+        hideAll.Init();
+        _statics.Run(hideAll.DoAction);
+        _statics.Host.Step(1);
+        Assert.Empty(_record.spawnedBanterDialogueList);
+
+        var missing = new GeneralActionInstantiateBanterDialogue { dialogueID = "none" };
+        missing.Init();
+        _statics.Run(missing.DoAction);
+        Assert.Contains(_statics.Errors, error => error.Contains("Banter Dialogue with ID none not found", StringComparison.Ordinal));
+    }
+
+    private sealed class Lines : BanterDatabaseFacade
+    {
+        public override BanterDialogueDatabaseData? GetBanterDialogueDatabaseData(string? id) =>
+            id == "b1" ? new BanterDialogueDatabaseData { ID = "b1", ActorNameText = "@story/actor/barista", TextDialogue = "@banter/line" } : null;
+    }
+}
