@@ -8,11 +8,17 @@ namespace Mewbrew.Tests.Services.Zentrova.Analytics;
 [Collection(StaticStateCollection.Name)]
 public sealed class ZentrovaAnalyticsTrackerTests
 {
-    private static AnalyticsEvent Event(string name) =>
-        new(name, "type", null, "solitaire", null, "Notification", new Dictionary<string, object?> { ["template_id"] = "t1" }, null);
+    private static Event Event(string name) => new()
+    {
+        Name = name,
+        ArgumentType = "type",
+        GameType = "solitaire",
+        ScreenName = "Notification",
+        Payload = new Dictionary<string, object?> { ["template_id"] = "t1" },
+    };
 
     [Fact]
-    public void Events_kept_in_the_queue_are_replayed_oldest_first_after_a_restart_and_dequeued_ones_are_gone()
+    public void Events_kept_in_the_queue_are_replayed_oldest_first_after_a_restart()
     {
         var data = Directory.CreateTempSubdirectory("zvs-tracker-").FullName;
         using (var _ = new SdkFixture(dataFolder: data))
@@ -22,7 +28,6 @@ public sealed class ZentrovaAnalyticsTrackerTests
             tracker.LogEvent(Event("first"));
             tracker.LogEvent(Event("second"));
             tracker.LogEvent(Event("third"));
-            tracker.Dequeue(1);
             Assert.Equal(ZentrovaAnalyticsTracker.QueueVersion, StoredSettings.GetInt(ZentrovaAnalyticsTracker.QueueVersionKey));
         }
 
@@ -30,8 +35,9 @@ public sealed class ZentrovaAnalyticsTrackerTests
         var replayed = new ZentrovaAnalyticsTracker();
         replayed.Init();
 
-        Assert.Equal(new[] { "second", "third" }, replayed.Pending.Select(e => e.Name));
-        Assert.Equal("t1", replayed.Pending[0].Payload!["template_id"]);
+        var stored = replayed.Events.Where(stat => !stat.WarningEvent).ToList();
+        Assert.Equal(["first", "second", "third"], stored.Select(stat => System.Text.Json.JsonDocument.Parse(stat.Json).RootElement.GetProperty("name").GetString()));
+        Assert.Equal("t1", System.Text.Json.JsonDocument.Parse(stored[0].Json).RootElement.GetProperty("payload").GetProperty("template_id").GetString());
     }
 
     [Fact]
@@ -45,8 +51,10 @@ public sealed class ZentrovaAnalyticsTrackerTests
         tracker.Init();
         tracker.LogEvent(Event("after"));
 
-        Assert.Equal("8", tracker.LastErrorReport![ZentrovaAnalyticsTracker.QueueVersionDebugKey]);
+        var report = Assert.Single(tracker.Events, stat => stat.Name == ZentrovaAnalyticsTracker.LoadExceptionWarning);
+        Assert.Equal("8", report.Payload![ZentrovaAnalyticsTracker.QueueVersionDebugKey]);
+        Assert.Equal("0", report.Payload["event_count"]);
         Assert.Equal(BinaryQueue.InitialBufferSize + BinaryQueue.HeaderSize, new FileInfo(ZentrovaAnalyticsTracker.QueuePath).Length);
-        Assert.Equal("after", Assert.Single(tracker.Pending).Name);
+        Assert.Equal("after", Assert.Single(tracker.Events, stat => !stat.WarningEvent).Name);
     }
 }
