@@ -40,6 +40,14 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     public const string OverflowWarning = "Analytics_Queue_Overflow";
     public const string SendFailedMessage = "Failed to send events to server";
 
+    /// <summary>Events whose payload is attribution or install data: never written to the log.</summary>
+    public static readonly IReadOnlySet<string> UnloggedPayloadEvents = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "AF_Conversion_Data",
+        AnalyticsExtensions.PackageInfoEvent,
+        AnalyticsExtensions.InstallReferrerEvent,
+    };
+
     /// <summary>The default bound of the queued records' bytes, so a long offline spell cannot fill the disk.</summary>
     public const long DefaultMaxQueueBytes = 32L * 1024 * 1024;
 
@@ -82,7 +90,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         {
             info.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Event \"{0}\" (\"{1}\", \"{2}\", \"{3}\") offline: {4}",
                 analyticsEvent.Name, analyticsEvent.ArgumentType, analyticsEvent.ArgumentValue, analyticsEvent.ScreenName, offline ? "True" : "False"));
-            if (Engine.Core.Application.IsDevelopmentBuild)
+            if (Engine.Core.Application.IsDevelopmentBuild && !UnloggedPayloadEvents.Contains(analyticsEvent.Name))
             {
                 info.Log("[ZVSSDK][Analytics] payload: " + JsonConvert.SerializeObject((object?)analyticsEvent.Payload ?? analyticsEvent.PayloadString));
             }

@@ -81,7 +81,7 @@ public sealed class EngineHttpClient : IHttpClient
     public const string ContentTypeHeader = "Content-Type";
     public const string Masked = "***";
     public const string TokenSuffix = "token";
-    public static readonly string[] MaskedMembers = ["save", "signature"];
+    public static readonly string[] MaskedMembers = ["save", "signature", "events"];
     public const string SerializeFailedMessage = "[ZVSSDK][Http] Failed to serialize request";
     public const string MissingKeyMessage = "[ZVSSDK][Http] Please set non-empty signature key to compute signatures.";
     public const string FailedMessage = "[ZVSSDK][Http] webRequest failed with error code: ";
