@@ -57,4 +57,34 @@ public sealed class ZentrovaAnalyticsTrackerTests
         Assert.Equal(BinaryQueue.InitialBufferSize + BinaryQueue.HeaderSize, new FileInfo(ZentrovaAnalyticsTracker.QueuePath).Length);
         Assert.Equal("after", Assert.Single(tracker.Events, stat => !stat.WarningEvent).Name);
     }
+
+    [Fact]
+    public void Past_the_queue_size_setting_the_oldest_records_are_dropped_from_memory_and_file_with_one_warning()
+    {
+        var data = Directory.CreateTempSubdirectory("zvs-tracker-").FullName;
+        using (var _ = new SdkFixture(dataFolder: data))
+        {
+            var tracker = new ZentrovaAnalyticsTracker();
+            tracker.Init();
+
+            tracker.MaxQueueBytes = 2_000;
+            for (var i = 0; i < 40; i++)
+            {
+                tracker.LogEvent(Event("event_" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)));
+            }
+
+            var kept = tracker.Events.Where(stat => !stat.WarningEvent).Select(stat => stat.Name).ToList();
+            Assert.InRange(kept.Count, 2, 39);
+            Assert.Equal("event_39", kept[^1]);
+            Assert.Single(tracker.Events, stat => stat.Name == ZentrovaAnalyticsTracker.OverflowWarning);
+            Assert.InRange(tracker.Queue!.UsedBytes, 1, 2_000);
+        }
+
+        using var second = new SdkFixture(dataFolder: data);
+        var replayed = new ZentrovaAnalyticsTracker();
+        replayed.Init();
+        var names = replayed.Events.Where(stat => !stat.WarningEvent).Select(stat => System.Text.Json.JsonDocument.Parse(stat.Json).RootElement.GetProperty("name").GetString()).ToList();
+        Assert.Equal("event_39", names[^1]);
+        Assert.DoesNotContain("event_00", names);
+    }
 }
