@@ -60,13 +60,18 @@ public sealed class AnalyticsUploadTests
         run.RunUntil(() => Uploads(backend).Length > before);
 
         var upload = Uploads(backend)[before];
-        Assert.Equal(Tracker.BuildBody(stats, wifi: true, SDK.GameServer.Token()), upload.Body);
-        Assert.Equal(["First_Event", "Second_Event"], Names(upload));
+        // Events the SDK's other services log meanwhile may join the batch after these two.
+        var shape = Tracker.BuildBody(stats, wifi: true, SDK.GameServer.Token());
+        Assert.StartsWith(shape[..^3], upload.Body, StringComparison.Ordinal);
+        Assert.EndsWith("] }", upload.Body, StringComparison.Ordinal);
+        Assert.Equal(["First_Event", "Second_Event"], Names(upload)[..2]);
         Assert.InRange(upload.At - loggedAt, 1.95, 2.2);
         var ids = upload.Json.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("id").GetInt32()).ToArray();
         Assert.True(ids[1] == ids[0] + 1 && ids[0] > 1);
         Assert.Contains(backend.Server.LoggedEvents, logged => logged.Body.Contains("\"Second_Event\"", StringComparison.Ordinal) && logged.Wifi);
         Assert.DoesNotContain(backend.Log, line => line.Contains(SDK.GameServer.Token(), StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Sdk.Messages, line => line.Contains(SDK.GameServer.Token(), StringComparison.Ordinal));
+        Assert.Contains(run.Sdk.Messages, line => line.Contains("/api/v4/events/log", StringComparison.Ordinal));
 
         // Past the start-up duration the delay is the later one, and carrier data sends "wifi" false.
         Drain(run);
