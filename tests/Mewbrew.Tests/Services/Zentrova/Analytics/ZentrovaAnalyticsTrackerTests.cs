@@ -87,4 +87,25 @@ public sealed class ZentrovaAnalyticsTrackerTests
         Assert.Equal("event_39", names[^1]);
         Assert.DoesNotContain("event_00", names);
     }
+
+    [Fact]
+    public void A_failed_write_deletes_the_queue_file_reports_once_and_keeps_the_records_in_memory()
+    {
+        using var sdk = new SdkFixture();
+        var tracker = new ZentrovaAnalyticsTracker();
+        tracker.Init();
+        tracker.LogEvent(Event("stored"));
+
+        // The queue's file handle goes away under it, as a failing disk would.
+        var handle = (FileStream)typeof(BinaryQueue).GetField("file", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(tracker.Queue)!;
+        handle.Dispose();
+        tracker.LogEvent(Event("memory_1"));
+        tracker.LogEvent(Event("memory_2"));
+
+        Assert.Null(tracker.Queue);
+        Assert.False(File.Exists(ZentrovaAnalyticsTracker.QueuePath));
+        var report = Assert.Single(tracker.Events, stat => stat.Name == ZentrovaAnalyticsTracker.SaveExceptionWarning);
+        Assert.Equal(typeof(ObjectDisposedException).FullName, report.Payload!["exception"]);
+        Assert.Equal(["stored", "memory_1", "memory_2"], tracker.Events.Where(stat => !stat.WarningEvent).Select(stat => stat.Name));
+    }
 }
