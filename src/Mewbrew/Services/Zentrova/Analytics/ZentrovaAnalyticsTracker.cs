@@ -48,6 +48,9 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         AnalyticsExtensions.InstallReferrerEvent,
     };
 
+    /// <summary>The most of an upload's answer that is read; the server answers an empty object.</summary>
+    public const long MaxResponseBytes = 16 * 1024;
+
     /// <summary>The default bound of the queued records' bytes, so a long offline spell cannot fill the disk.</summary>
     public const long DefaultMaxQueueBytes = 32L * 1024 * 1024;
 
@@ -127,7 +130,7 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         var server = SDK.GameServer;
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
         var body = BuildBody(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
-        var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false);
+        var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
         if (response.HttpStatusCode != 200 || response.StatusCode != Zentrova.Network.StatusCode.Completed)
         {
             throw new InvalidOperationException(SendFailedMessage);
