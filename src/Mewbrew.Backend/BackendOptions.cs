@@ -27,6 +27,11 @@ public sealed record BackendOptions
     /// <summary>The key every save's signature is checked with; null or empty accepts unsigned saves. Never logged.</summary>
     public string? SignatureKey { get; init; }
 
+    /// <summary>The most analytics events kept; past it the oldest are dropped.</summary>
+    public long MaxLoggedEvents { get; init; } = DefaultMaxLoggedEvents;
+
+    public const long DefaultMaxLoggedEvents = 100_000;
+
     /// <summary>Test-only faults per path; null in every normal run.</summary>
     public IFaultScript? Faults { get; init; }
 }

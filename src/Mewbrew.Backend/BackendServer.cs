@@ -46,6 +46,9 @@ public sealed class BackendServer : IAsyncDisposable
 
     public BackendSeed Seed => Context.Seed;
 
+    /// <summary>The analytics events the game uploaded, oldest first.</summary>
+    public IReadOnlyList<LoggedEvent> LoggedEvents => Context.Events?.List() ?? [];
+
     /// <summary>Where a damaged state file was kept on this start; null when it opened sound.</summary>
     public string? DamagedStateFileKeptAt => _store.DamagedFileKeptAt;
 
@@ -74,7 +77,8 @@ public sealed class BackendServer : IAsyncDisposable
         var seed = SeedReader.Read(options.SeedFolder, clock.StartedUtc);
         Directory.CreateDirectory(options.DataFolder);
         var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
-        var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey);
+        var events = SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time);
+        var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events);
         try
         {
             var app = Build(options);
@@ -83,6 +87,7 @@ public sealed class BackendServer : IAsyncDisposable
             TimeEndpoints.Map(app, context);
             ReachabilityEndpoints.Map(app, context);
             GameServerEndpoints.Map(app, context);
+            EventLogEndpoints.Map(app, context);
             PushEndpoints.Map(app, context);
             LocalizationEndpoints.Map(app, context);
             if (options.ClockControl)
@@ -107,6 +112,7 @@ public sealed class BackendServer : IAsyncDisposable
         catch
         {
             store.Dispose();
+            events.Dispose();
             throw;
         }
     }
@@ -128,6 +134,7 @@ public sealed class BackendServer : IAsyncDisposable
         {
             await _app.DisposeAsync().ConfigureAwait(false);
             _store.Dispose();
+            Context.Events?.Dispose();
         }
     }
 

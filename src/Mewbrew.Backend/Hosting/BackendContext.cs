@@ -11,4 +11,5 @@ internal sealed record BackendContext(
     BackendSeed Seed,
     Action<BackendLogLevel, string> Log,
     IFaultScript? Faults,
-    string? SignatureKey = null);
+    string? SignatureKey = null,
+    SqliteEventLog? Events = null);

@@ -39,7 +39,7 @@ public sealed class TestBackend : IAsyncDisposable
     public HttpClient Client { get; }
 
     /// <summary>Starts a back-end; a given folder is kept after it stops, so a second start can read what the first wrote.</summary>
-    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null)
+    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null, long maxLoggedEvents = BackendOptions.DefaultMaxLoggedEvents)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("backend-test-").FullName;
         var log = new ConcurrentQueue<string>();
@@ -54,6 +54,7 @@ public sealed class TestBackend : IAsyncDisposable
             TimeSource = time,
             ClockControl = clockControl,
             SignatureKey = signatureKey,
+            MaxLoggedEvents = maxLoggedEvents,
         }).ConfigureAwait(false);
         return new TestBackend(server, folder, dataFolder is null, log, faults, time);
     }

@@ -160,6 +160,12 @@ public sealed class FeatureGateTests : IDisposable
             StoredSettings.SetInt(Zentrova.SDKStats.SessionNumberKey, earlierSessions);
         }
 
+        // This process's session is counted by the session helper's start, as at every app start.
+        _config!.Statics.Run(() =>
+        {
+            new Engine.Core.SceneObject("sessions").AddComponent<Zentrova.Analytics.AnalyticsSessionHelper>().CheckForSessionRestart(true);
+            return Task.CompletedTask;
+        });
         Assert.Equal(expected, unlocks.IsFlexiblePopupUnlocked("p"));
         Assert.Equal(earlierSessions + 1, StoredSettings.GetInt(Zentrova.SDKStats.SessionNumberKey));
     }

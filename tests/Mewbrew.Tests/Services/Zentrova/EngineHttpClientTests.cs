@@ -70,6 +70,21 @@ public sealed class EngineHttpClientTests
     }
 
     [Fact]
+    public void A_call_given_a_smaller_bound_reads_no_answer_past_it()
+    {
+        using var sdk = new SdkFixture();
+        using var peer = new RecordingPeer(200, "{\"k\":\"" + new string('x', 4096) + "\"}");
+        var client = new EngineHttpClient { BaseUri = new Uri(peer.BaseAddress) };
+
+        var bounded = LoopPump.RunUntilComplete(sdk.Host, sdk.Statics.Start(() =>
+            client.SendAsync<Dictionary<string, object?>, GameServerErrorResponse>("/x", HttpMethod.POST, "{}", false, 1024)));
+        var plain = Send(sdk, client, HttpMethod.POST, "/x", "{}");
+
+        Assert.Equal((StatusCode.Failed, 0), (bounded.StatusCode, bounded.HttpStatusCode));
+        Assert.True(plain.IsSuccessful);
+    }
+
+    [Fact]
     public void A_get_query_is_form_encoded_so_a_value_cannot_add_a_pair()
     {
         using var sdk = new SdkFixture();

@@ -278,16 +278,15 @@ public sealed class GameServerClientTests
         Assert.Contains(sdk.Errors, error => error.StartsWith(GameServer.InvalidUrlMessage, StringComparison.Ordinal));
     }
 
-    /// <summary>The device layer's memory query fails once, as a broken bridge would.</summary>
+    /// <summary>The device layer's memory query fails once, as a broken bridge would: at the init call's query, the session start having asked first.</summary>
     private sealed class FailingOnceBridge(IAndroidBridge inner) : IAndroidBridge
     {
-        private bool failed;
+        private int memoryQueries;
 
         public object? CallStatic(string className, string method, params object?[] arguments)
         {
-            if (method == "getMemoryInfo" && !failed)
+            if (method == "getMemoryInfo" && ++memoryQueries == 2)
             {
-                failed = true;
                 throw new InvalidOperationException("bridge broke");
             }
 

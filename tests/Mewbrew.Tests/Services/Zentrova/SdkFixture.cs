@@ -24,6 +24,7 @@ public sealed class SdkFixture : IDisposable
         Resources.Register(global::Zentrova.RemoteConfig.RemoteConfig.DefaultValuesResourceName, new TextAsset("RemoteConfig", defaults));
         Resources.Register(GameServer.ConfigResource, new GameServerConfig { AppId = "test-app", ServerUrl = string.Empty });
         SDK.Facebook.Sdk = new Velmora.Auth.OfflineSocialLoginSdk();
+        SDK.Analytics.Trackers.Insert(0, new MemoryAnalyticsTracker());
     }
 
     public FrameworkStatics Statics { get; }
@@ -36,7 +37,8 @@ public sealed class SdkFixture : IDisposable
 
     public IEnumerable<string> Messages => Host.LogSink.Entries.Select(entry => entry.Message);
 
-    public MemoryAnalyticsTracker Tracker => (MemoryAnalyticsTracker)SDK.Analytics.Trackers[0];
+    /// <summary>The recording tracker the fixture puts first in the front's list.</summary>
+    public MemoryAnalyticsTracker Tracker => SDK.Analytics.Trackers.OfType<MemoryAnalyticsTracker>().First();
 
     public IEnumerable<string> EventNames => Tracker.Events.Select(e => e.Name);
 

@@ -190,11 +190,11 @@ public sealed class SdkStartTests
         Assert.Equal(30f, SDK.LifecycleHelper.TotalPauseTime, 0.01f);
     }
 
-    private sealed class ThrowingTracker : IAnalyticsTracker
+    private sealed class ThrowingTracker : AnalyticsTracker
     {
-        public void Init() => throw new InvalidOperationException("no tracker today");
+        public override void Init() => throw new InvalidOperationException("no tracker today");
 
-        public void LogEvent(AnalyticsEvent analyticsEvent)
+        public override void LogEventImplementation(Event analyticsEvent, DateTime? customTimestamp)
         {
         }
     }

@@ -1,66 +1,84 @@
+using System.Globalization;
 using Engine.Logging;
-using Zentrova.Logs;
+using Engine.Storage;
 
 namespace Zentrova.Analytics;
 
-/// <summary>One analytics event as the trackers receive it.</summary>
-public sealed record AnalyticsEvent(
-    string Name,
-    string? ArgumentType,
-    string? ArgumentValue,
-    string? GameType,
-    string? SubGame,
-    string? ScreenName,
-    IReadOnlyDictionary<string, object?>? Payload,
-    DateTime? CustomTimestamp);
-
-/// <summary>Where analytics events go.</summary>
-public interface IAnalyticsTracker
+public enum GameStartType
 {
-    void Init();
-
-    void LogEvent(AnalyticsEvent analyticsEvent);
+    New = 0,
+    Replay = 1,
+    Continue = 2,
+    PlayOn = 3,
 }
 
-/// <summary>The desktop's tracker: keeps the events in memory and logs their names; it sends nothing anywhere.</summary>
-public sealed class MemoryAnalyticsTracker : IAnalyticsTracker
+public enum GameEndReason
 {
-    public const string LogPrefix = "[ZVSSDK][Analytics] Event ";
-
-    private readonly List<AnalyticsEvent> events = new();
-
-    public IReadOnlyList<AnalyticsEvent> Events => events;
-
-    public void Init()
-    {
-    }
-
-    public void LogEvent(AnalyticsEvent analyticsEvent)
-    {
-        events.Add(analyticsEvent);
-        if (Logs.Logs.Info is { } log)
-        {
-            log.Log(LogPrefix + analyticsEvent.Name);
-        }
-    }
+    Win = 0,
+    Lose = 1,
+    Abandon = 2,
+    Discontinue = 3,
+    Draw = 4,
 }
 
-/// <summary>The SDK's analytics facade: hands every event to each started tracker.</summary>
-public sealed class Analytics
+/// <summary>
+/// The SDK's single analytics front: builds one <see cref="Event"/> per call, attaches the open game round and hands
+/// a copy to every started tracker in turn. A failing tracker is logged and the others still get the event.
+/// </summary>
+public class Analytics
 {
     public const string InitFailedPrefix = "[ZVSSDK][Analytics] Exception during ";
     public const string InitFailedSuffix = " initialization";
+    public const string GameRoundIdKey = "ZVS_Analytics_GameRoundId";
+    public const string GameRoundIdParameter = "game_round_id";
+    public const string GameStartEvent = "Game_Start";
+    public const string GameEndEvent = "Game_End";
+    public const string ScreenShownEvent = "Screen_Shown";
 
-    private readonly List<IAnalyticsTracker> started = new();
+    private readonly List<AnalyticsTracker> started = new();
+    private List<AnalyticsTracker>? trackers;
 
-    /// <summary>The trackers <see cref="Init"/> starts; a host or test may add its own before.</summary>
-    public List<IAnalyticsTracker> Trackers { get; } = [new MemoryAnalyticsTracker(), new ZentrovaAnalyticsTracker()];
+    /// <summary>The trackers <see cref="Init"/> starts, the default list until then; a host or test may add its own before.</summary>
+    public List<AnalyticsTracker> Trackers => trackers ??= SetupTrackerList();
+
+    /// <summary>The trackers that started.</summary>
+    public IReadOnlyList<AnalyticsTracker> StartedTrackers => started;
 
     public string? GameType { get; set; }
 
-    public string? SubGame { get; set; }
+    public string? Subgame { get; set; }
 
-    /// <summary>Starts each tracker (a failing one is logged, the others still start) and adds the session helper to the SDK object.</summary>
+    public string LastShownScreenName { get; set; } = "App_Start";
+
+    /// <summary>The open round's id, kept across restarts; empty when no round is open.</summary>
+    public string GameRoundId
+    {
+        get => StoredSettings.GetString(GameRoundIdKey);
+        set => StoredSettings.SetString(GameRoundIdKey, value);
+    }
+
+    public event Action? SessionStarted;
+
+    public event Action? SessionEnded;
+
+    public event Action? SessionResumed;
+
+    public static string GameStartText(GameStartType type) => type switch
+    {
+        GameStartType.New => "new",
+        GameStartType.Replay => "replay",
+        GameStartType.Continue => "continue",
+        GameStartType.PlayOn => "play_on",
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+    };
+
+    public static string GameEndText(GameEndReason reason) =>
+        Enum.IsDefined(reason) ? reason.ToString().ToLowerInvariant() : ((int)reason).ToString(CultureInfo.InvariantCulture);
+
+    protected virtual List<AnalyticsTracker> SetupTrackerList() =>
+        [new ZentrovaAnalyticsTracker(), new FirebaseAnalyticsTracker(), new AppsFlyerAnalyticsTracker()];
+
+    /// <summary>Starts each tracker (a failing one is logged and left out) and starts session tracking on the SDK object.</summary>
     public void Init()
     {
         foreach (var tracker in Trackers)
@@ -72,30 +90,57 @@ public sealed class Analytics
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, Logger.Tag, message: InitFailedPrefix + tracker.GetType().Name + InitFailedSuffix);
+                Log.Error(InitFailedPrefix + tracker.GetType().Name + InitFailedSuffix, Logger.Tag);
+                Log.Exception(exception, Logger.Tag);
             }
         }
 
-        SDKCore.SDKObject!.AddComponent<AnalyticsSessionHelper>();
-        AnalyticsSessionHelper.StartSessionIfNeeded();
+        var helper = AnalyticsSessionHelper.Instance ?? SDKCore.SDKObject!.AddComponent<AnalyticsSessionHelper>();
+        helper.CheckForSessionRestart(true);
     }
 
-    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? payload = null) =>
-        Send(new AnalyticsEvent(eventName, null, null, GameType, SubGame, null, payload, null));
+    public T? Tracker<T>()
+        where T : AnalyticsTracker => started.OfType<T>().FirstOrDefault();
 
-    public void LogEvent(string eventName, string? argumentType, string? argumentValue, string? gameType, string? screenName, IReadOnlyDictionary<string, string>? payload, DateTime? customTimestamp = null) =>
-        Send(new AnalyticsEvent(eventName, argumentType, argumentValue, gameType, SubGame, screenName, payload?.ToDictionary(pair => pair.Key, pair => (object?)pair.Value), customTimestamp));
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? payload = null) =>
+        LogEvent(Build(eventName, null, null, GameType, null, payload, null), null);
+
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? payload, DateTime? customTimestamp) =>
+        LogEvent(Build(eventName, null, null, GameType, null, payload, null), customTimestamp);
+
+    public void LogEvent(string eventName, string? argumentType, string? argumentValue, IReadOnlyDictionary<string, object?>? payload) =>
+        LogEvent(Build(eventName, argumentType, argumentValue, GameType, null, payload, null), null);
 
     public void LogEvent(string eventName, string? argumentType, string? argumentValue, string? gameType, string? screenName, IReadOnlyDictionary<string, object?>? payload) =>
-        Send(new AnalyticsEvent(eventName, argumentType, argumentValue, gameType, SubGame, screenName, payload, null));
+        LogEvent(Build(eventName, argumentType, argumentValue, gameType, screenName, payload, null), null);
 
-    private void Send(AnalyticsEvent analyticsEvent)
+    public void LogEvent(string eventName, string? argumentType, string? argumentValue, string? gameType, string? screenName, IReadOnlyDictionary<string, object?>? payload, DateTime? customTimestamp) =>
+        LogEvent(Build(eventName, argumentType, argumentValue, gameType, screenName, payload, null), customTimestamp);
+
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, string>? payload, DateTime? customTimestamp) =>
+        LogEvent(Build(eventName, null, null, GameType, null, null, payload), customTimestamp);
+
+    public void LogEvent(string eventName, string? argumentType, string? argumentValue, IReadOnlyDictionary<string, string>? payload) =>
+        LogEvent(Build(eventName, argumentType, argumentValue, GameType, null, null, payload), null);
+
+    public void LogEvent(string eventName, string? argumentType, string? argumentValue, string? gameType, string? screenName, IReadOnlyDictionary<string, string>? payload, DateTime? customTimestamp = null) =>
+        LogEvent(Build(eventName, argumentType, argumentValue, gameType, screenName, null, payload), customTimestamp);
+
+    public void LogEvent(Event analyticsEvent) => LogEvent(analyticsEvent, null);
+
+    /// <summary>Attaches the round id, then hands each started tracker its own copy under its own name.</summary>
+    public void LogEvent(Event analyticsEvent, DateTime? customTimestamp)
     {
+        analyticsEvent = InjectGameRoundId(analyticsEvent);
         foreach (var tracker in started)
         {
             try
             {
-                tracker.LogEvent(analyticsEvent);
+                tracker.LogEvent(analyticsEvent with
+                {
+                    Payload = analyticsEvent.Payload is null ? null : new Dictionary<string, object?>(analyticsEvent.Payload, StringComparer.Ordinal),
+                    PayloadString = analyticsEvent.PayloadString is null ? null : new Dictionary<string, string>(analyticsEvent.PayloadString, StringComparer.Ordinal),
+                }, customTimestamp);
             }
             catch (Exception exception)
             {
@@ -103,60 +148,78 @@ public sealed class Analytics
             }
         }
     }
-}
 
-/// <summary>The SDK's start-up events.</summary>
-public static class AnalyticsExtensions
-{
-    public const string AppFirstOpenEvent = "App_First_Open";
-    public const string AppUpdateEvent = "App_Update";
-    public const string AppStartTimeFirstEvent = "App_Start_Time_First";
-    public const string AppStartTimeEvent = "App_Start_Time";
-    public const string InAppStartTimeParameter = "in_app_time";
-    public const string EngineStartTimeParameter = "engine_time";
-    public const string KernelStartTimeParameter = "kernel_time";
+    public void LogGameStart(GameStartType gameStartType, string? screenName, IReadOnlyDictionary<string, object?>? payload) =>
+        LogEvent(Build(GameStartEvent, "game_start_type", GameStartText(gameStartType), GameType, screenName, payload, null), null);
 
-    public static void LogIfAppFirstStartup(this Analytics analytics)
+    public void LogGameEnd(GameEndReason reason, string? screenName, IReadOnlyDictionary<string, object?>? payload) =>
+        LogEvent(Build(GameEndEvent, "reason", GameEndText(reason), GameType, screenName, payload, null), null);
+
+    public void LogScreenShown(string? screenName, string? argumentType, string? argumentValue, IReadOnlyDictionary<string, object?>? payload) =>
+        LogScreenShown(Build(ScreenShownEvent, argumentType, argumentValue, GameType, screenName, payload, null));
+
+    public void LogScreenShown(Event analyticsEvent)
     {
-        if (SDK.Stats.FirstStartup)
+        LastShownScreenName = analyticsEvent.ScreenName ?? string.Empty;
+        LogEvent(analyticsEvent with { Name = ScreenShownEvent }, null);
+    }
+
+    public void SetUserProperty(string key, string value)
+    {
+        foreach (var tracker in started)
         {
-            analytics.LogEvent(AppFirstOpenEvent);
+            tracker.SetUserProperty(key, value);
         }
     }
 
-    /// <summary>The desktop knows no advertising-tracking status, so nothing is sent.</summary>
-    public static Task LogAdTrackingStatus(this Analytics analytics) => Task.CompletedTask;
+    internal void RaiseSessionStarted() => SessionStarted?.SafeInvoke();
 
-    public static void LogIfAppUpdated(this Analytics analytics)
+    internal void RaiseSessionEnded() => SessionEnded?.SafeInvoke();
+
+    internal void RaiseSessionResumed() => SessionResumed?.SafeInvoke();
+
+    private Event Build(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName, IReadOnlyDictionary<string, object?>? payload, IReadOnlyDictionary<string, string>? texts) => new()
     {
-        var stats = SDK.Stats;
-        if (stats.AppVersion != stats.PrevAppVersion)
+        Name = name,
+        ArgumentType = argumentType,
+        ArgumentValue = argumentValue,
+        GameType = gameType,
+        ScreenName = screenName,
+        Subgame = Subgame,
+        Payload = payload is null ? null : new Dictionary<string, object?>(payload, StringComparer.Ordinal),
+        PayloadString = texts is null ? null : new Dictionary<string, string>(texts, StringComparer.Ordinal),
+    };
+
+    // Every event from a "Game_Start" to its "Game_End", both included, carries the round's id.
+    private Event InjectGameRoundId(Event analyticsEvent)
+    {
+        if (analyticsEvent.Name == GameStartEvent)
         {
-            analytics.LogEvent(AppUpdateEvent, new Dictionary<string, object?> { ["from"] = stats.PrevAppVersion, ["to"] = stats.AppVersion });
+            GameRoundId = Guid.NewGuid().ToString("D");
         }
-    }
 
-    /// <summary>The desktop has no install or referrer data, so nothing is sent.</summary>
-    public static Task LogInstallData(this Analytics analytics) => Task.CompletedTask;
-
-    public static void LogAppStartTime(this Analytics analytics, long inAppMilliseconds, long engineMilliseconds, long kernelMilliseconds, bool firstStartup) =>
-        analytics.LogEvent(firstStartup ? AppStartTimeFirstEvent : AppStartTimeEvent, new Dictionary<string, object?>
+        var roundId = GameRoundId;
+        if (!string.IsNullOrEmpty(roundId))
         {
-            [InAppStartTimeParameter] = inAppMilliseconds,
-            [EngineStartTimeParameter] = engineMilliseconds,
-            [KernelStartTimeParameter] = kernelMilliseconds,
-        });
-}
+            if (analyticsEvent.Payload is { } payload)
+            {
+                payload[GameRoundIdParameter] = roundId;
+            }
+            else if (analyticsEvent.PayloadString is { } texts)
+            {
+                texts[GameRoundIdParameter] = roundId;
+            }
+            else
+            {
+                analyticsEvent = analyticsEvent with { Payload = new Dictionary<string, object?>(StringComparer.Ordinal) { [GameRoundIdParameter] = roundId } };
+            }
+        }
 
-/// <summary>The attribution manager; the desktop has no attribution service.</summary>
-public sealed class AppsFlyerManager
-{
-    public const string MediaSourcePrefsKey = "ZVS_AppsFlyer_MediaSource";
-    public const string CampaignPrefsKey = "ZVS_AppsFlyer_Campaign";
+        if (analyticsEvent.Name == GameEndEvent)
+        {
+            GameRoundId = string.Empty;
+        }
 
-    /// <summary>The attribution's stored media source; empty on a fresh install.</summary>
-    public string MediaSource => Engine.Storage.StoredSettings.GetString(MediaSourcePrefsKey);
-
-    /// <summary>The attribution's stored campaign; empty on a fresh install.</summary>
-    public string Campaign => Engine.Storage.StoredSettings.GetString(CampaignPrefsKey);
+        return analyticsEvent;
+    }
 }

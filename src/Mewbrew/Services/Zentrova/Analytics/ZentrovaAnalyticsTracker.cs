@@ -1,124 +1,375 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
+using Engine.Core;
 using Engine.Logging;
 using Engine.Storage;
+using Engine.Tasks;
+using Newtonsoft.Json;
 
 namespace Zentrova.Analytics;
 
 /// <summary>
-/// The publisher's own tracker: keeps every event in the binary queue so it survives a kill before delivery. It sends
-/// nothing yet; <see cref="Dequeue"/> is how a sender drops the events its server accepted.
+/// The publisher's own tracker: every event becomes a <see cref="Stat"/> in memory and in the file queue, and one send
+/// loop uploads the head in batches of at most 50, removing a batch only after the server answered 200. Records left
+/// by an earlier run go out once the game server's first init call has succeeded, without a batching delay.
 /// </summary>
-public sealed class ZentrovaAnalyticsTracker : IAnalyticsTracker
+public class ZentrovaAnalyticsTracker : AnalyticsTracker
 {
     public const string QueueFileName = "zvs_analytics_binary_queue";
     public const string ForceFlushKey = "analytics_binary_queue_force_flush";
     public const string QueueVersionKey = "ZVSAnalytics_BinaryQueueVersion";
+    public const string EventCounterKey = "ZVS_Analytics_EventCounter";
     public const int QueueVersion = 8;
     public const string QueueVersionDebugKey = "bq_version";
-    public const string LoadFailedMessage = "[ZVSSDK][Analytics] Binary queue could not be read; it starts empty";
-    public const string SaveFailedMessage = "[ZVSSDK][Analytics] Binary queue could not be written; it is dropped";
+    public const string EventsLogEndpoint = "/events/log";
+    public const int MaxBatch = 50;
+    public const int RetryMilliseconds = 30_000;
+    public const int SlowSaveMilliseconds = 100;
+    public const string BannerImpressionEvent = "Ad_Impression_Banner";
+    public const string StartupDurationKey = "analytics_batching_startup_duration";
+    public const string StartupDelayKey = "analytics_batching_delay_startup";
+    public const string DelayKey = "analytics_batching_delay";
+    public const int DefaultStartupDuration = 20_000;
+    public const int DefaultStartupDelay = 2_000;
+    public const int DefaultDelay = 15_000;
+    public const string SaveExceptionWarning = "Analytics_SaveQueue_Exception";
+    public const string LoadExceptionWarning = "Analytics_LoadQueue_Exception";
+    public const string TooMuchTimeWarning = "Analytics_SaveQueue_TooMuchTime";
+    public const string LoadedWarning = "BinaryQueueLoaded";
+    public const string OverflowWarning = "Analytics_Queue_Overflow";
+    public const string SendFailedMessage = "Failed to send events to server";
 
-    private readonly List<AnalyticsEvent> pending = new();
-    private BinaryQueue? queue;
+    /// <summary>Events whose payload is attribution or install data: never written to the log.</summary>
+    public static readonly IReadOnlySet<string> UnloggedPayloadEvents = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "AF_Conversion_Data",
+        AnalyticsExtensions.PackageInfoEvent,
+        AnalyticsExtensions.InstallReferrerEvent,
+    };
 
-    /// <summary>The events kept and not yet dequeued, oldest first.</summary>
-    public IReadOnlyList<AnalyticsEvent> Pending => pending;
+    /// <summary>The most of an upload's answer that is read; the server answers an empty object.</summary>
+    public const long MaxResponseBytes = 16 * 1024;
 
-    public BinaryQueue? Queue => queue;
+    /// <summary>The default bound of the queued records' bytes, so a long offline spell cannot fill the disk.</summary>
+    public const long DefaultMaxQueueBytes = 32L * 1024 * 1024;
+
+    private readonly List<Stat> events = new();
+    private readonly StringBuilder requestBuilder = new(524_288);
+    private readonly HashSet<string> reportOncePerSession = new(StringComparer.Ordinal);
+    private BinaryQueue? binaryQueue;
+    private int eventCounter;
+    private long queuedBytes;
+
+    /// <summary>The records not yet confirmed by the server, oldest first, warning records included.</summary>
+    public IReadOnlyList<Stat> Events => events;
+
+    public BinaryQueue? Queue => binaryQueue;
+
+    public bool SendLoopIsActive { get; private set; }
+
+    /// <summary>The largest total size of queued records; past it the oldest are dropped.</summary>
+    public long MaxQueueBytes { get; set; } = DefaultMaxQueueBytes;
 
     public static string QueuePath => Path.Combine(Engine.Core.Application.PersistentDataPath, QueueFileName);
 
-    /// <summary>The last error report's fields: the queue's debug data and its version.</summary>
-    public IReadOnlyDictionary<string, string>? LastErrorReport { get; private set; }
+    public bool QueueIsEmpty => events.Count == 0 || (events.Count == 1 && events[0].WarningEvent);
 
-    public void Init()
+    public override void Init()
+    {
+        eventCounter = StoredSettings.GetInt(EventCounterKey);
+        LoadQueue();
+        if (!QueueIsEmpty)
+        {
+            SendLoopIsActive = true;
+            SendLeftRecords().Forget(Logger.Tag);
+        }
+    }
+
+    public override void LogEventImplementation(Event analyticsEvent, DateTime? customTimestamp)
+    {
+        var offline = InternetReachability.Current == NetworkReachability.NotReachable;
+        if (Logs.Logs.Info is { } info)
+        {
+            info.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Event \"{0}\" (\"{1}\", \"{2}\", \"{3}\") offline: {4}",
+                analyticsEvent.Name, analyticsEvent.ArgumentType, analyticsEvent.ArgumentValue, analyticsEvent.ScreenName, offline ? "True" : "False"));
+            if (Engine.Core.Application.IsDevelopmentBuild && !UnloggedPayloadEvents.Contains(analyticsEvent.Name))
+            {
+                info.Log("[ZVSSDK][Analytics] payload: " + JsonConvert.SerializeObject((object?)analyticsEvent.Payload ?? analyticsEvent.PayloadString));
+            }
+        }
+
+        var stat = new Stat
+        {
+            Name = analyticsEvent.Name,
+            GameType = analyticsEvent.GameType,
+            ScreenName = analyticsEvent.ScreenName,
+            ArgumentType = analyticsEvent.ArgumentType,
+            ArgumentValue = analyticsEvent.ArgumentValue,
+            Subgame = analyticsEvent.Subgame,
+            Payload = analyticsEvent.AnyPayload,
+            AppVersion = Engine.Core.Application.Version,
+            CreatedAt = (customTimestamp ?? SDKClock.UtcNow).ToUniversalTime().ToString("O", CultureInfo.InvariantCulture),
+            Offline = offline,
+            SessionNumber = SDK.Stats.SessionCount,
+            Id = IncrementEventCounter(),
+        };
+        EnqueueStat(stat).Forget(Logger.Tag);
+    }
+
+    public int IncrementEventCounter()
+    {
+        eventCounter++;
+        StoredSettings.SetInt(EventCounterKey, eventCounter);
+        return eventCounter;
+    }
+
+    /// <summary>Uploads one batch; anything but an answer of 200 is an error.</summary>
+    public virtual async Task Send(IReadOnlyList<Stat> batch)
+    {
+        var server = SDK.GameServer;
+        var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
+        var body = BuildBody(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
+        var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
+        if (response.HttpStatusCode != 200 || response.StatusCode != Zentrova.Network.StatusCode.Completed)
+        {
+            throw new InvalidOperationException(SendFailedMessage);
+        }
+    }
+
+    /// <summary>The upload body; the token is written as a JSON string, so for any ordinary token the bytes are those of a plain paste.</summary>
+    public string BuildBody(IReadOnlyList<Stat> batch, bool wifi, string token)
+    {
+        requestBuilder.Clear();
+        requestBuilder.Append("{ \"wifi\" : ").Append(wifi ? "true" : "false")
+            .Append(", \"token\" : ").Append(JsonConvert.ToString(token ?? string.Empty))
+            .Append(", \"events\" : [");
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (i > 0)
+            {
+                requestBuilder.Append(", ");
+            }
+
+            requestBuilder.Append(batch[i].Json);
+        }
+
+        return requestBuilder.Append("] }").ToString();
+    }
+
+    public static int BatchingDelay()
+    {
+        var config = SDK.RemoteConfig;
+        var startup = config.GetIntWithExplicitDefaultValue(StartupDurationKey, DefaultStartupDuration);
+        return Engine.Timing.Time.RealtimeSinceStartupAsDouble * 1000 < startup
+            ? config.GetIntWithExplicitDefaultValue(StartupDelayKey, DefaultStartupDelay)
+            : config.GetIntWithExplicitDefaultValue(DelayKey, DefaultDelay);
+    }
+
+    private async Task SendLeftRecords()
+    {
+        await WaitForInitCallCompletion();
+        await SendLoop();
+    }
+
+    private async Task EnqueueStat(Stat stat)
+    {
+        var size = Stat.Serialize(stat).Length;
+        MakeRoom(size);
+        events.Add(stat);
+        queuedBytes += size;
+        SaveQueue(() =>
+        {
+            using var record = Stat.Serialize(stat);
+            binaryQueue?.Add(record);
+        });
+        if (stat.Name != BannerImpressionEvent && !SendLoopIsActive)
+        {
+            SendLoopIsActive = true;
+            var waited = await WaitForInitCallCompletion();
+            await FrameTask.Delay(Math.Max(BatchingDelay() - waited, 0), ignoreTimeScale: true);
+            await SendLoop();
+        }
+    }
+
+    // The oldest records go first; only stored records count toward the bound.
+    private void MakeRoom(long size)
+    {
+        var dropped = 0;
+        while (queuedBytes + size > MaxQueueBytes && events.Any(stat => !stat.WarningEvent))
+        {
+            var oldest = events.First(stat => !stat.WarningEvent);
+            events.Remove(oldest);
+            queuedBytes -= Stat.Serialize(oldest).Length;
+            dropped++;
+            SaveQueue(() => binaryQueue?.Dequeue(1));
+        }
+
+        if (dropped > 0)
+        {
+            LogSaveQueueWarning(OverflowWarning, new Dictionary<string, object?>
+            {
+                ["dropped"] = dropped.ToString(CultureInfo.InvariantCulture),
+                ["event_count"] = events.Count.ToString(CultureInfo.InvariantCulture),
+            });
+        }
+    }
+
+    private static async Task<int> WaitForInitCallCompletion()
+    {
+        // On the loop's clock, so the batching delay that follows counts on the same clock.
+        var started = Engine.Timing.Time.UnscaledTimeAsDouble;
+        await SDK.GameServer.InitCallTask;
+        return (int)((Engine.Timing.Time.UnscaledTimeAsDouble - started) * 1000);
+    }
+
+    private async Task SendLoop()
+    {
+        while (!QueueIsEmpty)
+        {
+            var failed = false;
+            try
+            {
+                var batch = events.Take(MaxBatch).ToList();
+                if (Logs.Logs.Verbose is { } verbose)
+                {
+                    verbose.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Sending {0} events to server", batch.Count));
+                }
+
+                await Send(batch);
+
+                // Records the size bound dropped meanwhile are gone already; the rest of the batch is still the head.
+                var sent = batch.ToHashSet();
+                var stored = events.Count(stat => sent.Contains(stat) && !stat.WarningEvent);
+                foreach (var stat in batch.Where(stat => !stat.WarningEvent && events.Contains(stat)))
+                {
+                    queuedBytes -= Stat.Serialize(stat).Length;
+                }
+
+                events.RemoveAll(sent.Contains);
+                SaveQueue(() => binaryQueue?.Dequeue(stored));
+            }
+            catch (Exception exception)
+            {
+                failed = true;
+                if (Logs.Logs.Verbose is { } verbose)
+                {
+                    verbose.Log("[ZVSSDK][Analytics] " + exception.Message);
+                }
+            }
+
+            if (failed)
+            {
+                await FrameTask.Delay(RetryMilliseconds, ignoreTimeScale: true);
+            }
+        }
+
+        SendLoopIsActive = false;
+    }
+
+    private void SaveQueue(Action action)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            LogSaveQueueWarning(SaveExceptionWarning, ExceptionPayload(exception));
+            try
+            {
+                binaryQueue?.Delete();
+            }
+            catch (IOException)
+            {
+                // The warning above already names the failing queue.
+            }
+
+            binaryQueue = null;
+        }
+
+        var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (Logs.Logs.Verbose is { } verbose)
+        {
+            verbose.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Saving {0} event queue took {1} ms", events.Count, elapsed));
+        }
+
+        if (elapsed > SlowSaveMilliseconds)
+        {
+            LogSaveQueueWarning(TooMuchTimeWarning, new Dictionary<string, object?>
+            {
+                ["ms"] = elapsed.ToString(CultureInfo.InvariantCulture),
+                ["event_count"] = events.Count.ToString(CultureInfo.InvariantCulture),
+            });
+        }
+    }
+
+    private void LoadQueue()
     {
         var forceFlush = SDK.RemoteConfig.GetBoolWithExplicitDefaultValue(ForceFlushKey, true);
-        StoredSettings.SetInt(QueueVersionKey, QueueVersion);
-        queue = new BinaryQueue(forceFlush, QueuePath);
+        var started = Stopwatch.GetTimestamp();
         try
         {
-            queue.Initialize();
-            queue.ForEach(reader => pending.Add(Read(reader)));
+            binaryQueue = new BinaryQueue(forceFlush, QueuePath);
+            StoredSettings.SetInt(QueueVersionKey, QueueVersion);
+            binaryQueue.Initialize();
+            binaryQueue.ForEach(reader =>
+            {
+                var stat = Stat.Deserialize(reader);
+                events.Add(stat);
+                queuedBytes += Stat.Serialize(stat).Length;
+            });
+            LogSaveQueueWarning(LoadedWarning, new Dictionary<string, object?>
+            {
+                ["time"] = Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString(CultureInfo.InvariantCulture),
+                ["count"] = events.Count.ToString(CultureInfo.InvariantCulture),
+                ["debug_data"] = binaryQueue.InitialDebugData,
+            });
+            if (Logs.Logs.Verbose is { } verbose)
+            {
+                verbose.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Loaded {0} events to queue", events.Count));
+            }
         }
         catch (Exception exception)
         {
-            Report(exception, LoadFailedMessage);
-            pending.Clear();
-            queue.Delete();
-            queue = new BinaryQueue(forceFlush, QueuePath);
-            queue.Initialize();
+            events.Clear();
+            queuedBytes = 0;
+            LogSaveQueueWarning(LoadExceptionWarning, ExceptionPayload(exception));
+            binaryQueue?.Delete();
+            binaryQueue = new BinaryQueue(forceFlush, QueuePath);
+            binaryQueue.Initialize();
         }
     }
 
-    public void LogEvent(AnalyticsEvent analyticsEvent)
+    private Dictionary<string, object?> ExceptionPayload(Exception exception) => new(StringComparer.Ordinal)
     {
-        if (queue is null)
+        ["exception"] = exception.GetType().FullName,
+        ["exception_message"] = exception.Message,
+        ["event_count"] = events.Count.ToString(CultureInfo.InvariantCulture),
+        ["stack_trace"] = exception.StackTrace ?? string.Empty,
+        ["debug_data"] = binaryQueue?.GetDebugData() ?? string.Empty,
+        ["debug_data_dequeue"] = binaryQueue?.DequeueDebugData ?? string.Empty,
+        ["debug_data_init"] = binaryQueue?.InitialDebugData ?? string.Empty,
+        [QueueVersionDebugKey] = QueueVersion.ToString(CultureInfo.InvariantCulture),
+    };
+
+    // Once per process per name, in memory only: they travel in the next upload but are never written to the file.
+    private void LogSaveQueueWarning(string name, Dictionary<string, object?> payload)
+    {
+        if (!reportOncePerSession.Add(name))
         {
             return;
         }
 
-        try
+        events.Add(new Stat
         {
-            queue.Add(new MemoryStream(Encoding.UTF8.GetBytes(JSON.Serialize(analyticsEvent))));
-            pending.Add(analyticsEvent);
-        }
-        catch (Exception exception)
-        {
-            DropQueue(exception);
-        }
-    }
-
-    /// <summary>Drops the <paramref name="count"/> oldest events, as a sender does once its server has them.</summary>
-    public void Dequeue(int count)
-    {
-        if (queue is null)
-        {
-            return;
-        }
-
-        try
-        {
-            queue.Dequeue(count);
-            pending.RemoveRange(0, count);
-        }
-        catch (Exception exception)
-        {
-            DropQueue(exception);
-        }
-    }
-
-    private void DropQueue(Exception exception)
-    {
-        Report(exception, SaveFailedMessage);
-        try
-        {
-            queue?.Delete();
-        }
-        catch (IOException)
-        {
-            // The report above already names the failing queue.
-        }
-
-        queue = null;
-    }
-
-    private static AnalyticsEvent Read(BinaryReader reader)
-    {
-        var bytes = reader.ReadBytes((int)reader.BaseStream.Length);
-        return JSON.Deserialize<AnalyticsEvent>(Encoding.UTF8.GetString(bytes))
-            ?? throw new InvalidDataException("An empty analytics record.");
-    }
-
-    private void Report(Exception exception, string message)
-    {
-        LastErrorReport = new Dictionary<string, string>
-        {
-            ["debug_data"] = queue?.GetDebugData() ?? string.Empty,
-            ["initial_debug_data"] = queue?.InitialDebugData ?? string.Empty,
-            ["dequeue_debug_data"] = queue?.DequeueDebugData ?? string.Empty,
-            [QueueVersionDebugKey] = QueueVersion.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        };
-        Log.Exception(exception, Logger.Tag, message: message + " " + string.Join(' ', LastErrorReport.Select(pair => pair.Key + "=" + pair.Value)));
+            Name = name,
+            Payload = payload,
+            CreatedAt = SDKClock.UtcNow.ToString("O", CultureInfo.InvariantCulture),
+            AppVersion = Engine.Core.Application.Version,
+            WarningEvent = true,
+        });
+        Log.Warning("[ZVSSDK][Analytics] " + name, Logger.Tag);
     }
 }

@@ -64,6 +64,10 @@ public interface IHttpClient
         where TRequestMessage : RequestMessage;
 
     Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed);
+
+    /// <summary>As the plain send, reading at most <paramref name="maxBodyBytes"/> of the answer; a client without a bound of its own ignores it.</summary>
+    Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed, long maxBodyBytes) =>
+        SendAsync<TSuccessData, TErrorData>(path, method, postContent, signed);
 }
 
 /// <summary>
@@ -81,7 +85,7 @@ public sealed class EngineHttpClient : IHttpClient
     public const string ContentTypeHeader = "Content-Type";
     public const string Masked = "***";
     public const string TokenSuffix = "token";
-    public static readonly string[] MaskedMembers = ["save", "signature"];
+    public static readonly string[] MaskedMembers = ["save", "signature", "events"];
     public const string SerializeFailedMessage = "[ZVSSDK][Http] Failed to serialize request";
     public const string MissingKeyMessage = "[ZVSSDK][Http] Please set non-empty signature key to compute signatures.";
     public const string FailedMessage = "[ZVSSDK][Http] webRequest failed with error code: ";
@@ -156,7 +160,10 @@ public sealed class EngineHttpClient : IHttpClient
         return await SendAsync<TSuccessData, TErrorData>(path, method, text, requestMessage.Signed);
     }
 
-    public async Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed)
+    public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed) =>
+        SendAsync<TSuccessData, TErrorData>(path, method, postContent, signed, MaxBodyBytes);
+
+    public async Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed, long maxBodyBytes)
     {
         var response = new ResponseMessage<TSuccessData, TErrorData> { RequestStartTime = SDKClock.UtcNow };
         if (baseUri is null)
@@ -197,7 +204,7 @@ public sealed class EngineHttpClient : IHttpClient
 
         using var request = WebRequest.Create(new System.Net.Http.HttpMethod(verb), url, body, headers);
         request.TimeoutSeconds = TimeoutSeconds;
-        request.MaxBodyBytes = MaxBodyBytes;
+        request.MaxBodyBytes = Math.Min(maxBodyBytes, MaxBodyBytes);
         await request.SendWebRequest();
         var code = (int)request.ResponseCode;
         var responseText = request.Text;

@@ -8,11 +8,17 @@ namespace Mewbrew.Tests.Services.Zentrova.Analytics;
 [Collection(StaticStateCollection.Name)]
 public sealed class ZentrovaAnalyticsTrackerTests
 {
-    private static AnalyticsEvent Event(string name) =>
-        new(name, "type", null, "solitaire", null, "Notification", new Dictionary<string, object?> { ["template_id"] = "t1" }, null);
+    private static Event Event(string name) => new()
+    {
+        Name = name,
+        ArgumentType = "type",
+        GameType = "solitaire",
+        ScreenName = "Notification",
+        Payload = new Dictionary<string, object?> { ["template_id"] = "t1" },
+    };
 
     [Fact]
-    public void Events_kept_in_the_queue_are_replayed_oldest_first_after_a_restart_and_dequeued_ones_are_gone()
+    public void Events_kept_in_the_queue_are_replayed_oldest_first_after_a_restart()
     {
         var data = Directory.CreateTempSubdirectory("zvs-tracker-").FullName;
         using (var _ = new SdkFixture(dataFolder: data))
@@ -22,7 +28,6 @@ public sealed class ZentrovaAnalyticsTrackerTests
             tracker.LogEvent(Event("first"));
             tracker.LogEvent(Event("second"));
             tracker.LogEvent(Event("third"));
-            tracker.Dequeue(1);
             Assert.Equal(ZentrovaAnalyticsTracker.QueueVersion, StoredSettings.GetInt(ZentrovaAnalyticsTracker.QueueVersionKey));
         }
 
@@ -30,8 +35,9 @@ public sealed class ZentrovaAnalyticsTrackerTests
         var replayed = new ZentrovaAnalyticsTracker();
         replayed.Init();
 
-        Assert.Equal(new[] { "second", "third" }, replayed.Pending.Select(e => e.Name));
-        Assert.Equal("t1", replayed.Pending[0].Payload!["template_id"]);
+        var stored = replayed.Events.Where(stat => !stat.WarningEvent).ToList();
+        Assert.Equal(["first", "second", "third"], stored.Select(stat => System.Text.Json.JsonDocument.Parse(stat.Json).RootElement.GetProperty("name").GetString()));
+        Assert.Equal("t1", System.Text.Json.JsonDocument.Parse(stored[0].Json).RootElement.GetProperty("payload").GetProperty("template_id").GetString());
     }
 
     [Fact]
@@ -45,8 +51,61 @@ public sealed class ZentrovaAnalyticsTrackerTests
         tracker.Init();
         tracker.LogEvent(Event("after"));
 
-        Assert.Equal("8", tracker.LastErrorReport![ZentrovaAnalyticsTracker.QueueVersionDebugKey]);
+        var report = Assert.Single(tracker.Events, stat => stat.Name == ZentrovaAnalyticsTracker.LoadExceptionWarning);
+        Assert.Equal("8", report.Payload![ZentrovaAnalyticsTracker.QueueVersionDebugKey]);
+        Assert.Equal("0", report.Payload["event_count"]);
         Assert.Equal(BinaryQueue.InitialBufferSize + BinaryQueue.HeaderSize, new FileInfo(ZentrovaAnalyticsTracker.QueuePath).Length);
-        Assert.Equal("after", Assert.Single(tracker.Pending).Name);
+        Assert.Equal("after", Assert.Single(tracker.Events, stat => !stat.WarningEvent).Name);
+    }
+
+    [Fact]
+    public void Past_the_queue_size_setting_the_oldest_records_are_dropped_from_memory_and_file_with_one_warning()
+    {
+        var data = Directory.CreateTempSubdirectory("zvs-tracker-").FullName;
+        using (var _ = new SdkFixture(dataFolder: data))
+        {
+            var tracker = new ZentrovaAnalyticsTracker();
+            tracker.Init();
+
+            tracker.MaxQueueBytes = 2_000;
+            for (var i = 0; i < 40; i++)
+            {
+                tracker.LogEvent(Event("event_" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)));
+            }
+
+            var kept = tracker.Events.Where(stat => !stat.WarningEvent).Select(stat => stat.Name).ToList();
+            Assert.InRange(kept.Count, 2, 39);
+            Assert.Equal("event_39", kept[^1]);
+            Assert.Single(tracker.Events, stat => stat.Name == ZentrovaAnalyticsTracker.OverflowWarning);
+            Assert.InRange(tracker.Queue!.UsedBytes, 1, 2_000);
+        }
+
+        using var second = new SdkFixture(dataFolder: data);
+        var replayed = new ZentrovaAnalyticsTracker();
+        replayed.Init();
+        var names = replayed.Events.Where(stat => !stat.WarningEvent).Select(stat => System.Text.Json.JsonDocument.Parse(stat.Json).RootElement.GetProperty("name").GetString()).ToList();
+        Assert.Equal("event_39", names[^1]);
+        Assert.DoesNotContain("event_00", names);
+    }
+
+    [Fact]
+    public void A_failed_write_deletes_the_queue_file_reports_once_and_keeps_the_records_in_memory()
+    {
+        using var sdk = new SdkFixture();
+        var tracker = new ZentrovaAnalyticsTracker();
+        tracker.Init();
+        tracker.LogEvent(Event("stored"));
+
+        // The queue's file handle goes away under it, as a failing disk would.
+        var handle = (FileStream)typeof(BinaryQueue).GetField("file", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(tracker.Queue)!;
+        handle.Dispose();
+        tracker.LogEvent(Event("memory_1"));
+        tracker.LogEvent(Event("memory_2"));
+
+        Assert.Null(tracker.Queue);
+        Assert.False(File.Exists(ZentrovaAnalyticsTracker.QueuePath));
+        var report = Assert.Single(tracker.Events, stat => stat.Name == ZentrovaAnalyticsTracker.SaveExceptionWarning);
+        Assert.Equal(typeof(ObjectDisposedException).FullName, report.Payload!["exception"]);
+        Assert.Equal(["stored", "memory_1", "memory_2"], tracker.Events.Where(stat => !stat.WarningEvent).Select(stat => stat.Name));
     }
 }

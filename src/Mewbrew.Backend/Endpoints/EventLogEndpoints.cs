@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Mewbrew.Backend.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace Mewbrew.Backend.Endpoints;
+
+/// <summary>
+/// The analytics upload "/api/v4/events/log": a known session token, then at most <see cref="MaxEventsPerBatch"/>
+/// events, each parsed into its typed record, recorded as one batch. The token is never logged or stored.
+/// </summary>
+internal static class EventLogEndpoints
+{
+    public const string LogPath = "/api/v4/events/log";
+    public const int MaxEventsPerBatch = 500;
+
+    public static void Map(WebApplication app, BackendContext context)
+    {
+        app.MapPost(LogPath, async http =>
+        {
+            var request = await GameServerEndpoints.Read<EventsLogRequest>(http).ConfigureAwait(false);
+            var session = request is null ? null : await GameServerEndpoints.SessionOf(context, request.Token, http).ConfigureAwait(false);
+            if (session is null)
+            {
+                http.Response.StatusCode = request is null ? StatusCodes.Status400BadRequest : StatusCodes.Status401Unauthorized;
+                return;
+            }
+
+            if (request!.Events is not { Count: <= MaxEventsPerBatch } events || events.Any(record => record is null || string.IsNullOrEmpty(record.Name)))
+            {
+                http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                return;
+            }
+
+            context.Events?.Append(session.ExternalId, request.Wifi, events.Select(record => JsonSerializer.Serialize(record, BackendJson.Options)).ToList());
+            await http.Response.WriteAsJsonAsync(new EmptyAnswer(), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+        });
+    }
+
+    internal sealed record EventsLogRequest(
+        [property: JsonPropertyName("wifi")] bool Wifi,
+        [property: JsonPropertyName("token")] string? Token,
+        [property: JsonPropertyName("events")] List<EventRecord?>? Events);
+
+    internal sealed record EventRecord(
+        [property: JsonPropertyName("id")] int Id,
+        [property: JsonPropertyName("name")] string? Name,
+        [property: JsonPropertyName("game_type")] string? GameType,
+        [property: JsonPropertyName("screen_name")] string? ScreenName,
+        [property: JsonPropertyName("argument_type")] string? ArgumentType,
+        [property: JsonPropertyName("argument_value")] string? ArgumentValue,
+        [property: JsonPropertyName("subgame")] string? Subgame,
+        [property: JsonPropertyName("payload")] Dictionary<string, JsonElement>? Payload,
+        [property: JsonPropertyName("created_at")] string? CreatedAt,
+        [property: JsonPropertyName("app_version")] string? AppVersion,
+        [property: JsonPropertyName("offline")] bool Offline,
+        [property: JsonPropertyName("session_id")] int SessionId);
+
+    internal sealed record EmptyAnswer;
+}

@@ -1,0 +1,114 @@
+using Microsoft.Data.Sqlite;
+
+namespace Mewbrew.Backend.Storage;
+
+/// <summary>One recorded analytics event: the batch it came in, the player it came from and its JSON text.</summary>
+public sealed record LoggedEvent(long Sequence, long Batch, string Player, bool Wifi, string Body, DateTime ReceivedUtc);
+
+/// <summary>
+/// The analytics events the game uploads, in their own SQLite file beside the state file. It keeps at most a set
+/// number of events, dropping the oldest, so the data folder does not grow without end. Values are always bound.
+/// </summary>
+public sealed class SqliteEventLog : IDisposable
+{
+    public const string FileName = "events.sqlite";
+
+    private readonly SqliteConnection _connection;
+    private readonly Lock _gate = new();
+    private readonly TimeProvider _time;
+    private readonly long _maxEvents;
+
+    private SqliteEventLog(SqliteConnection connection, TimeProvider time, long maxEvents)
+    {
+        _connection = connection;
+        _time = time;
+        _maxEvents = maxEvents;
+    }
+
+    public static SqliteEventLog Open(string filePath, long maxEvents, TimeProvider? time = null)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = filePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE IF NOT EXISTS events (seq INTEGER PRIMARY KEY AUTOINCREMENT, " +
+                "batch INTEGER NOT NULL, player TEXT NOT NULL, wifi INTEGER NOT NULL, body TEXT NOT NULL, received_utc INTEGER NOT NULL);";
+            command.ExecuteNonQuery();
+        }
+
+        return new SqliteEventLog(connection, time ?? TimeProvider.System, Math.Max(1, maxEvents));
+    }
+
+    /// <summary>Records one batch in one transaction and drops the oldest events past the bound; returns the batch number.</summary>
+    public long Append(string player, bool wifi, IReadOnlyList<string> bodies)
+    {
+        lock (_gate)
+        {
+            using var transaction = _connection.BeginTransaction();
+            long batch;
+            using (var next = _connection.CreateCommand())
+            {
+                next.Transaction = transaction;
+                next.CommandText = "SELECT COALESCE(MAX(batch), 0) + 1 FROM events;";
+                batch = (long)next.ExecuteScalar()!;
+            }
+
+            var received = _time.GetUtcNow().UtcDateTime.Ticks;
+            foreach (var body in bodies)
+            {
+                using var insert = _connection.CreateCommand();
+                insert.Transaction = transaction;
+                insert.CommandText = "INSERT INTO events (batch, player, wifi, body, received_utc) VALUES ($batch, $player, $wifi, $body, $received);";
+                insert.Parameters.AddWithValue("$batch", batch);
+                insert.Parameters.AddWithValue("$player", player);
+                insert.Parameters.AddWithValue("$wifi", wifi ? 1 : 0);
+                insert.Parameters.AddWithValue("$body", body);
+                insert.Parameters.AddWithValue("$received", received);
+                insert.ExecuteNonQuery();
+            }
+
+            using (var trim = _connection.CreateCommand())
+            {
+                trim.Transaction = transaction;
+                trim.CommandText = "DELETE FROM events WHERE seq <= (SELECT MAX(seq) FROM events) - $max;";
+                trim.Parameters.AddWithValue("$max", _maxEvents);
+                trim.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+            return batch;
+        }
+    }
+
+    /// <summary>The kept events, oldest first.</summary>
+    public IReadOnlyList<LoggedEvent> List()
+    {
+        var events = new List<LoggedEvent>();
+        lock (_gate)
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "SELECT seq, batch, player, wifi, body, received_utc FROM events ORDER BY seq;";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                events.Add(new LoggedEvent(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), reader.GetInt64(3) == 1, reader.GetString(4),
+                    new DateTime(reader.GetInt64(5), DateTimeKind.Utc)));
+            }
+        }
+
+        return events;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _connection.Dispose();
+        }
+    }
+}

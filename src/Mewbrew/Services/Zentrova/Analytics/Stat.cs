@@ -1,0 +1,266 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Zentrova.Analytics;
+
+/// <summary>The tags of a typed value in an older file record.</summary>
+public enum ByteType : byte
+{
+    Null = 0,
+    Int = 1,
+    Float = 2,
+    Double = 3,
+    Decimal = 4,
+    String = 5,
+    Long = 6,
+    Byte = 7,
+    Bool = 8,
+}
+
+/// <summary>
+/// One stored analytics record. Its JSON is made once and cached, so later changes to the record do not change what
+/// is sent; a record read from a current file record carries only that JSON.
+/// </summary>
+public sealed class Stat
+{
+    public const byte CurrentVersion = 7;
+
+    private string? json;
+
+    public int Id { get; set; }
+
+    public string? Name { get; set; }
+
+    public string? GameType { get; set; }
+
+    public string? ScreenName { get; set; }
+
+    public string? ArgumentType { get; set; }
+
+    public string? ArgumentValue { get; set; }
+
+    public string? Subgame { get; set; }
+
+    public Dictionary<string, object?>? Payload { get; set; }
+
+    public string? CreatedAt { get; set; }
+
+    public string? AppVersion { get; set; }
+
+    /// <summary>Only read from older file records; never written.</summary>
+    public byte Type { get; set; }
+
+    public bool Offline { get; set; }
+
+    public int SessionNumber { get; set; }
+
+    /// <summary>A record of the tracker itself about its file queue; never written to the file.</summary>
+    public bool WarningEvent { get; set; }
+
+    public string Json => json ??= ToJson();
+
+    /// <summary>Version byte 7, then the JSON as a length-prefixed string.</summary>
+    public static MemoryStream Serialize(Stat stat)
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(CurrentVersion);
+            writer.Write(stat.Json);
+        }
+
+        stream.Position = 0;
+        return stream;
+    }
+
+    /// <summary>Reads a current record, or any of the older versions 1 to 6 field by field.</summary>
+    public static Stat Deserialize(BinaryReader reader)
+    {
+        var version = reader.ReadByte();
+        var stat = new Stat();
+        if (version == 0)
+        {
+            return stat;
+        }
+
+        if (version >= CurrentVersion)
+        {
+            stat.json = reader.ReadString();
+            return stat;
+        }
+
+        stat.Type = reader.ReadByte();
+        stat.Name = reader.ReadString();
+        stat.AppVersion = reader.ReadString();
+        var count = reader.ReadInt32();
+        if (count > 0)
+        {
+            stat.Payload = new Dictionary<string, object?>(StringComparer.Ordinal);
+            for (var i = 0; i < count; i++)
+            {
+                var key = reader.ReadString();
+                stat.Payload[key] = version < 6 ? reader.ReadString() : ReadObject(reader);
+            }
+        }
+
+        stat.CreatedAt = reader.ReadString();
+        stat.Offline = version >= 2 && reader.ReadBoolean();
+        if (version >= 3)
+        {
+            stat.SessionNumber = reader.ReadInt32();
+        }
+
+        if (version >= 4)
+        {
+            stat.GameType = ReadNullableString(reader);
+            stat.ScreenName = ReadNullableString(reader);
+            stat.ArgumentType = ReadNullableString(reader);
+            stat.ArgumentValue = ReadNullableString(reader);
+            stat.Subgame = ReadNullableString(reader);
+        }
+
+        if (version >= 5)
+        {
+            stat.Id = reader.ReadInt32();
+        }
+
+        return stat;
+    }
+
+    public static void WriteNullableString(BinaryWriter writer, string? value)
+    {
+        writer.Write(value is null ? (byte)0 : (byte)1);
+        if (value is not null)
+        {
+            writer.Write(value);
+        }
+    }
+
+    public static string? ReadNullableString(BinaryReader reader) => reader.ReadByte() == 1 ? reader.ReadString() : null;
+
+    public static void WriteObject(BinaryWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.Write((byte)ByteType.Null);
+                break;
+            case int number:
+                writer.Write((byte)ByteType.Int);
+                writer.Write(number);
+                break;
+            case float number:
+                writer.Write((byte)ByteType.Float);
+                writer.Write(number);
+                break;
+            case double number:
+                writer.Write((byte)ByteType.Double);
+                writer.Write(number);
+                break;
+            case decimal number:
+                writer.Write((byte)ByteType.Decimal);
+                foreach (var bits in decimal.GetBits(number))
+                {
+                    writer.Write(bits);
+                }
+
+                break;
+            case long number:
+                writer.Write((byte)ByteType.Long);
+                writer.Write(number);
+                break;
+            case byte number:
+                writer.Write((byte)ByteType.Byte);
+                writer.Write(number);
+                break;
+            case bool flag:
+                writer.Write((byte)ByteType.Bool);
+                writer.Write(flag);
+                break;
+            default:
+                writer.Write((byte)ByteType.String);
+                writer.Write(Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty);
+                break;
+        }
+    }
+
+    public static object? ReadObject(BinaryReader reader) => (ByteType)reader.ReadByte() switch
+    {
+        ByteType.Null => null,
+        ByteType.Int => reader.ReadInt32(),
+        ByteType.Float => reader.ReadSingle(),
+        ByteType.Double => reader.ReadDouble(),
+        ByteType.Decimal => new decimal([reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()]),
+        ByteType.Long => reader.ReadInt64(),
+        ByteType.Byte => reader.ReadByte(),
+        ByteType.Bool => reader.ReadBoolean(),
+        _ => reader.ReadString(),
+    };
+
+    private string ToJson()
+    {
+        var text = new StringBuilder(256);
+        using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)) { Culture = CultureInfo.InvariantCulture })
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("id");
+            writer.WriteValue(Id);
+            Text(writer, "name", Name);
+            Text(writer, "game_type", GameType);
+            Text(writer, "screen_name", ScreenName);
+            Text(writer, "argument_type", ArgumentType);
+            Text(writer, "argument_value", ArgumentValue);
+            Text(writer, "subgame", Subgame);
+            writer.WritePropertyName("payload");
+            if (Payload is null)
+            {
+                writer.WriteNull();
+            }
+            else
+            {
+                writer.WriteStartObject();
+                foreach (var (key, value) in Payload)
+                {
+                    writer.WritePropertyName(key);
+                    WriteValue(writer, value);
+                }
+
+                writer.WriteEndObject();
+            }
+
+            Text(writer, "created_at", CreatedAt);
+            Text(writer, "app_version", AppVersion);
+            writer.WritePropertyName("offline");
+            writer.WriteValue(Offline);
+            writer.WritePropertyName("session_id");
+            writer.WriteValue(SessionNumber);
+            writer.WriteEndObject();
+        }
+
+        return text.ToString();
+    }
+
+    private static void Text(JsonTextWriter writer, string key, string? value)
+    {
+        writer.WritePropertyName(key);
+        writer.WriteValue(value);
+    }
+
+    // Numbers and booleans keep their JSON type; anything else is sent as its invariant text.
+    private static void WriteValue(JsonTextWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNull();
+                break;
+            case bool or sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:
+                writer.WriteValue(value);
+                break;
+            default:
+                writer.WriteValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+}

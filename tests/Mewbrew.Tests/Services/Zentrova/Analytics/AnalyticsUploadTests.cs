@@ -1,0 +1,290 @@
+using System.Text.Json;
+using Engine.Core;
+using Mewbrew.Backend;
+using Mewbrew.Tests.Fixtures;
+using Zentrova;
+using Zentrova.Analytics;
+using Zentrova.Network;
+
+namespace Mewbrew.Tests.Services.Zentrova.Analytics;
+
+/// <summary>The event tracker's batched upload against the reference back-end on loopback, on the host's virtual clock.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class AnalyticsUploadTests
+{
+    private const string LogPath = "/api/v4/events/log";
+
+    private static ZentrovaAnalyticsTracker Tracker => SDK.Analytics.Tracker<ZentrovaAnalyticsTracker>()!;
+
+    private static GameServerPeer.Recorded[] Uploads(GameServerPeer backend) => backend.Faults.Requests.Where(request => request.Path == LogPath).ToArray();
+
+    private static string[] Names(GameServerPeer.Recorded upload) =>
+        upload.Json.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("name").GetString()!).ToArray();
+
+    private static SdkRun Started(GameServerPeer backend, string? data = null)
+    {
+        var run = backend.StartSdk(data);
+        InternetReachability.Override = () => NetworkReachability.ReachableViaLocalAreaNetwork;
+        SDK.Init();
+        run.RunUntil(() => SDK.GameServer.InitCallTask.IsCompleted);
+        return run;
+    }
+
+    // The start-up events go out first; the tests then start from an empty queue.
+    private static void Drain(SdkRun run) => run.RunUntil(() => Tracker.QueueIsEmpty && !Tracker.SendLoopIsActive);
+
+    [Fact]
+    public void Two_records_make_the_body_of_the_upload_shape_with_the_token_as_a_json_string()
+    {
+        var first = new Stat { Id = 1, Name = "A", CreatedAt = "t", AppVersion = "1" };
+        var second = new Stat { Id = 2, Name = "B", CreatedAt = "t", AppVersion = "1" };
+        var tracker = new ZentrovaAnalyticsTracker();
+
+        Assert.Equal("{ \"wifi\" : true, \"token\" : \"abc\", \"events\" : [" + first.Json + ", " + second.Json + "] }", tracker.BuildBody([first, second], wifi: true, "abc"));
+        Assert.Equal("{ \"wifi\" : false, \"token\" : \"\", \"events\" : [] }", tracker.BuildBody([], wifi: false, ""));
+        Assert.Equal("{ \"wifi\" : true, \"token\" : \"a\\\"b\", \"events\" : [] }", tracker.BuildBody([], wifi: true, "a\"b"));
+    }
+
+    [Fact]
+    public void Logged_events_reach_the_back_end_in_that_shape_after_the_batching_delays_in_order_with_rising_ids()
+    {
+        using var backend = new GameServerPeer();
+        using var run = Started(backend);
+        Drain(run);
+        var before = Uploads(backend).Length;
+
+        var loggedAt = run.Now;
+        SDK.Analytics.LogEvent("First_Event", new Dictionary<string, object?> { ["n"] = 1 });
+        SDK.Analytics.LogEvent("Second_Event");
+        var stats = Tracker.Events.Where(stat => !stat.WarningEvent).ToList();
+        run.RunUntil(() => Uploads(backend).Length > before);
+
+        var upload = Uploads(backend)[before];
+        // Events the SDK's other services log meanwhile may join the batch after these two.
+        var shape = Tracker.BuildBody(stats, wifi: true, SDK.GameServer.Token());
+        Assert.StartsWith(shape[..^3], upload.Body, StringComparison.Ordinal);
+        Assert.EndsWith("] }", upload.Body, StringComparison.Ordinal);
+        Assert.Equal(["First_Event", "Second_Event"], Names(upload)[..2]);
+        Assert.InRange(upload.At - loggedAt, 1.95, 2.2);
+        var ids = upload.Json.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("id").GetInt32()).ToArray();
+        Assert.True(ids[1] == ids[0] + 1 && ids[0] > 1);
+        Assert.Contains(backend.Server.LoggedEvents, logged => logged.Body.Contains("\"Second_Event\"", StringComparison.Ordinal) && logged.Wifi);
+        Assert.DoesNotContain(backend.Log, line => line.Contains(SDK.GameServer.Token(), StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Sdk.Messages, line => line.Contains(SDK.GameServer.Token(), StringComparison.Ordinal));
+        Assert.Contains(run.Sdk.Messages, line => line.Contains("/api/v4/events/log", StringComparison.Ordinal));
+
+        // Past the start-up duration the delay is the later one, and carrier data sends "wifi" false.
+        Drain(run);
+        run.RunFor(Math.Max(0, 20.5 - Engine.Timing.Time.RealtimeSinceStartupAsDouble));
+        InternetReachability.Override = () => NetworkReachability.ReachableViaCarrierDataNetwork;
+        var later = Uploads(backend).Length;
+        loggedAt = run.Now;
+        SDK.Analytics.LogEvent("Later_Event");
+        run.RunUntil(() => Uploads(backend).Length > later);
+        Assert.InRange(Uploads(backend)[later].At - loggedAt, 14.95, 15.2);
+        Assert.False(Uploads(backend)[later].Json.GetProperty("wifi").GetBoolean());
+    }
+
+    [Fact]
+    public void A_hundred_and_twenty_events_go_out_as_fifty_fifty_and_twenty()
+    {
+        using var backend = new GameServerPeer();
+        using var run = Started(backend);
+        Drain(run);
+        var before = Uploads(backend).Length;
+
+        for (var i = 0; i < 120; i++)
+        {
+            SDK.Analytics.LogEvent("Bulk_" + i);
+        }
+
+        Drain(run);
+        var sizes = Uploads(backend).Skip(before).Select(upload => Names(upload).Count(name => name.StartsWith("Bulk_", StringComparison.Ordinal))).ToArray();
+        Assert.Equal([50, 50, 20], sizes);
+        Assert.All(Uploads(backend), upload => Assert.InRange(Names(upload).Length, 1, 50));
+    }
+
+    [Fact]
+    public void A_refused_or_timed_out_upload_keeps_its_batch_and_retries_it_thirty_seconds_later()
+    {
+        using var backend = new GameServerPeer();
+        using var run = Started(backend);
+        Drain(run);
+        ((EngineHttpClient)SDK.GameServer.HttpClient!).TimeoutSeconds = 1;
+        backend.Faults.Script(LogPath, new Fault { Status = 500 }, new Fault { Delay = TimeSpan.FromSeconds(3) });
+        var before = Uploads(backend).Length;
+
+        SDK.Analytics.LogEvent("Kept_Event");
+        run.RunUntil(() => Uploads(backend).Length > before + 1);
+
+        // The second attempt's answer is late: frames run on without waiting for it, so its time-out passes first.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            run.Host.Step();
+        }
+
+        run.RunUntil(() => Uploads(backend).Length > before + 2);
+
+        var attempts = Uploads(backend).Skip(before).ToArray();
+        Assert.All(attempts, attempt => Assert.Equal(Names(attempts[0]), Names(attempt)));
+        Assert.InRange(attempts[1].At - attempts[0].At, 29.9, 30.5);
+        Assert.InRange(attempts[2].At - attempts[1].At, 30.9, 31.5);
+        Assert.Single(backend.Server.LoggedEvents, logged => logged.Body.Contains("\"Kept_Event\"", StringComparison.Ordinal));
+        run.RunUntil(() => Tracker.QueueIsEmpty);
+    }
+
+    [Fact]
+    public void Events_logged_while_the_back_end_is_down_survive_a_restart_and_go_out_once_it_answers()
+    {
+        var data = Directory.CreateTempSubdirectory("zvs-offline-").FullName;
+        var down = new GameServerPeer();
+        down.Dispose();
+        int[] ids;
+        using (var offline = down.StartSdk(data))
+        {
+            SDK.Init();
+            offline.RunFor(3);
+            SDK.Analytics.LogEvent("Offline_1");
+            SDK.Analytics.LogEvent("Offline_2");
+            offline.RunFor(5);
+            ids = Tracker.Events.Where(stat => stat.Name?.StartsWith("Offline_", StringComparison.Ordinal) == true).Select(stat => stat.Id).ToArray();
+            Assert.False(SDK.GameServer.InitCallTask.IsCompleted);
+        }
+
+        using var backend = new GameServerPeer();
+        using var run = Started(backend, data);
+        var initAt = run.Now;
+        run.RunUntil(() => Uploads(backend).Length > 0);
+
+        var first = Uploads(backend)[0];
+        Assert.InRange(first.At - initAt, 0, 0.5);
+        var events = first.Json.GetProperty("events").EnumerateArray().ToArray();
+        var offlineEvents = events.Where(e => e.GetProperty("name").GetString()!.StartsWith("Offline_", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["Offline_1", "Offline_2"], offlineEvents.Select(e => e.GetProperty("name").GetString()));
+        Assert.Equal(ids, offlineEvents.Select(e => e.GetProperty("id").GetInt32()));
+        var allIds = events.Select(e => e.GetProperty("id").GetInt32()).Where(id => id > 0).ToArray();
+        Assert.Equal(allIds.Order(), allIds);
+        Drain(run);
+        SDK.Analytics.LogEvent("Online_After");
+        Assert.True(Tracker.Events.Single(stat => stat.Name == "Online_After").Id > ids.Max());
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Fact]
+    public void Records_of_every_older_version_in_the_queue_file_are_read_and_sent()
+    {
+        var data = Directory.CreateTempSubdirectory("zvs-versions-").FullName;
+        var queue = new BinaryQueue(true, Path.Combine(data, ZentrovaAnalyticsTracker.QueueFileName));
+        queue.Initialize();
+        for (byte version = 1; version <= 6; version++)
+        {
+            using var record = OldRecord(version);
+            queue.Add(record);
+        }
+
+        using var backend = new GameServerPeer();
+        using var run = Started(backend, data);
+        run.RunUntil(() => Uploads(backend).Length > 0);
+
+        var events = Uploads(backend)[0].Json.GetProperty("events").EnumerateArray().Where(e => e.GetProperty("name").GetString()!.StartsWith("Old_v", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["Old_v1", "Old_v2", "Old_v3", "Old_v4", "Old_v5", "Old_v6"], events.Select(e => e.GetProperty("name").GetString()));
+        Assert.Equal("text", events[0].GetProperty("payload").GetProperty("k").GetString());
+        Assert.Equal(7, events[5].GetProperty("payload").GetProperty("k").GetInt32());
+        Assert.True(events[1].GetProperty("offline").GetBoolean());
+        Assert.Equal(3, events[2].GetProperty("session_id").GetInt32());
+        Assert.Equal("solitaire", events[3].GetProperty("game_type").GetString());
+        Assert.Equal(JsonValueKind.Null, events[3].GetProperty("screen_name").ValueKind);
+        Assert.Equal(55, events[4].GetProperty("id").GetInt32());
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Fact]
+    public void A_banner_impression_alone_never_starts_the_send_loop()
+    {
+        using var sdk = new SdkFixture();
+        var tracker = new ZentrovaAnalyticsTracker();
+        tracker.Init();
+
+        tracker.LogEvent(new Event { Name = ZentrovaAnalyticsTracker.BannerImpressionEvent });
+        Assert.False(tracker.SendLoopIsActive);
+
+        tracker.LogEvent(new Event { Name = "Store_Open" });
+        Assert.True(tracker.SendLoopIsActive);
+        Assert.Equal([ZentrovaAnalyticsTracker.LoadedWarning, ZentrovaAnalyticsTracker.BannerImpressionEvent, "Store_Open"], tracker.Events.Select(stat => stat.Name));
+    }
+
+    [Fact]
+    public void A_record_is_byte_seven_a_leb128_length_and_the_json_with_its_keys_in_order()
+    {
+        var stat = new Stat
+        {
+            Id = 9,
+            Name = "Named",
+            Payload = new Dictionary<string, object?> { ["long_text"] = new string('x', 200), ["n"] = 4.5, ["flag"] = true },
+            CreatedAt = "2030-03-14T22:00:00.0000000Z",
+            AppVersion = "1.2.3",
+            SessionNumber = 2,
+        };
+
+        var bytes = Stat.Serialize(stat).ToArray();
+        var json = System.Text.Encoding.UTF8.GetBytes(stat.Json);
+        Assert.Equal(7, bytes[0]);
+        Assert.Equal((byte)((json.Length & 0x7F) | 0x80), bytes[1]);
+        Assert.Equal((byte)(json.Length >> 7), bytes[2]);
+        Assert.Equal(json, bytes[3..]);
+        var keys = JsonDocument.Parse(stat.Json).RootElement.EnumerateObject().Select(property => property.Name);
+        Assert.Equal(["id", "name", "game_type", "screen_name", "argument_type", "argument_value", "subgame", "payload", "created_at", "app_version", "offline", "session_id"], keys);
+        Assert.Contains("\"n\":4.5,\"flag\":true", stat.Json, StringComparison.Ordinal);
+        Assert.Equal(stat.Json, Stat.Deserialize(new BinaryReader(new MemoryStream(bytes))).Json);
+    }
+
+    private static MemoryStream OldRecord(byte version)
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(version);
+            writer.Write((byte)0);
+            writer.Write("Old_v" + version);
+            writer.Write("0.9");
+            writer.Write(1);
+            writer.Write("k");
+            if (version < 6)
+            {
+                writer.Write("text");
+            }
+            else
+            {
+                Stat.WriteObject(writer, 7);
+            }
+
+            writer.Write("2029-01-01T00:00:00.0000000Z");
+            if (version >= 2)
+            {
+                writer.Write(true);
+            }
+
+            if (version >= 3)
+            {
+                writer.Write(3);
+            }
+
+            if (version >= 4)
+            {
+                Stat.WriteNullableString(writer, "solitaire");
+                Stat.WriteNullableString(writer, null);
+                Stat.WriteNullableString(writer, null);
+                Stat.WriteNullableString(writer, null);
+                Stat.WriteNullableString(writer, null);
+            }
+
+            if (version >= 5)
+            {
+                writer.Write(55);
+            }
+        }
+
+        stream.Position = 0;
+        return stream;
+    }
+}
