@@ -59,6 +59,7 @@ public static class CutsceneScreenTemplates
         screen.DialogueLine = line.SceneObject.AddComponent<LocalizedText>();
         box.SetActive(false);
         screen.DialogueBox = box;
+        screen.Dialogue = DialogueScreenTemplates.Build(root.Transform, BarHeight);
 
         // Clear and over everything but the skip button, so a tap anywhere moves the story on; the arrow shows it does.
         var next = Box(root.Transform, ContinueButtonName, new Color(0f, 0f, 0f, 0f));

@@ -25,6 +25,7 @@ public sealed class UICutscene : UISceneBase
     public LocalizedText? DialogueLine;
     public SceneObject? SkipTooltip;
     public Button? SkipTooltipDismiss;
+    public UICutsceneDialogueBase? Dialogue;
 
     private readonly DisposableCollection initDisposable = new();
     private readonly DisposableCollection _activeDisposables = new();
@@ -40,18 +41,22 @@ public sealed class UICutscene : UISceneBase
     /// <summary>Skipping is possible while the sequence runs, the step allows it and no skip is under way.</summary>
     public bool CanSkip => !_isCutsceneFinished && Record.enableToSkip.Value && !Record.isSkippingWholeCutscene.Value;
 
-    protected override Task OnUISceneInit()
+    protected override async Task OnUISceneInit()
     {
         ClearUIObjects();
         CutsceneSignal.cutsceneSequenceStartSignal.Listen(HandleSequenceStart).AddToDisposables(initDisposable);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(HandleSequenceFinish).AddToDisposables(initDisposable);
         _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        return Task.CompletedTask;
+        if (Dialogue is not null)
+        {
+            await Dialogue.Init();
+        }
     }
 
     protected override void OnActivated()
     {
         base.OnActivated();
+        Dialogue?.Activate();
         var record = Record;
         record.enableToSkip.Skip(1).Subscribe(_ => RefreshSkipButton()).AddToDisposables(_activeDisposables);
         record.isSkippingWholeCutscene.Skip(1).Subscribe(_ => RefreshSkipButton()).AddToDisposables(_activeDisposables);
@@ -84,6 +89,7 @@ public sealed class UICutscene : UISceneBase
     {
         _activeDisposables.Clear();
         CancelPendingSkip();
+        Dialogue?.Deactivate();
         base.OnDeactivated();
     }
 
