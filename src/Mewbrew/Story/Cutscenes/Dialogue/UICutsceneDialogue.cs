@@ -41,6 +41,9 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
 
     public UICutsceneDialogueBox? CurrentDialogBox => _currentDialogBox;
 
+    /// <summary>The line on screen: none before the first line of a sequence and after a hide.</summary>
+    public string? CurrentDialogueID => viewObject?.ActiveInHierarchy == true && dialogueViewObject?.ActiveInHierarchy == true ? _data?.ID : null;
+
     public IReadOnlyList<UIDialogueActor> SpawnedActors => _lastSpawnedActors;
 
     public IReadOnlyList<UIDialogueChoiceLE> Choices => _choices;
