@@ -47,7 +47,7 @@ public static class DialogueScreenTemplates
         screen.actorFactory = Actor;
 
         var choices = Empty(root.Transform, ChoiceListName);
-        Place(choices, new Vector2(0.3f, 0.42f), new Vector2(0.7f, 0.72f));
+        Place(choices, new Vector2(0.12f, 0.44f), new Vector2(0.88f, 0.7f));
         var column = choices.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 18f;
         column.ChildControlWidth = column.ChildControlHeight = true;

@@ -54,7 +54,7 @@ public sealed class GeneralActionShowDialogueChoice : GeneralAction, IDontExecut
         if (choices.Count == 0)
         {
             Log.Warning(NoAnswersMessage, nameof(GeneralActionShowDialogueChoice));
-            OnChosen(0, 0);
+            CutsceneSignal.dialogChoiceChoosenSignal.Fire(0, 0);
             return;
         }
 

@@ -3,6 +3,7 @@ using Engine.Core;
 namespace Mewbrew;
 
 /// <summary>One fixed place on the dialogue screen: where its portraits stand, its speech box and its pointer.</summary>
+[Serializable]
 public sealed class UIDialogueSlotData
 {
     public string? slotName;

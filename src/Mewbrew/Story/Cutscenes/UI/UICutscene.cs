@@ -151,7 +151,8 @@ public sealed class UICutscene : UISceneBase
 
     public void RefreshSkipButton() => ButtonSkipCutscene?.SceneObject.SetActive(CanSkip);
 
-    private void UpdateButtonNextStateAfterTap() => SetEnableCutsceneContinueButton(!Record.isSkipping.Value);
+    /// <summary>A hurry that ends while answers show leaves the continue button hidden: only an answer moves on.</summary>
+    private void UpdateButtonNextStateAfterTap() => SetEnableCutsceneContinueButton(!Record.isSkipping.Value && !Record.needPlayerChoiceAction);
 
     private void HandleSequenceStart(CutsceneNodeGraph graph)
     {
