@@ -21,6 +21,7 @@ public static class GameAssetKinds
         // A graph's steps and awaiters are made through their closed lists, so those are filled with the loader.
         CutsceneGeneralActions.Register();
         BanterGeneralActions.Register();
+        DialogueGeneralActions.Register();
         AssetKinds.Register(CutsceneNodeGraph, new CutsceneNodeGraphLoader());
         AssetKinds.RegisterDataAsset<Mewbrew.MergedCutsceneNodeGraph>(MergedCutsceneNodeGraph);
         AssetKinds.RegisterDataAsset<Mewbrew.TutorialSequenceData>(TutorialSequenceData);

@@ -20,6 +20,10 @@ public sealed class AutoplayDriver
     public const string WinContinueButton = "Win Continue Button";
     public const string CutsceneContinueButton = CutsceneScreenTemplates.ContinueButtonName;
     public const string CutsceneDialogueBox = CutsceneScreenTemplates.DialogueBoxName;
+    public const string FirstDialogueChoice = DialogueScreenTemplates.ChoiceNamePrefix + "0";
+    public const string FirstAnswerBranchLine = "dlg_cafe1_opening_cosy";
+    public const string SecondAnswerBranchLine = "dlg_cafe1_opening_busy";
+    public const double ChoiceShotSettleSeconds = 1;
     public const string OpeningCutsceneID = "cafe1_opening";
     public const double CutsceneShotSettleSeconds = 1;
     public const double CutsceneWalkShotSeconds = 1.2;
@@ -91,6 +95,11 @@ public sealed class AutoplayDriver
     private bool _cutsceneWalkShot;
     private double _cutsceneWalkSeenAt = -1;
     private int _cutsceneTaps;
+    private bool _dialogueShot;
+    private bool _choiceShot;
+    private double _choiceSeenAt = -1;
+    private double _choiceTappedAt = -1;
+    private bool _branchSeen;
     private System.Numerics.Vector2 _tapPoint;
     private readonly AutoplayRouteScript? _script;
     private double _promptTappedAt = double.NegativeInfinity;
@@ -569,11 +578,51 @@ public sealed class AutoplayDriver
     /// <summary>Shoots the screen once its first line shows, then taps continue until the hub's home screen is back.</summary>
     private void PlayCutscene()
     {
+        if (_world.ShownDialogueID == SecondAnswerBranchLine)
+        {
+            Fail("the first answer was tapped but the second answer's branch plays");
+            return;
+        }
+
+        if (_world.ShownDialogueID == FirstAnswerBranchLine && !_branchSeen)
+        {
+            _branchSeen = true;
+            _world.Print(PrintPrefix + "the first answer led to its branch");
+        }
+
+        // While the answers show the continue button is gone: every route takes the first answer.
+        if (_world.ClickablePoint(FirstDialogueChoice) is { } answer)
+        {
+            if (_choiceSeenAt < 0)
+            {
+                _choiceSeenAt = _world.Now;
+            }
+
+            if (Route == AutoplayRoutes.Cutscene && !_choiceShot)
+            {
+                if (_world.Now - _choiceSeenAt < ChoiceShotSettleSeconds)
+                {
+                    return;
+                }
+
+                _world.Screenshot(Shot("choice.png"));
+                _choiceShot = true;
+            }
+
+            if (_world.Now - _choiceTappedAt >= RetryTapSeconds)
+            {
+                _choiceTappedAt = _world.Now;
+                _world.Tap(answer);
+            }
+
+            return;
+        }
+
         if (_world.ClickablePoint(CutsceneContinueButton) is { } next)
         {
             if (Route == AutoplayRoutes.Cutscene && !_cutsceneShot)
             {
-                if (_world.ClickablePoint(CutsceneDialogueBox) is null || _world.Now - _cutsceneSeenAt < CutsceneShotSettleSeconds)
+                if ((_world.ClickablePoint(CutsceneDialogueBox) is null && !_world.IsDialogueLineWhole) || _world.Now - _cutsceneSeenAt < CutsceneShotSettleSeconds)
                 {
                     return;
                 }
@@ -602,6 +651,19 @@ public sealed class AutoplayDriver
                 return;
             }
 
+            if (Route == AutoplayRoutes.Cutscene && !_dialogueShot && _cutsceneWalkShot && _world.ShownDialogueID is not null)
+            {
+                // A later line, once revealed whole: its speaker's name panel, text and portraits.
+                if (_world.IsDialogueLineWhole && _world.Now - _cutsceneTappedAt >= CutsceneShotSettleSeconds)
+                {
+                    _world.Screenshot(Shot("dialogue.png"));
+                    _dialogueShot = true;
+                    _cutsceneTappedAt = _world.Now;
+                }
+
+                return;
+            }
+
             if (_world.Now - _cutsceneTappedAt >= RetryTapSeconds)
             {
                 _cutsceneTappedAt = _world.Now;
@@ -620,6 +682,12 @@ public sealed class AutoplayDriver
         if (!_world.IsCutsceneWatched(OpeningCutsceneID))
         {
             Fail("the hub came back but the opening cutscene is not marked watched");
+            return;
+        }
+
+        if (Route == AutoplayRoutes.Cutscene && (!_choiceShot || !_branchSeen || !_dialogueShot))
+        {
+            Fail("the opening cutscene ended without its dialogue shot, its choice or the first answer's branch");
             return;
         }
 

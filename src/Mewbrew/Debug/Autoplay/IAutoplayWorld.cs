@@ -51,6 +51,12 @@ public interface IAutoplayWorld
     /// <summary>Whether a café figure is on a scripted walk (its animation locked by the walk).</summary>
     bool IsFigureWalking => false;
 
+    /// <summary>The id of the dialogue line on the cutscene's dialogue screen, none without one.</summary>
+    string? ShownDialogueID => null;
+
+    /// <summary>Whether the dialogue line on screen is revealed whole.</summary>
+    bool IsDialogueLineWhole => false;
+
     void Tap(Vector2 screenPoint);
 
     /// <summary>A one-finger drag from the next frame on, moving evenly over <paramref name="frames"/> frames, then let go.</summary>

@@ -113,6 +113,11 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public bool IsFigureWalking => Resolve<CharacterGroup>()?.Entities.Any(figure => figure.isAnimationLocked && figure.IsBusy) ?? false;
 
+    public string? ShownDialogueID =>
+        Resolve<Velmora.ComponentID.ComponentIDGroup>()?[UICutsceneDialogue.ComponentIDName]?.GetComponent<UICutsceneDialogue>()?.CurrentDialogueID;
+
+    public bool IsDialogueLineWhole => Resolve<BookKeepingCutsceneData>()?.isDialogueFinish ?? false;
+
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 
     public Vector2? CafePiecePoint(string objectName)

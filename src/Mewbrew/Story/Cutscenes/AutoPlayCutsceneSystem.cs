@@ -1,6 +1,148 @@
+using Engine.Tasks;
+using Engine.Timing;
+using Velmora;
+
 namespace Mewbrew;
 
-/// <summary>Starts the cutscenes that play by themselves in the café; the cutscene features grow it.</summary>
-public sealed class AutoPlayCutsceneSystem
+/// <summary>
+/// With auto-play on, moves a cutscene on by itself: once a line is shown whole it waits a short while, then publishes the
+/// auto-continue app action, as a tap without fast-forward would. Nothing is published while skipping or choosing.
+/// </summary>
+public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
+    private readonly DisposableCollection _disposables = new();
+    private CancellationTokenSource? _autoPlay;
+    private double _dialogueStartTime;
+    private PlayerDataGetter? _playerDataGetter;
+    private CutsceneSettings? _cutsceneSettings;
+    private BookKeepingCutsceneData? _bookKeepingCutsceneData;
+
+    public bool IsAutoPlayPaused => _playerDataGetter?.GetValue_AutoPlayCutscenePaused() ?? true;
+
+    public bool IsWaiting => _autoPlay is not null;
+
+    private CutsceneSettings Settings => _cutsceneSettings ??= DIResolver.GetObject<CutsceneSettings>(silent: true) ?? new CutsceneSettings();
+
+    private BookKeepingCutsceneData Record => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) ?? new BookKeepingCutsceneData();
+
+    public Task Initialize()
+    {
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>(silent: true);
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public Task Activate()
+    {
+        CutsceneSignal.cutsceneSequenceStartSignal.Listen(_ => RestartUnlessPausedOrSkipping()).AddToDisposables(_disposables);
+        CutsceneSignal.onDialogueShown.Listen(_ => _dialogueStartTime = Time.ScaledTimeAsDouble).AddToDisposables(_disposables);
+        CutsceneSignal.onDialogueFinishShown.Listen(RestartUnlessPausedOrSkipping).AddToDisposables(_disposables);
+        CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Listen(HandlePauseChanged).AddToDisposables(_disposables);
+        return Task.CompletedTask;
+    }
+
+    public Task Deactivate()
+    {
+        _disposables.Clear();
+        StopCoroutineAutoPlayCutscene();
+        return Task.CompletedTask;
+    }
+
+    public void Dispose()
+    {
+    }
+
+    /// <summary>
+    /// How long to wait once a line is whole: the extra delay plus what is left of the least play time, counted from the
+    /// line's start less the extra delay; never below zero.
+    /// </summary>
+    public static double ContinueDelaySeconds(double startedAt, double finishedAt, CutsceneSettings settings)
+    {
+        var remaining = settings.MinimumDialogueCutscenePlayTime - (finishedAt - startedAt - settings.AutoPlayAdditionalDelay);
+        return Math.Max(0d, settings.AutoPlayAdditionalDelay + remaining);
+    }
+
+    private void RestartUnlessPausedOrSkipping()
+    {
+        if (!IsAutoPlayPaused && !Record.isSkippingWholeCutscene.Value)
+        {
+            StartCoroutineAutoPlayCutscene();
+        }
+    }
+
+    private void HandlePauseChanged(bool paused, bool previous)
+    {
+        if (Record.needPlayerChoiceAction)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            StopCoroutineAutoPlayCutscene();
+        }
+        else
+        {
+            StartCoroutineAutoPlayCutscene();
+        }
+    }
+
+    public void StartCoroutineAutoPlayCutscene()
+    {
+        StopCoroutineAutoPlayCutscene();
+        var source = new CancellationTokenSource();
+        _autoPlay = source;
+        WaitThenContinue(source).Forget();
+    }
+
+    public void StopCoroutineAutoPlayCutscene()
+    {
+        _autoPlay?.Cancel();
+        _autoPlay = null;
+    }
+
+    private async Task WaitThenContinue(CancellationTokenSource source)
+    {
+        try
+        {
+            var token = source.Token;
+            while (!Record.isDialogueFinish)
+            {
+                await FrameTask.NextFrame(token);
+            }
+
+            var wait = ContinueDelaySeconds(_dialogueStartTime, Time.ScaledTimeAsDouble, Settings);
+            var timer = 0d;
+            while (timer < wait)
+            {
+                await FrameTask.NextFrame(token);
+                timer += Time.DeltaTimeAsDouble;
+            }
+
+            ContinueCutsceneStep();
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
+            if (ReferenceEquals(_autoPlay, source))
+            {
+                _autoPlay = null;
+            }
+
+            source.Dispose();
+        }
+    }
+
+    public void ContinueCutsceneStep()
+    {
+        if (Record.isSkippingWholeCutscene.Value || Record.needPlayerChoiceAction)
+        {
+            return;
+        }
+
+        AppEventsManager.Publish_AppAction(AppAction.AUTO_SKIP_CUTSCENE_STEP);
+    }
 }

@@ -10,5 +10,6 @@ public sealed class CafeCutsceneInstaller : MonoInstaller
         Container.Install<CutsceneCacheSystem>();
         Container.Install<CutsceneCleanerSystem>();
         Container.Install<AutoPlayCutsceneSystem>();
+        Container.Install<CutsceneStepLogger>();
     }
 }

@@ -42,6 +42,16 @@ public static class CutsceneSignal
     /// <summary>A banter line went up in a bubble; its dialogue id.</summary>
     public static readonly EventSignal<string> onCutsceneBanterDialogueShown = new();
 
+    /// <summary>A dialogue line is about to show (none for an id not in the table).</summary>
+    public static readonly EventSignal<DialogueDatabaseData?> onDialogueShown = new();
+
+    /// <summary>The answers of a choice are on screen (an id not in the table keeps its place as none).</summary>
+    public static readonly EventSignal<IReadOnlyList<DialogueChoiceDatabaseData?>> dialogChoiceShownSignal = new();
+
+    public static readonly EventSignal onDialogueHidden = new();
+
+    public static readonly EventSignal onDialogueDeactivated = new();
+
     public static readonly EventSignal<ActionStepData> onCutsceneStepTriggered = new();
 
     public static readonly EventSignal<bool, bool> playerChangeIsAutoPlayCutscenePaused = new();

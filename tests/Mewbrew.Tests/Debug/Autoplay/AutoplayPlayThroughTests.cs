@@ -118,7 +118,9 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
         var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
         Assert.Equal(["cutscene", "done", AutoplayDriver.PassedLine], lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
-        Assert.Contains("opening cutscene watched after 3 taps", lines);
+        // Four lines and the first answer's branch line: the choice itself is answered, not tapped through.
+        Assert.Contains("opening cutscene watched after 5 taps", lines);
+        Assert.Contains("the first answer led to its branch", lines);
         Assert.True(DIResolver.GetObject<PlayerDataGetter>()!.IsContains_WatchedCutsceneId(AutoplayDriver.OpeningCutsceneID));
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
     }

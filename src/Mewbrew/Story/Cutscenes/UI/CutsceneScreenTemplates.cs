@@ -20,6 +20,9 @@ public static class CutsceneScreenTemplates
     public const string DialogueBoxName = "Cutscene Dialogue Box";
     public const string ContinueIcon = "icon-continue";
     public const string SkipIcon = "icon-skip";
+    public const string AutoPlayButtonName = "Cutscene Auto Play Button";
+    public const string AutoPlayOnIcon = "icon-auto-on";
+    public const string AutoPlayOffIcon = "icon-auto-off";
     public const string SkipTooltipTerm = "@ui/Cutscene/skipTooltip";
 
     public const float BarHeight = 0.09f;
@@ -59,6 +62,7 @@ public static class CutsceneScreenTemplates
         screen.DialogueLine = line.SceneObject.AddComponent<LocalizedText>();
         box.SetActive(false);
         screen.DialogueBox = box;
+        screen.Dialogue = DialogueScreenTemplates.Build(root.Transform, BarHeight);
 
         // Clear and over everything but the skip button, so a tap anywhere moves the story on; the arrow shows it does.
         var next = Box(root.Transform, ContinueButtonName, new Color(0f, 0f, 0f, 0f));
@@ -79,6 +83,10 @@ public static class CutsceneScreenTemplates
         Place(tip.SceneObject, Vector2.Zero, Vector2.One);
         tooltip.SetActive(false);
         screen.SkipTooltip = tooltip;
+
+        screen.ButtonAutoPlay = ButtonIcons.Button(root.Transform, AutoPlayButtonName, SkipColor, AutoPlayOffIcon);
+        Place(screen.ButtonAutoPlay.SceneObject, new Vector2(0.66f, 1f - BarHeight + 0.012f), new Vector2(0.8f, 1f - 0.012f));
+        screen.AutoPlayIcon = screen.ButtonAutoPlay.SceneObject.Transform.Children[0].SceneObject.GetComponent<Image>();
 
         screen.ButtonSkipCutscene = ButtonIcons.Button(root.Transform, SkipButtonName, SkipColor, SkipIcon);
         Place(screen.ButtonSkipCutscene.SceneObject, new Vector2(0.82f, 1f - BarHeight + 0.012f), new Vector2(0.96f, 1f - 0.012f));

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Localization;
 using Engine.Tasks;
 using Engine.UI;
@@ -25,6 +26,9 @@ public sealed class UICutscene : UISceneBase
     public LocalizedText? DialogueLine;
     public SceneObject? SkipTooltip;
     public Button? SkipTooltipDismiss;
+    public UICutsceneDialogueBase? Dialogue;
+    public Button? ButtonAutoPlay;
+    public Image? AutoPlayIcon;
 
     private readonly DisposableCollection initDisposable = new();
     private readonly DisposableCollection _activeDisposables = new();
@@ -40,18 +44,22 @@ public sealed class UICutscene : UISceneBase
     /// <summary>Skipping is possible while the sequence runs, the step allows it and no skip is under way.</summary>
     public bool CanSkip => !_isCutsceneFinished && Record.enableToSkip.Value && !Record.isSkippingWholeCutscene.Value;
 
-    protected override Task OnUISceneInit()
+    protected override async Task OnUISceneInit()
     {
         ClearUIObjects();
         CutsceneSignal.cutsceneSequenceStartSignal.Listen(HandleSequenceStart).AddToDisposables(initDisposable);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(HandleSequenceFinish).AddToDisposables(initDisposable);
         _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        return Task.CompletedTask;
+        if (Dialogue is not null)
+        {
+            await Dialogue.Init();
+        }
     }
 
     protected override void OnActivated()
     {
         base.OnActivated();
+        Dialogue?.Activate();
         var record = Record;
         record.enableToSkip.Skip(1).Subscribe(_ => RefreshSkipButton()).AddToDisposables(_activeDisposables);
         record.isSkippingWholeCutscene.Skip(1).Subscribe(_ => RefreshSkipButton()).AddToDisposables(_activeDisposables);
@@ -66,6 +74,11 @@ public sealed class UICutscene : UISceneBase
             uiDisposables.Add(ButtonNextCutsceneStep.OnClick.SetupListener(OnNextClicked));
         }
 
+        if (ButtonAutoPlay is not null)
+        {
+            uiDisposables.Add(ButtonAutoPlay.OnClick.SetupListener(OnAutoPlayClicked));
+        }
+
         if (SkipTooltipDismiss is not null)
         {
             uiDisposables.Add(SkipTooltipDismiss.OnClick.SetupListener(CancelSkipTooltip));
@@ -76,6 +89,10 @@ public sealed class UICutscene : UISceneBase
         CutsceneSignal.ShowTooltipForFirstTimeSkipCutsceneSignal.Listen(ShowSkipTooltip).AddToDisposables(_activeDisposables);
         CutsceneSignal.CancelSkipCutsceneConfirmationSignal.Listen(() => SetEnableCutsceneContinueButton(true)).AddToDisposables(_activeDisposables);
         CutsceneSignal.skipCutsceneSignal.Listen(() => BlackBars?.SetActive(false)).AddToDisposables(_activeDisposables);
+        CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Listen((_, _) => RefreshAutoPlayToggle()).AddToDisposables(_activeDisposables);
+        CutsceneSignal.dialogChoiceShownSignal.Listen(_ => RefreshAutoPlayToggle()).AddToDisposables(_activeDisposables);
+        CutsceneSignal.onDialogueShown.Listen(_ => RefreshAutoPlayToggle()).AddToDisposables(_activeDisposables);
+        record.isSkippingWholeCutscene.Subscribe(_ => RefreshAutoPlayToggle()).AddToDisposables(_activeDisposables);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ => _isCutsceneFinished = true).AddToDisposables(_activeDisposables);
         RefreshSkipButton();
     }
@@ -84,6 +101,7 @@ public sealed class UICutscene : UISceneBase
     {
         _activeDisposables.Clear();
         CancelPendingSkip();
+        Dialogue?.Deactivate();
         base.OnDeactivated();
     }
 
@@ -145,7 +163,27 @@ public sealed class UICutscene : UISceneBase
 
     public void RefreshSkipButton() => ButtonSkipCutscene?.SceneObject.SetActive(CanSkip);
 
-    private void UpdateButtonNextStateAfterTap() => SetEnableCutsceneContinueButton(!Record.isSkipping.Value);
+    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_AutoPlayCutscenePaused() ?? true;
+
+    /// <summary>The toggle shows whether lines move on by themselves; it hides while answers wait or a skip runs.</summary>
+    public void RefreshAutoPlayToggle()
+    {
+        if (ButtonAutoPlay is null)
+        {
+            return;
+        }
+
+        ButtonAutoPlay.SceneObject.SetActive(!Record.needPlayerChoiceAction && !Record.isSkippingWholeCutscene.Value);
+        if (AutoPlayIcon is not null)
+        {
+            AutoPlayIcon.Sprite = Resources.Load<Sprite>(IsAutoPlayPaused ? CutsceneScreenTemplates.AutoPlayOffIcon : CutsceneScreenTemplates.AutoPlayOnIcon);
+        }
+    }
+
+    private void OnAutoPlayClicked() => AppEventsManager.Publish_PlayerAction(PlayerAction.TOGGLE_AUTO_PLAY_CUTSCENE_PAUSED, !IsAutoPlayPaused);
+
+    /// <summary>A hurry that ends while answers show leaves the continue button hidden: only an answer moves on.</summary>
+    private void UpdateButtonNextStateAfterTap() => SetEnableCutsceneContinueButton(!Record.isSkipping.Value && !Record.needPlayerChoiceAction);
 
     private void HandleSequenceStart(CutsceneNodeGraph graph)
     {

@@ -1,5 +1,7 @@
+using Engine.Logging;
 using Engine.Tasks;
 using Engine.Video;
+using Mewbrew.Database;
 using R3;
 using Velmora;
 using Velmora.ComponentID;
@@ -13,6 +15,10 @@ namespace Mewbrew;
 public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, ITickable
 {
     public const double PAUSE_TIME = 1.0;
+    public const string StartTimedOutMessage = "the intro video did not start playing in time; it ends as if finished";
+
+    /// <summary>Real seconds a video may take to start playing before the boot goes on without it.</summary>
+    public double StartTimeoutSeconds { get; set; } = 10;
 
     private CompositeDisposable _disposables = new();
     private ComponentIDGroup? _componentIDGroup;
@@ -22,6 +28,9 @@ public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, 
     private FMVPlayState _fmvPlayState = FMVPlayState.STOPPED;
     private double _fmvTimeOnPause;
     private readonly List<FMVMusicFade> _musicFadeRequests = new();
+    private List<FmvDialogueDatabaseData> _fmvDialogueDatas = new();
+    private int _currentFMVDialogueIndex;
+    private bool _isFMVDialoguePlaying;
 
     private VideoPlayer? _fmvPlayer => _uiPlayFMV?.FMVPlayer;
 
@@ -49,6 +58,12 @@ public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, 
     public bool IsFMVPlaying => _fmvPlayState == FMVPlayState.PLAYING && _fmvPlayer is { } player && player.Time > 0;
 
     public bool IsFMVPaused => _fmvPlayState == FMVPlayState.PAUSED;
+
+    /// <summary>The subtitle rows in play order.</summary>
+    public IReadOnlyList<FmvDialogueDatabaseData> FMVDialogueDatas => _fmvDialogueDatas;
+
+    /// <summary>The subtitle row on screen, none between lines.</summary>
+    public FmvDialogueDatabaseData? ShownSubtitle => _isFMVDialoguePlaying && _currentFMVDialogueIndex < _fmvDialogueDatas.Count ? _fmvDialogueDatas[_currentFMVDialogueIndex] : null;
 
     public Task Initialize()
     {
@@ -124,8 +139,28 @@ public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, 
         }
     }
 
+    /// <summary>Shows and clears the subtitles in order, at most one change a frame, and sees the video's end.</summary>
     public void Tick()
     {
+        if (_fmvPlayer is { IsPlaying: true } player && _currentFMVDialogueIndex < _fmvDialogueDatas.Count)
+        {
+            var row = _fmvDialogueDatas[_currentFMVDialogueIndex];
+            if (_isFMVDialoguePlaying)
+            {
+                if (player.Time > row.TimingEnd)
+                {
+                    _uiPlayFMV?.SubtitleText?.ClearText();
+                    _isFMVDialoguePlaying = false;
+                    _currentFMVDialogueIndex++;
+                }
+            }
+            else if (player.Time > row.TimingStart)
+            {
+                _uiPlayFMV?.SubtitleText?.AnimateTweenFromLocalizationID(row.LineTextID ?? string.Empty, null);
+                _isFMVDialoguePlaying = true;
+            }
+        }
+
         if (_fmvPlayState == FMVPlayState.PLAYING && _fmvPlayer is { IsPlaying: false })
         {
             StopFMV(false);
@@ -142,9 +177,26 @@ public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, 
 
         player.Prepare();
         FMVSignal.OnFMVLoading.Fire();
-        await FrameTask.WaitUntil(() => player.IsPrepared);
-        FMVSignal.OnFMVLoaded.Fire();
-        await FrameTask.WaitUntil(() => player.IsPlaying);
+        var waited = 0d;
+        while (!player.IsPrepared || !player.IsPlaying)
+        {
+            if (waited >= StartTimeoutSeconds)
+            {
+                // Without this the main menu would wait for ever on a video that never plays.
+                Log.Warning(StartTimedOutMessage, nameof(FMVSystem));
+                StopFMV(false);
+                return;
+            }
+
+            var wasPrepared = player.IsPrepared;
+            await FrameTask.NextFrame();
+            waited += Engine.Timing.Time.UnscaledDeltaTimeAsDouble;
+            if (!wasPrepared && player.IsPrepared)
+            {
+                FMVSignal.OnFMVLoaded.Fire();
+            }
+        }
+
         _fmvPlayState = FMVPlayState.PLAYING;
         FMVSignal.OnFMVStarted.Fire();
     }
@@ -163,8 +215,7 @@ public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, 
         _uiPlayFMV?.SubtitleText?.Resume();
     }
 
-    /// <summary>Caches the video's subtitle lines; the shipped video has none.</summary>
-    public void CacheFMVDialogueDatas()
-    {
-    }
+    /// <summary>Caches the video's subtitle rows by their order; rows of equal order keep the table's order.</summary>
+    public void CacheFMVDialogueDatas() =>
+        _fmvDialogueDatas = (DIResolver.GetObject<DialogueDatabaseFacade>(silent: true)?.GetAllFmvDialogueDatabaseData() ?? []).OrderBy(row => row.Order).ToList();
 }

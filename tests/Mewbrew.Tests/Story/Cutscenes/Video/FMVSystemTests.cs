@@ -129,4 +129,54 @@ public sealed class FMVSystemTests : IDisposable
         Assert.Equal(skipEnabled, _screen.SkipButton.Interactable);
         Assert.Equal([PlayerAction.SKIP_CUTSCENE], _published);
     }
+    [Fact]
+    public void Subtitles_show_and_clear_at_their_times_in_order()
+    {
+        Start(Enabled);
+        var facade = new SubtitleFacade();
+        facade.Rows.AddRange([Row("b", 2, 2.5, 4), Row("a", 1, 0, 2), Row("c", 3, 5, 5.5)]);
+        StaticContainer.ProjectContainer.Install<Mewbrew.Database.DialogueDatabaseFacade>(facade);
+        _system.CacheFMVDialogueDatas();
+        Assert.Equal(["a", "b", "c"], _system.FMVDialogueDatas.Select(row => row.LineID));
+        var seen = new List<string>();
+        _system.PlayFMV();
+
+        while (_system.PlayState != FMVPlayState.PLAYING || _screen.FMVPlayer!.Time < 5.8)
+        {
+            Frames(0.1);
+            var shown = _system.ShownSubtitle?.LineID ?? "-";
+            if (seen.Count == 0 || seen[^1] != shown)
+            {
+                seen.Add(shown);
+            }
+        }
+
+        Assert.Equal(["a", "-", "b", "-", "c", "-"], seen);
+    }
+
+    [Fact]
+    public void A_video_that_never_starts_playing_ends_as_finished_after_the_time_out_with_a_warning()
+    {
+        Start(Enabled);
+        _screen.FMVPlayer!.Clip = null;
+        _system.StartTimeoutSeconds = 2;
+
+        _system.PlayFMV();
+        Frames(1.5);
+        Assert.DoesNotContain("finished", _signals);
+        Frames(1);
+
+        Assert.Equal(["loading", "finished"], _signals);
+        Assert.Contains(Statics.Logged.Entries, entry => entry.Message == FMVSystem.StartTimedOutMessage);
+    }
+
+    private static FmvDialogueDatabaseData Row(string id, int order, double start, double end) =>
+        new() { LineID = id, LineTextID = "@fmv/" + id, Order = order, TimingStart = start, TimingEnd = end };
+
+    private sealed class SubtitleFacade : Mewbrew.Database.DialogueDatabaseFacade
+    {
+        public List<FmvDialogueDatabaseData> Rows { get; } = new();
+
+        public override List<FmvDialogueDatabaseData> GetAllFmvDialogueDatabaseData() => Rows;
+    }
 }

@@ -1,0 +1,9 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The cutscenes' log category, so the debug settings can switch their messages off.</summary>
+[CustomLogger("[Cutscene]", HexHeaderColor = "#E0823A")]
+public sealed class CutsceneDebug : BaseDebugLogger<CutsceneDebug>
+{
+}

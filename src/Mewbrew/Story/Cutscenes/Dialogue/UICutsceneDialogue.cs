@@ -1,0 +1,413 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Tasks;
+using R3;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Shows the story's lines one at a time: the speaker's slot and box, the name panel in the speaker's colour, the text
+/// revealed, the portraits of the line (speaker lit), and the answers of a choice. The same speaker in the same slot
+/// replaces the text without popping the box in again.
+/// </summary>
+public sealed class UICutsceneDialogue : UICutsceneDialogueBase
+{
+    public const string ComponentIDName = "UI_CUTSCENE_DIALOGUE";
+    public const string MainMenuComponentIDName = "UI_MAINMENU_CUTSCENE_DIALOGUE";
+    public const string NullBoxMessage = "failed skip dialogue, dialogue box null ";
+    public const string NullTweenerMessage = "failed skip dialogue, tweener null ";
+
+    public SceneObject? dialogueViewObject;
+    public SceneObject? dialogueChoiceViewObject;
+    public Transform? choiceContainer;
+    public Func<Transform, UIDialogueChoiceLE>? choiceFactory;
+    public Func<Transform, UIDialogueActor>? actorFactory;
+    public List<UIDialogueSlotData> actorSlots = new();
+
+    private readonly List<UIDialogueActor> _lastSpawnedActors = new();
+    private readonly List<UIDialogueChoiceLE> _choices = new();
+    private readonly DisposableCollection _activeDisposables = new();
+    private UIDialogueSlotData? _latestUsedActorSlot;
+    private string _latestActorName = string.Empty;
+    private bool _animateShow = true;
+    private UICutsceneDialogueBox? _currentDialogBox;
+    private bool _isSkipDisabledForCurrentDialogue;
+    private DialogueDatabaseData? _data;
+    private Task _actorLayout = Task.CompletedTask;
+
+    /// <summary>Whether the current line popped the window and box in.</summary>
+    public bool AnimatesShow => _animateShow;
+
+    public UICutsceneDialogueBox? CurrentDialogBox => _currentDialogBox;
+
+    /// <summary>The line on screen: none before the first line of a sequence and after a hide.</summary>
+    public string? CurrentDialogueID => viewObject?.ActiveInHierarchy == true && dialogueViewObject?.ActiveInHierarchy == true ? _data?.ID : null;
+
+    public IReadOnlyList<UIDialogueActor> SpawnedActors => _lastSpawnedActors;
+
+    public IReadOnlyList<UIDialogueChoiceLE> Choices => _choices;
+
+    /// <summary>The portraits' layout runs on its own; tests and shots wait on it.</summary>
+    public Task ActorLayout => _actorLayout;
+
+    private static LocalizationParserManager? Parser => DIResolver.GetObject<LocalizationParserManager>(silent: true);
+
+    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_AutoPlayCutscenePaused() ?? true;
+
+    protected override async Task OnUISceneInit()
+    {
+        ResetActorSlots();
+        CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ =>
+        {
+            ResetActorSlots();
+            _lastSpawnedActors.Clear();
+        }).AddToDisposables(initDisposable);
+        CutsceneSignal.ForceHideUIDialogueSignal.Listen(HideDialogueUI).AddToDisposables(initDisposable);
+        dialogueChoiceViewObject?.SetActive(false);
+        await base.OnUISceneInit();
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        Record.enableToSkip.Skip(1).Subscribe(_ => RefreshDialogCompleteObject()).AddToDisposables(_activeDisposables);
+        CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Listen((_, _) => RefreshDialogCompleteObject()).AddToDisposables(_activeDisposables);
+        RefreshDialogCompleteObject();
+    }
+
+    protected override void OnDeactivated()
+    {
+        _activeDisposables.Clear();
+        base.OnDeactivated();
+    }
+
+    public override async Task ShowDialogue(DialogueDatabaseData? data, CancellationTokenSource? cancellation)
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        _data = data;
+        Record.isDialogueFinish = false;
+        _isSkipDisabledForCurrentDialogue = false;
+        var token = cancellation?.Token ?? CancellationToken.None;
+        try
+        {
+            while (isAnimating)
+            {
+                await FrameTask.NextFrame(token);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+
+        if (token.IsCancellationRequested || !isViewable)
+        {
+            return;
+        }
+
+        foreach (var slot in actorSlots)
+        {
+            slot.dialogBox?.Reset();
+        }
+
+        var speaking = SpeakingSlot(data);
+        EnableSlots(speaking);
+        SetActorName(data);
+        EnableAdditionalObjects(speaking);
+        dialogueViewObject?.SetActive(true);
+        ShowUI(_animateShow);
+        _actorLayout = SetDialogueActors(data.skeletonSlot, speaking);
+        await TweenDialogText(data);
+    }
+
+    /// <summary>The portrait that speaks: the one named by the line, else the first; none when it names no portrait.</summary>
+    public static DialogueSkeletonSlotData? SpeakingSlot(DialogueDatabaseData data)
+    {
+        var slots = data.skeletonSlot ?? [];
+        return string.IsNullOrEmpty(data.HighlightedReferenceID)
+            ? slots.FirstOrDefault()
+            : slots.FirstOrDefault(slot => slot.ReferenceID == data.HighlightedReferenceID);
+    }
+
+    private void EnableSlots(DialogueSkeletonSlotData? speaking)
+    {
+        _animateShow = true;
+        UIDialogueSlotData? active = null;
+        for (var index = 0; index < actorSlots.Count; index++)
+        {
+            var slot = actorSlots[index];
+            var isActive = speaking is not null ? string.Equals(slot.slotName, speaking.slotName, StringComparison.Ordinal) : index == 0;
+            slot.dialogBox?.SceneObject.SetActive(isActive);
+            if (isActive && active is null)
+            {
+                active = slot;
+            }
+        }
+
+        if (active is null)
+        {
+            _currentDialogBox = null;
+            return;
+        }
+
+        active.dialogArrow?.SetActive(speaking is not null);
+        _currentDialogBox = active.dialogBox;
+        if (_latestUsedActorSlot is not null)
+        {
+            _animateShow = !ReferenceEquals(active, _latestUsedActorSlot);
+        }
+
+        _latestUsedActorSlot = active;
+    }
+
+    private void SetActorName(DialogueDatabaseData data)
+    {
+        var hasName = !string.IsNullOrEmpty(data.ActorNameText);
+        var name = string.Empty;
+        if (hasName)
+        {
+            name = Parser?.GetParseResultFromTerm(data.ActorNameText) ?? data.ActorNameText!;
+            if (name != _latestActorName)
+            {
+                _animateShow = true;
+            }
+
+            _latestActorName = name;
+        }
+
+        if (_currentDialogBox is not { } box)
+        {
+            return;
+        }
+
+        box.namePanel?.SetActive(hasName);
+        if (hasName && box.nameText is not null)
+        {
+            box.nameText.Text = name;
+        }
+
+        box.SetActorPanelColor(data.ActorNameText);
+    }
+
+    private void EnableAdditionalObjects(DialogueSkeletonSlotData? speaking)
+    {
+        foreach (var slot in actorSlots)
+        {
+            var on = speaking is not null && string.Equals(slot.slotName, speaking.slotName, StringComparison.Ordinal);
+            foreach (var extra in slot.enabledGameObjects)
+            {
+                extra?.SetActive(on);
+            }
+        }
+    }
+
+    private async Task TweenDialogText(DialogueDatabaseData data)
+    {
+        if (_currentDialogBox is not { } box)
+        {
+            return;
+        }
+
+        if (string.IsNullOrEmpty(data.TextDialogue))
+        {
+            box.SceneObject.SetActive(false);
+            _latestUsedActorSlot = null;
+            return;
+        }
+
+        if (_animateShow)
+        {
+            await box.ShowDialog();
+            CutsceneSignal.DialogueBoxShown.Fire();
+        }
+
+        await box.TweenDialogText(data.TextDialogue);
+        Record.isDialogueFinish = true;
+    }
+
+    /// <summary>Shows the whole line at once; a box still popping in is let finish first.</summary>
+    public override async Task SkipTween()
+    {
+        if (_currentDialogBox is not { } box)
+        {
+            Log.Error(NullBoxMessage + _data?.ID, nameof(UICutsceneDialogue));
+            return;
+        }
+
+        if (_animateShow)
+        {
+            while (!box.FinishShowDialog)
+            {
+                await FrameTask.NextFrame();
+            }
+        }
+
+        if (box.textDialogueTweener is { } tweener)
+        {
+            tweener.CompleteTweenText();
+        }
+        else
+        {
+            Log.Error(NullTweenerMessage + _data?.ID, nameof(UICutsceneDialogue));
+        }
+
+        RefreshDialogCompleteObject();
+        Record.isDialogueFinish = true;
+    }
+
+    private void RefreshDialogCompleteObject()
+    {
+        if (_currentDialogBox is not { } box || _isSkipDisabledForCurrentDialogue)
+        {
+            return;
+        }
+
+        var show = (box.textDialogueTweener?.IsTweenCompleted ?? false) && Record.enableToSkip.Value && IsAutoPlayPaused;
+        box.objectsOnTextComplete?.SetActive(show);
+        _isSkipDisabledForCurrentDialogue = !show;
+    }
+
+    private async Task SetDialogueActors(List<DialogueSkeletonSlotData>? entries, DialogueSkeletonSlotData? speaking)
+    {
+        foreach (var actor in _lastSpawnedActors)
+        {
+            if (entries is null || !entries.Any(entry => IsReferenceIDAndSlotEqual(entry, actor.slotData)))
+            {
+                actor.SceneObject.SetActive(false);
+            }
+        }
+
+        foreach (var entry in entries ?? [])
+        {
+            var slot = actorSlots.FirstOrDefault(candidate => string.Equals(candidate.slotName, entry.slotName, StringComparison.Ordinal));
+            if (slot?.slotTransform is not { } parent || GetActor(entry, parent) is not { } actor)
+            {
+                continue;
+            }
+
+            await actor.SetLayoutElementData(entry);
+            if (!actor.IsAlive())
+            {
+                continue;
+            }
+
+            actor.SceneObject.SetActive(true);
+            if (ReferenceEquals(entry, speaking))
+            {
+                actor.ActivateHighlight();
+            }
+            else
+            {
+                actor.DeactivateHighlight();
+            }
+        }
+    }
+
+    private UIDialogueActor? GetActor(DialogueSkeletonSlotData entry, Transform parent)
+    {
+        var reused = _lastSpawnedActors.FirstOrDefault(actor => actor.IsAlive() && string.Equals(actor.slotData?.slotName, entry.slotName, StringComparison.Ordinal));
+        if (reused is not null || actorFactory is null)
+        {
+            return reused;
+        }
+
+        var created = actorFactory(parent);
+        created.SceneObject.SetActive(false);
+        _lastSpawnedActors.Add(created);
+        return created;
+    }
+
+    /// <summary>With no reference on this side only the references are compared; else slot and reference both.</summary>
+    public static bool IsReferenceIDAndSlotEqual(DialogueSkeletonSlotData self, DialogueSkeletonSlotData? other)
+    {
+        if (other is null)
+        {
+            return false;
+        }
+
+        if (string.IsNullOrEmpty(self.ReferenceID))
+        {
+            return self.ReferenceID == other.ReferenceID;
+        }
+
+        return string.Equals(self.slotName, other.slotName, StringComparison.Ordinal) && self.ReferenceID == other.ReferenceID;
+    }
+
+    public override Task ShowDialogueChoice(IReadOnlyList<DialogueChoiceDatabaseData?> choices)
+    {
+        if (choiceContainer is null || choiceFactory is null)
+        {
+            return Task.CompletedTask;
+        }
+
+        dialogueChoiceViewObject?.SetActive(true);
+        while (_choices.Count < choices.Count)
+        {
+            _choices.Add(choiceFactory(choiceContainer));
+        }
+
+        for (var index = 0; index < _choices.Count; index++)
+        {
+            var element = _choices[index];
+            var shown = index < choices.Count;
+            element.SceneObject.SetActive(shown);
+            if (!shown)
+            {
+                continue;
+            }
+
+            var chosen = index;
+            var count = choices.Count;
+            element.OnClicked = () => OnChoiceClicked(chosen, count);
+            element.SetData(choices[index]);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    private void OnChoiceClicked(int index, int count)
+    {
+        HideDialogueChoiceUI();
+        CutsceneSignal.dialogChoiceChoosenSignal.Fire(index, count);
+    }
+
+    public override void HideDialogueChoiceUI() => dialogueChoiceViewObject?.SetActive(false);
+
+    public override void OnDialogueHidden()
+    {
+        _latestUsedActorSlot = null;
+        _latestActorName = string.Empty;
+        dialogueViewObject?.SetActive(false);
+    }
+
+    public override async Task HideAllUI()
+    {
+        _latestUsedActorSlot = null;
+        _latestActorName = string.Empty;
+        viewObject?.SetActive(false);
+        await base.HideAllUI();
+    }
+
+    private void ResetActorSlots()
+    {
+        foreach (var slot in actorSlots)
+        {
+            if (slot.slotTransform is not { } parent)
+            {
+                continue;
+            }
+
+            foreach (var child in parent.Children.ToList())
+            {
+                EngineObject.Destroy(child.SceneObject);
+            }
+
+            parent.SceneObject.SetActive(true);
+            slot.dialogBox?.SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Engine.Core;
+
+namespace Mewbrew;
+
+/// <summary>One fixed place on the dialogue screen: where its portraits stand, its speech box and its pointer.</summary>
+[Serializable]
+public sealed class UIDialogueSlotData
+{
+    public string? slotName;
+    public Transform? slotTransform;
+    public SceneObject?[] enabledGameObjects = [];
+    public UICutsceneDialogueBox? dialogBox;
+    public SceneObject? dialogArrow;
+}

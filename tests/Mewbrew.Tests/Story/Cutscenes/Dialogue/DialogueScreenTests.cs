@@ -1,0 +1,93 @@
+using Engine.Graphics;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Cutscenes;
+
+/// <summary>The dialogue window inside the cutscene screen: slot, name panel colour, revealed text, the pop-in and the
+/// answers.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class DialogueScreenTests : IDisposable
+{
+    private readonly DialogueBed _dialogue = new();
+
+    public void Dispose() => _dialogue.Dispose();
+
+    private CutsceneBed Bed => _dialogue.Bed;
+
+    private void Show(DialogueDatabaseData line)
+    {
+        Bed.Statics.Start(() => _dialogue.Screen.ShowDialogue(line, null));
+        Bed.Until(() => Bed.Record.isDialogueFinish);
+    }
+
+    [Fact]
+    public void A_line_shows_in_its_speakers_slot_with_the_name_panel_in_the_speakers_colour_and_the_text_revealed()
+    {
+        Show(DialogueBed.Line("l1", "Welcome in!", DialogueBed.BaristaName, "right", "barista"));
+
+        var right = _dialogue.Slot("right").dialogBox!;
+        Assert.True(right.SceneObject.ActiveSelf);
+        Assert.False(_dialogue.Slot("left").dialogBox!.SceneObject.ActiveSelf);
+        Assert.Same(right, _dialogue.Screen.CurrentDialogBox);
+        Assert.Equal(DialogueBed.BaristaName, right.nameText!.Text);
+        Assert.Equal(Color.FromHex(DialogueBed.BaristaColor), right.namePanelImage!.Color);
+        Assert.Equal("Welcome in!", right.textDialogueTweener!.target!.Text);
+        Assert.Equal("l1", _dialogue.Screen.CurrentDialogueID);
+    }
+
+    [Fact]
+    public void The_same_speaker_in_the_same_slot_gets_no_show_animation_a_new_speaker_or_slot_does()
+    {
+        Show(DialogueBed.Line("l1", "One.", DialogueBed.BaristaName, "left", "barista"));
+        Assert.True(_dialogue.Screen.AnimatesShow);
+
+        Show(DialogueBed.Line("l2", "Two.", DialogueBed.BaristaName, "left", "barista"));
+        Assert.False(_dialogue.Screen.AnimatesShow);
+        Assert.Equal("Two.", _dialogue.Slot("left").dialogBox!.textDialogueTweener!.target!.Text);
+
+        Show(DialogueBed.Line("l3", "Three.", DialogueBed.CatName, "left", "cafe_cat"));
+        Assert.True(_dialogue.Screen.AnimatesShow);
+
+        Show(DialogueBed.Line("l4", "Four.", DialogueBed.CatName, "right", "cafe_cat"));
+        Assert.True(_dialogue.Screen.AnimatesShow);
+    }
+
+    [Fact]
+    public void A_hurry_while_the_box_pops_in_shows_the_whole_text_only_once_the_pop_in_is_over()
+    {
+        var line = DialogueBed.Line("l1", "A rather long line that takes its time.", DialogueBed.BaristaName, "left", "barista");
+        Bed.Statics.Start(() => _dialogue.Screen.ShowDialogue(line, null));
+        Bed.Frames(1);
+        var box = _dialogue.Slot("left").dialogBox!;
+        Assert.False(box.FinishShowDialog);
+
+        Bed.Statics.Start(_dialogue.Screen.SkipTween);
+        Bed.Frames(2);
+        Assert.False(box.FinishShowDialog);
+        Assert.False(Bed.Record.isDialogueFinish);
+        Assert.NotEqual(line.TextDialogue, box.textDialogueTweener!.target!.Text);
+
+        Bed.Until(() => box.FinishShowDialog);
+        Bed.Frames(2);
+        Assert.True(Bed.Record.isDialogueFinish);
+        Assert.Equal(line.TextDialogue, box.textDialogueTweener.target.Text);
+    }
+
+    [Fact]
+    public void An_answer_reports_its_index_and_the_count_after_the_answers_hide_and_an_unknown_id_shows_an_empty_answer()
+    {
+        var reported = new List<(int Index, int Count, bool ListShown)>();
+        CutsceneSignal.dialogChoiceChoosenSignal.Listen((index, count) =>
+        {
+            reported.Add((index, count, _dialogue.Screen.dialogueChoiceViewObject!.ActiveSelf));
+            return true;
+        }, 50);
+        Bed.Statics.Run(() => _dialogue.Screen.ShowDialogueChoice(
+            [new DialogueChoiceDatabaseData { ID = "a", TextDialogue = "Yes" }, null, new DialogueChoiceDatabaseData { ID = "c", TextDialogue = "No" }]));
+
+        Assert.Equal(["Yes", "", "No"], _dialogue.Screen.Choices.Select(choice => choice.choiceText!.Text));
+        _dialogue.Screen.Choices[1].choiceButton!.OnClick.Invoke();
+
+        Assert.Equal([(1, 3, false)], reported);
+    }
+}
