@@ -47,6 +47,14 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_DAILY_COIN_STATE, Add(machine, new CafeClaimDailyCoinState()));
         OnAppAction(machine, AppAction.GOTO_DISPLAY_EMERGENCY_FUND_STATE, Add(machine, new CafeDisplayEmergencyFundState()));
         OnAppAction(machine, AppAction.GOTO_CLAIM_EMERGENCY_FUND_STATE, Add(machine, new CafeClaimEmergencyFundState()));
+
+        // The settings and the windows they open; closing the settings goes to the home screen.
+        OnAppAction(machine, AppAction.GOTO_CAFE_STATE, home);
+        OnAppAction(machine, AppAction.GOTO_SETTINGS_STATE, Add(machine, new CafeSettingsState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_SETTINGS_ABOUT_STATE, Add(machine, new CafeSettingsAboutState()));
+        OnAppAction(machine, AppAction.GOTO_SIGNOUT_CONFIRMATION_STATE, Add(machine, new CafeCloudSignOutConfirmationState()));
+        OnAppAction(machine, AppAction.GOTO_DISPLAY_SAVE_PROGRESS_STATE, Add(machine, new CafeSaveProgressState()));
+        OnAppAction(machine, AppAction.GOTO_INPUT_PLAYER_NAME_STATE, Add(machine, new CafeChangePlayerNameState()));
         return machine;
     }
 

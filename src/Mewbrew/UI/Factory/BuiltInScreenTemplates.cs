@@ -25,6 +25,11 @@ public static class BuiltInScreenTemplates
         [BetupDescriptionState.ScreenName] = ("UIBetupDescription", LoadoutInformationScreenTemplates.BuildBetupDescription),
         [CafeDisplayEmergencyFundState.ScreenName] = ("UICafeDisplayEmergencyFund", EmergencyFundScreenTemplates.BuildOffer),
         [CafeClaimEmergencyFundState.ScreenName] = ("UICafeClaimEmergencyFund", EmergencyFundScreenTemplates.BuildChest),
+        [CafeSettingsState.ScreenName] = ("UISceneSettings", SettingsScreenTemplates.BuildSettings),
+        [CafeSettingsAboutState.ScreenName] = ("UISceneCafeSettingsAbout", SettingsScreenTemplates.BuildAbout),
+        [CafeCloudSignOutConfirmationState.ScreenName] = ("UICafeCloudSignOutConfirmation", SettingsScreenTemplates.BuildSignOutConfirmation),
+        [CafeSaveProgressState.ScreenName] = ("UISaveProgress", SettingsScreenTemplates.BuildSaveProgress),
+        [CafeChangePlayerNameState.ScreenName] = ("UIChangePlayerName", SettingsScreenTemplates.BuildChangePlayerName),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;
