@@ -55,6 +55,10 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SIGNOUT_CONFIRMATION_STATE, Add(machine, new CafeCloudSignOutConfirmationState()));
         OnAppAction(machine, AppAction.GOTO_DISPLAY_SAVE_PROGRESS_STATE, Add(machine, new CafeSaveProgressState()));
         OnAppAction(machine, AppAction.GOTO_INPUT_PLAYER_NAME_STATE, Add(machine, new CafeChangePlayerNameState()));
+
+        // The one-time rating dialog the entry rules offer.
+        OnAppAction(machine, AppAction.GOTO_RATE_US_STATE, Add(machine, new CafeRateUsState()));
+        OnAppAction(machine, AppAction.GOTO_RATE_US_RESULT_STATE, Add(machine, new CafeRateUsResultState()));
         return machine;
     }
 

@@ -30,6 +30,8 @@ public static class BuiltInScreenTemplates
         [CafeCloudSignOutConfirmationState.ScreenName] = ("UICafeCloudSignOutConfirmation", SettingsScreenTemplates.BuildSignOutConfirmation),
         [CafeSaveProgressState.ScreenName] = ("UISaveProgress", SettingsScreenTemplates.BuildSaveProgress),
         [CafeChangePlayerNameState.ScreenName] = ("UIChangePlayerName", SettingsScreenTemplates.BuildChangePlayerName),
+        [CafeRateUsState.ScreenName] = ("UIRateUs", RateUsScreenTemplates.BuildRateUs),
+        [CafeRateUsResultState.ScreenName] = ("UIRateUsResult", RateUsScreenTemplates.BuildResult),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;
