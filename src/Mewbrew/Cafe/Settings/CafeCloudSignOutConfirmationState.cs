@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// </summary>
 public class CafeCloudSignOutConfirmationState : UIBaseState
 {
-    public const string ScreenName = "UICafeCloudSignOutConfirmation";
+    public const string ScreenName = "UICafeSignoutConfirmation";
     public const string LogoutFailedMessage = "LOGOUT FAILED, probably something wrong with server";
 
     private ICloudService? _cloudService;

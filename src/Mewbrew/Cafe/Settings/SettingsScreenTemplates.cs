@@ -107,11 +107,11 @@ public static class SettingsScreenTemplates
 
     public static void BuildSignOutConfirmation(SceneObject root)
     {
-        var screen = Screen<UICafeCloudSignOutConfirmation>(root, SignOutTitleTerm, out var panel, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.68f));
+        var screen = Screen<UICafeSignoutConfirmation>(root, SignOutTitleTerm, out var panel, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.68f));
         Message(panel, SignOutMessageTerm);
-        screen.ButtonConfirm = Control(panel, "Sign Out Confirm Button", SignOutIcon, SignOutTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
-        screen.ButtonClose = ButtonIcons.Button(panel, "Sign Out Close Button", CloseColor, ButtonIcons.Close);
-        Place(screen.ButtonClose.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
+        screen.OkButton = Control(panel, "Sign Out Confirm Button", SignOutIcon, SignOutTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
+        screen.CancelButton = ButtonIcons.Button(panel, "Sign Out Close Button", CloseColor, ButtonIcons.Close);
+        Place(screen.CancelButton.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
     }
 
     public static void BuildSaveProgress(SceneObject root)

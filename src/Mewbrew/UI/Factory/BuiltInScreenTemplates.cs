@@ -27,7 +27,7 @@ public static class BuiltInScreenTemplates
         [CafeClaimEmergencyFundState.ScreenName] = ("UICafeClaimEmergencyFund", EmergencyFundScreenTemplates.BuildChest),
         [CafeSettingsState.ScreenName] = ("UISceneSettings", SettingsScreenTemplates.BuildSettings),
         [CafeSettingsAboutState.ScreenName] = ("UISceneCafeSettingsAbout", SettingsScreenTemplates.BuildAbout),
-        [CafeCloudSignOutConfirmationState.ScreenName] = ("UICafeCloudSignOutConfirmation", SettingsScreenTemplates.BuildSignOutConfirmation),
+        [CafeCloudSignOutConfirmationState.ScreenName] = ("UICafeSignoutConfirmation", SettingsScreenTemplates.BuildSignOutConfirmation),
         [CafeSaveProgressState.ScreenName] = ("UISaveProgress", SettingsScreenTemplates.BuildSaveProgress),
         [CafeChangePlayerNameState.ScreenName] = ("UIChangePlayerName", SettingsScreenTemplates.BuildChangePlayerName),
         [CafeRateUsState.ScreenName] = ("UIRateUs", RateUsScreenTemplates.BuildRateUs),
