@@ -148,6 +148,8 @@ public sealed class RaylibHost : HostBase
 
     protected override void OpenAddress(string address) => DesktopOpener.OpenAddress(address);
 
+    protected override void WriteClipboard(string text) => Rl.SetClipboardText(text);
+
     protected override void ShowInFileBrowser(string path) => DesktopOpener.ShowInFileBrowser(path);
 
     protected override Engine.Notifications.IDesktopNotificationService? DesktopNotificationService() => Engine.Notifications.NotifySendService.TryFind();

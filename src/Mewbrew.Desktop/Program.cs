@@ -30,9 +30,10 @@ public static class Program
             return error is null ? 0 : 2;
         }
 
+        int code;
         try
         {
-            return options.EmptyWindow ? OpenEmptyWindow() : Play(options);
+            code = options.EmptyWindow ? OpenEmptyWindow() : Play(options);
         }
         catch (WindowUnavailableException e)
         {
@@ -43,6 +44,33 @@ public static class Program
         {
             EmbeddedBackend.Stop();
         }
+
+        return code == 0 && AutoplayRouteScript.RestartRequested && options.Route is { } route ? StartAgain(args, route) : code;
+    }
+
+    /// <summary>
+    /// A route that passed and asked for it runs the program once more with the same arguments, after this run's window,
+    /// back-end and data-folder lock are gone; the second run's exit code is the route's.
+    /// </summary>
+    private static int StartAgain(string[] args, string route)
+    {
+        var program = Environment.ProcessPath ?? throw new InvalidOperationException("no program path");
+        var start = new System.Diagnostics.ProcessStartInfo(program) { UseShellExecute = false };
+        // Run through the dotnet host, the program's own assembly comes first.
+        if (string.Equals(Path.GetFileNameWithoutExtension(program), "dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        }
+
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment[AutoplayRoutes.RestartVariable] = route;
+        using var second = System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("the second start did not run");
+        second.WaitForExit();
+        return second.ExitCode;
     }
 
     private static int Play(DesktopOptions options)

@@ -58,6 +58,16 @@ public abstract class HostBase : IHost
         }
     }
 
+    /// <summary>The text last put on the clipboard through <see cref="SetClipboardText"/> in this process.</summary>
+    public static string? LastClipboardText { get; private set; }
+
+    /// <summary>Puts text on the device clipboard of the running host; with none (or headless) it is only remembered.</summary>
+    public static void SetClipboardText(string text)
+    {
+        LastClipboardText = text;
+        Current?.WriteClipboard(text);
+    }
+
     /// <summary>Shows a path in the file browser, on the running host; with none, only logs it.</summary>
     public static void ShowPathInFileBrowser(string path)
     {
@@ -117,6 +127,10 @@ public abstract class HostBase : IHost
     }
 
     protected virtual void OpenAddress(string address) => Log.Info(OpenAddressMessagePrefix + address);
+
+    protected virtual void WriteClipboard(string text)
+    {
+    }
 
     protected virtual void ShowInFileBrowser(string path) => Log.Info(FileBrowserMessagePrefix + path);
 

@@ -39,6 +39,9 @@ public interface ICloudService
     /// <summary>Logs the player in with the platform account; true on success.</summary>
     Task<bool> AppleLogin();
 
+    /// <summary>Signs the player out of the cloud; true on success. Without a cloud there is nothing to sign out of.</summary>
+    Task<bool> CloudLogout() => Task.FromResult(false);
+
     /// <summary>The server's daily reset time in UTC from the app config; none when its text does not parse.</summary>
     DateTime? GetServerResetTimeUTC() => ServerResetTime.FromAppConfig();
 }

@@ -38,6 +38,9 @@ public sealed class CafeHubBed : IDisposable
             _levels.Database.StoreLevelManifest(manifest);
         }
 
+        // The one-time rating dialog would come before the home screen (its trigger level reads 0 here); tests that
+        // want it clear the flag.
+        PlayerData.rateUsWindowShown.Value = true;
         var container = StaticContainer.ProjectContainer;
         container.Install<BaseAppConfigManagerImpl>(new ZVSAppConfigManager());
         container.Install(Loader);

@@ -15,11 +15,13 @@ public sealed class CafeProjectContextTests
         using var bed = new GameBootBed(realCafe: true);
         bed.Statics.Host.Step(5);
 
-        // A fresh save meets the opening cutscene before the home screen; its three lines are tapped through.
+        // A fresh save meets the opening cutscene before the home screen; its lines are tapped through and its choice
+        // answered with the first answer.
         Assert.IsType<CafeCutsceneState>(DIResolver.GetObject<UIManager>()!.CurrentState);
-        for (var tap = 0; tap < 3; tap++)
+        for (var tap = 0; tap < 20 && DIResolver.GetObject<UIManager>()!.CurrentState is CafeCutsceneState; tap++)
         {
             AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_CUTSCENE_STEP);
+            CutsceneSignal.dialogChoiceChoosenSignal.Fire(0, 2);
             bed.Statics.Host.Step(10);
         }
 

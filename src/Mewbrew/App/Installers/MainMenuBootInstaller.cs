@@ -25,7 +25,7 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<QuestSystem>();
         Container.Install<LifetimeBulbCountSystem>();
         Container.Install<CohortDaySystem>();
-        Container.Install<GDPRPopupSystem>();
+        MiscPopupInstaller.InstallBindings(Container);
     }
 
     private static LocalNotificationSettings NotificationSettings()

@@ -55,14 +55,7 @@ public static class MainMenuPopupsBuilder
         skip.CloseAction = PlayerAction.CANCEL_SKIP_CUTSCENE_STEP;
         states[AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE] = With(new MainMenuSkipFMVState(), skip);
 
-        var confirmation = Screen<UIGenericConfirmationWindow>(canvas, blackboard, "UIGenericConfirmationWindow", out var confirmationPanel);
-        confirmation.Title = Text(confirmationPanel, "Title", string.Empty, 30, 0.7f, 0.9f, localized: false);
-        confirmation.Message = Text(confirmationPanel, "Message", string.Empty, 22, 0.4f, 0.68f, localized: false);
-        confirmation.OkButton = Button(confirmationPanel, "Ok Button", string.Empty, ButtonColor, 0.55f, 0.95f);
-        confirmation.OkText = confirmation.OkButton.SceneObject.GetComponentInChildren<UIText>();
-        confirmation.CancelButton = Button(confirmationPanel, "Cancel Button", string.Empty, SecondButtonColor, 0.05f, 0.45f);
-        confirmation.CancelText = confirmation.CancelButton.SceneObject.GetComponentInChildren<UIText>();
-        states[AppAction.GOTO_MAIN_MENU_QUIT_CONFIRMATION_STATE] = With(new QuitGameConfirmationState(), confirmation);
+        states[AppAction.GOTO_MAIN_MENU_QUIT_CONFIRMATION_STATE] = With(new QuitGameConfirmationState(), ConfirmationWindow(canvas, blackboard));
 
         var conflict = ConflictWindow(canvas, blackboard);
         states[AppAction.GOTO_CONFLICT_SAVE_DATA_STATE] = With(new ConflictSaveDataState(), conflict);
@@ -94,6 +87,19 @@ public static class MainMenuPopupsBuilder
         states[AppAction.GOTO_SMALL_LOADING_STATE] = new SmallLoadingState();
         states[AppAction.GOTO_DOWNLOAD_UPDATE_NOT_ENOUGH_DISK_SPACE_STATE] = With(new DownloadUpdateNoDiskSpaceState(), DownloadPopupsBuilder.NoDiskSpace(canvas, blackboard));
         return states;
+    }
+
+    /// <summary>The confirmation window whose title, message and two button texts the state sets.</summary>
+    public static UIGenericConfirmationWindow ConfirmationWindow(Transform canvas, Blackboard blackboard)
+    {
+        var confirmation = Screen<UIGenericConfirmationWindow>(canvas, blackboard, "UIGenericConfirmationWindow", out var confirmationPanel);
+        confirmation.Title = Text(confirmationPanel, "Title", string.Empty, 30, 0.7f, 0.9f, localized: false);
+        confirmation.Message = Text(confirmationPanel, "Message", string.Empty, 22, 0.4f, 0.68f, localized: false);
+        confirmation.OkButton = Button(confirmationPanel, "Ok Button", string.Empty, ButtonColor, 0.55f, 0.95f);
+        confirmation.OkText = confirmation.OkButton.SceneObject.GetComponentInChildren<UIText>();
+        confirmation.CancelButton = Button(confirmationPanel, "Cancel Button", string.Empty, SecondButtonColor, 0.05f, 0.45f);
+        confirmation.CancelText = confirmation.CancelButton.SceneObject.GetComponentInChildren<UIText>();
+        return confirmation;
     }
 
     public static UIConflictMessageWindow ConflictWindow(Transform canvas, Blackboard blackboard)

@@ -6,7 +6,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// The app-level popups of the café hub: the café variants of the save and login conflicts, the no-network warning, the
-/// forced update and logout, the first social login's reward, the small loading and the language and chapter-complete states,
+/// forced update and logout, the first social login's reward, the small loading, the quit question and the language and chapter-complete states,
 /// each with the state its app action enters (the reward and chapter-complete screens are made by name when first shown; the
 /// language menu has none yet); joined like the download popups.
 /// </summary>
@@ -28,6 +28,8 @@ public static class CafePopupsBuilder
             [AppAction.GOTO_RECEIVE_FACEBOOK_LOGIN_REWARD] =
                 new FirstLoginFacebookRewardState { activeUIstring = [new GraphParameter<string>(RewardPopupTemplates.GetRewardScreenName)] },
             [AppAction.GOTO_SMALL_LOADING_STATE] = new SmallLoadingState(),
+            [AppAction.GOTO_CAFE_QUIT_CONFIRMATION_STATE] =
+                PopupScreenParts.With(new CafeQuitGameConfirmationState(), MainMenuPopupsBuilder.ConfirmationWindow(canvas, blackboard)),
             [AppAction.GOTO_CAFE_CHANGE_LANGUAGE_STATE] = new CafeChangeLanguageState(),
             [AppAction.GOTO_CAFE_CHAPTER_COMPLETE_STATE] =
                 new CafeChapterCompleteState { activeUIstring = [new GraphParameter<string>(RewardPopupTemplates.ChapterCompleteScreenName)] },

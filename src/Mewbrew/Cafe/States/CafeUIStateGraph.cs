@@ -50,6 +50,17 @@ public static class CafeUIStateGraph
 
         // The wardrobe the home screen's wardrobe button opens; its screen is made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_INVENTORY_WARDROBE, Add(machine, new CafeInventoryState()));
+        // The settings and the windows they open; closing the settings goes to the home screen.
+        OnAppAction(machine, AppAction.GOTO_CAFE_STATE, home);
+        OnAppAction(machine, AppAction.GOTO_SETTINGS_STATE, Add(machine, new CafeSettingsState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_SETTINGS_ABOUT_STATE, Add(machine, new CafeSettingsAboutState()));
+        OnAppAction(machine, AppAction.GOTO_SIGNOUT_CONFIRMATION_STATE, Add(machine, new CafeCloudSignOutConfirmationState()));
+        OnAppAction(machine, AppAction.GOTO_DISPLAY_SAVE_PROGRESS_STATE, Add(machine, new CafeSaveProgressState()));
+        OnAppAction(machine, AppAction.GOTO_INPUT_PLAYER_NAME_STATE, Add(machine, new CafeChangePlayerNameState()));
+
+        // The one-time rating dialog the entry rules offer.
+        OnAppAction(machine, AppAction.GOTO_RATE_US_STATE, Add(machine, new CafeRateUsState()));
+        OnAppAction(machine, AppAction.GOTO_RATE_US_RESULT_STATE, Add(machine, new CafeRateUsResultState()));
         return machine;
     }
 

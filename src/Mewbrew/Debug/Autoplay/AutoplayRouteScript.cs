@@ -24,6 +24,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     {
         AutoplayRoutes.Support => new SupportRoute(world, directory),
         AutoplayRoutes.Push => new PushRoute(world, directory),
+        AutoplayRoutes.Settings => new SettingsRoute(world, directory),
         _ => null,
     };
 
@@ -79,6 +80,16 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         World.Print(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine);
         _exitCode = 0;
         _framesSinceDone = 0;
+    }
+
+    /// <summary>Whether a route that passed asked for the program to start again over the same data folder.</summary>
+    public static bool RestartRequested { get; private set; }
+
+    /// <summary>Passes this run and asks the program to start once more, keeping the data folder.</summary>
+    protected void PassAndRestart()
+    {
+        RestartRequested = true;
+        Pass();
     }
 
     protected void Fail(string why)

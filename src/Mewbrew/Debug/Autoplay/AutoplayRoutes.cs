@@ -46,14 +46,27 @@ public static class AutoplayRoutes
     /// </summary>
     public const string Wardrobe = "wardrobe";
 
+    /// <summary>
+    /// At the hub: the settings from the gear, the music off, closed; then a second start over the same data folder
+    /// opens them again and checks the music is still off.
+    /// </summary>
+    public const string Settings = "settings";
+
+    /// <summary>Set for the second start of a route that restarts the program: the route's name.</summary>
+    public const string RestartVariable = "MEWBREW_AUTOPLAY_RESTART_OF";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 
+    /// <summary>Whether this process is the second start of <paramref name="route"/>.</summary>
+    public static bool IsRestartOf(string route) =>
+        string.Equals(Environment.GetEnvironmentVariable(RestartVariable), route, StringComparison.Ordinal);
+
     /// <summary>
-    /// Makes DIR/data/ROUTE empty (what a former run left there is removed) and points the data-folder variable at it,
+    /// Makes DIR/data/ROUTE empty (what a former run left there is removed; a restarting route's second start keeps it) and points the data-folder variable at it,
     /// so the host, the back-end beside it and every engine reset after this keep to it. Only a known name is taken: the
     /// folder is never built from free text.
     /// </summary>
@@ -65,7 +78,8 @@ public static class AutoplayRoutes
         }
 
         var folder = Path.GetFullPath(Path.Combine(directory, DataFolderName, route));
-        if (Directory.Exists(folder))
+        // The second start of a restarting route plays on what the first start left.
+        if (Directory.Exists(folder) && !IsRestartOf(route))
         {
             Directory.Delete(folder, recursive: true);
         }

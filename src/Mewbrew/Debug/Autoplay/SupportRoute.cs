@@ -5,9 +5,8 @@ using Zentrova.Zendesk;
 namespace Mewbrew;
 
 /// <summary>
-/// Opens the settings screen at the hub, the help centre from it, the request form from the help centre, closes
-/// support, shows a native message box and closes it and the settings, a screenshot of each. The settings screen is
-/// opened by the route itself: the hub has no settings button yet.
+/// Opens the settings from the hub's gear, the help centre from them, the request form from the help centre, closes
+/// support, shows a native message box and closes it and the settings, a screenshot of each.
 /// </summary>
 public sealed class SupportRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -35,10 +34,13 @@ public sealed class SupportRoute(IAutoplayWorld world, string directory) : Autop
         switch (Step)
         {
             case 1:
-                if (SinceStep >= SettleSeconds)
+                if (World.ClickablePoint(SettingsScreenTemplates.SupportButtonName) is not null)
                 {
-                    SupportSettingsScreen.Show();
                     Next();
+                }
+                else if (SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(SettingsRoute.HubSettingsButton);
                 }
 
                 break;
@@ -57,7 +59,7 @@ public sealed class SupportRoute(IAutoplayWorld world, string directory) : Autop
                 }
                 else
                 {
-                    TapWhenShown(SupportSettingsScreen.HelpButtonName);
+                    TapWhenShown(SettingsScreenTemplates.SupportButtonName);
                 }
 
                 break;
@@ -120,19 +122,19 @@ public sealed class SupportRoute(IAutoplayWorld world, string directory) : Autop
 
                 break;
             case 10:
-                if (SupportSettingsScreen.Current is null)
+                if (World.ClickablePoint(SettingsScreenTemplates.SupportButtonName) is null)
                 {
                     Pass();
                 }
                 else
                 {
-                    TapWhenShown(SupportSettingsScreen.CloseButtonName);
+                    TapWhenShown(SettingsScreenTemplates.CloseButtonName);
                 }
 
                 break;
         }
 
-        if (Step is > 1 and < 10 && SinceStep > 30)
+        if (Step is >= 1 and < 10 && SinceStep > 30)
         {
             Fail("nothing changed for 30 s");
         }

@@ -30,7 +30,8 @@ public sealed class CloudService : ICloudService, IDisposable
 
     public bool IsInitCompleted => SDK.Initialized && SDK.GameServer.InitCallTask.IsCompletedSuccessfully;
 
-    public bool IsLoggedIn => false;
+    /// <summary>Signed in with either social account bound to this install; offline or before the SDK starts, never.</summary>
+    public bool IsLoggedIn => SDK.Initialized && (SDK.Facebook.IsLoggedIn || SDK.AppleSignIn.IsLoggedIn);
 
     /// <summary>No server has ever answered, so the service always sees a first install.</summary>
     public bool IsFirstInstall => true;
@@ -57,13 +58,72 @@ public sealed class CloudService : ICloudService, IDisposable
         CloudSignal.cloudInitializationCompleted.Fire(IsInitCompleted, false);
     }
 
-    /// <summary>No game server answers yet, so no account is known.</summary>
-    public string GetUserID() => string.Empty;
+    /// <summary>The game server's external id of this install; none before the SDK starts.</summary>
+    public string GetUserID() => SDK.Initialized ? SDK.GameServer.ExternalId : string.Empty;
 
-    /// <summary>No game server to log in to.</summary>
-    public Task<bool> FacebookLogin() => Task.FromResult(false);
+    /// <summary>The social sign-in of the SDK; true when it reported success.</summary>
+    public async Task<bool> FacebookLogin()
+    {
+        if (!SDK.Initialized)
+        {
+            return false;
+        }
+
+        var facebook = SDK.Facebook;
+        var succeeded = false;
+        void OnSuccess() => succeeded = true;
+        facebook.LoginSuccess += OnSuccess;
+        try
+        {
+            await facebook.Login(null);
+        }
+        finally
+        {
+            facebook.LoginSuccess -= OnSuccess;
+        }
+
+        return succeeded;
+    }
 
     public Task<bool> AppleLogin() => Task.FromResult(false);
+
+    /// <summary>Signs out of whichever account is bound; true when that sign-out reported success.</summary>
+    public async Task<bool> CloudLogout()
+    {
+        if (!SDK.Initialized)
+        {
+            return false;
+        }
+
+        var succeeded = false;
+        void OnSuccess() => succeeded = true;
+        if (SDK.AppleSignIn.IsLoggedIn)
+        {
+            SDK.AppleSignIn.LogoutSuccess += OnSuccess;
+            try
+            {
+                await SDK.AppleSignIn.Logout();
+            }
+            finally
+            {
+                SDK.AppleSignIn.LogoutSuccess -= OnSuccess;
+            }
+
+            return succeeded;
+        }
+
+        SDK.Facebook.LogoutSuccess += OnSuccess;
+        try
+        {
+            await SDK.Facebook.Logout(null);
+        }
+        finally
+        {
+            SDK.Facebook.LogoutSuccess -= OnSuccess;
+        }
+
+        return succeeded;
+    }
 
     public void Dispose() => _isInitStarted.Dispose();
 

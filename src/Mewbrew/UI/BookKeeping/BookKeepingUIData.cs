@@ -37,6 +37,9 @@ public sealed class BookKeepingUIData
     public string? UIChangeName_PreviousPlayerName;
 
     public readonly ReactiveProperty<string?> UIChangeName_CurrentInputPlayerName = new(null);
+
+    /// <summary>The star count chosen in the rate-us window.</summary>
+    public readonly ReactiveProperty<int> RateUs_Stars = new(0);
     public readonly ReactiveProperty<float> MainMenuLoadingProgress = new(0f);
     public readonly ReactiveProperty<string?> MainMenuLoadingTitleTextID = new(null);
     public readonly ReactiveProperty<string?> MainMenuLoadingMessageTextID = new(null);

@@ -27,6 +27,13 @@ public static class BuiltInScreenTemplates
         [CafeClaimEmergencyFundState.ScreenName] = ("UICafeClaimEmergencyFund", EmergencyFundScreenTemplates.BuildChest),
         [WardrobeScreenTemplates.ScreenName] = ("UICafeInventory", WardrobeScreenTemplates.Build),
         [WardrobeScreenTemplates.BuyPopupScreenName] = ("UICafeInventoryBuyPopup", WardrobeScreenTemplates.BuildBuyPopup),
+        [CafeSettingsState.ScreenName] = ("UISceneSettings", SettingsScreenTemplates.BuildSettings),
+        [CafeSettingsAboutState.ScreenName] = ("UISceneCafeSettingsAbout", SettingsScreenTemplates.BuildAbout),
+        [CafeCloudSignOutConfirmationState.ScreenName] = ("UICafeSignoutConfirmation", SettingsScreenTemplates.BuildSignOutConfirmation),
+        [CafeSaveProgressState.ScreenName] = ("UISaveProgress", SettingsScreenTemplates.BuildSaveProgress),
+        [CafeChangePlayerNameState.ScreenName] = ("UIChangePlayerName", SettingsScreenTemplates.BuildChangePlayerName),
+        [CafeRateUsState.ScreenName] = ("UIRateUs", RateUsScreenTemplates.BuildRateUs),
+        [CafeRateUsResultState.ScreenName] = ("UIRateUsResult", RateUsScreenTemplates.BuildResult),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

@@ -370,6 +370,13 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             AppVersion = Engine.Core.Application.Version,
             WarningEvent = true,
         });
+        // A queue loaded whole is a record for the server, not a problem for whoever reads the log.
+        if (name == LoadedWarning)
+        {
+            Log.Info("[ZVSSDK][Analytics] " + name, Logger.Tag);
+            return;
+        }
+
         Log.Warning("[ZVSSDK][Analytics] " + name, Logger.Tag);
     }
 }
