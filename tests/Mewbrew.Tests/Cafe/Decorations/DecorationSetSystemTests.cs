@@ -147,4 +147,54 @@ public sealed class DecorationSetSystemTests
         Assert.Equal(2, StoredSets().Single(cafe => cafe.cafeID == "cafe1").setSaveDatas.Single(set => set.setID == Counter).choiceIndex);
         Assert.Empty(Book.dirtyDecorationSetIDs);
     }
+
+    [Fact]
+    public void A_quest_announces_the_decorations_its_cutscenes_unlock_in_its_own_cafes_obtained_sets_only()
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        var mutator = GameBootBed.Get<PlayerDataMutator>();
+        mutator.UnlockDecorationSet("cafe1", Counter);
+        mutator.UnlockDecorationSet("cafe2", "cafe2_counter");
+        var watched = new PlayerTransactionData(DecorationSetSystem.WatchedCutsceneKey, "cafe1_q1_post");
+        foreach (var id in new[] { "cafe1_counter_b", "cafe1_lamps_b", "cafe2_counter_b" })
+        {
+            Row(id).AnyRequirements = [watched];
+        }
+
+        bed.Model.setCafeSaveDatas.Single(cafe => cafe.cafeID == "cafe1").setSaveDatas.RemoveAll(set => set.setID == "cafe1_lamps");
+        var announced = new List<(string Quest, string Cafe, string[] Ids)>();
+        using var listening = DecorationEventSignal.OnDecorationUnlockedOnPlayingQuest.Listen((quest, cafe, ids) => announced.Add((quest, cafe, ids)));
+
+        QuestSignal.startCompletingQuestSignal.Fire(new QuestDatabaseData { QuestID = "q1", LocationID = "cafe1" });
+        QuestSignal.startCompletingQuestSignal.Fire(new QuestDatabaseData { QuestID = "no_cutscene", LocationID = "cafe1" });
+
+        var only = Assert.Single(announced);
+        Assert.Equal(("q1", "cafe1"), (only.Quest, only.Cafe));
+        Assert.Equal(["cafe1_counter_b"], only.Ids);
+    }
+
+    [Fact]
+    public void An_instant_refresh_redraws_the_sets_in_order_up_to_the_first_without_a_saved_entry()
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        var instant = new InstantDecorationSetSystem();
+        bed.Statics.Run(async () =>
+        {
+            await instant.Initialize();
+            await instant.Activate();
+        });
+        bed.Model.setCafeSaveDatas.FirstOrDefault(cafe => cafe.cafeID == "cafe1")?.setSaveDatas.RemoveAll(set => set.setID is "cafe1_tables" or "cafe1_lamps" or Counter);
+        DecorationEventSignal.instantUpdateDecorationChoiceSignal.Fire(Chosen("cafe1_counter_b", 1, DecorationChoiceStatus.QUEST));
+        DecorationEventSignal.instantUpdateDecorationUpgradeSignal.Fire(Set("cafe1_lamps"));
+        DecorationEventSignal.instantUpdateDecorationUpgradeSignal.Fire(Set("cafe1_lamps"));
+        Assert.Equal("cafe1_counter_a", Shown(Counter));
+
+        bed.Statics.Run(() => DecorationEventSignal.refreshInstantUpdatedDecorationsSignal.Fire([Set(Counter), Set("cafe1_tables"), Set("cafe1_lamps")]));
+        instant.Deactivate();
+
+        Assert.Equal("cafe1_counter_b", Shown(Counter));
+        Assert.Equal("cafe1_lamps_a", Shown("cafe1_lamps"));
+        Assert.Equal(1, Saved(bed, "cafe1_lamps")!.choiceIndex);
+        Assert.Equal([Counter, "cafe1_lamps"], Book.dirtyDecorationSetIDs);
+    }
 }
