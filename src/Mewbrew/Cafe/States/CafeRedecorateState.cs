@@ -36,6 +36,8 @@ public class CafeRedecorateState : UIBaseState
         }
 
         _confirmed = false;
+        // The camera frames the edited decoration for as long as the edit lasts.
+        CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_DECORATION_STATE);
         DecorationEventSignal.onRedecorateStart.Fire();
         base.OnEnter();
     }
@@ -47,6 +49,7 @@ public class CafeRedecorateState : UIBaseState
             DecorationEventSignal.decorationChoicePreviewCancelled.Fire(_bookKeeping?.selectedDecorationSetId.Value ?? string.Empty);
         }
 
+        CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_PLAYER_INPUT_STATE);
         if (_bookKeepingUI is not null)
         {
             _bookKeepingUI.RewardDecorationIDToApply = null;

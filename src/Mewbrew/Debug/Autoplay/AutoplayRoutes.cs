@@ -40,9 +40,18 @@ public static class AutoplayRoutes
     /// <summary>From the main menu to the hub on a fresh save, through the opening cutscene by its continue button and back to the hub.</summary>
     public const string Cutscene = "cutscene";
 
+    /// <summary>At the hub: a decoration held for a second, another choice picked in its edit window and confirmed.</summary>
+    public const string Redecorate = "redecorate";
+
+    /// <summary>The redecorate route's data folder opened again by a new start: the choice it saved must show.</summary>
+    public const string RedecorateCheck = "redecorate-check";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Redecorate, RedecorateCheck];
+
+    /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
+    private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 
@@ -58,8 +67,9 @@ public static class AutoplayRoutes
             throw new ArgumentException("unknown route " + route, nameof(route));
         }
 
-        var folder = Path.GetFullPath(Path.Combine(directory, DataFolderName, route));
-        if (Directory.Exists(folder))
+        var reused = ReusedFolders.TryGetValue(route, out var owner);
+        var folder = Path.GetFullPath(Path.Combine(directory, DataFolderName, reused ? owner! : route));
+        if (!reused && Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
         }

@@ -77,6 +77,14 @@ public interface IAutoplayWorld
     /// <summary>The names of the objects whose receivers the café's tap picker finds under the screen point.</summary>
     IReadOnlyList<string> PickAt(Vector2 screenPoint) => [];
 
+    /// <summary>The screen point over the middle of the picture of a decoration set's decoration; none when it shows none.</summary>
+    Vector2? DecorationPoint(string setID) => null;
+
+    /// <summary>Puts a finger down at the point and lifts it after that many frames.</summary>
+    void Hold(Vector2 screenPoint, int frames)
+    {
+    }
+
     void Screenshot(string path);
 
     void Print(string line);

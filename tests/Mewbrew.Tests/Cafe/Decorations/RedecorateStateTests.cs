@@ -1,0 +1,63 @@
+using Engine.Core;
+using Mewbrew.Database;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Cafe;
+
+/// <summary>The decoration edit state and its window over the shipped café's hub, headless.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class RedecorateStateTests
+{
+    private const string Counter = "cafe1_counter";
+
+    private static UIManager Manager => DIResolver.GetObject<UIManager>()!;
+
+    private static string? Shown() =>
+        SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + Counter)?.GetComponentsInChildren<DecorationGameObject>(true).Single().DecorationData.ID;
+
+    private static GameBootBed OpenEdit()
+    {
+        var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 120);
+        DIResolver.GetObject<IDecorationSetSystem>()!.TryUnlockDecorationSet(Counter);
+        GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_EDIT_STATE);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
+        bed.Statics.Host.StepSeconds(0.5);
+        return bed;
+    }
+
+    private static void Tap(GameBootBed bed, string name)
+    {
+        var button = SceneObject.Find(name)!.GetComponent<Engine.UI.Button>()!;
+        button.OnClick.Invoke();
+        bed.Statics.Host.StepSeconds(1);
+    }
+
+    [Theory]
+    [InlineData(false, "cafe1_counter_a", 0)]
+    [InlineData(true, "cafe1_counter_c", 2)]
+    public void Leaving_after_a_preview_restores_the_saved_choice_unless_it_was_confirmed(bool confirm, string shownAfter, int savedAfter)
+    {
+        using var bed = OpenEdit();
+        var window = EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single();
+        Assert.Equal(3, window.ChoiceRow!.ChildCount);
+        Assert.True(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "0")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+
+        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Assert.Equal("cafe1_counter_c", Shown());
+        if (confirm)
+        {
+            Tap(bed, RedecorateScreenTemplates.ConfirmButtonName);
+        }
+
+        Tap(bed, RedecorateScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
+        bed.Statics.Host.StepSeconds(1);
+
+        Assert.Equal(shownAfter, Shown());
+        Assert.Equal(savedAfter, GameBootBed.Get<PlayerDataGetter>().GetCurrentCafeDecorationSetDataList().Single(set => set.setID == Counter).choiceIndex);
+        Assert.Empty(bed.Statics.Errors);
+    }
+}
