@@ -16,11 +16,15 @@ public sealed class RedecorateStateTests
     private static string? Shown() =>
         SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + Counter)?.GetComponentsInChildren<DecorationGameObject>(true).Single().DecorationData.ID;
 
-    private static GameBootBed OpenEdit()
+    private static GameBootBed OpenEdit(bool unlock = true)
     {
         var bed = new GameBootBed(realCafe: true, openingWatched: true);
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 120);
-        DIResolver.GetObject<IDecorationSetSystem>()!.TryUnlockDecorationSet(Counter);
+        if (unlock)
+        {
+            DIResolver.GetObject<IDecorationSetSystem>()!.TryUnlockDecorationSet(Counter);
+        }
+
         GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
         AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_EDIT_STATE);
         bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
@@ -58,6 +62,17 @@ public sealed class RedecorateStateTests
 
         Assert.Equal(shownAfter, Shown());
         Assert.Equal(savedAfter, GameBootBed.Get<PlayerDataGetter>().GetCurrentCafeDecorationSetDataList().Single(set => set.setID == Counter).choiceIndex);
+        Assert.Empty(bed.Statics.Errors);
+    }
+
+    [Fact]
+    public void A_set_without_a_saved_entry_opens_with_its_default_decoration_applied()
+    {
+        using var bed = OpenEdit(unlock: false);
+
+        Assert.Equal(3, EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single().ChoiceRow!.ChildCount);
+        Assert.True(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "0")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+        Assert.False(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "1")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
         Assert.Empty(bed.Statics.Errors);
     }
 }
