@@ -75,4 +75,29 @@ public sealed class RedecorateStateTests
         Assert.False(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "1")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
         Assert.Empty(bed.Statics.Errors);
     }
+
+    [Fact]
+    public void Buying_takes_the_price_once_and_a_set_already_bought_is_not_charged_again()
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        GameBootBed.Get<RedeemableRewardsSQLiteCipherConnector>().AddOrReplaceMultipleData(
+        [
+            new RedeemableRewardData
+            {
+                RewardSetID = "DECO_COUNTER_B",
+                RewardData = [new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 1, "cafe1_counter_b")],
+                PriceData = [new PlayerTransactionData(CafeBuyDecorationConfirmationState.CoinKey, 100)],
+            },
+        ]);
+        var coins = bed.Model.coin.Value;
+        var price = new PlayerTransactionData(CafeBuyDecorationConfirmationState.CoinKey, 100);
+        var decoration = DIResolver.GetObject<DecorationDatabaseFacade>()!.GetDecorationDatabaseData("cafe1_counter_b")!;
+
+        Assert.True(CafeBuyDecorationConfirmationState.TryBuy(decoration, "DECO_COUNTER_B", price));
+        Assert.False(CafeBuyDecorationConfirmationState.TryBuy(decoration, "DECO_COUNTER_B", price));
+
+        Assert.Equal(coins - 100, bed.Model.coin.Value);
+        Assert.Contains("cafe1_counter_b", bed.Model.purchasedDecoration);
+        Assert.Contains(bed.Statics.Logged.Entries, entry => entry.Message == CafeBuyDecorationConfirmationState.AlreadyBoughtMessage + "DECO_COUNTER_B");
+    }
 }
