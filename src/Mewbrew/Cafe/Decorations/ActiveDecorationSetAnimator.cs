@@ -1,6 +1,19 @@
+using Engine.Tasks;
+
 namespace Mewbrew;
 
-/// <summary>Animates the active decoration set; the decoration features grow it.</summary>
-public sealed class ActiveDecorationSetAnimator
+/// <summary>Plays a set's change animation before its new decoration is shown.</summary>
+public class ActiveDecorationSetAnimator
 {
+    /// <summary>How long the drop-in waits before the new decoration lands.</summary>
+    public const int EnterMilliseconds = 363;
+
+    /// <summary>Versions 0 and 1 have an enter; any other version plays nothing.</summary>
+    public virtual async Task PlayEnterAnimation(DecorationSetDatabaseData set, DecorationDatabaseData decoration)
+    {
+        if (decoration.AnimationVersion is 0 or 1)
+        {
+            await FrameTask.Delay(EnterMilliseconds);
+        }
+    }
 }

@@ -7,6 +7,11 @@ public class DecorProgressionSystem
 
     public void RemapDecoMasteryChangesCaches() => RemapCount++;
 
+    /// <summary>Announces the mastery quests earned; offline quests earn none.</summary>
+    public virtual void FireDecorMasteryProgressingFromQuest()
+    {
+    }
+
     public void LoadDecorProgressionMasteryChangesFromCache()
     {
     }

@@ -19,6 +19,9 @@ public sealed class DecorationSpriteContainer : Component
         {
             image.Sprite = sprite;
         }
+
+        // The picking shape follows the picture it now shows.
+        SceneObject.GetComponent<SpriteRendererRaycastReceiver>()?.RefreshReceiver();
     }
 }
 

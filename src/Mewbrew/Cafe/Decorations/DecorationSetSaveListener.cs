@@ -1,6 +1,40 @@
+using Velmora;
+
 namespace Mewbrew;
 
-/// <summary>Saves the decoration choices as they change; the decoration features grow it.</summary>
-public sealed class DecorationSetSaveListener
+/// <summary>
+/// Writes the changed decoration sets at the café's save points and when a redecoration is confirmed; the decor
+/// progression counts and mastery cache are written every time.
+/// </summary>
+public sealed class DecorationSetSaveListener : IInitializable, IDisposable
 {
+    private readonly DisposableCollection _subscriptions = new();
+    private BookKeepingDecorationData? _bookKeeping;
+    private PlayerDataSaver? _saver;
+    private DecorProgressionSystem? _progression;
+
+    public Task Initialize()
+    {
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
+        _progression = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
+        _subscriptions.Add(DecorationEventSignal.onSaveDirtyDecoration.Listen(Save));
+        _subscriptions.Add(CafeSavePoints.Listen(Save));
+        return Task.CompletedTask;
+    }
+
+    public void Dispose() => _subscriptions.Clear();
+
+    private void Save()
+    {
+        if (_bookKeeping?.dirtyDecorationSetIDs.Count > 0)
+        {
+            _saver?.Save_DecorationSet();
+        }
+
+        _saver?.Save_DecorProgressionCount();
+        _saver?.Save_DecorProgressMasteryChangesCaches();
+        _bookKeeping?.dirtyDecorationSetIDs.Clear();
+        _progression?.FireDecorMasteryProgressingFromQuest();
+    }
 }

@@ -183,6 +183,8 @@ public static class CafeTemplates
         var container = holder.AddComponent<DecorationSpriteContainer>();
         container.Id = id;
         container.image = image;
+        // Holding a decoration picks it by its picture.
+        holder.AddComponent<SpriteRendererRaycastReceiver>().spriteRenderer = image;
         return container;
     }
 

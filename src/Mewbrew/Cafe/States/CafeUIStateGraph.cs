@@ -61,6 +61,9 @@ public static class CafeUIStateGraph
         // The one-time rating dialog the entry rules offer.
         OnAppAction(machine, AppAction.GOTO_RATE_US_STATE, Add(machine, new CafeRateUsState()));
         OnAppAction(machine, AppAction.GOTO_RATE_US_RESULT_STATE, Add(machine, new CafeRateUsResultState()));
+
+        // Redecoration: the edit window a hold on a decoration opens.
+        OnAppAction(machine, AppAction.GOTO_DECORATION_EDIT_STATE, Add(machine, new CafeRedecorateState()));
         return machine;
     }
 

@@ -25,6 +25,8 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Support => new SupportRoute(world, directory),
         AutoplayRoutes.Push => new PushRoute(world, directory),
         AutoplayRoutes.Settings => new SettingsRoute(world, directory),
+        AutoplayRoutes.Redecorate => new RedecorateRoute(world, directory),
+        AutoplayRoutes.RedecorateCheck => new RedecorateCheckRoute(world, directory),
         _ => null,
     };
 

@@ -55,9 +55,18 @@ public static class AutoplayRoutes
     /// <summary>Set for the second start of a route that restarts the program: the route's name.</summary>
     public const string RestartVariable = "MEWBREW_AUTOPLAY_RESTART_OF";
 
+    /// <summary>At the hub: a decoration held for a second, another choice picked in its edit window and confirmed.</summary>
+    public const string Redecorate = "redecorate";
+
+    /// <summary>The redecorate route's data folder opened again by a new start: the choice it saved must show.</summary>
+    public const string RedecorateCheck = "redecorate-check";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck];
+
+    /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
+    private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 
@@ -77,9 +86,10 @@ public static class AutoplayRoutes
             throw new ArgumentException("unknown route " + route, nameof(route));
         }
 
-        var folder = Path.GetFullPath(Path.Combine(directory, DataFolderName, route));
-        // The second start of a restarting route plays on what the first start left.
-        if (Directory.Exists(folder) && !IsRestartOf(route))
+        var reused = ReusedFolders.TryGetValue(route, out var owner);
+        var folder = Path.GetFullPath(Path.Combine(directory, DataFolderName, reused ? owner! : route));
+        // The second start of a restarting route, and a route over another's folder, play on what was left there.
+        if (!reused && Directory.Exists(folder) && !IsRestartOf(route))
         {
             Directory.Delete(folder, recursive: true);
         }

@@ -98,6 +98,14 @@ public interface IAutoplayWorld
     /// <summary>The skin the figure standing in the café shows; none when it is not there.</summary>
     string? FigureSkinName(string referenceID) => null;
 
+    /// <summary>The screen point over the middle of the picture of a decoration set's decoration; none when it shows none.</summary>
+    Vector2? DecorationPoint(string setID) => null;
+
+    /// <summary>Puts a finger down at the point and lifts it after that many frames.</summary>
+    void Hold(Vector2 screenPoint, int frames)
+    {
+    }
+
     void Screenshot(string path);
 
     void Print(string line);

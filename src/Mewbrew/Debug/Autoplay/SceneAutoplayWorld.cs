@@ -163,6 +163,21 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         input.Release(start + frames + 1);
     }
 
+    public Vector2? DecorationPoint(string setID)
+    {
+        var picture = SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + setID)?.GetComponentsInChildren<SpriteRendererRaycastReceiver>(false)
+            .Select(receiver => receiver.spriteRenderer)
+            .FirstOrDefault(renderer => renderer?.Sprite is not null);
+        return picture is null || CafeCameraComponent() is not { } camera ? null : Flat(camera.WorldToScreenPoint(picture.Bounds.Center));
+    }
+
+    public void Hold(Vector2 screenPoint, int frames)
+    {
+        var start = input.Frame + 1;
+        input.Press(start, screenPoint);
+        input.Release(start + frames);
+    }
+
     public void Scroll(Vector2 screenPoint, int notches, int spacing)
     {
         for (var notch = 0; notch < notches; notch++)

@@ -3,4 +3,6 @@ namespace Mewbrew;
 /// <summary>The season pass's run-time record, held in memory only and never saved; the pass's screens fill it.</summary>
 public sealed class BookKeepingSeasonPassData
 {
+    /// <summary>The pass running now; offline there is none.</summary>
+    public SeasonPassData? CurrentSeasonPassData;
 }

@@ -8,6 +8,9 @@ public static class QuestSignal
     /// <summary>A quest completed; the argument is its row.</summary>
     public static readonly EventSignal<QuestData> questCompletedSignal = new();
 
+    /// <summary>A quest starts completing, before its cutscenes; the argument is its row.</summary>
+    public static readonly EventSignal<QuestDatabaseData> startCompletingQuestSignal = new();
+
     /// <summary>A quest's reward was collected; the argument is its row.</summary>
     public static readonly EventSignal<QuestData> questRewardCollectedSignal = new();
 

@@ -34,6 +34,7 @@ public static class BuiltInScreenTemplates
         [CafeChangePlayerNameState.ScreenName] = ("UIChangePlayerName", SettingsScreenTemplates.BuildChangePlayerName),
         [CafeRateUsState.ScreenName] = ("UIRateUs", RateUsScreenTemplates.BuildRateUs),
         [CafeRateUsResultState.ScreenName] = ("UIRateUsResult", RateUsScreenTemplates.BuildResult),
+        [RedecorateScreenTemplates.EditScreenName] = ("UICafeRedecorate", RedecorateScreenTemplates.BuildEdit),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

@@ -1,0 +1,137 @@
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Editing one decoration set: previews a choice per tile, confirms it (saved at once) or leaves; leaving without a
+/// confirm puts the saved choice back.
+/// </summary>
+public class CafeRedecorateState : UIBaseState
+{
+    private BookKeepingDecorationData? _bookKeeping;
+    private BookKeepingUIData? _bookKeepingUI;
+    private bool _confirmed;
+
+    public CafeRedecorateState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(RedecorateScreenTemplates.EditScreenName)];
+    }
+
+    /// <summary>Set by the selection's marker buttons, so closing goes back to the selection instead of the café.</summary>
+    public bool EnteredFromSelection { get; set; }
+
+    public bool IsConfirmed => _confirmed;
+
+    protected override void OnEnter()
+    {
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        Reselect();
+        if (_bookKeeping is not null)
+        {
+            _bookKeeping.selectedDecorationIndex = 0;
+            _bookKeeping.selectedDecorationData = null;
+            _bookKeeping.selectedSetData = null;
+        }
+
+        _confirmed = false;
+        // The camera frames the edited decoration for as long as the edit lasts.
+        CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_DECORATION_STATE);
+        DecorationEventSignal.onRedecorateStart.Fire();
+        base.OnEnter();
+    }
+
+    protected override void OnExit()
+    {
+        if (!_confirmed)
+        {
+            DecorationEventSignal.decorationChoicePreviewCancelled.Fire(_bookKeeping?.selectedDecorationSetId.Value ?? string.Empty);
+        }
+
+        CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_PLAYER_INPUT_STATE);
+        if (_bookKeepingUI is not null)
+        {
+            _bookKeepingUI.RewardDecorationIDToApply = null;
+            _bookKeepingUI.RewardDecorationUnlockToApply = false;
+        }
+
+        base.OnExit();
+    }
+
+    public override bool OnBackButton()
+    {
+        Close();
+        return true;
+    }
+
+    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    {
+        switch (playerAction)
+        {
+            case PlayerAction.CLOSE_THIS_WINDOW:
+                Close();
+                break;
+            case PlayerAction.VIEW_DECORATION_CHOICE when payload is ChosenDecorationData chosen:
+                Preview(chosen);
+                break;
+            case PlayerAction.DECORATE_CONFIRM_ITEM:
+                Confirm();
+                break;
+            case PlayerAction.VIEW_BULB_CORE:
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_BULB_CORE_LOOP_STATE);
+                break;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    private void Reselect()
+    {
+        if (_bookKeeping?.selectedDecorationSetId.Value is not { Length: > 0 } setId || _bookKeepingUI is null || _bookKeepingUI.selectedGameObjectToEdit.Value is not null)
+        {
+            return;
+        }
+
+        var marker = _bookKeeping.allActiveDecorationSet.FirstOrDefault(candidate => candidate.SetID == setId && candidate.SceneObject.ActiveInHierarchy);
+        _bookKeepingUI.selectedGameObjectToEdit.Value = marker?.SceneObject.GetComponentInChildren<DecorationGameObject>(true);
+        DecorationEventSignal.decorationCameraForceFollowDecorSignal.Fire();
+    }
+
+    private void Preview(ChosenDecorationData chosen)
+    {
+        if (_bookKeeping is null)
+        {
+            return;
+        }
+
+        _bookKeeping.selectedSetData = chosen.decorationSetData;
+        _bookKeeping.selectedDecorationData = chosen.decorationDatabaseData;
+        _bookKeeping.selectedDecorationIndex = chosen.choiceIndex;
+        DecorationEventSignal.decorationChoicePreview.Fire(chosen.decorationSetData, chosen.decorationDatabaseData, chosen.choiceIndex);
+        _confirmed = false;
+    }
+
+    private void Confirm()
+    {
+        if (_bookKeeping?.selectedSetData is not { } set || _bookKeeping.selectedDecorationData is not { } decoration)
+        {
+            return;
+        }
+
+        _confirmed = true;
+        DecorationEventSignal.decorationChoiceChosen.Fire(
+            new ChosenDecorationData(set, decoration, _bookKeeping.selectedDecorationIndex, DecorationChoiceStatus.EDIT, string.Empty), true);
+        DecorationEventSignal.onSaveDirtyDecoration.Fire();
+        if (!string.IsNullOrEmpty(_bookKeepingUI?.RewardDecorationIDToApply))
+        {
+            Close();
+        }
+    }
+
+    private void Close()
+    {
+        GameSignal.onDecorateEditClose.Fire();
+        AppEventsManager.Publish_AppAction(EnteredFromSelection ? AppAction.GOTO_PREVIOUS_STATE : AppAction.GOTO_CAFE_INITIAL_STATE);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Globalization;
+using Engine.Core;
+using Mewbrew.Database;
+using Velmora;
+using Velmora.PlayerData;
+using Zentrova.PushNotifications;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub: holds the counter for a second, picks another of its choices in the edit window, confirms and closes;
+/// passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
+/// </summary>
+public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const string SetID = "cafe1_counter";
+    public const string ChoiceFileName = "redecorate-choice.txt";
+    /// <summary>Frames of the hold: past the second that opens the edit window at up to 60 frames a second.</summary>
+    public const int HoldFrames = 75;
+
+    /// <summary>From the hold's start until its finger is surely lifted, so the window's taps are fingers of their own.</summary>
+    public const double HoldSettleSeconds = 3;
+
+    private readonly string _directory = directory;
+    private int _before;
+    private int _target;
+
+    /// <summary>The choice index saved for the route's set in the active café; -1 without a saved entry.</summary>
+    public static int SavedChoice() =>
+        DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetCurrentCafeDecorationSetDataList().FirstOrDefault(set => set.setID == SetID)?.choiceIndex ?? -1;
+
+    /// <summary>The choice index the save file holds for the route's set; -1 without one.</summary>
+    public static int StoredChoice() =>
+        DIResolver.GetObject<PlayerDataManager>(silent: true)?.TryLoad(PlayerDataKeys.DECORATION_SET_CHANGED, new List<DecorationSetCafeSaveData>(), false)
+            .SelectMany(cafe => cafe.setSaveDatas).FirstOrDefault(set => set.setID == SetID)?.choiceIndex ?? -1;
+
+    protected override bool BeforeHub()
+    {
+        TapWhenShown(NotificationPrompt.DenyButtonName);
+        return NotificationPrompt.Current is null;
+    }
+
+    protected override void Run()
+    {
+        if (NotificationPrompt.Current is not null)
+        {
+            TapWhenShown(NotificationPrompt.DenyButtonName);
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                // Quests unlock sets as the story goes; a fresh save has none yet, so the route unlocks the one it holds.
+                if (SavedChoice() < 0)
+                {
+                    DIResolver.GetObject<IDecorationSetSystem>(silent: true)?.TryUnlockDecorationSet(SetID);
+                    World.Print(AutoplayDriver.PrintPrefix + "unlocked " + SetID + " for the hold");
+                }
+
+                _before = SavedChoice();
+                Next();
+                break;
+            case 2 when SinceStep >= SettleSeconds:
+                if (World.DecorationPoint(SetID) is not { } point)
+                {
+                    Fail("the counter shows no picture to hold");
+                    return;
+                }
+
+                World.Hold(point, HoldFrames);
+                Next();
+                break;
+            case 3 when SinceStep >= HoldSettleSeconds:
+                var count = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(SetID)?.DecorationId?.Length ?? 0;
+                _target = count == 0 ? 0 : (Math.Max(_before, 0) + 1) % count;
+                if (TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + _target))
+                {
+                    Next();
+                }
+                else if (SinceStep > 10)
+                {
+                    Fail("the hold opened no edit window");
+                }
+
+                break;
+            case 4 when SinceStep >= SettleSeconds:
+                Shot("redecorate-edit.png");
+                Next();
+                break;
+            case 5:
+                if (TapWhenShown(RedecorateScreenTemplates.ConfirmButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 6 when SinceStep >= SettleSeconds:
+                if (TapWhenShown(RedecorateScreenTemplates.CloseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 7 when SinceStep >= SettleSeconds:
+                Shot("redecorate-done.png");
+                Finish();
+                break;
+        }
+    }
+
+    private void Finish()
+    {
+        var saved = SavedChoice();
+        var stored = StoredChoice();
+        World.Print(AutoplayDriver.PrintPrefix + "redecorated " + SetID + ": " + _before + " -> " + saved + " (saved " + stored + ")");
+        if (saved != _target || stored != _target || saved == _before)
+        {
+            Fail("the saved choice did not change to " + _target);
+            return;
+        }
+
+        File.WriteAllText(Path.Combine(_directory, ChoiceFileName), saved.ToString(CultureInfo.InvariantCulture));
+        Pass();
+    }
+}
+
+/// <summary>Restarted over the redecorate route's data folder: passes when the hub loads with the choice that route saved.</summary>
+public sealed class RedecorateCheckRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    private readonly string _directory = directory;
+
+    protected override bool BeforeHub()
+    {
+        TapWhenShown(NotificationPrompt.DenyButtonName);
+        return NotificationPrompt.Current is null;
+    }
+
+    protected override void Run()
+    {
+        if (Step != 1 || SinceStep < SettleSeconds)
+        {
+            return;
+        }
+
+        var file = Path.Combine(_directory, RedecorateRoute.ChoiceFileName);
+        var expected = File.Exists(file) && int.TryParse(File.ReadAllText(file), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : -2;
+        var saved = RedecorateRoute.SavedChoice();
+        var ids = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(RedecorateRoute.SetID)?.DecorationId ?? [];
+        var shown = SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + RedecorateRoute.SetID)?.GetComponentInChildren<DecorationGameObject>(true)?.DecorationData.ID;
+        World.Print(AutoplayDriver.PrintPrefix + "after the restart " + RedecorateRoute.SetID + " is at " + saved + " showing " + shown);
+        if (expected < 0 || saved != expected || expected >= ids.Length || shown != ids[expected])
+        {
+            Fail("the choice " + expected + " did not survive the restart");
+            return;
+        }
+
+        Pass();
+    }
+}

@@ -1,0 +1,103 @@
+using Engine.Core;
+using Mewbrew.Database;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Cafe;
+
+/// <summary>The decoration edit state and its window over the shipped café's hub, headless.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class RedecorateStateTests
+{
+    private const string Counter = "cafe1_counter";
+
+    private static UIManager Manager => DIResolver.GetObject<UIManager>()!;
+
+    private static string? Shown() =>
+        SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + Counter)?.GetComponentsInChildren<DecorationGameObject>(true).Single().DecorationData.ID;
+
+    private static GameBootBed OpenEdit(bool unlock = true)
+    {
+        var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 120);
+        if (unlock)
+        {
+            DIResolver.GetObject<IDecorationSetSystem>()!.TryUnlockDecorationSet(Counter);
+        }
+
+        GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_EDIT_STATE);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
+        bed.Statics.Host.StepSeconds(0.5);
+        return bed;
+    }
+
+    private static void Tap(GameBootBed bed, string name)
+    {
+        var button = SceneObject.Find(name)!.GetComponent<Engine.UI.Button>()!;
+        button.OnClick.Invoke();
+        bed.Statics.Host.StepSeconds(1);
+    }
+
+    [Theory]
+    [InlineData(false, "cafe1_counter_a", 0)]
+    [InlineData(true, "cafe1_counter_c", 2)]
+    public void Leaving_after_a_preview_restores_the_saved_choice_unless_it_was_confirmed(bool confirm, string shownAfter, int savedAfter)
+    {
+        using var bed = OpenEdit();
+        var window = EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single();
+        Assert.Equal(3, window.ChoiceRow!.ChildCount);
+        Assert.True(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "0")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+
+        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Assert.Equal("cafe1_counter_c", Shown());
+        if (confirm)
+        {
+            Tap(bed, RedecorateScreenTemplates.ConfirmButtonName);
+        }
+
+        Tap(bed, RedecorateScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
+        bed.Statics.Host.StepSeconds(1);
+
+        Assert.Equal(shownAfter, Shown());
+        Assert.Equal(savedAfter, GameBootBed.Get<PlayerDataGetter>().GetCurrentCafeDecorationSetDataList().Single(set => set.setID == Counter).choiceIndex);
+        Assert.Empty(bed.Statics.Errors);
+    }
+
+    [Fact]
+    public void A_set_without_a_saved_entry_opens_with_its_default_decoration_applied()
+    {
+        using var bed = OpenEdit(unlock: false);
+
+        Assert.Equal(3, EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single().ChoiceRow!.ChildCount);
+        Assert.True(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "0")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+        Assert.False(SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + "1")!.Transform.Find("Applied")!.SceneObject.ActiveSelf);
+        Assert.Empty(bed.Statics.Errors);
+    }
+
+    [Fact]
+    public void Buying_takes_the_price_once_and_a_set_already_bought_is_not_charged_again()
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        GameBootBed.Get<RedeemableRewardsSQLiteCipherConnector>().AddOrReplaceMultipleData(
+        [
+            new RedeemableRewardData
+            {
+                RewardSetID = "DECO_COUNTER_B",
+                RewardData = [new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 1, "cafe1_counter_b")],
+                PriceData = [new PlayerTransactionData(CafeBuyDecorationConfirmationState.CoinKey, 100)],
+            },
+        ]);
+        var coins = bed.Model.coin.Value;
+        var price = new PlayerTransactionData(CafeBuyDecorationConfirmationState.CoinKey, 100);
+        var decoration = DIResolver.GetObject<DecorationDatabaseFacade>()!.GetDecorationDatabaseData("cafe1_counter_b")!;
+
+        Assert.True(CafeBuyDecorationConfirmationState.TryBuy(decoration, "DECO_COUNTER_B", price));
+        Assert.False(CafeBuyDecorationConfirmationState.TryBuy(decoration, "DECO_COUNTER_B", price));
+
+        Assert.Equal(coins - 100, bed.Model.coin.Value);
+        Assert.Contains("cafe1_counter_b", bed.Model.purchasedDecoration);
+        Assert.Contains(bed.Statics.Logged.Entries, entry => entry.Message == CafeBuyDecorationConfirmationState.AlreadyBoughtMessage + "DECO_COUNTER_B");
+    }
+}
