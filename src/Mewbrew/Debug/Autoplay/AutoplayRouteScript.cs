@@ -75,6 +75,18 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         return true;
     }
 
+    /// <summary>Answers the first start's notification prompt Not now; true while it still covers the screen.</summary>
+    protected bool AnswerPromptNotNow()
+    {
+        if (Zentrova.PushNotifications.NotificationPrompt.Current is null)
+        {
+            return false;
+        }
+
+        TapWhenShown(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName);
+        return true;
+    }
+
     protected void Shot(string name) => World.Screenshot(Path.Combine(directory, name));
 
     protected void Pass()

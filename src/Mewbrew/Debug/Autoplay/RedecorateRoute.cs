@@ -3,7 +3,6 @@ using Engine.Core;
 using Mewbrew.Database;
 using Velmora;
 using Velmora.PlayerData;
-using Zentrova.PushNotifications;
 
 namespace Mewbrew;
 
@@ -34,17 +33,12 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
         DIResolver.GetObject<PlayerDataManager>(silent: true)?.TryLoad(PlayerDataKeys.DECORATION_SET_CHANGED, new List<DecorationSetCafeSaveData>(), false)
             .SelectMany(cafe => cafe.setSaveDatas).FirstOrDefault(set => set.setID == SetID)?.choiceIndex ?? -1;
 
-    protected override bool BeforeHub()
-    {
-        TapWhenShown(NotificationPrompt.DenyButtonName);
-        return NotificationPrompt.Current is null;
-    }
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     protected override void Run()
     {
-        if (NotificationPrompt.Current is not null)
+        if (AnswerPromptNotNow())
         {
-            TapWhenShown(NotificationPrompt.DenyButtonName);
             return;
         }
 
@@ -130,11 +124,7 @@ public sealed class RedecorateCheckRoute(IAutoplayWorld world, string directory)
 {
     private readonly string _directory = directory;
 
-    protected override bool BeforeHub()
-    {
-        TapWhenShown(NotificationPrompt.DenyButtonName);
-        return NotificationPrompt.Current is null;
-    }
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     protected override void Run()
     {

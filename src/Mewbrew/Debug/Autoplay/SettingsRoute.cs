@@ -1,4 +1,3 @@
-using Zentrova.PushNotifications;
 
 namespace Mewbrew;
 
@@ -15,17 +14,12 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Auto
 
     private readonly bool _restarted = AutoplayRoutes.IsRestartOf(AutoplayRoutes.Settings);
 
-    protected override bool BeforeHub()
-    {
-        TapWhenShown(NotificationPrompt.DenyButtonName);
-        return NotificationPrompt.Current is null;
-    }
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     protected override void Run()
     {
-        if (NotificationPrompt.Current is not null)
+        if (AnswerPromptNotNow())
         {
-            TapWhenShown(NotificationPrompt.DenyButtonName);
             return;
         }
 

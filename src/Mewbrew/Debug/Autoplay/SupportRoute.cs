@@ -1,5 +1,4 @@
 using Zentrova;
-using Zentrova.PushNotifications;
 using Zentrova.Zendesk;
 
 namespace Mewbrew;
@@ -16,18 +15,13 @@ public sealed class SupportRoute(IAutoplayWorld world, string directory) : Autop
     private Task<bool>? _dialog;
 
     /// <summary>The notification prompt of a first start is answered Not now, so it covers nothing here.</summary>
-    protected override bool BeforeHub()
-    {
-        TapWhenShown(NotificationPrompt.DenyButtonName);
-        return NotificationPrompt.Current is null;
-    }
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
 
     protected override void Run()
     {
         // A prompt that comes after the hub would cover the screens: it is answered first.
-        if (NotificationPrompt.Current is not null)
+        if (AnswerPromptNotNow())
         {
-            TapWhenShown(NotificationPrompt.DenyButtonName);
             return;
         }
 
