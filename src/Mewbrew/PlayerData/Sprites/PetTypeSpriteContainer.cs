@@ -4,15 +4,15 @@ using Engine.Graphics;
 namespace Mewbrew;
 
 /// <summary>The authored sprites that differ by pet type, by id.</summary>
-public sealed class PetTypeSpecificSpriteContainer : DataAsset
+public sealed class PetTypeSpriteContainer : DataAsset
 {
-    public List<PetTypeSpecificSprite> sprites = new();
+    public List<PetTypeSprite> sprites = new();
 
-    public List<PetTypeSpecificSpriteMap> petTypeSpecificSpriteMaps = new();
+    public List<PetTypeSpriteMap> petTypeSpriteMaps = new();
 }
 
 [Serializable]
-public sealed class PetTypeSpecificSprite
+public sealed class PetTypeSprite
 {
     public string id = string.Empty;
     public string petType = string.Empty;

@@ -4,18 +4,18 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>The sprite of an id for one pet type from the container.</summary>
-public sealed class PetTypeSpecificSpriteGetter : IInitializable
+public sealed class PetTypeSpriteGetter : IInitializable
 {
-    private PetTypeSpecificSpriteContainer? _container;
+    private PetTypeSpriteContainer? _container;
 
-    public PetTypeSpecificSpriteGetter(PetTypeSpecificSpriteContainer? container = null)
+    public PetTypeSpriteGetter(PetTypeSpriteContainer? container = null)
     {
         _container = container;
     }
 
     public Task Initialize()
     {
-        _container ??= DIResolver.GetObject<PetTypeSpecificSpriteContainer>();
+        _container ??= DIResolver.GetObject<PetTypeSpriteContainer>();
         return Task.CompletedTask;
     }
 
@@ -24,5 +24,5 @@ public sealed class PetTypeSpecificSpriteGetter : IInitializable
 
     /// <summary>The first map of the id, in it the entry of the type; a type without a sprite gives none, never another type's.</summary>
     public Sprite? GetSprite(string? id, PetType petType) =>
-        _container?.petTypeSpecificSpriteMaps.FirstOrDefault(map => map.ID == id)?.spriteDatas.FirstOrDefault(entry => entry.petType == petType)?.sprite;
+        _container?.petTypeSpriteMaps.FirstOrDefault(map => map.ID == id)?.spriteDatas.FirstOrDefault(entry => entry.petType == petType)?.sprite;
 }

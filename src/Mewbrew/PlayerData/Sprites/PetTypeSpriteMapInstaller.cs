@@ -3,14 +3,14 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>Binds the pet-type sprite container and its getter under its own type.</summary>
-public sealed class PetTypeSpecificSpriteMapInstaller : ScriptableObjectInstaller
+public sealed class PetTypeSpriteMapInstaller : ScriptableObjectInstaller
 {
-    public PetTypeSpecificSpriteContainer? petTypeSpecificSpriteContainer;
+    public PetTypeSpriteContainer? petTypeSpriteContainer;
 
     public override void InstallDependencies()
     {
-        var container = petTypeSpecificSpriteContainer ??= CreateInstance<PetTypeSpecificSpriteContainer>();
+        var container = petTypeSpriteContainer ??= CreateInstance<PetTypeSpriteContainer>();
         Container.Install(container);
-        Container.Install(new PetTypeSpecificSpriteGetter(container));
+        Container.Install(new PetTypeSpriteGetter(container));
     }
 }

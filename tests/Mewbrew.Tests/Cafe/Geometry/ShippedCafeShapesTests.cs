@@ -6,7 +6,7 @@ namespace Mewbrew.Tests.Cafe.Geometry;
 
 /// <summary>The first café's counter edge, cups, cup mesh and painted patch as the content ships them.</summary>
 [Collection(StaticStateCollection.Name)]
-public sealed class ShippedCafePiecesTests : IDisposable
+public sealed class ShippedCafeShapesTests : IDisposable
 {
     private readonly FrameworkStatics _statics = new();
 
