@@ -107,11 +107,7 @@ public abstract class GeneralActionWalkListSpineObject<T> : GeneralAction,
 
     public void SetupObjectEndAnimation(CharacterGameObject figure)
     {
-        figure.ForcePlaySpineAnimation(animationOnComplete, null, isLooping: true, shouldReplaySameAnimation: true);
-        figure.UpdateOrientation(EndOrientation);
-        figure.LockSpineAnimation(false);
-        figure.SetWalkStatus(false);
-        figure.DisableIsoAutoFit();
+        WalkLeg.SettleAtEnd(figure, animationOnComplete, EndOrientation);
     }
 }
 

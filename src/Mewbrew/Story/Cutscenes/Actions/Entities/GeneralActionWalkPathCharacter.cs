@@ -95,10 +95,7 @@ public sealed class GeneralActionWalkPathCharacter : GeneralAction,
 
     private void EndPose(CharacterGameObject figure)
     {
-        figure.ForcePlaySpineAnimation(AnimationOnComplete, null, isLooping: true, shouldReplaySameAnimation: true);
-        figure.UpdateOrientation(EndOrientation);
-        figure.LockSpineAnimation(false);
-        figure.DisableIsoAutoFit();
+        WalkLeg.SettleAtEnd(figure, AnimationOnComplete, EndOrientation, stopWalking: false);
     }
 
     /// <summary>One point of a path walk: its pace by its own speed mode.</summary>

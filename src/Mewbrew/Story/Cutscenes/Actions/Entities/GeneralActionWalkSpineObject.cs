@@ -149,11 +149,7 @@ public abstract class GeneralActionWalkSpineObject<T> : SceneDrawableGeneralActi
             return;
         }
 
-        figure.ForcePlaySpineAnimation(animationOnComplete, null, isLooping: true, shouldReplaySameAnimation: true);
-        figure.UpdateOrientation(EndOrientation);
-        figure.LockSpineAnimation(false);
-        figure.SetWalkStatus(false);
-        figure.DisableIsoAutoFit();
+        WalkLeg.SettleAtEnd(figure, animationOnComplete, EndOrientation);
     }
 }
 

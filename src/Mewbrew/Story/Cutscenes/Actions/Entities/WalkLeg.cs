@@ -57,6 +57,20 @@ public sealed class WalkLeg
     }
 
     /// <summary>Faces right when the target is at or right of the figure's transform, else left.</summary>
+    /// <summary>A walk's end pose: the end animation looping, the end facing, the animation free again, no auto-fit.</summary>
+    public static void SettleAtEnd(CharacterGameObject figure, string? endAnimation, HorizontalSpineOrientation endOrientation, bool stopWalking = true)
+    {
+        figure.ForcePlaySpineAnimation(endAnimation, null, isLooping: true, shouldReplaySameAnimation: true);
+        figure.UpdateOrientation(endOrientation);
+        figure.LockSpineAnimation(false);
+        if (stopWalking)
+        {
+            figure.SetWalkStatus(false);
+        }
+
+        figure.DisableIsoAutoFit();
+    }
+
     public static HorizontalSpineOrientation FacingTowards(CharacterGameObject figure, Vector3 target) =>
         target.X >= (figure.IsoObject?.Transform.Position.X ?? figure.Transform.Position.X) ? HorizontalSpineOrientation.RIGHT : HorizontalSpineOrientation.LEFT;
 
