@@ -116,6 +116,7 @@ public class DecorationAddressableDatabase : DomainAddressableDatabase
     {
         // The shipped templates are built in code: their builders must exist before the locator reads its label.
         CafeTemplates.RegisterDecorations();
+        RedecorateContainerTemplates.Register();
         decorationPrefabAssetLocator = CreateTemplateLocator(DecorationPrefabLabel);
         decorationTextureAssetLocator = CreateSpriteLocator(DecorationTextureLabel);
         decorationIconAssetLocator = CreateSpriteLocator(DecorationIconLabel);

@@ -1,7 +1,36 @@
+using System.Numerics;
+using Engine.Core;
+using Mewbrew.Database;
+using Velmora;
+
 namespace Mewbrew;
 
-/// <summary>Makes a café's redecorate-button container from its id; the redecoration features grow it, so there is none yet.</summary>
-public sealed class RedecorateMarkerFactory
+/// <summary>Makes a café's redecorate-button container from its id, at the world origin in the café scene; none when the café has no container asset.</summary>
+public sealed class RedecorateMarkerFactory : IInitializable
 {
-    public Task<Engine.Core.SceneObject?> Create(string? cafeID) => Task.FromResult<Engine.Core.SceneObject?>(null);
+    private DecorationDatabaseFacade? _decorations;
+
+    public Task Initialize()
+    {
+        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public async Task<SceneObject?> Create(string? cafeID)
+    {
+        _decorations ??= DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        var name = RececorateMarkerNameProvider.GetContainerName(cafeID);
+        if (_decorations is null || await _decorations.InstantiateDecorationRedecorateContainerAsync(name, Vector3.Zero) is not { } container)
+        {
+            return null;
+        }
+
+        container.Name = name;
+        if (SceneManager.GetSceneByName(SceneNames.CAFE) is { } scene)
+        {
+            SceneManager.MoveObjectToScene(container, scene);
+        }
+
+        return container;
+    }
 }

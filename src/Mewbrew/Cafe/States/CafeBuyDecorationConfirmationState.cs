@@ -17,6 +17,11 @@ public class CafeBuyDecorationConfirmationState : UIBaseState
     public const string StoreProductKey = "STRING_IAP_PRODUCT_ID";
     public const string AlreadyBoughtMessage = "Decoration reward set already bought, nothing charged: ";
 
+    public CafeBuyDecorationConfirmationState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(RedecorateScreenTemplates.BuyScreenName)];
+    }
+
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)

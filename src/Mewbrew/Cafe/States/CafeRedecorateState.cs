@@ -18,8 +18,11 @@ public class CafeRedecorateState : UIBaseState
         activeUIstring = [new Engine.StateMachines.GraphParameter<string>(RedecorateScreenTemplates.EditScreenName)];
     }
 
-    /// <summary>Set by the selection's marker buttons, so closing goes back to the selection instead of the café.</summary>
-    public bool EnteredFromSelection { get; set; }
+    /// <summary>
+    /// Entered from the selection (a visit to the buy confirmation in between keeps it), so closing goes back to the
+    /// selection instead of the café.
+    /// </summary>
+    public bool EnteredFromSelection { get; private set; }
 
     public bool IsConfirmed => _confirmed;
 
@@ -36,6 +39,8 @@ public class CafeRedecorateState : UIBaseState
         }
 
         _confirmed = false;
+        var previous = Machine?.PreviousState;
+        EnteredFromSelection = previous is CafeSelectDecorationToRedecorateState || (EnteredFromSelection && previous is CafeBuyDecorationConfirmationState);
         // The camera frames the edited decoration for as long as the edit lasts.
         CameraEventsManager.Publish_CameraAction(CameraAction.GOTO_FOLLOW_DECORATION_STATE);
         DecorationEventSignal.onRedecorateStart.Fire();
@@ -80,6 +85,17 @@ public class CafeRedecorateState : UIBaseState
                 break;
             case PlayerAction.VIEW_BULB_CORE:
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_BULB_CORE_LOOP_STATE);
+                break;
+            case PlayerAction.SELECT_DECORATION_TO_BUY:
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_BUY_STATE);
+                break;
+            case PlayerAction.VIEW_IAP_SHOP:
+                if (_bookKeepingUI is not null)
+                {
+                    _bookKeepingUI.PreviousStateBeforeIAPState = AppAction.GOTO_DECORATION_EDIT_STATE;
+                }
+
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_IAP_SHOP_STATE);
                 break;
         }
 

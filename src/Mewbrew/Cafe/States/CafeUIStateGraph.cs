@@ -64,6 +64,11 @@ public static class CafeUIStateGraph
 
         // Redecoration: the edit window a hold on a decoration opens.
         OnAppAction(machine, AppAction.GOTO_DECORATION_EDIT_STATE, Add(machine, new CafeRedecorateState()));
+        // Its neighbours: the set selection the home screen opens, the buy confirmation, a story step's choice, the detail view.
+        OnAppAction(machine, AppAction.GOTO_DECORATION_REDECORATE_SELECTION_STATE, Add(machine, new CafeSelectDecorationToRedecorateState()));
+        OnAppAction(machine, AppAction.GOTO_DECORATION_BUY_STATE, Add(machine, new CafeBuyDecorationConfirmationState()));
+        OnAppAction(machine, AppAction.GOTO_DECORATION_CHOICE_STATE, Add(machine, new CafeDecorationChoiceState()));
+        OnAppAction(machine, AppAction.GOTO_DECORATION_DETAIL_STATE, Add(machine, new CafeDecorationDetailState()));
         return machine;
     }
 

@@ -35,6 +35,9 @@ public static class BuiltInScreenTemplates
         [CafeRateUsState.ScreenName] = ("UIRateUs", RateUsScreenTemplates.BuildRateUs),
         [CafeRateUsResultState.ScreenName] = ("UIRateUsResult", RateUsScreenTemplates.BuildResult),
         [RedecorateScreenTemplates.EditScreenName] = ("UICafeRedecorate", RedecorateScreenTemplates.BuildEdit),
+        [RedecorateScreenTemplates.ChoiceScreenName] = ("UIDecorationChoice", RedecorateScreenTemplates.BuildChoice),
+        [RedecorateScreenTemplates.BuyScreenName] = ("UIDecorationPurchaseConfirmation", RedecorateScreenTemplates.BuildBuy),
+        [RedecorateScreenTemplates.SelectionScreenName] = ("UISelectDecorationToRedecorate", RedecorateScreenTemplates.BuildSelection),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

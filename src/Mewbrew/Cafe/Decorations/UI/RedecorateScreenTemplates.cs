@@ -6,7 +6,10 @@ using static Mewbrew.ScreenComposer;
 
 namespace Mewbrew;
 
-/// <summary>Composes the decoration edit window: a strip along the bottom so the café stays in view above it.</summary>
+/// <summary>
+/// Composes the redecorate screens: the edit window and the quest choice window (strips along the bottom so the café stays
+/// in view above them), the buy confirmation and the selection with its floating set buttons.
+/// </summary>
 public static class RedecorateScreenTemplates
 {
     public const string EditScreenName = "UICafeRedecorate";
@@ -15,9 +18,22 @@ public static class RedecorateScreenTemplates
     public const string CloseButtonName = "Redecorate Close Button";
     public const string TickIcon = "icon-tick";
     public const string AppliedIcon = "icon-applied";
+    public const string ChoiceScreenName = "UIDecorationChoice";
+    public const string ChoiceConfirmButtonName = "Decoration Choice Confirm Button";
+    public const string ChoiceCloseButtonName = "Decoration Choice Close Button";
+    public const string BuyScreenName = "UIDecorationPurchaseConfirmation";
+    public const string EditCoinBuyButtonName = "Redecorate Coin Buy Button";
+    public const string EditBulbBuyButtonName = "Redecorate Bulb Buy Button";
+    public const string CoinBuyButtonName = "Decoration Coin Buy Button";
+    public const string BulbBuyButtonName = "Decoration Bulb Buy Button";
+    public const string BuyCloseButtonName = "Decoration Buy Close Button";
+    public const string SelectionScreenName = "UISelectDecorationToRedecorate";
+    public const string SelectionCloseButtonName = "Redecorate Selection Close Button";
+    public const string SelectionButtonPrefix = "Redecorate Set Button ";
 
     public static readonly Color TileColor = Color.FromHex("#FFF8EE");
     public static readonly Color BadgeColor = Color.FromHex("#D9534F");
+    public static readonly Color CloseColor = Color.FromHex("#C8553D");
 
     public static void BuildEdit(SceneObject root)
     {
@@ -36,8 +52,87 @@ public static class RedecorateScreenTemplates
 
         screen.ButtonConfirm = ButtonIcons.Button(panel, ConfirmButtonName, ButtonColor, TickIcon);
         Place(screen.ButtonConfirm.SceneObject, new Vector2(0.83f, 0.1f), new Vector2(0.97f, 0.5f));
-        screen.ButtonClose = ButtonIcons.Button(panel, CloseButtonName, Color.FromHex("#C8553D"), ButtonIcons.Close);
+        screen.ButtonClose = ButtonIcons.Button(panel, CloseButtonName, CloseColor, ButtonIcons.Close);
         Place(screen.ButtonClose.SceneObject, new Vector2(0.88f, 0.6f), new Vector2(0.97f, 0.95f));
+        // The buy buttons take the confirm's place while an unbought choice is previewed.
+        (screen.CoinBuyButton, screen.CoinBuyPrice) = PriceButton(panel, EditCoinBuyButtonName, RewardPopupTemplates.CoinIconSprite);
+        Place(screen.CoinBuyButton.SceneObject, new Vector2(0.81f, 0.1f), new Vector2(0.99f, 0.5f));
+        (screen.QuestCurrencyBuyButton, screen.QuestCurrencyBuyPrice) = PriceButton(panel, EditBulbBuyButtonName, ButtonIcons.Bulbs);
+        Place(screen.QuestCurrencyBuyButton.SceneObject, new Vector2(0.81f, 0.1f), new Vector2(0.99f, 0.5f));
+    }
+
+    public static void BuildChoice(SceneObject root)
+    {
+        var screen = Screen<UIDecorationChoice>(root, EditTitleTerm, out var panel, new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.3f));
+        root.Transform.Find("Backdrop")!.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
+        Place(panel.Find("Title")!.SceneObject, new Vector2(0.05f, 0.8f), new Vector2(0.75f, 0.97f));
+        var row = Empty(panel, "Decoration Choices");
+        Place(row, new Vector2(0.03f, 0.06f), new Vector2(0.8f, 0.78f));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        (layout.Spacing, layout.ChildAlignment) = (14, TextAnchor.MiddleLeft);
+        screen.ChoiceRow = row.Transform;
+        screen.TileFactory = Tile;
+        screen.ConfirmSelectionButton = ButtonIcons.Button(panel, ChoiceConfirmButtonName, ButtonColor, TickIcon);
+        Place(screen.ConfirmSelectionButton.SceneObject, new Vector2(0.83f, 0.1f), new Vector2(0.97f, 0.5f));
+        screen.CloseWindowButton = ButtonIcons.Button(panel, ChoiceCloseButtonName, CloseColor, ButtonIcons.Close);
+        Place(screen.CloseWindowButton.SceneObject, new Vector2(0.88f, 0.6f), new Vector2(0.97f, 0.95f));
+    }
+
+    /// <summary>The buy confirmation: the decoration's picture and one buy button showing its currency and price.</summary>
+    public static void BuildBuy(SceneObject root)
+    {
+        var screen = Screen<UIDecorationPurchaseConfirmation>(root, EditTitleTerm, out var panel, new Vector2(0.12f, 0.32f), new Vector2(0.88f, 0.68f));
+        var picture = Box(panel, "Decor Icon", TileColor);
+        Place(picture, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.82f));
+        var image = ButtonIcons.Icon(picture.Transform, "Picture", ButtonIcons.Close, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
+        image.Sprite = null;
+        screen.DecorIcon = image;
+        (screen.CoinBuyButton, screen.CoinBuyPrice) = PriceButton(panel, CoinBuyButtonName, RewardPopupTemplates.CoinIconSprite);
+        Place(screen.CoinBuyButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.25f));
+        (screen.QuestCurrencyBuyButton, screen.QuestCurrencyBuyPrice) = PriceButton(panel, BulbBuyButtonName, ButtonIcons.Bulbs);
+        Place(screen.QuestCurrencyBuyButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.25f));
+        screen.CloseButton = ButtonIcons.Button(panel, BuyCloseButtonName, CloseColor, ButtonIcons.Close);
+        Place(screen.CloseButton.SceneObject, new Vector2(0.86f, 0.84f), new Vector2(0.98f, 0.98f));
+    }
+
+    /// <summary>The selection: the café in full view, a close button at the top and a button template the screen copies per set.</summary>
+    public static void BuildSelection(SceneObject root)
+    {
+        Place(root, Vector2.Zero, Vector2.One);
+        var screen = root.AddComponent<UISelectDecorationToRedecorate>();
+        screen.uiViewRoot.Add(root);
+        var anchor = Empty(root.Transform, "Redecorate Button Anchor");
+        Place(anchor, Vector2.Zero, Vector2.One);
+        screen.RedecorateButtonAnchor = anchor.Transform;
+        screen.CloseWindowButton = ButtonIcons.Button(root.Transform, SelectionCloseButtonName, CloseColor, ButtonIcons.Close);
+        Place(screen.CloseWindowButton.SceneObject, new Vector2(0.82f, 0.88f), new Vector2(0.97f, 0.97f));
+
+        var template = Box(root.Transform, "Redecorate Set Button Template", ButtonColor);
+        var rect = template.GetComponent<RectTransform>()!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(84, 84));
+        var button = template.AddComponent<UIButtonRedecorate>();
+        button.button = template.AddComponent<Button>();
+        button.button.TargetGraphic = template.GetComponent<Image>();
+        button.UITransform = rect;
+        ButtonIcons.Icon(template.Transform, "Icon", ButtonIcons.Decor);
+        var badge = Box(template.Transform, "Badge", BadgeColor);
+        Place(badge, new Vector2(0.72f, 0.72f), new Vector2(0.98f, 0.98f));
+        badge.SetActive(false);
+        button.NotificationObject = badge;
+        template.SetActive(false);
+        screen.RedecorateButtonPrefab = button;
+    }
+
+    private static (Button Button, UIText Price) PriceButton(Transform parent, string name, string currencyIcon)
+    {
+        var holder = Box(parent, name, ButtonColor);
+        var button = holder.AddComponent<Button>();
+        button.TargetGraphic = holder.GetComponent<Image>();
+        ButtonIcons.Icon(holder.Transform, "Currency", currencyIcon, new Vector2(0.06f, 0.15f), new Vector2(0.4f, 0.85f));
+        var price = Text(holder.Transform, "Price", 24, TextAnchor.MiddleLeft);
+        Place(price.SceneObject, new Vector2(0.44f, 0f), new Vector2(1f, 1f));
+        holder.SetActive(false);
+        return (button, price);
     }
 
     /// <summary>One choice tile: picture, applied tick, coin price and new badge, each switched by the window.</summary>

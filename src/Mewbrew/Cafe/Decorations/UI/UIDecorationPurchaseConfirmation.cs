@@ -1,0 +1,73 @@
+using System.Globalization;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The buy confirmation of the selected decoration: its picture and the buy button of its first price's currency
+/// (coins or bulbs) with the amount; a store-product price has no way to buy here, so its button stays hidden.
+/// </summary>
+public sealed class UIDecorationPurchaseConfirmation : UISceneBase
+{
+    public const string StoreProductPriceText = "IAP PRICE";
+
+    public Image? DecorIcon;
+    public Button? CoinBuyButton;
+    public UIText? CoinBuyPrice;
+    public Button? QuestCurrencyBuyButton;
+    public UIText? QuestCurrencyBuyPrice;
+    public Button? IAPBuyButton;
+    public UIText? IAPBuyPrice;
+    public Button? CloseButton;
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        CoinBuyButton?.SceneObject.SetActive(false);
+        QuestCurrencyBuyButton?.SceneObject.SetActive(false);
+        IAPBuyButton?.SceneObject.SetActive(false);
+        var decoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.selectedDecorationData;
+        if (decoration is not null)
+        {
+            SetupButtons(DIResolver.GetObject<DecorationInventorySystem>(silent: true)?.GetDecorPrice(decoration.ID)?.FirstOrDefault());
+            DecorationPicture.Load(DecorIcon, decoration).Forget();
+        }
+
+        PopupButtons.Subscribe(CoinBuyButton, uiDisposables, PlayerAction.CONFIRM_BUY_DECORATION);
+        PopupButtons.Subscribe(QuestCurrencyBuyButton, uiDisposables, PlayerAction.CONFIRM_BUY_DECORATION);
+        PopupButtons.Subscribe(CloseButton, uiDisposables, PlayerAction.CLOSE_THIS_WINDOW);
+    }
+
+    private void SetupButtons(PlayerTransactionData? price)
+    {
+        switch (price?.DataKey)
+        {
+            case CafeBuyDecorationConfirmationState.CoinKey:
+                Show(CoinBuyButton, CoinBuyPrice, Amount(price));
+                break;
+            case CafeBuyDecorationConfirmationState.StoreProductKey:
+                if (IAPBuyPrice is not null)
+                {
+                    IAPBuyPrice.Text = StoreProductPriceText;
+                }
+
+                break;
+            case CafeBuyDecorationConfirmationState.BulbKey:
+                Show(QuestCurrencyBuyButton, QuestCurrencyBuyPrice, Amount(price));
+                break;
+        }
+    }
+
+    public static string Amount(PlayerTransactionData price) => ((long)price.DataNumValue).ToString(CultureInfo.InvariantCulture);
+
+    private static void Show(Button? button, UIText? text, string amount)
+    {
+        button?.SceneObject.SetActive(true);
+        if (text is not null)
+        {
+            text.Text = amount;
+        }
+    }
+}
