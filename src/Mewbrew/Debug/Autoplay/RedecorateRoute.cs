@@ -8,7 +8,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub: holds the counter for a second, picks another of its choices in the edit window, confirms and closes;
-/// passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
+/// then opens the redecorate selection, taps the counter's button, leaves its edit window back to the selection and
+/// closes that; passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
 /// </summary>
 public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -16,6 +17,9 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
     public const string ChoiceFileName = "redecorate-choice.txt";
     /// <summary>Frames of the hold: past the second that opens the edit window at up to 60 frames a second.</summary>
     public const int HoldFrames = 75;
+
+    /// <summary>The home screen's button that opens the redecorate selection.</summary>
+    public const string RedecorateButtonName = "Redecorate Button";
 
     /// <summary>From the hold's start until its finger is surely lifted, so the window's taps are fingers of their own.</summary>
     public const double HoldSettleSeconds = 3;
@@ -98,9 +102,63 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 break;
             case 7 when SinceStep >= SettleSeconds:
                 Shot("redecorate-done.png");
+                OpenSelection();
+                Next();
+                break;
+            case 8 when SinceStep >= SettleSeconds:
+                if (SceneObject.Find(RedecorateScreenTemplates.SelectionButtonPrefix + SetID) is { ActiveInHierarchy: true })
+                {
+                    Shot("redecorate-selection.png");
+                    if (TapWhenShown(RedecorateScreenTemplates.SelectionButtonPrefix + SetID))
+                    {
+                        Next();
+                    }
+                }
+                else if (SinceStep > 10)
+                {
+                    Fail("the selection shows no button over " + SetID);
+                }
+
+                break;
+            case 9 when SinceStep >= SettleSeconds:
+                // Entered from the selection, the edit window's cross goes back there.
+                if (TapWhenShown(RedecorateScreenTemplates.CloseButtonName))
+                {
+                    Next();
+                }
+                else if (SinceStep > 10)
+                {
+                    Fail("the selection's button opened no edit window");
+                }
+
+                break;
+            case 10 when SinceStep >= SettleSeconds:
+                if (TapWhenShown(RedecorateScreenTemplates.SelectionCloseButtonName))
+                {
+                    Next();
+                }
+                else if (SinceStep > 10)
+                {
+                    Fail("closing the edit window did not go back to the selection");
+                }
+
+                break;
+            case 11 when SinceStep >= SettleSeconds:
                 Finish();
                 break;
         }
+    }
+
+    /// <summary>Taps the home screen's Redecorate button; where the shipped config keeps it hidden, sends the action it sends.</summary>
+    private void OpenSelection()
+    {
+        if (TapWhenShown(RedecorateButtonName))
+        {
+            return;
+        }
+
+        World.Print(AutoplayDriver.PrintPrefix + "the Redecorate button is off in this config; opening the selection as it would");
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_REDECORATE_SELECTION_MENU);
     }
 
     private void Finish()
