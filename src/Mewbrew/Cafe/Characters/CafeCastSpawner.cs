@@ -10,7 +10,8 @@ namespace Mewbrew;
 /// Stands the café's cast in the hub: once a café is set up with its iso world, each figure of the line-up that the
 /// group does not hold yet is made through the factory in its worn skin, idling and facing its way. A café change
 /// destroys the figures with the group; the next café gets its own. Leaving the scene for a level keeps the café but
-/// ends the group's figures, so coming back stands the line-up again.
+/// ends the group's figures, so coming back stands the line-up again. Redecoration hides the figures (their group does);
+/// closing the edit shows the line-up again.
 /// </summary>
 public sealed class CafeCastSpawner : Component
 {
@@ -28,9 +29,29 @@ public sealed class CafeCastSpawner : Component
     private readonly List<CharacterGameObject> _made = new();
     private CafeGameObject? _spawnedFor;
     private bool _spawning;
+    private IDisposable? _editClosed;
 
     /// <summary>True while the set-up café's line-up is not standing yet: its figures are due or loading.</summary>
     public bool IsPending => _spawning || Due() is not null;
+
+    protected override void OnEnable() => _editClosed = GameSignal.onDecorateEditClose.Listen(ShowLineUp);
+
+    protected override void OnDisable()
+    {
+        _editClosed?.Dispose();
+        _editClosed = null;
+    }
+
+    private void ShowLineUp()
+    {
+        foreach (var figure in _made)
+        {
+            if (figure.IsAlive())
+            {
+                figure.GetParentGO().SetActive(true);
+            }
+        }
+    }
 
     protected override void Update()
     {

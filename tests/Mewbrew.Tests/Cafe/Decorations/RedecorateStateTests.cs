@@ -66,6 +66,28 @@ public sealed class RedecorateStateTests
     }
 
     [Fact]
+    public void The_hub_cast_hidden_while_editing_stands_again_when_the_edit_closes()
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState && DIResolver.GetObject<CharacterGroup>()?.Entities.Count > 0, 240);
+        bed.Statics.Host.StepSeconds(1);
+        var cast = DIResolver.GetObject<CharacterGroup>()!.Entities.ToList();
+        Assert.NotEmpty(cast);
+        DIResolver.GetObject<IDecorationSetSystem>()!.TryUnlockDecorationSet(Counter);
+        GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_EDIT_STATE);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
+        bed.Statics.Host.StepSeconds(0.5);
+        Assert.All(cast, figure => Assert.False(figure.GetParentGO().ActiveSelf));
+
+        Tap(bed, RedecorateScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
+        bed.Statics.Host.StepSeconds(1);
+
+        Assert.All(cast, figure => Assert.True(figure.GetParentGO().ActiveSelf));
+    }
+
+    [Fact]
     public void A_set_without_a_saved_entry_opens_with_its_default_decoration_applied()
     {
         using var bed = OpenEdit(unlock: false);
