@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Timing;
 using Mewbrew.Database;
 using Velmora;
+using Velmora.ComponentID;
 using CoreInput = Engine.Core.Input;
 
 namespace Mewbrew;
@@ -30,6 +31,7 @@ public sealed class CafeRedecorateSystem : IInitializable, ITickable
     private BookKeepingUIData? _bookKeepingUI;
     private PlayerDataGetter? _getter;
     private DecorationSetDatabaseFacade? _sets;
+    private UICafeHoldRedecorate? _holdUI;
 
     public bool IsActive { get; private set; }
 
@@ -208,6 +210,11 @@ public sealed class CafeRedecorateSystem : IInitializable, ITickable
             if (elapsed > OFFSET_SHOW_UI && !IsTimerShown)
             {
                 IsTimerShown = true;
+                if (HoldUI() is { } timer)
+                {
+                    timer.SetupRedecorate(() => CurrentHoldTime, TimerTarget, new Vector2(_startTouchPos.X, _startTouchPos.Y));
+                    timer.ShowRedecorateTimer();
+                }
             }
 
             return;
@@ -217,13 +224,37 @@ public sealed class CafeRedecorateSystem : IInitializable, ITickable
         {
             ClearHold();
             CantRedecorateShownAt = new Vector2(_startTouchPos.X, _startTouchPos.Y);
+            _ = HoldUI()?.ShowCantRedecorate(CantRedecorateShownAt.Value);
             _isValidTouch = false;
         }
+    }
+
+    /// <summary>The timer and bubble: the registered one, else made under the café's UI canvas on first use.</summary>
+    private UICafeHoldRedecorate? HoldUI()
+    {
+        if (_holdUI.IsAlive())
+        {
+            return _holdUI;
+        }
+
+        var registry = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        _holdUI = registry?[UICafeHoldRedecorate.ComponentId]?.GetComponent<UICafeHoldRedecorate>();
+        if (_holdUI is null && registry?[CafeUIFactory.UICanvasId] is { } canvas)
+        {
+            _holdUI = UICafeHoldRedecorate.Create(canvas.Transform);
+        }
+
+        return _holdUI;
     }
 
     private void CancelHold()
     {
         IsTimerShown = false;
+        if (_holdUI.IsAlive())
+        {
+            _holdUI!.HideRedecorateTimer();
+        }
+
         ClearHold();
     }
 

@@ -59,16 +59,22 @@ public sealed class RedecorateHoldTests
         bed.Statics.Host.StepSeconds(0.45);
         Assert.Equal(type == SetType.Choice && opens, Hold.IsTimerShown);
         Assert.Equal(type == SetType.Upgrade, Hold.CantRedecorateShownAt is not null);
+        var shown = EngineObject.FindObjectsOfType<UICafeHoldRedecorate>(true).SingleOrDefault();
+        Assert.Equal(type == SetType.Upgrade, shown?.cantRedecorateObject!.ActiveSelf == true);
         if (type == SetType.Choice && opens)
         {
             Assert.InRange(Hold.CurrentHoldTime, 0.3f, 0.5f);
             Assert.Equal(0.8f, CafeRedecorateSystem.TimerTarget, 5);
+            // The drawn disc fills by the held time over its full mark.
+            Assert.True(shown!.redecorateTimerObject!.ActiveSelf);
+            Assert.Equal(Hold.CurrentHoldTime / 0.8f, shown.redecorateProgressBar!.FillAmount, 1);
         }
 
         bed.Statics.Host.StepSeconds(0.6);
         bed.Statics.Host.Step(5);
 
         Assert.Equal(opens, Manager.CurrentState is CafeRedecorateState);
+        Assert.False(shown?.redecorateTimerObject!.ActiveSelf == true);
         Assert.Equal(opens ? Counter : null, GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value);
     }
 }

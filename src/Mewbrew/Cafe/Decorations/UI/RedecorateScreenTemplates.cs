@@ -18,6 +18,8 @@ public static class RedecorateScreenTemplates
     public const string CloseButtonName = "Redecorate Close Button";
     public const string TickIcon = "icon-tick";
     public const string AppliedIcon = "icon-applied";
+    public const string HoldDiscSprite = "hold-disc";
+    public const string CantRedecorateSprite = "icon-cant-redecorate";
     public const string ChoiceScreenName = "UIDecorationChoice";
     public const string ChoiceConfirmButtonName = "Decoration Choice Confirm Button";
     public const string ChoiceCloseButtonName = "Decoration Choice Close Button";
