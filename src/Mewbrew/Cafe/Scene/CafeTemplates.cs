@@ -145,6 +145,14 @@ public static class CafeTemplates
             decoration.spriteContainers.Add(Container(root.Transform, "top", new Vector3(0f, 0.3f, 0f), 1));
         }
 
+        // Each picture pulses while its set is previewed in the edit window.
+        foreach (var container in decoration.spriteContainers)
+        {
+            var pulse = container!.SceneObject.AddComponent<DecorationAnimationMarker>();
+            (pulse.SpriteRenderer, pulse.AnimationTargetType) = (container.image, AnimatedType.Sprite);
+            decoration.decorationAnimationMarkers.Add(pulse);
+        }
+
         var area = new SceneObject("Area");
         area.Transform.SetParent(root.Transform, false);
         area.AddComponent<DecorationAreaMarker>();
