@@ -83,6 +83,22 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
 
                 break;
             case 4 when SinceStep >= SettleSeconds:
+                // A tap that came while the window was still busy is tapped again until the choice is previewed.
+                if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.selectedDecorationIndex != _target
+                    || SceneObject.Find(RedecorateScreenTemplates.ConfirmButtonName) is not { ActiveInHierarchy: true })
+                {
+                    if (SinceStep > 12)
+                    {
+                        Fail("the tapped choice was not previewed");
+                    }
+                    else
+                    {
+                        TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + _target);
+                    }
+
+                    return;
+                }
+
                 Shot("redecorate-edit.png");
                 Next();
                 break;
