@@ -54,6 +54,14 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         _subscriptions.Add(DecorationEventSignal.decorationChoiceChosen.Listen((chosen, save) => Choose(chosen, save).Forget()));
         _subscriptions.Add(DecorationEventSignal.onDecorationUpgraded.Listen(set => Upgrade(set).Forget()));
         _subscriptions.Add(QuestSignal.startCompletingQuestSignal.Listen(CheckQuestUnlocks));
+        // A decoration gained (bought or rewarded) obtains its set in the café.
+        _subscriptions.Add(PlayerDataTransactionEvent.OnDataAdded.Listen(transaction =>
+        {
+            if (transaction is PlayerTransactionData data)
+            {
+                OnPlayerDataAdded(data);
+            }
+        }));
         return Task.CompletedTask;
     }
 

@@ -197,4 +197,20 @@ public sealed class DecorationSetSystemTests
         Assert.Equal(1, Saved(bed, "cafe1_lamps")!.choiceIndex);
         Assert.Equal([Counter, "cafe1_lamps"], Book.dirtyDecorationSetIDs);
     }
+
+    [Fact]
+    public void A_gained_decoration_obtains_its_set_and_saves_while_other_gains_change_nothing()
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        var transactions = GameBootBed.Get<PlayerDataTransactionManager>();
+        transactions.Add(new PlayerTransactionData("INT_COIN", 5));
+        Assert.Null(Saved(bed, "cafe1_lamps"));
+
+        transactions.Add(new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 1, "cafe1_lamps_b"));
+        Settle(bed);
+
+        Assert.NotNull(Saved(bed, "cafe1_lamps"));
+        var stored = GameBootBed.Get<PlayerDataManager>().TryLoad(PlayerDataKeys.DECORATION_SET_CHANGED, new List<DecorationSetCafeSaveData>(), false);
+        Assert.Contains(stored.SelectMany(cafe => cafe.setSaveDatas), set => set.setID == "cafe1_lamps");
+    }
 }
