@@ -34,6 +34,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
     private PlayerDataTransactionManager? _transactions;
     private ActiveDecorationSetAnimator? _animator;
     private CutsceneSystem? _cutscenes;
+    private IDecorationSetDatabaseSource? _setSource;
 
     public Task Initialize()
     {
@@ -48,6 +49,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
         _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
         _animator = DIResolver.GetObject<ActiveDecorationSetAnimator>(silent: true);
         _cutscenes = DIResolver.GetObject<CutsceneSystem>(silent: true);
+        _setSource = DIResolver.GetObject<IDecorationSetDatabaseSource>(silent: true);
 
         _subscriptions.Add(DecorationEventSignal.decorationChoicePreview.Listen((set, decoration, index) => Preview(set, decoration, index).Forget()));
         _subscriptions.Add(DecorationEventSignal.decorationChoicePreviewCancelled.Listen(id => CancelPreview(id).Forget()));
@@ -431,7 +433,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
     }
 
     private DecorationSetDatabaseData? SetOf(string? decorationId) =>
-        _sets?.GetAllDecorationSetDatabaseData().FirstOrDefault(set => (set.DecorationId ?? []).Contains(decorationId));
+        (_setSource ??= DIResolver.GetObject<IDecorationSetDatabaseSource>(silent: true) ?? new DatabaseFacadeDecorationSetDatabaseSource()).GetDecorationSetOfDecoration(decorationId);
 
     private bool IsMet(PlayerTransactionData requirement) => _transactions?.IsEnough(requirement) ?? true;
 

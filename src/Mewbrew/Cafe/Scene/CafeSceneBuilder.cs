@@ -121,6 +121,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         cameraInstaller.cameraController.zoomProcessor = cameraInstaller.cameraZoomInput;
         cameraInstaller.cameraSettings = CafeCameraSettings.LoadShipped();
         context.monoInstallers.Add(root.AddComponent<CameraVfxInstaller>());
+        context.monoInstallers.Add(root.AddComponent<DecorationSetDatabaseSourceInstaller>());
         var decorations = root.AddComponent<DecorationInstaller>();
         var marker = SceneObject.CreateTemplate("DecorationMarker");
         marker.AddComponent<DecorationSetMarker>();

@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub: holds the counter for a second, picks another of its choices in the edit window, confirms and closes;
 /// then opens the redecorate selection, taps the counter's button, leaves its edit window back to the selection and
-/// closes that; passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
+/// closes that; then asks for the counter's choice as a story step would and leaves it; passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
 /// </summary>
 public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -160,6 +160,34 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
 
                 break;
             case 11 when SinceStep >= SettleSeconds:
+                // Story steps ask for a set's choice as the quests go; the route asks as one would.
+                if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true) is { } book)
+                {
+                    book.selectedDecorationSetId.Value = SetID;
+                    book.selectedSetData = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(SetID);
+                }
+
+                World.Print(AutoplayDriver.PrintPrefix + "asking for the counter's choice as a story step would");
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_CHOICE_STATE);
+                Next();
+                break;
+            case 12 when SinceStep >= SettleSeconds:
+                if (World.ClickablePoint(RedecorateScreenTemplates.ChoiceCloseButtonName) is not null)
+                {
+                    Shot("redecorate-choice.png");
+                    // Leaving the choice puts the saved one back, so the edit's choice stays.
+                    if (TapWhenShown(RedecorateScreenTemplates.ChoiceCloseButtonName))
+                    {
+                        Next();
+                    }
+                }
+                else if (SinceStep > 10)
+                {
+                    Fail("the story choice opened no window");
+                }
+
+                break;
+            case 13 when SinceStep >= SettleSeconds:
                 Finish();
                 break;
         }

@@ -212,5 +212,8 @@ public sealed class DecorationSetSystemTests
         Assert.NotNull(Saved(bed, "cafe1_lamps"));
         var stored = GameBootBed.Get<PlayerDataManager>().TryLoad(PlayerDataKeys.DECORATION_SET_CHANGED, new List<DecorationSetCafeSaveData>(), false);
         Assert.Contains(stored.SelectMany(cafe => cafe.setSaveDatas), set => set.setID == "cafe1_lamps");
+        var source = DIResolver.GetObject<IDecorationSetDatabaseSource>()!;
+        Assert.Equal("cafe1_lamps", source.GetDecorationSetOfDecoration("cafe1_lamps_b")?.ID);
+        Assert.Null(source.GetDecorationSetOfDecoration("no_such_decoration"));
     }
 }

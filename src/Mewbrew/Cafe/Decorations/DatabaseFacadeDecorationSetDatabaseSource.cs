@@ -1,0 +1,16 @@
+using Mewbrew.Database;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>A decoration's set from the set table: the first row, in table order, that lists the decoration; none when no set has it.</summary>
+public sealed class DatabaseFacadeDecorationSetDatabaseSource : IDecorationSetDatabaseSource
+{
+    private DecorationSetDatabaseFacade? _sets;
+
+    public DecorationSetDatabaseData? GetDecorationSetOfDecoration(string? decorationId)
+    {
+        _sets ??= DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
+        return decorationId is null ? null : _sets?.GetAllDecorationSetDatabaseData().FirstOrDefault(set => (set.DecorationId ?? []).Contains(decorationId));
+    }
+}
