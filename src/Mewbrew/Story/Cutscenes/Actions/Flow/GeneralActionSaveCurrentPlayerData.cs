@@ -70,12 +70,16 @@ public sealed class GeneralActionSaveCurrentPlayerData : GeneralAction
             case string text:
                 _manager.TrySave(key, text, false);
                 break;
-            case IDictionary:
+            case var _ when Implements(value, typeof(IDictionary<,>)) || value is IDictionary:
                 Log.Warning(DictionaryMessage(key), LogTag);
                 break;
-            case IList:
+            case var _ when Implements(value, typeof(IList<>)) || value is IList:
                 Log.Warning(ListMessage(key), LogTag);
                 break;
         }
     }
+
+    // The model's live containers are reactive ones that carry only the generic collection interfaces.
+    private static bool Implements(object value, Type generic) =>
+        value.GetType().GetInterfaces().Any(type => type.IsGenericType && type.GetGenericTypeDefinition() == generic);
 }
