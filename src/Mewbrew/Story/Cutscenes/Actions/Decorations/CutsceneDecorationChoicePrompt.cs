@@ -2,6 +2,7 @@ using Engine.Logging;
 using Engine.Tasks;
 using Mewbrew.Database;
 using Velmora;
+using Velmora.ComponentID;
 
 namespace Mewbrew;
 
@@ -49,9 +50,16 @@ public static class CutsceneDecorationChoicePrompt
             ID = decoration.ID,
             TextDialogue = decoration.LocalizedNameID,
         }).ToList();
+        // The full-screen continue button would take the answers' taps, and does nothing while the player chooses.
+        var cutscene = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
+        cutscene?.SetEnableCutsceneContinueButton(false);
         screen.viewObject?.SetActive(true);
         screen.OnDialogueHidden();
-        screen.ShowAnswers(answers, index => Choose(set, decorations[index], index)).Forget();
+        screen.ShowAnswers(answers, index =>
+        {
+            cutscene?.SetEnableCutsceneContinueButton(true);
+            Choose(set, decorations[index], index);
+        }).Forget();
     }
 
     /// <summary>The choice index is the decoration's place in the set, as the café's other choice screens give it.</summary>
