@@ -59,5 +59,8 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionWaitForQuestUIFinished>(nameof(GeneralActionWaitForQuestUIFinished));
         GeneralActionKinds.Register<GeneralActionWaitForMetaWorldMapUIPopulated>(nameof(GeneralActionWaitForMetaWorldMapUIPopulated));
         GeneralActionKinds.Register<GeneralActionWaitForCutsceneFinished>(nameof(GeneralActionWaitForCutsceneFinished));
+        GeneralActionKinds.Register<GeneralActionShowCutsceneUIObject>(nameof(GeneralActionShowCutsceneUIObject));
+        GeneralActionKinds.Register<GeneralActionClearCutsceneUI>(nameof(GeneralActionClearCutsceneUI));
+        GeneralActionKinds.Register<GeneralActionSetCanvasGroup>(nameof(GeneralActionSetCanvasGroup));
     }
 }
