@@ -62,5 +62,6 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionShowCutsceneUIObject>(nameof(GeneralActionShowCutsceneUIObject));
         GeneralActionKinds.Register<GeneralActionClearCutsceneUI>(nameof(GeneralActionClearCutsceneUI));
         GeneralActionKinds.Register<GeneralActionSetCanvasGroup>(nameof(GeneralActionSetCanvasGroup));
+        GeneralActionKinds.Register<GeneralActionSpawnUICurrency>(nameof(GeneralActionSpawnUICurrency));
     }
 }

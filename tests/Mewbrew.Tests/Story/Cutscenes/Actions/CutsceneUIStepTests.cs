@@ -71,4 +71,33 @@ public sealed class CutsceneUIStepTests : IDisposable
 
         Assert.Empty(Objects.Children);
     }
+
+    [Theory]
+    [InlineData("Coin Counter", 0, 3f)]
+    [InlineData("Coin Counter", 1, 0f)]
+    [InlineData("Gem Counter", 0, 0f)]
+    public void Flying_currency_starts_from_the_typed_object_or_else_the_origin_and_grants_nothing(string type, int index, float expectedX)
+    {
+        var group = new Velmora.ComponentID.ComponentTypeGroup();
+        Velmora.StaticContainer.ProjectContainer.Install(group);
+        var counter = new SceneObject("Coin Counter");
+        counter.Transform.Position = new System.Numerics.Vector3(3f, 2f, 0f);
+        var component = counter.AddComponent<Velmora.ComponentID.ComponentType>();
+        component.typeName = "Coin Counter";
+        group.Register(component);
+        var flown = new List<UICollectRewardData>();
+        GameSignal.collectRewardUISignal.Listen(flown.Add);
+        var coins = Bed.Model.coin.Value;
+
+        Bed.Statics.Run(new GeneralActionSpawnUICurrency
+        {
+            datas = [new Velmora.PlayerTransactionData("INT_COIN", 40, null)],
+            targetSpawnPosition = type,
+            targetSpawnIndex = index,
+        }.DoAction);
+
+        var data = Assert.Single(flown);
+        Assert.Equal((expectedX, true), (data.SpawnPosition.X, data.IsCollected));
+        Assert.Equal(coins, Bed.Model.coin.Value);
+    }
 }
