@@ -16,4 +16,13 @@ public class ActiveDecorationSetAnimator
             await FrameTask.Delay(EnterMilliseconds);
         }
     }
+
+    /// <summary>Only version 1 has an exit; a given <paramref name="destroySource"/> keeps the leaving picture until it ends.</summary>
+    public virtual async Task PlayExitAnimation(DecorationSetDatabaseData set, DecorationDatabaseData decoration, Task? destroySource = null)
+    {
+        if (decoration.AnimationVersion == 1)
+        {
+            await FrameTask.Delay(EnterMilliseconds);
+        }
+    }
 }

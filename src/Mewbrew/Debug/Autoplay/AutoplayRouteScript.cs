@@ -27,6 +27,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Settings => new SettingsRoute(world, directory),
         AutoplayRoutes.Redecorate => new RedecorateRoute(world, directory),
         AutoplayRoutes.RedecorateCheck => new RedecorateCheckRoute(world, directory),
+        AutoplayRoutes.CutsceneActions => new CutsceneActionsRoute(world, directory),
         _ => null,
     };
 
@@ -47,6 +48,9 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         Run();
         return null;
     }
+
+    /// <summary>Whether the route taps through the cutscenes it starts after the opening one itself.</summary>
+    public virtual bool PlaysItsOwnCutscenes => false;
 
     /// <summary>The route's steps from 1 on.</summary>
     protected abstract void Run();

@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the café's cutscene services: the asset cache, the cleaner, then the automatic starts.</summary>
+/// <summary>Binds the café's cutscene services: the asset cache, the cleaner, the automatic starts, the step log and the cutscene audio.</summary>
 public sealed class CafeCutsceneInstaller : MonoInstaller
 {
     public override void InstallDependencies()
@@ -11,5 +11,6 @@ public sealed class CafeCutsceneInstaller : MonoInstaller
         Container.Install<CutsceneCleanerSystem>();
         Container.Install<AutoPlayCutsceneSystem>();
         Container.Install<CutsceneStepLogger>();
+        Container.Install<CutsceneMutableAudioManager>();
     }
 }

@@ -29,6 +29,11 @@ public static class CutsceneSignal
 
     public static readonly EventSignal skipCutsceneSignal = new();
 
+    /// <summary>A cutscene started a sound effect by its audio item, or by a clip of its own; the audio listener keeps them to stop later.</summary>
+    public static readonly EventSignal<string> onCutsceneSFXPlayed = new();
+
+    public static readonly EventSignal<string> onCutsceneSFXClipPlayed = new();
+
     public static readonly EventSignal SkipCutsceneFinishedSignal = new();
 
     /// <summary>A whole cutscene sequence has ended.</summary>

@@ -43,6 +43,7 @@ public static class CutsceneGeneralActions
         GeneralActionKinds.Register<GeneralActionSetCameraToFollowGameObject>(nameof(GeneralActionSetCameraToFollowGameObject));
         GeneralActionKinds.Register<GeneralActionAttachParticleToCamera>(nameof(GeneralActionAttachParticleToCamera));
         GeneralActionKinds.Register<GeneralActionRemoveParticleFromCamera>(nameof(GeneralActionRemoveParticleFromCamera));
+        CafeStoryGeneralActions.Register();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForPlayerAction>();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForSeconds>();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForSignal>();

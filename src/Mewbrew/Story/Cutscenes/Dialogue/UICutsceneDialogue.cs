@@ -337,7 +337,11 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
         return string.Equals(self.slotName, other.slotName, StringComparison.Ordinal) && self.ReferenceID == other.ReferenceID;
     }
 
-    public override Task ShowDialogueChoice(IReadOnlyList<DialogueChoiceDatabaseData?> choices)
+    public override Task ShowDialogueChoice(IReadOnlyList<DialogueChoiceDatabaseData?> choices) =>
+        ShowAnswers(choices, index => OnChoiceClicked(index, choices.Count));
+
+    /// <summary>The answer buttons for a pick that is not a dialogue choice: a tap hides them and reports its index only to <paramref name="picked"/>.</summary>
+    public Task ShowAnswers(IReadOnlyList<DialogueChoiceDatabaseData?> choices, Action<int> picked)
     {
         if (choiceContainer is null || choiceFactory is null)
         {
@@ -361,17 +365,19 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
             }
 
             var chosen = index;
-            var count = choices.Count;
-            element.OnClicked = () => OnChoiceClicked(chosen, count);
+            element.OnClicked = () =>
+            {
+                HideDialogueChoiceUI();
+                picked(chosen);
+            };
             element.SetData(choices[index]);
         }
 
         return Task.CompletedTask;
     }
 
-    private void OnChoiceClicked(int index, int count)
+    private static void OnChoiceClicked(int index, int count)
     {
-        HideDialogueChoiceUI();
         CutsceneSignal.dialogChoiceChoosenSignal.Fire(index, count);
     }
 

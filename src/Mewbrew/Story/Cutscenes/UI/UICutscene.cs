@@ -145,6 +145,37 @@ public sealed class UICutscene : UISceneBase
 
     public void HideDialogue() => DialogueBox?.SetActive(false);
 
+    /// <summary>Places a copy of each pair's overlay, finds it by the pair's id and starts its timeline; the players started.</summary>
+    public List<CutsceneTimelinePlayer> ShowUIObject(IEnumerable<CutsceneUIObjectPair>? pairs)
+    {
+        var players = new List<CutsceneTimelinePlayer>();
+        if (uiObjectContainer is null)
+        {
+            return players;
+        }
+
+        foreach (var pair in pairs ?? [])
+        {
+            if (CutsceneOverlayTemplates.Create(pair.template, uiObjectContainer) is not { } placed)
+            {
+                continue;
+            }
+
+            if (!string.IsNullOrEmpty(pair.id))
+            {
+                new ReferencedGameObject { id = pair.id }.AssignGameObject(placed);
+            }
+
+            if (placed.GetComponent<CutsceneTimelinePlayer>() is { playableAsset: not null } player)
+            {
+                player.Play();
+                players.Add(player);
+            }
+        }
+
+        return players;
+    }
+
     public void ClearUIObjects()
     {
         foreach (var container in new[] { uiObjectContainer, cutsceneTransitionObjectContainer })

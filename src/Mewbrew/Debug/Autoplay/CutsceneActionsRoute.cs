@@ -1,0 +1,126 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub after the opening cutscene: plays the counter-choice cutscene, shoots its line and its decoration choice,
+/// picks the walnut counter, shoots the café with it in place, taps through and passes once the hub is back with the
+/// choice saved.
+/// </summary>
+public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const string CutsceneID = "cafe1_counter_choice";
+    public const string AskLine = "dlg_cafe1_counter_ask";
+    public const string DoneLine = "dlg_cafe1_counter_done";
+
+    /// <summary>The second answer: the first is the counter a fresh café already shows.</summary>
+    public const int PickedAnswer = 1;
+
+    private Task<CutsceneNodeGraph?>? _graph;
+    private bool _choiceShot;
+    private IDisposable? _finished;
+    private double _leaveAt = -1;
+
+    public override bool PlaysItsOwnCutscenes => true;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                _graph ??= DIResolver.GetObject<CutsceneSystem>(silent: true)?.GetCutsceneData(CutsceneID);
+                if (_graph is null)
+                {
+                    Fail("no cutscene system to read " + CutsceneID);
+                }
+                else if (_graph.IsCompleted)
+                {
+                    if (_graph.Result is not { } graph || DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) is not { } record)
+                    {
+                        Fail("the cutscene " + CutsceneID + " could not be read");
+                        return;
+                    }
+
+                    // Started as the café-entry rules start theirs: the hub goes back to its initial state once it ends.
+                    _finished = CutsceneSignal.cutsceneSequenceFinishSignal.Listen(finished =>
+                    {
+                        if (ReferenceEquals(finished, graph))
+                        {
+                            _finished?.Dispose();
+                            _leaveAt = World.Now;
+                        }
+                    });
+                    record.pendingCutscene = graph;
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_CUTSCENE_STATE);
+                    Next();
+                }
+
+                break;
+            case 2 when World.ShownDialogueID == AskLine && World.IsDialogueLineWhole && SinceStep >= SettleSeconds:
+                Shot("cutscene-line.png");
+                if (TapWhenShown(AutoplayDriver.CutsceneContinueButton))
+                {
+                    Next();
+                }
+
+                break;
+            case 2 when SinceStep > 15:
+                Fail("the counter cutscene showed no line");
+                break;
+            case 3 when World.ClickablePoint(DialogueScreenTemplates.ChoiceNamePrefix + PickedAnswer) is not null && SinceStep >= SettleSeconds:
+                // Tapped again each second until the answers go.
+                if (!_choiceShot)
+                {
+                    Shot("decoration-choice.png");
+                    _choiceShot = true;
+                }
+
+                TapWhenShown(DialogueScreenTemplates.ChoiceNamePrefix + PickedAnswer);
+                break;
+            case 3 when _choiceShot:
+                Next();
+                break;
+            case 3 when SinceStep > 15:
+                Fail("the counter cutscene offered no decoration choice");
+                break;
+            case 4 when World.ShownDialogueID == DoneLine && World.IsDialogueLineWhole && SinceStep >= SettleSeconds:
+                Shot("decorated.png");
+                Next();
+                break;
+            case 4 when SinceStep > 15:
+                Fail("the choice did not lead on to the cutscene's last line");
+                break;
+            case 5 when _leaveAt >= 0 && World.Now > _leaveAt:
+                _leaveAt = -1;
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+                break;
+            case 5:
+                if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds)
+                {
+                    var saved = RedecorateRoute.SavedChoice();
+                    World.Print(AutoplayDriver.PrintPrefix + "counter choice saved: " + saved);
+                    if (saved == PickedAnswer)
+                    {
+                        Pass();
+                    }
+                    else
+                    {
+                        Fail("the café saved choice " + saved + " for the counter instead of " + PickedAnswer);
+                    }
+                }
+                else if (!TapWhenShown(AutoplayDriver.CutsceneContinueButton) && SinceStep > 15)
+                {
+                    Fail("the counter cutscene did not end");
+                }
+
+                break;
+        }
+    }
+}

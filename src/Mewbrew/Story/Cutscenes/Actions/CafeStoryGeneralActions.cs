@@ -1,0 +1,67 @@
+namespace Mewbrew;
+
+/// <summary>The steps of cutscenes and tutorials that work on the café, the story's flow, sound and the other screens.</summary>
+public static class CafeStoryGeneralActions
+{
+    public static void Register()
+    {
+        GeneralActionKinds.Register<GeneralActionShowDecorationChoice>(nameof(GeneralActionShowDecorationChoice));
+        GeneralActionKinds.Register<GeneralActionForceDecorationChoice>(nameof(GeneralActionForceDecorationChoice));
+        GeneralActionKinds.Register<GeneralActionUpgradeDecoration>(nameof(GeneralActionUpgradeDecoration));
+        GeneralActionKinds.Register<GeneralActionChangeTileset>(nameof(GeneralActionChangeTileset));
+        GeneralActionKinds.Register<GeneralActionFindDecoration>(nameof(GeneralActionFindDecoration));
+        GeneralActionKinds.Register<GeneralActionEnableZoomResponderGroup>(nameof(GeneralActionEnableZoomResponderGroup));
+        GeneralActionKinds.Register<GeneralActionDisableZoomResponderGroup>(nameof(GeneralActionDisableZoomResponderGroup));
+        GeneralActionKinds.Register<GeneralActionZoomResponder>(nameof(GeneralActionZoomResponder));
+        GeneralActionKinds.Register<GeneralActionPlayCutscene>(nameof(GeneralActionPlayCutscene));
+        GeneralActionKinds.Register<GeneralActionBranchCutsceneAutomatic>(nameof(GeneralActionBranchCutsceneAutomatic));
+        GeneralActionKinds.Register<GeneralActionFireSignal>(nameof(GeneralActionFireSignal));
+        GeneralActionKinds.Register<GeneralActionTriggerAppAction>(nameof(GeneralActionTriggerAppAction));
+        GeneralActionKinds.Register<GeneralActionWaitForSeconds>(nameof(GeneralActionWaitForSeconds));
+        GeneralActionKinds.Register<GeneralActionAddPlayerTransactionData>(nameof(GeneralActionAddPlayerTransactionData));
+        GeneralActionKinds.Register<GeneralActionSaveCurrentPlayerData>(nameof(GeneralActionSaveCurrentPlayerData));
+        GeneralActionKinds.Register<GeneralActionSetBlockSaveDataKey>(nameof(GeneralActionSetBlockSaveDataKey));
+        GeneralActionKinds.Register<GeneralActionForceCompleteCurrentTutorial>(nameof(GeneralActionForceCompleteCurrentTutorial));
+        GeneralActionKinds.Register<GeneralActionSetTimeScale>(nameof(GeneralActionSetTimeScale));
+        GeneralActionKinds.Register<GeneralActionSetActiveFromComponentID>(nameof(GeneralActionSetActiveFromComponentID));
+        GeneralActionKinds.Register<GeneralActionSetActiveByComponentType>(nameof(GeneralActionSetActiveByComponentType));
+        GeneralActionKinds.Register<GeneralActionDeactivateAssignedCutsceneObjects>(nameof(GeneralActionDeactivateAssignedCutsceneObjects));
+        GeneralActionKinds.Register<GeneralActionDestroyObject>(nameof(GeneralActionDestroyObject));
+        GeneralActionKinds.Register<GeneralActionFadeInMusic>(nameof(GeneralActionFadeInMusic));
+        GeneralActionKinds.Register<GeneralActionFadeOutMusic>(nameof(GeneralActionFadeOutMusic));
+        GeneralActionKinds.Register<GenericActionPlayMusic>(nameof(GenericActionPlayMusic));
+        GeneralActionKinds.Register<GeneralActionPlayAmbient>(nameof(GeneralActionPlayAmbient));
+        GeneralActionKinds.Register<GeneralActionStopAmbient>(nameof(GeneralActionStopAmbient));
+        GeneralActionKinds.Register<GenericActionPlaySFX>(nameof(GenericActionPlaySFX));
+        GeneralActionKinds.Register<GenericActionStopSFX>(nameof(GenericActionStopSFX));
+        GeneralActionKinds.Register<GeneralActionPlayCafePopularityNoise>(nameof(GeneralActionPlayCafePopularityNoise));
+        GeneralActionKinds.Register<GeneralActionSetPostCutsceneBGMPlayData>(nameof(GeneralActionSetPostCutsceneBGMPlayData));
+        GeneralActionKinds.Register<GeneralActionActivateRainEffect>(nameof(GeneralActionActivateRainEffect));
+        GeneralActionKinds.Register<GeneralActionDeactivateRainEffect>(nameof(GeneralActionDeactivateRainEffect));
+        GeneralActionKinds.Register<GeneralActionColorFilter>(nameof(GeneralActionColorFilter));
+        GeneralActionKinds.Register<GeneralActionHideFog>(nameof(GeneralActionHideFog));
+        GeneralActionKinds.Register<GeneralActionCompleteQuest>(nameof(GeneralActionCompleteQuest));
+        GeneralActionKinds.Register<GeneralActionAddClearedCafeTutorial>(nameof(GeneralActionAddClearedCafeTutorial));
+        GeneralActionKinds.Register<GeneralActionGiveFreeSkin>(nameof(GeneralActionGiveFreeSkin));
+        GeneralActionKinds.Register<GeneralActionGoToSolitaire>(nameof(GeneralActionGoToSolitaire));
+        GeneralActionKinds.Register<GeneralActionSetShouldLoadFromSavedBetupMode>(nameof(GeneralActionSetShouldLoadFromSavedBetupMode));
+        GeneralActionKinds.Register<GeneralActionSetShouldSaveBetupMode>(nameof(GeneralActionSetShouldSaveBetupMode));
+        GeneralActionKinds.Register<GeneralActionTryChangeCurrentBetupMode>(nameof(GeneralActionTryChangeCurrentBetupMode));
+        GeneralActionKinds.Register<GeneralActionDelayTutorial>(nameof(GeneralActionDelayTutorial));
+        GeneralActionKinds.Register<GeneralActionHideTutorialUI>(nameof(GeneralActionHideTutorialUI));
+        GeneralActionKinds.Register<GeneralActionFocusOnChangePlayerNameInputField>(nameof(GeneralActionFocusOnChangePlayerNameInputField));
+        GeneralActionKinds.Register<GeneralActionResetWardrobeToBase>(nameof(GeneralActionResetWardrobeToBase));
+        GeneralActionKinds.Register<GeneralActionSetInitialBackButtonVisibilityForMetaWorldMapUI>(nameof(GeneralActionSetInitialBackButtonVisibilityForMetaWorldMapUI));
+        GeneralActionKinds.Register<GeneralActionSetInitialScrollValueForMetaWorldMapUI>(nameof(GeneralActionSetInitialScrollValueForMetaWorldMapUI));
+        GeneralActionKinds.Register<GeneralActionSetInitialStateShouldPlayElementEntryAnimationForMetaWorldMapUI>(nameof(GeneralActionSetInitialStateShouldPlayElementEntryAnimationForMetaWorldMapUI));
+        GeneralActionKinds.Register<GeneralActionSetCurrentDailyMissionAsSeen>(nameof(GeneralActionSetCurrentDailyMissionAsSeen));
+        GeneralActionKinds.Register<GeneralActionSetMissionTab>(nameof(GeneralActionSetMissionTab));
+        GeneralActionKinds.Register<GeneralActionWaitForQuestUIFinished>(nameof(GeneralActionWaitForQuestUIFinished));
+        GeneralActionKinds.Register<GeneralActionWaitForMetaWorldMapUIPopulated>(nameof(GeneralActionWaitForMetaWorldMapUIPopulated));
+        GeneralActionKinds.Register<GeneralActionWaitForCutsceneFinished>(nameof(GeneralActionWaitForCutsceneFinished));
+        GeneralActionKinds.Register<GeneralActionShowCutsceneUIObject>(nameof(GeneralActionShowCutsceneUIObject));
+        GeneralActionKinds.Register<GeneralActionClearCutsceneUI>(nameof(GeneralActionClearCutsceneUI));
+        GeneralActionKinds.Register<GeneralActionSetCanvasGroup>(nameof(GeneralActionSetCanvasGroup));
+        GeneralActionKinds.Register<GeneralActionSpawnUICurrency>(nameof(GeneralActionSpawnUICurrency));
+    }
+}

@@ -1,0 +1,93 @@
+using Mewbrew.Booster;
+using Velmora;
+using Mewbrew.Solitaire;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Starts the first core level from a tutorial or story step: a new game id, the entry cost (a timed free round costs
+/// nothing and uses nothing, a tutorial free round or an owned booster is used up), then the café hands over to
+/// solitaire. With fewer coins than the cost nothing is charged and the game still starts.
+/// </summary>
+public sealed class GeneralActionGoToSolitaire : GeneralAction
+{
+    private PlayerDataGetter? _getter;
+    private PlayerDataMutator? _mutator;
+    private SolitaireLevelSystem? _levels;
+    private BookKeepingTutorialData? _tutorial;
+    private PlayerInventorySystem? _inventory;
+    private SolitaireEconomyManager? _economy;
+    private SolitaireLevelDataLoader? _loader;
+    private BookKeepingUIData? _ui;
+
+    public override void Init()
+    {
+        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _levels = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
+        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
+        _inventory = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
+        _economy = DIResolver.GetObject<SolitaireEconomyManager>(silent: true);
+        _loader = DIResolver.GetObject<SolitaireLevelDataLoader>(silent: true);
+        _ui = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+    }
+
+    protected override Task DoAction(CancellationToken cancellationToken)
+    {
+        _loader?.SetUsedSolitaire(SolitaireGameplayType.CORE);
+        if (_getter is not null && _mutator is not null)
+        {
+            SolitaireCalculationUtility.CreateNewSolitaireGameID(_getter, _mutator);
+        }
+
+        CafeSignal.OnTryPlaySolitaireBeforePayEntryCost.Fire();
+        var cost = _economy is null ? 0 : SolitaireCalculationUtility.CalculateEntryCost(_tutorial, _inventory, _economy, SolitaireGameplayType.CORE);
+        StartWithEntryCost(cost);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>From the free-round check on, with the coin cost already known.</summary>
+    public void StartWithEntryCost(int cost)
+    {
+        var timed = _inventory?.HaveCafeBoosterDuration(CafeBoosterType.FREE_ROUND) ?? false;
+        var owned = _inventory?.HaveCafeBooster(CafeBoosterType.FREE_ROUND) ?? false;
+        var free = _tutorial?.currentFreeCafeBoosters.GetValueOrDefault(CafeBoosterType.FREE_ROUND) ?? 0;
+        var freeRoundCost = 0;
+        if (free > 0 || timed || owned)
+        {
+            if (timed)
+            {
+                freeRoundCost = -1;
+            }
+            else
+            {
+                if (free > 0)
+                {
+                    _tutorial!.currentFreeCafeBoosters[CafeBoosterType.FREE_ROUND] = free - 1;
+                }
+                else
+                {
+                    _inventory?.UseCafeBooster(CafeBoosterType.FREE_ROUND, 1);
+                }
+
+                freeRoundCost = 1;
+            }
+
+            CafeSignal.CafeBoosterFreeRoundUsedSignal.Fire(_levels?.GetSafeCurrentLevel(SolitaireGameplayType.CORE) ?? 0, timed);
+        }
+
+        if (_ui is not null)
+        {
+            _ui.FreeRoundBoosterEntryCost = freeRoundCost;
+            _ui.CoinEntryCost = cost;
+        }
+
+        if (cost > 0 && _getter?.Compare_Coin(cost, ConditionType.GREAT_THAN_EQUALS) == true)
+        {
+            _mutator?.Use_Coin(cost, PlayerTransactionDataSource.SOLITAIRE_ENTRY_COST);
+        }
+
+        CafeSignal.OnPreGameSolitaire.Fire();
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_STATE);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+internal static class MetaSteps
+{
+    public const string LogTag = "Tutorial";
+}

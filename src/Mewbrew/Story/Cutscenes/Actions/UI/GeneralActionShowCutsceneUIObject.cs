@@ -1,0 +1,54 @@
+using Engine.Tasks;
+using Velmora;
+using Velmora.ComponentID;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Puts overlays on the cutscene screen (clearing the earlier ones first unless told not to) and waits for their
+/// timelines; a skip shows their last frames at once unless they must play out.
+/// </summary>
+public sealed class GeneralActionShowCutsceneUIObject : GeneralAction, ISkippableAction
+{
+    public List<CutsceneUIObjectPair> prefabs = new();
+    public bool shouldClearUI = true;
+    public bool shouldWaitForAnimation = true;
+    public bool shouldNotSkipAnimation;
+
+    private UICutscene? _uiCutscene;
+    private List<CutsceneTimelinePlayer> _playableDirectors = new();
+
+    public override void Init()
+    {
+        _uiCutscene = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
+        _playableDirectors = new List<CutsceneTimelinePlayer>();
+    }
+
+    protected override async Task DoAction(CancellationToken cancellationToken)
+    {
+        var screen = _uiCutscene ?? throw new NullReferenceException(nameof(UICutscene));
+        if (shouldClearUI)
+        {
+            screen.ClearUIObjects();
+        }
+
+        _playableDirectors = screen.ShowUIObject(prefabs);
+        if (_playableDirectors.Count > 0 && shouldWaitForAnimation)
+        {
+            await FrameTask.WaitWhile(() => _playableDirectors.Any(player => player.IsRunning), cancellationToken);
+        }
+    }
+
+    public void SkipAction()
+    {
+        if (!shouldNotSkipAnimation)
+        {
+            foreach (var player in _playableDirectors.Where(player => player.IsPlaying))
+            {
+                player.JumpToEnd();
+            }
+        }
+
+        _playableDirectors.Clear();
+    }
+}

@@ -1,0 +1,59 @@
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Cutscenes.Actions;
+
+/// <summary>The shipped story cutscenes read with known steps only, and none starts another cutscene inside itself.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ShippedStoryCutsceneTests : IDisposable
+{
+    private readonly CapturedLog _logs = new();
+
+    public ShippedStoryCutsceneTests()
+    {
+        CutsceneGeneralActions.Register();
+        DialogueGeneralActions.Register();
+    }
+
+    public void Dispose() => _logs.Dispose();
+
+    public static TheoryData<string> StoryGraphs() =>
+        new(Directory.GetFiles(Path.Combine(ShippedContentPath(), "Cutscenes"), "*.json").Select(Path.GetFileName).OfType<string>().Order());
+
+    [Theory]
+    [MemberData(nameof(StoryGraphs))]
+    public void A_story_cutscene_reads_whole_and_nests_no_cutscene(string file)
+    {
+        var graph = CutsceneGraphReader.Read(file, File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", file)));
+
+        var actions = graph.Nodes.SelectMany(node => node switch
+        {
+            CutsceneNode step => [step.stepData],
+            CutsceneGroupNode group => group.stepDataList,
+            _ => [],
+        }).SelectMany(step => step.stepActions).ToList();
+        Assert.Empty(_logs.Errors);
+        Assert.NotEmpty(actions);
+        Assert.DoesNotContain(actions, action => action is GeneralActionPlayCutscene);
+    }
+
+    [Fact]
+    public void The_counter_cutscene_asks_then_offers_the_counter_set_then_thanks()
+    {
+        var graph = CutsceneGraphReader.Read("cafe1_counter_choice", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_counter_choice.json")));
+
+        var steps = Assert.IsType<CutsceneGroupNode>(Assert.Single(graph.Nodes)).stepDataList;
+        Assert.Equal("cafe1_counter", Assert.IsType<GeneralActionShowDecorationChoice>(Assert.Single(steps[1].stepActions)).DecorationSetID);
+        Assert.Contains(steps[0].stepActions, action => action is GeneralActionShowCutsceneUIObject);
+    }
+
+    private static string ShippedContentPath()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(folder!.FullName, "content")))
+        {
+            folder = folder.Parent;
+        }
+
+        return Path.Combine(folder.FullName, "content");
+    }
+}
