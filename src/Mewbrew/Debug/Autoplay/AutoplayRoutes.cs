@@ -61,9 +61,12 @@ public static class AutoplayRoutes
     /// <summary>The redecorate route's data folder opened again by a new start: the choice it saved must show.</summary>
     public const string RedecorateCheck = "redecorate-check";
 
+    /// <summary>At the hub: the settings, their language window, another language picked; the hub then shows in it.</summary>
+    public const string Language = "language";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, Language];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

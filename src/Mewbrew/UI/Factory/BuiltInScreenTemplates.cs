@@ -29,6 +29,7 @@ public static class BuiltInScreenTemplates
         [WardrobeScreenTemplates.BuyPopupScreenName] = ("UICafeInventoryBuyPopup", WardrobeScreenTemplates.BuildBuyPopup),
         [CafeSettingsState.ScreenName] = ("UISceneSettings", SettingsScreenTemplates.BuildSettings),
         [CafeSettingsAboutState.ScreenName] = ("UISceneCafeSettingsAbout", SettingsScreenTemplates.BuildAbout),
+        [CafeChangeLanguageState.ScreenName] = ("UISceneChangeLanguage", SettingsScreenTemplates.BuildChangeLanguage),
         [CafeCloudSignOutConfirmationState.ScreenName] = ("UICafeSignoutConfirmation", SettingsScreenTemplates.BuildSignOutConfirmation),
         [CafeSaveProgressState.ScreenName] = ("UISaveProgress", SettingsScreenTemplates.BuildSaveProgress),
         [CafeChangePlayerNameState.ScreenName] = ("UIChangePlayerName", SettingsScreenTemplates.BuildChangePlayerName),
