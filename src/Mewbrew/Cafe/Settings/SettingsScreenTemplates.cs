@@ -26,6 +26,11 @@ public static class SettingsScreenTemplates
     public const string SignOutTerm = "@ui/Settings/sign_out";
     public const string LanguageTerm = "@ui/Settings/language";
     public const string LanguageTitleTerm = "@ui/ChangeLanguage/title";
+    public const string AccountDeletionTitleTerm = "@ui/ConfirmAccountDeletion/title";
+    public const string AccountDeletionMessageTerm = "@ui/ConfirmAccountDeletion/message";
+    public const string AccountDeletionSendTerm = "@ui/ConfirmAccountDeletion/send";
+    public const string AccountDeletionConfirmButtonName = "Account Deletion Confirm Button";
+    public const string AccountDeletionCancelButtonName = "Account Deletion Close Button";
     public const string AboutTitleTerm = "@ui/SettingsAbout/title";
     public const string TermsTerm = "@ui/SettingsAbout/terms";
     public const string PrivacyTerm = "@ui/SettingsAbout/privacy";
@@ -151,6 +156,16 @@ public static class SettingsScreenTemplates
         screen.OkButton = Control(panel, "Sign Out Confirm Button", SignOutIcon, SignOutTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
         screen.CancelButton = ButtonIcons.Button(panel, "Sign Out Close Button", CloseColor, ButtonIcons.Close);
         Place(screen.CancelButton.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
+    }
+
+    /// <summary>The account-deletion question: its message, a send button with a mail-like sheet icon, and a close cross.</summary>
+    public static void BuildConfirmAccountDeletion(SceneObject root)
+    {
+        var screen = Screen<UICafeConfirmAccountDeletion>(root, AccountDeletionTitleTerm, out var panel, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.68f));
+        Message(panel, AccountDeletionMessageTerm);
+        screen.ButtonConfirmAccountDeletion = Control(panel, AccountDeletionConfirmButtonName, CopyIcon, AccountDeletionSendTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
+        screen.ButtonCancelAccountDeletion = ButtonIcons.Button(panel, AccountDeletionCancelButtonName, CloseColor, ButtonIcons.Close);
+        Place(screen.ButtonCancelAccountDeletion.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
     }
 
     public static void BuildSaveProgress(SceneObject root)

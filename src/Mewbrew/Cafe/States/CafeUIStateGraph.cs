@@ -57,6 +57,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SIGNOUT_CONFIRMATION_STATE, Add(machine, new CafeCloudSignOutConfirmationState()));
         OnAppAction(machine, AppAction.GOTO_DISPLAY_SAVE_PROGRESS_STATE, Add(machine, new CafeSaveProgressState()));
         OnAppAction(machine, AppAction.GOTO_INPUT_PLAYER_NAME_STATE, Add(machine, new CafeChangePlayerNameState()));
+        OnAppAction(machine, AppAction.GOTO_ACCOUNT_DELETION_CONFIRMATION_STATE, Add(machine, new CafeConfirmAccountDeletionState()));
 
         // The one-time rating dialog the entry rules offer.
         OnAppAction(machine, AppAction.GOTO_RATE_US_STATE, Add(machine, new CafeRateUsState()));

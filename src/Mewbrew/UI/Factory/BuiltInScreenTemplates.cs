@@ -30,6 +30,7 @@ public static class BuiltInScreenTemplates
         [CafeSettingsState.ScreenName] = ("UISceneSettings", SettingsScreenTemplates.BuildSettings),
         [CafeSettingsAboutState.ScreenName] = ("UISceneCafeSettingsAbout", SettingsScreenTemplates.BuildAbout),
         [CafeChangeLanguageState.ScreenName] = ("UISceneChangeLanguage", SettingsScreenTemplates.BuildChangeLanguage),
+        [CafeConfirmAccountDeletionState.ScreenName] = ("UICafeConfirmAccountDeletion", SettingsScreenTemplates.BuildConfirmAccountDeletion),
         [CafeCloudSignOutConfirmationState.ScreenName] = ("UICafeSignoutConfirmation", SettingsScreenTemplates.BuildSignOutConfirmation),
         [CafeSaveProgressState.ScreenName] = ("UISaveProgress", SettingsScreenTemplates.BuildSaveProgress),
         [CafeChangePlayerNameState.ScreenName] = ("UIChangePlayerName", SettingsScreenTemplates.BuildChangePlayerName),
