@@ -47,6 +47,8 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_DAILY_COIN_STATE, Add(machine, new CafeClaimDailyCoinState()));
         OnAppAction(machine, AppAction.GOTO_DISPLAY_EMERGENCY_FUND_STATE, Add(machine, new CafeDisplayEmergencyFundState()));
         OnAppAction(machine, AppAction.GOTO_CLAIM_EMERGENCY_FUND_STATE, Add(machine, new CafeClaimEmergencyFundState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_CLAIM_INCOME_STATE, Add(machine, new CafeClaimIncomeState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_INCOME_INCREASE_STATE, Add(machine, new CafeIncomeIncreaseState()));
 
         // The wardrobe the home screen's wardrobe button opens; its screen is made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_INVENTORY_WARDROBE, Add(machine, new CafeInventoryState()));

@@ -25,6 +25,8 @@ public static class BuiltInScreenTemplates
         [BetupDescriptionState.ScreenName] = ("UIBetupDescription", LoadoutInformationScreenTemplates.BuildBetupDescription),
         [CafeDisplayEmergencyFundState.ScreenName] = ("UICafeDisplayEmergencyFund", EmergencyFundScreenTemplates.BuildOffer),
         [CafeClaimEmergencyFundState.ScreenName] = ("UICafeClaimEmergencyFund", EmergencyFundScreenTemplates.BuildChest),
+        [CafeClaimIncomeState.ScreenName] = ("UISceneCafeClaimIncome", IncomeClaimScreenTemplates.BuildClaim),
+        [CafeIncomeIncreaseState.ScreenName] = ("UISceneCafeIncomeIncrease", IncomeClaimScreenTemplates.BuildIncrease),
         [WardrobeScreenTemplates.ScreenName] = ("UICafeInventory", WardrobeScreenTemplates.Build),
         [WardrobeScreenTemplates.BuyPopupScreenName] = ("UICafeInventoryBuyPopup", WardrobeScreenTemplates.BuildBuyPopup),
         [CafeSettingsState.ScreenName] = ("UISceneSettings", SettingsScreenTemplates.BuildSettings),
