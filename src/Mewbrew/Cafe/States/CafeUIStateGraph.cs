@@ -65,6 +65,12 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_RATE_US_STATE, Add(machine, new CafeRateUsState()));
         OnAppAction(machine, AppAction.GOTO_RATE_US_RESULT_STATE, Add(machine, new CafeRateUsResultState()));
 
+        // The in-game survey: invitation, survey, exit question and thank-you.
+        OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_START, Add(machine, new CafeInGameSurveyStartState()));
+        OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY, Add(machine, new CafeInGameSurveyState()));
+        OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_EXIT_CONFIRMATION, Add(machine, new CafeInGameSurveyExitConfirmationState()));
+        OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_END, Add(machine, new CafeInGameSurveyEndState()));
+
         // Redecoration: the edit window a hold on a decoration opens.
         OnAppAction(machine, AppAction.GOTO_DECORATION_EDIT_STATE, Add(machine, new CafeRedecorateState()));
         return machine;
