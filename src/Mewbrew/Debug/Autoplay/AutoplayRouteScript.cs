@@ -28,6 +28,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Redecorate => new RedecorateRoute(world, directory),
         AutoplayRoutes.RedecorateCheck => new RedecorateCheckRoute(world, directory),
         AutoplayRoutes.Language => new LanguageRoute(world, directory),
+        AutoplayRoutes.Fund => new FundRoute(world, directory),
         _ => null,
     };
 
