@@ -13,6 +13,7 @@ public static class Translations
     public const string LogTag = "Localization";
     public const string TableFolder = "Localization";
     public const string TableFileName = "Terms.tsv";
+    public const string FurtherTablePattern = "Terms.*.tsv";
     public const string ParameterPrefix = "{[";
     public const string ParameterSuffix = "]}";
     public const string MissingTermWarning = "No translation for the term \"{0}\" in {1}.";
@@ -67,11 +68,21 @@ public static class Translations
     /// <summary>A translated text put in display order when the current language reads right to left; unchanged otherwise.</summary>
     public static string FixRightToLeft(string text) => RightToLeftLanguages.Contains(CurrentLanguage) ? ToDisplayOrder(text) : text;
 
-    /// <summary>The term's translation in the current language, without falling back to the term.</summary>
+    /// <summary>
+    /// The term's translation in the current language, without falling back to the term; a term the current language
+    /// lacks takes the first language's text, so a term added later never shows as its name in the other languages.
+    /// </summary>
     public static bool TryTranslate(string term, out string translation)
     {
         translation = string.Empty;
-        return !string.IsNullOrEmpty(term) && Table.TryGetTranslation(term, CurrentLanguage, out translation);
+        if (string.IsNullOrEmpty(term))
+        {
+            return false;
+        }
+
+        var first = Table.Languages.FirstOrDefault();
+        return Table.TryGetTranslation(term, CurrentLanguage, out translation)
+            || (first is not null && first != CurrentLanguage && Table.TryGetTranslation(term, first, out translation));
     }
 
     /// <summary>
@@ -244,12 +255,20 @@ public static class Translations
         return null;
     }
 
+    /// <summary>The shipped table, with the languages of the further tables beside it ("Terms.*.tsv", in name order) merged in.</summary>
     private static TermTable ReadShippedTable()
     {
         var path = Path.Combine(Core.Application.ContentPath, TableFolder, TableFileName);
         try
         {
-            return TermTableReader.Parse(File.ReadAllText(path, Encoding.UTF8));
+            var shipped = TermTableReader.Parse(File.ReadAllText(path, Encoding.UTF8));
+            var folder = Path.GetDirectoryName(path)!;
+            foreach (var further in Directory.GetFiles(folder, FurtherTablePattern).Where(file => Path.GetFileName(file) != TableFileName).Order(StringComparer.Ordinal))
+            {
+                shipped.Merge(TermTableReader.Parse(File.ReadAllText(further, Encoding.UTF8)));
+            }
+
+            return shipped;
         }
         catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
         {

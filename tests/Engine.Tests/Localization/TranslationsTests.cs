@@ -32,6 +32,31 @@ public sealed class TranslationsTests
     }
 
     [Fact]
+    public void A_further_table_beside_the_shipped_one_adds_its_language_and_a_term_it_lacks_takes_the_first_language()
+    {
+        var content = Directory.CreateTempSubdirectory("terms-");
+        try
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(content.FullName, Translations.TableFolder)).FullName;
+            File.WriteAllText(Path.Combine(folder, Translations.TableFileName), "Term\tEnglish\nplay\tPlay\nshop\tShop\n");
+            File.WriteAllText(Path.Combine(folder, "Terms.fr.tsv"), "Term\tFrançais\nplay\tJouer\n");
+            using var host = new HeadlessHost(new HeadlessHostOptions { ContentPath = content.FullName });
+
+            Assert.Equal(["English", "Français"], Translations.Table.Languages);
+            Translations.CurrentLanguage = "Français";
+            Assert.Equal("Jouer", Translations.Translate("play"));
+            Assert.Equal("Shop", Translations.Translate("shop"));
+            Assert.Equal("none", Translations.Translate("none"));
+            Assert.True(host.LogSink.Contains("\"none\"", LogLevel.Warning));
+            Assert.False(host.LogSink.Contains("\"shop\"", LogLevel.Warning));
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_shipped_table_translates_a_known_term_and_a_missing_term_shows_itself_logged_once()
     {
         using var host = new HeadlessHost();

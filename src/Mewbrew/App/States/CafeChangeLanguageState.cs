@@ -2,9 +2,16 @@ using Velmora.FSM;
 
 namespace Mewbrew;
 
-/// <summary>The language menu; closing it goes back.</summary>
+/// <summary>The language menu; its rows switch the language themselves, closing it goes back.</summary>
 public sealed class CafeChangeLanguageState : UIBaseState
 {
+    public const string ScreenName = "UISceneChangeLanguage";
+
+    public CafeChangeLanguageState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(ScreenName)];
+    }
+
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)

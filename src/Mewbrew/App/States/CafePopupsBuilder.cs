@@ -7,8 +7,8 @@ namespace Mewbrew;
 /// <summary>
 /// The app-level popups of the café hub: the café variants of the save and login conflicts, the no-network warning, the
 /// forced update and logout, the first social login's reward, the small loading, the quit question and the language and chapter-complete states,
-/// each with the state its app action enters (the reward and chapter-complete screens are made by name when first shown; the
-/// language menu has none yet); joined like the download popups.
+/// each with the state its app action enters (the reward, chapter-complete and language screens are made by name when first
+/// shown); joined like the download popups.
 /// </summary>
 public static class CafePopupsBuilder
 {

@@ -112,7 +112,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         _decorProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
         _endOfStoryEvaluatorSystem = DIResolver.GetObject<EndOfStoryEvaluatorSystem>(silent: true);
         _uiDailyAdventureSceneDefault = new UIDailyAdventureSceneDefault(uiDisposables);
-        InGameSurveySignal.InGameSurveyCompleted.Listen(SetupInGameSurvey)?.AddTo(uiDisposables);
+        InGameSurveySignal.InGameSurveyCompleted.Listen(_ => SetupInGameSurvey())?.AddTo(uiDisposables);
         if (DailyAdventureEventWidgetPool.container is not null)
         {
             DailyAdventureEventWidgetPool.Init();

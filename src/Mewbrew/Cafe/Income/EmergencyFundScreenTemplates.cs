@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Localization;
@@ -38,8 +39,12 @@ public static class EmergencyFundScreenTemplates
         Place(top, new Vector2(0.55f, 0.92f), new Vector2(0.97f, 0.98f));
         screen.TextCoinTop = Text(top.Transform, "Coin Counter Text", 24, TextAnchor.MiddleRight);
         Place(screen.TextCoinTop.SceneObject, new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
-        var chest = ButtonIcons.Icon(panel, "Emergency Fund Open Chest", ChestSprite, new Vector2(0.35f, 0.58f), new Vector2(0.65f, 0.84f)).SceneObject;
-        screen.ChestContainer = chest;
+        var container = Empty(panel, "Emergency Fund Chest Container");
+        Place(container, new Vector2(0.35f, 0.58f), new Vector2(0.65f, 0.84f));
+        screen.ChestContainer = container;
+        var chest = ButtonIcons.Icon(container.Transform, "Emergency Fund Open Chest", ChestSprite, Vector2.Zero, Vector2.One).SceneObject;
+        screen.ChestGameObject = chest;
+        screen.ChestAnimator = OnOff(chest, OnOffController.Scale(ChestOpenSeconds, 0.4f));
         var list = Empty(panel, "Emergency Fund Rewards");
         Place(list, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.56f));
         var row = list.AddComponent<HorizontalLayoutGroup>();
@@ -47,6 +52,7 @@ public static class EmergencyFundScreenTemplates
         screen.RewardPool = new PlayerTransactionDataLEPool { container = list.Transform, prefab = RewardItem(root.Transform), initMode = LayoutElementPoolInitMode.NONE };
         screen.CollectButton = Button(panel, CollectButtonName, ButtonColor, CollectTerm);
         Place(screen.CollectButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.17f));
+        screen.WindowAnimator = OnOff(screen.CollectButton.SceneObject, OnOffController.Fade(ChestOpenSeconds));
 
         var flyOutObject = Empty(root.Transform, "Emergency Fund Fly-Out");
         Place(flyOutObject, Vector2.Zero, Vector2.One);
@@ -56,6 +62,18 @@ public static class EmergencyFundScreenTemplates
         var coin = ButtonIcons.Icon(flyOutObject.Transform, "Emergency Fund Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
         coin.SetActive(false);
         flyOut.CoinTemplate = coin;
+    }
+
+    /// <summary>The chest grows open, then the collect fades in.</summary>
+    public const float ChestOpenSeconds = 0.35f;
+
+    private static AnimatorOnOff OnOff(SceneObject target, (AnimationClip On, AnimationClip Off) clips)
+    {
+        var animator = target.AddComponent<Animator>();
+        animator.Controller = OnOffController.Create(clips.On, clips.Off);
+        var onOff = target.AddComponent<AnimatorOnOff>();
+        onOff.animator = animator;
+        return onOff;
     }
 
     /// <summary>One reward: its icon over its amount.</summary>

@@ -244,6 +244,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         screen.MetaWorldMapTooltipUnlockRequirement = tooltip.AddComponent<UITooltip>();
         tooltip.SetActive(false);
         CafeHomeWidgetsTemplate.Build(screen, view.Transform);
+        UISceneToastTemplate.Build(view.Transform);
         return screen;
     }
 

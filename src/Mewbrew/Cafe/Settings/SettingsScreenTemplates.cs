@@ -24,6 +24,13 @@ public static class SettingsScreenTemplates
     public const string CopyIdTerm = "@ui/Settings/copy_id";
     public const string SaveProgressTerm = "@ui/Settings/save_progress";
     public const string SignOutTerm = "@ui/Settings/sign_out";
+    public const string LanguageTerm = "@ui/Settings/language";
+    public const string LanguageTitleTerm = "@ui/ChangeLanguage/title";
+    public const string AccountDeletionTitleTerm = "@ui/ConfirmAccountDeletion/title";
+    public const string AccountDeletionMessageTerm = "@ui/ConfirmAccountDeletion/message";
+    public const string AccountDeletionSendTerm = "@ui/ConfirmAccountDeletion/send";
+    public const string AccountDeletionConfirmButtonName = "Account Deletion Confirm Button";
+    public const string AccountDeletionCancelButtonName = "Account Deletion Close Button";
     public const string AboutTitleTerm = "@ui/SettingsAbout/title";
     public const string TermsTerm = "@ui/SettingsAbout/terms";
     public const string PrivacyTerm = "@ui/SettingsAbout/privacy";
@@ -46,6 +53,9 @@ public static class SettingsScreenTemplates
     public const string CopyIdButtonName = "Settings Copy Id Button";
     public const string SaveProgressButtonName = "Settings Save Progress Button";
     public const string VersionTextName = "Settings Version";
+    public const string LanguageButtonName = "Settings Language Button";
+    public const string LanguageCloseButtonName = "Language Close Button";
+    public const string LanguageOptionPrefix = "Language Option ";
 
     public const string MusicIcon = "icon-music";
     public const string SoundIcon = "icon-speaker";
@@ -58,6 +68,7 @@ public static class SettingsScreenTemplates
     public const string SignOutIcon = "icon-sign-out";
     public const string CheckIcon = "icon-check";
     public const string OffSlashIcon = "icon-off-slash";
+    public const string GlobeIcon = "icon-globe";
 
     private static readonly Color OnColor = Color.FromHex("#6FA86A");
     private static readonly Color OffColor = Color.FromHex("#A09A94");
@@ -76,7 +87,6 @@ public static class SettingsScreenTemplates
         Switch<UIToggleNotification>(panel, NotificationToggleName, BellIcon, NotificationsTerm, 2);
 
         screen.buttonRename = Control(panel, RenameButtonName, PenIcon, RenameTerm, 0, 0);
-        // The language menu has no window yet, so its button is left out rather than shown doing nothing.
         screen.buttonHelp = Control(panel, SupportButtonName, LifebuoyIcon, SupportTerm, 1, 0);
         screen.buttonAbout = Control(panel, AboutButtonName, BookIcon, AboutTerm, 0, 1);
         screen.buttonCopyUserID = Control(panel, CopyIdButtonName, CopyIcon, CopyIdTerm, 1, 1);
@@ -92,8 +102,42 @@ public static class SettingsScreenTemplates
         screen.saveProgressButtonToggleState.activeGameObjects = [signedOutLook, signedOutLabel];
         screen.saveProgressButtonToggleState.inactiveGameObjects = [signedInLook, signedInLabel];
 
+        screen.buttonChangeLanguage = Control(panel, LanguageButtonName, GlobeIcon, LanguageTerm, 1, 2);
+
         screen.GameVersionText = Text(panel, VersionTextName, 20, TextAnchor.MiddleCenter);
         Place(screen.GameVersionText.SceneObject, new Vector2(0.05f, 0.01f), new Vector2(0.95f, 0.06f));
+    }
+
+    /// <summary>
+    /// The language window: one row per language of the term table, named in that language, with a tick on the one in
+    /// force; a tap on a row switches the game to it at once.
+    /// </summary>
+    public static void BuildChangeLanguage(SceneObject root)
+    {
+        var languages = Translations.Table.Languages;
+        var height = Math.Min(0.7f, 0.22f + (0.1f * languages.Count));
+        var screen = Screen<UISceneChangeLanguage>(root, LanguageTitleTerm, out var panel, new Vector2(0.12f, 0.5f - (height / 2)), new Vector2(0.88f, 0.5f + (height / 2)));
+        ButtonIcons.Icon(panel, "Language Title Globe", GlobeIcon, new Vector2(0.14f, 0.86f), new Vector2(0.28f, 0.98f));
+        screen.buttonClose = ButtonIcons.Button(panel, LanguageCloseButtonName, CloseColor, ButtonIcons.Close);
+        Place(screen.buttonClose.SceneObject, new Vector2(0.85f, 0.86f), new Vector2(0.97f, 0.98f));
+        var rowHeight = 0.72f / Math.Max(languages.Count, 1);
+        for (var index = 0; index < languages.Count; index++)
+        {
+            var name = LanguageOptionPrefix + languages[index];
+            var top = 0.8f - (index * rowHeight);
+            var holder = Box(panel, name, ControlColor);
+            Place(holder, new Vector2(0.1f, top - (rowHeight * 0.82f)), new Vector2(0.9f, top));
+            var button = holder.AddComponent<Button>();
+            button.TargetGraphic = holder.GetComponent<Image>();
+            var label = Text(holder.Transform, name + " Label", 26, TextAnchor.MiddleLeft);
+            // Each language is named in itself, so a player who cannot read the current one still finds theirs.
+            label.Text = languages[index];
+            Place(label.SceneObject, new Vector2(0.06f, 0f), new Vector2(0.8f, 1f));
+            var tick = ButtonIcons.Icon(holder.Transform, name + " Current", CheckIcon, new Vector2(0.82f, 0.12f), new Vector2(0.96f, 0.88f));
+            var option = holder.AddComponent<UILanguageOption>();
+            option.language = languages[index];
+            option.currentMark.activeGameObjects = [tick.SceneObject];
+        }
     }
 
     public static void BuildAbout(SceneObject root)
@@ -112,6 +156,16 @@ public static class SettingsScreenTemplates
         screen.OkButton = Control(panel, "Sign Out Confirm Button", SignOutIcon, SignOutTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
         screen.CancelButton = ButtonIcons.Button(panel, "Sign Out Close Button", CloseColor, ButtonIcons.Close);
         Place(screen.CancelButton.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
+    }
+
+    /// <summary>The account-deletion question: its message, a send button with a mail-like sheet icon, and a close cross.</summary>
+    public static void BuildConfirmAccountDeletion(SceneObject root)
+    {
+        var screen = Screen<UICafeConfirmAccountDeletion>(root, AccountDeletionTitleTerm, out var panel, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.68f));
+        Message(panel, AccountDeletionMessageTerm);
+        screen.ButtonConfirmAccountDeletion = Control(panel, AccountDeletionConfirmButtonName, CopyIcon, AccountDeletionSendTerm, new Vector2(0.2f, 0.08f), new Vector2(0.8f, 0.3f));
+        screen.ButtonCancelAccountDeletion = ButtonIcons.Button(panel, AccountDeletionCancelButtonName, CloseColor, ButtonIcons.Close);
+        Place(screen.ButtonCancelAccountDeletion.SceneObject, new Vector2(0.85f, 0.84f), new Vector2(0.97f, 0.98f));
     }
 
     public static void BuildSaveProgress(SceneObject root)

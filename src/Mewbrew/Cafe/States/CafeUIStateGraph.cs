@@ -47,6 +47,8 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_DAILY_COIN_STATE, Add(machine, new CafeClaimDailyCoinState()));
         OnAppAction(machine, AppAction.GOTO_DISPLAY_EMERGENCY_FUND_STATE, Add(machine, new CafeDisplayEmergencyFundState()));
         OnAppAction(machine, AppAction.GOTO_CLAIM_EMERGENCY_FUND_STATE, Add(machine, new CafeClaimEmergencyFundState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_CLAIM_INCOME_STATE, Add(machine, new CafeClaimIncomeState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_INCOME_INCREASE_STATE, Add(machine, new CafeIncomeIncreaseState()));
 
         // The wardrobe the home screen's wardrobe button opens; its screen is made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_INVENTORY_WARDROBE, Add(machine, new CafeInventoryState()));
@@ -57,10 +59,17 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SIGNOUT_CONFIRMATION_STATE, Add(machine, new CafeCloudSignOutConfirmationState()));
         OnAppAction(machine, AppAction.GOTO_DISPLAY_SAVE_PROGRESS_STATE, Add(machine, new CafeSaveProgressState()));
         OnAppAction(machine, AppAction.GOTO_INPUT_PLAYER_NAME_STATE, Add(machine, new CafeChangePlayerNameState()));
+        OnAppAction(machine, AppAction.GOTO_ACCOUNT_DELETION_CONFIRMATION_STATE, Add(machine, new CafeConfirmAccountDeletionState()));
 
         // The one-time rating dialog the entry rules offer.
         OnAppAction(machine, AppAction.GOTO_RATE_US_STATE, Add(machine, new CafeRateUsState()));
         OnAppAction(machine, AppAction.GOTO_RATE_US_RESULT_STATE, Add(machine, new CafeRateUsResultState()));
+
+        // The in-game survey: invitation, survey, exit question and thank-you.
+        OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_START, Add(machine, new CafeInGameSurveyStartState()));
+        OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY, Add(machine, new CafeInGameSurveyState()));
+        OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_EXIT_CONFIRMATION, Add(machine, new CafeInGameSurveyExitConfirmationState()));
+        OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_END, Add(machine, new CafeInGameSurveyEndState()));
 
         // Redecoration: the edit window a hold on a decoration opens.
         OnAppAction(machine, AppAction.GOTO_DECORATION_EDIT_STATE, Add(machine, new CafeRedecorateState()));

@@ -28,6 +28,8 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Redecorate => new RedecorateRoute(world, directory),
         AutoplayRoutes.RedecorateCheck => new RedecorateCheckRoute(world, directory),
         AutoplayRoutes.CutsceneActions => new CutsceneActionsRoute(world, directory),
+        AutoplayRoutes.Language => new LanguageRoute(world, directory),
+        AutoplayRoutes.Fund => new FundRoute(world, directory),
         _ => null,
     };
 

@@ -64,9 +64,15 @@ public static class AutoplayRoutes
     /// <summary>After the opening cutscene, a cutscene offering the counter's choices: picks one and sees the café change.</summary>
     public const string CutsceneActions = "cutscene-actions";
 
+    /// <summary>At the hub: the settings, their language window, another language picked; the hub then shows in it.</summary>
+    public const string Language = "language";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions];
+    /// <summary>At the hub, short of coins in the fund's levels: the emergency fund's offer, its chest opening and its collect.</summary>
+    public const string Fund = "fund";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

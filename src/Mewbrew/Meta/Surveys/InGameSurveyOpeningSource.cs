@@ -4,5 +4,6 @@ namespace Mewbrew;
 public enum InGameSurveyOpeningSource
 {
     None = 0,
+    StartWindow = 1,
     Widget = 2,
 }

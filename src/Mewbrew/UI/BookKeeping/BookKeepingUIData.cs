@@ -237,6 +237,9 @@ public sealed class BookKeepingUIData
     /// <summary>Set by the home screen's survey widget when the survey is already running.</summary>
     public bool ShouldShowInGameSurveyIntroAnimation;
 
+    /// <summary>Whether the survey screen shows its web view; cleared while the exit confirmation covers it.</summary>
+    public bool ShouldInGameSurveyWebViewVisible = true;
+
     public InGameSurveyOpeningSource InGameSurveyOpeningSource = InGameSurveyOpeningSource.None;
 
     /// <summary>The emergency fund's rewards being shown.</summary>

@@ -241,6 +241,36 @@ public sealed class CafeSettingsTests
         Assert.IsType<CafeSettingsState>(bed.UIManager.CurrentState);
     }
 
+    [Fact]
+    public void A_language_picked_in_the_language_window_shows_at_once_and_the_window_closes_back_to_the_settings()
+    {
+        using var bed = NewBed(new FakeCloud());
+        StaticContainer.ProjectContainer.Install(new MewbrewLocalizationManager());
+        var changes = new List<(string Now, string Before)>();
+        using var listening = LocalizationSignal.onChangeLanguageSignal.Listen((now, before) => changes.Add((now, before)));
+        var settings = OpenSettings(bed);
+        bed.Tap(SettingsScreenTemplates.LanguageButtonName);
+        Step(bed);
+        Assert.IsType<CafeChangeLanguageState>(bed.UIManager.CurrentState);
+        var french = SettingsScreenTemplates.LanguageOptionPrefix + "Français";
+        Assert.True(Shown(SettingsScreenTemplates.LanguageOptionPrefix + "English Current"));
+        Assert.False(Shown(french + " Current"));
+
+        bed.Tap(french);
+        Step(bed);
+
+        Assert.Equal([("Français", "English")], changes);
+        Assert.True(Shown(french + " Current"));
+        Assert.False(Shown(SettingsScreenTemplates.LanguageOptionPrefix + "English Current"));
+
+        bed.Tap(SettingsScreenTemplates.LanguageCloseButtonName);
+        Step(bed);
+        Assert.IsType<CafeSettingsState>(bed.UIManager.CurrentState);
+        Assert.True(settings.IsUIShown);
+        var label = SceneObject.Find(SettingsScreenTemplates.AboutButtonName + " Label")!.GetComponent<Engine.UI.UIText>()!;
+        Assert.Equal("À propos", label.Text);
+    }
+
     private static PlayerNameSystem NamesIn(CafeHubBed bed)
     {
         var container = StaticContainer.ProjectContainer;

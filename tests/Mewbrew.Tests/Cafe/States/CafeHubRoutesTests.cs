@@ -179,11 +179,17 @@ public sealed class CafeHubRoutesTests
 
         bed.Tap(EmergencyFundScreenTemplates.OfferClaimButtonName);
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeClaimEmergencyFundState { IsUIShown: true }, 120);
-        bed.Statics.Host.Step(5);
         var chest = FrameworkSceneSet.FindInScene<UICafeClaimEmergencyFund>(SceneNames.CAFE);
+        // The chest opens and its rewards pop out before the collect shows.
+        Assert.False(chest.CollectButton!.SceneObject.ActiveSelf);
+        bed.Statics.Host.RunUntil(() => chest.CollectButton.SceneObject.ActiveSelf, 240);
+        Assert.True(chest.IsRewardSpawnCompleted);
+        Assert.Equal(AnimatorOnOff.AnimatorOnOffState.ON, chest.ChestAnimator!.CurrentState);
         Assert.Equal(["INT_COIN:True", "INT_QUEST_CURRENCY:True"], chest.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Select(e => e.Data?.DataKey + ":" + e.SceneObject.ActiveInHierarchy));
         bed.Tap(EmergencyFundScreenTemplates.CollectButtonName);
-        bed.Tap(EmergencyFundScreenTemplates.CollectButtonName);
+        // The collect hides once pressed; a press that still reaches it is ignored.
+        Assert.False(chest.CollectButton.SceneObject.ActiveSelf);
+        chest.CollectButton.OnClick.Invoke();
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeDefaultState, 600);
 
         // 0.5 × 5 missing levels × 100, rounded to tens.

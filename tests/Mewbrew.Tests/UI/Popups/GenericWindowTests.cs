@@ -114,4 +114,22 @@ public sealed class GenericWindowTests : IDisposable
 
         Assert.Equal([(PlayerAction)907, (PlayerAction)907, PlayerAction.CLOSE_THIS_WINDOW_BLOCKER], _published);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_no_disk_space_size_text_shows_its_term_only_when_the_boot_asked(bool asked)
+    {
+        _bookKeeping.mainMenu_NoDiskSpace_ShouldShowSizeText = asked;
+        var disk = Open<UINoDiskSpace>(w =>
+        {
+            var size = new SceneObject("Size");
+            size.Transform.SetParent(w.Transform);
+            w.SizeNeededText = size.AddComponent<UIText>();
+            w.SizeNeededTranslationID = MainMenuPopupsBuilder.NoDiskSpaceSizeTerm;
+        });
+
+        Assert.Equal(asked, disk.SizeNeededText!.SceneObject.ActiveSelf);
+        Assert.Equal(asked ? Engine.Localization.Translations.GetTranslation(MainMenuPopupsBuilder.NoDiskSpaceSizeTerm) : string.Empty, disk.SizeNeededText.Text);
+    }
 }

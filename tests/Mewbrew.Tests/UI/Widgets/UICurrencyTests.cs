@@ -94,8 +94,9 @@ public sealed class UICurrencyTests : IDisposable
         _bed.Model.playerName.Value = "Mira";
         var (_, name) = Counter("STRING_PLAYER_NAME");
         Assert.Equal("Mira", name.Text);
-        _bed.Model.playerName.Value = "Tomo";
-        Assert.Equal("Tomo", name.Text);
+        _bed.Model.playerName.Value = "<b>Tomo</b>";
+        Assert.Equal("<b>Tomo</b>", name.Text);
+        Assert.False(name.RichText);
 
         var (_, unknown) = Counter("INT_UNKNOWN");
         Assert.Equal("0", unknown.Text);

@@ -13,4 +13,11 @@ public sealed class FlexiblePopupData
 
     /// <summary>A cutscene the player must have watched; empty asks for none.</summary>
     public string? WatchedCutsceneRequirement { get; set; }
+
+    /// <summary>The localization terms of the pop-up's title, message and button.</summary>
+    public string? TitleTerms { get; set; }
+
+    public string? MessageTerms { get; set; }
+
+    public string? ButtonTextTerms { get; set; }
 }

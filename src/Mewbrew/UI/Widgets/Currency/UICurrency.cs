@@ -156,6 +156,13 @@ public sealed class UICurrency : Component
         {
             case PlayerDataKeys.STRING_PLAYER_NAME:
                 currType = typeof(string);
+
+                // The first naming stores what was typed, tags and all: a name is drawn as written, never as markup.
+                if (textCurrencyAmount.IsAlive())
+                {
+                    textCurrencyAmount.RichText = false;
+                }
+
                 SetText(_playerDataGetter?.GetValue_PlayerName() ?? string.Empty);
                 break;
             case PlayerDataKeys.INT_COIN:

@@ -1,0 +1,144 @@
+using Engine.Core;
+using Engine.Localization;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub, whose first income the route makes ready so the income button shows its collect text: the settings from
+/// the gear, the language window from its globe, another language picked; then both windows closed. Passes only when
+/// the hub's income text shows in the language picked.
+/// </summary>
+public sealed class LanguageRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const string TargetLanguage = "Français";
+
+    private static string TargetOption => SettingsScreenTemplates.LanguageOptionPrefix + TargetLanguage;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    /// <summary>The income button's collect text while it shows; none otherwise.</summary>
+    public static string? IncomeText() =>
+        EngineObject.FindObjectsOfType<UITimerCafeIncome>().Where(timer => timer.IsActiveAndEnabled).Select(timer => timer.textTimer?.Text).FirstOrDefault(text => text is not null);
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                if (DIResolver.GetObject<CafeIncomeSystem>(silent: true) is { } income)
+                {
+                    if ((DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_LastUnlockedLevel() ?? 0) < IncomeAutoplayRoute.IncomeLevel)
+                    {
+                        DIResolver.GetObject<PlayerDataMutator>(silent: true)?.Set_LastUnlockedLevel(IncomeAutoplayRoute.IncomeLevel);
+                    }
+
+                    income.SaveUnlockedCafeIncomes();
+                    Next();
+                }
+
+                break;
+            case 2 when SinceStep >= IncomeAutoplayRoute.ButtonSettleSeconds:
+                if (IncomeText() is { } english)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "language: the income button reads \"" + english + "\" in " + Translations.CurrentLanguage);
+                    Shot("language-before.png");
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (World.ClickablePoint(SettingsScreenTemplates.LanguageButtonName) is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(SettingsRoute.HubSettingsButton);
+                }
+
+                break;
+            case 4 when SinceStep >= SettleSeconds:
+                if (World.ClickablePoint(TargetOption) is not null)
+                {
+                    Shot("language-menu.png");
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(SettingsScreenTemplates.LanguageButtonName);
+                }
+
+                break;
+            case 5:
+                if (Translations.CurrentLanguage == TargetLanguage)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(TargetOption);
+                }
+
+                break;
+            case 6 when SinceStep >= SettleSeconds:
+                Shot("language-picked.png");
+                Next();
+                break;
+            case 7:
+                if (World.ClickablePoint(SettingsScreenTemplates.MusicToggleName) is not null && World.ClickablePoint(TargetOption) is null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(SettingsScreenTemplates.LanguageCloseButtonName);
+                }
+
+                break;
+            case 8 when SinceStep >= SettleSeconds:
+                Shot("language-settings.png");
+                Next();
+                break;
+            case 9:
+                if (World.ClickablePoint(SettingsScreenTemplates.MusicToggleName) is null && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(SettingsScreenTemplates.CloseButtonName);
+                }
+
+                break;
+            case 10 when SinceStep >= SettleSeconds:
+                Shot("language-hub.png");
+                Next();
+                break;
+            case 11:
+                // After the shot is drawn, read what the hub shows.
+                var expected = Translations.Translate(UITimerCafeIncome.TimesUpTerm);
+                if (Translations.CurrentLanguage == TargetLanguage && IncomeText() == expected)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "language: the hub's income button reads \"" + expected + "\" in " + TargetLanguage);
+                    Pass();
+                }
+                else
+                {
+                    Fail("the hub shows \"" + IncomeText() + "\" in " + Translations.CurrentLanguage + ", not \"" + expected + "\"");
+                }
+
+                break;
+        }
+
+        if (Step is >= 1 and < 11 && SinceStep > 30)
+        {
+            Fail("nothing changed for 30 s");
+        }
+    }
+}
