@@ -6,11 +6,25 @@ namespace Mewbrew.Database;
 public sealed class TutorialDatabaseAccess : IInitializable
 {
     private TutorialSQLDatabase? _tutorialSQLDatabase;
+    private TutorialAddressableDatabase? _addressables;
 
     public Task Initialize()
     {
         _tutorialSQLDatabase = DIResolver.GetObject<TutorialSQLDatabase>();
         return Task.CompletedTask;
+    }
+
+    /// <summary>The solitaire tutorial's step sequence by its asset ID; none when it is not in the catalogue.</summary>
+    public async Task<TutorialSequenceData?> GetSolitaireTutorialSequenceDataAsync(string id)
+    {
+        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>(true);
+        return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetSolitaireTutorialSequenceDataAsync(id);
+    }
+
+    public async Task<TutorialUISequenceData?> GetTutorialSequenceDataAsync(string id)
+    {
+        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>(true);
+        return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetTutorialSequenceDataAsync(id);
     }
 
     public List<TutorialSolitaireRequirementData> GetSolitaireTutorialRequirements() =>
