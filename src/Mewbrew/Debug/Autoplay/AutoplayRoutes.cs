@@ -61,9 +61,12 @@ public static class AutoplayRoutes
     /// <summary>The redecorate route's data folder opened again by a new start: the choice it saved must show.</summary>
     public const string RedecorateCheck = "redecorate-check";
 
+    /// <summary>The first level's tutorial on the board of a fresh save: its first step shown, a refused tap, then its move.</summary>
+    public const string Tutorial = "tutorial";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, Tutorial];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

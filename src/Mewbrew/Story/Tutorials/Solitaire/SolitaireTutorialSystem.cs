@@ -732,7 +732,8 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     public void DecreaseFreeIngameBoosterUseCount(IngameBoosterType type) => AddTutorialFreeIngameBoosterUsageCount(type, -1);
 
     // ----- helpers -----
-    private List<TutorialSolitaireRequirementData> Rows() => Database?.GetSolitaireTutorialRequirements() ?? new List<TutorialSolitaireRequirementData>();
+    /// <summary>The requirement rows in table order, read anew each time.</summary>
+    protected virtual List<TutorialSolitaireRequirementData> Rows() => Database?.GetSolitaireTutorialRequirements() ?? new List<TutorialSolitaireRequirementData>();
 
     private bool IsCleared(string? playerTutorialID) => Getter is { } getter && TutorialUtility.IsContainsClearedTutorial(getter, playerTutorialID);
 
@@ -741,7 +742,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         (TutorialUtility.LevelOf(row) is not { } level || level == _bookKeepingSolitaire.OriginLevelNumber)
         && (Transactions?.IsEnough(row.Requirement) ?? row.Requirement is not { Count: > 0 });
 
-    private async Task<TutorialSequenceData?> LoadSequence(string id) =>
+    protected virtual async Task<TutorialSequenceData?> LoadSequence(string id) =>
         Database is { } database ? await database.GetSolitaireTutorialSequenceDataAsync(id) : null;
 
     private static async Task RunActions(List<GeneralAction?>? actions)
