@@ -20,6 +20,9 @@ public static class UITutorialTemplates
     public const string HandSprite = "tutorial-hand";
     public const int SortingOrder = 500;
 
+    /// <summary>The share of the screen's height the blocker covers from the bottom; the play scene's top bar lies above it.</summary>
+    public const float BlockerTop = 0.92f;
+
     /// <summary>The fill of the dialogue box's art (its last shape), which the screenshots are checked for.</summary>
     public const string DialogueBoxFill = "#FFF6DF";
 
@@ -37,8 +40,9 @@ public static class UITutorialTemplates
         var overlay = canvasObject.AddComponent<UITutorialBase>();
         overlay._canvas = canvas;
 
+        // The blocker leaves the top bar open: a level can still be paused and left while a step waits.
         var blocker = Box(canvasObject.Transform, "Tutorial Blocker", new Color(0f, 0f, 0f, 0f));
-        Place(blocker, Vector2.Zero, Vector2.One);
+        Place(blocker, Vector2.Zero, new Vector2(1f, BlockerTop));
         blocker.GetComponent<Image>()!.RaycastTarget = true;
         blocker.SetActive(false);
         overlay.tutorialBlockerObject = blocker;
