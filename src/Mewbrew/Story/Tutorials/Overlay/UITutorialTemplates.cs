@@ -19,6 +19,7 @@ public static class UITutorialTemplates
     public const string DialogueBoxSprite = "tutorial-dialogue-box";
     public const string HandSprite = "tutorial-hand";
     public const int SortingOrder = 500;
+    public const float TextShownSeconds = 5f;
 
     /// <summary>The share of the screen's height the blocker covers from the bottom; the play scene's top bar lies above it.</summary>
     public const float BlockerTop = 0.92f;
@@ -119,6 +120,9 @@ public static class UITutorialTemplates
         image.RaycastTarget = false;
         Place(box, new Vector2(0.06f, 0.8f), new Vector2(0.94f, 0.93f));
         var dialogue = box.AddComponent<DialogueTutorialObject>();
+
+        // A line without a hand goes with a step that lets the level play on: it steps aside after a while.
+        (dialogue.HideObjectWithDelay, dialogue.HideObjectDelayInSeconds) = (!hand, TextShownSeconds);
         var line = Text(box.Transform, "Tutorial Line", 26, TextAnchor.MiddleCenter);
         Place(line.SceneObject, new Vector2(0.06f, 0.08f), new Vector2(0.94f, 0.92f));
         dialogue.textDialogue = line;
