@@ -13,17 +13,31 @@ public sealed class SolitaireTutorialSystemTests : IDisposable
     // Board cards 1 and 2 (a five and a nine of diamonds, open); the deck holds three cards.
     private static DealLevelBuilder Level() => Row([Diamond + 4, Diamond + 8], Diamond + 2, Diamond + 11, Diamond + 6);
 
-    private readonly ScriptedTutorialSystem _system = new();
-    private readonly PlaySceneBed _bed;
+    // Only sixes in the deck: board card 1 (a five) takes, card 2 (a nine) does not.
+    private static DealLevelBuilder SixesLevel() => Row([Diamond + 4, Diamond + 8], Diamond + 5, Diamond + 5, Diamond + 5);
 
-    public SolitaireTutorialSystemTests()
+    private ScriptedTutorialSystem _system = new();
+    private PlaySceneBed _bed;
+
+    public SolitaireTutorialSystemTests() => _bed = Open(Level());
+
+    private PlaySceneBed Open(DealLevelBuilder level)
     {
-        _bed = new PlaySceneBed(Level(), _system);
+        var bed = new PlaySceneBed(level, _system);
+        _bed = bed;
         var validator = new SolitaireTutorialValidator();
         Velmora.StaticContainer.ProjectContainer.Install(validator);
         _bed.Config.Statics.Run(validator.Initialize);
         _bed.Config.Statics.Run(validator.Activate);
         _bed.Start();
+        return bed;
+    }
+
+    private void Reopen(DealLevelBuilder level)
+    {
+        _bed.Dispose();
+        _system = new ScriptedTutorialSystem();
+        Open(level);
     }
 
     public void Dispose() => _bed.Dispose();
@@ -65,6 +79,57 @@ public sealed class SolitaireTutorialSystemTests : IDisposable
 
         Move(SolitairePlayerAction.TAKE_BOARD_CARD, 1);
         Assert.Equal(1, _system.CurrentActiveTutorial!.CurrentTutorialStepCount);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    public void A_multi_take_step_completes_only_when_its_final_card_is_taken(int final, int stepsDone)
+    {
+        Reopen(SixesLevel());
+        var step = Take(1, 2);
+        (step.expectedActionResults[0].IsMultipleTakeCardAction, step.expectedActionResults[0].finalBoardCardToTake) = (true, final);
+        _system.Add("T_MULTI", step, new TutorialSolitaireData { expectWinGame = true });
+        Begin();
+
+        Move(SolitairePlayerAction.TAKE_BOARD_CARD, final == 1 ? 2 : 1);
+        Assert.Equal(0, _system.CurrentActiveTutorial!.CurrentTutorialStepCount);
+        Move(SolitairePlayerAction.TAKE_BOARD_CARD, final);
+
+        Assert.Equal(stepsDone, _system.CurrentActiveTutorial!.CurrentTutorialStepCount);
+    }
+
+    [Fact]
+    public void A_win_step_lets_moves_play_and_the_win_ends_the_tutorial_saved()
+    {
+        Reopen(Row([Diamond + 4], Diamond + 5, Diamond + 5));
+        _system.Add("T_WIN", new TutorialSolitaireData { expectWinGame = true });
+        Begin();
+
+        Move(SolitairePlayerAction.TAKE_BOARD_CARD, 1);
+
+        Assert.False(Game.cardDataList.ContainsKey(1));
+        Assert.False(_bed.Tutorial.IsOnTutorial);
+        Assert.Contains("T_WIN#LEVEL", _bed.Model.tutorialCleared);
+    }
+
+    [Fact]
+    public void A_dynamic_condition_during_another_step_starts_nothing_and_leaves_nothing_pending()
+    {
+        _system.Add("T_TAKE", Take(1));
+        var dynamic = _system.Add("T_DYN", new TutorialSolitaireData { acceptAnyAction = true });
+        (dynamic.StartCondition, dynamic.StartDelay) = ((int)SolitaireTutorialStartCondition.WAIT_FOR_NO_MATCHING_CARD, 1f);
+        _system.RefreshAvailableDynamicTutorials();
+        Begin();
+
+        Run(async () =>
+        {
+            await _system.TryToStartDynamicTutorial(SolitaireTutorialStartCondition.WAIT_FOR_NO_MATCHING_CARD);
+            return true;
+        });
+
+        Assert.Equal(["T_TAKE"], _system.OngoingTutorials.Select(tutorial => tutorial.PlayerTutorialID));
+        Assert.Empty(_bed.Tutorial.PendingDynamicTutorialStartConditionList);
     }
 
     [Fact]
@@ -184,12 +249,14 @@ public sealed class SolitaireTutorialSystemTests : IDisposable
 
         public Dictionary<string, TutorialSequenceData> Sequences { get; } = new();
 
-        public void Add(string id, params BaseTutorialData[] steps)
+        public TutorialSolitaireRequirementData Add(string id, params BaseTutorialData[] steps)
         {
-            RowList.Add(new TutorialSolitaireRequirementData { TutorialID = id, PlayerTutorialID = id, AddressableAssetID = id, TutorialType = "LEVEL", Requirement = [] });
+            var row = new TutorialSolitaireRequirementData { TutorialID = id, PlayerTutorialID = id, AddressableAssetID = id, TutorialType = "LEVEL", Requirement = [] };
+            RowList.Add(row);
             var sequence = new TutorialSequenceData { ID = id };
-            sequence.tutorialDataList.AddRange(steps.Where(step => step is not null));
+            sequence.tutorialDataList.AddRange(steps);
             Sequences[id] = sequence;
+            return row;
         }
 
         protected override List<TutorialSolitaireRequirementData> Rows() => RowList.ToList();
