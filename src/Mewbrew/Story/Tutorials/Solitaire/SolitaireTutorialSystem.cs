@@ -109,6 +109,9 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
 
     public Task Deactivate()
     {
+        // Leaving the level mid-tutorial (a retry, a quit) ends tutorial mode unsaved: otherwise the next level would
+        // start with the UI's player actions held back and no tutorial to release them.
+        AbortAllTutorials();
         disposables.Clear();
         playerActionDisposables.Clear();
         OngoingTutorials.Clear();
@@ -174,7 +177,8 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
             await FrameTask.WaitUntil(() => !isAwaitGameStartSequenceFinish);
         }
 
-        if (await EvaluateTutorial(uiState) is { } runtime)
+        // A level already won while the sequence loaded has nothing left to teach; beginning would hold its end screens back.
+        if (await EvaluateTutorial(uiState) is { } runtime && !_bookKeepingSolitaire.isSolitaireWin)
         {
             BeginTutorial(runtime);
             TriggerTutorialStep().Forget();
@@ -563,6 +567,12 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         if (CurrentStep is TutorialSolitaireData { expectWinGame: true } step)
         {
             OnTutorialStepCompleted(step.winGameActionResults).Forget();
+        }
+        else if (CurrentStep is not null)
+        {
+            // Won with a lesson step still current: the step can no longer be met, and tutorial mode would hold the
+            // win's app actions back, so the tutorials end unsaved.
+            AbortAllTutorials();
         }
 
         return true;
