@@ -46,6 +46,8 @@ public static class PersistentDataContentBuild
         var rewardSetsFile = Path.Combine(tables, RedeemableRewardsSQLiteCipherConnector.TableName + TableFileExtension);
         var rewardSets = File.Exists(rewardSetsFile) ? ReadRows<RedeemableRewardData>(rewardSetsFile, problems) : [];
 
+        var tutorials = ReadOptionalRows<TutorialSolitaireRequirementData>(Path.Combine(tables, TutorialSolitaireRequirementSQLiteCipherConnector.TableName + TableFileExtension), problems);
+
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
         CheckManifests(SolitaireFirstClearLevelManifestSQLiteCipherConnector.TableName, firstClear, layoutIds, manifests.Select(row => row.LevelNumber).ToHashSet(), problems);
@@ -80,6 +82,7 @@ public static class PersistentDataContentBuild
             new CafeIncomeDatabaseDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(incomes);
             new CafeEmergencyFundDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(funds);
             new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
+            new TutorialSolitaireRequirementSQLiteCipherConnector(connection).AddOrReplaceMultipleData(tutorials);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }

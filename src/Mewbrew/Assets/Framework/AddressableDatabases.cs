@@ -320,6 +320,7 @@ public class AddressableDatabases : IDatabaseService, IPreInitDataDownloader, II
             else if (handle.IsValid && handle.Status == AssetOperationStatus.Succeeded && handle.OperationException is null)
             {
                 Mewbrew.CutsceneCatalogue.AddBuiltInEntries();
+                Mewbrew.TutorialCatalogue.AddBuiltInEntries();
                 ManagerInitialized = true;
             }
             else

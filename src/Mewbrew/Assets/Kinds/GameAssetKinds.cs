@@ -12,6 +12,7 @@ public static class GameAssetKinds
     public const string MergedCutsceneNodeGraph = nameof(Mewbrew.MergedCutsceneNodeGraph);
     public const string TutorialSequenceData = nameof(Mewbrew.TutorialSequenceData);
     public const string TutorialUISequenceData = nameof(Mewbrew.TutorialUISequenceData);
+    public const string TutorialUIStateMapData = nameof(Mewbrew.TutorialUIStateMapData);
     public const string LeaderboardChallengeAssetData = nameof(Mewbrew.LeaderboardChallengeAssetData);
     public const string AchievementDataScriptableData = nameof(Mewbrew.AchievementDataScriptableData);
     public const string AnimationListScriptable = nameof(Mewbrew.AnimationListScriptable);
@@ -24,8 +25,9 @@ public static class GameAssetKinds
         DialogueGeneralActions.Register();
         AssetKinds.Register(CutsceneNodeGraph, new CutsceneNodeGraphLoader());
         AssetKinds.RegisterDataAsset<Mewbrew.MergedCutsceneNodeGraph>(MergedCutsceneNodeGraph);
-        AssetKinds.RegisterDataAsset<Mewbrew.TutorialSequenceData>(TutorialSequenceData);
-        AssetKinds.RegisterDataAsset<Mewbrew.TutorialUISequenceData>(TutorialUISequenceData);
+        AssetKinds.Register(TutorialSequenceData, new TutorialSequenceLoader<Mewbrew.TutorialSequenceData>());
+        AssetKinds.Register(TutorialUISequenceData, new TutorialSequenceLoader<Mewbrew.TutorialUISequenceData>());
+        AssetKinds.RegisterDataAsset<Mewbrew.TutorialUIStateMapData>(TutorialUIStateMapData);
         AssetKinds.RegisterDataAsset<Mewbrew.LeaderboardChallengeAssetData>(LeaderboardChallengeAssetData);
         AssetKinds.RegisterDataAsset<Mewbrew.AchievementDataScriptableData>(AchievementDataScriptableData);
         AssetKinds.RegisterDataAsset<Mewbrew.AnimationListScriptable>(AnimationListScriptable);

@@ -96,6 +96,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var cafeInstaller = root.AddComponent<CafeInstaller>();
         cafeInstaller.MaterialContainer = CafeRenderingTemplates.CreateMaterials();
         context.monoInstallers.Add(cafeInstaller);
+        var tutorialInstaller = root.AddComponent<UITutorialInstaller>();
+        tutorialInstaller.tutorialUI = UITutorialTemplates.Build();
+        context.monoInstallers.Add(tutorialInstaller);
         var cameraInstaller = root.AddComponent<CameraInstaller>();
         cameraInstaller.cameraController = holder.AddComponent<MewbrewCameraController>();
         cameraInstaller.cameraController.cafeCamera = camera;

@@ -34,6 +34,11 @@ public sealed class AutoplayDriver
     public const int BoardShotAfterMoves = 3;
     public const double BoardShotSettleSeconds = 2;
     public const int SolverMovesTried = 2000;
+
+    /// <summary>How long the first move waits for a level's tutorial to show, and how long a shown step settles before its shot.</summary>
+    public const double TutorialWaitSeconds = 4;
+    public const double TutorialSettleSeconds = 1;
+    public const string TutorialShotName = "tutorial.png";
     public const string PrintPrefix = "autoplay: ";
     public const string PassedLine = "passed";
     public const double CameraSettleSeconds = 2;
@@ -82,6 +87,11 @@ public sealed class AutoplayDriver
     private double _winTappedAt = -1;
     private bool _boardShot;
     private double _boardShotAt = -1;
+
+    // The level's tutorial: when its first step showed, and whether it was shot.
+    private double _tutorialShownAt = -1;
+    private double _boardSeenAt = -1;
+    private bool _tutorialShot;
     private bool _tallyShot;
     private int _framesSinceDone;
     private double _cameraStepAt;
@@ -758,7 +768,41 @@ public sealed class AutoplayDriver
             }
         }
 
-        var move = NextMove(gameplay, game);
+        // A tutorial step lets one move through: the follower makes it, and keeps the solver's line only while it agrees.
+        _boardSeenAt = _boardSeenAt < 0 ? _world.Now : _boardSeenAt;
+        var stepMove = _world.TutorialStepMove;
+        if (stepMove is null && !_tutorialShot && _movesMade == 0 && _turnEndsAtTap < 0 && _world.PlayerLevel == 1 && _world.Now - _boardSeenAt < TutorialWaitSeconds)
+        {
+            return;
+        }
+
+        if (stepMove is { } allowed)
+        {
+            if (!_tutorialShot)
+            {
+                if (!_world.IsTutorialStepShown)
+                {
+                    return;
+                }
+
+                _tutorialShownAt = _tutorialShownAt < 0 ? _world.Now : _tutorialShownAt;
+                if (_world.Now - _tutorialShownAt < TutorialSettleSeconds)
+                {
+                    return;
+                }
+
+                _world.Screenshot(Shot(TutorialShotName));
+                _tutorialShot = true;
+                _world.Print(PrintPrefix + "tutorial step shown: " + allowed);
+            }
+
+            if (!_line.TryPeek(out var planned) || planned != allowed)
+            {
+                _line.Clear();
+            }
+        }
+
+        var move = stepMove ?? NextMove(gameplay, game);
         var point = move is { IsDraw: true } ? _world.DeckPoint : move is { } take ? _world.BoardCardPoint(take.CardID) : null;
         if (point is not { } target)
         {

@@ -30,6 +30,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.CutsceneActions => new CutsceneActionsRoute(world, directory),
         AutoplayRoutes.Language => new LanguageRoute(world, directory),
         AutoplayRoutes.Fund => new FundRoute(world, directory),
+        AutoplayRoutes.Tutorial => new TutorialRoute(world, directory),
         _ => null,
     };
 

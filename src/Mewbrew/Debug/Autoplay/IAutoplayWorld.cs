@@ -33,6 +33,12 @@ public interface IAutoplayWorld
     /// <summary>The message of a boot error screen on show (the splash's, the data folder's, a main-menu boot notice); none otherwise.</summary>
     string? BootError { get; }
 
+    /// <summary>The move the level's current tutorial step lets through (its allowed card, or a draw); none when no step filters moves.</summary>
+    Mewbrew.Solitaire.SolverMove? TutorialStepMove => null;
+
+    /// <summary>Whether the tutorial overlay shows a step now (its canvas is on and its pieces have shown).</summary>
+    bool IsTutorialStepShown => false;
+
     /// <summary>Whether the café's cast is still on its way into the hub; the play-through's hub screenshot waits for it.</summary>
     bool IsCafeCastPending => false;
 

@@ -64,6 +64,10 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         return camera is null ? new Vector2(center.X, center.Y) : Flat(camera.WorldToScreenPoint(center));
     }
 
+    public SolverMove? TutorialStepMove => Gameplay is null ? null : TutorialAutoplay.StepMove(Resolve<SolitaireTutorialSystem>());
+
+    public bool IsTutorialStepShown => EngineObject.FindObjectsOfType<UITutorialBase>().Any(TutorialAutoplay.IsStepShown);
+
     public Vector2? BoardCardPoint(int instanceId) =>
         Resolve<CardViewBookkeepingData>()?.BoardCards.TryGetValue(instanceId, out var card) == true ? ThroughGameplayCamera(card.Transform.Position) : null;
 

@@ -10,7 +10,9 @@ public class TutorialSequenceData : DataAsset
 
     public bool IsEmptyTutorial;
 
-    /// <summary>The steps; read through the tutorial subsystem's kind registry, so empty until it fills one.</summary>
+    /// <summary>The steps in order; read through <see cref="TutorialStepKinds"/>.</summary>
     [JsonIgnore]
     public List<BaseTutorialData> tutorialDataList = new();
+
+    public string GetID() => string.IsNullOrEmpty(ID) ? Name : ID;
 }

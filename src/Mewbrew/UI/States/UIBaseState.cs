@@ -220,6 +220,9 @@ public class UIBaseState : State, IBackButtonListener
 
     protected virtual Task OnPlayerAction(PlayerAction playerAction, object? payload) => Task.CompletedTask;
 
+    /// <summary>A player action a running tutorial lets through to this state while it holds the state's own handling back.</summary>
+    public Task HandleTutorialPlayerAction(PlayerAction playerAction, object? payload) => OnPlayerAction(playerAction, payload);
+
     public virtual bool OnBackButton()
     {
         GoToPreviousState();

@@ -2,8 +2,12 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A tutorial banter dialogue row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A tutorial banter line: its text id and the portrait beside it.</summary>
 public sealed class TutorialBanterDialogueDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID;
+    public string? LocalizationID;
+    public string? PortraitID;
+
+    public string? GetID() => ID;
 }

@@ -2,8 +2,12 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A tutorial dialogue audio row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>The voice clip of a tutorial banter line, preloaded when the line's tutorial is about to show.</summary>
 public sealed class TutorialDialogueAudioDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? ID;
+    public string? DialogueID;
+    public string? AudioID;
+
+    public string? GetID() => ID;
 }

@@ -6,11 +6,40 @@ namespace Mewbrew.Database;
 public sealed class TutorialDatabaseAccess : IInitializable
 {
     private TutorialSQLDatabase? _tutorialSQLDatabase;
+    private TutorialDatabaseFacade? _tutorialDatabaseFacade;
+    private TutorialAddressableDatabase? _addressables;
 
     public Task Initialize()
     {
         _tutorialSQLDatabase = DIResolver.GetObject<TutorialSQLDatabase>();
         return Task.CompletedTask;
+    }
+
+    /// <summary>The solitaire tutorial's step sequence by its asset ID; none when it is not in the catalogue.</summary>
+    public async Task<TutorialSequenceData?> GetSolitaireTutorialSequenceDataAsync(string id)
+    {
+        // Looked up on first use: a bed with only the requirement tables binds no facade.
+        _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>(true);
+        if (_tutorialDatabaseFacade is { } facade)
+        {
+            return await facade.GetSolitaireTutorialSequenceDataAsync(id);
+        }
+
+        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>(true);
+        return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetSolitaireTutorialSequenceDataAsync(id);
+    }
+
+    public async Task<TutorialUISequenceData?> GetTutorialSequenceDataAsync(string id)
+    {
+        // Looked up on first use: a bed with only the requirement tables binds no facade.
+        _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>(true);
+        if (_tutorialDatabaseFacade is { } facade)
+        {
+            return await facade.GetTutorialSequenceDataAsync(id);
+        }
+
+        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>(true);
+        return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetTutorialSequenceDataAsync(id);
     }
 
     public List<TutorialSolitaireRequirementData> GetSolitaireTutorialRequirements() =>

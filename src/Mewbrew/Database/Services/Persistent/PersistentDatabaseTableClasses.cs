@@ -31,6 +31,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<AnimationPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<AudioPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<InventoryPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<TutorialPersistentDatabase>(),
     ];
 
     public static IReadOnlyList<PersistentDatabaseFacade> Facades { get; } =
@@ -55,6 +56,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<BanterDatabaseFacade>(),
         PersistentDatabaseFacade.Of<CharacterDatabaseFacade>(),
         PersistentDatabaseFacade.Of<AnimationDatabaseFacade>(),
+        PersistentDatabaseFacade.Of<TutorialDatabaseFacade>(),
     ];
 
     /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations.</summary>

@@ -51,6 +51,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         var context = root.AddComponent<SceneContext>();
         var gameInstaller = root.AddComponent<SolitaireGameInstaller>();
         gameInstaller.solitaireLosePityRateDataMapper = Resources.Load<SolitaireLosePityRateDataMapper>(nameof(SolitaireLosePityRateDataMapper));
+        gameInstaller.solitaireTutorialAlternateClearDataSource = Resources.Load<SolitaireTutorialAlternateClearDataSource>(nameof(SolitaireTutorialAlternateClearDataSource));
         context.monoInstallers.Add(gameInstaller);
         SolitaireViewBuilder.Build(context, camera);
         context.monoInstallers.Add(root.AddComponent<WinStreakSolitaireSceneInstaller>());
@@ -66,6 +67,10 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());
         context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
         SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
+        var tutorialInstaller = root.AddComponent<UITutorialInstaller>();
+        tutorialInstaller.tutorialUI = UITutorialTemplates.Build();
+        tutorialInstaller.targetLocator = new SolitaireTutorialTargetLocator();
+        context.monoInstallers.Add(tutorialInstaller);
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();
         controller.sceneContext = context;

@@ -1,6 +1,9 @@
+using Engine.Core;
+
 namespace Mewbrew;
 
-/// <summary>The authored alternate-clear tutorials. None are authored yet.</summary>
-public sealed class SolitaireTutorialAlternateClearDataSource
+/// <summary>The authored alternate-clear entries of the play scene.</summary>
+public sealed class SolitaireTutorialAlternateClearDataSource : DataAsset
 {
+    public List<SolitaireTutorialAlternateClearData> datas = new();
 }

@@ -1,6 +1,95 @@
+using Mewbrew.Database;
+using Mewbrew.Solitaire;
+using Velmora;
+using Velmora.PlayerData;
+
 namespace Mewbrew;
 
-/// <summary>The alternate-clear tutorial of the play scene. With no tutorial authored it has nothing to do.</summary>
-public sealed class SolitaireTutorialAlternateClearSystem
+/// <summary>
+/// Counts the player's moves against the alternate-clear sequences of the tutorials not yet cleared, and marks a tutorial
+/// cleared when its whole sequence is made unaided. It listens before the player-action system, so a move a tutorial
+/// later drops has still been counted.
+/// </summary>
+public sealed class SolitaireTutorialAlternateClearSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
+    public const int PlayerActionPriority = 0;
+
+    public readonly List<SolitaireTutorialAlternateClearInGameData> alternateClearableTutorialsProgress = new();
+    private IDisposable? _subscription;
+    private PlayerDataTransactionManager? _transactions;
+    private PlayerDataGetter? _getter;
+    private PlayerDataMutator? _mutator;
+    private TutorialSolitaireRequirementSQLiteCipherConnector? _connector;
+    private BookKeepingTutorialData _tutorial = new();
+    private SolitaireTutorialAlternateClearDataSource _source = new();
+
+    public Task Initialize()
+    {
+        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>(true);
+        _mutator = DIResolver.GetObject<PlayerDataMutator>(true);
+        _connector = DIResolver.GetObject<TutorialSolitaireRequirementSQLiteCipherConnector>(true);
+        DIResolver.GetObject<BookKeepingSolitaireData>(true);
+        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>(true) ?? _tutorial;
+        _source = DIResolver.GetObject<SolitaireTutorialAlternateClearDataSource>(true) ?? _source;
+        return Task.CompletedTask;
+    }
+
+    public Task Activate()
+    {
+        var rows = Rows();
+        var uncleared = rows.Where(row => !IsCleared(row.PlayerTutorialID)).Select(row => row.AddressableAssetID).ToHashSet(StringComparer.Ordinal);
+        alternateClearableTutorialsProgress.Clear();
+        foreach (var data in _source.datas)
+        {
+            if (uncleared.Contains(data.tutorialID) && (_transactions?.IsEnough(data.additionalRequirements) ?? data.additionalRequirements.Count == 0))
+            {
+                alternateClearableTutorialsProgress.Add(new SolitaireTutorialAlternateClearInGameData(data.tutorialID, data.requiredPlayerActionSequence));
+            }
+        }
+
+        _subscription?.Dispose();
+        _subscription = SolitaireSceneSignals.OnPlayerAction.Listen(OnSolitairePlayerAction, PlayerActionPriority);
+        return Task.CompletedTask;
+    }
+
+    public bool OnSolitairePlayerAction(SolitairePlayerAction move, object? payload)
+    {
+        var rows = Rows();
+        foreach (var tracker in alternateClearableTutorialsProgress)
+        {
+            var row = rows.FirstOrDefault(row => string.Equals(row.AddressableAssetID, tracker.tutorialID, StringComparison.Ordinal));
+            if (row is null || IsCleared(row.PlayerTutorialID)
+                || _tutorial.ongoingSolitaireTutorials.Any(ongoing => string.Equals(ongoing.TutorialSequence?.ID, tracker.tutorialID, StringComparison.Ordinal)))
+            {
+                continue;
+            }
+
+            tracker.progress = tracker.IsRequiredPlayerAction(move) ? tracker.progress + 1 : 0;
+            if (tracker.IsComplete() && _mutator is { } mutator)
+            {
+                // An empty player ID saves nothing (the utility ignores it).
+                TutorialUtility.SaveClearedTutorial(mutator, row.PlayerTutorialID, row.TutorialType);
+            }
+        }
+
+        return true;
+    }
+
+    public Task Deactivate()
+    {
+        _subscription?.Dispose();
+        _subscription = null;
+        return Task.CompletedTask;
+    }
+
+    public void Dispose()
+    {
+        _subscription?.Dispose();
+        _subscription = null;
+    }
+
+    private List<TutorialSolitaireRequirementData> Rows() => _connector?.GetAllData()?.ToList() ?? new List<TutorialSolitaireRequirementData>();
+
+    private bool IsCleared(string? id) => _getter is { } getter && TutorialUtility.IsContainsClearedTutorial(getter, id);
 }

@@ -1,22 +1,776 @@
+using System.Globalization;
+using Engine.Logging;
+using Engine.Tasks;
 using Mewbrew.Booster;
+using Mewbrew.Database;
+using Mewbrew.Solitaire;
+using Solitaire;
 using Velmora;
+using Velmora.FSM;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
-/// <summary>The in-level tutorials. No tutorial runs yet: nothing is free, and the free-use counts only rise and fall
-/// with the uses the in-game state and undo report.</summary>
-public class SolitaireTutorialSystem : IInitializable
+/// <summary>
+/// Shows scripted tutorials inside a core level: static ones when the in-level state is entered, dynamic ones at turn
+/// ends by their start condition. While a solitaire step is current the player's moves and in-level buttons are
+/// filtered; only the expected moves go through. It also keeps the in-level boosters a tutorial makes free.
+/// </summary>
+public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable, IPlayerActionEvaluator
 {
-    private readonly Dictionary<IngameBoosterType, int> _freeUseCounts = new();
+    public const int SignalPriority = 99;
+    public const int PlayerActionPriority = 2;
+    public const int FreeBoosterPriority = 1;
+    public const string StepNotFoundFormat = "Tutorial Step Not Found in Tutorial Sequence : {0} [{1}]";
+    public const string InGameStateName = nameof(SolitaireInGameState);
 
-    public Task Initialize() => Task.CompletedTask;
+    public readonly List<TutorialRuntimeData> OngoingTutorials = new();
+    private TutorialRuntimeData? _currentActiveBaseTutorial;
+    private readonly List<TutorialSolitaireRequirementData> availableDynamicTutorials = new();
+    private List<int> _newlyFaceUpCardIDs = new();
+    private bool hasMissedCard;
+    private bool isAwaitGameStartSequenceFinish;
+    private CancellationTokenSource tutorialStartDelayTokenSource = new();
+    private TaskCompletionSource<int>? _takeCardTaskCompleted;
+    private SolitaireGameData? _solitaireGameData;
+    private readonly DisposableCollection disposables = new();
 
-    public virtual bool IsTutorialFreeIngameBooster(IngameBoosterType type) => false;
+    // One set per step, replaced whenever a step is triggered, so each move is handled once per step.
+    private DisposableCollection playerActionDisposables = new();
 
-    public int GetFreeIngameBoosterUseCount(IngameBoosterType type) => _freeUseCounts.GetValueOrDefault(type);
+    private UIManager? _uiManager;
+    private BookKeepingSolitaireData _bookKeepingSolitaire = new();
+    private BookKeepingTutorialData? _bookKeepingTutorial;
+    private PlayerDataGetter? _getter;
+    private PlayerDataMutator? _mutator;
+    private PlayerDataTransactionManager? _transactions;
+    private TutorialDatabaseAccess? _database;
+    private SolitairePlayerActionSystem? _playerActionSystem;
+    private SolitaireGameplay? _gameplay;
+    private SolitaireTutorialValidator? _validator;
+    private SolitaireCardSuggestionSystem? _suggestion;
 
-    public void IncreaseFreeIngameBoosterUseCount(IngameBoosterType type) => _freeUseCounts[type] = GetFreeIngameBoosterUseCount(type) + 1;
+    public TutorialRuntimeData? CurrentActiveTutorial => _currentActiveBaseTutorial;
 
-    public void DecreaseFreeIngameBoosterUseCount(IngameBoosterType type) =>
-        _freeUseCounts[type] = Math.Max(0, GetFreeIngameBoosterUseCount(type) - 1);
+    /// <summary>The step now running, resolved; none without an active tutorial.</summary>
+    public BaseTutorialData? CurrentStep => _currentActiveBaseTutorial?.CurrentTutorialStep;
+
+    private BookKeepingTutorialData Tutorial => _bookKeepingTutorial ??= DIResolver.GetObject<BookKeepingTutorialData>(true) ?? new BookKeepingTutorialData();
+
+    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>(true);
+
+    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(true);
+
+    private PlayerDataTransactionManager? Transactions => _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(true);
+
+    private TutorialDatabaseAccess? Database => _database ??= DIResolver.GetObject<TutorialDatabaseAccess>(true);
+
+    private SolitairePlayerActionSystem? PlayerActionSystem => _playerActionSystem ??= DIResolver.GetObject<SolitairePlayerActionSystem>(true);
+
+    private SolitaireGameplay? Gameplay => _gameplay ??= DIResolver.GetObject<SolitaireGameplay>(true);
+
+    private SolitaireTutorialValidator? Validator => _validator ??= DIResolver.GetObject<SolitaireTutorialValidator>(true);
+
+    private SolitaireCardSuggestionSystem? Suggestion => _suggestion ??= DIResolver.GetObject<SolitaireCardSuggestionSystem>(true);
+
+    public Task Initialize()
+    {
+        _uiManager = DIResolver.GetObject<UIManager>(true);
+        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(true) ?? _bookKeepingSolitaire;
+        return Task.CompletedTask;
+    }
+
+    public Task Activate()
+    {
+        isAwaitGameStartSequenceFinish = true;
+        hasMissedCard = false;
+        _newlyFaceUpCardIDs = new List<int>();
+        RefreshAvailableDynamicTutorials();
+        if (Gameplay is { } gameplay)
+        {
+            var signals = gameplay.Signals;
+            signals.OnGameStart.Listen(OnGameStart, SignalPriority).AddToDisposables(disposables);
+            signals.OnWin.Listen(OnWin, SignalPriority).AddToDisposables(disposables);
+            signals.OnLose.Listen(OnLose, SignalPriority).AddToDisposables(disposables);
+            signals.OnBoardCardsOpened.Listen(HandleOnBoardCardsOpen, SignalPriority).AddToDisposables(disposables);
+            signals.OnTakeCardFromBoardSuccess.Listen(HandleOnTakeBoardCardSuccess, SignalPriority).AddToDisposables(disposables);
+            signals.OnTakeCardFromBoardNotMatch.Listen(HandleOnTakeBoardCardNotMatch, SignalPriority).AddToDisposables(disposables);
+        }
+
+        SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(OnGameStartSequenceFinished).AddToDisposables(disposables);
+        SolitaireSceneSignals.OnMissedCard.Listen(OnMissedCard).AddToDisposables(disposables);
+        SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(OnTurnEndAnimationFinished).AddToDisposables(disposables);
+        AppEventsManager.Evt_OnStatePostEnter?.Listen(HandleOnStatePostEnter).AddToDisposables(disposables);
+        AppEventsManager.Evt_OnStateEnter?.Listen(HandleOnStateEnter).AddToDisposables(disposables);
+        TutorialSignal.tutorialFreeIngameBoosterSignal.Listen(OnTutorialFreeIngameBooster, FreeBoosterPriority).AddToDisposables(disposables);
+        Tutorial.ongoingSolitaireTutorials = OngoingTutorials;
+        return Task.CompletedTask;
+    }
+
+    public Task Deactivate()
+    {
+        // Leaving the level mid-tutorial (a retry, a quit) ends tutorial mode unsaved: otherwise the next level would
+        // start with the UI's player actions held back and no tutorial to release them.
+        AbortAllTutorials();
+        disposables.Clear();
+        playerActionDisposables.Clear();
+        OngoingTutorials.Clear();
+        _currentActiveBaseTutorial = null;
+        tutorialStartDelayTokenSource.Cancel();
+        availableDynamicTutorials.Clear();
+        Tutorial.currentFreeIngameBoosters.Clear();
+        Tutorial.currentFreeIngameBoostersUsage.Clear();
+        Tutorial.TutorialControlledDisabledIngameBooster.Clear();
+        Tutorial.IsSolitaireTutorialForceMoveControlled = false;
+        return Task.CompletedTask;
+    }
+
+    public void Dispose()
+    {
+        disposables.Dispose();
+        playerActionDisposables.Dispose();
+        OngoingTutorials.Clear();
+        _currentActiveBaseTutorial = null;
+    }
+
+    /// <summary>While this system is registered the UI states stop handling player actions by themselves; it forwards what it lets through.</summary>
+    public bool EvaluatePlayerAction(PlayerAction playerAction, object? payload) => false;
+
+    // ----- static tutorials -----
+    private void HandleOnStatePostEnter(UIBaseState state)
+    {
+        if (state is not SolitaireInGameState)
+        {
+            return;
+        }
+
+        if (Tutorial.IsOnTutorial)
+        {
+            TutorialSignal.showActiveTutorialSignal.Fire();
+        }
+        else
+        {
+            TryToBeginTutorial(state).Forget();
+        }
+
+        TryToRestartPendingDynamicTutorial().Forget();
+    }
+
+    private void HandleOnStateEnter(UIBaseState state)
+    {
+        if (Tutorial.IsOnTutorial && state is not SolitaireInGameState)
+        {
+            tutorialStartDelayTokenSource.Cancel();
+            TutorialSignal.hideActiveTutorialSignal.Fire();
+        }
+    }
+
+    public async Task<bool> TryToBeginTutorial(UIBaseState? uiState)
+    {
+        if (Tutorial.IsOnTutorial)
+        {
+            return false;
+        }
+
+        if (isAwaitGameStartSequenceFinish)
+        {
+            await FrameTask.WaitUntil(() => !isAwaitGameStartSequenceFinish);
+        }
+
+        // A level already won while the sequence loaded has nothing left to teach; beginning would hold its end screens back.
+        if (await EvaluateTutorial(uiState) is { } runtime && !_bookKeepingSolitaire.isSolitaireWin)
+        {
+            BeginTutorial(runtime);
+            TriggerTutorialStep().Forget();
+            return true;
+        }
+
+        AppEventsManager.CanPublishAppAction = true;
+        (uiState as ITutorialEvaluator)?.OnUnavailableTutorialCallback();
+        return false;
+    }
+
+    public Task<TutorialRuntimeData?> EvaluateTutorial(UIBaseState? uiState) => EvaluateTutorial(uiState?.GetType().Name ?? string.Empty);
+
+    public async Task<TutorialRuntimeData?> EvaluateTutorial(string stateName)
+    {
+        if (!string.Equals(stateName, InGameStateName, StringComparison.Ordinal) || _bookKeepingSolitaire.CurrentSolitaireGameplayType != SolitaireGameplayType.CORE)
+        {
+            return null;
+        }
+
+        foreach (var row in Rows().Where(row => row.StartCondition == (int)SolitaireTutorialStartCondition.NO_CONDITION && !IsCleared(row.PlayerTutorialID)).ToList())
+        {
+            if (!Matches(row) || string.IsNullOrEmpty(row.AddressableAssetID))
+            {
+                continue;
+            }
+
+            var runtime = new TutorialRuntimeData { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID, TutorialType = row.TutorialType ?? string.Empty };
+            if (await LoadSequence(row.AddressableAssetID) is { } sequence)
+            {
+                runtime.TutorialSequence = sequence;
+                return runtime;
+            }
+        }
+
+        return null;
+    }
+
+    // ----- running -----
+    public void BeginTutorial(TutorialRuntimeData? runtime)
+    {
+        if (runtime is null || OngoingTutorials.Any(ongoing => string.Equals(ongoing.PlayerTutorialID, runtime.PlayerTutorialID, StringComparison.Ordinal)))
+        {
+            return;
+        }
+
+        if (!Tutorial.IsOnTutorial)
+        {
+            _uiManager?.RegisterPlayerActionEvaluator(this);
+            _uiManager?.SetShouldListenPlayerAction(false);
+            Tutorial.IsOnTutorial = true;
+            AppEventsManager.CanPublishAppAction = false;
+        }
+
+        OngoingTutorials.Add(runtime);
+        _currentActiveBaseTutorial = runtime;
+        TutorialSignal.tutorialSequenceBeginSignal.Fire(runtime);
+    }
+
+    public async Task TriggerTutorialStep()
+    {
+        if (!Tutorial.IsOnTutorial || _currentActiveBaseTutorial is not { } active)
+        {
+            return;
+        }
+
+        if (active.IsTutorialComplete)
+        {
+            CompleteTutorial(active);
+            return;
+        }
+
+        var executed = active.IsCurrentStepExecuted;
+        if (active.CurrentTutorialStep is not { } step)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, StepNotFoundFormat, active.TutorialSequence?.GetID(), active.CurrentTutorialStepCount));
+
+            // Stopping here would leave tutorial mode on with nothing to end it; finishing unsaved gives the level back.
+            FinishTutorial(active);
+            return;
+        }
+
+        if (!(Validator?.IsSolitaireTutorialStepValid(step) ?? true))
+        {
+            FinishTutorial(active);
+            return;
+        }
+
+        active.ExecutedTutorialStepIndex = active.CurrentTutorialStepCount;
+        Tutorial.currentTutorialStep = step;
+        if (!executed)
+        {
+            await RunActions(step.tutorialPreActions);
+        }
+
+        playerActionDisposables.Dispose();
+        playerActionDisposables = new DisposableCollection();
+        switch (step)
+        {
+            case TutorialUIData ui:
+                AppEventsManager.CanPublishAppAction = !ui.disableAppAction;
+                _uiManager?.GoToState(ui.targetState);
+                if (ui.shouldListenPlayerAction)
+                {
+                    AppEventsManager.Evt_OnPlayerActionPublished?.Listen(HandlePlayerActionOnTutorial).AddToDisposables(playerActionDisposables);
+                }
+
+                break;
+            case TutorialSolitaireData solitaire:
+                AppEventsManager.CanPublishAppAction = solitaire.expectWinGame || solitaire.acceptAnyAction;
+                PlayerActionSystem?.SetShouldListenToSolitairePlayerAction(false);
+                StartListenToPlayerActions(solitaire, playerActionDisposables).Forget();
+                break;
+        }
+
+        if (!executed)
+        {
+            await RunActions(step.tutorialActions);
+        }
+
+        TutorialSignal.tutorialStepTriggeredSignal.Fire(step);
+        if (!executed)
+        {
+            await RunActions(step.tutorialPostActions);
+        }
+
+        if (step.autoComplete)
+        {
+            await OnTutorialStepCompleted(null);
+        }
+    }
+
+    private async Task StartListenToPlayerActions(TutorialSolitaireData step, DisposableCollection stepSubscriptions)
+    {
+        if (step.DelayAcceptSolitaireAction)
+        {
+            await FrameTask.Delay((int)(step.DelayAcceptSolitaireActionInSeconds * 1000));
+        }
+
+        if (!ReferenceEquals(stepSubscriptions, playerActionDisposables))
+        {
+            return;
+        }
+
+        AppEventsManager.Evt_OnPlayerActionPublished?.Listen(HandleSolitaireUIPlayerActionOnTutorial).AddToDisposables(stepSubscriptions);
+        SolitaireSceneSignals.OnPlayerAction.Listen(HandleSolitairePlayerActionOnTutorial, PlayerActionPriority).AddToDisposables(stepSubscriptions);
+    }
+
+    public async Task OnTutorialStepCompleted(List<GeneralAction?>? actions)
+    {
+        if (_currentActiveBaseTutorial is not { } active)
+        {
+            return;
+        }
+
+        var step = active.CurrentTutorialStep;
+        playerActionDisposables.Clear();
+        await RunActions(actions);
+        if (step?.shouldClearTutorial ?? false)
+        {
+            CompleteTutorialPersistence(active);
+        }
+
+        active.CurrentTutorialStepCount++;
+        if (step is not null)
+        {
+            TutorialSignal.tutorialStepCompletedSignal.Fire(step);
+        }
+
+        await TriggerTutorialStep();
+    }
+
+    public void CompleteTutorialPersistence(TutorialRuntimeData runtime)
+    {
+        if (Getter is { } getter && Mutator is { } mutator && !TutorialUtility.IsContainsClearedTutorial(getter, runtime.PlayerTutorialID))
+        {
+            TutorialUtility.SaveClearedTutorial(mutator, runtime.PlayerTutorialID, runtime.TutorialType);
+        }
+    }
+
+    public void CompleteTutorial(TutorialRuntimeData runtime)
+    {
+        CompleteTutorialPersistence(runtime);
+        FinishTutorial(runtime);
+    }
+
+    public void AbortTutorial(TutorialRuntimeData runtime) => FinishTutorial(runtime);
+
+    public void AbortAllTutorials()
+    {
+        for (var i = OngoingTutorials.Count - 1; i >= 0; i--)
+        {
+            if (i < OngoingTutorials.Count)
+            {
+                FinishTutorial(OngoingTutorials[i]);
+            }
+        }
+    }
+
+    public void FinishTutorial(TutorialRuntimeData runtime)
+    {
+        TutorialSignal.tutorialSequenceEndSignal.Fire(runtime);
+        OngoingTutorials.Remove(runtime);
+        RefreshAvailableDynamicTutorials();
+        if (OngoingTutorials.Count > 0)
+        {
+            _currentActiveBaseTutorial = OngoingTutorials[^1];
+            TriggerTutorialStep().Forget();
+            return;
+        }
+
+        _currentActiveBaseTutorial = null;
+        Tutorial.IsOnTutorial = false;
+        Tutorial.currentTutorialStep = null;
+        TutorialSignal.hideTutorialSignal.Fire();
+        _uiManager?.RemovePlayerActionEvaluator(this);
+        _uiManager?.SetShouldListenPlayerAction(true);
+        PlayerActionSystem?.SetShouldListenToSolitairePlayerAction(true);
+        AppEventsManager.CanPublishAppAction = true;
+    }
+
+    // ----- moves and buttons during a step -----
+    private bool HandleSolitairePlayerActionOnTutorial(SolitairePlayerAction action, object? payload)
+    {
+        HandleSolitaireMove(action, payload).Forget();
+        return true;
+    }
+
+    private async Task HandleSolitaireMove(SolitairePlayerAction action, object? payload)
+    {
+        if (CurrentStep is not TutorialSolitaireData step)
+        {
+            return;
+        }
+
+        if (step.expectWinGame)
+        {
+            PlayerActionSystem?.OnSolitairePlayerAction(action, payload);
+            return;
+        }
+
+        if (step.acceptAnyAction)
+        {
+            await OnTutorialStepCompleted(null);
+            return;
+        }
+
+        var result = step.expectedActionResults.FirstOrDefault(expected => expected.playerAction == action);
+        if (result is null)
+        {
+            return;
+        }
+
+        var card = payload is int id ? id : 0;
+        if (result.IsTakeCardFromBoard)
+        {
+            if (!result.allowedBoardCards.Contains(card))
+            {
+                return;
+            }
+
+            if (result.IsMultipleTakeCardAction)
+            {
+                _takeCardTaskCompleted = new TaskCompletionSource<int>();
+            }
+        }
+
+        var outcome = _takeCardTaskCompleted;
+        PlayerActionSystem?.OnSolitairePlayerAction(action, payload);
+        if (!(result.IsTakeCardFromBoard && result.IsMultipleTakeCardAction))
+        {
+            await OnTutorialStepCompleted(result.actionResults);
+            return;
+        }
+
+        if (card != result.finalBoardCardToTake || outcome is null)
+        {
+            return;
+        }
+
+        if (await outcome.Task == result.finalBoardCardToTake)
+        {
+            await OnTutorialStepCompleted(result.actionResults);
+        }
+    }
+
+    private void HandleSolitaireUIPlayerActionOnTutorial(PlayerAction action, object? payload) => HandleSolitaireButton(action, payload).Forget();
+
+    private async Task HandleSolitaireButton(PlayerAction action, object? payload)
+    {
+        if (CurrentStep is not TutorialSolitaireData step)
+        {
+            return;
+        }
+
+        if (step.expectWinGame)
+        {
+            if (_uiManager?.CurrentState is { IsUIShown: true } shown)
+            {
+                await shown.HandleTutorialPlayerAction(action, payload);
+            }
+
+            return;
+        }
+
+        if (step.acceptAnyAction)
+        {
+            await OnTutorialStepCompleted(null);
+            return;
+        }
+
+        bool Expects(SolitairePlayerAction move) => step.expectedActionResults.Any(result => result.playerAction == move);
+        switch (action)
+        {
+            case PlayerAction.SOLITAIRE_PLAY_ON when Expects(SolitairePlayerAction.PLAY_ON):
+            case PlayerAction.SOLITAIRE_UNDO when Expects(SolitairePlayerAction.UNDO):
+            case PlayerAction.SOLITAIRE_ADD_WILD_CARD when Expects(SolitairePlayerAction.TAKE_WILD_CARD):
+                await PassOn(action, payload);
+                break;
+            case PlayerAction.SOLITAIRE_RETURN_TO_GAME when Tutorial.IsTutorialOnPaused:
+                await PassOn(action, payload);
+                Tutorial.IsTutorialOnPaused = false;
+                AppEventsManager.CanPublishAppAction = Tutorial.CanPublishAppActionBeforeTutorialPaused;
+                break;
+            case PlayerAction.SOLITAIRE_QUIT:
+                if (Tutorial.IsTutorialOnPaused)
+                {
+                    AbortAllTutorials();
+                    playerActionDisposables.Clear();
+                    Tutorial.IsTutorialOnPaused = false;
+                }
+                else
+                {
+                    Tutorial.IsTutorialOnPaused = true;
+                    Tutorial.CanPublishAppActionBeforeTutorialPaused = AppEventsManager.CanPublishAppAction;
+                    AppEventsManager.CanPublishAppAction = true;
+                }
+
+                await PassOn(action, payload);
+                break;
+        }
+    }
+
+    private void HandlePlayerActionOnTutorial(PlayerAction action, object? payload) => HandleUIAction(action, payload).Forget();
+
+    private async Task HandleUIAction(PlayerAction action, object? payload)
+    {
+        if (CurrentStep is not TutorialUIData step)
+        {
+            return;
+        }
+
+        var expected = step.expectedActionResults.FirstOrDefault(result => result.playerAction == action);
+        var accepted = expected is null ? step.acceptedActionResults.FirstOrDefault(result => result.playerAction == action) : null;
+        if (expected is null && accepted is null)
+        {
+            return;
+        }
+
+        await PassOn(action, payload);
+        if (expected is not null)
+        {
+            await OnTutorialStepCompleted(expected.actionResults);
+        }
+        else
+        {
+            await RunActions(accepted!.actionResults);
+        }
+    }
+
+    private Task PassOn(PlayerAction action, object? payload) =>
+        _uiManager?.CurrentState is { } state ? state.HandleTutorialPlayerAction(action, payload) : Task.CompletedTask;
+
+    // ----- engine events -----
+    private bool OnGameStart(SolitaireGameData gameData)
+    {
+        _solitaireGameData = gameData;
+        isAwaitGameStartSequenceFinish = true;
+        return true;
+    }
+
+    private void OnGameStartSequenceFinished() => isAwaitGameStartSequenceFinish = false;
+
+    private bool OnWin()
+    {
+        if (CurrentStep is TutorialSolitaireData { expectWinGame: true } step)
+        {
+            OnTutorialStepCompleted(step.winGameActionResults).Forget();
+        }
+        else if (CurrentStep is not null)
+        {
+            // Won with a lesson step still current: the step can no longer be met, and tutorial mode would hold the
+            // win's app actions back, so the tutorials end unsaved.
+            AbortAllTutorials();
+        }
+
+        return true;
+    }
+
+    private bool OnLose(bool _)
+    {
+        AbortAllTutorials();
+        return true;
+    }
+
+    private bool HandleOnBoardCardsOpen(List<InGameCardData> cards)
+    {
+        _newlyFaceUpCardIDs.Clear();
+        _newlyFaceUpCardIDs.AddRange(cards.Select(card => card.InstanceID));
+        return true;
+    }
+
+    private bool HandleOnTakeBoardCardSuccess(InGameCardData card, InGameActiveCard _)
+    {
+        _takeCardTaskCompleted?.TrySetResult(card.InstanceID);
+        return true;
+    }
+
+    private bool HandleOnTakeBoardCardNotMatch(InGameCardData card, InGameActiveCard _)
+    {
+        _takeCardTaskCompleted?.TrySetResult(0);
+        return true;
+    }
+
+    private void OnMissedCard() => hasMissedCard = true;
+
+    private void OnTurnEndAnimationFinished()
+    {
+        var game = _solitaireGameData;
+        if (game is null || game.cardDataList.Count == 0)
+        {
+            return;
+        }
+
+        tutorialStartDelayTokenSource.Cancel();
+        var matches = Suggestion?.HasMatchingCardToCurrentActiveCard() ?? false;
+        var opened = _newlyFaceUpCardIDs.Count;
+        if (game.deckList.Count == 0)
+        {
+            TryToStartDynamicTutorial(matches ? SolitaireTutorialStartCondition.WAIT_FOR_DECK_EMPTY : SolitaireTutorialStartCondition.WAIT_FOR_NO_MATCHING_CARD_AND_DECK_EMPTY).Forget();
+        }
+
+        if (!matches)
+        {
+            TryToStartDynamicTutorial(SolitaireTutorialStartCondition.WAIT_FOR_NO_MATCHING_CARD).Forget();
+        }
+
+        if (hasMissedCard)
+        {
+            TryToStartDynamicTutorial(SolitaireTutorialStartCondition.WAIT_FOR_MISSED_CARD).Forget();
+            hasMissedCard = false;
+        }
+
+        if (opened > 0)
+        {
+            TryToStartDynamicTutorial(SolitaireTutorialStartCondition.WAIT_FOR_BOARD_CARD_OPEN).Forget();
+        }
+    }
+
+    // ----- dynamic tutorials -----
+    public void RefreshAvailableDynamicTutorials()
+    {
+        availableDynamicTutorials.Clear();
+        if (_bookKeepingSolitaire.CurrentSolitaireGameplayType != SolitaireGameplayType.CORE)
+        {
+            return;
+        }
+
+        availableDynamicTutorials.AddRange(Rows().Where(row => !IsCleared(row.PlayerTutorialID)
+            && row.StartCondition != (int)SolitaireTutorialStartCondition.NO_CONDITION
+            && (Transactions?.IsEnough(row.Requirement) ?? row.Requirement is not { Count: > 0 })));
+    }
+
+    public IReadOnlyList<TutorialSolitaireRequirementData> AvailableDynamicTutorials => availableDynamicTutorials;
+
+    public async Task TryToStartDynamicTutorial(SolitaireTutorialStartCondition condition)
+    {
+        if (availableDynamicTutorials.Count == 0 || (CurrentStep is { } current && current is not TutorialSolitaireData { expectWinGame: true }))
+        {
+            return;
+        }
+
+        var row = availableDynamicTutorials.FirstOrDefault(row => row.StartCondition == (int)condition
+            && !IsCleared(row.PlayerTutorialID)
+            && !OngoingTutorials.Any(ongoing => string.Equals(ongoing.PlayerTutorialID, row.PlayerTutorialID, StringComparison.Ordinal))
+            && (row.Requirement is not { Count: > 0 } || Matches(row))
+            && (condition != SolitaireTutorialStartCondition.WAIT_FOR_BOARD_CARD_OPEN || _newlyFaceUpCardIDs.Contains(row.TriggerFaceUpCardInstanceID)));
+        if (row is null)
+        {
+            return;
+        }
+
+        var runtime = new TutorialRuntimeData { PlayerTutorialID = row.PlayerTutorialID ?? string.Empty, AddressableAssetID = row.AddressableAssetID ?? string.Empty };
+        if (row.StartDelay > 0)
+        {
+            Tutorial.AddPendingDynamicTutorialStartCondition(condition);
+            var source = new CancellationTokenSource();
+            tutorialStartDelayTokenSource = source;
+            try
+            {
+                await FrameTask.Delay((int)(row.StartDelay * 1000), false, source.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
+            Tutorial.RemovePendingDynamicTutorialStartCondition(condition);
+        }
+
+        if (await LoadSequence(runtime.AddressableAssetID) is not { } sequence)
+        {
+            return;
+        }
+
+        runtime.TutorialSequence = sequence;
+        BeginTutorial(runtime);
+        await TriggerTutorialStep();
+    }
+
+    public async Task TryToRestartPendingDynamicTutorial()
+    {
+        var pending = Tutorial.PendingDynamicTutorialStartConditionList;
+        while (pending.Count > 0)
+        {
+            var condition = pending[0];
+            await TryToStartDynamicTutorial(condition);
+            Tutorial.RemovePendingDynamicTutorialStartCondition(condition);
+        }
+
+        Tutorial.ClearPendingDynamicTutorialStartCondition();
+    }
+
+    // ----- free in-level boosters -----
+    public bool OnTutorialFreeIngameBooster(TutorialFreeIngameBooster entry)
+    {
+        Tutorial.currentFreeIngameBoosters.Add(entry);
+        return true;
+    }
+
+    public virtual bool IsTutorialFreeIngameBooster(IngameBoosterType type)
+    {
+        var entries = Tutorial.currentFreeIngameBoosters;
+        var index = entries.FindIndex(entry => entry.boosterType == type);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        var first = entries[index];
+        return first.freeForEntireStage || GetFreeIngameBoosterUseCount(type) < first.freeUseCount;
+    }
+
+    public void AddTutorialFreeIngameBoosterUsageCount(IngameBoosterType type, int increment) =>
+        Tutorial.currentFreeIngameBoostersUsage[type] = GetFreeIngameBoosterUseCount(type) + increment;
+
+    public int GetFreeIngameBoosterUseCount(IngameBoosterType type) => Tutorial.currentFreeIngameBoostersUsage.GetValueOrDefault(type);
+
+    public void IncreaseFreeIngameBoosterUseCount(IngameBoosterType type) => AddTutorialFreeIngameBoosterUsageCount(type, 1);
+
+    public void DecreaseFreeIngameBoosterUseCount(IngameBoosterType type) => AddTutorialFreeIngameBoosterUsageCount(type, -1);
+
+    // ----- helpers -----
+    /// <summary>The requirement rows in table order, read anew each time.</summary>
+    protected virtual List<TutorialSolitaireRequirementData> Rows() => Database?.GetSolitaireTutorialRequirements() ?? new List<TutorialSolitaireRequirementData>();
+
+    private bool IsCleared(string? playerTutorialID) => Getter is { } getter && TutorialUtility.IsContainsClearedTutorial(getter, playerTutorialID);
+
+    /// <summary>The row's level (when it names one) is the level played, and its whole requirement list is met.</summary>
+    private bool Matches(TutorialSolitaireRequirementData row) =>
+        (TutorialUtility.LevelOf(row) is not { } level || level == _bookKeepingSolitaire.OriginLevelNumber)
+        && (Transactions?.IsEnough(row.Requirement) ?? row.Requirement is not { Count: > 0 });
+
+    protected virtual async Task<TutorialSequenceData?> LoadSequence(string id) =>
+        Database is { } database ? await database.GetSolitaireTutorialSequenceDataAsync(id) : null;
+
+    private static async Task RunActions(List<GeneralAction?>? actions)
+    {
+        if (actions is null)
+        {
+            return;
+        }
+
+        foreach (var action in actions.ToList())
+        {
+            if (action is null)
+            {
+                continue;
+            }
+
+            action.Init();
+            await action.DoAction();
+        }
+    }
 }

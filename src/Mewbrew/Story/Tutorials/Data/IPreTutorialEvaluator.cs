@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+public interface IPreTutorialEvaluator
+{
+    void OnPreTutorialStarted();
+}

@@ -1,0 +1,7 @@
+namespace Mewbrew;
+
+/// <summary>A UI state at which tutorials are looked for.</summary>
+public interface ITutorialEvaluator
+{
+    void OnUnavailableTutorialCallback();
+}

@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+public sealed class TutorialActionResult : TutorialActionResultBase
+{
+    public PlayerAction playerAction;
+}

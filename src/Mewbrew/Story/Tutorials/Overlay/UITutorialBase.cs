@@ -1,0 +1,320 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The tutorial overlay of a scene: for the current step it shows the dimming (with a see-through hole over the step's
+/// target), the step's extra masks and graphics, and an input blocker, animating them in and out. It is driven only by
+/// the tutorial signals. Shows and hides never overlap.
+/// </summary>
+public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactivateAble, IDisposable
+{
+    public const string CanvasName = "UI_CANVAS_TUTORIAL";
+
+    public Canvas? _canvas;
+    public SceneObject? tutorialBlockerObject;
+    public Transform? transparentMaskContainer;
+    public Func<Transform, SceneObject>? transparentMaskPrefab;
+    public Transform? additionalGraphicsContainer;
+    public Transform? additionalMaskContainer;
+    public BaseTutorialObject? blackMaskConstant;
+    public BaseTutorialObject? blackMaskScaled;
+    public TutorialHoleMask? holeMask;
+
+    public BaseTutorialData? tutorialData;
+    public BaseTutorialData? previousTutorialData;
+    public readonly List<BaseTutorialObject> tutorialObjects = new();
+    public readonly List<SceneObject> additionalGraphics = new();
+    public readonly List<SceneObject> additionalMasks = new();
+    private bool isAnimating;
+    private bool _hidePreviousBlackMask = true;
+    private DisposableCollection _subscriptions = new();
+    private BookKeepingTutorialData? _bookKeeping;
+    private ITutorialTargetLocator? _locator;
+
+    public bool IsAnimating => isAnimating;
+
+    /// <summary>The hole over the current step's target, or none.</summary>
+    public RectTransform? CurrentHole { get; private set; }
+
+    public Task Initialize()
+    {
+        _canvas ??= GetComponent<Canvas>();
+        _subscriptions = new DisposableCollection();
+        return Task.CompletedTask;
+    }
+
+    public Task Activate()
+    {
+        _subscriptions.Clear();
+        TutorialSignal.tutorialStepTriggeredSignal.Listen(step => SetTutorial(step).Forget()).AddToDisposables(_subscriptions);
+        TutorialSignal.hideTutorialSignal.Listen(() => HideTutorial().Forget()).AddToDisposables(_subscriptions);
+        TutorialSignal.hideTutorialBasedOnTutorialDataSignal.Listen(step => HideTutorialBasedOnTutorialData(step).Forget()).AddToDisposables(_subscriptions);
+        TutorialSignal.showActiveTutorialSignal.Listen(ShowActiveTutorial).AddToDisposables(_subscriptions);
+        TutorialSignal.hideActiveTutorialSignal.Listen(HideActiveTutorial).AddToDisposables(_subscriptions);
+        TutorialSignal.tutorialStepCompletedSignal.Listen(SavePreviousTutorialData).AddToDisposables(_subscriptions);
+        return Task.CompletedTask;
+    }
+
+    public Task Deactivate()
+    {
+        _subscriptions.Clear();
+        return Task.CompletedTask;
+    }
+
+    public void Dispose() => _subscriptions.Dispose();
+
+    public async Task SetTutorial(BaseTutorialData step)
+    {
+        var hideMasks = _hidePreviousBlackMask;
+        tutorialData = step;
+        _hidePreviousBlackMask = !step.DontHideBlackMaskOnDismiss;
+        await HideTutorialAsync(hideMasks);
+        ClearTutorial();
+        SpawnTutorial();
+        await ShowTutorialAsync(hideMasks);
+    }
+
+    public virtual void SpawnTutorial()
+    {
+        if (tutorialData is not { } step)
+        {
+            return;
+        }
+
+        SetCanvas(true);
+        tutorialBlockerObject?.SetActive(step.ShouldShowBlocker);
+        if (TutorialOverlayTemplates.Instantiate(step.additionalGraphicPrefabScaled, additionalGraphicsContainer ?? Transform) is { } graphic)
+        {
+            SetUpGraphic(graphic);
+        }
+
+        foreach (var mask in new[] { blackMaskConstant, blackMaskScaled })
+        {
+            mask?.SceneObject.SetActive(false);
+        }
+
+        if (step.showBlackMask)
+        {
+            Register(blackMaskConstant);
+            Register(blackMaskScaled);
+            _locator ??= DIResolver.GetObject<ITutorialTargetLocator>(true);
+            if (_locator?.Locate(step.overlay.targetObjectId) is { } target)
+            {
+                SpawnTransparentMask(target.Position, target.Size);
+            }
+        }
+
+        if (TutorialOverlayTemplates.Instantiate(step.additionalMaskPrefabScaled, additionalMaskContainer ?? Transform) is { } mask2)
+        {
+            SetUpMask(mask2);
+        }
+    }
+
+    public async Task ShowTutorialAsync(bool isPreviousMaskHidden)
+    {
+        await WaitForAnimation();
+        isAnimating = true;
+        try
+        {
+            await FrameTask.WhenAll(Objects(isPreviousMaskHidden).Select(item => item.Show()).ToList());
+        }
+        finally
+        {
+            isAnimating = false;
+        }
+    }
+
+    public async Task HideTutorialAsync(bool hideBlackMask)
+    {
+        await WaitForAnimation();
+        isAnimating = true;
+        try
+        {
+            await FrameTask.WhenAll(Objects(hideBlackMask).Select(item => item.Hide()).ToList());
+        }
+        finally
+        {
+            isAnimating = false;
+        }
+    }
+
+    public void ClearTutorial()
+    {
+        foreach (var container in new[] { transparentMaskContainer, additionalGraphicsContainer, additionalMaskContainer })
+        {
+            foreach (var child in container?.Children.ToList() ?? [])
+            {
+                Destroy(child.SceneObject);
+            }
+        }
+
+        additionalGraphics.Clear();
+        additionalMasks.Clear();
+        tutorialObjects.Clear();
+        CurrentHole = null;
+        if (holeMask is not null)
+        {
+            holeMask.hole = null;
+        }
+    }
+
+    public virtual async Task HideTutorial()
+    {
+        await HideTutorialAsync(true);
+        ClearTutorial();
+        SetCanvas(false);
+        tutorialBlockerObject?.SetActive(false);
+    }
+
+    public virtual async Task HideTutorialBasedOnTutorialData(BaseTutorialData step)
+    {
+        var hideMasks = _hidePreviousBlackMask;
+        _hidePreviousBlackMask = !step.DontHideBlackMaskOnDismiss;
+        await HideTutorialAsync(hideMasks);
+        ClearTutorial();
+        _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>(true);
+        if (_bookKeeping is not null)
+        {
+            _bookKeeping.IsTutorialUIOnHideSequence = false;
+        }
+    }
+
+    public void HideActiveTutorial() => HideActive().Forget();
+
+    public void ShowActiveTutorial()
+    {
+        SetCanvas(true);
+        if (tutorialData is { } step)
+        {
+            tutorialBlockerObject?.SetActive(step.ShouldShowBlocker);
+        }
+
+        ShowTutorialAsync(true).Forget();
+    }
+
+    public void SavePreviousTutorialData(BaseTutorialData step) => previousTutorialData = step;
+
+    public void SpawnAdditionalGraphics(Func<Transform, SceneObject> template) => SetUpGraphic(template(additionalGraphicsContainer ?? Transform));
+
+    public void SpawnAdditionalMask(Func<Transform, SceneObject> template) => SetUpMask(template(additionalMaskContainer ?? Transform));
+
+    public void ShowTutorialObjects()
+    {
+        foreach (var item in tutorialObjects.ToList())
+        {
+            item.Show().Forget();
+        }
+    }
+
+    /// <summary>A see-through hole over the world position; nothing without a template.</summary>
+    public MaskPositionAdjuster? SpawnTransparentMask(Vector2 worldPos, Vector2? worldSize = null)
+    {
+        if (transparentMaskPrefab is null || transparentMaskContainer is null)
+        {
+            return null;
+        }
+
+        var mask = transparentMaskPrefab(transparentMaskContainer);
+        mask.Transform.SetParent(transparentMaskContainer, false);
+        var adjuster = mask.GetComponent<MaskPositionAdjuster>() ?? mask.AddComponent<MaskPositionAdjuster>();
+        adjuster.canvasScale = _canvas?.ScaleFactor ?? 1f;
+        adjuster.worldPos = worldPos;
+        if (worldSize is { } size)
+        {
+            adjuster.worldScale = size;
+        }
+
+        adjuster.UpdatePosition();
+        adjuster.UpdateScale();
+        CurrentHole = mask.GetComponent<RectTransform>();
+        if (holeMask is not null)
+        {
+            holeMask.hole = CurrentHole;
+            holeMask.Layout();
+        }
+
+        return adjuster;
+    }
+
+    private async Task HideActive()
+    {
+        await HideTutorialAsync(true);
+        SetCanvas(false);
+        tutorialBlockerObject?.SetActive(false);
+    }
+
+    private void SetUpGraphic(SceneObject graphic)
+    {
+        var objects = graphic.GetComponentsInChildren<BaseTutorialObject>(true).ToList();
+        if (objects.Count > 0)
+        {
+            objects.ForEach(Register);
+        }
+        else
+        {
+            additionalGraphics.Add(graphic);
+        }
+
+        foreach (var dialogue in objects.OfType<DialogueTutorialObject>())
+        {
+            dialogue.SetTerm(tutorialData?.overlay.textTerm ?? string.Empty);
+        }
+
+        foreach (var follower in graphic.GetComponentsInChildren<TutorialHoleFollower>(true))
+        {
+            follower.overlay = this;
+            follower.SceneObject.SetActive(follower.SceneObject.ActiveSelf && (tutorialData?.overlay.showHand ?? true));
+        }
+
+        foreach (var hand in graphic.GetComponentsInChildren<TutorialHandAnimation>(true))
+        {
+            hand.oneTap = tutorialData?.overlay.oneTap ?? true;
+        }
+
+        graphic.Transform.SetParent(additionalGraphicsContainer ?? Transform, false);
+    }
+
+    private void SetUpMask(SceneObject mask)
+    {
+        if (mask.GetComponent<BaseTutorialObject>() is { } own)
+        {
+            Register(own);
+        }
+        else
+        {
+            foreach (var item in mask.GetComponentsInChildren<BaseTutorialObject>(true))
+            {
+                Register(item);
+            }
+        }
+
+        additionalMasks.Add(mask);
+        mask.Transform.SetParent(additionalMaskContainer ?? Transform, false);
+    }
+
+    private void Register(BaseTutorialObject? item)
+    {
+        if (item is not null && !tutorialObjects.Contains(item))
+        {
+            tutorialObjects.Add(item);
+        }
+    }
+
+    private IEnumerable<BaseTutorialObject> Objects(bool includeMasks) =>
+        tutorialObjects.Where(item => !item.IsDestroyed && (includeMasks || (!ReferenceEquals(item, blackMaskConstant) && !ReferenceEquals(item, blackMaskScaled)))).ToList();
+
+    private Task WaitForAnimation() => isAnimating ? FrameTask.WaitUntil(() => !isAnimating) : Task.CompletedTask;
+
+    private void SetCanvas(bool enabled)
+    {
+        if (_canvas is not null)
+        {
+            _canvas.Enabled = enabled;
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Story.Tutorials;
+
+/// <summary>The tutorial overlay, headless: dimming across steps, the blocker, graphics without tutorial objects, delays,
+/// hide and show again, the hands, the arrow and the see-through hole's size.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class TutorialOverlayTests : IDisposable
+{
+    private readonly WidgetBed _bed = new();
+    private readonly UITutorialBase _overlay;
+
+    public TutorialOverlayTests()
+    {
+        _bed.Container.Install(new BookKeepingTutorialData());
+        _overlay = UITutorialTemplates.Build();
+        TutorialOverlayTemplates.Register("bare", parent => ScreenComposer.Empty(parent, "Bare Graphic"));
+        TutorialOverlayTemplates.Register("delayed", parent =>
+        {
+            var holder = ScreenComposer.Empty(parent, "Delayed Graphic");
+            var item = holder.AddComponent<BaseTutorialObject>();
+            item.delayToShowObjectInSeconds = 5;
+            item.ForgetShowDelay = true;
+            holder.SetActive(false);
+            return holder;
+        });
+        _bed.Statics.Run(_overlay.Initialize);
+        _bed.Statics.Run(_overlay.Activate);
+    }
+
+    public void Dispose()
+    {
+        _overlay.Dispose();
+        _bed.Dispose();
+    }
+
+    [Fact]
+    public void A_step_that_keeps_its_dimming_leaves_the_masks_up_into_the_next_step()
+    {
+        Show(new BaseTutorialData { DontHideBlackMaskOnDismiss = true, additionalGraphicPrefabScaled = UITutorialTemplates.TextGraphic });
+        var firstBox = _overlay.tutorialObjects.OfType<DialogueTutorialObject>().Single();
+        var hides = 0;
+        var watch = _overlay.blackMaskScaled!;
+        Show(new BaseTutorialData { additionalGraphicPrefabScaled = UITutorialTemplates.TextGraphic }, () => hides += watch.IsShown ? 0 : 1);
+
+        Assert.Equal(0, hides);
+        Assert.True(watch.IsShown);
+        Assert.True(firstBox.IsDestroyed);
+        Assert.True(_overlay.tutorialObjects.OfType<DialogueTutorialObject>().Single().IsShown);
+    }
+
+    [Fact]
+    public void No_dimming_and_no_extra_mask_leaves_the_blocker_off()
+    {
+        Show(new BaseTutorialData { showBlackMask = false, additionalGraphicPrefabScaled = UITutorialTemplates.TextGraphic });
+
+        Assert.False(_overlay.tutorialBlockerObject!.ActiveSelf);
+        Assert.False(_overlay.blackMaskScaled!.IsShown);
+    }
+
+    [Fact]
+    public void A_graphic_without_tutorial_objects_is_kept_apart_and_destroyed_at_clear()
+    {
+        Show(new BaseTutorialData { showBlackMask = false, additionalGraphicPrefabScaled = "bare" });
+        var bare = Assert.Single(_overlay.additionalGraphics);
+        Assert.Empty(_overlay.tutorialObjects);
+
+        _bed.Statics.Run(_overlay.HideTutorial);
+
+        Assert.True(bare.IsDestroyed);
+        Assert.Empty(_overlay.additionalGraphics);
+    }
+
+    [Fact]
+    public void A_forgotten_show_delay_ends_the_show_at_once_and_the_object_appears_later()
+    {
+        Show(new BaseTutorialData { showBlackMask = false, additionalGraphicPrefabScaled = "delayed" });
+        var item = Assert.Single(_overlay.tutorialObjects);
+
+        Assert.False(_overlay.IsAnimating);
+        Assert.False(item.SceneObject.ActiveSelf);
+        _bed.StepSeconds(5.5);
+        Assert.True(item.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hiding_the_active_step_and_showing_it_again_reuses_its_objects()
+    {
+        Show(new BaseTutorialData { additionalGraphicPrefabScaled = UITutorialTemplates.TapHandGraphic });
+        var before = _overlay.tutorialObjects.ToList();
+
+        TutorialSignal.hideActiveTutorialSignal.Fire();
+        _bed.Step(5);
+        Assert.False(_overlay._canvas!.Enabled);
+        Assert.All(before, item => Assert.False(item.IsShown));
+
+        TutorialSignal.showActiveTutorialSignal.Fire();
+        _bed.Step(5);
+        Assert.Equal(before, _overlay.tutorialObjects);
+        Assert.All(before, item => Assert.True(item.IsShown && !item.IsDestroyed));
+    }
+
+    [Theory]
+    [InlineData(3f, 3f, TutorialHandAnimations.SwipeUp)]
+    [InlineData(4f, 3f, TutorialHandAnimations.SwipeRight)]
+    [InlineData(-4f, 3f, TutorialHandAnimations.SwipeLeft)]
+    [InlineData(0f, 0f, TutorialHandAnimations.SwipeDown)]
+    public void A_swipe_hand_chooses_its_animation_from_the_way_it_moves(float x, float y, string expected)
+    {
+        var hand = new SceneObject("Swipe").AddComponent<MovableSwipeHandTutorialObject>();
+        hand.SetObjectDirection(Vector3.Zero, new Vector3(x, y, 0f));
+        Assert.Equal(expected, hand.AnimationName);
+    }
+
+    [Fact]
+    public void An_up_arrow_sits_below_its_target_by_its_height_and_offset()
+    {
+        var arrow = ScreenComposer.Empty(_overlay.Transform, "Arrow");
+        arrow.GetComponent<RectTransform>()!.SizeDelta = new Vector2(100, 40);
+        var component = arrow.AddComponent<TutorialArrow>();
+        (component.arrowDirection, component.offsetDistance) = (TutorialArrow.MoveDirection.Up, 10f);
+
+        component.ReTransform();
+
+        Assert.Equal(new Vector2(0, -50), new Vector2(arrow.Transform.LocalPosition.X, arrow.Transform.LocalPosition.Y));
+        Assert.Equal(90f, arrow.Transform.LocalEulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void The_hole_is_the_world_size_in_screen_pixels_and_the_dimming_frames_it()
+    {
+        var camera = SceneCanvas.MainCamera("Camera", Color.Black);
+        camera.OrthographicSize = 8f;
+        Show(new BaseTutorialData());
+        var adjuster = _overlay.SpawnTransparentMask(Vector2.Zero, new Vector2(2f, 3f))!;
+
+        var size = adjuster.GetComponent<RectTransform>()!.SizeDelta;
+        Assert.Equal(2f * Screen.Height / 16f, size.X, 2);
+        Assert.Equal(3f * Screen.Height / 16f, size.Y, 2);
+
+        _overlay.holeMask!.Layout();
+        Assert.Same(_overlay.CurrentHole, _overlay.holeMask.hole);
+        Assert.True(_overlay.holeMask.top!.SizeDelta.Y > 0 && _overlay.holeMask.bottom!.SizeDelta.Y > 0, _overlay.holeMask.top.SizeDelta + " " + _overlay.holeMask.bottom.SizeDelta + " " + _overlay.holeMask.GetComponent<RectTransform>()!.Rect + " hole " + _overlay.CurrentHole!.AnchoredPosition);
+    }
+
+    private void Show(BaseTutorialData step, Action? eachFrame = null)
+    {
+        TutorialSignal.tutorialStepTriggeredSignal.Fire(step);
+        for (var i = 0; i < 10; i++)
+        {
+            _bed.Step();
+            eachFrame?.Invoke();
+        }
+    }
+}
