@@ -23,6 +23,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public const string CoinTextObjectName = "Coin Text";
     public const string CoinIconObjectName = "Coin Icon";
     public const string WorldMapButtonObjectName = "World Map Button";
+    public const string WorldMapTooltipTextObjectName = "World Map Tooltip Text";
+    public const string WorldMapLockedTooltipTerm = "@ui/WorldMap/tooltip/locked";
     public const string PlayButtonMaxTermID = "@ui/Cafe/play_max";
     public const float CanvasWidth = SceneCanvas.Width;
     public const float CanvasHeight = SceneCanvas.Height;
@@ -239,7 +241,12 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         Place(worldLocked, Vector2.Zero, Vector2.One);
         screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
         var tooltip = Box(screen.MetaWorldMapButton.Transform, "World Map Tooltip", TopBarColor);
-        Place(tooltip, new Vector2(-1.2f, 0f), new Vector2(-0.05f, 1f));
+        Place(tooltip, new Vector2(-2.6f, 0f), new Vector2(-0.05f, 1f));
+        // Without its words the tooltip drew as an empty dark box.
+        ButtonIcons.Icon(tooltip.Transform, "World Map Tooltip Icon", ButtonIcons.WorldMap, new Vector2(0.02f, 0.1f), new Vector2(0.3f, 0.9f));
+        var tooltipText = Text(tooltip.Transform, WorldMapTooltipTextObjectName, string.Empty, 20, Color.FromHex("#F6E7D2"));
+        Place(tooltipText.SceneObject, new Vector2(0.32f, 0f), new Vector2(0.98f, 1f));
+        tooltipText.SceneObject.AddComponent<LocalizedText>().Term = WorldMapLockedTooltipTerm;
         screen.MetaWorldMapTooltipUnlockRequirement = tooltip.AddComponent<UITooltip>();
         tooltip.SetActive(false);
         CafeHomeWidgetsTemplate.Build(screen, view.Transform);

@@ -39,8 +39,14 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_WORLD_MAP, Add(machine, new CafeWorldMapState()));
         OnAppAction(machine, AppAction.GOTO_LOADING_CHANGE_CAFE_STATE, Add(machine, new CafeLoadingChangeCafeState()));
 
-        // The cutscene state starts the pending cutscene; its screen is made by name when first shown.
-        OnAppAction(machine, AppAction.GOTO_CUTSCENE_STATE, Add(machine, new CafeCutsceneState()));
+        // The cutscene state starts the pending cutscene; its screen is made by name when first shown. The location
+        // check before it changes café when the cutscene plays elsewhere, else finishes into it.
+        var cutscene = Add(machine, new CafeCutsceneState());
+        var cutsceneLocation = Add(machine, new CafeCutsceneLocationValidatorState());
+        machine.AddFinishTransition(cutsceneLocation, cutscene);
+        OnAppAction(machine, AppAction.GOTO_CUTSCENE_STATE, cutsceneLocation);
+        OnAppAction(machine, AppAction.GOTO_CUTSCENE_EVALUATOR_STATE, Add(machine, new CafeCutsceneEvaluatorState()));
+        OnAppAction(machine, AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE, Add(machine, new CafeCutsceneSkipConfirmationState()));
         // The home screen's bulb window and the hub's plain message.
         OnAppAction(machine, AppAction.GOTO_BULB_CORE_LOOP_STATE, Add(machine, new BulbCoreLoopState()));
         OnAppAction(machine, AppAction.GOTO_GENERIC_MESSAGE_STATE, Add(machine, new CafeGenericMessageState()));
