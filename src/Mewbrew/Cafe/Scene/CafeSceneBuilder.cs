@@ -234,10 +234,10 @@ public sealed class CafeSceneBuilder : ISceneBuilder
             button.SceneObject.SetActive(false);
         }
 
-        var sagaLocked = Box(screen.sagamapButton!.Transform, "Saga Map Locked", new Color(0, 0, 0, 120));
-        Place(sagaLocked, Vector2.Zero, Vector2.One);
-        screen.sagaMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [sagaLocked] };
-        var worldLocked = Box(screen.MetaWorldMapButton!.Transform, "World Map Locked", new Color(0, 0, 0, 120));
+        // Nothing gates the level map's opening, so a locked look would still open it: the button shows once unlocked.
+        screen.sagaMapUnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [screen.sagamapButton!.SceneObject] };
+        // Colour channels run 0 to 1: a shade of 120 hid the world map's icon under a black box.
+        var worldLocked = Box(screen.MetaWorldMapButton!.Transform, "World Map Locked", new Color(0, 0, 0, 0.45f));
         Place(worldLocked, Vector2.Zero, Vector2.One);
         screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
         var tooltip = Box(screen.MetaWorldMapButton.Transform, "World Map Tooltip", TopBarColor);

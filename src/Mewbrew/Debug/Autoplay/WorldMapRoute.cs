@@ -43,6 +43,8 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
                 if (SinceStep >= 1)
                 {
                     Shot("worldmap-locked.png");
+                    var words = SceneObject.Find(CafeSceneBuilder.WorldMapTooltipTextObjectName)?.GetComponent<Engine.UI.UIText>()?.Text;
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip: " + words);
                     if (DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true) is { } unlocks)
                     {
                         unlocks.UnlockAllFeature = true;
