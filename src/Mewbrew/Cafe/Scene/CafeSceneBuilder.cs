@@ -240,8 +240,10 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var worldLocked = Box(screen.MetaWorldMapButton!.Transform, "World Map Locked", new Color(0, 0, 0, 0.45f));
         Place(worldLocked, Vector2.Zero, Vector2.One);
         screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
-        var tooltip = Box(screen.MetaWorldMapButton.Transform, "World Map Tooltip", TopBarColor);
-        Place(tooltip, new Vector2(-2.6f, 0f), new Vector2(-0.05f, 1f));
+        // Beside the button, not inside it: the button holds its own icon and no words.
+        var worldRect = screen.MetaWorldMapButton.SceneObject.GetComponent<RectTransform>()!;
+        var tooltip = Box(view.Transform, "World Map Tooltip", TopBarColor);
+        Place(tooltip, new Vector2(worldRect.AnchorMin.X - 0.46f, worldRect.AnchorMin.Y), new Vector2(worldRect.AnchorMin.X - 0.01f, worldRect.AnchorMax.Y));
         // Without its words the tooltip drew as an empty dark box.
         ButtonIcons.Icon(tooltip.Transform, "World Map Tooltip Icon", ButtonIcons.WorldMap, new Vector2(0.02f, 0.1f), new Vector2(0.3f, 0.9f));
         var tooltipText = Text(tooltip.Transform, WorldMapTooltipTextObjectName, string.Empty, 20, Color.FromHex("#F6E7D2"));
