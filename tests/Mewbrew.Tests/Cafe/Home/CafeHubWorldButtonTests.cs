@@ -57,8 +57,9 @@ public sealed class CafeHubWorldButtonTests : IDisposable
         _bed.Statics.Host.RunUntil(() => screen.IsUIShown && screen.Opening.IsCompleted, 600);
 
         Assert.IsType<CafeWorldMapState>(State);
-        Assert.Equal(2, screen.LayoutElements.Count);
+        Assert.Equal(3, screen.LayoutElements.Count);
         Assert.Equal(GameBootBed.Get<PlayerDataGetter>().GetCurrentActiveCafeID(), screen.LayoutElements[0]!.CachedData!.LocationID);
-        Assert.Same(screen.ComingSoonLocation, screen.LayoutElements[1]);
+        Assert.Equal("cafe2", screen.LayoutElements[1]!.CachedData!.LocationID);
+        Assert.Same(screen.ComingSoonLocation, screen.LayoutElements[2]);
     }
 }
