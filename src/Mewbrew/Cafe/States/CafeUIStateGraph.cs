@@ -38,6 +38,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SAGA_MAP_STATE, Add(machine, new CafeSagaMapState()));
         OnAppAction(machine, AppAction.GOTO_WORLD_MAP, Add(machine, new CafeWorldMapState()));
         OnAppAction(machine, AppAction.GOTO_LOADING_CHANGE_CAFE_STATE, Add(machine, new CafeLoadingChangeCafeState()));
+        OnAppAction(machine, AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION, Add(machine, new CafeUnlockStarChestExplanationState()));
 
         // The cutscene state starts the pending cutscene; its screen is made by name when first shown. The location
         // check before it changes café when the cutscene plays elsewhere, else finishes into it.

@@ -7,13 +7,15 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub: the world map button while the map is still locked shows its tooltip (worldmap-locked.png); then the route
 /// opens every feature, as a later save would have, and the button opens the world map (worldmap.png), whose back button
-/// returns to the hub; last the level map opens (sagamap.png). It passes only when each state was reached.
+/// returns to the hub; then the level map opens (sagamap.png) and its star chest button opens the chest's explanation
+/// (star-chest.png), whose close returns to the level map. It passes only when each state was reached.
 /// </summary>
 public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
     public const string BackButton = "Meta World Map Back Button";
     public const string SagaMapButton = "Saga Map Button";
+    public const string StarChestButton = "Saga Star Chest Button";
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -99,14 +101,44 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("sagamap.png");
-                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip, world map and level map shown");
+                    Next();
+                }
+
+                break;
+            case 8:
+                if (Current is CafeUnlockStarChestExplanationState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(StarChestButton);
+                }
+
+                break;
+            case 9:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("star-chest.png");
+                    Next();
+                }
+
+                break;
+            case 10:
+                if (Current is CafeSagaMapState { IsUIShown: true })
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip, world map, level map and star chest shown");
                     Pass();
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(CafeUnlockStarChestExplanationTemplates.CloseButtonName);
                 }
 
                 break;
         }
 
-        if (Step is >= 1 and < 7 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 10 && SinceStep > TimeoutSeconds)
         {
             Fail("nothing changed for 30 s");
         }
