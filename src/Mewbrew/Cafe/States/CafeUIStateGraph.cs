@@ -57,6 +57,8 @@ public static class CafeUIStateGraph
 
         // The wardrobe the home screen's wardrobe button opens; its screen is made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_INVENTORY_WARDROBE, Add(machine, new CafeInventoryState()));
+        OnAppAction(machine, AppAction.GOTO_INVENTORY_BUY_CONFIRMATION, Add(machine, new CafeInventoryPurchaseConfirmationState()));
+        OnAppAction(machine, AppAction.GOTO_INVENTORY_WARDROBE_PREVIEW, Add(machine, new CafeInventoryWardrobePreviewState()));
         // The settings and the windows they open; closing the settings goes to the home screen.
         OnAppAction(machine, AppAction.GOTO_CAFE_STATE, home);
         OnAppAction(machine, AppAction.GOTO_SETTINGS_STATE, Add(machine, new CafeSettingsState()));

@@ -56,7 +56,6 @@ public sealed class CafeHubRoutesTests
     /// <summary>The table's actions whose states are not built yet; each later batch takes its own off this list.</summary>
     private static readonly AppAction[] NotYetBuilt =
     [
-        AppAction.GOTO_INVENTORY_BUY_CONFIRMATION, AppAction.GOTO_INVENTORY_WARDROBE_PREVIEW,
         AppAction.GOTO_CAFE_DAILY_MISSION_STATE, AppAction.GOTO_SEASON_PASS, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION,
         AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_ACTIVATED, AppAction.GOTO_SEASON_PASS_ENDED_INCOMPLETE, AppAction.GOTO_SEASON_PASS_ENDED_COMPLETE,
         AppAction.GOTO_SEASON_PASS_START, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR, AppAction.GOTO_DAILY_ADVENTURE_EVENT_START,
