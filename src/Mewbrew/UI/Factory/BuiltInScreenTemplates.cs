@@ -23,6 +23,7 @@ public static class BuiltInScreenTemplates
         [CutsceneScreenTemplates.ScreenName] = ("UICutscene", CutsceneScreenTemplates.Build),
         [CafeCutsceneSkipConfirmationState.ScreenName] = ("UICafeCutsceneSkipConfirmation", CafeCutsceneSkipConfirmationTemplates.Build),
         [CafeUnlockStarChestExplanationState.ScreenName] = ("UICafeUnlockStarChestExplanation", CafeUnlockStarChestExplanationTemplates.Build),
+        [MaxSolitaireLevelReachedState.ScreenName] = ("UIMaxSolitaireLevelReached", MaxSolitaireLevelReachedTemplates.Build),
         [LoadoutBoosterDescriptionState.ScreenName] = ("UISolitaireLoadoutBoosterDescription", LoadoutInformationScreenTemplates.BuildBoosterDescription),
         [BetupDescriptionState.ScreenName] = ("UIBetupDescription", LoadoutInformationScreenTemplates.BuildBetupDescription),
         [CafeDisplayEmergencyFundState.ScreenName] = ("UICafeDisplayEmergencyFund", EmergencyFundScreenTemplates.BuildOffer),
