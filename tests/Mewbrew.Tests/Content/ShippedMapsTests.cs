@@ -52,6 +52,31 @@ public sealed class ShippedMapsTests
     }
 
     [Fact]
+    public void At_the_level_that_unlocks_it_the_shipped_second_cafe_opens_on_the_world_map_and_its_go_button_loads_it()
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
+        bed.Model.lastUnlockedLevel.Value = 20;
+        // As the home screen does on its next activation.
+        GameBootBed.Get<MetaWorldMapSystem>().EvaluateWorldCafeRequirement(true);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_WORLD_MAP);
+        var screen = FrameworkSceneSet.FindInScene<UIMetaWorldMap>(SceneNames.CAFE);
+        bed.Statics.Host.RunUntil(() => screen.IsUIShown && screen.Opening.IsCompleted, 240);
+        var tile = screen.LayoutElements[1]!;
+        Assert.Equal("cafe2", tile.CachedData!.LocationID);
+        // Freshly unlocked, the tile keeps its locked look until its reveal has played.
+        Assert.True(GameBootBed.Get<MetaWorldMapSystem>().GetCafeViewData("cafe2").IsUnlocked);
+
+        tile.GoToCafeButton!.OnClick.Invoke();
+        var cafe = DIResolver.GetObject<BookKeepingCafeData>()!.cafeGameObject;
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState && cafe.Value?.CafeData.LocationID == "cafe2", 900);
+
+        Assert.Equal("cafe2", GameBootBed.Get<PlayerDataGetter>().GetCurrentActiveCafeID());
+        Assert.Equal("cafe2", cafe.Value?.CafeData.LocationID);
+    }
+
+    [Fact]
     public void The_shipped_cafe_row_serves_the_cafe_the_game_loads_and_its_map_tile()
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
