@@ -29,6 +29,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_LOADOUT_BOOSTER_DESCRIPTION_STATE, Add(machine, new LoadoutBoosterDescriptionState()));
         OnAppAction(machine, AppAction.GOTO_LOADOUT_BETUP_DESCRIPTION_STATE, Add(machine, new BetupDescriptionState()));
         OnAppAction(machine, AppAction.GOTO_MAX_SOLITAIRE_LEVEL_REACHED_STATE, Add(machine, new MaxSolitaireLevelReachedState()));
+        OnAppAction(machine, AppAction.GOTO_WIN_STREAK_INFORMATION, Add(machine, new CafeWinStreakInformationState()));
 
         // The changelog and content notices; their screens are made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_CAFE_CHANGELOG_STATE, Add(machine, new PatchChangelogState()));

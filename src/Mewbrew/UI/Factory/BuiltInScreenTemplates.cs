@@ -24,6 +24,7 @@ public static class BuiltInScreenTemplates
         [CafeCutsceneSkipConfirmationState.ScreenName] = ("UICafeCutsceneSkipConfirmation", CafeCutsceneSkipConfirmationTemplates.Build),
         [CafeUnlockStarChestExplanationState.ScreenName] = ("UICafeUnlockStarChestExplanation", CafeUnlockStarChestExplanationTemplates.Build),
         [MaxSolitaireLevelReachedState.ScreenName] = ("UIMaxSolitaireLevelReached", MaxSolitaireLevelReachedTemplates.Build),
+        [CafeWinStreakInformationState.ScreenName] = ("UICafeWinStreakInformation", CafeWinStreakInformationTemplates.Build),
         [LoadoutBoosterDescriptionState.ScreenName] = ("UISolitaireLoadoutBoosterDescription", LoadoutInformationScreenTemplates.BuildBoosterDescription),
         [BetupDescriptionState.ScreenName] = ("UIBetupDescription", LoadoutInformationScreenTemplates.BuildBetupDescription),
         [CafeDisplayEmergencyFundState.ScreenName] = ("UICafeDisplayEmergencyFund", EmergencyFundScreenTemplates.BuildOffer),

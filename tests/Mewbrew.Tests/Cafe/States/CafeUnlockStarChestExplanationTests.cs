@@ -4,7 +4,7 @@ using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Cafe.States;
 
-/// <summary>The star chest's explanation in the hub: it had no state there, so the chest buttons opened nothing.</summary>
+/// <summary>The notices over the loadout and level map: they had no state in the hub, so their buttons opened nothing.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class CafeUnlockStarChestExplanationTests
 {
@@ -22,23 +22,29 @@ public sealed class CafeUnlockStarChestExplanationTests
         Assert.All(keys, key => Assert.Contains(catalogue, entry => entry.PrimaryKey == key && entry.TypeName == AssetKinds.Template));
     }
 
-    [Fact]
-    public void The_loadouts_star_chest_button_opens_the_explanation_and_its_close_returns_to_the_loadout()
+    [Theory]
+    [InlineData(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION, typeof(CafeUnlockStarChestExplanationState), CafeUnlockStarChestExplanationTemplates.CloseButtonName, "Win levels to earn stars")]
+    [InlineData(PlayerAction.VIEW_WIN_STREAK_INFORMATION, typeof(CafeWinStreakInformationState), CafeWinStreakInformationTemplates.CloseButtonName, "Win levels in a row")]
+    public void A_loadout_notice_opens_over_the_loadout_with_its_words_and_its_close_returns_to_the_loadout(PlayerAction open, Type notice, string closeName, string words)
     {
         using var bed = new CafeHubBed();
-        Engine.Assets.AssetSystem.AddEntry(new Engine.Assets.CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(CafeUnlockStarChestExplanationState.ScreenName)!, Engine.Assets.AssetKinds.Template, [], null, null, []), replace: false);
+        foreach (var screen in new[] { CafeUnlockStarChestExplanationState.ScreenName, CafeWinStreakInformationState.ScreenName })
+        {
+            AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
+        }
+
         (bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.localMaxLevelLimit.Value) = (4, 40);
         bed.EnterCafe();
         bed.Tap(CafeSceneBuilder.PlayButtonObjectName);
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState { IsUIShown: true }, 120);
 
-        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION);
-        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeUnlockStarChestExplanationState { IsUIShown: true }, 120);
-        Assert.IsType<CafeUnlockStarChestExplanationState>(bed.UIManager.CurrentState);
-        var message = Engine.Core.SceneObject.Find("Star Chest Explanation Icon")!.Transform.Parent!.Find("Message")!.SceneObject.GetComponent<Engine.UI.UIText>()!;
-        Assert.StartsWith("Win levels to earn stars", message.Text, StringComparison.Ordinal);
+        AppEventsManager.Publish_PlayerAction(open);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState?.GetType() == notice && bed.UIManager.CurrentState.IsUIShown, 120);
+        Assert.IsType(notice, bed.UIManager.CurrentState);
+        var message = SceneObject.Find(closeName)!.Transform.Parent!.Find("Message")!.SceneObject.GetComponent<Engine.UI.UIText>()!;
+        Assert.StartsWith(words, message.Text, StringComparison.Ordinal);
 
-        bed.Tap(CafeUnlockStarChestExplanationTemplates.CloseButtonName);
+        bed.Tap(closeName);
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState { IsUIShown: true }, 120);
         Assert.IsType<CafeLoadoutState>(bed.UIManager.CurrentState);
     }
