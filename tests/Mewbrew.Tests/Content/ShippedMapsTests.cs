@@ -14,7 +14,7 @@ namespace Mewbrew.Tests.Content;
 public sealed class ShippedMapsTests
 {
     [Fact]
-    public void The_real_world_map_lists_the_shipped_cafe_with_its_art_then_the_coming_soon_tile()
+    public void The_real_world_map_lists_the_shipped_cafes_with_their_art_then_the_coming_soon_tile()
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
         bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
@@ -23,8 +23,8 @@ public sealed class ShippedMapsTests
         var screen = FrameworkSceneSet.FindInScene<UIMetaWorldMap>(SceneNames.CAFE);
         bed.Statics.Host.RunUntil(() => screen.IsUIShown && screen.Opening.IsCompleted, 240);
 
-        Assert.Equal(2, screen.LayoutElements.Count);
-        Assert.Same(screen.ComingSoonLocation, screen.LayoutElements[1]);
+        Assert.Equal(3, screen.LayoutElements.Count);
+        Assert.Same(screen.ComingSoonLocation, screen.LayoutElements[2]);
         var tile = screen.LayoutElements[0]!;
         Assert.Equal(GameBootBed.Get<PlayerDataGetter>().GetCurrentActiveCafeID(), tile.CachedData!.LocationID);
         Assert.Equal("Corner Café", tile.CafeNameText!.Text);
@@ -37,10 +37,43 @@ public sealed class ShippedMapsTests
             tile.StarringSlots.Where(slot => slot.root!.ActiveSelf).Select(slot => slot.imageSlot?.Sprite?.Name));
         Assert.True(tile.UnlockedObjects.activeGameObjects.Single()?.ActiveSelf);
 
+        // The second café, still locked on a fresh save, shows its own header, name and locked cover.
+        var locked = screen.LayoutElements[1]!;
+        Assert.Equal("cafe2", locked.CachedData!.LocationID);
+        Assert.Equal("Garden Café", locked.CafeNameText!.Text);
+        Assert.Equal("world-map-cafe2-header", locked.CafeHeaderImage!.Sprite?.Name);
+        Assert.Equal(["world-map-cafe2-cover-locked"], locked.CoverImages.Where(cover => cover!.SceneObject.ActiveSelf).Select(cover => cover!.Sprite?.Name));
+        Assert.False(locked.UnlockedObjects.activeGameObjects.Single()?.ActiveSelf);
+
         // The art shows in its own colours, not tinted by the slots' placeholder colours.
         Assert.All([tile.CafeHeaderImage, .. tile.StarringSlots.Select(slot => slot.imageSlot)], image => Assert.Equal(Color.White, image!.Color));
         Assert.DoesNotContain(bed.Statics.Logged.Entries, entry => entry.Level >= LogLevel.Warning
-            && (entry.Message.Contains("cafe1", StringComparison.Ordinal) || entry.Message.Contains(CatalogueKeys.RefusedKeyMessage, StringComparison.Ordinal)));
+            && (entry.Message.Contains("cafe1", StringComparison.Ordinal) || entry.Message.Contains("cafe2", StringComparison.Ordinal) || entry.Message.Contains(CatalogueKeys.RefusedKeyMessage, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void At_the_level_that_unlocks_it_the_shipped_second_cafe_opens_on_the_world_map_and_its_go_button_loads_it()
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
+        bed.Model.lastUnlockedLevel.Value = 20;
+        // As the home screen does on its next activation.
+        GameBootBed.Get<MetaWorldMapSystem>().EvaluateWorldCafeRequirement(true);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_WORLD_MAP);
+        var screen = FrameworkSceneSet.FindInScene<UIMetaWorldMap>(SceneNames.CAFE);
+        bed.Statics.Host.RunUntil(() => screen.IsUIShown && screen.Opening.IsCompleted, 240);
+        var tile = screen.LayoutElements[1]!;
+        Assert.Equal("cafe2", tile.CachedData!.LocationID);
+        // Freshly unlocked, the tile keeps its locked look until its reveal has played.
+        Assert.True(GameBootBed.Get<MetaWorldMapSystem>().GetCafeViewData("cafe2").IsUnlocked);
+
+        tile.GoToCafeButton!.OnClick.Invoke();
+        var cafe = DIResolver.GetObject<BookKeepingCafeData>()!.cafeGameObject;
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState && cafe.Value?.CafeData.LocationID == "cafe2", 900);
+
+        Assert.Equal("cafe2", GameBootBed.Get<PlayerDataGetter>().GetCurrentActiveCafeID());
+        Assert.Equal("cafe2", cafe.Value?.CafeData.LocationID);
     }
 
     [Fact]
@@ -78,6 +111,22 @@ public sealed class ShippedMapsTests
 
         void Labelled(string? key, string label) =>
             Assert.True(CatalogueKeys.IsCatalogueKey(key) && catalogue.Any(entry => entry.PrimaryKey == key && entry.Labels.Contains(label)), $"{key} under {label}");
+    }
+
+    [Fact]
+    public void The_shipped_world_reads_back_column_by_column_and_lists_the_cafes_that_name_it_in_order()
+    {
+        using var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        var facade = GameBootBed.Get<WorldMapDatabaseFacade>();
+
+        var world = Assert.Single(facade.GetAllWorldMapDatabaseData());
+        Assert.Same(world, facade.GetWorldMapDatabaseData("world1"));
+        Assert.Null(facade.GetWorldMapDatabaseData("world9"));
+        Assert.Equal(("world1", "@world/world1/name", "WorldMap1", 0), (world.WorldID, world.LocalizationID, world.MapPrefabID, world.Order));
+        Assert.Equal(["cafe1", "cafe2"], world.LocationList);
+        Assert.Equal("Old Town", Translations.Translate(world.LocalizationID!));
+        Assert.Equal(world.LocationList, GameBootBed.Get<CafeDatabaseFacade>().GetAllCafeDatabaseData()
+            .Where(cafe => cafe.WorldID == world.WorldID).Select(cafe => cafe.LocationID));
     }
 
     [Fact]

@@ -23,6 +23,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public const string CoinTextObjectName = "Coin Text";
     public const string CoinIconObjectName = "Coin Icon";
     public const string WorldMapButtonObjectName = "World Map Button";
+    public const string WorldMapTooltipTextObjectName = "World Map Tooltip Text";
+    public const string WorldMapLockedTooltipTerm = "@ui/WorldMap/tooltip/locked";
     public const string PlayButtonMaxTermID = "@ui/Cafe/play_max";
     public const float CanvasWidth = SceneCanvas.Width;
     public const float CanvasHeight = SceneCanvas.Height;
@@ -236,14 +238,21 @@ public sealed class CafeSceneBuilder : ISceneBuilder
             button.SceneObject.SetActive(false);
         }
 
-        var sagaLocked = Box(screen.sagamapButton!.Transform, "Saga Map Locked", new Color(0, 0, 0, 120));
-        Place(sagaLocked, Vector2.Zero, Vector2.One);
-        screen.sagaMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [sagaLocked] };
-        var worldLocked = Box(screen.MetaWorldMapButton!.Transform, "World Map Locked", new Color(0, 0, 0, 120));
+        // Nothing gates the level map's opening, so a locked look would still open it: the button shows once unlocked.
+        screen.sagaMapUnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [screen.sagamapButton!.SceneObject] };
+        // Colour channels run 0 to 1: a shade of 120 hid the world map's icon under a black box.
+        var worldLocked = Box(screen.MetaWorldMapButton!.Transform, "World Map Locked", new Color(0, 0, 0, 0.45f));
         Place(worldLocked, Vector2.Zero, Vector2.One);
         screen.MetaWorldMapUnlockedObjects = new UIGameObjectToggleState { inactiveGameObjects = [worldLocked] };
-        var tooltip = Box(screen.MetaWorldMapButton.Transform, "World Map Tooltip", TopBarColor);
-        Place(tooltip, new Vector2(-1.2f, 0f), new Vector2(-0.05f, 1f));
+        // Beside the button, not inside it: the button holds its own icon and no words.
+        var worldRect = screen.MetaWorldMapButton.SceneObject.GetComponent<RectTransform>()!;
+        var tooltip = Box(view.Transform, "World Map Tooltip", TopBarColor);
+        Place(tooltip, new Vector2(worldRect.AnchorMin.X - 0.46f, worldRect.AnchorMin.Y), new Vector2(worldRect.AnchorMin.X - 0.01f, worldRect.AnchorMax.Y));
+        // Without its words the tooltip drew as an empty dark box.
+        ButtonIcons.Icon(tooltip.Transform, "World Map Tooltip Icon", ButtonIcons.WorldMap, new Vector2(0.02f, 0.1f), new Vector2(0.3f, 0.9f));
+        var tooltipText = Text(tooltip.Transform, WorldMapTooltipTextObjectName, string.Empty, 20, Color.FromHex("#F6E7D2"));
+        Place(tooltipText.SceneObject, new Vector2(0.32f, 0f), new Vector2(0.98f, 1f));
+        tooltipText.SceneObject.AddComponent<LocalizedText>().Term = WorldMapLockedTooltipTerm;
         screen.MetaWorldMapTooltipUnlockRequirement = tooltip.AddComponent<UITooltip>();
         tooltip.SetActive(false);
         CafeHomeWidgetsTemplate.Build(screen, view.Transform);

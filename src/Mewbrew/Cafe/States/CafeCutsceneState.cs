@@ -60,18 +60,20 @@ public class CafeCutsceneState : UIBaseState
     {
         if (appAction == AppAction.AUTO_SKIP_CUTSCENE_STEP)
         {
-            _cutsceneSystem?.TryToContinueCutscene(false);
+            Internal_ContinueCutsceneStep(false);
         }
     }
 
+    public void Internal_ContinueCutsceneStep(bool fastForward) => _cutsceneSystem?.TryToContinueCutscene(fastForward);
+
     private bool IsAutoPlayPaused => _playerDataGetter?.GetValue_AutoPlayCutscenePaused() ?? true;
 
-    protected override async Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         switch (playerAction)
         {
             case PlayerAction.SKIP_CUTSCENE:
-                await Skip();
+                Skip();
                 break;
             case PlayerAction.SKIP_CUTSCENE_STEP:
                 _cutsceneSystem?.TryToContinueCutscene(true);
@@ -98,9 +100,11 @@ public class CafeCutsceneState : UIBaseState
 
                 break;
         }
+
+        return Task.CompletedTask;
     }
 
-    private async Task Skip()
+    private void Skip()
     {
         if (_cutsceneSystem is null)
         {
@@ -131,7 +135,8 @@ public class CafeCutsceneState : UIBaseState
             CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Fire(true, false);
         }
 
-        await _cutsceneSystem.TryToSkipCutscene();
+        // Not awaited, so the screen's taps still reach the state while the skip runs.
+        _cutsceneSystem.TryToSkipCutscene().Forget();
     }
 
     private void CancelFirstSkip()

@@ -1,19 +1,44 @@
+using Velmora;
 using Velmora.FSM;
 
 namespace Mewbrew;
 
-/// <summary>The café's level map state: a tapped level opens its loadout, and closing the map goes back to the hub.</summary>
+/// <summary>
+/// The café's level map state: a tapped level opens its loadout, the shop and the star chest's
+/// explanation open from it, and closing the map returns to the state it was opened from.
+/// </summary>
 public class CafeSagaMapState : UIBaseState
 {
+    private BookKeepingUIData? _bookKeepingUIData;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+    }
+
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
-        if (playerAction == PlayerAction.VIEW_SOLITAIRE_LOADOUT)
+        switch (playerAction)
         {
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_LOADOUT_STATE);
-        }
-        else if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)
-        {
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+            case PlayerAction.CLOSE_THIS_WINDOW:
+                GoToPreviousState();
+                break;
+            case PlayerAction.VIEW_SOLITAIRE_LOADOUT:
+                // Straight to the loadout: its evaluator would replace the tapped level with the last unlocked one.
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_LOADOUT_STATE);
+                break;
+            case PlayerAction.VIEW_IAP_SHOP:
+                if (_bookKeepingUIData is not null)
+                {
+                    _bookKeepingUIData.PreviousStateBeforeIAPState = AppAction.GOTO_SAGA_MAP_STATE;
+                }
+
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_IAP_SHOP_STATE);
+                break;
+            case PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION:
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION);
+                break;
         }
 
         return Task.CompletedTask;

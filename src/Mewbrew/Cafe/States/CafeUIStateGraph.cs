@@ -28,6 +28,8 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_LOADOUT_STATE, Add(machine, new CafeLeaderboardLoadoutState()));
         OnAppAction(machine, AppAction.GOTO_LOADOUT_BOOSTER_DESCRIPTION_STATE, Add(machine, new LoadoutBoosterDescriptionState()));
         OnAppAction(machine, AppAction.GOTO_LOADOUT_BETUP_DESCRIPTION_STATE, Add(machine, new BetupDescriptionState()));
+        OnAppAction(machine, AppAction.GOTO_MAX_SOLITAIRE_LEVEL_REACHED_STATE, Add(machine, new MaxSolitaireLevelReachedState()));
+        OnAppAction(machine, AppAction.GOTO_WIN_STREAK_INFORMATION, Add(machine, new CafeWinStreakInformationState()));
 
         // The changelog and content notices; their screens are made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_CAFE_CHANGELOG_STATE, Add(machine, new PatchChangelogState()));
@@ -38,9 +40,16 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SAGA_MAP_STATE, Add(machine, new CafeSagaMapState()));
         OnAppAction(machine, AppAction.GOTO_WORLD_MAP, Add(machine, new CafeWorldMapState()));
         OnAppAction(machine, AppAction.GOTO_LOADING_CHANGE_CAFE_STATE, Add(machine, new CafeLoadingChangeCafeState()));
+        OnAppAction(machine, AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION, Add(machine, new CafeUnlockStarChestExplanationState()));
 
-        // The cutscene state starts the pending cutscene; its screen is made by name when first shown.
-        OnAppAction(machine, AppAction.GOTO_CUTSCENE_STATE, Add(machine, new CafeCutsceneState()));
+        // The cutscene state starts the pending cutscene; its screen is made by name when first shown. The location
+        // check before it changes café when the cutscene plays elsewhere, else finishes into it.
+        var cutscene = Add(machine, new CafeCutsceneState());
+        var cutsceneLocation = Add(machine, new CafeCutsceneLocationValidatorState());
+        machine.AddFinishTransition(cutsceneLocation, cutscene);
+        OnAppAction(machine, AppAction.GOTO_CUTSCENE_STATE, cutsceneLocation);
+        OnAppAction(machine, AppAction.GOTO_CUTSCENE_EVALUATOR_STATE, Add(machine, new CafeCutsceneEvaluatorState()));
+        OnAppAction(machine, AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE, Add(machine, new CafeCutsceneSkipConfirmationState()));
         // The home screen's bulb window and the hub's plain message.
         OnAppAction(machine, AppAction.GOTO_BULB_CORE_LOOP_STATE, Add(machine, new BulbCoreLoopState()));
         OnAppAction(machine, AppAction.GOTO_GENERIC_MESSAGE_STATE, Add(machine, new CafeGenericMessageState()));
@@ -52,6 +61,8 @@ public static class CafeUIStateGraph
 
         // The wardrobe the home screen's wardrobe button opens; its screen is made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_INVENTORY_WARDROBE, Add(machine, new CafeInventoryState()));
+        OnAppAction(machine, AppAction.GOTO_INVENTORY_BUY_CONFIRMATION, Add(machine, new CafeInventoryPurchaseConfirmationState()));
+        OnAppAction(machine, AppAction.GOTO_INVENTORY_WARDROBE_PREVIEW, Add(machine, new CafeInventoryWardrobePreviewState()));
         // The settings and the windows they open; closing the settings goes to the home screen.
         OnAppAction(machine, AppAction.GOTO_CAFE_STATE, home);
         OnAppAction(machine, AppAction.GOTO_SETTINGS_STATE, Add(machine, new CafeSettingsState()));

@@ -31,6 +31,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Language => new LanguageRoute(world, directory),
         AutoplayRoutes.Fund => new FundRoute(world, directory),
         AutoplayRoutes.Tutorial => new TutorialRoute(world, directory),
+        AutoplayRoutes.WorldMap => new WorldMapRoute(world, directory),
         _ => null,
     };
 

@@ -75,7 +75,10 @@ public static class AutoplayRoutes
     /// <summary>The first level's tutorial on the board of a fresh save: its first step shown, a refused tap, then its move.</summary>
     public const string Tutorial = "tutorial";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial];
+    /// <summary>At the hub: the locked world map's tooltip, then the world map opened and closed, then the level map.</summary>
+    public const string WorldMap = "worldmap";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

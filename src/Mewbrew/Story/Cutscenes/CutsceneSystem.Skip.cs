@@ -186,7 +186,7 @@ public partial class CutsceneSystem
     /// Skips the rest of the cutscene at the skip time scale: the running step finishes quickly, the remaining steps run
     /// their lasting actions, and the walk stops in front of a decision. A failure restores normal speed before it goes on.
     /// </summary>
-    public async Task TryToSkipCutscene()
+    public virtual async Task TryToSkipCutscene()
     {
         if (!CanSkipCutscene())
         {

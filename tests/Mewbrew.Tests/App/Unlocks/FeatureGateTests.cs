@@ -17,7 +17,8 @@ public sealed class FeatureGateTests : IDisposable
 
     public void Dispose() => _config?.Dispose();
 
-    private GeneralUnlockFeatureSystem Start(string config, Action? bind = null)
+    /// <summary>A null <paramref name="config"/> reads the shipped defaults.</summary>
+    private GeneralUnlockFeatureSystem Start(string? config, Action? bind = null)
     {
         _config = new AppConfigFixture(config);
         var container = StaticContainer.ProjectContainer;
@@ -50,6 +51,19 @@ public sealed class FeatureGateTests : IDisposable
         Assert.Equal(["Season Pass"], _model.unlockedFeatures);
         var leaf = new LogicalExpressionTransactionData { Key = PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL, NumValue = 5 };
         Assert.Equal([LogicalExpressionHash.HashLogicalExpressionTransactionData(leaf, "Season Pass")], _model.hashFulfilledFeatureConditions);
+    }
+
+    /// <summary>Without a shipped requirement the map was open on a fresh save, so its locked button never showed.</summary>
+    [Fact]
+    public void With_the_shipped_configuration_the_world_map_is_locked_on_the_first_level_and_opens_after_it()
+    {
+        var unlocks = Start(config: null);
+        _model.lastUnlockedLevel.Value = 1;
+        Assert.False(unlocks.IsMetaWorldMapUnlocked());
+
+        _model.lastUnlockedLevel.Value = 2;
+
+        Assert.True(unlocks.IsMetaWorldMapUnlocked());
     }
 
     /// <summary>Nested leaves are remembered under the feature's name as well, as the evaluator carries the prefix down.</summary>

@@ -18,8 +18,8 @@ public sealed class CafeHubRoutesTests
         (AppAction.GOTO_LOADOUT_BETUP_DESCRIPTION_STATE, nameof(BetupDescriptionState)),
         (AppAction.GOTO_BULB_CORE_LOOP_STATE, nameof(BulbCoreLoopState)),
         (AppAction.GOTO_CUTSCENE_EVALUATOR_STATE, "CafeCutsceneEvaluatorState"),
-        // Until the cutscene's location check is built the action reaches the cutscene state itself.
-        (AppAction.GOTO_CUTSCENE_STATE, "CafeCutsceneState"),
+        // The location check first, which finishes into the cutscene state.
+        (AppAction.GOTO_CUTSCENE_STATE, "CafeCutsceneLocationValidatorState"),
         (AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE, "CafeCutsceneSkipConfirmationState"),
         (AppAction.GOTO_INVENTORY_WARDROBE, "CafeInventoryState"),
         (AppAction.GOTO_INVENTORY_BUY_CONFIRMATION, "CafeInventoryPurchaseConfirmationState"),
@@ -56,8 +56,6 @@ public sealed class CafeHubRoutesTests
     /// <summary>The table's actions whose states are not built yet; each later batch takes its own off this list.</summary>
     private static readonly AppAction[] NotYetBuilt =
     [
-        AppAction.GOTO_CUTSCENE_EVALUATOR_STATE, AppAction.GOTO_CUTSCENE_SKIP_CONFIRMATION_STATE,
-        AppAction.GOTO_INVENTORY_BUY_CONFIRMATION, AppAction.GOTO_INVENTORY_WARDROBE_PREVIEW,
         AppAction.GOTO_CAFE_DAILY_MISSION_STATE, AppAction.GOTO_SEASON_PASS, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION,
         AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_ACTIVATED, AppAction.GOTO_SEASON_PASS_ENDED_INCOMPLETE, AppAction.GOTO_SEASON_PASS_ENDED_COMPLETE,
         AppAction.GOTO_SEASON_PASS_START, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR, AppAction.GOTO_DAILY_ADVENTURE_EVENT_START,
@@ -66,7 +64,7 @@ public sealed class CafeHubRoutesTests
         AppAction.GOTO_LEADERBOARD_INFO_SCREEN, AppAction.GOTO_LEADERBOARD_NO_CONNECTION_STATE, AppAction.GOTO_LEADERBOARD_CONCLUSION_STATE,
         AppAction.GOTO_LEADERBOARD_ANNOUNCEMENT, AppAction.GOTO_LEADERBOARD_JOIN_FAILED, AppAction.GOTO_LEADERBOARD_WIDGET_NO_CONNECTION_STATE,
         AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE, AppAction.GOTO_SOLO_MISSION_INFORMATION, AppAction.GOTO_SOLO_MISSION_PROGRESS_INCREASE,
-        AppAction.GOTO_SOLO_MISSION_CLAIM_REWARD, AppAction.GOTO_WIN_STREAK_INFORMATION, AppAction.GOTO_MAX_SOLITAIRE_LEVEL_REACHED_STATE,
+        AppAction.GOTO_SOLO_MISSION_CLAIM_REWARD,
     ];
 
     private static Dictionary<AppAction, string> Mapped(StateMachine graph) => graph.Transitions

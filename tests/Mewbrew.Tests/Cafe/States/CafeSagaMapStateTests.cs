@@ -8,9 +8,11 @@ public sealed class CafeSagaMapStateTests : IDisposable
 {
     private readonly FrameworkStatics _statics = new();
     private readonly List<AppAction> _appActions = new();
+    private readonly BookKeepingUIData _uiData;
 
     public CafeSagaMapStateTests()
     {
+        _uiData = Velmora.StaticContainer.ProjectContainer.Install(new BookKeepingUIData()).Value;
         AppEventsManager.Initialize();
         AppEventsManager.CanPublishAppAction = true;
         AppEventsManager.CanPublishPlayerAction = true;
@@ -31,13 +33,15 @@ public sealed class CafeSagaMapStateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PlayerAction.VIEW_SOLITAIRE_LOADOUT, AppAction.GOTO_LOADOUT_STATE)]
-    [InlineData(PlayerAction.CLOSE_THIS_WINDOW, AppAction.GOTO_CAFE_INITIAL_STATE)]
-    public void A_tapped_level_opens_the_loadout_and_closing_returns_to_the_hub(PlayerAction action, AppAction expected)
+    [InlineData(PlayerAction.VIEW_SOLITAIRE_LOADOUT, AppAction.GOTO_LOADOUT_STATE, null)]
+    [InlineData(PlayerAction.CLOSE_THIS_WINDOW, AppAction.GOTO_PREVIOUS_STATE, null)]
+    [InlineData(PlayerAction.VIEW_IAP_SHOP, AppAction.GOTO_IAP_SHOP_STATE, AppAction.GOTO_SAGA_MAP_STATE)]
+    [InlineData(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION, AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION, null)]
+    public void Each_map_button_leads_to_its_state_and_the_shop_remembers_the_map(PlayerAction action, AppAction expected, AppAction? shopReturn)
     {
         AppEventsManager.Publish_PlayerAction(action);
-        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP);
 
         Assert.Equal([expected], _appActions);
+        Assert.Equal(shopReturn, _uiData.PreviousStateBeforeIAPState);
     }
 }

@@ -138,6 +138,8 @@ public static class SagaMapTemplates
         screen.PreviousButton = Symbol(view.Transform, "Saga Previous Button", ButtonIcons.Previous, 0.02f, 0.45f);
         screen.NextButton = Symbol(view.Transform, "Saga Next Button", ButtonIcons.Next, 0.9f, 0.45f);
         screen.BuyCoinButton = Symbol(view.Transform, "Saga Coin Button", ButtonIcons.BuyCoins, 0.9f, 0.88f);
+        // The café hub has no coin shop state yet, so its tap would open nothing.
+        screen.BuyCoinButton.SceneObject.SetActive(false);
         screen.StarChestButton = Symbol(view.Transform, "Saga Star Chest Button", ButtonIcons.StarChest, 0.9f, 0.05f);
         var world = new SceneObject(WorldObjectName);
         world.Transform.SetParent(holder.Transform, false);

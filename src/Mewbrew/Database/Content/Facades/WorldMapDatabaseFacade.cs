@@ -3,21 +3,31 @@ using Velmora;
 
 namespace Mewbrew.Database;
 
-/// <summary>The world map's sprites, forwarded to the world-map asset database it resolves when initialised; the world table comes with its own content.</summary>
+/// <summary>The worlds of the world map and their sprites, forwarded to the world table and the world-map asset database it resolves when initialised.</summary>
 public class WorldMapDatabaseFacade : IInitializable
 {
     public const string NotInitializedMessage = "The world-map database facade is used before its initialisation";
 
     protected WorldMapAddressableDatabase? _worldMapAddressableDatabase;
+    protected WorldMapPersistentDatabase? _worldMapPersistentDatabase;
 
     public Task Initialize() => InitializeSymbol();
 
-    /// <summary>Resolves the world-map asset database.</summary>
+    /// <summary>Resolves the world-map asset database, then the world table.</summary>
     public Task InitializeSymbol()
     {
         _worldMapAddressableDatabase = DIResolver.GetObject<WorldMapAddressableDatabase>();
+        _worldMapPersistentDatabase = DIResolver.GetObject<WorldMapPersistentDatabase>(silent: true);
         return Task.CompletedTask;
     }
+
+    public string WorldMapDatabaseDataTableName => WorldMapPersistentDatabase.WorldMapDatabaseDataTableName;
+
+    /// <summary>The world by its id from the cached table; none when the id or the table is missing.</summary>
+    public virtual WorldMapDatabaseData? GetWorldMapDatabaseData(string? worldID) => _worldMapPersistentDatabase?.GetWorldMapDatabaseData(worldID);
+
+    /// <summary>The cached list itself, in table order.</summary>
+    public virtual List<WorldMapDatabaseData> GetAllWorldMapDatabaseData() => _worldMapPersistentDatabase?.GetAllWorldMapDatabaseData() ?? new List<WorldMapDatabaseData>();
 
     public virtual Task<Sprite?> GetTileIconAsync(string id) => Database.GetTileIconAsync(id);
 

@@ -2,8 +2,14 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>A world-map row. Its table's columns come with the table's own content; the asset databases only name it.</summary>
+/// <summary>A world of the world map: its name, the cafés it holds in order, its map template and its place on the map.</summary>
 public sealed class WorldMapDatabaseData : IDatabaseData
 {
-    public string? GetID() => null;
+    public string? WorldID;
+    public string? LocalizationID;
+    public List<string>? LocationList;
+    public string? MapPrefabID;
+    public int Order;
+
+    public string? GetID() => WorldID;
 }

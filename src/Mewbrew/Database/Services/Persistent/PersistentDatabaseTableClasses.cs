@@ -22,6 +22,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseTableClass.Of<PetPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SolitairePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<SagaMapPersistentDatabase>(),
+        PersistentDatabaseTableClass.Of<WorldMapPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<QuestPersistentDatabase>(),
         PersistentDatabaseTableClass.Of<CutscenePersistentDatabase>(),
         PersistentDatabaseTableClass.Of<DialoguePersistentDatabase>(),
@@ -59,7 +60,7 @@ public static class PersistentDatabaseTableClasses
         PersistentDatabaseFacade.Of<TutorialDatabaseFacade>(),
     ];
 
-    /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations.</summary>
+    /// <summary>The columns that must name rows of another table: a placement names its set, a set its decorations, a café its world, a world its cafés.</summary>
     public static IReadOnlyList<ContentReference> References { get; } =
     [
         ContentReference.Of<DecorationSetPlacementDatabaseData>(
@@ -77,6 +78,16 @@ public static class PersistentDatabaseTableClasses
             nameof(DecorationSetDatabaseData.DefaultDecorationID),
             DecorationPersistentDatabase.DecorationDatabaseDataTableName,
             row => string.IsNullOrEmpty(row.DefaultDecorationID) ? [] : [row.DefaultDecorationID]),
+        ContentReference.Of<CafeDatabaseData>(
+            CafePersistentDatabase.CafeDatabaseDataTableName,
+            nameof(CafeDatabaseData.WorldID),
+            WorldMapPersistentDatabase.WorldMapDatabaseDataTableName,
+            row => string.IsNullOrEmpty(row.WorldID) ? [] : [row.WorldID]),
+        ContentReference.Of<WorldMapDatabaseData>(
+            WorldMapPersistentDatabase.WorldMapDatabaseDataTableName,
+            nameof(WorldMapDatabaseData.LocationList),
+            CafePersistentDatabase.CafeDatabaseDataTableName,
+            row => row.LocationList ?? []),
     ];
 
     /// <summary>Every table of the given classes, class by class in order.</summary>

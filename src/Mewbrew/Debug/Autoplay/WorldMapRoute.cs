@@ -1,0 +1,146 @@
+using Engine.Core;
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub: the world map button while the map is still locked shows its tooltip (worldmap-locked.png); then the route
+/// opens every feature, as a later save would have, and the button opens the world map (worldmap.png), whose back button
+/// returns to the hub; then the level map opens (sagamap.png) and its star chest button opens the chest's explanation
+/// (star-chest.png), whose close returns to the level map. It passes only when each state was reached.
+/// </summary>
+public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 30;
+    public const string BackButton = "Meta World Map Back Button";
+    public const string SagaMapButton = "Saga Map Button";
+    public const string StarChestButton = "Saga Star Chest Button";
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1:
+                if (SceneObject.Find(CafeSceneBuilder.WorldMapTooltipTextObjectName) is { ActiveInHierarchy: true })
+                {
+                    Next();
+                }
+                else if (SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(CafeSceneBuilder.WorldMapButtonObjectName);
+                }
+
+                break;
+            case 2:
+                if (SinceStep >= 1)
+                {
+                    Shot("worldmap-locked.png");
+                    var words = SceneObject.Find(CafeSceneBuilder.WorldMapTooltipTextObjectName)?.GetComponent<Engine.UI.UIText>()?.Text;
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip: " + words);
+                    if (DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true) is { } unlocks)
+                    {
+                        unlocks.UnlockAllFeature = true;
+                    }
+
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (Current is CafeWorldMapState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(CafeSceneBuilder.WorldMapButtonObjectName);
+                }
+
+                break;
+            case 4:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("worldmap.png");
+                    Next();
+                }
+
+                break;
+            case 5:
+                if (Current is CafeDefaultState && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
+                {
+                    Next();
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(BackButton);
+                }
+
+                break;
+            case 6:
+                if (Current is CafeSagaMapState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (SinceStep >= SettleSeconds)
+                {
+                    TapWhenShown(SagaMapButton);
+                }
+
+                break;
+            case 7:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("sagamap.png");
+                    Next();
+                }
+
+                break;
+            case 8:
+                if (Current is CafeUnlockStarChestExplanationState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(StarChestButton);
+                }
+
+                break;
+            case 9:
+                if (SinceStep >= SettleSeconds)
+                {
+                    Shot("star-chest.png");
+                    Next();
+                }
+
+                break;
+            case 10:
+                if (Current is CafeSagaMapState { IsUIShown: true })
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "worldmap: locked tooltip, world map, level map and star chest shown");
+                    Pass();
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(CafeUnlockStarChestExplanationTemplates.CloseButtonName);
+                }
+
+                break;
+        }
+
+        if (Step is >= 1 and < 10 && SinceStep > TimeoutSeconds)
+        {
+            Fail("nothing changed for 30 s");
+        }
+    }
+}

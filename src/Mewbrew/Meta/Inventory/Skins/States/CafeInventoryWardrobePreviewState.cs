@@ -1,0 +1,57 @@
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>
+/// One wardrobe item shown from elsewhere, for example after a reward: using it dresses the figure, and either way
+/// the player goes back to the café. Whoever opens it stores the item in the book-keeping; leaving clears it.
+/// </summary>
+public sealed class CafeInventoryWardrobePreviewState : UIBaseState
+{
+    private BookKeepingUIData? _bookKeepingUIData;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+    }
+
+    protected override void OnExit()
+    {
+        if (_bookKeepingUIData is { } book)
+        {
+            book.InventoryItemPreview = null;
+        }
+
+        base.OnExit();
+    }
+
+    public override bool OnBackButton()
+    {
+        BackToCafe();
+        return true;
+    }
+
+    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    {
+        switch (playerAction)
+        {
+            case PlayerAction.USE_INVENTORY_ITEM when payload is InventoryItemModel item:
+                InventorySignal.OnInventoryItemUseChangedSignal.Fire(item);
+                BackToCafe();
+                break;
+            case PlayerAction.CLOSE_THIS_WINDOW:
+                BackToCafe();
+                break;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    private void BackToCafe()
+    {
+        shouldRemoveFromStack = true;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+    }
+}

@@ -1,0 +1,105 @@
+using Engine.StateMachines;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew.Tests.Meta.Inventory.Skins;
+
+/// <summary>The wardrobe's purchase confirmation and its single-item preview, each entered on its own machine.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class CafeInventoryPurchaseStatesTests : IDisposable
+{
+    private readonly WardrobeFixture _wardrobe = new();
+    private readonly List<AppAction> _appActions = new();
+    private readonly List<InventoryItemModel> _bought = new();
+    private readonly List<InventoryItemModel> _used = new();
+    private readonly BookKeepingUIData _book;
+
+    public CafeInventoryPurchaseStatesTests()
+    {
+        _wardrobe.AddCharacter("barista");
+        StaticContainer.ProjectContainer.Install(_wardrobe.System);
+        _wardrobe.Statics.Run(_wardrobe.System.Initialize);
+        Assert.True(_wardrobe.System.UpdateInventoryData(WardrobeFixture.Document("barista")));
+        _book = DIResolver.GetObject<BookKeepingUIData>()!;
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        AppEventsManager.CanPublishPlayerAction = true;
+        AppEventsManager.ShouldListenPlayerAction = true;
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => _appActions.Add(action));
+        InventorySignal.InventoryPurchasedSuccessSignal.Listen(_bought.Add);
+        InventorySignal.OnInventoryItemUseChangedSignal.Listen(_used.Add);
+    }
+
+    public void Dispose()
+    {
+        AppEventsManager.Dispose();
+        _wardrobe.Dispose();
+    }
+
+    private InventoryItemModel Extra => _wardrobe.System.FindInventoryItemByRewardSetID("rs_barista_extra")!;
+
+    /// <summary>The extra costs 200 coins: exactly enough pays and grants it; one short, or a store price, buys nothing.</summary>
+    [Theory]
+    [InlineData(200, false, 0, true)]
+    [InlineData(199, false, 199, false)]
+    [InlineData(500, true, 500, false)]
+    public void A_confirm_pays_the_first_price_grants_the_item_and_returns_to_the_wardrobe(long coins, bool storePrice, long coinsAfter, bool bought)
+    {
+        if (storePrice)
+        {
+            _wardrobe.Rewards.Sets["rs_barista_extra"].PriceData = [new PlayerTransactionData(CafeInventoryState.StorePriceKey, "pack")];
+        }
+
+        _wardrobe.Model.coin.Value = coins;
+        _book.InventoryItemToBuy = Extra;
+        var state = Enter(new CafeInventoryPurchaseConfirmationState());
+        Assert.Same(Extra, _book.ReopenInventoryItem);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.BUY_INVENTORY_ITEM_CONFIRM, Extra);
+        _wardrobe.Statics.Host.RunUntilComplete(state.LastPurchase);
+
+        Assert.Equal(coinsAfter, _wardrobe.Model.coin.Value);
+        Assert.Equal(bought, Extra.IsPlayerOwned);
+        Assert.Equal(bought ? [Extra] : [], _bought);
+        Assert.Equal(bought ? [AppAction.GOTO_PREVIOUS_STATE] : [], _appActions);
+    }
+
+    [Fact]
+    public void The_preview_dresses_the_figure_when_used_and_either_way_returns_to_the_cafe_clearing_the_item()
+    {
+        var machine = new StateMachine("UI");
+        var preview = new CafeInventoryWardrobePreviewState();
+        var other = new CafeInventoryWardrobePreviewState();
+        machine.AddState("Preview", preview);
+        machine.AddState("Other", other);
+        machine.Start();
+        foreach (var action in new[] { PlayerAction.USE_INVENTORY_ITEM, PlayerAction.CLOSE_THIS_WINDOW })
+        {
+            _book.InventoryItemPreview = Extra;
+            machine.EnterState(preview);
+            _wardrobe.Statics.Host.Step(2);
+            preview.ListenPlayerAction();
+            AppEventsManager.Publish_PlayerAction(action, Extra);
+            Assert.True(preview.shouldRemoveFromStack);
+            machine.EnterState(other);
+            _wardrobe.Statics.Host.Step(2);
+            Assert.Null(_book.InventoryItemPreview);
+        }
+
+        Assert.Equal([Extra], _used);
+        Assert.Equal([AppAction.GOTO_CAFE_INITIAL_STATE, AppAction.GOTO_CAFE_INITIAL_STATE], _appActions);
+    }
+
+    private T Enter<T>(T state)
+        where T : UIBaseState
+    {
+        var machine = new StateMachine("UI");
+        machine.AddState(typeof(T).Name, state);
+        machine.Start();
+        machine.EnterState(state);
+        _wardrobe.Statics.Host.Step(2);
+        state.ListenPlayerAction();
+        return state;
+    }
+}
