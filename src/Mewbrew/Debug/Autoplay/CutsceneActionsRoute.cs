@@ -3,8 +3,8 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub after the opening cutscene: plays the counter-choice cutscene, shoots its line and its decoration choice,
-/// picks the walnut counter, shoots the café with it in place, taps through and passes once the hub is back with the
+/// At the hub after the opening cutscene: plays the counter-choice cutscene, shoots its line and its decoration choice
+/// (the café's choice window, or the dialogue's answers where no café window takes the request), picks the walnut counter, shoots the café with it in place, taps through and passes once the hub is back with the
 /// choice saved.
 /// </summary>
 public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -20,6 +20,7 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
     private bool _choiceShot;
     private IDisposable? _finished;
     private double _leaveAt = -1;
+    private double _pickedAt;
 
     public override bool PlaysItsOwnCutscenes => true;
 
@@ -83,6 +84,26 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
                 }
 
                 TapWhenShown(DialogueScreenTemplates.ChoiceNamePrefix + PickedAnswer);
+                break;
+            case 3 when World.ClickablePoint(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer) is not null && SinceStep >= SettleSeconds:
+                // The café's choice window takes the step's request: pick (again a second later, in case the first tap
+                // came while the window was busy), then take it with the tick.
+                if (!_choiceShot)
+                {
+                    Shot("decoration-choice.png");
+                    _choiceShot = true;
+                    _pickedAt = World.Now;
+                    TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer);
+                }
+                else if (World.Now - _pickedAt is > 1 and < 1.5)
+                {
+                    TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + PickedAnswer);
+                }
+                else if (World.Now - _pickedAt >= 2)
+                {
+                    TapWhenShown(RedecorateScreenTemplates.ChoiceConfirmButtonName);
+                }
+
                 break;
             case 3 when _choiceShot:
                 Next();
