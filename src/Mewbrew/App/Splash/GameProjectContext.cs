@@ -135,6 +135,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<GameSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<PlayerInventorySystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<RewardSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<ServerSendUserRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<WinStreakInstaller>());
         context.monoInstallers.Add(template.AddComponent<GracePeriodProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<CafeIncomeInstaller>());

@@ -67,6 +67,18 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
 
     public string GetID() => SeasonPassID;
 
+    /// <summary>The running season's id; empty while none runs, as offline.</summary>
+    public string GetCurrentSeasonPassID() => SeasonPassID;
+
+    /// <summary>The paid track of the running season is bought; an id of no running season changes nothing.</summary>
+    public void ActivatePaidSeasonPass(string id)
+    {
+        if (!string.IsNullOrEmpty(id) && id == SeasonPassID)
+        {
+            IsPaidPassBought = true;
+        }
+    }
+
     public int GetTimeLeftInSeconds() => TimeLeftInSeconds;
 
     public int GetLevel() => Math.Min(NextLevel, MilestoneCount);
