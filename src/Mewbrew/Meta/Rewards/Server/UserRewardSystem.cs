@@ -47,7 +47,9 @@ public sealed class UserRewardSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _source = DIResolver.GetObject<IUserRewardSource>(silent: true) ?? new SdkUserRewardSource();
+        // Only the project's container is asked: no scene exists yet when the project starts.
+        var project = StaticContainer.ProjectContainer;
+        _source = project.IsTypeExist<IUserRewardSource>() ? project.GetObject<IUserRewardSource>()! : new SdkUserRewardSource();
         _source.RewardReceived += OnRewardReceived;
         GameSignal.MainMenuLoadingFinishedSignal.Listen(OnMainMenuLoadingFinished)?.AddToDisposables(_disposables);
         return Task.CompletedTask;
