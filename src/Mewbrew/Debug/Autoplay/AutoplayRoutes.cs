@@ -61,9 +61,15 @@ public static class AutoplayRoutes
     /// <summary>The redecorate route's data folder opened again by a new start: the choice it saved must show.</summary>
     public const string RedecorateCheck = "redecorate-check";
 
+    /// <summary>
+    /// At the hub on a save moved past the loadout boosters' unlock levels: a bundle with two of one booster granted and
+    /// another timed for ten minutes, then the loadout from the hub's Play, its count and timer read.
+    /// </summary>
+    public const string Boosters = "boosters";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, Boosters];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
