@@ -28,6 +28,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Redecorate => new RedecorateRoute(world, directory),
         AutoplayRoutes.RedecorateCheck => new RedecorateCheckRoute(world, directory),
         AutoplayRoutes.Boosters => new BoostersRoute(world, directory),
+        AutoplayRoutes.DailyCoin => new DailyCoinRoute(world, directory),
         _ => null,
     };
 

@@ -67,9 +67,12 @@ public static class AutoplayRoutes
     /// </summary>
     public const string Boosters = "boosters";
 
+    /// <summary>At the hub on a save past the daily coin's level: its window from the café's entry rules, Claim, the coins flying.</summary>
+    public const string DailyCoin = "dailycoin";
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, Boosters];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, Boosters, DailyCoin];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

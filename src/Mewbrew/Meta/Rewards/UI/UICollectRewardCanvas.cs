@@ -11,8 +11,11 @@ public sealed class UICollectRewardCanvas : Component
 {
     public SceneObject? IconTemplate;
 
+    /// <summary>The flight the icon plays, on show with the screen.</summary>
+    public GameObjectAnimation? Flight;
+
     private UICollectRewardManager? _manager;
-    private (Transform? Parent, SceneObject? Template) _before;
+    private (Transform? Parent, SceneObject? Template, GameObjectAnimation? Flight) _before;
 
     public void Construct(UICollectRewardManager? manager) => _manager = manager;
 
@@ -24,16 +27,15 @@ public sealed class UICollectRewardCanvas : Component
             return;
         }
 
-        _before = (manager.iconParent, manager.fallbackUITemplate);
-        manager.iconParent = Transform;
-        manager.fallbackUITemplate = IconTemplate;
+        _before = (manager.iconParent, manager.fallbackUITemplate, manager.fallbackFlight);
+        (manager.iconParent, manager.fallbackUITemplate, manager.fallbackFlight) = (Transform, IconTemplate, Flight);
     }
 
     protected override void OnDisable()
     {
         if (_manager is { } manager && manager.iconParent == Transform)
         {
-            (manager.iconParent, manager.fallbackUITemplate) = _before;
+            (manager.iconParent, manager.fallbackUITemplate, manager.fallbackFlight) = _before;
         }
 
         base.OnDisable();

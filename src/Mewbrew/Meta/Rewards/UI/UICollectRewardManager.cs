@@ -46,6 +46,9 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     /// <summary>The icon flown in UI space when neither the variant nor the default variant has one (set by the screen on show).</summary>
     public SceneObject? fallbackUITemplate;
 
+    /// <summary>The flight played when the icon's own move animation is not on show (set with the fallback icon).</summary>
+    public GameObjectAnimation? fallbackFlight;
+
     public int ClearCount { get; private set; }
 
     public IReadOnlyList<UICollectRewardGatherPoint> GatherPoints => _cachedGatherPoints;
@@ -270,7 +273,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             {
                 spawned = icon;
                 Place(icon, variant, start, index, key, sprite, reward.BackgroundIcon);
-            }, template.GetComponent<UICollectRewardSpawnObject>()?.MoveAnim,
+            }, Flight(template),
                 () => new Vector3(end.X, end.Y, 0), () => Speed(variant), variant.AdditionalDelayStartTweenPerSpawn * i,
                 () => OnArrive(key, landed), started => flight = started);
             if (launched is null)
@@ -327,6 +330,10 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             spawnObject.SetBackgroundSprite(background);
         }
     }
+
+    private GameObjectAnimation? Flight(SceneObject template) =>
+        template.GetComponent<UICollectRewardSpawnObject>()?.MoveAnim is { } own && own.SceneObject.ActiveInHierarchy ? own
+        : fallbackFlight is not null && fallbackFlight.SceneObject.IsAlive() ? fallbackFlight : null;
 
     private static float Speed(UICollectRewardDataModel variant) =>
         variant.HasRandomTweenSpeed ? SharedRandom.Range(variant.TweenSpeed.X, variant.TweenSpeed.Y) : variant.StaticTweenSpeed;

@@ -83,9 +83,12 @@ public static class RewardPopupTemplates
         // The claimed coins fly through the collect-reward fly-out from the coin to the counter, the coins' gather point.
         var gather = top.AddComponent<UICollectRewardGatherPoint>();
         gather.uiCollectRewardGatherPointDataModels.Add(new UICollectRewardGatherPointDataModel { rewardType = PlayerDataKeys.INT_COIN, weight = 10 });
-        var layer = Empty(root.Transform, "Daily Coin Fly-Out");
-        Place(layer, Vector2.Zero, Vector2.One);
-        layer.AddComponent<UICollectRewardCanvas>().IconTemplate = FlyingIcon(layer, "Daily Coin Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite);
+        // A plain layer without a layout of its own, so nothing pulls the flying icons back to an anchor.
+        var layer = new SceneObject("Daily Coin Fly-Out");
+        layer.Transform.SetParent(root.Transform, false);
+        var canvas = layer.AddComponent<UICollectRewardCanvas>();
+        canvas.IconTemplate = FlyingIcon(layer, "Daily Coin Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite);
+        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
     }
 
     /// <summary>A pooled flying icon for the fly-out: the picture, and a move of <paramref name="seconds"/> onto its gather point.</summary>
