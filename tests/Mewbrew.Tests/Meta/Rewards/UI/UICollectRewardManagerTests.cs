@@ -191,6 +191,53 @@ public sealed class UICollectRewardManagerTests : IDisposable
         Assert.True(endedAt < Flight / 2, endedAt.ToString());
     }
 
+    [Theory]
+    [InlineData(UICollectRewardScreenType.DAILY_COIN, "medium")]
+    [InlineData(UICollectRewardScreenType.SOLITAIRE_WIN, "big")]
+    [InlineData(UICollectRewardScreenType.CAFE_INCOME, "custom")]
+    [InlineData(UICollectRewardScreenType.SHOP, "small")]
+    public void The_variant_follows_the_screen_the_bet_up_and_the_custom_entries(UICollectRewardScreenType screen, string expected)
+    {
+        var container = DataAsset.CreateInstance<CollectRewardCurrencyAnimationTypeContainer>();
+        container.GeneralSolitaireBetUpAnimationType[0] = CollectRewardAnimationType.BIG;
+        container.CollectRewardCurrencyAnimationMap[Coin] =
+        [
+            new CollectRewardCurrencyScreenData { ScreenType = UICollectRewardScreenType.DEFAULT, AnimationType = CollectRewardAnimationType.SMALL },
+            new CollectRewardCurrencyScreenData { ScreenType = UICollectRewardScreenType.DAILY_COIN, AnimationType = CollectRewardAnimationType.MEDIUM },
+            new CollectRewardCurrencyScreenData { ScreenType = UICollectRewardScreenType.SOLITAIRE_WIN, IsAffectedByBetUp = true },
+            new CollectRewardCurrencyScreenData { ScreenType = UICollectRewardScreenType.CAFE_INCOME, IsCustomAnimation = true, CustomAnimationType = CollectRewardCustomAnimationType.CLAIM_INCOME },
+        ];
+        var variants = new Dictionary<string, UICollectRewardDataModel>
+        {
+            ["small"] = new() { collectRewardAnimationType = CollectRewardAnimationType.SMALL },
+            ["medium"] = new() { collectRewardAnimationType = CollectRewardAnimationType.MEDIUM },
+            ["big"] = new() { collectRewardAnimationType = CollectRewardAnimationType.BIG },
+            ["custom"] = new(),
+        };
+        _setting.DictionaryCollectRewardDataModels[Coin] = [variants["small"], variants["medium"], variants["big"]];
+        _setting.DictionaryCollectRewardCustomDataModels[CollectRewardCustomAnimationType.CLAIM_INCOME] = variants["custom"];
+        _manager.Construct(_setting, container, new MultipleTemplateMemoryPool(), null, null, null, _uiData);
+
+        var chosen = _manager.GetCollectRewardDataModel(new UICollectRewardData(new PlayerTransactionData(Coin, 1), Vector3.Zero, true, screen));
+
+        Assert.Same(variants[expected], chosen);
+        // A key without a list of its own flies with the default variant.
+        Assert.Same(_setting.defaultCollectRewardModel, _manager.GetCollectRewardDataModel(new UICollectRewardData(new PlayerTransactionData("INT_BULB", 1), Vector3.Zero, true, screen)));
+    }
+
+    [Fact]
+    public void A_bet_up_mode_missing_from_the_table_fails_the_batch_and_its_end_is_not_announced()
+    {
+        var container = DataAsset.CreateInstance<CollectRewardCurrencyAnimationTypeContainer>();
+        container.CollectRewardCurrencyAnimationMap[Coin] = [new CollectRewardCurrencyScreenData { ScreenType = UICollectRewardScreenType.SOLITAIRE_WIN, IsAffectedByBetUp = true }];
+        _manager.Construct(_setting, container, new MultipleTemplateMemoryPool(), null, null, null, _uiData);
+
+        Collect(new UICollectRewardData(new PlayerTransactionData(Coin, 1), Vector3.Zero, true, UICollectRewardScreenType.SOLITAIRE_WIN));
+
+        Assert.Equal(["batch start"], _events);
+        Assert.Contains(_statics.Errors, line => line.StartsWith(UICollectRewardManager.BatchFailedMessage, StringComparison.Ordinal));
+    }
+
     private void Collect(UICollectRewardData reward) => _statics.Run(async () =>
     {
         GameSignal.collectRewardUISignal.Fire(reward);
