@@ -5,7 +5,7 @@ namespace Mewbrew;
 /// pass itself; until then the state is set by its owner and the points given are recorded. No season runs in the
 /// shipped game, so the pass starts unavailable.
 /// </summary>
-public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfigurableCollectable, IConfigurableLevelIndicator
+public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfigurableCollectable, IConfigurableLevelIndicator, IFeaturedRewardGetter
 {
     private readonly Dictionary<int, int> _freeUnclaimedCounts = new();
     private readonly Dictionary<int, int> _paidUnclaimedCounts = new();
@@ -110,4 +110,9 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
     public void RemapSeasonPassLevel()
     {
     }
+
+    /// <summary>No season runs offline, so there is no featured reward.</summary>
+    public Velmora.PlayerData.IPlayerTransactionData? GetFeatureReward() => null;
+
+    public bool IsFeatureRewardClaimed() => false;
 }
