@@ -45,6 +45,8 @@ public static class PersistentDataContentBuild
         CafeIncomeContentCheck.Check(incomes, funds, problems);
         var rewardSetsFile = Path.Combine(tables, RedeemableRewardsSQLiteCipherConnector.TableName + TableFileExtension);
         var rewardSets = File.Exists(rewardSetsFile) ? ReadRows<RedeemableRewardData>(rewardSetsFile, problems) : [];
+        var offersFile = Path.Combine(tables, RewardOffersSQLiteCipherConnector.TableName + TableFileExtension);
+        var offers = File.Exists(offersFile) ? ReadRows<RewardOfferData>(offersFile, problems) : [];
 
         var tutorials = ReadOptionalRows<TutorialSolitaireRequirementData>(Path.Combine(tables, TutorialSolitaireRequirementSQLiteCipherConnector.TableName + TableFileExtension), problems);
 
@@ -83,6 +85,7 @@ public static class PersistentDataContentBuild
             new CafeEmergencyFundDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(funds);
             new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
             new TutorialSolitaireRequirementSQLiteCipherConnector(connection).AddOrReplaceMultipleData(tutorials);
+            new RewardOffersSQLiteCipherConnector(connection).AddOrReplaceMultipleData(offers);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }

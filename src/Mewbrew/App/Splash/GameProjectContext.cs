@@ -105,7 +105,7 @@ public static class GameProjectContext
         return source;
     }
 
-    /// <summary>The save stores, the player data and its migration modules, and the two authored booster assets.</summary>
+    /// <summary>The save stores, the player data and its migration modules, the two authored booster assets and the player-data sprite map.</summary>
     private static void AddPlayerDataInstallers(ProjectContext context)
     {
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<CloudSaveInstaller>());
@@ -114,6 +114,7 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<PlayerDataMigratorInstaller>());
         context.scriptableObjectInstallers.Add(Authored<BoosterAdditionalDataMapper>());
         context.scriptableObjectInstallers.Add(Authored<BoosterTypeIconMapInstaller>());
+        context.scriptableObjectInstallers.Add(Authored<PlayerDataSpriteMapInstaller>());
     }
 
     /// <summary>
@@ -135,6 +136,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<GameSystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<PlayerInventorySystemInstaller>());
         context.monoInstallers.Add(template.AddComponent<RewardSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<ServerSendUserRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<WinStreakInstaller>());
         context.monoInstallers.Add(template.AddComponent<GracePeriodProjectContextInstaller>());
         context.monoInstallers.Add(template.AddComponent<CafeIncomeInstaller>());

@@ -188,7 +188,7 @@ public sealed class UISceneCafeDefault : UISceneBase
             DecorProgressCafeToast?.OnCafeToastActivated();
         }
 
-        SetupRewardOffers();
+        SetupRewardOffers().Forget();
         UILeaderboardWidget?.Activate().Forget();
         _soloMissionWidgetHandler?.SetupWidget().Forget();
         WidgetStarterPack?.OnActivated();
@@ -327,11 +327,11 @@ public sealed class UISceneCafeDefault : UISceneBase
     }
 
     /// <summary>Shown only while an offer is active, so an empty list is never opened; the tag marks the last chance.</summary>
-    private void SetupRewardOffers()
+    private async Task SetupRewardOffers()
     {
-        var active = _rewardOfferSystem?.HasAnyActiveRewardOffers() ?? false;
+        var active = _rewardOfferSystem is not null && await _rewardOfferSystem.HasAnyActiveRewardOffers();
         SetButtonActive(RewardOffersButton, active);
-        SetActive(RewardOffersLastChanceTag, active && _rewardOfferSystem!.CanShowLastChanceTagOnWidget());
+        SetActive(RewardOffersLastChanceTag, active && await _rewardOfferSystem!.CanShowLastChanceTagOnWidget());
     }
 
     private void HideTooltip()

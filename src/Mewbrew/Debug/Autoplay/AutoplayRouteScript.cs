@@ -32,6 +32,8 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Fund => new FundRoute(world, directory),
         AutoplayRoutes.Tutorial => new TutorialRoute(world, directory),
         AutoplayRoutes.WorldMap => new WorldMapRoute(world, directory),
+        AutoplayRoutes.Boosters => new BoostersRoute(world, directory),
+        AutoplayRoutes.DailyCoin => new DailyCoinRoute(world, directory),
         _ => null,
     };
 

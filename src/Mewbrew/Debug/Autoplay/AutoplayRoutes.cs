@@ -78,7 +78,15 @@ public static class AutoplayRoutes
     /// <summary>At the hub: the locked world map's tooltip, then the world map opened and closed, then the level map.</summary>
     public const string WorldMap = "worldmap";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap];
+    /// <summary>
+    /// At the hub on a save moved past the loadout boosters' unlock levels: a bundle with two of one booster granted and
+    /// another timed for ten minutes, then the loadout from the hub's Play, its count and timer read.
+    /// </summary>
+    public const string Boosters = "boosters";
+    /// <summary>At the hub on a save past the daily coin's level: its window from the café's entry rules, Claim, the coins flying.</summary>
+    public const string DailyCoin = "dailycoin";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

@@ -1,4 +1,7 @@
+using Engine.Graphics;
+using Engine.UI;
 using Mewbrew.Booster;
+using Velmora;
 using Velmora.PlayerData;
 
 namespace Mewbrew;
@@ -6,6 +9,10 @@ namespace Mewbrew;
 /// <summary>How a reward item is written on screen: as a count or as a duration.</summary>
 public static class MewbrewPlayerTransactionDataUtility
 {
+    /// <summary>As below, with the booster table and the feature unlocks the container holds.</summary>
+    public static bool IsGivenAsDurationReward(IPlayerTransactionData item, out string text) =>
+        IsGivenAsDurationReward(item, DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true), DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true), out text);
+
     /// <summary>
     /// True when the item shows as minutes. A timed loadout booster that is still locked (or unknown, or without the
     /// services to tell) is given as one booster, so it reads "1" as a count.
@@ -37,5 +44,26 @@ public static class MewbrewPlayerTransactionDataUtility
     {
         var booster = boosters?.GetBooster.ByStringId(boosterId);
         return booster is not null && unlockFeatures is not null && unlockFeatures.IsLoadoutBoosterUnlocked(booster.Key);
+    }
+
+    /// <summary>No string value, or the empty-value token on a plain transaction (other kinds keep "e" as a value).</summary>
+    public static bool IsStringValueEmpty(IPlayerTransactionData? item) =>
+        string.IsNullOrEmpty(item?.DataStringValue)
+        || (item is PlayerTransactionData && item.DataStringValue == PlayerTransactionDataConst.EMPTY_STRING_VALUE_TOKEN);
+
+    /// <summary>Shows the sprite once it has loaded, fading the icon in from clear to its own alpha.</summary>
+    public static async Task SetTransactionDataIcon(Image? image, Task<Sprite?> sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (image is null)
+        {
+            await sprite;
+            return;
+        }
+
+        var color = image.Color;
+        image.Color = color with { A = 0 };
+        image.Sprite = await sprite;
+        image.Color = color;
     }
 }

@@ -1,4 +1,7 @@
 namespace Mewbrew;
 
-/// <summary>Where a reward set can be won: the feature and what it needs to show the set.</summary>
-public sealed record RewardRedirectData(RewardSource Source, string Payload);
+/// <summary>Where a reward set can be won: the feature and what it hands the screen (the season pass and the album hand none).</summary>
+public sealed record RewardRedirectData(RewardSource RewardSource, object? Payload)
+{
+    public RewardSource Source => RewardSource;
+}

@@ -5,7 +5,7 @@ namespace Mewbrew;
 /// pass itself; until then the state is set by its owner and the points given are recorded. No season runs in the
 /// shipped game, so the pass starts unavailable.
 /// </summary>
-public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfigurableCollectable, IConfigurableLevelIndicator
+public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfigurableCollectable, IConfigurableLevelIndicator, IFeaturedRewardGetter
 {
     private readonly Dictionary<int, int> _freeUnclaimedCounts = new();
     private readonly Dictionary<int, int> _paidUnclaimedCounts = new();
@@ -67,6 +67,18 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
 
     public string GetID() => SeasonPassID;
 
+    /// <summary>The running season's id; empty while none runs, as offline.</summary>
+    public string GetCurrentSeasonPassID() => SeasonPassID;
+
+    /// <summary>The paid track of the running season is bought; an id of no running season changes nothing.</summary>
+    public void ActivatePaidSeasonPass(string id)
+    {
+        if (!string.IsNullOrEmpty(id) && id == SeasonPassID)
+        {
+            IsPaidPassBought = true;
+        }
+    }
+
     public int GetTimeLeftInSeconds() => TimeLeftInSeconds;
 
     public int GetLevel() => Math.Min(NextLevel, MilestoneCount);
@@ -98,4 +110,9 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
     public void RemapSeasonPassLevel()
     {
     }
+
+    /// <summary>No season runs offline, so there is no featured reward.</summary>
+    public Velmora.PlayerData.IPlayerTransactionData? GetFeatureReward() => null;
+
+    public bool IsFeatureRewardClaimed() => false;
 }

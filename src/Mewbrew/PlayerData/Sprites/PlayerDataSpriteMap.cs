@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Engine.Graphics;
+using Mewbrew.Booster;
 
 namespace Mewbrew;
 
@@ -6,5 +8,6 @@ namespace Mewbrew;
 public sealed class PlayerDataSpriteMap
 {
     public string key = string.Empty;
+    [JsonConverter(typeof(SpriteNameJsonConverter))]
     public Sprite? sprite;
 }

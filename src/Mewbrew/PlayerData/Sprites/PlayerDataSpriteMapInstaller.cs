@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the player-data sprite container and its getter, the latter as the sprite getter.</summary>
+/// <summary>Binds the player-data sprite container and its getter, by its own type and as the sprite getter.</summary>
 public sealed class PlayerDataSpriteMapInstaller : ScriptableObjectInstaller
 {
     public PlayerDataSpriteContainer? playerDataSpriteContainer;

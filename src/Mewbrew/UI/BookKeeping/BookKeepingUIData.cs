@@ -26,6 +26,22 @@ public sealed class BookKeepingUIData
         }
     }
 
+    public void InitUICollectReward(IPlayerTransactionData? transaction)
+    {
+        if (transaction?.DataKey is { } key)
+        {
+            InitUICollectReward(key);
+        }
+    }
+
+    public void InitUICollectReward(IEnumerable<IPlayerTransactionData>? transactions)
+    {
+        foreach (var transaction in transactions ?? [])
+        {
+            InitUICollectReward(transaction);
+        }
+    }
+
     /// <summary>The currency counters' displayed amount before the last change, per player-data key.</summary>
     public readonly SafeDictionary<string, double> uiCurrency_cachedPrevVal = new();
 
@@ -260,4 +276,117 @@ public sealed class BookKeepingUIData
     public InventoryItemModel? InventoryItemPreview;
 
     public bool IsInventoryGoBackToCafeDirectly;
+
+    /// <summary>The action the reward window publishes when it closes, and its collection's screen type; both cleared after use.</summary>
+    public AppAction? uiGetReward_appActionCloseWindow;
+
+    public UICollectRewardScreenType? UIGetReward_CollectScreenType;
+
+    /// <summary>Skips the get animation once; the reader resets it.</summary>
+    public bool GenericRewardDontRunGetAnimation;
+
+    public Vector2 uiCafeDailyMission_spawnCoinPos;
+
+    public List<IPlayerTransactionData>? SeasonPass_ClaimedRewards;
+
+    public readonly ReactiveProperty<int> tooltip_requiredCafeLevel = new(0);
+
+    public void SetUIGenericCollectionRewards(List<IPlayerTransactionData>? rewards, UICollectRewardScreenType screenType)
+    {
+        UIGenericRewardCollection_rewards = rewards ?? new();
+        UIGenericRewardCollection_CollectScreenType = screenType;
+    }
+
+    /// <summary>No rewards are left for the generic collection and its screen type is the default again.</summary>
+    public void CleanUIGenericCollectionRewards()
+    {
+        UIGenericRewardCollection_rewards = new();
+        UIGenericRewardCollection_CollectScreenType = UICollectRewardScreenType.DEFAULT;
+    }
+
+    // Album.
+    public AlbumBoxOpenResult? UIAlbum_BoxOpenResult;
+
+    public AlbumCard? UIAlbum_PreviewCard;
+
+    public readonly ReactiveProperty<bool> UIAlbum_OpeningAnimationStatus = new(false);
+
+    public bool UIAlbum_GrandPrizeProgressIncreaseCompleted;
+
+    /// <summary>Card numbers collected since the set screen was last seen.</summary>
+    public HashSet<int> UIAlbum_CachedNewCollectedCards = new();
+
+    public bool IsFromAlbumEndEvaluator;
+
+    public AlbumDuplicateConversionResult? UIAlbum_DuplicateConversionResult;
+
+    public bool UIAlbum_IsTapGrandPrizebanner;
+
+    public readonly ReactiveProperty<float> UIAlbum_SetScrollValueGetter = new(0f);
+
+    /// <summary>Stores the result and replaces the sorted open cards with its cards as the sorter orders them; none leaves none.</summary>
+    public void SetUIAlbumBoxOpenResult(AlbumBoxOpenResult? result, AlbumCardSortingSystem sorter)
+    {
+        UIAlbum_BoxOpenResult = result;
+        UIAlbum_SortedOpenCards = result is null ? [] : sorter.SeparateAndSort(result.OpenedCards);
+    }
+
+    public void SetUIAlbumDuplicateConversionResult(AlbumDuplicateConversionResult? result, IReadOnlyList<AlbumCardCollectionViewData>? sortedDuplicateCards)
+    {
+        UIAlbum_DuplicateConversionResult = result;
+        UIAlbum_SortedDuplicateCards = result is null ? [] : (sortedDuplicateCards ?? []).ToList();
+    }
+
+    // Quests.
+    public readonly ReactiveList<QuestDatabaseData> toast_newQuestList = new();
+
+    /// <summary>The café the quest list was opened in; a text placeholder counts the quests left there.</summary>
+    public readonly ReactiveProperty<string> questUI_currentQuestLocationIDFilter = new(string.Empty);
+
+    public Vector3 questUI_buttonCompleteQuestPosition;
+
+    /// <summary>The list item whose quest was claimed; the quest list's own type.</summary>
+    public object? questUI_claimedQuest;
+
+    public int questStarCost;
+
+    public bool questUI_shouldRefreshCacheData;
+
+    public string? lastClaimedQuestID_fromUIQuest;
+
+    // Café hub, daily adventure, survey and season pass.
+    public bool DailyAdventure_IsUIBusy;
+
+    public bool DailyAdventure_IsFirstTimeOpen;
+
+    public bool ShouldInGameSurveyWebViewVisible;
+
+    public string? SeasonPassScrollToRewardSetID;
+
+    public AppAction? DecoProgressionMasteryHandler_ReturnState;
+
+    // Decoration.
+    public readonly ReactiveProperty<bool> forceCloseDecorationShopWindow = new(false);
+
+    // Leaderboard.
+    public bool LeaderboardMainScreen_IsBusy;
+
+    public readonly ReactiveProperty<bool> LeaderboardMainScreen_CanShowPlayButton = new(false);
+
+    public int LeaderboardPoint_RawPoint;
+
+    // Solo mission.
+    public SoloMissionState? PreviousUISoloMissionState;
+
+    public bool UISoloMission_IsSetupDataSuccessful;
+
+    public SoloMissionData? UISoloMission_SoloMissionData;
+
+    public SoloMissionEventData? UISoloMission_SoloMissionEventData;
+
+    public SoloMissionEventMilestone? UISoloMission_SoloMissionEventMilestone;
+
+    public int UISoloMission_SoloMissionEventCycle;
+
+    public int UISoloMission_SoloMissionEventMilestoneLevel;
 }

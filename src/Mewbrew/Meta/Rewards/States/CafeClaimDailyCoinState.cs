@@ -65,15 +65,18 @@ public class CafeClaimDailyCoinState : UIBaseState
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
     }
 
+    /// <summary>Flies the coins and waits until they have landed; a fly-out that would show nothing is not waited for.</summary>
     public async Task ExecuteUICollectReward(int coins)
     {
         var finished = false;
         var spawn = _bookKeepingUIData?.uiDailyCoin_spawnCoinPos ?? default;
+        var reward = new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins),
+            new System.Numerics.Vector3(spawn.X, spawn.Y, 0f), true, UICollectRewardScreenType.DAILY_COIN);
+        var shows = DIResolver.GetObject<UICollectRewardManager>(silent: true)?.WouldShow(reward) ?? false;
         using (GameSignal.UIRewardCollectFinishedSignal.Listen(_ => finished = true))
         {
-            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins),
-                new System.Numerics.Vector3(spawn.X, spawn.Y, 0f), true, UICollectRewardScreenType.DAILY_COIN));
-            while (!finished)
+            GameSignal.collectRewardUISignal.Fire(reward);
+            while (shows && !finished)
             {
                 await FrameTask.NextFrame();
             }

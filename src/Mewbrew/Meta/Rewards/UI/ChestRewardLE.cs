@@ -22,7 +22,8 @@ public class ChestRewardLE : LayoutElementDataWithDependency<IPlayerTransactionD
     public SceneObject? PanelDuration;
     public UIText? DurationText;
     public AnimatorOnOff? animator;
-    public float moveDuration = 0.3f;
+    /// <summary>How long the card takes from its start point to its place.</summary>
+    public float positionTweenDuration = 0.5f;
 
     private Dependency? _dependency;
 
@@ -63,9 +64,9 @@ public class ChestRewardLE : LayoutElementDataWithDependency<IPlayerTransactionD
         var place = panel.Transform.LocalPosition;
         panel.Transform.Position = startWorldPosition;
         animator?.ForceAnimate(true);
-        var move = panel.Transform.LocalMoveTo(place, moveDuration);
+        var move = panel.Transform.LocalMoveTo(place, positionTweenDuration);
         move.Play();
-        await FrameTask.Delay((int)(moveDuration * 1000f));
+        await FrameTask.Delay((int)(positionTweenDuration * 1000f));
         if (!move.IsComplete)
         {
             move.Complete();

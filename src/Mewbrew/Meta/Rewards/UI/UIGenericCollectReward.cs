@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Mewbrew.Database;
 using R3;
 using Velmora;
 using Velmora.PlayerData;
@@ -16,6 +17,9 @@ public sealed class UIGenericCollectReward : Component
     public SceneObject? ButtonGroupObject;
     public Button? ApplyButton;
     public Button? CollectButton;
+
+    /// <summary>The data keys in the order their cards show.</summary>
+    public List<string> RewardKeysSortingOrder = new();
 
     private ChestRewardLE.Dependency? _dependency;
     private UICollectRewardScreenType _screenType;
@@ -62,11 +66,24 @@ public sealed class UIGenericCollectReward : Component
             return;
         }
 
+        _rewardList = SortRewards(_rewardList);
+
         // Applying a reward (a decoration or skin preview) needs the decoration and skin inventories.
         _isApply = false;
         _spawnedList = await RewardPool.SetLayoutElement<ChestRewardLE, ChestRewardLE.Dependency>(_rewardList, _dependency);
         UpdateButtons();
         _isBusy = false;
+    }
+
+    private List<IPlayerTransactionData> SortRewards(List<IPlayerTransactionData> rewards)
+    {
+        var rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
+        var decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        var cafes = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
+        return GenericCollectRewardSorting.SortRewards(rewards, RewardKeysSortingOrder,
+            reward => reward.DataKey == PlayerDataKeys.STRING_REWARD_SET_ID ? rewardsManager?.GetRealReward(reward) : reward,
+            decoration => decorations?.GetDecorationLocationDatabaseData(decoration)?.LocationID,
+            cafes?.GetAllCafeDatabaseData().Select(cafe => cafe.LocationID) ?? []);
     }
 
     public Task ListenToUIActions(UIAction action, object? payload)

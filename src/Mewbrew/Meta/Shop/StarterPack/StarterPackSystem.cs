@@ -108,6 +108,18 @@ public class StarterPackSystem
         return Task.FromResult(metadata?.LocalizedPriceString ?? MISSING_PRICE_STRING);
     }
 
+    /// <summary>Applies the current pack's rewards and answers them; none without a pack.</summary>
+    public List<IPlayerTransactionData>? ClaimCurrentStarterPackReward()
+    {
+        if (GetCurrentAllStarterPackReward() is not { } rewards)
+        {
+            return null;
+        }
+
+        DIResolver.GetObject<PlayerDataTransactionManager>(silent: true)?.Add(rewards);
+        return rewards;
+    }
+
     /// <summary>The purchase is over, whichever way it ended.</summary>
     public void OnFinishPurchased() => BookKeeping?.CurrentIAPProductIDToBeBought = string.Empty;
 }

@@ -24,6 +24,9 @@ public static class UISolitaireLoadoutTemplate
     public const string CloseButtonName = "Loadout Close Button";
     public const string BoosterSlotName = "Loadout Booster";
     public const string BoosterInfoButtonName = "Loadout Booster Info Button";
+    public const string TimerPanelName = "Timer";
+    public const string TimerPanelSprite = "loadout-timer-panel";
+    public const string TimerClockSprite = "icon-timer-clock";
     public const string LevelTerm = "Loadout/Level";
     public const string PlayTerm = "Loadout/Play";
     public const string FreeEntryTerm = "Loadout/FreeEntry";
@@ -184,21 +187,40 @@ public static class UISolitaireLoadoutTemplate
         Place(used, new Vector2(0, 0), new Vector2(1, 0.12f));
         element.lockedObjects = [locked];
         element.usedObjects = [used];
+        // The booster's picture, grey while it is locked; the element sets both from the booster icon map.
+        element.icon = BoosterIcon(slot.Transform, "Booster Icon");
+        element.lockedIcon = BoosterIcon(locked.Transform, "Booster Locked Icon");
+        element.unlockedObjects = [element.icon.SceneObject];
         var inventory = new SceneObject("Inventory");
         inventory.Transform.SetParent(slot.Transform, false);
         Place(inventory, new Vector2(0.6f, 0.7f), Vector2.One);
         element.PanelInventory = inventory;
         element.TextInventoryCount = Text(inventory.Transform, "Inventory Count", 22);
         Place(element.TextInventoryCount.SceneObject, Vector2.Zero, Vector2.One);
-        var timer = new SceneObject("Timer");
-        timer.Transform.SetParent(slot.Transform, false);
-        Place(timer, new Vector2(0, 0.7f), new Vector2(0.6f, 1));
+        // A timed booster's time left sits on the teal timer panel beside a clock.
+        var timer = Box(slot.Transform, TimerPanelName, Color.White);
+        timer.GetComponent<Image>()!.Sprite = Resources.Load<Sprite>(TimerPanelSprite);
+        timer.GetComponent<Image>()!.Type = ImageType.Sliced;
+        Place(timer, new Vector2(0.02f, 0.72f), new Vector2(0.98f, 0.98f));
         element.PanelTimer = timer;
-        element.TextTimer = Text(timer.Transform, "Timer Text", 18);
+        ButtonIcons.Icon(timer.Transform, "Timer Clock", TimerClockSprite, new Vector2(0.02f, 0.08f), new Vector2(0.28f, 0.92f));
+        element.TextTimer = Text(timer.Transform, "Timer Text", 15);
+        Place(element.TextTimer.SceneObject, new Vector2(0.28f, 0), new Vector2(0.97f, 1));
         element.uiTooltip = Tooltip(slot.Transform, "Lock Tooltip");
         element.BoosterUnavailableTooltip = Tooltip(slot.Transform, "Unavailable Tooltip");
         element.UiTooltipBoosterDuration = Tooltip(slot.Transform, "Duration Tooltip");
         return slot;
+    }
+
+    private static Image BoosterIcon(Transform parent, string name)
+    {
+        var holder = Empty(parent, name);
+        Place(holder, new Vector2(0.15f, 0.14f), new Vector2(0.85f, 0.7f));
+        var image = holder.AddComponent<Image>();
+        image.Color = Color.White;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static UIDoubleRewardIndicator DoubleReward(SceneObject holder)

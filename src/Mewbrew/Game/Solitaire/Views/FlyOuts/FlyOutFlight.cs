@@ -13,10 +13,10 @@ public static class FlyOutFlight
     /// <summary>
     /// Spawns one object and starts its flight; answers the flight's duration, none when nothing could fly.
     /// <paramref name="place"/> moves the fresh object off its start; <paramref name="timeScale"/> is asked only when a
-    /// flight plays, after the object is placed, so random draws keep their order.
+    /// flight plays, after the object is placed, so random draws keep their order. <paramref name="started"/> gets the playing flight.
     /// </summary>
     public static async Task<float?> Launch(MultipleTemplateMemoryPool? pool, SceneObject? template, Vector3 position, Action<SceneObject> place,
-        CardAnimation? animation, Func<Vector3> target, Func<float> timeScale, float delay, Action landed)
+        GameObjectAnimation? animation, Func<Vector3> target, Func<float> timeScale, float delay, Action landed, Action<Engine.Tweens.Sequence>? started = null)
     {
         if (pool is null || template is null || await pool.SpawnObject(template, position) is not { } flying)
         {
@@ -42,6 +42,7 @@ public static class FlyOutFlight
         sequence.TimeScale = timeScale();
         sequence.Delay = delay;
         sequence.Play();
+        started?.Invoke(sequence);
         return sequence.GetDuration(true);
     }
 }

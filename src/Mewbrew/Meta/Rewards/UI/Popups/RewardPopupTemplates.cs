@@ -80,15 +80,34 @@ public static class RewardPopupTemplates
         screen.ButtonClaim = Button(panel, DailyCoinClaimButtonName, ButtonColor, ClaimTerm);
         Place(screen.ButtonClaim.SceneObject, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.16f));
 
-        // The claimed coins fly from the coin to the counter.
-        var flyOutObject = Empty(root.Transform, "Daily Coin Fly-Out");
-        Place(flyOutObject, Vector2.Zero, Vector2.One);
-        var flyOut = flyOutObject.AddComponent<UICafeIncomeCoinFlyOut>();
-        flyOut.ScreenType = UICollectRewardScreenType.DAILY_COIN;
-        flyOut.Target = top.Transform;
-        var coin = ButtonIcons.Icon(flyOutObject.Transform, "Daily Coin Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
-        coin.SetActive(false);
-        flyOut.CoinTemplate = coin;
+        // The claimed coins fly through the collect-reward fly-out from the coin to the counter, the coins' gather point.
+        var gather = top.AddComponent<UICollectRewardGatherPoint>();
+        gather.uiCollectRewardGatherPointDataModels.Add(new UICollectRewardGatherPointDataModel { rewardType = PlayerDataKeys.INT_COIN, weight = 10 });
+        // A plain layer without a layout of its own, so nothing pulls the flying icons back to an anchor.
+        var layer = new SceneObject("Daily Coin Fly-Out");
+        layer.Transform.SetParent(root.Transform, false);
+        var canvas = layer.AddComponent<UICollectRewardCanvas>();
+        canvas.IconTemplate = FlyingIcon(layer, "Daily Coin Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite);
+        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+    }
+
+    /// <summary>A pooled flying icon for the fly-out: the picture, and a move of <paramref name="seconds"/> onto its gather point.</summary>
+    public static SceneObject FlyingIcon(SceneObject layer, string name, string sprite, float seconds = 0.6f)
+    {
+        ArgumentNullException.ThrowIfNull(layer);
+        var template = SceneObject.CreateTemplate(name);
+        var rect = template.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(44, 44));
+        var image = template.AddComponent<Image>();
+        (image.Sprite, image.Color, image.PreserveAspect, image.RaycastTarget) = (Resources.Load<Sprite>(sprite), Color.White, true, false);
+        var icon = template.AddComponent<UICollectRewardSpawnObject>();
+        icon.spriteRenderer = image;
+        icon.MoveAnim = Empty(layer.Transform, name + " Flight").AddComponent<GameObjectAnimation>();
+        icon.MoveAnim.animationList.Add(new GameObjectAnimation.AnimationData
+        {
+            TweenType = AnimationType.Move, Duration = seconds, UseTargetTransform = true, Ease = Engine.Tweens.Ease.OutQuad,
+        });
+        return template;
     }
 
     public static void BuildGenericRewardCollection(SceneObject root)

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Engine.Core;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub: the save is moved to a level where the loadout boosters are unlocked, the coin-and-booster bundle is
+/// granted as a won reward (two Remove Cards) and a Whirlwind is timed for ten minutes; the hub's Play opens the loadout,
+/// boosters.png is saved, and the route passes only when the Remove Cards slot reads 2 and the Whirlwind slot's timer
+/// reads the inventory's seconds left in the timer format.
+/// </summary>
+public sealed class BoostersRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    /// <summary>Above the café tutorials and past both boosters' unlock levels (6 and 9), not at either of them.</summary>
+    public const int Level = 10;
+    public const string BundleSetID = "rs_bundle_coins_boosters";
+    public const BoosterType CountedBooster = BoosterType.REMOVE_CARDS;
+    public const BoosterType TimedBooster = BoosterType.WHIRLWIND;
+    public const int TimedSeconds = 600;
+    public const int ExpectedCount = 2;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                Prepare();
+                break;
+            case 2 when SinceStep >= SettleSeconds:
+                if (Slot(CountedBooster) is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                }
+
+                break;
+            case 3 when SinceStep >= SettleSeconds:
+                Shot("boosters.png");
+                Next();
+                break;
+            case 4:
+                Check();
+                break;
+        }
+
+        if (Step is >= 1 and < 4 && SinceStep > 30)
+        {
+            Fail(Step == 2 ? "the hub's Play opened no loadout" : "nothing changed for 30 s");
+        }
+    }
+
+    private void Prepare()
+    {
+        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator
+            || DIResolver.GetObject<PlayerInventorySystem>(silent: true) is not { } inventory)
+        {
+            Fail("the player data or the booster inventory is not bound");
+            return;
+        }
+
+        mutator.Set_SolitaireLevel(Level);
+        mutator.Set_LastUnlockedLevel(Level);
+        if (!World.RedeemRewardSet(BundleSetID))
+        {
+            Fail("the reward set " + BundleSetID + " is unknown");
+            return;
+        }
+
+        inventory.SetLoadoutBoosterDuration(TimedBooster, TimedSeconds);
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(
+            CultureInfo.InvariantCulture, "boosters: level {0}, {1} granted: {2} x{3}, {4} timed for {5} s", Level, BundleSetID, CountedBooster,
+            inventory.GetLoadoutBoosterInventoryCount(CountedBooster.ToString()), TimedBooster, inventory.GetLoadoutBoosterDuration(TimedBooster, false)));
+        Next();
+    }
+
+    private void Check()
+    {
+        var counted = Slot(CountedBooster);
+        var timed = Slot(TimedBooster);
+        if (counted is null || timed is null)
+        {
+            Fail("the loadout shows no slot for " + (counted is null ? CountedBooster : TimedBooster));
+            return;
+        }
+
+        var count = counted.TextInventoryCount is { IsActiveAndEnabled: true } countText ? countText.Text : null;
+        if (count != ExpectedCount.ToString(CultureInfo.InvariantCulture))
+        {
+            Fail("the " + CountedBooster + " count reads " + (count ?? "nothing") + ", not " + ExpectedCount);
+            return;
+        }
+
+        var inventory = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
+        var seconds = inventory?.GetLoadoutBoosterDuration(TimedBooster, false) ?? 0;
+        var timer = timed.TextTimer is { IsActiveAndEnabled: true } timerText ? timerText.Text : null;
+        // The text ticks once a second, so it may still show the second before.
+        var now = DateTimeLocalizationUtility.GetTimerString(seconds);
+        var before = DateTimeLocalizationUtility.GetTimerString(seconds + 1);
+        if (seconds <= 0 || (timer != now && timer != before))
+        {
+            Fail("the " + TimedBooster + " timer reads " + (timer ?? "nothing") + " with " + seconds.ToString(CultureInfo.InvariantCulture) + " s left (" + now + ")");
+            return;
+        }
+
+        World.Print(AutoplayDriver.PrintPrefix + "boosters: " + CountedBooster + " reads " + count + ", " + TimedBooster + " reads " + timer);
+        Pass();
+    }
+
+    private static UISolitaireLoadoutBoosterLE? Slot(BoosterType type) =>
+        EngineObject.FindObjectsOfType<UISolitaireLoadoutBoosterLE>()
+            .FirstOrDefault(slot => slot.BoosterType == type && slot.SceneObject.ActiveInHierarchy);
+}

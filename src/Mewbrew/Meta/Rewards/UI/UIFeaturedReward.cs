@@ -1,0 +1,60 @@
+using Engine.Core;
+using R3;
+using Velmora;
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Shows a feature's highlighted reward on the view of its reward type, with the claimed mark when it was claimed; it
+/// refreshes when the screen asks for a refresh. Without a featured reward, or without a view of its type, nothing shows.
+/// </summary>
+public sealed class UIFeaturedReward : Component
+{
+    public RewardViewController _rewardViewController = new();
+    /// <summary>Shown while the featured reward is claimed.</summary>
+    public SceneObject? _claimedObjectToggle;
+
+    private readonly CompositeDisposable _disposables = new();
+
+    public IFeaturedRewardGetter? FeaturedRewardGetter { get; set; }
+
+    public IRewardHelper? RewardHelper { get; set; }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        UpdateFeatureReward();
+        AppEventsManager.Evt_OnUIActionPublished?.Listen((action, _) =>
+        {
+            if (action == UIAction.UI_REFRESH)
+            {
+                UpdateFeatureReward();
+            }
+        })?.AddTo(_disposables);
+    }
+
+    protected override void OnDisable()
+    {
+        _disposables.Clear();
+        base.OnDisable();
+    }
+
+    public void UpdateFeatureReward()
+    {
+        var getter = FeaturedRewardGetter ??= DIResolver.GetObject<IFeaturedRewardGetter>(silent: true);
+        if (getter?.GetFeatureReward() is not { } reward)
+        {
+            return;
+        }
+
+        ShowFeatureReward(reward);
+        _claimedObjectToggle?.SetActive(getter.IsFeatureRewardClaimed());
+    }
+
+    public void ShowFeatureReward(IPlayerTransactionData reward)
+    {
+        var helper = RewardHelper ??= DIResolver.GetObject<IRewardHelper>(silent: true);
+        _rewardViewController.ShowReward(helper?.GetRewardType(reward) ?? reward.DataKey, reward);
+    }
+}

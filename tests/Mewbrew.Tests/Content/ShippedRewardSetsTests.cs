@@ -1,0 +1,40 @@
+using System.Text.Json;
+using Mewbrew.Database;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Content;
+
+/// <summary>The shipped reward sets: the bundle and the café's decoration set are built in, the decoration is one of the café's, and no offer ships yet.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ShippedRewardSetsTests : IDisposable
+{
+    private readonly LevelDatabaseFixture _fixture = LevelDatabaseFixture.Shipped();
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void The_bundle_and_the_decoration_set_ship_with_icons_and_the_offer_table_is_empty()
+    {
+        var sets = new RedeemableRewardsSQLiteCipherConnector(_fixture.Connection).GetAllData().ToDictionary(set => set.RewardSetID!);
+        var bundle = sets["rs_bundle_coins_boosters"];
+        var decoration = sets["rs_deco_cafe1_counter_b"];
+
+        Assert.Equal(["INT_COIN", "DICT_STRING_INT_LOADOUT_BOOSTER_INVENTORY"], bundle.RewardData!.Select(item => item.DataKey));
+        Assert.All(new[] { bundle, decoration }, set => Assert.NotEmpty(set.IconId!));
+        var decorationIds = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), "content", "Database", "DecorationDatabaseData.json")))
+            .RootElement.EnumerateArray().Select(row => row.GetProperty("ID").GetString()).ToHashSet();
+        Assert.Contains(Assert.Single(decoration.RewardData!).DataStringValue, decorationIds);
+        Assert.Empty(new RewardOffersSQLiteCipherConnector(_fixture.Connection).GetAllData());
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Mewbrew.sln")))
+        {
+            folder = folder.Parent;
+        }
+
+        return folder?.FullName ?? throw new InvalidOperationException("The repository root was not found");
+    }
+}

@@ -1,0 +1,184 @@
+using Mewbrew.Database;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.PlayerData;
+
+namespace Mewbrew.Tests.Meta.Rewards;
+
+/// <summary>Offers over real encrypted reward-set and offer tables: unlock order, availability, downloads, the sale, last chance.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class RewardOfferSystemTests : IDisposable
+{
+    private const string Coin = "INT_COIN";
+    private const string Star = "INT_PLAYER_STAR";
+    private const string Decoration = "LIST_STRING_PURCHASED_DECORATION";
+
+    private readonly FrameworkStatics _statics = new();
+    private readonly TemporaryDatabaseFolder _folder = new();
+    private readonly PlayerDataModel _data = new();
+    private readonly RewardOffersSQLiteCipherConnector _offers;
+    private readonly IconScriptedRewards _rewards = new();
+    private readonly RewardOfferSystem _system = new();
+
+    public RewardOfferSystemTests()
+    {
+        var container = StaticContainer.ProjectContainer;
+        var getter = container.Install(new PlayerDataGetter(_data)).Value;
+        var mutator = container.Install(new PlayerDataMutator(_data)).Value;
+        container.Install(_data);
+        container.Install(new PlayerDataTransactionManager(new PlayerTransactionResolverMap(getter, mutator)));
+        var connection = _folder.Open();
+        var sets = new RedeemableRewardsSQLiteCipherConnector(connection);
+        sets.AddOrReplaceMultipleData([Set("DECO", Item(Decoration, 1, "deco_lamp")), Set("DECO2", Item(Decoration, 1, "deco_plant")), Set("DECO3", Item(Decoration, 1, "deco_rug"))]);
+        container.Install(sets);
+        _offers = new RewardOffersSQLiteCipherConnector(connection);
+        container.Install(_offers);
+        _rewards.AssetManagers = [];
+        container.Install<RewardsManager>(_rewards);
+        _statics.Run(_rewards.Initialize);
+        _statics.Run(_system.Initialize);
+    }
+
+    public void Dispose()
+    {
+        _system.Dispose();
+        _folder.Dispose();
+        _statics.Dispose();
+    }
+
+    private static PlayerTransactionData Item(string key, double number, string? text = null) => new(key, number, text);
+
+    private static RedeemableRewardData Set(string id, params PlayerTransactionData[] items) =>
+        new() { RewardSetID = id, RewardData = items, PriceData = [], IconId = "icon_" + id, NameLocalizationKey = "name_" + id };
+
+    /// <summary>Opens at 1 star, closes at 10, last chance from 5; the limit list is never empty.</summary>
+    private static RewardOfferData Offer(string id, string set, int price = 300, bool iap = false, PlayerTransactionData[]? limit = null) => new()
+    {
+        RewardOfferID = id,
+        RewardID = set,
+        StartRequirements = [Item(Star, 1)],
+        LimitRequirements = limit ?? [Item(Star, 10)],
+        LastChanceTagRequirements = [Item(Star, 5)],
+        IsIAPPurchase = iap,
+        IAPProductID = iap ? "product" : string.Empty,
+        PriceCoin = price,
+    };
+
+    private List<string?> Active() => _statics.Run(() => _system.GetActiveRewardOffers(true)).Select(offer => offer.RewardOfferID).ToList();
+
+    private void Populate() => _statics.Run(_system.PopulateRewardOffers);
+
+    [Fact]
+    public void Unlock_orders_grow_and_an_offer_unlocked_again_keeps_its_order()
+    {
+        _data.playerStar.Value = 1;
+        _offers.AddOrReplaceMultipleData([Offer("B", "DECO2")]);
+        Populate();
+        _offers.AddOrReplaceMultipleData([Offer("A", "DECO"), Offer("C", "DECO3")]);
+        Populate();
+
+        Assert.Equal([1, 2, 3], new[] { "B", "A", "C" }.Select(id => _data.unlockedRewardOffers[id].Order));
+        Assert.Equal(["B", "A", "C"], Active());
+        Assert.True(_statics.Run(_system.HasAnyNewRewardOffer));
+
+        _data.playerStar.Value = 10;
+        Populate();
+        Assert.False(_statics.Run(_system.HasAnyActiveRewardOffers));
+        _data.playerStar.Value = 1;
+        Populate();
+        Assert.Equal(1, _data.unlockedRewardOffers["B"].Order);
+        Assert.Equal(3, _data.unlockedRewardOffers.Count);
+    }
+
+    [Fact]
+    public void An_empty_limit_list_is_never_active()
+    {
+        _data.playerStar.Value = 3;
+        _offers.AddOrReplaceMultipleData([Offer("A", "DECO", limit: [])]);
+
+        Populate();
+
+        Assert.Empty(Active());
+        Assert.Empty(_data.unlockedRewardOffers);
+    }
+
+    [Fact]
+    public void An_offer_whose_assets_are_missing_downloads_them_and_is_active_at_the_next_population()
+    {
+        _data.playerStar.Value = 1;
+        _offers.AddOrReplaceMultipleData([Offer("A", "DECO")]);
+        _rewards.IconMissing = true;
+
+        Populate();
+        Assert.Empty(Active());
+        Assert.Equal(1, _rewards.Downloads);
+
+        Populate();
+        Assert.Equal(["A"], Active());
+    }
+
+    [Fact]
+    public void Exactly_the_price_buys_the_offer_and_its_set_then_drops_out()
+    {
+        _data.playerStar.Value = 1;
+        _data.coin.Value = 300;
+        var offer = Offer("A", "DECO");
+        _offers.AddOrReplaceMultipleData([offer, Offer("B", "DECO2")]);
+        Populate();
+
+        Assert.True(_statics.Run(() => _system.PurchaseReward(offer)));
+        Assert.Equal(0, _data.coin.Value);
+        Assert.Contains("deco_lamp", _data.purchasedDecoration);
+        Assert.False(_statics.Run(() => _system.PurchaseReward(Offer("B", "DECO2"))));
+
+        _rewards.RedeemReward("DECO2");
+        Populate();
+        Assert.Empty(Active());
+    }
+
+    [Fact]
+    public void A_store_offer_is_never_given_away_without_a_store()
+    {
+        _data.playerStar.Value = 1;
+        var offer = Offer("A", "DECO", iap: true);
+
+        Assert.False(_statics.Run(() => _system.PurchaseReward(offer)));
+
+        Assert.False(_rewards.IsRewardPurchased("DECO"));
+        Assert.True(_statics.Logged.Contains(RewardOfferSystem.NoStoreWarning, Engine.Logging.LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Last_chance_flags_are_set_once_and_cleared_by_the_screen()
+    {
+        _data.playerStar.Value = 5;
+        _offers.AddOrReplaceMultipleData([Offer("A", "DECO")]);
+        Populate();
+
+        _statics.Run(_system.CheckForLastChanceRewardOffers);
+        Assert.True(_statics.Run(_system.HasNewLastChanceRewardOffer));
+        _system.SetLastChanceRewardOfferNotNew("A");
+        _system.SetUnlockedRewardOfferNotNew("A");
+        _statics.Run(_system.CheckForLastChanceRewardOffers);
+
+        Assert.False(_statics.Run(_system.HasNewLastChanceRewardOffer));
+        Assert.False(_statics.Run(_system.HasAnyNewRewardOffer));
+        Assert.True(_statics.Run(_system.CanShowLastChanceTagOnWidget));
+    }
+
+    /// <summary>The icon reads as missing until a download of the set has run.</summary>
+    private sealed class IconScriptedRewards : RewardsManager
+    {
+        public bool IconMissing;
+        public int Downloads;
+
+        public override Task<long> GetIconDownloadSize(RedeemableRewardData rewardData) => Task.FromResult(IconMissing ? 10L : 0L);
+
+        public override Task<AddressableDownloadReport> DownloadRewardAssets(RedeemableRewardData rewardData, bool includeIcon)
+        {
+            Downloads++;
+            IconMissing = false;
+            return Task.FromResult(new AddressableDownloadReport(rewardData.RewardSetID ?? string.Empty, AddressableDownloadReportStatus.SUCCESS, string.Empty));
+        }
+    }
+}
