@@ -84,6 +84,7 @@ public static class AutoplayRoutes
     /// </summary>
     public const string Boosters = "boosters";
     /// <summary>At the hub on a save past the daily coin's level: its window from the café's entry rules, Claim, the coins flying.</summary>
+
     public const string DailyCoin = "dailycoin";
 
     public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin];

@@ -359,8 +359,6 @@ public sealed class BookKeepingUIData
 
     public bool DailyAdventure_IsFirstTimeOpen;
 
-    public bool ShouldInGameSurveyWebViewVisible;
-
     public string? SeasonPassScrollToRewardSetID;
 
     public AppAction? DecoProgressionMasteryHandler_ReturnState;
