@@ -28,6 +28,23 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
     private int _before;
     private int _target;
 
+    /// <summary>The next choice after the saved one that the player owns: one for sale and not bought would need buying first.</summary>
+    private int NextOwnedChoice()
+    {
+        var ids = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(SetID)?.DecorationId ?? [];
+        var inventory = DIResolver.GetObject<DecorationInventorySystem>(silent: true);
+        for (var step = 1; step <= ids.Length; step++)
+        {
+            var index = (Math.Max(_before, 0) + step) % ids.Length;
+            if (inventory?.IsDecorationPurchased(ids[index]) != false)
+            {
+                return index;
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>The choice index saved for the route's set in the active café; -1 without a saved entry.</summary>
     public static int SavedChoice() =>
         DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetCurrentCafeDecorationSetDataList().FirstOrDefault(set => set.setID == SetID)?.choiceIndex ?? -1;
@@ -70,8 +87,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 Next();
                 break;
             case 3 when SinceStep >= HoldSettleSeconds:
-                var count = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(SetID)?.DecorationId?.Length ?? 0;
-                _target = count == 0 ? 0 : (Math.Max(_before, 0) + 1) % count;
+                _target = NextOwnedChoice();
                 if (TapWhenShown(UICafeRedecorate.ChoiceNamePrefix + _target))
                 {
                     Next();
