@@ -43,6 +43,7 @@ public static class PersistentDataContentBuild
         var incomes = ReadOptionalRows<CafeIncomeDatabaseData>(Path.Combine(tables, CafeIncomeDatabaseDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var funds = ReadOptionalRows<CafeEmergencyFundData>(Path.Combine(tables, CafeEmergencyFundDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
         CafeIncomeContentCheck.Check(incomes, funds, problems);
+        var decoProgression = ReadOptionalRows<DecorProgressionRankData>(Path.Combine(tables, DecoProgressionSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var rewardSetsFile = Path.Combine(tables, RedeemableRewardsSQLiteCipherConnector.TableName + TableFileExtension);
         var rewardSets = File.Exists(rewardSetsFile) ? ReadRows<RedeemableRewardData>(rewardSetsFile, problems) : [];
 
@@ -80,6 +81,7 @@ public static class PersistentDataContentBuild
             new CafeIncomeDatabaseDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(incomes);
             new CafeEmergencyFundDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(funds);
             new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
+            new DecoProgressionSQLiteCipherConnector(connection).AddOrReplaceMultipleData(decoProgression);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }

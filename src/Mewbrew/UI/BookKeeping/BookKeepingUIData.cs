@@ -231,6 +231,15 @@ public sealed class BookKeepingUIData
 
     public bool RewardDecorationUnlockToApply;
 
+    /// <summary>The quest whose claim is being paid out; the source of the decorations it unlocks.</summary>
+    public string? lastClaimedQuestID_fromUIQuest;
+
+    /// <summary>Where the mastery handler goes once no change is left; used once.</summary>
+    public AppAction? DecoProgressionMasteryHandler_ReturnState;
+
+    /// <summary>The rewards were already shown flying: the reward window only reports them as arrived.</summary>
+    public bool GenericRewardDontRunGetAnimation;
+
     /// <summary>What the change-café loading state publishes once the new café is there; used once.</summary>
     public AppAction appActionAfterChangeCafeCompleted = AppAction.GOTO_CAFE_INITIAL_STATE;
 
