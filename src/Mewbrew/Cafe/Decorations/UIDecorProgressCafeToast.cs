@@ -1,16 +1,26 @@
-using Engine.Core;
+using Engine.Tasks;
 
 namespace Mewbrew;
 
-/// <summary>The toast telling the café's decoration progress; with nothing to tell it stays hidden.</summary>
-public sealed class UIDecorProgressCafeToast : Component
+/// <summary>
+/// The mastery toast of the café's home screen: the home screen drives it through its four calls, and each gain
+/// plays in it as a toast. Without a panel it stays hidden.
+/// </summary>
+public sealed class UIDecorProgressCafeToast : UIDecorProgressToast
 {
-    public SceneObject? toastObject;
+    public Engine.Core.SceneObject? toastObject;
 
-    public void OnCafeToastInitialized() => toastObject?.SetActive(false);
+    public void OnCafeToastInitialized()
+    {
+        Panel ??= toastObject;
+        SetPanel(false);
+        OnUISceneInit().Forget();
+    }
 
     public void OnCafeToastActivated()
     {
+        SetPanel(false);
+        OnActivated();
     }
 
     public void OnCafeToastShown()
@@ -19,7 +29,21 @@ public sealed class UIDecorProgressCafeToast : Component
 
     public Task OnCafeToastHidden()
     {
-        toastObject?.SetActive(false);
+        SetPanel(false);
         return Task.CompletedTask;
+    }
+
+    protected override async Task CollectDecorProgressionReward(DecorProgressionIncreasedData record)
+    {
+        if (!FeatureOn || record.PreviousProgress is not { } previous || record.CurrentProgress is not { } current)
+        {
+            return;
+        }
+
+        var run = StopTweens();
+        SetCheckmark(false);
+        SetPanel(true);
+        ShowOpening(previous);
+        await GainAndFinish(run, previous, current.TotalProgression - previous.TotalProgression);
     }
 }

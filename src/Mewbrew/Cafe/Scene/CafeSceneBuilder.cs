@@ -134,6 +134,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());
         context.monoInstallers.Add(root.AddComponent<ZoomResponderInstaller>());
         context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
+        context.monoInstallers.Add(root.AddComponent<CafeDefaultToastSystemInstaller>());
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
         context.scriptableObjectInstallers.Add(evaluators);
