@@ -64,6 +64,10 @@ public static class CafeUIStateGraph
 
         // Redecoration: the edit window a hold on a decoration opens.
         OnAppAction(machine, AppAction.GOTO_DECORATION_EDIT_STATE, Add(machine, new CafeRedecorateState()));
+        // Decoration mastery: the handler picks the next change, the popup pays it through the reward window.
+        OnAppAction(machine, AppAction.GOTO_DECOR_PROGRESS_MASTERY_CHANGED_HANDLER_STATE, Add(machine, new CafeDecorProgressMasteryChangedHandlerState()));
+        OnAppAction(machine, AppAction.GOTO_DECOR_PROGRESS_MASTERY_CHANGED, Add(machine, new CafeDecorProgressMasteryChangedState()));
+        OnAppAction(machine, AppAction.GOTO_GENERIC_REWARD_STATE, Add(machine, new GenericChestRewardState { activeUIstring = [new GraphParameter<string>(SolitaireScreenTemplates.GiftBoxScreenName)] }));
         return machine;
     }
 

@@ -35,6 +35,8 @@ public static class BuiltInScreenTemplates
         [CafeRateUsState.ScreenName] = ("UIRateUs", RateUsScreenTemplates.BuildRateUs),
         [CafeRateUsResultState.ScreenName] = ("UIRateUsResult", RateUsScreenTemplates.BuildResult),
         [RedecorateScreenTemplates.EditScreenName] = ("UICafeRedecorate", RedecorateScreenTemplates.BuildEdit),
+        [CafeDecorProgressMasteryChangedState.ScreenName] = ("UIDecorProgressionMastery", DecorMasteryScreenTemplates.Build),
+        [SolitaireScreenTemplates.GiftBoxScreenName] = ("UICafeGenericChestReward", template => SolitaireScreenTemplates.ComposeGiftBox(template)),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;
