@@ -36,6 +36,7 @@ public sealed class GenericChestRewardState : UIBaseState
         _uiData.chestRewardsDelayToClose = 0;
         if (_uiData.genericCollectChestReward_closingAppAction is { } action)
         {
+            _uiData.genericCollectChestReward_closingAppAction = null;
             AppEventsManager.Publish_AppAction(action);
             return;
         }
