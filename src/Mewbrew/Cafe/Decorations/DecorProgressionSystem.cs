@@ -77,13 +77,37 @@ public class DecorProgressionSystem : IInitializable, IDisposable
         const string legacy = DecorationConst.DECOR_PROGRESSION_MASTERY_CHANGES_CACHE_KEY;
         if (_manager.IsSaveKeyExist(legacy, false))
         {
-            // Typed records only: a cache that does not read as them loads empty (the manager logs it).
-            var cache = _manager.TryLoad<Dictionary<string, DecorProgressionIncreasedData>?>(legacy, new(), false) ?? new();
-            _mutator.Set_DecorProgressMasteryChangesCaches(cache.Where(entry => entry.Value is not null).ToDictionary(entry => entry.Key, entry => entry.Value));
+            var cache = _manager.TryLoad<Dictionary<string, Newtonsoft.Json.Linq.JToken?>?>(legacy, new(), false) ?? new();
+            _mutator.Set_DecorProgressMasteryChangesCaches(ReadLegacyCache(cache));
             _manager.TrySave(legacy, new Dictionary<string, DecorProgressionIncreasedData>(), false);
         }
 
         _mutator.Set_DecorProgressionSystemVersion(version);
+    }
+
+    public const string BadLegacyRecordMessage = "A cached mastery change of the old save does not read; it is dropped: ";
+
+    /// <summary>Reads each record of the old cache as a typed change on its own: one that does not read is logged and dropped, the rest are kept.</summary>
+    public static Dictionary<string, DecorProgressionIncreasedData> ReadLegacyCache(IReadOnlyDictionary<string, Newtonsoft.Json.Linq.JToken?> cache)
+    {
+        var serializer = Newtonsoft.Json.JsonSerializer.Create(new Newtonsoft.Json.JsonSerializerSettings { TypeNameHandling = Newtonsoft.Json.TypeNameHandling.None });
+        var records = new Dictionary<string, DecorProgressionIncreasedData>(StringComparer.Ordinal);
+        foreach (var (cafe, token) in cache)
+        {
+            try
+            {
+                if (token?.ToObject<DecorProgressionIncreasedData>(serializer) is { } record)
+                {
+                    records[cafe] = record;
+                }
+            }
+            catch (Exception failure) when (failure is Newtonsoft.Json.JsonException or ArgumentException or FormatException or InvalidCastException)
+            {
+                Log.Warning(BadLegacyRecordMessage + cafe, LogTag);
+            }
+        }
+
+        return records;
     }
 
     public void LoadDecorProgressionMasteryChangesFromCache()

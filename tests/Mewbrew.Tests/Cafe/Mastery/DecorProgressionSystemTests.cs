@@ -177,4 +177,23 @@ public sealed class DecorProgressionSystemTests : IDisposable
         _system.RemoveDecorProgressionMasteryChangesFromCache(Cafe);
         Assert.Empty(_data.decorProgressMasteryChangesCaches);
     }
+
+    [Fact]
+    public void An_old_cache_record_that_does_not_read_is_dropped_alone_and_logged()
+    {
+        var cache = Newtonsoft.Json.Linq.JObject.Parse("""
+            {
+              "cafe1": { "LocationID": "cafe1", "PreviousProgress": { "CurrentLevel": 1 }, "CurrentProgress": { "CurrentLevel": 2 } },
+              "cafe2": { "LocationID": "cafe2", "PreviousProgress": "not a progress" },
+              "cafe3": { "$type": "System.IO.FileInfo, System.IO.FileSystem", "LocationID": "cafe3" }
+            }
+            """).Properties().ToDictionary(property => property.Name, property => (Newtonsoft.Json.Linq.JToken?)property.Value);
+
+        var records = DecorProgressionSystem.ReadLegacyCache(cache);
+
+        Assert.Equal(["cafe1", "cafe3"], records.Keys.Order());
+        Assert.Equal(2, records["cafe1"].CurrentProgress!.CurrentLevel);
+        Assert.IsType<DecorProgressionIncreasedData>(records["cafe3"]);
+        Assert.Single(_statics.Logged.Entries, entry => entry.Message == DecorProgressionSystem.BadLegacyRecordMessage + "cafe2");
+    }
 }
