@@ -27,6 +27,7 @@ internal static class CafeHomeWidgetsTemplate
         screen.SpecialOfferWidgetContainer = UISpecialOfferWidgetTemplate.Build(Slot(view, UISpecialOfferWidgetTemplate.ObjectName + " Slot", 4));
         screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(view, UIAlbumWidgetTemplate.WidgetObjectName + " Slot", 5));
         BuildIncome(screen, view);
+        screen.DecorProgressCafeToast = DecorProgressToastTemplate.Build(view);
     }
 
     public const string IncomeCoinSprite = "cafe-income-coin";

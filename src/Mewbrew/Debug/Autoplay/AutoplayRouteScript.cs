@@ -27,6 +27,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Settings => new SettingsRoute(world, directory),
         AutoplayRoutes.Redecorate => new RedecorateRoute(world, directory),
         AutoplayRoutes.RedecorateCheck => new RedecorateCheckRoute(world, directory),
+        AutoplayRoutes.Mastery => new MasteryRoute(world, directory),
         _ => null,
     };
 

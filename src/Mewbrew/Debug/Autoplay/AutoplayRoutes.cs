@@ -61,9 +61,20 @@ public static class AutoplayRoutes
     /// <summary>The redecorate route's data folder opened again by a new start: the choice it saved must show.</summary>
     public const string RedecorateCheck = "redecorate-check";
 
+    /// <summary>At the hub with mastery on: two decorations bought from the menu fill the toast, then the rank-up's popup pays through the reward window.</summary>
+    public const string Mastery = "mastery";
+
+    /// <summary>The switches the mastery route turns on for its own run (shipped off): mastery after the opening cutscene, and decorating.</summary>
+    public static readonly IReadOnlyDictionary<string, object?> MasterySettings = new Dictionary<string, object?>
+    {
+        ["IS_DECO_PROGRESS_ENABLED"] = true,
+        ["DECO_PROGRESS_WATCHED_CUTSCENE_REQUIREMENT"] = AutoplayDriver.OpeningCutsceneID,
+        ["CUSTOM_DECORS_ENABLED"] = true,
+    };
+
     public const string DataFolderName = "data";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, Mastery];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -106,6 +117,12 @@ public static class AutoplayRoutes
     /// </summary>
     public static void ApplyRouteSettings(string route)
     {
+        if (route == Mastery)
+        {
+            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(MasterySettings));
+            return;
+        }
+
         if (route != Localization)
         {
             return;

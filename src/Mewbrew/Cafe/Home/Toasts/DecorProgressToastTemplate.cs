@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The decoration-mastery toast of the café's home screen, under the top bar: the level badge with its number, the
+/// café and rank title, the bar with its count, and the checkmark once the rank is full. It starts hidden.
+/// </summary>
+internal static class DecorProgressToastTemplate
+{
+    public const string ToastObjectName = "Decor Progress Toast";
+    public const string FillObjectName = "Decor Progress Fill";
+    public static readonly Color PanelColor = Color.FromHex("#3B2A22");
+    public static readonly Color BarColor = Color.FromHex("#1E1410");
+    public static readonly Color FillColor = Color.FromHex("#D9A441");
+    public static readonly Color TextColor = Color.FromHex("#F6E7D2");
+
+    public static UIDecorProgressCafeToast Build(Transform view)
+    {
+        var holder = ScreenComposer.Empty(view, ToastObjectName + " Holder");
+        ScreenComposer.Place(holder, new Vector2(0.28f, 0.8f), new Vector2(0.72f, 0.915f));
+        var toast = holder.AddComponent<UIDecorProgressCafeToast>();
+        var panel = ScreenComposer.Box(holder.Transform, ToastObjectName, PanelColor);
+        ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
+        panel.GetComponent<Image>()!.RaycastTarget = false;
+        toast.toastObject = panel;
+
+        var badge = ButtonIcons.Icon(panel.Transform, "Decor Progress Badge", DecorMasteryScreenTemplates.BadgeSprite, new Vector2(0.01f, 0.06f), new Vector2(0.2f, 0.94f)).SceneObject;
+        toast.LevelText = Label(badge.Transform, "Decor Progress Level", 16, new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.8f), ScreenComposer.InkColor);
+        toast.CafeText = Label(panel.Transform, "Decor Progress Cafe", 20, new Vector2(0.22f, 0.55f), new Vector2(0.62f, 0.95f), TextColor, TextAnchor.MiddleLeft);
+        toast.RankTitleText = Label(panel.Transform, "Decor Progress Rank", 18, new Vector2(0.62f, 0.55f), new Vector2(0.98f, 0.95f), FillColor, TextAnchor.MiddleRight);
+
+        var bar = ScreenComposer.Box(panel.Transform, "Decor Progress Bar", BarColor);
+        ScreenComposer.Place(bar, new Vector2(0.22f, 0.1f), new Vector2(0.84f, 0.5f));
+        var fill = ScreenComposer.Box(bar.Transform, FillObjectName, FillColor);
+        ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
+        var slider = bar.AddComponent<Slider>();
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.Interactable = false;
+        toast.ProgressSlider = slider;
+        toast.ProgressText = Label(bar.Transform, "Decor Progress Count", 18, Vector2.Zero, Vector2.One, TextColor);
+
+        var check = ButtonIcons.Icon(panel.Transform, "Decor Progress Checkmark", DecorMasteryScreenTemplates.CheckSprite, new Vector2(0.85f, 0.04f), new Vector2(0.99f, 0.56f)).SceneObject;
+        toast.CheckmarkContainer = check;
+        check.SetActive(false);
+        panel.SetActive(false);
+        return toast;
+    }
+
+    private static UIText Label(Transform parent, string name, float size, Vector2 min, Vector2 max, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = ScreenComposer.Text(parent, name, size, alignment);
+        text.Color = color;
+        ScreenComposer.Place(text.SceneObject, min, max);
+        return text;
+    }
+}
