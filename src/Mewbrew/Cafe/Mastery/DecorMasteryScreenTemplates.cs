@@ -22,8 +22,6 @@ public static class DecorMasteryScreenTemplates
         var screen = Screen<UIDecorProgressionMastery>(root, HeadlineTerm, out var panel, new Vector2(0.1f, 0.22f), new Vector2(0.9f, 0.78f));
         screen.TitleText = Text(panel, "Mastery Title", 28, TextAnchor.MiddleCenter);
         Place(screen.TitleText.SceneObject, new Vector2(0.05f, 0.76f), new Vector2(0.95f, 0.86f));
-        screen.CafeText = Text(panel, "Mastery Cafe", 20, TextAnchor.MiddleCenter);
-        Place(screen.CafeText.SceneObject, new Vector2(0.05f, 0.69f), new Vector2(0.95f, 0.76f));
 
         (screen.LevelText, screen.RankTitleText) = Badge(panel, "Previous", 0.08f, 0.4f);
         ButtonIcons.Icon(panel, "Mastery Arrow", ArrowSprite, new Vector2(0.42f, 0.42f), new Vector2(0.58f, 0.56f));

@@ -15,6 +15,7 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     public const string ToastShot = "mastery-toast.png";
     public const string PopupShot = "mastery-popup.png";
     public const string RewardShot = "mastery-reward.png";
+    public const string DoneShot = "mastery-done.png";
     public const double TimeoutSeconds = 15;
 
     private readonly List<string> _toBuy = new();
@@ -86,9 +87,8 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
 
                 break;
             case 7:
-                if (World.ClickablePoint(SolitaireScreenTemplates.GiftBoxClaimButtonName) is not null && SinceStep >= SettleSeconds)
+                if (TapWhenShown(SolitaireScreenTemplates.GiftBoxClaimButtonName))
                 {
-                    Shot(RewardShot);
                     Next();
                 }
                 else if (SinceStep > TimeoutSeconds)
@@ -98,13 +98,27 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
 
                 break;
             case 8:
-                if (TapWhenShown(SolitaireScreenTemplates.GiftBoxClaimButtonName))
+                // The opened box lays its rewards out above the window's collect button.
+                if (World.ClickablePoint(SolitaireScreenTemplates.ChestCollectButtonName) is not null && SinceStep >= SettleSeconds)
+                {
+                    Shot(RewardShot);
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the reward window showed no rewards to collect");
+                }
+
+                break;
+            case 9:
+                if (TapWhenShown(SolitaireScreenTemplates.ChestCollectButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 9 when SinceStep >= SettleSeconds * 2:
+            case 10 when World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds:
+                Shot(DoneShot);
                 Finish();
                 break;
         }
@@ -184,8 +198,10 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     {
         var paid = Coins() - _coinsBefore;
         var cached = DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetReactiveProperty_DecorProgressionMasteryChangesCaches().ContainsKey(_cafe) ?? false;
-        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "mastery: the rank paid {0} coins of {1}; change still cached: {2}", paid, _expectedCoins, cached));
-        if (_expectedCoins <= 0 || Math.Abs(paid - _expectedCoins) > 0.5 || cached)
+        // The counter shows the paid coins only once their flight has landed.
+        var landed = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.uiCollectReward_pendingParticleKey.Contains(PlayerDataKeys.INT_COIN) == false;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "mastery: the rank paid {0} coins of {1}; change still cached: {2}; coins landed: {3}", paid, _expectedCoins, cached, landed));
+        if (_expectedCoins <= 0 || Math.Abs(paid - _expectedCoins) > 0.5 || cached || !landed)
         {
             Fail("the rank's coins were not paid");
             return;

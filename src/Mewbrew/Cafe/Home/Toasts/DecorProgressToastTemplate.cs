@@ -6,8 +6,8 @@ using Engine.UI;
 namespace Mewbrew;
 
 /// <summary>
-/// The decoration-mastery toast of the café's home screen, under the top bar: the level badge with its number, the
-/// café and rank title, the bar with its count, and the checkmark once the rank is full. It starts hidden.
+/// The decoration-mastery toast of the café's home screen, under the top bar: the level badge, the level, the café and
+/// the rank title, the bar with its count, and the checkmark once the rank is full. It starts hidden.
 /// </summary>
 internal static class DecorProgressToastTemplate
 {
@@ -21,20 +21,20 @@ internal static class DecorProgressToastTemplate
     public static UIDecorProgressCafeToast Build(Transform view)
     {
         var holder = ScreenComposer.Empty(view, ToastObjectName + " Holder");
-        ScreenComposer.Place(holder, new Vector2(0.28f, 0.8f), new Vector2(0.72f, 0.915f));
+        ScreenComposer.Place(holder, new Vector2(0.2f, 0.8f), new Vector2(0.8f, 0.915f));
         var toast = holder.AddComponent<UIDecorProgressCafeToast>();
         var panel = ScreenComposer.Box(holder.Transform, ToastObjectName, PanelColor);
         ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
         panel.GetComponent<Image>()!.RaycastTarget = false;
         toast.toastObject = panel;
 
-        var badge = ButtonIcons.Icon(panel.Transform, "Decor Progress Badge", DecorMasteryScreenTemplates.BadgeSprite, new Vector2(0.01f, 0.06f), new Vector2(0.2f, 0.94f)).SceneObject;
-        toast.LevelText = Label(badge.Transform, "Decor Progress Level", 16, new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.8f), ScreenComposer.InkColor);
-        toast.CafeText = Label(panel.Transform, "Decor Progress Cafe", 20, new Vector2(0.22f, 0.55f), new Vector2(0.62f, 0.95f), TextColor, TextAnchor.MiddleLeft);
-        toast.RankTitleText = Label(panel.Transform, "Decor Progress Rank", 18, new Vector2(0.62f, 0.55f), new Vector2(0.98f, 0.95f), FillColor, TextAnchor.MiddleRight);
+        ButtonIcons.Icon(panel.Transform, "Decor Progress Badge", DecorMasteryScreenTemplates.BadgeSprite, new Vector2(0.01f, 0.06f), new Vector2(0.15f, 0.94f));
+        toast.LevelText = Label(panel.Transform, "Decor Progress Level", 18, new Vector2(0.16f, 0.55f), new Vector2(0.3f, 0.95f), FillColor, TextAnchor.MiddleLeft);
+        toast.CafeText = Label(panel.Transform, "Decor Progress Cafe", 18, new Vector2(0.3f, 0.55f), new Vector2(0.64f, 0.95f), TextColor, TextAnchor.MiddleLeft);
+        toast.RankTitleText = Label(panel.Transform, "Decor Progress Rank", 16, new Vector2(0.64f, 0.55f), new Vector2(0.98f, 0.95f), FillColor, TextAnchor.MiddleRight);
 
         var bar = ScreenComposer.Box(panel.Transform, "Decor Progress Bar", BarColor);
-        ScreenComposer.Place(bar, new Vector2(0.22f, 0.1f), new Vector2(0.84f, 0.5f));
+        ScreenComposer.Place(bar, new Vector2(0.16f, 0.1f), new Vector2(0.86f, 0.5f));
         var fill = ScreenComposer.Box(bar.Transform, FillObjectName, FillColor);
         ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
         var slider = bar.AddComponent<Slider>();
@@ -43,7 +43,7 @@ internal static class DecorProgressToastTemplate
         toast.ProgressSlider = slider;
         toast.ProgressText = Label(bar.Transform, "Decor Progress Count", 18, Vector2.Zero, Vector2.One, TextColor);
 
-        var check = ButtonIcons.Icon(panel.Transform, "Decor Progress Checkmark", DecorMasteryScreenTemplates.CheckSprite, new Vector2(0.85f, 0.04f), new Vector2(0.99f, 0.56f)).SceneObject;
+        var check = ButtonIcons.Icon(panel.Transform, "Decor Progress Checkmark", DecorMasteryScreenTemplates.CheckSprite, new Vector2(0.87f, 0.04f), new Vector2(0.99f, 0.56f)).SceneObject;
         toast.CheckmarkContainer = check;
         check.SetActive(false);
         panel.SetActive(false);
