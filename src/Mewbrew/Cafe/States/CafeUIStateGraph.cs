@@ -68,6 +68,8 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_DECOR_PROGRESS_MASTERY_CHANGED_HANDLER_STATE, Add(machine, new CafeDecorProgressMasteryChangedHandlerState()));
         OnAppAction(machine, AppAction.GOTO_DECOR_PROGRESS_MASTERY_CHANGED, Add(machine, new CafeDecorProgressMasteryChangedState()));
         OnAppAction(machine, AppAction.GOTO_GENERIC_REWARD_STATE, Add(machine, new GenericChestRewardState { activeUIstring = [new GraphParameter<string>(SolitaireScreenTemplates.GiftBoxScreenName)] }));
+        // The loadout's star chest explains how it is unlocked.
+        OnAppAction(machine, AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION, Add(machine, new HowToUnlockStarChestState { activeUIstring = [new GraphParameter<string>(HowToUnlockStarChestScreenTemplates.ScreenName)] }));
         return machine;
     }
 

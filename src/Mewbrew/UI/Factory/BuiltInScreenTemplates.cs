@@ -37,6 +37,7 @@ public static class BuiltInScreenTemplates
         [RedecorateScreenTemplates.EditScreenName] = ("UICafeRedecorate", RedecorateScreenTemplates.BuildEdit),
         [CafeDecorProgressMasteryChangedState.ScreenName] = ("UIDecorProgressionMastery", DecorMasteryScreenTemplates.Build),
         [SolitaireScreenTemplates.GiftBoxScreenName] = ("UICafeGenericChestReward", template => SolitaireScreenTemplates.ComposeGiftBox(template)),
+        [HowToUnlockStarChestScreenTemplates.ScreenName] = ("UIHowToUnlockStarChest", HowToUnlockStarChestScreenTemplates.Build),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;
