@@ -13,6 +13,7 @@ namespace Mewbrew;
 public sealed class MasteryRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const string ToastShot = "mastery-toast.png";
+    public const string FlyInShot = "mastery-fly-in.png";
     public const string PopupShot = "mastery-popup.png";
     public const string RewardShot = "mastery-reward.png";
     public const string DoneShot = "mastery-done.png";
@@ -23,6 +24,7 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     private int _rankEnd;
     private double _coinsBefore;
     private double _expectedCoins;
+    private bool _flyInShot;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -49,6 +51,13 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
                 Next();
                 break;
             case 3:
+                // The gained decoration's icon on its way into the toast.
+                if (!_flyInShot && HomeToast()?.RewardCollector?.Spawned.Count > 0 && SinceStep >= 0.3)
+                {
+                    Shot(FlyInShot);
+                    _flyInShot = true;
+                }
+
                 // Shot once the bar has reached its new count, before the toast hides again.
                 if (HomeToast() is { PanelShown: true } toast && toast.CountShown == _rankEnd - 1)
                 {
@@ -175,7 +184,7 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
         RewardSignal.RedeemRewardSetCompleteSignal.Fire(RewardSource.DecorationMenu);
     }
 
-    private static UIDecorProgressToast? HomeToast() =>
+    private static UIDecorProgressCafeToast? HomeToast() =>
         Engine.Core.SceneObject.Find(DecorProgressToastTemplate.ToastObjectName + " Holder")?.GetComponent<UIDecorProgressCafeToast>();
 
     private static double Coins() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_Coin() ?? 0;

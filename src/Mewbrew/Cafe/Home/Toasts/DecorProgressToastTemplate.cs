@@ -13,6 +13,7 @@ internal static class DecorProgressToastTemplate
 {
     public const string ToastObjectName = "Decor Progress Toast";
     public const string FillObjectName = "Decor Progress Fill";
+    public const string FlyInObjectName = "Decor Progress Fly-In Holder";
     public static readonly Color PanelColor = Color.FromHex("#3B2A22");
     public static readonly Color BarColor = Color.FromHex("#1E1410");
     public static readonly Color FillColor = Color.FromHex("#D9A441");
@@ -30,7 +31,7 @@ internal static class DecorProgressToastTemplate
 
         ButtonIcons.Icon(panel.Transform, "Decor Progress Badge", DecorMasteryScreenTemplates.BadgeSprite, new Vector2(0.01f, 0.06f), new Vector2(0.15f, 0.94f));
         toast.LevelText = Label(panel.Transform, "Decor Progress Level", 18, new Vector2(0.16f, 0.55f), new Vector2(0.3f, 0.95f), FillColor, TextAnchor.MiddleLeft);
-        toast.CafeText = Label(panel.Transform, "Decor Progress Cafe", 18, new Vector2(0.3f, 0.55f), new Vector2(0.64f, 0.95f), TextColor, TextAnchor.MiddleLeft);
+        toast.CafeText = Label(panel.Transform, "Decor Progress Cafe", 18, new Vector2(0.33f, 0.55f), new Vector2(0.64f, 0.95f), TextColor, TextAnchor.MiddleLeft);
         toast.RankTitleText = Label(panel.Transform, "Decor Progress Rank", 16, new Vector2(0.64f, 0.55f), new Vector2(0.98f, 0.95f), FillColor, TextAnchor.MiddleRight);
 
         var bar = ScreenComposer.Box(panel.Transform, "Decor Progress Bar", BarColor);
@@ -47,7 +48,37 @@ internal static class DecorProgressToastTemplate
         toast.CheckmarkContainer = check;
         check.SetActive(false);
         panel.SetActive(false);
+        BuildFlyIn(toast, view);
         return toast;
+    }
+
+    /// <summary>The gained decorations' fly-in: icons appear over the café's middle and fly up into the toast.</summary>
+    private static void BuildFlyIn(UIDecorProgressCafeToast toast, Transform view)
+    {
+        var holder = ScreenComposer.Empty(view, FlyInObjectName);
+        ScreenComposer.Place(holder, Vector2.Zero, Vector2.One);
+        var spawn = ScreenComposer.Empty(holder.Transform, "Decor Progress Spawn Point");
+        ScreenComposer.Place(spawn, new Vector2(0.45f, 0.45f), new Vector2(0.55f, 0.5f));
+        toast.SpawnPoint = spawn.Transform;
+        var collector = holder.AddComponent<CafeDecorProgressRewardCollector>();
+        collector.SpawnContainer = holder.Transform;
+        // A decoration shows as the decorating icon on its way into the toast.
+        collector.DecorationSprite = _ => Task.FromResult(Resources.Load<Sprite>(ButtonIcons.Decor));
+
+        var effect = SceneObject.CreateTemplate("Decor Progress Fly-In");
+        effect.AddComponent<RectTransform>();
+        var collect = effect.AddComponent<CafeDecorProgressRewardCollect>();
+        collect.CanvasGroup = effect.AddComponent<CanvasGroup>();
+        var row = ScreenComposer.Empty(effect.Transform, "Decor Progress Row");
+        ScreenComposer.Row(row, 6f);
+        collect.LayoutGroup = row.Transform;
+        var icon = SceneObject.CreateTemplate("Decor Progress Icon");
+        icon.AddComponent<RectTransform>().SizeDelta = new Vector2(48f, 48f);
+        var image = icon.AddComponent<Image>();
+        (image.Color, image.PreserveAspect, image.RaycastTarget) = (Color.White, true, false);
+        collect.DecorProgressCollectPrefab = icon;
+        collector.RewardPrefab = effect;
+        toast.RewardCollector = collector;
     }
 
     private static UIText Label(Transform parent, string name, float size, Vector2 min, Vector2 max, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
