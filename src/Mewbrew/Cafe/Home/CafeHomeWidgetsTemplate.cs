@@ -28,6 +28,7 @@ internal static class CafeHomeWidgetsTemplate
         screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(view, UIAlbumWidgetTemplate.WidgetObjectName + " Slot", 5));
         BuildIncome(screen, view);
         screen.DecorProgressCafeToast = DecorProgressToastTemplate.Build(view);
+        CafeToastViewsTemplate.Build(view);
     }
 
     public const string IncomeCoinSprite = "cafe-income-coin";

@@ -97,4 +97,24 @@ public sealed class CafeDefaultToastSystemTests : IDisposable
         Assert.Empty(_played);
         Assert.Contains(_statics.Logged.Entries, entry => entry.Message == CafeDefaultToastSystem.EmptyOrderMessage);
     }
+
+    [Fact]
+    public void The_shipped_table_orders_every_toast_and_the_home_toasts_join_the_queue_while_they_exist()
+    {
+        var shipped = CafeDefaultToastOrderContainer.CreateShipped().ToastOrderDictionary;
+        Assert.Equal(Enum.GetValues<CafeDefaultToastType>().Order(), shipped.Values.SelectMany(group => group).Order());
+
+        StaticContainer.ProjectContainer.Install(_system);
+        var holder = new Engine.Core.SceneObject("home toasts");
+        holder.AddComponent<UIQuestToast>();
+        holder.AddComponent<UISceneDailyMissionToast>();
+        _statics.Host.Step();
+        Assert.Equal([CafeDefaultToastType.QUEST, CafeDefaultToastType.DAILY_MISSION], _system.RegisteredToasts.Select(toast => toast.ToastType));
+
+        EnterHome();
+        _statics.Host.RunUntilComplete(_system.CurrentRun!);
+        Engine.Core.SceneObject.Destroy(holder);
+        _statics.Host.Step();
+        Assert.Empty(_system.RegisteredToasts);
+    }
 }
