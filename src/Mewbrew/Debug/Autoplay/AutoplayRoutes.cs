@@ -61,7 +61,10 @@ public static class AutoplayRoutes
     /// <summary>The redecorate route's data folder opened again by a new start: the choice it saved must show.</summary>
     public const string RedecorateCheck = "redecorate-check";
 
-    /// <summary>At the hub with mastery on: two decorations bought from the menu fill the toast, then the rank-up's popup pays through the reward window.</summary>
+    /// <summary>
+    /// At the hub with mastery on: two decorations bought from the menu fill the toast, then the rank-up's popup pays
+    /// through the reward window; then the loadout's star chest explanation.
+    /// </summary>
     public const string Mastery = "mastery";
 
     /// <summary>The switches the mastery route turns on for its own run (shipped off): mastery after the opening cutscene, and decorating.</summary>

@@ -8,7 +8,8 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub, with the café's mastery two decorations short of its rank: buys one from the decoration menu (the toast
 /// fills), then another (the rank is up): the mastery popup shows, its collect opens the reward window, and that
-/// window's claim pays. Passes only when the coins paid are the rank's.
+/// window's claim pays; then the loadout's star chest explanation opens and closes. Passes only when the coins paid are
+/// the rank's and have landed on the counter.
 /// </summary>
 public sealed class MasteryRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -17,6 +18,7 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     public const string PopupShot = "mastery-popup.png";
     public const string RewardShot = "mastery-reward.png";
     public const string DoneShot = "mastery-done.png";
+    public const string StarChestShot = "star-chest-howto.png";
     public const double TimeoutSeconds = 15;
 
     private readonly List<string> _toBuy = new();
@@ -128,7 +130,53 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
                 break;
             case 10 when World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds:
                 Shot(DoneShot);
-                Finish();
+                if (CheckPaid())
+                {
+                    Next();
+                }
+
+                break;
+            case 11:
+                // Then the loadout's star chest explains itself, and its button closes the explanation.
+                if (TapWhenShown(AutoplayDriver.CafePlayButton))
+                {
+                    Next();
+                }
+
+                break;
+            case 12 when World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is not null && SinceStep >= SettleSeconds:
+                AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION);
+                Next();
+                break;
+            case 13:
+                if (World.ClickablePoint(HowToUnlockStarChestScreenTemplates.CloseButtonName) is not null && SinceStep >= SettleSeconds)
+                {
+                    Shot(StarChestShot);
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the loadout's star chest opened no explanation");
+                }
+
+                break;
+            case 14:
+                if (TapWhenShown(HowToUnlockStarChestScreenTemplates.CloseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 15:
+                if (World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is not null && World.ClickablePoint(HowToUnlockStarChestScreenTemplates.CloseButtonName) is null && SinceStep >= SettleSeconds)
+                {
+                    Pass();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the star chest's explanation did not close back to the loadout");
+                }
+
                 break;
         }
     }
@@ -203,7 +251,8 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
         });
     }
 
-    private void Finish()
+    /// <summary>Whether the rank paid its coins and they landed; fails the route otherwise.</summary>
+    private bool CheckPaid()
     {
         var paid = Coins() - _coinsBefore;
         var cached = DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetReactiveProperty_DecorProgressionMasteryChangesCaches().ContainsKey(_cafe) ?? false;
@@ -213,9 +262,9 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
         if (_expectedCoins <= 0 || Math.Abs(paid - _expectedCoins) > 0.5 || cached || !landed)
         {
             Fail("the rank's coins were not paid");
-            return;
+            return false;
         }
 
-        Pass();
+        return true;
     }
 }
