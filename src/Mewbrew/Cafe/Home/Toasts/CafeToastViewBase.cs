@@ -20,8 +20,12 @@ public abstract class CafeToastViewBase : Component, ICafeDefaultUIToast
     protected override void Start()
     {
         base.Start();
-        _queue = DIResolver.GetObject<CafeDefaultToastSystem>(silent: true);
-        _queue?.RegisterToastUI(this);
+        // A home screen built outside a café scene (its container not yet there) has no queue to join.
+        if (StaticContainer.ProjectContainer.IsTypeExist<CafeDefaultToastSystem>() || StaticContainer.SceneContainer?.IsTypeExist<CafeDefaultToastSystem>() == true)
+        {
+            _queue = DIResolver.GetObject<CafeDefaultToastSystem>(silent: true);
+            _queue?.RegisterToastUI(this);
+        }
     }
 
     protected override void OnDestroy()
