@@ -15,7 +15,9 @@ public sealed class DecorRewardFlyInTests : IDisposable
     public DecorRewardFlyInTests()
     {
         var template = SceneObject.CreateTemplate("Fly-In");
-        template.AddComponent<CafeDecorProgressRewardCollect>().MoveSeconds = 0.1f;
+        var collect = template.AddComponent<CafeDecorProgressRewardCollect>();
+        (collect.MoveSeconds, collect.HideDurationInSeconds) = (0.1f, 0.1f);
+        collect.CanvasGroup = template.AddComponent<Engine.UI.CanvasGroup>();
         _collector = new SceneObject("collector").AddComponent<CafeDecorProgressRewardCollector>();
         (_collector.RewardPrefab, _collector.SpawnDelay) = (template, 0.2f);
     }
@@ -72,5 +74,18 @@ public sealed class DecorRewardFlyInTests : IDisposable
         _statics.Host.RunUntilComplete(second);
         Assert.Equal(3, later.Arrived);
         Assert.Empty(_collector.Spawned);
+    }
+
+    [Fact]
+    public void Hiding_fades_out_every_fly_in_still_running_and_not_the_template()
+    {
+        _collector.SpawnObject(Ids(3), Vector3.Zero, Toast);
+        _collector.SpawnObject(Ids(3), Vector3.Zero, Toast);
+
+        _statics.Host.RunUntilComplete(_collector.HideSpawnedCollectEffect());
+
+        Assert.Equal(2, _collector.Spawned.Count);
+        Assert.All(_collector.Spawned, effect => Assert.Equal(0f, effect.CanvasGroup!.Alpha));
+        Assert.Equal(1f, _collector.RewardPrefab!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
 }
