@@ -76,4 +76,30 @@ public sealed class UIDecorProgressToastTests : IDisposable
         Assert.False(_toast.PanelShown);
         Assert.False(_toast.CheckmarkShown);
     }
+
+    [Fact]
+    public void On_the_home_screen_a_gain_flies_its_icons_in_before_the_bar_fills()
+    {
+        var home = new SceneObject("home toast");
+        var toast = home.AddComponent<UIDecorProgressCafeToast>();
+        (toast.SliderAnimationDuration, toast.DelayDurationAfterAnimationComplete) = (0.2f, 0.1f);
+        toast.toastObject = new SceneObject("panel");
+        toast.SpawnPoint = new SceneObject("spawn").Transform;
+        var collector = new SceneObject("fly-in").AddComponent<CafeDecorProgressRewardCollector>();
+        var template = SceneObject.CreateTemplate("Fly-In");
+        template.AddComponent<CafeDecorProgressRewardCollect>().MoveSeconds = 0.1f;
+        collector.RewardPrefab = template;
+        toast.RewardCollector = collector;
+        toast.OnCafeToastInitialized();
+        Assert.Equal(UIDecorProgressToast.ShowMode.CafeToast, toast.Mode);
+
+        var shown = toast.HandleDecorProgressionIncreasedTask(Gain(1));
+        _statics.Host.Step();
+        Assert.Single(collector.Spawned);
+        Assert.Equal(0.9f, toast.SliderValue, 3);
+
+        _statics.Host.RunUntilComplete(shown);
+        Assert.Empty(collector.Spawned);
+        Assert.Equal((1f, 15, true), (toast.SliderValue, toast.CountShown, toast.CheckmarkShown));
+    }
 }
