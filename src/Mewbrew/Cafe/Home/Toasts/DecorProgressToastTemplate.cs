@@ -30,9 +30,9 @@ internal static class DecorProgressToastTemplate
         toast.toastObject = panel;
 
         ButtonIcons.Icon(panel.Transform, "Decor Progress Badge", DecorMasteryScreenTemplates.BadgeSprite, new Vector2(0.01f, 0.06f), new Vector2(0.15f, 0.94f));
-        toast.LevelText = Label(panel.Transform, "Decor Progress Level", 18, new Vector2(0.16f, 0.55f), new Vector2(0.3f, 0.95f), FillColor, TextAnchor.MiddleLeft);
-        toast.CafeText = Label(panel.Transform, "Decor Progress Cafe", 18, new Vector2(0.33f, 0.55f), new Vector2(0.64f, 0.95f), TextColor, TextAnchor.MiddleLeft);
-        toast.RankTitleText = Label(panel.Transform, "Decor Progress Rank", 16, new Vector2(0.64f, 0.55f), new Vector2(0.98f, 0.95f), FillColor, TextAnchor.MiddleRight);
+        toast.LevelText = Label(panel.Transform, "Decor Progress Level", 17, new Vector2(0.16f, 0.55f), new Vector2(0.3f, 0.95f), FillColor, TextAnchor.MiddleLeft);
+        toast.CafeText = Label(panel.Transform, "Decor Progress Cafe", 17, new Vector2(0.31f, 0.55f), new Vector2(0.71f, 0.95f), TextColor, TextAnchor.MiddleLeft);
+        toast.RankTitleText = Label(panel.Transform, "Decor Progress Rank", 15, new Vector2(0.71f, 0.55f), new Vector2(0.98f, 0.95f), FillColor, TextAnchor.MiddleRight);
 
         var bar = ScreenComposer.Box(panel.Transform, "Decor Progress Bar", BarColor);
         ScreenComposer.Place(bar, new Vector2(0.16f, 0.1f), new Vector2(0.86f, 0.5f));
