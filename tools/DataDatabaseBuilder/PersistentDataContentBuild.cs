@@ -43,6 +43,7 @@ public static class PersistentDataContentBuild
         var incomes = ReadOptionalRows<CafeIncomeDatabaseData>(Path.Combine(tables, CafeIncomeDatabaseDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var funds = ReadOptionalRows<CafeEmergencyFundData>(Path.Combine(tables, CafeEmergencyFundDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
         CafeIncomeContentCheck.Check(incomes, funds, problems);
+        var decoProgression = ReadOptionalRows<DecorProgressionRankData>(Path.Combine(tables, DecoProgressionSQLiteCipherConnector.TableName + TableFileExtension), problems);
         var rewardSetsFile = Path.Combine(tables, RedeemableRewardsSQLiteCipherConnector.TableName + TableFileExtension);
         var rewardSets = File.Exists(rewardSetsFile) ? ReadRows<RedeemableRewardData>(rewardSetsFile, problems) : [];
         var offersFile = Path.Combine(tables, RewardOffersSQLiteCipherConnector.TableName + TableFileExtension);
@@ -86,6 +87,7 @@ public static class PersistentDataContentBuild
             new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
             new TutorialSolitaireRequirementSQLiteCipherConnector(connection).AddOrReplaceMultipleData(tutorials);
             new RewardOffersSQLiteCipherConnector(connection).AddOrReplaceMultipleData(offers);
+            new DecoProgressionSQLiteCipherConnector(connection).AddOrReplaceMultipleData(decoProgression);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }

@@ -27,6 +27,8 @@ internal static class CafeHomeWidgetsTemplate
         screen.SpecialOfferWidgetContainer = UISpecialOfferWidgetTemplate.Build(Slot(view, UISpecialOfferWidgetTemplate.ObjectName + " Slot", 4));
         screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(view, UIAlbumWidgetTemplate.WidgetObjectName + " Slot", 5));
         BuildIncome(screen, view);
+        screen.DecorProgressCafeToast = DecorProgressToastTemplate.Build(view);
+        CafeToastViewsTemplate.Build(view);
     }
 
     public const string IncomeCoinSprite = "cafe-income-coin";
@@ -34,6 +36,7 @@ internal static class CafeHomeWidgetsTemplate
     public const string IncomeReadySprite = "cafe-income-ready";
     public const string IncomeTimerObjectName = "Cafe Income Timer";
     public const string IncomeFlyOutObjectName = "Cafe Income Fly-Out";
+    public const string ChestRewardFlyOutObjectName = "Chest Reward Coin Fly-Out";
 
     /// <summary>
     /// The income button's coin, its looks (a glow while claimable, a shade while waiting), its countdown with a clock,
@@ -88,6 +91,16 @@ internal static class CafeHomeWidgetsTemplate
         coin.SetActive(false);
         flyOut.CoinTemplate = coin;
         flyOut.Target = screen.TextCoinTop?.SceneObject.Transform;
+
+        // The reward window's coins fly to the counter as it closes, so they sit beside the view, which the window hides.
+        var chestFlyOutObject = ScreenComposer.Empty(screen.SceneObject.Transform, ChestRewardFlyOutObjectName);
+        ScreenComposer.Place(chestFlyOutObject, Vector2.Zero, Vector2.One);
+        var chestFlyOut = chestFlyOutObject.AddComponent<UICafeIncomeCoinFlyOut>();
+        (chestFlyOut.ScreenType, chestFlyOut.OnlyKey) = (UICollectRewardScreenType.CHAPTER_QUEST, PlayerDataKeys.INT_COIN);
+        var chestCoin = ButtonIcons.Icon(chestFlyOutObject.Transform, "Chest Reward Fly-Out Coin", IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
+        chestCoin.SetActive(false);
+        chestFlyOut.CoinTemplate = chestCoin;
+        chestFlyOut.Target = flyOut.Target;
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>

@@ -23,6 +23,9 @@ public sealed class UICafeIncomeCoinFlyOut : Component
     /// <summary>The claims this fly-out shows.</summary>
     public UICollectRewardScreenType ScreenType = UICollectRewardScreenType.CAFE_INCOME;
 
+    /// <summary>The one reward key this fly-out shows; none shows every key.</summary>
+    public string? OnlyKey;
+
     public int CoinCount = 6;
     public float FlightSeconds = 0.6f;
     public float SpawnIntervalSeconds = 0.08f;
@@ -44,7 +47,7 @@ public sealed class UICafeIncomeCoinFlyOut : Component
 
     private void OnCollectReward(UICollectRewardData data)
     {
-        if (data.ScreenType == ScreenType && data.IsCollected)
+        if (data.ScreenType == ScreenType && data.IsCollected && (OnlyKey is null || data.DataKey == OnlyKey))
         {
             Fly(data).Forget();
         }

@@ -140,6 +140,11 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());
         context.monoInstallers.Add(root.AddComponent<ZoomResponderInstaller>());
         context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
+        context.monoInstallers.Add(root.AddComponent<CafeDefaultToastSystemInstaller>());
+        // The reward window's cards show their currencies' icons.
+        var rewardSprites = DataAsset.CreateInstance<PlayerDataSpriteMapInstaller>();
+        rewardSprites.playerDataSpriteContainer = PlayerDataSpriteContent.CreateShipped();
+        context.scriptableObjectInstallers.Add(rewardSprites);
         var evaluators = DataAsset.CreateInstance<InitialEvaluatorInstaller>();
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
         context.scriptableObjectInstallers.Add(evaluators);

@@ -5,6 +5,8 @@ public sealed class DecorProgressionViewData
 {
     public int CurrentLevel { get; set; }
 
+    public string? LocationLocalizationKey { get; set; }
+
     public int TotalProgression { get; set; }
 
     public int TotalMaxProgression { get; set; }

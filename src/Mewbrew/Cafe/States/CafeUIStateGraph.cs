@@ -40,7 +40,6 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SAGA_MAP_STATE, Add(machine, new CafeSagaMapState()));
         OnAppAction(machine, AppAction.GOTO_WORLD_MAP, Add(machine, new CafeWorldMapState()));
         OnAppAction(machine, AppAction.GOTO_LOADING_CHANGE_CAFE_STATE, Add(machine, new CafeLoadingChangeCafeState()));
-        OnAppAction(machine, AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION, Add(machine, new CafeUnlockStarChestExplanationState()));
 
         // The cutscene state starts the pending cutscene; its screen is made by name when first shown. The location
         // check before it changes café when the cutscene plays elsewhere, else finishes into it.
@@ -89,6 +88,12 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_DECORATION_BUY_STATE, Add(machine, new CafeBuyDecorationConfirmationState()));
         OnAppAction(machine, AppAction.GOTO_DECORATION_CHOICE_STATE, Add(machine, new CafeDecorationChoiceState()));
         OnAppAction(machine, AppAction.GOTO_DECORATION_DETAIL_STATE, Add(machine, new CafeDecorationDetailState()));
+        // Decoration mastery: the handler picks the next change, the popup pays it through the reward window.
+        OnAppAction(machine, AppAction.GOTO_DECOR_PROGRESS_MASTERY_CHANGED_HANDLER_STATE, Add(machine, new CafeDecorProgressMasteryChangedHandlerState()));
+        OnAppAction(machine, AppAction.GOTO_DECOR_PROGRESS_MASTERY_CHANGED, Add(machine, new CafeDecorProgressMasteryChangedState()));
+        OnAppAction(machine, AppAction.GOTO_GENERIC_REWARD_STATE, Add(machine, new GenericChestRewardState { activeUIstring = [new GraphParameter<string>(SolitaireScreenTemplates.GiftBoxScreenName)] }));
+        // The loadout's star chest explains how it is unlocked.
+        OnAppAction(machine, AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION, Add(machine, new HowToUnlockStarChestState { activeUIstring = [new GraphParameter<string>(HowToUnlockStarChestScreenTemplates.ScreenName)] }));
         return machine;
     }
 

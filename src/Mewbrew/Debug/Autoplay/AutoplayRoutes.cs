@@ -87,7 +87,18 @@ public static class AutoplayRoutes
 
     public const string DailyCoin = "dailycoin";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin];
+    /// At the hub with mastery on: two decorations bought from the menu fill the toast, then the rank-up's popup pays
+    /// through the reward window; then the loadout's star chest explanation.
+    public const string Mastery = "mastery";
+    /// <summary>The switches the mastery route turns on for its own run (shipped off): mastery after the opening cutscene, and decorating.</summary>
+    public static readonly IReadOnlyDictionary<string, object?> MasterySettings = new Dictionary<string, object?>
+    {
+        ["IS_DECO_PROGRESS_ENABLED"] = true,
+        ["DECO_PROGRESS_WATCHED_CUTSCENE_REQUIREMENT"] = AutoplayDriver.OpeningCutsceneID,
+        ["CUSTOM_DECORS_ENABLED"] = true,
+    };
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -130,6 +141,12 @@ public static class AutoplayRoutes
     /// </summary>
     public static void ApplyRouteSettings(string route)
     {
+        if (route == Mastery)
+        {
+            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(MasterySettings));
+            return;
+        }
+
         if (route != Localization)
         {
             return;

@@ -106,7 +106,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 8:
-                if (Current is CafeUnlockStarChestExplanationState { IsUIShown: true })
+                if (Current is HowToUnlockStarChestState { IsUIShown: true })
                 {
                     Next();
                 }
@@ -132,7 +132,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
                 }
                 else if (SinceStep >= 0.5)
                 {
-                    TapWhenShown(CafeUnlockStarChestExplanationTemplates.CloseButtonName);
+                    TapWhenShown(HowToUnlockStarChestScreenTemplates.CloseButtonName);
                 }
 
                 break;

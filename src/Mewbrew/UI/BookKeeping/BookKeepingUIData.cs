@@ -247,6 +247,15 @@ public sealed class BookKeepingUIData
 
     public bool RewardDecorationUnlockToApply;
 
+    /// <summary>The quest whose claim is being paid out; the source of the decorations it unlocks.</summary>
+    public string? lastClaimedQuestID_fromUIQuest;
+
+    /// <summary>Where the mastery handler goes once no change is left; used once.</summary>
+    public AppAction? DecoProgressionMasteryHandler_ReturnState;
+
+    /// <summary>The rewards were already shown flying: the reward window only reports them as arrived.</summary>
+    public bool GenericRewardDontRunGetAnimation;
+
     /// <summary>What the change-café loading state publishes once the new café is there; used once.</summary>
     public AppAction appActionAfterChangeCafeCompleted = AppAction.GOTO_CAFE_INITIAL_STATE;
 
@@ -281,9 +290,6 @@ public sealed class BookKeepingUIData
     public AppAction? uiGetReward_appActionCloseWindow;
 
     public UICollectRewardScreenType? UIGetReward_CollectScreenType;
-
-    /// <summary>Skips the get animation once; the reader resets it.</summary>
-    public bool GenericRewardDontRunGetAnimation;
 
     public Vector2 uiCafeDailyMission_spawnCoinPos;
 
@@ -352,16 +358,12 @@ public sealed class BookKeepingUIData
 
     public bool questUI_shouldRefreshCacheData;
 
-    public string? lastClaimedQuestID_fromUIQuest;
-
     // Café hub, daily adventure, survey and season pass.
     public bool DailyAdventure_IsUIBusy;
 
     public bool DailyAdventure_IsFirstTimeOpen;
 
     public string? SeasonPassScrollToRewardSetID;
-
-    public AppAction? DecoProgressionMasteryHandler_ReturnState;
 
     // Decoration.
     public readonly ReactiveProperty<bool> forceCloseDecorationShopWindow = new(false);

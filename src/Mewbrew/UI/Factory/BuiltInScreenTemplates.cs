@@ -22,7 +22,6 @@ public static class BuiltInScreenTemplates
         [StarterPackScreenTemplates.BulbScreenName] = ("UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb),
         [CutsceneScreenTemplates.ScreenName] = ("UICutscene", CutsceneScreenTemplates.Build),
         [CafeCutsceneSkipConfirmationState.ScreenName] = ("UICafeCutsceneSkipConfirmation", CafeCutsceneSkipConfirmationTemplates.Build),
-        [CafeUnlockStarChestExplanationState.ScreenName] = ("UICafeUnlockStarChestExplanation", CafeUnlockStarChestExplanationTemplates.Build),
         [MaxSolitaireLevelReachedState.ScreenName] = ("UIMaxSolitaireLevelReached", MaxSolitaireLevelReachedTemplates.Build),
         [CafeWinStreakInformationState.ScreenName] = ("UICafeWinStreakInformation", CafeWinStreakInformationTemplates.Build),
         [LoadoutBoosterDescriptionState.ScreenName] = ("UISolitaireLoadoutBoosterDescription", LoadoutInformationScreenTemplates.BuildBoosterDescription),
@@ -50,6 +49,9 @@ public static class BuiltInScreenTemplates
         [RedecorateScreenTemplates.ChoiceScreenName] = ("UIDecorationChoice", RedecorateScreenTemplates.BuildChoice),
         [RedecorateScreenTemplates.BuyScreenName] = ("UIDecorationPurchaseConfirmation", RedecorateScreenTemplates.BuildBuy),
         [RedecorateScreenTemplates.SelectionScreenName] = ("UISelectDecorationToRedecorate", RedecorateScreenTemplates.BuildSelection),
+        [CafeDecorProgressMasteryChangedState.ScreenName] = ("UIDecorProgressionMastery", DecorMasteryScreenTemplates.Build),
+        [SolitaireScreenTemplates.GiftBoxScreenName] = ("UICafeGenericChestReward", template => SolitaireScreenTemplates.ComposeGiftBox(template)),
+        [HowToUnlockStarChestScreenTemplates.ScreenName] = ("UIHowToUnlockStarChest", HowToUnlockStarChestScreenTemplates.Build),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

@@ -127,6 +127,25 @@ public sealed class CafeHubRoutesTests
     }
 
     [Fact]
+    public void The_star_chest_explanation_opens_from_the_loadout_and_its_button_closes_it_back_to_the_loadout()
+    {
+        using var bed = new CafeHubBed();
+        Engine.Assets.AssetSystem.AddEntry(new Engine.Assets.CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(HowToUnlockStarChestScreenTemplates.ScreenName)!, Engine.Assets.AssetKinds.Template, [], null, null, []), replace: false);
+        (bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.localMaxLevelLimit.Value) = (4, 40);
+        bed.EnterCafe();
+        bed.Tap(CafeSceneBuilder.PlayButtonObjectName);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState { IsUIShown: true }, 120);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is HowToUnlockStarChestState { IsUIShown: true }, 120);
+        Assert.IsType<HowToUnlockStarChestState>(bed.UIManager.CurrentState);
+
+        bed.Tap(HowToUnlockStarChestScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState { IsUIShown: true }, 120);
+        Assert.IsType<CafeLoadoutState>(bed.UIManager.CurrentState);
+    }
+
+    [Fact]
     public void A_claimable_daily_coin_greets_the_player_once_and_its_claim_flies_the_coins_before_the_home_screen()
     {
         using var bed = new CafeHubBed("""{ "DAILY_BONUS_ENABLED": true, "DAILY_BONUS_LEVEL_REQUIREMENT": 3, "DAILY_BONUS_MULTIPLIER": 2.5, "DAILY_BONUS_ROUND_VALUE": 10, "BASE_INCOME_MULTIPLIER": 1.0, "GAME_SERVER_RESET_TIME": "08:00:00" }""");

@@ -18,17 +18,17 @@ public sealed class CafeUnlockStarChestExplanationTests
             .SelectMany(state => state.activeUIstring ?? []).Select(screen => BuiltInScreenTemplates.GetTemplateKey(screen?.Value ?? string.Empty))
             .OfType<string>().ToList();
 
-        Assert.Contains(BuiltInScreenTemplates.GetTemplateKey(CafeUnlockStarChestExplanationState.ScreenName), keys);
+        Assert.Contains(BuiltInScreenTemplates.GetTemplateKey(HowToUnlockStarChestScreenTemplates.ScreenName), keys);
         Assert.All(keys, key => Assert.Contains(catalogue, entry => entry.PrimaryKey == key && entry.TypeName == AssetKinds.Template));
     }
 
     [Theory]
-    [InlineData(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION, typeof(CafeUnlockStarChestExplanationState), CafeUnlockStarChestExplanationTemplates.CloseButtonName, "Win levels to earn stars")]
+    [InlineData(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION, typeof(HowToUnlockStarChestState), HowToUnlockStarChestScreenTemplates.CloseButtonName, "Win levels to earn stars")]
     [InlineData(PlayerAction.VIEW_WIN_STREAK_INFORMATION, typeof(CafeWinStreakInformationState), CafeWinStreakInformationTemplates.CloseButtonName, "Win levels in a row")]
     public void A_loadout_notice_opens_over_the_loadout_with_its_words_and_its_close_returns_to_the_loadout(PlayerAction open, Type notice, string closeName, string words)
     {
         using var bed = new CafeHubBed();
-        foreach (var screen in new[] { CafeUnlockStarChestExplanationState.ScreenName, CafeWinStreakInformationState.ScreenName })
+        foreach (var screen in new[] { HowToUnlockStarChestScreenTemplates.ScreenName, CafeWinStreakInformationState.ScreenName })
         {
             AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
         }

@@ -30,6 +30,41 @@ public sealed class GenericChestRewardState : UIBaseState
         var rewards = _uiData.genericCollectChestReward_rewards.ToList();
         _uiData.genericCollectChestReward_rewards.Clear();
 
+        AnimateRewardMovement(rewards);
+
+        await FrameTask.Delay(_uiData.chestRewardsDelayToClose);
+        _uiData.chestRewardsDelayToClose = 0;
+        if (_uiData.genericCollectChestReward_closingAppAction is { } action)
+        {
+            _uiData.genericCollectChestReward_closingAppAction = null;
+            AppEventsManager.Publish_AppAction(action);
+            return;
+        }
+
+        GoToPreviousState();
+    }
+
+    /// <summary>The window closes only through its collect button.</summary>
+    public override bool OnBackButton() => true;
+
+    private void AnimateRewardMovement(List<PlayerTransactionData> rewards)
+    {
+        if (_uiData.GenericRewardDontRunGetAnimation)
+        {
+            // Already shown flying: only report them as arrived.
+            _uiData.GenericRewardDontRunGetAnimation = false;
+            foreach (var reward in rewards)
+            {
+                GameSignal.uiRewardCollectedSignal.Fire(reward.DataKey ?? string.Empty);
+                _uiData.uiCollectReward_pendingParticleKey.Remove(reward.DataKey ?? string.Empty);
+            }
+
+            return;
+        }
+
+        var screenType = _uiData.genericCollectChestReward_screenType;
+        _uiData.genericCollectChestReward_screenType = UICollectRewardScreenType.CHAPTER_QUEST;
+
         // Cards combine rewards of one key, so each reward flies from the card that holds it.
         var combined = ChestRewardLayout.GetCombinedRewardList(rewards);
         foreach (var reward in rewards)
@@ -38,17 +73,35 @@ public sealed class GenericChestRewardState : UIBaseState
             Vector3? from = index >= 0 && index < _uiData.uiGenericReward_spawnPositionList.Count && _uiData.uiGenericReward_spawnPositionList[index] is { } place
                 ? new Vector3(place, 0f)
                 : null;
-            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(reward, from ?? System.Numerics.Vector3.Zero, true, _uiData.genericCollectChestReward_screenType));
+            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(reward, from ?? Vector3.Zero, true, screenType));
+            HandleRewardCollected(reward.DataKey ?? string.Empty);
         }
+    }
 
-        await FrameTask.Delay(_uiData.chestRewardsDelayToClose);
-        _uiData.chestRewardsDelayToClose = 0;
-        if (_uiData.genericCollectChestReward_closingAppAction is { } action)
+    /// <summary>Waits for the first arrival of a pending key: a coin tells the café, and the key stops being pending.</summary>
+    private void HandleRewardCollected(string key)
+    {
+        if (!_uiData.uiCollectReward_pendingParticleKey.Contains(key))
         {
-            AppEventsManager.Publish_AppAction(action);
             return;
         }
 
-        GoToPreviousState();
+        IDisposable? subscription = null;
+        subscription = GameSignal.uiRewardCollectedSignal.Listen(arrived =>
+        {
+            if (arrived != key)
+            {
+                return;
+            }
+
+            if (key == PlayerDataKeys.INT_COIN)
+            {
+                CafeSignal.CafeCoinParticleArrivedSignal.Fire();
+            }
+
+            _uiData.uiCollectReward_pendingParticleKey.Remove(key);
+            subscription?.Dispose();
+            subscription = null;
+        });
     }
 }

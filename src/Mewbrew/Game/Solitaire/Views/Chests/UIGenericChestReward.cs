@@ -93,6 +93,8 @@ public sealed class UIGenericChestReward : UISceneBase
 
     public async Task ClaimRewards()
     {
+        // Its prompt asks to open the box: once opened it would ask for nothing.
+        tapToClaimButton?.SceneObject.SetActive(false);
         ShowChestOpen().Forget();
         GameSignal.OnChestRewardOpened.Fire();
         await WinWait.Seconds(delayChestOpenShowRewards);
@@ -148,6 +150,7 @@ public sealed class UIGenericChestReward : UISceneBase
 
     private void ResetView()
     {
+        tapToClaimButton?.SceneObject.SetActive(true);
         foreach (var chest in chestRewardList)
         {
             chest.gameobject?.SetActive(false);

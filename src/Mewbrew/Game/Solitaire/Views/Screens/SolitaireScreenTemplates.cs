@@ -287,7 +287,10 @@ public static class SolitaireScreenTemplates
     private static void RewardPool(Transform parent, ChestRewardLEPool pool)
     {
         var row = ScreenParts.Group(parent, "Rewards", new Vector2(0.05f, 0.25f), new Vector2(0.95f, 0.45f));
-        row.AddComponent<HorizontalLayoutGroup>().Spacing = 12f;
+        // The cards take the row's height (their own is none) and sit centred at their own width.
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        (layout.Spacing, layout.ChildAlignment) = (12f, TextAnchor.MiddleCenter);
+        (layout.ChildControlHeight, layout.ChildForceExpandHeight, layout.ChildForceExpandWidth) = (true, true, false);
         var card = ScreenParts.Group(row.Transform, "Reward Card", Vector2.Zero, new Vector2(0f, 1f));
         card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110f, 0f);
         var element = card.AddComponent<ChestRewardLE>();

@@ -67,8 +67,14 @@ public sealed class ChestScreensTests : IDisposable
         Assert.Equal([false, false, true], screen.chestRewardList.Select(chest => chest.gameobject!.ActiveSelf));
         Assert.True(screen.tapToClaimButton!.Interactable);
 
+        // A screen's size, as a canvas would give it.
+        screen.SceneObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta = new System.Numerics.Vector2(540f, 960f);
         _bed.Statics.Host.StepSeconds(0.5);
         screen.tapToClaimButton.OnClick.Invoke();
+        _bed.Statics.Host.RunUntil(() => screen.IsRewardSpawnCompleted);
+        // Opened, the box asks for nothing more, and its cards stand at the row's height.
+        Assert.False(screen.tapToClaimButton.SceneObject.ActiveSelf);
+        Assert.All(screen.ChestRewards, card => Assert.True(card.panel!.Rect.Height > 0));
         screen.collectButton!.OnClick.Invoke();
         _bed.Statics.Host.RunUntil(() => _bed.Published.Count > 0);
 

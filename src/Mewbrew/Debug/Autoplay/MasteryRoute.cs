@@ -1,0 +1,270 @@
+using System.Globalization;
+using Mewbrew.Database;
+using Velmora;
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub, with the café's mastery two decorations short of its rank: buys one from the decoration menu (the toast
+/// fills), then another (the rank is up): the mastery popup shows, its collect opens the reward window, and that
+/// window's claim pays; then the loadout's star chest explanation opens and closes. Passes only when the coins paid are
+/// the rank's and have landed on the counter.
+/// </summary>
+public sealed class MasteryRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const string ToastShot = "mastery-toast.png";
+    public const string FlyInShot = "mastery-fly-in.png";
+    public const string PopupShot = "mastery-popup.png";
+    public const string RewardShot = "mastery-reward.png";
+    public const string DoneShot = "mastery-done.png";
+    public const string StarChestShot = "star-chest-howto.png";
+    public const double TimeoutSeconds = 15;
+
+    private readonly List<string> _toBuy = new();
+    private string _cafe = string.Empty;
+    private int _rankEnd;
+    private double _coinsBefore;
+    private double _expectedCoins;
+    private bool _flyInShot;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                if (SetUpFixture() is { } problem)
+                {
+                    Fail(problem);
+                    return;
+                }
+
+                Next();
+                break;
+            case 2:
+                Buy(_toBuy[0]);
+                Next();
+                break;
+            case 3:
+                // The gained decoration's icon on its way into the toast.
+                if (!_flyInShot && HomeToast()?.RewardCollector?.Spawned.Count > 0 && SinceStep >= 0.3)
+                {
+                    Shot(FlyInShot);
+                    _flyInShot = true;
+                }
+
+                // Shot once the bar has reached its new count, before the toast hides again.
+                if (HomeToast() is { PanelShown: true } toast && toast.CountShown == _rankEnd - 1)
+                {
+                    Shot(ToastShot);
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the home screen's mastery toast did not show the gain");
+                }
+
+                break;
+            case 4 when SinceStep >= SettleSeconds:
+                _coinsBefore = Coins();
+                Buy(_toBuy[1]);
+                Next();
+                break;
+            case 5:
+                if (World.ClickablePoint(DecorMasteryScreenTemplates.CollectButtonName) is not null && SinceStep >= SettleSeconds)
+                {
+                    _expectedCoins = ExpectedCoins();
+                    Shot(PopupShot);
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the rank-up opened no mastery popup");
+                }
+
+                break;
+            case 6:
+                if (TapWhenShown(DecorMasteryScreenTemplates.CollectButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 7:
+                if (TapWhenShown(SolitaireScreenTemplates.GiftBoxClaimButtonName))
+                {
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the popup's collect opened no reward window");
+                }
+
+                break;
+            case 8:
+                // The opened box lays its rewards out above the window's collect button.
+                if (World.ClickablePoint(SolitaireScreenTemplates.ChestCollectButtonName) is not null && SinceStep >= SettleSeconds)
+                {
+                    Shot(RewardShot);
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the reward window showed no rewards to collect");
+                }
+
+                break;
+            case 9:
+                if (TapWhenShown(SolitaireScreenTemplates.ChestCollectButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 10 when World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds:
+                Shot(DoneShot);
+                if (CheckPaid())
+                {
+                    Next();
+                }
+
+                break;
+            case 11:
+                // Then the loadout's star chest explains itself, and its button closes the explanation.
+                if (TapWhenShown(AutoplayDriver.CafePlayButton))
+                {
+                    Next();
+                }
+
+                break;
+            case 12 when World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is not null && SinceStep >= SettleSeconds:
+                AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION);
+                Next();
+                break;
+            case 13:
+                if (World.ClickablePoint(HowToUnlockStarChestScreenTemplates.CloseButtonName) is not null && SinceStep >= SettleSeconds)
+                {
+                    Shot(StarChestShot);
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the loadout's star chest opened no explanation");
+                }
+
+                break;
+            case 14:
+                if (TapWhenShown(HowToUnlockStarChestScreenTemplates.CloseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 15:
+                if (World.ClickablePoint(AutoplayDriver.LoadoutPlayButton) is not null && World.ClickablePoint(HowToUnlockStarChestScreenTemplates.CloseButtonName) is null && SinceStep >= SettleSeconds)
+                {
+                    Pass();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("the star chest's explanation did not close back to the loadout");
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Brings the active café's count to two short of its rank's end and picks two decorations it has not bought; a problem, or none.</summary>
+    private string? SetUpFixture()
+    {
+        var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        var progression = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
+        var sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
+        if (getter is null || mutator is null || progression is null || sets is null)
+        {
+            return "the game has no mastery to play";
+        }
+
+        if (DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsDecorProgressionEnabled() != true)
+        {
+            return "decoration mastery is off";
+        }
+
+        _cafe = getter.GetCurrentActiveCafeID() ?? string.Empty;
+        if (progression.GetCurrentDecorProgressionRankData(_cafe) is not { } rank)
+        {
+            return "the café " + _cafe + " has no mastery ranks";
+        }
+
+        var count = getter.GetByKey_DecorProgressionCount(_cafe);
+        _rankEnd = rank.Total;
+        mutator.AddValue_DecorProgressionCount(_cafe, _rankEnd - 2 - count);
+        DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_DecorProgressionCount();
+        _toBuy.AddRange(sets.GetAllDecorationSetDatabaseData()
+            .Where(set => set.LocationID == _cafe)
+            .SelectMany(set => set.DecorationId ?? [])
+            .Where(id => !getter.IsContains_PurchasedDecoration(id))
+            .Distinct(StringComparer.Ordinal)
+            .Take(2));
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "mastery: {0} at {1} of {2}, buying {3}",
+            _cafe, getter.GetByKey_DecorProgressionCount(_cafe), _rankEnd, string.Join(", ", _toBuy)));
+        return _toBuy.Count < 2 ? "the café has fewer than two decorations left to buy" : null;
+    }
+
+    /// <summary>A purchase from the decoration menu, as its confirmation does it: the decoration added inside the menu's redeem.</summary>
+    private static void Buy(string decorationId)
+    {
+        RewardSignal.RedeemRewardSetStartSignal.Fire(RewardSource.DecorationMenu);
+        DIResolver.GetObject<PlayerDataTransactionManager>(silent: true)?.Add(new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 0, decorationId));
+        if (DIResolver.GetObject<DecorationDatabaseFacade>(silent: true)?.GetDecorationDatabaseData(decorationId) is { } decoration)
+        {
+            DecorationEventSignal.OnDecorationPurchased.Fire(decoration);
+        }
+
+        RewardSignal.RedeemRewardSetCompleteSignal.Fire(RewardSource.DecorationMenu);
+    }
+
+    private static UIDecorProgressCafeToast? HomeToast() =>
+        Engine.Core.SceneObject.Find(DecorProgressToastTemplate.ToastObjectName + " Holder")?.GetComponent<UIDecorProgressCafeToast>();
+
+    private static double Coins() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_Coin() ?? 0;
+
+    /// <summary>The coins the popup's change pays: its coin rewards and its multiplier of the café's base income.</summary>
+    private static double ExpectedCoins()
+    {
+        var change = DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.DecorProgressionData;
+        var rewards = change is null ? null : DIResolver.GetObject<DecorProgressionSystem>(silent: true)?.GetRewardsFromMasteryChanges(change);
+        var baseIncome = DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.GetBaseCoinIncome() ?? 0;
+        return (rewards ?? []).Sum(reward => reward.DataKey switch
+        {
+            PlayerDataKeys.INT_COIN => reward.DataNumValue,
+            CafeDecorProgressMasteryChangedState.CoinMultiplierKey => reward.DataNumValue * baseIncome,
+            _ => 0,
+        });
+    }
+
+    /// <summary>Whether the rank paid its coins and they landed; fails the route otherwise.</summary>
+    private bool CheckPaid()
+    {
+        var paid = Coins() - _coinsBefore;
+        var cached = DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetReactiveProperty_DecorProgressionMasteryChangesCaches().ContainsKey(_cafe) ?? false;
+        // The counter shows the paid coins only once their flight has landed.
+        var landed = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.uiCollectReward_pendingParticleKey.Contains(PlayerDataKeys.INT_COIN) == false;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "mastery: the rank paid {0} coins of {1}; change still cached: {2}; coins landed: {3}", paid, _expectedCoins, cached, landed));
+        if (_expectedCoins <= 0 || Math.Abs(paid - _expectedCoins) > 0.5 || cached || !landed)
+        {
+            Fail("the rank's coins were not paid");
+            return false;
+        }
+
+        return true;
+    }
+}

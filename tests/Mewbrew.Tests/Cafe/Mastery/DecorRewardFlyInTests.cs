@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine.Core;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Cafe;
+
+/// <summary>The decoration gain's fly-in: the stagger of its icons, an empty gain, and two fly-ins at once.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class DecorRewardFlyInTests : IDisposable
+{
+    private static readonly Vector3 Toast = new(100f, 0f, 0f);
+    private readonly FrameworkStatics _statics = new();
+    private readonly CafeDecorProgressRewardCollector _collector;
+
+    public DecorRewardFlyInTests()
+    {
+        var template = SceneObject.CreateTemplate("Fly-In");
+        var collect = template.AddComponent<CafeDecorProgressRewardCollect>();
+        (collect.MoveSeconds, collect.HideDurationInSeconds) = (0.1f, 0.1f);
+        collect.CanvasGroup = template.AddComponent<Engine.UI.CanvasGroup>();
+        _collector = new SceneObject("collector").AddComponent<CafeDecorProgressRewardCollector>();
+        (_collector.RewardPrefab, _collector.SpawnDelay) = (template, 0.2f);
+    }
+
+    public void Dispose() => _statics.Dispose();
+
+    private static string[] Ids(int count) => Enumerable.Range(0, count).Select(i => "deco" + i).ToArray();
+
+    private static bool[] Moved(CafeDecorProgressRewardCollect effect) => effect.Icons.Select(icon => icon.Transform.Position.X > 0f).ToArray();
+
+    [Fact]
+    public void Three_icons_set_off_a_delay_apart_and_the_effect_goes_after_the_last_arrives()
+    {
+        var flight = _collector.SpawnObject(Ids(3), Vector3.Zero, Toast);
+        var effect = _collector.Spawned.Single();
+
+        var now = 0.0;
+        foreach (var (at, moved) in new[] { (0.15, new[] { false, false, false }), (0.25, [true, false, false]), (0.45, [true, true, false]), (0.65, [true, true, true]) })
+        {
+            _statics.Host.StepSeconds(at - now);
+            now = at;
+            Assert.Equal(moved, Moved(effect));
+        }
+
+        Assert.True(effect.IsAlive());
+        _statics.Host.RunUntilComplete(flight);
+        Assert.Equal(3, effect.Arrived);
+        Assert.False(effect.IsAlive());
+        Assert.Empty(_collector.Spawned);
+    }
+
+    [Fact]
+    public void An_empty_gain_completes_at_once()
+    {
+        var flight = _collector.SpawnObject([], Vector3.Zero, Toast);
+        _statics.Host.Step();
+
+        Assert.True(flight.IsCompleted);
+        Assert.Empty(_collector.Spawned);
+        Assert.Equal(0, _collector.SceneObject.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_fly_in_that_ends_first_leaves_one_still_flying_to_finish()
+    {
+        var first = _collector.SpawnObject(Ids(1), Vector3.Zero, Toast);
+        var second = _collector.SpawnObject(Ids(3), Vector3.Zero, Toast);
+        var later = _collector.Spawned[1];
+
+        _statics.Host.RunUntilComplete(first);
+        Assert.True(later.IsAlive());
+        Assert.Equal([true, false, false], Moved(later));
+
+        _statics.Host.RunUntilComplete(second);
+        Assert.Equal(3, later.Arrived);
+        Assert.Empty(_collector.Spawned);
+    }
+
+    [Fact]
+    public void Hiding_fades_out_every_fly_in_still_running_and_not_the_template()
+    {
+        _collector.SpawnObject(Ids(3), Vector3.Zero, Toast);
+        _collector.SpawnObject(Ids(3), Vector3.Zero, Toast);
+
+        _statics.Host.RunUntilComplete(_collector.HideSpawnedCollectEffect());
+
+        Assert.Equal(2, _collector.Spawned.Count);
+        Assert.All(_collector.Spawned, effect => Assert.Equal(0f, effect.CanvasGroup!.Alpha));
+        Assert.Equal(1f, _collector.RewardPrefab!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
+}
