@@ -76,7 +76,7 @@ public static class MainMenuPopupsBuilder
         saveProgress.CloseButton = Button(saveProgressPanel, "Close Button", CloseTerm, SecondButtonColor, 0.3f, 0.7f);
         states[AppAction.GOTO_DISPLAY_SAVE_PROGRESS_STATE] = With(new SaveProgressState(), saveProgress);
 
-        var consent = Screen<UIGDPRPopup>(canvas, blackboard, "UIGDPRPopup", out var consentPanel);
+        var consent = Screen<UIWindowGDPR>(canvas, blackboard, "UIWindowGDPR", out var consentPanel);
         Text(consentPanel, "Title", ConsentTitleTerm, 30, 0.75f, 0.92f);
         Text(consentPanel, "Message", ConsentInfoTerm, 20, 0.5f, 0.74f);
         consent.PrivacyPolicyButton = Button(consentPanel, "Privacy Button", ConsentPrivacyTerm, SecondButtonColor, 0.05f, 0.45f, bottom: 0.3f, top: 0.45f);

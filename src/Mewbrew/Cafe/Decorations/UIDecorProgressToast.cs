@@ -60,8 +60,6 @@ public class UIDecorProgressToast : Component, ICafeDefaultUIToast
 
     private bool _checkmark;
 
-    public const string SelectionStateName = "CafeSelectDecorationToRedecorateState";
-
     public CafeDefaultToastType ToastType => CafeDefaultToastType.DECO_PROGRESSION;
 
     public Task OnUISceneInit()
@@ -99,10 +97,10 @@ public class UIDecorProgressToast : Component, ICafeDefaultUIToast
 
     public void OnStateChanged(UIBaseState? state)
     {
-        // The selection state is built elsewhere; it is known by its name until then.
+        // The daily adventure and season pass states are built elsewhere; they are known by their names until then.
         (Mode, AlwaysShow) = state switch
         {
-            _ when IsOrDerives(state, SelectionStateName) => (ShowMode.Permanent, true),
+            CafeSelectDecorationToRedecorateState => (ShowMode.Permanent, true),
             CafeRedecorateState => (ShowMode.Toast, false),
             _ when IsOrDerives(state, "CafeDailyAdventureEventState") || IsOrDerives(state, "CafeSeasonPassState") => (ShowMode.Toast, false),
             _ => (ShowMode.CafeToast, false),

@@ -4,11 +4,6 @@ using Velmora;
 
 namespace Mewbrew.Tests.Cafe;
 
-/// <summary>The selection state the toast stays on screen for, known to it by name.</summary>
-internal sealed class CafeSelectDecorationToRedecorateState : Velmora.FSM.UIBaseState
-{
-}
-
 /// <summary>The decor progress toast: its toast mode fills, counts, checks and hides; its permanent mode moves only bar and count.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class UIDecorProgressToastTests : IDisposable

@@ -3,7 +3,7 @@ using Engine.UI;
 namespace Mewbrew;
 
 /// <summary>The consent window: the two links and accept publish their player actions.</summary>
-public sealed class UIGDPRPopup : UISceneBase
+public sealed class UIWindowGDPR : UISceneBase
 {
     public Button? PrivacyPolicyButton;
 
