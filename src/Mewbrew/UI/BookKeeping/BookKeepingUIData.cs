@@ -183,6 +183,9 @@ public sealed class BookKeepingUIData
     /// <summary>Quests removed while the café was shown, whose icons go when the scene is left.</summary>
     public List<QuestDatabaseData> removedQuestList = new();
 
+    /// <summary>Quests that became active with the last completion, for the new-quest toasts.</summary>
+    public List<QuestDatabaseData> toast_newQuestList = new();
+
     public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
 
     public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;
