@@ -58,7 +58,7 @@ public sealed class QuestBed : IDisposable
         Init(container.Install(new ChapterDatabaseFacade()).Value);
         Init(container.Install(new QuestDatabaseFacade()).Value);
 
-        var data = _folder.Open("data.db");
+        var data = DataConnection = _folder.Open("data.db");
         Costs = container.Install(new QuestCostDataSQLiteCipherConnector(data)).Value;
         Boxes = container.Install(new ChapterQuestRewardSQLiteCipherConnector(data)).Value;
 
@@ -81,6 +81,8 @@ public sealed class QuestBed : IDisposable
     public PlayerDataGetter Getter { get; }
 
     public PlayerDataMutator Mutator { get; }
+
+    public SQLiteCipherConnection DataConnection { get; }
 
     public QuestCostDataSQLiteCipherConnector Costs { get; }
 
