@@ -12,8 +12,8 @@ namespace DataDatabaseBuilder;
 /// <summary>
 /// Builds the built-in persistent data database from the content folder: the levels (one compact-format
 /// file per layout, stored as the level writer writes them) and the regular and first-clear manifest
-/// lists, the booster rows, the booster unlock conditions, the score and reward settings, the star-chest cycle and the
-/// world-map locations (a table that may be left out: the map then shows only its coming-soon tile), through the game's
+/// lists, the booster rows, the booster unlock conditions, the score and reward settings, the star-chest cycle, the
+/// quest prices and chapter reward boxes, and the world-map locations (a table that may be left out: the map then shows only its coming-soon tile), through the game's
 /// own table connectors. Any problem stops the build before anything is written.
 /// </summary>
 public static class PersistentDataContentBuild
@@ -45,6 +45,10 @@ public static class PersistentDataContentBuild
         CafeIncomeContentCheck.Check(incomes, funds, problems);
         var rewardSetsFile = Path.Combine(tables, RedeemableRewardsSQLiteCipherConnector.TableName + TableFileExtension);
         var rewardSets = File.Exists(rewardSetsFile) ? ReadRows<RedeemableRewardData>(rewardSetsFile, problems) : [];
+        var questCosts = ReadOptionalRows<QuestCostDatabaseData>(Path.Combine(tables, QuestCostDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var chapterBoxes = ReadOptionalRows<ChapterQuestRewardDatabaseData>(Path.Combine(tables, ChapterQuestRewardSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        QuestTablesContentCheck.CheckCosts(questCosts, problems);
+        QuestTablesContentCheck.CheckBoxes(chapterBoxes, problems);
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -80,6 +84,8 @@ public static class PersistentDataContentBuild
             new CafeIncomeDatabaseDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(incomes);
             new CafeEmergencyFundDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(funds);
             new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
+            new QuestCostDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(questCosts);
+            new ChapterQuestRewardSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chapterBoxes);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }
