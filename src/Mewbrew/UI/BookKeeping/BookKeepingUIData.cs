@@ -186,6 +186,29 @@ public sealed class BookKeepingUIData
     /// <summary>Quests that became active with the last completion, for the new-quest toasts.</summary>
     public List<QuestDatabaseData> toast_newQuestList = new();
 
+    /// <summary>When set, the quest panel looks its chapter up again on its next opening.</summary>
+    public bool questUI_shouldRefreshCacheData;
+
+    /// <summary>Where a claimed quest's bulbs fly from: its claim button's world position.</summary>
+    public Vector3 questUI_buttonCompleteQuestPosition;
+
+    /// <summary>The quest row whose claim button was pressed last.</summary>
+    public UIQuestDataLE? questUI_claimedQuest;
+
+    /// <summary>The café whose quests left a localized text counts.</summary>
+    public readonly ReactiveProperty<string?> questUI_currentQuestLocationIDFilter = new(string.Empty);
+
+    /// <summary>The quest of the last accepted completion from the quest panel.</summary>
+    public string lastClaimedQuestID_fromUIQuest = string.Empty;
+
+    /// <summary>The bulb cost of the quest being completed.</summary>
+    public int questStarCost;
+
+    /// <summary>What the chapter reward screen shows and where its closing leads.</summary>
+    public UICollectRewardScreenType UIGetReward_CollectScreenType = UICollectRewardScreenType.DEFAULT;
+
+    public AppAction? uiGetReward_appActionCloseWindow;
+
     public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
 
     public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;
