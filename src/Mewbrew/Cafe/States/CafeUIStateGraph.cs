@@ -64,6 +64,14 @@ public static class CafeUIStateGraph
 
         // Redecoration: the edit window a hold on a decoration opens.
         OnAppAction(machine, AppAction.GOTO_DECORATION_EDIT_STATE, Add(machine, new CafeRedecorateState()));
+
+        // The quests: the evaluator finishes into the list; a short purse opens the bulb popup, whose play leads to the loadout.
+        var questEvaluator = Add(machine, new CafeQuestEvaluatorState());
+        var questList = Add(machine, new CafeQuestListState());
+        machine.AddFinishTransition(questEvaluator, questList);
+        OnAppAction(machine, AppAction.GOTO_QUEST_LIST_STATE, questEvaluator);
+        OnAppAction(machine, AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE, Add(machine, new CafeQuestInsufficientCurrencyState()));
+        OnAppAction(machine, AppAction.GOTO_CHAPTER_REWARD_STATE, Add(machine, new CafeChapterQuestRewardState()));
         return machine;
     }
 

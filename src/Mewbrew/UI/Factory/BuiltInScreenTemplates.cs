@@ -35,6 +35,8 @@ public static class BuiltInScreenTemplates
         [CafeRateUsState.ScreenName] = ("UIRateUs", RateUsScreenTemplates.BuildRateUs),
         [CafeRateUsResultState.ScreenName] = ("UIRateUsResult", RateUsScreenTemplates.BuildResult),
         [RedecorateScreenTemplates.EditScreenName] = ("UICafeRedecorate", RedecorateScreenTemplates.BuildEdit),
+        [QuestScreenTemplates.QuestScreenName] = ("UIQuest", QuestScreenTemplates.BuildQuest),
+        [QuestScreenTemplates.InsufficientCurrencyScreenName] = ("UIQuestInsufficientCurrency", QuestScreenTemplates.BuildInsufficientCurrency),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;
