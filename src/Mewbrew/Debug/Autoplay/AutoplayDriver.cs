@@ -178,7 +178,7 @@ public sealed class AutoplayDriver
         // The notification prompt, when it covers the screen, stays the script's to answer.
         if ((_script is not null || Route == AutoplayRoutes.Income) && _world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is null)
         {
-            if (Stage == AutoplayStage.Hub && _world.ClickablePoint(CutsceneContinueButton) is not null)
+            if (Stage == AutoplayStage.Hub && !(_script?.PlaysOwnCutscenes ?? false) && _world.ClickablePoint(CutsceneContinueButton) is not null)
             {
                 _cutsceneSeenAt = _world.Now;
                 Enter(AutoplayStage.Cutscene);

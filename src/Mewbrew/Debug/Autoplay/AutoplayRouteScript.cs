@@ -27,6 +27,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Settings => new SettingsRoute(world, directory),
         AutoplayRoutes.Redecorate => new RedecorateRoute(world, directory),
         AutoplayRoutes.RedecorateCheck => new RedecorateCheckRoute(world, directory),
+        AutoplayRoutes.Quest => new QuestRoute(world, directory),
         _ => null,
     };
 
@@ -47,6 +48,9 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         Run();
         return null;
     }
+
+    /// <summary>Whether the route plays the cutscenes it meets itself once its steps have begun (the opening one stays the driver's).</summary>
+    public virtual bool PlaysOwnCutscenes => false;
 
     /// <summary>The route's steps from 1 on.</summary>
     protected abstract void Run();

@@ -11,6 +11,7 @@ namespace Mewbrew;
 public class CafeChapterQuestRewardState : UIBaseState
 {
     private BookKeepingUIData? _bookKeepingUIData;
+    private bool _closed;
 
     public CafeChapterQuestRewardState()
     {
@@ -30,7 +31,9 @@ public class CafeChapterQuestRewardState : UIBaseState
         switch (playerAction)
         {
             case PlayerAction.GENERIC_COLLECT_REWARD_COLLECT:
+                // The screen flies the rewards; its own close comes while this action is handled, so this closes.
                 AppEventsManager.Publish_UIAction(UIAction.UI_GENERIC_COLLECT_REWARD_COLLECT);
+                Close();
                 break;
             case PlayerAction.CLOSE_THIS_WINDOW:
                 Close();
@@ -40,8 +43,20 @@ public class CafeChapterQuestRewardState : UIBaseState
         return Task.CompletedTask;
     }
 
+    protected override void OnEnter()
+    {
+        _closed = false;
+        base.OnEnter();
+    }
+
     private void Close()
     {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
         if (_bookKeepingUIData is { } record)
         {
             record.genericCollectChestReward_rewards.Clear();

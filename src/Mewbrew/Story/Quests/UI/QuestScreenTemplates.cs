@@ -133,6 +133,7 @@ public static class QuestScreenTemplates
         element.fade = row.AddComponent<CanvasGroup>();
 
         element.imageQuest = ButtonIcons.Icon(row.Transform, "Quest Icon", ButtonIcons.Quest, new Vector2(0.01f, 0.1f), new Vector2(0.11f, 0.9f));
+        element.defaultQuestSprite = element.imageQuest.Sprite;
         var title = Text(row.Transform, "Quest Title", 24, TextAnchor.MiddleLeft);
         element.textQuestTitle = title.SceneObject.AddComponent<LocalizedText>();
         Place(title.SceneObject, new Vector2(0.13f, 0.45f), new Vector2(0.7f, 0.95f));

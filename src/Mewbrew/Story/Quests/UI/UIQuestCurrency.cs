@@ -10,6 +10,7 @@ namespace Mewbrew;
 /// The quest panel's bulb counter: shows the saved balance, and counts down from its own copy when a claimed quest's
 /// bulbs are sent flying, before the balance itself is charged.
 /// </summary>
+[Serializable]
 public sealed class UIQuestCurrency
 {
     public const string CurrencyKey = "INT_QUEST_CURRENCY";

@@ -23,6 +23,7 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
 
     public LocalizedText? textQuestTitle;
     public Image? imageQuest;
+    public Engine.Graphics.Sprite? defaultQuestSprite;
     public UIText? textStarCost;
     public QuestLECheckmarkLEPool? checkmarkLEPool;
     public Button? buttonComplete;
@@ -71,6 +72,8 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
         if (imageQuest is not null && dependencyData.Dependency1 is { } facade)
         {
             await imageQuest.SetQuestSprite(data, facade);
+            // A quest without an icon of its own shows the scroll.
+            imageQuest.Sprite ??= defaultQuestSprite;
         }
 
         textStarCost?.Text = (dependencyData.Dependency2?.GetQuestBulbCost(data.QuestID) ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -85,9 +88,17 @@ public sealed class UIQuestDataLE : LayoutElementDataWithDependency<QuestDatabas
             }
         }
 
-        buttonComplete?.SceneObject.SetActive(true);
+        if (buttonComplete is not null)
+        {
+            // Named after its quest, so each row's claim can be found on its own.
+            buttonComplete.SceneObject.Name = ClaimButtonName(data.QuestID);
+            buttonComplete.SceneObject.SetActive(true);
+        }
+
         isEnableToComplete = true;
     }
+
+    public static string ClaimButtonName(string? questID) => QuestScreenTemplates.ClaimButtonName + " " + questID;
 
     public void SubscribeForButtonInteraction(Observable<bool> canInterract) =>
         canInterract.Subscribe(can => buttonComplete?.Interactable = can).AddTo(_disposables);

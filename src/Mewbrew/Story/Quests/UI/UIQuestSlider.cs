@@ -11,6 +11,7 @@ namespace Mewbrew;
 /// The quest panel's chapter bar: its text counts quests, its fill follows their weights and rises at a fixed rate, and
 /// a box sits along it for each of the chapter's rewards not yet collected.
 /// </summary>
+[Serializable]
 public sealed class UIQuestSlider
 {
     public RectTransform? Fill;
