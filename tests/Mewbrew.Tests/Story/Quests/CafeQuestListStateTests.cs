@@ -25,7 +25,6 @@ public sealed class CafeQuestListStateTests : IDisposable
         _bed.Statics.Run(_bed.System.InitPlayerQuestData);
         _state = _machine.AddState(nameof(CafeQuestListState), new CafeQuestListState());
         _machine.Start();
-        _machine.EnterState(_state);
     }
 
     public void Dispose()
