@@ -133,6 +133,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         root.AddComponent<CafeCastSpawner>();
         context.monoInstallers.Add(root.AddComponent<CafeCutsceneInstaller>());
         context.monoInstallers.Add(root.AddComponent<QuestSuggestionInstaller>());
+        context.monoInstallers.Add(root.AddComponent<InstantQuestSystemInstaller>());
         context.monoInstallers.Add(root.AddComponent<BanterCutsceneInstaller>());
         context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());

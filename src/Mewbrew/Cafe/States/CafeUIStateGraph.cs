@@ -72,6 +72,16 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_QUEST_LIST_STATE, questEvaluator);
         OnAppAction(machine, AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE, Add(machine, new CafeQuestInsufficientCurrencyState()));
         OnAppAction(machine, AppAction.GOTO_CHAPTER_REWARD_STATE, Add(machine, new CafeChapterQuestRewardState()));
+
+        // The instant skip: cover screen, location check, skip; a café change comes back at the location check.
+        var instantCover = Add(machine, new CafeInstantQuestTransitionState());
+        var instantLocation = Add(machine, new CafeInstantQuestCheckLocationState());
+        var instantSkip = Add(machine, new CafeInstantQuestSkipState());
+        machine.AddFinishTransition(instantCover, instantLocation);
+        machine.AddFinishTransition(instantLocation, instantSkip);
+        OnAppAction(machine, AppAction.GOTO_INSTANT_QUEST_SKIP, instantCover);
+        OnAppAction(machine, AppAction.GOTO_INSTANT_QUEST_SKIP_FORCED, instantLocation);
+        OnAppAction(machine, AppAction.GOTO_INSTANT_QUEST_SKIP_CONFIRMATION, Add(machine, new CafeInstantQuestSkipConfirmState()));
         return machine;
     }
 

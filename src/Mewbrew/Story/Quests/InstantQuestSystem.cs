@@ -107,16 +107,28 @@ public class InstantQuestSystem : IInitializable, IActivateAble, IDeactivateAble
     /// </summary>
     public async Task InstantSkipQuest(QuestDatabaseData questData)
     {
-        _updatedDecorationList = new List<DecorationSetDatabaseData>();
-        QuestSignal.questInstantSkipStartSignal.Fire();
-        await AddWatchedCutscene(questData);
-        await ProcessQuestRewards(questData.rewards, questData.LocationID);
-        _cutsceneRecord?.SetCurrentSystemlyWatchedCutscene(false, string.Empty);
-        await AddWatchedPreCutscene();
-        await ProcessStartingRewardForNextQuest();
-        _cutsceneRecord?.SetCurrentSystemlyWatchedCutscene(false, string.Empty);
-        QuestSignal.questInstantSkipPrecutsceneProcessedSignal.Fire();
-        await DecorationEventSignal.refreshInstantUpdatedDecorationsSignal.Fire(_updatedDecorationList);
+        // The instant decoration changes are recorded only while a skip runs, so nothing else sees them twice.
+        var decorations = new InstantDecorationSetSystem();
+        await decorations.Initialize();
+        await decorations.Activate();
+        try
+        {
+            _updatedDecorationList = new List<DecorationSetDatabaseData>();
+            QuestSignal.questInstantSkipStartSignal.Fire();
+            await AddWatchedCutscene(questData);
+            await ProcessQuestRewards(questData.rewards, questData.LocationID);
+            _cutsceneRecord?.SetCurrentSystemlyWatchedCutscene(false, string.Empty);
+            await AddWatchedPreCutscene();
+            await ProcessStartingRewardForNextQuest();
+            _cutsceneRecord?.SetCurrentSystemlyWatchedCutscene(false, string.Empty);
+            QuestSignal.questInstantSkipPrecutsceneProcessedSignal.Fire();
+            await DecorationEventSignal.refreshInstantUpdatedDecorationsSignal.Fire(_updatedDecorationList);
+        }
+        finally
+        {
+            decorations.Deactivate();
+        }
+
         QuestSignal.questInstantSkipCompletedSignal.Fire();
     }
 

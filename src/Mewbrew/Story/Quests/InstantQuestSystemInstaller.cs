@@ -2,13 +2,12 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the instant quest skip with the café's instant decoration changes and the cutscene reader.</summary>
+/// <summary>Binds the instant quest skip and the cutscene reader; the skip records its decoration changes itself while it runs.</summary>
 public sealed class InstantQuestSystemInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
         Container.Install<InstantQuestSystem>();
-        Container.Install<InstantDecorationSetSystem>();
         Container.Install<InstantSkipCutsceneReaderSystem>();
     }
 }

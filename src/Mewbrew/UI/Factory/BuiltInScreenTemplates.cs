@@ -37,6 +37,8 @@ public static class BuiltInScreenTemplates
         [RedecorateScreenTemplates.EditScreenName] = ("UICafeRedecorate", RedecorateScreenTemplates.BuildEdit),
         [QuestScreenTemplates.QuestScreenName] = ("UIQuest", QuestScreenTemplates.BuildQuest),
         [QuestScreenTemplates.InsufficientCurrencyScreenName] = ("UIQuestInsufficientCurrency", QuestScreenTemplates.BuildInsufficientCurrency),
+        [InstantQuestScreenTemplates.ConfirmScreenName] = ("UICafeInstantQuestSkipConfirmation", InstantQuestScreenTemplates.BuildConfirm),
+        [InstantQuestScreenTemplates.CoverScreenName] = ("UICafeInstantQuestSkipBlocker", InstantQuestScreenTemplates.BuildCover),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;
