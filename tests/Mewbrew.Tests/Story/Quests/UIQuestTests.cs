@@ -1,0 +1,66 @@
+using Engine.Core;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Story.Quests;
+
+/// <summary>The quest panel built from its template over the real quest system: its rows follow the active quests.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class UIQuestTests : IDisposable
+{
+    private readonly QuestBed _bed = new();
+    private readonly UIQuest _panel;
+
+    public UIQuestTests()
+    {
+        _bed.Cost("a", "chapter_1", 1);
+        _bed.Cost("b", "chapter_1", 2);
+        _bed.Model.currentActiveCafeID.Value = "cafe1";
+        _bed.Statics.Run(_bed.System.InitPlayerQuestData);
+        var root = new SceneObject("Quest Panel");
+        QuestScreenTemplates.BuildQuest(root);
+        _panel = root.GetComponent<UIQuest>()!;
+        _panel.delayAddQuest = 0f;
+        _panel.sliderProgress!.delayBeforeAnimate = 0f;
+        _bed.Statics.Run(_panel.Init);
+    }
+
+    public void Dispose() => _bed.Dispose();
+
+    private void Open()
+    {
+        _panel.Activate();
+        _bed.Statics.Run(() => Engine.Tasks.FrameTask.WaitUntil(() => _panel.CanInteract));
+    }
+
+    [Fact]
+    public void Opening_shows_the_active_quests_with_their_costs_and_the_chapter_count()
+    {
+        Open();
+
+        Assert.Equal(["a", "b"], _panel.CurrentQuestList.Select(quest => quest.QuestID));
+        var row = _panel.ShownQuests[_panel.CurrentQuestList[1]];
+        Assert.Equal("2", row.textStarCost!.Text);
+        // Quest b belongs to the other café.
+        Assert.True(row.locationBadge!.ActiveSelf);
+        Assert.False(_panel.ShownQuests[_panel.CurrentQuestList[0]].locationBadge!.ActiveSelf);
+        Assert.True(_panel.ShownQuests[_panel.CurrentQuestList[0]].SceneObject.ActiveSelf);
+        Assert.Equal("0/3", _panel.sliderProgress!.ProgressCountText!.Text);
+    }
+
+    [Fact]
+    public void A_claimed_single_step_quest_leaves_and_the_quest_it_opens_comes_in()
+    {
+        Open();
+        var claimed = _panel.CurrentQuestList[0];
+        _bed.System.RunCompletionSequence("a");
+        _bed.UIRecord.lastClaimedQuestID_fromUIQuest = "a";
+
+        _bed.Statics.Run(_panel.RefreshQuestUI);
+
+        Assert.Contains(claimed, _bed.UIRecord.removedQuestList);
+        Assert.DoesNotContain(claimed, _panel.ShownQuests.Keys);
+        Assert.Contains(_panel.CurrentQuestList, quest => quest.QuestID == "c");
+        Assert.Equal("1/3", _panel.sliderProgress!.ProgressCountText!.Text);
+    }
+}
