@@ -33,6 +33,25 @@ public sealed class CafeQuestListStateTests : IDisposable
         _bed.Dispose();
     }
 
+    [Fact]
+    public void With_instant_skip_on_the_claim_is_handed_to_the_skip_after_the_bulbs_and_plays_no_cutscene()
+    {
+        StaticContainer.ProjectContainer.Install(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });
+        var state = new StateMachine("Instant").AddState(nameof(CafeQuestListState), new CafeQuestListState());
+        state.Machine!.Start();
+        _bed.Model.questCurrency.Value = 5;
+        _bed.Mutator.Set_InstantSkipQuestOn(true);
+
+        _bed.Statics.Run(() => state.TryToCompleteQuest(Quest("a")));
+
+        Assert.Contains(AppAction.GOTO_INSTANT_QUEST_SKIP, _appActions);
+        Assert.DoesNotContain(AppAction.GOTO_CUTSCENE_STATE, _appActions);
+        Assert.Equal("a", _bed.QuestRecord.currentInstantSkippingQuestID);
+        Assert.False(_bed.QuestRecord.isCurrentQuestInstantlyCompletedYet);
+        Assert.False(_bed.System.IsQuestCompleted("a"));
+        Assert.False(state.IsCompletingQuest);
+    }
+
     private QuestDatabaseData Quest(string id) => _bed.System.GetQuest(id)!;
 
     private void Claim(string id) => _bed.Statics.Run(() => _state.TryToCompleteQuest(Quest(id)));

@@ -18,6 +18,7 @@ public sealed class UIQuestTests : IDisposable
         _bed.Model.currentActiveCafeID.Value = "cafe1";
         _bed.Statics.Run(_bed.System.InitPlayerQuestData);
         var root = new SceneObject("Quest Panel");
+        _roots.Add(root);
         QuestScreenTemplates.BuildQuest(root);
         _panel = root.GetComponent<UIQuest>()!;
         _panel.delayAddQuest = 0f;
@@ -25,7 +26,49 @@ public sealed class UIQuestTests : IDisposable
         _bed.Statics.Run(_panel.Init);
     }
 
-    public void Dispose() => _bed.Dispose();
+    private readonly List<SceneObject> _roots = new();
+
+    /// <summary>The panels go off, so their bulb fly-outs are not left on show for later tests.</summary>
+    public void Dispose()
+    {
+        foreach (var root in _roots)
+        {
+            root.SetActive(false);
+            root.Destroy();
+        }
+
+        _bed.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_play_story_button_asks_for_the_negated_instant_skip_flag(bool on, bool asked)
+    {
+        StaticContainer.ProjectContainer.Install(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });
+        var root = new SceneObject("Unlocked Panel");
+        _roots.Add(root);
+        QuestScreenTemplates.BuildQuest(root);
+        var panel = root.GetComponent<UIQuest>()!;
+        _bed.Statics.Run(panel.Init);
+        _bed.Mutator.Set_InstantSkipQuestOn(on);
+        var published = new List<(PlayerAction Action, object? Payload)>();
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishPlayerAction = true;
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, payload) => published.Add((action, payload)));
+        try
+        {
+            panel.Activate();
+            Assert.True(panel.instantSkipContainer!.ActiveSelf);
+            panel.playStoryButton!.OnClick.Invoke();
+
+            Assert.Contains((PlayerAction.TOGGLE_PLAY_STORY, (object?)asked), published);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
+    }
 
     private void Open()
     {
