@@ -6,8 +6,8 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub after the opening cutscene: the bulbs a first win pays are granted as a win grants them, the quest
 /// button opens the list, which first hands out the chapter's opening box; then the first quest is claimed, its bulbs
-/// fly, its post-cutscene plays through, and the list shows the quests that follow. Passes only when the quest is
-/// completed and the bulbs fell by its cost.
+/// fly, its post-cutscene plays through, the list shows the quests that follow and its close returns to the hub.
+/// Passes only when the quest is completed and the bulbs fell by its cost.
 /// </summary>
 public sealed class QuestRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -90,7 +90,54 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 WaitForList("the quest list did not open again after the post-cutscene", "quests-after.png");
                 break;
             case 10:
-                Finish();
+                // A quest the bulbs left cannot pay opens the shortage popup.
+                var shortID = Quests?.GetActiveQuestForChapter(Quests.GetCurrentChapterID()).FirstOrDefault(q => Quests.GetQuestBulbCost(q.QuestID) > Bulbs())?.QuestID;
+                if (shortID is null)
+                {
+                    Fail("no quest is left that the bulbs cannot pay");
+                }
+                else if (TapWhenShown(UIQuestDataLE.ClaimButtonName(shortID)))
+                {
+                    Next();
+                }
+
+                break;
+            case 11:
+                if (World.ClickablePoint(QuestScreenTemplates.ShortageCloseButtonName) is not null && SinceStep >= SettleSeconds)
+                {
+                    Shot("shortage.png");
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("a claim short of bulbs opened no shortage popup");
+                }
+
+                break;
+            case 12:
+                if (TapWhenShown(QuestScreenTemplates.ShortageCloseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 13 when SinceStep >= SettleSeconds:
+                if (TapWhenShown(QuestScreenTemplates.CloseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 14:
+                if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
+                {
+                    Finish();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("closing the quest list did not return to the hub (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+                }
+
                 break;
         }
     }

@@ -93,7 +93,7 @@ public static class QuestScreenTemplates
 
     public static void BuildInsufficientCurrency(SceneObject root)
     {
-        var screen = Screen<UIQuestInsufficientCurrency>(root, InsufficientTitleTerm, out var panel, new Vector2(0.15f, 0.3f), new Vector2(0.85f, 0.7f));
+        var screen = Screen<UIQuestInsufficientCurrency>(root, InsufficientTitleTerm, out var panel, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f));
         ButtonIcons.Icon(panel, "Shortage Bulb", ButtonIcons.Bulbs, new Vector2(0.4f, 0.55f), new Vector2(0.6f, 0.84f));
         var message = Text(panel, "Shortage Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = InsufficientMessageTerm;
