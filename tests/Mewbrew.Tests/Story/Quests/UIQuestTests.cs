@@ -92,6 +92,20 @@ public sealed class UIQuestTests : IDisposable
     }
 
     [Fact]
+    public void A_box_waiting_to_be_collected_is_signalled_instead_of_new_rows()
+    {
+        _bed.Box("first box", "chapter_1", 0, new PlayerTransactionData("INT_COIN", 10));
+        _bed.Rewards.RefreshUncollectedChapterQuestRewardChapter("chapter_1");
+        var signalled = 0;
+        using var listening = ChapterQuestSignal.collectChapterQuestRewardSignal.Listen(() => signalled++);
+
+        _bed.Statics.Run(_panel.RefreshQuestUI);
+
+        Assert.Equal(1, signalled);
+        Assert.Empty(_panel.ShownQuests);
+    }
+
+    [Fact]
     public void A_claimed_single_step_quest_leaves_and_the_quest_it_opens_comes_in()
     {
         Open();
