@@ -72,6 +72,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_QUEST_LIST_STATE, questEvaluator);
         OnAppAction(machine, AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE, Add(machine, new CafeQuestInsufficientCurrencyState()));
         OnAppAction(machine, AppAction.GOTO_CHAPTER_REWARD_STATE, Add(machine, new CafeChapterQuestRewardState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_NEED_UPDATE_APP_STATE, Add(machine, new CafeMaxQuestNeedUpdateState()));
 
         // The instant skip: cover screen, location check, skip; a café change comes back at the location check.
         var instantCover = Add(machine, new CafeInstantQuestTransitionState());

@@ -37,6 +37,7 @@ public static class BuiltInScreenTemplates
         [RedecorateScreenTemplates.EditScreenName] = ("UICafeRedecorate", RedecorateScreenTemplates.BuildEdit),
         [QuestScreenTemplates.QuestScreenName] = ("UIQuest", QuestScreenTemplates.BuildQuest),
         [QuestScreenTemplates.InsufficientCurrencyScreenName] = ("UIQuestInsufficientCurrency", QuestScreenTemplates.BuildInsufficientCurrency),
+        [QuestScreenTemplates.NeedUpdateScreenName] = ("UICafeMaxQuestNeedUpdateApp", QuestScreenTemplates.BuildNeedUpdate),
         [InstantQuestScreenTemplates.ConfirmScreenName] = ("UICafeInstantQuestSkipConfirmation", InstantQuestScreenTemplates.BuildConfirm),
         [InstantQuestScreenTemplates.CoverScreenName] = ("UICafeInstantQuestSkipBlocker", InstantQuestScreenTemplates.BuildCover),
     };

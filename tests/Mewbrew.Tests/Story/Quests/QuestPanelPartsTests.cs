@@ -74,6 +74,27 @@ public sealed class QuestPanelPartsTests : IDisposable
     }
 
     [Fact]
+    public void Every_quest_screen_is_registered_by_name_and_built_into_its_screen()
+    {
+        var screens = new (string Name, Action<SceneObject> Build)[]
+        {
+            (QuestScreenTemplates.QuestScreenName, QuestScreenTemplates.BuildQuest),
+            (QuestScreenTemplates.InsufficientCurrencyScreenName, QuestScreenTemplates.BuildInsufficientCurrency),
+            (QuestScreenTemplates.NeedUpdateScreenName, QuestScreenTemplates.BuildNeedUpdate),
+            (InstantQuestScreenTemplates.ConfirmScreenName, InstantQuestScreenTemplates.BuildConfirm),
+            (InstantQuestScreenTemplates.CoverScreenName, InstantQuestScreenTemplates.BuildCover),
+        };
+        foreach (var (name, build) in screens)
+        {
+            Assert.Equal(name, BuiltInScreenTemplates.GetTemplateKey(name));
+            var root = new SceneObject(name);
+            build(root);
+            Assert.Equal(name, root.GetComponent<UISceneBase>()?.GetType().Name);
+            root.Destroy();
+        }
+    }
+
+    [Fact]
     public void The_hub_routes_the_quest_actions_to_their_states()
     {
         var graph = CafeUIStateGraph.Build();
@@ -83,6 +104,11 @@ public sealed class QuestPanelPartsTests : IDisposable
         Assert.Equal(nameof(CafeQuestEvaluatorState), mapped[AppAction.GOTO_QUEST_LIST_STATE]);
         Assert.Equal(nameof(CafeQuestInsufficientCurrencyState), mapped[AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE]);
         Assert.Equal(nameof(CafeChapterQuestRewardState), mapped[AppAction.GOTO_CHAPTER_REWARD_STATE]);
+        Assert.Equal(nameof(CafeMaxQuestNeedUpdateState), mapped[AppAction.GOTO_CAFE_NEED_UPDATE_APP_STATE]);
+        Assert.Equal(nameof(CafeInstantQuestTransitionState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP]);
+        Assert.Equal(nameof(CafeInstantQuestCheckLocationState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP_FORCED]);
+        Assert.Equal(nameof(CafeInstantQuestSkipConfirmState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP_CONFIRMATION]);
+        Assert.Contains(graph.Transitions, transition => transition.Condition is null && transition.From?.Name == nameof(CafeInstantQuestCheckLocationState) && transition.To.Name == nameof(CafeInstantQuestSkipState));
         Assert.Contains(graph.Transitions, transition => transition.Condition is null && transition.From?.Name == nameof(CafeQuestEvaluatorState) && transition.To.Name == nameof(CafeQuestListState));
     }
 }

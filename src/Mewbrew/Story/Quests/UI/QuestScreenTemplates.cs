@@ -13,6 +13,10 @@ public static class QuestScreenTemplates
 {
     public const string QuestScreenName = "UIQuest";
     public const string InsufficientCurrencyScreenName = "UIQuestInsufficientCurrency";
+    public const string NeedUpdateScreenName = "UICafeMaxQuestNeedUpdateApp";
+    public const string NeedUpdateTitleTerm = "@ui/MaxQuestNeedUpdate/title";
+    public const string NeedUpdateMessageTerm = "@ui/MaxQuestNeedUpdate/message";
+    public const string NeedUpdateOkButtonName = "Need Update Ok Button";
 
     public const string QuestTitleTerm = "@ui/Quest/title";
     public const string NoQuestTerm = "@ui/Quest/noQuest";
@@ -102,6 +106,16 @@ public static class QuestScreenTemplates
         Place(screen.buttonPlayNow.SceneObject, new Vector2(0.38f, 0.05f), new Vector2(0.62f, 0.26f));
         screen.buttonClose = ButtonIcons.Button(panel, ShortageCloseButtonName, ButtonColor, ButtonIcons.Close);
         Place(screen.buttonClose.SceneObject, new Vector2(0.86f, 0.84f), new Vector2(0.98f, 0.98f));
+    }
+
+    public static void BuildNeedUpdate(SceneObject root)
+    {
+        var screen = Screen<UICafeMaxQuestNeedUpdateApp>(root, NeedUpdateTitleTerm, out var panel, new Vector2(0.08f, 0.32f), new Vector2(0.92f, 0.68f));
+        var message = Text(panel, "Need Update Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<LocalizedText>().Term = NeedUpdateMessageTerm;
+        Place(message.SceneObject, new Vector2(0.06f, 0.32f), new Vector2(0.94f, 0.82f));
+        screen.OkButton = ButtonIcons.Button(panel, NeedUpdateOkButtonName, ButtonColor, ButtonIcons.Next);
+        Place(screen.OkButton.SceneObject, new Vector2(0.38f, 0.06f), new Vector2(0.62f, 0.28f));
     }
 
     private static UIQuestSlider Slider(Transform panel)
