@@ -12,8 +12,8 @@ namespace DataDatabaseBuilder;
 /// <summary>
 /// Builds the built-in persistent data database from the content folder: the levels (one compact-format
 /// file per layout, stored as the level writer writes them) and the regular and first-clear manifest
-/// lists, the booster rows, the booster unlock conditions, the score and reward settings, the star-chest cycle and the
-/// world-map locations (a table that may be left out: the map then shows only its coming-soon tile), through the game's
+/// lists, the booster rows, the booster unlock conditions, the score and reward settings, the star-chest cycle, the
+/// quest prices and chapter reward boxes, and the world-map locations (a table that may be left out: the map then shows only its coming-soon tile), through the game's
 /// own table connectors. Any problem stops the build before anything is written.
 /// </summary>
 public static class PersistentDataContentBuild
@@ -50,6 +50,10 @@ public static class PersistentDataContentBuild
         var offers = File.Exists(offersFile) ? ReadRows<RewardOfferData>(offersFile, problems) : [];
 
         var tutorials = ReadOptionalRows<TutorialSolitaireRequirementData>(Path.Combine(tables, TutorialSolitaireRequirementSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var questCosts = ReadOptionalRows<QuestCostDatabaseData>(Path.Combine(tables, QuestCostDataSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var chapterBoxes = ReadOptionalRows<ChapterQuestRewardDatabaseData>(Path.Combine(tables, ChapterQuestRewardSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        QuestTablesContentCheck.CheckCosts(questCosts, problems);
+        QuestTablesContentCheck.CheckBoxes(chapterBoxes, problems);
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -88,6 +92,8 @@ public static class PersistentDataContentBuild
             new TutorialSolitaireRequirementSQLiteCipherConnector(connection).AddOrReplaceMultipleData(tutorials);
             new RewardOffersSQLiteCipherConnector(connection).AddOrReplaceMultipleData(offers);
             new DecoProgressionSQLiteCipherConnector(connection).AddOrReplaceMultipleData(decoProgression);
+            new QuestCostDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(questCosts);
+            new ChapterQuestRewardSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chapterBoxes);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }

@@ -22,8 +22,8 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<SoloMissionSystem>().BindTo<IMissionListenersProvider>();
         Container.Install<SoloMissionAssetDownloader>().BindTo<ILifecycleEventAssetDownloader>();
         Container.Install<EndOfStoryEvaluatorSystem>();
-        Container.Install<QuestSystem>();
-        Container.Install<LifetimeBulbCountSystem>();
+        QuestSystemInstaller.InstallBindings(Container);
+        ChapterQuestSystemInstaller.InstallBindings(Container);
         Container.Install<CohortDaySystem>();
         MiscPopupInstaller.InstallBindings(Container);
     }

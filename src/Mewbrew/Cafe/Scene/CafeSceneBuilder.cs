@@ -39,6 +39,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
     public static readonly Color VeryHardPlayColor = Color.FromHex("#B8434A");
     public static readonly Color DotColor = Color.FromHex("#E0393E");
 
+    /// <summary>The quest button's new-quest dot (content/art/quest-dot.json).</summary>
+    public const string QuestDotSprite = "quest-dot";
+
     public const string CameraHolderName = "Cafe Camera Holder";
 
     public string SceneName => SceneNames.CAFE;
@@ -135,6 +138,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<CharacterInstaller>());
         root.AddComponent<CafeCastSpawner>();
         context.monoInstallers.Add(root.AddComponent<CafeCutsceneInstaller>());
+        context.monoInstallers.Add(root.AddComponent<QuestSuggestionInstaller>());
+        context.monoInstallers.Add(root.AddComponent<InstantQuestSystemInstaller>());
         context.monoInstallers.Add(root.AddComponent<BanterCutsceneInstaller>());
         context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());
@@ -184,8 +189,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         Place(quest, new Vector2(0.04f, 0.05f), new Vector2(0.24f, 0.16f));
         screen.questButton = quest.AddComponent<Button>();
         ButtonIcons.Icon(quest.Transform, "Quest Icon", ButtonIcons.Quest);
-        var dot = Box(quest.Transform, "Quest Dot", DotColor);
-        Place(dot, new Vector2(0.75f, 0.75f), new Vector2(1f, 1f));
+        var dot = ButtonIcons.Icon(quest.Transform, "Quest Dot", QuestDotSprite, new Vector2(0.78f, 0.55f), new Vector2(1.02f, 1.1f)).SceneObject;
         screen.questNotificationObject = dot;
         dot.SetActive(false);
 

@@ -94,6 +94,25 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_GENERIC_REWARD_STATE, Add(machine, new GenericChestRewardState { activeUIstring = [new GraphParameter<string>(SolitaireScreenTemplates.GiftBoxScreenName)] }));
         // The loadout's star chest explains how it is unlocked.
         OnAppAction(machine, AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION, Add(machine, new HowToUnlockStarChestState { activeUIstring = [new GraphParameter<string>(HowToUnlockStarChestScreenTemplates.ScreenName)] }));
+
+        // The quests: the evaluator finishes into the list; a short purse opens the bulb popup, whose play leads to the loadout.
+        var questEvaluator = Add(machine, new CafeQuestEvaluatorState());
+        var questList = Add(machine, new CafeQuestListState());
+        machine.AddFinishTransition(questEvaluator, questList);
+        OnAppAction(machine, AppAction.GOTO_QUEST_LIST_STATE, questEvaluator);
+        OnAppAction(machine, AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE, Add(machine, new CafeQuestInsufficientCurrencyState()));
+        OnAppAction(machine, AppAction.GOTO_CHAPTER_REWARD_STATE, Add(machine, new CafeChapterQuestRewardState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_NEED_UPDATE_APP_STATE, Add(machine, new CafeMaxQuestNeedUpdateState()));
+
+        // The instant skip: cover screen, location check, skip; a café change comes back at the location check.
+        var instantCover = Add(machine, new CafeInstantQuestTransitionState());
+        var instantLocation = Add(machine, new CafeInstantQuestCheckLocationState());
+        var instantSkip = Add(machine, new CafeInstantQuestSkipState());
+        machine.AddFinishTransition(instantCover, instantLocation);
+        machine.AddFinishTransition(instantLocation, instantSkip);
+        OnAppAction(machine, AppAction.GOTO_INSTANT_QUEST_SKIP, instantCover);
+        OnAppAction(machine, AppAction.GOTO_INSTANT_QUEST_SKIP_FORCED, instantLocation);
+        OnAppAction(machine, AppAction.GOTO_INSTANT_QUEST_SKIP_CONFIRMATION, Add(machine, new CafeInstantQuestSkipConfirmState()));
         return machine;
     }
 

@@ -35,6 +35,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Boosters => new BoostersRoute(world, directory),
         AutoplayRoutes.DailyCoin => new DailyCoinRoute(world, directory),
         AutoplayRoutes.Mastery => new MasteryRoute(world, directory),
+        AutoplayRoutes.Quest => new QuestRoute(world, directory),
         _ => null,
     };
 

@@ -1,10 +1,45 @@
+using Velmora;
+
 namespace Mewbrew;
 
-/// <summary>The lifetime bulb count as far as the boot resolves it; the quests' subsystem grows it.</summary>
-public sealed class LifetimeBulbCountSystem
+/// <summary>How many bulbs the player has ever gained: every gain adds to it, spending never takes from it.</summary>
+public sealed class LifetimeBulbCountSystem : IInitializable, IDisposable
 {
-    public int ResolveCount { get; private set; }
+    private readonly DisposableCollection _disposables = new();
+    private PlayerDataGetter? _getter;
+    private PlayerDataMutator? _mutator;
 
-    /// <summary>With no earlier count to carry over, the stored count stands.</summary>
-    public void ResolveLifetimeBulbCount() => ResolveCount++;
+    public Task Initialize()
+    {
+        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        PlayerTransactionDataSignal.PlayerCollectQuestCurrencySignal.Listen(HandlePlayerCollectQuestCurrencySignal).AddToDisposables(_disposables);
+        return Task.CompletedTask;
+    }
+
+    public void Dispose() => _disposables.Dispose();
+
+    public void HandlePlayerCollectQuestCurrencySignal(int newVal, int prevVal)
+    {
+        if ((long)newVal - prevVal > 0)
+        {
+            AddLifetimeBulbCount(newVal - prevVal);
+        }
+    }
+
+    public void AddLifetimeBulbCount(int addition) => Mutator?.Add_LifetimeBulbCount(addition);
+
+    /// <summary>Seeds saves made before the count existed from the levels reached and the starting bulbs.</summary>
+    public void ResolveLifetimeBulbCount()
+    {
+        var getter = _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        if (getter is null || getter.GetValue_LifetimeBulbCount() >= 1)
+        {
+            return;
+        }
+
+        Mutator?.Set_LifetimeBulbCount(getter.GetValue_LastUnlockedLevel() + AppConfigGetter.Get_INITIAL_QUEST_CURRENCY() - 1);
+    }
+
+    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
 }

@@ -1,4 +1,9 @@
 namespace Mewbrew;
 
-/// <summary>A quest row as far as its signal needs it; the quest subsystem grows it.</summary>
-public sealed record QuestData(string QuestID);
+/// <summary>A quest as its completion signals carry it: the id, and the row when the quest table has one.</summary>
+public sealed record QuestData(string QuestID)
+{
+    public QuestDatabaseData? Quest { get; init; }
+
+    public static QuestData Of(QuestDatabaseData quest) => new(quest.QuestID ?? string.Empty) { Quest = quest };
+}

@@ -1,138 +1,300 @@
+using Velmora.PlayerData;
 using Mewbrew.Database;
 using Velmora;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The quest service as far as the screens and the content downloads read it so far: the chapter questions over the
-/// content's chapter rows and the player's completed chapters. The quests subsystem fills in the rest.
+/// The rule keeper of the story: which chapter is current, which quests are active, what a quest costs, and what completing
+/// quests and chapters records. Every fact lives in the player's lists and the static tables; only the current chapter is
+/// cached. Unknown ids give none, false or nothing fired; failures of the collaborators reach the caller.
 /// </summary>
-public class QuestSystem : IInitializable
+public partial class QuestSystem : IInitializable, IDisposable
 {
-    private ChapterDatabaseFacade? _chapterDatabaseFacade;
+    private readonly DisposableCollection _disposables = new();
+    private BookKeepingQuestData? _bookKeeping;
     private PlayerDataGetter? _playerDataGetter;
+    private PlayerDataMutator? _playerDataMutator;
+    private QuestDatabaseFacade? _questDatabaseFacade;
+    private PlayerDataTransactionManager? _transactionManager;
+    private ChapterDatabaseFacade? _chapterDatabaseFacade;
+    private QuestCostDataSQLiteCipherConnector? _questCostConnector;
     private ChapterDatabaseData? _cachedCurrentChapterQuest;
 
     public virtual Task Initialize()
     {
-        _chapterDatabaseFacade = DIResolver.GetObject<ChapterDatabaseFacade>();
+        _bookKeeping = DIResolver.GetObject<BookKeepingQuestData>(silent: true);
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _questDatabaseFacade = DIResolver.GetObject<QuestDatabaseFacade>(silent: true);
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _chapterDatabaseFacade = DIResolver.GetObject<ChapterDatabaseFacade>();
+        _questCostConnector = DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>(silent: true);
+        CafeQuestProgressionSignal.CafeQuestProgressionShownSignal.Listen(IncrementQuestProgressionShown).AddToDisposables(_disposables);
+        GameSignal.PlayerDataFinalizedSignal.Listen(() => _cachedCurrentChapterQuest = null).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 
+    public void Dispose() => _disposables.Dispose();
+
+    /// <summary>Activates every quest whose time has come; the boot calls it once the player data is loaded and migrated.</summary>
+    public virtual Task InitPlayerQuestData()
+    {
+        AddFulfilledPrerequisiteQuest();
+        return Task.CompletedTask;
+    }
+
+    // Services are looked up late as well, so a system made before the container is filled still answers.
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+
+    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+
+    private PlayerDataTransactionManager? Transactions => _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+
+    private QuestDatabaseFacade? QuestTable => _questDatabaseFacade ??= DIResolver.GetObject<QuestDatabaseFacade>(silent: true);
+
+    private QuestCostDataSQLiteCipherConnector? CostTable => _questCostConnector ??= DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>(silent: true);
+
+    private BookKeepingQuestData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingQuestData>(silent: true);
+
+    // ---- Quest lookup and state ----
+
+    public virtual QuestDatabaseData? GetQuest(string questID) =>
+        string.IsNullOrEmpty(questID) ? null : QuestTable?.GetQuestDatabaseData(questID);
+
+    /// <summary>Every quest, in table order (a new list).</summary>
+    public virtual List<QuestDatabaseData> GetAllQuest() => new(QuestTable?.GetAllQuestDatabaseData() ?? []);
+
+    /// <summary>The quests that wait for the given quest's completion.</summary>
+    public List<QuestDatabaseData> GetAllQuestWithPrerequisite(string questID) =>
+        GetAllQuest().Where(quest => quest.preRequisites?.Exists(prerequisite =>
+            prerequisite.DataKey == PlayerDataKeys.LIST_STRING_COMPLETED_QUEST && prerequisite.DataStringValue == questID) ?? false).ToList();
+
+    public string GetLastCompletedQuestID()
+    {
+        var completed = CompletedList();
+        return completed.Count == 0 ? string.Empty : completed[^1];
+    }
+
+    public virtual bool IsQuestCompleted(string? questID) =>
+        !string.IsNullOrEmpty(questID) && (Getter?.IsContains_CompletedQuest(questID) ?? false);
+
+    public bool IsQuestActive(string? questID) => !string.IsNullOrEmpty(questID) && (Getter?.IsContains_ActiveQuest(questID) ?? false);
+
+    /// <summary>The active quests not yet completed, in table order.</summary>
+    public virtual List<QuestDatabaseData> GetAllActiveQuest() => GetAllActiveQuest(string.Empty);
+
+    /// <summary>The same, only at one café when an id is given.</summary>
+    public List<QuestDatabaseData> GetAllActiveQuest(string? locationID)
+    {
+        var active = new HashSet<string>(Getter?.GetReactiveProperty_ActiveQuest() ?? [], StringComparer.Ordinal);
+        var completed = new HashSet<string>(CompletedList(), StringComparer.Ordinal);
+        return GetAllQuest().Where(quest => quest.QuestID is { } id && active.Contains(id) && !completed.Contains(id)
+            && (string.IsNullOrEmpty(locationID) || quest.LocationID == locationID)).ToList();
+    }
+
+    public List<QuestDatabaseData> GetAllCompletedQuest()
+    {
+        var completed = new HashSet<string>(CompletedList(), StringComparer.Ordinal);
+        return GetAllQuest().Where(quest => quest.QuestID is { } id && completed.Contains(id)).ToList();
+    }
+
+    public int GetCompletedQuestCount() => CompletedList().Count;
+
+    public bool IsQuestPreqrequisiteFulfilled(string questID) => GetQuest(questID) is { } quest && IsQuestPreqrequisiteFulfilled(quest);
+
+    public bool IsQuestPreqrequisiteFulfilled(QuestDatabaseData? quest) =>
+        quest is not null && (quest.preRequisites is not { Count: > 0 } prerequisites || (Transactions?.IsEnough(prerequisites) ?? false));
+
+    public List<QuestDatabaseData>? AddFulfilledPrerequisiteQuest() => AddFulfilledPrerequisiteQuest(GetAllQuest());
+
     /// <summary>
-    /// The first chapter of order 0 while none is completed; otherwise the lowest-ordered chapter not completed, or the last
-    /// one when all are. The answer is kept while its chapter stays uncompleted.
+    /// Activates, in the given order, the current chapter's quests that are neither completed nor active and whose
+    /// prerequisites hold; none when there is no current chapter or it lies beyond the playable chapters.
     /// </summary>
-    public virtual ChapterDatabaseData? GetCurrentChapter()
+    public List<QuestDatabaseData>? AddFulfilledPrerequisiteQuest(List<QuestDatabaseData> allQuest)
     {
-        var chapters = Chapters();
-        if (chapters.Count == 0)
-        {
-            _cachedCurrentChapterQuest = null;
-            return null;
-        }
-
-        var completed = CompletedChapters();
-        if (completed.Count == 0)
-        {
-            _cachedCurrentChapterQuest = chapters.FirstOrDefault(chapter => chapter.Order == 0);
-            return _cachedCurrentChapterQuest;
-        }
-
-        if (_cachedCurrentChapterQuest is { } cached && !completed.Contains(cached.ChapterID ?? string.Empty))
-        {
-            return cached;
-        }
-
-        var byOrder = chapters.OrderBy(chapter => chapter.Order).ToList();
-        var current = byOrder.FirstOrDefault(chapter => !completed.Contains(chapter.ChapterID ?? string.Empty));
-        if (current is null)
-        {
-            return byOrder.LastOrDefault();
-        }
-
-        _cachedCurrentChapterQuest = current;
-        return current;
-    }
-
-    /// <summary>The current chapter's id, empty when there is none.</summary>
-    public virtual string GetCurrentChapterID() => GetCurrentChapter()?.ChapterID ?? string.Empty;
-
-    /// <summary>The chapter one order below the current one; none for order 0.</summary>
-    public virtual ChapterDatabaseData? GetPrevChapterData()
-    {
-        if (GetCurrentChapter() is not { Order: > 0 } current)
+        if (GetCurrentChapter() is not { } chapter || chapter.Order > AppConfigGetter.Get_MAX_CHAPTER_ORDER())
         {
             return null;
         }
 
-        return Chapters().FirstOrDefault(chapter => chapter.Order == current.Order - 1);
-    }
-
-    /// <summary>The chapter one order above the current one while the current order is below the highest playable order.</summary>
-    public virtual ChapterDatabaseData? GetNextChapterData()
-    {
-        if (GetCurrentChapter() is not { } current || current.Order >= AppConfigGetter.Get_MAX_CHAPTER_ORDER())
+        var selected = allQuest.Where(quest => quest.QuestID is { Length: > 0 } id && quest.Chapter == chapter.ChapterID
+            && !IsQuestCompleted(id) && !IsQuestActive(id) && IsQuestPreqrequisiteFulfilled(quest)).ToList();
+        foreach (var quest in selected)
         {
-            return null;
+            AddActiveQuest(quest.QuestID!);
+            AddNewlyAddedActiveQuest(quest.QuestID!);
+            QuestSignal.newQuestSignal.Fire(quest);
         }
 
-        return Chapters().FirstOrDefault(chapter => chapter.Order == current.Order + 1);
+        return selected;
     }
 
-    /// <summary>True, with the next chapter's café, when the next chapter takes place in another café than the current one.</summary>
-    public virtual bool IsNextChapterInAnotherLocation(out string? nextLocationID)
+    public void AddActiveQuest(string questId) => Mutator?.AddToList_ActiveQuest(questId);
+
+    public void RemoveActiveQuest(string questId)
     {
-        nextLocationID = null;
-        if (GetNextChapterData() is not { } next || string.Equals(next.LocationID, GetCurrentChapter()?.LocationID, StringComparison.Ordinal))
+        if (IsQuestActive(questId))
+        {
+            Mutator?.Remove_ActiveQuest(questId);
+        }
+    }
+
+    public void AddNewlyAddedActiveQuest(string questId) => Mutator?.AddToList_NewlyAddedActiveQuest(questId);
+
+    public void RemoveNewlyAddedActiveQuest(string questId) => Mutator?.Remove_NewlyAddedActiveQuest(questId);
+
+    public void ClearNewlyAddedActiveQuest() => Mutator?.Set_NewlyAddedActiveQuest(new List<string>());
+
+    public virtual bool IsHaveAnyNewlyAddedActiveQuest() => (Getter?.GetReactiveProperty_NewlyAddedActiveQuest().Count ?? 0) > 0;
+
+    // ---- Cost and payment ----
+
+    /// <summary>The price entries other than bulbs: the bulb price is the cost table's.</summary>
+    public List<PlayerTransactionData> GetFilteredQuestCost(QuestDatabaseData quest) =>
+        (quest.cost ?? []).Where(entry => entry.DataKey != PlayerDataKeys.INT_QUEST_CURRENCY).ToList();
+
+    public int GetQuestBulbCost(string? questID) => CostRow(questID)?.BulbRequirement ?? 0;
+
+    public PlayerTransactionData GetQuestBulbCostPlayerTransactionData(string questID) =>
+        new(PlayerDataKeys.INT_QUEST_CURRENCY, GetQuestBulbCost(questID));
+
+    public bool IsBulbCostAvailable(string? questID) => CostRow(questID) is not null;
+
+    /// <summary>True when every active quest has its price row (and with no active quest).</summary>
+    public bool IsAllActiveQuestBulbCostAvailable() => GetAllActiveQuest().TrueForAll(quest => IsBulbCostAvailable(quest.QuestID));
+
+    public bool IsBulbCostEnough(string? questID) =>
+        Getter?.Compare_QuestCurrency(GetQuestBulbCost(questID), ConditionType.GREAT_THAN_EQUALS) ?? false;
+
+    public bool IsQuestCostEnough(string questID) => GetQuest(questID) is { } quest && IsQuestCostEnough(quest);
+
+    public bool IsQuestCostEnough(QuestDatabaseData? quest)
+    {
+        if (quest is null)
         {
             return false;
         }
 
-        nextLocationID = next.LocationID;
-        return true;
+        var others = GetFilteredQuestCost(quest);
+        return (others.Count == 0 || (Transactions?.IsEnough(others) ?? false)) && IsBulbCostEnough(quest.QuestID);
     }
 
-    /// <summary>The chapter's completed quest weight over its total weight; 1 for a chapter without weight.</summary>
-    public virtual float GetQuestChapterCompletionProgress(string chapterID) => 1f;
+    public virtual bool IsEnoughToCompleteAnyActiveQuest() => IsEnoughToCompleteAnyActiveQuest(string.Empty);
 
-    /// <summary>Whether exactly one quest is left in the current chapter.</summary>
-    public virtual bool IsOnLastQuestOfCurrentChapter() => false;
+    public bool IsEnoughToCompleteAnyActiveQuest(string? locationID) => GetAllActiveQuest(locationID).Exists(IsQuestCostEnough);
 
-    private List<ChapterDatabaseData> Chapters() =>
-        (_chapterDatabaseFacade ?? DIResolver.GetObject<ChapterDatabaseFacade>(true))?.GetAllChapterDatabaseData() ?? new List<ChapterDatabaseData>();
-
-    private HashSet<string> CompletedChapters()
+    /// <summary>Pays without testing the balance: callers ask <see cref="IsQuestCostEnough(string)"/> first.</summary>
+    public void PayQuestCost(string questID)
     {
-        var getter = _playerDataGetter ?? DIResolver.GetObject<PlayerDataGetter>(true);
-        return getter is null ? new HashSet<string>(StringComparer.Ordinal) : new HashSet<string>(getter.GetReactiveProperty_CompletedQuestChapters(), StringComparer.Ordinal);
+        if (GetQuest(questID) is { } quest)
+        {
+            PayQuestCost(quest);
+        }
     }
 
-    /// <summary>Whether an active, uncompleted quest exists; none without story tables.</summary>
-    public virtual bool IsAnyActiveQuestAvailable() => false;
-
-    public virtual List<QuestDatabaseData> GetAllActiveQuest() => new();
-
-    public virtual QuestDatabaseData? GetQuest(string questID) => null;
-
-    /// <summary>The quests of every chapter up to the given one, less those the player has completed.</summary>
-    public virtual int GetAllQuestCountUntilChapterCompleted(string chapter) => 0;
-
-    /// <summary>The player can pay an active quest; offline no quest is active.</summary>
-    public virtual bool IsEnoughToCompleteAnyActiveQuest() => false;
-
-    public virtual bool IsHaveAnyNewlyAddedActiveQuest() => false;
-
-    public virtual bool IsQuestCompleted(string? questID) =>
-        !string.IsNullOrEmpty(questID) && (Velmora.DIResolver.GetObject<PlayerDataGetter>(silent: true)?.IsContains_CompletedQuest(questID) ?? false);
-
-    public virtual void RunCheckAutoQuestPopupLimiterBulbCount()
+    public void PayQuestCost(QuestDatabaseData? quest)
     {
+        if (quest is null)
+        {
+            return;
+        }
+
+        var others = GetFilteredQuestCost(quest);
+        if (others.Count > 0)
+        {
+            Transactions?.Use(others);
+        }
+
+        PayQuestBulbCost(quest.QuestID);
     }
 
-    public virtual bool IsAutoQuestPopupLimitedByBulbCount() => false;
+    public void PayQuestBulbCost(string? questID) => Mutator?.Use_QuestCurrency(GetQuestBulbCost(questID));
 
-    /// <summary>Readies the player's quest records for the boot; with no quest progress stored there is nothing to fix up.</summary>
-    public virtual Task InitPlayerQuestData() => Task.CompletedTask;
+    // ---- Completion ----
+
+    public void CompleteQuest(string questId)
+    {
+        if (GetQuest(questId) is { } quest)
+        {
+            CompleteQuest(quest);
+        }
+    }
+
+    /// <summary>Records the quest completed; it does not test whether it already was.</summary>
+    public void CompleteQuest(QuestDatabaseData? quest)
+    {
+        if (quest?.QuestID is not { Length: > 0 } id)
+        {
+            return;
+        }
+
+        RemoveActiveQuest(id);
+        if (BookKeeping is { } record)
+        {
+            record.currentCompletedQuestID = id;
+        }
+
+        Mutator?.AddToList_CompletedQuest(id);
+        QuestSignal.questCompletedSignal.Fire(QuestData.Of(quest));
+    }
+
+    public void ClaimQuestReward(string questId, bool addFulfilledPreqrequisiteQuest)
+    {
+        if (GetQuest(questId) is not { } quest)
+        {
+            return;
+        }
+
+        ClaimQuestReward(quest, addFulfilledPreqrequisiteQuest);
+        QuestSignal.questRewardCollectedSignal.Fire(QuestData.Of(quest));
+    }
+
+    public void ClaimQuestReward(QuestDatabaseData? quest, bool addFulfilledPreqrequisiteQuest)
+    {
+        if (quest is null)
+        {
+            return;
+        }
+
+        if (quest.rewards is { Count: > 0 } rewards)
+        {
+            Transactions?.Add(rewards, PlayerDataTransactionManager.DEFAULT_PLAYER_TRANSACTION_DATA_SOURCE);
+        }
+
+        if (addFulfilledPreqrequisiteQuest)
+        {
+            AddFulfilledPrerequisiteQuest();
+        }
+    }
+
+    /// <summary>
+    /// The whole completion of a paid-for quest: pay, complete, claim, close its chapter when nothing is left, activate what
+    /// follows (listed for the toasts) and unlock the chapter's reward boxes. The chapter closes before activation, so the
+    /// next chapter's first quests open in the same step.
+    /// </summary>
+    public List<QuestDatabaseData> RunCompletionSequence(string questID)
+    {
+        PayQuestCost(questID);
+        CompleteQuest(questID);
+        ClaimQuestReward(questID, false);
+        var chapter = GetCurrentChapterID();
+        if (GetQuestLeftForChapter(chapter) == 0)
+        {
+            CompleteChapter(chapter);
+        }
+
+        var toasts = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.toast_newQuestList;
+        toasts?.Clear();
+        var added = AddFulfilledPrerequisiteQuest() ?? [];
+        toasts?.AddRange(added);
+        DIResolver.GetObject<ChapterQuestSystem>(silent: true)?.RefreshUncollectedChapterQuestReward(questID);
+        return added;
+    }
+
+    private List<string> CompletedList() => Getter?.GetReactiveProperty_CompletedQuest().ToList() ?? [];
+
+    private QuestCostDatabaseData? CostRow(string? questID) =>
+        string.IsNullOrEmpty(questID) ? null : CostTable?.GetData(questID);
 }

@@ -199,6 +199,32 @@ public sealed class BookKeepingUIData
     /// <summary>Quests removed while the café was shown, whose icons go when the scene is left.</summary>
     public List<QuestDatabaseData> removedQuestList = new();
 
+    /// <summary>Quests that became active with the last completion, for the new-quest toasts.</summary>
+    public List<QuestDatabaseData> toast_newQuestList = new();
+
+    /// <summary>When set, the quest panel looks its chapter up again on its next opening.</summary>
+    public bool questUI_shouldRefreshCacheData;
+
+    /// <summary>Where a claimed quest's bulbs fly from: its claim button's world position.</summary>
+    public Vector3 questUI_buttonCompleteQuestPosition;
+
+    /// <summary>The quest row whose claim button was pressed last.</summary>
+    public UIQuestDataLE? questUI_claimedQuest;
+
+    /// <summary>The café whose quests left a localized text counts.</summary>
+    public readonly ReactiveProperty<string?> questUI_currentQuestLocationIDFilter = new(string.Empty);
+
+    /// <summary>The quest of the last accepted completion from the quest panel.</summary>
+    public string lastClaimedQuestID_fromUIQuest = string.Empty;
+
+    /// <summary>The bulb cost of the quest being completed.</summary>
+    public int questStarCost;
+
+    /// <summary>What the chapter reward screen shows and where its closing leads.</summary>
+    public UICollectRewardScreenType UIGetReward_CollectScreenType = UICollectRewardScreenType.DEFAULT;
+
+    public AppAction? uiGetReward_appActionCloseWindow;
+
     public bool IsUsingCoinEntryCost => CoinEntryCost > 0;
 
     public bool IsUsingFreeRoundBoosterEntryCost => FreeRoundBoosterEntryCost > 0;
@@ -247,9 +273,6 @@ public sealed class BookKeepingUIData
 
     public bool RewardDecorationUnlockToApply;
 
-    /// <summary>The quest whose claim is being paid out; the source of the decorations it unlocks.</summary>
-    public string? lastClaimedQuestID_fromUIQuest;
-
     /// <summary>Where the mastery handler goes once no change is left; used once.</summary>
     public AppAction? DecoProgressionMasteryHandler_ReturnState;
 
@@ -285,11 +308,6 @@ public sealed class BookKeepingUIData
     public InventoryItemModel? InventoryItemPreview;
 
     public bool IsInventoryGoBackToCafeDirectly;
-
-    /// <summary>The action the reward window publishes when it closes, and its collection's screen type; both cleared after use.</summary>
-    public AppAction? uiGetReward_appActionCloseWindow;
-
-    public UICollectRewardScreenType? UIGetReward_CollectScreenType;
 
     public Vector2 uiCafeDailyMission_spawnCoinPos;
 
@@ -342,21 +360,6 @@ public sealed class BookKeepingUIData
         UIAlbum_DuplicateConversionResult = result;
         UIAlbum_SortedDuplicateCards = result is null ? [] : (sortedDuplicateCards ?? []).ToList();
     }
-
-    // Quests.
-    public readonly ReactiveList<QuestDatabaseData> toast_newQuestList = new();
-
-    /// <summary>The café the quest list was opened in; a text placeholder counts the quests left there.</summary>
-    public readonly ReactiveProperty<string> questUI_currentQuestLocationIDFilter = new(string.Empty);
-
-    public Vector3 questUI_buttonCompleteQuestPosition;
-
-    /// <summary>The list item whose quest was claimed; the quest list's own type.</summary>
-    public object? questUI_claimedQuest;
-
-    public int questStarCost;
-
-    public bool questUI_shouldRefreshCacheData;
 
     // Café hub, daily adventure, survey and season pass.
     public bool DailyAdventure_IsUIBusy;

@@ -52,6 +52,11 @@ public static class BuiltInScreenTemplates
         [CafeDecorProgressMasteryChangedState.ScreenName] = ("UIDecorProgressionMastery", DecorMasteryScreenTemplates.Build),
         [SolitaireScreenTemplates.GiftBoxScreenName] = ("UICafeGenericChestReward", template => SolitaireScreenTemplates.ComposeGiftBox(template)),
         [HowToUnlockStarChestScreenTemplates.ScreenName] = ("UIHowToUnlockStarChest", HowToUnlockStarChestScreenTemplates.Build),
+        [QuestScreenTemplates.QuestScreenName] = ("UIQuest", QuestScreenTemplates.BuildQuest),
+        [QuestScreenTemplates.InsufficientCurrencyScreenName] = ("UIQuestInsufficientCurrency", QuestScreenTemplates.BuildInsufficientCurrency),
+        [QuestScreenTemplates.NeedUpdateScreenName] = ("UICafeMaxQuestNeedUpdateApp", QuestScreenTemplates.BuildNeedUpdate),
+        [InstantQuestScreenTemplates.ConfirmScreenName] = ("UICafeInstantQuestSkipConfirmation", InstantQuestScreenTemplates.BuildConfirm),
+        [InstantQuestScreenTemplates.CoverScreenName] = ("UICafeInstantQuestSkipBlocker", InstantQuestScreenTemplates.BuildCover),
     };
 
     public static IEnumerable<string> Names => Screens.Keys;

@@ -1,0 +1,226 @@
+using System.Globalization;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub after the opening cutscene: the bulbs a first win pays are granted as a win grants them, the quest
+/// button opens the list, which first hands out the chapter's opening box; then the first quest is claimed, its bulbs
+/// fly, its post-cutscene plays through, the list shows the quests that follow and its close returns to the hub.
+/// Passes only when the quest is completed and the bulbs fell by its cost.
+/// </summary>
+public sealed class QuestRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 20;
+    public const double ClaimShotSeconds = 0.35;
+    public const double ListSettleSeconds = 3;
+
+    private string _questID = string.Empty;
+    private int _cost;
+    private int _before;
+
+    private static QuestSystem? Quests => DIResolver.GetObject<QuestSystem>(silent: true);
+
+    private static int Bulbs() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_QuestCurrency() ?? 0;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    public override bool PlaysItsOwnCutscenes => Step > 0;
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                PrepareFirstQuest();
+                break;
+            case 2:
+                if (TapWhenShown(CafeSceneBuilder.QuestButtonObjectName))
+                {
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (World.ClickablePoint(RewardPopupTemplates.GenericRewardCollectButtonName) is not null)
+                {
+                    if (SinceStep >= SettleSeconds)
+                    {
+                        Shot("box.png");
+                        Next();
+                    }
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Shot("box.png");
+                    Fail("the quest list collected no chapter box (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+                }
+
+                break;
+            case 4:
+                if (TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 5:
+                WaitForList("the quest list did not show the first quest after the box", "quests.png");
+                break;
+            case 6:
+                if (TapWhenShown(UIQuestDataLE.ClaimButtonName(_questID)))
+                {
+                    Next();
+                }
+
+                break;
+            case 7 when SinceStep >= ClaimShotSeconds:
+                Shot("claim.png");
+                Next();
+                break;
+            case 8:
+                PlayThrough();
+                break;
+            case 9:
+                WaitForList("the quest list did not open again after the post-cutscene", "quests-after.png");
+                break;
+            case 10:
+                // A quest the bulbs left cannot pay opens the shortage popup.
+                var shortID = Quests?.GetActiveQuestForChapter(Quests.GetCurrentChapterID()).FirstOrDefault(q => Quests.GetQuestBulbCost(q.QuestID) > Bulbs())?.QuestID;
+                if (shortID is null)
+                {
+                    Fail("no quest is left that the bulbs cannot pay");
+                }
+                else if (TapWhenShown(UIQuestDataLE.ClaimButtonName(shortID)))
+                {
+                    Next();
+                }
+
+                break;
+            case 11:
+                if (World.ClickablePoint(QuestScreenTemplates.ShortageCloseButtonName) is not null && SinceStep >= SettleSeconds)
+                {
+                    Shot("shortage.png");
+                    Next();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("a claim short of bulbs opened no shortage popup");
+                }
+
+                break;
+            case 12:
+                if (TapWhenShown(QuestScreenTemplates.ShortageCloseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 13 when SinceStep >= SettleSeconds:
+                if (TapWhenShown(QuestScreenTemplates.CloseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 14:
+                if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
+                {
+                    Finish();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Fail("closing the quest list did not return to the hub (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The first quest of the list (title order); a player short of its bulbs gets them as a win pays them.</summary>
+    private void PrepareFirstQuest()
+    {
+        if (Quests is not { } quests || quests.GetActiveQuestForChapter(quests.GetCurrentChapterID()).OrderBy(q => q.Title, StringComparer.Ordinal).FirstOrDefault() is not { } first)
+        {
+            Fail("no quest is active at the hub");
+            return;
+        }
+
+        _questID = first.QuestID ?? string.Empty;
+        _cost = quests.GetQuestBulbCost(_questID);
+        if (Bulbs() < _cost)
+        {
+            DIResolver.GetObject<PlayerDataMutator>(silent: true)?.Add_QuestCurrency(_cost - Bulbs());
+        }
+
+        _before = Bulbs();
+        World.Print(AutoplayDriver.PrintPrefix + "first quest " + _questID + " costs " + _cost.ToString(CultureInfo.InvariantCulture) + " of " + _before.ToString(CultureInfo.InvariantCulture) + " bulbs");
+        Next();
+    }
+
+    /// <summary>The list on show (its close button), with the claimed quest's row shown before the claim and gone after it.</summary>
+    private void WaitForList(string failure, string shot)
+    {
+        var open = World.ClickablePoint(QuestScreenTemplates.CloseButtonName) is not null;
+        var claimShown = World.ClickablePoint(UIQuestDataLE.ClaimButtonName(_questID)) is not null;
+        if (open && claimShown == (Step == 5) && SinceStep >= ListSettleSeconds)
+        {
+            Shot(shot);
+            Next();
+        }
+        else if (SinceStep > TimeoutSeconds)
+        {
+            Shot(shot);
+            Fail(failure + " (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+        }
+    }
+
+    /// <summary>Through the post-cutscene by its continue button, taking the first answer of any choice.</summary>
+    private void PlayThrough()
+    {
+        if (World.ClickablePoint(AutoplayDriver.FirstDialogueChoice) is not null)
+        {
+            TapWhenShown(AutoplayDriver.FirstDialogueChoice);
+            return;
+        }
+
+        if (World.ClickablePoint(AutoplayDriver.CutsceneContinueButton) is not null)
+        {
+            TapWhenShown(AutoplayDriver.CutsceneContinueButton);
+            return;
+        }
+
+        if (Quests?.IsQuestCompleted(_questID) ?? false)
+        {
+            Next();
+        }
+        else if (SinceStep > TimeoutSeconds * 2)
+        {
+            Fail("the post-cutscene did not end with the quest completed");
+        }
+    }
+
+    private void Finish()
+    {
+        var after = Bulbs();
+        World.Print(AutoplayDriver.PrintPrefix + "quest " + _questID + " completed; bulbs " + _before.ToString(CultureInfo.InvariantCulture) + " -> " + after.ToString(CultureInfo.InvariantCulture));
+        if (!(Quests?.IsQuestCompleted(_questID) ?? false))
+        {
+            Fail("the quest " + _questID + " is not completed");
+            return;
+        }
+
+        if (_before - after != _cost)
+        {
+            Fail("the bulbs fell by " + (_before - after).ToString(CultureInfo.InvariantCulture) + " instead of the cost " + _cost.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        Pass();
+    }
+}

@@ -1,0 +1,8 @@
+using Velmora;
+
+namespace Mewbrew;
+
+public sealed class EndOfStoryEvaluatorInstaller : MonoInstaller
+{
+    public override void InstallDependencies() => Container.Install<EndOfStoryEvaluatorSystem>();
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using Velmora;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>Composes the quest panel with its rows and the bulb-shortage popup as templates.</summary>
+public static class QuestScreenTemplates
+{
+    public const string QuestScreenName = "UIQuest";
+    public const string InsufficientCurrencyScreenName = "UIQuestInsufficientCurrency";
+    public const string NeedUpdateScreenName = "UICafeMaxQuestNeedUpdateApp";
+    public const string NeedUpdateTitleTerm = "@ui/MaxQuestNeedUpdate/title";
+    public const string NeedUpdateMessageTerm = "@ui/MaxQuestNeedUpdate/message";
+    public const string NeedUpdateOkButtonName = "Need Update Ok Button";
+
+    public const string QuestTitleTerm = "@ui/Quest/title";
+    public const string NoQuestTerm = "@ui/Quest/noQuest";
+    public const string InsufficientTitleTerm = "@ui/QuestInsufficientCurrency/title";
+    public const string InsufficientMessageTerm = "@ui/QuestInsufficientCurrency/message";
+
+    public const string CloseButtonName = "Quest Close Button";
+    public const string BulbButtonName = "Quest Bulb Button";
+    public const string PlayStoryButtonName = "Quest Play Story Button";
+    public const string ClaimButtonName = "Quest Claim Button";
+    public const string RowName = "Quest Row";
+    public const string ShortageCloseButtonName = "Quest Shortage Close Button";
+    public const string ShortagePlayButtonName = "Quest Shortage Play Button";
+
+    public static readonly Color RowColor = Color.FromHex("#FFF8EE");
+    public static readonly Color BarColor = Color.FromHex("#D8C3A5");
+    public static readonly Color FillColor = Color.FromHex("#F2B134");
+    public static readonly Color TickColor = Color.FromHex("#6FA86A");
+    public static readonly Color StepColor = Color.FromHex("#CDBBA7");
+    public static readonly Color BadgeColor = Color.FromHex("#5B8DB8");
+
+    public static void BuildQuest(SceneObject root)
+    {
+        var screen = Screen<UIQuest>(root, QuestTitleTerm, out var panel, new Vector2(0.06f, 0.08f), new Vector2(0.94f, 0.92f));
+        screen.buttonClose = ButtonIcons.Button(panel, CloseButtonName, ButtonColor, ButtonIcons.Close);
+        Place(screen.buttonClose.SceneObject, new Vector2(0.88f, 0.9f), new Vector2(0.98f, 0.98f));
+
+        // The counter is the bulb explainer's button: the bulb and the player's bulbs.
+        screen.BulbPanelButton = Button(panel, BulbButtonName, FillColor, null, string.Empty);
+        Place(screen.BulbPanelButton.SceneObject, new Vector2(0.02f, 0.9f), new Vector2(0.24f, 0.98f));
+        ButtonIcons.Icon(screen.BulbPanelButton.SceneObject.Transform, "Bulb Icon", ButtonIcons.Bulbs, new Vector2(0.04f, 0.1f), new Vector2(0.38f, 0.9f));
+        var amount = screen.BulbPanelButton.SceneObject.GetComponentInChildren<UIText>()!;
+        Place(amount.SceneObject, new Vector2(0.4f, 0f), new Vector2(0.96f, 1f));
+        amount.FontSize = 28;
+        screen.uiQuestCurrency.textCurrencyAmount = amount;
+
+        screen.ChapterText = Text(panel, "Chapter Name", 28, TextAnchor.MiddleCenter);
+        Place(screen.ChapterText.SceneObject, new Vector2(0.05f, 0.81f), new Vector2(0.95f, 0.87f));
+        screen.ChapterTitleText = Text(panel, "Chapter Description", 20, TextAnchor.MiddleCenter);
+        Place(screen.ChapterTitleText.SceneObject, new Vector2(0.05f, 0.76f), new Vector2(0.95f, 0.81f));
+
+        screen.sliderProgress = Slider(panel);
+
+        var list = Empty(panel, "Quest List");
+        Place(list, new Vector2(0.04f, 0.1f), new Vector2(0.96f, 0.66f));
+        screen.canvasGroupQuestList = list.AddComponent<CanvasGroup>();
+        var rows = list.AddComponent<VerticalLayoutGroup>();
+        (rows.ChildControlWidth, rows.ChildControlHeight, rows.ChildForceExpandWidth, rows.ChildForceExpandHeight) = (true, false, true, false);
+        (rows.ChildAlignment, rows.Spacing) = (TextAnchor.UpperCenter, 10f);
+        screen.questLEPool = new QuestDatabaseDataLEPool { container = list.Transform, prefab = Row(root.Transform), initMode = LayoutElementPoolInitMode.NONE };
+
+        var none = Text(panel, "No Quest", 24, TextAnchor.MiddleCenter);
+        none.SceneObject.AddComponent<LocalizedText>().Term = NoQuestTerm;
+        Place(none.SceneObject, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.45f));
+        none.SceneObject.SetActive(false);
+        screen.noQuestObject = none.SceneObject;
+
+        // The play-story switch shows only once instant skip is unlocked.
+        var skip = Empty(panel, "Play Story");
+        Place(skip, new Vector2(0.02f, 0.01f), new Vector2(0.14f, 0.08f));
+        screen.instantSkipContainer = skip;
+        screen.playStoryButton = ButtonIcons.Button(skip.Transform, PlayStoryButtonName, ButtonColor, ButtonIcons.Play);
+        Place(screen.playStoryButton.SceneObject, Vector2.Zero, Vector2.One);
+        var off = ButtonIcons.Icon(screen.playStoryButton.SceneObject.Transform, "Play Story Off", ButtonIcons.Close, new Vector2(0.5f, 0f), new Vector2(1f, 0.5f));
+        screen.playStoryToggle = new UIGameObjectToggleState { activeGameObjects = [], inactiveGameObjects = [off.SceneObject] };
+
+        var flyOut = panel.SceneObject.AddComponent<UIQuestCostFlyOut>();
+        flyOut.target = screen.BulbPanelButton.SceneObject.Transform;
+        var bulb = Empty(root.Transform, "Flying Bulb");
+        bulb.GetComponent<RectTransform>()!.SizeDelta = new Vector2(44, 44);
+        var bulbImage = bulb.AddComponent<Image>();
+        bulbImage.Sprite = Resources.Load<Sprite>(ButtonIcons.Bulbs);
+        bulbImage.PreserveAspect = true;
+        bulbImage.RaycastTarget = false;
+        bulb.SetActive(false);
+        flyOut.bulbTemplate = bulb;
+    }
+
+    public static void BuildInsufficientCurrency(SceneObject root)
+    {
+        var screen = Screen<UIQuestInsufficientCurrency>(root, InsufficientTitleTerm, out var panel, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f));
+        ButtonIcons.Icon(panel, "Shortage Bulb", ButtonIcons.Bulbs, new Vector2(0.4f, 0.55f), new Vector2(0.6f, 0.84f));
+        var message = Text(panel, "Shortage Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<LocalizedText>().Term = InsufficientMessageTerm;
+        Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.55f));
+        screen.buttonPlayNow = ButtonIcons.Button(panel, ShortagePlayButtonName, ButtonColor, ButtonIcons.Play);
+        Place(screen.buttonPlayNow.SceneObject, new Vector2(0.38f, 0.05f), new Vector2(0.62f, 0.26f));
+        screen.buttonClose = ButtonIcons.Button(panel, ShortageCloseButtonName, ButtonColor, ButtonIcons.Close);
+        Place(screen.buttonClose.SceneObject, new Vector2(0.86f, 0.84f), new Vector2(0.98f, 0.98f));
+    }
+
+    public static void BuildNeedUpdate(SceneObject root)
+    {
+        var screen = Screen<UICafeMaxQuestNeedUpdateApp>(root, NeedUpdateTitleTerm, out var panel, new Vector2(0.08f, 0.32f), new Vector2(0.92f, 0.68f));
+        var message = Text(panel, "Need Update Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<LocalizedText>().Term = NeedUpdateMessageTerm;
+        Place(message.SceneObject, new Vector2(0.06f, 0.32f), new Vector2(0.94f, 0.82f));
+        screen.OkButton = ButtonIcons.Button(panel, NeedUpdateOkButtonName, ButtonColor, ButtonIcons.Next);
+        Place(screen.OkButton.SceneObject, new Vector2(0.38f, 0.06f), new Vector2(0.62f, 0.28f));
+    }
+
+    private static UIQuestSlider Slider(Transform panel)
+    {
+        var bar = Box(panel, "Chapter Bar", BarColor);
+        Place(bar, new Vector2(0.1f, 0.69f), new Vector2(0.78f, 0.74f));
+        var fill = Box(bar.Transform, "Chapter Bar Fill", FillColor);
+        Place(fill, Vector2.Zero, new Vector2(0f, 1f));
+        var boxes = Empty(bar.Transform, "Chapter Boxes");
+        Place(boxes, new Vector2(0f, -0.6f), new Vector2(1f, 1.6f));
+        var count = Text(panel, "Chapter Count", 24, TextAnchor.MiddleCenter);
+        Place(count.SceneObject, new Vector2(0.8f, 0.68f), new Vector2(0.95f, 0.75f));
+        return new UIQuestSlider
+        {
+            Fill = fill.GetComponent<RectTransform>(),
+            ProgressCountText = count,
+            BoxHolder = boxes.GetComponent<RectTransform>(),
+            BoxFactory = static (holder, reward) => ButtonIcons.Icon(holder, "Chapter Box " + reward.ChapterRewardID, ButtonIcons.StarterPack, Vector2.Zero, Vector2.One).SceneObject,
+        };
+    }
+
+    private static SceneObject Row(Transform holder)
+    {
+        var row = Box(holder, RowName, RowColor);
+        row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(600, 84);
+        var size = row.AddComponent<LayoutElement>();
+        size.PreferredHeight = 84;
+        var element = row.AddComponent<UIQuestDataLE>();
+        element.fade = row.AddComponent<CanvasGroup>();
+
+        element.imageQuest = ButtonIcons.Icon(row.Transform, "Quest Icon", ButtonIcons.Quest, new Vector2(0.01f, 0.1f), new Vector2(0.11f, 0.9f));
+        element.defaultQuestSprite = element.imageQuest.Sprite;
+        var title = Text(row.Transform, "Quest Title", 24, TextAnchor.MiddleLeft);
+        element.textQuestTitle = title.SceneObject.AddComponent<LocalizedText>();
+        Place(title.SceneObject, new Vector2(0.13f, 0.45f), new Vector2(0.7f, 0.95f));
+
+        var steps = Empty(row.Transform, "Quest Steps");
+        Place(steps, new Vector2(0.13f, 0.08f), new Vector2(0.5f, 0.42f));
+        var stepRow = ScreenComposer.Row(steps, 6f);
+        stepRow.ChildAlignment = TextAnchor.MiddleLeft;
+        element.checkmarkLEPool = new QuestLECheckmarkLEPool { container = steps.Transform, prefab = Checkmark(holder), initMode = LayoutElementPoolInitMode.NONE };
+
+        // The claim button carries the bulb and the cost it spends.
+        element.buttonComplete = Button(row.Transform, ClaimButtonName, ButtonColor, null, string.Empty);
+        Place(element.buttonComplete.SceneObject, new Vector2(0.74f, 0.14f), new Vector2(0.98f, 0.86f));
+        ButtonIcons.Icon(element.buttonComplete.SceneObject.Transform, "Claim Bulb", ButtonIcons.Bulbs, new Vector2(0.06f, 0.1f), new Vector2(0.46f, 0.9f));
+        var cost = element.buttonComplete.SceneObject.GetComponentInChildren<UIText>()!;
+        Place(cost.SceneObject, new Vector2(0.48f, 0f), new Vector2(0.94f, 1f));
+        cost.Color = Color.White;
+        element.textStarCost = cost;
+        element.starCollectPoint = element.buttonComplete.SceneObject.Transform;
+
+        element.locationBadge = ButtonIcons.Icon(row.Transform, "Quest Location Badge", ButtonIcons.WorldMap, new Vector2(0.62f, 0.5f), new Vector2(0.72f, 0.95f)).SceneObject;
+        element.locationBadge.SetActive(false);
+        element.instantSkipObject = ButtonIcons.Icon(row.Transform, "Quest Instant Skip", ButtonIcons.PlayOn, new Vector2(0.62f, 0.05f), new Vector2(0.72f, 0.5f)).SceneObject;
+        element.instantSkipObject.SetActive(false);
+        element.TutorialArrow = ButtonIcons.Icon(row.Transform, "Quest Suggestion Arrow", ButtonIcons.Previous, new Vector2(0.99f, 0.2f), new Vector2(1.09f, 0.8f)).SceneObject;
+        element.TutorialArrow.SetActive(false);
+        row.SetActive(false);
+        return row;
+    }
+
+    /// <summary>One step of a multi-step quest: an empty square, green while ticked.</summary>
+    private static SceneObject Checkmark(Transform holder)
+    {
+        var step = Box(holder, "Quest Step", StepColor);
+        step.GetComponent<RectTransform>()!.SizeDelta = new Vector2(22, 22);
+        var mark = step.AddComponent<UIQuestCheckmarkLE>();
+        var tick = Box(step.Transform, "Quest Step Tick", TickColor);
+        Place(tick, new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f));
+        tick.SetActive(false);
+        mark.checkIcon = tick;
+        step.SetActive(false);
+        return step;
+    }
+}
