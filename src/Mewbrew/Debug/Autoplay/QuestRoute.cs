@@ -87,6 +87,12 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 PlayThrough();
                 break;
             case 9:
+                // The cutscene hands the hub back to the café; the player opens the quests again.
+                if (World.ClickablePoint(QuestScreenTemplates.CloseButtonName) is null && DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState)
+                {
+                    TapWhenShown(CafeSceneBuilder.QuestButtonObjectName);
+                }
+
                 WaitForList("the quest list did not open again after the post-cutscene", "quests-after.png");
                 break;
             case 10:

@@ -238,19 +238,11 @@ public class CafeQuestListState : UIBaseState
         QuestSignal.questPanelCloseSignal.Fire();
     }
 
-    /// <summary>
-    /// After a post-cutscene the hub goes on to the cutscene evaluator; until that state is routed, the quest list
-    /// opens again (a frame later, once the cutscene's end has cleared its state) and shows the quests that follow.
-    /// </summary>
+    /// <summary>After a post-cutscene the hub goes on to the cutscene evaluator, a frame later, once the cutscene's end has cleared its state.</summary>
     private static async Task AfterPostCutscene()
     {
         await FrameTask.NextFrame();
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CUTSCENE_EVALUATOR_STATE);
-        await FrameTask.NextFrame();
-        if (DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeCutsceneState)
-        {
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_QUEST_LIST_STATE);
-        }
     }
 
     /// <summary>Pays, completes and claims the quest, closes its chapter when nothing is left and opens what follows.</summary>
