@@ -94,9 +94,15 @@ public sealed class RedecorateSelectionTests
         Assert.IsType<CafeSelectDecorationToRedecorateState>(Manager.CurrentState);
         Assert.False(first.IsAlive());
         Assert.True(Selection().Buttons[Counter].IsAlive());
-        Tap(bed, RedecorateScreenTemplates.SelectionCloseButtonName);
-        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
-        Assert.IsType<CafeDefaultState>(Manager.CurrentState);
+        // The decorations the two unlocked sets bring complete the café's first mastery rank; the home, once shown, hands it to the mastery popup.
+        var entered = new List<UIBaseState>();
+        using (AppEventsManager.Evt_OnStatePostEnter.Listen(entered.Add))
+        {
+            Tap(bed, RedecorateScreenTemplates.SelectionCloseButtonName);
+            bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDecorProgressMasteryChangedState { IsUIShown: true }, 240);
+        }
+
+        Assert.IsType<CafeDefaultState>(entered.First(state => state is not InitialEvaluatorState));
         Assert.Empty(bed.Statics.Errors);
     }
 
