@@ -1,13 +1,5 @@
 namespace Mewbrew;
 
-/// <summary>Completes a quest and claims its reward for a tutorial or story step; the quest book answers it.</summary>
-public interface IQuestCompleter
-{
-    void CompleteQuest(string? questID);
-
-    void ClaimQuestReward(string? questID, bool isForced);
-}
-
 /// <summary>Records a café tutorial as cleared by the tutorial requirement row named by its asset id.</summary>
 public interface ICafeTutorialClearer
 {

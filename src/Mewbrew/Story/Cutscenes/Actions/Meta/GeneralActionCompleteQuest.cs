@@ -9,12 +9,11 @@ public sealed class GeneralActionCompleteQuest : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        var quests = DIResolver.GetObject<IQuestCompleter>(silent: true);
-        quests?.CompleteQuest(questID);
-        quests?.ClaimQuestReward(questID, true);
-        if (questID is not null)
+        if (questID is not null && DIResolver.GetObject<QuestSystem>(silent: true) is { } quests)
         {
-            DIResolver.GetObject<QuestSystem>(silent: true)?.GetQuest(questID);
+            quests.CompleteQuest(questID);
+            quests.ClaimQuestReward(questID, true);
+            quests.GetQuest(questID);
         }
 
         return Task.CompletedTask;
