@@ -26,6 +26,7 @@ public sealed class ZVSInstaller : MonoInstaller
         Container.Install(new ZVSCloudService { serverConfig = ServerConfig }).BindTo<ICloudService>();
         Container.Install<ZVSFirstTimeUserChecker>().BindTo<ICloudFirstTimeUserChecker>();
         Container.Install(new GameServerClient(config)).BindTo<IGameServerClient>();
+        Container.Install(new ZVSCloudAPI { ServerConfig = ServerConfig }).BindTo<ICloudAPI>();
         Container.Install<ZVSRemoteDB>().BindTo<IRemoteDatabaseUrlTransformer, IRemoteLocalizationUrlTransformer>();
         Container.Install<ZVSRewardConverter>();
     }
