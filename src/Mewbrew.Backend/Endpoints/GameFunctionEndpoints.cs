@@ -69,7 +69,7 @@ internal static class GameFunctionEndpoints
 
         app.MapPost(TimestampPath, async http =>
         {
-            var request = await GameServerEndpoints.Read<GameServerEndpoints.TokenRequest>(http).ConfigureAwait(false);
+            var request = await GameServerEndpoints.Read<TimestampRequest>(http).ConfigureAwait(false);
             if (await SessionOrRefuse(context, request?.Token, http).ConfigureAwait(false) is null)
             {
                 return;
@@ -156,6 +156,10 @@ internal static class GameFunctionEndpoints
     internal sealed record ChunkRequest(
         [property: JsonPropertyName("token")] string? Token,
         [property: JsonPropertyName("start_level_number")] long Start,
+        [property: JsonPropertyName("level_manifest_type")] string? ManifestType);
+
+    internal sealed record TimestampRequest(
+        [property: JsonPropertyName("token")] string? Token,
         [property: JsonPropertyName("level_manifest_type")] string? ManifestType);
 
     internal sealed record ChunkAnswer(
