@@ -9,6 +9,7 @@ public sealed class CloudDataInstaller : MonoInstaller
     public override void InstallDependencies()
     {
         Container.Install<CloudDataSynchronizer>();
+        Container.Install<CloudConflictEventListener>();
         Container.Install<NoStoreIAPService>().BindTo<IIAPService>();
     }
 }
