@@ -108,6 +108,19 @@ public sealed class CloudServiceTests : IDisposable
     }
 
     [Fact]
+    public void Signing_in_or_out_with_no_server_fails_after_the_start_without_waiting_for_ever()
+    {
+        Resources.Register(GameServer.ConfigResource, new GameServerConfig { AppId = "test-app", ServerUrl = string.Empty });
+        var signals = 0;
+        using var preLogout = CloudSignal.PreCloudLogoutSignal.Listen(() => signals++);
+
+        Assert.False(_sdk.Host.RunUntilComplete(_sdk.Statics.Start(_cloud.FacebookLogin)));
+        Assert.Contains(ZVSCloudService.NotInitializedMessage, _sdk.Errors);
+        Assert.False(_sdk.Host.RunUntilComplete(_sdk.Statics.Start(_cloud.CloudLogout)));
+        Assert.Equal(1, signals);
+    }
+
+    [Fact]
     public void A_sync_that_never_ends_is_waited_for_the_long_time_out_only_with_a_warning()
     {
         var save = new NeverEndingSync();
