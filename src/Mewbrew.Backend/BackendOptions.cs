@@ -12,6 +12,13 @@ public sealed record BackendOptions
     /// <summary>The folder of the seed sources; null or a missing folder means no seed content.</summary>
     public string? SeedFolder { get; init; }
 
+    /// <summary>The shipped level files served as level chunks; null: the "Levels" folder beside the seed folder.</summary>
+    public string? LevelsFolder { get; init; }
+
+    /// <summary>Where the level chunks are read from.</summary>
+    internal string? LevelsFolderOrDefault =>
+        LevelsFolder ?? (SeedFolder is null ? null : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(SeedFolder).TrimEnd(Path.DirectorySeparatorChar)) ?? SeedFolder, "Levels"));
+
     /// <summary>The key every request must carry; null makes a random one.</summary>
     public string? SessionKey { get; init; }
 

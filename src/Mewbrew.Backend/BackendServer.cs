@@ -90,6 +90,7 @@ public sealed class BackendServer : IAsyncDisposable
             EventLogEndpoints.Map(app, context);
             PushEndpoints.Map(app, context);
             LocalizationEndpoints.Map(app, context);
+            GameFunctionEndpoints.Map(app, context, options.LevelsFolderOrDefault);
             if (options.ClockControl)
             {
                 ClockControlEndpoints.Map(app, context);

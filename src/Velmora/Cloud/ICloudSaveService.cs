@@ -14,6 +14,11 @@ public interface ICloudSaveService
     /// <summary>Records the progress summary of the save to send; nothing before the cloud service has started.</summary>
     void SyncWithCloud(Velmora.Auth.SaveMetaData metaData);
 
+    /// <summary>Drops the save requests not yet sent; a running save finishes.</summary>
+    void ClearPendingSaveCall()
+    {
+    }
+
     /// <summary>Completes when the running save to the cloud completes; at once when none runs.</summary>
     Task AwaitForCloudSync();
 

@@ -44,4 +44,16 @@ public interface ICloudService
 
     /// <summary>The server's daily reset time in UTC from the app config; none when its text does not parse.</summary>
     DateTime? GetServerResetTimeUTC() => ServerResetTime.FromAppConfig();
+
+    /// <summary>The server's daily reset time in the device's local time; none when its text does not parse.</summary>
+    DateTime? GetServerResetTimeLocal() => GetServerResetTimeUTC()?.ToLocalTime();
+
+    /// <summary>Whether the player is signed in with the social account.</summary>
+    bool IsFacebookLoggedIn => false;
+
+    /// <summary>Whether the player is signed in with the platform account.</summary>
+    bool IsAppleSignedIn => false;
+
+    /// <summary>The session token of the game server; empty without one. Never logged.</summary>
+    string GetToken() => string.Empty;
 }

@@ -37,7 +37,7 @@ public sealed class DataDatabaseFixture : IDisposable
         Config.LongTimeout = LongTimeoutSeconds;
         Config.ProductionHost = Server?.BaseAddress ?? string.Empty;
         container.Install(Config);
-        Cloud = container.Install(new CloudService()).BindTo<ICloudService>().Value;
+        Cloud = container.Install(new ZVSCloudService()).BindTo<ICloudService>().Value;
         RemoteDB = container.Install(new ZVSRemoteDB(new GameServerClient(Config))).BindTo<IRemoteDatabaseUrlTransformer>().Value;
 
         var installer = new SceneObject("Installers").AddComponent<SQLiteConnectionInstaller>();
@@ -58,7 +58,7 @@ public sealed class DataDatabaseFixture : IDisposable
 
     public CloudServiceConfig Config { get; }
 
-    public CloudService Cloud { get; }
+    public ZVSCloudService Cloud { get; }
 
     public ZVSRemoteDB RemoteDB { get; }
 

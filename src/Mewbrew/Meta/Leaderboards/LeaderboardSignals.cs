@@ -20,6 +20,16 @@ public static class LeaderboardSignals
     /// <summary>A leaderboard level is about to start from its loadout.</summary>
     public static readonly EventSignal LeaderboardSolitairePlayStartSignal = new();
 
+    /// <summary>A running leaderboard added points.</summary>
+    public static readonly EventSignal<LeaderboardUpdateProgressData> LeaderboardMissionProgressIncrementSignal = new();
+
+    /// <summary>An ended leaderboard's rewards were claimed.</summary>
+    public static readonly EventSignal<PendingLeaderboardExpiredData, List<Velmora.PlayerData.IPlayerTransactionData>> LeaderboardClaimCompletedSignal = new();
+
+    public static readonly EventSignal<RunningLeaderboardBase> JoinLeaderboardSignal = new();
+
+    public static readonly EventSignal RunningLeaderboardEventFinishedSignal = new();
+
     static LeaderboardSignals()
     {
         SignalRegistryReset.Register(typeof(LeaderboardSignals));

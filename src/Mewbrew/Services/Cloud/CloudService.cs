@@ -1,7 +1,8 @@
-using System.Security.Cryptography;
 using Engine.Core;
-using Engine.Storage;
+using Engine.Logging;
+using Engine.Tasks;
 using R3;
+using Velmora;
 using Velmora.Auth;
 using Velmora.Cloud;
 using Zentrova;
@@ -9,20 +10,40 @@ using Zentrova;
 namespace Mewbrew.Cloud;
 
 /// <summary>
-/// The cloud connection as far as start-up needs it. It hosts the publisher SDK (started once per process with its
-/// settings); its start is finished once the SDK's init call was answered, which a start with a connection waits for
-/// within the cloud time-out. The cloud save itself is not connected yet.
+/// The game's one connection to the game server over the publisher SDK: starts the SDK once, follows its init calls
+/// and announces each outcome with <see cref="CloudSignal.cloudInitializationCompleted"/>, keeps the config URLs of
+/// the last successful init call, and runs the social sign-in and the cloud sign-out with a sync before each answer.
 /// </summary>
-public sealed class CloudService : ICloudService, IDisposable
+public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
 {
     /// <summary>Where this device's local-file key text is kept.</summary>
-    public const string PrivateKeyPrefsKey = "MWB_PK_ID";
+    public const string PrivateKeyPrefsKey = ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID;
 
-    public const int PrivateKeyBytes = 32;
-
+    /// <summary>The wait for the init call when no cloud settings are bound.</summary>
     public const float DefaultInitWaitSeconds = 15;
 
+    public const float DELAY_RETRY_INIT_IN_SECONDS = 0.3f;
+
+    public const string NotInitializedMessage = "Server is not initialized";
+    public const string FacebookFailedMessage = "Failed to connect to facebook: ";
+    public const string AppleFailedMessage = "Failed to connect to Apple : ";
+    public const string SyncWaitGaveUpMessage = "The cloud sync did not end within {0} s; it goes on in the background";
+    public const string LogTag = "CloudService";
+
+    /// <summary>Set by the installer; the SDK's own resource when none is set.</summary>
+    public GameServerConfig? serverConfig;
+
     private readonly ReactiveProperty<bool> _isInitStarted = new(false);
+    private CloudServiceConfig? _config;
+    private ICloudPrivateKeyProvider? _cloudPrivateKeyProvider;
+    private ICloudSaveService? _cloudSave;
+    private CloudDataSynchronizer? _cloudSync;
+    private BookKeepingCloudData? _bookKeepingCloudData;
+    private bool _isFacebookLogoutSuccess;
+    private bool _isAppleLogoutSuccess;
+    private bool _silentHandlersAdded;
+    private Facebook? _facebookHooked;
+    private AppleSignIn? _appleHooked;
 
     public ReadOnlyReactiveProperty<bool> IsInitStarted => _isInitStarted;
 
@@ -30,140 +51,358 @@ public sealed class CloudService : ICloudService, IDisposable
 
     public bool IsInitCompleted => SDK.Initialized && SDK.GameServer.InitCallTask.IsCompletedSuccessfully;
 
+    public bool IsFacebookLoggedIn => SDK.Initialized && SDK.Facebook.IsLoggedIn;
+
+    public bool IsAppleSignedIn => SDK.Initialized && SDK.AppleSignIn.IsLoggedIn;
+
     /// <summary>Signed in with either social account bound to this install; offline or before the SDK starts, never.</summary>
-    public bool IsLoggedIn => SDK.Initialized && (SDK.Facebook.IsLoggedIn || SDK.AppleSignIn.IsLoggedIn);
+    public bool IsLoggedIn => IsFacebookLoggedIn || IsAppleSignedIn;
 
-    /// <summary>No server has ever answered, so the service always sees a first install.</summary>
-    public bool IsFirstInstall => true;
+    /// <summary>No server has ever handed this install a token.</summary>
+    public bool IsFirstInstall => SDK.GameServer.Token().Length == 0;
 
-    public bool ShouldForceUpdate => false;
+    public bool ShouldForceUpdate { get; private set; }
+
+    private float LongTimeout => Config?.LongTimeout is > 0 and var seconds ? seconds : DefaultInitWaitSeconds;
+
+    private CloudServiceConfig? Config => _config ??= DIResolver.GetObject<CloudServiceConfig>(silent: true);
+
+    public Task Initialize()
+    {
+        _config = DIResolver.GetObject<CloudServiceConfig>(silent: true);
+        _cloudSave = DIResolver.GetObject<ICloudSaveService>(silent: true);
+        _cloudSync = DIResolver.GetObject<CloudDataSynchronizer>(silent: true);
+        _cloudPrivateKeyProvider = DIResolver.GetObject<ICloudPrivateKeyProvider>(silent: true);
+        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>(silent: true);
+        ShouldForceUpdate = false;
+        _isInitStarted.Value = false;
+        return Task.CompletedTask;
+    }
 
     public async Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete)
     {
-        StartSdk();
-        _isInitStarted.Value = true;
-        if (shouldWaitForInitComplete && SDK.GameServer.Started)
+        if (IsInitCompleted)
         {
-            await WaitForInitCall();
+            return new InitializeResult(true, ShouldForceUpdate);
         }
 
-        var completed = IsInitCompleted;
-        CloudSignal.cloudInitializationCompleted.Fire(completed, false);
-        return new InitializeResult(InitializeComplete: completed, ShouldForceUpdate: false);
+        var completion = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void OnAwaitedComplete(InitCallResponse response)
+        {
+            FillConfigURLs(response);
+            CloudSignal.cloudInitializationCompleted.Fire(true, false);
+            completion.TrySetResult(true);
+        }
+
+        void OnAwaitedFailed(long errorCode)
+        {
+            OnInitFailed(errorCode);
+            completion.TrySetResult(false);
+            RetryAfterDelay().Forget(LogTag);
+        }
+
+        StartSdk();
+        var server = SDK.GameServer;
+        if (!shouldWaitForInitComplete || !server.Started)
+        {
+            _isInitStarted.Value = true;
+            AddSilentHandlers();
+            if (!server.Started)
+            {
+                // No server is configured (offline): the start fails at once and the game plays on.
+                OnInitFailed(0);
+            }
+
+            return new InitializeResult(false, ShouldForceUpdate);
+        }
+
+        server.RegisterInitCallHandler(OnAwaitedComplete);
+        server.InitCallFailed += OnAwaitedFailed;
+        _isInitStarted.Value = true;
+        var deadline = Engine.Timing.Time.RealtimeSinceStartupAsDouble + LongTimeout;
+        while (!completion.Task.IsCompleted && Engine.Timing.Time.RealtimeSinceStartupAsDouble < deadline)
+        {
+            await FrameTask.NextFrame();
+        }
+
+        server.InitCallCompleted -= OnAwaitedComplete;
+        server.InitCallFailed -= OnAwaitedFailed;
+        if (!completion.Task.IsCompleted)
+        {
+            OnInitFailed(0);
+        }
+
+        AddSilentHandlers();
+        var succeeded = completion.Task.IsCompletedSuccessfully && completion.Task.Result;
+        return new InitializeResult(succeeded, ShouldForceUpdate);
     }
 
     public void Reinit()
     {
-        _isInitStarted.Value = true;
-        CloudSignal.cloudInitializationCompleted.Fire(IsInitCompleted, false);
+        if (SDK.Initialized)
+        {
+            SDK.GameServer.ForceReinit();
+        }
     }
 
-    /// <summary>The game server's external id of this install; none before the SDK starts.</summary>
-    public string GetUserID() => SDK.Initialized ? SDK.GameServer.ExternalId : string.Empty;
+    /// <summary>The game server's external id of this install.</summary>
+    public string GetUserID() => SDK.GameServer.ExternalId;
 
-    /// <summary>The social sign-in of the SDK; true when it reported success.</summary>
-    public async Task<bool> FacebookLogin()
-    {
-        if (!SDK.Initialized)
-        {
-            return false;
-        }
+    /// <summary>The session token; never logged.</summary>
+    public string GetToken() => SDK.GameServer.Token();
 
-        var facebook = SDK.Facebook;
-        var succeeded = false;
-        void OnSuccess() => succeeded = true;
-        facebook.LoginSuccess += OnSuccess;
-        try
-        {
-            await facebook.Login(null);
-        }
-        finally
-        {
-            facebook.LoginSuccess -= OnSuccess;
-        }
+    public Task<bool> FacebookLogin() => SignIn(isApple: false);
 
-        return succeeded;
-    }
+    public Task<bool> AppleLogin() => SignIn(isApple: true);
 
-    public Task<bool> AppleLogin() => Task.FromResult(false);
-
-    /// <summary>Signs out of whichever account is bound; true when that sign-out reported success.</summary>
     public async Task<bool> CloudLogout()
     {
-        if (!SDK.Initialized)
+        CloudSignal.PreCloudLogoutSignal.Fire();
+        if (!IsInitCompleted)
         {
+            await InitializeCloudConnection(true);
+        }
+
+        _cloudSave?.ClearPendingSaveCall();
+        await SyncAndWait();
+        if (IsFacebookLoggedIn)
+        {
+            HookLogoutEvents();
+            await SDK.Facebook.Logout(null);
+            var result = _isFacebookLogoutSuccess;
+            _isFacebookLogoutSuccess = false;
+            return result;
+        }
+
+        if (IsAppleSignedIn)
+        {
+            HookLogoutEvents();
+            await SDK.AppleSignIn.Logout();
+            var result = _isAppleLogoutSuccess;
+            _isAppleLogoutSuccess = false;
+            return result;
+        }
+
+        return false;
+    }
+
+    /// <summary>Records the progress figures and sends the dirty keys; gives up waiting (not sending) after the long time-out.</summary>
+    public async Task SyncAndWait()
+    {
+        (_cloudSync ?? DIResolver.GetObject<CloudDataSynchronizer>(silent: true))?.SyncWithCloud();
+        var save = _cloudSave ?? DIResolver.GetObject<ICloudSaveService>(silent: true);
+        if (save is null)
+        {
+            return;
+        }
+
+        var sync = save.AwaitForCloudSync();
+        var deadline = Engine.Timing.Time.RealtimeSinceStartupAsDouble + LongTimeout;
+        while (!sync.IsCompleted && Engine.Timing.Time.RealtimeSinceStartupAsDouble < deadline)
+        {
+            await FrameTask.NextFrame();
+        }
+
+        if (!sync.IsCompleted)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, SyncWaitGaveUpMessage, LongTimeout), LogTag);
+        }
+    }
+
+    public DateTime? GetServerResetTimeUTC() => ServerResetTime.FromAppConfig();
+
+    public DateTime? GetServerResetTimeLocal() => GetServerResetTimeUTC()?.ToLocalTime();
+
+    public void Dispose()
+    {
+        if (_silentHandlersAdded && SDK.Initialized)
+        {
+            SDK.GameServer.InitCallCompleted -= OnSilentInitSuccess;
+            SDK.GameServer.InitCallFailed -= OnInitFailed;
+        }
+
+        UnhookLogoutEvents();
+        _isInitStarted.Dispose();
+    }
+
+    /// <summary>This device's key text (see <see cref="ZVSCloudPrivateKeyProvider"/>).</summary>
+    public static string GetPrivateKey() => new ZVSCloudPrivateKeyProvider().GetPrivateKey();
+
+    private async Task<bool> SignIn(bool isApple)
+    {
+        if (!IsInitCompleted)
+        {
+            await InitializeCloudConnection(true);
+        }
+
+        if (_bookKeepingCloudData is { } bookKeeping)
+        {
+            bookKeeping.WasLoginWithConflict = false;
+        }
+
+        if (!IsInitCompleted)
+        {
+            Log.Error(NotInitializedMessage, LogTag);
             return false;
         }
 
-        var succeeded = false;
-        void OnSuccess() => succeeded = true;
-        if (SDK.AppleSignIn.IsLoggedIn)
+        var completion = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void OnSuccess() => completion.TrySetResult(true);
+        if (isApple)
         {
-            SDK.AppleSignIn.LogoutSuccess += OnSuccess;
+            var apple = SDK.AppleSignIn;
+            void OnAppleFailed(AppleLoginFailureReason reason)
+            {
+                completion.TrySetResult(false);
+                Log.Error(AppleFailedMessage + reason, LogTag);
+            }
+
+            apple.LoginSuccess += OnSuccess;
+            apple.LoginFailed += OnAppleFailed;
             try
             {
-                await SDK.AppleSignIn.Logout();
+                await apple.Login(null);
+                await completion.Task;
             }
             finally
             {
-                SDK.AppleSignIn.LogoutSuccess -= OnSuccess;
+                apple.LoginSuccess -= OnSuccess;
+                apple.LoginFailed -= OnAppleFailed;
+            }
+        }
+        else
+        {
+            var facebook = SDK.Facebook;
+            void OnFacebookFailed(FacebookLoginFailureReason reason)
+            {
+                completion.TrySetResult(false);
+                Log.Error(FacebookFailedMessage + reason, LogTag);
             }
 
-            return succeeded;
+            facebook.LoginSuccess += OnSuccess;
+            facebook.LoginFailed += OnFacebookFailed;
+            try
+            {
+                await facebook.Login(null);
+                await completion.Task;
+            }
+            finally
+            {
+                facebook.LoginSuccess -= OnSuccess;
+                facebook.LoginFailed -= OnFacebookFailed;
+            }
         }
 
-        SDK.Facebook.LogoutSuccess += OnSuccess;
-        try
-        {
-            await SDK.Facebook.Logout(null);
-        }
-        finally
-        {
-            SDK.Facebook.LogoutSuccess -= OnSuccess;
-        }
-
-        return succeeded;
+        await SyncAndWait();
+        return completion.Task.Result;
     }
 
-    public void Dispose() => _isInitStarted.Dispose();
-
-    /// <summary>
-    /// This device's key text: the stored one, else 32 random bytes from the system's cryptographic source (Base64),
-    /// stored for the next start. Never derived from anything a bystander could know about the machine.
-    /// </summary>
-    public static string GetPrivateKey()
+    private async Task RetryAfterDelay()
     {
-        var stored = StoredSettings.GetString(PrivateKeyPrefsKey);
-        if (stored.Length == 0)
+        var until = Engine.Timing.Time.RealtimeSinceStartupAsDouble + DELAY_RETRY_INIT_IN_SECONDS;
+        while (Engine.Timing.Time.RealtimeSinceStartupAsDouble < until)
         {
-            stored = Convert.ToBase64String(RandomNumberGenerator.GetBytes(PrivateKeyBytes));
-            StoredSettings.SetString(PrivateKeyPrefsKey, stored);
-            StoredSettings.Save();
+            await FrameTask.NextFrame();
         }
 
-        return stored;
+        SDK.GameServer.ForceRetryInit();
     }
 
-    /// <summary>One look a frame on the real clock, up to the cloud time-out; the init loop goes on retrying after it.</summary>
-    private static async Task WaitForInitCall()
+    // Later init calls reach the service once, however many starts were awaited.
+    private void AddSilentHandlers()
     {
-        var seconds = Velmora.DIResolver.GetObject<CloudServiceConfig>(silent: true)?.Timeout ?? 0;
-        var deadline = Engine.Timing.Time.RealtimeSinceStartupAsDouble + (seconds > 0 ? seconds : DefaultInitWaitSeconds);
-        while (!SDK.GameServer.InitCallTask.IsCompleted && Engine.Timing.Time.RealtimeSinceStartupAsDouble < deadline)
+        if (_silentHandlersAdded)
         {
-            await Engine.Tasks.FrameTask.NextFrame();
+            return;
+        }
+
+        _silentHandlersAdded = true;
+        SDK.GameServer.InitCallCompleted += OnSilentInitSuccess;
+        SDK.GameServer.InitCallFailed += OnInitFailed;
+    }
+
+    private void OnSilentInitSuccess(InitCallResponse response)
+    {
+        FillConfigURLs(response);
+        CloudSignal.cloudInitializationCompleted.Fire(true, true);
+    }
+
+    private void OnInitFailed(long errorCode)
+    {
+        if (errorCode == ErrorCodes.UpdateRequired)
+        {
+            ShouldForceUpdate = SDK.GameServer.ShowForceUpdatePopup;
+        }
+
+        CloudSignal.cloudInitializationCompleted.Fire(false, false);
+    }
+
+    private void FillConfigURLs(InitCallResponse response)
+    {
+        CloudConfigURLs.Clear();
+        if (response.Configs is null)
+        {
+            return;
+        }
+
+        foreach (var (key, config) in response.Configs)
+        {
+            CloudConfigURLs[key] = config?.Url ?? string.Empty;
         }
     }
 
-    private static void StartSdk()
+    private void HookLogoutEvents()
+    {
+        if (_facebookHooked is null)
+        {
+            _facebookHooked = SDK.Facebook;
+            _facebookHooked.LogoutSuccess += OnFacebookLogoutSuccess;
+            _facebookHooked.LogoutFailed += OnFacebookLogoutFailed;
+        }
+
+        if (_appleHooked is null)
+        {
+            _appleHooked = SDK.AppleSignIn;
+            _appleHooked.LogoutSuccess += OnAppleLogoutSuccess;
+            _appleHooked.LogoutFailed += OnAppleLogoutFailed;
+        }
+    }
+
+    private void UnhookLogoutEvents()
+    {
+        if (_facebookHooked is not null)
+        {
+            _facebookHooked.LogoutSuccess -= OnFacebookLogoutSuccess;
+            _facebookHooked.LogoutFailed -= OnFacebookLogoutFailed;
+            _facebookHooked = null;
+        }
+
+        if (_appleHooked is not null)
+        {
+            _appleHooked.LogoutSuccess -= OnAppleLogoutSuccess;
+            _appleHooked.LogoutFailed -= OnAppleLogoutFailed;
+            _appleHooked = null;
+        }
+    }
+
+    private void OnFacebookLogoutSuccess() => _isFacebookLogoutSuccess = true;
+
+    private void OnFacebookLogoutFailed() => _isFacebookLogoutSuccess = false;
+
+    private void OnAppleLogoutSuccess() => _isAppleLogoutSuccess = true;
+
+    private void OnAppleLogoutFailed() => _isAppleLogoutSuccess = false;
+
+    private void StartSdk()
     {
         if (SDK.Initialized)
         {
             return;
         }
 
+        // Debug logs only in development builds; release builds log errors only.
         SDK.Settings.DebugLogsEnabled = Application.IsDevelopmentBuild;
-        SDK.Settings.LocalFileEncryptionKey = GetPrivateKey();
-        SDK.Init();
+        SDK.Settings.LocalFileEncryptionKey = (_cloudPrivateKeyProvider ?? new ZVSCloudPrivateKeyProvider()).GetPrivateKey();
+        SDK.Init(serverConfig);
     }
 }

@@ -15,12 +15,18 @@ public sealed class ZVSInstaller : MonoInstaller
     /// <summary>The settings asset, set by the scene's builder; read from the resources when none is set.</summary>
     public CloudServiceConfig? Config;
 
+    /// <summary>The game-server settings asset; the SDK reads its own resource when none is set.</summary>
+    public Zentrova.GameServerConfig? ServerConfig;
+
     public override void InstallDependencies()
     {
         var config = Config ??= Resources.Load<CloudServiceConfig>(ConfigResourceName) ?? DataAsset.CreateInstance<CloudServiceConfig>();
         Container.Install(config);
-        Container.Install<CloudService>().BindTo<ICloudService>();
+        Container.Install<ZVSCloudPrivateKeyProvider>().BindTo<ICloudPrivateKeyProvider>();
+        Container.Install(new ZVSCloudService { serverConfig = ServerConfig }).BindTo<ICloudService>();
+        Container.Install<ZVSFirstTimeUserChecker>().BindTo<ICloudFirstTimeUserChecker>();
         Container.Install(new GameServerClient(config)).BindTo<IGameServerClient>();
+        Container.Install(new ZVSCloudAPI { ServerConfig = ServerConfig }).BindTo<ICloudAPI>();
         Container.Install<ZVSRemoteDB>().BindTo<IRemoteDatabaseUrlTransformer, IRemoteLocalizationUrlTransformer>();
         Container.Install<ZVSRewardConverter>();
     }

@@ -323,7 +323,7 @@ public sealed class OfflineLevelDownloadTests : IDisposable
         var container = StaticContainer.ProjectContainer;
         container.Install<BaseAppConfigManagerImpl>(config);
         Run(async () => { await new AppConfigManager().Initialize(); return true; });
-        container.Install(new OfflineCloudAPI()).BindTo<ICloudAPI>();
+        container.Install(new ZVSCloudAPI()).BindTo<ICloudAPI>();
         var mutator = DIResolver.GetObject<PlayerDataMutator>()!;
         mutator.Set_LastUnlockedLevel(1);
         mutator.Set_LocalMaxLevelLimit(_levels.Database.GetMaxLevelManifest());

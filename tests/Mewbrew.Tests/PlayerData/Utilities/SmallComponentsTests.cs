@@ -55,7 +55,7 @@ public sealed class SmallComponentsTests : IDisposable
     [Fact]
     public void Starting_the_cloud_connection_marks_it_started_even_offline()
     {
-        using var cloud = new CloudService();
+        using var cloud = new ZVSCloudService();
         Assert.False(cloud.IsInitStarted.CurrentValue);
 
         var result = _statics.Run(() => cloud.InitializeCloudConnection(false));

@@ -60,7 +60,7 @@ public sealed class CloudResponseRecordTests
     [Fact]
     public async Task The_offline_api_answers_not_inited_and_the_level_download_fires_both_signals()
     {
-        var api = new OfflineCloudAPI();
+        var api = new ZVSCloudAPI();
         var started = new List<(string, int, int)>();
         var completed = new List<DownloadLevelReport>();
         using var a = CloudSignal.DownloadNewLevelsStartedSignal.Listen((url, start, end) => started.Add((url, start, end)));

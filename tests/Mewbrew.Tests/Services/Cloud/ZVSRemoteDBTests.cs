@@ -121,7 +121,7 @@ public sealed class ZVSRemoteDBTests : IDisposable
         var config = DIResolver.GetObject<CloudServiceConfig>()!;
         Assert.Equal((999f, string.Empty), (config.LongTimeout, config.ProductionHost));
         Assert.IsType<ZVSRemoteDB>(DIResolver.GetObject<Velmora.Database.IRemoteDatabaseUrlTransformer>());
-        Assert.IsType<CloudService>(DIResolver.GetObject<Velmora.Cloud.ICloudService>());
+        Assert.IsType<ZVSCloudService>(DIResolver.GetObject<Velmora.Cloud.ICloudService>());
     }
 
     /// <summary>A loopback peer answering each request with its method, authorization, content type and body; "/fail" with 500.</summary>

@@ -112,6 +112,16 @@ public sealed class CloudSave
         return keysState!.ContainsKey(key);
     }
 
+    /// <summary>Whether a changed key has not reached the server yet (dirty, or on its way).</summary>
+    public bool HasUnsentKeys
+    {
+        get
+        {
+            LoadState();
+            return keysState!.Values.Any(static state => state is KeyState.Dirty or KeyState.Sending);
+        }
+    }
+
     public KeyState? StateOf(string key)
     {
         LoadState();

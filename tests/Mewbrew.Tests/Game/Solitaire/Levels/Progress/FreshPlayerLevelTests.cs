@@ -62,7 +62,7 @@ public sealed class FreshPlayerLevelTests : IDisposable
         container.Install(new SolitaireLevelManifestLiveOpsSQLiteCipherConnector(connection));
         container.Install(new SolitaireLevelDatabase());
         container.Install(new SolitaireLevelLoader());
-        container.Install<ICloudAPI>(new OfflineCloudAPI());
+        // The cloud API (not started: every call answers at once) comes with the cloud installer.
         container.Install(new SolitaireLevelSystem());
         container.InstallInterfaceAndSelf(new SolitaireEconomyManager());
         container.Install<ICoinBeforePlaySolitaireProvider>(new FakeCoinBeforePlaySolitaireProvider(50000));

@@ -1,0 +1,130 @@
+using Mewbrew.Cloud;
+using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.Services.Zentrova;
+using R3;
+using Velmora;
+using Velmora.Auth;
+using Velmora.Cloud;
+using Zentrova;
+
+namespace Mewbrew.Tests.Services.Cloud;
+
+/// <summary>The cloud save adapter over the SDK's cloud save on an offline engine.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class ZVSCloudSaveTests : IDisposable
+{
+    private readonly SdkFixture _sdk = new();
+    private readonly FlagCloud _cloud = new();
+    private readonly BookKeepingCloudData _bookKeeping = new();
+    private readonly ZVSCloudSave _save = new();
+
+    public ZVSCloudSaveTests()
+    {
+        StaticContainer.ProjectContainer.Install<ICloudService>(_cloud);
+        StaticContainer.ProjectContainer.Install(_bookKeeping);
+        _save.Store = new CloudSave();
+        _sdk.Statics.Run(_save.Initialize);
+    }
+
+    public void Dispose()
+    {
+        _save.Dispose();
+        _sdk.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false, false, CloudConnectionResult.Error, "has not started")]
+    [InlineData(true, true, CloudConnectionResult.Error, "logged out by the server")]
+    [InlineData(true, false, CloudConnectionResult.Success, "")]
+    public void A_typed_save_that_stores_nothing_answers_an_error_naming_the_key(bool started, bool forcedLogout, CloudConnectionResult outcome, string reason)
+    {
+        _cloud.Started.Value = started;
+        _bookKeeping.IsForcedLogoutDetected.Value = forcedLogout;
+
+        var result = _sdk.Statics.Run(() => _save.SaveToCloud("coins", 1234));
+
+        Assert.Equal(outcome, result.ConnectionResult);
+        Assert.Contains(reason, result.ErrorMessage, StringComparison.Ordinal);
+        Assert.Equal(outcome == CloudConnectionResult.Success, _save.HasSaveKey("coins"));
+        if (outcome == CloudConnectionResult.Error)
+        {
+            Assert.Contains("coins", result.ErrorMessage, StringComparison.Ordinal);
+            Assert.DoesNotContain("1234", result.ErrorMessage, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(KeyState.Dirty, _save.Store.StateOf("coins"));
+            Assert.Equal(1234, _sdk.Statics.Run(() => _save.LoadFromCloud("coins", 0)).DataValue);
+        }
+    }
+
+    [Fact]
+    public void Before_the_start_loads_answer_the_default_and_a_sync_records_nothing()
+    {
+        Assert.Equal(7, _sdk.Statics.Run(() => _save.LoadFromCloud("coins", 7)).DataValue);
+        _save.SyncWithCloud(new SaveMetaData(12, 500, 3, 9, 0, 0));
+        Assert.Equal(0, _save.Store.Progress.Level);
+        Assert.True(_save.AwaitForCloudSync().IsCompleted);
+    }
+
+    [Fact]
+    public void A_sync_after_the_start_records_the_four_figures_and_uploads_only_once_completed()
+    {
+        _cloud.Started.Value = true;
+        _save.SyncWithCloud(new SaveMetaData(12, 500, 3, 9, 0, 0));
+
+        var progress = _save.Store.Progress;
+        Assert.Equal((12L, 500L, 3L, 9L), (progress.Level, progress.Balance, progress.Xp, progress.HardBalance));
+        Assert.True(_save.AwaitForCloudSync().IsCompleted);
+
+        SDK.Settings.DebugLogsEnabled = true;
+        _cloud.Completed = true;
+        _save.SyncWithCloud(new SaveMetaData(13, 500, 3, 9, 0, 0));
+        _sdk.Host.RunUntilComplete(_save.AwaitForCloudSync());
+        Assert.Contains(_sdk.Messages, static line => line.Contains("not logged-in", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Resolving_before_the_connection_completed_does_nothing()
+    {
+        _cloud.Started.Value = true;
+        var chosen = 0;
+        using var cloud = CloudSignal.SaveConflictChooseCloudSignal.Listen(() => chosen++);
+        using var local = CloudSignal.SaveConflictChooseLocalSignal.Listen(() => chosen++);
+
+        Assert.False(_sdk.Host.RunUntilComplete(_save.ResolveDataConflictWithServerData()));
+        _sdk.Host.RunUntilComplete(_save.ResolveDataConflictWithLocalData());
+        Assert.Equal(0, chosen);
+    }
+
+    private sealed class FlagCloud : ICloudService
+    {
+        public ReactiveProperty<bool> Started { get; } = new(false);
+
+        public bool Completed { get; set; }
+
+        public ReadOnlyReactiveProperty<bool> IsInitStarted => Started;
+
+        public Dictionary<string, string> CloudConfigURLs { get; } = new();
+
+        public bool IsInitCompleted => Completed;
+
+        public bool IsLoggedIn => false;
+
+        public bool IsFirstInstall => false;
+
+        public bool ShouldForceUpdate => false;
+
+        public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete) => Task.FromResult(new InitializeResult(Completed, false));
+
+        public void Reinit()
+        {
+        }
+
+        public string GetUserID() => string.Empty;
+
+        public Task<bool> FacebookLogin() => Task.FromResult(false);
+
+        public Task<bool> AppleLogin() => Task.FromResult(false);
+    }
+}
