@@ -287,6 +287,19 @@ public sealed class CafeTutorialSystemTests : IDisposable
         Assert.Equal(2, _tutorial.currentTutorialStepCount);
     }
 
+    [Fact]
+    public void The_evaluator_state_with_nothing_due_goes_to_the_cafe_once()
+    {
+        var actions = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => actions.Add(action));
+        _scene.Machine.AddState(TutorialConst.TUTORIAL_EVALUATOR_STATE_NAME, new TutorialEvaluator());
+
+        _scene.Manager.GoToState(TutorialConst.TUTORIAL_EVALUATOR_STATE_NAME);
+        Step();
+
+        Assert.Equal([AppAction.GOTO_CAFE_STATE], actions);
+    }
+
     private static TutorialUISequenceData Sequence(params BaseTutorialData[] steps)
     {
         var sequence = new TutorialUISequenceData();
