@@ -21,6 +21,7 @@ public class TutorialSystem : IInitializable, IDisposable, IPlayerActionEvaluato
 {
     public const string SolitaireSceneName = "4-Solitaire";
     public const string StepNotFoundFormat = SolitaireTutorialSystem.StepNotFoundFormat;
+    public const string StateMapLoadFailedMessage = "The tutorials' UI-state map could not be read; no café tutorial is eligible.";
     public const string EvaluationFailedMessage = "The café tutorial evaluation failed; player and app actions are opened again.";
 
     public static readonly PlayerAction[] CUTSCENE_PLAYER_ACTIONS =
@@ -66,6 +67,8 @@ public class TutorialSystem : IInitializable, IDisposable, IPlayerActionEvaluato
     private TutorialDatabaseAccess? Database => _database ??= DIResolver.GetObject<TutorialDatabaseAccess>(true);
 
     private TutorialUIStateMapData? StateMap => _stateMap ??= DIResolver.GetObject<TutorialUIStateMapData>(true);
+
+    private bool _stateMapLoadTried;
 
     private SolitaireLevelSystem? Levels => _levels ??= DIResolver.GetObject<SolitaireLevelSystem>(true);
 
@@ -146,6 +149,7 @@ public class TutorialSystem : IInitializable, IDisposable, IPlayerActionEvaluato
 
     public async Task<UITutorialRuntimeData?> EvaluateTutorial(string stateName)
     {
+        await EnsureStateMap();
         if (GetTutorialRequirements(stateName) is not { Count: > 0 } rows)
         {
             return null;
@@ -521,6 +525,29 @@ public class TutorialSystem : IInitializable, IDisposable, IPlayerActionEvaluato
     }
 
     private bool IsCleared(string? playerTutorialID) => Getter is { } getter && TutorialUtility.IsContainsClearedTutorial(getter, playerTutorialID);
+
+    // Without a map bound by the installer, the catalogue's map is read at the first evaluation that can read it.
+    private async Task EnsureStateMap()
+    {
+        if (StateMap is not null || _stateMapLoadTried)
+        {
+            return;
+        }
+
+        try
+        {
+            _stateMap = await LoadStateMap();
+            _stateMapLoadTried = true;
+        }
+        catch (Exception exception)
+        {
+            // Asked before the catalogue is ready: the next evaluation asks again.
+            Log.Warning($"{StateMapLoadFailedMessage} {exception.Message}");
+        }
+    }
+
+    protected virtual async Task<TutorialUIStateMapData?> LoadStateMap() =>
+        Database is { } database ? await database.GetTutorialUIStateMapDataAsync() : null;
 
     /// <summary>The café requirement rows in table order, read anew at every walk.</summary>
     protected virtual IEnumerable<TutorialRequirementData> Rows() => Database?.GetCafeTutorialRequirements() ?? Enumerable.Empty<TutorialRequirementData>();
