@@ -49,6 +49,7 @@ public static class PersistentDataContentBuild
         var offers = File.Exists(offersFile) ? ReadRows<RewardOfferData>(offersFile, problems) : [];
 
         var tutorials = ReadOptionalRows<TutorialSolitaireRequirementData>(Path.Combine(tables, TutorialSolitaireRequirementSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        var cafeTutorials = ReadOptionalRows<TutorialRequirementData>(Path.Combine(tables, CafeTutorialRequirementSQLiteCipherConnector.TableName + TableFileExtension), problems);
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -85,6 +86,7 @@ public static class PersistentDataContentBuild
             new CafeEmergencyFundDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(funds);
             new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
             new TutorialSolitaireRequirementSQLiteCipherConnector(connection).AddOrReplaceMultipleData(tutorials);
+            new CafeTutorialRequirementSQLiteCipherConnector(connection).AddOrReplaceMultipleData(cafeTutorials);
             new RewardOffersSQLiteCipherConnector(connection).AddOrReplaceMultipleData(offers);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
