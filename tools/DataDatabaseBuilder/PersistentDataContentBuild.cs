@@ -54,6 +54,7 @@ public static class PersistentDataContentBuild
         var chapterBoxes = ReadOptionalRows<ChapterQuestRewardDatabaseData>(Path.Combine(tables, ChapterQuestRewardSQLiteCipherConnector.TableName + TableFileExtension), problems);
         QuestTablesContentCheck.CheckCosts(questCosts, problems);
         QuestTablesContentCheck.CheckBoxes(chapterBoxes, problems);
+        var cafeTutorials = ReadOptionalRows<TutorialRequirementData>(Path.Combine(tables, CafeTutorialRequirementSQLiteCipherConnector.TableName + TableFileExtension), problems);
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
         CheckManifests(SolitaireLevelManifestSQLiteCipherConnector.TableName, manifests, layoutIds, null, problems);
@@ -90,6 +91,7 @@ public static class PersistentDataContentBuild
             new CafeEmergencyFundDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(funds);
             new RedeemableRewardsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardSets);
             new TutorialSolitaireRequirementSQLiteCipherConnector(connection).AddOrReplaceMultipleData(tutorials);
+            new CafeTutorialRequirementSQLiteCipherConnector(connection).AddOrReplaceMultipleData(cafeTutorials);
             new RewardOffersSQLiteCipherConnector(connection).AddOrReplaceMultipleData(offers);
             new DecoProgressionSQLiteCipherConnector(connection).AddOrReplaceMultipleData(decoProgression);
             new QuestCostDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(questCosts);

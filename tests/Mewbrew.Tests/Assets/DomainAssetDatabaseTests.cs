@@ -26,7 +26,7 @@ public sealed class DomainAssetDatabaseTests : IDisposable
         (typeof(DecorationSetAddressableDatabase), null),
         (typeof(DialogueAddressableDatabase), null),
         (typeof(CutsceneAddressableDatabase), ["Cutscene-Data"]),
-        (typeof(TutorialAddressableDatabase), ["TutorialSequenceData", "SolitaireTutorialSequenceData"]),
+        (typeof(TutorialAddressableDatabase), ["TutorialSequenceData", "SolitaireTutorialSequenceData", "TutorialUIStateMapData"]),
         (typeof(BanterAddressableDatabase), ["banter-merged-cutscene-data", "banter-cutscene-data"]),
         (typeof(ChapterAddressableDatabase), null),
         (typeof(SagaMapAddressableDatabase), ["SagaMapDecor", "SagaMapPrefab"]),
@@ -170,6 +170,7 @@ public sealed class DomainAssetDatabaseTests : IDisposable
         Entry("abc", AssetKinds.SkeletonData, "SoloMissionPortraitSpineSkeleton");
         Entry("intro", GameAssetKinds.TutorialUISequenceData, "TutorialSequenceData", """{ "ID": "intro", "backToTutorialEvaluatorState": true }""");
         Entry("deal", GameAssetKinds.TutorialSequenceData, "SolitaireTutorialSequenceData", """{ "ID": "deal", "IsEmptyTutorial": true }""");
+        Entry("TutorialUIStateMapData", GameAssetKinds.TutorialUIStateMapData, "TutorialUIStateMapData", """{ "tutorialUIStateMap": [{ "TutorialID": "intro", "TargetUIState": "Cafe" }] }""");
         Entry("spring", GameAssetKinds.LeaderboardChallengeAssetData, "LeaderboardChallengeAssetData", """{ "ID": "spring" }""");
         Entry("merged", GameAssetKinds.MergedCutsceneNodeGraph, "banter-merged-cutscene-data", "{}");
         Boot();
@@ -180,6 +181,7 @@ public sealed class DomainAssetDatabaseTests : IDisposable
         Assert.True(_bed.Run(() => Db<TutorialAddressableDatabase>().GetTutorialSequenceDataAsync("intro"))!.backToTutorialEvaluatorState);
         var deal = _bed.Run(() => Db<TutorialAddressableDatabase>().GetSolitaireTutorialSequenceDataAsync("deal"))!;
         Assert.Equal(("deal", true), (deal.ID, deal.IsEmptyTutorial));
+        Assert.Equal(["intro"], _bed.Run(() => Db<TutorialAddressableDatabase>().GetTutorialUIStateMapDataAsync())!.GetTutorialIDForUIState("Cafe"));
         Assert.Equal("spring", _bed.Run(() => Db<LeaderboardAddressableDatabase>().GetLeaderboardAssetDataAsync("spring"))!.ID);
         Assert.Empty(_bed.Run(() => Db<BanterAddressableDatabase>().GetMergedCutsceneDataAsync("merged"))!.nodeGraphs);
         Assert.Null(_bed.Run(() => Db<CutsceneAddressableDatabase>().GetCutsceneDataAsync("intro")));

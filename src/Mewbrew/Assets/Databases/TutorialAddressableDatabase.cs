@@ -7,13 +7,18 @@ public class TutorialAddressableDatabase : DomainAddressableDatabase
 {
     public const string TutorialSequenceDataLabel = "TutorialSequenceData";
     public const string SolitaireTutorialSequenceDataLabel = "SolitaireTutorialSequenceData";
+    public const string TutorialUIStateMapDataLabel = "TutorialUIStateMapData";
 
     private ManagedAssetLocator<TutorialUISequenceData>? tutorialSequenceDataAssetLocator;
     private ManagedAssetLocator<TutorialSequenceData>? solitaireTutorialSequenceDataAssetLocator;
+    private ManagedAssetLocator<TutorialUIStateMapData>? tutorialUIStateMapDataAssetLocator;
 
     public Task<TutorialUISequenceData?> GetTutorialSequenceDataAsync(string id) => Created(tutorialSequenceDataAssetLocator).GetAssetAsync(id);
 
     public Task<TutorialSequenceData?> GetSolitaireTutorialSequenceDataAsync(string id) => Created(solitaireTutorialSequenceDataAssetLocator).GetAssetAsync(id);
+
+    /// <summary>Which café tutorials each UI state looks for, one asset under its label's name.</summary>
+    public Task<TutorialUIStateMapData?> GetTutorialUIStateMapDataAsync() => Created(tutorialUIStateMapDataAssetLocator).GetAssetAsync(TutorialUIStateMapDataLabel);
 
     public TutorialBanterDialogueDatabaseData? GetTutorialBanterDialogueDatabaseData(string id) => null;
 
@@ -39,5 +44,6 @@ public class TutorialAddressableDatabase : DomainAddressableDatabase
     {
         tutorialSequenceDataAssetLocator = CreateManagedLocator<TutorialUISequenceData>(TutorialSequenceDataLabel);
         solitaireTutorialSequenceDataAssetLocator = CreateManagedLocator<TutorialSequenceData>(SolitaireTutorialSequenceDataLabel);
+        tutorialUIStateMapDataAssetLocator = CreateManagedLocator<TutorialUIStateMapData>(TutorialUIStateMapDataLabel);
     }
 }

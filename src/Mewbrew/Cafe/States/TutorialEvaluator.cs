@@ -23,10 +23,14 @@ public class TutorialEvaluator : UIBaseState, ITutorialEvaluator
     protected override void OnStatePostEnter()
     {
         base.OnStatePostEnter();
-        Evaluate().Forget();
+
+        // A running tutorial system hears this post-enter itself and calls back; asking it here too would go to the café twice.
+        if (_tutorialSystem is not { IsFollowingStates: true })
+        {
+            Evaluate().Forget();
+        }
     }
 
-    // Until the tutorial system follows the states' post-enter itself, the evaluator asks it.
     private async Task Evaluate()
     {
         var tutorial = _tutorialSystem is null ? null : await _tutorialSystem.EvaluateTutorial(Name);

@@ -12,5 +12,6 @@ public sealed class GameAudioInstaller : MonoInstaller
         Container.Install(new UIAudioManager());
         Container.Install(new UIAudioPlayer());
         Container.Install(new MewbrewBGMAudioPlayer());
+        Container.Install(new AudioControlManager());
     }
 }

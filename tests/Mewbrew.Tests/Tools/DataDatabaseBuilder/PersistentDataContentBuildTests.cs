@@ -214,6 +214,21 @@ public sealed class PersistentDataContentBuildTests : IDisposable
     }
 
     [Fact]
+    public void Cafe_tutorial_rows_are_written_in_file_order_with_their_requirements()
+    {
+        WriteRows(CafeTutorialRequirementSQLiteCipherConnector.TableName,
+            new TutorialRequirementData { TutorialID = "T_QUEST", PlayerTutorialID = "T_QUEST", AddressableAssetID = "tut_cafe_quest", Requirement = [new PlayerTransactionData("INT_SOLITAIRE_LEVEL", 2)], TutorialType = "STORY" },
+            new TutorialRequirementData { TutorialID = "T_DECO", PlayerTutorialID = "T_DECO", AddressableAssetID = "tut_cafe_deco", Requirement = [], TutorialType = "STORY" });
+
+        PersistentDataContentBuild.Build(ContentFolder, Output, Key);
+
+        using var connection = new SQLiteCipherConnection(Output, Key);
+        var rows = new CafeTutorialRequirementSQLiteCipherConnector(connection).GetAllData();
+        Assert.Equal(["tut_cafe_quest", "tut_cafe_deco"], rows.Select(row => row.AddressableAssetID));
+        Assert.Equal(2, TutorialUtility.LevelOf(rows[0]));
+    }
+
+    [Fact]
     public void World_map_rows_naming_paths_or_repeating_a_location_stop_the_build()
     {
         var unnamed = Location("cafe", "../cover");

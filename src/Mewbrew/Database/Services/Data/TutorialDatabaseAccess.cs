@@ -42,6 +42,13 @@ public sealed class TutorialDatabaseAccess : IInitializable
         return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetTutorialSequenceDataAsync(id);
     }
 
+    /// <summary>The catalogue's UI-state map; none when the catalogue has none.</summary>
+    public async Task<TutorialUIStateMapData?> GetTutorialUIStateMapDataAsync()
+    {
+        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>(true);
+        return _addressables is null ? null : await _addressables.GetTutorialUIStateMapDataAsync();
+    }
+
     public List<TutorialSolitaireRequirementData> GetSolitaireTutorialRequirements() =>
         _tutorialSQLDatabase?.GetSolitaireTutorialRequirements() ?? new List<TutorialSolitaireRequirementData>();
 

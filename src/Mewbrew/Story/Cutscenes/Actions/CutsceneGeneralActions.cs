@@ -44,6 +44,7 @@ public static class CutsceneGeneralActions
         GeneralActionKinds.Register<GeneralActionAttachParticleToCamera>(nameof(GeneralActionAttachParticleToCamera));
         GeneralActionKinds.Register<GeneralActionRemoveParticleFromCamera>(nameof(GeneralActionRemoveParticleFromCamera));
         CafeStoryGeneralActions.Register();
+        TutorialGeneralActions.Register();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForPlayerAction>();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForSeconds>();
         ActionAwaiterTypes.Register<ActionAwaiterWaitForSignal>();

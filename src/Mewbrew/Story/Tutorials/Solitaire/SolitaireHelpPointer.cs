@@ -1,8 +1,284 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
+using Engine.Tasks;
+using Engine.UI;
+using Mewbrew.Solitaire;
+using Solitaire;
+using Velmora;
+using Velmora.ComponentID;
 
 namespace Mewbrew;
 
-/// <summary>The tutorials' pointer in the play scene; the scene's view installer binds its instance.</summary>
-public sealed class SolitaireHelpPointer : Component
+/// <summary>
+/// The tutorials' pointer in the play scene: after an idle delay it points at the first board card that plays on the
+/// active card, or at the deck when a draw is the only move, and follows the board as it changes. Tutorial steps switch
+/// it on, off, pause and resume it.
+/// </summary>
+public sealed class SolitaireHelpPointer : Component, IInitializable, IDeactivateAble, IDisposable
 {
+    public const int SignalPriority = 99;
+    public const string CameraId = "SOLITAIRE_GAMEPLAY_CAMERA";
+    public const string TutorialCanvasId = UITutorialBase.CanvasName;
+
+    public Vector2 offset;
+    public AnimatorOnOff? uiAnimator;
+
+    private bool isActive;
+    private CancellationTokenSource tokenSource = new();
+    private RectTransform? mainRectangle;
+    private RectTransform? _uiCanvasRectangle;
+    private Camera? _camera;
+    private readonly DisposableCollection disposables = new();
+    private bool _isPointing;
+    private bool _isPaused;
+    private bool _isHiding;
+    private float _idleAppearDelay;
+    private CardViewBookkeepingData? _cardViews;
+    private ComponentIDGroup? _componentIDs;
+    private SolitaireGameplay? _gameplay;
+    private BookKeepingSolitaireData? _bookKeepingSolitaire;
+    private SolitaireCardSuggestionSystem? _suggestion;
+
+    public bool IsActive => isActive;
+
+    public bool IsPointing => _isPointing;
+
+    public bool IsPaused => _isPaused;
+
+    /// <summary>The card view the pointer was last placed over.</summary>
+    public CardGameObject? Target { get; private set; }
+
+    public Task Initialize()
+    {
+        mainRectangle = GetComponent<RectTransform>();
+        _cardViews = DIResolver.GetObject<CardViewBookkeepingData>(true);
+        _componentIDs = DIResolver.GetObject<ComponentIDGroup>(true);
+        _gameplay = DIResolver.GetObject<SolitaireGameplay>(true);
+        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(true);
+        _suggestion = DIResolver.GetObject<SolitaireCardSuggestionSystem>(true);
+        _camera = _componentIDs?[CameraId]?.GetComponent<Camera>();
+        _uiCanvasRectangle = _componentIDs?[TutorialCanvasId]?.GetComponent<RectTransform>();
+        SceneObject.SetActive(false);
+        return Task.CompletedTask;
+    }
+
+    public void Activate(float idleAppearDelay)
+    {
+        if (isActive)
+        {
+            return;
+        }
+
+        _idleAppearDelay = idleAppearDelay;
+        if (_uiCanvasRectangle is { } canvas)
+        {
+            // Last under the tutorial canvas, so it draws above the other tutorial graphics.
+            Transform.SetParent(canvas.Transform, false);
+            Transform.SetAsLastSibling();
+        }
+
+        if (_gameplay?.Signals is { } signals)
+        {
+            signals.OnWin.Listen(() => { Deactivate(); return true; }, SignalPriority).AddToDisposables(disposables);
+            signals.OnLose.Listen(_ => { Deactivate(); return true; }, SignalPriority).AddToDisposables(disposables);
+            signals.OnTopActiveCardChanged.Listen(OnTopActiveCardChanged, SignalPriority).AddToDisposables(disposables);
+            signals.OnBoardCardsBecomeInteractable.Listen(OnBoardCardsChanged, SignalPriority).AddToDisposables(disposables);
+            signals.OnBoardCardsBecomeNotInteractable.Listen(OnBoardCardsChanged, SignalPriority).AddToDisposables(disposables);
+            signals.OnTakeCardFromBoardNotMatch.Listen(OnTakeCardFromBoardNotMatch, SignalPriority).AddToDisposables(disposables);
+            signals.OnCardAttributeUpdated.Listen(OnCardAttributeUpdated, SignalPriority).AddToDisposables(disposables);
+        }
+
+        SolitaireSceneSignals.OnDrawFromDeckBlockedSignal.Listen(OnRefusedTap).AddToDisposables(disposables);
+        isActive = true;
+        ShowNextMove(true);
+    }
+
+    public void Deactivate()
+    {
+        tokenSource.Cancel();
+        disposables.Clear();
+        isActive = false;
+        _isPointing = false;
+        _isPaused = false;
+        if (!IsDestroyed)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    Task IDeactivateAble.Deactivate()
+    {
+        Deactivate();
+        return Task.CompletedTask;
+    }
+
+    public void Dispose() => disposables.Dispose();
+
+    public void UpdateIdleAppearDelay(float idleAppearDelay) => _idleAppearDelay = idleAppearDelay;
+
+    public void PauseSolitaireHelp()
+    {
+        _isPaused = true;
+        StopPointingAtCard().Forget();
+    }
+
+    public async Task ResumeSolitaireHelp(bool showImmediately)
+    {
+        _isPaused = false;
+        await StopPointingAtCard();
+        ShowNextMove(showImmediately);
+    }
+
+    private bool OnTopActiveCardChanged(InGameActiveCard? top)
+    {
+        StopPointingAtCard().Forget();
+        if (top is not null)
+        {
+            ShowNextMove(false);
+        }
+
+        return true;
+    }
+
+    private bool OnBoardCardsChanged(List<InGameCardData> cards)
+    {
+        StopPointingAtCard().Forget();
+        ShowNextMove(false);
+        return true;
+    }
+
+    private bool OnCardAttributeUpdated(InGameCardData card, bool isUndo)
+    {
+        if (card.cardAttributeData.AttributeType == (int)CardAttributeTypes.VALUE_CHANGER)
+        {
+            StopPointingAtCard().Forget();
+            ShowNextMove(false);
+        }
+
+        return true;
+    }
+
+    private bool OnTakeCardFromBoardNotMatch(InGameCardData card, InGameActiveCard active)
+    {
+        OnRefusedTap();
+        return true;
+    }
+
+    // A refused tap cancels only the pending wait: a pointer already on its card stays there.
+    private void OnRefusedTap()
+    {
+        tokenSource.Cancel();
+        ShowNextMove(true);
+    }
+
+    public void ShowNextMove(bool showImmediate)
+    {
+        if (_isPaused)
+        {
+            return;
+        }
+
+        tokenSource = new CancellationTokenSource();
+        if (_suggestion?.GetMatchingCardsToCurrentActiveCard().FirstOrDefault(-1) is { } id && id >= 0)
+        {
+            if (_cardViews?.BoardCards.TryGetValue(id, out var card) ?? false)
+            {
+                PointAtCard(card, showImmediate, tokenSource.Token).Forget();
+            }
+        }
+        else if (_suggestion?.HasToDrawFromDeck() ?? false)
+        {
+            PointAtDeckCard(showImmediate);
+        }
+    }
+
+    public void PointAtDeckCard(bool showImmediate)
+    {
+        tokenSource = new CancellationTokenSource();
+        if (_cardViews?.DeckCards.Count > 0)
+        {
+            PointAtCard(_cardViews.DeckCards[0], showImmediate, tokenSource.Token).Forget();
+        }
+    }
+
+    public async Task PointAtCard(CardGameObject target, bool showImmediate, CancellationToken token)
+    {
+        if (_isPointing)
+        {
+            return;
+        }
+
+        try
+        {
+            await FrameTask.WaitUntil(() => _bookKeepingSolitaire?.isInputEnabled.Value ?? true, token);
+            if (!showImmediate)
+            {
+                await FrameTask.Delay((int)(_idleAppearDelay * 1000), cancellationToken: token);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        if (token.IsCancellationRequested || target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (mainRectangle is { } rectangle && _uiCanvasRectangle is { } canvas && _camera is { } camera)
+        {
+            UIFollowWorldObjectUtility.FollowWorldObject(rectangle, canvas, camera, target.SceneObject, offset);
+        }
+
+        Target = target;
+        _isPointing = true;
+        await Show();
+    }
+
+    public async Task Show()
+    {
+        await FrameTask.WaitUntil(() => !_isHiding);
+        SceneObject.SetActive(true);
+        if (uiAnimator is { } animator)
+        {
+            animator.ForceAnimate(true);
+            await animator.WaitForCurrentAnimationToFinish();
+        }
+    }
+
+    public async Task Hide()
+    {
+        if (_isHiding)
+        {
+            return;
+        }
+
+        _isHiding = true;
+        try
+        {
+            if (uiAnimator is { } animator)
+            {
+                animator.ForceAnimate(false);
+                await animator.WaitForCurrentAnimationToFinish();
+            }
+
+            if (!IsDestroyed)
+            {
+                SceneObject.SetActive(false);
+            }
+        }
+        finally
+        {
+            _isHiding = false;
+        }
+    }
+
+    public async Task StopPointingAtCard()
+    {
+        tokenSource.Cancel();
+        _isPointing = false;
+        await Hide();
+    }
 }
