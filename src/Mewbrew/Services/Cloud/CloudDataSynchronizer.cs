@@ -24,7 +24,6 @@ public sealed class CloudDataSynchronizer : IInitializable, IDisposable
     {
         cloudSaveService = DIResolver.GetObject<ICloudSaveService>();
         dataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true);
         Subscribe();
         return Task.CompletedTask;
     }
@@ -52,9 +51,17 @@ public sealed class CloudDataSynchronizer : IInitializable, IDisposable
     public void SyncWithCloud() => cloudSaveService?.SyncWithCloud(CreateMetaData());
 
     /// <summary>Starts the next chunk's background download without waiting for it.</summary>
-    public void DownloadNextSolitaireLevelsChunk() =>
-        (_coreSolitaireLevelDataDownloader ??= DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true))
-            ?.TryDownloadLevelsDataBasedOnCurrentManifestType(true).Forget(nameof(CloudDataSynchronizer));
+    public void DownloadNextSolitaireLevelsChunk()
+    {
+        // Between scenes there is no scene container to ask, and asking would log; the next scene change tries again.
+        if (_coreSolitaireLevelDataDownloader is null
+            && (StaticContainer.ProjectContainer?.IsTypeExist<CoreSolitaireLevelDataDownloader>() == true || StaticContainer.SceneContainer is not null))
+        {
+            _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true);
+        }
+
+        _coreSolitaireLevelDataDownloader?.TryDownloadLevelsDataBasedOnCurrentManifestType(true).Forget(nameof(CloudDataSynchronizer));
+    }
 
     private void Subscribe()
     {

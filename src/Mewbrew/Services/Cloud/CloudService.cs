@@ -73,7 +73,6 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
         _cloudSave = DIResolver.GetObject<ICloudSaveService>(silent: true);
         _cloudSync = DIResolver.GetObject<CloudDataSynchronizer>(silent: true);
         _cloudPrivateKeyProvider = DIResolver.GetObject<ICloudPrivateKeyProvider>(silent: true);
-        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>(silent: true);
         ShouldForceUpdate = false;
         _isInitStarted.Value = false;
         return Task.CompletedTask;
@@ -235,7 +234,7 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
             await InitializeCloudConnection(true);
         }
 
-        if (_bookKeepingCloudData is { } bookKeeping)
+        if ((_bookKeepingCloudData ??= DIResolver.GetObject<BookKeepingCloudData>(silent: true)) is { } bookKeeping)
         {
             bookKeeping.WasLoginWithConflict = false;
         }

@@ -100,6 +100,7 @@ public sealed class MewbrewTimeWrapperTests : IDisposable
         var wrapper = new MewbrewTimeWrapper(_stopwatch);
         _start = new PlayerDataStartFixture(_folder.Path, bindMore: container =>
         {
+            container.Uninstall<ICloudAPI>();
             container.Install<ICloudAPI>(_cloud);
             container.Install(wrapper);
         });
