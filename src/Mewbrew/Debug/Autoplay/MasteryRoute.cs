@@ -181,7 +181,7 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
         }
     }
 
-    /// <summary>Brings the active café's count to two short of its rank's end and picks two decorations it has not bought; a problem, or none.</summary>
+    /// <summary>Brings the active café's count to two short of its rank's end and picks two decorations of its obtained sets it has not bought; a problem, or none.</summary>
     private string? SetUpFixture()
     {
         var getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
@@ -204,19 +204,29 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
             return "the café " + _cafe + " has no mastery ranks";
         }
 
+        // A café fresh from its opening has no set yet (its first quest brings one): the save gets the first as that
+        // quest would have left it, without its count, so the buys below obtain no set on top of their own gain.
+        var cafeSets = sets.GetAllDecorationSetDatabaseData().Where(set => set.LocationID == _cafe && set.ID is not null && set.DecorationId is { Length: > 0 }).ToList();
+        if (!cafeSets.Any(set => getter.IsDecorationSetAlreadyObtained(set.ID!, _cafe)) && cafeSets.FirstOrDefault() is { } first)
+        {
+            mutator.UnlockDecorationSet(_cafe, first.ID!);
+            DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_DecorationSet();
+        }
+
         var count = getter.GetByKey_DecorProgressionCount(_cafe);
         _rankEnd = rank.Total;
         mutator.AddValue_DecorProgressionCount(_cafe, _rankEnd - 2 - count);
         DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_DecorProgressionCount();
-        _toBuy.AddRange(sets.GetAllDecorationSetDatabaseData()
-            .Where(set => set.LocationID == _cafe)
+        _toBuy.AddRange(cafeSets
+            // Only the sets the café has: a gain from another would obtain its set as well, and that counts its decorations again.
+            .Where(set => getter.IsDecorationSetAlreadyObtained(set.ID!, _cafe))
             .SelectMany(set => set.DecorationId ?? [])
             .Where(id => !getter.IsContains_PurchasedDecoration(id))
             .Distinct(StringComparer.Ordinal)
             .Take(2));
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "mastery: {0} at {1} of {2}, buying {3}",
             _cafe, getter.GetByKey_DecorProgressionCount(_cafe), _rankEnd, string.Join(", ", _toBuy)));
-        return _toBuy.Count < 2 ? "the café has fewer than two decorations left to buy" : null;
+        return _toBuy.Count < 2 ? "the café's obtained sets have fewer than two decorations left to buy" : null;
     }
 
     /// <summary>A purchase from the decoration menu, as its confirmation does it: the decoration added inside the menu's redeem.</summary>
