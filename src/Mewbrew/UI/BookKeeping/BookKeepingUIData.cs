@@ -361,6 +361,9 @@ public sealed class BookKeepingUIData
 
     public string? SeasonPassScrollToRewardSetID;
 
+    /// <summary>Left by a window that opens the season pass; <see cref="AppAction.GOTO_SEASON_PASS"/> asks the pass to go back there.</summary>
+    public AppAction? SeasonPass_PreviousAction;
+
     public AppAction? DecoProgressionMasteryHandler_ReturnState;
 
     // Decoration.

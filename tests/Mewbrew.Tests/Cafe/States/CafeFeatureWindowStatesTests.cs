@@ -1,0 +1,182 @@
+using Engine.Assets;
+using Mewbrew.Tests.Fixtures;
+using static Mewbrew.Tests.Cafe.Home.CafeWidgetBed;
+
+namespace Mewbrew.Tests.Cafe.States;
+
+/// <summary>
+/// The daily-mission, season-pass and solo-mission windows of the hub: the home screen and loadout published their
+/// actions with no state behind them, so their buttons opened nothing.
+/// </summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class CafeFeatureWindowStatesTests
+{
+    private const string SaveID = "12-3";
+
+    private static CafeHubBed Bed()
+    {
+        var bed = new CafeHubBed();
+        foreach (var screen in new[]
+                 {
+                     CafeDailyMissionState.ScreenName, CafeSeasonPassState.ScreenName, CafeSoloMissionAnnouncementMilestoneState.ScreenName,
+                     CafeSoloMissionInformationState.ScreenName, CafeSoloMissionProgressIncreaseState.ScreenName,
+                 })
+        {
+            AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
+        }
+
+        (bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.localMaxLevelLimit.Value) = (4, 40);
+        return bed;
+    }
+
+    private static T Open<T>(CafeHubBed bed, AppAction action)
+        where T : Velmora.FSM.UIBaseState
+    {
+        AppEventsManager.Publish_AppAction(action);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is T { IsUIShown: true }, 120);
+        return Assert.IsType<T>(bed.UIManager.CurrentState);
+    }
+
+    private static void Until<T>(CafeHubBed bed)
+        where T : Velmora.FSM.UIBaseState
+    {
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is T { IsUIShown: true }, 120);
+        Assert.IsType<T>(bed.UIManager.CurrentState);
+    }
+
+    [Fact]
+    public void The_daily_missions_close_to_the_cafe_and_the_shop_comes_back_to_them()
+    {
+        using var bed = Bed();
+        Enter(bed);
+        var tabs = new List<object?>();
+        AppEventsManager.Evt_OnUIActionPublished.Listen((action, payload) =>
+        {
+            if (action == UIAction.UI_SET_MISSION_TAB)
+            {
+                tabs.Add(payload);
+            }
+        });
+
+        Open<CafeDailyMissionState>(bed, AppAction.GOTO_CAFE_DAILY_MISSION_STATE);
+        Assert.Equal([0], tabs);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP);
+        bed.Statics.Host.Step(2);
+        Assert.Equal(AppAction.GOTO_CAFE_DAILY_MISSION_STATE, bed.UIData.PreviousStateBeforeIAPState);
+
+        bed.Tap(FeatureWindowTemplates.DailyMissionCloseButtonName);
+        Until<CafeDefaultState>(bed);
+    }
+
+    /// <summary>The marker a window leaves is used once: the next opening from the café closes to the café again.</summary>
+    [Fact]
+    public void The_season_pass_closes_back_to_the_window_that_left_its_marker_and_then_to_the_cafe()
+    {
+        using var bed = Bed();
+        Enter(bed);
+        bed.Tap(CafeSceneBuilder.PlayButtonObjectName);
+        Until<CafeLoadoutState>(bed);
+
+        bed.UIData.SeasonPass_PreviousAction = AppAction.GOTO_SEASON_PASS;
+        Open<CafeSeasonPassState>(bed, AppAction.GOTO_SEASON_PASS);
+        bed.Tap(FeatureWindowTemplates.SeasonPassCloseButtonName);
+        Until<CafeLoadoutState>(bed);
+        Assert.Null(bed.UIData.SeasonPass_PreviousAction);
+
+        Open<CafeSeasonPassState>(bed, AppAction.GOTO_SEASON_PASS);
+        bed.Tap(FeatureWindowTemplates.SeasonPassCloseButtonName);
+        Until<CafeDefaultState>(bed);
+    }
+
+    private static void RunningSoloMission(CafeHubBed bed, int claimed, bool running = true)
+    {
+        var eventData = new SoloMissionEventData
+        {
+            SoloMissionEventID = 3,
+            Milestones = [new SoloMissionEventMilestone { Requirement = 100 }, new SoloMissionEventMilestone { Requirement = 200 }],
+        };
+        Install(new BookKeepingSoloMissionData { CurrentSoloMissionData = new SoloMissionData { SoloMissionConfigID = 12, Events = [eventData] }, CurrentSoloMissionEventData = eventData });
+        Install(new SoloMissionSystem { CurrentDataStillRunning = running });
+        bed.PlayerData.soloMissionMilestoneClaimed[SaveID] = claimed;
+        bed.PlayerData.soloMissionLatestCycle[SaveID] = 1;
+    }
+
+    [Theory]
+    [InlineData(0, true, true, SoloMissionState.Announcement)]
+    [InlineData(1, true, true, SoloMissionState.Milestone)]
+    [InlineData(2, true, false, SoloMissionState.Announcement)] // every milestone claimed
+    [InlineData(1, false, false, SoloMissionState.Announcement)] // the event has ended
+    public void The_solo_mission_window_opens_on_the_milestones_once_one_is_claimed(int claimed, bool running, bool setUp, SoloMissionState view)
+    {
+        using var bed = Bed();
+        RunningSoloMission(bed, claimed, running);
+        Enter(bed);
+
+        Open<CafeSoloMissionAnnouncementMilestoneState>(bed, AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE);
+
+        Assert.Equal((setUp, view), (bed.UIData.UISoloMission_IsSetupDataSuccessful, bed.UIData.SoloMissionState.Value));
+        if (setUp)
+        {
+            Assert.Equal((claimed, 1, 100 * (claimed + 1)), (bed.UIData.UISoloMission_SoloMissionEventMilestoneLevel, bed.UIData.UISoloMission_SoloMissionEventCycle,
+                bed.UIData.UISoloMission_SoloMissionEventMilestone!.Requirement));
+        }
+    }
+
+    [Fact]
+    public void The_rules_return_to_the_view_the_player_had_and_play_leaves_the_window_off_the_stack()
+    {
+        using var bed = Bed();
+        RunningSoloMission(bed, claimed: 0);
+        Enter(bed);
+        Open<CafeSoloMissionAnnouncementMilestoneState>(bed, AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE);
+
+        bed.Tap(FeatureWindowTemplates.SoloMissionMilestoneButtonName);
+        Assert.Equal(SoloMissionState.Milestone, bed.UIData.SoloMissionState.Value);
+        bed.Tap(FeatureWindowTemplates.SoloMissionInformationButtonName);
+        Until<CafeSoloMissionInformationState>(bed);
+        bed.Tap(FeatureWindowTemplates.SoloMissionInformationCloseButtonName);
+        Until<CafeSoloMissionAnnouncementMilestoneState>(bed);
+        Assert.Equal((SoloMissionState.Milestone, (SoloMissionState?)null), (bed.UIData.SoloMissionState.Value, bed.UIData.PreviousUISoloMissionState));
+
+        bed.Tap(FeatureWindowTemplates.SoloMissionPlayButtonName);
+        Until<CafeLoadoutState>(bed);
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_PREVIOUS_STATE);
+        Until<CafeDefaultState>(bed);
+    }
+
+    /// <summary>A progress animation whose complete signal never comes no longer freezes the hub: input returns after the bound.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Taps_during_the_progress_animation_do_nothing_until_it_completes_or_the_bound_passes(bool completes)
+    {
+        using var bed = Bed();
+        using var log = new LogCapture();
+        Install(new BookKeepingSoloMissionData { PendingProgressIncreaseData = new SoloMissionProgressIncreaseData { SoloMissionID = "12", SoloMissionEventID = "3" } });
+        Install(new SoloMissionSystem());
+        Enter(bed);
+        var state = Open<CafeSoloMissionProgressIncreaseState>(bed, AppAction.GOTO_SOLO_MISSION_PROGRESS_INCREASE);
+
+        SoloMissionSignal.SoloMissionProgressIncreaseStartSignal.Fire();
+        Assert.False(AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW));
+        Assert.True(bed.UIData.ShouldHaltShowingToast);
+        if (completes)
+        {
+            SoloMissionSignal.SoloMissionProgressIncreaseCompleteSignal.Fire();
+        }
+        else
+        {
+            bed.Statics.Host.StepSeconds(state.CompleteSignalTimeoutSeconds - 1);
+            Assert.False(AppEventsManager.CanPublishPlayerAction);
+            bed.Statics.Host.StepSeconds(2);
+        }
+
+        Assert.Equal((true, true, false), (AppEventsManager.CanPublishPlayerAction, AppEventsManager.CanPublishAppAction, bed.UIData.ShouldHaltShowingToast));
+        Assert.Equal(completes ? 0 : 1, log.Warnings.Count(message => message == CafeSoloMissionProgressIncreaseState.MissingCompleteSignalWarning));
+
+        bed.Tap(FeatureWindowTemplates.SoloMissionProgressDoneButtonName);
+        Until<CafeDefaultState>(bed);
+        var book = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>()!;
+        Assert.Equal((null, 1), (book.PendingProgressIncreaseData, book.CompletedPendingProgressIncreaseDataList.Count));
+    }
+}
