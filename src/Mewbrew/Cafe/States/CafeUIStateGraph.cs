@@ -36,6 +36,11 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE, Add(machine, new CafeSoloMissionAnnouncementMilestoneState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_INFORMATION, Add(machine, new CafeSoloMissionInformationState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_PROGRESS_INCREASE, Add(machine, new CafeSoloMissionProgressIncreaseState()));
+        // The leaderboard's main screen, rules and offline notices.
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN, Add(machine, new CafeLeaderboardMainScreenState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_INFO_SCREEN, Add(machine, new CafeLeaderboardInformationState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_NO_CONNECTION_STATE, Add(machine, new CafeLeaderboardNoConnectionState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_WIDGET_NO_CONNECTION_STATE, Add(machine, new CafeLeaderboardWidgetNoConnectionState()));
 
         // The changelog and content notices; their screens are made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_CAFE_CHANGELOG_STATE, Add(machine, new PatchChangelogState()));

@@ -20,6 +20,12 @@ public static class FeatureWindowTemplates
     public const string SoloMissionInformationTitleTerm = "@ui/SoloMission/information/title";
     public const string SoloMissionInformationMessageTerm = "@ui/SoloMission/information/message";
     public const string SoloMissionProgressTitleTerm = "@ui/SoloMission/progress/title";
+    public const string LeaderboardTitleTerm = "@ui/Leaderboard/title";
+    public const string LeaderboardMessageTerm = "@ui/Leaderboard/message";
+    public const string LeaderboardInformationTitleTerm = "@ui/Leaderboard/information/title";
+    public const string LeaderboardInformationMessageTerm = "@ui/Leaderboard/information/message";
+    public const string LeaderboardNoConnectionTitleTerm = "@ui/Leaderboard/noconnection/title";
+    public const string LeaderboardNoConnectionMessageTerm = "@ui/Leaderboard/noconnection/message";
 
     public const string DailyMissionCloseButtonName = "Daily Mission Close Button";
     public const string SeasonPassCloseButtonName = "Season Pass Close Button";
@@ -30,6 +36,11 @@ public static class FeatureWindowTemplates
     public const string SoloMissionMilestoneButtonName = "Solo Mission Milestone Button";
     public const string SoloMissionInformationCloseButtonName = "Solo Mission Information Close Button";
     public const string SoloMissionProgressDoneButtonName = "Solo Mission Progress Done Button";
+    public const string LeaderboardCloseButtonName = "Leaderboard Close Button";
+    public const string LeaderboardPlayButtonName = "Leaderboard Play Button";
+    public const string LeaderboardInformationButtonName = "Leaderboard Information Button";
+    public const string LeaderboardInformationCloseButtonName = "Leaderboard Information Close Button";
+    public const string LeaderboardNoConnectionCloseButtonName = "Leaderboard No Connection Close Button";
 
     public static void BuildDailyMission(SceneObject root) =>
         Window(root, DailyMissionTitleTerm, DailyMissionMessageTerm, ButtonIcons.Quest, DailyMissionCloseButtonName);
@@ -45,6 +56,21 @@ public static class FeatureWindowTemplates
         Action(panel, SoloMissionInformationButtonName, ButtonIcons.Quest, 3, PlayerAction.VIEW_SOLO_MISSION_INFORMATION);
         Action(panel, SoloMissionPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
     }
+
+    /// <summary>The main screen's close leaves the leaderboard, so it publishes its own action rather than the window's close.</summary>
+    public static void BuildLeaderboardMainScreen(SceneObject root)
+    {
+        var panel = Window(root, LeaderboardTitleTerm, LeaderboardMessageTerm, ButtonIcons.StarChest, null);
+        Action(panel, LeaderboardCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_MAINSCREEN);
+        Action(panel, LeaderboardInformationButtonName, ButtonIcons.Quest, 2, PlayerAction.GOTO_LEADERBOARD_INFO);
+        Action(panel, LeaderboardPlayButtonName, ButtonIcons.Play, 4, PlayerAction.GOTO_LEADERBOARD_SOLITAIRE_LOADOUT);
+    }
+
+    public static void BuildLeaderboardInformation(SceneObject root) =>
+        Window(root, LeaderboardInformationTitleTerm, LeaderboardInformationMessageTerm, ButtonIcons.Quest, LeaderboardInformationCloseButtonName);
+
+    public static void BuildLeaderboardNoConnection(SceneObject root) =>
+        Window(root, LeaderboardNoConnectionTitleTerm, LeaderboardNoConnectionMessageTerm, ButtonIcons.WorldMap, LeaderboardNoConnectionCloseButtonName);
 
     public static void BuildSoloMissionInformation(SceneObject root) =>
         Window(root, SoloMissionInformationTitleTerm, SoloMissionInformationMessageTerm, ButtonIcons.Quest, SoloMissionInformationCloseButtonName);
@@ -64,13 +90,19 @@ public static class FeatureWindowTemplates
         _ = screen;
     }
 
-    private static Transform Window(SceneObject root, string titleTerm, string messageTerm, string icon, string closeName, bool closeAtLeft = false)
+    /// <param name="closeName">The window's close button; none when the window closes through a button of its own.</param>
+    private static Transform Window(SceneObject root, string titleTerm, string messageTerm, string icon, string? closeName, bool closeAtLeft = false)
     {
         var screen = ScreenComposer.Screen<UIGenericWindow>(root, titleTerm, out var panel, new Vector2(0.1f, 0.28f), new Vector2(0.9f, 0.72f));
-        ButtonIcons.Icon(panel, closeName + " Icon", icon, new Vector2(0.4f, 0.6f), new Vector2(0.6f, 0.86f));
+        ButtonIcons.Icon(panel, titleTerm + " Icon", icon, new Vector2(0.4f, 0.6f), new Vector2(0.6f, 0.86f));
         var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = messageTerm;
         ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.6f));
+        if (closeName is null)
+        {
+            return panel;
+        }
+
         screen.CloseButton = ButtonIcons.Button(panel, closeName, ScreenComposer.ButtonColor, ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, closeAtLeft ? Slot(0).Min : new Vector2(0.4f, 0.06f), closeAtLeft ? Slot(0).Max : new Vector2(0.6f, 0.26f));
         return panel;

@@ -20,6 +20,9 @@ public static class LeaderboardSignals
     /// <summary>A leaderboard level is about to start from its loadout.</summary>
     public static readonly EventSignal LeaderboardSolitairePlayStartSignal = new();
 
+    /// <summary>The player entered (true) or left (false) the leaderboard's main screen.</summary>
+    public static readonly EventSignal<bool> OnIsInLeaderboardStateChangedSignal = new();
+
     static LeaderboardSignals()
     {
         SignalRegistryReset.Register(typeof(LeaderboardSignals));

@@ -19,7 +19,8 @@ public sealed class CafeFeatureWindowStatesTests
         foreach (var screen in new[]
                  {
                      CafeDailyMissionState.ScreenName, CafeSeasonPassState.ScreenName, CafeSoloMissionAnnouncementMilestoneState.ScreenName,
-                     CafeSoloMissionInformationState.ScreenName, CafeSoloMissionProgressIncreaseState.ScreenName,
+                     CafeSoloMissionInformationState.ScreenName, CafeSoloMissionProgressIncreaseState.ScreenName, CafeLeaderboardMainScreenState.ScreenName,
+                     CafeLeaderboardInformationState.ScreenName, CafeLeaderboardNoConnectionState.ScreenName,
                  })
         {
             AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
@@ -178,5 +179,105 @@ public sealed class CafeFeatureWindowStatesTests
         Until<CafeDefaultState>(bed);
         var book = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>()!;
         Assert.Equal((null, 1), (book.PendingProgressIncreaseData, book.CompletedPendingProgressIncreaseDataList.Count));
+    }
+
+    private static RunningLeaderboardBase Leaderboard()
+    {
+        var running = new RunningLeaderboardBase();
+        Install(new LeaderboardSystem { RunningLeaderboards = [running] });
+        Install(new BookKeepingLeaderboard());
+        return running;
+    }
+
+    [Fact]
+    public void Without_a_running_leaderboard_the_main_screen_gives_way_to_the_notice_which_closes_to_the_cafe()
+    {
+        using var bed = Bed();
+        Install(new LeaderboardSystem());
+        var book = Install(new BookKeepingLeaderboard { IsInLeaderboardState = true });
+        Enter(bed);
+
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_LEADERBOARD_MAIN_SCREEN);
+        Until<CafeLeaderboardNoConnectionState>(bed);
+        bed.Tap(FeatureWindowTemplates.LeaderboardNoConnectionCloseButtonName);
+        Until<CafeDefaultState>(bed);
+        Assert.False(book.IsInLeaderboardState);
+    }
+
+    /// <summary>Each letter one retry: F fails, S syncs. The third failure in a row, and only that, gives the notice.</summary>
+    [Theory]
+    [InlineData("FFF", true)]
+    [InlineData("FFSFF", false)]
+    [InlineData("FFSFFF", true)]
+    public void The_third_failed_sync_retry_in_a_row_opens_the_no_connection_notice(string retries, bool notice)
+    {
+        using var bed = Bed();
+        var running = Leaderboard();
+        Enter(bed);
+        var screen = Open<CafeLeaderboardMainScreenState>(bed, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN);
+        Assert.True(Velmora.DIResolver.GetObject<BookKeepingLeaderboard>()!.IsInLeaderboardState);
+
+        foreach (var retry in retries)
+        {
+            running.Synchronizer.SyncFailed = retry == 'F';
+            AppEventsManager.Publish_PlayerAction(PlayerAction.LEADERBOARD_MAIN_SCREEN_RETRY_SYNC);
+            bed.Statics.Host.RunUntilComplete(screen.LastRetry);
+            bed.Statics.Host.Step(2);
+        }
+
+        bed.Statics.Host.Step(10);
+        Assert.Equal(notice, bed.UIManager.CurrentState is CafeLeaderboardNoConnectionState);
+    }
+
+    [Theory]
+    [InlineData(5, 5, AppAction.GOTO_LEADERBOARD_LOADOUT_STATE)]
+    [InlineData(3, 5, AppAction.GOTO_LEADERBOARD_DOWNLOAD_LEVEL_DATA_STATE)]
+    public void Play_opens_the_loadout_or_the_download_when_the_level_data_is_missing(int current, int maxUnlocked, AppAction expected)
+    {
+        using var bed = Bed();
+        var running = Leaderboard();
+        (running.SafeCurrentLevel, running.SafeMaxUnlockedLevel) = (current, maxUnlocked);
+        Enter(bed);
+        Open<CafeLeaderboardMainScreenState>(bed, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN);
+        var published = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+
+        bed.Tap(FeatureWindowTemplates.LeaderboardPlayButtonName);
+
+        Assert.Equal(expected, published.First());
+    }
+
+    [Theory]
+    [InlineData(false, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN)]
+    [InlineData(true, AppAction.GOTO_CAFE_INITIAL_STATE)]
+    public void Buying_coins_from_an_expired_leaderboard_returns_to_the_cafe(bool expired, AppAction back)
+    {
+        using var bed = Bed();
+        var running = Leaderboard();
+        running.ExpiredByTimerDetected = expired;
+        Enter(bed);
+        var screen = Open<CafeLeaderboardMainScreenState>(bed, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP);
+        bed.Statics.Host.Step(2);
+
+        Assert.Equal((back, expired), (bed.UIData.PreviousStateBeforeIAPState, screen.shouldRemoveFromStack));
+    }
+
+    [Fact]
+    public void The_rules_return_to_the_main_screen_and_closing_it_leaves_the_leaderboard()
+    {
+        using var bed = Bed();
+        Leaderboard();
+        Enter(bed);
+        Open<CafeLeaderboardMainScreenState>(bed, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN);
+
+        bed.Tap(FeatureWindowTemplates.LeaderboardInformationButtonName);
+        Until<CafeLeaderboardInformationState>(bed);
+        bed.Tap(FeatureWindowTemplates.LeaderboardInformationCloseButtonName);
+        Until<CafeLeaderboardMainScreenState>(bed);
+        bed.Tap(FeatureWindowTemplates.LeaderboardCloseButtonName);
+        Until<CafeDefaultState>(bed);
+        Assert.False(Velmora.DIResolver.GetObject<BookKeepingLeaderboard>()!.IsInLeaderboardState);
     }
 }
