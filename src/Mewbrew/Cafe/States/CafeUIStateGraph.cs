@@ -36,6 +36,13 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE, Add(machine, new CafeSoloMissionAnnouncementMilestoneState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_INFORMATION, Add(machine, new CafeSoloMissionInformationState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_PROGRESS_INCREASE, Add(machine, new CafeSoloMissionProgressIncreaseState()));
+        // The daily adventure's calendar, its start popup, a running event and the expired notices.
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR, Add(machine, new CafeDailyAdventureCalendarState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_START, Add(machine, new CafeDailyAdventureEventStartState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_ONGOING_EVENT, Add(machine, new CafeDailyAdventureEventState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR_EXPIRED, Add(machine, new CafeDailyAdventureCalendarExpiredState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_EXPIRED, Add(machine, new CafeDailyAdventureEventExpiredState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_START_EXPIRED, Add(machine, new CafeDailyAdventureEventStartExpiredState()));
         // The leaderboard's main screen, rules and offline notices.
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN, Add(machine, new CafeLeaderboardMainScreenState()));
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_INFO_SCREEN, Add(machine, new CafeLeaderboardInformationState()));

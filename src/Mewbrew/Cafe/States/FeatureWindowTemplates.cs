@@ -20,6 +20,14 @@ public static class FeatureWindowTemplates
     public const string SoloMissionInformationTitleTerm = "@ui/SoloMission/information/title";
     public const string SoloMissionInformationMessageTerm = "@ui/SoloMission/information/message";
     public const string SoloMissionProgressTitleTerm = "@ui/SoloMission/progress/title";
+    public const string CalendarTitleTerm = "@ui/DailyAdventure/calendar/title";
+    public const string CalendarMessageTerm = "@ui/DailyAdventure/calendar/message";
+    public const string EventStartTitleTerm = "@ui/DailyAdventure/start/title";
+    public const string EventStartMessageTerm = "@ui/DailyAdventure/start/message";
+    public const string EventTitleTerm = "@ui/DailyAdventure/event/title";
+    public const string EventMessageTerm = "@ui/DailyAdventure/event/message";
+    public const string EventExpiredTitleTerm = "@ui/Event/expired/title";
+    public const string EventExpiredMessageTerm = "@ui/Event/expired/message";
     public const string LeaderboardTitleTerm = "@ui/Leaderboard/title";
     public const string LeaderboardMessageTerm = "@ui/Leaderboard/message";
     public const string LeaderboardInformationTitleTerm = "@ui/Leaderboard/information/title";
@@ -36,6 +44,12 @@ public static class FeatureWindowTemplates
     public const string SoloMissionMilestoneButtonName = "Solo Mission Milestone Button";
     public const string SoloMissionInformationCloseButtonName = "Solo Mission Information Close Button";
     public const string SoloMissionProgressDoneButtonName = "Solo Mission Progress Done Button";
+    public const string CalendarCloseButtonName = "Daily Adventure Calendar Close Button";
+    public const string EventStartCloseButtonName = "Daily Adventure Start Close Button";
+    public const string EventStartButtonName = "Daily Adventure Start Button";
+    public const string EventCloseButtonName = "Daily Adventure Event Close Button";
+    public const string EventPlayButtonName = "Daily Adventure Event Play Button";
+    public const string EventExpiredCloseButtonName = "Event Expired Close Button";
     public const string LeaderboardCloseButtonName = "Leaderboard Close Button";
     public const string LeaderboardPlayButtonName = "Leaderboard Play Button";
     public const string LeaderboardInformationButtonName = "Leaderboard Information Button";
@@ -56,6 +70,24 @@ public static class FeatureWindowTemplates
         Action(panel, SoloMissionInformationButtonName, ButtonIcons.Quest, 3, PlayerAction.VIEW_SOLO_MISSION_INFORMATION);
         Action(panel, SoloMissionPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
     }
+
+    public static void BuildCalendar(SceneObject root) =>
+        Window(root, CalendarTitleTerm, CalendarMessageTerm, ButtonIcons.StarterPack, CalendarCloseButtonName);
+
+    public static void BuildEventStart(SceneObject root)
+    {
+        var panel = Window(root, EventStartTitleTerm, EventStartMessageTerm, ButtonIcons.StarterPack, EventStartCloseButtonName, closeAtLeft: true);
+        Action(panel, EventStartButtonName, ButtonIcons.Play, 4, PlayerAction.START_DAILY_ADVENTURE_EVENT);
+    }
+
+    public static void BuildEvent(SceneObject root)
+    {
+        var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
+        Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+    }
+
+    public static void BuildEventExpired(SceneObject root) =>
+        Window(root, EventExpiredTitleTerm, EventExpiredMessageTerm, ButtonIcons.StarterPack, EventExpiredCloseButtonName);
 
     /// <summary>The main screen's close leaves the leaderboard, so it publishes its own action rather than the window's close.</summary>
     public static void BuildLeaderboardMainScreen(SceneObject root)

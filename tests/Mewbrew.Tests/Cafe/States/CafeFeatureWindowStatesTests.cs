@@ -20,7 +20,8 @@ public sealed class CafeFeatureWindowStatesTests
                  {
                      CafeDailyMissionState.ScreenName, CafeSeasonPassState.ScreenName, CafeSoloMissionAnnouncementMilestoneState.ScreenName,
                      CafeSoloMissionInformationState.ScreenName, CafeSoloMissionProgressIncreaseState.ScreenName, CafeLeaderboardMainScreenState.ScreenName,
-                     CafeLeaderboardInformationState.ScreenName, CafeLeaderboardNoConnectionState.ScreenName,
+                     CafeLeaderboardInformationState.ScreenName, CafeLeaderboardNoConnectionState.ScreenName, CafeDailyAdventureCalendarState.ScreenName,
+                     CafeDailyAdventureEventStartState.ScreenName, CafeDailyAdventureEventState.ScreenName, CafeEventExpiredState.ScreenName,
                  })
         {
             AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
@@ -279,5 +280,98 @@ public sealed class CafeFeatureWindowStatesTests
         bed.Tap(FeatureWindowTemplates.LeaderboardCloseButtonName);
         Until<CafeDefaultState>(bed);
         Assert.False(Velmora.DIResolver.GetObject<BookKeepingLeaderboard>()!.IsInLeaderboardState);
+    }
+
+    private static DailyAdventureSystem Adventure(params DailyAdventureEventData[] events)
+    {
+        Install(new BookKeepingDailyAdventure());
+        return Install(new DailyAdventureSystem { CanShow = true, CalendarEvents = [.. events] });
+    }
+
+    [Theory]
+    [InlineData(DailyAdventureEventStatus.OPENED, typeof(CafeDailyAdventureEventStartState))]
+    [InlineData(DailyAdventureEventStatus.RUNNING, typeof(CafeDailyAdventureEventState))]
+    [InlineData(DailyAdventureEventStatus.LOCKED, typeof(CafeDailyAdventureCalendarState))]
+    [InlineData(DailyAdventureEventStatus.COMPLETED, typeof(CafeDailyAdventureCalendarState))]
+    [InlineData(DailyAdventureEventStatus.EXPIRED, typeof(CafeDailyAdventureCalendarState))]
+    public void A_calendar_entry_opens_its_event_only_while_it_is_open_or_running(DailyAdventureEventStatus status, Type opened)
+    {
+        using var bed = Bed();
+        var entry = new DailyAdventureEventData { EventID = "7", Status = status };
+        Adventure(entry);
+        Enter(bed);
+        Open<CafeDailyAdventureCalendarState>(bed, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR);
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_DAILY_ADVENTURE_CALENDAR_EVENT_ELEMENT, entry);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState?.GetType() == opened && bed.UIManager.CurrentState.IsUIShown, 120);
+        bed.Statics.Host.Step(10);
+
+        Assert.IsType(opened, bed.UIManager.CurrentState);
+        Assert.Same(entry, Velmora.DIResolver.GetObject<BookKeepingDailyAdventure>()!.SelectEventData);
+    }
+
+    [Fact]
+    public void Back_is_ignored_while_the_calendar_animates()
+    {
+        using var bed = Bed();
+        Adventure();
+        Enter(bed);
+        var calendar = Open<CafeDailyAdventureCalendarState>(bed, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR);
+
+        bed.UIData.DailyAdventure_IsUIBusy = true;
+        Assert.True(calendar.OnBackButton());
+        bed.Statics.Host.Step(10);
+        Assert.Same(calendar, bed.UIManager.CurrentState);
+
+        bed.UIData.DailyAdventure_IsUIBusy = false;
+        calendar.OnBackButton();
+        Until<CafeDefaultState>(bed);
+    }
+
+    /// <summary>The start popup leaves the stack: back from the running event returns to the calendar.</summary>
+    [Fact]
+    public void Starting_an_event_opens_it_and_going_back_skips_the_start_popup()
+    {
+        using var bed = Bed();
+        var entry = new DailyAdventureEventData { EventID = "7", Status = DailyAdventureEventStatus.OPENED };
+        var system = Adventure(entry);
+        Enter(bed);
+        Open<CafeDailyAdventureCalendarState>(bed, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_DAILY_ADVENTURE_CALENDAR_EVENT_ELEMENT, entry);
+        Until<CafeDailyAdventureEventStartState>(bed);
+
+        bed.Tap(FeatureWindowTemplates.EventStartButtonName);
+        Until<CafeDailyAdventureEventState>(bed);
+        Assert.True(system.IsDailyAdventureEventStarted("7"));
+
+        bed.Tap(FeatureWindowTemplates.EventCloseButtonName);
+        Until<CafeDailyAdventureCalendarState>(bed);
+    }
+
+    [Fact]
+    public void A_met_reward_box_claims_once_and_an_expired_event_plays_its_expired_notice_instead_of_the_loadout()
+    {
+        using var bed = Bed();
+        var reward = new Velmora.PlayerTransactionData("INT_COIN", 50);
+        var box = new DailyAdventureEventMilestone { Target = 3, State = DailyAdventureEventMilestone.Claimable, Rewards = [reward] };
+        var entry = new DailyAdventureEventData { EventID = "7", Status = DailyAdventureEventStatus.RUNNING, Milestones = [box] };
+        Adventure(entry);
+        Velmora.DIResolver.GetObject<BookKeepingDailyAdventure>()!.SelectEventData = entry;
+        Enter(bed);
+        Open<CafeDailyAdventureEventState>(bed, AppAction.GOTO_DAILY_ADVENTURE_ONGOING_EVENT);
+        var published = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_DAILY_ADVENTURE_EVENT_REWARD_BOX, box);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_DAILY_ADVENTURE_EVENT_REWARD_BOX, box);
+        bed.Statics.Host.Step(2);
+        Assert.Equal([AppAction.GOTO_DAILY_ADVENTURE_CLAIM_REWARD], published);
+        Assert.Equal([reward], bed.UIData.DailyAdventure_ClaimedRewards!);
+
+        entry.Expired = true;
+        bed.Tap(FeatureWindowTemplates.EventPlayButtonName);
+        Until<CafeDailyAdventureEventExpiredState>(bed);
+        bed.Tap(FeatureWindowTemplates.EventExpiredCloseButtonName);
+        Until<CafeDefaultState>(bed);
     }
 }
