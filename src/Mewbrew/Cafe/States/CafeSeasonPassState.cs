@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Engine.StateMachines;
 using Velmora;
 using Velmora.FSM;
@@ -11,6 +12,7 @@ namespace Mewbrew;
 public sealed class CafeSeasonPassState : UIBaseState
 {
     public const string ScreenName = "UICafeSeasonPass";
+    public const string NoClearedMilestoneWarning = "Player didn't have any cleared season pass milestone.";
 
     private BookKeepingUIData? _bookKeepingUIData;
 
@@ -45,9 +47,24 @@ public sealed class CafeSeasonPassState : UIBaseState
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
-        if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)
+        switch (playerAction)
         {
-            Close();
+            case PlayerAction.CLOSE_THIS_WINDOW:
+                Close();
+                break;
+            case PlayerAction.SEASON_PASS_EXPIRED_COMPLETE:
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_ENDED_COMPLETE);
+                break;
+            case PlayerAction.SEASON_PASS_EXPIRED_INCOMPLETE:
+                var expired = DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true)?.ExpiredSeasonPassID;
+                if ((DIResolver.GetObject<SeasonPassSystem>(silent: true)?.GetSeasonPassLevel(expired) ?? 0) < 1)
+                {
+                    Log.Warning(NoClearedMilestoneWarning);
+                    break;
+                }
+
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_ENDED_INCOMPLETE);
+                break;
         }
 
         return Task.CompletedTask;

@@ -33,6 +33,11 @@ public static class CafeUIStateGraph
         // The missions window's two tabs and the solo mission's window, rules and progress animation.
         OnAppAction(machine, AppAction.GOTO_CAFE_DAILY_MISSION_STATE, Add(machine, new CafeDailyMissionState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS, Add(machine, new CafeSeasonPassState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_START, Add(machine, new CafeSeasonPassStartState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_CLAIM_REWARD, Add(machine, new CafeSeasonPassClaimRewardState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_ENDED_COMPLETE, Add(machine, new CafeSeasonPassExpiredCompleteState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_ENDED_INCOMPLETE, Add(machine, new CafeSeasonPassExpiredIncompleteState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_ACTIVATED, Add(machine, new CafeSeasonPassWhiskraPassActivatedState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE, Add(machine, new CafeSoloMissionAnnouncementMilestoneState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_INFORMATION, Add(machine, new CafeSoloMissionInformationState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_PROGRESS_INCREASE, Add(machine, new CafeSoloMissionProgressIncreaseState()));

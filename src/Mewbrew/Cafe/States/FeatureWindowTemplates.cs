@@ -28,6 +28,8 @@ public static class FeatureWindowTemplates
     public const string EventMessageTerm = "@ui/DailyAdventure/event/message";
     public const string EventExpiredTitleTerm = "@ui/Event/expired/title";
     public const string EventExpiredMessageTerm = "@ui/Event/expired/message";
+    public const string SeasonPassPopupTitleTerm = "@ui/SeasonPass/popup/title";
+    public const string SeasonPassPopupMessageTerm = "@ui/SeasonPass/popup/message";
     public const string LeaderboardTitleTerm = "@ui/Leaderboard/title";
     public const string LeaderboardMessageTerm = "@ui/Leaderboard/message";
     public const string LeaderboardInformationTitleTerm = "@ui/Leaderboard/information/title";
@@ -50,6 +52,7 @@ public static class FeatureWindowTemplates
     public const string EventCloseButtonName = "Daily Adventure Event Close Button";
     public const string EventPlayButtonName = "Daily Adventure Event Play Button";
     public const string EventExpiredCloseButtonName = "Event Expired Close Button";
+    public const string SeasonPassPopupCloseButtonName = "Season Pass Popup Close Button";
     public const string LeaderboardCloseButtonName = "Leaderboard Close Button";
     public const string LeaderboardPlayButtonName = "Leaderboard Play Button";
     public const string LeaderboardInformationButtonName = "Leaderboard Information Button";
@@ -70,6 +73,9 @@ public static class FeatureWindowTemplates
         Action(panel, SoloMissionInformationButtonName, ButtonIcons.Quest, 3, PlayerAction.VIEW_SOLO_MISSION_INFORMATION);
         Action(panel, SoloMissionPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
     }
+
+    public static void BuildSeasonPassPopup(SceneObject root) =>
+        Window(root, SeasonPassPopupTitleTerm, SeasonPassPopupMessageTerm, ButtonIcons.StarChest, SeasonPassPopupCloseButtonName);
 
     public static void BuildCalendar(SceneObject root) =>
         Window(root, CalendarTitleTerm, CalendarMessageTerm, ButtonIcons.StarterPack, CalendarCloseButtonName);

@@ -30,6 +30,7 @@ public static class BuiltInScreenTemplates
         [CafeSoloMissionAnnouncementMilestoneState.ScreenName] = ("UICafeSoloMissionAnnouncementMilestone", FeatureWindowTemplates.BuildSoloMission),
         [CafeSoloMissionInformationState.ScreenName] = ("UICafeSoloMissionInformation", FeatureWindowTemplates.BuildSoloMissionInformation),
         [CafeSoloMissionProgressIncreaseState.ScreenName] = ("UICafeSoloMissionProgressIncrease", FeatureWindowTemplates.BuildSoloMissionProgress),
+        [CafeSeasonPassPopupState.ScreenName] = ("UICafeSeasonPassPopup", FeatureWindowTemplates.BuildSeasonPassPopup),
         [CafeDailyAdventureCalendarState.ScreenName] = ("UICafeDailyAdventureCalendar", FeatureWindowTemplates.BuildCalendar),
         [CafeDailyAdventureEventStartState.ScreenName] = ("UICafeDailyAdventureEventStart", FeatureWindowTemplates.BuildEventStart),
         [CafeDailyAdventureEventState.ScreenName] = ("UICafeDailyAdventureEvent", FeatureWindowTemplates.BuildEvent),

@@ -21,7 +21,7 @@ public sealed class CafeFeatureWindowStatesTests
                      CafeDailyMissionState.ScreenName, CafeSeasonPassState.ScreenName, CafeSoloMissionAnnouncementMilestoneState.ScreenName,
                      CafeSoloMissionInformationState.ScreenName, CafeSoloMissionProgressIncreaseState.ScreenName, CafeLeaderboardMainScreenState.ScreenName,
                      CafeLeaderboardInformationState.ScreenName, CafeLeaderboardNoConnectionState.ScreenName, CafeDailyAdventureCalendarState.ScreenName,
-                     CafeDailyAdventureEventStartState.ScreenName, CafeDailyAdventureEventState.ScreenName, CafeEventExpiredState.ScreenName,
+                     CafeSeasonPassPopupState.ScreenName, CafeDailyAdventureEventStartState.ScreenName, CafeDailyAdventureEventState.ScreenName, CafeEventExpiredState.ScreenName,
                  })
         {
             AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
@@ -373,5 +373,35 @@ public sealed class CafeFeatureWindowStatesTests
         Until<CafeDailyAdventureEventExpiredState>(bed);
         bed.Tap(FeatureWindowTemplates.EventExpiredCloseButtonName);
         Until<CafeDefaultState>(bed);
+    }
+
+    /// <summary>Each row: the expiry the pass reports, the ended pass's level and rewards left, and where closing its popup leads.</summary>
+    [Theory]
+    [InlineData(PlayerAction.SEASON_PASS_EXPIRED_COMPLETE, 5, 0, typeof(CafeDefaultState))]
+    [InlineData(PlayerAction.SEASON_PASS_EXPIRED_INCOMPLETE, 2, 3, typeof(CafeSeasonPassClaimRewardState))]
+    [InlineData(PlayerAction.SEASON_PASS_EXPIRED_INCOMPLETE, 0, 3, null)] // no milestone cleared: refused
+    public void An_ended_pass_closes_to_its_rewards_or_with_nothing_left_to_the_cafe(PlayerAction expiry, int level, int unclaimed, Type? after)
+    {
+        using var bed = Bed();
+        using var log = new LogCapture();
+        var book = Install(new BookKeepingSeasonPassData { ExpiredSeasonPassID = "S1", HasExpiredSeasonPass = true, TotalUnclaimedCount = unclaimed });
+        Install(new SeasonPassSystem()).PassLevels["S1"] = level;
+        Enter(bed);
+        Open<CafeSeasonPassState>(bed, AppAction.GOTO_SEASON_PASS);
+
+        AppEventsManager.Publish_PlayerAction(expiry);
+        bed.Statics.Host.Step(10);
+        if (after is null)
+        {
+            Assert.IsType<CafeSeasonPassState>(bed.UIManager.CurrentState);
+            Assert.Contains(CafeSeasonPassState.NoClearedMilestoneWarning, log.Warnings);
+            return;
+        }
+
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeSeasonPassExpiredState { IsUIShown: true }, 120);
+        Assert.False(book.HasExpiredSeasonPass);
+        bed.Tap(FeatureWindowTemplates.SeasonPassPopupCloseButtonName);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState?.GetType() == after && bed.UIManager.CurrentState.IsUIShown, 120);
+        Assert.IsType(after, bed.UIManager.CurrentState);
     }
 }
