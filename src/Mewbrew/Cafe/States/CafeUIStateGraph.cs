@@ -50,6 +50,8 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_START_EXPIRED, Add(machine, new CafeDailyAdventureEventStartExpiredState()));
         // The leaderboard's main screen, rules and offline notices.
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN, Add(machine, new CafeLeaderboardMainScreenState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_ANNOUNCEMENT, Add(machine, new CafeLeaderboardAnnouncementState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_JOIN_FAILED, Add(machine, new CafeLeaderboardJoinFailedState()));
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_INFO_SCREEN, Add(machine, new CafeLeaderboardInformationState()));
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_NO_CONNECTION_STATE, Add(machine, new CafeLeaderboardNoConnectionState()));
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_WIDGET_NO_CONNECTION_STATE, Add(machine, new CafeLeaderboardWidgetNoConnectionState()));

@@ -30,6 +30,8 @@ public static class FeatureWindowTemplates
     public const string EventExpiredMessageTerm = "@ui/Event/expired/message";
     public const string SeasonPassPopupTitleTerm = "@ui/SeasonPass/popup/title";
     public const string SeasonPassPopupMessageTerm = "@ui/SeasonPass/popup/message";
+    public const string LeaderboardAnnouncementMessageTerm = "@ui/Leaderboard/announcement/message";
+    public const string LeaderboardJoinFailedMessageTerm = "@ui/Leaderboard/joinfailed/message";
     public const string LeaderboardTitleTerm = "@ui/Leaderboard/title";
     public const string LeaderboardMessageTerm = "@ui/Leaderboard/message";
     public const string LeaderboardInformationTitleTerm = "@ui/Leaderboard/information/title";
@@ -53,6 +55,9 @@ public static class FeatureWindowTemplates
     public const string EventPlayButtonName = "Daily Adventure Event Play Button";
     public const string EventExpiredCloseButtonName = "Event Expired Close Button";
     public const string SeasonPassPopupCloseButtonName = "Season Pass Popup Close Button";
+    public const string LeaderboardAnnouncementCloseButtonName = "Leaderboard Announcement Close Button";
+    public const string LeaderboardJoinButtonName = "Leaderboard Join Button";
+    public const string LeaderboardJoinFailedCloseButtonName = "Leaderboard Join Failed Close Button";
     public const string LeaderboardCloseButtonName = "Leaderboard Close Button";
     public const string LeaderboardPlayButtonName = "Leaderboard Play Button";
     public const string LeaderboardInformationButtonName = "Leaderboard Information Button";
@@ -103,6 +108,16 @@ public static class FeatureWindowTemplates
         Action(panel, LeaderboardInformationButtonName, ButtonIcons.Quest, 2, PlayerAction.GOTO_LEADERBOARD_INFO);
         Action(panel, LeaderboardPlayButtonName, ButtonIcons.Play, 4, PlayerAction.GOTO_LEADERBOARD_SOLITAIRE_LOADOUT);
     }
+
+    public static void BuildLeaderboardAnnouncement(SceneObject root)
+    {
+        var panel = Window(root, LeaderboardTitleTerm, LeaderboardAnnouncementMessageTerm, ButtonIcons.StarChest, null);
+        Action(panel, LeaderboardAnnouncementCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_ANNOUNCEMENT);
+        Action(panel, LeaderboardJoinButtonName, ButtonIcons.Play, 4, PlayerAction.JOIN_LEADERBOARD);
+    }
+
+    public static void BuildLeaderboardJoinFailed(SceneObject root) =>
+        Window(root, LeaderboardNoConnectionTitleTerm, LeaderboardJoinFailedMessageTerm, ButtonIcons.WorldMap, LeaderboardJoinFailedCloseButtonName);
 
     public static void BuildLeaderboardInformation(SceneObject root) =>
         Window(root, LeaderboardInformationTitleTerm, LeaderboardInformationMessageTerm, ButtonIcons.Quest, LeaderboardInformationCloseButtonName);

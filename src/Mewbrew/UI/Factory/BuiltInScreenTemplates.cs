@@ -36,6 +36,8 @@ public static class BuiltInScreenTemplates
         [CafeDailyAdventureEventState.ScreenName] = ("UICafeDailyAdventureEvent", FeatureWindowTemplates.BuildEvent),
         [CafeEventExpiredState.ScreenName] = ("UICafeEventExpired", FeatureWindowTemplates.BuildEventExpired),
         [CafeLeaderboardMainScreenState.ScreenName] = ("UICafeLeaderboardMainScreen", FeatureWindowTemplates.BuildLeaderboardMainScreen),
+        [CafeLeaderboardAnnouncementState.ScreenName] = ("UICafeLeaderboardAnnouncement", FeatureWindowTemplates.BuildLeaderboardAnnouncement),
+        [CafeLeaderboardJoinFailedState.ScreenName] = ("UICafeLeaderboardJoinFailed", FeatureWindowTemplates.BuildLeaderboardJoinFailed),
         [CafeLeaderboardInformationState.ScreenName] = ("UICafeLeaderboardInformation", FeatureWindowTemplates.BuildLeaderboardInformation),
         [CafeLeaderboardNoConnectionState.ScreenName] = ("UICafeLeaderboardNoConnection", FeatureWindowTemplates.BuildLeaderboardNoConnection),
         [LoadoutBoosterDescriptionState.ScreenName] = ("UISolitaireLoadoutBoosterDescription", LoadoutInformationScreenTemplates.BuildBoosterDescription),

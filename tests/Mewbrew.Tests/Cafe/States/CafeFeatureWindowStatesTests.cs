@@ -21,7 +21,7 @@ public sealed class CafeFeatureWindowStatesTests
                      CafeDailyMissionState.ScreenName, CafeSeasonPassState.ScreenName, CafeSoloMissionAnnouncementMilestoneState.ScreenName,
                      CafeSoloMissionInformationState.ScreenName, CafeSoloMissionProgressIncreaseState.ScreenName, CafeLeaderboardMainScreenState.ScreenName,
                      CafeLeaderboardInformationState.ScreenName, CafeLeaderboardNoConnectionState.ScreenName, CafeDailyAdventureCalendarState.ScreenName,
-                     CafeSeasonPassPopupState.ScreenName, CafeDailyAdventureEventStartState.ScreenName, CafeDailyAdventureEventState.ScreenName, CafeEventExpiredState.ScreenName,
+                     CafeSeasonPassPopupState.ScreenName, CafeLeaderboardAnnouncementState.ScreenName, CafeLeaderboardJoinFailedState.ScreenName, CafeDailyAdventureEventStartState.ScreenName, CafeDailyAdventureEventState.ScreenName, CafeEventExpiredState.ScreenName,
                  })
         {
             AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
@@ -403,5 +403,31 @@ public sealed class CafeFeatureWindowStatesTests
         bed.Tap(FeatureWindowTemplates.SeasonPassPopupCloseButtonName);
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState?.GetType() == after && bed.UIManager.CurrentState.IsUIShown, 120);
         Assert.IsType(after, bed.UIManager.CurrentState);
+    }
+
+    /// <summary>A failed join returns to the invitation; a successful one leaves it off the stack, so the main screen's back skips it.</summary>
+    [Fact]
+    public void A_failed_join_returns_to_the_invitation_and_a_joined_leaderboard_opens_its_main_screen()
+    {
+        using var bed = Bed();
+        var joinable = new ValidActiveLeaderboard { CanJoin = true };
+        Install(new LeaderboardSystem { ValidActiveLeaderboard = joinable, RunningLeaderboards = [new RunningLeaderboardBase()] });
+        Install(new BookKeepingLeaderboard());
+        Enter(bed);
+        var announcement = Open<CafeLeaderboardAnnouncementState>(bed, AppAction.GOTO_LEADERBOARD_ANNOUNCEMENT);
+        Assert.True(joinable.AnnouncementShown);
+
+        bed.Tap(FeatureWindowTemplates.LeaderboardJoinButtonName);
+        bed.Statics.Host.RunUntilComplete(announcement.LastJoin);
+        Until<CafeLeaderboardJoinFailedState>(bed);
+        bed.Tap(FeatureWindowTemplates.LeaderboardJoinFailedCloseButtonName);
+        Until<CafeLeaderboardAnnouncementState>(bed);
+
+        joinable.JoinSucceeds = true;
+        bed.Tap(FeatureWindowTemplates.LeaderboardJoinButtonName);
+        bed.Statics.Host.RunUntilComplete(announcement.LastJoin);
+        Until<CafeLeaderboardMainScreenState>(bed);
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_PREVIOUS_STATE);
+        Until<CafeDefaultState>(bed);
     }
 }
