@@ -63,4 +63,19 @@ public sealed class CafeHubSagaMapTests
         Assert.False(screen.IsUIActive);
         Assert.True(FrameworkSceneSet.FindInScene<UISceneCafeDefault>(SceneNames.CAFE).IsUIShown);
     }
+
+    /// <summary>The snap set the content's position outright, so the current level's node landed half off the left edge.</summary>
+    [Fact]
+    public void The_current_level_node_opens_wholly_inside_the_view()
+    {
+        using var bed = new CafeHubBed();
+        var screen = OpenSagaMap(bed);
+        bed.Statics.Host.Step(2);
+
+        var node = screen.FocusedNode!.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners();
+        var view = screen.InstantiatedMap!.ScrollRect!.Viewport!.GetWorldCorners();
+        Assert.Equal("5", screen.FocusedNode.levelNumberText!.Text);
+        Assert.InRange(node[0].X, view[0].X, view[2].X);
+        Assert.InRange(node[2].X, view[0].X, view[2].X);
+    }
 }

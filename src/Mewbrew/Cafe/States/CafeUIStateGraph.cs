@@ -30,6 +30,31 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_LOADOUT_BETUP_DESCRIPTION_STATE, Add(machine, new BetupDescriptionState()));
         OnAppAction(machine, AppAction.GOTO_MAX_SOLITAIRE_LEVEL_REACHED_STATE, Add(machine, new MaxSolitaireLevelReachedState()));
         OnAppAction(machine, AppAction.GOTO_WIN_STREAK_INFORMATION, Add(machine, new CafeWinStreakInformationState()));
+        // The missions window's two tabs and the solo mission's window, rules and progress animation.
+        OnAppAction(machine, AppAction.GOTO_CAFE_DAILY_MISSION_STATE, Add(machine, new CafeDailyMissionState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS, Add(machine, new CafeSeasonPassState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_START, Add(machine, new CafeSeasonPassStartState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_CLAIM_REWARD, Add(machine, new CafeSeasonPassClaimRewardState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_ENDED_COMPLETE, Add(machine, new CafeSeasonPassExpiredCompleteState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_ENDED_INCOMPLETE, Add(machine, new CafeSeasonPassExpiredIncompleteState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_ACTIVATED, Add(machine, new CafeSeasonPassWhiskraPassActivatedState()));
+        OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE, Add(machine, new CafeSoloMissionAnnouncementMilestoneState()));
+        OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_INFORMATION, Add(machine, new CafeSoloMissionInformationState()));
+        OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_PROGRESS_INCREASE, Add(machine, new CafeSoloMissionProgressIncreaseState()));
+        // The daily adventure's calendar, its start popup, a running event and the expired notices.
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR, Add(machine, new CafeDailyAdventureCalendarState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_START, Add(machine, new CafeDailyAdventureEventStartState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_ONGOING_EVENT, Add(machine, new CafeDailyAdventureEventState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR_EXPIRED, Add(machine, new CafeDailyAdventureCalendarExpiredState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_EXPIRED, Add(machine, new CafeDailyAdventureEventExpiredState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_START_EXPIRED, Add(machine, new CafeDailyAdventureEventStartExpiredState()));
+        // The leaderboard's main screen, rules and offline notices.
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN, Add(machine, new CafeLeaderboardMainScreenState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_ANNOUNCEMENT, Add(machine, new CafeLeaderboardAnnouncementState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_JOIN_FAILED, Add(machine, new CafeLeaderboardJoinFailedState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_INFO_SCREEN, Add(machine, new CafeLeaderboardInformationState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_NO_CONNECTION_STATE, Add(machine, new CafeLeaderboardNoConnectionState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_WIDGET_NO_CONNECTION_STATE, Add(machine, new CafeLeaderboardWidgetNoConnectionState()));
 
         // The changelog and content notices; their screens are made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_CAFE_CHANGELOG_STATE, Add(machine, new PatchChangelogState()));

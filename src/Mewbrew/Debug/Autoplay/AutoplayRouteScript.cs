@@ -36,6 +36,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.DailyCoin => new DailyCoinRoute(world, directory),
         AutoplayRoutes.Mastery => new MasteryRoute(world, directory),
         AutoplayRoutes.Quest => new QuestRoute(world, directory),
+        AutoplayRoutes.Missions => new MissionsRoute(world, directory),
         _ => null,
     };
 

@@ -101,7 +101,10 @@ public static class AutoplayRoutes
     /// <summary>At the hub: the quest list from its button, the chapter's opening box, the first quest claimed and its post-cutscene played.</summary>
     public const string Quest = "quest";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest];
+    /// <summary>At the hub: the solo mission's window and its rules, then the daily missions, each closed back to the hub.</summary>
+    public const string Missions = "missions";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

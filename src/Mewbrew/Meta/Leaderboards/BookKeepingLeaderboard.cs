@@ -18,6 +18,9 @@ public sealed class BookKeepingLeaderboard
     /// <summary>Set when a leaderboard level is started from its loadout.</summary>
     public bool IsPlaySolitaireStart;
 
+    /// <summary>The leaderboard's main screen is open; other features read it.</summary>
+    public bool IsInLeaderboardState;
+
     public void SetPendingRankChangeData(PendingLeaderboardRankChangeData? data)
     {
         PendingRankChangeDataMainScreen.Value = data;

@@ -29,6 +29,8 @@ public static class LeaderboardSignals
     public static readonly EventSignal<RunningLeaderboardBase> JoinLeaderboardSignal = new();
 
     public static readonly EventSignal RunningLeaderboardEventFinishedSignal = new();
+    /// <summary>The player entered (true) or left (false) the leaderboard's main screen.</summary>
+    public static readonly EventSignal<bool> OnIsInLeaderboardStateChangedSignal = new();
 
     static LeaderboardSignals()
     {

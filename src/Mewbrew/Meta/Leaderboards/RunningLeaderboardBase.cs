@@ -24,6 +24,11 @@ public class RunningLeaderboardBase
     public int GetMaxLevelLimit() => Challenge?.MaxSolitaireLevel ?? 0;
 
     public int GetSafeMaxUnlockedLevel() => SafeMaxUnlockedLevel;
+
+    /// <summary>The leaderboard level the player plays next.</summary>
+    public int SafeCurrentLevel { get; set; } = 1;
+
+    public int GetSafeCurrentLevel() => SafeCurrentLevel;
     public bool IsExpiredByTimerDetected() => ExpiredByTimerDetected;
 
     /// <summary>The player's one-based rank as last read.</summary>

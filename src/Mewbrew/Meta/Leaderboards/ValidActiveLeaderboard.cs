@@ -15,6 +15,15 @@ public sealed class ValidActiveLeaderboard
 
     public bool CanJoinCurrentLeaderboard() => CanJoin;
 
+    /// <summary>Whether joining succeeds, until joining through the leaderboard service exists here.</summary>
+    public bool JoinSucceeds { get; set; }
+
+    public Task<bool> JoinCurrentLeaderboard() => Task.FromResult(JoinSucceeds);
+
+    public bool AnnouncementShown { get; private set; }
+
+    public void SetAnnouncementShown() => AnnouncementShown = true;
+
     public bool IsLevelManifestReady() => LevelManifestReady;
 
     public bool IsAssetDownloaded() => AssetDownloaded;

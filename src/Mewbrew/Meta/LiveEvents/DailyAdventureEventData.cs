@@ -30,4 +30,13 @@ public sealed class DailyAdventureEventData : IMissionData
     public int SecondsLeftForStarted { get; set; }
 
     public bool Expired { get; set; }
+
+    /// <summary>Whole seconds left in which the event can still be started.</summary>
+    public int SecondsLeftUntilCantStart { get; set; }
+
+    /// <summary>Where the event stands on the calendar, as its owner sets it until the adventure's clock exists here.</summary>
+    public DailyAdventureEventStatus Status { get; set; }
+
+    /// <summary>The event's reward boxes, in order.</summary>
+    public List<DailyAdventureEventMilestone>? Milestones { get; set; }
 }

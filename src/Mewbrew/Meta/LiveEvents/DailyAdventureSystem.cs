@@ -95,6 +95,59 @@ public sealed class DailyAdventureSystem
         return rewards;
     }
 
+    public DailyAdventureEventStatus GetDailyAdventureEventStatus(DailyAdventureEventData eventData) => eventData.Status;
+
+    /// <summary>0 the target is not met yet, 1 met and not collected, 2 collected.</summary>
+    public int GetMilestoneState(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone) => milestone.State;
+
+    /// <summary>The milestone's rewards once, when it is met and not yet collected; none otherwise.</summary>
+    public List<IPlayerTransactionData>? ClaimDailyAdventureEventReward(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone)
+    {
+        ArgumentNullException.ThrowIfNull(milestone);
+        if (milestone.State != DailyAdventureEventMilestone.Claimable)
+        {
+            return null;
+        }
+
+        milestone.State = DailyAdventureEventMilestone.Collected;
+        return new List<IPlayerTransactionData>(milestone.Rewards);
+    }
+
+    /// <summary>An event can be started once, while it is open on the calendar.</summary>
+    public bool CanDailyAdventureEventBeStarted(string eventID) =>
+        !StartedEventIDs.Contains(eventID) && RunningEvents.Concat(CalendarEvents).Any(e => e.EventID == eventID && e.Status == DailyAdventureEventStatus.OPENED);
+
+    /// <summary>The calendar's events as its owner sets them.</summary>
+    public List<DailyAdventureEventData> CalendarEvents { get; set; } = new();
+
+    public void StartDailyAdventureEvent(string eventID)
+    {
+        StartedEventIDs.Add(eventID);
+        foreach (var started in CalendarEvents.Where(e => e.EventID == eventID))
+        {
+            started.Status = DailyAdventureEventStatus.RUNNING;
+        }
+    }
+
+    public int GetSecondsLeftUntilCantStartDailyAdventureEvent(DailyAdventureEventData? eventData) => eventData?.SecondsLeftUntilCantStart ?? 0;
+
+    /// <summary>The calendar is shown before the adventure starts and has not been shown so yet.</summary>
+    public bool IsOnPreStartDailyAdventureCalendar() => OnPreCalendarDay && !_preStartCalendarShown;
+
+    public void SetShownPreStartDailyAdventureCalendar() => _preStartCalendarShown = true;
+
+    /// <summary>The events whose unlock the calendar has shown.</summary>
+    public HashSet<string> ShownCanStartEventIDs { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The events whose completion the calendar has shown.</summary>
+    public HashSet<string> ShownCompletedEventIDs { get; } = new(StringComparer.Ordinal);
+
+    public void SetShownCanStartDailyAdventureEvent(DailyAdventureEventData eventData) => ShownCanStartEventIDs.Add(eventData.EventID);
+
+    public void UpdateShownDailyAdventureCalendarEventCompleted(string eventID) => ShownCompletedEventIDs.Add(eventID);
+
+    private bool _preStartCalendarShown;
+
     /// <summary>The boot's start of the feature: fetches its data when not fetched yet.</summary>
     public Task InitOnLoading() => DataFetched ? Task.CompletedTask : FetchDailyAdventureData(false);
 }

@@ -5,4 +5,12 @@ public sealed class BookKeepingSeasonPassData
 {
     /// <summary>The pass running now; offline there is none.</summary>
     public SeasonPassData? CurrentSeasonPassData;
+
+    /// <summary>The pass that ended, whose popups are due.</summary>
+    public string? ExpiredSeasonPassID;
+
+    public bool HasExpiredSeasonPass;
+
+    /// <summary>Rewards of the ended pass still to claim.</summary>
+    public int TotalUnclaimedCount;
 }

@@ -79,6 +79,17 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
         }
     }
 
+    /// <summary>The levels reached in passes by id, as their owner sets them.</summary>
+    public Dictionary<string, int> PassLevels { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The level reached in the pass of that id; 0 for a pass never played.</summary>
+    public int GetSeasonPassLevel(string? seasonPassID) => seasonPassID is not null && PassLevels.TryGetValue(seasonPassID, out var level) ? level : 0;
+
+    /// <summary>The current pass's start popup was shown.</summary>
+    public bool CurrentSeasonPassShown { get; private set; }
+
+    public void SetCurrentSeasonPassShown() => CurrentSeasonPassShown = true;
+
     public int GetTimeLeftInSeconds() => TimeLeftInSeconds;
 
     public int GetLevel() => Math.Min(NextLevel, MilestoneCount);

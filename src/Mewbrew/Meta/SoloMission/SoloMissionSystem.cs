@@ -105,6 +105,17 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
         return true;
     }
 
+    /// <summary>The shown progress increase is done: its pending record joins the completed ones to process.</summary>
+    public void CompleteSoloMissionProgressIncreaseFromPendingData()
+    {
+        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        if (data?.PendingProgressIncreaseData is { } pending)
+        {
+            data.CompletedPendingProgressIncreaseDataList.Add(pending);
+            data.PendingProgressIncreaseData = null;
+        }
+    }
+
     /// <summary>Stores the record as the pending progress increase; false without the book-keeping.</summary>
     public bool AddSoloMissionProgressIncreaseToPendingData(SoloMissionProgressIncreaseData record)
     {

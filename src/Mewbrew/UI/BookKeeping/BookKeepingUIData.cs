@@ -368,6 +368,10 @@ public sealed class BookKeepingUIData
 
     public string? SeasonPassScrollToRewardSetID;
 
+    /// <summary>Left by a window that opens the season pass; <see cref="AppAction.GOTO_SEASON_PASS"/> asks the pass to go back there.</summary>
+    public AppAction? SeasonPass_PreviousAction;
+
+
     // Decoration.
     public readonly ReactiveProperty<bool> forceCloseDecorationShopWindow = new(false);
 

@@ -255,7 +255,11 @@ public sealed class UISagaMap : UISceneBase
         }
     }
 
-    /// <summary>Moves the scroll view's content so the target sits where the content's origin was, along the map.</summary>
+    /// <summary>
+    /// Moves the scroll view's content so the target sits at the scroll view's origin, its centre. The content is
+    /// anchored at the view's left edge, so the move is taken from where the content is, not from the origin: set
+    /// outright, the target landed on the left edge, half of it cut off.
+    /// </summary>
     public void SnapTo(Transform target)
     {
         Canvas.ForceUpdateCanvases();
@@ -267,8 +271,7 @@ public sealed class UISagaMap : UISceneBase
 
         var contentLocal = scroll.Transform.InverseTransformPoint(new Vector3(content.Transform.Position.X, 0f, 0f));
         var targetLocal = scroll.Transform.InverseTransformPoint(new Vector3(target.Position.X, 0f, 0f));
-        var offset = contentLocal - targetLocal;
-        content.AnchoredPosition = new Vector2(offset.X, offset.Y);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X - targetLocal.X, contentLocal.Y - targetLocal.Y);
     }
 
     private static void SetupPagingButton(Button? button, AnimatorOnOff? view, bool available)

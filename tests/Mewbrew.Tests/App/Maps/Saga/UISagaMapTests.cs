@@ -37,7 +37,7 @@ public sealed class UISagaMapTests : IDisposable
     }
 
     [Fact]
-    public void Opening_builds_one_node_per_level_along_the_path_and_snaps_the_current_level_to_the_views_left_edge()
+    public void Opening_builds_one_node_per_level_along_the_path_and_snaps_the_current_level_to_the_views_centre()
     {
         Open(current: 3, lastUnlocked: 3);
 
@@ -52,8 +52,9 @@ public sealed class UISagaMapTests : IDisposable
             Assert.Equal(expected[i].Y, nodes[i].Transform.Position.Y, 1);
         }
 
-        var viewport = _screen.InstantiatedMap.ScrollRect!.Viewport!.GetWorldCorners()[0];
-        Assert.Equal(viewport.X, _screen.FocusedNode.Transform.Position.X, 1);
+        // At the left edge the node was cut in half.
+        var viewport = _screen.InstantiatedMap.ScrollRect!.Viewport!.GetWorldCorners();
+        Assert.Equal((viewport[0].X + viewport[2].X) / 2, _screen.FocusedNode.Transform.Position.X, 1);
         Assert.Equal([true, true, true, false], nodes.Take(4).Select(node => node.openLoadoutButton!.Interactable));
     }
 

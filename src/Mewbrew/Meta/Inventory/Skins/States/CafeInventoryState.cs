@@ -238,6 +238,13 @@ public class CafeInventoryState : UIBaseState
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_SET);
                 break;
             case RewardSource.SeasonPass:
+                if (Velmora.DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)
+                {
+                    // The pass goes back to the wardrobe when closed, and scrolls to the item's reward.
+                    book.SeasonPassScrollToRewardSetID = item.RewardSetID;
+                    book.SeasonPass_PreviousAction = AppAction.GOTO_SEASON_PASS;
+                }
+
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS);
                 break;
         }

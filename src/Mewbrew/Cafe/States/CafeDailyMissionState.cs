@@ -1,0 +1,49 @@
+using Engine.StateMachines;
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>The day's missions, the first tab of the missions window; closing returns to the café.</summary>
+public sealed class CafeDailyMissionState : UIBaseState
+{
+    public const string ScreenName = "UICafeDailyMission";
+
+    public CafeDailyMissionState()
+    {
+        activeUIstring = [new GraphParameter<string>(ScreenName)];
+    }
+
+    public override bool OnBackButton()
+    {
+        Close();
+        return true;
+    }
+
+    protected override void OnStatePostEnter()
+    {
+        base.OnStatePostEnter();
+        AppEventsManager.Publish_UIAction(UIAction.UI_SET_MISSION_TAB, 0);
+    }
+
+    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
+    {
+        switch (playerAction)
+        {
+            case PlayerAction.CLOSE_THIS_WINDOW:
+                Close();
+                break;
+            case PlayerAction.VIEW_IAP_SHOP:
+                if (Velmora.DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)
+                {
+                    book.PreviousStateBeforeIAPState = AppAction.GOTO_CAFE_DAILY_MISSION_STATE;
+                }
+
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_IAP_SHOP_STATE);
+                break;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    private static void Close() => AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Localization;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The daily-mission, season-pass and solo-mission windows composed in code: a title, the words, a close button and
+/// the window's own buttons along the bottom, each showing what it does.
+/// </summary>
+public static class FeatureWindowTemplates
+{
+    public const string DailyMissionTitleTerm = "@ui/DailyMission/title";
+    public const string DailyMissionMessageTerm = "@ui/DailyMission/message";
+    public const string SeasonPassTitleTerm = "@ui/SeasonPass/title";
+    public const string SeasonPassMessageTerm = "@ui/SeasonPass/message";
+    public const string SoloMissionTitleTerm = "@ui/SoloMission/title";
+    public const string SoloMissionMessageTerm = "@ui/SoloMission/message";
+    public const string SoloMissionInformationTitleTerm = "@ui/SoloMission/information/title";
+    public const string SoloMissionInformationMessageTerm = "@ui/SoloMission/information/message";
+    public const string SoloMissionProgressTitleTerm = "@ui/SoloMission/progress/title";
+    public const string CalendarTitleTerm = "@ui/DailyAdventure/calendar/title";
+    public const string CalendarMessageTerm = "@ui/DailyAdventure/calendar/message";
+    public const string EventStartTitleTerm = "@ui/DailyAdventure/start/title";
+    public const string EventStartMessageTerm = "@ui/DailyAdventure/start/message";
+    public const string EventTitleTerm = "@ui/DailyAdventure/event/title";
+    public const string EventMessageTerm = "@ui/DailyAdventure/event/message";
+    public const string EventExpiredTitleTerm = "@ui/Event/expired/title";
+    public const string EventExpiredMessageTerm = "@ui/Event/expired/message";
+    public const string SeasonPassPopupTitleTerm = "@ui/SeasonPass/popup/title";
+    public const string SeasonPassPopupMessageTerm = "@ui/SeasonPass/popup/message";
+    public const string LeaderboardAnnouncementMessageTerm = "@ui/Leaderboard/announcement/message";
+    public const string LeaderboardJoinFailedMessageTerm = "@ui/Leaderboard/joinfailed/message";
+    public const string LeaderboardTitleTerm = "@ui/Leaderboard/title";
+    public const string LeaderboardMessageTerm = "@ui/Leaderboard/message";
+    public const string LeaderboardInformationTitleTerm = "@ui/Leaderboard/information/title";
+    public const string LeaderboardInformationMessageTerm = "@ui/Leaderboard/information/message";
+    public const string LeaderboardNoConnectionTitleTerm = "@ui/Leaderboard/noconnection/title";
+    public const string LeaderboardNoConnectionMessageTerm = "@ui/Leaderboard/noconnection/message";
+
+    public const string DailyMissionCloseButtonName = "Daily Mission Close Button";
+    public const string SeasonPassCloseButtonName = "Season Pass Close Button";
+    public const string SoloMissionCloseButtonName = "Solo Mission Close Button";
+    public const string SoloMissionPlayButtonName = "Solo Mission Play Button";
+    public const string SoloMissionInformationButtonName = "Solo Mission Information Button";
+    public const string SoloMissionAnnouncementButtonName = "Solo Mission Announcement Button";
+    public const string SoloMissionMilestoneButtonName = "Solo Mission Milestone Button";
+    public const string SoloMissionInformationCloseButtonName = "Solo Mission Information Close Button";
+    public const string SoloMissionProgressDoneButtonName = "Solo Mission Progress Done Button";
+    public const string CalendarCloseButtonName = "Daily Adventure Calendar Close Button";
+    public const string EventStartCloseButtonName = "Daily Adventure Start Close Button";
+    public const string EventStartButtonName = "Daily Adventure Start Button";
+    public const string EventCloseButtonName = "Daily Adventure Event Close Button";
+    public const string EventPlayButtonName = "Daily Adventure Event Play Button";
+    public const string EventExpiredCloseButtonName = "Event Expired Close Button";
+    public const string SeasonPassPopupCloseButtonName = "Season Pass Popup Close Button";
+    public const string LeaderboardAnnouncementCloseButtonName = "Leaderboard Announcement Close Button";
+    public const string LeaderboardJoinButtonName = "Leaderboard Join Button";
+    public const string LeaderboardJoinFailedCloseButtonName = "Leaderboard Join Failed Close Button";
+    public const string LeaderboardCloseButtonName = "Leaderboard Close Button";
+    public const string LeaderboardPlayButtonName = "Leaderboard Play Button";
+    public const string LeaderboardInformationButtonName = "Leaderboard Information Button";
+    public const string LeaderboardInformationCloseButtonName = "Leaderboard Information Close Button";
+    public const string LeaderboardNoConnectionCloseButtonName = "Leaderboard No Connection Close Button";
+
+    public static void BuildDailyMission(SceneObject root) =>
+        Window(root, DailyMissionTitleTerm, DailyMissionMessageTerm, ButtonIcons.Quest, DailyMissionCloseButtonName);
+
+    public static void BuildSeasonPass(SceneObject root) =>
+        Window(root, SeasonPassTitleTerm, SeasonPassMessageTerm, ButtonIcons.StarChest, SeasonPassCloseButtonName);
+
+    public static void BuildSoloMission(SceneObject root)
+    {
+        var panel = Window(root, SoloMissionTitleTerm, SoloMissionMessageTerm, ButtonIcons.StarChest, SoloMissionCloseButtonName, closeAtLeft: true);
+        Action(panel, SoloMissionAnnouncementButtonName, ButtonIcons.Previous, 1, PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+        Action(panel, SoloMissionMilestoneButtonName, ButtonIcons.Next, 2, PlayerAction.VIEW_SOLO_MISSION_MILESTONE);
+        Action(panel, SoloMissionInformationButtonName, ButtonIcons.Quest, 3, PlayerAction.VIEW_SOLO_MISSION_INFORMATION);
+        Action(panel, SoloMissionPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+    }
+
+    public static void BuildSeasonPassPopup(SceneObject root) =>
+        Window(root, SeasonPassPopupTitleTerm, SeasonPassPopupMessageTerm, ButtonIcons.StarChest, SeasonPassPopupCloseButtonName);
+
+    public static void BuildCalendar(SceneObject root) =>
+        Window(root, CalendarTitleTerm, CalendarMessageTerm, ButtonIcons.StarterPack, CalendarCloseButtonName);
+
+    public static void BuildEventStart(SceneObject root)
+    {
+        var panel = Window(root, EventStartTitleTerm, EventStartMessageTerm, ButtonIcons.StarterPack, EventStartCloseButtonName, closeAtLeft: true);
+        Action(panel, EventStartButtonName, ButtonIcons.Play, 4, PlayerAction.START_DAILY_ADVENTURE_EVENT);
+    }
+
+    public static void BuildEvent(SceneObject root)
+    {
+        var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
+        Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+    }
+
+    public static void BuildEventExpired(SceneObject root) =>
+        Window(root, EventExpiredTitleTerm, EventExpiredMessageTerm, ButtonIcons.StarterPack, EventExpiredCloseButtonName);
+
+    /// <summary>The main screen's close leaves the leaderboard, so it publishes its own action rather than the window's close.</summary>
+    public static void BuildLeaderboardMainScreen(SceneObject root)
+    {
+        var panel = Window(root, LeaderboardTitleTerm, LeaderboardMessageTerm, ButtonIcons.StarChest, null);
+        Action(panel, LeaderboardCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_MAINSCREEN);
+        Action(panel, LeaderboardInformationButtonName, ButtonIcons.Quest, 2, PlayerAction.GOTO_LEADERBOARD_INFO);
+        Action(panel, LeaderboardPlayButtonName, ButtonIcons.Play, 4, PlayerAction.GOTO_LEADERBOARD_SOLITAIRE_LOADOUT);
+    }
+
+    public static void BuildLeaderboardAnnouncement(SceneObject root)
+    {
+        var panel = Window(root, LeaderboardTitleTerm, LeaderboardAnnouncementMessageTerm, ButtonIcons.StarChest, null);
+        Action(panel, LeaderboardAnnouncementCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_ANNOUNCEMENT);
+        Action(panel, LeaderboardJoinButtonName, ButtonIcons.Play, 4, PlayerAction.JOIN_LEADERBOARD);
+    }
+
+    public static void BuildLeaderboardJoinFailed(SceneObject root) =>
+        Window(root, LeaderboardNoConnectionTitleTerm, LeaderboardJoinFailedMessageTerm, ButtonIcons.WorldMap, LeaderboardJoinFailedCloseButtonName);
+
+    public static void BuildLeaderboardInformation(SceneObject root) =>
+        Window(root, LeaderboardInformationTitleTerm, LeaderboardInformationMessageTerm, ButtonIcons.Quest, LeaderboardInformationCloseButtonName);
+
+    public static void BuildLeaderboardNoConnection(SceneObject root) =>
+        Window(root, LeaderboardNoConnectionTitleTerm, LeaderboardNoConnectionMessageTerm, ButtonIcons.WorldMap, LeaderboardNoConnectionCloseButtonName);
+
+    public static void BuildSoloMissionInformation(SceneObject root) =>
+        Window(root, SoloMissionInformationTitleTerm, SoloMissionInformationMessageTerm, ButtonIcons.Quest, SoloMissionInformationCloseButtonName);
+
+    /// <summary>The progress window: its one button ends the animation, firing the complete signal before the action.</summary>
+    public static void BuildSoloMissionProgress(SceneObject root)
+    {
+        var screen = ScreenComposer.Screen<UIGenericWindow>(root, SoloMissionProgressTitleTerm, out var panel, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
+        ButtonIcons.Icon(panel, "Solo Mission Progress Icon", ButtonIcons.StarChest, new Vector2(0.36f, 0.4f), new Vector2(0.64f, 0.8f));
+        var done = ButtonIcons.Button(panel, SoloMissionProgressDoneButtonName, ScreenComposer.ButtonColor, ButtonIcons.Play);
+        ScreenComposer.Place(done.SceneObject, new Vector2(0.36f, 0.06f), new Vector2(0.64f, 0.3f));
+        done.OnClick.AddListener(() =>
+        {
+            SoloMissionSignal.SoloMissionProgressIncreaseCompleteSignal.Fire();
+            AppEventsManager.Publish_PlayerAction(PlayerAction.SOLO_MISSION_PROGRESS_INCREASE_COMPLETE);
+        });
+        _ = screen;
+    }
+
+    /// <param name="closeName">The window's close button; none when the window closes through a button of its own.</param>
+    private static Transform Window(SceneObject root, string titleTerm, string messageTerm, string icon, string? closeName, bool closeAtLeft = false)
+    {
+        var screen = ScreenComposer.Screen<UIGenericWindow>(root, titleTerm, out var panel, new Vector2(0.1f, 0.28f), new Vector2(0.9f, 0.72f));
+        ButtonIcons.Icon(panel, titleTerm + " Icon", icon, new Vector2(0.4f, 0.6f), new Vector2(0.6f, 0.86f));
+        var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<LocalizedText>().Term = messageTerm;
+        ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.6f));
+        if (closeName is null)
+        {
+            return panel;
+        }
+
+        screen.CloseButton = ButtonIcons.Button(panel, closeName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, closeAtLeft ? Slot(0).Min : new Vector2(0.4f, 0.06f), closeAtLeft ? Slot(0).Max : new Vector2(0.6f, 0.26f));
+        return panel;
+    }
+
+    private static void Action(Transform panel, string name, string icon, int slot, PlayerAction action)
+    {
+        var button = ButtonIcons.Button(panel, name, ScreenComposer.ButtonColor, icon);
+        ScreenComposer.Place(button.SceneObject, Slot(slot).Min, Slot(slot).Max);
+        button.OnClick.AddListener(() => AppEventsManager.Publish_PlayerAction(action));
+    }
+
+    /// <summary>Five square-ish buttons along the window's bottom.</summary>
+    private static (Vector2 Min, Vector2 Max) Slot(int index) =>
+        (new Vector2(0.05f + (index * 0.185f), 0.06f), new Vector2(0.2f + (index * 0.185f), 0.26f));
+}
