@@ -15,5 +15,12 @@ public sealed class AnalyticsServiceInstaller : MonoInstaller
         Container.Install<BookKeepingAnalyticsData>();
         Container.Install<AnalyticsService>();
         Container.Install<AnalyticsCacheDataManager>();
+#if DEBUG
+        // The testers' overlay takes the debug copies only when the build runs as a development build.
+        if (Engine.Core.Application.IsDevelopmentBuild)
+        {
+            AnalyticsDebug.Display = message => CanvasAnalytics.Instance?.DebugAnalytics(message);
+        }
+#endif
     }
 }
