@@ -287,6 +287,8 @@ public partial class AnalyticsService : IInitializable, IDisposable
         Run(operation, send);
     }
 
+    // Resolved silently: a service that is not bound (a feature not yet there, or no scene) leaves its keys null.
     private static T? Get<T>()
-        where T : class => DIResolver.GetObject<T>(silent: true);
+        where T : class =>
+        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>(silent: true) : null;
 }
