@@ -39,10 +39,17 @@ public static class AnalyticsDebugParameters
     public static Dictionary<string, object?> Convert(IDictionary<string, object?>? parameters, AnalyticsGameEndReason reason, string? screenName) =>
         Convert(parameters, "reason", reason.ToString(), null, screenName);
 
+    /// <summary>A signed download address carries its token in the query; the debug texts keep the address without it.</summary>
+    public static string WithoutQuery(string url)
+    {
+        var query = url.IndexOf('?', StringComparison.Ordinal);
+        return query < 0 ? url : url[..query];
+    }
+
     /// <summary>The debug map of an asset-bundle call: the stage as argument value, the address, the time and error when given.</summary>
     public static Dictionary<string, object?> AssetBundle(string stage, string url, long? time, string? error, bool withError)
     {
-        var content = new Dictionary<string, object?>(StringComparer.Ordinal) { ["asset_url"] = url };
+        var content = new Dictionary<string, object?>(StringComparer.Ordinal) { ["asset_url"] = WithoutQuery(url) };
         if (time is not null)
         {
             content["time"] = time.Value;

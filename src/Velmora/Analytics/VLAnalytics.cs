@@ -50,16 +50,16 @@ public sealed class VLAnalytics : ILateInitializable
         Each("VLAnalytics: Sending Screen Shown " + screenName, backend => backend.SendScreenShown(screenName, argumentType, argumentValue, eventData));
 
     public void SendAssetBundleLoadStart(string url) =>
-        Each("VLAnalytics: Sending asset download " + url, backend => backend.SendAssetBundleLoadStart(url));
+        Each("VLAnalytics: Sending asset download " + Address(url), backend => backend.SendAssetBundleLoadStart(url));
 
     public void SendAssetBundleLoadComplete(string url, long time) =>
-        Each("VLAnalytics: Sending asset download complete " + url, backend => backend.SendAssetBundleLoadComplete(url, time));
+        Each("VLAnalytics: Sending asset download complete " + Address(url), backend => backend.SendAssetBundleLoadComplete(url, time));
 
     public void SendAssetBundleLoadFailed(string url, long time, string? error) =>
-        Each("VLAnalytics: Sending asset download fail " + url, backend => backend.SendAssetBundleLoadFailed(url, time, error));
+        Each("VLAnalytics: Sending asset download fail " + Address(url), backend => backend.SendAssetBundleLoadFailed(url, time, error));
 
     public void SendAssetBundleLoadStopped(string url, long time) =>
-        Each("VLAnalytics: Sending asset download stop " + url, backend => backend.SendAssetBundleLoadStopped(url, time));
+        Each("VLAnalytics: Sending asset download stop " + Address(url), backend => backend.SendAssetBundleLoadStopped(url, time));
 
     // A call made before late initialisation finds no back-ends and is dropped.
     private void Each(string line, Action<AnalyticsBase> call)
@@ -75,6 +75,8 @@ public sealed class VLAnalytics : ILateInitializable
             call(backend);
         }
     }
+
+    private static string Address(string url) => AnalyticsDebugParameters.WithoutQuery(url);
 
     private void DebugLog(string line)
     {

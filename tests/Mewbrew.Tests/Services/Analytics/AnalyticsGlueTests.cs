@@ -35,6 +35,32 @@ public sealed class AnalyticsGlueTests
             recorder.Calls);
     }
 
+    [Theory]
+    [InlineData(4.99, "4.99")]
+    [InlineData(1234.5, "1234.50")]
+    public void The_purchase_revenue_is_en_US_text_on_a_de_DE_machine(double price, string expected)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            using var statics = new FrameworkStatics();
+            StaticContainer.ProjectContainer.Install(new BookKeepingAnalyticsData { latestIAPTransactionID = "T-7" });
+            var manager = new ZVSAppsFlyerManager();
+
+            manager.SendPurchaseEvent("coins_small", "store.coins.small", null);
+            manager.SendPurchaseEvent("coins_small", "store.coins.small", new ProductStoreMetadata("EUR", (decimal)price));
+
+            var sent = Assert.Single(manager.Sdk.Events);
+            Assert.Equal(ZVSAppsFlyerManager.PurchaseEventName, sent.Name);
+            Assert.Equal((expected, "EUR", "T-7", "T-7"), (sent.Values["af_revenue"], sent.Values["af_currency"], sent.Values["af_order_id"], sent.Values["af_receipt_id"]));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Fact]
     public void The_engine_back_end_adds_the_advertising_id_to_the_plain_custom_event_and_only_warns_for_what_it_cannot_send()
     {

@@ -134,6 +134,29 @@ public sealed class AnalyticsServiceTests
         Assert.Equal(("stop", "42"), ((string?)loads[1].AnyPayload!["error"], (string?)loads[1].AnyPayload!["time"]));
     }
 
+    [Fact]
+    public void The_debug_copies_name_a_signed_download_without_its_query()
+    {
+        using var analytics = new AnalyticsFixture();
+        Engine.Core.Application.IsDevelopmentBuild = true;
+        _ = analytics.Front.LateInitialize();
+        var shown = new List<string>();
+        AnalyticsDebug.Display = shown.Add;
+        try
+        {
+            analytics.Service.SendAssetBundleLoadStart("https://cdn.example/a.bundle?sig=secret-signature-77");
+            analytics.Sdk.Host.Step();
+        }
+        finally
+        {
+            AnalyticsDebug.Display = null;
+        }
+
+        Assert.Contains("asset_url : https://cdn.example/a.bundle\n", Assert.Single(shown), StringComparison.Ordinal);
+        Assert.Contains(analytics.Sdk.Messages, m => m == "VLAnalytics: Sending asset download https://cdn.example/a.bundle");
+        Assert.DoesNotContain(analytics.Sdk.Messages, m => m.Contains("secret-signature-77", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("STRING_REWARD_SET_ID", 5, "1")]
     [InlineData("INT_COIN", 2.9, "2")]
