@@ -176,16 +176,11 @@ public sealed class AnalyticsServiceTests
     {
         using var analytics = new AnalyticsFixture();
         var later = 0;
-        var signal = new List<Action>
-        {
-            () => analytics.Service.Run("Track_Game_Start", () => throw new InvalidOperationException("level 7 has no manifest")),
-            () => later++,
-        };
+        var signal = new EventSignal();
+        signal.Listen(() => analytics.Service.Run("Track_Game_Start", () => throw new InvalidOperationException("level 7 has no manifest")));
+        signal.Listen(() => later++);
 
-        foreach (var listener in signal)
-        {
-            listener();
-        }
+        signal.Fire();
 
         Assert.Equal(1, later);
         var error = Assert.Single(analytics.Sdk.Errors);
@@ -206,6 +201,29 @@ public sealed class AnalyticsServiceTests
 
         var sent = Assert.Single(analytics.Events("Reached_Level_5"));
         Assert.Equal(("milestone", "5", "Game_Screen"), (sent.ArgumentType, sent.ArgumentValue, sent.ScreenName));
+    }
+
+    [Fact]
+    public void A_screen_shown_carries_fps_only_when_per_tick_tracking_is_on()
+    {
+        using var analytics = new AnalyticsFixture();
+        analytics.Service.SendScreenShown(AnalyticsScreenName.Home, "kind", "off", null);
+        Velmora.StaticContainer.ProjectContainer.Install<FPSTrackerSystem>(new PerTickTracker());
+        _ = analytics.Service.Initialize();
+        analytics.Service.SendScreenShown(AnalyticsScreenName.Home, "kind", "on", null);
+        analytics.Sdk.Host.Step();
+
+        var shown = analytics.Events("Screen_Shown").Where(e => e.ArgumentType == "kind").ToList();
+        Assert.Equal(["off", "on"], shown.Select(e => e.ArgumentValue));
+        Assert.False(shown[0].AnyPayload?.ContainsKey("fps") ?? false);
+        Assert.Equal("58", Assert.Single(shown[1].AnyPayload!).Value);
+    }
+
+    private sealed class PerTickTracker : FPSTrackerSystem
+    {
+        public override bool IsFPSTrackerPerTickEnabled => true;
+
+        public override double LatestFps => 58.9;
     }
 
     private sealed class LateBackend : AnalyticsBase
