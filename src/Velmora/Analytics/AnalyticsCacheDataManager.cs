@@ -16,6 +16,8 @@ public sealed class AnalyticsCacheDataManager : IInitializable
     public const string NotFoundMessage = "Cache analytics ID not found ";
     public const string UnreadableMessage = "The analytics cache does not open; it starts empty";
 
+    static AnalyticsCacheDataManager() => Engine.Loop.EngineRuntime.RegisterReset(() => Password = DefaultPassword);
+
     /// <summary>The password of the cache file; a setting, so a build can give its own.</summary>
     public static string Password { get; set; } = DefaultPassword;
 

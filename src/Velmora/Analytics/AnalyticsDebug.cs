@@ -8,6 +8,8 @@ public sealed class AnalyticsDebug
 {
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
+    static AnalyticsDebug() => Engine.Loop.EngineRuntime.RegisterReset(() => Display = null);
+
     /// <summary>Where the formatted text goes; the overlay sets it in development builds, nothing otherwise.</summary>
     public static Action<string>? Display { get; set; }
 

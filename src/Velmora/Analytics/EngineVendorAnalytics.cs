@@ -5,6 +5,8 @@ public static class EngineVendorAnalytics
 {
     private static readonly List<(string Name, IReadOnlyDictionary<string, object?> Data)> Events = new();
 
+    static EngineVendorAnalytics() => Engine.Loop.EngineRuntime.RegisterReset(Reset);
+
     public static bool DeviceStatsEnabled { get; private set; }
 
     public static IReadOnlyList<(string Name, IReadOnlyDictionary<string, object?> Data)> CustomEvents => Events;

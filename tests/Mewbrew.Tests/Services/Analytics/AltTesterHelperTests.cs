@@ -1,3 +1,4 @@
+#if DEBUG
 using Mewbrew.Tests.Fixtures;
 using Zentrova;
 
@@ -36,3 +37,4 @@ public sealed class AltTesterHelperTests
         }
     }
 }
+#endif

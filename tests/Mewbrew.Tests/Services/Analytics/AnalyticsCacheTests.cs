@@ -48,16 +48,10 @@ public sealed class AnalyticsCacheTests : IDisposable
         Assert.DoesNotContain("abandon", bytes, StringComparison.Ordinal);
         Assert.DoesNotContain("cached-data", bytes, StringComparison.Ordinal);
 
-        AnalyticsCacheDataManager.Password = "another-password";
-        try
+        using (var wrong = new AnalyticsFixture(_folder, cachePassword: "another-password"))
         {
-            using var wrong = new AnalyticsFixture(_folder);
             Assert.Empty(wrong.Cache.GetAllCachedData());
             Assert.Contains(AnalyticsCacheDataManager.UnreadableMessage, wrong.Sdk.Messages);
-        }
-        finally
-        {
-            AnalyticsCacheDataManager.Password = AnalyticsCacheDataManager.DefaultPassword;
         }
 
         using var right = new AnalyticsFixture(_folder);

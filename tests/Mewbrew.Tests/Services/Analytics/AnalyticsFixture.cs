@@ -10,9 +10,10 @@ namespace Mewbrew.Tests.Services.Analytics;
 /// <summary>The SDK's headless engine with the game's analytics bound as the installer binds it: the publisher back-end, the cache and the service.</summary>
 public sealed class AnalyticsFixture : IDisposable
 {
-    public AnalyticsFixture(string? dataFolder = null)
+    public AnalyticsFixture(string? dataFolder = null, string? cachePassword = null)
     {
         Sdk = new SdkFixture(dataFolder: dataFolder);
+        AnalyticsCacheDataManager.Password = cachePassword ?? AnalyticsCacheDataManager.DefaultPassword;
         global::Zentrova.SDK.Init();
         Sdk.Host.Step();
         Front = new VLAnalytics();

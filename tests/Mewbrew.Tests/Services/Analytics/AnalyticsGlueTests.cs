@@ -83,6 +83,8 @@ public sealed class AnalyticsGlueTests
         EngineVendorAnalytics.Reset();
     }
 
+#if DEBUG
+    // The overlay exists in development builds only.
     [Fact]
     public void The_overlay_starts_hidden_toggles_and_empties_its_log_past_its_length()
     {
@@ -108,6 +110,7 @@ public sealed class AnalyticsGlueTests
         Engine.Core.Application.IsDevelopmentBuild = false;
         Assert.Null(CanvasAnalytics.Instance);
     }
+#endif
 
     private sealed class PurchaseRecorder(BookKeepingAnalyticsData bookKeeping) : IStorePurchaseAnalytics
     {

@@ -2,6 +2,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Loop;
 using Engine.UI;
 
 namespace Mewbrew.Analytics;
@@ -24,6 +25,8 @@ public sealed class CanvasAnalytics : Component
     private UIText? textLog;
 
     public int maxTextLength = 1000;
+
+    static CanvasAnalytics() => EngineRuntime.RegisterReset(() => _instance = null);
 
     public static CanvasAnalytics? Instance => _instance is null && Application.IsDevelopmentBuild && !Application.IsQuitting ? Create() : _instance;
 
