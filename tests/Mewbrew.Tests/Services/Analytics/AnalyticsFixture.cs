@@ -16,17 +16,24 @@ public sealed class AnalyticsFixture : IDisposable
         AnalyticsCacheDataManager.Password = cachePassword ?? AnalyticsCacheDataManager.DefaultPassword;
         global::Zentrova.SDK.Init();
         Sdk.Host.Step();
-        Front = new VLAnalytics();
-        Front.analyticsPrefabs.Add(() => new ZVSAnalyticsBase());
-        StaticContainer.ProjectContainer.Install(Front);
+        (Front, Cache, Service) = Bind();
+    }
+
+    /// <summary>Binds and starts the analytics on the running engine, in the installer's order.</summary>
+    public static (VLAnalytics Front, AnalyticsCacheDataManager Cache, AnalyticsService Service) Bind()
+    {
+        var front = new VLAnalytics();
+        front.analyticsPrefabs.Add(() => new ZVSAnalyticsBase());
+        StaticContainer.ProjectContainer.Install(front);
         StaticContainer.ProjectContainer.Install(new BookKeepingAnalyticsData());
-        Cache = new AnalyticsCacheDataManager();
-        StaticContainer.ProjectContainer.Install(Cache);
-        Cache.Initialize().GetAwaiter().GetResult();
-        Service = new AnalyticsService();
-        StaticContainer.ProjectContainer.Install(Service);
-        Service.Initialize().GetAwaiter().GetResult();
-        Front.LateInitialize().GetAwaiter().GetResult();
+        var cache = new AnalyticsCacheDataManager();
+        StaticContainer.ProjectContainer.Install(cache);
+        cache.Initialize().GetAwaiter().GetResult();
+        var service = new AnalyticsService();
+        StaticContainer.ProjectContainer.Install(service);
+        service.Initialize().GetAwaiter().GetResult();
+        front.LateInitialize().GetAwaiter().GetResult();
+        return (front, cache, service);
     }
 
     public SdkFixture Sdk { get; }

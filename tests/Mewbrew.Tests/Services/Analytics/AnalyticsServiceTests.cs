@@ -47,6 +47,24 @@ public sealed class AnalyticsServiceTests
     }
 
     [Fact]
+    public void An_event_sent_through_the_service_reaches_the_reference_back_end_with_its_payload_as_text()
+    {
+        using var backend = new Mewbrew.Tests.Services.Zentrova.GameServerPeer();
+        using var run = backend.StartSdk(null);
+        Engine.Core.InternetReachability.Override = () => Engine.Core.NetworkReachability.ReachableViaLocalAreaNetwork;
+        global::Zentrova.SDK.Init();
+        run.RunUntil(() => global::Zentrova.SDK.GameServer.InitCallTask.IsCompleted);
+        var (_, _, service) = AnalyticsFixture.Bind();
+
+        service.SendCustomEvent("Backend_Event", "kind", "value", null, AnalyticsScreenName.Home, new Dictionary<string, object?> { ["amount"] = 1234.5 });
+        run.RunUntil(() => backend.Server.LoggedEvents.Any(logged => logged.Body.Contains("\"Backend_Event\"", StringComparison.Ordinal)));
+
+        var body = backend.Server.LoggedEvents.First(logged => logged.Body.Contains("\"Backend_Event\"", StringComparison.Ordinal)).Body;
+        Assert.Contains("\"1234.5\"", body, StringComparison.Ordinal);
+        Assert.Contains("\"Home\"", body, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_event_sent_in_the_frame_a_back_end_initialises_arrives_on_the_next_frame()
     {
         using var analytics = new AnalyticsFixture();
