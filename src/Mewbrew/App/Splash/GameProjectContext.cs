@@ -95,6 +95,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<InventorySkinInstaller>());
         context.monoInstallers.Add(template.AddComponent<MewbrewZendeskInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MilestoneEventInstaller>());
+        context.monoInstallers.Add(template.AddComponent<Analytics.AnalyticsServiceInstaller>());
         foreach (var installer in context.monoInstallers.OfType<IOpensDatabaseAhead>())
         {
             installer.OpensAhead = true;

@@ -18,5 +18,5 @@ public sealed class CrashlyticsUserIDSetter : ILateInitializable
 
     public void SetCrashlyticsCurrentUserID() => SetCrashlyticsUserID(_cloudService?.GetUserID() ?? string.Empty);
 
-    public static void SetCrashlyticsUserID(string userID) => CrashReporter.SetUserId(userID);
+    public static void SetCrashlyticsUserID(string userID) => CrashReportUserTag.Apply(userID);
 }

@@ -1,0 +1,73 @@
+namespace Mewbrew.Analytics;
+
+/// <summary>The game's analytics constants, as the events use them.</summary>
+public static class AnalyticsConst
+{
+    public const string ANALYTICS_LANGUAGE_COUNTRY_CODE = "en-US";
+    public const char ANALYTICS_SESSION_ID_SEPARATOR = '#';
+    public const char ANALYTICS_DECORATION_PLACE_SEPARATOR = '#';
+    public const string ANALYTICS_ARRAY_VALUE_SEPARATOR = "#";
+    public const string ANALYTICS_ARRAY_VALUE_SUB_SEPARATOR = "@";
+    public const char ANALYTICS_POWERUP_PAYLOAD_SEPARATOR = '_';
+    public const float analyticsTimeout = 30f;
+    public const float timeThresholdForResetOnPause = 30f;
+    public const float timeThresholdForNewSession = 1800f;
+    public const string PAYLOAD_COIN_CURRENCY = "HC";
+    public const string PAYLOAD_QUEST_CURRENCY = "SC";
+    public const string PAYLOAD_COIN_BALANCE_TYPE = "coins";
+    public const string PAYLOAD_SEASON_CURRENCY = "season";
+    public const string PAYLOAD_REWARD_TYPE = "reward";
+    public const string PAYLOAD_RESET_TYPE = "golden_ticket";
+    public const string PAYLOAD_SEASON_PASS_SUB_TYPE = "season_pass";
+    public const string PAYLOAD_GOLDEN_TICKET = "golden_ticket";
+    public const string PAYLOAD_FREE_REWARD_TRACK = "free";
+    public const string PAYLOAD_GOLDEN_REWARD_TRACK = "golden";
+    public const int ingameBoosterBuyAmount = 1;
+    public const string boolStringOn = "on";
+    public const string boolStringOff = "off";
+    public const string SOURCE_SCENE_MAIN_MENU = "main_menu";
+    public const string SOURCE_SCENE_SPLASH = "splash_screen";
+    public const string SOURCE_SCENE_WORLDMAP = "worldmap";
+    public const float FPS_TRACK_DELAY_IN_SECONDS = 0.1f;
+    public const int FPS_THRESHOLD = 15;
+    public const string FPS_DROP_ARGUMENT_VALUE = "fps_drop";
+    public const float FPS_TRACK_CAMERA_CAFE_COOLDOWN_TIME = 30f;
+    public const string MILESTONE_QUEST_ID = "cafe1-2-14";
+    public const int MILESTONE_CHEST_OPENED_COUNT = 3;
+    public const int CAFE_TO_SOLITAIRE_LOADING_LEVEL_CHECK = 1;
+    public const int SOLITAIRE_TO_CAFE_LOADING_LEVEL_CHECK = 2;
+    public const string daily_adventure_calendar = "daily_adventure_calendar";
+    public const string daily_adventure_event = "daily_adventure_event";
+    public const string day = "day";
+    public const string gift = "gift";
+    public const string collect = "collect";
+    public const string starter_pack = "starter_pack";
+
+    public const string FTUE_app_open_1 = "app_open_1";
+    public const string FTUE_splash_screen_1 = "splash_screen_1";
+    public const string FTUE_mainscreen_load_start = "mainscreen_load_start";
+    public const string FTUE_mainscreen_load_complete = "mainscreen_load_complete";
+    public const string FTUE_fb_signin_1 = "fb_signin_1";
+    public const string FTUE_apple_signin_1 = "apple_signin_1";
+    public const string FTUE_fb_signin_complete_1 = "fb_signin_complete_1";
+    public const string FTUE_apple_signin_complete_1 = "apple_signin_complete_1";
+    public const string FTUE_non_signin_complete_1 = "non_signin_complete_1";
+    public const string FTUE_cafe_screen_1 = "cafe_screen_1";
+    public const string FTUE_cafe_screen_2 = "cafe_screen_2";
+    public const string FTUE_cutscene_dialog_start = "_start";
+    public const string FTUE_cutscene_dialog_skip = "_skip";
+    public const string FTUE_gamescreen_load_start_1 = "gamescreen_load_start_1";
+    public const string FTUE_gamescreen_load_complete_1 = "gamescreen_load_complete_1";
+    public const string FTUE_gamescreen_load_start_2 = "gamescreen_load_start_2";
+    public const string FTUE_gamescreen_load_complete_2 = "gamescreen_load_complete_2";
+    public const string FTUE_card_moved_1 = "card_moved_1";
+    public const string FTUE_card_moved_10 = "card_moved_10";
+    public static readonly IReadOnlyList<string> FTUE_TRACKED_CUTSCENE_IDS = new List<string> { "cutscene-chapter_1-01_intro", "cutscene-chapter_1-02_sidewalksign" };
+    public const string FTUE_END_TRACK_AFTER_CUTSCENE = "cutscene-chapter_1-02_sidewalksign";
+    public const int FTUE_TRACK_SOLITAIRE_LEVEL = 1;
+    public const int FTUE_CAFE_SCREEN_1_SOLITAIRE_LEVEL = 1;
+    public const int FTUE_CAFE_SCREEN_2_SOLITAIRE_LEVEL = 2;
+    public const int FTUE_TRACK_SOLITAIRE_MOVE_COUNT_ONE = 1;
+    public const int FTUE_TRACK_SOLITAIRE_MOVE_COUNT_TEN = 10;
+    public const float FTUE_SEND_TUTORIAL_INTERVAL_SECONDS = 5f;
+}

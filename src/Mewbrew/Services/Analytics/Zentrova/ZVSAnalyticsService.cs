@@ -1,0 +1,36 @@
+using System.Globalization;
+using global::Zentrova.Analytics;
+
+namespace Velmora.Analytics.Zentrova;
+
+/// <summary>Hands each game event to the publisher front with its payload as "en-US" text.</summary>
+public sealed class ZVSAnalyticsService : IAnalyticsService
+{
+    private static global::Zentrova.Analytics.Analytics Front => global::Zentrova.SDK.Analytics;
+
+    public void SendCustomEvent(string customEventName, IDictionary<string, object?>? eventData) =>
+        Front.LogEvent(customEventName, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+
+    public void SendCustomEvent(string customEventName, string? argumentType, string? argumentValue, IDictionary<string, object?>? eventData) =>
+        Front.LogEvent(customEventName, argumentType, argumentValue, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+
+    public void SendCustomEvent(string customEventName, string? argumentType, string? argumentValue, string? gameType, string? screenName, IDictionary<string, object?>? eventData) =>
+        Front.LogEvent(customEventName, argumentType, argumentValue, gameType, screenName, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+
+    public void SendGameStart(int attempt, string? screenName, IDictionary<string, object?>? eventData) =>
+        Front.LogEvent(global::Zentrova.Analytics.Analytics.GameStartEvent, "game_start_type", attempt.ToString(CultureInfo.InvariantCulture), null, screenName, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+
+    public void SendGameEnd(AnalyticsGameEndReason gameEndReason, string? screenName, IDictionary<string, object?>? eventData) =>
+        Front.LogGameEnd(ZVSAnalyticsUtility.ConvertGameEndReason(gameEndReason), screenName, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+
+    public void SendScreenShown(string? screenName, string? argumentType, string? argumentValue, IDictionary<string, object?>? eventData) =>
+        Front.LogScreenShown(screenName, argumentType, argumentValue, ZVSAnalyticsUtility.ConvertEventDataToPayload(eventData));
+
+    public void SendAssetBundleLoadStart(string url) => AssetDownloadAnalytics.LogAssetBundleLoadStart(url);
+
+    public void SendAssetBundleLoadComplete(string url, long time) => AssetDownloadAnalytics.LogAssetBundleLoadComplete(url, time);
+
+    public void SendAssetBundleLoadFailed(string url, long time, string? error) => AssetDownloadAnalytics.LogAssetBundleLoadFailed(url, time, error);
+
+    public void SendAssetBundleLoadStopped(string url, long time) => AssetDownloadAnalytics.LogAssetBundleLoadFailed(url, time, "stop");
+}
