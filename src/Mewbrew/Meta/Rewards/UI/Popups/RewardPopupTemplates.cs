@@ -121,6 +121,7 @@ public static class RewardPopupTemplates
         Place(description.SceneObject, new Vector2(0.05f, 0.76f), new Vector2(0.95f, 0.86f));
 
         var collect = panel.SceneObject.AddComponent<UIGenericCollectReward>();
+        collect.RewardKeysSortingOrder.AddRange([PlayerDataKeys.INT_COIN, PlayerDataKeys.INT_QUEST_CURRENCY, PlayerDataKeys.INT_PLAYER_STAR, PlayerDataKeys.STRING_REWARD_SET_ID]);
         var grid = Empty(panel, "Reward Grid");
         Place(grid, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.74f));
         var rows = grid.AddComponent<VerticalLayoutGroup>();
@@ -157,8 +158,9 @@ public static class RewardPopupTemplates
 
     private static SceneObject RewardCard(Transform holder)
     {
-        var element = RewardTiles.Tile<ChestRewardLE>(holder, "Reward Card", RewardTileSize, out var icon);
+        var element = RewardTiles.Tile<GenericCollectRewardLE>(holder, "Reward Card", RewardTileSize, out var icon);
         element.Icon = icon;
+        element._iconContainer = icon.SceneObject;
         element.AmountText = RewardTiles.FootPanel(element.SceneObject, "Amount Panel", "Amount", out var amountPanel);
         element.PanelAmount = amountPanel;
         element.DurationText = RewardTiles.FootPanel(element.SceneObject, "Duration Panel", "Duration", out var durationPanel);

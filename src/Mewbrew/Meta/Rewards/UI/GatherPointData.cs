@@ -1,0 +1,13 @@
+using Engine.Core;
+
+namespace Mewbrew;
+
+/// <summary>A gather point the generic collect screen reveals for a key, with its show and collect looks.</summary>
+[Serializable]
+public struct GatherPointData
+{
+    public string? Key;
+    public SceneObject? GatherPoint;
+    public List<AnimatorOnOff>? ShowAnimator;
+    public List<AnimatorOnOff>? CollectAnimator;
+}
