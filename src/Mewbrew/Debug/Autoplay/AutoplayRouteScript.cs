@@ -34,6 +34,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.WorldMap => new WorldMapRoute(world, directory),
         AutoplayRoutes.Boosters => new BoostersRoute(world, directory),
         AutoplayRoutes.DailyCoin => new DailyCoinRoute(world, directory),
+        AutoplayRoutes.Rewards => new RewardsRoute(world, directory),
         _ => null,
     };
 

@@ -2,9 +2,12 @@ using Engine.Core;
 
 namespace Mewbrew;
 
-/// <summary>A gather point the generic collect screen reveals for a key, with its show and collect looks.</summary>
+/// <summary>
+/// A gather point the generic collect screen reveals for a key, with its show and collect looks. A class, so a screen's
+/// copy points at its own objects.
+/// </summary>
 [Serializable]
-public struct GatherPointData
+public sealed class GatherPointData
 {
     public string? Key;
     public SceneObject? GatherPoint;

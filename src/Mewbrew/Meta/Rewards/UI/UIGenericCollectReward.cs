@@ -379,7 +379,7 @@ public sealed class UIGenericCollectReward : Component
     }
 
     private GatherPointData GatherPointOf(string key) =>
-        _rewardGatherPoints.FirstOrDefault(point => string.Equals(point.Key, key, StringComparison.Ordinal));
+        _rewardGatherPoints.FirstOrDefault(point => string.Equals(point?.Key, key, StringComparison.Ordinal)) ?? new GatherPointData();
 
     private Sprite? BackgroundOf(IPlayerTransactionData? reward)
     {
@@ -423,7 +423,7 @@ public sealed class UIGenericCollectReward : Component
         CollectButton?.SceneObject.SetActive(false);
         foreach (var point in _rewardGatherPoints)
         {
-            point.GatherPoint?.SetActive(false);
+            point?.GatherPoint?.SetActive(false);
         }
 
         _activatedGatherPointList.Clear();
