@@ -54,14 +54,14 @@ public static class EmergencyFundScreenTemplates
         Place(screen.CollectButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.17f));
         screen.WindowAnimator = OnOff(screen.CollectButton.SceneObject, OnOffController.Fade(ChestOpenSeconds));
 
-        var flyOutObject = Empty(root.Transform, "Emergency Fund Fly-Out");
-        Place(flyOutObject, Vector2.Zero, Vector2.One);
-        var flyOut = flyOutObject.AddComponent<UICafeIncomeCoinFlyOut>();
-        flyOut.ScreenType = UICollectRewardScreenType.EMERGENCY_FUND;
-        flyOut.Target = top.Transform;
-        var coin = ButtonIcons.Icon(flyOutObject.Transform, "Emergency Fund Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
-        coin.SetActive(false);
-        flyOut.CoinTemplate = coin;
+        // The chest's coins fly through the collect-reward fly-out to the counter, the coins' gather point.
+        top.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
+            new UICollectRewardGatherPointDataModel { rewardType = PlayerDataKeys.INT_COIN, weight = 10 });
+        var layer = new SceneObject("Emergency Fund Fly-Out");
+        layer.Transform.SetParent(root.Transform, false);
+        var canvas = layer.AddComponent<UICollectRewardCanvas>();
+        canvas.IconTemplate = RewardPopupTemplates.FlyingIcon(layer, "Emergency Fund Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite);
+        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
     }
 
     /// <summary>The chest grows open, then the collect fades in.</summary>

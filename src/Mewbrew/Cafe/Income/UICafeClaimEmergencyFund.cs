@@ -169,11 +169,14 @@ public sealed class UICafeClaimEmergencyFund : UISceneBase
                 landed?.Dispose();
                 OnCoinsLanded(key);
             });
+            var flight = new UICollectRewardData(coins, new Vector3(_spawnCoinPos, 0f), true, UICollectRewardScreenType.EMERGENCY_FUND);
+            // A fly-out that would show nothing never finishes, so it is not waited for.
+            var shows = DIResolver.GetObject<UICollectRewardManager>(silent: true)?.WouldShow(flight) ?? false;
             using (GameSignal.UIRewardCollectFinishedSignal.Listen(key => finished |= key == PlayerDataKeys.INT_COIN))
             {
-                GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(coins, new Vector3(_spawnCoinPos, 0f), true, UICollectRewardScreenType.EMERGENCY_FUND));
+                GameSignal.collectRewardUISignal.Fire(flight);
                 RewardPool.DeactivateLayoutElements();
-                await FrameTask.WaitUntil(() => finished);
+                await FrameTask.WaitUntil(() => finished || !shows);
             }
 
             landed?.Dispose();

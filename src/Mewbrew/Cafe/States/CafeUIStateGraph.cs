@@ -78,6 +78,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_BULB_CORE_LOOP_STATE, Add(machine, new BulbCoreLoopState()));
         OnAppAction(machine, AppAction.GOTO_GENERIC_MESSAGE_STATE, Add(machine, new CafeGenericMessageState()));
         OnAppAction(machine, AppAction.GOTO_DAILY_COIN_STATE, Add(machine, new CafeClaimDailyCoinState()));
+        OnAppAction(machine, AppAction.GOTO_GENERIC_REWARD_COLLECTION_STATE, Add(machine, new CafeGenericRewardCollectionState()));
         OnAppAction(machine, AppAction.GOTO_DISPLAY_EMERGENCY_FUND_STATE, Add(machine, new CafeDisplayEmergencyFundState()));
         OnAppAction(machine, AppAction.GOTO_CLAIM_EMERGENCY_FUND_STATE, Add(machine, new CafeClaimEmergencyFundState()));
         OnAppAction(machine, AppAction.GOTO_CAFE_CLAIM_INCOME_STATE, Add(machine, new CafeClaimIncomeState()));

@@ -37,6 +37,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Mastery => new MasteryRoute(world, directory),
         AutoplayRoutes.Quest => new QuestRoute(world, directory),
         AutoplayRoutes.Missions => new MissionsRoute(world, directory),
+        AutoplayRoutes.Rewards => new RewardsRoute(world, directory),
         _ => null,
     };
 

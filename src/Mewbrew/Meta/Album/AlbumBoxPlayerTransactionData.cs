@@ -4,8 +4,11 @@ namespace Mewbrew;
 
 /// <summary>An album box as a reward: its tier's name as the text, with the box's token and the time it was earned. Never merged with another item.</summary>
 [Serializable]
-public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, INotAllowedCombinePlayerTransaction
+public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, ICombineInUIGenericCollectionOnly
 {
+    /// <summary>Boxes of one key and tier show as one in a reward collection.</summary>
+    public string CombineIdentifier => DataKey + DataStringValue;
+
     public AlbumBoxPlayerTransactionData()
     {
     }
@@ -30,4 +33,16 @@ public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, INot
 
     /// <summary>Unix seconds at which the box was earned.</summary>
     public long Timestamp { get; set; }
+
+    public bool TryCombine(IPlayerTransactionData other)
+    {
+        if (other is null || !string.Equals(other.DataKey, DataKey, StringComparison.Ordinal)
+            || !string.Equals(other.DataStringValue, DataStringValue, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        DataNumValue += other.DataNumValue;
+        return true;
+    }
 }

@@ -5,7 +5,7 @@ using FrameworkDebug = Velmora.Utilities.Debug;
 namespace Mewbrew;
 
 /// <summary>The gift-box picture of each box size.</summary>
-public sealed class ObjectChestTypeReward : DataAsset
+public sealed class ObjectChestTypeReward : DataAsset, IGiftBoxIconGetter
 {
     public const string NotFoundFormat = "reward type {0} not found";
 
@@ -21,4 +21,6 @@ public sealed class ObjectChestTypeReward : DataAsset
         FrameworkDebug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotFoundFormat, type));
         return null;
     }
+
+    public Sprite? GetGiftBoxIcon(ChestReward chestReward) => GetRewardSprite(chestReward);
 }

@@ -15,6 +15,8 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
     private readonly Dictionary<string, (string IconId, Sprite? Sprite)> _rewardSetIcons = new(StringComparer.Ordinal);
     private PlayerDataSpriteContainer? _container;
 
+    public const string MissingIconPrefix = "reward set icon missing: ";
+
     public PlayerDataSpriteGetter(PlayerDataSpriteContainer? container = null)
     {
         _container = container;
@@ -27,7 +29,12 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
     }
 
     public Sprite? GetSprite(string? key) =>
-        key is null ? null : _container?.playerDataSpriteMapList.FirstOrDefault(entry => entry.key == key)?.sprite;
+        key is null or PlayerDataKeys.LIST_STRING_UNLOCKED_FEATURES
+            ? null
+            : _container?.playerDataSpriteMapList.FirstOrDefault(entry => string.Equals(entry.key, key, StringComparison.Ordinal))?.sprite;
+
+    /// <summary>The listed sprite of the key; the value does not choose it.</summary>
+    public Sprite? GetSprite(string? key, string? value) => GetSprite(key);
 
     /// <summary>A booster's icon from its family's icon map; none when no map holds it.</summary>
     public Sprite? GetMewbrewBoosterSprite(BoosterKey key) =>
@@ -52,6 +59,9 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
                 return BoosterKeyOf(item) is { } cafe ? DIResolver.GetObject<CafeBoosterTypeIconDataMap>()?.GetBoosterIcon(cafe) : null;
             case PlayerDataKeys.STRING_REWARD_SET_ID:
                 return await GetRewardSetIcon(item.DataStringValue);
+            case PlayerDataKeys.STRING_ALBUM_BOX:
+                // No album runs offline, so no box getter is bound and the box shows no picture.
+                return DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true)?.GetAlbumBoxUISprite(item.DataStringValue);
             default:
                 return GetSprite(item.DataKey);
         }
@@ -90,10 +100,21 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
             return null;
         }
 
+        if (!IsCatalogueKey(iconId))
+        {
+            Velmora.Utilities.Debug.LogWarning(MissingIconPrefix + iconId);
+            return null;
+        }
+
         var sprite = await database.GetRedeemableRewardIconAsync(iconId);
         _rewardSetIcons[setId] = (iconId, sprite);
         return sprite;
     }
+
+    /// <summary>Icon ids come from content and downloads: only a plain catalogue key, never a path, is looked up.</summary>
+    public static bool IsCatalogueKey(string? key) =>
+        !string.IsNullOrEmpty(key) && !key.Contains('/', StringComparison.Ordinal) && !key.Contains('\\', StringComparison.Ordinal)
+        && !key.Contains("..", StringComparison.Ordinal);
 
     /// <summary>Releases every cached reward-set icon and empties the cache.</summary>
     public void ReleaseAddressableAssets()

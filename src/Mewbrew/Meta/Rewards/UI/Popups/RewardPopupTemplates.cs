@@ -121,6 +121,7 @@ public static class RewardPopupTemplates
         Place(description.SceneObject, new Vector2(0.05f, 0.76f), new Vector2(0.95f, 0.86f));
 
         var collect = panel.SceneObject.AddComponent<UIGenericCollectReward>();
+        collect.RewardKeysSortingOrder.AddRange([PlayerDataKeys.INT_COIN, PlayerDataKeys.INT_QUEST_CURRENCY, PlayerDataKeys.INT_PLAYER_STAR, PlayerDataKeys.STRING_REWARD_SET_ID]);
         var grid = Empty(panel, "Reward Grid");
         Place(grid, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.74f));
         var rows = grid.AddComponent<VerticalLayoutGroup>();
@@ -140,6 +141,33 @@ public static class RewardPopupTemplates
         collect.CollectButton = Button(buttons.Transform, GenericRewardCollectButtonName, ButtonColor, CollectTerm);
         Place(collect.CollectButton.SceneObject, new Vector2(0.28f, 0f), new Vector2(0.72f, 1f));
         screen._uiGenericCollectReward = collect;
+        GenericRewardGatherPoints(root, collect);
+    }
+
+    /// <summary>
+    /// The counters the collected cards fly to, along the screen's top: each shows once the collect reaches a card of its
+    /// key. Icons fly under the screen's own fly-out layer.
+    /// </summary>
+    private static void GenericRewardGatherPoints(SceneObject root, UIGenericCollectReward collect)
+    {
+        (string Key, string Sprite)[] points = [(PlayerDataKeys.INT_COIN, "icon-coin"), (PlayerDataKeys.INT_QUEST_CURRENCY, "icon-bulb"), (PlayerDataKeys.INT_PLAYER_STAR, "icon-star")];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = Box(root.Transform, points[i].Key + " Gather Point", Color.White);
+            var image = point.GetComponent<Image>()!;
+            (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (Resources.Load<Sprite>(points[i].Sprite), true, false);
+            Place(point, new Vector2(0.3f + (0.15f * i), 0.9f), new Vector2(0.4f + (0.15f * i), 0.97f));
+            point.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
+                new UICollectRewardGatherPointDataModel { rewardType = points[i].Key, weight = 10 });
+            point.SetActive(false);
+            collect._rewardGatherPoints.Add(new GatherPointData { Key = points[i].Key, GatherPoint = point });
+        }
+
+        var layer = new SceneObject("Generic Reward Fly-Out");
+        layer.Transform.SetParent(root.Transform, false);
+        var canvas = layer.AddComponent<UICollectRewardCanvas>();
+        canvas.IconTemplate = FlyingIcon(layer, "Generic Reward Fly-Out Icon", CafeHomeWidgetsTemplate.IncomeCoinSprite);
+        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
     }
 
     /// <summary>An inactive reward item kept beside the list: an icon over its amount or duration.</summary>
@@ -157,8 +185,11 @@ public static class RewardPopupTemplates
 
     private static SceneObject RewardCard(Transform holder)
     {
-        var element = RewardTiles.Tile<ChestRewardLE>(holder, "Reward Card", RewardTileSize, out var icon);
+        var element = RewardTiles.Tile<GenericCollectRewardLE>(holder, "Reward Card", RewardTileSize, out var icon);
         element.Icon = icon;
+        element._iconContainer = icon.SceneObject;
+        // The whole card is its panel, so it leaves the grid while its icon flies.
+        element.panel = element.SceneObject.GetComponent<RectTransform>();
         element.AmountText = RewardTiles.FootPanel(element.SceneObject, "Amount Panel", "Amount", out var amountPanel);
         element.PanelAmount = amountPanel;
         element.DurationText = RewardTiles.FootPanel(element.SceneObject, "Duration Panel", "Duration", out var durationPanel);

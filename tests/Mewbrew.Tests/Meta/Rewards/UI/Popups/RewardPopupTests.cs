@@ -211,7 +211,12 @@ public sealed class RewardPopupTests : IDisposable
         collect.CollectButton.OnPointerClick(new PointerEventData(1));
         Assert.Equal([(int)PlayerAction.GENERIC_COLLECT_REWARD_COLLECT], _published);
 
-        _bed.Statics.Run(() => collect.ListenToUIActions(UIAction.UI_GENERIC_COLLECT_REWARD_COLLECT, null));
+        // The sequence runs on the frame loop after the answer; it closes a second after the last card flies.
+        _bed.Statics.Run(async () =>
+        {
+            await collect.ListenToUIActions(UIAction.UI_GENERIC_COLLECT_REWARD_COLLECT, null);
+            await Engine.Tasks.FrameTask.DelaySeconds(3);
+        });
         Assert.Equal([Coin, "INT_GEM"], _flown.Select(reward => reward.DataKey));
         Assert.All(_flown, reward => Assert.Equal(UICollectRewardScreenType.SHOP, reward.ScreenType));
         Assert.Equal((int)PlayerAction.CLOSE_THIS_WINDOW, _published[^1]);

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Engine.Core;
+using Velmora;
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub: coins, bulbs, stars and a booster are granted and shown in the café's generic reward collection
+/// (rewards.png); Collect is pressed and rewardsfly.png saved while the cards fly. Passes only when the coins and the
+/// top bar's amount rose by the granted coins and the hub shows again.
+/// </summary>
+public sealed class RewardsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const int GrantedCoins = 250;
+    public const double FlyShotSeconds = 1.0;
+
+    private long _coinsBefore;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                if (DIResolver.GetObject<RewardsManager>(silent: true) is not { } rewards || DIResolver.GetObject<BookKeepingUIData>(silent: true) is not { } uiData)
+                {
+                    Fail("the rewards manager is not bound");
+                    return;
+                }
+
+                _coinsBefore = Coins();
+                List<IPlayerTransactionData> granted =
+                [
+                    new PlayerTransactionData(PlayerDataKeys.INT_PLAYER_STAR, 2),
+                    new PlayerTransactionData(PlayerDataKeys.DICT_STRING_INT_LOADOUT_BOOSTER_INVENTORY, 1, "REMOVE_CARDS"),
+                    new PlayerTransactionData(PlayerDataKeys.INT_COIN, GrantedCoins),
+                    new PlayerTransactionData(PlayerDataKeys.INT_QUEST_CURRENCY, 3),
+                ];
+                // The counter keeps the old balance until the coins land.
+                uiData.InitUICollectReward(PlayerDataKeys.INT_COIN);
+                uiData.SetUIGenericCollectionRewards(rewards.RedeemTransactionRewards(granted, RewardSource.Unknown), UICollectRewardScreenType.DEFAULT);
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_GENERIC_REWARD_COLLECTION_STATE);
+                Next();
+                break;
+            case 2 when SinceStep >= SettleSeconds && World.ClickablePoint(RewardPopupTemplates.GenericRewardCollectButtonName) is not null:
+                Shot("rewards.png");
+                Next();
+                break;
+            case 3:
+                if (TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 4 when SinceStep >= FlyShotSeconds:
+                Shot("rewardsfly.png");
+                Next();
+                break;
+            case 5 when SinceStep >= SettleSeconds * 2 && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null:
+                Check();
+                break;
+        }
+
+        if (Step is >= 1 and < 5 && SinceStep > 30)
+        {
+            Fail(Step == 2 ? "the generic reward collection did not show" : "nothing changed for 30 s");
+        }
+        else if (Step == 5 && SinceStep > 30)
+        {
+            Fail("the hub did not show again after the collect");
+        }
+    }
+
+    private void Check()
+    {
+        var coins = Coins();
+        var shown = EngineObject.FindObjectsOfType<UICurrency>()
+            .FirstOrDefault(currency => currency.currencyKey == PlayerDataKeys.INT_COIN && currency.SceneObject.ActiveInHierarchy)?.textCurrencyAmount?.Text;
+        var expected = MewbrewNumberFormat.ConvertToFormattedCurrency(_coinsBefore + GrantedCoins);
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "rewards: coins {0} -> {1}, top bar reads {2}", _coinsBefore, coins, shown ?? "nothing"));
+        if (coins != _coinsBefore + GrantedCoins)
+        {
+            Fail("the coins did not rise by the granted amount");
+        }
+        else if (shown != expected)
+        {
+            Fail("the top bar reads " + (shown ?? "nothing") + ", not " + expected);
+        }
+        else
+        {
+            Pass();
+        }
+    }
+
+    private static long Coins() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_Coin() ?? 0;
+}
