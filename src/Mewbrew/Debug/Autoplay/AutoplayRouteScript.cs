@@ -1,3 +1,8 @@
+using System.Globalization;
+using Engine.Core;
+using Velmora;
+using Velmora.PlayerData;
+
 namespace Mewbrew;
 
 /// <summary>
@@ -77,6 +82,35 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     }
 
     /// <summary>Taps the named object once it is shown and enabled, again every second while <paramref name="stillThere"/>.</summary>
+    protected static long Coins() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_Coin() ?? 0;
+
+    /// <summary>The coin amount the top bar's counter reads; null when none shows.</summary>
+    protected static string? TopBarCoins() =>
+        EngineObject.FindObjectsOfType<UICurrency>()
+            .FirstOrDefault(currency => currency.currencyKey == PlayerDataKeys.INT_COIN && currency.SceneObject.ActiveInHierarchy)?.textCurrencyAmount?.Text;
+
+    /// <summary>Passes when the coins rose by the gain and the top bar reads the new amount; fails naming which did not.</summary>
+    protected void PassWhenCoinsRose(long before, long gain, string what)
+    {
+        var coins = Coins();
+        var shown = TopBarCoins();
+        var expected = MewbrewNumberFormat.ConvertToFormattedCurrency(before + gain);
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "{0}: gained {1}, coins {2} -> {3}, top bar reads {4}",
+            what, gain, before, coins, shown ?? "nothing"));
+        if (gain <= 0 || coins != before + gain)
+        {
+            Fail("the coins did not rise by the " + what + " amount");
+        }
+        else if (shown != expected)
+        {
+            Fail("the top bar reads " + (shown ?? "nothing") + ", not " + expected);
+        }
+        else
+        {
+            Pass();
+        }
+    }
+
     protected bool TapWhenShown(string objectName)
     {
         if (World.ClickablePoint(objectName) is not { } point || (_tappedAt >= 0 && World.Now - _tappedAt < 1))

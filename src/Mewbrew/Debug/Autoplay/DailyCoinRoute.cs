@@ -73,30 +73,5 @@ public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : Aut
         }
     }
 
-    private void Check()
-    {
-        var coins = Coins();
-        var shown = TopBarCoins();
-        var expected = MewbrewNumberFormat.ConvertToFormattedCurrency(_coinsBefore + _claimable);
-        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "daily coin: claimed {0}, coins {1} -> {2}, top bar reads {3}",
-            _claimable, _coinsBefore, coins, shown ?? "nothing"));
-        if (_claimable <= 0 || coins != _coinsBefore + _claimable)
-        {
-            Fail("the coins did not rise by the claimed amount");
-        }
-        else if (shown != expected)
-        {
-            Fail("the top bar reads " + (shown ?? "nothing") + ", not " + expected);
-        }
-        else
-        {
-            Pass();
-        }
-    }
-
-    private static long Coins() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_Coin() ?? 0;
-
-    private static string? TopBarCoins() =>
-        EngineObject.FindObjectsOfType<UICurrency>()
-            .FirstOrDefault(currency => currency.currencyKey == PlayerDataKeys.INT_COIN && currency.SceneObject.ActiveInHierarchy)?.textCurrencyAmount?.Text;
+    private void Check() => PassWhenCoinsRose(_coinsBefore, _claimable, "daily coin");
 }

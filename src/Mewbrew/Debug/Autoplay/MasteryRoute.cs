@@ -245,8 +245,6 @@ public sealed class MasteryRoute(IAutoplayWorld world, string directory) : Autop
     private static UIDecorProgressCafeToast? HomeToast() =>
         Engine.Core.SceneObject.Find(DecorProgressToastTemplate.ToastObjectName + " Holder")?.GetComponent<UIDecorProgressCafeToast>();
 
-    private static double Coins() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_Coin() ?? 0;
-
     /// <summary>The coins the popup's change pays: its coin rewards and its multiplier of the café's base income.</summary>
     private static double ExpectedCoins()
     {

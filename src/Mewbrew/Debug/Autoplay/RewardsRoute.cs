@@ -79,26 +79,5 @@ public sealed class RewardsRoute(IAutoplayWorld world, string directory) : Autop
         }
     }
 
-    private void Check()
-    {
-        var coins = Coins();
-        var shown = EngineObject.FindObjectsOfType<UICurrency>()
-            .FirstOrDefault(currency => currency.currencyKey == PlayerDataKeys.INT_COIN && currency.SceneObject.ActiveInHierarchy)?.textCurrencyAmount?.Text;
-        var expected = MewbrewNumberFormat.ConvertToFormattedCurrency(_coinsBefore + GrantedCoins);
-        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "rewards: coins {0} -> {1}, top bar reads {2}", _coinsBefore, coins, shown ?? "nothing"));
-        if (coins != _coinsBefore + GrantedCoins)
-        {
-            Fail("the coins did not rise by the granted amount");
-        }
-        else if (shown != expected)
-        {
-            Fail("the top bar reads " + (shown ?? "nothing") + ", not " + expected);
-        }
-        else
-        {
-            Pass();
-        }
-    }
-
-    private static long Coins() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_Coin() ?? 0;
+    private void Check() => PassWhenCoinsRose(_coinsBefore, GrantedCoins, "rewards");
 }

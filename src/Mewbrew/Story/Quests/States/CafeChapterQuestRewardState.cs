@@ -5,8 +5,8 @@ using Velmora.FSM;
 namespace Mewbrew;
 
 /// <summary>
-/// Shows a collected chapter box's rewards on the generic collect screen; its collect flies them and closes, and the
-/// closing goes where the box's collector asked (the quest list, which then collects the next box).
+/// Shows a collected chapter box's rewards on the generic collect screen; its collect flies them and the screen then
+/// closes; the closing goes where the box's collector asked (the quest list, which then collects the next box).
 /// </summary>
 public class CafeChapterQuestRewardState : UIBaseState
 {
@@ -31,9 +31,8 @@ public class CafeChapterQuestRewardState : UIBaseState
         switch (playerAction)
         {
             case PlayerAction.GENERIC_COLLECT_REWARD_COLLECT:
-                // The screen flies the rewards; its own close comes while this action is handled, so this closes.
+                // The screen flies the rewards row by row and then asks to close.
                 AppEventsManager.Publish_UIAction(UIAction.UI_GENERIC_COLLECT_REWARD_COLLECT);
-                Close();
                 break;
             case PlayerAction.CLOSE_THIS_WINDOW:
                 Close();
