@@ -51,6 +51,8 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     public Task Activate()
     {
         _subscriptions.Clear();
+        // A scene's overlay starts hidden: no step carries over from the scene before, and a canvas left on would dim it.
+        HideNow();
         TutorialSignal.tutorialStepTriggeredSignal.Listen(step => SetTutorial(step).Forget()).AddToDisposables(_subscriptions);
         TutorialSignal.hideTutorialSignal.Listen(() => HideTutorial().Forget()).AddToDisposables(_subscriptions);
         TutorialSignal.hideTutorialBasedOnTutorialDataSignal.Listen(step => HideTutorialBasedOnTutorialData(step).Forget()).AddToDisposables(_subscriptions);
@@ -63,6 +65,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     public Task Deactivate()
     {
         _subscriptions.Clear();
+        HideNow();
         return Task.CompletedTask;
     }
 
@@ -160,6 +163,17 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         if (holeMask is not null)
         {
             holeMask.hole = null;
+        }
+    }
+
+    private void HideNow()
+    {
+        ClearTutorial();
+        SetCanvas(false);
+        tutorialBlockerObject?.SetActive(false);
+        foreach (var mask in new[] { blackMaskConstant, blackMaskScaled })
+        {
+            mask?.SceneObject.SetActive(false);
         }
     }
 
