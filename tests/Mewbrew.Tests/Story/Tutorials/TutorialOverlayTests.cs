@@ -38,6 +38,21 @@ public sealed class TutorialOverlayTests : IDisposable
         _bed.Dispose();
     }
 
+    /// <summary>A level's step left its dimming up when the level ended; the next scene's overlay must not carry it.</summary>
+    [Fact]
+    public void An_overlay_activated_again_starts_hidden_with_no_dimming_up()
+    {
+        Show(new BaseTutorialData { DontHideBlackMaskOnDismiss = true, additionalGraphicPrefabScaled = UITutorialTemplates.TextGraphic });
+        Assert.True(_overlay._canvas!.Enabled);
+
+        _bed.Statics.Run(_overlay.Deactivate);
+        _bed.Statics.Run(_overlay.Activate);
+
+        Assert.False(_overlay._canvas.Enabled);
+        Assert.False(_overlay.blackMaskScaled!.SceneObject.ActiveSelf);
+        Assert.Empty(_overlay.tutorialObjects);
+    }
+
     [Fact]
     public void A_step_that_keeps_its_dimming_leaves_the_masks_up_into_the_next_step()
     {
