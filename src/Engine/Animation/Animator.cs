@@ -124,6 +124,20 @@ public sealed class Animator : Component
         return new AnimatorStateInfo(state.Name, StringToHash(state.Name), (float)(stateTime / length), (float)length, state.Clip?.Loop ?? false, Speed * state.Speed);
     }
 
+    /// <summary>Jumps to the state named <paramref name="stateName"/> (a "Base Layer." prefix is allowed) at its start; false when there is none.</summary>
+    public bool Play(string stateName)
+    {
+        const string layerPrefix = "Base Layer.";
+        var name = stateName.StartsWith(layerPrefix, StringComparison.Ordinal) ? stateName[layerPrefix.Length..] : stateName;
+        if (controller?.FindState(name) is not { } next)
+        {
+            return false;
+        }
+
+        Enter(next, 0f);
+        return true;
+    }
+
     /// <summary>Starts over: parameters at their defaults, the default state at its start.</summary>
     public void Rebind()
     {

@@ -219,6 +219,12 @@ public class DecorationFactory : IInitializable
         {
             skeleton.SkeletonData = info.SkeletonData;
             skeleton.InitialSkinName = info.SkeletonSkinName;
+            // The skin system releases a skeleton's asset by its object's name.
+            if (skins.GetIsoSkinData(marker.ReferenceID)?.IsoSkeletonAssetName is { Length: > 0 } asset)
+            {
+                skeleton.SceneObject.Name = asset;
+            }
+
             skeleton.Rebuild();
         }
     }

@@ -2,7 +2,8 @@ using Engine.Core;
 
 namespace Mewbrew;
 
-/// <summary>The authored particle of a decoration's drop-in; the café content adds it.</summary>
+/// <summary>The authored particle of a decoration's drop-in: the dust puff template.</summary>
 public sealed class DecorationFinishParticleContainer : DataAsset
 {
+    public SceneObject? DustParticle;
 }

@@ -21,6 +21,7 @@ public sealed class DecorationGameObject : Component
     public List<DecorationAnimationMarker> decorationAnimationMarkers = new();
     public List<DecorationInteractionMarkerPosition> interactionMarkers = new();
     public List<MeshRenderer> MeshRenderers = new();
+    public List<ObjectContainerMarker> ObjectContainerList = new();
     private DecorationAreaMarker? decorationAreaMarker;
 
     /// <summary>The stored area marker, or the first one under the object, its area then computed from <see cref="isoObjectList"/>.</summary>

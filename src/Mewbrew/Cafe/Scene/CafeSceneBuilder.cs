@@ -134,6 +134,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         var marker = SceneObject.CreateTemplate("DecorationMarker");
         marker.AddComponent<DecorationSetMarker>();
         decorations.decorationMarkerPrefab = marker;
+        decorations.DecorationParticleContainer = DecorationDustTemplates.CreateContainer();
         context.monoInstallers.Add(decorations);
         context.monoInstallers.Add(root.AddComponent<CharacterInstaller>());
         root.AddComponent<CafeCastSpawner>();

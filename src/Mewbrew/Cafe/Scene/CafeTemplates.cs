@@ -17,6 +17,7 @@ public static class CafeTemplates
     public const string DecorSprite = "DecorSprite";
     public const string DecorAtlas = "DecorAtlas";
     public const string DecorPlane = "DecorPlane";
+    public const string DecorWall = "DecorWall";
     public const string DecorSkeleton = "DecorSkeleton";
     public const string SkeletonReferenceID = "sign_cat";
     public const string FogCloudSprite = "cafe-fog-cloud";
@@ -63,7 +64,9 @@ public static class CafeTemplates
     {
         TemplateBuilders.Register(DecorSprite, template => ComposeDecoration(template, atlasTop: false));
         TemplateBuilders.Register(DecorAtlas, template => ComposeDecoration(template, atlasTop: true));
+        TemplateBuilders.Register(DecorWall, template => ComposeDecoration(template, atlasTop: false, GridObjectLocation.Wall));
         TemplateBuilders.Register(DecorPlane, ComposePlane);
+        TemplateBuilders.Register(DecorationEnterDropTemplate.Key, DecorationEnterDropTemplate.Compose);
         TemplateBuilders.Register(DecorSkeleton, template =>
         {
             var decoration = ComposeDecoration(template, atlasTop: false);
@@ -135,15 +138,23 @@ public static class CafeTemplates
         return confiner.AddComponent<DefaultConfinerMarker>();
     }
 
-    private static DecorationGameObject ComposeDecoration(SceneObject root, bool atlasTop)
+    private static DecorationGameObject ComposeDecoration(SceneObject root, bool atlasTop, GridObjectLocation location = GridObjectLocation.Ground)
     {
         var decoration = root.AddComponent<DecorationGameObject>();
-        decoration.isoObjectList.Add(root.AddComponent<IsoObject>());
+        var iso = root.AddComponent<IsoObject>();
+        decoration.isoObjectList.Add(iso);
         decoration.spriteContainers.Add(Container(root.Transform, "main", Vector3.Zero, 0));
         if (atlasTop)
         {
             decoration.spriteContainers.Add(Container(root.Transform, "top", new Vector3(0f, 0.3f, 0f), 1));
         }
+
+        // A new choice drops onto the floor, or slides in along the back wall, as one group with a puff of dust per picture.
+        var group = root.AddComponent<ObjectContainerMarker>();
+        (group.Location, group.Placement) = (location, location == GridObjectLocation.Wall ? DecorationPlacement.Left : DecorationPlacement.None);
+        group.IsoObjects.Add(iso);
+        decoration.ObjectContainerList.Add(group);
+        decoration.objectSpriteRenderers.AddRange(decoration.spriteContainers.Select(container => container!.image!));
 
         // Each picture pulses while its set is previewed in the edit window.
         foreach (var container in decoration.spriteContainers)
@@ -162,7 +173,12 @@ public static class CafeTemplates
     private static void ComposePlane(SceneObject root)
     {
         var decoration = root.AddComponent<DecorationGameObject>();
-        decoration.isoObjectList.Add(root.AddComponent<IsoObject>());
+        var iso = root.AddComponent<IsoObject>();
+        decoration.isoObjectList.Add(iso);
+        var group = root.AddComponent<ObjectContainerMarker>();
+        (group.Location, group.Placement) = (GridObjectLocation.Floor, DecorationPlacement.None);
+        group.IsoObjects.Add(iso);
+        decoration.ObjectContainerList.Add(group);
         var strip = new SceneObject("Rug");
         strip.Transform.SetParent(root.Transform, false);
         var spline = strip.AddComponent<Spline>();
@@ -171,6 +187,8 @@ public static class CafeTemplates
         spline.AddPoint(new Vector3(1.2f, 0f, 0f));
         spline.AddPoint(new Vector3(0f, 0.25f, 0f));
         spline.Loop = true;
+        // A new rug lies flat at once and puffs dust at its corners.
+        strip.AddComponent<DecorationDustParticleMarker>();
         var generator = strip.AddComponent<PlaneGeometryGenerator>();
         generator.Spline = spline;
         var renderer = strip.AddComponent<MeshRenderer>();
