@@ -124,8 +124,11 @@ public sealed class Animator : Component
         return new AnimatorStateInfo(state.Name, StringToHash(state.Name), (float)(stateTime / length), (float)length, state.Clip?.Loop ?? false, Speed * state.Speed);
     }
 
-    /// <summary>Jumps to the state named <paramref name="stateName"/> (a "Base Layer." prefix is allowed) at its start; false when there is none.</summary>
-    public bool Play(string stateName)
+    /// <summary>
+    /// Jumps to the state named <paramref name="stateName"/> (a "Base Layer." prefix is allowed) at
+    /// <paramref name="normalizedTime"/> of its length; false when there is none.
+    /// </summary>
+    public bool Play(string stateName, float normalizedTime = 0f)
     {
         const string layerPrefix = "Base Layer.";
         var name = stateName.StartsWith(layerPrefix, StringComparison.Ordinal) ? stateName[layerPrefix.Length..] : stateName;
@@ -134,7 +137,7 @@ public sealed class Animator : Component
             return false;
         }
 
-        Enter(next, 0f);
+        Enter(next, normalizedTime);
         return true;
     }
 

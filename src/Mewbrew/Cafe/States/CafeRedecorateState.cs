@@ -89,6 +89,9 @@ public class CafeRedecorateState : UIBaseState
             case PlayerAction.SELECT_DECORATION_TO_BUY:
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_BUY_STATE);
                 break;
+            case PlayerAction.VIEW_SEASON_PASS:
+                ViewSeasonPass();
+                break;
             case PlayerAction.VIEW_IAP_SHOP:
                 if (_bookKeepingUI is not null)
                 {
@@ -100,6 +103,20 @@ public class CafeRedecorateState : UIBaseState
         }
 
         return Task.CompletedTask;
+    }
+
+    // The pass opens at the reward that hands the previewed decoration out, and closes back here.
+    private void ViewSeasonPass()
+    {
+        var pricing = DIResolver.GetObject<DecorationInventorySystem>(silent: true)?.GetDecorPricingData(_bookKeeping?.selectedDecorationData?.ID);
+        if (pricing?.RewardId is not { } reward || _bookKeepingUI is null)
+        {
+            return;
+        }
+
+        _bookKeepingUI.SeasonPassScrollToRewardSetID = reward;
+        _bookKeepingUI.SeasonPass_PreviousAction = AppAction.GOTO_SEASON_PASS;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS);
     }
 
     private void Reselect()

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Curves;
 using Engine.Graphics;
 using Engine.UI;
 using static Mewbrew.ScreenComposer;
@@ -20,6 +22,14 @@ public static class RedecorateScreenTemplates
     public const string AppliedIcon = "icon-applied";
     public const string HoldDiscSprite = "hold-disc";
     public const string CantRedecorateSprite = "icon-cant-redecorate";
+    public const string MinimiseIcon = "icon-minimise";
+    public const string MaximiseIcon = "icon-maximise";
+    public const string SeasonPassIcon = "icon-season-pass";
+    public const string LockIcon = "icon-lock";
+    public const string ComingSoonIcon = "icon-timer-clock";
+    public const string EditMinimiseButtonName = "Redecorate Minimise Button";
+    public const string EditSeasonPassButtonName = "Redecorate Season Pass Button";
+    public const string EditBulbPanelButtonName = "Redecorate Bulb Panel Button";
     public const string ChoiceScreenName = "UIDecorationChoice";
     public const string ChoiceConfirmButtonName = "Decoration Choice Confirm Button";
     public const string ChoiceCloseButtonName = "Decoration Choice Close Button";
@@ -32,10 +42,14 @@ public static class RedecorateScreenTemplates
     public const string SelectionScreenName = "UISelectDecorationToRedecorate";
     public const string SelectionCloseButtonName = "Redecorate Selection Close Button";
     public const string SelectionButtonPrefix = "Redecorate Set Button ";
+    public const string SelectionBobState = "Idle";
+    public const float SelectionBobSeconds = 1.2f;
 
     public static readonly Color TileColor = Color.FromHex("#FFF8EE");
     public static readonly Color BadgeColor = Color.FromHex("#D9534F");
     public static readonly Color CloseColor = Color.FromHex("#C8553D");
+    public static readonly Color SelectedColor = Color.FromHex("#F0A030");
+    public static readonly Color SeasonPassColor = Color.FromHex("#8E5CC2");
 
     public static void BuildEdit(SceneObject root)
     {
@@ -61,6 +75,29 @@ public static class RedecorateScreenTemplates
         Place(screen.CoinBuyButton.SceneObject, new Vector2(0.81f, 0.1f), new Vector2(0.99f, 0.5f));
         (screen.QuestCurrencyBuyButton, screen.QuestCurrencyBuyPrice) = PriceButton(panel, EditBulbBuyButtonName, ButtonIcons.Bulbs);
         Place(screen.QuestCurrencyBuyButton.SceneObject, new Vector2(0.81f, 0.1f), new Vector2(0.99f, 0.5f));
+        screen.SeasonPassButton = ButtonIcons.Button(panel, EditSeasonPassButtonName, SeasonPassColor, SeasonPassIcon);
+        Place(screen.SeasonPassButton.SceneObject, new Vector2(0.83f, 0.1f), new Vector2(0.97f, 0.5f));
+        screen.SeasonPassButton.SceneObject.SetActive(false);
+
+        // The chevron lowers the window to its top strip and raises it again, pointing the way it will go.
+        screen.WindowPanel = panel.SceneObject.GetComponent<RectTransform>();
+        screen.MinimizeButton = ButtonIcons.Button(panel, EditMinimiseButtonName, ButtonColor, MinimiseIcon);
+        Place(screen.MinimizeButton.SceneObject, new Vector2(0.77f, 0.6f), new Vector2(0.86f, 0.95f));
+        screen.MinimizeButtonView = screen.MinimizeButton.SceneObject.Transform.Find(EditMinimiseButtonName + " Icon")!.SceneObject;
+        screen.MaximizeButtonView = ButtonIcons.Icon(screen.MinimizeButton.SceneObject.Transform, "Maximise Icon", MaximiseIcon).SceneObject;
+        screen.MaximizeButtonView.SetActive(false);
+
+        // The bulbs the player holds, above the window's top edge; a tap opens the bulb window.
+        var top = Empty(root.Transform, "Redecorate Top Panel");
+        Place(top, new Vector2(0.72f, 0.31f), new Vector2(0.96f, 0.37f));
+        screen.TopPanelObject = top;
+        var bulbs = Box(top.Transform, EditBulbPanelButtonName, TileColor);
+        Place(bulbs, Vector2.Zero, Vector2.One);
+        screen.BulbPanelButton = bulbs.AddComponent<Button>();
+        screen.BulbPanelButton.TargetGraphic = bulbs.GetComponent<Image>();
+        ButtonIcons.Icon(bulbs.Transform, "Bulb", ButtonIcons.Bulbs, new Vector2(0.04f, 0.1f), new Vector2(0.3f, 0.9f));
+        screen.BulbPanelCount = Text(bulbs.Transform, "Count", 24, TextAnchor.MiddleLeft);
+        Place(screen.BulbPanelCount.SceneObject, new Vector2(0.34f, 0f), new Vector2(1f, 1f));
     }
 
     public static void BuildChoice(SceneObject root)
@@ -73,7 +110,7 @@ public static class RedecorateScreenTemplates
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         (layout.Spacing, layout.ChildAlignment) = (14, TextAnchor.MiddleLeft);
         screen.ChoiceRow = row.Transform;
-        screen.TileFactory = Tile;
+        screen.TileFactory = TooltipTile;
         screen.ConfirmSelectionButton = ButtonIcons.Button(panel, ChoiceConfirmButtonName, ButtonColor, TickIcon);
         Place(screen.ConfirmSelectionButton.SceneObject, new Vector2(0.83f, 0.1f), new Vector2(0.97f, 0.5f));
         screen.CloseWindowButton = ButtonIcons.Button(panel, ChoiceCloseButtonName, CloseColor, ButtonIcons.Close);
@@ -117,6 +154,7 @@ public static class RedecorateScreenTemplates
         button.button.TargetGraphic = template.GetComponent<Image>();
         button.UITransform = rect;
         ButtonIcons.Icon(template.Transform, "Icon", ButtonIcons.Decor);
+        button.ButtonAnimator = Bob(template);
         var badge = Box(template.Transform, "Badge", BadgeColor);
         Place(badge, new Vector2(0.72f, 0.72f), new Vector2(0.98f, 0.98f));
         badge.SetActive(false);
@@ -124,6 +162,35 @@ public static class RedecorateScreenTemplates
         template.SetActive(false);
         screen.RedecorateButtonPrefab = button;
     }
+
+    /// <summary>A choice tile with a bubble above it that names the decoration while the tile is looked at.</summary>
+    private static Button TooltipTile(Transform parent, string name)
+    {
+        var button = Tile(parent, name);
+        var bubble = Box(button.SceneObject.Transform, "Tooltip", TileColor);
+        Place(bubble, new Vector2(-0.3f, 1.04f), new Vector2(1.3f, 1.3f));
+        bubble.GetComponent<Image>()!.RaycastTarget = false;
+        var label = Text(bubble.Transform, "Name", 18, TextAnchor.MiddleCenter);
+        Place(label.SceneObject, Vector2.Zero, Vector2.One);
+        label.SceneObject.AddComponent<Engine.Localization.LocalizedText>();
+        bubble.SetActive(false);
+        return button;
+    }
+
+    /// <summary>A slow breathing of the button's icon, looping, so the set buttons catch the eye together.</summary>
+    private static Animator Bob(SceneObject button)
+    {
+        var scale = new FloatCurve([new Keyframe(0f, 1f), new Keyframe(SelectionBobSeconds / 2f, 1.12f), new Keyframe(SelectionBobSeconds, 1f)]);
+        var clip = new AnimationClip { Name = SelectionBobState, Length = SelectionBobSeconds, Loop = true }
+            .With(AnimatedProperties.LocalScaleX, scale, "Icon")
+            .With(AnimatedProperties.LocalScaleY, scale, "Icon");
+        var animator = button.AddComponent<Animator>();
+        animator.Controller = DataAsset.CreateInstance<AnimatorController>().AddState(SelectionBobState, clip);
+        return animator;
+    }
+
+    private static void Overlay(Transform tile, string name, string icon) =>
+        ButtonIcons.Icon(tile, name, icon, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f)).SceneObject.SetActive(false);
 
     private static (Button Button, UIText Price) PriceButton(Transform parent, string name, string currencyIcon)
     {
@@ -151,12 +218,28 @@ public static class RedecorateScreenTemplates
         var price = Empty(holder.Transform, "Price");
         Place(price, new Vector2(0f, 0f), new Vector2(1f, 0.24f));
         ButtonIcons.Icon(price.Transform, "Coin", RewardPopupTemplates.CoinIconSprite, new Vector2(0.05f, 0f), new Vector2(0.35f, 1f));
+        ButtonIcons.Icon(price.Transform, "Bulb", ButtonIcons.Bulbs, new Vector2(0.05f, 0f), new Vector2(0.35f, 1f)).SceneObject.SetActive(false);
         var amount = Text(price.Transform, "Amount", 18, TextAnchor.MiddleLeft);
         Place(amount.SceneObject, new Vector2(0.38f, 0f), new Vector2(1f, 1f));
         price.SetActive(false);
+        // Why a choice cannot be taken yet: the story has not reached it, nothing sells it yet, or the season pass gives it.
+        Overlay(holder.Transform, "Unavailable", LockIcon);
+        Overlay(holder.Transform, "ComingSoon", ComingSoonIcon);
+        Overlay(holder.Transform, "SeasonPass", SeasonPassIcon);
         var badge = Box(holder.Transform, "Badge", BadgeColor);
         Place(badge, new Vector2(0.02f, 0.8f), new Vector2(0.16f, 0.96f));
         badge.SetActive(false);
+        // The frame of the choice being looked at.
+        var selected = Empty(holder.Transform, "Selected");
+        Place(selected, Vector2.Zero, Vector2.One);
+        foreach (var (min, max) in new[] { (new Vector2(0f, 0f), new Vector2(1f, 0.05f)), (new Vector2(0f, 0.95f), new Vector2(1f, 1f)), (new Vector2(0f, 0f), new Vector2(0.05f, 1f)), (new Vector2(0.95f, 0f), new Vector2(1f, 1f)) })
+        {
+            var bar = Box(selected.Transform, "Edge", SelectedColor);
+            Place(bar, min, max);
+            bar.GetComponent<Image>()!.RaycastTarget = false;
+        }
+
+        selected.SetActive(false);
         return button;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Velmora;
@@ -12,6 +13,7 @@ public sealed class UIButtonRedecorate : Component
     public Action? OnClicked;
     public string? Id;
     public RectTransform? UITransform;
+    public Animator? ButtonAnimator;
 
     private BookKeepingDecorationData? _bookKeeping;
     private IDisposable? _click;

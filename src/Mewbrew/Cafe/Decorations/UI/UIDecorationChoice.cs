@@ -8,8 +8,8 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The choice a story step asks for: one tile per unlocked decoration of the set, the first previewed at once; the tick
-/// takes the previewed one, the cross puts the saved one back.
+/// The choice a story step asks for: one tile per unlocked decoration of the set, the first previewed at once; the tile
+/// looked at is framed with its name in a tooltip above it; the tick takes the previewed one, the cross puts the saved one back.
 /// </summary>
 public sealed class UIDecorationChoice : UISceneBase
 {
@@ -78,6 +78,11 @@ public sealed class UIDecorationChoice : UISceneBase
             var button = TileFactory(ChoiceRow, UICafeRedecorate.ChoiceNamePrefix + i);
             _tiles.Add(button.SceneObject);
             uiDisposables.Add(button.OnClick.SetupListener(() => Pick(set, decoration, position)));
+            if (button.SceneObject.Transform.Find("Tooltip/Name")?.SceneObject.GetComponent<Engine.Localization.LocalizedText>() is { } name)
+            {
+                name.Term = decoration.LocalizedNameID ?? string.Empty;
+            }
+
             pictures.Add(DecorationPicture.Load(button.SceneObject.Transform.Find("Picture")?.SceneObject.GetComponent<Image>(), decoration));
         }
 
@@ -86,6 +91,7 @@ public sealed class UIDecorationChoice : UISceneBase
             _selection = new ChosenDecorationData(set, decorations[0], 0, DecorationChoiceStatus.QUEST, string.Empty);
             DecorationEventSignal.decorationChoicePreview.Fire(set, decorations[0], 0);
             DecorationEventSignal.decorationChoiceShown.Fire(_selection);
+            ShowToggled(0);
         }
 
         await Task.WhenAll(pictures);
@@ -99,7 +105,21 @@ public sealed class UIDecorationChoice : UISceneBase
         }
 
         _selection = new ChosenDecorationData(set, decoration, position, DecorationChoiceStatus.QUEST, string.Empty);
+        ShowToggled(position);
         PopupButtons.Publish(PlayerAction.VIEW_DECORATION_CHOICE, _selection);
+    }
+
+    // Only the tile looked at is framed and names itself.
+    private void ShowToggled(int position)
+    {
+        for (var i = 0; i < _tiles.Count; i++)
+        {
+            if (_tiles[i].IsAlive())
+            {
+                _tiles[i].Transform.Find("Selected")?.SceneObject.SetActive(i == position);
+                _tiles[i].Transform.Find("Tooltip")?.SceneObject.SetActive(i == position);
+            }
+        }
     }
 
     private void Confirm()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
@@ -84,6 +85,7 @@ public sealed class UISelectDecorationToRedecorate : UISceneBase
         }
 
         var canvas = Transform.SceneObject.GetComponent<RectTransform>();
+        AnimatorStateInfo? reference = null;
         for (var i = 0; i < _container.ChildCount; i++)
         {
             var child = _container.GetChild(i);
@@ -98,7 +100,31 @@ public sealed class UISelectDecorationToRedecorate : UISceneBase
             {
                 UIFollowWorldObjectUtility.FollowWorldObject(rect, canvas, _camera, child, Vector2.Zero);
             }
+
+            reference = KeepInPhase(button, reference);
         }
+    }
+
+    // The first drawn button leads; every later one in the same state is put at the leader's point of it, so they bob together.
+    private static AnimatorStateInfo? KeepInPhase(UIButtonRedecorate button, AnimatorStateInfo? reference)
+    {
+        if (button.ButtonAnimator is not { } animator || !animator.IsAlive() || !animator.SceneObject.ActiveInHierarchy)
+        {
+            return reference;
+        }
+
+        var state = animator.GetCurrentAnimatorStateInfo(0);
+        if (reference is not { } leader)
+        {
+            return state;
+        }
+
+        if (state.Name.Length > 0 && state.Name == leader.Name)
+        {
+            animator.Play(leader.Name, leader.NormalizedTime);
+        }
+
+        return reference;
     }
 
     private UIButtonRedecorate GetOrCreate(string setId)

@@ -1,0 +1,206 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Localization;
+using Engine.UI;
+using Mewbrew.Database;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.FSM;
+using Velmora.PlayerData;
+
+namespace Mewbrew.Tests.Cafe;
+
+/// <summary>The edit window's buttons and tiles, the story choice's tooltip and the selection buttons' shared beat, over the shipped café's hub.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class RedecorateWindowTests
+{
+    private const string Counter = "cafe1_counter";
+
+    private static UIManager Manager => DIResolver.GetObject<UIManager>()!;
+
+    private static UICafeRedecorate Edit => EngineObject.FindObjectsOfType<UICafeRedecorate>(true).Single();
+
+    private static GameBootBed Hub(params string[] unlocked)
+    {
+        var bed = new GameBootBed(realCafe: true, openingWatched: true);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 120);
+        foreach (var set in unlocked)
+        {
+            DIResolver.GetObject<IDecorationSetSystem>()!.TryUnlockDecorationSet(set);
+        }
+
+        return bed;
+    }
+
+    private static void GoTo<T>(GameBootBed bed, AppAction action)
+        where T : UIBaseState
+    {
+        AppEventsManager.Publish_AppAction(action);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is T { IsUIShown: true }, 240);
+        bed.Statics.Host.StepSeconds(0.5);
+        Assert.IsType<T>(Manager.CurrentState);
+    }
+
+    private static void OpenEdit(GameBootBed bed)
+    {
+        GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
+        GoTo<CafeRedecorateState>(bed, AppAction.GOTO_DECORATION_EDIT_STATE);
+    }
+
+    private static void Tap(GameBootBed bed, string name)
+    {
+        SceneObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+        bed.Statics.Host.StepSeconds(1);
+    }
+
+    private static bool Shows(string tile, string part) => SceneObject.Find(tile)!.Transform.Find(part)!.SceneObject.ActiveSelf;
+
+    private static void Sell(string decoration, params PlayerTransactionData[] price)
+    {
+        GameBootBed.Get<RedeemableRewardsSQLiteCipherConnector>().AddOrReplaceMultipleData(
+        [
+            new RedeemableRewardData
+            {
+                RewardSetID = "rs_deco_" + decoration,
+                RewardData = [new PlayerTransactionData(DecorationInventorySystem.PurchasedDecorationKey, 1, decoration)],
+                PriceData = price,
+            },
+        ]);
+        GameBootBed.Get<DecorationInventorySystem>().CacheDecorationRewardPriceData();
+    }
+
+    [Fact]
+    public void The_chevron_lowers_the_window_to_its_top_strip_and_raises_it_and_a_fresh_opening_starts_raised()
+    {
+        using var bed = Hub(Counter);
+        OpenEdit(bed);
+        var panel = Edit.WindowPanel!;
+        var raised = (panel.AnchorMin, panel.AnchorMax);
+
+        Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
+        Assert.True(Edit.IsMinimized);
+        Assert.False(Edit.MinimizeButtonView!.ActiveSelf);
+        Assert.True(Edit.MaximizeButtonView!.ActiveSelf);
+        Assert.Equal(raised.AnchorMax.Y - UICafeRedecorate.MinimisedDrop, panel.AnchorMax.Y, 4);
+
+        Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
+        Assert.False(Edit.IsMinimized);
+        Assert.Equal(raised, (panel.AnchorMin, panel.AnchorMax));
+
+        Tap(bed, RedecorateScreenTemplates.EditMinimiseButtonName);
+        Tap(bed, RedecorateScreenTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeDefaultState, 240);
+        OpenEdit(bed);
+        Assert.False(Edit.IsMinimized);
+        Assert.Equal(raised, (panel.AnchorMin, panel.AnchorMax));
+        Assert.True(Edit.MinimizeButtonView!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(CafeBuyDecorationConfirmationState.CoinKey, "Price/Coin", true)]
+    [InlineData(CafeBuyDecorationConfirmationState.BulbKey, "Price/Bulb", true)]
+    [InlineData(null, "ComingSoon", false)]
+    public void An_unbought_tile_says_what_it_costs_and_its_click_offers_the_matching_buy_button(string? key, string shown, bool buyable)
+    {
+        using var bed = Hub(Counter);
+        if (key is null)
+        {
+            Sell("cafe1_counter_b");
+        }
+        else
+        {
+            Sell("cafe1_counter_b", new PlayerTransactionData(key, 3));
+        }
+
+        OpenEdit(bed);
+        var tile = UICafeRedecorate.ChoiceNamePrefix + "1";
+
+        Assert.True(Shows(tile, shown));
+        foreach (var other in new[] { "Price/Coin", "Price/Bulb", "ComingSoon", "SeasonPass", "Unavailable" }.Where(part => part != shown && !(buyable && part == "Price")))
+        {
+            Assert.False(SceneObject.Find(tile)!.Transform.Find(other)!.SceneObject.ActiveInHierarchy, other);
+        }
+
+        Tap(bed, tile);
+        Assert.True(Shows(tile, "Selected"));
+        Assert.False(Shows(UICafeRedecorate.ChoiceNamePrefix + "0", "Selected"));
+        Assert.Equal(key == CafeBuyDecorationConfirmationState.CoinKey, Edit.CoinBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(key == CafeBuyDecorationConfirmationState.BulbKey, Edit.QuestCurrencyBuyButton!.SceneObject.ActiveSelf);
+        // Offline there is no season pass to hand the free one out.
+        Assert.False(Edit.SeasonPassButton!.SceneObject.ActiveSelf);
+        Assert.False(Edit.ButtonConfirm!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bulb_counter_shows_the_bulbs_held_and_opens_the_bulb_window()
+    {
+        using var bed = Hub(Counter);
+        bed.Model.questCurrency.Value = 7;
+        OpenEdit(bed);
+        Assert.True(Edit.TopPanelObject!.ActiveSelf);
+        Assert.Equal("7", Edit.BulbPanelCount!.Text);
+
+        Tap(bed, RedecorateScreenTemplates.EditBulbPanelButtonName);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is BulbCoreLoopState, 240);
+
+        Assert.IsType<BulbCoreLoopState>(Manager.CurrentState);
+    }
+
+    [Fact]
+    public void The_season_pass_opens_at_the_reward_that_gives_the_previewed_decoration_and_not_for_one_nothing_sells()
+    {
+        using var bed = Hub(Counter);
+        Sell("cafe1_counter_b");
+        OpenEdit(bed);
+        var published = new List<AppAction>();
+        using var listening = AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+
+        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        PopupButtons.Publish(PlayerAction.VIEW_SEASON_PASS);
+        Assert.DoesNotContain(AppAction.GOTO_SEASON_PASS, published);
+
+        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "1");
+        PopupButtons.Publish(PlayerAction.VIEW_SEASON_PASS);
+        Assert.Contains(AppAction.GOTO_SEASON_PASS, published);
+        var book = GameBootBed.Get<BookKeepingUIData>();
+        Assert.Equal("rs_deco_cafe1_counter_b", book.SeasonPassScrollToRewardSetID);
+        Assert.Equal(AppAction.GOTO_SEASON_PASS, book.SeasonPass_PreviousAction);
+    }
+
+    [Fact]
+    public void The_story_choice_frames_and_names_only_the_tile_looked_at()
+    {
+        using var bed = Hub(Counter);
+        var book = GameBootBed.Get<BookKeepingDecorationData>();
+        book.selectedDecorationSetId.Value = Counter;
+        book.selectedSetData = GameBootBed.Get<DecorationSetDatabaseFacade>().GetDecorationSetDatabaseData(Counter);
+        GoTo<CafeDecorationChoiceState>(bed, AppAction.GOTO_DECORATION_CHOICE_STATE);
+        string? Named(int tile) =>
+            SceneObject.Find(UICafeRedecorate.ChoiceNamePrefix + tile)!.Transform.Find("Tooltip") is { SceneObject.ActiveSelf: true } tooltip
+                ? tooltip.Find("Name")!.SceneObject.GetComponent<UIText>()!.Text
+                : null;
+
+        Assert.Equal(["Oak counter", null, null], Enumerable.Range(0, 3).Select(Named));
+        Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "2");
+        Assert.Equal([null, null, "Maple counter"], Enumerable.Range(0, 3).Select(Named));
+        Assert.True(Shows(UICafeRedecorate.ChoiceNamePrefix + "2", "Selected"));
+        Assert.False(Shows(UICafeRedecorate.ChoiceNamePrefix + "0", "Selected"));
+    }
+
+    [Fact]
+    public void The_selection_buttons_breathe_in_step_with_the_first()
+    {
+        using var bed = Hub(Counter, "cafe1_tables", "cafe1_plants");
+        GoTo<CafeSelectDecorationToRedecorateState>(bed, AppAction.GOTO_DECORATION_REDECORATE_SELECTION_STATE);
+        var animators = EngineObject.FindObjectsOfType<UISelectDecorationToRedecorate>(true).Single().Buttons.Values.Select(button => button.ButtonAnimator!).ToList();
+        Assert.True(animators.Count >= 2);
+
+        animators[^1].Play(RedecorateScreenTemplates.SelectionBobState, 0.7f);
+        bed.Statics.Host.Step(3);
+
+        var times = animators.Select(animator => animator.GetCurrentAnimatorStateInfo(0)).ToList();
+        Assert.All(times, state => Assert.Equal(RedecorateScreenTemplates.SelectionBobState, state.Name));
+        Assert.All(times, state => Assert.Equal(times[0].NormalizedTime, state.NormalizedTime, 4));
+        Assert.NotEqual(0.7f + (3f / 60f / RedecorateScreenTemplates.SelectionBobSeconds), times[^1].NormalizedTime, 2);
+    }
+}
