@@ -8,6 +8,8 @@ public sealed class CafeDailyMissionState : UIBaseState
 {
     public const string ScreenName = "UICafeDailyMission";
 
+    private IDisposable? _tabAnalytics;
+
     public CafeDailyMissionState()
     {
         activeUIstring = [new GraphParameter<string>(ScreenName)];
@@ -23,6 +25,15 @@ public sealed class CafeDailyMissionState : UIBaseState
     {
         base.OnStatePostEnter();
         AppEventsManager.Publish_UIAction(UIAction.UI_SET_MISSION_TAB, 0);
+        _tabAnalytics?.Dispose();
+        _tabAnalytics = MissionTabAnalytics.Start();
+    }
+
+    protected override void OnExit()
+    {
+        _tabAnalytics?.Dispose();
+        _tabAnalytics = null;
+        base.OnExit();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

@@ -174,9 +174,17 @@ public sealed class CafeLeaderboardMainScreenState : UIBaseState
         AppEventsManager.Publish_AppAction(AppAction.GOTO_LEADERBOARD_DOWNLOAD_LEVEL_DATA_STATE);
     }
 
+    // An ended leaderboard still to be claimed shows its result first.
     private void Leave()
     {
         SetInLeaderboardState(false);
+        if (_bookKeepingLeaderboard?.HasPendingExpired == true)
+        {
+            shouldRemoveFromStack = true;
+            AppEventsManager.Publish_AppAction(AppAction.GOTO_LEADERBOARD_CONCLUSION_STATE);
+            return;
+        }
+
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
     }
 

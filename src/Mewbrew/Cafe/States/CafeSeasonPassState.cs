@@ -14,6 +14,8 @@ public sealed class CafeSeasonPassState : UIBaseState
     public const string ScreenName = "UICafeSeasonPass";
     public const string NoClearedMilestoneWarning = "Player didn't have any cleared season pass milestone.";
 
+    private IDisposable? _tabAnalytics;
+
     private BookKeepingUIData? _bookKeepingUIData;
 
     public CafeSeasonPassState()
@@ -37,6 +39,15 @@ public sealed class CafeSeasonPassState : UIBaseState
     {
         base.OnStatePostEnter();
         AppEventsManager.Publish_UIAction(UIAction.UI_SET_MISSION_TAB, 1);
+        _tabAnalytics?.Dispose();
+        _tabAnalytics = MissionTabAnalytics.Start();
+    }
+
+    protected override void OnExit()
+    {
+        _tabAnalytics?.Dispose();
+        _tabAnalytics = null;
+        base.OnExit();
     }
 
     public override bool OnBackButton()

@@ -55,6 +55,14 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_INFO_SCREEN, Add(machine, new CafeLeaderboardInformationState()));
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_NO_CONNECTION_STATE, Add(machine, new CafeLeaderboardNoConnectionState()));
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_WIDGET_NO_CONNECTION_STATE, Add(machine, new CafeLeaderboardWidgetNoConnectionState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_CONCLUSION_STATE, Add(machine, new LeaderboardConclusionState()));
+        OnAppAction(machine, AppAction.GOTO_LEADERBOARD_COLLECT_REWARD, Add(machine, new LeaderboardCollectRewardState
+        {
+            activeUIstring = [new GraphParameter<string>(RewardPopupTemplates.GenericRewardCollectionScreenName)],
+        }));
+        // The events' claimed rewards in the generic collect window.
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_CLAIM_REWARD, Add(machine, new CafeDailyAdventureClaimRewardState()));
+        OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_CLAIM_REWARD, Add(machine, new CafeSoloMissionClaimRewardState()));
 
         // The changelog and content notices; their screens are made by name when first shown.
         OnAppAction(machine, AppAction.GOTO_CAFE_CHANGELOG_STATE, Add(machine, new PatchChangelogState()));

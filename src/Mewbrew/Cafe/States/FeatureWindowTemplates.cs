@@ -82,9 +82,6 @@ public static class FeatureWindowTemplates
     public static void BuildSeasonPassPopup(SceneObject root) =>
         Window(root, SeasonPassPopupTitleTerm, SeasonPassPopupMessageTerm, ButtonIcons.StarChest, SeasonPassPopupCloseButtonName);
 
-    public static void BuildCalendar(SceneObject root) =>
-        Window(root, CalendarTitleTerm, CalendarMessageTerm, ButtonIcons.StarterPack, CalendarCloseButtonName);
-
     public static void BuildEventStart(SceneObject root)
     {
         var panel = Window(root, EventStartTitleTerm, EventStartMessageTerm, ButtonIcons.StarterPack, EventStartCloseButtonName, closeAtLeft: true);

@@ -5,10 +5,13 @@ namespace Mewbrew;
 /// <summary>The leaderboard screens' shared UI state.</summary>
 public sealed class BookKeepingLeaderboard
 {
-    /// <summary>A completed leaderboard whose end has not been shown yet; offline none.</summary>
-    public object? CompletedDataPendingExpired;
+    /// <summary>Ended leaderboards whose end has not been shown yet; offline none.</summary>
+    public readonly List<PendingLeaderboardExpiredData> PendingExpiredList = new();
 
-    public object? GetCompletedDataPendingExpired() => CompletedDataPendingExpired;
+    public bool HasPendingExpired => PendingExpiredList.Count > 0;
+
+    /// <summary>The first pending result whose progress data is in, or none.</summary>
+    public PendingLeaderboardExpiredData? GetCompletedDataPendingExpired() => PendingExpiredList.FirstOrDefault(pending => pending.IsDataCompleted);
 
     public ReactiveProperty<PendingLeaderboardRankChangeData?> PendingRankChangeDataMainScreen { get; } = new(null);
 

@@ -1,3 +1,5 @@
+using Engine.Tasks;
+
 namespace Mewbrew;
 
 /// <summary>
@@ -57,6 +59,29 @@ public sealed class LeaderboardSystem
 
     /// <summary>A running leaderboard exists, expired or not.</summary>
     public bool HasRunningOrExpiredLeaderboard() => HasRunningLeaderboard();
+
+    /// <summary>
+    /// Claims an ended leaderboard: takes it off the pending list, grants the rank rewards and announces the claim; none for an
+    /// incomplete result or one without rewards.
+    /// </summary>
+    public List<Velmora.PlayerData.IPlayerTransactionData>? ClaimLeaderboardReward(PendingLeaderboardExpiredData? expiredData)
+    {
+        if (expiredData is not { IsDataCompleted: true })
+        {
+            return null;
+        }
+
+        Velmora.DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.PendingExpiredList.Remove(expiredData);
+        if (expiredData.RankRewards is not { Count: > 0 } rewards)
+        {
+            return null;
+        }
+
+        Velmora.DIResolver.GetObject<Velmora.PlayerData.PlayerDataTransactionManager>(silent: true)?.Add(rewards);
+        LeaderboardSignals.LeaderboardClaimCompletedSignal.Fire(expiredData, rewards);
+        FetchLeaderboardServerData(true).Forget();
+        return rewards;
+    }
 
     /// <summary>The boot's start of the leaderboards: the master data, then the server data.</summary>
     public async Task InitSystems()

@@ -22,6 +22,7 @@ public sealed class CafeFeatureWindowStatesTests
                      CafeSoloMissionInformationState.ScreenName, CafeSoloMissionProgressIncreaseState.ScreenName, CafeLeaderboardMainScreenState.ScreenName,
                      CafeLeaderboardInformationState.ScreenName, CafeLeaderboardNoConnectionState.ScreenName, CafeDailyAdventureCalendarState.ScreenName,
                      CafeSeasonPassPopupState.ScreenName, CafeLeaderboardAnnouncementState.ScreenName, CafeLeaderboardJoinFailedState.ScreenName, CafeDailyAdventureEventStartState.ScreenName, CafeDailyAdventureEventState.ScreenName, CafeEventExpiredState.ScreenName,
+                     RewardPopupTemplates.GenericRewardCollectionScreenName, LeaderboardConclusionState.ScreenName,
                  })
         {
             AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
@@ -367,6 +368,10 @@ public sealed class CafeFeatureWindowStatesTests
         bed.Statics.Host.Step(2);
         Assert.Equal([AppAction.GOTO_DAILY_ADVENTURE_CLAIM_REWARD], published);
         Assert.Equal([reward], bed.UIData.DailyAdventure_ClaimedRewards!);
+        // The claimed box's rewards show in the collect window.
+        Until<CafeDailyAdventureClaimRewardState>(bed);
+        Assert.Equal([reward], bed.UIData.UIGenericRewardCollection_rewards);
+        Open<CafeDailyAdventureEventState>(bed, AppAction.GOTO_DAILY_ADVENTURE_ONGOING_EVENT);
 
         entry.Expired = true;
         bed.Tap(FeatureWindowTemplates.EventPlayButtonName);

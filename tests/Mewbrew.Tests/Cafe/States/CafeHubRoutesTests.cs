@@ -57,8 +57,6 @@ public sealed class CafeHubRoutesTests
     private static readonly AppAction[] NotYetBuilt =
     [
         AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION,
-        AppAction.GOTO_DAILY_ADVENTURE_CLAIM_REWARD, AppAction.GOTO_LEADERBOARD_CONCLUSION_STATE,
-        AppAction.GOTO_SOLO_MISSION_CLAIM_REWARD,
     ];
 
     private static Dictionary<AppAction, string> Mapped(StateMachine graph) => graph.Transitions
