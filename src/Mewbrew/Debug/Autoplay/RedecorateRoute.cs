@@ -7,7 +7,8 @@ using Velmora.PlayerData;
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub: holds the counter for a second, picks another of its choices in the edit window, confirms and closes;
+/// At the hub: holds the counter for a second, picks another of its choices in the edit window, confirms (the drop-in
+/// shot), lowers the window with its chevron and raises it again (the minimised shot) and closes;
 /// then opens the redecorate selection, taps the counter's button, leaves its edit window back to the selection and
 /// closes that; then asks for the counter's choice as a story step would and leaves it; passes when the saved choice changed, in memory and in the save, and writes it down for the restart check.
 /// </summary>
@@ -23,6 +24,9 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
 
     /// <summary>From the hold's start until its finger is surely lifted, so the window's taps are fingers of their own.</summary>
     public const double HoldSettleSeconds = 3;
+
+    /// <summary>After the confirm, when the new counter is mid-bounce and its dust has started.</summary>
+    public const double DropInShotSeconds = 1.0;
 
     private readonly string _directory = directory;
     private int _before;
@@ -125,19 +129,45 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 }
 
                 break;
-            case 6 when SinceStep >= SettleSeconds:
+            case 6 when SinceStep >= DropInShotSeconds:
+                // The new counter bounces down with dust where it lands.
+                Shot("redecorate-dropin.png");
+                Next();
+                break;
+            case 7 when SinceStep >= SettleSeconds:
+                if (TapWhenShown(RedecorateScreenTemplates.EditMinimiseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 8 when SinceStep >= SettleSeconds:
+                if (EngineObject.FindObjectsOfType<UICafeRedecorate>().FirstOrDefault() is not { IsMinimized: true })
+                {
+                    Fail("the chevron did not lower the edit window");
+                    return;
+                }
+
+                Shot("redecorate-minimised.png");
+                if (TapWhenShown(RedecorateScreenTemplates.EditMinimiseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 9 when SinceStep >= SettleSeconds:
                 if (TapWhenShown(RedecorateScreenTemplates.CloseButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 7 when SinceStep >= SettleSeconds:
+            case 10 when SinceStep >= SettleSeconds:
                 Shot("redecorate-done.png");
                 OpenSelection();
                 Next();
                 break;
-            case 8 when SinceStep >= SettleSeconds:
+            case 11 when SinceStep >= SettleSeconds:
                 if (SceneObject.Find(RedecorateScreenTemplates.SelectionButtonPrefix + SetID) is { ActiveInHierarchy: true })
                 {
                     Shot("redecorate-selection.png");
@@ -152,7 +182,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 }
 
                 break;
-            case 9 when SinceStep >= SettleSeconds:
+            case 12 when SinceStep >= SettleSeconds:
                 // Entered from the selection, the edit window's cross goes back there.
                 if (TapWhenShown(RedecorateScreenTemplates.CloseButtonName))
                 {
@@ -164,7 +194,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 }
 
                 break;
-            case 10 when SinceStep >= SettleSeconds:
+            case 13 when SinceStep >= SettleSeconds:
                 if (TapWhenShown(RedecorateScreenTemplates.SelectionCloseButtonName))
                 {
                     Next();
@@ -175,7 +205,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 }
 
                 break;
-            case 11 when SinceStep >= SettleSeconds:
+            case 14 when SinceStep >= SettleSeconds:
                 // Story steps ask for a set's choice as the quests go; the route asks as one would.
                 if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true) is { } book)
                 {
@@ -187,7 +217,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_CHOICE_STATE);
                 Next();
                 break;
-            case 12 when SinceStep >= SettleSeconds:
+            case 15 when SinceStep >= SettleSeconds:
                 if (World.ClickablePoint(RedecorateScreenTemplates.ChoiceCloseButtonName) is not null)
                 {
                     Shot("redecorate-choice.png");
@@ -203,7 +233,7 @@ public sealed class RedecorateRoute(IAutoplayWorld world, string directory) : Au
                 }
 
                 break;
-            case 13 when SinceStep >= SettleSeconds:
+            case 16 when SinceStep >= SettleSeconds:
                 Finish();
                 break;
         }
