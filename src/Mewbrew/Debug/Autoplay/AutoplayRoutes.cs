@@ -78,6 +78,9 @@ public static class AutoplayRoutes
     /// <summary>At the hub: the locked world map's tooltip, then the world map opened and closed, then the level map.</summary>
     public const string WorldMap = "worldmap";
 
+    /// <summary>At the hub on a save past cafe2's level: the world map, cafe2's tile, the change-café screen and cafe2's hub.</summary>
+    public const string Travel = "travel";
+
     /// <summary>
     /// At the hub on a save moved past the loadout boosters' unlock levels: a bundle with two of one booster granted and
     /// another timed for ten minutes, then the loadout from the hub's Play, its count and timer read.
@@ -107,7 +110,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub: granted coins, bulbs, stars and a booster in the generic reward collection, Collect, the cards flying.</summary>
     public const string Rewards = "rewards";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
