@@ -132,6 +132,27 @@ public sealed class RedecorateWindowTests
     }
 
     [Fact]
+    public void A_won_decoration_sent_to_be_applied_is_framed_unlocked_and_previewed_with_its_tick_and_no_bulb_counter()
+    {
+        using var bed = Hub(Counter);
+        var ui = GameBootBed.Get<BookKeepingUIData>();
+        (ui.RewardDecorationIDToApply, ui.RewardDecorationUnlockToApply) = ("cafe1_counter_c", true);
+        GameBootBed.Get<BookKeepingDecorationData>().selectedDecorationSetId.Value = Counter;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_DECORATION_EDIT_STATE);
+        bed.Statics.Host.RunUntil(() => Manager.CurrentState is CafeRedecorateState { IsUIShown: true }, 240);
+        var won = UICafeRedecorate.ChoiceNamePrefix + "2";
+        Assert.True(Shows(won, "ComingSoon"));
+        bed.Statics.Host.StepSeconds(1);
+
+        Assert.False(Shows(won, "ComingSoon"));
+        Assert.True(Shows(won, "Selected"));
+        Assert.False(Shows(UICafeRedecorate.ChoiceNamePrefix + "0", "Selected"));
+        Assert.Equal("cafe1_counter_c", SceneObject.Find(DecorationSetFactory.MarkerNamePrefix + Counter)!.GetComponentsInChildren<DecorationGameObject>(true).Single().DecorationData.ID);
+        Assert.True(Edit.ButtonConfirm!.SceneObject.ActiveSelf);
+        Assert.False(Edit.TopPanelObject!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_bulb_counter_shows_the_bulbs_held_and_opens_the_bulb_window()
     {
         using var bed = Hub(Counter);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Tasks;
+using Engine.Tweens;
 using Engine.UI;
 using R3;
 using Mewbrew.Database;
@@ -42,8 +43,12 @@ public sealed class UICafeRedecorate : UISceneBase
     public UIText? BulbPanelCount;
     public Func<Transform, string, Button>? TileFactory;
 
+    /// <summary>How long a won decoration's "not yet" clock takes to fade when it unlocks in the window.</summary>
+    public const float UnlockFadeSeconds = 0.5f;
+
     private readonly List<SceneObject> _tiles = new();
     private string? _appliedID;
+    private Func<Task>? _rewardToApplyClick;
     private bool _isMinimized;
     private (Vector2 Min, Vector2 Max)? _panelAnchors;
 
@@ -89,6 +94,9 @@ public sealed class UICafeRedecorate : UISceneBase
         }
 
         DecorationEventSignal.decorationChoiceChosen.Listen((chosen, _) => ShowApplied(chosen.decorationDatabaseData?.ID))?.AddTo(uiDisposables);
+        // A won decoration sent here to be applied is previewed once the edit state has entered.
+        _rewardToApplyClick = null;
+        AppEventsManager.Evt_OnStatePostEnter.Listen(_ => _rewardToApplyClick?.Invoke().Forget())?.AddTo(uiDisposables);
         BuildChoices().Forget();
     }
 
@@ -215,11 +223,41 @@ public sealed class UICafeRedecorate : UISceneBase
 
             Show(tile, "Badge", notifications?.IsDecorHasNotification(decoration.ID) == true);
             DecorationEventSignal.onDecorationChoiceShown.Fire(decoration);
+            if (IsApplyingReward && decoration.ID == DIResolver.GetObject<BookKeepingUIData>(silent: true)?.RewardDecorationIDToApply)
+            {
+                _rewardToApplyClick = () => Click(chosen, bought: true, unlocked: true, prices);
+            }
+
             pictures.Add(DecorationPicture.Load(tile.Transform.Find("Picture")?.SceneObject.GetComponent<Image>(), decoration));
         }
 
-        Select(_appliedID);
+        var reward = IsApplyingReward ? DIResolver.GetObject<BookKeepingUIData>(silent: true) : null;
+        Select(_rewardToApplyClick is not null ? reward?.RewardDecorationIDToApply : _appliedID);
+        if (_rewardToApplyClick is not null && reward?.RewardDecorationUnlockToApply == true
+            && _tiles.FirstOrDefault(tile => tile.GetComponent<RedecorateTile>()?.DecorationID == reward.RewardDecorationIDToApply) is { } won)
+        {
+            PlayUnlock(won).Forget();
+        }
+
         await Task.WhenAll(pictures);
+    }
+
+    // The "not yet" clock shows on the won tile and fades away: it has just become the player's.
+    private static async Task PlayUnlock(SceneObject tile)
+    {
+        if (tile.Transform.Find("ComingSoon")?.SceneObject is not { } clock || clock.GetComponent<Image>() is not { } image)
+        {
+            return;
+        }
+
+        clock.SetActive(true);
+        image.Color = Color.White;
+        await Tween.To(() => image.Color.A, alpha => image.Color = image.Color with { A = alpha }, 0f, UnlockFadeSeconds).SetTarget(image).PlayAsync();
+        if (clock.IsAlive())
+        {
+            clock.SetActive(false);
+            image.Color = Color.White;
+        }
     }
 
     // Coins or bulbs with the price; nothing to pay shows the season pass that gives it, else a clock for "not yet".
