@@ -51,6 +51,26 @@ public sealed class AnimatorTests
         Assert.Equal(0f, sprite.Color.A);
     }
 
+    [Theory]
+    [InlineData("Base Layer." + OnOffController.OnState, 0.5f, true)]
+    [InlineData(OnOffController.OnState, 0f, true)]
+    [InlineData("Base Layer.Missing", 0f, false)]
+    public void Play_jumps_to_a_named_state_at_the_given_point_of_it_and_refuses_an_unknown_one(string state, float normalized, bool found)
+    {
+        using var host = QuarterSecondHost();
+        var animator = FadingPanel(out var sprite);
+
+        Assert.Equal(found, animator.Play(state, normalized));
+
+        var info = animator.GetCurrentAnimatorStateInfo(0);
+        Assert.Equal(found ? OnOffController.OnState : OnOffController.IdleState, info.Name);
+        if (found)
+        {
+            Assert.Equal(normalized, info.NormalizedTime, 4);
+            Assert.Equal(normalized, sprite.Color.A, 4);
+        }
+    }
+
     [Fact]
     public void With_is_instant_the_state_is_entered_at_its_end()
     {
