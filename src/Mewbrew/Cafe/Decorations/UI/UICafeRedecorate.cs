@@ -77,11 +77,20 @@ public sealed class UICafeRedecorate : UISceneBase
         if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true) is { } book)
         {
             book.canChooseDecoration.Value = true;
+            // The tick and the tiles wait while a choice is being put in the café.
             uiDisposables.Add(book.canChooseDecoration.Subscribe(free =>
             {
                 if (ButtonConfirm is not null)
                 {
                     ButtonConfirm.Interactable = free;
+                }
+
+                foreach (var tile in _tiles)
+                {
+                    if (tile.IsAlive() && tile.GetComponent<Button>() is { } button)
+                    {
+                        button.Interactable = free;
+                    }
                 }
             }));
         }
