@@ -10,7 +10,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// Keeps the skeletons of live decorations wearing the iso skins the player chose for their character references: markers
-/// are kept per reference while their decoration is registered, and a changed active skin re-skins them in place.
+/// are kept per reference while their decoration is registered, and a changed active skin re-skins them in place. A
+/// decoration that leaves releases its own skeletons only, not those of others sharing its reference.
 /// </summary>
 public sealed class DecorationSpineSkinSystem : IInitializable, IDisposable
 {
@@ -140,8 +141,23 @@ public sealed class DecorationSpineSkinSystem : IInitializable, IDisposable
         {
             foreach (var marker in decoration.DecorationSpineSkinMarkers)
             {
-                RemoveActiveDecor(marker?.ReferenceID);
+                RemoveMarker(marker);
             }
+        }
+    }
+
+    // A decoration that leaves gives back only its own skeletons: others wearing the same reference still use theirs.
+    private void RemoveMarker(DecorationSpineSkinMarker? marker)
+    {
+        if (marker?.ReferenceID is not { } reference || !_decorationWithSkins.TryGetValue(reference, out var list) || !list.Remove(marker))
+        {
+            return;
+        }
+
+        ReleaseSkeleton(marker);
+        if (list.Count == 0)
+        {
+            _decorationWithSkins.Remove(reference);
         }
     }
 

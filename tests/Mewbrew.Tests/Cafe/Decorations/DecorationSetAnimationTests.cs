@@ -158,4 +158,35 @@ public sealed class DecorationSetAnimationTests
         Assert.False(spine.SpineAnimation.AnimationState.GetCurrent(0)!.Loop);
         Assert.Empty(bed.Statics.Errors);
     }
+
+    [Fact]
+    public void A_decoration_that_leaves_gives_back_only_its_own_skeletons_of_a_shared_reference()
+    {
+        using var bed = new GameBootBed(realCafe: true);
+        bed.Statics.Host.StepSeconds(1);
+        var skins = DIResolver.GetObject<DecorationSpineSkinSystem>()!;
+        var book = GameBootBed.Get<BookKeepingDecorationData>();
+        DecorationGameObject Wearing(string name)
+        {
+            var holder = new SceneObject(name);
+            var decoration = holder.AddComponent<DecorationGameObject>();
+            var marker = holder.AddComponent<DecorationSpineSkinMarker>();
+            marker.ReferenceID = "shared_cat";
+            decoration.DecorationSpineSkinMarkers.Add(marker);
+            return decoration;
+        }
+
+        var (first, second) = (Wearing("first"), Wearing("second"));
+        book.activeDecorationList.Add(first);
+        book.activeDecorationList.Add(second);
+        book.activeDecorationList.Add(second);
+        Assert.Equal(2, skins.DecorationWithSkins["shared_cat"].Count);
+
+        book.activeDecorationList.Remove(first);
+        Assert.Same(second.DecorationSpineSkinMarkers.Single(), skins.DecorationWithSkins["shared_cat"].Single());
+
+        book.activeDecorationList.Remove(second);
+        book.activeDecorationList.Remove(second);
+        Assert.False(skins.DecorationWithSkins.ContainsKey("shared_cat"));
+    }
 }
