@@ -3,8 +3,8 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// While the missions window is open, records each tab switch as a screen view. The labels are crossed (the pass tab is
-/// recorded as the missions screen and the missions tab as the pass), as the analytics dashboards already expect.
+/// While the missions window is open, records each tab switch as a screen view. The names are crossed by design: the
+/// pass tab is recorded as the missions screen and the missions tab as the pass.
 /// </summary>
 public static class MissionTabAnalytics
 {
