@@ -221,13 +221,33 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
         return DateTimeOffset.UtcNow.ToUnixTimeSeconds();
     }
 
-    /// <summary>Hands the client's steps to the game's purchase analytics.</summary>
+    /// <summary>Hands the client's steps to the game's purchase analytics, when a build binds them.</summary>
     private sealed class AnalyticsBridge(ZVSInAppsAnalyticsDelegate analytics) : IInAppsAnalyticsDelegate
     {
-        public void PurchaseStarted(CatalogProduct product) => analytics.PurchaseStarted(product.Id, product.StoreId);
+        private static bool Bound => DIResolver.GetObject<Mewbrew.Analytics.IStorePurchaseAnalytics>(silent: true) is not null;
 
-        public void PurchaseSuccess(CatalogProduct product, string transactionId) => analytics.PurchaseSuccess(product.Id, product.StoreId, transactionId);
+        public void PurchaseStarted(CatalogProduct product)
+        {
+            if (Bound)
+            {
+                analytics.PurchaseStarted(product.Id, product.StoreId);
+            }
+        }
 
-        public void PurchaseFailure(CatalogProduct product, PurchaseFailureReason reason) => analytics.PurchaseFailure(product.Id, product.StoreId, reason);
+        public void PurchaseSuccess(CatalogProduct product, string transactionId)
+        {
+            if (Bound)
+            {
+                analytics.PurchaseSuccess(product.Id, product.StoreId, transactionId);
+            }
+        }
+
+        public void PurchaseFailure(CatalogProduct product, PurchaseFailureReason reason)
+        {
+            if (Bound)
+            {
+                analytics.PurchaseFailure(product.Id, product.StoreId, reason);
+            }
+        }
     }
 }
