@@ -8,8 +8,9 @@ namespace Mewbrew;
 
 /// <summary>
 /// The coin shop, still a placeholder until the shop screen lands: it lists the catalogue's coin items and buys them
-/// through the purchase service with the section "store"; closing it finishes, and the graph returns from there.
-/// Every action but close is ignored while a purchase runs.
+/// through the purchase service with the section "store". Closing it finishes, and the graph returns from there (the
+/// play scene's collect-reward state), or, where it returns by itself (the café), it goes back to the state that opened
+/// it. Every action but close is ignored while a purchase runs.
 /// </summary>
 public sealed class CoinShopState : UIBaseState
 {
@@ -24,11 +25,23 @@ public sealed class CoinShopState : UIBaseState
 
     public bool IsPurchasing => _isPurchasing;
 
+    /// <summary>Set where no state follows the shop: closing goes back to the state that opened it, else the café's home.</summary>
+    public bool ReturnsToPreviousState { get; init; }
+
     protected override async Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)
         {
-            Finish();
+            if (!ReturnsToPreviousState)
+            {
+                Finish();
+                return;
+            }
+
+            var uiData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+            var previous = uiData?.PreviousStateBeforeIAPState ?? AppAction.GOTO_CAFE_INITIAL_STATE;
+            uiData?.PreviousStateBeforeIAPState = null;
+            AppEventsManager.Publish_AppAction(previous);
             return;
         }
 
