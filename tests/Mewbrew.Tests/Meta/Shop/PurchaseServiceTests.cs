@@ -56,6 +56,30 @@ public sealed class PurchaseServiceTests
         Assert.Single(game.Data.iapProcessedTransactions);
     }
 
+    [Fact]
+    public void A_purchase_finished_during_the_main_menu_is_counted_at_once_and_granted_when_the_player_data_is_finalized()
+    {
+        using var backend = new GameServerPeer();
+        using var game = new Game(backend, TestStoreAnswer.Approve);
+        Engine.Core.SceneManager.SetActiveScene(Engine.Core.SceneManager.CreateScene(SceneNames.MAIN_MENU));
+        var completed = 0;
+        using var _ = IAPSignal.purchaseCompletedSignal.Listen((_, _) => completed++);
+
+        game.Buy(SmallCoins);
+
+        Assert.Equal(1, game.Data.iapPurchaseCount.Value);
+        Assert.Equal(0, completed);
+        Assert.Empty(TestStore.Current.Confirmed);
+        Assert.Empty(game.Data.iapProcessedTransactions);
+
+        GameSignal.PlayerDataFinalizedSignal.Fire();
+
+        Assert.Equal(1, completed);
+        Assert.Single(game.Data.iapProcessedTransactions);
+        Assert.Single(TestStore.Current.Confirmed);
+        Assert.Equal(1, game.Data.iapPurchaseCount.Value);
+    }
+
     [Theory]
     [InlineData(TestStoreAnswer.Refuse, PurchaseFailureReason.PaymentDeclined)]
     [InlineData(TestStoreAnswer.Cancel, PurchaseFailureReason.UserCancelled)]
