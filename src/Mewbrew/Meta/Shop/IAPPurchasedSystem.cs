@@ -25,6 +25,9 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
     private UserRewardSystem? _userRewardSystem;
     private BookKeepingStarterPack? _bookKeepingStarterPack;
     private StarterPackSystem? _starterPackSystem;
+    private PlayerDataTransactionManager? _transactionManager;
+    private ZVSRewardConverter? _rewardConverter;
+    private BookKeepingIAPData? _bookKeepingIAPData;
 
     /// <summary>Handlers of the popups that wait for their purchase while they are open.</summary>
     public Action<IAPPurchaseData>? OnSuccessProcessedIAPPurchaseShopItem;
@@ -40,6 +43,9 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
         _userRewardSystem = DIResolver.GetObject<UserRewardSystem>(silent: true);
         _bookKeepingStarterPack = DIResolver.GetObject<BookKeepingStarterPack>(silent: true);
         _starterPackSystem = DIResolver.GetObject<StarterPackSystem>(silent: true);
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _rewardConverter = DIResolver.GetObject<ZVSRewardConverter>(silent: true);
+        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>(silent: true);
         if (_iapService is not null)
         {
             _iapService.OnSuccessPurchaseShopItem += OnSuccessPurchase;
@@ -113,6 +119,33 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
         }
     }
 
+    /// <summary>The item's contents whose reward id the server's grants for the transaction do not name.</summary>
+    private void GrantContentsNotGrantedByTheServer(Zentrova.LiveOps.ShopItem item, List<UserRewardData> claimed, List<IPlayerTransactionData> granted)
+    {
+        var serverNames = claimed.Where(record => record.ZvsReward is not null).Select(record => record.ZvsReward!.Name).ToHashSet();
+        foreach (var content in item.ItemProduct.ItemContent)
+        {
+            var reward = content.ConvertToZVSReward();
+            if (serverNames.Contains(reward.Name) || _rewardConverter?.ConvertZVSReward(reward, 0) is not { } transaction || string.IsNullOrEmpty(transaction.DataKey))
+            {
+                continue;
+            }
+
+            if (transaction.DataKey == PlayerDataKeys.INT_COIN)
+            {
+                _bookKeepingUIData?.InitUICollectReward(PlayerDataKeys.INT_COIN);
+            }
+
+            if (transaction is ITimestampable stamped)
+            {
+                stamped.Timestamp = _bookKeepingIAPData?.StartPurchaseTimestamp ?? 0;
+            }
+
+            _transactionManager?.Add(transaction, Source);
+            granted.Add(transaction);
+        }
+    }
+
     private void ProcessPurchase(IAPPurchaseData data)
     {
         var transactionId = data.Product?.TransactionID ?? string.Empty;
@@ -123,9 +156,15 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
         }
         else
         {
-            foreach (var claimed in _userRewardSystem?.FindClaimedReward(transactionId) ?? [])
+            var claimed = _userRewardSystem?.FindClaimedReward(transactionId) ?? [];
+            foreach (var serverGrant in claimed)
             {
-                granted.AddRange(claimed.ClaimedRewards);
+                granted.AddRange(serverGrant.ClaimedRewards);
+            }
+
+            if (data.ShopItem is Zentrova.LiveOps.ShopItem item)
+            {
+                GrantContentsNotGrantedByTheServer(item, claimed, granted);
             }
         }
 

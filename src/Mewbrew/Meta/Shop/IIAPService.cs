@@ -20,6 +20,9 @@ public interface IIAPService
     /// <summary>Buys a catalogue product; the outcome comes through the two events.</summary>
     void PurchaseProduct(global::Zentrova.IAP.Product product, string section);
 
+    /// <summary>Buys a live-ops shop item; true when the store reports success.</summary>
+    Task<bool> PurchaseProduct(global::Zentrova.LiveOps.ShopItem shopItem, string sectionName);
+
     Task RestorePurchases();
 
     /// <summary>The purchase's grant is saved: its store transaction may now be confirmed.</summary>

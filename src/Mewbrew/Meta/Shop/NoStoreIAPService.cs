@@ -24,6 +24,12 @@ public sealed class NoStoreIAPService : IIAPService
     public void PurchaseProduct(global::Zentrova.IAP.Product product, string section) =>
         OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(null, null, []), PurchaseFailureReason.PurchasingUnavailable);
 
+    public Task<bool> PurchaseProduct(global::Zentrova.LiveOps.ShopItem shopItem, string sectionName)
+    {
+        OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(null, shopItem, []), PurchaseFailureReason.PurchasingUnavailable);
+        return Task.FromResult(false);
+    }
+
     public Task RestorePurchases() => Task.CompletedTask;
 
     public void ReportPurchaseProcessed(string transactionId)

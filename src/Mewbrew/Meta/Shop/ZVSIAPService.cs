@@ -37,6 +37,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
     private ZVSRewardConverter? _zvsRewardConverter;
     private IAPShopController? _iapShopController;
     private TaskCompletionSource<bool>? _purchaseResultTcs;
+    private Zentrova.LiveOps.ShopItem? _shopItemToBeBought;
 
     public ZVSIAPService()
         : this(new InApps3())
@@ -54,6 +55,9 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
     public event Action<IAPPurchaseData>? OnSuccessPurchaseShopItem;
 
     public InApps3 InApps => _inApps;
+
+    /// <summary>The internet check before a shop-item purchase (the app's reachability check; tests give their own).</summary>
+    public Func<Task<bool>> InternetCheck { get; set; } = MewbrewInternetAvailabilityChecker.CheckInternetAvailability;
 
     /// <summary>The payment-success reports sent, oldest first: price, section, transaction id (kept until the live-ops client takes them).</summary>
     public List<(float Price, string Section, string TransactionId)> PaymentSuccessReports { get; } = new();
@@ -152,6 +156,42 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
         _inApps.MakePurchase(product, product.StoreId);
     }
 
+    public async Task<bool> PurchaseProduct(Zentrova.LiveOps.ShopItem shopItem, string sectionName)
+    {
+        ArgumentNullException.ThrowIfNull(shopItem);
+        if (!await InternetCheck())
+        {
+            OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(null, shopItem, []), PurchaseFailureReason.PurchasingUnavailable);
+            return false;
+        }
+
+        _shopItemToBeBought = shopItem;
+        var price = shopItem.CurrentPrice;
+        StoredSettings.SetFloat(PAYMENT_SUCCESS_TRIGGER_FLOAT_PRICE_PLAYER_PREFS_KEY, price.Currency);
+        StoredSettings.SetString(PAYMENT_SUCCESS_TRIGGER_STRING_SECTION_PLAYER_PREFS_KEY, sectionName);
+        StoredSettings.Save();
+        _purchaseResultTcs?.TrySetResult(false);
+        var result = _purchaseResultTcs = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var product = new CatalogProduct
+        {
+            Id = shopItem.ProductId,
+            Name = shopItem.ItemProduct.DisplayNameKey,
+            Type = CatalogProduct.TypePurchase,
+            Label = shopItem.Label,
+            StoreId = price.StoreProductId,
+            ImageUrl = shopItem.ItemProduct.ImageUrl,
+            Rewards = shopItem.ItemProduct.ItemContent.ConvertToZVSRewards(),
+        };
+        if (_bookKeepingIAPData is { } bookKeeping)
+        {
+            bookKeeping.CurrentPurchasedSection = sectionName;
+            bookKeeping.StartPurchaseTimestamp = StartTimestamp();
+        }
+
+        _inApps.MakePurchase(product, price.StoreProductId);
+        return await result.Task;
+    }
+
     public Task RestorePurchases() => throw new NotImplementedException();
 
     public void ReportPurchaseProcessed(string transactionId) => _inApps.ConfirmProcessedPurchase(transactionId);
@@ -177,13 +217,17 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
             reward.Timestamp = _bookKeepingIAPData?.StartPurchaseTimestamp ?? 0;
         }
 
-        OnSuccessPurchaseShopItem?.Invoke(new IAPPurchaseData(storeProduct, null, rewards));
+        var shopItem = _shopItemToBeBought;
+        _shopItemToBeBought = null;
+        OnSuccessPurchaseShopItem?.Invoke(new IAPPurchaseData(storeProduct, shopItem, rewards));
     }
 
     private void InApps_FailedPurchase(Mewbrew.Product? storeProduct, PurchaseFailureReason reason)
     {
         _purchaseResultTcs?.TrySetResult(false);
-        OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(storeProduct, null, []), reason);
+        var shopItem = _shopItemToBeBought;
+        _shopItemToBeBought = null;
+        OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(storeProduct, shopItem, []), reason);
     }
 
     /// <summary>Sent at most once per purchase: the section is cleared after sending. The live-ops client takes the report when it lands; until then it is logged.</summary>

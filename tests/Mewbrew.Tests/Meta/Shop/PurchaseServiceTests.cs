@@ -81,6 +81,63 @@ public sealed class PurchaseServiceTests
     }
 
     [Theory]
+    [InlineData(false, 1200)]
+    [InlineData(true, 1500)]
+    public void A_shop_item_grants_only_the_contents_the_server_did_not_grant(bool extraContent, long coins)
+    {
+        using var backend = new GameServerPeer();
+        using var game = new Game(backend, TestStoreAnswer.Approve);
+        var contents = new List<global::Zentrova.LiveOps.ItemContent> { Content(1001, 1200) };
+        if (extraContent)
+        {
+            contents.Add(Content(5000, 300));
+        }
+
+        var item = new global::Zentrova.LiveOps.ShopItem
+        {
+            ProductId = "101",
+            Price = new global::Zentrova.LiveOps.ItemPrice { Currency = 1.99f, StoreProductId = SmallCoins },
+            ItemProduct = new global::Zentrova.LiveOps.ItemProduct { ItemContent = contents },
+        };
+        game.Service.InternetCheck = () => Task.FromResult(true);
+
+        var bought = game.Service.PurchaseProduct(item, "store");
+        game.Run.RunUntil(() => bought.IsCompleted);
+        game.Run.RunFor(0.5);
+
+        Assert.Equal(coins, game.Data.coin.Value);
+        Assert.Equal(1, game.Data.iapPurchaseCount.Value);
+    }
+
+    [Fact]
+    public void A_shop_item_without_internet_fails_as_purchasing_unavailable_and_leaves_the_settings()
+    {
+        using var backend = new GameServerPeer();
+        using var game = new Game(backend, TestStoreAnswer.Approve);
+        var failures = new List<(IAPPurchaseData Data, PurchaseFailureReason Reason)>();
+        game.Service.OnFailedPurchaseShopItem += (data, reason) => failures.Add((data, reason));
+        game.Service.InternetCheck = () => Task.FromResult(false);
+        var item = new global::Zentrova.LiveOps.ShopItem { ProductId = "101" };
+
+        var bought = game.Service.PurchaseProduct(item, "store");
+        game.Run.RunUntil(() => bought.IsCompleted);
+
+        var (data, reason) = Assert.Single(failures);
+        Assert.Equal(PurchaseFailureReason.PurchasingUnavailable, reason);
+        Assert.Same(item, data.ShopItem);
+        Assert.Null(data.Product);
+        Assert.False(StoredSettings.HasKey(ZVSIAPService.PAYMENT_SUCCESS_TRIGGER_STRING_SECTION_PLAYER_PREFS_KEY));
+    }
+
+    private static global::Zentrova.LiveOps.ItemContent Content(int rewardId, long quantity) => new()
+    {
+        Uuid = "c" + rewardId,
+        ItemType = "coins",
+        Quantity = quantity,
+        Payload = "{\"id\":" + rewardId + ",\"reward_type\":\"coins\",\"quantity\":1}",
+    };
+
+    [Theory]
     [InlineData(TestStoreAnswer.Refuse, PurchaseFailureReason.PaymentDeclined)]
     [InlineData(TestStoreAnswer.Cancel, PurchaseFailureReason.UserCancelled)]
     [InlineData(TestStoreAnswer.Fail, PurchaseFailureReason.PurchasingUnavailable)]

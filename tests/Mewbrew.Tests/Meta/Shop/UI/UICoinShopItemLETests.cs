@@ -35,6 +35,8 @@ public sealed class UICoinShopItemLETests : IDisposable
         {
         }
 
+        public Task<bool> PurchaseProduct(global::Zentrova.LiveOps.ShopItem shopItem, string sectionName) => Task.FromResult(false);
+
         public Task RestorePurchases() => Task.CompletedTask;
 
         public void ReportPurchaseProcessed(string transactionId)
