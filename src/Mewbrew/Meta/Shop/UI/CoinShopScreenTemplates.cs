@@ -111,7 +111,7 @@ public static class CoinShopScreenTemplates
         var button = holder.AddComponent<Button>();
         button.TargetGraphic = holder.GetComponent<Image>();
         ButtonIcons.Icon(holder.Transform, name + " Icon", sprite, new Vector2(0.2f, 0.38f), new Vector2(0.8f, 0.95f));
-        var label = Text(holder.Transform, name + " Label", 20, TextAnchor.MiddleCenter);
+        var label = Text(holder.Transform, name + " Label", 17, TextAnchor.MiddleCenter);
         label.Color = Color.White;
         label.SceneObject.AddComponent<LocalizedText>().Term = term;
         Place(label.SceneObject, new Vector2(0f, 0.02f), new Vector2(1f, 0.36f));
