@@ -100,6 +100,7 @@ public sealed class InApps3Tests
         Assert.True(client.IsAvailable());
 
         var unsold = new InApps3();
+        Assert.False(unsold.IsAvailable());
         SDK.InApps = unsold;
         run.Await(unsold.InitializeStorePurchasing(["not-a-price"]));
         Assert.Empty(unsold.Catalog!.Products);
