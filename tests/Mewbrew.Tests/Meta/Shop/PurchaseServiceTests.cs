@@ -158,6 +158,32 @@ public sealed class PurchaseServiceTests
     }
 
     [Fact]
+    public void A_success_while_the_service_is_not_available_raises_nothing_and_leaves_the_transaction_open()
+    {
+        using var backend = new GameServerPeer();
+        using var game = new Game(backend, TestStoreAnswer.Approve);
+        var successes = 0;
+        game.Service.OnSuccessPurchaseShopItem += _ => successes++;
+        game.Run.Await(game.Service.InApps.InitializeStorePurchasing(["not-a-price"]));
+        Assert.False(game.Service.IsAvailable());
+        const string transaction = "test-while-unavailable";
+        var receipt = Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, object>
+        {
+            ["store"] = "TestStore", ["transaction_id"] = transaction, ["store_product_id"] = SmallCoins, ["purchased_at"] = 1L,
+            ["signature"] = TestStore.Sign(TestStoreSettings.DefaultReceiptKey, transaction, SmallCoins, 1),
+        });
+
+        game.Service.InApps.ProcessPurchase(new PurchaseEventArgs(new Mewbrew.Product(SmallCoins, transaction) { Receipt = receipt }));
+        game.Run.RunUntil(() => !game.Service.InApps.IsTransactionInProgress);
+        game.Run.RunFor(0.5);
+
+        Assert.Equal(0, successes);
+        Assert.Empty(TestStore.Current.Confirmed);
+        Assert.Empty(game.Data.iapProcessedTransactions);
+        Assert.Contains(game.Run.Errors, error => error.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, ZVSIAPService.UnavailableSuccessFormat, transaction), StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_purchase_that_replaces_another_completes_the_earlier_caller_with_false()
     {
         using var backend = new GameServerPeer();
