@@ -39,6 +39,12 @@ public sealed record BackendOptions
 
     public const long DefaultMaxLoggedEvents = 100_000;
 
+    /// <summary>The key the local test store signs its receipts with; the development default unless set. Never logged.</summary>
+    public string TestStoreReceiptKey { get; init; } = DefaultTestStoreReceiptKey;
+
+    /// <summary>The development default of the test store's receipt key: the test store charges nothing, so it guards no money.</summary>
+    public const string DefaultTestStoreReceiptKey = "mewbrew-test-store-development-receipt-key";
+
     /// <summary>Test-only faults per path; null in every normal run.</summary>
     public IFaultScript? Faults { get; init; }
 }

@@ -19,15 +19,15 @@ public sealed class PlayerDataSchemaTests
         SchemaTable.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "PlayerData", "PlayerDataSchema.txt")));
 
     [Fact]
-    public void The_model_has_202_members_with_unique_keys_and_the_keys_class_adds_33_without_a_member()
+    public void The_model_has_203_members_with_unique_keys_and_the_keys_class_adds_33_without_a_member()
     {
         var table = Table();
         var keys = KeyConstants();
 
         Assert.Empty(table.Errors);
-        Assert.Equal(202, Members.Length);
-        Assert.Equal(202, table.Members.Count());
-        Assert.Equal(202 + 33, keys.Length);
+        Assert.Equal(203, Members.Length);
+        Assert.Equal(203, table.Members.Count());
+        Assert.Equal(203 + 33, keys.Length);
         Assert.Equal(keys.Length, keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(Members.Select(member => member.Name).Order(StringComparer.Ordinal), table.Members.Select(row => row.Member).Order(StringComparer.Ordinal));
         Assert.DoesNotContain("DICT_INT_INT_LOCAL_LEVEL_LOSE_COUNT", keys);
@@ -36,7 +36,7 @@ public sealed class PlayerDataSchemaTests
     }
 
     [Fact]
-    public void The_regular_fields_give_the_mutator_every_family_of_their_shapes_604_operations_in_all()
+    public void The_regular_fields_give_the_mutator_every_family_of_their_shapes_608_operations_in_all()
     {
         var regular = Table().Members
             .Where(row => !row.IsCustom && row.GroupName != "VFX" && row.Member is not ("coin" or "questCurrency"))
@@ -45,9 +45,9 @@ public sealed class PlayerDataSchemaTests
         var declared = typeof(PlayerDataMutator).GetMethods().Select(method => method.Name).ToHashSet(StringComparer.Ordinal);
 
         Assert.Equal(
-            [("list", 47), ("map", 12), ("number", 38), ("number map", 26), ("value", 60)],
+            [("list", 48), ("map", 12), ("number", 38), ("number map", 26), ("value", 60)],
             regular.GroupBy(row => row.Shape).Select(shape => (shape.Key, shape.Count())).Order());
-        Assert.Equal(604, operations.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(608, operations.Distinct(StringComparer.Ordinal).Count());
         Assert.All(operations, operation => Assert.Contains(operation, declared));
         Assert.Contains("RemoveKey_SeasonPassMilestoneTimeStamps", declared);
         Assert.DoesNotContain("AddRange_SeasonPassMilestoneTimeStamps", declared);

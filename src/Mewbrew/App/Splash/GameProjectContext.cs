@@ -153,6 +153,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<MissionInstaller>());
         context.monoInstallers.Add(template.AddComponent<LeaderboardInstaller>());
         context.monoInstallers.Add(template.AddComponent<AlbumInstaller>());
+        context.monoInstallers.Add(template.AddComponent<IAPInstaller>());
         context.monoInstallers.Add(template.AddComponent<SpecialOfferInstaller>());
         context.monoInstallers.Add(template.AddComponent<StarterPackInstaller>());
         context.monoInstallers.Add(template.AddComponent<AchivementSystemInstaller>());

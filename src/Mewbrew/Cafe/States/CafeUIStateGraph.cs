@@ -107,6 +107,7 @@ public static class CafeUIStateGraph
 
         // The one-time rating dialog the entry rules offer.
         OnAppAction(machine, AppAction.GOTO_RATE_US_STATE, Add(machine, new CafeRateUsState()));
+        OnAppAction(machine, AppAction.GOTO_IAP_SHOP_STATE, Add(machine, new CoinShopState { ReturnsToPreviousState = true }));
         OnAppAction(machine, AppAction.GOTO_RATE_US_RESULT_STATE, Add(machine, new CafeRateUsResultState()));
 
         // The in-game survey: invitation, survey, exit question and thank-you.

@@ -44,6 +44,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Missions => new MissionsRoute(world, directory),
         AutoplayRoutes.Rewards => new RewardsRoute(world, directory),
         AutoplayRoutes.Travel => new TravelRoute(world, directory),
+        AutoplayRoutes.ShopPurchase => new ShopPurchaseRoute(world, directory),
         _ => null,
     };
 

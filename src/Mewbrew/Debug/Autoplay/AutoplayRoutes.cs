@@ -110,7 +110,12 @@ public static class AutoplayRoutes
     /// <summary>At the hub: granted coins, bulbs, stars and a booster in the generic reward collection, Collect, the cards flying.</summary>
     public const string Rewards = "rewards";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel];
+
+
+    /// <summary>At the hub: a coin item bought in the coin shop through the test store's dialog, then a second purchase cancelled.</summary>
+    public const string ShopPurchase = "shop-purchase";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

@@ -3,13 +3,14 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the player data's cloud synchroniser and the store purchase service (none on the desktop).</summary>
+/// <summary>Binds the player data's cloud synchroniser, the purchase book-keeping and the purchase service over the project's test store.</summary>
 public sealed class CloudDataInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
         Container.Install<CloudDataSynchronizer>();
         Container.Install<CloudConflictEventListener>();
-        Container.Install<NoStoreIAPService>().BindTo<IIAPService>();
+        Container.Install<BookKeepingIAPData>();
+        Container.Install<ZVSIAPService>().BindTo<IIAPService>();
     }
 }

@@ -3,6 +3,7 @@ using Engine.Tasks;
 using Engine.Timing;
 using Zentrova.Analytics;
 using Zentrova.PushNotifications;
+using Zentrova.IAP;
 using Zentrova.Rewards;
 
 namespace Zentrova;

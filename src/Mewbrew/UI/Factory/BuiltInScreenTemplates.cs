@@ -20,6 +20,7 @@ public static class BuiltInScreenTemplates
         [RewardPopupTemplates.GenericRewardCollectionScreenName] = ("UICafeGenericRewardCollection", RewardPopupTemplates.BuildGenericRewardCollection),
         [StarterPackScreenTemplates.StarterPackScreenName] = ("UIStarterPackPopup", StarterPackScreenTemplates.BuildStarterPack),
         [StarterPackScreenTemplates.BulbScreenName] = ("UIBulbCoreLoop", StarterPackScreenTemplates.BuildBulb),
+        [CoinShopScreenTemplates.ScreenName] = ("UICoinShop", CoinShopScreenTemplates.Build),
         [CutsceneScreenTemplates.ScreenName] = ("UICutscene", CutsceneScreenTemplates.Build),
         [CafeCutsceneSkipConfirmationState.ScreenName] = ("UICafeCutsceneSkipConfirmation", CafeCutsceneSkipConfirmationTemplates.Build),
         [MaxSolitaireLevelReachedState.ScreenName] = ("UIMaxSolitaireLevelReached", MaxSolitaireLevelReachedTemplates.Build),

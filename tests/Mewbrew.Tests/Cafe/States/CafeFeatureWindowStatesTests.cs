@@ -66,7 +66,11 @@ public sealed class CafeFeatureWindowStatesTests
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP);
         bed.Statics.Host.Step(2);
         Assert.Equal(AppAction.GOTO_CAFE_DAILY_MISSION_STATE, bed.UIData.PreviousStateBeforeIAPState);
+        Until<CoinShopState>(bed);
 
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+        Until<CafeDailyMissionState>(bed);
+        Assert.Null(bed.UIData.PreviousStateBeforeIAPState);
         bed.Tap(FeatureWindowTemplates.DailyMissionCloseButtonName);
         Until<CafeDefaultState>(bed);
     }
@@ -259,11 +263,21 @@ public sealed class CafeFeatureWindowStatesTests
         running.ExpiredByTimerDetected = expired;
         Enter(bed);
         var screen = Open<CafeLeaderboardMainScreenState>(bed, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN);
+        bool? removedWhenLeaving = null;
+        using var leaving = AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) =>
+        {
+            if (action == AppAction.GOTO_IAP_SHOP_STATE)
+            {
+                removedWhenLeaving = screen.shouldRemoveFromStack;
+            }
+        });
 
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP);
         bed.Statics.Host.Step(2);
 
-        Assert.Equal((back, expired), (bed.UIData.PreviousStateBeforeIAPState, screen.shouldRemoveFromStack));
+        // The flag is read as the shop is asked for: the stack clears it once the leaderboard has left for the shop.
+        Assert.Equal((back, (bool?)expired), (bed.UIData.PreviousStateBeforeIAPState, removedWhenLeaving));
+        Until<CoinShopState>(bed);
     }
 
     [Fact]

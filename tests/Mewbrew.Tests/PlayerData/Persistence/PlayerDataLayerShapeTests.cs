@@ -13,7 +13,7 @@ public sealed class PlayerDataLayerShapeTests
     [Fact]
     public void The_table_gives_each_layer_its_operations()
     {
-        Assert.Equal(200, Operations<PlayerDataSaver>("Save_").Length);
+        Assert.Equal(201, Operations<PlayerDataSaver>("Save_").Length);
         Assert.Equal(34, Operations<PlayerDataLoader>("LoadData_").Length);
         Assert.Equal(13, Operations<PlayerDataLoader>("LoadDataCustom_").Length);
         Assert.Equal(34, Operations<PlayerDataResetter>("ResetData_").Length);

@@ -119,6 +119,6 @@ public sealed class PlayerDataLoaderStoreTests : IDisposable
         Assert.DoesNotContain(PlayerDataKeys.DICT_STRING_OBJECT_UNLOCKED_REWARD_OFFERS, loaded);
         Assert.DoesNotContain(PlayerDataKeys.LIST_STRING_STORE_PET_SKILL_ID, loaded);
         Assert.Contains(PlayerDataKeys.OBJECT_TIME_SAVED_DATA, loaded);
-        Assert.Equal(202 - 15 - 2, loaded.Count);
+        Assert.Equal(203 - 15 - 2, loaded.Count);
     }
 }

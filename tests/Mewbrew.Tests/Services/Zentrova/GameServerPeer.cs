@@ -38,7 +38,10 @@ public sealed class GameServerPeer : IDisposable
     public ConcurrentQueue<string> Log { get; } = new();
 
     /// <summary>The requests of the init, cloud-save and sign-in paths, in order (the SDK's other services call too).</summary>
-    public IReadOnlyList<Recorded> Requests => Faults.Requests.Where(request => !request.Path.Contains("/rewards/", StringComparison.Ordinal) && !request.Path.Contains("/events/", StringComparison.Ordinal)).ToArray();
+    public IReadOnlyList<Recorded> Requests => Faults.Requests.Where(request => !request.Path.Contains("/rewards/", StringComparison.Ordinal) && !request.Path.Contains("/events/", StringComparison.Ordinal) && !request.Path.Contains("/payments/", StringComparison.Ordinal)).ToArray();
+
+    /// <summary>Every request to one path, whatever service sent it.</summary>
+    public IEnumerable<Recorded> AllTo(string path) => Faults.Requests.Where(request => request.Path == path);
 
     public IEnumerable<Recorded> To(string path) => Requests.Where(request => request.Path == path);
 

@@ -19,7 +19,29 @@ public sealed class UICoinShopItemLETests : IDisposable
 
     private sealed class Store(string? price) : IIAPService
     {
+        event Action<IAPPurchaseData, global::Zentrova.IAP.PurchaseFailureReason>? IIAPService.OnFailedPurchaseShopItem { add { } remove { } }
+
+        event Action<IAPPurchaseData>? IIAPService.OnSuccessPurchaseShopItem { add { } remove { } }
+
         public ProductMetaData? GetProductMetaData(string? storeProductId) => price is null ? null : new ProductMetaData(price);
+
+        public bool IsAvailable() => false;
+
+        public global::Zentrova.IAP.Product? GetZVSProductBasedOnProductID(string productID) => null;
+
+        public Task<bool> FetchIAPCatalogs() => Task.FromResult(false);
+
+        public void PurchaseProduct(global::Zentrova.IAP.Product product, string section)
+        {
+        }
+
+        public Task<bool> PurchaseProduct(global::Zentrova.LiveOps.ShopItem shopItem, string sectionName) => Task.FromResult(false);
+
+        public Task RestorePurchases() => Task.CompletedTask;
+
+        public void ReportPurchaseProcessed(string transactionId)
+        {
+        }
     }
 
     private static UICoinShopItemLE Tile()

@@ -1,0 +1,26 @@
+using Zentrova.LiveOps;
+
+namespace Mewbrew;
+
+/// <summary>A live-ops shop section as item models, by grid position.</summary>
+public sealed class ShopSectionModel
+{
+    public ShopSectionModel(ShopSection section, string sectionName, ZVSRewardConverter? rewardConverter)
+    {
+        ArgumentNullException.ThrowIfNull(section);
+        Section = section;
+        SectionName = sectionName;
+        ShopItems = section.Items.Select(item => new ShopItemModel(item, sectionName, rewardConverter)).OrderBy(item => item.Position).ToList();
+    }
+
+    public ShopSection Section { get; }
+
+    public string SectionName { get; }
+
+    public List<ShopItemModel> ShopItems { get; }
+
+    public int ItemCount => Section.Items.Count;
+
+    public ShopItemModel? FindShopItem(string productId) =>
+        ShopItems.FirstOrDefault(item => string.Equals(item.GetProductId(), productId, StringComparison.Ordinal));
+}

@@ -1,0 +1,81 @@
+using Newtonsoft.Json;
+
+namespace Zentrova.LiveOps;
+
+/// <summary>A live-ops shop item: the product it sells, its prices, an optional sale, its label and grid position.</summary>
+public sealed class ShopItem
+{
+    [JsonProperty("product_id")]
+    public string ProductId { get; set; } = string.Empty;
+
+    [JsonProperty("label")]
+    public string Label { get; set; } = string.Empty;
+
+    [JsonProperty("position")]
+    public ShopItemPosition Position { get; set; } = new();
+
+    [JsonProperty("price")]
+    public ItemPrice Price { get; set; } = new();
+
+    [JsonProperty("sale")]
+    public ItemSale? Sale { get; set; }
+
+    [JsonProperty("item_product")]
+    public ItemProduct ItemProduct { get; set; } = new();
+
+    /// <summary>The sale's price while the item has a sale with one, else its regular price.</summary>
+    [JsonIgnore]
+    public ItemPrice CurrentPrice => Sale?.Price ?? Price;
+}
+
+public sealed class ShopItemPosition
+{
+    [JsonProperty("row")]
+    public int Row { get; set; }
+}
+
+public sealed class ItemPrice
+{
+    /// <summary>The price in US dollars.</summary>
+    [JsonProperty("currency")]
+    public float Currency { get; set; }
+
+    [JsonProperty("store_product_id")]
+    public string StoreProductId { get; set; } = string.Empty;
+}
+
+public sealed class ItemSale
+{
+    [JsonProperty("price")]
+    public ItemPrice? Price { get; set; }
+
+    /// <summary>The value given as a percentage of the regular one (150: half as much again).</summary>
+    [JsonProperty("percents")]
+    public int Percents { get; set; }
+}
+
+public sealed class ItemProduct
+{
+    [JsonProperty("image_url")]
+    public string ImageUrl { get; set; } = string.Empty;
+
+    [JsonProperty("display_name_key")]
+    public string DisplayNameKey { get; set; } = string.Empty;
+
+    [JsonProperty("content")]
+    public List<ItemContent> ItemContent { get; set; } = new();
+}
+
+/// <summary>A named section of the live-ops shop.</summary>
+public sealed class ShopSection
+{
+    [JsonProperty("items")]
+    public List<ShopItem> Items { get; set; } = new();
+}
+
+/// <summary>The live-ops shop: its sections by name.</summary>
+public sealed class Shop
+{
+    [JsonProperty("sections")]
+    public Dictionary<string, ShopSection> Sections { get; set; } = new(StringComparer.Ordinal);
+}
