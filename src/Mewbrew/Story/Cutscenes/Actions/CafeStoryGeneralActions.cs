@@ -13,6 +13,14 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionEnableZoomResponderGroup>(nameof(GeneralActionEnableZoomResponderGroup));
         GeneralActionKinds.Register<GeneralActionDisableZoomResponderGroup>(nameof(GeneralActionDisableZoomResponderGroup));
         GeneralActionKinds.Register<GeneralActionZoomResponder>(nameof(GeneralActionZoomResponder));
+        GeneralActionKinds.Register<GeneralActionShowSubDecoration>(nameof(GeneralActionShowSubDecoration));
+        GeneralActionKinds.Register<GeneralActionHideSubDecoration>(nameof(GeneralActionHideSubDecoration));
+        GeneralActionKinds.Register<GeneralActionAnimateDecorationSpine>(nameof(GeneralActionAnimateDecorationSpine));
+        GeneralActionKinds.Register<GeneralActionSpawnOrFindDecoration>(nameof(GeneralActionSpawnOrFindDecoration));
+        GeneralActionKinds.Register<GeneralActionPlaySpawnableDecorAnimation>(nameof(GeneralActionPlaySpawnableDecorAnimation));
+        GeneralActionKinds.Register<GeneralActionSpawnOrFindGameObject>(nameof(GeneralActionSpawnOrFindGameObject));
+        GeneralActionKinds.Register<GeneralActionSpawnOrFindMultipleGameObjects>(nameof(GeneralActionSpawnOrFindMultipleGameObjects));
+        GeneralActionKinds.Register<GeneralActionSpawnParticles>(nameof(GeneralActionSpawnParticles));
         GeneralActionKinds.Register<GeneralActionPlayCutscene>(nameof(GeneralActionPlayCutscene));
         GeneralActionKinds.Register<GeneralActionBranchCutsceneAutomatic>(nameof(GeneralActionBranchCutsceneAutomatic));
         GeneralActionKinds.Register<GeneralActionFireSignal>(nameof(GeneralActionFireSignal));
