@@ -71,5 +71,12 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionClearCutsceneUI>(nameof(GeneralActionClearCutsceneUI));
         GeneralActionKinds.Register<GeneralActionSetCanvasGroup>(nameof(GeneralActionSetCanvasGroup));
         GeneralActionKinds.Register<GeneralActionSpawnUICurrency>(nameof(GeneralActionSpawnUICurrency));
+        GeneralActionKinds.Register<GeneralActionShowNewChapterPlayable>(nameof(GeneralActionShowNewChapterPlayable));
+        GeneralActionKinds.Register<GeneralActionAnimateStaticIllustration>(nameof(GeneralActionAnimateStaticIllustration));
+        GeneralActionKinds.Register<GeneralActionAnimateDialogueIllustration>(nameof(GeneralActionAnimateDialogueIllustration));
+        GeneralActionKinds.Register<GeneralActionAnimateTextIllustration>(nameof(GeneralActionAnimateTextIllustration));
+        GeneralActionKinds.Register<GeneralActionAnimatePlayableOnObject>(nameof(GeneralActionAnimatePlayableOnObject));
+        GeneralActionKinds.Register<GeneralActionShowCutsceneTransition>(nameof(GeneralActionShowCutsceneTransition));
+        GeneralActionKinds.Register<GeneralActionToggleForceCloseDecorationShopWindow>(nameof(GeneralActionToggleForceCloseDecorationShopWindow));
     }
 }
