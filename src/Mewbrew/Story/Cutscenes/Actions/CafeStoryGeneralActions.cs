@@ -78,5 +78,10 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionAnimatePlayableOnObject>(nameof(GeneralActionAnimatePlayableOnObject));
         GeneralActionKinds.Register<GeneralActionShowCutsceneTransition>(nameof(GeneralActionShowCutsceneTransition));
         GeneralActionKinds.Register<GeneralActionToggleForceCloseDecorationShopWindow>(nameof(GeneralActionToggleForceCloseDecorationShopWindow));
+        GeneralActionKinds.Register<GeneralActionScrollMetaWorldMap>(nameof(GeneralActionScrollMetaWorldMap));
+        GeneralActionKinds.Register<GeneralActionSetMetaWorldMapUIBackButtonVisibility>(nameof(GeneralActionSetMetaWorldMapUIBackButtonVisibility));
+        GeneralActionKinds.Register<GeneralActionAnimateLoadoutBetUpUnlock>(nameof(GeneralActionAnimateLoadoutBetUpUnlock));
+        GeneralActionKinds.Register<GeneralActionSpawnAdditionalMaskAfterQuestUIFinished>(nameof(GeneralActionSpawnAdditionalMaskAfterQuestUIFinished));
+        GeneralActionKinds.Register<GeneralActionTutorialTriggerViewDailyMissionAnalytic>(nameof(GeneralActionTutorialTriggerViewDailyMissionAnalytic));
     }
 }

@@ -1,0 +1,69 @@
+using Engine.Core;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Cutscenes.Actions;
+
+/// <summary>The tutorial's meta-screen steps over missing screens, the overlay's extra mask and the missions view report.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class MetaScreenStepTests : IDisposable
+{
+    private readonly CutsceneBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    private Task Start(GeneralAction step)
+    {
+        step.InitForOneTimeExecution();
+        return _bed.Statics.Start(step.DoActionForOneTimeExecution);
+    }
+
+    [Fact]
+    public void Without_a_world_map_window_the_scroll_and_back_button_steps_log_it_and_end_and_without_a_loadout_the_unlock_fails()
+    {
+        Velmora.StaticContainer.ProjectContainer.Install<Velmora.ComponentID.ComponentIDGroup>();
+
+        Assert.True(Start(new GeneralActionScrollMetaWorldMap { IsUsingScrollAnimation = true }).IsCompletedSuccessfully);
+        Assert.True(Start(new GeneralActionSetMetaWorldMapUIBackButtonVisibility { SetBackButtonVisibilityDelayInSeconds = 1f, ShouldWaitForDelay = true }).IsCompletedSuccessfully);
+        var unlock = Start(new GeneralActionAnimateLoadoutBetUpUnlock());
+        _bed.Frames(1);
+
+        Assert.Equal(2, _bed.Statics.Errors.Count(error => error == WorldMapWindow.MissingMessage));
+        Assert.True(unlock.IsFaulted);
+    }
+
+    [Fact]
+    public void The_extra_frame_and_mask_go_up_only_once_the_quest_list_has_animated_its_new_quest()
+    {
+        TutorialOverlayTemplates.Register("quest_frame", parent => ScreenComposer.Empty(parent, "Quest Frame"));
+        var overlay = new SceneObject("Tutorial").AddComponent<UITutorialBase>();
+        StaticContainer.ProjectContainer.Install(overlay);
+
+        var task = Start(new GeneralActionSpawnAdditionalMaskAfterQuestUIFinished { additionalFramePrefab = "quest_frame", additionalMaskPrefab = "not_listed" });
+        _bed.Frames(2);
+        Assert.False(task.IsCompleted);
+        Assert.Null(Find(overlay, "Quest Frame"));
+
+        CafeSignal.questUIAnimateNewQuestFinishedSignal.Fire();
+        _bed.Frames(1);
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.NotNull(Find(overlay, "Quest Frame"));
+    }
+
+    [Fact]
+    public void The_missions_view_report_names_the_tutorial_screen()
+    {
+        var reported = new List<AnalyticsScreenName>();
+        TutorialMissionAnalytics.ViewDailyMissionAnalyticSignal.Listen(reported.Add);
+
+        Start(new GeneralActionTutorialTriggerViewDailyMissionAnalytic());
+
+        Assert.Equal([(AnalyticsScreenName)270], reported);
+    }
+
+    private static SceneObject? Find(Component root, string name) => Find(root.Transform, name);
+
+    private static SceneObject? Find(Transform node, string name) =>
+        node.SceneObject.Name == name ? node.SceneObject : node.Children.Select(child => Find(child, name)).FirstOrDefault(found => found is not null);
+}
