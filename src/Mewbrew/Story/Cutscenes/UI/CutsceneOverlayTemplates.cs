@@ -21,7 +21,7 @@ public static class CutsceneOverlayTemplates
     /// <summary>A framed picture in the upper middle; its step gives the picture and the timeline.</summary>
     public const string Picture = "illustration_picture";
 
-    /// <summary>A caption card across the lower screen; its step gives the text and the timeline.</summary>
+    /// <summary>A caption card across the upper screen, clear of the figures and the speech; its step gives the text and the timeline.</summary>
     public const string Caption = "illustration_caption";
 
     /// <summary>The card that opens a chapter: the chapter's line on a wide band, fading in.</summary>
@@ -58,7 +58,7 @@ public static class CutsceneOverlayTemplates
                 return Untouchable(frame);
             case Caption:
                 var band = Box(parent, Caption, BandColor);
-                Place(band, new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.44f));
+                Place(band, new Vector2(0.1f, 0.74f), new Vector2(0.9f, 0.82f));
                 var caption = Text(band.Transform, "Caption Text", 30, TextAnchor.MiddleCenter);
                 caption.Color = FrameColor;
                 Place(caption.SceneObject, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
