@@ -83,5 +83,6 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionAnimateLoadoutBetUpUnlock>(nameof(GeneralActionAnimateLoadoutBetUpUnlock));
         GeneralActionKinds.Register<GeneralActionSpawnAdditionalMaskAfterQuestUIFinished>(nameof(GeneralActionSpawnAdditionalMaskAfterQuestUIFinished));
         GeneralActionKinds.Register<GeneralActionTutorialTriggerViewDailyMissionAnalytic>(nameof(GeneralActionTutorialTriggerViewDailyMissionAnalytic));
+        GeneralActionKinds.Register<GeneralActionGiveTutorialAlbumBox>(nameof(GeneralActionGiveTutorialAlbumBox));
     }
 }

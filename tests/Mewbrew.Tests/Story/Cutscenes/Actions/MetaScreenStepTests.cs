@@ -62,6 +62,27 @@ public sealed class MetaScreenStepTests : IDisposable
         Assert.Equal([(AnalyticsScreenName)270], reported);
     }
 
+    [Theory]
+    [InlineData("tier_2_box", true)]
+    [InlineData("golden_box", false)]
+    public void The_tutorial_album_box_goes_into_the_album_only_when_its_reward_names_a_box_tier(string tierName, bool given)
+    {
+        var album = new ActiveAlbumBox();
+        StaticContainer.ProjectContainer.Install(album);
+        StaticContainer.ProjectContainer.Install<IAlbumBoxRewardConverter>(new Converter(new AlbumBoxPlayerTransactionData("ALBUM_BOX", tierName, "g-1", 0)));
+        StaticContainer.ProjectContainer.Install<Velmora.AppConfig.BaseAppConfigManagerImpl>(new AppConfigSpy());
+        _bed.Statics.Run(new Velmora.AppConfig.AppConfigManager().Initialize);
+
+        Start(new GeneralActionGiveTutorialAlbumBox());
+
+        Assert.Equal(given ? [(AlbumBoxTier.tier_2_box, "g-1")] : [], album.AddedBoxes.Select(box => (box.Tier, box.Guid)));
+    }
+
+    private sealed class Converter(Velmora.PlayerData.IPlayerTransactionData transaction) : IAlbumBoxRewardConverter
+    {
+        public Velmora.PlayerData.IPlayerTransactionData? ConvertReward(Zentrova.Rewards.Reward? reward, Dictionary<string, object>? properties) => transaction;
+    }
+
     private static SceneObject? Find(Component root, string name) => Find(root.Transform, name);
 
     private static SceneObject? Find(Transform node, string name) =>
