@@ -84,5 +84,6 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionSpawnAdditionalMaskAfterQuestUIFinished>(nameof(GeneralActionSpawnAdditionalMaskAfterQuestUIFinished));
         GeneralActionKinds.Register<GeneralActionTutorialTriggerViewDailyMissionAnalytic>(nameof(GeneralActionTutorialTriggerViewDailyMissionAnalytic));
         GeneralActionKinds.Register<GeneralActionGiveTutorialAlbumBox>(nameof(GeneralActionGiveTutorialAlbumBox));
+        GeneralActionKinds.Register<GeneralActionWaitForMetaWorldMapButtonShowed>(nameof(GeneralActionWaitForMetaWorldMapButtonShowed));
     }
 }

@@ -33,6 +33,22 @@ public sealed class MetaScreenStepTests : IDisposable
     }
 
     [Fact]
+    public void The_world_map_button_wait_ends_at_once_without_the_button_and_holds_while_the_button_is_hidden()
+    {
+        Velmora.StaticContainer.ProjectContainer.Install<Velmora.ComponentID.ComponentIDGroup>();
+        Assert.True(Start(new GeneralActionWaitForMetaWorldMapButtonShowed()).IsCompletedSuccessfully);
+        Assert.Contains(GeneralActionWaitForMetaWorldMapButtonShowed.MissingMessage, _bed.Statics.Errors);
+
+        var button = new SceneObject("World Map Button");
+        new ReferencedGameObject { id = GeneralActionWaitForMetaWorldMapButtonShowed.ButtonComponentID }.AssignGameObject(button);
+        button.SetActive(false);
+        var waiting = Start(new GeneralActionWaitForMetaWorldMapButtonShowed());
+        _bed.Frames(5);
+
+        Assert.False(waiting.IsCompleted);
+    }
+
+    [Fact]
     public void The_extra_frame_and_mask_go_up_only_once_the_quest_list_has_animated_its_new_quest()
     {
         TutorialOverlayTemplates.Register("quest_frame", parent => ScreenComposer.Empty(parent, "Quest Frame"));
