@@ -85,5 +85,6 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionTutorialTriggerViewDailyMissionAnalytic>(nameof(GeneralActionTutorialTriggerViewDailyMissionAnalytic));
         GeneralActionKinds.Register<GeneralActionGiveTutorialAlbumBox>(nameof(GeneralActionGiveTutorialAlbumBox));
         GeneralActionKinds.Register<GeneralActionWaitForMetaWorldMapButtonShowed>(nameof(GeneralActionWaitForMetaWorldMapButtonShowed));
+        GeneralActionKinds.Register<GeneralActionRefreshAlbumSetBoxInventory>(nameof(GeneralActionRefreshAlbumSetBoxInventory));
     }
 }

@@ -166,7 +166,8 @@ public sealed class UICutscene : UISceneBase
                 new ReferencedGameObject { id = pair.id }.AssignGameObject(placed);
             }
 
-            if (placed.GetComponent<CutsceneTimelinePlayer>() is { playableAsset: not null } player)
+            // The copy's own timeline and those of its parts, each once.
+            foreach (var player in placed.GetComponentsInChildren<CutsceneTimelinePlayer>(true).Where(player => player.playableAsset is not null).Distinct())
             {
                 player.Play();
                 players.Add(player);

@@ -33,6 +33,31 @@ public sealed class MetaScreenStepTests : IDisposable
     }
 
     [Fact]
+    public void The_album_box_refresh_lasts_as_long_as_the_album_screens_refresh_and_without_the_screen_logs_it()
+    {
+        Velmora.StaticContainer.ProjectContainer.Install<Velmora.ComponentID.ComponentIDGroup>();
+        Assert.True(Start(new GeneralActionRefreshAlbumSetBoxInventory()).IsCompletedSuccessfully);
+        Assert.Contains(GeneralActionRefreshAlbumSetBoxInventory.MissingMessage, _bed.Statics.Errors);
+
+        var screen = new SceneObject("Album Set").AddComponent<AlbumScreen>();
+        new ReferencedGameObject { id = GeneralActionRefreshAlbumSetBoxInventory.ScreenComponentID }.AssignGameObject(screen.SceneObject);
+        var refreshing = Start(new GeneralActionRefreshAlbumSetBoxInventory());
+        _bed.Frames(2);
+        Assert.False(refreshing.IsCompleted);
+
+        screen.Refreshed.SetResult();
+        _bed.Frames(1);
+        Assert.True(refreshing.IsCompletedSuccessfully);
+    }
+
+    private sealed class AlbumScreen : Component, IAlbumSetBoxInventory
+    {
+        public TaskCompletionSource Refreshed { get; } = new();
+
+        public Task RefreshInventoryBox() => Refreshed.Task;
+    }
+
+    [Fact]
     public void The_world_map_button_wait_ends_at_once_without_the_button_and_holds_while_the_button_is_hidden()
     {
         Velmora.StaticContainer.ProjectContainer.Install<Velmora.ComponentID.ComponentIDGroup>();

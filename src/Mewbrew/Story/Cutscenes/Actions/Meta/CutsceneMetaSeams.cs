@@ -20,3 +20,9 @@ public interface IAlbumBoxRewardConverter
 {
     IPlayerTransactionData? ConvertReward(Zentrova.Rewards.Reward? reward, Dictionary<string, object>? properties);
 }
+
+/// <summary>The album set screen's box inventory, refreshed after a tutorial gives a box; the album screen implements it.</summary>
+public interface IAlbumSetBoxInventory
+{
+    Task RefreshInventoryBox();
+}
