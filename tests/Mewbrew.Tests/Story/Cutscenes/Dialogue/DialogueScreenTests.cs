@@ -60,6 +60,14 @@ public sealed class DialogueScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_speakers_name_with_markup_is_shown_as_written()
+    {
+        Show(DialogueBed.Line("l1", "Hi.", "<color=#FF0000>Mira</color>", "right", "barista"));
+
+        Assert.Equal(Engine.Text.TextLayout.EscapeMarkup("<color=#FF0000>Mira</color>"), _dialogue.Slot("right").dialogBox!.nameText!.Text);
+    }
+
+    [Fact]
     public void The_same_speaker_in_the_same_slot_gets_no_show_animation_a_new_speaker_or_slot_does()
     {
         Show(DialogueBed.Line("l1", "One.", DialogueBed.BaristaName, "left", "barista"));
