@@ -9,6 +9,7 @@ namespace Mewbrew;
 /// <summary>
 /// Plays the recorded voice of story cutscene lines: a cutscene's clips load when it starts, each line shown plays its
 /// clip (unless the whole cutscene is being skipped) or silences the previous voice, and hiding the window stops it.
+/// A banter bubble of the running cutscene plays its clip as well.
 /// </summary>
 public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
@@ -33,7 +34,8 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
     {
         CutsceneSignal.cutsceneSequenceStartSignal.Listen(graph => _preload = Preload(graph)).AddToDisposables(_disposables);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ => ClearLoadedAudio()).AddToDisposables(_disposables);
-        CutsceneSignal.onDialogueShown.Listen(line => PlayWhenLoaded(line).Forget()).AddToDisposables(_disposables);
+        CutsceneSignal.onDialogueShown.Listen(line => PlayWhenLoaded(line?.ID).Forget()).AddToDisposables(_disposables);
+        CutsceneSignal.onCutsceneBanterDialogueShown.Listen(OnBanterShown).AddToDisposables(_disposables);
         CutsceneSignal.onDialogueHidden.Listen(StopVO).AddToDisposables(_disposables);
         CutsceneSignal.onDialogueDeactivated.Listen(StopVO).AddToDisposables(_disposables);
         return Task.CompletedTask;
@@ -50,8 +52,9 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
     /// <summary>Loads the voice clip of every line the cutscene shows.</summary>
     public async Task Preload(CutsceneNodeGraph graph)
     {
-        var lines = CutsceneUtility.GetAllActionsStepsOfTypeFromGraph<GeneralActionShowDialogue>(graph)
-            .Select(step => step.dialogueID).OfType<string>().ToHashSet(StringComparer.Ordinal);
+        var lines = CutsceneUtility.GetAllActionsStepsOfTypeFromGraph<GeneralActionShowDialogue>(graph).Select(step => step.dialogueID)
+            .Concat(CutsceneUtility.GetAllActionsStepsOfTypeFromGraph<GeneralActionInstantiateBanterDialogue>(graph).Select(step => step.dialogueID))
+            .OfType<string>().ToHashSet(StringComparer.Ordinal);
         var rows = AudioRows().Where(row => row.DialogueID is { } id && lines.Contains(id) && !string.IsNullOrEmpty(row.AudioID)).ToList();
         foreach (var row in rows)
         {
@@ -62,7 +65,16 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
         }
     }
 
-    private async Task PlayWhenLoaded(DialogueDatabaseData? line)
+    // A bubble inside a story cutscene speaks too; banter in the café on its own stays silent.
+    private void OnBanterShown(string dialogueID)
+    {
+        if (_record?.currentPlayedCutscene is not null && _clips.ContainsKey(dialogueID))
+        {
+            PlayWhenLoaded(dialogueID).Forget();
+        }
+    }
+
+    private async Task PlayWhenLoaded(string? dialogueID)
     {
         await _preload;
         if (_record?.isSkippingWholeCutscene.Value == true)
@@ -70,7 +82,7 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
             return;
         }
 
-        if (line?.ID is { } id && _clips.TryGetValue(id, out var loaded))
+        if (dialogueID is { } id && _clips.TryGetValue(id, out var loaded))
         {
             var clip = loaded.Clip;
             _channel?.MutateAudio(MutableAudioType.VO, clip);

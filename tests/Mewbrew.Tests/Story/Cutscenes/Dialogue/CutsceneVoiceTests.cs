@@ -22,7 +22,7 @@ public sealed class CutsceneVoiceTests : IDisposable
     public CutsceneVoiceTests()
     {
         StaticContainer.ProjectContainer.Install(_channel);
-        CutsceneBed.Node(_graph, "n1", 1, null, new GeneralActionShowDialogue { dialogueID = "l1" }, new GeneralActionShowDialogue { dialogueID = "l2" });
+        CutsceneBed.Node(_graph, "n1", 1, null, new GeneralActionShowDialogue { dialogueID = "l1" }, new GeneralActionShowDialogue { dialogueID = "l2" }, new GeneralActionInstantiateBanterDialogue { dialogueID = "b1" });
         CutsceneSignal.OnDialogueAudioPlayed.Listen(_played.Add);
         _bed.Statics.Run(_voices.Initialize);
         _bed.Statics.Run(_voices.Activate);
@@ -45,7 +45,7 @@ public sealed class CutsceneVoiceTests : IDisposable
     [Fact]
     public void Only_the_cutscenes_voiced_lines_load_a_shown_line_plays_its_own_and_a_silent_line_or_hiding_stops_it()
     {
-        Assert.Equal(["vo_l1"], _voices.Loaded);
+        Assert.Equal(["vo_l1", "vo_b1"], _voices.Loaded);
 
         Show("l1");
         Assert.Equal(["vo_l1"], _played.Select(clip => clip?.Name));
@@ -60,7 +60,20 @@ public sealed class CutsceneVoiceTests : IDisposable
         Assert.Equal(["PlayVO:vo_l1", "StopVO", "PlayVO:vo_l1", "StopVO"], _channel.Requests.Select(request => request.Name));
 
         CutsceneSignal.cutsceneSequenceFinishSignal.Fire(_graph);
-        Assert.Equal(["vo_l1"], _voices.Released);
+        Assert.Equal(["vo_l1", "vo_b1"], _voices.Released);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_banter_bubble_speaks_only_inside_a_running_story_cutscene(bool inCutscene)
+    {
+        _bed.Record.currentPlayedCutscene = inCutscene ? _graph : null;
+
+        CutsceneSignal.onCutsceneBanterDialogueShown.Fire("b1");
+        _bed.Frames(1);
+
+        Assert.Equal(inCutscene ? ["vo_b1"] : [], _played.Select(clip => clip?.Name));
     }
 
     [Fact]
@@ -106,7 +119,7 @@ public sealed class CutsceneVoiceTests : IDisposable
         public List<string> Released { get; } = new();
 
         protected override List<DialogueAudioDatabaseData> AudioRows() =>
-            [new() { ID = "a1", DialogueID = "l1", AudioID = "vo_l1" }, new() { ID = "a9", DialogueID = "elsewhere", AudioID = "vo_elsewhere" }];
+            [new() { ID = "a1", DialogueID = "l1", AudioID = "vo_l1" }, new() { ID = "a2", DialogueID = "b1", AudioID = "vo_b1" }, new() { ID = "a9", DialogueID = "elsewhere", AudioID = "vo_elsewhere" }];
 
         protected override Task<AudioClip?> LoadClip(string audioID)
         {
