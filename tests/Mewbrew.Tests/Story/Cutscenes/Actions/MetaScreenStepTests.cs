@@ -93,6 +93,20 @@ public sealed class MetaScreenStepTests : IDisposable
     }
 
     [Fact]
+    public void A_cleared_cafe_tutorial_is_saved_by_its_requirement_row_and_an_unknown_asset_is_logged()
+    {
+        using var folder = new TemporaryDatabaseFolder();
+        var rows = StaticContainer.ProjectContainer.Install(new Mewbrew.Database.CafeTutorialRequirementSQLiteCipherConnector(folder.Open())).Value;
+        rows.AddOrReplaceData(new TutorialRequirementData { TutorialID = "t1", PlayerTutorialID = "CAFE_FIRST_DECOR", AddressableAssetID = "tut_cafe_decor", TutorialType = "CAFE" });
+
+        Start(new GeneralActionAddClearedCafeTutorial { TutorialAddressableAssetID = "tut_cafe_decor" });
+        Start(new GeneralActionAddClearedCafeTutorial { TutorialAddressableAssetID = "tut_missing" });
+
+        Assert.True(TutorialUtility.IsContainsClearedTutorial(_bed.Getter, "CAFE_FIRST_DECOR"));
+        Assert.Contains("tutorial data with addressable asset tut_missing not found", _bed.Statics.Errors);
+    }
+
+    [Fact]
     public void The_missions_view_report_names_the_tutorial_screen()
     {
         var reported = new List<AnalyticsScreenName>();
