@@ -61,7 +61,7 @@ public sealed class IllustrationStepTests : IDisposable
     public void A_caption_shows_its_terms_translation_as_written_and_the_chapter_card_its_chapters_line()
     {
         var table = new TermTable("English");
-        table.Set("@story/caption", "English", "Later that day...");
+        table.Set("@story/caption", "English", "Later that <color=#FF0000>day</color>...");
         table.Set("@story/chapter/1", "English", "Chapter One: A Quiet Corner");
         Translations.Table = table;
         StaticContainer.ProjectContainer.Install<ChapterDatabaseFacade>(new Chapters());
@@ -73,7 +73,7 @@ public sealed class IllustrationStepTests : IDisposable
         Bed.Until(() => chapter.IsCompleted);
 
         var caption = new ReferencedGameObject { id = "cs_caption" }.Value!.GetComponent<CutsceneTextIllustration>()!;
-        Assert.Equal("Later that day...", caption.textIllustration!.Text);
+        Assert.Equal(Engine.Text.TextLayout.EscapeMarkup("Later that <color=#FF0000>day</color>..."), caption.textIllustration!.Text);
         var card = new ReferencedGameObject { id = "cs_chapter" }.Value!.GetComponent<CutsceneNewChapterIllustration>()!;
         Assert.Equal("@story/chapter/1", card.descriptionText!.Term);
     }

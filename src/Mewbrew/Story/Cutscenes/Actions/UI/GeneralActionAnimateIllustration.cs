@@ -60,7 +60,7 @@ public sealed class GeneralActionAnimateDialogueIllustration : GeneralActionAnim
 {
 }
 
-/// <summary>Puts a caption card over the cutscene with its text from the term table and starts its timeline; ends at once.</summary>
+/// <summary>Puts a caption card over the cutscene with its text from the term table (markup shown as written) and starts its timeline; ends at once.</summary>
 public sealed class GeneralActionAnimateTextIllustration : GeneralAction, ISkippableAction
 {
     public CutsceneUIObjectPair prefabData = new();
@@ -80,7 +80,8 @@ public sealed class GeneralActionAnimateTextIllustration : GeneralAction, ISkipp
         {
             if (shouldSetText)
             {
-                illustration.SetText(string.IsNullOrEmpty(textLocalizationKey) ? string.Empty : Translations.GetTranslation(textLocalizationKey));
+                var text = string.IsNullOrEmpty(textLocalizationKey) ? string.Empty : Translations.GetTranslation(textLocalizationKey);
+                illustration.SetText(DialogueText.IsMarkupTerm(textLocalizationKey) ? text : Engine.Text.TextLayout.EscapeMarkup(text));
             }
 
             illustration.SetPlayableAsset(playableAsset);
