@@ -10,7 +10,7 @@ public static class DecorationAnimationUtility
     /// </summary>
     public static void PlayDecorationSpineAnimation(DecorationSpineMarker? spineMarker, string? animationName, Action? onComplete, bool isLooping, bool shouldReplaySameAnimation, float speed)
     {
-        if (spineMarker?.SpineAnimation is not { } skeleton)
+        if (spineMarker?.SpineAnimation is not { AnimationState: not null } skeleton)
         {
             return;
         }
