@@ -6,7 +6,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// The scene objects and particles a cutscene can put into the café, made by name from a closed list so a name from
-/// content never makes anything else. Templates are made once and copied.
+/// content never makes anything else.
 /// </summary>
 public static class CutsceneObjectTemplates
 {
@@ -15,26 +15,13 @@ public static class CutsceneObjectTemplates
 
     private const string SparkleSprite = TapFeedbackTemplates.TapSparkle;
 
-    private static readonly Dictionary<string, SceneObject> Made = new(StringComparer.Ordinal);
-
     public static IReadOnlyList<string> Names { get; } = [Sparkle];
 
-    /// <summary>The template of the name; none for a name not in the list.</summary>
-    public static SceneObject? Template(string? name)
-    {
-        if (name is null || !Names.Contains(name))
-        {
-            return null;
-        }
-
-        if (!Made.TryGetValue(name, out var template) || template.IsDestroyed)
-        {
-            template = SparkleTemplate();
-            Made[name] = template;
-        }
-
-        return template;
-    }
+    /// <summary>
+    /// The template of the name, made afresh so it never outlives the run whose sprites it holds; none for a name not in
+    /// the list.
+    /// </summary>
+    public static SceneObject? Template(string? name) => name == Sparkle ? SparkleTemplate() : null;
 
     private static SceneObject SparkleTemplate()
     {
