@@ -13,6 +13,16 @@ public static class TextLayout
 {
     private const int NoSprite = -1;
 
+    /// <summary>
+    /// Put right after a '&lt;', it makes that '&lt;' plain text, so what follows is never read as a tag; the mark itself
+    /// is never drawn. A single mark per character keeps a reveal that inserts tags between characters correct.
+    /// </summary>
+    public const char MarkupEscape = '\u2060';
+
+    /// <summary>The text with every '&lt;' escaped: shown exactly as written, tags included.</summary>
+    public static string EscapeMarkup(string? text) =>
+        string.IsNullOrEmpty(text) ? text ?? string.Empty : text.Replace("<", "<" + MarkupEscape, StringComparison.Ordinal);
+
     // Layouts run on the frame thread again and again (a fading text is laid out every frame): their working lists are kept.
     [ThreadStatic]
     private static List<Token>? scratchTokens;
@@ -212,7 +222,13 @@ public static class TextLayout
         float? alpha = null;
         for (var i = 0; i < text.Length; i++)
         {
-            if (settings.RichText && text[i] == '<' && text.IndexOf('>', i) is var close and > 0)
+            if (text[i] == MarkupEscape)
+            {
+                continue;
+            }
+
+            var escaped = i + 1 < text.Length && text[i + 1] == MarkupEscape;
+            if (settings.RichText && !escaped && text[i] == '<' && text.IndexOf('>', i) is var close and > 0)
             {
                 var tag = text.AsSpan(i + 1, close - i - 1);
                 if (TryTag(tag, settings, ref color, colors, ref alpha, out var sprite))

@@ -77,6 +77,29 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Escaped_markup_is_laid_out_as_written_and_stays_so_while_a_reveal_inserts_its_tag_between_characters()
+    {
+        using var host = new HeadlessHost();
+        var info = new TextInfo();
+        var settings = new TextLayoutSettings { FontSize = 10f };
+        const string Written = "a<color=#00FF00>b</color>";
+        var escaped = TextLayout.EscapeMarkup(Written);
+
+        TextLayout.Build(escaped, settings, info);
+        Assert.Equal(Written, new string(info.CharacterInfo[..info.CharacterCount].Select(c => c.Character).ToArray()));
+
+        // Before each character of the escaped text: the characters up to there are drawn opaque, the rest clear.
+        for (var index = 0; index < escaped.Length; index++)
+        {
+            TextLayout.Build(escaped.Insert(index, "<alpha=#00>"), settings, info);
+            var shown = new string(info.CharacterInfo[..info.CharacterCount].Select(c => c.Character).ToArray());
+            Assert.Equal(Written, shown);
+            var opaque = info.MeshInfo[0].Colors.Take(info.MeshInfo[0].VertexCount).Count(color => color.A > 0f) / 4;
+            Assert.Equal(escaped[..index].Count(c => c != TextLayout.MarkupEscape), opaque);
+        }
+    }
+
+    [Fact]
     public void World_text_with_a_gradient_colour_tags_and_an_inline_sprite_draws_two_meshes()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true });

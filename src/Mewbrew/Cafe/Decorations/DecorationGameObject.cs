@@ -20,6 +20,8 @@ public sealed class DecorationGameObject : Component
     public List<DecorationSpineSkinMarker?> DecorationSpineSkinMarkers = new();
     public List<DecorationAnimationMarker> decorationAnimationMarkers = new();
     public List<DecorationInteractionMarkerPosition> interactionMarkers = new();
+    public List<SubDecorMarker> subDecorations = new();
+    public List<DecorationSpineMarker> DecorationSpineMarkers = new();
     public List<MeshRenderer> MeshRenderers = new();
     public List<ObjectContainerMarker> ObjectContainerList = new();
     private DecorationAreaMarker? decorationAreaMarker;

@@ -4,7 +4,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub after the opening cutscene: plays the counter-choice cutscene, shoots its line and its decoration choice
-/// (the café's choice window, or the dialogue's answers where no café window takes the request), picks the walnut counter, shoots the café with it in place, taps through and passes once the hub is back with the
+/// (the café's choice window, or the dialogue's answers where no café window takes the request), picks the walnut counter, shoots the café with it in place under the evening caption, taps through and passes once the hub is back with the
 /// choice saved.
 /// </summary>
 public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -12,6 +12,7 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
     public const string CutsceneID = "cafe1_counter_choice";
     public const string AskLine = "dlg_cafe1_counter_ask";
     public const string DoneLine = "dlg_cafe1_counter_done";
+    public const string CaptionID = "cs_counter_caption";
 
     /// <summary>The second answer: the first is the counter a fresh café already shows.</summary>
     public const int PickedAnswer = 1;
@@ -113,6 +114,8 @@ public sealed class CutsceneActionsRoute(IAutoplayWorld world, string directory)
                 break;
             case 4 when World.ShownDialogueID == DoneLine && World.IsDialogueLineWhole && SinceStep >= SettleSeconds:
                 Shot("decorated.png");
+                var caption = new ReferencedGameObject { id = CaptionID }.Value?.GetComponent<CutsceneTextIllustration>();
+                World.Print(AutoplayDriver.PrintPrefix + "counter caption: " + (caption?.textIllustration?.Text ?? "none"));
                 Next();
                 break;
             case 4 when SinceStep > 15:

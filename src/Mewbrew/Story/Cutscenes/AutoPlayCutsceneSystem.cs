@@ -16,10 +16,15 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
     private PlayerDataGetter? _playerDataGetter;
     private CutsceneSettings? _cutsceneSettings;
     private BookKeepingCutsceneData? _bookKeepingCutsceneData;
+    private CutsceneMutableAudioManager? _audio;
+    private bool _isDialogueAudioPlaying;
 
     public bool IsAutoPlayPaused => _playerDataGetter?.GetValue_AutoPlayCutscenePaused() ?? true;
 
     public bool IsWaiting => _autoPlay is not null;
+
+    /// <summary>Whether the line's voice was playing when last looked at.</summary>
+    public bool IsDialogueAudioPlaying => _isDialogueAudioPlaying;
 
     private CutsceneSettings Settings => _cutsceneSettings ??= DIResolver.GetObject<CutsceneSettings>(silent: true) ?? new CutsceneSettings();
 
@@ -30,6 +35,7 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
         _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>(silent: true);
         _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _audio = DIResolver.GetObject<CutsceneMutableAudioManager>(silent: true);
         return Task.CompletedTask;
     }
 
@@ -39,6 +45,7 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
         CutsceneSignal.onDialogueShown.Listen(_ => _dialogueStartTime = Time.ScaledTimeAsDouble).AddToDisposables(_disposables);
         CutsceneSignal.onDialogueFinishShown.Listen(RestartUnlessPausedOrSkipping).AddToDisposables(_disposables);
         CutsceneSignal.playerChangeIsAutoPlayCutscenePaused.Listen(HandlePauseChanged).AddToDisposables(_disposables);
+        CutsceneSignal.OnDialogueAudioPlayed.Listen(HandleOnDialogueAudioPlayed).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 
@@ -61,6 +68,20 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
     {
         var remaining = settings.MinimumDialogueCutscenePlayTime - (finishedAt - startedAt - settings.AutoPlayAdditionalDelay);
         return Math.Max(0d, settings.AutoPlayAdditionalDelay + remaining);
+    }
+
+    private bool VoicePlaying()
+    {
+        _isDialogueAudioPlaying = _audio?.IsVOPlaying() ?? false;
+        return _isDialogueAudioPlaying;
+    }
+
+    private void HandleOnDialogueAudioPlayed(Engine.Audio.AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            _isDialogueAudioPlaying = true;
+        }
     }
 
     private void RestartUnlessPausedOrSkipping()
@@ -107,7 +128,8 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
         try
         {
             var token = source.Token;
-            while (!Record.isDialogueFinish)
+            // A line moves on only once it is whole and its voice, if any, has played out.
+            while (VoicePlaying() || !Record.isDialogueFinish)
             {
                 await FrameTask.NextFrame(token);
             }

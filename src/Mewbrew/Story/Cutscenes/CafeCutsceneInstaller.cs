@@ -12,5 +12,6 @@ public sealed class CafeCutsceneInstaller : MonoInstaller
         Container.Install<AutoPlayCutsceneSystem>();
         Container.Install<CutsceneStepLogger>();
         Container.Install<CutsceneMutableAudioManager>();
+        Container.Install<CutsceneAudioEventListener>();
     }
 }

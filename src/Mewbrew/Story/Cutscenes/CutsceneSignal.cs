@@ -53,6 +53,9 @@ public static class CutsceneSignal
     /// <summary>The answers of a choice are on screen (an id not in the table keeps its place as none).</summary>
     public static readonly EventSignal<IReadOnlyList<DialogueChoiceDatabaseData?>> dialogChoiceShownSignal = new();
 
+    /// <summary>A line's voice clip started playing.</summary>
+    public static readonly EventSignal<Engine.Audio.AudioClip?> OnDialogueAudioPlayed = new();
+
     public static readonly EventSignal onDialogueHidden = new();
 
     public static readonly EventSignal onDialogueDeactivated = new();

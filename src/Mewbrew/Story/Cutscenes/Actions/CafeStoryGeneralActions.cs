@@ -13,6 +13,14 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionEnableZoomResponderGroup>(nameof(GeneralActionEnableZoomResponderGroup));
         GeneralActionKinds.Register<GeneralActionDisableZoomResponderGroup>(nameof(GeneralActionDisableZoomResponderGroup));
         GeneralActionKinds.Register<GeneralActionZoomResponder>(nameof(GeneralActionZoomResponder));
+        GeneralActionKinds.Register<GeneralActionShowSubDecoration>(nameof(GeneralActionShowSubDecoration));
+        GeneralActionKinds.Register<GeneralActionHideSubDecoration>(nameof(GeneralActionHideSubDecoration));
+        GeneralActionKinds.Register<GeneralActionAnimateDecorationSpine>(nameof(GeneralActionAnimateDecorationSpine));
+        GeneralActionKinds.Register<GeneralActionSpawnOrFindDecoration>(nameof(GeneralActionSpawnOrFindDecoration));
+        GeneralActionKinds.Register<GeneralActionPlaySpawnableDecorAnimation>(nameof(GeneralActionPlaySpawnableDecorAnimation));
+        GeneralActionKinds.Register<GeneralActionSpawnOrFindGameObject>(nameof(GeneralActionSpawnOrFindGameObject));
+        GeneralActionKinds.Register<GeneralActionSpawnOrFindMultipleGameObjects>(nameof(GeneralActionSpawnOrFindMultipleGameObjects));
+        GeneralActionKinds.Register<GeneralActionSpawnParticles>(nameof(GeneralActionSpawnParticles));
         GeneralActionKinds.Register<GeneralActionPlayCutscene>(nameof(GeneralActionPlayCutscene));
         GeneralActionKinds.Register<GeneralActionBranchCutsceneAutomatic>(nameof(GeneralActionBranchCutsceneAutomatic));
         GeneralActionKinds.Register<GeneralActionFireSignal>(nameof(GeneralActionFireSignal));
@@ -63,5 +71,20 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionClearCutsceneUI>(nameof(GeneralActionClearCutsceneUI));
         GeneralActionKinds.Register<GeneralActionSetCanvasGroup>(nameof(GeneralActionSetCanvasGroup));
         GeneralActionKinds.Register<GeneralActionSpawnUICurrency>(nameof(GeneralActionSpawnUICurrency));
+        GeneralActionKinds.Register<GeneralActionShowNewChapterPlayable>(nameof(GeneralActionShowNewChapterPlayable));
+        GeneralActionKinds.Register<GeneralActionAnimateStaticIllustration>(nameof(GeneralActionAnimateStaticIllustration));
+        GeneralActionKinds.Register<GeneralActionAnimateDialogueIllustration>(nameof(GeneralActionAnimateDialogueIllustration));
+        GeneralActionKinds.Register<GeneralActionAnimateTextIllustration>(nameof(GeneralActionAnimateTextIllustration));
+        GeneralActionKinds.Register<GeneralActionAnimatePlayableOnObject>(nameof(GeneralActionAnimatePlayableOnObject));
+        GeneralActionKinds.Register<GeneralActionShowCutsceneTransition>(nameof(GeneralActionShowCutsceneTransition));
+        GeneralActionKinds.Register<GeneralActionToggleForceCloseDecorationShopWindow>(nameof(GeneralActionToggleForceCloseDecorationShopWindow));
+        GeneralActionKinds.Register<GeneralActionScrollMetaWorldMap>(nameof(GeneralActionScrollMetaWorldMap));
+        GeneralActionKinds.Register<GeneralActionSetMetaWorldMapUIBackButtonVisibility>(nameof(GeneralActionSetMetaWorldMapUIBackButtonVisibility));
+        GeneralActionKinds.Register<GeneralActionAnimateLoadoutBetUpUnlock>(nameof(GeneralActionAnimateLoadoutBetUpUnlock));
+        GeneralActionKinds.Register<GeneralActionSpawnAdditionalMaskAfterQuestUIFinished>(nameof(GeneralActionSpawnAdditionalMaskAfterQuestUIFinished));
+        GeneralActionKinds.Register<GeneralActionTutorialTriggerViewDailyMissionAnalytic>(nameof(GeneralActionTutorialTriggerViewDailyMissionAnalytic));
+        GeneralActionKinds.Register<GeneralActionGiveTutorialAlbumBox>(nameof(GeneralActionGiveTutorialAlbumBox));
+        GeneralActionKinds.Register<GeneralActionWaitForMetaWorldMapButtonShowed>(nameof(GeneralActionWaitForMetaWorldMapButtonShowed));
+        GeneralActionKinds.Register<GeneralActionRefreshAlbumSetBoxInventory>(nameof(GeneralActionRefreshAlbumSetBoxInventory));
     }
 }

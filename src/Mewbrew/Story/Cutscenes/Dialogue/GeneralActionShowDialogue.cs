@@ -69,7 +69,7 @@ public class GeneralActionShowDialogue : GeneralAction, ISkippableAction, IDontE
     {
         var settings = DIResolver.GetObject<CutsceneSettings>(silent: true) ?? new CutsceneSettings();
         var term = Facade?.GetDialogueDatabaseData(dialogueID)?.TextDialogue;
-        var text = string.IsNullOrEmpty(term) ? string.Empty : DIResolver.GetObject<LocalizationParserManager>(silent: true)?.GetParseResultFromTerm(term) ?? term;
+        var text = DialogueText.Translated(term);
         return FrameTask.Delay(FillerMilliseconds(text.Length, settings));
     }
 

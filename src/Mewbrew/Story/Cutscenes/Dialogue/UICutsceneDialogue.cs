@@ -187,7 +187,7 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
         box.namePanel?.SetActive(hasName);
         if (hasName && box.nameText is not null)
         {
-            box.nameText.Text = name;
+            box.nameText.Text = DialogueText.IsMarkupTerm(data.ActorNameText) ? name : Engine.Text.TextLayout.EscapeMarkup(name);
         }
 
         box.SetActorPanelColor(data.ActorNameText);

@@ -69,12 +69,22 @@ public sealed class UICutsceneDialogueBox : Component
         }
 
         _isRevealing = true;
-        textDialogueTweener.AnimateTweenFromLocalizationID(term ?? string.Empty, () =>
+        void Revealed()
         {
             _isRevealing = false;
             objectsOnTextComplete?.SetActive(IsAutoPlayPaused && (Record?.enableToSkip.Value ?? true));
             onCompleted?.Invoke();
-        });
+        }
+
+        if (textDialogueTweener.localization is null)
+        {
+            textDialogueTweener.AnimateTween(DialogueText.Shown(term), Revealed);
+        }
+        else
+        {
+            textDialogueTweener.AnimateTweenFromLocalizationID(term ?? string.Empty, Revealed);
+        }
+
         while (_isRevealing)
         {
             await FrameTask.NextFrame();

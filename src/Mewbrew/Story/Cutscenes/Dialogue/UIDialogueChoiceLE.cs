@@ -22,9 +22,7 @@ public sealed class UIDialogueChoiceLE : Component
         if (choiceText is not null)
         {
             var term = data?.TextDialogue;
-            choiceText.Text = string.IsNullOrEmpty(term)
-                ? string.Empty
-                : DIResolver.GetObject<LocalizationParserManager>(silent: true)?.GetParseResultFromTerm(term) ?? term;
+            choiceText.Text = DialogueText.Shown(term);
         }
 
         _click?.Dispose();

@@ -166,7 +166,8 @@ public sealed class UICutscene : UISceneBase
                 new ReferencedGameObject { id = pair.id }.AssignGameObject(placed);
             }
 
-            if (placed.GetComponent<CutsceneTimelinePlayer>() is { playableAsset: not null } player)
+            // The copy's own timeline and those of its parts, each once.
+            foreach (var player in placed.GetComponentsInChildren<CutsceneTimelinePlayer>(true).Where(player => player.playableAsset is not null).Distinct())
             {
                 player.Play();
                 players.Add(player);
@@ -174,6 +175,36 @@ public sealed class UICutscene : UISceneBase
         }
 
         return players;
+    }
+
+    /// <summary>The pair's picture: the one already bound to its id, else a new copy under the overlays; none without a template.</summary>
+    public CutsceneStaticIllustration? SpawnOrFindStaticIllustrationObject(CutsceneUIObjectPair? pair) =>
+        SpawnOrFind(pair)?.GetComponent<CutsceneStaticIllustration>();
+
+    public CutsceneTextIllustration? SpawnOrFindTextIllustrationObject(CutsceneUIObjectPair? pair) =>
+        SpawnOrFind(pair)?.GetComponent<CutsceneTextIllustration>();
+
+    /// <summary>Always a new copy of the transition template, under the transition container.</summary>
+    public CutsceneTransitionObject? SpawnOrFindCutsceneTransitionObject(string? template) =>
+        cutsceneTransitionObjectContainer is null ? null : CutsceneOverlayTemplates.Create(template, cutsceneTransitionObjectContainer)?.GetComponent<CutsceneTransitionObject>();
+
+    private SceneObject? SpawnOrFind(CutsceneUIObjectPair? pair)
+    {
+        if (pair?.template is null || uiObjectContainer is null)
+        {
+            return null;
+        }
+
+        var reference = new ReferencedGameObject { id = pair.id ?? string.Empty };
+        var placed = reference.Value is { IsDestroyed: false } found ? found : CutsceneOverlayTemplates.Create(pair.template, uiObjectContainer);
+        if (placed is null)
+        {
+            return null;
+        }
+
+        placed.Transform.SetParent(uiObjectContainer, false);
+        reference.AssignGameObject(placed);
+        return placed;
     }
 
     public void ClearUIObjects()

@@ -49,12 +49,17 @@ public sealed class DecorationStepTests : IDisposable
 
     private static ChosenDecorationData Chosen(DecorationSetDatabaseData set) => new(set, new DecorationDatabaseData("x"), 0, DecorationChoiceStatus.QUEST, string.Empty);
 
+    // A saved choice is a 0-based place in the set, as the café reads it; only a set the café never saved shows its default.
     [Theory]
-    [InlineData(0, new[] { "exit counter_default", "app 607" })]
+    [InlineData(null, new[] { "exit counter_default", "app 607" })]
+    [InlineData(0, new[] { "app 607" })]
     [InlineData(2, new[] { "app 607" })]
-    public void Show_choice_lets_the_default_decoration_leave_first_only_while_the_set_still_shows_it(int saved, string[] expected)
+    public void Show_choice_lets_the_default_decoration_leave_first_only_while_the_set_still_shows_it(int? saved, string[] expected)
     {
-        Save(saved);
+        if (saved is { } index)
+        {
+            Save(index);
+        }
 
         Start(new GeneralActionShowDecorationChoice { DecorationSetID = SetID });
 
@@ -99,8 +104,9 @@ public sealed class DecorationStepTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, false, new[] { "exit counter_0", "enter counter_1", "upgraded cafe1_counter" })]
-    [InlineData(3, false, new[] { "exit counter_1", "enter counter_2", "upgraded cafe1_counter" })]
+    [InlineData(0, false, new[] { "exit counter_0", "enter counter_1", "upgraded cafe1_counter" })]
+    [InlineData(1, false, new[] { "exit counter_1", "enter counter_2", "upgraded cafe1_counter" })]
+    [InlineData(3, false, new[] { "exit counter_2", "enter counter_2", "upgraded cafe1_counter" })]
     [InlineData(null, false, new[] { "exit counter_default", "enter counter_0", "upgraded cafe1_counter" })]
     [InlineData(2, true, new string[0])]
     public void An_upgrade_moves_the_set_on_by_one_capped_at_its_last_decoration(int? saved, bool obtained, string[] expected)
@@ -121,6 +127,33 @@ public sealed class DecorationStepTests : IDisposable
 
         Assert.Equal(expected, _log);
         Assert.Equal(obtained ? [GeneralActionUpgradeDecoration.LastUpgradeMessage(SetID)] : [], logs.Errors);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_upgrade_pictures_are_the_ones_the_cafe_shows_before_and_after_it_records_the_upgrade(int? saved)
+    {
+        if (saved is { } index)
+        {
+            Save(index);
+        }
+
+        var cafe = new DecorationSetSystem();
+        cafe.Initialize();
+        try
+        {
+            var before = cafe.SavedDecorationOf(_set)!.ID;
+            var task = Start(new GeneralActionUpgradeDecoration { DecorationSetID = SetID });
+            Bed.Until(() => task.IsCompleted);
+
+            Assert.Equal(["exit " + before, "enter " + cafe.SavedDecorationOf(_set)!.ID, "upgraded " + SetID], _log);
+        }
+        finally
+        {
+            cafe.Dispose();
+        }
     }
 
     [Fact]

@@ -34,6 +34,16 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
         Assert.Empty(_logs.Errors);
         Assert.NotEmpty(actions);
         Assert.DoesNotContain(actions, action => action is GeneralActionPlayCutscene);
+        // Overlays come only from the closed list, and captions name shipped terms.
+        var templates = actions.SelectMany(action => action switch
+        {
+            GeneralActionShowCutsceneUIObject overlay => overlay.prefabs.Select(pair => pair.template),
+            GeneralActionAnimateStaticIllustration picture => [picture.prefabData.template],
+            GeneralActionAnimateTextIllustration caption => [caption.prefabData.template],
+            _ => [],
+        });
+        Assert.All(templates, template => Assert.Contains(template, CutsceneOverlayTemplates.Names));
+        Assert.All(actions.OfType<GeneralActionAnimateTextIllustration>(), caption => Assert.True(Engine.Localization.Translations.Table.ContainsTerm(caption.textLocalizationKey!), caption.textLocalizationKey));
     }
 
     [Fact]

@@ -44,6 +44,24 @@ public sealed class DialogueBanterPositionSetterTests : IDisposable
         Assert.Equal(1f, setter.Transform.Parent!.Parent!.LocalScale.X * node.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData("@banter/test/red", false)]
+    [InlineData("@banter/test/red" + DialogueText.MarkupTermSuffix, true)]
+    public void A_bubbles_line_shows_markup_as_written_unless_its_term_is_marked_as_markup(string term, bool keepsMarkup)
+    {
+        var table = new Engine.Localization.TermTable("English");
+        table.Set(term, "English", "A <color=#FF0000>red</color> bun!");
+        Engine.Localization.Translations.Table = table;
+        var setter = Setter(Vector3.One);
+        setter.dialogueText = new SceneObject("Line").AddComponent<Engine.UI.UIText>();
+
+        _statics.Start(() => setter.Show(term));
+        _statics.Host.Step(30);
+
+        var written = "A <color=#FF0000>red</color> bun!";
+        Assert.Equal(keepsMarkup ? written : Engine.Text.TextLayout.EscapeMarkup(written), setter.dialogueText.Text);
+    }
+
     [Fact]
     public void A_forced_monologue_hide_waits_its_full_pause_then_animates_out_and_an_unforced_one_on_nothing_does_nothing()
     {

@@ -35,6 +35,38 @@ public sealed class DialogueScreenTests : IDisposable
         Assert.Equal("l1", _dialogue.Screen.CurrentDialogueID);
     }
 
+    // Markup in a line, or in a name filled into it, is shown as written; a term marked as markup keeps its colours.
+    [Theory]
+    [InlineData("@story/test/cup", false)]
+    [InlineData("@story/test/cup" + DialogueText.MarkupTermSuffix, true)]
+    [InlineData("@story/test/greet", false)]
+    public void Markup_in_a_line_is_shown_as_written_unless_its_term_is_marked_as_markup(string term, bool keepsMarkup)
+    {
+        var table = new Engine.Localization.TermTable("English");
+        table.Set("@story/test/cup", "English", "Try the <color=#FF0000>red</color> cup.");
+        table.Set("@story/test/cup" + DialogueText.MarkupTermSuffix, "English", "Try the <color=#FF0000>red</color> cup.");
+        table.Set("@story/test/greet", "English", "Hello {[PLAYER_NAME]}!");
+        Engine.Localization.Translations.Table = table;
+        var parser = new LocalizationParserManager();
+        parser.AddParser(new Dictionary<string, Func<string>?> { ["PLAYER_NAME"] = () => "<color=#00FF00>Mia</color>" });
+        Velmora.StaticContainer.ProjectContainer.Install(parser);
+
+        Show(DialogueBed.Line("l1", term, DialogueBed.BaristaName, "right", "barista"));
+
+        var written = parser.GetParseResultFromTerm(term);
+        var shown = _dialogue.Slot("right").dialogBox!.textDialogueTweener!.target!.Text;
+        Assert.Equal(keepsMarkup ? written : Engine.Text.TextLayout.EscapeMarkup(written), shown);
+        Assert.Equal(keepsMarkup, !shown.Contains(Engine.Text.TextLayout.MarkupEscape));
+    }
+
+    [Fact]
+    public void A_speakers_name_with_markup_is_shown_as_written()
+    {
+        Show(DialogueBed.Line("l1", "Hi.", "<color=#FF0000>Mira</color>", "right", "barista"));
+
+        Assert.Equal(Engine.Text.TextLayout.EscapeMarkup("<color=#FF0000>Mira</color>"), _dialogue.Slot("right").dialogBox!.nameText!.Text);
+    }
+
     [Fact]
     public void The_same_speaker_in_the_same_slot_gets_no_show_animation_a_new_speaker_or_slot_does()
     {

@@ -11,6 +11,7 @@ namespace Mewbrew;
 public class CutsceneMutableAudioManager : AudioRequestRecorder
 {
     private readonly Dictionary<MutableAudioType, AudioClip?> _clips = new();
+    private bool _isVOPlaying;
 
     public bool IsMuted { get; private set; }
 
@@ -37,6 +38,30 @@ public class CutsceneMutableAudioManager : AudioRequestRecorder
 
     public void PlaySFXWithPosition(string? item, bool loop, float x, float y) =>
         Record(nameof(PlaySFXWithPosition) + ":" + item + (loop ? ":loop" : string.Empty), x + y);
+
+    /// <summary>Plays the voice clip now in the voice channel; nothing without one.</summary>
+    public void PlayVO()
+    {
+        if (CurrentClip(MutableAudioType.VO) is not { } clip)
+        {
+            return;
+        }
+
+        _isVOPlaying = true;
+        Record(nameof(PlayVO) + ":" + clip.Name);
+    }
+
+    public void StopVO()
+    {
+        _isVOPlaying = false;
+        Record(nameof(StopVO));
+    }
+
+    /// <summary>What the audio engine calls when a voice line has played to its end.</summary>
+    public void OnVOFinished() => _isVOPlaying = false;
+
+    /// <summary>Whether a voice line plays: from its play until it is stopped or has played out.</summary>
+    public virtual bool IsVOPlaying() => _isVOPlaying;
 
     public void Mute()
     {

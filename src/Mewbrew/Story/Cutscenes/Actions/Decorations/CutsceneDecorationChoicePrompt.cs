@@ -58,7 +58,8 @@ public static class CutsceneDecorationChoicePrompt
         screen.ShowAnswers(answers, index =>
         {
             cutscene?.SetEnableCutsceneContinueButton(true);
-            Choose(set, decorations[index], index);
+            var place = Array.IndexOf(set.DecorationId ?? [], decorations[index].ID);
+            Choose(set, decorations[index], place < 0 ? index : place);
         }).Forget();
     }
 

@@ -68,7 +68,7 @@ public sealed class GeneralActionShowDecorationChoice : GeneralAction, IBreakPoi
                 record.selectedSetData = set;
             }
 
-            if (DecorationSteps.Saved(DecorationSetID) is not { choiceIndex: not 0 })
+            if (DecorationSteps.ShownID(set, DecorationSteps.Saved(DecorationSetID)) == set.DefaultDecorationID)
             {
                 var shown = DecorationSteps.Decorations?.GetDecorationDatabaseData(set.DefaultDecorationID);
                 if (shown is not null && DecorationSteps.Animator is { } animator)

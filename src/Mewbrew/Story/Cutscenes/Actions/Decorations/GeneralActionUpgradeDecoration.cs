@@ -33,9 +33,11 @@ public sealed class GeneralActionUpgradeDecoration : GeneralAction, IImportantAc
             record.selectedDecorationSetId.Value = DecorationSetID;
         }
 
-        var shown = Math.Min(DecorationSteps.Saved(DecorationSetID)?.choiceIndex ?? 0, last);
-        var leaving = DecorationSteps.Decorations?.GetDecorationDatabaseData(shown == 0 ? set.DefaultDecorationID : ids[shown - 1]);
-        var arriving = shown >= 0 && shown < ids.Length ? DecorationSteps.Decorations?.GetDecorationDatabaseData(ids[shown]) : null;
+        // A saved choice is a 0-based place in the set; a set the café never saved shows its default and moves to the first.
+        var shown = DecorationSteps.ShownIndex(set, DecorationSteps.Saved(DecorationSetID));
+        var leaving = DecorationSteps.Decorations?.GetDecorationDatabaseData(DecorationSteps.ShownID(set, DecorationSteps.Saved(DecorationSetID)));
+        var next = shown is { } index ? Math.Min(index + 1, last) : 0;
+        var arriving = ids.Length > 0 ? DecorationSteps.Decorations?.GetDecorationDatabaseData(ids[next]) : null;
         if (DecorationSteps.Animator is { } animator)
         {
             if (leaving is not null)

@@ -1,22 +1,38 @@
 using Engine.Logging;
+using Mewbrew.Database;
 using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Records a café tutorial as cleared, found by its asset id.</summary>
+/// <summary>Records a café tutorial as cleared, found by its asset id in the café tutorial requirement table.</summary>
 public sealed class GeneralActionAddClearedCafeTutorial : GeneralAction
 {
     public const string EmptyIDMessage = "Tutorial addressable ID is empty, failed to add cleared tutorial";
 
     public string? TutorialAddressableAssetID;
 
+    private SafeDIObject<CafeTutorialRequirementSQLiteCipherConnector>? _tutorialRequirements;
+
+    public override void Init()
+    {
+        base.Init();
+        _tutorialRequirements = new SafeDIObject<CafeTutorialRequirementSQLiteCipherConnector>();
+    }
+
     protected override Task DoAction(CancellationToken cancellationToken)
     {
         if (string.IsNullOrEmpty(TutorialAddressableAssetID))
         {
             Log.Error(EmptyIDMessage, MetaSteps.LogTag);
+            return Task.CompletedTask;
         }
-        else if (DIResolver.GetObject<ICafeTutorialClearer>(silent: true)?.TrySaveClearedTutorial(TutorialAddressableAssetID) != true)
+
+        var row = (_tutorialRequirements ??= new()).Value?.GetAllData().FirstOrDefault(data => data.AddressableAssetID == TutorialAddressableAssetID);
+        if (row is not null && DIResolver.GetObject<PlayerDataMutator>(silent: true) is { } mutator)
+        {
+            TutorialUtility.SaveClearedTutorial(mutator, row.PlayerTutorialID, row.TutorialType);
+        }
+        else
         {
             Log.Error("tutorial data with addressable asset " + TutorialAddressableAssetID + " not found", MetaSteps.LogTag);
         }

@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// Puts overlays on the cutscene screen (clearing the earlier ones first unless told not to) and waits for their
 /// timelines; a skip shows their last frames at once unless they must play out.
 /// </summary>
-public sealed class GeneralActionShowCutsceneUIObject : GeneralAction, ISkippableAction
+public class GeneralActionShowCutsceneUIObject : GeneralAction, ISkippableAction
 {
     public List<CutsceneUIObjectPair> prefabs = new();
     public bool shouldClearUI = true;
@@ -17,6 +17,8 @@ public sealed class GeneralActionShowCutsceneUIObject : GeneralAction, ISkippabl
 
     private UICutscene? _uiCutscene;
     private List<CutsceneTimelinePlayer> _playableDirectors = new();
+
+    protected UICutscene? Screen => _uiCutscene;
 
     public override void Init()
     {
@@ -33,13 +35,19 @@ public sealed class GeneralActionShowCutsceneUIObject : GeneralAction, ISkippabl
         }
 
         _playableDirectors = screen.ShowUIObject(prefabs);
+        OnPlaced();
         if (_playableDirectors.Count > 0 && shouldWaitForAnimation)
         {
             await FrameTask.WaitWhile(() => _playableDirectors.Any(player => player.IsRunning), cancellationToken);
         }
     }
 
-    public void SkipAction()
+    /// <summary>Runs once the pairs' objects are placed, before the wait for their timelines.</summary>
+    protected virtual void OnPlaced()
+    {
+    }
+
+    public virtual void SkipAction()
     {
         if (!shouldNotSkipAnimation)
         {

@@ -73,7 +73,8 @@ public sealed class DialogueBanterPositionSetter : Component
         textContainer?.SetActive(true);
         if (dialogueText is not null)
         {
-            dialogueText.Text = Translations.GetTranslation(dialogue, fixForRightToLeft: true);
+            var text = Translations.GetTranslation(dialogue, fixForRightToLeft: true);
+            dialogueText.Text = DialogueText.IsMarkupTerm(dialogue) ? text : Engine.Text.TextLayout.EscapeMarkup(text);
         }
 
         await Animate(UIAnimationConst.ANIMATOR_HASH_ON, UIAnimationConst.ANIMATOR_STATE_NAME_ON);

@@ -1,0 +1,30 @@
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>A freeze-frame transition: the picture of the moment it began, with a timeline played over it.</summary>
+public sealed class CutsceneTransitionObject : Component
+{
+    public Image? RawImage;
+    public CutsceneTimelinePlayer? PlayableDirector;
+
+    public void SetImageTexture(Texture2D? texture)
+    {
+        if (RawImage is not null && texture is not null)
+        {
+            RawImage.Sprite = Sprite.FromTexture(texture);
+            RawImage.Color = Color.White;
+        }
+    }
+}
+
+/// <summary>
+/// Takes the picture on screen for a transition to freeze. No host offers one yet: without it a transition plays over
+/// its own plain card.
+/// </summary>
+public interface ICutsceneSnapshotSource
+{
+    Texture2D? Capture();
+}

@@ -1,0 +1,132 @@
+using Engine.Audio;
+using Mewbrew.Database;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.Audio;
+
+namespace Mewbrew.Tests.Cutscenes;
+
+/// <summary>
+/// Voiced lines over the recording voice channel: the clips of a cutscene's lines load when it starts, a shown line
+/// plays its own, and auto-play waits for a voice to play out.
+/// </summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class CutsceneVoiceTests : IDisposable
+{
+    private readonly CutsceneBed _bed = new();
+    private readonly CutsceneMutableAudioManager _channel = new();
+    private readonly Voices _voices = new();
+    private readonly List<AudioClip?> _played = new();
+    private readonly CutsceneNodeGraph _graph = CutsceneBed.Graph("cafe1_opening");
+
+    public CutsceneVoiceTests()
+    {
+        StaticContainer.ProjectContainer.Install(_channel);
+        CutsceneBed.Node(_graph, "n1", 1, null, new GeneralActionShowDialogue { dialogueID = "l1" }, new GeneralActionShowDialogue { dialogueID = "l2" }, new GeneralActionInstantiateBanterDialogue { dialogueID = "b1" });
+        CutsceneSignal.OnDialogueAudioPlayed.Listen(_played.Add);
+        _bed.Statics.Run(_voices.Initialize);
+        _bed.Statics.Run(_voices.Activate);
+        CutsceneSignal.cutsceneSequenceStartSignal.Fire(_graph);
+        _bed.Frames(2);
+    }
+
+    public void Dispose()
+    {
+        _voices.Dispose();
+        _bed.Dispose();
+    }
+
+    private void Show(string id)
+    {
+        CutsceneSignal.onDialogueShown.Fire(new DialogueDatabaseData { ID = id });
+        _bed.Frames(1);
+    }
+
+    [Fact]
+    public void Only_the_cutscenes_voiced_lines_load_a_shown_line_plays_its_own_and_a_silent_line_or_hiding_stops_it()
+    {
+        Assert.Equal(["vo_l1", "vo_b1"], _voices.Loaded);
+
+        Show("l1");
+        Assert.Equal(["vo_l1"], _played.Select(clip => clip?.Name));
+        Assert.Same(_played[0], _channel.CurrentClip(MutableAudioType.VO));
+        Assert.True(_channel.IsVOPlaying());
+
+        Show("l2");
+        Assert.False(_channel.IsVOPlaying());
+        Show("l1");
+        CutsceneSignal.onDialogueHidden.Fire();
+        Assert.False(_channel.IsVOPlaying());
+        Assert.Equal(["PlayVO:vo_l1", "StopVO", "PlayVO:vo_l1", "StopVO"], _channel.Requests.Select(request => request.Name));
+
+        CutsceneSignal.cutsceneSequenceFinishSignal.Fire(_graph);
+        Assert.Equal(["vo_l1", "vo_b1"], _voices.Released);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_banter_bubble_speaks_only_inside_a_running_story_cutscene(bool inCutscene)
+    {
+        _bed.Record.currentPlayedCutscene = inCutscene ? _graph : null;
+
+        CutsceneSignal.onCutsceneBanterDialogueShown.Fire("b1");
+        _bed.Frames(1);
+
+        Assert.Equal(inCutscene ? ["vo_b1"] : [], _played.Select(clip => clip?.Name));
+    }
+
+    [Fact]
+    public void A_line_shown_while_the_whole_cutscene_is_skipped_plays_no_voice()
+    {
+        _bed.Record.isSkippingWholeCutscene.Value = true;
+
+        Show("l1");
+
+        Assert.Empty(_played);
+        Assert.False(_channel.IsVOPlaying());
+    }
+
+    [Fact]
+    public void Auto_play_moves_a_whole_line_on_only_once_its_voice_has_played_out()
+    {
+        var autoPlay = new AutoPlayCutsceneSystem();
+        var published = new List<AppAction>();
+        AppEventsManager.CanPublishAppAction = true;
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+        _bed.Statics.Run(autoPlay.Initialize);
+        _bed.Statics.Run(autoPlay.Activate);
+        _bed.Mutator.Set_AutoPlayCutscenePaused(false);
+
+        Show("l1");
+        _bed.Record.isDialogueFinish = true;
+        CutsceneSignal.onDialogueFinishShown.Fire();
+        _bed.Frames(600);
+        Assert.Empty(published);
+        Assert.True(autoPlay.IsDialogueAudioPlaying);
+
+        _channel.OnVOFinished();
+        _bed.Until(() => published.Count > 0);
+        Assert.Equal([AppAction.AUTO_SKIP_CUTSCENE_STEP], published);
+        _bed.Statics.Run(autoPlay.Deactivate);
+    }
+
+    /// <summary>One voiced line of the two, with clips made in memory.</summary>
+    private sealed class Voices : CutsceneAudioEventListener
+    {
+        public List<string> Loaded { get; } = new();
+
+        public List<string> Released { get; } = new();
+
+        protected override List<DialogueAudioDatabaseData> AudioRows() =>
+            [new() { ID = "a1", DialogueID = "l1", AudioID = "vo_l1" }, new() { ID = "a2", DialogueID = "b1", AudioID = "vo_b1" }, new() { ID = "a9", DialogueID = "elsewhere", AudioID = "vo_elsewhere" }];
+
+        protected override Task<AudioClip?> LoadClip(string audioID)
+        {
+            Loaded.Add(audioID);
+            return Task.FromResult<AudioClip?>(new AudioClip(audioID, [1, 2, 3]));
+        }
+
+        protected override void ReleaseClip(string audioID) => Released.Add(audioID);
+    }
+}
