@@ -9,7 +9,8 @@ public static class DecorationAnimationUtility
     /// Plays on track 0; the same animation still playing without replay calls back at once, a looping play never
     /// calls back, and no marker or skeleton does nothing.
     /// </summary>
-    public static void PlayDecorationSpineAnimation(DecorationSpineMarker? spineMarker, string? animationName, Action? onComplete, bool isLooping, bool shouldReplaySameAnimation, float speed)
+    public static void PlayDecorationSpineAnimation(DecorationSpineMarker? spineMarker, string? animationName, Action? onComplete = null,
+        bool isLooping = false, bool shouldReplaySameAnimation = true, float speed = 1f)
     {
         if (spineMarker?.SpineAnimation is not { AnimationState: not null } skeleton || !skeleton.IsAlive())
         {

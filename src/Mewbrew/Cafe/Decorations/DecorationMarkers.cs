@@ -34,13 +34,6 @@ public sealed class DecorationSpineSkinMarker : Component
     public void Reset() => SkeletonAnimation = SceneObject.GetComponentInChildren<WorldSkeleton>(true);
 }
 
-/// <summary>A skeleton of a decoration that scripted steps animate, found by <see cref="ID"/>.</summary>
-public sealed class DecorationSpineMarker : Component
-{
-    public WorldSkeleton? SpineAnimation;
-    public string? ID;
-}
-
 /// <summary>A part of a decoration that scripted steps show or hide, found by <see cref="SubDecorID"/>.</summary>
 public sealed class SubDecorMarker : Component
 {
