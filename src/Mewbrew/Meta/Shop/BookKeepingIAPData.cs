@@ -4,4 +4,7 @@ namespace Mewbrew;
 public sealed class BookKeepingIAPData
 {
     public long StartPurchaseTimestamp;
+
+    /// <summary>The shop section the purchase in progress was started from ("specialOffer" for a special offer).</summary>
+    public string? CurrentPurchasedSection;
 }
