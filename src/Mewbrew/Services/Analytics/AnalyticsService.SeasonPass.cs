@@ -108,7 +108,7 @@ public partial class AnalyticsService
         {
             string? itemType;
             int amount = 1, balance = 1;
-            AlbumBoxTier? tier = null;
+            var isBox = false;
             switch (reward.DataKey)
             {
                 case PLAYER_DATA_KEY_COIN:
@@ -123,12 +123,12 @@ public partial class AnalyticsService
                     amount = (int)Math.Truncate(reward.DataNumValue);
                     break;
                 case AlbumBoxKey:
-                    if (!Enum.TryParse<AlbumBoxTier>(reward.DataStringValue, out var parsed) || !Enum.IsDefined(parsed))
+                    if (ParseAlbumBoxTier(reward.DataStringValue) is not { } parsed)
                     {
                         return;
                     }
 
-                    tier = parsed;
+                    isBox = true;
                     itemType = ALBUM_ITEM_TYPE_PAYLOAD_VALUE_FUNBOX;
                     balance = Get<ActiveAlbumBox>()?.AddedBoxes.Count(box => box.Tier == parsed) ?? 0;
                     break;
@@ -138,10 +138,9 @@ public partial class AnalyticsService
             }
 
             IDictionary<string, object?> payload = CreateItemTransactionPayloadForSeasonPassReward(claim.SeasonPassID, itemType, null, balance, stage, passed, left, golden, level, track, claim.RewardLevel);
-            if (tier is { } boxTier)
+            if (isBox && reward is AlbumBoxPlayerTransactionData box)
             {
-                payload.Add("tier", boxTier.ToString());
-                payload.Add("album_event_id", GetAlbumEventID());
+                AlterPayloadForAlbumBoxItemTransaction(ref payload, box);
             }
 
             SendCustomEvent(ITEM_TRANSACTION_EVENT_NAME, "amount", Digits(amount), null, AnalyticsScreenName.Season_Pass, payload);
