@@ -4,7 +4,7 @@ using Velmora.Analytics.Zentrova;
 
 namespace Mewbrew.Analytics;
 
-/// <summary>Binds the analytics back-end owner (with the publisher's back-end), the book-keeping record, the service and the cache.</summary>
+/// <summary>Binds the analytics back-end owner (with the publisher's back-end), the book-keeping record, the service, the cache and the event listener.</summary>
 public sealed class AnalyticsServiceInstaller : MonoInstaller
 {
     public override void InstallDependencies()
@@ -15,6 +15,7 @@ public sealed class AnalyticsServiceInstaller : MonoInstaller
         Container.Install<BookKeepingAnalyticsData>();
         Container.Install<AnalyticsService>();
         Container.Install<AnalyticsCacheDataManager>();
+        Container.Install<AnalyticsEventListener>();
 #if DEBUG
         // The testers' overlay takes the debug copies only when the build runs as a development build.
         if (Engine.Core.Application.IsDevelopmentBuild)

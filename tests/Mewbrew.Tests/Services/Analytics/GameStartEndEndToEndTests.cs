@@ -28,6 +28,8 @@ public sealed class GameStartEndEndToEndTests : IDisposable
         GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
         _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
         var engine = DIResolver.GetObject<SolitaireGameplay>()!;
+        Assert.Equal(["gamescreen_load_start_1", "gamescreen_load_complete_1"], _module.Named("User_Funnel").Select(e => e.ArgumentValue));
+        _module.Events.Clear();
         GameBootBed.Get<BookKeepingAnalyticsData>().gameplayDuration.Start();
         var coinsBefore = _bed.Model.coin.Value;
         var entryCost = Service.GetCurrentSolitaireGameEntryCost();
@@ -84,6 +86,7 @@ public sealed class GameStartEndEndToEndTests : IDisposable
         _bed.Model.localMaxLevelLimit.Value = 5000;
         _bed.Model.lastUnlockedLevel.Value = 4999;
         _bed.Statics.Logged.Clear();
+        _module.Events.Clear();
 
         Service.Track_Game_Start_FromCafeView();
 

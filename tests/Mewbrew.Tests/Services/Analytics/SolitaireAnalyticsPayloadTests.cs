@@ -20,6 +20,9 @@ public sealed class SolitaireAnalyticsPayloadTests : IDisposable
         GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
         _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
         _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
+
+        // The first game's funnel steps of the scene change are not what these tests look at.
+        _module.Events.Clear();
     }
 
     public void Dispose() => _bed.Dispose();
