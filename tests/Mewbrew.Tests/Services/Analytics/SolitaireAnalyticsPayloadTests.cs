@@ -156,5 +156,18 @@ public sealed class SolitaireAnalyticsPayloadTests : IDisposable
         Assert.Empty(cache.GetAllCachedData());
     }
 
+    [Fact]
+    public void A_tutorial_in_the_play_scene_reports_the_level_played_and_one_in_the_cafe_the_loaded_core_level()
+    {
+        var core = GameBootBed.Get<SolitaireLevelDataLoader>().GetLoadedCoreSolitaireLevelNumber();
+        BookKeeping.UsedLevelManifest = new SolitaireLevelManifest { LevelNumber = core + 6 };
+
+        Service.Track_Screen_Shown_TutorialStart("T1");
+        Analytics.currentSceneLoadedName = SceneNames.CAFE;
+        Service.Track_Screen_Shown_TutorialFinish("T1");
+
+        Assert.Equal([core + 6, core], _module.Events.Select(e => e.Payload["level"]));
+    }
+
     private static string Text(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
