@@ -13,7 +13,7 @@ public sealed class AnalyticsServiceInstaller : MonoInstaller
         vlAnalytics.analyticsPrefabs.Add(() => new ZVSAnalyticsBase());
         Container.Install(vlAnalytics);
         Container.Install<BookKeepingAnalyticsData>();
-        Container.Install<AnalyticsService>();
+        Container.Install<AnalyticsService>().BindTo<IStorePurchaseAnalytics>();
         Container.Install<AnalyticsCacheDataManager>();
         Container.Install<AnalyticsEventListener>();
 #if DEBUG

@@ -180,6 +180,20 @@ public sealed class StoreAndItemAnalyticsTests : IDisposable
         Assert.Equal("", balance.Payload["catalog_id"]);
     }
 
+    [Fact]
+    public void The_purchase_delegate_reaches_the_service_storing_the_transaction_before_the_success()
+    {
+        var purchases = new Velmora.Analytics.Zentrova.ZVSInAppsAnalyticsDelegate();
+
+        purchases.PurchaseStarted("coins-product", "coins_2_99");
+        purchases.PurchaseFailure("coins-product", "coins_2_99", DayOfWeek.Monday);
+        purchases.PurchaseSuccess("coins-product", "coins_2_99", "tx-7");
+
+        Assert.Equal(["Store_Product_Purchase_Started", "Store_Product_Purchase_Failure", "Store_Product_Purchase_Success"], _module.Events.Select(e => e.Name));
+        Assert.Equal(("Monday", "tx-7"), (_module.Events[1].Payload["error"], _module.Events[2].Payload["transaction_id"]));
+        Assert.Equal("tx-7", Analytics.latestIAPTransactionID);
+    }
+
     /// <summary>Sets the book-keeping up for one purchase variant and gives the product bought.</summary>
     private static string Arrange(string variant)
     {
