@@ -124,6 +124,21 @@ public sealed class SolitaireAnalyticsPayloadTests : IDisposable
         Assert.Equal("missed_move", end.Keys[13]);
     }
 
+    [Theory]
+    [InlineData(0, false, 0, "win", 0)]
+    [InlineData(12, false, 0, "win", -12)]
+    [InlineData(0, true, 4, "stuck", 4)]
+    public void A_win_reports_the_deck_left_negated_and_its_stuck_value_unless_it_was_locked(int deckLeft, bool locked, int stuckGoals, string status, int stuckRemaining)
+    {
+        BookKeeping.IsStuckValueLocked = locked;
+        BookKeeping.GoalRemainingWhenStuck = stuckGoals;
+
+        Service.Track_Game_End_Win(deckLeft);
+
+        var end = _module.Events[0];
+        Assert.Equal((-deckLeft, status, stuckRemaining), (end.Payload["goals_remaining"], end.Payload["stuck_status"], end.Payload["stuck_remaining"]));
+    }
+
     [Fact]
     public void A_leaderboard_game_on_a_live_ops_manifest_reports_the_leaderboard_level_and_its_keys()
     {
@@ -137,6 +152,10 @@ public sealed class SolitaireAnalyticsPayloadTests : IDisposable
 
         Assert.Equal((7, "Leaderboard", 3, "lb-a"), (start["level"], start["game_type"], start["level_real"], start["manifest_key"]));
         Assert.Equal(7, coins["level"]);
+
+        // A leaderboard game on a core manifest carries none of the leaderboard keys.
+        BookKeeping.UsedLevelManifest = new SolitaireLevelManifest { LevelNumber = 3, EconomyProgression = BookKeeping.UsedLevelManifest.EconomyProgression };
+        Assert.DoesNotContain("game_type", Service.CreateGameStartPayload().Keys);
     }
 
     [Fact]

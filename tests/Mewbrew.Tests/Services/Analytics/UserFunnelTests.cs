@@ -89,6 +89,29 @@ public sealed class UserFunnelTests : IDisposable
         Assert.All(_module.Events, e => Assert.Equal(("tutorial-draw", "Tutorial"), (e.Payload["details"], e.ScreenName)));
     }
 
+    [Fact]
+    public void A_tracked_cutscene_sends_each_dialogue_start_once_and_every_skip_with_the_last_dialogue_shown()
+    {
+        var cutscenes = GameBootBed.Get<BookKeepingCutsceneData>();
+        var dialogue = new DialogueDatabaseData { ID = "d-3" };
+        cutscenes.currentPlayedCutscene = new CutsceneNodeGraph { Name = "cutscene-other" };
+        CutsceneSignal.onDialogueShown.Fire(dialogue);
+        Assert.Empty(_module.Events);
+
+        cutscenes.currentPlayedCutscene = new CutsceneNodeGraph { Name = AnalyticsConst.FTUE_TRACKED_CUTSCENE_IDS[0] };
+        CutsceneSignal.onDialogueShown.Fire(dialogue);
+        CutsceneSignal.onDialogueShown.Fire(dialogue);
+        CutsceneSignal.skipCutsceneSignal.Fire();
+        CutsceneSignal.skipCutsceneSignal.Fire();
+        CutsceneSignal.cutsceneSequenceFinishSignal.Fire(cutscenes.currentPlayedCutscene);
+        CutsceneSignal.onDialogueShown.Fire(new DialogueDatabaseData { ID = "d-4" });
+
+        Assert.Equal(["d-3_start", "d-3_skip", "d-3_skip"], Steps);
+        Assert.All(_module.Events, e => Assert.Equal("Story", e.ScreenName));
+        Assert.True(_bed.Model.ftueCutscene1Tracked.Value);
+        Assert.False(GameBootBed.Get<AnalyticsEventListener>().IsFTUETrackingStopped);
+    }
+
     [Theory]
     [InlineData(0.125, "0.12")]
     [InlineData(0.375, "0.38")]
