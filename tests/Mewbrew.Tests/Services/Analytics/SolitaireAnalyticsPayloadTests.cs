@@ -140,6 +140,24 @@ public sealed class SolitaireAnalyticsPayloadTests : IDisposable
     }
 
     [Fact]
+    public void Tap_coins_are_reported_once_from_the_given_balance_and_an_in_level_booster_buy_as_its_negative_price()
+    {
+        Service.Try_Track_Currency_Transaction_Coins_From_TapBonus();
+        Assert.Empty(_module.Events);
+
+        Analytics.CurrentCoinGetFromTapBonus = 30;
+        Service.Try_Track_Currency_Transaction_Coins_From_TapBonus_With_Coin_Balance(500);
+        Service.Try_Track_Currency_Transaction_Coins_From_TapBonus_With_Coin_Balance(500);
+        Service.Track_Currency_Transaction_Coin_PurchaseIngameBooster(-90, 1, "undo", 4, 1f);
+
+        Assert.Equal(["30", "-90"], _module.Events.Select(e => e.ArgumentValue));
+        var tap = _module.Events[0];
+        Assert.Equal(("Game_Screen", "tap_on", "500", 470L, "coins"), (tap.ScreenName, tap.Payload["type"], tap.Payload["balance"], tap.Payload["previous_balance"], tap.Payload["itemtype"]));
+        Assert.Equal(("in_game", "4"), (_module.Events[1].Payload["type"], _module.Events[1].Payload["subtype"]));
+        Assert.Equal(0, Analytics.CurrentCoinGetFromTapBonus);
+    }
+
+    [Fact]
     public void A_leaderboard_game_on_a_live_ops_manifest_reports_the_leaderboard_level_and_its_keys()
     {
         BookKeeping.CurrentSolitaireGameplayType = SolitaireGameplayType.LEADERBOARD;
