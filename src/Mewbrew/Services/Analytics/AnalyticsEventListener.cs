@@ -61,13 +61,12 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
         return Task.CompletedTask;
     }
 
-    /// <summary>Ends every subscription, the cache's one included, so nothing is sent once the listener is gone.</summary>
+    /// <summary>Ends every subscription but the cache's, which ends only once it has sent the cache.</summary>
     public void Dispose()
     {
         disposables.Dispose();
         _ftueDisposables.Dispose();
         _fpsDisposables.Dispose();
-        _sendCacheDisposables.Dispose();
     }
 
     // In the lookup order of the features; a later feature's service that is not bound stays null, silently.

@@ -29,8 +29,8 @@ public class FPSTrackerSystem : IInitializable, IDisposable
     /// <summary>The reading the screen-shown events carry.</summary>
     public virtual double LatestFps => CurrentFps;
 
-    // Read on every call, so a configuration change applies from the next frame.
-    public virtual bool IsFPSTrackerPerTickEnabled => AppConfigGetter.Get_IS_FPS_TRACKER_PER_TICK_ENABLED();
+    // Read on every call, so a configuration change applies from the next frame; off until the configuration is up.
+    public virtual bool IsFPSTrackerPerTickEnabled => Velmora.AppConfig.AppConfigManager.IsBound && AppConfigGetter.Get_IS_FPS_TRACKER_PER_TICK_ENABLED();
 
     public int PendingCount => _subTrackers.Count;
 

@@ -39,7 +39,7 @@ public sealed class AnalyticsListenerTests
     }
 
     [Fact]
-    public void Nothing_is_asked_or_sent_after_dispose()
+    public void After_dispose_no_handler_runs_and_only_a_pending_cache_still_goes_out_once()
     {
         using var bed = new ListenerBed(frameStep: SlowFrame);
         bed.Service.CacheAnalyticEvent("Cached_Event", null, null, null, AnalyticsScreenName.Home, null);
@@ -52,7 +52,7 @@ public sealed class AnalyticsListenerTests
         bed.Statics.Host.StepSeconds(0.5);
 
         Assert.Equal(0, bed.Tracker.PendingCount);
-        Assert.Empty(bed.Module.Events);
+        Assert.Equal(["Cached_Event"], bed.Module.Events.Select(e => e.Name));
         Assert.Empty(bed.Service.PendingFTUEAnalytics);
     }
 
@@ -173,6 +173,20 @@ public sealed class AnalyticsListenerTests
         Assert.Empty(bed.Module.Events);
         Assert.Equal(1, bed.Tracker.PendingCount);
         Assert.Equal(0, bed.Tracker.CurrentFps);
+    }
+
+    [Fact]
+    public void Before_the_configuration_is_up_the_tracker_samples_nothing_and_per_tick_tracking_is_off()
+    {
+        using var statics = new FrameworkStatics();
+        using var tracker = new FPSTrackerSystem();
+        statics.Run(tracker.Initialize);
+
+        statics.Host.Step(5);
+
+        Assert.False(tracker.IsFPSTrackerPerTickEnabled);
+        Assert.Equal(0, tracker.CurrentFps);
+        Assert.Empty(statics.Errors);
     }
 
     [Fact]
