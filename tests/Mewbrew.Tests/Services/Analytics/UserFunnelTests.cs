@@ -55,6 +55,25 @@ public sealed class UserFunnelTests : IDisposable
     }
 
     [Fact]
+    public void The_sign_in_actions_and_the_main_menu_loading_time_send_their_first_menu_steps()
+    {
+        GameSignal.MainMenuLoadingTimeSignal.Fire(0);
+        Assert.Empty(_module.Events);
+        GameSignal.MainMenuLoadingStartedSignal.Fire(true);
+        GameSignal.PlayerDataFinalizedSignal.Fire();
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.FACEBOOK_LOGIN);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.ENTER_GAME);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.ENTER_GAME);
+        GameSignal.MainMenuLoadingTimeSignal.Fire(0.5);
+
+        Assert.Equal(["mainscreen_load_start", "fb_signin_1", "non_signin_complete_1", "mainscreen_load_complete"], Steps);
+        Assert.All(_module.Events, e => Assert.Equal("App_Start", e.ScreenName));
+        var complete = _module.Events[^1];
+        Assert.Equal((double)complete.Payload["mainscreen_load_time"]! - 0.5, (double)complete.Payload["mainscreen_other_time"]!, 6);
+    }
+
+    [Fact]
     public void A_step_is_sent_once_and_after_a_restart_the_funnel_time_goes_on_from_the_stored_value()
     {
         Service.Track_User_Funnel_FMV_Loading();
