@@ -149,6 +149,20 @@ public sealed class AnalyticsListenerTests
     }
 
     [Fact]
+    public void A_disposed_tracker_answers_no_question_any_more()
+    {
+        using var bed = new ListenerBed(frameStep: SlowFrame);
+        var answers = 0;
+        bed.Tracker.TrackFpsDropBelowThresholdForDurationAhead(0.1f, 15, _ => answers++);
+
+        bed.Tracker.Dispose();
+        bed.Tracker.TrackFpsDropBelowThresholdForDurationAhead(0.1f, 15, _ => answers++);
+        bed.Statics.Host.StepSeconds(0.5);
+
+        Assert.Equal(0, answers);
+    }
+
+    [Fact]
     public void A_cafe_state_entered_in_the_play_scene_uses_the_play_scene_rows_and_asks_nothing_when_none_matches()
     {
         using var bed = new ListenerBed(frameStep: SlowFrame);
