@@ -51,11 +51,11 @@ public partial class AnalyticsService
     /// <summary>The funnel clock to two decimals, halves to the even neighbour.</summary>
     public double GetCurrentFunnelTimeElapsed() => Math.Round(FunnelClock?.ElapsedSeconds ?? 0, 2, MidpointRounding.ToEven);
 
-    /// <summary>The funnel payload; its time is invariant text on any machine.</summary>
+    /// <summary>The funnel payload; its time to two decimals (a queued step's raw start-up time too) as invariant text on any machine.</summary>
     public Dictionary<string, object?> CreateFTUEPlayload(double elapsedTime)
     {
         var payload = CreatePayloadTemplate();
-        payload.Add("funnel_length", elapsedTime.ToString(CultureInfo.InvariantCulture));
+        payload.Add("funnel_length", Math.Round(elapsedTime, 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture));
         return payload;
     }
 

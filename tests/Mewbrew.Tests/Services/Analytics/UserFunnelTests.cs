@@ -31,7 +31,7 @@ public sealed class UserFunnelTests : IDisposable
         _bed.Model.lastUnlockedLevel.Value = level;
 
         GameSignal.enterAppSignal.Fire();
-        GameSignal.enterSplashScreenSignal.Fire(1.5);
+        GameSignal.enterSplashScreenSignal.Fire(1.5036264);
         GameSignal.MainMenuLoadingStartedSignal.Fire(true);
         Assert.Empty(_module.Events);
         GameSignal.PlayerDataFinalizedSignal.Fire();
