@@ -177,6 +177,23 @@ public sealed class SolitaireAnalyticsPayloadTests : IDisposable
     }
 
     [Fact]
+    public void A_running_win_streak_adds_its_milestone_and_its_id_of_config_event_and_cycle_dates()
+    {
+        GameBootBed.Get<WinStreakSystem>().IsEventRunning = true;
+        GameBootBed.Get<BookKeepingWinStreak>().WinStreakCacheData = new WinStreakCacheData
+        {
+            CurrentWinStreakConfigData = new WinStreakConfigData { ConfigID = 12, StartsAt = "2024-01-01T00:00:00Z" },
+            CurrentWinStreakEventData = new WinStreakEventData { EventConfig = new EventConfig { EventID = 3, EventDurationInSeconds = 3 * 86400, EventGapInSeconds = 86400 } },
+            CurrentWinStreakEventCycle = 1,
+            CurrentWinStreakMilestone = 2,
+        };
+
+        var start = Service.CreateGameStartPayload();
+
+        Assert.Equal((1, 2, "12_3-20240105_20240108"), (start["is_win_streak_active"], start["streak_milestone"], start["win_streak_id"]));
+    }
+
+    [Fact]
     public void The_cached_abandon_record_is_kept_up_to_date_under_one_id_and_sent_once_with_the_cache()
     {
         var cache = GameBootBed.Get<Velmora.Analytics.AnalyticsCacheDataManager>();
