@@ -131,6 +131,20 @@ public sealed class UserFunnelTests : IDisposable
         Assert.False(GameBootBed.Get<AnalyticsEventListener>().IsFTUETrackingStopped);
     }
 
+    [Fact]
+    public void Completing_the_second_tracked_cutscene_with_the_rest_done_stops_the_funnel_for_good()
+    {
+        _bed.Model.ftueCafeScreen2Shown.Value = true;
+        _bed.Model.ftueSolitaireMove10Tracked.Value = true;
+
+        CutsceneSignal.cutsceneSequenceFinishSignal.Fire(new CutsceneNodeGraph { Name = AnalyticsConst.FTUE_TRACKED_CUTSCENE_IDS[1] });
+        GameSignal.enterAppSignal.Fire();
+
+        Assert.True(_bed.Model.ftueCutscene2Tracked.Value);
+        Assert.True(GameBootBed.Get<AnalyticsEventListener>().IsFTUETrackingStopped);
+        Assert.Empty(Service.PendingFTUEAnalytics);
+    }
+
     [Theory]
     [InlineData(0.125, "0.12")]
     [InlineData(0.375, "0.38")]
