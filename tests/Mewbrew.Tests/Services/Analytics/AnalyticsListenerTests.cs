@@ -149,6 +149,23 @@ public sealed class AnalyticsListenerTests
     }
 
     [Fact]
+    public void A_camera_gesture_after_a_quiet_spell_passes_until_its_cooldown_has_caught_up_with_the_game_time()
+    {
+        using var bed = new ListenerBed();
+        bed.Statics.Host.StepSeconds(65);
+
+        for (var i = 0; i < 4; i++)
+        {
+            CameraSignal.PlayerZoomInCafeSignal.Fire();
+        }
+
+        Assert.Equal(3, bed.Tracker.PendingCount);
+        Assert.Equal(90, bed.Analytics.cameraZoomInAnalyticsCooldownTime);
+        CameraSignal.PlayerDragCameraCafeSignal.Fire();
+        Assert.Equal(4, bed.Tracker.PendingCount);
+    }
+
+    [Fact]
     public void A_disposed_tracker_answers_no_question_any_more()
     {
         using var bed = new ListenerBed(frameStep: SlowFrame);
