@@ -24,7 +24,6 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<EndOfStoryEvaluatorSystem>();
         QuestSystemInstaller.InstallBindings(Container);
         ChapterQuestSystemInstaller.InstallBindings(Container);
-        Container.Install<CohortDaySystem>();
         MiscPopupInstaller.InstallBindings(Container);
     }
 

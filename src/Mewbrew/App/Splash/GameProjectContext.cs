@@ -16,10 +16,10 @@ namespace Mewbrew;
 /// The process-wide context the first scene context builds: the scene loader, the application settings, the book-keeping
 /// records, the placeholder parsers, the save stores and the player data with its migration modules, the booster list and
 /// icons; then the app configuration, the cloud connection and API, the data database's tables, services and asset
-/// databases, the level system, the difficulty rules and the game-wide solitaire systems, the main-menu boot's services, the live features' services; then the component-id registry,
+/// databases, the level system, the difficulty rules and the game-wide solitaire systems, the main-menu boot's services with the cohort day, the live features' services; then the component-id registry,
 /// the back-button manager, the location loading backgrounds, the data downloaders with the background queue, the
 /// main-menu-to-café asset download trigger and the support mail; then online access, trusted time, the feature gates, the game-service account, ads,
-/// crash reports, analytics, the world map's model, bet-up, the stars with the star chest, the daily missions, the audio, the
+/// crash reports with their user-id tags, the frame-rate tracker and analytics, the world map's model, bet-up, the stars with the star chest, the daily missions, the audio, the
 /// figures' skins, customer support and the level milestones' analytics.
 /// </summary>
 public static class GameProjectContext
@@ -70,6 +70,7 @@ public static class GameProjectContext
         AddPlayerDataInstallers(context);
         AddGameSystemInstallers(context, template);
         context.monoInstallers.Add(template.AddComponent<MainMenuBootInstaller>());
+        context.monoInstallers.Add(template.AddComponent<CohortDayInstaller>());
         AddLiveFeatureInstallers(context, template);
         context.monoInstallers.Add(template.AddComponent<ComponentGroupInstaller>());
         context.monoInstallers.Add(template.AddComponent<BackButtonCoreInstaller>());
@@ -83,6 +84,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<GameServicesInstaller>());
         context.monoInstallers.Add(template.AddComponent<AdsInstaller>());
         context.monoInstallers.Add(template.AddComponent<CrashlyticsInstaller>());
+        context.monoInstallers.Add(template.AddComponent<BugsnagInstaller>());
         context.monoInstallers.Add(template.AddComponent<FirebaseInstaller>());
         context.monoInstallers.Add(template.AddComponent<MetaWorldMapInstaller>());
         context.monoInstallers.Add(template.AddComponent<SagaMapInstaller>());
@@ -95,6 +97,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<InventorySkinInstaller>());
         context.monoInstallers.Add(template.AddComponent<MewbrewZendeskInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MilestoneEventInstaller>());
+        context.monoInstallers.Add(template.AddComponent<Analytics.FPSTrackerInstaller>());
         context.monoInstallers.Add(template.AddComponent<Analytics.AnalyticsServiceInstaller>());
         foreach (var installer in context.monoInstallers.OfType<IOpensDatabaseAhead>())
         {

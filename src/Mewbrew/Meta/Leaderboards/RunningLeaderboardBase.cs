@@ -29,6 +29,9 @@ public class RunningLeaderboardBase
     public int SafeCurrentLevel { get; set; } = 1;
 
     public int GetSafeCurrentLevel() => SafeCurrentLevel;
+
+    /// <summary>The saved current level as it stands.</summary>
+    public int GetSafeRealCurrentLevel() => SafeCurrentLevel;
     public bool IsExpiredByTimerDetected() => ExpiredByTimerDetected;
 
     /// <summary>The player's one-based rank as last read.</summary>

@@ -4,6 +4,14 @@ namespace Mewbrew;
 public sealed class SeasonPassData
 {
     public int ID;
+
+    /// <summary>The store product that buys the paid track, and the pass's title as the store shows it.</summary>
+    public Product? Product;
+    public string? DefaultTitle;
+
+    /// <summary>When the season runs, in UTC; both are set for a running season.</summary>
+    public DateTime? UtcStartTime;
+    public DateTime? UtcEndTime;
     public List<SeasonPassMilestoneData>? Milestones;
 }
 

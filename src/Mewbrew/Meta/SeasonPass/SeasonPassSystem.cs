@@ -1,3 +1,6 @@
+using TimeWrapper;
+using Velmora;
+
 namespace Mewbrew;
 
 /// <summary>
@@ -69,6 +72,27 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
 
     /// <summary>The running season's id; empty while none runs, as offline.</summary>
     public string GetCurrentSeasonPassID() => SeasonPassID;
+
+    /// <summary>Season points collected per pass id.</summary>
+    public Dictionary<string, int> TotalPoints { get; } = new(StringComparer.Ordinal);
+
+    public int GetSeasonPassTotalPoint(string? seasonPassID) => seasonPassID is not null && TotalPoints.TryGetValue(seasonPassID, out var points) ? points : 0;
+
+    /// <summary>Points still needed for the next milestone of the running pass.</summary>
+    public int GetPointsRequiredToReachNextGoal(string? seasonPassID) => Math.Max(0, PointsRequiredOnNextLevel - PointsOnNextLevel);
+
+    public bool IsSeasonPassPaidActivated(string? seasonPassID) => IsPaidPassBought;
+
+    /// <summary>The trusted time when bound, else the device's.</summary>
+    public DateTime GetDateTimeUtc() => DIResolver.GetObject<TimeAPI>(silent: true)?.GetCurrentTimeUtc() ?? DateTime.UtcNow;
+
+    /// <summary>The pass level analytics reports: the next level while below the maximum and already claimed on, else the current one.</summary>
+    public int GetSeasonPassLevelAnalytic(string? seasonPassID)
+    {
+        var level = GetSeasonPassLevel(seasonPassID);
+        var next = level + 1;
+        return next < MilestoneCount && (GetCurrentSeasonPassFreeUnclaimedCount(next) > 0 || _paidUnclaimedCounts.GetValueOrDefault(next) > 0) ? next : level;
+    }
 
     /// <summary>The paid track of the running season is bought; an id of no running season changes nothing.</summary>
     public void ActivatePaidSeasonPass(string id)

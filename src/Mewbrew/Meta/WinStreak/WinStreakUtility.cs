@@ -57,4 +57,19 @@ public class WinStreakUtility : RepetitiveLifecycleEventUtility
         var end = start.AddSeconds(((double)Math.Max(0, cycle) * (timing.EventDurationInSeconds + timing.EventGapInSeconds)) + timing.EventDurationInSeconds);
         return Math.Max(0, (long)Math.Floor((end - nowUtc).TotalSeconds));
     }
+
+    /// <summary>The analytics id "config_event-yyyyMMdd_yyyyMMdd" of the event's cycle (UTC dates); the empty text without a start.</summary>
+    public static string GetWinStreakAnalyticsID(WinStreakConfigData? config, WinStreakEventData? eventData, int cycle)
+    {
+        var timing = eventData?.EventConfig;
+        if (config is null || timing is null
+            || !DateTime.TryParse(config.StartsAt, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var configStart))
+        {
+            return string.Empty;
+        }
+
+        var start = configStart.AddSeconds((double)Math.Max(0, cycle) * (timing.EventDurationInSeconds + timing.EventGapInSeconds));
+        var end = start.AddSeconds(timing.EventDurationInSeconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{config.ConfigID}_{timing.EventID}-{start:yyyyMMdd}_{end:yyyyMMdd}");
+    }
 }

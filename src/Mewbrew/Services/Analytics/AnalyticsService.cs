@@ -93,7 +93,12 @@ public partial class AnalyticsService : IInitializable, IDisposable
 
     public bool IsAnalyticsEventFiringAllowed { get; set; }
 
-    public IAnalyticsModule Module => _module ??= new VelmoraAnalyticsModule();
+    /// <summary>The module every event goes through; another one (a recording one) can stand in.</summary>
+    public IAnalyticsModule Module
+    {
+        get => _module ??= new VelmoraAnalyticsModule();
+        set => _module = value;
+    }
 
     public bool IsInitialized => _VLAnalytics?.IsInitialized ?? false;
 

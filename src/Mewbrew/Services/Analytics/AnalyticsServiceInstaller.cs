@@ -4,7 +4,7 @@ using Velmora.Analytics.Zentrova;
 
 namespace Mewbrew.Analytics;
 
-/// <summary>Binds the analytics back-end owner (with the publisher's back-end), the book-keeping record, the service and the cache.</summary>
+/// <summary>Binds the analytics back-end owner (with the publisher's back-end), the book-keeping record, the service, the cache and the event listener.</summary>
 public sealed class AnalyticsServiceInstaller : MonoInstaller
 {
     public override void InstallDependencies()
@@ -13,8 +13,9 @@ public sealed class AnalyticsServiceInstaller : MonoInstaller
         vlAnalytics.analyticsPrefabs.Add(() => new ZVSAnalyticsBase());
         Container.Install(vlAnalytics);
         Container.Install<BookKeepingAnalyticsData>();
-        Container.Install<AnalyticsService>();
+        Container.Install<AnalyticsService>().BindTo<IStorePurchaseAnalytics>();
         Container.Install<AnalyticsCacheDataManager>();
+        Container.Install<AnalyticsEventListener>();
 #if DEBUG
         // The testers' overlay takes the debug copies only when the build runs as a development build.
         if (Engine.Core.Application.IsDevelopmentBuild)

@@ -32,9 +32,9 @@ public sealed class BookKeepingAnalyticsData
     public Dictionary<StreakRewardType, int> streakBonusTypeReceiveCount = new();
     public int CurrentCoinGetFromTapBonus;
 
-    // The loadout records are the shop's (Analytics III); until then the lists hold whatever the listener gives.
-    public List<object> CachedGameStart_LoadoutBoosterPurchaseDataList = new();
-    public List<object> CachedGameStart_LoadoutBoosterUseDataList = new();
+    // Filled while the loadout is confirmed, reported and emptied once at the game start.
+    public List<LoadoutBoosterPurchaseData> CachedGameStart_LoadoutBoosterPurchaseDataList = new();
+    public List<LoadoutBoosterUseData> CachedGameStart_LoadoutBoosterUseDataList = new();
     public TimeTrackerAppForeground FTUE_stopwatch = new();
     public string FTUE_currentPlayingCutsceneDialogueID = string.Empty;
     public ReactiveProperty<int> solitaireMoveCount = new(0);

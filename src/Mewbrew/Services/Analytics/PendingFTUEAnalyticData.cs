@@ -1,8 +1,8 @@
 namespace Mewbrew.Analytics;
 
-/// <summary>A first-session funnel event held until its time comes.</summary>
+/// <summary>A funnel step raised before the player data was loaded: what sends it and the funnel time it had.</summary>
 public sealed class PendingFTUEAnalyticData
 {
-    public Action? sendAction;
+    public Action<double>? sendAction;
     public double timeVal;
 }

@@ -37,6 +37,10 @@ public sealed class GameProjectContextTests : IDisposable
         Assert.NotNull(container.GetObject<BetupConfigScriptableData>());
         Assert.NotNull(container.GetObject<SolitaireStarSystem>());
         Assert.NotNull(container.GetObject<StarRewardSystem>());
+        Assert.NotNull(container.GetObject<CohortDaySystem>());
+        Assert.NotNull(container.GetObject<BugsnagUserIdSetter>());
+        Assert.NotNull(container.GetObject<Mewbrew.Analytics.FPSTrackerSystem>());
+        Assert.NotNull(container.GetObject<Mewbrew.Analytics.AnalyticsEventListener>());
     }
 
     [Fact]

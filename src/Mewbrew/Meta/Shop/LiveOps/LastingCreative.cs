@@ -9,4 +9,7 @@ public class LastingCreative
     public uint Id { get; set; }
 
     public bool IsExpired { get; set; }
+
+    /// <summary>The live-ops configuration the offer was built from.</summary>
+    public string? ConfigRef { get; set; }
 }

@@ -7,4 +7,7 @@ namespace Mewbrew;
 public class ZVSKestrovLiveOpsManager
 {
     public virtual Task<bool> InitOnLoading(bool shouldAwaitForInitComplete) => Task.FromResult(true);
+
+    /// <summary>The live-ops in-app-purchase shop; none before the platform has loaded one.</summary>
+    public virtual LiveOpsIAPShop? GetIAPShop() => null;
 }
