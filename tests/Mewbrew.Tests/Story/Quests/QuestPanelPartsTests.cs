@@ -98,13 +98,21 @@ public sealed class QuestPanelPartsTests : IDisposable
     public void The_hub_routes_the_quest_actions_to_their_states()
     {
         var graph = CafeUIStateGraph.Build();
-        var mapped = graph.Transitions.Where(transition => transition.Condition is CheckForAppActionEventsCondition)
+        var mapped = graph.Transitions.Where(transition => transition.Condition is CheckForAppActionEventsCondition && transition.From is null)
             .ToDictionary(transition => ((CheckForAppActionEventsCondition)transition.Condition!).checkedAppAction, transition => transition.To.Name);
 
         Assert.Equal(nameof(CafeQuestEvaluatorState), mapped[AppAction.GOTO_QUEST_LIST_STATE]);
         Assert.Equal(nameof(CafeQuestInsufficientCurrencyState), mapped[AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE]);
         Assert.Equal(nameof(CafeChapterQuestRewardState), mapped[AppAction.GOTO_CHAPTER_REWARD_STATE]);
         Assert.Equal(nameof(CafeMaxQuestNeedUpdateState), mapped[AppAction.GOTO_CAFE_NEED_UPDATE_APP_STATE]);
+        Assert.Equal(nameof(CafeMaxQuestState), mapped[AppAction.GOTO_CAFE_MAX_QUEST_STATE]);
+        // Outside the quests a bulb shortage opens the generic cost popup; the list's own shortage keeps the bulb popup.
+        var fromSources = graph.Transitions.Where(transition => transition.Condition is CheckForAppActionEventsCondition { checkedAppAction: AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE } && transition.From is not null);
+        Assert.Equal([nameof(CafeBuyDecorationConfirmationState), nameof(CafeInventoryState)], fromSources.Select(transition => transition.From!.Name).Order());
+        Assert.All(fromSources, transition => Assert.Equal(nameof(CafeQuestCostNotEnoughState), transition.To.Name));
+        Assert.Contains(graph.States, state => state is CafeNewQuestNotificationState);
+        Assert.IsAssignableFrom<ITutorialEvaluator>(CafeUIStateGraph.Get<CafeQuestListState>(graph));
+        Assert.IsAssignableFrom<ITutorialEvaluator>(CafeUIStateGraph.Get<CafeQuestInsufficientCurrencyState>(graph));
         Assert.Equal(nameof(CafeInstantQuestTransitionState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP]);
         Assert.Equal(nameof(CafeInstantQuestCheckLocationState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP_FORCED]);
         Assert.Equal(nameof(CafeInstantQuestSkipConfirmState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP_CONFIRMATION]);
