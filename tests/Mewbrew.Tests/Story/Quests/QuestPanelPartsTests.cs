@@ -66,7 +66,8 @@ public sealed class QuestPanelPartsTests : IDisposable
     [Fact]
     public void The_bar_counts_quests_whatever_their_weights()
     {
-        var bar = new UIQuestSlider { ProgressCountText = Label() };
+        var bar = new SceneObject("Bar").AddComponent<UIQuestSlider>();
+        bar.ProgressCountText = Label();
 
         bar.SetProgressText(3.9f, 8f);
 

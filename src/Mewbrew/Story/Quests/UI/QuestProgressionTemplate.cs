@@ -38,7 +38,7 @@ public static class QuestProgressionTemplate
         Place(screen.ChapterText.SceneObject, new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.98f));
 
         var bar = Box(panel.Transform, BarButtonName, QuestScreenTemplates.BarColor);
-        Place(bar, new Vector2(0.06f, 0.14f), new Vector2(0.8f, 0.46f));
+        Place(bar, new Vector2(0.06f, 0.14f), new Vector2(0.76f, 0.46f));
         var fill = Box(bar.Transform, "Quest Progression Fill", QuestScreenTemplates.FillColor);
         Place(fill, Vector2.Zero, Vector2.One);
         var slider = bar.AddComponent<Slider>();
@@ -50,26 +50,27 @@ public static class QuestProgressionTemplate
         progress.ProgressBarButton.TargetGraphic = bar.GetComponent<Image>();
         progress.ProgressCountText = Text(panel.Transform, "Quest Progression Count", 20, TextAnchor.MiddleCenter);
         progress.ProgressCountText.Color = TextColor;
-        Place(progress.ProgressCountText.SceneObject, new Vector2(0.82f, 0.1f), new Vector2(0.98f, 0.5f));
+        Place(progress.ProgressCountText.SceneObject, new Vector2(0.83f, 0.1f), new Vector2(0.99f, 0.5f));
 
         // The boxes stand on the bar along its length; the last box keeps to the bar's end.
         var boxes = Empty(bar.Transform, "Quest Progression Boxes");
         Place(boxes, Vector2.Zero, Vector2.One);
         progress.RewardsContainerParent = boxes.GetComponent<RectTransform>();
         progress.RewardBoxOffsetYPosition = 0f;
-        progress.RewardsPool = new ProgressBarRewardPool { container = boxes.Transform, prefab = RewardBox(holder.Transform), initMode = LayoutElementPoolInitMode.NONE };
+        progress.RewardsPool = new ProgressBarRewardPool { container = boxes.Transform, prefab = RewardBox<UICafeQuestBarRewardLE>(holder.Transform, BoxName), initMode = LayoutElementPoolInitMode.NONE };
         screen.ProgressBar = progress;
         panel.SetActive(false);
         return screen;
     }
 
-    /// <summary>A gift box on the bar, tappable, with its tooltip above it.</summary>
-    private static SceneObject RewardBox(Transform holder)
+    /// <summary>A gift box on a chapter bar, tappable, with its tooltip of rewards above it.</summary>
+    internal static SceneObject RewardBox<T>(Transform holder, string name)
+        where T : UIProgressBarRewardLE
     {
-        var box = Empty(holder, BoxName);
+        var box = Empty(holder, name);
         var rect = box.GetComponent<RectTransform>()!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), BoxSize);
-        var element = box.AddComponent<UICafeQuestBarRewardLE>();
+        var element = box.AddComponent<T>();
         element.BoxIcon = ButtonIcons.Icon(box.Transform, "Quest Progression Box Icon", ButtonIcons.StarterPack, Vector2.Zero, Vector2.One);
         element.RewardIconAssetData = GiftBoxes();
         element.TapButton = box.AddComponent<Button>();
@@ -82,7 +83,12 @@ public static class QuestProgressionTemplate
         element.UITooltip = tooltip.AddComponent<UITooltip>();
         var grid = tooltip.AddComponent<GridLayoutGroup>();
         (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (TooltipTileSize, new Vector2(6, 6), TextAnchor.MiddleCenter);
-        element.RewardContentGrid = grid;
+        if (element is UICafeQuestBarRewardLE barBox)
+        {
+            barBox.RewardContentGrid = grid;
+        }
+
+        grid.ConstraintCount = UICafeQuestBarRewardLE.MaxRewardsPerRow;
         element.HasTooltipRewardContent = true;
         element.RewardsPool = new PlayerTransactionDataLEPool { container = tooltip.Transform, prefab = RewardItem(holder), initMode = LayoutElementPoolInitMode.NONE };
         tooltip.SetActive(false);

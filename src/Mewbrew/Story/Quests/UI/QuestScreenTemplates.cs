@@ -159,18 +159,24 @@ public static class QuestScreenTemplates
         var bar = Box(panel, "Chapter Bar", BarColor);
         Place(bar, new Vector2(0.1f, 0.69f), new Vector2(0.78f, 0.74f));
         var fill = Box(bar.Transform, "Chapter Bar Fill", FillColor);
-        Place(fill, Vector2.Zero, new Vector2(0f, 1f));
+        Place(fill, Vector2.Zero, Vector2.One);
+        var slider = bar.AddComponent<Slider>();
+        (slider.FillRect, slider.Interactable) = (fill.GetComponent<RectTransform>(), false);
         var boxes = Empty(bar.Transform, "Chapter Boxes");
-        Place(boxes, new Vector2(0f, -0.6f), new Vector2(1f, 1.6f));
+        Place(boxes, Vector2.Zero, Vector2.One);
         var count = Text(panel, "Chapter Count", 24, TextAnchor.MiddleCenter);
         Place(count.SceneObject, new Vector2(0.8f, 0.68f), new Vector2(0.95f, 0.75f));
-        return new UIQuestSlider
+        var progress = bar.AddComponent<UIQuestSlider>();
+        (progress.ProgressBar, progress.ProgressCountText, progress.AutoShowToolTip) = (slider, count, true);
+        progress.RewardsContainerParent = boxes.GetComponent<RectTransform>();
+        progress.RewardBoxOffsetYPosition = 0f;
+        progress.RewardsPool = new ProgressBarRewardPool
         {
-            Fill = fill.GetComponent<RectTransform>(),
-            ProgressCountText = count,
-            BoxHolder = boxes.GetComponent<RectTransform>(),
-            BoxFactory = static (holder, reward) => ButtonIcons.Icon(holder, "Chapter Box " + reward.ChapterRewardID, ButtonIcons.StarterPack, Vector2.Zero, Vector2.One).SceneObject,
+            container = boxes.Transform,
+            prefab = QuestProgressionTemplate.RewardBox<UIProgressBarRewardLE>(panel, "Chapter Box"),
+            initMode = LayoutElementPoolInitMode.NONE,
         };
+        return progress;
     }
 
     private static SceneObject Row(Transform holder)
