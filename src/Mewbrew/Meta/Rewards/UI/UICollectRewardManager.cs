@@ -68,7 +68,12 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         Dispose();
         (_uiCollectRewardSetting, _collectRewardCurrencyAnimationContainer, _pool) = (setting, container, pool);
         (_playerDataSpriteGetter, _betUpSystem, _rewardsManager, _bookKeepingUIData) = (sprites, betUp, rewards, uiData);
-        _subscriptions.Add(GameSignal.changeSceneBeforeSignal.Listen((_, _, _) => ClearCachedSpawnObject()));
+        // The manager outlives scenes; the icons and their pools of the scene being left do not.
+        _subscriptions.Add(GameSignal.changeSceneBeforeSignal.Listen((_, _, _) =>
+        {
+            ClearCachedSpawnObject();
+            ClearPool();
+        }));
         _subscriptions.Add(GameSignal.changeSceneAfterSignal.Listen((_, target, _) => currentSceneName = target));
         _subscriptions.Add(GameSignal.collectRewardUISignal.Listen(reward => CollectOne(reward).Forget()));
         _subscriptions.Add(GameSignal.collectManyRewardUISignal.Listen(rewards => CollectMany(rewards).Forget()));
@@ -90,6 +95,13 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
 
     private BookKeepingUIData? UIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>(silent: true);
 
+    // Bound before any scene, the manager looks up at use what a scene may bind later; it keeps no scene's service.
+    private PlayerDataSpriteGetter? Sprites => _playerDataSpriteGetter ?? DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
+
+    private BetUpSystem? BetUp => _betUpSystem ?? DIResolver.GetObject<BetUpSystem>(silent: true);
+
+    private RewardsManager? Rewards => _rewardsManager ?? DIResolver.GetObject<RewardsManager>(silent: true);
+
     public void RegisterGatherPoints(UICollectRewardGatherPoint point) => _cachedGatherPoints.Add(point);
 
     public void UnregisterGatherPoints(UICollectRewardGatherPoint point) => _cachedGatherPoints.Remove(point);
@@ -106,7 +118,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     {
         ArgumentNullException.ThrowIfNull(transaction);
         var key = transaction.DataKey ?? string.Empty;
-        return key == PlayerDataKeys.STRING_REWARD_SET_ID ? _rewardsManager?.GetRewardItemKey(transaction) ?? key : key;
+        return key == PlayerDataKeys.STRING_REWARD_SET_ID ? Rewards?.GetRewardItemKey(transaction) ?? key : key;
     }
 
     /// <summary>The valid gather point of the key with the highest weight (the first registered among equals); none without one.</summary>
@@ -141,7 +153,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             return setting.GetCollectRewardData(custom);
         }
 
-        var size = container?.GetAnimationType(key, reward.ScreenType, _betUpSystem?.GetCurrentBetupMode() ?? 0) ?? CollectRewardAnimationType.DEFAULT;
+        var size = container?.GetAnimationType(key, reward.ScreenType, BetUp?.GetCurrentBetupMode() ?? 0) ?? CollectRewardAnimationType.DEFAULT;
         return setting.GetCollectRewardData(key, size);
     }
 
@@ -264,7 +276,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         var end = reward.IsCollected ? target : reward.SpawnPosition;
         for (var i = 0; i < count; i++)
         {
-            var sprite = _playerDataSpriteGetter is null ? null : await _playerDataSpriteGetter.GetSprite(reward.Transaction);
+            var sprite = Sprites is { } sprites ? await sprites.GetSprite(reward.Transaction) : null;
             var landed = new TaskCompletionSource();
             var index = i;
             SceneObject? spawned = null;
