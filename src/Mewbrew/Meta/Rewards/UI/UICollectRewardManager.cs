@@ -55,11 +55,15 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        Construct(DIResolver.GetObject<UICollectRewardSetting>(silent: true), DIResolver.GetObject<CollectRewardCurrencyAnimationTypeContainer>(silent: true),
-            DIResolver.GetObject<MultipleTemplateMemoryPool>(silent: true) ?? new MultipleTemplateMemoryPool(), DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
-            DIResolver.GetObject<BetUpSystem>(silent: true), DIResolver.GetObject<RewardsManager>(silent: true), null);
+        Construct(Lookup<UICollectRewardSetting>(), Lookup<CollectRewardCurrencyAnimationTypeContainer>(), Lookup<MultipleTemplateMemoryPool>() ?? new MultipleTemplateMemoryPool(),
+            Lookup<PlayerDataSpriteGetter>(), Lookup<BetUpSystem>(), Lookup<RewardsManager>(), null);
         return Task.CompletedTask;
     }
+
+    /// <summary>A bound service, looked up without a complaint when it is bound nowhere yet (the game's start has no scene).</summary>
+    private static T? Lookup<T>()
+        where T : class =>
+        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>(silent: true) : null;
 
     /// <summary>Binds the services (tests give their own) and listens to the fly-out signals.</summary>
     public void Construct(UICollectRewardSetting? setting, CollectRewardCurrencyAnimationTypeContainer? container, MultipleTemplateMemoryPool? pool,
@@ -93,14 +97,14 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         _subscriptions.Clear();
     }
 
-    private BookKeepingUIData? UIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>(silent: true);
+    private BookKeepingUIData? UIData => _bookKeepingUIData ??= Lookup<BookKeepingUIData>();
 
     // Bound before any scene, the manager looks up at use what a scene may bind later; it keeps no scene's service.
-    private PlayerDataSpriteGetter? Sprites => _playerDataSpriteGetter ?? DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
+    private PlayerDataSpriteGetter? Sprites => _playerDataSpriteGetter ?? Lookup<PlayerDataSpriteGetter>();
 
-    private BetUpSystem? BetUp => _betUpSystem ?? DIResolver.GetObject<BetUpSystem>(silent: true);
+    private BetUpSystem? BetUp => _betUpSystem ?? Lookup<BetUpSystem>();
 
-    private RewardsManager? Rewards => _rewardsManager ?? DIResolver.GetObject<RewardsManager>(silent: true);
+    private RewardsManager? Rewards => _rewardsManager ?? Lookup<RewardsManager>();
 
     public void RegisterGatherPoints(UICollectRewardGatherPoint point) => _cachedGatherPoints.Add(point);
 
