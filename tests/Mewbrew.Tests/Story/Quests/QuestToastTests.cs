@@ -37,7 +37,13 @@ public sealed class QuestToastTests : IDisposable
 
     private QuestDatabaseData Quest(string id) => DIResolver.GetObject<QuestDatabaseFacade>()!.GetQuestDatabaseData(id)!;
 
-    private void List(params string[] ids) => _bed.UIRecord.toast_newQuestList.AddRange(ids.Select(Quest));
+    private void List(params string[] ids)
+    {
+        foreach (var id in ids)
+        {
+            _bed.UIRecord.toast_newQuestList.Add(Quest(id));
+        }
+    }
 
     [Fact]
     public void Listed_quests_toast_one_at_a_time_in_order_and_a_missing_chapter_gets_none()
@@ -69,6 +75,23 @@ public sealed class QuestToastTests : IDisposable
         Assert.False(_toast.IsShowing);
         Assert.Empty(_toast.questLEPool.ActiveObjects!);
         Assert.Equal("7", costs["b"]);
+    }
+
+    [Fact]
+    public void On_the_cafes_home_state_a_listed_quest_toasts_at_once_and_elsewhere_it_waits_in_the_list()
+    {
+        AppEventsManager.Publish_StateEnter(new CafeQuestListState());
+        List("a");
+        Assert.Single(_bed.UIRecord.toast_newQuestList);
+        Assert.Null(_toast.CurrentLoop);
+
+        AppEventsManager.Publish_StateEnter(new CafeDefaultState());
+        List("b");
+
+        Assert.Equal(["a"], _bed.UIRecord.toast_newQuestList.Select(quest => quest.QuestID));
+        _bed.Statics.Host.Step(2);
+        Assert.Equal("b", _toast.CurrentToast?.Data?.QuestID);
+        _bed.Statics.Host.RunUntilComplete(_toast.CurrentLoop!);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Engine.Logging;
 using Engine.Tasks;
 using Mewbrew.Database;
+using R3;
 using Velmora;
+using Velmora.FSM;
 
 namespace Mewbrew;
 
@@ -25,6 +27,8 @@ public sealed partial class UIQuestToast
     private UIQuestToastLE.Dependency? _layoutDependency;
     private CancellationTokenSource _cts = new();
     private bool _isShowing;
+    private IDisposable? _active;
+    private IDisposable? _stateListener;
 
     public bool IsShowing => _isShowing;
 
@@ -49,23 +53,49 @@ public sealed partial class UIQuestToast
         {
             questLEPool.Init();
         }
+
+        // The home view stays up under the café's other screens, so the toasts follow the café's home state.
+        _stateListener = AppEventsManager.Evt_OnStateEnter.Listen(OnStateEnter);
     }
 
-    protected override void OnEnable()
+    /// <summary>Shown with the café's home state: no toast left from an earlier visit stays, and quests listed now toast at once.</summary>
+    public void Activate()
     {
-        base.OnEnable();
+        _active?.Dispose();
         _cts = new CancellationTokenSource();
         if (questLEPool.container is not null)
         {
-            // No toast left from an earlier visit stays on screen.
             questLEPool.DeactivateLayoutElements();
         }
+
+        _active = _bookKeepingUIData?.toast_newQuestList.ObserveAdd().Subscribe(added => OnNewQuestAdded(added.Value));
     }
 
-    protected override void OnDisable()
+    /// <summary>The loop stops before its next toast; the toast on screen finishes its time.</summary>
+    public void Deactivate()
     {
+        _active?.Dispose();
+        _active = null;
         _cts.Cancel();
-        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        _stateListener?.Dispose();
+        Deactivate();
+        base.OnDestroy();
+    }
+
+    private void OnStateEnter(UIBaseState state)
+    {
+        if (state is CafeDefaultState)
+        {
+            Activate();
+        }
+        else if (_active is not null)
+        {
+            Deactivate();
+        }
     }
 
     /// <summary>Rebuilds the queue from the shared list (what an interrupted loop left is dropped).</summary>
