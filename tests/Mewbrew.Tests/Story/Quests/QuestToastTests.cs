@@ -95,6 +95,25 @@ public sealed class QuestToastTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_during_a_toast_lets_it_finish_keeps_the_rest_queued_and_the_next_query_drops_them()
+    {
+        List("a", "b");
+        _toast.Activate();
+        _toast.HasPendingToast();
+        _toast.ShowToast(CancellationToken.None);
+        _bed.Statics.Host.Step(2);
+        Assert.Equal("a", _toast.CurrentToast?.Data?.QuestID);
+
+        _toast.Deactivate();
+        _bed.Statics.Host.RunUntilComplete(_toast.CurrentLoop!);
+
+        Assert.Null(_toast.CurrentToast);
+        Assert.Equal(["b"], _toast.NewQuestQueue.Select(quest => quest.QuestID));
+        Assert.False(_toast.HasPendingToast());
+        Assert.Empty(_toast.NewQuestQueue);
+    }
+
+    [Fact]
     public void A_running_tutorial_leaves_the_list_alone_and_a_tap_opens_the_quests()
     {
         List("a");
