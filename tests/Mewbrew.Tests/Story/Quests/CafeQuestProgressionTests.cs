@@ -115,4 +115,22 @@ public sealed class CafeQuestProgressionTests : IDisposable
         Assert.True(show.IsCompleted);
         Assert.False(_panel.PanelShown);
     }
+
+    [Fact]
+    public void Opening_a_second_box_closes_the_first_and_the_panel_waits_on_one_tooltip()
+    {
+        _bed.Box("early", "chapter_1", 2, new PlayerTransactionData(PlayerDataKeys.INT_COIN, 5));
+        _bed.Box("half", "chapter_1", 5, new PlayerTransactionData(PlayerDataKeys.INT_COIN, 20));
+        Activate();
+        var boxes = Boxes().Select(box => (ChapterQuestRewardDatabaseData)box.ViewData!.Identifier).ToList();
+
+        CafeQuestProgressionSignal.ViewChapterRewardContentSignal.Fire(boxes[0]);
+        _bed.Statics.Host.Step(2);
+        CafeQuestProgressionSignal.ViewChapterRewardContentSignal.Fire(boxes[1]);
+        _bed.Statics.Host.Step(2);
+
+        Assert.False(Bar.GetRewardViewElement(boxes[0])!.UITooltip!.IsShown());
+        Assert.True(Bar.GetRewardViewElement(boxes[1])!.UITooltip!.IsShown());
+        Assert.Equal(1, _panel.TooltipRewardShownCount);
+    }
 }
