@@ -133,4 +133,27 @@ public sealed class CafeQuestProgressionTests : IDisposable
         Assert.True(Bar.GetRewardViewElement(boxes[1])!.UITooltip!.IsShown());
         Assert.Equal(1, _panel.TooltipRewardShownCount);
     }
+
+    [Fact]
+    public void A_tap_on_the_bar_while_the_panel_slides_does_nothing_and_one_after_opens_the_quests()
+    {
+        var slide = _panel.SceneObject.AddComponent<AnimatorOnOff>();
+        slide.animator = OnOffAnimators.Add(_panel.SceneObject, 0.5f);
+        _panel.UIAnimator = slide;
+        var taps = new List<PlayerAction>();
+        AppEventsManager.CanPublishPlayerAction = true;
+        using var listener = AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, _) => taps.Add(action));
+        Activate();
+
+        var show = _bed.Statics.Start(() => _panel.ShowToast(CancellationToken.None));
+        _bed.Statics.Host.Step(3);
+        Assert.True(_panel.IsBusy);
+        _panel.OnProgressBarClicked();
+        Assert.Empty(taps);
+
+        _bed.Statics.Host.RunUntil(() => !_panel.IsBusy, 200);
+        _panel.OnProgressBarClicked();
+        Assert.Equal([PlayerAction.TAP_QUEST_PROGRESSION_BAR], taps);
+        _bed.Statics.Host.RunUntilComplete(show);
+    }
 }
