@@ -75,6 +75,28 @@ public sealed class QuestPanelPartsTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_rises_at_its_rate_after_its_delay_a_lower_target_jumps_down_and_no_weight_shows_it_full()
+    {
+        var bar = new SceneObject("Bar").AddComponent<UIQuestSlider>();
+        bar.Init();
+
+        var rise = _statics.Start(() => bar.UpdateProgressBar(5, 10));
+        _statics.Host.RunUntilComplete(FrameworkDelay(0.9));
+        Assert.Equal(0f, bar.Value);
+        _statics.Host.RunUntilComplete(rise);
+        Assert.Equal(0.5f, bar.Value, 3);
+
+        _statics.Run(() => bar.UpdateProgressBar(1, 10));
+        Assert.Equal(0.1f, bar.Value, 3);
+
+        bar.delayBeforeAnimate = 0f;
+        _statics.Run(() => bar.UpdateProgressBar(0, 0));
+        Assert.Equal(1f, bar.Value, 3);
+    }
+
+    private static Task FrameworkDelay(double seconds) => Engine.Tasks.FrameTask.DelaySeconds(seconds);
+
+    [Fact]
     public void Every_quest_screen_is_registered_by_name_and_built_into_its_screen()
     {
         var screens = new (string Name, Action<SceneObject> Build)[]
