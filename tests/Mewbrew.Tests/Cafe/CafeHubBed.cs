@@ -51,10 +51,16 @@ public sealed class CafeHubBed : IDisposable
         container.Install(new BookKeepingCafeData());
         container.Install(EndOfStory);
         LevelSystem = container.Install(new SolitaireLevelSystem()).Value;
+        // The reward fly-outs are bound game-wide, as the game's project context binds them.
+        container.Install(Engine.Core.Resources.Load<UICollectRewardSetting>(nameof(UICollectRewardSetting)) ?? DataAsset.CreateInstance<UICollectRewardSetting>());
+        container.Install(Engine.Core.Resources.Load<CollectRewardCurrencyAnimationTypeContainer>(nameof(CollectRewardCurrencyAnimationTypeContainer))
+            ?? DataAsset.CreateInstance<CollectRewardCurrencyAnimationTypeContainer>());
+        container.Install(FlyOuts);
         Statics.Run(async () =>
         {
             await new AppConfigManager().Initialize();
             await LevelSystem.Initialize();
+            await FlyOuts.Initialize();
         });
     }
 
@@ -77,6 +83,8 @@ public sealed class CafeHubBed : IDisposable
 
     public SolitaireLevelSystem LevelSystem { get; }
 
+    public UICollectRewardManager FlyOuts { get; } = new();
+
     public UIManager UIManager => DIResolver.GetObject<UIManager>()!;
 
     /// <summary>Enters the café the way a scene change does, and lets its first states settle.</summary>
@@ -94,5 +102,9 @@ public sealed class CafeHubBed : IDisposable
         Statics.Host.Step(2);
     }
 
-    public void Dispose() => _levels.Dispose();
+    public void Dispose()
+    {
+        FlyOuts.Dispose();
+        _levels.Dispose();
+    }
 }

@@ -90,6 +90,8 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<SagaMapInstaller>());
         context.monoInstallers.Add(template.AddComponent<WorldMapInstaller>());
         context.monoInstallers.Add(template.AddComponent<BetUpSystemInstaller>());
+        // The reward fly-outs live as long as the game: a grant or spend started in one scene lands after the change.
+        context.monoInstallers.Add(template.AddComponent<UICollectRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<StarRewardInstaller>());
         context.monoInstallers.Add(template.AddComponent<DailyMissionInstaller>());
         context.monoInstallers.Add(template.AddComponent<GameAudioInstaller>());

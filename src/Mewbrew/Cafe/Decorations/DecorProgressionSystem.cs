@@ -359,8 +359,10 @@ public class DecorProgressionSystem : IInitializable, IDisposable
             return;
         }
 
-        var ids = (SetSystem?.GetUnlockedDecorationsInSet(set.ID) ?? []).Select(decoration => decoration.ID).ToArray();
-        QueueDecorProgressChanges(set.LocationID, ids, false, new DecorProgressionCustomData { Source = _uiData?.lastClaimedQuestID_fromUIQuest });
+        // A decoration the player was granted counts through its own grant; the set it opens must not count it again.
+        var ids = (SetSystem?.GetUnlockedDecorationsInSet(set.ID) ?? []).Select(decoration => decoration.ID)
+            .Where(id => id is not null && _getter?.IsContains_PurchasedDecoration(id) != true).ToArray();
+        QueueDecorProgressChanges(set.LocationID, ids!, false, new DecorProgressionCustomData { Source = _uiData?.lastClaimedQuestID_fromUIQuest });
     }
 
     private void OnDecorationUnlockedOnPlayingQuest(string questID, string cafeID, string[] decorationIDs) =>

@@ -145,7 +145,6 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<PathfindingInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());
         context.monoInstallers.Add(root.AddComponent<ZoomResponderInstaller>());
-        context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeDefaultToastSystemInstaller>());
         // The reward window's cards show their currencies' icons.
         var rewardSprites = DataAsset.CreateInstance<PlayerDataSpriteMapInstaller>();

@@ -7,11 +7,15 @@ namespace Mewbrew;
 /// The bulb-shortage popup: closing goes back, and its play button leads to the loadout, where a level is started
 /// with the shortage as its source.
 /// </summary>
-public class CafeQuestInsufficientCurrencyState : UIBaseState
+public class CafeQuestInsufficientCurrencyState : UIBaseState, ITutorialEvaluator
 {
     public CafeQuestInsufficientCurrencyState()
     {
         activeUIstring = [new GraphParameter<string>(QuestScreenTemplates.InsufficientCurrencyScreenName)];
+    }
+
+    public void OnUnavailableTutorialCallback()
+    {
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

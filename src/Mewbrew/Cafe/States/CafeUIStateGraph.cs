@@ -138,6 +138,15 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE, Add(machine, new CafeQuestInsufficientCurrencyState()));
         OnAppAction(machine, AppAction.GOTO_CHAPTER_REWARD_STATE, Add(machine, new CafeChapterQuestRewardState()));
         OnAppAction(machine, AppAction.GOTO_CAFE_NEED_UPDATE_APP_STATE, Add(machine, new CafeMaxQuestNeedUpdateState()));
+        OnAppAction(machine, AppAction.GOTO_CAFE_MAX_QUEST_STATE, Add(machine, new CafeMaxQuestState()));
+        // A bulb shortage outside the quests (buying a decoration, the wardrobe) shows the generic cost popup.
+        var costNotEnough = Add(machine, new CafeQuestCostNotEnoughState());
+        foreach (var source in new State[] { Get<CafeBuyDecorationConfirmationState>(machine), Get<CafeInventoryState>(machine) })
+        {
+            machine.AddConditionTransition(source, costNotEnough, new CheckForAppActionEventsCondition { checkedAppAction = AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE });
+        }
+
+        Add(machine, new CafeNewQuestNotificationState());
 
         // The instant skip: cover screen, location check, skip; a café change comes back at the location check.
         var instantCover = Add(machine, new CafeInstantQuestTransitionState());

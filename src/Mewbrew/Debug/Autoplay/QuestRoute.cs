@@ -4,9 +4,9 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub after the opening cutscene: the bulbs a first win pays are granted as a win grants them, the quest
+/// At the hub after the opening cutscene, where the chapter's progression bar shows: the bulbs a first win pays are granted as a win grants them, the quest
 /// button opens the list, which first hands out the chapter's opening box; then the first quest is claimed, its bulbs
-/// fly, its post-cutscene plays through, the list shows the quests that follow and its close returns to the hub.
+/// fly, its post-cutscene plays through, the café announces the quests that follow, the list shows the quests that follow and its close returns to the hub.
 /// Passes only when the quest is completed and the bulbs fell by its cost.
 /// </summary>
 public sealed class QuestRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -14,12 +14,28 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
     public const double TimeoutSeconds = 20;
     public const double ClaimShotSeconds = 0.35;
     public const double ListSettleSeconds = 3;
+    public const double ProgressionShotSeconds = 0.5;
 
     private string _questID = string.Empty;
     private int _cost;
     private int _before;
 
     private static QuestSystem? Quests => DIResolver.GetObject<QuestSystem>(silent: true);
+
+    private static UICafeQuestProgression? Progression() =>
+        DIResolver.GetObject<CafeDefaultToastSystem>(silent: true)?.RegisteredToasts.OfType<UICafeQuestProgression>().FirstOrDefault();
+
+    private static string ProgressionWhy()
+    {
+        var bar = Progression();
+        var data = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        return bar is null ? "no panel in the toast queue: " + string.Join(",", DIResolver.GetObject<CafeDefaultToastSystem>(silent: true)?.RegisteredToasts.Select(t => t.GetType().Name) ?? ["no queue"])
+            : "pending " + bar.HasPendingToast() + ", shown before " + data?.CafeQuestProgression_IsShown + ", locked at first entry " + data?.CafeQuestProgression_IsLockedPreviously
+                + ", unlocked " + DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsQuestProgressionUnlocked();
+    }
+
+    private static UIQuestToast? Toasts() =>
+        DIResolver.GetObject<CafeDefaultToastSystem>(silent: true)?.RegisteredToasts.OfType<UIQuestToast>().FirstOrDefault();
 
     private static int Bulbs() => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_QuestCurrency() ?? 0;
 
@@ -36,17 +52,34 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
 
         switch (Step)
         {
-            case 1 when SinceStep >= SettleSeconds:
+            case 1:
+                // Back from the first win, the café shows the chapter's progression bar.
+                if (Progression()?.PanelShown == true)
+                {
+                    if (SinceStep >= ProgressionShotSeconds)
+                    {
+                        Shot("progression.png");
+                        Next();
+                    }
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Shot("progression.png");
+                    Fail("the café showed no quest progression bar on the return from the win (" + ProgressionWhy() + ")");
+                }
+
+                break;
+            case 2 when SinceStep >= SettleSeconds:
                 PrepareFirstQuest();
                 break;
-            case 2:
+            case 3:
                 if (TapWhenShown(CafeSceneBuilder.QuestButtonObjectName))
                 {
                     Next();
                 }
 
                 break;
-            case 3:
+            case 4:
                 if (World.ClickablePoint(RewardPopupTemplates.GenericRewardCollectButtonName) is not null)
                 {
                     if (SinceStep >= SettleSeconds)
@@ -62,31 +95,48 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 4:
+            case 5:
                 if (TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 5:
+            case 6:
                 WaitForList("the quest list did not show the first quest after the box", "quests.png");
                 break;
-            case 6:
+            case 7:
                 if (TapWhenShown(UIQuestDataLE.ClaimButtonName(_questID)))
                 {
                     Next();
                 }
 
                 break;
-            case 7 when SinceStep >= ClaimShotSeconds:
+            case 8 when SinceStep >= ClaimShotSeconds:
                 Shot("claim.png");
                 Next();
                 break;
-            case 8:
+            case 9:
                 PlayThrough();
                 break;
-            case 9:
+            case 10:
+                // The quests the claim opened are announced on the return to the café.
+                if (Toasts()?.CurrentToast is not null)
+                {
+                    if (SinceStep >= ProgressionShotSeconds)
+                    {
+                        Shot("toast.png");
+                        Next();
+                    }
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Shot("toast.png");
+                    Fail("no new-quest toast showed after the post-cutscene (on " + DIResolver.GetObject<UIManager>(silent: true)?.CurrentState?.Name + ")");
+                }
+
+                break;
+            case 11:
                 // The cutscene hands the hub back to the café; the player opens the quests again.
                 if (World.ClickablePoint(QuestScreenTemplates.CloseButtonName) is null && DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState)
                 {
@@ -95,7 +145,7 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
 
                 WaitForList("the quest list did not open again after the post-cutscene", "quests-after.png");
                 break;
-            case 10:
+            case 12:
                 // A quest the bulbs left cannot pay opens the shortage popup.
                 var shortID = Quests?.GetActiveQuestForChapter(Quests.GetCurrentChapterID()).FirstOrDefault(q => Quests.GetQuestBulbCost(q.QuestID) > Bulbs())?.QuestID;
                 if (shortID is null)
@@ -108,7 +158,7 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 11:
+            case 13:
                 if (World.ClickablePoint(QuestScreenTemplates.ShortageCloseButtonName) is not null && SinceStep >= SettleSeconds)
                 {
                     Shot("shortage.png");
@@ -120,21 +170,21 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 12:
+            case 14:
                 if (TapWhenShown(QuestScreenTemplates.ShortageCloseButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 13 when SinceStep >= SettleSeconds:
+            case 15 when SinceStep >= SettleSeconds:
                 if (TapWhenShown(QuestScreenTemplates.CloseButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 14:
+            case 16:
                 if (World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
                 {
                     Finish();
@@ -174,7 +224,7 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
     {
         var open = World.ClickablePoint(QuestScreenTemplates.CloseButtonName) is not null;
         var claimShown = World.ClickablePoint(UIQuestDataLE.ClaimButtonName(_questID)) is not null;
-        if (open && claimShown == (Step == 5) && SinceStep >= ListSettleSeconds)
+        if (open && claimShown == (Step == 6) && SinceStep >= ListSettleSeconds)
         {
             Shot(shot);
             Next();

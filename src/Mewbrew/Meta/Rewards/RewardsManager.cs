@@ -119,7 +119,7 @@ public partial class RewardsManager
         return IconDatabase.GetRedeemableRewardIconDownloadSize(rewardData.IconId ?? string.Empty);
     }
 
-    public async Task<bool> DownloadRewardIcon(RedeemableRewardData rewardData)
+    public virtual async Task<bool> DownloadRewardIcon(RedeemableRewardData rewardData)
     {
         ArgumentNullException.ThrowIfNull(rewardData);
         try

@@ -288,7 +288,10 @@ public partial class QuestSystem : IInitializable, IDisposable
         var toasts = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.toast_newQuestList;
         toasts?.Clear();
         var added = AddFulfilledPrerequisiteQuest() ?? [];
-        toasts?.AddRange(added);
+        foreach (var quest in added)
+        {
+            toasts?.Add(quest);
+        }
         DIResolver.GetObject<ChapterQuestSystem>(silent: true)?.RefreshUncollectedChapterQuestReward(questID);
         return added;
     }

@@ -199,8 +199,8 @@ public sealed class BookKeepingUIData
     /// <summary>Quests removed while the café was shown, whose icons go when the scene is left.</summary>
     public List<QuestDatabaseData> removedQuestList = new();
 
-    /// <summary>Quests that became active with the last completion, for the new-quest toasts.</summary>
-    public List<QuestDatabaseData> toast_newQuestList = new();
+    /// <summary>Quests that became active with the last completion, for the new-quest toasts (which hear additions while shown).</summary>
+    public ReactiveList<QuestDatabaseData> toast_newQuestList = new();
 
     /// <summary>When set, the quest panel looks its chapter up again on its next opening.</summary>
     public bool questUI_shouldRefreshCacheData;

@@ -72,6 +72,8 @@ public static class BuiltInScreenTemplates
         [QuestScreenTemplates.QuestScreenName] = ("UIQuest", QuestScreenTemplates.BuildQuest),
         [QuestScreenTemplates.InsufficientCurrencyScreenName] = ("UIQuestInsufficientCurrency", QuestScreenTemplates.BuildInsufficientCurrency),
         [QuestScreenTemplates.NeedUpdateScreenName] = ("UICafeMaxQuestNeedUpdateApp", QuestScreenTemplates.BuildNeedUpdate),
+        [QuestScreenTemplates.MaxQuestScreenName] = ("UICafeMaxQuest", QuestScreenTemplates.BuildMaxQuest),
+        [QuestScreenTemplates.CostNotEnoughScreenName] = ("UIQuestCostNotEnough", QuestScreenTemplates.BuildCostNotEnough),
         [InstantQuestScreenTemplates.ConfirmScreenName] = ("UICafeInstantQuestSkipConfirmation", InstantQuestScreenTemplates.BuildConfirm),
         [InstantQuestScreenTemplates.CoverScreenName] = ("UICafeInstantQuestSkipBlocker", InstantQuestScreenTemplates.BuildCover),
     };

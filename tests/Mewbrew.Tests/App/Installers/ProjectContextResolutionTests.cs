@@ -39,7 +39,7 @@ public sealed class ProjectContextResolutionTests : IDisposable
             typeof(ZVSKestrovLiveOpsManager), typeof(ZVSKestrovCreativeCacheSystem), typeof(LeaderboardSystem), typeof(LeaderboardThemeCacheSystem),
             typeof(AlbumAddressableCacheSystem), typeof(AlbumSystem), typeof(ActiveAlbumContext), typeof(ActiveAlbumBox), typeof(ActiveAlbumEventEnd),
             typeof(BookKeepingSpecialOfferData), typeof(SpecialOfferSystem), typeof(BookKeepingStarterPack), typeof(IStarterPackConfigSource),
-            typeof(StarterPackSystem), typeof(MissionAssetGetter),
+            typeof(StarterPackSystem), typeof(MissionAssetGetter), typeof(UICollectRewardManager),
         ];
         Type[] cafeScene =
         [
@@ -50,7 +50,7 @@ public sealed class ProjectContextResolutionTests : IDisposable
             typeof(ActorColorSystem), typeof(CafeDailyCoinSystem), typeof(CafeEmergencyFundSystem), typeof(UICafeIncomeUpgradeParticleCollectMemoryPool),
             typeof(CafeColorFilterUtility), typeof(CafeColorFilterSystem), typeof(CameraVfxSystem), typeof(GridSystem), typeof(IDecorationSetLoader),
             typeof(DecorationSetSystem), typeof(DecorationSetFactory), typeof(DecorationPreviewHelper), typeof(CharacterFactory), typeof(CharacterGroup),
-            typeof(CutsceneCacheSystem), typeof(CutsceneCleanerSystem), typeof(AutoPlayCutsceneSystem), typeof(FogSystem), typeof(UICollectRewardManager),
+            typeof(CutsceneCacheSystem), typeof(CutsceneCleanerSystem), typeof(AutoPlayCutsceneSystem), typeof(FogSystem),
         ];
 
         Assert.Equal([], Unbound(StaticContainer.ProjectContainer, projectWide));

@@ -60,7 +60,7 @@ public sealed class CafeHubRoutesTests
     ];
 
     private static Dictionary<AppAction, string> Mapped(StateMachine graph) => graph.Transitions
-        .Where(transition => transition.Condition is CheckForAppActionEventsCondition)
+        .Where(transition => transition.Condition is CheckForAppActionEventsCondition && transition.From is null)
         .ToDictionary(transition => ((CheckForAppActionEventsCondition)transition.Condition!).checkedAppAction, transition => transition.To.Name);
 
     [Fact]

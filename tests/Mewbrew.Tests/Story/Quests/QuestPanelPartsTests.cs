@@ -66,12 +66,35 @@ public sealed class QuestPanelPartsTests : IDisposable
     [Fact]
     public void The_bar_counts_quests_whatever_their_weights()
     {
-        var bar = new UIQuestSlider { ProgressCountText = Label() };
+        var bar = new SceneObject("Bar").AddComponent<UIQuestSlider>();
+        bar.ProgressCountText = Label();
 
         bar.SetProgressText(3.9f, 8f);
 
         Assert.Equal("3/8", bar.ProgressCountText.Text);
     }
+
+    [Fact]
+    public void The_bar_rises_at_its_rate_after_its_delay_a_lower_target_jumps_down_and_no_weight_shows_it_full()
+    {
+        var bar = new SceneObject("Bar").AddComponent<UIQuestSlider>();
+        bar.Init();
+
+        var rise = _statics.Start(() => bar.UpdateProgressBar(5, 10));
+        _statics.Host.RunUntilComplete(FrameworkDelay(0.9));
+        Assert.Equal(0f, bar.Value);
+        _statics.Host.RunUntilComplete(rise);
+        Assert.Equal(0.5f, bar.Value, 3);
+
+        _statics.Run(() => bar.UpdateProgressBar(1, 10));
+        Assert.Equal(0.1f, bar.Value, 3);
+
+        bar.delayBeforeAnimate = 0f;
+        _statics.Run(() => bar.UpdateProgressBar(0, 0));
+        Assert.Equal(1f, bar.Value, 3);
+    }
+
+    private static Task FrameworkDelay(double seconds) => Engine.Tasks.FrameTask.DelaySeconds(seconds);
 
     [Fact]
     public void Every_quest_screen_is_registered_by_name_and_built_into_its_screen()
@@ -98,13 +121,21 @@ public sealed class QuestPanelPartsTests : IDisposable
     public void The_hub_routes_the_quest_actions_to_their_states()
     {
         var graph = CafeUIStateGraph.Build();
-        var mapped = graph.Transitions.Where(transition => transition.Condition is CheckForAppActionEventsCondition)
+        var mapped = graph.Transitions.Where(transition => transition.Condition is CheckForAppActionEventsCondition && transition.From is null)
             .ToDictionary(transition => ((CheckForAppActionEventsCondition)transition.Condition!).checkedAppAction, transition => transition.To.Name);
 
         Assert.Equal(nameof(CafeQuestEvaluatorState), mapped[AppAction.GOTO_QUEST_LIST_STATE]);
         Assert.Equal(nameof(CafeQuestInsufficientCurrencyState), mapped[AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE]);
         Assert.Equal(nameof(CafeChapterQuestRewardState), mapped[AppAction.GOTO_CHAPTER_REWARD_STATE]);
         Assert.Equal(nameof(CafeMaxQuestNeedUpdateState), mapped[AppAction.GOTO_CAFE_NEED_UPDATE_APP_STATE]);
+        Assert.Equal(nameof(CafeMaxQuestState), mapped[AppAction.GOTO_CAFE_MAX_QUEST_STATE]);
+        // Outside the quests a bulb shortage opens the generic cost popup; the list's own shortage keeps the bulb popup.
+        var fromSources = graph.Transitions.Where(transition => transition.Condition is CheckForAppActionEventsCondition { checkedAppAction: AppAction.GOTO_QUEST_COST_NOT_ENOUGH_STATE } && transition.From is not null);
+        Assert.Equal([nameof(CafeBuyDecorationConfirmationState), nameof(CafeInventoryState)], fromSources.Select(transition => transition.From!.Name).Order());
+        Assert.All(fromSources, transition => Assert.Equal(nameof(CafeQuestCostNotEnoughState), transition.To.Name));
+        Assert.Contains(graph.States, state => state is CafeNewQuestNotificationState);
+        Assert.IsAssignableFrom<ITutorialEvaluator>(CafeUIStateGraph.Get<CafeQuestListState>(graph));
+        Assert.IsAssignableFrom<ITutorialEvaluator>(CafeUIStateGraph.Get<CafeQuestInsufficientCurrencyState>(graph));
         Assert.Equal(nameof(CafeInstantQuestTransitionState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP]);
         Assert.Equal(nameof(CafeInstantQuestCheckLocationState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP_FORCED]);
         Assert.Equal(nameof(CafeInstantQuestSkipConfirmState), mapped[AppAction.GOTO_INSTANT_QUEST_SKIP_CONFIRMATION]);

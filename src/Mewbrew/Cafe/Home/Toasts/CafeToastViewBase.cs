@@ -10,6 +10,7 @@ namespace Mewbrew;
 public abstract class CafeToastViewBase : Component, ICafeDefaultUIToast
 {
     private CafeDefaultToastSystem? _queue;
+    private IDisposable? _stateListener;
 
     public abstract CafeDefaultToastType ToastType { get; }
 
@@ -20,8 +21,15 @@ public abstract class CafeToastViewBase : Component, ICafeDefaultUIToast
     protected override void Start()
     {
         base.Start();
+        JoinQueue();
+        // The café's home screen starts before the scene's container binds the queue; it joins on the next state entry.
+        _stateListener ??= AppEventsManager.Evt_OnStatePreEnter.Listen(_ => JoinQueue());
+    }
+
+    private void JoinQueue()
+    {
         // A home screen built outside a café scene (its container not yet there) has no queue to join.
-        if (StaticContainer.ProjectContainer.IsTypeExist<CafeDefaultToastSystem>() || StaticContainer.SceneContainer?.IsTypeExist<CafeDefaultToastSystem>() == true)
+        if (_queue is null && (StaticContainer.ProjectContainer.IsTypeExist<CafeDefaultToastSystem>() || StaticContainer.SceneContainer?.IsTypeExist<CafeDefaultToastSystem>() == true))
         {
             _queue = DIResolver.GetObject<CafeDefaultToastSystem>(silent: true);
             _queue?.RegisterToastUI(this);
@@ -30,6 +38,7 @@ public abstract class CafeToastViewBase : Component, ICafeDefaultUIToast
 
     protected override void OnDestroy()
     {
+        _stateListener?.Dispose();
         _queue?.UnregisterToastUI(this);
         base.OnDestroy();
     }

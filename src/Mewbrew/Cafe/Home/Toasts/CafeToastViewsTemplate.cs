@@ -10,8 +10,8 @@ internal static class CafeToastViewsTemplate
     public static void Build(Transform view)
     {
         var holder = ScreenComposer.Empty(view, ObjectName);
-        holder.AddComponent<UIQuestToast>();
-        holder.AddComponent<UIQuestProgressionToast>();
+        QuestToastTemplate.Build(holder.AddComponent<UIQuestToast>(), view);
+        QuestProgressionTemplate.Build(view);
         holder.AddComponent<UISceneDailyMissionToast>();
     }
 }

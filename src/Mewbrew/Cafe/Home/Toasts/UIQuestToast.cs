@@ -1,7 +1,7 @@
 namespace Mewbrew;
 
 /// <summary>The new-quest toast of the home screen; it shows nothing until quests announce themselves.</summary>
-public sealed class UIQuestToast : CafeToastViewBase
+public sealed partial class UIQuestToast : CafeToastViewBase
 {
     public override CafeDefaultToastType ToastType => CafeDefaultToastType.QUEST;
 }

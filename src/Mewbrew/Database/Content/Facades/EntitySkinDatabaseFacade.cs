@@ -64,6 +64,25 @@ public class EntitySkinDatabaseFacade : IInitializable
         }
     }
 
+    public virtual IsoSkinDatabaseData? GetIsoSkinDatabaseData(string? id) => GetAllIsoSkinDatabaseData().FirstOrDefault(row => row.IsoSkinID == id);
+
+    public virtual PortraitSkinDatabaseData? GetPortraitSkinDatabaseData(string? id) => GetAllPortraitSkinDatabaseData().FirstOrDefault(row => row.PortraitSkinID == id);
+
+    public virtual BanterSkinDatabaseData? GetBanterSkinDatabaseData(string? id) => GetAllBanterSkinDatabaseData().FirstOrDefault(row => row.BanterPortraitSkinID == id);
+
+    /// <summary>Bytes still to download for a skin skeleton; a name that is no catalogue key counts as one missing byte.</summary>
+    public virtual async Task<long> GetIsoSkinSkeletonDownloadSize(string? id) =>
+        CatalogueKeys.IsCatalogueKey(id) ? await Database.GetIsoSkinSkeletonDownloadSize(id!) : 1;
+
+    public virtual async Task<bool> DownloadIsoSkinSkeleton(string? id) =>
+        CatalogueKeys.IsCatalogueKey(id) && await Database.DownloadIsoSkinSkeleton(id!);
+
+    public virtual async Task<long> GetPortraitSkinSkeletonDownloadSize(string? id) =>
+        CatalogueKeys.IsCatalogueKey(id) ? await Database.GetPortraitSkinSkeletonDownloadSize(id!) : 1;
+
+    public virtual async Task<bool> DownloadPortraitSkinSkeleton(string? id) =>
+        CatalogueKeys.IsCatalogueKey(id) && await Database.DownloadPortraitSkinSkeleton(id!);
+
     public virtual Task<Sprite?> GetBanterPortraitSpriteAsync(string id) => Database.GetBanterPortraitSpriteAsync(id);
 
     public virtual Task<long> GetBanterPortraitSpriteDownloadSize(string id) => Database.GetBanterPortraitSpriteDownloadSize(id);

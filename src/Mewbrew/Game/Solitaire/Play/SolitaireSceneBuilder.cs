@@ -65,7 +65,6 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitairePetReactionInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());
-        context.monoInstallers.Add(root.AddComponent<UICollectRewardInstaller>());
         SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
         var tutorialInstaller = root.AddComponent<UITutorialInstaller>();
         tutorialInstaller.tutorialUI = UITutorialTemplates.Build();

@@ -55,11 +55,15 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        Construct(DIResolver.GetObject<UICollectRewardSetting>(silent: true), DIResolver.GetObject<CollectRewardCurrencyAnimationTypeContainer>(silent: true),
-            DIResolver.GetObject<MultipleTemplateMemoryPool>(silent: true) ?? new MultipleTemplateMemoryPool(), DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
-            DIResolver.GetObject<BetUpSystem>(silent: true), DIResolver.GetObject<RewardsManager>(silent: true), null);
+        Construct(Lookup<UICollectRewardSetting>(), Lookup<CollectRewardCurrencyAnimationTypeContainer>(), Lookup<MultipleTemplateMemoryPool>() ?? new MultipleTemplateMemoryPool(),
+            Lookup<PlayerDataSpriteGetter>(), Lookup<BetUpSystem>(), Lookup<RewardsManager>(), null);
         return Task.CompletedTask;
     }
+
+    /// <summary>A bound service, looked up without a complaint when it is bound nowhere yet (the game's start has no scene).</summary>
+    private static T? Lookup<T>()
+        where T : class =>
+        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>(silent: true) : null;
 
     /// <summary>Binds the services (tests give their own) and listens to the fly-out signals.</summary>
     public void Construct(UICollectRewardSetting? setting, CollectRewardCurrencyAnimationTypeContainer? container, MultipleTemplateMemoryPool? pool,
@@ -68,7 +72,12 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         Dispose();
         (_uiCollectRewardSetting, _collectRewardCurrencyAnimationContainer, _pool) = (setting, container, pool);
         (_playerDataSpriteGetter, _betUpSystem, _rewardsManager, _bookKeepingUIData) = (sprites, betUp, rewards, uiData);
-        _subscriptions.Add(GameSignal.changeSceneBeforeSignal.Listen((_, _, _) => ClearCachedSpawnObject()));
+        // The manager outlives scenes; the icons and their pools of the scene being left do not.
+        _subscriptions.Add(GameSignal.changeSceneBeforeSignal.Listen((_, _, _) =>
+        {
+            ClearCachedSpawnObject();
+            ClearPool();
+        }));
         _subscriptions.Add(GameSignal.changeSceneAfterSignal.Listen((_, target, _) => currentSceneName = target));
         _subscriptions.Add(GameSignal.collectRewardUISignal.Listen(reward => CollectOne(reward).Forget()));
         _subscriptions.Add(GameSignal.collectManyRewardUISignal.Listen(rewards => CollectMany(rewards).Forget()));
@@ -88,7 +97,14 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         _subscriptions.Clear();
     }
 
-    private BookKeepingUIData? UIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>(silent: true);
+    private BookKeepingUIData? UIData => _bookKeepingUIData ??= Lookup<BookKeepingUIData>();
+
+    // Bound before any scene, the manager looks up at use what a scene may bind later; it keeps no scene's service.
+    private PlayerDataSpriteGetter? Sprites => _playerDataSpriteGetter ?? Lookup<PlayerDataSpriteGetter>();
+
+    private BetUpSystem? BetUp => _betUpSystem ?? Lookup<BetUpSystem>();
+
+    private RewardsManager? Rewards => _rewardsManager ?? Lookup<RewardsManager>();
 
     public void RegisterGatherPoints(UICollectRewardGatherPoint point) => _cachedGatherPoints.Add(point);
 
@@ -106,7 +122,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     {
         ArgumentNullException.ThrowIfNull(transaction);
         var key = transaction.DataKey ?? string.Empty;
-        return key == PlayerDataKeys.STRING_REWARD_SET_ID ? _rewardsManager?.GetRewardItemKey(transaction) ?? key : key;
+        return key == PlayerDataKeys.STRING_REWARD_SET_ID ? Rewards?.GetRewardItemKey(transaction) ?? key : key;
     }
 
     /// <summary>The valid gather point of the key with the highest weight (the first registered among equals); none without one.</summary>
@@ -141,7 +157,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
             return setting.GetCollectRewardData(custom);
         }
 
-        var size = container?.GetAnimationType(key, reward.ScreenType, _betUpSystem?.GetCurrentBetupMode() ?? 0) ?? CollectRewardAnimationType.DEFAULT;
+        var size = container?.GetAnimationType(key, reward.ScreenType, BetUp?.GetCurrentBetupMode() ?? 0) ?? CollectRewardAnimationType.DEFAULT;
         return setting.GetCollectRewardData(key, size);
     }
 
@@ -264,7 +280,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
         var end = reward.IsCollected ? target : reward.SpawnPosition;
         for (var i = 0; i < count; i++)
         {
-            var sprite = _playerDataSpriteGetter is null ? null : await _playerDataSpriteGetter.GetSprite(reward.Transaction);
+            var sprite = Sprites is { } sprites ? await sprites.GetSprite(reward.Transaction) : null;
             var landed = new TaskCompletionSource();
             var index = i;
             SceneObject? spawned = null;

@@ -36,14 +36,16 @@ public class UIDecoProgressionGenericCollectReward : Component
     private string _previousCafeID = string.Empty;
     private IDecorationSetDatabaseSource? _setSource;
     private RewardsManager? _rewardsManager;
+    private DecorProgressionSystem? _decorProgressionSystem;
 
     /// <summary>The bar's value, whether or not a slider is placed.</summary>
     public float BarValue { get; private set; }
 
     public bool IsCheckmarkShown => CheckmarkContainer?.ActiveSelf ?? false;
 
-    public void Init(IDecorationSetDatabaseSource? setSource = null, RewardsManager? rewardsManager = null)
+    public void Init(IDecorationSetDatabaseSource? setSource = null, RewardsManager? rewardsManager = null, DecorProgressionSystem? decorProgressionSystem = null)
     {
+        _decorProgressionSystem = decorProgressionSystem ?? DIResolver.GetObject<DecorProgressionSystem>(silent: true);
         _setSource = setSource ?? DIResolver.GetObject<IDecorationSetDatabaseSource>(silent: true) ?? new DatabaseFacadeDecorationSetDatabaseSource();
         _rewardsManager = rewardsManager ?? DIResolver.GetObject<RewardsManager>(silent: true);
     }
@@ -160,10 +162,11 @@ public class UIDecoProgressionGenericCollectReward : Component
     }
 
     /// <summary>
-    /// Takes the decorations' queued mastery progress of the café into one increase; none while the café's mastery
-    /// keeps no queue for them. The shipped mastery system keeps none yet.
+    /// Takes the decorations' queued mastery progress of the café into one increase (consuming it); none while the café's
+    /// mastery keeps no queue for them.
     /// </summary>
-    protected virtual DecorProgressionIncreasedData? CreatePendingIncrease(string locationId, IReadOnlyList<string> decorationIds) => null;
+    protected virtual DecorProgressionIncreasedData? CreatePendingIncrease(string locationId, IReadOnlyList<string> decorationIds) =>
+        _decorProgressionSystem?.CreatePendingIncreasedDataFromQueuedDecoMasteryProgress(locationId, decorationIds.ToList());
 
     private void SetBar(float value)
     {

@@ -32,6 +32,14 @@ public sealed class UIGenericCollectReward : Component
     public float DelayCollectMoveUpRowInSeconds = 0.5f;
     public List<GatherPointData> _rewardGatherPoints = new();
 
+    /// <summary>The scroll view of the grid and its scroll bar's fade group.</summary>
+    public ScrollRect? ScrollRect;
+    public CanvasGroup? ScrollBarCanvasGroup;
+
+    /// <summary>The play button's level text, and the term it shows once the level limit is reached.</summary>
+    public UIText? LevelNumberText;
+    public string LevelMaxLocalizedText = string.Empty;
+
     /// <summary>The data keys in the order their cards show.</summary>
     public List<string> RewardKeysSortingOrder = new();
 
@@ -82,6 +90,7 @@ public sealed class UIGenericCollectReward : Component
     {
         ArgumentNullException.ThrowIfNull(disposables);
         CleanupUI();
+        UpdateUI();
         if (ApplyButton is not null)
         {
             disposables.Add(ApplyButton.OnClick.SetupListener(OnButtonApplyClicked));
@@ -114,6 +123,7 @@ public sealed class UIGenericCollectReward : Component
         _rewardList = SortRewards(combined);
         _isApply = CanApply(_rewardList);
         UISignal.GenericRewardCollectShownSignal.Fire(_isApply);
+        DisableScroll(true);
         _spawnedList = await RewardPool.SetLayoutElement<ChestRewardLE, ChestRewardLE.Dependency>(_rewardList, _dependency);
         _spawnedList = _spawnedList.OrderBy(card => card.Data is { } data ? _rewardList.IndexOf(data) : int.MaxValue).ToList();
         for (var i = 0; i < _spawnedList.Count; i++)
@@ -130,12 +140,57 @@ public sealed class UIGenericCollectReward : Component
             await DelaySeconds(DelaySpawnPerItemInSeconds);
         }
 
+        DisableScroll(false);
+        ScrollToTop();
+
         if (AutoShowButtons)
         {
             UpdateButtons();
         }
 
         _isBusy = false;
+    }
+
+    /// <summary>The play button's level, the scroll at the top and scrolling on.</summary>
+    public void UpdateUI()
+    {
+        UpdatePlayButtonUI();
+        ScrollToTop();
+        DisableScroll(false);
+    }
+
+    /// <summary>The current core level, or the limit's words once the level limit or the story's bulb cost is reached.</summary>
+    public void UpdatePlayButtonUI()
+    {
+        if (LevelNumberText is null)
+        {
+            return;
+        }
+
+        var levels = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
+        var current = levels?.GetSafeCurrentLevel(SolitaireGameplayType.CORE) ?? 0;
+        var max = levels?.GetMaxLevelLimit(SolitaireGameplayType.CORE) ?? 0;
+        var limited = AppConfigGetter.Get_IS_PLAY_BUTTON_LIMITER_ENABLED()
+            && (DIResolver.GetObject<EndOfStoryEvaluatorSystem>(silent: true)?.IsTotalRequiredCostFulfilled(AppConfigGetter.Get_TOTAL_BULB_COST_REMAINING_OFFSET()) ?? false);
+        LevelNumberText.Text = limited || current > max
+            ? Engine.Localization.Translations.GetTranslation(LevelMaxLocalizedText)
+            : current.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Scrolling off hides the scroll bar; on shows it.</summary>
+    public void DisableScroll(bool disable)
+    {
+        ScrollBarCanvasGroup?.Alpha = disable ? 0f : 1f;
+        ScrollRect?.Vertical = !disable;
+    }
+
+    private void ScrollToTop()
+    {
+        if (ScrollRect is not null)
+        {
+            ScrollRect.StopMovement();
+            ScrollRect.VerticalNormalizedPosition = 1f;
+        }
     }
 
     public Task SpawnRewards(List<PlayerTransactionData>? rewards, UICollectRewardScreenType screenType) =>
@@ -173,6 +228,8 @@ public sealed class UIGenericCollectReward : Component
     {
         _isBusy = true;
         ButtonGroupObject?.SetActive(false);
+        ScrollToTop();
+        DisableScroll(true);
         await PlayCollectAnimations();
         await DelaySeconds(DelayAfterAllCollectedInSeconds);
         PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW);

@@ -8,6 +8,11 @@ public class CafeQuestCostNotEnoughState : CafeGenericMessageState
     public const string TitleText = "INFO";
     public const string MessageText = "Beat more levels to get more stars";
 
+    public CafeQuestCostNotEnoughState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(QuestScreenTemplates.CostNotEnoughScreenName)];
+    }
+
     protected override void OnEnter()
     {
         if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } record)

@@ -12,7 +12,7 @@ namespace Mewbrew;
 /// post-cutscene or its instant skip), collects the chapter's unlocked boxes one at a time and switches instant skip.
 /// While a completion runs it takes no close, no second claim and no toggle.
 /// </summary>
-public class CafeQuestListState : UIBaseState
+public class CafeQuestListState : UIBaseState, ITutorialEvaluator
 {
     private QuestSystem? _questSystem;
     private ChapterQuestSystem? _chapterQuestSystem;
@@ -33,6 +33,11 @@ public class CafeQuestListState : UIBaseState
     }
 
     public bool IsCompletingQuest => _isCompletingQuest;
+
+    /// <summary>The list waits for nothing when no tutorial is due.</summary>
+    public void OnUnavailableTutorialCallback()
+    {
+    }
 
     /// <summary>The completion started by the last accepted claim, for those who wait on it.</summary>
     public Task Completion { get; private set; } = Task.CompletedTask;

@@ -17,6 +17,12 @@ public static class QuestScreenTemplates
     public const string NeedUpdateTitleTerm = "@ui/MaxQuestNeedUpdate/title";
     public const string NeedUpdateMessageTerm = "@ui/MaxQuestNeedUpdate/message";
     public const string NeedUpdateOkButtonName = "Need Update Ok Button";
+    public const string MaxQuestScreenName = "UICafeMaxQuest";
+    public const string MaxQuestTitleTerm = "@ui/MaxQuest/title";
+    public const string MaxQuestMessageTerm = "@ui/MaxQuest/message";
+    public const string MaxQuestCloseButtonName = "Max Quest Close Button";
+    public const string CostNotEnoughScreenName = "UIQuestCostNotEnough";
+    public const string CostNotEnoughCloseButtonName = "Cost Not Enough Close Button";
 
     public const string QuestTitleTerm = "@ui/Quest/title";
     public const string NoQuestTerm = "@ui/Quest/noQuest";
@@ -118,23 +124,59 @@ public static class QuestScreenTemplates
         Place(screen.OkButton.SceneObject, new Vector2(0.38f, 0.06f), new Vector2(0.62f, 0.28f));
     }
 
+    /// <summary>The end of the released story: the scroll, the words and a close button.</summary>
+    public static void BuildMaxQuest(SceneObject root)
+    {
+        var screen = Screen<UIGenericWindow>(root, MaxQuestTitleTerm, out var panel, new Vector2(0.08f, 0.32f), new Vector2(0.92f, 0.68f));
+        ButtonIcons.Icon(panel, "Max Quest Icon", ButtonIcons.Quest, new Vector2(0.4f, 0.58f), new Vector2(0.6f, 0.84f));
+        var message = Text(panel, "Max Quest Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<LocalizedText>().Term = MaxQuestMessageTerm;
+        Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.58f));
+        screen.CloseButton = ButtonIcons.Button(panel, MaxQuestCloseButtonName, ButtonColor, ButtonIcons.Close);
+        Place(screen.CloseButton.SceneObject, new Vector2(0.38f, 0.06f), new Vector2(0.62f, 0.26f));
+    }
+
+    /// <summary>The generic cost popup: the title and message its state sets, the bulb and a close button.</summary>
+    public static void BuildCostNotEnough(SceneObject root)
+    {
+        var screen = Screen<UIGenericWindow>(root, string.Empty, out var panel, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 0.66f));
+        screen.Title = panel.SceneObject.GetComponentInChildren<UIText>();
+        if (screen.Title?.SceneObject.GetComponent<LocalizedText>() is { } fixedTitle)
+        {
+            // The state writes the title; a term would overwrite it.
+            Engine.Core.EngineObject.Destroy(fixedTitle);
+        }
+
+        ButtonIcons.Icon(panel, "Cost Not Enough Bulb", ButtonIcons.Bulbs, new Vector2(0.42f, 0.56f), new Vector2(0.58f, 0.82f));
+        screen.Message = Text(panel, "Cost Not Enough Message", 24, TextAnchor.MiddleCenter);
+        Place(screen.Message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.56f));
+        screen.CloseButton = ButtonIcons.Button(panel, CostNotEnoughCloseButtonName, ButtonColor, ButtonIcons.Close);
+        Place(screen.CloseButton.SceneObject, new Vector2(0.38f, 0.05f), new Vector2(0.62f, 0.27f));
+    }
+
     private static UIQuestSlider Slider(Transform panel)
     {
         var bar = Box(panel, "Chapter Bar", BarColor);
         Place(bar, new Vector2(0.1f, 0.69f), new Vector2(0.78f, 0.74f));
         var fill = Box(bar.Transform, "Chapter Bar Fill", FillColor);
-        Place(fill, Vector2.Zero, new Vector2(0f, 1f));
+        Place(fill, Vector2.Zero, Vector2.One);
+        var slider = bar.AddComponent<Slider>();
+        (slider.FillRect, slider.Interactable) = (fill.GetComponent<RectTransform>(), false);
         var boxes = Empty(bar.Transform, "Chapter Boxes");
-        Place(boxes, new Vector2(0f, -0.6f), new Vector2(1f, 1.6f));
+        Place(boxes, Vector2.Zero, Vector2.One);
         var count = Text(panel, "Chapter Count", 24, TextAnchor.MiddleCenter);
         Place(count.SceneObject, new Vector2(0.8f, 0.68f), new Vector2(0.95f, 0.75f));
-        return new UIQuestSlider
+        var progress = bar.AddComponent<UIQuestSlider>();
+        (progress.ProgressBar, progress.ProgressCountText, progress.AutoShowToolTip) = (slider, count, true);
+        progress.RewardsContainerParent = boxes.GetComponent<RectTransform>();
+        progress.RewardBoxOffsetYPosition = 0f;
+        progress.RewardsPool = new ProgressBarRewardPool
         {
-            Fill = fill.GetComponent<RectTransform>(),
-            ProgressCountText = count,
-            BoxHolder = boxes.GetComponent<RectTransform>(),
-            BoxFactory = static (holder, reward) => ButtonIcons.Icon(holder, "Chapter Box " + reward.ChapterRewardID, ButtonIcons.StarterPack, Vector2.Zero, Vector2.One).SceneObject,
+            container = boxes.Transform,
+            prefab = QuestProgressionTemplate.RewardBox<UIProgressBarRewardLE>(panel, "Chapter Box"),
+            initMode = LayoutElementPoolInitMode.NONE,
         };
+        return progress;
     }
 
     private static SceneObject Row(Transform holder)

@@ -1,9 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Engine.Core;
 using Engine.Tasks;
-using Engine.UI;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
@@ -11,65 +10,63 @@ namespace Mewbrew;
 /// The quest panel's chapter bar: its text counts quests, its fill follows their weights and rises at a fixed rate, and
 /// a box sits along it for each of the chapter's rewards not yet collected.
 /// </summary>
-[Serializable]
-public sealed class UIQuestSlider
+public sealed class UIQuestSlider : UIProgressBarWithReward
 {
-    public RectTransform? Fill;
-    public UIText? ProgressCountText;
-    public RectTransform? BoxHolder;
-    public Func<Transform, ChapterQuestRewardDatabaseData, SceneObject>? BoxFactory;
     public float animationTimePercentPerSecond = 0.25f;
     public float delayBeforeAnimate = 1f;
 
     private readonly SafeDIObject<ChapterQuestSystem> _chapterQuestSystem = new();
     private readonly SafeDIObject<QuestSystem> _questSystem = new();
-    private readonly List<SceneObject> _boxes = new();
     private string _chapterID = string.Empty;
     private int _totalWeightChapter;
 
-    public float Value { get; private set; }
+    public float Value => ProgressBar?.Value ?? _value;
 
-    public void Init() => SetValue(0f);
+    private float _value;
 
-    public Task SetupRewards(string? chapter)
+    public override void Init()
+    {
+        base.Init();
+        if (ProgressBar is not null)
+        {
+            ProgressBar.MaxValue = 1f;
+        }
+
+        SetValue(0f);
+    }
+
+    public async Task SetupRewards(string? chapter)
     {
         _chapterID = chapter ?? string.Empty;
         _totalWeightChapter = _questSystem.Value?.GetTotalWeightQuestForChapter(chapter) ?? 0;
-        foreach (var box in _boxes)
-        {
-            box.Destroy();
-        }
-
-        _boxes.Clear();
-        if (BoxHolder is null || BoxFactory is null)
-        {
-            return Task.CompletedTask;
-        }
-
-        var max = Math.Max(GetMaxProgressTarget(), 1);
-        foreach (var reward in GetViewDatas())
-        {
-            var box = BoxFactory(BoxHolder.Transform, reward);
-            var x = Math.Clamp(reward.WeightRequirement / (float)max, 0f, 1f);
-            ScreenComposer.Place(box, new Vector2(x - 0.05f, 0f), new Vector2(x + 0.05f, 1f));
-            _boxes.Add(box);
-        }
-
-        return Task.CompletedTask;
+        await PopulateRewards();
     }
 
     /// <summary>The chapter's rewards not yet collected, in table order.</summary>
-    public List<ChapterQuestRewardDatabaseData> GetViewDatas()
+    protected override List<ProgressBarRewardViewData>? GetViewDatas()
     {
-        var system = _chapterQuestSystem.Value;
-        return system?.GetChapterQuestRewardForChapter(_chapterID).Where(reward => !system.IsCollectedChapterQuestReward(reward.ChapterRewardID)).ToList() ?? [];
+        if (_chapterQuestSystem.Value is not { } system)
+        {
+            return [];
+        }
+
+        return system.GetChapterQuestRewardForChapter(_chapterID)
+            .Where(reward => !system.IsCollectedChapterQuestReward(reward.ChapterRewardID))
+            .Select(reward => new ProgressBarRewardViewData
+            {
+                Identifier = reward,
+                Target = reward.WeightRequirement,
+                RewardList = (reward.rewards ?? []).Cast<IPlayerTransactionData>().ToList(),
+                BoxType = reward.GetChestRewardType(),
+            })
+            .ToList();
     }
 
-    public int GetMaxProgressTarget() => _totalWeightChapter;
+    protected override int GetMaxProgressTarget() => _totalWeightChapter;
 
-    public int BoxCount => _boxes.Count;
+    public int BoxCount => RewardsPool.ActiveObjects?.Count ?? 0;
 
-    public void SetProgressText(float progress, float maxProgress)
+    public override void SetProgressText(float progress, float maxProgress)
     {
         if (ProgressCountText is not null)
         {
@@ -78,7 +75,7 @@ public sealed class UIQuestSlider
     }
 
     /// <summary>Moves the fill to progress over max; a chapter of no weight shows a full bar, and a bar never animates down.</summary>
-    public async Task UpdateProgressBar(float progress, float maxProgress)
+    public new async Task UpdateProgressBar(float progress, float maxProgress)
     {
         var target = maxProgress <= 0f ? 1f : progress / maxProgress;
         if (Value > target)
@@ -108,10 +105,10 @@ public sealed class UIQuestSlider
 
     private void SetValue(float value)
     {
-        Value = value;
-        if (Fill is not null && Fill.IsAlive())
+        _value = value;
+        if (ProgressBar is not null && ProgressBar.IsAlive())
         {
-            Fill.AnchorMax = new Vector2(Math.Clamp(value, 0f, 1f), 1f);
+            ProgressBar.Value = value;
         }
     }
 }

@@ -73,6 +73,30 @@ public sealed class DecoProgressionCollectTests : IDisposable
     }
 
     [Fact]
+    public void The_widget_takes_a_pass_from_the_mastery_queue_and_consumes_it()
+    {
+        var rewards = NewRewards(_folder,
+            new RedeemableRewardData { RewardSetID = "a1", RewardData = [Item(PlayerDataKeys.LIST_STRING_PURCHASED_DECORATION, 1, "deco_a1")], PriceData = [] });
+        var model = new PlayerDataModel();
+        model.decorProgressionCount["cafe_a"] = 3;
+        var book = new BookKeepingDecorationData();
+        book.AddDecoMasteryProgress("cafe_a", ["deco_a1"]);
+        StaticContainer.ProjectContainer.Install(new PlayerDataGetter(model));
+        StaticContainer.ProjectContainer.Install(book);
+        var mastery = new DecorProgressionSystem();
+        _statics.Run(mastery.Initialize);
+        mastery.SetRows([new DecorProgressionRankData { LocationID = "cafe_a", RankDatas = [new RankData { TierNumber = 1, NextTierRequirement = 10 }] }]);
+        var widget = new SceneObject("Mastery").AddComponent<UIDecoProgressionGenericCollectReward>();
+        widget.Init(new Sets(), rewards, mastery);
+        IPlayerTransactionData a = Item(RewardSet, 1, "a1");
+
+        Assert.Equal([a], widget.PrepareUI([a])!.Select(item => item.Transaction));
+        Assert.Empty(book.GetDecoMasteryProgress("cafe_a"));
+        Assert.Null(widget.PrepareUI([a]));
+        mastery.Dispose();
+    }
+
+    [Fact]
     public void The_back_key_on_a_collect_reward_state_does_nothing_and_a_plain_apply_is_refused()
     {
         var state = new Probe();

@@ -131,6 +131,26 @@ public sealed class GenericCollectRewardTests : IDisposable
         Assert.Equal([PlayerAction.GENERIC_COLLECT_REWARD_COLLECT], _published);
     }
 
+    [Fact]
+    public void Scrolling_stops_while_the_cards_appear_and_while_they_fly()
+    {
+        _collect.ScrollRect = Add<Engine.UI.ScrollRect>("Scroll");
+        _collect.ScrollBarCanvasGroup = Add<Engine.UI.CanvasGroup>("Scroll Bar");
+        _collect.Init(new ChestRewardLE.Dependency(), UICollectRewardScreenType.SHOP);
+        _collect.ActivateUI(new R3.CompositeDisposable());
+        var spawning = _bed.Statics.Start(() => _collect.SpawnRewards([Item(Coin, 1), Item(Coin, 2)], UICollectRewardScreenType.SHOP));
+        _bed.Step(2);
+
+        Assert.Equal((0f, false), (_collect.ScrollBarCanvasGroup.Alpha, _collect.ScrollRect.Vertical));
+        _bed.Statics.Host.RunUntilComplete(spawning);
+        Assert.Equal((1f, true), (_collect.ScrollBarCanvasGroup.Alpha, _collect.ScrollRect.Vertical));
+
+        var collecting = _bed.Statics.Start(_collect.CollectAndCloseWindow);
+        _bed.Step(2);
+        Assert.Equal((0f, false), (_collect.ScrollBarCanvasGroup.Alpha, _collect.ScrollRect.Vertical));
+        _bed.Statics.Host.RunUntilComplete(collecting);
+    }
+
     [Theory]
     [InlineData(UICollectRewardScreenType.ALBUM, true)]
     [InlineData(UICollectRewardScreenType.SHOP, false)]

@@ -238,6 +238,30 @@ public sealed class UICollectRewardManagerTests : IDisposable
         Assert.Contains(_statics.Errors, line => line.StartsWith(UICollectRewardManager.BatchFailedMessage, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_scene_change_drops_the_leaving_scenes_icons_and_pool_and_the_manager_flies_on_in_the_next()
+    {
+        var pool = new MultipleTemplateMemoryPool();
+        _manager.Construct(_setting, DataAsset.CreateInstance<CollectRewardCurrencyAnimationTypeContainer>(), pool, null, null, null, _uiData);
+        _statics.Run(async () =>
+        {
+            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(new PlayerTransactionData(Coin, 10), Vector3.Zero, true));
+            await FrameTask.NextFrame();
+        });
+        var icon = Icon().SceneObject;
+        var clears = _manager.ClearCount;
+
+        GameSignal.changeSceneBeforeSignal.Fire("cafe", "4-Solitaire", false);
+        GameSignal.changeSceneAfterSignal.Fire("cafe", "4-Solitaire", false);
+
+        Assert.False(icon.IsAlive() && icon.ActiveSelf);
+        Assert.Equal(clears + 1, _manager.ClearCount);
+        Assert.Equal("4-Solitaire", _manager.currentSceneName);
+        _events.Clear();
+        Collect(new UICollectRewardData(new PlayerTransactionData(Coin, 10), Vector3.Zero, true));
+        Assert.Contains("finished " + Coin, _events);
+    }
+
     private void Collect(UICollectRewardData reward) => _statics.Run(async () =>
     {
         GameSignal.collectRewardUISignal.Fire(reward);

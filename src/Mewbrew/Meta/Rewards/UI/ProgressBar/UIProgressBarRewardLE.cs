@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Tasks;
 using Engine.UI;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
@@ -22,6 +23,7 @@ public class UIProgressBarRewardLE : LayoutElementData<ProgressBarRewardViewData
     public SceneObject? ClaimableEffects;
     public bool HasTooltipRewardContent;
     public UITooltip? UITooltip;
+    public PlayerTransactionDataLEPool? RewardsPool;
     public Button? TapButton;
 
     public Action<UIProgressBarRewardLE>? OnClick;
@@ -31,6 +33,9 @@ public class UIProgressBarRewardLE : LayoutElementData<ProgressBarRewardViewData
     private bool _tapButtonEnabledState;
 
     public ProgressBarRewardViewData? ViewData { get; private set; }
+
+    /// <summary>The transaction items the tooltip shows.</summary>
+    public List<UIPlayerTransactionDataLE> RewardViews { get; private set; } = new();
 
     protected override void OnEnable()
     {
@@ -50,8 +55,32 @@ public class UIProgressBarRewardLE : LayoutElementData<ProgressBarRewardViewData
         ViewData = data;
         SetUI();
         SetTargetText();
+        SetRewardsTooltip();
         return Task.CompletedTask;
     }
+
+    /// <summary>Hides the tooltip, reports its hide to the bar, and fills its items from the box's rewards.</summary>
+    public virtual void SetRewardsTooltip()
+    {
+        if (!HasTooltipRewardContent || UITooltip is null)
+        {
+            return;
+        }
+
+        EnableToolTipReward(false).Forget();
+        // Every hide counts, a forced one from another box included, so a bar waiting on open tooltips is released.
+        UITooltip.OnStartHide = () => OnTooltipRewardHidden?.Invoke();
+        if (RewardsPool is null)
+        {
+            return;
+        }
+
+        RewardsPool.DeactivateLayoutElements();
+        FillTooltip(RewardsPool, ViewData?.RewardList ?? []).Forget();
+    }
+
+    private async Task FillTooltip(PlayerTransactionDataLEPool pool, List<IPlayerTransactionData> rewards) =>
+        RewardViews = await pool.AddLayoutElement<UIPlayerTransactionDataLE>(rewards);
 
     public virtual void SetUI()
     {
