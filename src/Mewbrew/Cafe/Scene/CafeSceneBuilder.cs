@@ -103,6 +103,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(cafeInstaller);
         var tutorialInstaller = root.AddComponent<UITutorialInstaller>();
         tutorialInstaller.tutorialUI = UITutorialTemplates.Build();
+        tutorialInstaller.targetLocator = new CafeTutorialTargetLocator();
         context.monoInstallers.Add(tutorialInstaller);
         var cameraInstaller = root.AddComponent<CameraInstaller>();
         cameraInstaller.cameraController = holder.AddComponent<MewbrewCameraController>();

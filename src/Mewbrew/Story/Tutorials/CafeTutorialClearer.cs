@@ -1,0 +1,21 @@
+using Mewbrew.Database;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Records a café tutorial as cleared, found by its sequence's asset id among the café requirement rows.</summary>
+public sealed class CafeTutorialClearer : ICafeTutorialClearer
+{
+    public bool TrySaveClearedTutorial(string addressableAssetID)
+    {
+        var row = DIResolver.GetObject<TutorialDatabaseAccess>(true)?.GetCafeTutorialRequirements()
+            .FirstOrDefault(candidate => string.Equals(candidate.AddressableAssetID, addressableAssetID, StringComparison.Ordinal));
+        if (row is null || DIResolver.GetObject<PlayerDataMutator>(true) is not { } mutator)
+        {
+            return false;
+        }
+
+        TutorialUtility.SaveClearedTutorial(mutator, row.PlayerTutorialID, row.TutorialType);
+        return true;
+    }
+}
