@@ -62,4 +62,31 @@ public sealed class ShippedTutorialsTests
             }
         }
     }
+
+    [Fact]
+    public void Every_cafe_row_plays_a_readable_sequence_of_its_mapped_state_at_a_shipped_level()
+    {
+        GameAssetKinds.RegisterAll();
+        CafeStoryGeneralActions.Register();
+        using var log = new LogCapture();
+        var rows = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TutorialRequirementData>>(
+            File.ReadAllText(Path.Combine(Content, "PersistentData", CafeTutorialRequirementSQLiteCipherConnector.TableName + ".json")))!;
+        var catalogue = BuiltInCatalogReader.Read(File.ReadAllText(Path.Combine(Content, TutorialCatalogue.FileName)), Content)
+            .ToDictionary(entry => entry.PrimaryKey, StringComparer.Ordinal);
+        var map = Newtonsoft.Json.JsonConvert.DeserializeObject<TutorialUIStateMapData>(File.ReadAllText(Path.Combine(Content, catalogue[TutorialAddressableDatabase.TutorialUIStateMapDataLabel].File!)))!;
+        var manifest = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(Content, "PersistentData", "SolitaireLevelManifest.json")));
+        Assert.NotEmpty(rows);
+
+        foreach (var row in rows)
+        {
+            Assert.Contains(map.tutorialUIStateMap, entry => entry.TutorialID == row.AddressableAssetID);
+            Assert.True(catalogue.TryGetValue(row.AddressableAssetID!, out var entry), row.TutorialID + " names no catalogued sequence");
+            Assert.Contains(TutorialAddressableDatabase.TutorialSequenceDataLabel, entry!.Labels);
+            var sequence = TutorialSequenceReader.Read<TutorialUISequenceData>(row.AddressableAssetID!, File.ReadAllText(Path.Combine(Content, entry.File!)));
+            Assert.NotNull(sequence);
+            Assert.All(sequence!.tutorialDataList, step => Assert.NotEmpty(Assert.IsType<TutorialUIData>(step).expectedActionResults));
+            Assert.Empty(log.Errors);
+            Assert.True(TutorialUtility.LevelOf(row) is not { } level || manifest.Any(item => (int?)item["LevelNumber"] == level), row.TutorialID + " names a level that is not shipped");
+        }
+    }
 }
