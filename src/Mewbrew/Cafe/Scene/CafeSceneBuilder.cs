@@ -71,6 +71,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         graphOwner.Graph = CafeUIStateGraph.Build();
         graphOwner.Blackboard = blackboard;
         CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(HomeScreenObjectName));
+        // The play hint nudges a player with nothing to spend towards Play.
+        PlayHintTemplates.CreateScreen(canvas, blackboard);
+        CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(PlayHintTemplates.ScreenName));
         DownloadPopupsBuilder.Join(graphOwner.Graph, DownloadPopupsBuilder.Build(canvas, blackboard));
         DownloadPopupsBuilder.Join(graphOwner.Graph, CafePopupsBuilder.Build(canvas, blackboard));
 

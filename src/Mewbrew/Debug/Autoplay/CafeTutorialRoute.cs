@@ -1,10 +1,11 @@
+using Engine.Core;
 using Mewbrew.Database;
 using Velmora;
 
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub after the opening cutscene, moved on to the level a first win reaches (with the bulbs it pays): the hub
+/// At the hub after the opening cutscene, left idle with no bulbs until the play hint shows; then moved on to the level a first win reaches (with the bulbs it pays): the hub
 /// is entered again and the first-quest tutorial dims it and points at the quest button; the route taps where the hand
 /// points, collects the chapter's opening box, taps the claim the hand then points at and plays the post-cutscene
 /// through. Then a story step's decoration choice opens as one would, and the first-redecoration tutorial points at a
@@ -16,6 +17,7 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
     public const string ClaimShotName = "cafe-tutorial-claim.png";
     public const string ChoiceShotName = "cafe-tutorial-choice.png";
     public const string ConfirmShotName = "cafe-tutorial-confirm.png";
+    public const string PlayHintShotName = "play-hint.png";
     public const int TutorialLevel = 2;
     public const string QuestTutorialID = "T_CAFE_FIRST_QUEST";
     public const string RedecorationTutorialID = "T_CAFE_FIRST_REDECORATION";
@@ -26,6 +28,8 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
     public const double TimeoutSeconds = 20;
 
     private string _questID = string.Empty;
+    private double _hintShotAt = -1;
+    private bool _hintShot;
 
     private static QuestSystem? Quests => DIResolver.GetObject<QuestSystem>(silent: true);
 
@@ -42,8 +46,28 @@ public sealed class CafeTutorialRoute(IAutoplayWorld world, string directory) : 
 
         switch (Step)
         {
-            case 1 when SinceStep >= SettleSeconds:
-                Prepare();
+            case 1:
+                // A fresh save has no bulbs for a quest: left idle, the hub's play hint points at Play.
+                if (_hintShotAt < 0 && EngineObject.FindObjectsOfType<UIScenePlayMatchThreeInstruction>().Any(hint => hint.IsShown))
+                {
+                    _hintShotAt = World.Now + SettleSeconds;
+                    World.Print(AutoplayDriver.PrintPrefix + "play hint shown after " + ((int)SinceStep) + " s idle");
+                }
+                else if (_hintShotAt >= 0 && World.Now >= _hintShotAt && !_hintShot)
+                {
+                    Shot(PlayHintShotName);
+                    _hintShot = true;
+                }
+                else if (_hintShot && World.Now >= _hintShotAt + SettleSeconds)
+                {
+                    Prepare();
+                }
+                else if (SinceStep > TimeoutSeconds)
+                {
+                    Shot(PlayHintShotName);
+                    Fail("the idle hub showed no play hint");
+                }
+
                 break;
             case 2:
                 FollowStep(QuestButtonStep, QuestShotName, "the first-quest tutorial did not point at the quest button");
