@@ -89,4 +89,25 @@ public sealed class ShippedTutorialsTests
             Assert.True(TutorialUtility.LevelOf(row) is not { } level || manifest.Any(item => (int?)item["LevelNumber"] == level), row.TutorialID + " names a level that is not shipped");
         }
     }
+
+    [Fact]
+    public void The_dynamic_row_points_at_the_padlock_of_the_first_shipped_level_that_has_one()
+    {
+        GameAssetKinds.RegisterAll();
+        var rows = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TutorialSolitaireRequirementData>>(
+            File.ReadAllText(Path.Combine(Content, "PersistentData", TutorialSolitaireRequirementSQLiteCipherConnector.TableName + ".json")))!;
+        var catalogue = BuiltInCatalogReader.Read(File.ReadAllText(Path.Combine(Content, TutorialCatalogue.FileName)), Content)
+            .ToDictionary(entry => entry.PrimaryKey, StringComparer.Ordinal);
+        var manifest = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(Content, "PersistentData", "SolitaireLevelManifest.json")));
+        var firstPadlockLevel = manifest
+            .Select(item => ((int)item["LevelNumber"]!, (string)item["LevelLayoutID"]!))
+            .OrderBy(level => level.Item1)
+            .First(level => new JsonLevelDataDeserializer(true).Deserialize(File.ReadAllText(Path.Combine(Content, "Levels", level.Item2 + ".json"))).boardData.padlocks is { Length: > 0 }).Item1;
+
+        var row = Assert.Single(rows, row => row.StartCondition != 0);
+        Assert.Equal(firstPadlockLevel, TutorialUtility.LevelOf(row));
+        Assert.True(row.StartDelay > 0);
+        var sequence = TutorialSequenceReader.Read<TutorialSequenceData>(row.AddressableAssetID!, File.ReadAllText(Path.Combine(Content, catalogue[row.AddressableAssetID!].File!)))!;
+        Assert.Equal(SolitaireTutorialTargetLocator.Padlock, sequence.tutorialDataList[0].overlay.targetObjectId);
+    }
 }
