@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Timing;
 using Engine.UI;
 using Velmora;
 using Velmora.ComponentID;
@@ -13,7 +14,10 @@ public sealed class CafeTutorialTargetLocator : ITutorialTargetLocator, ITutoria
 {
     public const char PrefixMark = '*';
 
+    public const int SearchIntervalFrames = 5;
+
     private string? _lastId;
+    private int _searchedAt = int.MinValue / 2;
     private RectTransform? _last;
 
     public (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size)? Locate(string targetObjectId) => null;
@@ -31,7 +35,14 @@ public sealed class CafeTutorialTargetLocator : ITutorialTargetLocator, ITutoria
             return kept;
         }
 
+        // While the element is not on show the scene is searched again only every few frames.
+        if (_lastId == targetObjectId && Time.FrameCount - _searchedAt < SearchIntervalFrames)
+        {
+            return null;
+        }
+
         _lastId = targetObjectId;
+        _searchedAt = Time.FrameCount;
         _last = Find(targetObjectId);
         return _last;
     }
