@@ -90,8 +90,10 @@ public sealed class ShippedTutorialsTests
         }
     }
 
+    /// <summary>The first padlock level's padlock opens within three moves of its pinned deal, before any start
+    /// condition of a dynamic row holds, so its explanation is the level's static tutorial, shown over the first board.</summary>
     [Fact]
-    public void The_dynamic_row_points_at_the_padlock_of_the_first_shipped_level_that_has_one()
+    public void The_first_padlock_level_explains_its_padlock_from_the_first_board()
     {
         GameAssetKinds.RegisterAll();
         var rows = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TutorialSolitaireRequirementData>>(
@@ -99,15 +101,18 @@ public sealed class ShippedTutorialsTests
         var catalogue = BuiltInCatalogReader.Read(File.ReadAllText(Path.Combine(Content, TutorialCatalogue.FileName)), Content)
             .ToDictionary(entry => entry.PrimaryKey, StringComparer.Ordinal);
         var manifest = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(Content, "PersistentData", "SolitaireLevelManifest.json")));
-        var firstPadlockLevel = manifest
-            .Select(item => ((int)item["LevelNumber"]!, (string)item["LevelLayoutID"]!))
-            .OrderBy(level => level.Item1)
-            .First(level => new JsonLevelDataDeserializer(true).Deserialize(File.ReadAllText(Path.Combine(Content, "Levels", level.Item2 + ".json"))).boardData.padlocks is { Length: > 0 }).Item1;
+        var (level, data) = manifest
+            .Select(item => ((int)item["LevelNumber"]!, new JsonLevelDataDeserializer(true).Deserialize(File.ReadAllText(Path.Combine(Content, "Levels", (string)item["LevelLayoutID"]! + ".json")))))
+            .OrderBy(entry => entry.Item1)
+            .First(entry => entry.Item2.boardData.padlocks is { Length: > 0 });
 
-        var row = Assert.Single(rows, row => row.StartCondition != 0);
-        Assert.Equal(firstPadlockLevel, TutorialUtility.LevelOf(row));
-        Assert.True(row.StartDelay > 0);
+        var row = Assert.Single(rows, row => row.StartCondition == 0 && TutorialUtility.LevelOf(row) == level);
         var sequence = TutorialSequenceReader.Read<TutorialSequenceData>(row.AddressableAssetID!, File.ReadAllText(Path.Combine(Content, catalogue[row.AddressableAssetID!].File!)))!;
-        Assert.Equal(SolitaireTutorialTargetLocator.Padlock, sequence.tutorialDataList[0].overlay.targetObjectId);
+        var step = Assert.IsType<TutorialSolitaireData>(sequence.tutorialDataList[0]);
+        Assert.Equal(SolitaireTutorialTargetLocator.Padlock, step.overlay.targetObjectId);
+        Assert.True(step.acceptAnyAction);
+
+        using var harness = GameplayHarness.Started(data, data.seedBucketData.easyWinSeeds![0]);
+        Assert.True(harness.Gameplay.GetPadlockSystem()?.HasActivePadlock);
     }
 }
