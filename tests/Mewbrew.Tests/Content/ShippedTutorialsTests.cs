@@ -62,4 +62,57 @@ public sealed class ShippedTutorialsTests
             }
         }
     }
+
+    [Fact]
+    public void Every_cafe_row_plays_a_readable_sequence_of_its_mapped_state_at_a_shipped_level()
+    {
+        GameAssetKinds.RegisterAll();
+        CafeStoryGeneralActions.Register();
+        using var log = new LogCapture();
+        var rows = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TutorialRequirementData>>(
+            File.ReadAllText(Path.Combine(Content, "PersistentData", CafeTutorialRequirementSQLiteCipherConnector.TableName + ".json")))!;
+        var catalogue = BuiltInCatalogReader.Read(File.ReadAllText(Path.Combine(Content, TutorialCatalogue.FileName)), Content)
+            .ToDictionary(entry => entry.PrimaryKey, StringComparer.Ordinal);
+        var map = Newtonsoft.Json.JsonConvert.DeserializeObject<TutorialUIStateMapData>(File.ReadAllText(Path.Combine(Content, catalogue[TutorialAddressableDatabase.TutorialUIStateMapDataLabel].File!)))!;
+        var manifest = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(Content, "PersistentData", "SolitaireLevelManifest.json")));
+        Assert.NotEmpty(rows);
+
+        foreach (var row in rows)
+        {
+            Assert.Contains(map.tutorialUIStateMap, entry => entry.TutorialID == row.AddressableAssetID);
+            Assert.True(catalogue.TryGetValue(row.AddressableAssetID!, out var entry), row.TutorialID + " names no catalogued sequence");
+            Assert.Contains(TutorialAddressableDatabase.TutorialSequenceDataLabel, entry!.Labels);
+            var sequence = TutorialSequenceReader.Read<TutorialUISequenceData>(row.AddressableAssetID!, File.ReadAllText(Path.Combine(Content, entry.File!)));
+            Assert.NotNull(sequence);
+            Assert.All(sequence!.tutorialDataList, step => Assert.NotEmpty(Assert.IsType<TutorialUIData>(step).expectedActionResults));
+            Assert.Empty(log.Errors);
+            Assert.True(TutorialUtility.LevelOf(row) is not { } level || manifest.Any(item => (int?)item["LevelNumber"] == level), row.TutorialID + " names a level that is not shipped");
+        }
+    }
+
+    /// <summary>The first padlock level's padlock opens within three moves of its pinned deal, before any start
+    /// condition of a dynamic row holds, so its explanation is the level's static tutorial, shown over the first board.</summary>
+    [Fact]
+    public void The_first_padlock_level_explains_its_padlock_from_the_first_board()
+    {
+        GameAssetKinds.RegisterAll();
+        var rows = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TutorialSolitaireRequirementData>>(
+            File.ReadAllText(Path.Combine(Content, "PersistentData", TutorialSolitaireRequirementSQLiteCipherConnector.TableName + ".json")))!;
+        var catalogue = BuiltInCatalogReader.Read(File.ReadAllText(Path.Combine(Content, TutorialCatalogue.FileName)), Content)
+            .ToDictionary(entry => entry.PrimaryKey, StringComparer.Ordinal);
+        var manifest = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(Content, "PersistentData", "SolitaireLevelManifest.json")));
+        var (level, data) = manifest
+            .Select(item => ((int)item["LevelNumber"]!, new JsonLevelDataDeserializer(true).Deserialize(File.ReadAllText(Path.Combine(Content, "Levels", (string)item["LevelLayoutID"]! + ".json")))))
+            .OrderBy(entry => entry.Item1)
+            .First(entry => entry.Item2.boardData.padlocks is { Length: > 0 });
+
+        var row = Assert.Single(rows, row => row.StartCondition == 0 && TutorialUtility.LevelOf(row) == level);
+        var sequence = TutorialSequenceReader.Read<TutorialSequenceData>(row.AddressableAssetID!, File.ReadAllText(Path.Combine(Content, catalogue[row.AddressableAssetID!].File!)))!;
+        var step = Assert.IsType<TutorialSolitaireData>(sequence.tutorialDataList[0]);
+        Assert.Equal(SolitaireTutorialTargetLocator.Padlock, step.overlay.targetObjectId);
+        Assert.True(step.acceptAnyAction);
+
+        using var harness = GameplayHarness.Started(data, data.seedBucketData.easyWinSeeds![0]);
+        Assert.True(harness.Gameplay.GetPadlockSystem()?.HasActivePadlock);
+    }
 }

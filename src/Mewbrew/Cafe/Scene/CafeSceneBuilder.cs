@@ -71,6 +71,9 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         graphOwner.Graph = CafeUIStateGraph.Build();
         graphOwner.Blackboard = blackboard;
         CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(HomeScreenObjectName));
+        // The play hint nudges a player with nothing to spend towards Play.
+        PlayHintTemplates.CreateScreen(canvas, blackboard);
+        CafeUIStateGraph.Get<CafeDefaultState>(graphOwner.Graph).activeScenes.Add(GraphParameter<UISceneBase>.Bound(PlayHintTemplates.ScreenName));
         DownloadPopupsBuilder.Join(graphOwner.Graph, DownloadPopupsBuilder.Build(canvas, blackboard));
         DownloadPopupsBuilder.Join(graphOwner.Graph, CafePopupsBuilder.Build(canvas, blackboard));
 
@@ -103,6 +106,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(cafeInstaller);
         var tutorialInstaller = root.AddComponent<UITutorialInstaller>();
         tutorialInstaller.tutorialUI = UITutorialTemplates.Build();
+        tutorialInstaller.targetLocator = new CafeTutorialTargetLocator();
         context.monoInstallers.Add(tutorialInstaller);
         var cameraInstaller = root.AddComponent<CameraInstaller>();
         cameraInstaller.cameraController = holder.AddComponent<MewbrewCameraController>();

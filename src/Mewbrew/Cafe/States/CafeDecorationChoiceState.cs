@@ -7,7 +7,7 @@ namespace Mewbrew;
 /// A story step asks the player to pick one choice of a set (the step has set the set's id and record): the first choice
 /// is previewed on entry, the window's tick takes the picked one and both ways go back to the step.
 /// </summary>
-public class CafeDecorationChoiceState : UIBaseState
+public class CafeDecorationChoiceState : UIBaseState, ITutorialEvaluator
 {
     private BookKeepingDecorationData? _bookKeeping;
 
@@ -36,6 +36,11 @@ public class CafeDecorationChoiceState : UIBaseState
         }
 
         base.OnExit();
+    }
+
+    /// <summary>No tutorial is due: the choice is made as usual.</summary>
+    public void OnUnavailableTutorialCallback()
+    {
     }
 
     // The step waits for a choice, so the back button is taken and does nothing.

@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// The café's home screen state: on entering it refreshes what depends on progress, and it turns each of the home
 /// screen's taps into the app action that opens its window; what it does not handle goes to the leaderboard widget.
 /// </summary>
-public class CafeDefaultState : UIBaseState
+public class CafeDefaultState : UIBaseState, ITutorialEvaluator
 {
     public const string NullEventDataMessage = "Null event data sent to state";
 
@@ -83,6 +83,11 @@ public class CafeDefaultState : UIBaseState
     }
 
     public bool IsTutorialCompleted(string id) => false;
+
+    /// <summary>No café tutorial is due: the home screen goes on as it is.</summary>
+    public void OnUnavailableTutorialCallback()
+    {
+    }
 
     public bool TryShowConflictData() => false;
 

@@ -39,6 +39,10 @@ public sealed class AutoplayDriver
     public const double TutorialWaitSeconds = 4;
     public const double TutorialSettleSeconds = 1;
     public const string TutorialShotName = "tutorial.png";
+    public const string PointerShotName = "pointer.png";
+
+    /// <summary>Longer than the level tutorial's idle delay before the help pointer shows.</summary>
+    public const double PointerWaitSeconds = 8;
     public const string PrintPrefix = "autoplay: ";
     public const string PassedLine = "passed";
     public const double CameraSettleSeconds = 2;
@@ -92,6 +96,9 @@ public sealed class AutoplayDriver
     private double _tutorialShownAt = -1;
     private double _boardSeenAt = -1;
     private bool _tutorialShot;
+    private bool _pointerShot;
+    private double _pointerWaitAt = -1;
+    private double _pointerShownAt = -1;
     private bool _tallyShot;
     private int _framesSinceDone;
     private double _cameraStepAt;
@@ -799,6 +806,28 @@ public sealed class AutoplayDriver
             if (!_line.TryPeek(out var planned) || planned != allowed)
             {
                 _line.Clear();
+            }
+        }
+
+        // Once the level's tutorial switches the help pointer on, the follower idles once for it and shoots it.
+        if (stepMove is null && _tutorialShot && !_pointerShot && _world.IsHelpPointerActive)
+        {
+            _pointerWaitAt = _pointerWaitAt < 0 ? _world.Now : _pointerWaitAt;
+            _pointerShownAt = _world.IsHelpPointerShown ? (_pointerShownAt < 0 ? _world.Now : _pointerShownAt) : -1;
+            if (_pointerShownAt >= 0 && _world.Now - _pointerShownAt >= TutorialSettleSeconds)
+            {
+                _world.Screenshot(Shot(PointerShotName));
+                _pointerShot = true;
+                _world.Print(PrintPrefix + "help pointer shown after " + (_world.Now - _pointerWaitAt).ToString("0.0", CultureInfo.InvariantCulture) + " s idle");
+            }
+            else if (_world.Now - _pointerWaitAt < PointerWaitSeconds)
+            {
+                return;
+            }
+            else
+            {
+                _pointerShot = true;
+                _world.Print(PrintPrefix + "help pointer did not show");
             }
         }
 

@@ -39,6 +39,11 @@ public interface IAutoplayWorld
     /// <summary>Whether the tutorial overlay shows a step now (its canvas is on and its pieces have shown).</summary>
     bool IsTutorialStepShown => false;
 
+    /// <summary>Whether a level tutorial's help pointer is switched on, and whether it now points at a card on screen.</summary>
+    bool IsHelpPointerActive => false;
+
+    bool IsHelpPointerShown => false;
+
     /// <summary>Whether the café's cast is still on its way into the hub; the play-through's hub screenshot waits for it.</summary>
     bool IsCafeCastPending => false;
 

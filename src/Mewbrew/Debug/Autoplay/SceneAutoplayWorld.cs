@@ -68,6 +68,10 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public bool IsTutorialStepShown => EngineObject.FindObjectsOfType<UITutorialBase>().Any(TutorialAutoplay.IsStepShown);
 
+    public bool IsHelpPointerActive => Gameplay is not null && Resolve<SolitaireHelpPointer>() is { IsActive: true };
+
+    public bool IsHelpPointerShown => Resolve<SolitaireHelpPointer>() is { IsPointing: true, SceneObject.ActiveInHierarchy: true };
+
     public Vector2? BoardCardPoint(int instanceId) =>
         Resolve<CardViewBookkeepingData>()?.BoardCards.TryGetValue(instanceId, out var card) == true ? ThroughGameplayCamera(card.Transform.Position) : null;
 

@@ -19,5 +19,6 @@ public sealed class TutorialSystemInstaller : MonoInstaller
         Container.Install<TutorialSystem>();
         Container.Install<TutorialAudioEventListener>();
         Container.Install<SolitairePreGameTutorialSystem>();
+        Container.Install(new CafeTutorialClearer()).BindTo<ICafeTutorialClearer>();
     }
 }

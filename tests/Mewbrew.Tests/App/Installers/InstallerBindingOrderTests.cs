@@ -39,7 +39,7 @@ public sealed class InstallerBindingOrderTests : IDisposable
             nameof(WinStreakEvaluator), nameof(BookKeepingWinStreak), nameof(WinStreakPersistentProperties), nameof(WinStreakEventContext),
             nameof(WinStreakSystem), nameof(WinStreakInventorySystem), nameof(WinStreakAssetDataMapper),
         })]
-    [InlineData(typeof(TutorialSystemInstaller), new[] { nameof(BookKeepingTutorialData), nameof(TutorialSystem), nameof(TutorialAudioEventListener), nameof(SolitairePreGameTutorialSystem) })]
+    [InlineData(typeof(TutorialSystemInstaller), new[] { nameof(BookKeepingTutorialData), nameof(TutorialSystem), nameof(TutorialAudioEventListener), nameof(SolitairePreGameTutorialSystem), nameof(CafeTutorialClearer) })]
     [InlineData(
         typeof(PlayerInventorySystemInstaller),
         new[] { nameof(InventoryBoosterSystem), nameof(PlayerInventorySystem), nameof(DecorationInventorySystem), nameof(DecorationInventoryNotificationSystem) })]

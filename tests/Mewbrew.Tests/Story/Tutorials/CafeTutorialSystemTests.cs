@@ -300,6 +300,31 @@ public sealed class CafeTutorialSystemTests : IDisposable
         Assert.Equal([AppAction.GOTO_CAFE_STATE], actions);
     }
 
+    /// <summary>The shipped first-quest tutorial: the quest button, then the chapter box's collect let through, then the claim.</summary>
+    [Fact]
+    public void The_shipped_first_quest_tutorial_leads_from_the_quest_button_through_the_box_to_the_claim()
+    {
+        CafeStoryGeneralActions.Register();
+        var file = Path.Combine(Application.ContentPath, "Assets", "Tutorials", "tut_cafe_first_quest.json");
+        _system.Sequences["tut_a"] = TutorialSequenceReader.Read<TutorialUISequenceData>("tut_a", File.ReadAllText(file));
+        _system.Table.Add(Row("T_CAFE_FIRST_QUEST", "tut_a"));
+
+        EnterCafe();
+        _bed.Statics.Host.StepSeconds(3);
+        Act(PlayerAction.VIEW_SETTINGS);
+        Act(PlayerAction.VIEW_QUEST_MENU);
+        Finish();
+        Act(PlayerAction.GENERIC_COLLECT_REWARD_COLLECT);
+        Act(PlayerAction.VIEW_SETTINGS);
+        Assert.False(Cleared("T_CAFE_FIRST_QUEST"));
+        Act(PlayerAction.QUEST_COMPLETE_QUEST);
+        Finish();
+
+        Assert.Equal([PlayerAction.VIEW_QUEST_MENU, PlayerAction.GENERIC_COLLECT_REWARD_COLLECT, PlayerAction.QUEST_COMPLETE_QUEST], _cafe.Handled);
+        Assert.True(Cleared("T_CAFE_FIRST_QUEST"));
+        Assert.False(_tutorial.IsOnTutorial);
+    }
+
     private static TutorialUISequenceData Sequence(params BaseTutorialData[] steps)
     {
         var sequence = new TutorialUISequenceData();

@@ -52,6 +52,23 @@ public sealed class PlayHintTests : IDisposable
     private void Seconds(double seconds) => _statics.Host.StepSeconds(seconds);
 
     [Fact]
+    public void The_composed_hint_shows_its_arrow_after_the_idle_time_and_takes_no_taps()
+    {
+        var blackboard = new SceneObject("Board").AddComponent<Engine.StateMachines.Blackboard>();
+        var hint = PlayHintTemplates.CreateScreen(new SceneObject("Canvas").Transform, blackboard);
+        _statics.Run(hint.Init);
+        var arrow = Assert.Single(hint.uiObjects)!;
+        Assert.False(arrow.ActiveSelf);
+
+        hint.Activate();
+        Seconds(5.5);
+
+        Assert.True(hint.IsShown && arrow.ActiveInHierarchy);
+        Assert.False(arrow.GetComponent<Engine.UI.Image>()!.RaycastTarget);
+        Assert.Equal(PlayHintTemplates.ArrowSprite, arrow.GetComponent<Engine.UI.Image>()!.Sprite?.Name);
+    }
+
+    [Fact]
     public void With_the_default_count_a_tap_after_the_hint_hides_it_for_the_screen_life()
     {
         _hint.Activate();

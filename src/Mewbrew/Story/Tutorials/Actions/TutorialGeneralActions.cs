@@ -12,5 +12,6 @@ public static class TutorialGeneralActions
         GeneralActionKinds.Register<GeneralActionUpdateSolitaireHelpPointerAppearDelay>(nameof(GeneralActionUpdateSolitaireHelpPointerAppearDelay));
         GeneralActionKinds.Register<GeneralActionPreventSeasonPassScroll>(nameof(GeneralActionPreventSeasonPassScroll));
         GeneralActionKinds.Register<GeneralActionScrollSeasonPassReward>(nameof(GeneralActionScrollSeasonPassReward));
+        GeneralActionKinds.Register<GeneralActionSpawnAdditionalMaskAfterQuestUIFinished>(nameof(GeneralActionSpawnAdditionalMaskAfterQuestUIFinished));
     }
 }

@@ -5,11 +5,15 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The play scene's tutorial targets: "deck", or "card:" and a board card's instance id.</summary>
+/// <summary>The play scene's tutorial targets: "deck", "padlock" (the first padlock on the board), or "card:" and a board card's instance id.</summary>
 public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
 {
     public const string Deck = "deck";
     public const string CardPrefix = "card:";
+    public const string Padlock = "padlock";
+
+    // A padlock is wider than a card: the hole takes its body and the start of its closer.
+    private static readonly Vector2 PadlockHoleSize = new(SolitaireCardTemplates.CardWidth * 1.6f, SolitaireCardTemplates.CardHeight * 0.9f);
 
     // The hole is a little larger than a card, so the card's rim shows.
     private static readonly Vector2 HoleSize = new(SolitaireCardTemplates.CardWidth * 1.15f, SolitaireCardTemplates.CardHeight * 1.1f);
@@ -19,6 +23,13 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
         if (string.Equals(targetObjectId, Deck, StringComparison.Ordinal))
         {
             return DIResolver.GetObject<DeckView>(true)?.DeckAnchor is { } anchor ? (new Vector2(anchor.Position.X, anchor.Position.Y), HoleSize) : null;
+        }
+
+        if (string.Equals(targetObjectId, Padlock, StringComparison.Ordinal))
+        {
+            return DIResolver.GetObject<SolitairePadlockRenderSystem>(true)?.GetPadlockObjects().Values.FirstOrDefault(padlock => padlock.SceneObject.ActiveInHierarchy) is { } padlock
+                ? (new Vector2(padlock.Transform.Position.X, padlock.Transform.Position.Y), PadlockHoleSize)
+                : null;
         }
 
         if (targetObjectId.StartsWith(CardPrefix, StringComparison.Ordinal)

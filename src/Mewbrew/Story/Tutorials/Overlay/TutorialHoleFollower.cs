@@ -12,7 +12,20 @@ public sealed class TutorialHoleFollower : Component
 
     protected override void LateUpdate()
     {
-        if (overlay?.CurrentHole is not { } hole || GetComponent<RectTransform>() is not { } rect)
+        if (GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        // A hand pointing at nothing would mislead: it hides while its hole is off.
+        var hole = overlay?.CurrentHole;
+        var shown = hole is not null && hole.SceneObject.ActiveInHierarchy;
+        if (GetComponent<Image>() is { } image)
+        {
+            image.Enabled = shown;
+        }
+
+        if (!shown || hole is null)
         {
             return;
         }

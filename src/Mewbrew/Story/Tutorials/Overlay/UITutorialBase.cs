@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Tasks;
 using Engine.UI;
 using Velmora;
@@ -35,6 +36,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
     private DisposableCollection _subscriptions = new();
     private BookKeepingTutorialData? _bookKeeping;
     private ITutorialTargetLocator? _locator;
+    private TutorialScreenTargetTracker? _screenTracker;
 
     public bool IsAnimating => isAnimating;
 
@@ -101,15 +103,21 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             mask?.SceneObject.SetActive(false);
         }
 
+        _locator ??= DIResolver.GetObject<ITutorialTargetLocator>(true);
         if (step.showBlackMask)
         {
             Register(blackMaskConstant);
             Register(blackMaskScaled);
-            _locator ??= DIResolver.GetObject<ITutorialTargetLocator>(true);
-            if (_locator?.Locate(step.overlay.targetObjectId) is { } target)
+            if (_locator is not ITutorialScreenTargetLocator && _locator?.Locate(step.overlay.targetObjectId) is { } target)
             {
                 SpawnTransparentMask(target.Position, target.Size);
             }
+        }
+
+        // A screen element is followed as it comes and goes; its hole also places the hand when nothing is dimmed.
+        if (_locator is ITutorialScreenTargetLocator screen && !string.IsNullOrEmpty(step.overlay.targetObjectId))
+        {
+            SpawnScreenHole(screen, step.overlay.targetObjectId);
         }
 
         if (TutorialOverlayTemplates.Instantiate(step.additionalMaskPrefabScaled, additionalMaskContainer ?? Transform) is { } mask2)
@@ -163,6 +171,11 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         if (holeMask is not null)
         {
             holeMask.hole = null;
+        }
+
+        if (_screenTracker is not null)
+        {
+            _screenTracker.hole = null;
         }
     }
 
@@ -253,6 +266,45 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         }
 
         return adjuster;
+    }
+
+    /// <summary>A hole that follows a screen element (none without a template); it is off while the element is not on show.</summary>
+    public RectTransform? SpawnScreenHole(ITutorialScreenTargetLocator locator, string targetObjectId)
+    {
+        if (transparentMaskPrefab is null || transparentMaskContainer is null)
+        {
+            return null;
+        }
+
+        var mask = transparentMaskPrefab(transparentMaskContainer);
+        mask.Transform.SetParent(transparentMaskContainer, false);
+        if (mask.GetComponent<MaskPositionAdjuster>() is { } adjuster)
+        {
+            adjuster.Enabled = false;
+        }
+
+        // The blocker stops taps everywhere; the hole hands its own tap to the element under it.
+        var catcher = mask.GetComponent<Image>() ?? mask.AddComponent<Image>();
+        catcher.Color = new Color(0f, 0f, 0f, 0f);
+        catcher.RaycastTarget = true;
+        var passer = mask.AddComponent<PassClickEventOnClick>();
+        passer.buttonPasser = mask.GetComponent<Button>() ?? mask.AddComponent<Button>();
+        passer.targetLookup = () => locator.LocateOnScreen(targetObjectId)?.SceneObject;
+
+        _screenTracker ??= GetComponent<TutorialScreenTargetTracker>() ?? SceneObject.AddComponent<TutorialScreenTargetTracker>();
+        _screenTracker.locator = locator;
+        _screenTracker.targetObjectId = targetObjectId;
+        _screenTracker.canvasScale = _canvas?.ScaleFactor ?? 1f;
+        _screenTracker.hole = mask;
+        _screenTracker.Track();
+        CurrentHole = mask.GetComponent<RectTransform>();
+        if (holeMask is not null)
+        {
+            holeMask.hole = CurrentHole;
+            holeMask.Layout();
+        }
+
+        return CurrentHole;
     }
 
     private async Task HideActive()

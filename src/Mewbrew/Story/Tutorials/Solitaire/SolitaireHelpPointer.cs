@@ -58,7 +58,8 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IDeactivat
         _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(true);
         _suggestion = DIResolver.GetObject<SolitaireCardSuggestionSystem>(true);
         _camera = _componentIDs?[CameraId]?.GetComponent<Camera>();
-        _uiCanvasRectangle = _componentIDs?[TutorialCanvasId]?.GetComponent<RectTransform>();
+        // Without a canvas registered by id, the scene's own tutorial overlay is the canvas.
+        _uiCanvasRectangle = _componentIDs?[TutorialCanvasId]?.GetComponent<RectTransform>() ?? DIResolver.GetObject<UITutorialBase>(true)?.GetComponent<RectTransform>();
         SceneObject.SetActive(false);
         return Task.CompletedTask;
     }

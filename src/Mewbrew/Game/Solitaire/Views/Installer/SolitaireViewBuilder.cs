@@ -104,7 +104,7 @@ public static class SolitaireViewBuilder
         installer.cardViewFactory = cardViewFactory;
         installer.attributeViewFactory = attributeViewFactory;
         installer.AttributeAnimationMapper = attributeAnimations;
-        installer.helpPointer = Child(root, "Help Pointer").AddComponent<SolitaireHelpPointer>();
+        installer.helpPointer = SolitaireHelpPointerTemplates.Create(Child(root, "Help Pointer"));
         installer.solitaireResolutionResolver = fitting;
         installer.padlockObjectFactory = SolitairePadlockTemplates.CreateFactory();
         installer.solitaireBackgroundViewManager = AddBackground(root);
