@@ -44,7 +44,8 @@ public sealed class DailyMissionCoinMultiplierTargetGetter : DailyMissionTargetG
 
     public override int GetFallbackTargetValue(DailyMissionData mission) => Evaluate(mission.TargetValue, DEFAULT_MULTIPLIER_ROUND_VALUE, DEFAULT_MINIMAL_VALUE);
 
-    private static int Evaluate(double multiplier, double step, double minimum)
+    /// <summary>The coin amount for the highest unlocked level's entry cost, truncated to whole coins.</summary>
+    public static int Evaluate(double multiplier, double step, double minimum)
     {
         var coins = new PlayerTransactionCoinMultiplier(PlayerTransactionCoinMultiplierBaseValueType.CURRENT_LEVEL_ENTRY_COST);
         coins.SetupCoinMultiplierReward(multiplier, step, minimum);
