@@ -91,6 +91,7 @@ public sealed class BackendServer : IAsyncDisposable
             PushEndpoints.Map(app, context);
             LocalizationEndpoints.Map(app, context);
             GameFunctionEndpoints.Map(app, context, options.LevelsFolderOrDefault);
+            DailyMissionEndpoints.Map(app, context, options.SeedFolder);
             if (options.ClockControl)
             {
                 ClockControlEndpoints.Map(app, context);

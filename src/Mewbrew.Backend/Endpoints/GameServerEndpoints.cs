@@ -157,7 +157,7 @@ internal static class GameServerEndpoints
         {
             ["settings"] = JsonSerializer.SerializeToNode(context.Seed.RemoteConfig, BackendJson.Options),
             ["account"] = new JsonObject { ["public_id"] = session.ExternalId },
-            ["configs"] = new JsonObject(),
+            ["configs"] = DailyMissionEndpoints.Configs(context, http),
         };
         if (issued is not null)
         {

@@ -195,7 +195,13 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
         Resolve();
         _scheduledDailyMissions.Clear();
         _olderScheduledDailyMission = null;
-        var reset = GetUtcResetMoment() ?? throw new InvalidOperationException(NoResetTimeMessage);
+        if (GetUtcResetMoment() is not { } reset)
+        {
+            // Logged rather than thrown: the online-feature check awaits this and must still answer.
+            Log.Error(NoResetTimeMessage);
+            return;
+        }
+
         var todayKey = _cache!.GenerateTodaysKey(reset);
         var yesterdayKey = _cache.GenerateYesterdayKey(reset);
         if (ProcessFeed(_cache.GetCacheJson(yesterdayKey), yesterdayKey) is { } yesterday)
@@ -331,7 +337,12 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
     {
         CleanUpExpiredDailyMission();
         CleanupProgressListeners();
-        var reset = GetUtcResetMoment() ?? throw new InvalidOperationException(NoResetTimeMessage);
+        if (GetUtcResetMoment() is not { } reset)
+        {
+            Log.Error(NoResetTimeMessage);
+            return;
+        }
+
         _cache!.CleanObsoleteMissionsCache(reset);
         if (_todayScheduledDailyMission is not null)
         {

@@ -14,10 +14,10 @@ public sealed class DailyMissionBed : IDisposable
 {
     public static readonly DateTime Start = new(2030, 3, 14, 9, 0, 0, DateTimeKind.Utc);
 
-    public DailyMissionBed(bool localNotification = true, Action? beforeInitialize = null)
+    public DailyMissionBed(bool localNotification = true, Action? beforeInitialize = null, string resetTime = "07:00:00")
     {
         Config = new AppConfigFixture(
-            "{\"DAILY_MISSION_ENABLED\":true,\"GAME_SERVER_RESET_TIME\":\"07:00:00\",\"DAILY_MISSION_LOCAL_NOTIF_ENABLED\":" + (localNotification ? "true" : "false") + "}");
+            "{\"DAILY_MISSION_ENABLED\":true,\"GAME_SERVER_RESET_TIME\":\"" + resetTime + "\",\"DAILY_MISSION_LOCAL_NOTIF_ENABLED\":" + (localNotification ? "true" : "false") + "}");
         var container = StaticContainer.ProjectContainer;
         Getter = new PlayerDataGetter(Model);
         Mutator = new PlayerDataMutator(Model);
@@ -32,7 +32,7 @@ public sealed class DailyMissionBed : IDisposable
         container.Install<DailyMissionRewardSystem>(Rewards);
         container.Install(DailyMissionTargetGetterMapper.CreateShipped());
         container.Install(MissionTypeProgressListenerMapper.LoadShipped());
-        container.Install(System);
+        container.Install(System).BindTo<IMissionListenersProvider>();
         System.UtcNow = () => Now;
         beforeInitialize?.Invoke();
         Statics.Run(Cache.Initialize);
