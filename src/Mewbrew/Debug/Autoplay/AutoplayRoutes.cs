@@ -107,7 +107,10 @@ public static class AutoplayRoutes
     /// <summary>At the hub: granted coins, bulbs, stars and a booster in the generic reward collection, Collect, the cards flying.</summary>
     public const string Rewards = "rewards";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards];
+    /// <summary>At the hub past the daily missions' unlock level: the back-end's missions on the loadout's strip, then a level counting on the in-level widget.</summary>
+    public const string DailyMissions = "dailymissions";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, DailyMissions];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
