@@ -4,7 +4,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// Binds the daily missions: their three data assets, the shared book-keeping, the feed cache and texts, the system
-/// (also as the missions framework's listener provider and, in the implementation container, as what the hub's
+/// (also as the missions framework's listener provider, the tutorial steps' seen marker and, in the implementation container, as what the hub's
 /// components ask of it), and the icon and reward services.
 /// </summary>
 public sealed class DailyMissionInstaller : MonoInstaller
@@ -21,7 +21,7 @@ public sealed class DailyMissionInstaller : MonoInstaller
         Container.Install(new BookKeepingDailyMissionData());
         Container.Install(new DailyMissionCacheSystem());
         Container.Install(new DailyMissionLocalizationManager());
-        var system = Container.Install<DailyMissionSystem>().BindTo<IMissionListenersProvider>().Value;
+        var system = Container.Install<DailyMissionSystem>().BindTo<IMissionListenersProvider, IDailyMissionSeenMarker>().Value;
         Container.Install(new DailyMissionAssetGetter());
         Container.Install(new DailyMissionRewardSystem());
         Register(ImplementationContainer, system);

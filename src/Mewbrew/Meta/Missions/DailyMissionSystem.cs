@@ -16,7 +16,7 @@ namespace Mewbrew;
 /// per-day cache), at most three current missions in feed order, their targets, rule-filtered progress listeners,
 /// claims, expiry at the server's daily reset, and the reset reminder. State lives in player data.
 /// </summary>
-public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressableSystem, IConfigurableResetTime, IConfigurableOtherFeatureAvailability, IMissionListenersProvider
+public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressableSystem, IConfigurableResetTime, IConfigurableOtherFeatureAvailability, IMissionListenersProvider, IDailyMissionSeenMarker
 {
     public const string MissionsConfigKey = "missions";
     public const string DownloadCacheKey = "DailyMission";

@@ -77,10 +77,21 @@ public sealed class DailyMissionEndToEndTests : IDisposable
 
         var relayed = new List<(string, int, DailyMissionCollectPoint)>();
         using var listening = DailyMissionSignal.DailyMissionRealtimeSolitaireProgressionSignal.Listen((id, progress, point, _) => relayed.Add((id, progress, point)));
+        StaticContainer.ProjectContainer.Install(DailyMissionAvailabilityMapper.CreateShipped());
+        StaticContainer.ProjectContainer.Install(new UIMissionWidgetCollectMemoryPool());
+        var widget = UISolitaireDailyMissionWidgetTemplate.Compose(new Engine.Core.SceneObject("Canvas").Transform);
+        _bed.Statics.Run(() => widget.Init());
         GameSignal.PlaySolitaireSignal.Fire();
         using (var level = new LevelRun(Row([Diamond + 4], Diamond + 3, Diamond + 9)))
         {
+            Mewbrew.Solitaire.SolitaireSceneSignals.InitializeGameSignal.Fire(level.Gameplay);
+            widget.Activate();
+            _bed.Statics.Host.Step(2);
+            Assert.Equal(0, widget.CurrentProgress["win-one-2030-03-14"]);
             level.Win();
+            _bed.Statics.Host.Step(2);
+            Assert.Equal(1, widget.CurrentProgress["win-one-2030-03-14"]);
+            Assert.Contains("win-one-2030-03-14", widget.Widgets.Keys);
         }
 
         var win = _bed.MissionOf("win-one-2030-03-14");
@@ -130,6 +141,8 @@ public sealed class DailyMissionEndToEndTests : IDisposable
             _scene.Activate().GetAwaiter().GetResult();
             _harness.Gameplay.StartGame();
         }
+
+        public global::Solitaire.SolitaireGameplay Gameplay => _harness.Gameplay;
 
         public void Win() => _harness.Take(1);
 

@@ -216,6 +216,8 @@ public sealed class DailyMissionSystemTests : IDisposable
         Assert.Empty(DailyMissionRuleUtility.ParseDailyMissionRules(mission)!);
         Assert.Contains(_bed.Warnings, w => w == "Daily mission r: the USE_PRELOADED_POWERUP rule names no booster and is dropped");
         Assert.Null(System.ProcessFeed("{not json", "2030-03-14"));
+        Assert.Null(System.ProcessFeed("{\"starts_at\": 99999999999999999, \"missions\": []}", "2030-03-14"));
+        Assert.Null(System.ProcessFeed("{\"missions\": [{\"uuid\": \"deep\", \"parameters\": " + new string('[', 40) + new string(']', 40) + "}]}", "2030-03-14"));
         var copy = System.ProcessFeed(feed, "copy")!.Missions!;
         Assert.Equal(mission, copy[0]);
         Assert.Contains(mission, copy);
