@@ -36,7 +36,7 @@ public sealed class DailyMissionAssetDataMapper : DataAsset
     /// <summary>Empty for a mode beyond the list, a negative one included.</summary>
     public string GetBetupModeTitleTerm(int mode) => mode >= 0 && mode < BetupModeTitleTerms.Length ? BetupModeTitleTerms[mode] : string.Empty;
 
-    /// <summary>The shipped texts: the mission texts' descriptions and icons, a rule text for every rule and type, three bet-up titles.</summary>
+    /// <summary>The shipped texts: the mission texts' descriptions and icons, and content's "DailyMissionAssetDataMapper".</summary>
     public static DailyMissionAssetDataMapper CreateShipped()
     {
         var mapper = CreateInstance<DailyMissionAssetDataMapper>();
@@ -50,15 +50,11 @@ public sealed class DailyMissionAssetDataMapper : DataAsset
             // A bare test host ships no content: titles still come from their terms.
         }
 
-        foreach (var rule in new[] { MissionRuleType.FIRST_TRY, MissionRuleType.QUALIFYING_BET, MissionRuleType.USE_PRELOADED_POWERUP, MissionRuleType.NO_PRELOADED_POWERUP })
+        if (DailyMissionContent.Shipped(DailyMissionContent.AssetResourceName) is { } json)
         {
-            foreach (var type in Enum.GetValues<MissionType>())
-            {
-                mapper.MissionRuleLocalizationDataList.Add(new DailyMissionRuleLocalizationData(rule, type, "@dailymission/rule/" + rule, "@dailymission/rule/" + rule + "/tooltip"));
-            }
+            DailyMissionContent.ReadAssets(mapper, json, DailyMissionContent.AssetResourceName + ".json");
         }
 
-        mapper.BetupModeTitleTerms = ["@dailymission/betup/0", "@dailymission/betup/1", "@dailymission/betup/2"];
         return mapper;
     }
 }

@@ -11,18 +11,13 @@ public sealed class DailyMissionAvailabilityMapper : DataAsset
     public bool IsAvailable(MissionType missionType, DailyMissionShowLocation location) =>
         DailyMissionTypeAvailabilityDictionary.TryGetValue(missionType, out var allowed) && (allowed & location) == location;
 
-    /// <summary>
-    /// The shipped entries: play counts every type everywhere, except the café's own objectives, which cannot move
-    /// during a level and so stay off the in-level widget.
-    /// </summary>
+    /// <summary>The shipped entries (content's "DailyMissionAvailabilityMapper"); none without that content.</summary>
     public static DailyMissionAvailabilityMapper CreateShipped()
     {
         var mapper = CreateInstance<DailyMissionAvailabilityMapper>();
-        foreach (var type in Enum.GetValues<MissionType>())
+        if (DailyMissionContent.Shipped(DailyMissionContent.AvailabilityResourceName) is { } json)
         {
-            mapper.DailyMissionTypeAvailabilityDictionary[type] = type is MissionType.COLLECT_CAFE_INCOME or MissionType.OPEN_STAR_CHEST or MissionType.SPEND_QUEST_CURRENCY
-                ? DailyMissionShowLocation.MISSION_WINDOW | DailyMissionShowLocation.LOADOUT
-                : DailyMissionShowLocation.ALL;
+            DailyMissionContent.ReadAvailability(mapper, json, DailyMissionContent.AvailabilityResourceName + ".json");
         }
 
         return mapper;

@@ -111,4 +111,21 @@ public sealed class DailyMissionRelayTests : IDisposable
 
         Assert.Equal((shown, false), (mapper.IsAvailable(MissionType.WIN_LEVEL, asked), mapper.IsAvailable(MissionType.PLAY_LEVEL, asked)));
     }
+
+    [Fact]
+    public void The_shipped_entries_keep_the_cafes_own_objectives_off_the_level_and_a_misspelt_entry_names_itself()
+    {
+        var shipped = DailyMissionAvailabilityMapper.CreateShipped();
+        Assert.True(shipped.IsAvailable(MissionType.WIN_LEVEL, DailyMissionShowLocation.SOLITAIRE));
+        Assert.False(shipped.IsAvailable(MissionType.COLLECT_CAFE_INCOME, DailyMissionShowLocation.SOLITAIRE));
+        Assert.True(shipped.IsAvailable(MissionType.COLLECT_CAFE_INCOME, DailyMissionShowLocation.LOADOUT));
+        var texts = DailyMissionAssetDataMapper.CreateShipped();
+        Assert.Equal("@dailymission/betup/2", texts.GetBetupModeTitleTerm(2));
+        Assert.Equal(string.Empty, texts.GetBetupModeTitleTerm(-1));
+        Assert.Equal("@dailymission/rule/FIRST_TRY", texts.GetMissionRuleDescriptionTerms(MissionRuleType.FIRST_TRY, MissionType.GET_STAR_IN_LEVEL));
+
+        var error = Assert.Throws<InvalidDataException>(() =>
+            DailyMissionContent.ReadAvailability(Engine.Core.DataAsset.CreateInstance<DailyMissionAvailabilityMapper>(), "{\"WIN_LEVEL\": \"EVERYWHERE\"}", "test.json"));
+        Assert.Equal("test.json: entry \"WIN_LEVEL\": no show location is named \"EVERYWHERE\"", error.Message);
+    }
 }
