@@ -268,4 +268,48 @@ public sealed class DailyMissionSystemTests : IDisposable
         System.SetMissionProgress(_bed.MissionOf("m1"), 1);
         Assert.Equal((true, true, false), (progress.HasCompletedProgress(), progress.HasAnyProgress(), progress.HasAnyUnseenMission()));
     }
+
+    [Fact]
+    public void Without_a_feed_the_fetch_asks_the_cloud_to_start_again_a_minute_and_three_seconds_later()
+    {
+        _bed.Dispose();
+        var cloud = new CountingCloud();
+        _bed = new DailyMissionBed(beforeInitialize: () => StaticContainer.ProjectContainer.Install<Velmora.Cloud.ICloudService>(cloud));
+
+        _bed.Fetch();
+        Assert.Null(System.TodayScheduledDailyMission);
+        _bed.Statics.Host.Step(60 * 62);
+        Assert.Equal(0, cloud.Reinits);
+        _bed.Statics.Host.Step(60 * 2);
+
+        Assert.Equal(1, cloud.Reinits);
+    }
+
+    /// <summary>A cloud connection that only counts its restarts.</summary>
+    private sealed class CountingCloud : Velmora.Cloud.ICloudService
+    {
+        public int Reinits { get; private set; }
+
+        public R3.ReadOnlyReactiveProperty<bool> IsInitStarted { get; } = new R3.ReactiveProperty<bool>(true);
+
+        public Dictionary<string, string> CloudConfigURLs { get; } = new(StringComparer.Ordinal);
+
+        public bool IsInitCompleted => true;
+
+        public bool IsLoggedIn => false;
+
+        public bool IsFirstInstall => false;
+
+        public bool ShouldForceUpdate => false;
+
+        public Task<Velmora.Auth.InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete) => throw new NotSupportedException();
+
+        public void Reinit() => Reinits++;
+
+        public string GetUserID() => string.Empty;
+
+        public Task<bool> FacebookLogin() => Task.FromResult(false);
+
+        public Task<bool> AppleLogin() => Task.FromResult(false);
+    }
 }
