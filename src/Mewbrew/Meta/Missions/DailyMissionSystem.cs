@@ -99,6 +99,12 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
         _listenerMapper ??= DIResolver.GetObject<MissionTypeProgressListenerMapper>(silent: true);
         _notifications ??= DIResolver.GetObject<MewbrewNotificationSystem>(silent: true);
         _rewardConverter ??= DIResolver.GetObject<ZVSRewardConverter>(silent: true);
+        ResolvePlayerData();
+    }
+
+    /// <summary>The player data and the feed cache over it, looked up once.</summary>
+    private void ResolvePlayerData()
+    {
         if (_getter is null || _mutator is null)
         {
             _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
@@ -116,16 +122,15 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
         {
             _cache = DIResolver.GetObject<DailyMissionCacheSystem>(silent: true) ?? new DailyMissionCacheSystem();
             _cache.Use(_getter, _mutator);
+            _cache.UtcNow = () => UtcNow();
         }
-
-        _cache.UtcNow = () => UtcNow();
     }
 
     private PlayerDataGetter Getter
     {
         get
         {
-            Resolve();
+            ResolvePlayerData();
             return _getter!;
         }
     }
@@ -134,7 +139,7 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
     {
         get
         {
-            Resolve();
+            ResolvePlayerData();
             return _mutator!;
         }
     }
