@@ -22,6 +22,10 @@ public sealed class DailyMissionAssetDataMapper : DataAsset
 
     public string[] BetupModeTitleTerms { get; set; } = [];
 
+    public Dictionary<MissionRuleType, DailyMissionRuleAssetDataContainer> MissionRuleTypeAssetMap { get; set; } = new();
+
+    public DailyMissionRuleAssetDataContainer? GetMissionRuleIconData(MissionRuleType missionRuleType) => MissionRuleTypeAssetMap.GetValueOrDefault(missionRuleType);
+
     /// <summary>The title term of a type: its entry, else "@dailymission/TYPE/title".</summary>
     public string GetTitleTerm(MissionType type) => TitleTerms.TryGetValue(type, out var term) ? term : string.Format(System.Globalization.CultureInfo.InvariantCulture, TitleTermFormat, type);
 

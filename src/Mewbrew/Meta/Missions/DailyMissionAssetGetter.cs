@@ -18,7 +18,11 @@ public class DailyMissionAssetGetter : IInitializable
     public const string AnyBoosterTerm = "@ui/Match3-Loadout-Boosters/window/booster_name-any";
     public const string BoosterNameTermFormat = "@dailymission/booster/{0}";
 
+    public const string RuleHighlightColorPlaceholder = "{RULE_HIGHLIGHT_COLOR}";
+    public const string RuleTextColorPlaceholder = "{RULE_TEXT_COLOR}";
+
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<DailyMissionData, Sprite> _iconCache = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<DailyMissionRuleData, DailyMissionRuleAssetData> _requirementCache = new();
     private DailyMissionAssetDataMapper? _mapper;
 
     public DailyMissionAssetGetter()
@@ -63,6 +67,65 @@ public class DailyMissionAssetGetter : IInitializable
         }
 
         return icon;
+    }
+
+    /// <summary>The rule's look: the first entry whose numbers or texts are the rule values', else the default; kept per rule object.</summary>
+    public DailyMissionRuleAssetData? GetRequirementAssetData(MissionRuleType missionRuleType, DailyMissionRuleData? ruleData)
+    {
+        if (missionRuleType == MissionRuleType.NONE || ruleData is null || Mapper?.GetMissionRuleIconData(missionRuleType) is not { } container)
+        {
+            return null;
+        }
+
+        if (_requirementCache.TryGetValue(ruleData, out var cached))
+        {
+            return cached;
+        }
+
+        if (container.ParameterDataList.Count == 0)
+        {
+            return container.DefaultAssetData;
+        }
+
+        var values = ruleData.RuleValue ?? [];
+        var numbers = values.Select(value => value?.Number.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty).ToList();
+        var texts = values.Select(value => value?.Text ?? string.Empty).ToList();
+        var match = container.ParameterDataList.FirstOrDefault(entry => entry.IconBasisType == DailyMissionRuleIconBasisType.NUMBER
+            ? MissionAssetGetter.HaveSimilarParameters(entry.NumberParameters.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList(), numbers)
+            : MissionAssetGetter.HaveSimilarParameters(entry.StringParameters, texts));
+        var asset = match?.AssetData ?? container.DefaultAssetData;
+        if (asset is not null)
+        {
+            _requirementCache.AddOrUpdate(ruleData, asset);
+        }
+
+        return asset;
+    }
+
+    public Sprite? GetRequirementIcon(MissionRuleType missionRuleType, DailyMissionRuleData? ruleData) => GetRequirementAssetData(missionRuleType, ruleData)?.Icon;
+
+    public string GetRequirementHighlightColorHex(MissionRuleType missionRuleType, DailyMissionRuleData? ruleData) =>
+        GetRequirementAssetData(missionRuleType, ruleData) is { } asset ? Hex(asset.HighlightColor) : string.Empty;
+
+    public string GetRequirementTextColorHex(MissionRuleType missionRuleType, DailyMissionRuleData? ruleData) =>
+        GetRequirementAssetData(missionRuleType, ruleData) is { } asset ? Hex(asset.TextColor) : string.Empty;
+
+    public string SetHighlightColor(string text, DailyMissionRuleData? ruleData) =>
+        ruleData is null || ruleData.MissionRuleType == MissionRuleType.NONE || string.IsNullOrEmpty(text)
+            ? text
+            : text.Replace(RuleHighlightColorPlaceholder, GetRequirementHighlightColorHex(ruleData.MissionRuleType, ruleData), StringComparison.Ordinal);
+
+    public string SetTextColor(string text, DailyMissionRuleData? ruleData) =>
+        ruleData is null || ruleData.MissionRuleType == MissionRuleType.NONE || string.IsNullOrEmpty(text)
+            ? text
+            : text.Replace(RuleTextColorPlaceholder, GetRequirementTextColorHex(ruleData.MissionRuleType, ruleData), StringComparison.Ordinal);
+
+    public string SetTextAndHighlightColor(string text, DailyMissionRuleData? ruleData) => SetTextColor(SetHighlightColor(text, ruleData), ruleData);
+
+    private static string Hex(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"#{r:X2}{g:X2}{b:X2}{a:X2}");
     }
 
     /// <summary>The rule's placeholders filled; unchanged without a rule, for NONE, or for an empty text.</summary>
@@ -120,7 +183,9 @@ public class DailyMissionAssetGetter : IInitializable
         }
 
         var term = Mapper?.GetMissionRuleDescriptionTerms(ruleData.MissionRuleType, missionType) ?? string.Empty;
-        var ruleText = term.Length > 0 ? ConvertMissionRuleDescriptionToReadableLocalized(ruleData, Translations.GetTranslation(term)) : string.Empty;
+        var ruleText = term.Length > 0
+            ? ConvertMissionRuleDescriptionToReadableLocalized(ruleData, SetTextColor(SetHighlightColor(Translations.GetTranslation(term), ruleData), ruleData))
+            : string.Empty;
         return missionDescription.Replace(RulesPlaceholder, ruleText, StringComparison.Ordinal);
     }
 }

@@ -50,4 +50,28 @@ public sealed class DailyMissionTextTests : IDisposable
         Assert.Equal("KITE", manager.GetTitleTranslation(_mapper, new DailyMissionData("m") { MissionType = "KITE" }));
         Assert.Contains("[Bet Up] [DailyMissionLocalizationManager.GetTitleTranslation] : Invalid Mission Type Found KITE", _statics.Errors);
     }
+
+    [Theory]
+    [InlineData(2, null, "#FF0000FF")]
+    [InlineData(1, null, "#FFFFFFFF")]
+    [InlineData(0, "whirlwind", "#00FF00FF")]
+    public void A_rules_look_is_the_first_entry_matching_its_numbers_or_texts_else_the_default(int number, string? text, string highlight)
+    {
+        var red = new DailyMissionRuleAssetData { HighlightColor = new Engine.Graphics.Color(1, 0, 0) };
+        var green = new DailyMissionRuleAssetData { HighlightColor = new Engine.Graphics.Color(0, 1, 0) };
+        _mapper.MissionRuleTypeAssetMap[MissionRuleType.QUALIFYING_BET] = new DailyMissionRuleAssetDataContainer
+        {
+            DefaultAssetData = new DailyMissionRuleAssetData(),
+            ParameterDataList =
+            [
+                new DailyMissionRuleAssetBasedOnParameter { AssetData = red, IconBasisType = DailyMissionRuleIconBasisType.NUMBER, NumberParameters = [2] },
+                new DailyMissionRuleAssetBasedOnParameter { AssetData = green, IconBasisType = DailyMissionRuleIconBasisType.STRING, StringParameters = ["WHIRLWIND"] },
+            ],
+        };
+        var rule = Rule(MissionRuleType.QUALIFYING_BET, number, text);
+
+        Assert.Equal(highlight, _getter.GetRequirementHighlightColorHex(MissionRuleType.QUALIFYING_BET, rule));
+        Assert.Equal("<color=" + highlight + ">", _getter.SetTextAndHighlightColor("<color={RULE_HIGHLIGHT_COLOR}>", rule));
+        Assert.Equal(string.Empty, _getter.GetRequirementHighlightColorHex(MissionRuleType.FIRST_TRY, rule));
+    }
 }
