@@ -34,7 +34,10 @@ public class DailyMissionLocalizationManager : IInitializable
             return mission.MissionType;
         }
 
-        var text = _missionLocalization.GetMissionInfoTranslation(mapper?.MissionTypeDescriptionLocalizationMap, mission, type, MissionSystem?.GetProgressListener(mission));
+        // A type with a daily description of its own has room for the rule's text; the others take the shared mission text.
+        var text = mapper is not null && mapper.DescriptionTerms.TryGetValue(type, out var term)
+            ? Translations.GetTranslation(term)
+            : _missionLocalization.GetMissionInfoTranslation(mapper?.MissionTypeDescriptionLocalizationMap, mission, type, MissionSystem?.GetProgressListener(mission));
         var target = MissionSystem?.GetMissionTarget(mission) ?? mission.TargetValue;
         return text.Replace(DailyMissionAssetGetter.TargetValuePlaceholder, target.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }

@@ -13,7 +13,8 @@ public sealed class DailyMissionTextTests : IDisposable
         + "@dailymission/betup/0\tnormal\n@dailymission/betup/1\tdouble\n@dailymission/betup/2\ttriple\n"
         + "@dailymission/booster/WHIRLWIND\tthe whirlwind\n"
         + "@ui/Match3-Loadout-Boosters/window/booster_name-any\tany booster\n"
-        + "@dailymission/WIN_LEVEL/title\tWinner\n";
+        + "@dailymission/WIN_LEVEL/title\tWinner\n"
+        + "@dailymission/WIN_LEVEL/description\tWin {TargetValue} levels {Rules}\n";
 
     private readonly FrameworkStatics _statics = new();
     private readonly DailyMissionAssetDataMapper _mapper = DailyMissionAssetDataMapper.CreateShipped();
@@ -49,6 +50,16 @@ public sealed class DailyMissionTextTests : IDisposable
         Assert.Equal("Winner", manager.GetTitleTranslation(_mapper, new DailyMissionData("m") { MissionType = "WIN_LEVEL" }));
         Assert.Equal("KITE", manager.GetTitleTranslation(_mapper, new DailyMissionData("m") { MissionType = "KITE" }));
         Assert.Contains("[Bet Up] [DailyMissionLocalizationManager.GetTitleTranslation] : Invalid Mission Type Found KITE", _statics.Errors);
+    }
+
+    [Fact]
+    public void A_mission_with_a_bet_up_rule_describes_its_target_and_the_rule()
+    {
+        var mission = new DailyMissionData("m") { MissionType = "WIN_LEVEL", TargetValue = 3, DailyMissionRuleDatas = [Rule(MissionRuleType.QUALIFYING_BET, 2)] };
+
+        var text = new DailyMissionLocalizationManager().GetDescriptionTranslation(_mapper, _getter, mission, MissionType.WIN_LEVEL, mission.GetFirstRuleData());
+
+        Assert.Equal("Win 3 levels with the triple bet", text);
     }
 
     [Theory]

@@ -40,6 +40,11 @@ public static class DailyMissionContent
             mapper.TitleTerms[Parse<MissionType>(name, source, name)] = term;
         }
 
+        foreach (var (name, term) in read.DescriptionTerms)
+        {
+            mapper.DescriptionTerms[Parse<MissionType>(name, source, name)] = term;
+        }
+
         foreach (var rule in read.RuleTerms)
         {
             var ruleType = Parse<MissionRuleType>(rule.Rule, source, rule.Rule);
@@ -62,6 +67,8 @@ public static class DailyMissionContent
     private sealed class AssetSource
     {
         public Dictionary<string, string> TitleTerms { get; set; } = new();
+
+        public Dictionary<string, string> DescriptionTerms { get; set; } = new();
 
         public List<RuleSource> RuleTerms { get; set; } = new();
 
