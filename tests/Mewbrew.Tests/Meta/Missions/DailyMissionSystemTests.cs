@@ -185,6 +185,20 @@ public sealed class DailyMissionSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_watcher_looks_once_a_second_and_drops_the_day_at_its_reset()
+    {
+        StartWithFive();
+        _bed.Statics.Host.Step(120);
+        Assert.NotNull(System.TodayScheduledDailyMission);
+
+        _bed.Now = DailyMissionBed.Start.Date.AddDays(1).AddHours(7);
+        _bed.Statics.Host.Step(70);
+
+        Assert.Null(System.TodayScheduledDailyMission);
+        Assert.Null(System.WatchedResetMomentUtc);
+    }
+
+    [Fact]
     public void An_invalid_mission_type_is_logged_and_gets_no_listener()
     {
         _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.Mission("bad", "FLY_A_KITE")));
