@@ -299,6 +299,26 @@ public sealed class DailyMissionSystemTests : IDisposable
         Assert.Equal(1, cloud.Reinits);
     }
 
+    [Fact]
+    public void A_fetch_of_an_address_cached_today_reuses_the_text_and_a_forced_fetch_rebuilds_the_schedule()
+    {
+        _bed.Dispose();
+        var cloud = new CountingCloud();
+        cloud.CloudConfigURLs["missions"] = "http://feed/today.json";
+        _bed = new DailyMissionBed(beforeInitialize: () => StaticContainer.ProjectContainer.Install<Velmora.Cloud.ICloudService>(cloud));
+        CloudSignal.cloudInitializationCompleted.Fire(true, false);
+        StartWithFive();
+        var first = System.TodayScheduledDailyMission;
+
+        Assert.Equal("http://feed/today.json", System.DailyMissionURL);
+        Assert.Contains(_bed.Warnings, w => w.StartsWith("daily missions already cached with the same key 2030-03-14", StringComparison.Ordinal));
+        _bed.Fetch();
+        Assert.Same(first, System.TodayScheduledDailyMission);
+        _bed.Fetch(force: true);
+        Assert.NotSame(first, System.TodayScheduledDailyMission);
+        Assert.Equal(["m1", "m2", "m3"], Current());
+    }
+
     /// <summary>A cloud connection that only counts its restarts.</summary>
     private sealed class CountingCloud : Velmora.Cloud.ICloudService
     {
