@@ -199,6 +199,27 @@ public sealed class DailyMissionSystemTests : IDisposable
     }
 
     [Fact]
+    public void Time_left_is_told_every_frame_until_it_reaches_zero_and_once_as_zero_without_a_day()
+    {
+        var told = new List<double>();
+        using var subscriptions = new DisposableCollection();
+        System.SubscribeForTimeLimitLeft(told.Add, subscriptions);
+        Assert.Equal([0d], told);
+
+        StartWithFive();
+        told.Clear();
+        System.SubscribeForTimeLimitLeft(told.Add, subscriptions);
+        _bed.Statics.Host.Step(2);
+        Assert.Equal(2, told.Count);
+        Assert.Equal((DailyMissionBed.Start.Date.AddDays(1).AddHours(7).AddSeconds(-1) - _bed.Now).TotalSeconds, told[0]);
+        _bed.Now = DailyMissionBed.Start.Date.AddDays(2);
+        _bed.Statics.Host.Step(5);
+
+        Assert.Equal(3, told.Count);
+        Assert.True(told[^1] <= 0);
+    }
+
+    [Fact]
     public void An_invalid_mission_type_is_logged_and_gets_no_listener()
     {
         _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.Mission("bad", "FLY_A_KITE")));
