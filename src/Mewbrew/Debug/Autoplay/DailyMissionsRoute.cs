@@ -64,7 +64,7 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
 
                 break;
             case 3:
-                if (StripCards >= 1 && SinceStep >= SettleSeconds)
+                if (StripCards >= 1 && StripCards == (Missions?.GetCurrentDailyMissions().Count ?? -1) && SinceStep >= SettleSeconds)
                 {
                     Shot("dailymissions-loadout.png");
                     World.Print(AutoplayDriver.PrintPrefix + "dailymissions: the loadout's strip shows " + StripCards.ToString(CultureInfo.InvariantCulture) + " missions");
