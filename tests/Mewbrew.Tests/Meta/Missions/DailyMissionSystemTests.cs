@@ -220,6 +220,25 @@ public sealed class DailyMissionSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_mission_of_a_day_older_than_yesterday_expires_through_the_last_cached_feed_which_then_leaves_the_cache()
+    {
+        var old = DailyMissionBed.Start.AddDays(-3);
+        _bed.Mutator.SetOrAddKvp_LocalCachedDailyMissions("2030-03-11", new DailyMissionCachedData { URL = "http://feed/old.json", Json = DailyMissionBed.Feed(old, DailyMissionBed.Mission("old", target: 5)) });
+        _bed.Mutator.Set_LocalLatestCachedDayMissions("2030-03-11");
+        _bed.Mutator.SetOrAddKvp_DailyMissionProgress("old", 2);
+        _bed.Mutator.SetOrAddKvp_DailyMissionTarget("old", 5);
+        var expired = new List<(string, int)>();
+        using var listening = DailyMissionSignal.DailyMissionExpiredSignal.Listen((mission, last) => expired.Add((mission.UUID, last)));
+
+        StartWithFive();
+
+        Assert.Equal([("old", 2)], expired);
+        Assert.Equal(["m1", "m2", "m3"], Current());
+        Assert.Equal(["2030-03-14"], _bed.Model.localCachedDailyMissions.Keys);
+        Assert.Equal("2030-03-14", _bed.Model.localLatestCachedDayMissions.Value);
+    }
+
+    [Fact]
     public void An_invalid_mission_type_is_logged_and_gets_no_listener()
     {
         _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.Mission("bad", "FLY_A_KITE")));
