@@ -127,5 +127,8 @@ public sealed class DailyMissionRelayTests : IDisposable
         var error = Assert.Throws<InvalidDataException>(() =>
             DailyMissionContent.ReadAvailability(Engine.Core.DataAsset.CreateInstance<DailyMissionAvailabilityMapper>(), "{\"WIN_LEVEL\": \"EVERYWHERE\"}", "test.json"));
         Assert.Equal("test.json: entry \"WIN_LEVEL\": no show location is named \"EVERYWHERE\"", error.Message);
+        var rule = Assert.Throws<InvalidDataException>(() => DailyMissionContent.ReadAssets(
+            Engine.Core.DataAsset.CreateInstance<DailyMissionAssetDataMapper>(), "{\"RuleTerms\": [{\"Rule\": \"LUCKY_DAY\"}]}", "texts.json"));
+        Assert.Equal("texts.json: entry \"LUCKY_DAY\": no MissionRuleType is named \"LUCKY_DAY\"", rule.Message);
     }
 }
