@@ -157,7 +157,7 @@ internal static class GameServerEndpoints
         {
             ["settings"] = JsonSerializer.SerializeToNode(context.Seed.RemoteConfig, BackendJson.Options),
             ["account"] = new JsonObject { ["public_id"] = session.ExternalId },
-            ["configs"] = PaymentEndpoints.Configs(http),
+            ["configs"] = InitConfigs(context, http),
         };
         if (issued is not null)
         {
@@ -399,4 +399,16 @@ internal static class GameServerEndpoints
     internal sealed record ConsumeRequest(
         [property: JsonPropertyName("token")] string? Token,
         [property: JsonPropertyName("user_reward_ids")] List<long>? UserRewardIds);
+
+    /// <summary>Each feature names its remote files in the one "configs" map of the init answer.</summary>
+    private static JsonObject InitConfigs(BackendContext context, HttpContext http)
+    {
+        var configs = PaymentEndpoints.Configs(http);
+        foreach (var (name, node) in DailyMissionEndpoints.Configs(context, http).ToList())
+        {
+            configs[name] = node?.DeepClone();
+        }
+
+        return configs;
+    }
 }

@@ -46,6 +46,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Travel => new TravelRoute(world, directory),
         AutoplayRoutes.ShopPurchase => new ShopPurchaseRoute(world, directory),
         AutoplayRoutes.CafeTutorial => new CafeTutorialRoute(world, directory),
+        AutoplayRoutes.DailyMissions => new DailyMissionsRoute(world, directory),
         _ => null,
     };
 

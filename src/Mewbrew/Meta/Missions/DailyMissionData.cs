@@ -1,30 +1,78 @@
+using Newtonsoft.Json;
+using Velmora.PlayerData;
+using Zentrova.Rewards;
+
 namespace Mewbrew;
 
-/// <summary>A daily mission: its identifier, the mission-type text, its rules, and the hub's badge flags.</summary>
-public sealed record DailyMissionData(string MissionID) : IMissionData
+/// <summary>
+/// One mission of the daily feed. Two missions with the same uuid are equal, so a copy read from the cache finds the
+/// downloaded one; hashing stays by identity.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class DailyMissionData : IMissionData
 {
-    public string UUID => MissionID;
+    public DailyMissionData()
+    {
+    }
+
+    public DailyMissionData(string uuid)
+    {
+        UUID = uuid;
+    }
+
+    [JsonProperty("tier")]
+    public int Tier { get; set; }
+
+    [JsonProperty("uuid")]
+    public string UUID { get; set; } = string.Empty;
+
+    [JsonProperty("target_value")]
+    public int TargetValue { get; set; }
+
+    /// <summary>The member name (or decimal value) of a <see cref="Mewbrew.MissionType"/>.</summary>
+    [JsonProperty("mission_type")]
+    public string MissionType { get; set; } = string.Empty;
+
+    [JsonProperty("parameters")]
+    public List<string>? Parameters { get; set; }
+
+    [JsonProperty("triggers")]
+    public List<MissionTriggerData>? Triggers { get; set; }
+
+    [JsonProperty("rewards")]
+    public List<Reward>? Rewards { get; set; }
+
+    [JsonProperty("season_rewards")]
+    public List<Reward>? SeasonPassRewards { get; set; }
+
+    [JsonProperty("rules")]
+    public List<DailyMissionRuleData>? DailyMissionRuleDatas { get; set; }
+
+    public List<IPlayerTransactionData>? ConvertedRewards { get; set; }
+
+    public List<IPlayerTransactionData>? ConvertedSeasonRewards { get; set; }
 
     public string Identifier => UUID;
 
-    public List<string>? MissionParameters { get; init; }
+    public List<string>? MissionParameters
+    {
+        get => Parameters;
+        set => Parameters = value;
+    }
 
-    public List<MissionTriggerData>? MissionTriggers { get; set; }
+    public List<MissionTriggerData>? MissionTriggers
+    {
+        get => Triggers;
+        set => Triggers = value;
+    }
 
-    /// <summary>The member name (or decimal value) of a <see cref="Mewbrew.MissionType"/>.</summary>
-    public string MissionType { get; init; } = string.Empty;
+    public override bool Equals(object? obj) => obj is DailyMissionData other ? string.Equals(UUID, other.UUID, StringComparison.Ordinal) : ReferenceEquals(this, obj);
 
-    public IReadOnlyList<DailyMissionRuleData> Rules { get; init; } = [];
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
-    public bool IsCompleted { get; init; }
+    public DailyMissionRuleData? GetFirstRuleData() => DailyMissionRuleDatas is { Count: > 0 } rules ? rules[0] : null;
 
-    public bool IsInProgress { get; init; }
-
-    public bool IsSeen { get; init; }
-
-    public DailyMissionRuleData? GetFirstRuleData() => Rules.Count > 0 ? Rules[0] : null;
-
-    public MissionRuleType GetFirstMissionRuleType() => GetFirstRuleData()?.RuleType ?? MissionRuleType.NONE;
+    public MissionRuleType GetFirstMissionRuleType() => GetFirstRuleData()?.MissionRuleType ?? MissionRuleType.NONE;
 
     /// <summary>Parses the mission-type text by member name (case-sensitive) or decimal value of a defined member.</summary>
     public bool TryGetMissionType(out Mewbrew.MissionType type) =>

@@ -2,20 +2,29 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the daily-mission system (registered for its own type as what the hub's components ask of it), its two data assets and its text, icon and reward services.</summary>
+/// <summary>
+/// Binds the daily missions: their three data assets, the shared book-keeping, the feed cache and texts, the system
+/// (also as the missions framework's listener provider, the tutorial steps' seen marker and, in the implementation container, as what the hub's
+/// components ask of it), and the icon and reward services.
+/// </summary>
 public sealed class DailyMissionInstaller : MonoInstaller
 {
     public DailyMissionAssetDataMapper? AssetDataMapper;
+    public DailyMissionTargetGetterMapper? TargetGetterMapper;
     public DailyMissionAvailabilityMapper? AvailabilityMapper;
 
     public override void InstallDependencies()
     {
-        Register(ImplementationContainer, Container.Install<DailyMissionSystem>().Value);
-        Container.Install(AssetDataMapper ?? Engine.Core.DataAsset.CreateInstance<DailyMissionAssetDataMapper>());
-        Container.Install(AvailabilityMapper ?? Engine.Core.DataAsset.CreateInstance<DailyMissionAvailabilityMapper>());
-        Container.Install(new DailyMissionAssetGetter());
+        Container.Install(AssetDataMapper ?? DailyMissionAssetDataMapper.CreateShipped());
+        Container.Install(TargetGetterMapper ?? DailyMissionTargetGetterMapper.CreateShipped());
+        Container.Install(AvailabilityMapper ?? DailyMissionAvailabilityMapper.CreateShipped());
+        Container.Install(new BookKeepingDailyMissionData());
+        Container.Install(new DailyMissionCacheSystem());
         Container.Install(new DailyMissionLocalizationManager());
+        var system = Container.Install<DailyMissionSystem>().BindTo<IMissionListenersProvider, IDailyMissionSeenMarker>().Value;
+        Container.Install(new DailyMissionAssetGetter());
         Container.Install(new DailyMissionRewardSystem());
+        Register(ImplementationContainer, system);
     }
 
     public static void Register(ImplementationContainer implementations, DailyMissionSystem system)

@@ -14,6 +14,8 @@ public sealed class UIDailyMissionLoadoutLE : LayoutElementDataWithDependency<Da
     public Button? ButtonClaim;
     public Button? ButtonPadlock;
     public UIText? TextProgress;
+    public Image? MissionIcon;
+    public Slider? ProgressBar;
     public UITooltip? Tooltip;
 
     public Action<DailyMissionViewData>? ActionOnButtonClaimClicked;
@@ -41,6 +43,22 @@ public sealed class UIDailyMissionLoadoutLE : LayoutElementDataWithDependency<Da
         {
             var target = dependencyData.Dependency1?.GetMissionTarget(mission) ?? 0;
             TextProgress.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{data.Progress}/{target}");
+        }
+
+        if (data.MissionData is { } shown)
+        {
+            var target = dependencyData.Dependency1?.GetMissionTarget(shown) ?? 0;
+            if (ProgressBar is not null)
+            {
+                ProgressBar.MaxValue = Math.Max(target, 1);
+                ProgressBar.Value = Math.Min(data.Progress, ProgressBar.MaxValue);
+            }
+
+            if (MissionIcon is not null && shown.TryGetMissionType(out var type) && dependencyData.Dependency3?.GetIcon(type, shown) is { } sprite)
+            {
+                MissionIcon.Sprite = sprite;
+                MissionIcon.Color = Engine.Graphics.Color.White;
+            }
         }
 
         return Task.CompletedTask;

@@ -75,6 +75,7 @@ public sealed class MewbrewNotificationSystem : IInitializable, IDisposable
 
     public const string IncomeReady = "income ready";
     public const string DailyCoinReady = "daily coin ready";
+    public const string DailyMissionReset = "daily missions reset";
     public const string RequestLogFormat = "Notification {0} {1} {2:yyyy-MM-dd HH:mm:ss}";
 
     /// <summary>The café's schedule and cancel requests with their times, oldest first; a desktop has no notification centre, so they are logged too.</summary>
@@ -110,10 +111,17 @@ public sealed class MewbrewNotificationSystem : IInitializable, IDisposable
         Engine.Logging.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, RequestLogFormat, schedule ? "scheduled" : "cancelled", kind, time));
     }
 
-    public PendingNotification? ScheduleDailyMissionResetNotification(DateTime localResetTime) =>
-        ScheduleIncomingNotification(_localNotificationDataContainer?.GetDailyMissionNotificationTemplateData(_random), localResetTime, true);
+    public PendingNotification? ScheduleDailyMissionResetNotification(DateTime localResetTime)
+    {
+        Record(DailyMissionReset, true, localResetTime);
+        return ScheduleIncomingNotification(_localNotificationDataContainer?.GetDailyMissionNotificationTemplateData(_random), localResetTime, true);
+    }
 
-    public void CancelDailyMissionLocalNotification() => _localNotificationSystem?.CancelNotification(_localNotificationDataContainer?.DailyMissionNotifStringID);
+    public void CancelDailyMissionLocalNotification()
+    {
+        Record(DailyMissionReset, false, DateTimeUtility.DeviceClock.GetLocalNow().DateTime);
+        _localNotificationSystem?.CancelNotification(_localNotificationDataContainer?.DailyMissionNotifStringID);
+    }
 
     public PendingNotification? ScheduleLeaderboardNewStartingNotification(DateTime scheduleTime) =>
         ScheduleIncomingNotification(_localNotificationDataContainer?.GetLeaderboardNewStartingTemplateData(), scheduleTime, true);

@@ -169,6 +169,7 @@ public static class UISolitaireLoadoutTemplate
         Place(info, new Vector2(0.02f, 0.9f), new Vector2(0.12f, 0.99f));
         screen.buttonBoosterInfo = info.AddComponent<Button>();
         ButtonIcons.Icon(info.Transform, BoosterInfoButtonName + " Icon", LoadoutInformationScreenTemplates.InfoIcon);
+        screen.UILoadoutDailyMissions = UILoadoutDailyMissionsTemplate.Compose(panel.Transform, template.Transform);
         panel.SetActive(false);
         return screen;
     }

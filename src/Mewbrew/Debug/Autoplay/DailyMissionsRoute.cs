@@ -1,0 +1,174 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Tasks;
+using Mewbrew.Solitaire;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub on a save moved past the daily missions' unlock level, with the embedded back-end serving its seeded feed:
+/// the day's missions fetched, the loadout from the hub's Play with the missions on its strip (dailymissions-loadout.png),
+/// the level started and played until the in-level widget's card count rises (dailymissions-level.png). It passes only
+/// when the stored progress of the play-a-level mission rose.
+/// </summary>
+public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    /// <summary>Past the daily missions' unlock level (10).</summary>
+    public const int Level = 12;
+    public const double TimeoutSeconds = 30;
+
+    private string? _counted;
+    private string? _widgetMission;
+    private int _before;
+    private int _widgetBefore;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
+
+    private static UISolitaireDailyMissionWidget? Widget =>
+        EngineObject.FindObjectsOfType<UISolitaireDailyMissionWidget>().FirstOrDefault(widget => widget.SceneObject.ActiveInHierarchy);
+
+    private static int StripCards =>
+        EngineObject.FindObjectsOfType<UIDailyMissionLoadoutLE>().Count(card => card.SceneObject.ActiveInHierarchy && card.Data is not null);
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                Prepare();
+                break;
+            case 2:
+                if (Missions?.GetCurrentDailyMissions() is { Count: >= 1 } current)
+                {
+                    _counted = current.FirstOrDefault(m => m.MissionType == nameof(MissionType.PLAY_LEVEL))?.UUID;
+                    _widgetMission = current.FirstOrDefault(m => m.MissionType == nameof(MissionType.COLLECT_CARD))?.UUID;
+                    if (_counted is null || _widgetMission is null)
+                    {
+                        Fail("the day's missions hold no play-a-level and no card mission");
+                        return;
+                    }
+
+                    _before = Missions.GetMissionProgress(_counted);
+                    World.Print(AutoplayDriver.PrintPrefix + "dailymissions: current " + string.Join(", ", current.Select(m => m.UUID + " " + Missions.GetMissionProgress(m) + "/" + Missions.GetMissionTarget(m))));
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (StripCards >= 1 && StripCards == (Missions?.GetCurrentDailyMissions().Count ?? -1) && SinceStep >= SettleSeconds)
+                {
+                    Shot("dailymissions-loadout.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "dailymissions: the loadout's strip shows " + StripCards.ToString(CultureInfo.InvariantCulture) + " missions");
+                    Next();
+                }
+                else if (StripCards == 0)
+                {
+                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                }
+
+                break;
+            case 4:
+                if (World.Gameplay is not null && Widget is { } shown && shown.Widgets.ContainsKey(_widgetMission!) && SinceStep >= SettleSeconds)
+                {
+                    _widgetBefore = shown.CurrentProgress.GetValueOrDefault(_widgetMission!);
+                    Next();
+                }
+                else if (World.Gameplay is null)
+                {
+                    TapWhenShown(AutoplayDriver.LoadoutPlayButton);
+                }
+
+                break;
+            case 5:
+                if (Widget is { } widget && widget.CurrentProgress.GetValueOrDefault(_widgetMission!) > _widgetBefore)
+                {
+                    Next();
+                }
+                else if (SinceStep >= 0.6)
+                {
+                    PlayOneMove();
+                }
+
+                break;
+            case 6 when SinceStep >= SettleSeconds:
+                Shot("dailymissions-level.png");
+                Next();
+                break;
+            case 7:
+                Check();
+                break;
+        }
+
+        if (Step is >= 1 and < 7 && SinceStep > TimeoutSeconds)
+        {
+            Fail(Step switch
+            {
+                2 => "no daily missions became current: the back-end's feed did not arrive",
+                3 => "the hub's Play opened no loadout with daily missions",
+                4 => "the level showed no daily-mission widget",
+                5 => "the widget's card count did not rise",
+                _ => "nothing changed for 30 s",
+            });
+        }
+    }
+
+    private void Prepare()
+    {
+        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator || Missions is not { } missions)
+        {
+            Fail("the player data or the daily missions are not bound");
+            return;
+        }
+
+        if (!missions.IsDailyMissionFeatureEnabled())
+        {
+            Fail("daily missions are switched off: the back-end's remote configuration did not arrive");
+            return;
+        }
+
+        mutator.Set_SolitaireLevel(Level);
+        mutator.Set_LastUnlockedLevel(Level);
+        missions.InitOnLoading(true).Forget();
+        Next();
+    }
+
+    /// <summary>A plain player's move: the first board card that matches the open card, else a draw.</summary>
+    private void PlayOneMove()
+    {
+        if (World.Gameplay is not { } gameplay || World.Game is not { } game)
+        {
+            return;
+        }
+
+        var matches = game.activeCardList.Count == 0 ? [] : SolitaireGameDataUtility.GetMatchingCards(game.activeCardList.Peek(), game, gameplay, gameplay.CardMatcherResolverMap);
+        var point = matches.Count > 0 ? World.BoardCardPoint(matches[0].InstanceID) : game.deckList.Count > 0 ? World.DeckPoint : null;
+        if (point is { } target)
+        {
+            World.Tap(target);
+        }
+    }
+
+    private void Check()
+    {
+        var after = Missions?.GetMissionProgress(_counted) ?? 0;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "dailymissions: {0} stored {1} -> {2}, widget {3} {4} -> {5}",
+            _counted, _before, after, _widgetMission, _widgetBefore, Widget?.CurrentProgress.GetValueOrDefault(_widgetMission!) ?? -1));
+        if (after > _before)
+        {
+            Pass();
+        }
+        else
+        {
+            Fail("the stored progress of " + _counted + " did not rise");
+        }
+    }
+}
