@@ -97,6 +97,28 @@ public sealed class ZVSCloudSaveTests : IDisposable
         Assert.Equal(0, chosen);
     }
 
+    [Fact]
+    public void The_first_start_takes_over_the_device_stores_values_as_changed_and_keeps_its_file_aside()
+    {
+        var old = new Engine.Storage.SaveFile(null, new Engine.Storage.SaveFileSettings(DeviceCloudSave.FILE_NAME));
+        old.Save("coins", 1234);
+        old.Save("barista", new Dictionary<string, int> { ["apron"] = 2 });
+        old.Sync();
+        _save.Store.Save("coins", 5);
+        var folder = Path.GetDirectoryName(DeviceCloudSaveImport.OldFilePath)!;
+
+        Assert.Empty(_sdk.Statics.Run(() => _save.LoadFromCloud("barista", new Dictionary<string, int>())).DataValue);
+        Assert.True(File.Exists(DeviceCloudSaveImport.OldFilePath));
+        _cloud.Started.Value = true;
+
+        Assert.Equal(2, _sdk.Statics.Run(() => _save.LoadFromCloud("barista", new Dictionary<string, int>())).DataValue["apron"]);
+        Assert.Equal(KeyState.Dirty, _save.Store.StateOf("barista"));
+        Assert.Equal(5, _sdk.Statics.Run(() => _save.LoadFromCloud("coins", 0)).DataValue);
+        Assert.False(File.Exists(DeviceCloudSaveImport.OldFilePath));
+        var aside = Assert.Single(Directory.GetFiles(folder, DeviceCloudSave.FILE_NAME + "." + DeviceCloudSaveImport.ImportedLabel + "-*"));
+        Assert.True(new Engine.Storage.SaveFile(new Engine.Storage.SaveFileSettings(Path.GetFileName(aside))).KeyExists("barista"));
+    }
+
     private sealed class FlagCloud : ICloudService
     {
         public ReactiveProperty<bool> Started { get; } = new(false);
