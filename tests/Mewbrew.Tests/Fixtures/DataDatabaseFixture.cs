@@ -38,7 +38,9 @@ public sealed class DataDatabaseFixture : IDisposable
         Config.ProductionHost = Server?.BaseAddress ?? string.Empty;
         container.Install(Config);
         Cloud = container.Install(new ZVSCloudService()).BindTo<ICloudService>().Value;
-        RemoteDB = container.Install(new ZVSRemoteDB(new GameServerClient(Config))).BindTo<IRemoteDatabaseUrlTransformer>().Value;
+        // The links come through the game server's call once its init call has succeeded; without a server, never.
+        var gameServer = Server is null ? new global::Zentrova.GameServer() : LoopbackGameServer.Connect(Server, Statics.Host);
+        RemoteDB = container.Install(new ZVSRemoteDB(gameServer)).BindTo<IRemoteDatabaseUrlTransformer>().Value;
 
         var installer = new SceneObject("Installers").AddComponent<SQLiteConnectionInstaller>();
         installer.SQLitePersistentDatabaseManager = Manager;

@@ -29,7 +29,7 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
         var container = StaticContainer.ProjectContainer;
         container.Install(config);
         container.Install<ICloudService>(_cloud);
-        var remote = new ZVSRemoteDB(new GameServerClient(config));
+        var remote = new ZVSRemoteDB(LoopbackGameServer.Connect(_server, _wardrobe.Statics.Host));
         container.Install(remote).BindTo<IRemoteDatabaseUrlTransformer>();
         _wardrobe.Statics.Run(remote.Initialize);
         _wardrobe.AddCharacter("barista");
@@ -44,7 +44,7 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
     }
 
     private void AnswerAddress(string url) =>
-        _server.Answer(InventorySkinSystem.API_URL, "{\"urls\":{\"" + InventorySkinSystem.CONFIG_KEY + "\":\"" + url + "\"}}");
+        _server.Answer(LoopbackGameServer.Function(InventorySkinSystem.API_URL), "{\"urls\":{\"" + InventorySkinSystem.CONFIG_KEY + "\":\"" + url + "\"}}");
 
     private bool Fetch(bool forced = true) =>
         LoopPump.RunUntilComplete(_wardrobe.Statics.Host, _wardrobe.Statics.Start(() => _wardrobe.System.FetchInventory(forced)));
@@ -123,7 +123,7 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
         Assert.True(Fetch());
 
         Assert.Equal(["barista"], SubCategories());
-        Assert.DoesNotContain(InventorySkinSystem.API_URL, _server.Requested);
+        Assert.DoesNotContain(LoopbackGameServer.Function(InventorySkinSystem.API_URL), _server.Requested);
     }
 
     [Theory]
