@@ -43,6 +43,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Quest => new QuestRoute(world, directory),
         AutoplayRoutes.Missions => new MissionsRoute(world, directory),
         AutoplayRoutes.Rewards => new RewardsRoute(world, directory),
+        AutoplayRoutes.CloudConflict => new CloudConflictRoute(world, directory),
         _ => null,
     };
 
