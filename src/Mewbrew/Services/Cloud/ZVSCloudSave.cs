@@ -242,6 +242,12 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
         store.FacebookCloudSaveConflict += FireFacebookDataConflictEvent;
         store.CloudSaveLoadedFromServer += HandleOnCloudSaveLoadedFromServer;
         _subscribed = store;
+
+        // A conflict the SDK found before this adapter listened would otherwise never reach anyone, and saving would stay stopped.
+        if (store.HasConflict && store.ServerProgress is { } server)
+        {
+            FireDataConflictEvent(store.Progress, server);
+        }
     }
 
     private void FireDataConflictEvent(CloudSaveProgress client, CloudSaveProgress server) =>

@@ -98,6 +98,21 @@ public sealed class ZVSCloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_conflict_the_sdk_found_before_the_start_reaches_the_listeners_once_the_adapter_listens()
+    {
+        var conflicts = new List<(long Local, long Server)>();
+        _save.OnDataConflictDetected += (local, server) => conflicts.Add((local.Version, server.Version));
+        var server = new CloudSaveProgress { Version = 5, Balance = 900, InstallId = "elsewhere" };
+        _save.Store.InitCallHandler(new InitCallResponse { CustomSections = new Dictionary<string, Newtonsoft.Json.Linq.JToken> { [CloudSave.ProgressSection] = Newtonsoft.Json.Linq.JToken.FromObject(server) } });
+        Assert.True(_save.Store.HasConflict);
+
+        _cloud.Started.Value = true;
+        _sdk.Host.Step(3);
+
+        Assert.Equal([(0L, 5L)], conflicts);
+    }
+
+    [Fact]
     public void The_first_start_takes_over_the_device_stores_values_as_changed_and_keeps_its_file_aside()
     {
         var old = new Engine.Storage.SaveFile(null, new Engine.Storage.SaveFileSettings(DeviceCloudSave.FILE_NAME));
