@@ -134,6 +134,19 @@ public sealed class ZVSCloudSaveTests : IDisposable
         Assert.True(new Engine.Storage.SaveFile(new Engine.Storage.SaveFileSettings(Path.GetFileName(aside))).KeyExists("barista"));
     }
 
+    [Fact]
+    public void A_damaged_device_store_file_is_kept_aside_and_the_start_goes_on_with_nothing_taken()
+    {
+        File.WriteAllText(DeviceCloudSaveImport.OldFilePath, "{ not a save");
+        _cloud.Started.Value = true;
+
+        Assert.Equal(CloudConnectionResult.Success, _sdk.Statics.Run(() => _save.SaveToCloud("coins", 3)).ConnectionResult);
+
+        Assert.False(File.Exists(DeviceCloudSaveImport.OldFilePath));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(DeviceCloudSaveImport.OldFilePath)!, DeviceCloudSave.FILE_NAME + ".corrupt-*"));
+        Assert.Equal(3, _sdk.Statics.Run(() => _save.LoadFromCloud("coins", 0)).DataValue);
+    }
+
     private sealed class FlagCloud : ICloudService
     {
         public ReactiveProperty<bool> Started { get; } = new(false);
