@@ -65,8 +65,15 @@ public sealed class CloudConflictRoute(IAutoplayWorld world, string directory) :
             return false;
         }
 
+        var shownCoins = Engine.Core.SceneObject.Find("Coin Cloud")?.GetComponent<Engine.UI.UIText>()?.Text;
+        if (shownCoins != CloudCoins.ToString(CultureInfo.InvariantCulture))
+        {
+            Fail("the conflict screen's cloud card shows " + (shownCoins ?? "nothing") + " coins, not the cloud save's");
+            return false;
+        }
+
         Shot("cloud-conflict.png");
-        World.Print(AutoplayDriver.PrintPrefix + "cloud-conflict: the conflict screen shows; picking the cloud's save");
+        World.Print(AutoplayDriver.PrintPrefix + "cloud-conflict: the conflict screen shows the cloud card's " + shownCoins + " coins; picking the cloud's save");
         _picked = TapWhenShown(CloudButton);
         return false;
     }
