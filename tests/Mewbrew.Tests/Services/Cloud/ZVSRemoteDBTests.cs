@@ -16,20 +16,26 @@ public sealed class ZVSRemoteDBTests : IDisposable
     private readonly FrameworkStatics _statics = new();
     private readonly ScriptedServer _server = new();
     private readonly ZVSRemoteDB _remote;
+    private readonly GameServer _gameServer;
 
     public ZVSRemoteDBTests()
     {
         var config = DataAsset.CreateInstance<CloudServiceConfig>();
         config.LongTimeout = 5;
         StaticContainer.ProjectContainer.Install(config);
-        var gameServer = new GameServer(_server);
+        _gameServer = new GameServer(_server);
+        var gameServer = _gameServer;
         gameServer.Init(new GameServerConfig { AppId = "test-app", ServerUrl = "https://example.invalid" });
         LoopPump.RunUntilComplete(_statics.Host, gameServer.InitCallSettled);
         _remote = new ZVSRemoteDB(gameServer);
         _statics.Run(_remote.Initialize);
     }
 
-    public void Dispose() => _statics.Dispose();
+    public void Dispose()
+    {
+        _gameServer.Stop();
+        _statics.Dispose();
+    }
 
     [Theory]
     [InlineData("", "", "")]

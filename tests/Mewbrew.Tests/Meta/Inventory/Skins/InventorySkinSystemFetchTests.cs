@@ -19,6 +19,7 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
     private readonly WardrobeFixture _wardrobe = new();
     private readonly LoopbackRouteServer _server = new();
     private readonly ScriptedCloud _cloud = new() { IsInitCompleted = true };
+    private readonly global::Zentrova.GameServer _gameServer;
 
     public InventorySkinSystemFetchTests()
     {
@@ -29,7 +30,8 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
         var container = StaticContainer.ProjectContainer;
         container.Install(config);
         container.Install<ICloudService>(_cloud);
-        var remote = new ZVSRemoteDB(LoopbackGameServer.Connect(_server, _wardrobe.Statics.Host));
+        _gameServer = LoopbackGameServer.Connect(_server, _wardrobe.Statics.Host);
+        var remote = new ZVSRemoteDB(_gameServer);
         container.Install(remote).BindTo<IRemoteDatabaseUrlTransformer>();
         _wardrobe.Statics.Run(remote.Initialize);
         _wardrobe.AddCharacter("barista");
@@ -39,6 +41,7 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
 
     public void Dispose()
     {
+        _gameServer.Stop();
         _server.Dispose();
         _wardrobe.Dispose();
     }
