@@ -28,6 +28,7 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
     private TaskCompletionSource? _saveToCloudTask;
     private CloudSave? _subscribed;
     private bool _imported;
+    private Task<bool>? _serverResolution;
 
     public event Action<SaveMetaData, SaveMetaData>? OnDataConflictDetected;
 
@@ -122,13 +123,27 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
         return Store.HasKey(dataKey);
     }
 
-    public async Task<bool> ResolveDataConflictWithServerData()
+    /// <summary>
+    /// Loads the server's save; callers asking while a load runs share it, so one conflict is settled by one download
+    /// and the device's save kept aside is the one it replaced.
+    /// </summary>
+    public Task<bool> ResolveDataConflictWithServerData()
     {
         if (!Completed)
         {
-            return false;
+            return Task.FromResult(false);
         }
 
+        if (_serverResolution is { IsCompleted: false } running)
+        {
+            return running;
+        }
+
+        return _serverResolution = ResolveWithServer();
+    }
+
+    private async Task<bool> ResolveWithServer()
+    {
         var resolved = await Store.ResolveCloudSaveConflictUsingServerVersion();
         if (resolved)
         {
