@@ -109,6 +109,7 @@ public static class MainMenuPopupsBuilder
         SaveConflictScreenTemplate.Build(conflictPanel, conflict);
         conflict.LocalButton = Button(conflictPanel, "Local Button", ConflictLocalTerm, ButtonColor, 0.04f, 0.48f, bottom: 0.04f, top: 0.16f);
         conflict.CloudButton = Button(conflictPanel, "Cloud Button", ConflictCloudTerm, SecondButtonColor, 0.52f, 0.96f, bottom: 0.04f, top: 0.16f);
+        SaveConflictScreenTemplate.MarkButtons(conflict);
         return conflict;
     }
 

@@ -31,6 +31,20 @@ public static class SaveConflictScreenTemplate
         conflict.LastUpdate_cloud = Row(cloud, "Last Update Cloud", ClockSprite, 3, size: 18);
     }
 
+    /// <summary>Each choice's button carries its card's picture beside its text.</summary>
+    public static void MarkButtons(UIConflictMessageWindow conflict)
+    {
+        if (conflict.LocalButton is { } local)
+        {
+            ButtonIcons.Icon(local.SceneObject.Transform, "Local Button Picture", DeviceSprite, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
+        }
+
+        if (conflict.CloudButton is { } cloud)
+        {
+            ButtonIcons.Icon(cloud.SceneObject.Transform, "Cloud Button Picture", CloudSprite, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
+        }
+    }
+
     private static Transform Card(Transform panel, string name, string sprite, float left, float right)
     {
         var card = Box(panel, name, CardColor);
