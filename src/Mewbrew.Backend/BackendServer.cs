@@ -96,6 +96,7 @@ public sealed class BackendServer : IAsyncDisposable
             if (options.ClockControl)
             {
                 ClockControlEndpoints.Map(app, context);
+                CloudCopyControlEndpoints.Map(app, context);
             }
 
             await app.StartAsync(cancellationToken).ConfigureAwait(false);

@@ -29,6 +29,27 @@ public sealed class CloudSaveEndpointTests
         Assert.Equal(InstallId, init.GetProperty("progress").GetProperty("install_id").GetString());
     }
 
+    [Fact]
+    public async Task The_cloud_copy_route_exists_only_for_a_scripted_run_and_puts_a_newer_save_of_another_install()
+    {
+        await using var normal = await TestBackend.Start();
+        var normalToken = await InstallInit(normal);
+        Assert.Equal(HttpStatusCode.NotFound, (await Post(normal, "test/cloud-copy", $$"""{"token":"{{normalToken}}"}""")).Status);
+
+        await using var scripted = await TestBackend.Start(clockControl: true);
+        var token = await InstallInit(scripted);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Post(scripted, "test/cloud-copy", """{"token":"unknown"}""")).Status);
+        var (status, _) = await Post(scripted, "test/cloud-copy", $$$"""{"token":"{{{token}}}","level":7,"xp":70,"balance":4321,"hard_balance":17,"data":{"INT_COIN":4321}}""");
+        Assert.Equal(HttpStatusCode.OK, status);
+
+        var (_, init) = await Post(scripted, "api/v4/init", $$"""{"token":"{{token}}"}""");
+        var progress = init.GetProperty("progress");
+        Assert.Equal((5L, 4321L, "another-install"), (progress.GetProperty("version").GetInt64(), progress.GetProperty("balance").GetInt64(), progress.GetProperty("install_id").GetString()));
+        var (_, load) = await Post(scripted, "api/v4/load", $$"""{"token":"{{token}}"}""");
+        var save = JsonDocument.Parse(Convert.FromBase64String(load.GetProperty("save").GetString()!)).RootElement;
+        Assert.Equal(4321, save.GetProperty("data").GetProperty("INT_COIN").GetInt32());
+    }
+
     [Theory]
     [InlineData("", 2000)]
     [InlineData("ffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffff", 2020)]

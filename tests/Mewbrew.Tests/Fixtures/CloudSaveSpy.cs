@@ -34,10 +34,13 @@ public sealed class CloudSaveSpy : ICloudSaveService
 
     public void SyncWithCloud(Velmora.Auth.SaveMetaData metaData) => Calls.Add("sync " + metaData.Balance);
 
+    /// <summary>What a wait for the sync answers; an ended one unless a test holds it.</summary>
+    public Task Sync { get; set; } = Task.CompletedTask;
+
     public Task AwaitForCloudSync()
     {
         Calls.Add("await");
-        return Task.CompletedTask;
+        return Sync;
     }
 
     public event Action<Velmora.Auth.SaveMetaData, Velmora.Auth.SaveMetaData>? OnDataConflictDetected;

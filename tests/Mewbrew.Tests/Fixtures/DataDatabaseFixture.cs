@@ -38,7 +38,9 @@ public sealed class DataDatabaseFixture : IDisposable
         Config.ProductionHost = Server?.BaseAddress ?? string.Empty;
         container.Install(Config);
         Cloud = container.Install(new ZVSCloudService()).BindTo<ICloudService>().Value;
-        RemoteDB = container.Install(new ZVSRemoteDB(new GameServerClient(Config))).BindTo<IRemoteDatabaseUrlTransformer>().Value;
+        // The links come through the game server's call once its init call has succeeded; without a server, never.
+        GameServer = Server is null ? new global::Zentrova.GameServer() : LoopbackGameServer.Connect(Server, Statics.Host);
+        RemoteDB = container.Install(new ZVSRemoteDB(GameServer)).BindTo<IRemoteDatabaseUrlTransformer>().Value;
 
         var installer = new SceneObject("Installers").AddComponent<SQLiteConnectionInstaller>();
         installer.SQLitePersistentDatabaseManager = Manager;
@@ -62,6 +64,9 @@ public sealed class DataDatabaseFixture : IDisposable
 
     public ZVSRemoteDB RemoteDB { get; }
 
+    /// <summary>The game server the links are asked of: the route server's, once its init call has run.</summary>
+    public global::Zentrova.GameServer GameServer { get; }
+
     public SQLiteDatabaseService Service { get; }
 
     public string DatabasePath => Manager.selectedData!.PersistentDatabasePath;
@@ -84,6 +89,7 @@ public sealed class DataDatabaseFixture : IDisposable
     public void Dispose()
     {
         Service.Dispose();
+        GameServer.Stop();
         Server?.Dispose();
         Statics.Dispose();
     }

@@ -105,16 +105,11 @@ public static class MainMenuPopupsBuilder
     public static UIConflictMessageWindow ConflictWindow(Transform canvas, Blackboard blackboard)
     {
         var conflict = Screen<UIConflictMessageWindow>(canvas, blackboard, "UIConflictMessageWindow", out var conflictPanel);
-        Text(conflictPanel, "Title", ConflictTitleTerm, 30, 0.8f, 0.95f);
-        conflict.SolitaireLevel_local = Text(conflictPanel, "Level Local", string.Empty, 22, 0.6f, 0.7f, localized: false, left: 0.05f, right: 0.45f);
-        conflict.Coin_local = Text(conflictPanel, "Coin Local", string.Empty, 22, 0.5f, 0.6f, localized: false, left: 0.05f, right: 0.45f);
-        conflict.Bulb_local = Text(conflictPanel, "Bulb Local", string.Empty, 22, 0.4f, 0.5f, localized: false, left: 0.05f, right: 0.45f);
-        conflict.SolitaireLevel_cloud = Text(conflictPanel, "Level Cloud", string.Empty, 22, 0.6f, 0.7f, localized: false, left: 0.55f, right: 0.95f);
-        conflict.Coin_cloud = Text(conflictPanel, "Coin Cloud", string.Empty, 22, 0.5f, 0.6f, localized: false, left: 0.55f, right: 0.95f);
-        conflict.Bulb_cloud = Text(conflictPanel, "Bulb Cloud", string.Empty, 22, 0.4f, 0.5f, localized: false, left: 0.55f, right: 0.95f);
-        conflict.LastUpdate_cloud = Text(conflictPanel, "Last Update Cloud", string.Empty, 18, 0.3f, 0.4f, localized: false, left: 0.55f, right: 0.95f);
-        conflict.LocalButton = Button(conflictPanel, "Local Button", ConflictLocalTerm, ButtonColor, 0.05f, 0.45f);
-        conflict.CloudButton = Button(conflictPanel, "Cloud Button", ConflictCloudTerm, SecondButtonColor, 0.55f, 0.95f);
+        Text(conflictPanel, "Title", ConflictTitleTerm, 30, 0.85f, 0.98f);
+        SaveConflictScreenTemplate.Build(conflictPanel, conflict);
+        conflict.LocalButton = Button(conflictPanel, "Local Button", ConflictLocalTerm, ButtonColor, 0.04f, 0.48f, bottom: 0.04f, top: 0.16f);
+        conflict.CloudButton = Button(conflictPanel, "Cloud Button", ConflictCloudTerm, SecondButtonColor, 0.52f, 0.96f, bottom: 0.04f, top: 0.16f);
+        SaveConflictScreenTemplate.MarkButtons(conflict);
         return conflict;
     }
 

@@ -386,7 +386,10 @@ public sealed class MainMenuSceneController : BaseSceneController
     {
         var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         _cancellationController.Cancel(answer, new CancellationTokenSource());
-        if (CloudSaveUtility.IsRealCloudDataConflict(client, server))
+        // The same rule as the conflict listener's: unsent changes on the device are never settled away on their own.
+        var toThePlayer = DIResolver.GetObject<CloudConflictEventListener>(silent: true)?.GoesToThePlayer(client, server)
+            ?? CloudSaveUtility.IsRealCloudDataConflict(client, server);
+        if (toThePlayer)
         {
             if (_bookKeepingCloudData is { } cloud)
             {

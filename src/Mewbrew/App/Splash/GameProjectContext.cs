@@ -114,7 +114,6 @@ public static class GameProjectContext
     /// <summary>The save stores, the player data and its migration modules, the two authored booster assets and the player-data sprite map.</summary>
     private static void AddPlayerDataInstallers(ProjectContext context)
     {
-        context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<CloudSaveInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<PlayerDataInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MewbrewPlayerDataInstaller>());
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<PlayerDataMigratorInstaller>());

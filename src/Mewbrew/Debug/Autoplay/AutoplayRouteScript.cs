@@ -47,6 +47,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.ShopPurchase => new ShopPurchaseRoute(world, directory),
         AutoplayRoutes.CafeTutorial => new CafeTutorialRoute(world, directory),
         AutoplayRoutes.DailyMissions => new DailyMissionsRoute(world, directory),
+        AutoplayRoutes.CloudConflict => new CloudConflictRoute(world, directory),
         _ => null,
     };
 

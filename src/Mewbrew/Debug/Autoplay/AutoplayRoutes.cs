@@ -121,7 +121,13 @@ public static class AutoplayRoutes
     /// <summary>At the hub past the daily missions' unlock level: the back-end's missions on the loadout's strip, then a level counting on the in-level widget.</summary>
     public const string DailyMissions = "dailymissions";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions];
+    /// <summary>
+    /// At the hub: a newer save from another install handed to the back-end; the next start shows the save-conflict
+    /// screen, where the cloud's save is picked and must be the one in use.
+    /// </summary>
+    public const string CloudConflict = "cloud-conflict";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

@@ -9,6 +9,9 @@ public static class DailyAdventureSignal
 
     public static readonly EventSignal<DailyAdventureEventData> DailyAdventureEventExpiredSignal = new();
 
+    /// <summary>A milestone's reward of an event was collected.</summary>
+    public static readonly EventSignal<DailyAdventureEventData, DailyAdventureEventMilestone> DailyAdventureEventMilestoneRewardCollectedSignal = new();
+
     /// <summary>The calendar finished animating an event's unlock or completion; a reward box not yet earned was tapped.</summary>
     public static readonly EventSignal<DailyAdventureEventData> EventUnlockedAnimateFinishedSignal = new();
 

@@ -69,14 +69,14 @@ public sealed class PlayerDataMigrator : IInitializable
         }
     }
 
-    /// <summary>Saves everything, starts the cloud save and waits for it.</summary>
+    /// <summary>Saves everything, starts the cloud save and waits for it, at most the cloud's long time-out.</summary>
     public async Task ExecutePostHook()
     {
         _saveAll?.SaveAllData();
         _cloudDataSynchronizer?.SyncWithCloud();
         if (_cloudSaveService is not null)
         {
-            await _cloudSaveService.AwaitForCloudSync();
+            await Cloud.CloudSyncWait.Bounded(_cloudSaveService.AwaitForCloudSync(), Cloud.CloudSyncWait.LongTimeout);
         }
     }
 

@@ -45,16 +45,32 @@ public sealed class CloudConflictEventListener : IInitializable, IDisposable
 
     private void OnCloudSaveConflicted(SaveMetaData local, SaveMetaData server) => Handle(local, server).Forget(LogTag);
 
+    /// <summary>
+    /// Whether the player chooses: a real conflict, or a harmless one while the device holds unsent changes, which
+    /// settling with the server's save would lose.
+    /// </summary>
+    public bool GoesToThePlayer(SaveMetaData local, SaveMetaData server)
+    {
+        if (CloudSaveUtility.IsRealCloudDataConflict(local, server))
+        {
+            return true;
+        }
+
+        if (!HasUnsentChanges())
+        {
+            return false;
+        }
+
+        Log.Info("A harmless conflict goes to the player: the device holds unsent changes", LogTag);
+        return true;
+    }
+
     /// <summary>Settles or records one conflict; completes once it is settled or recorded.</summary>
     public async Task Handle(SaveMetaData local, SaveMetaData server)
     {
-        if (!CloudSaveUtility.IsRealCloudDataConflict(local, server))
+        if (!GoesToThePlayer(local, server))
         {
-            if (HasUnsentChanges())
-            {
-                Log.Info("A harmless conflict goes to the player: the device holds unsent changes", LogTag);
-            }
-            else if (_cloudService is not null && _cloudSave is not null)
+            if (_cloudService is not null && _cloudSave is not null)
             {
                 await FrameTask.WaitWhile(() => !_cloudService.IsInitCompleted);
                 if (await _cloudSave.ResolveDataConflictWithServerData())

@@ -95,6 +95,7 @@ public sealed class CloudDataSynchronizer : IInitializable, IDisposable
         disposables.Add(SeasonPassSignal.SeasonPassClaimAllRewardSignal.Listen(SyncWithCloud));
         disposables.Add(CafeSignal.ActiveEntitySkinChangedSignal.Listen((_, _) => SyncWithCloud()));
         disposables.Add(InventorySignal.InventoryPurchasedSuccessSignal.Listen(_ => SyncWithCloud()));
+        disposables.Add(DailyAdventureSignal.DailyAdventureEventMilestoneRewardCollectedSignal.Listen((_, _) => SyncWithCloud()));
         disposables.Add(DailyAdventureSignal.DailyAdventureEventStartedSignal.Listen(_ => SyncWithCloud()));
         disposables.Add(DailyAdventureSignal.DailyAdventureEventExpiredSignal.Listen(_ => SyncWithCloud()));
         disposables.Add(LeaderboardSignals.LeaderboardMissionProgressIncrementSignal.Listen(_ => SyncWithCloud()));

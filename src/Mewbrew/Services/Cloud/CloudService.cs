@@ -27,7 +27,7 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
     public const string NotInitializedMessage = "Server is not initialized";
     public const string FacebookFailedMessage = "Failed to connect to facebook: ";
     public const string AppleFailedMessage = "Failed to connect to Apple : ";
-    public const string SyncWaitGaveUpMessage = "The cloud sync did not end within {0} s; it goes on in the background";
+    public const string SyncWaitGaveUpMessage = CloudSyncWait.GaveUpMessage;
     public const string LogTag = "CloudService";
 
     /// <summary>Set by the installer; the SDK's own resource when none is set.</summary>
@@ -195,17 +195,7 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
             return;
         }
 
-        var sync = save.AwaitForCloudSync();
-        var deadline = Engine.Timing.Time.RealtimeSinceStartupAsDouble + LongTimeout;
-        while (!sync.IsCompleted && Engine.Timing.Time.RealtimeSinceStartupAsDouble < deadline)
-        {
-            await FrameTask.NextFrame();
-        }
-
-        if (!sync.IsCompleted)
-        {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, SyncWaitGaveUpMessage, LongTimeout), LogTag);
-        }
+        await CloudSyncWait.Bounded(save.AwaitForCloudSync(), LongTimeout);
     }
 
     public DateTime? GetServerResetTimeUTC() => ServerResetTime.FromAppConfig();

@@ -262,7 +262,7 @@ public sealed class ZVSCloudAPI : ICloudAPI, IInitializable
     }
 
     /// <summary>Waits on the real clock, looking once a frame; a late task is not cancelled, only no longer awaited.</summary>
-    private static async Task<(bool InTime, T? Value)> WithTimeout<T>(Task<T> task, float seconds)
+    internal static async Task<(bool InTime, T? Value)> WithTimeout<T>(Task<T> task, float seconds)
     {
         var deadline = Engine.Timing.Time.RealtimeSinceStartupAsDouble + seconds;
         while (!task.IsCompleted && Engine.Timing.Time.RealtimeSinceStartupAsDouble < deadline)

@@ -27,6 +27,8 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
     private int _pendingSaveCallCount;
     private TaskCompletionSource? _saveToCloudTask;
     private CloudSave? _subscribed;
+    private bool _imported;
+    private Task<bool>? _serverResolution;
 
     public event Action<SaveMetaData, SaveMetaData>? OnDataConflictDetected;
 
@@ -38,6 +40,26 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
     public CloudSave Store { get; set; } = SDK.CloudSave;
 
     private bool Started => _cloudService?.IsInitStarted.CurrentValue ?? false;
+
+    /// <summary>Started, with the device store's old values taken over first (the SDK's file key is set only by then).</summary>
+    private bool Ready
+    {
+        get
+        {
+            if (!Started)
+            {
+                return false;
+            }
+
+            if (!_imported)
+            {
+                _imported = true;
+                DeviceCloudSaveImport.Run(Store);
+            }
+
+            return true;
+        }
+    }
 
     private bool Completed => _cloudService?.IsInitCompleted ?? false;
 
@@ -64,7 +86,7 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
 
     public Task<ICloudSaveDataResult> SaveToCloud<T>(string dataKey, T dataValue)
     {
-        string? reason = !Started ? NotStartedReason : ForcedLogout ? ForcedLogoutReason : null;
+        string? reason = !Ready ? NotStartedReason : ForcedLogout ? ForcedLogoutReason : null;
         if (reason is null)
         {
             try
@@ -84,24 +106,44 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
 
         // The key names what was lost; the value never reaches the log.
         var message = string.Format(System.Globalization.CultureInfo.InvariantCulture, NotStoredMessage, dataKey, reason);
+        Log.Warning(message, LogTag);
         return Task.FromResult<ICloudSaveDataResult>(new CloudSaveDataResult(CloudConnectionResult.Error, message));
     }
 
     public Task<ICloudLoadDataResult<T>> LoadFromCloud<T>(string dataKey, T defaultValue)
     {
-        var value = Started ? Store.Load(dataKey, defaultValue) : defaultValue;
+        var value = Ready ? Store.Load(dataKey, defaultValue) : defaultValue;
         return Task.FromResult<ICloudLoadDataResult<T>>(new CloudLoadDataResult<T>(value!));
     }
 
-    public bool HasSaveKey(string dataKey) => Store.HasKey(dataKey);
+    public bool HasSaveKey(string dataKey)
+    {
+        // Once started, an imported key counts as held.
+        _ = Ready;
+        return Store.HasKey(dataKey);
+    }
 
-    public async Task<bool> ResolveDataConflictWithServerData()
+    /// <summary>
+    /// Loads the server's save; callers asking while a load runs share it, so one conflict is settled by one download
+    /// and the device's save kept aside is the one it replaced.
+    /// </summary>
+    public Task<bool> ResolveDataConflictWithServerData()
     {
         if (!Completed)
         {
-            return false;
+            return Task.FromResult(false);
         }
 
+        if (_serverResolution is { IsCompleted: false } running)
+        {
+            return running;
+        }
+
+        return _serverResolution = ResolveWithServer();
+    }
+
+    private async Task<bool> ResolveWithServer()
+    {
         var resolved = await Store.ResolveCloudSaveConflictUsingServerVersion();
         if (resolved)
         {
@@ -215,6 +257,12 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
         store.FacebookCloudSaveConflict += FireFacebookDataConflictEvent;
         store.CloudSaveLoadedFromServer += HandleOnCloudSaveLoadedFromServer;
         _subscribed = store;
+
+        // A conflict the SDK found before this adapter listened would otherwise never reach anyone, and saving would stay stopped.
+        if (store.HasConflict && store.ServerProgress is { } server)
+        {
+            FireDataConflictEvent(store.Progress, server);
+        }
     }
 
     private void FireDataConflictEvent(CloudSaveProgress client, CloudSaveProgress server) =>

@@ -7,7 +7,7 @@ using Velmora.Database;
 
 namespace Mewbrew;
 
-/// <summary>Binds the cloud settings (from the resource "CloudServiceConfig"), the cloud connection, the game-server client, the remote database links and the server-reward converter.</summary>
+/// <summary>Binds the cloud settings (from the resource "CloudServiceConfig"), the cloud connection, the cloud save, the server functions, the remote database links and the server-reward converter.</summary>
 public sealed class ZVSInstaller : MonoInstaller
 {
     public const string ConfigResourceName = "CloudServiceConfig";
@@ -25,7 +25,7 @@ public sealed class ZVSInstaller : MonoInstaller
         Container.Install<ZVSCloudPrivateKeyProvider>().BindTo<ICloudPrivateKeyProvider>();
         Container.Install(new ZVSCloudService { serverConfig = ServerConfig }).BindTo<ICloudService>();
         Container.Install<ZVSFirstTimeUserChecker>().BindTo<ICloudFirstTimeUserChecker>();
-        Container.Install(new GameServerClient(config)).BindTo<IGameServerClient>();
+        Container.Install<ZVSCloudSave>().BindTo<ICloudSaveService>();
         Container.Install(new ZVSCloudAPI { ServerConfig = ServerConfig }).BindTo<ICloudAPI>();
         Container.Install<ZVSRemoteDB>().BindTo<IRemoteDatabaseUrlTransformer, IRemoteLocalizationUrlTransformer>();
         Container.Install<ZVSRewardConverter>();

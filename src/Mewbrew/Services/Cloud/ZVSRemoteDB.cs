@@ -1,17 +1,18 @@
 using Engine.Logging;
 using Engine.Tasks;
 using Mewbrew.Cloud;
-using Newtonsoft.Json;
 using Velmora;
 using Velmora.Auth;
 using Velmora.Database;
+using Zentrova;
 
 namespace Mewbrew;
 
 /// <summary>
-/// Where the remote tables live: one game-server call answers the link maps, kept for the process;
+/// Where the remote tables live: one game-server function answers the link maps, kept for the process;
 /// lookups made while that call runs wait for it. Also fetches the remote solitaire reward settings and names the
-/// translation table's address on the content host.
+/// translation table's address on the content host. Before the game server's init call has succeeded (offline, or
+/// still starting) a call answers nothing at once, and the callers keep their shipped tables.
 /// </summary>
 public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IRemoteLocalizationUrlTransformer, IInitializable
 {
@@ -22,7 +23,6 @@ public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IRemoteLocaliza
     private Dictionary<string, string> _transformedURLs = new(StringComparer.Ordinal);
     private Dictionary<string, string> _transformedAPIURLs = new(StringComparer.Ordinal);
     private bool _isRequestingUrls;
-    private IGameServerClient? _client;
 
     public CloudServiceConfig? CDNHost { get; private set; }
 
@@ -30,17 +30,19 @@ public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IRemoteLocaliza
     {
     }
 
-    public ZVSRemoteDB(IGameServerClient client)
+    public ZVSRemoteDB(GameServer server)
     {
-        _client = client;
+        Server = server;
     }
+
+    /// <summary>The SDK's game server; the process-wide one unless a test gives its own.</summary>
+    public GameServer? Server { get; set; }
 
     public bool IsRequestingUrls => _isRequestingUrls;
 
     public Task Initialize()
     {
         CDNHost = DIResolver.GetObject<CloudServiceConfig>();
-        _client ??= DIResolver.GetObject<IGameServerClient>(silent: true) ?? (CDNHost is null ? null : new GameServerClient(CDNHost));
         _transformedURLs = new Dictionary<string, string>(StringComparer.Ordinal);
         _transformedAPIURLs = new Dictionary<string, string>(StringComparer.Ordinal);
         return Task.CompletedTask;
@@ -53,8 +55,7 @@ public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IRemoteLocaliza
         _transformedAPIURLs.Clear();
         try
         {
-            var text = await Call(apiURL);
-            var response = string.IsNullOrEmpty(text) ? null : JsonConvert.DeserializeObject<GetRemoteDbLinkResponse>(text);
+            var response = await Call<GetRemoteDbLinkResponse>(apiURL);
             if (response is not null)
             {
                 _transformedURLs = new Dictionary<string, string>(response.urls ?? new(), StringComparer.Ordinal);
@@ -87,19 +88,13 @@ public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IRemoteLocaliza
     /// <summary>The settings of the reward-settings answer at <paramref name="downloadUrl"/>, or none.</summary>
     public async Task<SolitaireRewardSettings?> GetRemoteSolitaireRewardSettings(string downloadUrl)
     {
-        var text = await Call(downloadUrl);
-        if (string.IsNullOrEmpty(text))
-        {
-            return null;
-        }
-
         try
         {
-            return JsonConvert.DeserializeObject<SolitaireRewardSettingsResponse>(text)?.ToSettings();
+            return (await Call<SolitaireRewardSettingsResponse>(downloadUrl))?.ToSettings();
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
-            Log.Warning(exception.Message);
+            Log.Warning(LinkRequestFailedMessage + exception.Message);
             return null;
         }
     }
@@ -130,14 +125,17 @@ public sealed class ZVSRemoteDB : IRemoteDatabaseUrlTransformer, IRemoteLocaliza
         return TransformLocalUrls(localUrls, map());
     }
 
-    private Task<string?> Call(string path)
+    // The answer's record when the function completed in time; otherwise none. The token travels in the body.
+    private async Task<T?> Call<T>(string path)
+        where T : class
     {
-        if (_client is null)
+        var server = Server ?? SDK.GameServer;
+        if (!server.InitCallTask.IsCompletedSuccessfully)
         {
-            return Task.FromResult<string?>(null);
+            return null;
         }
 
-        var timeout = TimeSpan.FromSeconds(CDNHost?.LongTimeout ?? 0);
-        return _client.CallFunction(path, new GetRemoteDbLinkRequest(), timeout);
+        var (inTime, response) = await ZVSCloudAPI.WithTimeout(server.Call<GetRemoteDbLinkRequest, T>(path, new GetRemoteDbLinkRequest()), CDNHost?.LongTimeout ?? 0);
+        return inTime && response is { StatusCode: Zentrova.Network.StatusCode.Completed, HttpStatusCode: 200, Data: { } data } ? data : null;
     }
 }

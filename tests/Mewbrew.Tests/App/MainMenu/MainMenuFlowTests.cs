@@ -126,6 +126,27 @@ public sealed class MainMenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_server_save_one_version_ahead_goes_to_the_player_while_the_device_holds_unsent_changes()
+    {
+        _cloudSave.ServerResolution = true;
+        var raised = false;
+        _cloud.OnInitialize = () =>
+        {
+            if (!raised)
+            {
+                raised = true;
+                DIResolver.GetObject<CloudConflictEventListener>()!.HasUnsentChanges = static () => true;
+                _cloudSave.RaiseDataConflict(Client, new SaveMetaData(6, 100, 10, 3, 1_700_000_100, 8));
+            }
+        };
+        var bed = Boot();
+        bed.RunUntil(() => bed.CurrentState is ConflictSaveDataState);
+
+        Assert.Contains(AppAction.GOTO_CONFLICT_SAVE_DATA_STATE, bed.Actions);
+        Assert.DoesNotContain("resolve server", _cloudSave.Calls);
+    }
+
+    [Fact]
     public void A_server_save_two_versions_ahead_is_a_conflict_whose_local_choice_resolves_and_boots_again()
     {
         var raised = false;

@@ -20,7 +20,7 @@ public sealed class DecoProgressionDownloadTests : IDisposable
         table.AddOrReplaceData(new DecorProgressionRankData { LocationID = "cafe1", RankDatas = [new RankData { TierNumber = 1, NextTierRequirement = 5 }] });
         var server = _data.Server!;
         var links = new { urls = new Dictionary<string, string> { [DecoProgressionSQLiteCipherConnector.RemoteUrlKey] = server.Url("/deco.json") }, apis = new Dictionary<string, string>() };
-        server.Answer(SQLiteDatabaseService.API_URL, Newtonsoft.Json.JsonConvert.SerializeObject(links));
+        server.Answer(LoopbackGameServer.Function(SQLiteDatabaseService.API_URL), Newtonsoft.Json.JsonConvert.SerializeObject(links));
         return table;
     }
 

@@ -45,6 +45,7 @@ public sealed class GameBootBed : IDisposable
             }
 
             await databases.PostInitializationAsync();
+            await CloudConnectionBootStep.EnsureStartedAsync();
             Get<PlayerDataSeeder>().InitPlayerDataDefaultByKeyExist();
             Get<PlayerDataSubscribeManager>().ClearSubscribeForSaveData();
             await Get<PlayerDataLoader>().LoadAllData();

@@ -157,6 +157,19 @@ public sealed class PlayerDataMigratorTests : IDisposable
         Assert.Equal(2, cloud.Calls.Count(call => call == "save " + PlayerDataKeys.LIST_STRING_UNLOCKED_CAFE_ID));
     }
 
+    [Fact]
+    public void The_post_hook_stops_waiting_for_a_held_cloud_save_after_the_long_time_out_with_a_warning()
+    {
+        var cloud = new CloudSaveSpy { Sync = new TaskCompletionSource().Task };
+        _start = new PlayerDataStartFixture(_folder.Path, _ => { }, cloudSave: cloud);
+        StaticContainer.ProjectContainer.GetObject<Velmora.Auth.CloudServiceConfig>()!.LongTimeout = 3;
+
+        _start.Statics.Run(() => _start.Get<PlayerDataMigrator>().ExecutePostHook());
+
+        Assert.Contains(_start.Statics.Logged.Entries, entry => entry.Level == Engine.Logging.LogLevel.Warning
+            && entry.Message == string.Format(System.Globalization.CultureInfo.InvariantCulture, Mewbrew.Cloud.CloudSyncWait.GaveUpMessage, 3));
+    }
+
     // Every key in the order the save-all writes it; the unlocked café ids are written twice.
     private static readonly string[] SaveAllKeys =
     [

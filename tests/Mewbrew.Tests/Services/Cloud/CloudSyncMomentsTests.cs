@@ -33,7 +33,7 @@ public sealed class CloudSyncMomentsTests : IDisposable
         "PlayerDataFinalized", "cutsceneSequenceFinish", "questCompleted", "questInstantSkipCompleted", "restorePurchaseComplete",
         "OnAfterSuccessProcessedIAPPurchase", "LoadoutBoosterPurchaseCompleted", "tutorialSequenceEnd", "CafeIncomeClaimed",
         "DailyMissionClaimed", "SeasonPassClaimReward", "SeasonPassClaimAllReward", "ActiveEntitySkinChanged",
-        "InventoryPurchasedSuccess", "DailyAdventureEventStarted", "DailyAdventureEventExpired",
+        "InventoryPurchasedSuccess", "DailyAdventureEventMilestoneRewardCollected", "DailyAdventureEventStarted", "DailyAdventureEventExpired",
         "LeaderboardMissionProgressIncrement", "LeaderboardClaimCompleted", "JoinLeaderboard", "RunningLeaderboardEventFinished",
         "purchaseCompleted(success)",
     };
@@ -138,6 +138,7 @@ public sealed class CloudSyncMomentsTests : IDisposable
             case "SeasonPassClaimAllReward": SeasonPassSignal.SeasonPassClaimAllRewardSignal.Fire(); break;
             case "ActiveEntitySkinChanged": CafeSignal.ActiveEntitySkinChangedSignal.Fire("cat", []); break;
             case "InventoryPurchasedSuccess": InventorySignal.InventoryPurchasedSuccessSignal.Fire(null!); break;
+            case "DailyAdventureEventMilestoneRewardCollected": DailyAdventureSignal.DailyAdventureEventMilestoneRewardCollectedSignal.Fire(null!, null!); break;
             case "DailyAdventureEventStarted": DailyAdventureSignal.DailyAdventureEventStartedSignal.Fire(null!); break;
             case "DailyAdventureEventExpired": DailyAdventureSignal.DailyAdventureEventExpiredSignal.Fire(null!); break;
             case "LeaderboardMissionProgressIncrement": LeaderboardSignals.LeaderboardMissionProgressIncrementSignal.Fire(new LeaderboardUpdateProgressData(1, 3, "v", "s")); break;

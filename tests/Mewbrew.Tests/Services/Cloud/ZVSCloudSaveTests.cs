@@ -97,6 +97,56 @@ public sealed class ZVSCloudSaveTests : IDisposable
         Assert.Equal(0, chosen);
     }
 
+    [Fact]
+    public void A_conflict_the_sdk_found_before_the_start_reaches_the_listeners_once_the_adapter_listens()
+    {
+        var conflicts = new List<(long Local, long Server)>();
+        _save.OnDataConflictDetected += (local, server) => conflicts.Add((local.Version, server.Version));
+        var server = new CloudSaveProgress { Version = 5, Balance = 900, InstallId = "elsewhere" };
+        _save.Store.InitCallHandler(new InitCallResponse { CustomSections = new Dictionary<string, Newtonsoft.Json.Linq.JToken> { [CloudSave.ProgressSection] = Newtonsoft.Json.Linq.JToken.FromObject(server) } });
+        Assert.True(_save.Store.HasConflict);
+
+        _cloud.Started.Value = true;
+        _sdk.Host.Step(3);
+
+        Assert.Equal([(0L, 5L)], conflicts);
+    }
+
+    [Fact]
+    public void The_first_start_takes_over_the_device_stores_values_as_changed_and_keeps_its_file_aside()
+    {
+        var old = new Engine.Storage.SaveFile(null, new Engine.Storage.SaveFileSettings(DeviceCloudSave.FILE_NAME));
+        old.Save("coins", 1234);
+        old.Save("barista", new Dictionary<string, int> { ["apron"] = 2 });
+        old.Sync();
+        _save.Store.Save("coins", 5);
+        var folder = Path.GetDirectoryName(DeviceCloudSaveImport.OldFilePath)!;
+
+        Assert.Empty(_sdk.Statics.Run(() => _save.LoadFromCloud("barista", new Dictionary<string, int>())).DataValue);
+        Assert.True(File.Exists(DeviceCloudSaveImport.OldFilePath));
+        _cloud.Started.Value = true;
+
+        Assert.Equal(2, _sdk.Statics.Run(() => _save.LoadFromCloud("barista", new Dictionary<string, int>())).DataValue["apron"]);
+        Assert.Equal(KeyState.Dirty, _save.Store.StateOf("barista"));
+        Assert.Equal(5, _sdk.Statics.Run(() => _save.LoadFromCloud("coins", 0)).DataValue);
+        Assert.False(File.Exists(DeviceCloudSaveImport.OldFilePath));
+        var aside = Assert.Single(Directory.GetFiles(folder, DeviceCloudSave.FILE_NAME + "." + DeviceCloudSaveImport.ImportedLabel + "-*"));
+        Assert.True(new Engine.Storage.SaveFile(new Engine.Storage.SaveFileSettings(Path.GetFileName(aside))).KeyExists("barista"));
+    }
+
+    [Fact]
+    public void A_damaged_device_store_file_is_kept_aside_and_the_start_goes_on_with_nothing_taken()
+    {
+        File.WriteAllText(DeviceCloudSaveImport.OldFilePath, "{ not a save");
+        _cloud.Started.Value = true;
+
+        Assert.Equal(CloudConnectionResult.Success, _sdk.Statics.Run(() => _save.SaveToCloud("coins", 3)).ConnectionResult);
+
+        Assert.False(File.Exists(DeviceCloudSaveImport.OldFilePath));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(DeviceCloudSaveImport.OldFilePath)!, DeviceCloudSave.FILE_NAME + ".corrupt-*"));
+        Assert.Equal(3, _sdk.Statics.Run(() => _save.LoadFromCloud("coins", 0)).DataValue);
+    }
+
     private sealed class FlagCloud : ICloudService
     {
         public ReactiveProperty<bool> Started { get; } = new(false);

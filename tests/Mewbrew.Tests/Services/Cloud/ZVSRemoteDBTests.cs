@@ -1,10 +1,12 @@
 using Engine.Core;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
 using Mewbrew.Cloud;
 using Mewbrew.Tests.Fixtures;
+using Newtonsoft.Json;
 using Velmora;
 using Velmora.Auth;
+using Zentrova;
+using Zentrova.Network;
+using HttpMethod = Zentrova.Network.HttpMethod;
 
 namespace Mewbrew.Tests.Services.Cloud;
 
@@ -14,17 +16,26 @@ public sealed class ZVSRemoteDBTests : IDisposable
     private readonly FrameworkStatics _statics = new();
     private readonly ScriptedServer _server = new();
     private readonly ZVSRemoteDB _remote;
+    private readonly GameServer _gameServer;
 
     public ZVSRemoteDBTests()
     {
         var config = DataAsset.CreateInstance<CloudServiceConfig>();
         config.LongTimeout = 5;
         StaticContainer.ProjectContainer.Install(config);
-        _remote = new ZVSRemoteDB(_server);
+        _gameServer = new GameServer(_server);
+        var gameServer = _gameServer;
+        gameServer.Init(new GameServerConfig { AppId = "test-app", ServerUrl = "https://example.invalid" });
+        LoopPump.RunUntilComplete(_statics.Host, gameServer.InitCallSettled);
+        _remote = new ZVSRemoteDB(gameServer);
         _statics.Run(_remote.Initialize);
     }
 
-    public void Dispose() => _statics.Dispose();
+    public void Dispose()
+    {
+        _gameServer.Stop();
+        _statics.Dispose();
+    }
 
     [Theory]
     [InlineData("", "", "")]
@@ -86,27 +97,36 @@ public sealed class ZVSRemoteDBTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_host_the_client_fails_at_once()
+    public void Before_the_init_call_succeeded_a_lookup_answers_empty_at_once_without_a_request()
     {
-        var client = new GameServerClient(DataAsset.CreateInstance<CloudServiceConfig>());
+        var remote = new ZVSRemoteDB(new GameServer(_server));
+        _statics.Run(remote.Initialize);
+        _server.Always = "{\"urls\":{\"a\":\"http://host/a\"}}";
 
-        Assert.Null(_statics.Run(() => client.CallFunction("/links", new GetRemoteDbLinkRequest(), TimeSpan.FromSeconds(5))));
+        Assert.Empty(_statics.Run(() => remote.TransformDownloadUrl(["a"], "/links")));
+        Assert.Null(_statics.Run(() => remote.GetRemoteSolitaireRewardSettings("/reward")));
+        Assert.Equal(0, _server.Calls);
     }
 
     [Fact]
-    public void A_call_posts_its_json_with_the_bearer_token_and_a_failure_never_logs_either()
+    public void A_call_goes_to_the_game_servers_function_path_with_the_session_token_in_its_body()
     {
-        using var host = new EchoPeer();
-        var config = DataAsset.CreateInstance<CloudServiceConfig>();
-        config.ProductionHost = host.BaseAddress;
-        var client = new GameServerClient(config) { SessionToken = "secret-token" };
+        _server.Always = "{\"urls\":{\"a\":\"http://host/a\"}}";
 
-        var answer = LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => client.CallFunction("/links", new { id = 7 }, TimeSpan.FromSeconds(5))));
-        Assert.Equal("POST|Bearer secret-token|application/json; charset=utf-8|{\"id\":7}", answer);
+        Assert.Single(_statics.Run(() => _remote.TransformDownloadUrl(["a"], "/links")));
 
-        Assert.Null(LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => client.CallFunction("/fail", new { id = 7 }, TimeSpan.FromSeconds(5)))));
-        Assert.DoesNotContain(_statics.Logged.Entries, entry => entry.Message.Contains("secret-token", StringComparison.Ordinal) || entry.Message.Contains("\"id\"", StringComparison.Ordinal));
-        Assert.Contains(_statics.Logged.Entries, entry => entry.Message.StartsWith("The game-server call to /fail failed", StringComparison.Ordinal));
+        var (path, body) = Assert.Single(_server.Bodies);
+        Assert.Equal("/api/v4/links", path);
+        Assert.Equal(ScriptedServer.Token, Newtonsoft.Json.Linq.JObject.Parse(body)["token"]!.ToString());
+    }
+
+    [Fact]
+    public void A_call_held_past_the_long_time_out_answers_nothing()
+    {
+        _server.Next = new TaskCompletionSource<string?>().Task;
+
+        Assert.Empty(_statics.Run(() => _remote.TransformDownloadUrl(["a"], "/links")));
+        Assert.False(_remote.IsRequestingUrls);
     }
 
     [Fact]
@@ -124,25 +144,11 @@ public sealed class ZVSRemoteDBTests : IDisposable
         Assert.IsType<ZVSCloudService>(DIResolver.GetObject<Velmora.Cloud.ICloudService>());
     }
 
-    /// <summary>A loopback peer answering each request with its method, authorization, content type and body; "/fail" with 500.</summary>
-    private sealed class EchoPeer : IDisposable
+    /// <summary>Answers the init call with a token and each function call with the scripted text (none: 404), counting the calls.</summary>
+    private sealed class ScriptedServer : IHttpClient
     {
-        private readonly LoopbackHost _host = Task.Run(() => LoopbackHost.StartAsync(app => app.Run(Echo))).GetAwaiter().GetResult();
+        public const string Token = "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef";
 
-        public string BaseAddress => _host.BaseAddress;
-
-        public void Dispose() => Task.Run(() => _host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-
-        private static async Task Echo(HttpContext context)
-        {
-            var body = await new StreamReader(context.Request.Body).ReadToEndAsync();
-            context.Response.StatusCode = context.Request.Path == "/fail" ? 500 : 200;
-            await context.Response.WriteAsync(context.Request.Method + "|" + context.Request.Headers.Authorization + "|" + context.Request.ContentType + "|" + body);
-        }
-    }
-
-    private sealed class ScriptedServer : IGameServerClient
-    {
         public int Calls { get; private set; }
 
         public Task<string?>? Next { get; set; }
@@ -151,9 +157,18 @@ public sealed class ZVSRemoteDBTests : IDisposable
 
         public bool Throw { get; set; }
 
-        public Task<string?> CallFunction(string path, object request, TimeSpan timeout)
+        public List<(string Path, string Body)> Bodies { get; } = new();
+
+        public async Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TRequestMessage, TSuccessData, TErrorData>(string path, HttpMethod method, TRequestMessage requestMessage)
+            where TRequestMessage : RequestMessage
         {
+            if (typeof(TSuccessData) == typeof(InitCallResponse))
+            {
+                return new ResponseMessage<TSuccessData, TErrorData> { StatusCode = StatusCode.Completed, HttpStatusCode = 200, Data = (TSuccessData)(object)new InitCallResponse { Token = Token } };
+            }
+
             Calls++;
+            Bodies.Add((path, JsonConvert.SerializeObject(requestMessage)));
             if (Throw)
             {
                 throw new InvalidOperationException("server gone");
@@ -161,7 +176,13 @@ public sealed class ZVSRemoteDBTests : IDisposable
 
             var next = Next ?? Task.FromResult(Always);
             Next = null;
-            return next;
+            var text = await next;
+            return text is null
+                ? new ResponseMessage<TSuccessData, TErrorData> { StatusCode = StatusCode.Completed, HttpStatusCode = 404 }
+                : new ResponseMessage<TSuccessData, TErrorData> { StatusCode = StatusCode.Completed, HttpStatusCode = 200, Data = JsonConvert.DeserializeObject<TSuccessData>(text) };
         }
+
+        public Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TSuccessData, TErrorData>(string path, HttpMethod method, string postContent, bool signed) =>
+            Task.FromResult(new ResponseMessage<TSuccessData, TErrorData> { StatusCode = StatusCode.Completed, HttpStatusCode = 404 });
     }
 }

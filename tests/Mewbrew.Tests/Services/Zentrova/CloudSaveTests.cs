@@ -194,6 +194,23 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
+    public void The_device_save_a_download_replaced_is_kept_aside_and_only_the_latest_one()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.CloudSave.Save("old", 1);
+        backend.StoreSave("install:" + SDK.GameServer.InstallId, Save(7, "elsewhere", "{\"x\":1}"));
+        var replaced = SDK.CloudSave.SavePath + CloudSave.ReplacedSuffix;
+
+        Assert.True(run.Await(SDK.CloudSave.LoadFullSaveFromServer()));
+        Assert.Equal(["old.json"], Directory.GetFiles(replaced).Select(Path.GetFileName));
+
+        Assert.True(run.Await(SDK.CloudSave.LoadFullSaveFromServer()));
+        Assert.Equal(["x.json"], Directory.GetFiles(replaced).Select(Path.GetFileName));
+        Assert.False(Directory.Exists(SDK.CloudSave.SavePath + CloudSave.PreviousSuffix));
+    }
+
+    [Fact]
     public void A_download_stopped_before_the_swap_leaves_the_old_files_and_states()
     {
         using var backend = new GameServerPeer();

@@ -21,6 +21,7 @@ public sealed class LoadPlayerData : LoadingModule
 
     public override async Task<DatabaseDownloadResult> ExecuteAsync()
     {
+        await App.Boot.CloudConnectionBootStep.EnsureStartedAsync();
         if (await IsDataConflictOnInit())
         {
             return PlainFailure;

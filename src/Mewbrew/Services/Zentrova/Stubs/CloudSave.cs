@@ -25,6 +25,9 @@ public sealed class CloudSave
     public const string FileExtension = ".json";
     public const string IncomingSuffix = ".incoming";
     public const string PreviousSuffix = ".previous";
+
+    /// <summary>Beside the save: the device's save that the last load from the server replaced.</summary>
+    public const string ReplacedSuffix = ".replaced";
     public const string Tag = "[ZVSSDK][CloudSave] ";
     public const string NotLoggedInMessage = Tag + "Skipping save to cloud because user is not logged-in";
     public const string NoDirtyKeysMessage = Tag + "Skipping save to cloud because there are no dirty keys to send";
@@ -442,6 +445,7 @@ public sealed class CloudSave
         }
     }
 
+    // The replaced save is kept aside (the latest one only), so taking the server's save never destroys the device's game.
     private static void Swap(string folder, string incoming)
     {
         var previous = folder + PreviousSuffix;
@@ -458,7 +462,13 @@ public sealed class CloudSave
         Directory.Move(incoming, folder);
         if (Directory.Exists(previous))
         {
-            Directory.Delete(previous, recursive: true);
+            var replaced = folder + ReplacedSuffix;
+            if (Directory.Exists(replaced))
+            {
+                Directory.Delete(replaced, recursive: true);
+            }
+
+            Directory.Move(previous, replaced);
         }
     }
 

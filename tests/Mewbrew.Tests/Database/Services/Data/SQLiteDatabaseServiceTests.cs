@@ -85,7 +85,7 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
         SeedOldRows();
         _data.Cloud.CloudConfigURLs["anti_churn_reward_data"] = Server.Url("/funds.json");
         Server.Answer("/funds.json", "[{\"ID\":\"fund\",\"RandomRewardCount\":2,\"CoinRewardMultiplier\":1.5}]");
-        Server.Answer(RewardPath, "{\"rewardSettings\":{\"Id\":\"default\",\"ComboTapBaseNormalizer\":7,\"WinBonusMinimumRewardCoin\":30}}");
+        Server.Answer(LoopbackGameServer.Function(RewardPath), "{\"rewardSettings\":{\"Id\":\"default\",\"ComboTapBaseNormalizer\":7,\"WinBonusMinimumRewardCoin\":30}}");
         Server.Answer("/icons.json", "[{\"IconID\":\"gold\",\"StartPosition\":1,\"EndPosition\":3}]");
         Server.Answer("/costs.json.gz", Gzip("[{\"QuestID\":\"q2\",\"ChapterID\":\"ch1\",\"BulbRequirement\":4}]"));
         Server.Answer("/order.json.gz", Encoding.UTF8.GetBytes("not an archive"));
@@ -118,7 +118,7 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
         _data.Initialize();
         _data.Cloud.CloudConfigURLs["anti_churn_reward_data"] = Server.Url("/funds.json");
         Server.Answer("/funds.json", "[{\"ID\":\"fund\"}]");
-        Server.Answer(RewardPath, "{\"rewardSettings\":{\"Id\":\"default\"}}");
+        Server.Answer(LoopbackGameServer.Function(RewardPath), "{\"rewardSettings\":{\"Id\":\"default\"}}");
         Server.Answer("/icons.json", "[{\"IconID\":\"gold\"}]");
         AnswerLinks(new() { ["leaderboardRewardIconUrl"] = Server.Url("/icons.json") });
 
@@ -155,7 +155,7 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
     public void Links_without_an_API_map_fail_only_the_reward_settings_with_a_warning()
     {
         _data.Initialize();
-        Server.Answer(SQLiteDatabaseService.API_URL, "{\"urls\":{}}");
+        Server.Answer(LoopbackGameServer.Function(SQLiteDatabaseService.API_URL), "{\"urls\":{}}");
 
         Assert.False(_data.Run(() => _data.Service.DownloadInitialDataAsync(null)));
 
@@ -191,7 +191,7 @@ public sealed class SQLiteDatabaseServiceTests : IDisposable
     private void AnswerLinks(Dictionary<string, string> urls)
     {
         var links = new { urls, apis = new Dictionary<string, string> { ["solitaireRewardUrl"] = RewardPath } };
-        Server.Answer(SQLiteDatabaseService.API_URL, Newtonsoft.Json.JsonConvert.SerializeObject(links));
+        Server.Answer(LoopbackGameServer.Function(SQLiteDatabaseService.API_URL), Newtonsoft.Json.JsonConvert.SerializeObject(links));
     }
 
     private static byte[] Gzip(string text)

@@ -19,6 +19,7 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
     private readonly WardrobeFixture _wardrobe = new();
     private readonly LoopbackRouteServer _server = new();
     private readonly ScriptedCloud _cloud = new() { IsInitCompleted = true };
+    private readonly global::Zentrova.GameServer _gameServer;
 
     public InventorySkinSystemFetchTests()
     {
@@ -29,7 +30,8 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
         var container = StaticContainer.ProjectContainer;
         container.Install(config);
         container.Install<ICloudService>(_cloud);
-        var remote = new ZVSRemoteDB(new GameServerClient(config));
+        _gameServer = LoopbackGameServer.Connect(_server, _wardrobe.Statics.Host);
+        var remote = new ZVSRemoteDB(_gameServer);
         container.Install(remote).BindTo<IRemoteDatabaseUrlTransformer>();
         _wardrobe.Statics.Run(remote.Initialize);
         _wardrobe.AddCharacter("barista");
@@ -39,12 +41,13 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
 
     public void Dispose()
     {
+        _gameServer.Stop();
         _server.Dispose();
         _wardrobe.Dispose();
     }
 
     private void AnswerAddress(string url) =>
-        _server.Answer(InventorySkinSystem.API_URL, "{\"urls\":{\"" + InventorySkinSystem.CONFIG_KEY + "\":\"" + url + "\"}}");
+        _server.Answer(LoopbackGameServer.Function(InventorySkinSystem.API_URL), "{\"urls\":{\"" + InventorySkinSystem.CONFIG_KEY + "\":\"" + url + "\"}}");
 
     private bool Fetch(bool forced = true) =>
         LoopPump.RunUntilComplete(_wardrobe.Statics.Host, _wardrobe.Statics.Start(() => _wardrobe.System.FetchInventory(forced)));
@@ -123,7 +126,7 @@ public sealed class InventorySkinSystemFetchTests : IDisposable
         Assert.True(Fetch());
 
         Assert.Equal(["barista"], SubCategories());
-        Assert.DoesNotContain(InventorySkinSystem.API_URL, _server.Requested);
+        Assert.DoesNotContain(LoopbackGameServer.Function(InventorySkinSystem.API_URL), _server.Requested);
     }
 
     [Theory]
