@@ -72,7 +72,7 @@ public partial class AnalyticsService
         var payload = SeasonPointsPayload(AnalyticsConst.PAYLOAD_REWARD_TYPE, seasonPassID, _seasonPassSystem?.GetSeasonPassTotalPoint(seasonPassID) ?? 0);
         payload.Add("game_id", LatestGameId);
         payload.Add("quest_id", LastCompletedQuestId);
-        payload.Add("mission_id", missionData?.MissionID);
+        payload.Add("mission_id", missionData?.UUID);
         payload.Add("golden", (_seasonPassSystem?.IsSeasonPassPaidActivated(seasonPassID) ?? false) ? 1 : 0);
         SendCustomEvent(CURRENCY_TRANSACTION_EVENT_NAME, "amount", Digits(pointAdded), null, AnalyticsScreenName.Season_Pass, payload);
     });

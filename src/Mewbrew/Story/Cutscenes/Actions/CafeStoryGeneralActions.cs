@@ -81,7 +81,6 @@ public static class CafeStoryGeneralActions
         GeneralActionKinds.Register<GeneralActionScrollMetaWorldMap>(nameof(GeneralActionScrollMetaWorldMap));
         GeneralActionKinds.Register<GeneralActionSetMetaWorldMapUIBackButtonVisibility>(nameof(GeneralActionSetMetaWorldMapUIBackButtonVisibility));
         GeneralActionKinds.Register<GeneralActionAnimateLoadoutBetUpUnlock>(nameof(GeneralActionAnimateLoadoutBetUpUnlock));
-        GeneralActionKinds.Register<GeneralActionSpawnAdditionalMaskAfterQuestUIFinished>(nameof(GeneralActionSpawnAdditionalMaskAfterQuestUIFinished));
         GeneralActionKinds.Register<GeneralActionTutorialTriggerViewDailyMissionAnalytic>(nameof(GeneralActionTutorialTriggerViewDailyMissionAnalytic));
         GeneralActionKinds.Register<GeneralActionGiveTutorialAlbumBox>(nameof(GeneralActionGiveTutorialAlbumBox));
         GeneralActionKinds.Register<GeneralActionWaitForMetaWorldMapButtonShowed>(nameof(GeneralActionWaitForMetaWorldMapButtonShowed));
