@@ -13,7 +13,9 @@ public static class CloudConnectionBootStep
     /// <summary>Starts the connection unless it has started; completes as soon as the cloud save can be used.</summary>
     public static async Task EnsureStartedAsync()
     {
-        if (DIResolver.GetObject<ICloudService>(silent: true) is { } cloud && !cloud.IsInitStarted.CurrentValue)
+        // The connection is a project-wide service; a start without it (or before any scene) has nothing to start.
+        var project = StaticContainer.ProjectContainer;
+        if (project.IsTypeExist<ICloudService>() && project.GetObject<ICloudService>() is { } cloud && !cloud.IsInitStarted.CurrentValue)
         {
             await cloud.InitializeCloudConnection(false);
         }

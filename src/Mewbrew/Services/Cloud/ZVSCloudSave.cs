@@ -63,12 +63,13 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
 
     private bool Completed => _cloudService?.IsInitCompleted ?? false;
 
-    private bool ForcedLogout => _bookKeepingCloudData?.IsForcedLogoutDetected.Value ?? false;
+    // Looked up when first asked: a start before any scene has no book-keeping bound yet.
+    private bool ForcedLogout =>
+        (_bookKeepingCloudData ??= DIResolver.GetObject<BookKeepingCloudData>(silent: true))?.IsForcedLogoutDetected.Value ?? false;
 
     public Task Initialize()
     {
         _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>(silent: true);
         SubscribeWhenStarted().Forget(LogTag);
         return Task.CompletedTask;
     }
