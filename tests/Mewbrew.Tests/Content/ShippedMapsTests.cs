@@ -17,7 +17,7 @@ public sealed class ShippedMapsTests
     public void The_real_world_map_lists_the_shipped_cafes_with_their_art_then_the_coming_soon_tile()
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
-        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState && AppEventsManager.CanPublishPlayerAction, 120);
 
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_WORLD_MAP);
         var screen = FrameworkSceneSet.FindInScene<UIMetaWorldMap>(SceneNames.CAFE);
@@ -55,7 +55,7 @@ public sealed class ShippedMapsTests
     public void At_the_level_that_unlocks_it_the_shipped_second_cafe_opens_on_the_world_map_and_its_go_button_loads_it()
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
-        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState && AppEventsManager.CanPublishPlayerAction, 120);
         bed.Model.lastUnlockedLevel.Value = 20;
         // As the home screen does on its next activation.
         GameBootBed.Get<MetaWorldMapSystem>().EvaluateWorldCafeRequirement(true);
@@ -133,7 +133,7 @@ public sealed class ShippedMapsTests
     public void The_real_level_map_dresses_its_first_area_with_the_shipped_decorations()
     {
         using var bed = new GameBootBed(realCafe: true, openingWatched: true);
-        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState, 120);
+        bed.Statics.Host.RunUntil(() => DIResolver.GetObject<UIManager>()!.CurrentState is CafeDefaultState && AppEventsManager.CanPublishPlayerAction, 120);
 
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SAGA_MAP);
         var screen = FrameworkSceneSet.FindInScene<UISagaMap>(SceneNames.CAFE);

@@ -265,7 +265,7 @@ public sealed class AutoplayDriver
                     break;
                 }
 
-                if (Route == AutoplayRoutes.Camera && _world.ClickablePoint(CafePlayButton) is not null && _world.CafeCamera is { } camera)
+                if (Route == AutoplayRoutes.Camera && !_world.IsQuestProgressionShown && _world.ClickablePoint(CafePlayButton) is not null && _world.CafeCamera is { } camera)
                 {
                     _world.Screenshot(Shot("hub.png"));
                     _cameraBefore = camera;

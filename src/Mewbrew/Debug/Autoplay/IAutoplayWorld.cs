@@ -47,6 +47,9 @@ public interface IAutoplayWorld
     /// <summary>Whether the café's cast is still on its way into the hub; the play-through's hub screenshot waits for it.</summary>
     bool IsCafeCastPending => false;
 
+    /// <summary>Whether the café's quest progression bar is on show; it lies over the middle of the café and takes its drags.</summary>
+    bool IsQuestProgressionShown => false;
+
     /// <summary>Whether the loading screen between scenes is on show, fading out included.</summary>
     bool IsLoadingScreenShown => false;
 

@@ -30,6 +30,8 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public int PlayerLevel => Resolve<PlayerDataGetter>()?.GetValue_SolitaireLevel() ?? 0;
 
+    public bool IsQuestProgressionShown => EngineObject.FindObjectsOfType<UICafeQuestProgression>().Any(progression => progression.PanelShown);
+
     public bool IsCafeCastPending => EngineObject.FindObjectsOfType<CafeCastSpawner>().Any(spawner => spawner.IsPending);
 
     public bool IsBanterBubbleShown => EngineObject.FindObjectsOfType<UIBanterDialogue>().Any(bubble => bubble.IsFullyShown && bubble.SceneObject.ActiveInHierarchy);

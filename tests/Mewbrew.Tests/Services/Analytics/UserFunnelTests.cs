@@ -57,6 +57,8 @@ public sealed class UserFunnelTests : IDisposable
     [Fact]
     public void The_sign_in_actions_and_the_main_menu_loading_time_send_their_first_menu_steps()
     {
+        // The hub takes no taps until it has looked for a tutorial to show.
+        _bed.Statics.Host.RunUntil(() => AppEventsManager.CanPublishPlayerAction, 120);
         GameSignal.MainMenuLoadingTimeSignal.Fire(0);
         Assert.Empty(_module.Events);
         GameSignal.MainMenuLoadingStartedSignal.Fire(true);
