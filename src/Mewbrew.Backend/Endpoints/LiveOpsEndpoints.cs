@@ -24,8 +24,8 @@ internal static class LiveOpsEndpoints
 
     public static void Map(WebApplication app, BackendContext context, string? seedFolder, ConcurrentQueue<string> triggers)
     {
-        var shop = PaymentEndpoints.Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
-        var lasting = PaymentEndpoints.Seeded(seedFolder, LastingCreativesFile)?["lasting_creatives"] as JsonArray ?? new JsonArray();
+        var shop = Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
+        var lasting = Seeded(seedFolder, LastingCreativesFile)?["lasting_creatives"] as JsonArray ?? new JsonArray();
 
         app.MapPost(InitPath, async http =>
         {
@@ -76,6 +76,23 @@ internal static class LiveOpsEndpoints
             http.Response.StatusCode = StatusCodes.Status404NotFound;
             return Task.CompletedTask;
         });
+    }
+
+    /// <summary>A seed file's JSON object; a missing file is none, an oversized or malformed one stops the start.</summary>
+    private static JsonObject? Seeded(string? folder, string file)
+    {
+        var path = folder is null ? null : Path.Combine(folder, file);
+        if (path is null || !File.Exists(path))
+        {
+            return null;
+        }
+
+        if (new FileInfo(path).Length > Seed.SeedReader.MaxFileBytes)
+        {
+            throw new Seed.SeedException($"{file}: larger than {Seed.SeedReader.MaxFileBytes} bytes");
+        }
+
+        return JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new Seed.SeedException($"{file}: not a JSON object");
     }
 
     /// <summary>A JSON object body (bounded by the pipeline); anything else answers 400.</summary>

@@ -217,7 +217,7 @@ internal static class PaymentEndpoints
     }
 
     /// <summary>A seed file as a JSON object; every catalogue product needs a decimal id, a type and a store id.</summary>
-    internal static JsonObject? Seeded(string? folder, string file)
+    private static JsonObject? Seeded(string? folder, string file)
     {
         var path = folder is null ? null : Path.Combine(folder, file);
         if (path is null || !File.Exists(path))

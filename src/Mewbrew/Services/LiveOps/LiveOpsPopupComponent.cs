@@ -17,9 +17,9 @@ public sealed class LiveOpsPopupComponent(Creative creative, JObject layout)
 
     public void Destroy() => IsDestroyed = true;
 
-    /// <summary>Art is named by catalogue key only: a key with "/", "\" or ".." is refused.</summary>
+    /// <summary>Art is named by catalogue key only: an image key with "/", "\" or ".." is refused.</summary>
     public static bool IsSafeLayout(JObject layout) =>
         layout.Descendants().OfType<JProperty>()
-            .Where(property => property.Name is "image" or "key" && property.Value.Type == JTokenType.String)
+            .Where(property => property.Name == "image" && property.Value.Type == JTokenType.String)
             .All(property => ((string?)property.Value) is { } key && !key.Contains('/', StringComparison.Ordinal) && !key.Contains('\\', StringComparison.Ordinal) && !key.Contains("..", StringComparison.Ordinal));
 }
