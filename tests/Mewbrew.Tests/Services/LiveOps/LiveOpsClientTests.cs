@@ -39,6 +39,27 @@ public sealed class LiveOpsClientTests
         Assert.Null(chests);
         Assert.Equal([(501u, false), (502u, true)], lasting.Select(offer => (offer.Id, offer.IsExpired)));
         Assert.All(lasting, offer => Assert.NotNull(offer.Creative?.Layout));
+
+        var cache = new Mewbrew.ZVSKestrovCreativeCacheSystem();
+        var popups = peer.Run(async () =>
+        {
+            var loaded = new List<LiveOpsPopupComponent?>();
+            foreach (var offer in lasting)
+            {
+                loaded.Add(await cache.LoadCreative<Mewbrew.PopupWindowCreative>(offer, null));
+            }
+
+            return loaded;
+        });
+        Assert.All(popups, Assert.NotNull);
+        foreach (var offer in lasting)
+        {
+            cache.TryUnloadLastingCreativeIfExpired(offer);
+        }
+
+        Assert.NotNull(cache.GetCache(501));
+        Assert.Null(cache.GetCache(502));
+        Assert.True(popups[1]!.IsDestroyed);
     }
 
     [Fact]
