@@ -62,6 +62,9 @@ public sealed class LiveOps
 
     public bool DebugLogs { get; set; }
 
+    /// <summary>The attributes not yet acknowledged by the service, sent with every request.</summary>
+    public IReadOnlyDictionary<string, object?> Attributes => _attributes;
+
     /// <summary>The shop of the last successful load; none before one.</summary>
     public Shop? Shop { get; private set; }
 

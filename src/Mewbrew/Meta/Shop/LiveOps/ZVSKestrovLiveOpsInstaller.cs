@@ -3,7 +3,7 @@ using Zentrova.LiveOps;
 
 namespace Mewbrew;
 
-/// <summary>Binds the live-ops client, its book-keeping, the manager the boot starts and the creative cache the offer widgets load through.</summary>
+/// <summary>Binds the live-ops client, its book-keeping, the manager the boot starts, its listener and the creative cache the offer widgets load through.</summary>
 public sealed class ZVSKestrovLiveOpsInstaller : MonoInstaller
 {
     public override void InstallDependencies()
@@ -11,6 +11,7 @@ public sealed class ZVSKestrovLiveOpsInstaller : MonoInstaller
         Container.Install(new LiveOps());
         Container.Install(new BookKeepingKestrovLiveOps());
         Container.Install<ZVSKestrovLiveOpsManager>();
+        Container.Install<ZVSKestrovLiveOpsListener>();
         Container.Install<ZVSKestrovCreativeCacheSystem>();
     }
 }

@@ -91,4 +91,33 @@ public sealed class LiveOpsBridgeTests
         Assert.Equal([501u], offers.CachedLastingCreatives!.Select(offer => offer.Id));
         manager.Dispose();
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(12, true)]
+    public void Entering_the_cafe_sets_the_level_only_once_one_is_unlocked_and_sends_the_cafe_trigger(int level, bool levelSet)
+    {
+        using var statics = new FrameworkStatics();
+        var manager = new ZVSKestrovLiveOpsManager();
+        Velmora.StaticContainer.ProjectContainer.Install(manager);
+        var listener = new ZVSKestrovLiveOpsListener();
+        statics.Run(async () =>
+        {
+            await manager.Initialize();
+            await manager.InitOnLoading(shouldAwaitForInitComplete: false);
+            await listener.Initialize();
+        });
+
+        listener.UpdateLevelAndEntryCost(level);
+        listener.OnEnterCafeScene();
+
+        var attributes = manager.Client!.Attributes;
+        Assert.True(manager.Client.IsOffline);
+        Assert.Equal(levelSet, attributes.ContainsKey(ZVSKestrovLiveOpsAttributeNames.current_core_solitaire_level));
+        Assert.Equal(levelSet, attributes.ContainsKey(ZVSKestrovLiveOpsAttributeNames.current_core_entry_cost));
+        Assert.Equal(0L, attributes[ZVSKestrovLiveOpsAttributeNames.current_coin_balance]);
+        Assert.True(statics.Logged.Contains("[ZVSLiveOps] No live-ops service; trigger \"load_cafe_with_params\" dropped"));
+        listener.Dispose();
+        manager.Dispose();
+    }
 }
