@@ -32,11 +32,14 @@ public abstract class ActiveCreative(Creative? creative) : IDisposable
 
     public bool IsAlive() => _component is { IsDestroyed: false };
 
-    /// <summary>Closes the creative (its component goes) and forgets the component.</summary>
+    /// <summary>Closes the creative (its component goes) and forgets the component; a creative it never loaded is left to whoever did.</summary>
     public void Close()
     {
-        Creative?.Close();
-        _component = null;
+        if (_component is not null)
+        {
+            Creative?.Close();
+            _component = null;
+        }
     }
 
     public void Dispose()
