@@ -35,8 +35,7 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         _bookKeepingKestrovLiveOps = DIResolver.GetObject<BookKeepingKestrovLiveOps>(silent: true) ?? _bookKeepingKestrovLiveOps;
         _zvsLiveOpsWrapper.DebugLogs = false;
         _zvsLiveOpsWrapper.CreativeReceived += OnCreativeReceived;
-        _gameServer = SDK.GameServer;
-        _gameServer.InitCallCompleted += OnInitCallCompleted;
+        FollowGameServer();
         return Task.CompletedTask;
     }
 
@@ -44,6 +43,7 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
     {
         _bookKeepingKestrovLiveOps.CanLoadLastingCreatives = false;
         IsLiveOpsSetupCompleted = false;
+        FollowGameServer();
         if (_zvsLiveOpsWrapper is not { } client)
         {
             return true;
@@ -185,6 +185,24 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         {
             ZVSKestrovLiveOpsSignals.LiveOpsSetupCompletedSignal.Fire();
         }
+    }
+
+    /// <summary>The SDK makes a new game server when it restarts; the init-call handler moves to it.</summary>
+    private void FollowGameServer()
+    {
+        var current = SDK.GameServer;
+        if (ReferenceEquals(current, _gameServer))
+        {
+            return;
+        }
+
+        if (_gameServer is not null)
+        {
+            _gameServer.InitCallCompleted -= OnInitCallCompleted;
+        }
+
+        _gameServer = current;
+        _gameServer.InitCallCompleted += OnInitCallCompleted;
     }
 
     private void OnLastingCreativeModelsAvailable()
