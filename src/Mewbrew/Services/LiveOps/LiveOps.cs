@@ -27,7 +27,7 @@ public sealed class LiveOps
     public const string OpenChestPath = "/api/v2/events/open_chests";
     public const long MaxAnswerBytes = 256 * 1024;
     public const string OfflineTriggerFormat = "[ZVSLiveOps] No live-ops service; trigger \"{0}\" dropped";
-    public const int MaxInitAttempts = 5;
+    public const int DefaultInitAttempts = 5;
 
     private readonly IHttpClient? _client;
     private readonly LiveOpsConfig _config;
@@ -62,6 +62,9 @@ public sealed class LiveOps
 
     public bool DebugLogs { get; set; }
 
+    /// <summary>How many times the start is tried before it ends as failed.</summary>
+    public int InitAttempts { get; set; } = DefaultInitAttempts;
+
     /// <summary>The attributes not yet acknowledged by the service, sent with every request.</summary>
     public IReadOnlyDictionary<string, object?> Attributes => _attributes;
 
@@ -75,7 +78,7 @@ public sealed class LiveOps
 
     public event Action<Creative>? CreativeReceived;
 
-    /// <summary>Starts the session; the task completes true once the service accepted it, false offline or after its attempts.</summary>
+    /// <summary>Starts the session; the task completes true once the service accepted it, false offline or after its attempts (a bounded number, unlike the full client's endless retry).</summary>
     public Task<bool> Init(string installId)
     {
         InstallId = installId ?? string.Empty;
@@ -129,7 +132,7 @@ public sealed class LiveOps
             return null;
         }
 
-        for (var attempt = 0; attempt < (repeatUntilSuccess ? MaxInitAttempts : 1); attempt++)
+        for (var attempt = 0; attempt < (repeatUntilSuccess ? DefaultInitAttempts : 1); attempt++)
         {
             var request = Fill(new OpenChestRequest { Chests = chests });
             if (await Send<EventsCurrentResponse>(OpenChestPath, request) is { } answer)
@@ -151,8 +154,14 @@ public sealed class LiveOps
         }
 
         Log.Info("[ZVSLiveOps] Init \"" + _config.LiveOpsUrl + "\"");
-        for (var attempt = 0; attempt < MaxInitAttempts; attempt++)
+        for (var attempt = 0; attempt < InitAttempts; attempt++)
         {
+            if (attempt > 0)
+            {
+                // Pauses of 1 s, 2 s, 3 s and so on between attempts.
+                await FrameTask.Delay(attempt * 1000, ignoreTimeScale: true);
+            }
+
             if (await Send<InitResponse>(InitPath, NewRequest()) is { } answer)
             {
                 if (answer.Shop is { } shop)

@@ -84,6 +84,29 @@ public sealed class LiveOpsClientTests
         Assert.Contains(sdk.Messages, message => message.Contains("trigger \"gacha_chest_received\" dropped", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_service_that_never_answers_ends_the_start_as_failed_and_sends_nothing_after_it()
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        int port;
+        using (var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0))
+        {
+            listener.Start();
+            port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        }
+
+        var client = new LiveOpsClient(new LiveOpsConfig { LiveOpsUrl = "http://127.0.0.1:" + port }) { InitAttempts = 2 };
+        var result = Pump(sdk, async () =>
+        {
+            var started = await client.Init("install-1");
+            client.Trigger(new PaymentSuccessTrigger(1.99f, "store", "tx-2"));
+            return (started, await client.LoadShopAsync());
+        });
+
+        Assert.Equal((false, new ShopResult(null, false)), result);
+        Assert.Equal(0, client.TriggersSent);
+    }
+
     [Theory]
     [InlineData("{\"images\":[{\"image\":\"coin_pile_large\"}]}", true)]
     [InlineData("{\"images\":[{\"image\":\"../secret\"}]}", false)]
@@ -97,5 +120,13 @@ public sealed class LiveOpsClientTests
         var component = statics.Run(creative.ShowPopupAsync);
 
         Assert.Equal(shown, component is not null);
+    }
+
+    /// <summary>Runs the work on the host, its frames waiting for the network.</summary>
+    private static T Pump<T>(Zentrova.SdkFixture sdk, Func<Task<T>> work)
+    {
+        var task = sdk.Statics.Start(work);
+        LoopPump.RunUntilComplete(sdk.Host, task);
+        return task.Result;
     }
 }
