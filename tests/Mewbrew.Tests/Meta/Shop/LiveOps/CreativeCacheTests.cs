@@ -116,4 +116,23 @@ public sealed class CreativeCacheTests
         replaced.IsExpired = true;
         Assert.True(icon.IsDestroyed);
     }
+
+    [Fact]
+    public void An_expiry_within_a_second_of_an_icon_tap_leaves_the_creatives_loaded()
+    {
+        using var statics = new FrameworkStatics();
+        var cache = new ZVSKestrovCreativeCacheSystem();
+        var offer = Offer(501);
+        var icon = statics.Run(() => cache.LoadCreative<WidgetIconCreative>(offer, null));
+
+        statics.Run(async () =>
+        {
+            offer.RequestDisplay();
+            offer.IsExpired = true;
+            await Task.CompletedTask;
+        });
+
+        Assert.False(icon!.IsDestroyed);
+        Assert.NotNull(cache.GetCache(501));
+    }
 }
