@@ -23,6 +23,7 @@ public sealed class BackendServer : IAsyncDisposable
     private readonly WebApplication _app;
     private readonly SqliteDocumentStore _store;
     private int _stopped;
+    private System.Collections.Concurrent.ConcurrentQueue<string>? _liveOpsTriggers;
 
     private BackendServer(WebApplication app, SqliteDocumentStore store, BackendContext context, string url, TimeSpan startCost)
     {
@@ -48,6 +49,9 @@ public sealed class BackendServer : IAsyncDisposable
 
     /// <summary>The analytics events the game uploaded, oldest first.</summary>
     public IReadOnlyList<LoggedEvent> LoggedEvents => Context.Events?.List() ?? [];
+
+    /// <summary>The live-ops triggers received, oldest first, each as its JSON ("key", "arguments").</summary>
+    public IReadOnlyList<string> LiveOpsTriggers => _liveOpsTriggers?.ToList() ?? [];
 
     /// <summary>Where a damaged state file was kept on this start; null when it opened sound.</summary>
     public string? DamagedStateFileKeptAt => _store.DamagedFileKeptAt;
@@ -78,6 +82,7 @@ public sealed class BackendServer : IAsyncDisposable
         Directory.CreateDirectory(options.DataFolder);
         var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
         var events = SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time);
+        var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events);
         try
         {
@@ -93,6 +98,7 @@ public sealed class BackendServer : IAsyncDisposable
             GameFunctionEndpoints.Map(app, context, options.LevelsFolderOrDefault);
             PaymentEndpoints.Map(app, context, options.SeedFolder, options.TestStoreReceiptKey);
             DailyMissionEndpoints.Map(app, context, options.SeedFolder);
+            LiveOpsEndpoints.Map(app, context, options.SeedFolder, liveOpsTriggers);
             if (options.ClockControl)
             {
                 ClockControlEndpoints.Map(app, context);
@@ -111,7 +117,7 @@ public sealed class BackendServer : IAsyncDisposable
             var url = addresses[0].TrimEnd('/');
             var cost = Stopwatch.GetElapsedTime(started);
             log(BackendLogLevel.Info, $"back-end: listening on {url} after {cost.TotalMilliseconds:0} ms");
-            return new BackendServer(app, store, context, url, cost);
+            return new BackendServer(app, store, context, url, cost) { _liveOpsTriggers = liveOpsTriggers };
         }
         catch
         {

@@ -72,7 +72,7 @@ public static class EmbeddedBackend
     }
 
     /// <summary>
-    /// Points the boot's clients at the back-end: the trusted clock's time service, the reachability check, the game server and the content host. Called
+    /// Points the boot's clients at the back-end: the trusted clock's time service, the reachability check, the game server, the live-ops service and the content host. Called
     /// once the host has started, as the host's start clears the registries these live in.
     /// </summary>
     public static void PointClients()
@@ -92,6 +92,7 @@ public static class EmbeddedBackend
             ServerUrl = backend.Url,
             SignatureKey = saveSignatureKey ?? string.Empty,
         });
+        Resources.Register(Zentrova.LiveOps.LiveOpsConfig.ResourceName, new Zentrova.LiveOps.LiveOpsConfig { AppId = shipped?.AppId ?? string.Empty, LiveOpsUrl = backend.Url });
         // The translation table's download comes from it too; the production host, which makes the server required, stays unset.
         if (Resources.Load<Velmora.Auth.CloudServiceConfig>(ZVSInstaller.ConfigResourceName) is { } cloud)
         {

@@ -3,6 +3,8 @@ using Engine.Tasks;
 using Velmora;
 using Velmora.FSM;
 
+using Zentrova.LiveOps;
+
 namespace Mewbrew;
 
 /// <summary>

@@ -59,7 +59,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
     /// <summary>The internet check before a shop-item purchase (the app's reachability check; tests give their own).</summary>
     public Func<Task<bool>> InternetCheck { get; set; } = MewbrewInternetAvailabilityChecker.CheckInternetAvailability;
 
-    /// <summary>The payment-success reports sent, oldest first: price, section, transaction id (kept until the live-ops client takes them).</summary>
+    /// <summary>The payment-success reports sent to the live-ops client, oldest first: price, section, transaction id.</summary>
     public List<(float Price, string Section, string TransactionId)> PaymentSuccessReports { get; } = new();
 
     public Task Initialize()
@@ -230,7 +230,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
         OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(storeProduct, shopItem, []), reason);
     }
 
-    /// <summary>Sent at most once per purchase: the section is cleared after sending. The live-ops client takes the report when it lands; until then it is logged.</summary>
+    /// <summary>Sent at most once per purchase, through the live-ops bridge: the section is cleared after sending.</summary>
     private void SendPaymentSuccessTrigger(string transactionId)
     {
         var price = StoredSettings.GetFloat(PAYMENT_SUCCESS_TRIGGER_FLOAT_PRICE_PLAYER_PREFS_KEY, 0f);
@@ -241,6 +241,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
         }
 
         PaymentSuccessReports.Add((price, section, transactionId));
+        DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.Trigger(new Zentrova.LiveOps.PaymentSuccessTrigger(price, section, transactionId));
         Log.Info(PaymentSuccessTrigger + " price " + price.ToString(CultureInfo.InvariantCulture) + " section " + section);
         StoredSettings.SetFloat(PAYMENT_SUCCESS_TRIGGER_FLOAT_PRICE_PLAYER_PREFS_KEY, 0f);
         StoredSettings.SetString(PAYMENT_SUCCESS_TRIGGER_STRING_SECTION_PLAYER_PREFS_KEY, string.Empty);

@@ -73,9 +73,15 @@ public sealed class ShopSection
     public List<ShopItem> Items { get; set; } = new();
 }
 
-/// <summary>The live-ops shop: its sections by name.</summary>
+/// <summary>The live-ops shop: its catalogue id, the configuration it was built from and its sections by name.</summary>
 public sealed class Shop
 {
+    [JsonProperty("id")]
+    public int Id { get; set; }
+
+    [JsonProperty("config_ref")]
+    public string? ConfigRef { get; set; }
+
     [JsonProperty("sections")]
     public Dictionary<string, ShopSection> Sections { get; set; } = new(StringComparer.Ordinal);
 }

@@ -2,6 +2,8 @@ using Mewbrew.Tests.Fixtures;
 using Velmora;
 using Velmora.PlayerData;
 
+using Zentrova.LiveOps;
+
 namespace Mewbrew.Tests.Cafe.Home;
 
 [Collection(StaticStateCollection.Name)]

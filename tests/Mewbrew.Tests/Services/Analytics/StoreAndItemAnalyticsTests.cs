@@ -5,6 +5,8 @@ using Solitaire;
 using Velmora;
 using Velmora.PlayerData;
 
+using Zentrova.LiveOps;
+
 namespace Mewbrew.Tests.Services.Analytics;
 
 /// <summary>The store's purchase variants, the items outside a game and the season pass's transactions, on the game's own context in the café.</summary>

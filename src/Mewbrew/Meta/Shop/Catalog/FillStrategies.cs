@@ -1,3 +1,5 @@
+using Zentrova.LiveOps;
+
 namespace Mewbrew;
 
 /// <summary>One way of adding items to a page under its space budget; a negative budget is unlimited.</summary>

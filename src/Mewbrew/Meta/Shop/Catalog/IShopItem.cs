@@ -1,3 +1,5 @@
+using Zentrova.LiveOps;
+
 namespace Mewbrew;
 
 public enum IAPShopItemType

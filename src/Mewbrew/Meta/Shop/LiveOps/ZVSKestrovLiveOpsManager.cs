@@ -1,13 +1,215 @@
+using Engine.Logging;
+using Engine.Tasks;
+using Velmora;
+using Velmora.Auth;
+using Zentrova;
+using Zentrova.LiveOps;
+
 namespace Mewbrew;
 
 /// <summary>
-/// The bridge to the live-ops platform. No platform is configured in this build, so the set-up on loading has
-/// nothing to start or wait for and may go on at once. Virtual so a test can script the platform's answer.
+/// The game's side of the live-ops platform: starts the client during loading, tells it who the player is once the
+/// game server's init call answered, forwards attributes and triggers, loads the shop, the events and the lasting
+/// creatives and opens boxes. Attributes and triggers before the first start are dropped, not queued; events and
+/// boxes answer none until the set-up is complete. Virtual so a test can script the platform's answer.
 /// </summary>
-public class ZVSKestrovLiveOpsManager
+public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
 {
-    public virtual Task<bool> InitOnLoading(bool shouldAwaitForInitComplete) => Task.FromResult(true);
+    public const float DefaultLongTimeoutSeconds = 30f;
 
-    /// <summary>The live-ops in-app-purchase shop; none before the platform has loaded one.</summary>
-    public virtual LiveOpsIAPShop? GetIAPShop() => null;
+    private LiveOps? _zvsLiveOpsWrapper;
+    private CloudServiceConfig? _cloudServiceConfig;
+    private BookKeepingKestrovLiveOps _bookKeepingKestrovLiveOps = new();
+    private bool _isInitialized;
+    private bool _isStillLoadingLastingCreatives;
+    private GameServer? _gameServer;
+
+    public bool IsLiveOpsSetupCompleted { get; set; }
+
+    public LiveOps? Client => _zvsLiveOpsWrapper;
+
+    public virtual Task Initialize()
+    {
+        _zvsLiveOpsWrapper = DIResolver.GetObject<LiveOps>(silent: true) ?? new LiveOps();
+        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
+        _bookKeepingKestrovLiveOps = DIResolver.GetObject<BookKeepingKestrovLiveOps>(silent: true) ?? _bookKeepingKestrovLiveOps;
+        _zvsLiveOpsWrapper.DebugLogs = false;
+        _zvsLiveOpsWrapper.CreativeReceived += OnCreativeReceived;
+        FollowGameServer();
+        return Task.CompletedTask;
+    }
+
+    public virtual async Task<bool> InitOnLoading(bool shouldAwaitForInitComplete)
+    {
+        _bookKeepingKestrovLiveOps.CanLoadLastingCreatives = false;
+        IsLiveOpsSetupCompleted = false;
+        FollowGameServer();
+        if (_zvsLiveOpsWrapper is not { } client)
+        {
+            return true;
+        }
+
+        if (!_isInitialized)
+        {
+            var init = client.Init(_gameServer?.InstallId ?? string.Empty);
+            if (shouldAwaitForInitComplete)
+            {
+                var seconds = _cloudServiceConfig is { LongTimeout: > 0 } config ? config.LongTimeout : DefaultLongTimeoutSeconds;
+                try
+                {
+                    await FrameTask.Timeout(init, TimeSpan.FromSeconds(seconds), ignoreTimeScale: true);
+                }
+                catch (TimeoutException)
+                {
+                    return false;
+                }
+            }
+            else
+            {
+                init.Forget();
+            }
+
+            client.LastingCreativeLoader.LastingCreativeModelsAvailable += OnLastingCreativeModelsAvailable;
+        }
+
+        await LoadShopAsync();
+        _isInitialized = true;
+        return true;
+    }
+
+    public void SetAttribute<T>(string key, T value)
+    {
+        if (_isInitialized)
+        {
+            _zvsLiveOpsWrapper?.SetAttribute(key, value);
+        }
+    }
+
+    public void Trigger(ILiveOpsTrigger trigger)
+    {
+        if (_isInitialized)
+        {
+            _zvsLiveOpsWrapper?.Trigger(trigger);
+        }
+    }
+
+    /// <summary>The client's current live-ops shop; none before one was loaded.</summary>
+    public virtual Shop? GetIAPShop() => _zvsLiveOpsWrapper?.Shop;
+
+    public async Task<Shop?> LoadShopAsync()
+    {
+        if (_zvsLiveOpsWrapper is not { } client)
+        {
+            return null;
+        }
+
+        var result = await client.LoadShopAsync();
+        if (result.RequestWasSuccessful)
+        {
+            IAPSignal.iapShopReloadedSignal.Fire();
+        }
+
+        return result.Shop;
+    }
+
+    public Task<EventsCurrentResponse?> LoadEvents() =>
+        IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.LoadEvents() : Task.FromResult<EventsCurrentResponse?>(null);
+
+    public Task<EventsCurrentResponse?> OpenBox(ChestRequestModel[] requestModels) =>
+        IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.OpenChestAsync(requestModels, repeatUntilSuccess: true) : Task.FromResult<EventsCurrentResponse?>(null);
+
+    public List<LastingCreative>? GetCachedLastingCreatives() => _bookKeepingKestrovLiveOps.LastingCreativesCache;
+
+    /// <summary>(none, false) before the client reported lasting creatives, while a load runs, or when it failed.</summary>
+    public async Task<(List<LastingCreative>? List, bool Success)> LoadLastingCreatives()
+    {
+        if (!_bookKeepingKestrovLiveOps.CanLoadLastingCreatives || _isStillLoadingLastingCreatives || _zvsLiveOpsWrapper is not { } client)
+        {
+            return (null, false);
+        }
+
+        _isStillLoadingLastingCreatives = true;
+        try
+        {
+            var list = await client.LastingCreativeLoader.LoadLastingCreatives();
+            _isStillLoadingLastingCreatives = false;
+            _bookKeepingKestrovLiveOps.LastingCreativesCache = list;
+            ZVSKestrovLiveOpsSignals.OnLastingCreativeLoadedSignal.Fire(list);
+            return (list, true);
+        }
+        catch (Exception)
+        {
+            _isStillLoadingLastingCreatives = false;
+            return (null, false);
+        }
+    }
+
+    public void ResetState()
+    {
+        IsLiveOpsSetupCompleted = false;
+        _bookKeepingKestrovLiveOps.CanLoadLastingCreatives = false;
+    }
+
+    public void Dispose()
+    {
+        if (_gameServer is not null)
+        {
+            _gameServer.InitCallCompleted -= OnInitCallCompleted;
+        }
+
+        if (_zvsLiveOpsWrapper is { } client)
+        {
+            client.CreativeReceived -= OnCreativeReceived;
+            if (_isInitialized)
+            {
+                client.LastingCreativeLoader.LastingCreativeModelsAvailable -= OnLastingCreativeModelsAvailable;
+            }
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The set-up signal fires once per reset, not once per init call.</summary>
+    internal void OnInitCallCompleted(InitCallResponse? response)
+    {
+        if (response is null)
+        {
+            return;
+        }
+
+        _zvsLiveOpsWrapper?.SetUserId(response.Account?.PublicId);
+        LoadShopAsync().Forget();
+        var was = IsLiveOpsSetupCompleted;
+        IsLiveOpsSetupCompleted = true;
+        if (!was)
+        {
+            ZVSKestrovLiveOpsSignals.LiveOpsSetupCompletedSignal.Fire();
+        }
+    }
+
+    /// <summary>The SDK makes a new game server when it restarts; the init-call handler moves to it.</summary>
+    private void FollowGameServer()
+    {
+        var current = SDK.GameServer;
+        if (ReferenceEquals(current, _gameServer))
+        {
+            return;
+        }
+
+        if (_gameServer is not null)
+        {
+            _gameServer.InitCallCompleted -= OnInitCallCompleted;
+        }
+
+        _gameServer = current;
+        _gameServer.InitCallCompleted += OnInitCallCompleted;
+    }
+
+    private void OnLastingCreativeModelsAvailable()
+    {
+        _bookKeepingKestrovLiveOps.CanLoadLastingCreatives = true;
+        ZVSKestrovLiveOpsSignals.OnLastingCreativeAvailableSignal.Fire();
+    }
+
+    private static void OnCreativeReceived(Creative creative) => ZVSKestrovLiveOpsSignals.OnCreativeReceivedSignal.Fire(creative);
 }

@@ -1,3 +1,5 @@
+using Zentrova.LiveOps;
+
 namespace Mewbrew;
 
 /// <summary>The special offers' in-memory state shared by their states and screens.</summary>

@@ -1,3 +1,6 @@
+using Velmora;
+using Zentrova.LiveOps;
+
 namespace Mewbrew;
 
 /// <summary>The special offers' switch, from the app configuration, and the running offers the live-ops client gave.</summary>
@@ -8,6 +11,18 @@ public sealed class SpecialOfferSystem
     /// <summary>The running special offers; none offline.</summary>
     public List<LastingCreative>? CachedLastingCreatives { get; set; }
 
-    /// <summary>Loads the lasting offer's creative into the cache; offline there is none.</summary>
-    public Task TryLoadLastingCreativeToCache() => Task.CompletedTask;
+    /// <summary>Loads the running lasting offers through the live-ops bridge; a failed load keeps the offers held.</summary>
+    public async Task TryLoadLastingCreativeToCache()
+    {
+        if (DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true) is not { } liveOps)
+        {
+            return;
+        }
+
+        var (list, success) = await liveOps.LoadLastingCreatives();
+        if (success && list is not null)
+        {
+            CachedLastingCreatives = list.Where(lastingCreative => !lastingCreative.IsExpired).ToList();
+        }
+    }
 }

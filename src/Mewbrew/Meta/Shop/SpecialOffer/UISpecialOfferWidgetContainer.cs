@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Tasks;
 using Velmora;
 
+using Zentrova.LiveOps;
+
 namespace Mewbrew;
 
 /// <summary>

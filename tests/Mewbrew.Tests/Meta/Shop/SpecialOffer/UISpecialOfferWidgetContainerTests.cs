@@ -1,6 +1,8 @@
 using Mewbrew.Tests.Fixtures;
 using static Mewbrew.Tests.Cafe.Home.CafeWidgetBed;
 
+using Zentrova.LiveOps;
+
 namespace Mewbrew.Tests.Cafe.Home;
 
 [Collection(StaticStateCollection.Name)]

@@ -1,0 +1,25 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zentrova.LiveOps;
+
+/// <summary>The on-screen form of a creative's layout data, placed by the UI tree under a parent or kept hidden.</summary>
+public sealed class LiveOpsPopupComponent(Creative creative, JObject layout)
+{
+    public Creative Creative { get; } = creative;
+
+    public JObject Layout { get; } = layout;
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool IsActive { get; set; }
+
+    public object? Parent { get; set; }
+
+    public void Destroy() => IsDestroyed = true;
+
+    /// <summary>Art is named by catalogue key only: an image key with "/", "\" or ".." is refused.</summary>
+    public static bool IsSafeLayout(JObject layout) =>
+        layout.Descendants().OfType<JProperty>()
+            .Where(property => property.Name == "image" && property.Value.Type == JTokenType.String)
+            .All(property => ((string?)property.Value) is { } key && !key.Contains('/', StringComparison.Ordinal) && !key.Contains('\\', StringComparison.Ordinal) && !key.Contains("..", StringComparison.Ordinal));
+}

@@ -1,0 +1,123 @@
+using Engine.Tasks;
+using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.Services.LiveOps;
+using Zentrova;
+using Zentrova.LiveOps;
+
+namespace Mewbrew.Tests.Meta.Shop.LiveOps;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class LiveOpsBridgeTests
+{
+    [Fact]
+    public void Triggers_before_the_first_start_are_dropped_and_the_set_up_signal_fires_once_per_reset()
+    {
+        using var peer = new LiveOpsBackendPeer();
+        var manager = new ZVSKestrovLiveOpsManager();
+        var setUps = 0;
+        using var listening = ZVSKestrovLiveOpsSignals.LiveOpsSetupCompletedSignal.Listen(() => setUps++);
+
+        var (early, started, eventsBefore, boxBefore, eventsAfter) = peer.Run(async () =>
+        {
+            await manager.Initialize();
+            manager.Trigger(LoadCafeWithParamsTrigger.Builder.Create().WithAlbum(0).Build());
+            manager.SetAttribute("current_core_solitaire_level", 3);
+            var early = await manager.LoadEvents();
+            var started = await manager.InitOnLoading(shouldAwaitForInitComplete: true);
+            var eventsBefore = await manager.LoadEvents();
+            var boxBefore = await manager.OpenBox([]);
+            manager.OnInitCallCompleted(new InitCallResponse { Account = new AccountModel { PublicId = "p-1" } });
+            manager.OnInitCallCompleted(new InitCallResponse { Account = new AccountModel { PublicId = "p-2" } });
+            manager.Trigger(LoadCafeWithParamsTrigger.Builder.Create().WithAlbum(3600.5).Build());
+            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent == 1);
+            return (early, started, eventsBefore, boxBefore, await manager.LoadEvents());
+        });
+
+        Assert.True(started);
+        Assert.Null(early);
+        Assert.Null(eventsBefore);
+        Assert.Null(boxBefore);
+        Assert.NotNull(eventsAfter);
+        Assert.Equal(1, setUps);
+        var trigger = Assert.Single(peer.Server.LiveOpsTriggers);
+        Assert.Contains("\"load_cafe_with_params\"", trigger, StringComparison.Ordinal);
+        Assert.Equal("p-2", manager.Client!.UserId);
+        Assert.Equal(7, manager.GetIAPShop()!.Id);
+
+        manager.ResetState();
+        manager.OnInitCallCompleted(new InitCallResponse());
+        Assert.Equal(2, setUps);
+        manager.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0d, 0, 0d, false)]
+    [InlineData(-5d, 0, 0d, false)]
+    [InlineData(3600.5, 1, 3600.5, true)]
+    public void The_cafe_trigger_carries_the_album_only_while_it_has_time_left(double timeLeft, int loaded, double seconds, bool asDouble)
+    {
+        LoadCafeWithParamsTrigger trigger = LoadCafeWithParamsTrigger.Builder.Create().WithAlbum(timeLeft);
+
+        Assert.Equal("load_cafe_with_params", trigger.Name);
+        Assert.Equal(loaded, trigger.Arguments!["album_loaded"]);
+        Assert.Equal(asDouble ? typeof(double) : typeof(int), trigger.Arguments["album_timeleft"]!.GetType());
+        Assert.Equal(seconds, Convert.ToDouble(trigger.Arguments["album_timeleft"], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void Lasting_creatives_load_once_the_client_reports_them_and_a_cafe_entry_keeps_the_running_ones()
+    {
+        using var peer = new LiveOpsBackendPeer();
+        var manager = new ZVSKestrovLiveOpsManager();
+        var offers = new SpecialOfferSystem();
+        Velmora.StaticContainer.ProjectContainer.Install(manager);
+        Velmora.StaticContainer.ProjectContainer.Install(offers);
+        var action = Engine.Core.DataAsset.CreateInstance<InitialEvaluatorActionLoadKestrovLastingCreative>();
+
+        var (before, after) = peer.Run(async () =>
+        {
+            await manager.Initialize();
+            await manager.InitOnLoading(shouldAwaitForInitComplete: true);
+            var before = await manager.LoadLastingCreatives();
+            manager.Trigger(LoadCafeWithParamsTrigger.Builder.Create().Build());
+            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent == 1);
+            await action.Init();
+            await action.DoAction();
+            return (before, manager.GetCachedLastingCreatives());
+        });
+
+        Assert.Equal((null, false), before);
+        Assert.Equal([501u, 502u], after!.Select(offer => offer.Id));
+        Assert.Equal([501u], offers.CachedLastingCreatives!.Select(offer => offer.Id));
+        manager.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(12, true)]
+    public void Entering_the_cafe_sets_the_level_only_once_one_is_unlocked_and_sends_the_cafe_trigger(int level, bool levelSet)
+    {
+        using var statics = new FrameworkStatics();
+        var manager = new ZVSKestrovLiveOpsManager();
+        Velmora.StaticContainer.ProjectContainer.Install(manager);
+        var listener = new ZVSKestrovLiveOpsListener();
+        statics.Run(async () =>
+        {
+            await manager.Initialize();
+            await manager.InitOnLoading(shouldAwaitForInitComplete: false);
+            await listener.Initialize();
+        });
+
+        listener.UpdateLevelAndEntryCost(level);
+        listener.OnEnterCafeScene();
+
+        var attributes = manager.Client!.Attributes;
+        Assert.True(manager.Client.IsOffline);
+        Assert.Equal(levelSet, attributes.ContainsKey(ZVSKestrovLiveOpsAttributeNames.current_core_solitaire_level));
+        Assert.Equal(levelSet, attributes.ContainsKey(ZVSKestrovLiveOpsAttributeNames.current_core_entry_cost));
+        Assert.Equal(0L, attributes[ZVSKestrovLiveOpsAttributeNames.current_coin_balance]);
+        Assert.True(statics.Logged.Contains("[ZVSLiveOps] No live-ops service; trigger \"load_cafe_with_params\" dropped"));
+        listener.Dispose();
+        manager.Dispose();
+    }
+}
