@@ -92,6 +92,7 @@ public sealed class BackendServer : IAsyncDisposable
             LocalizationEndpoints.Map(app, context);
             GameFunctionEndpoints.Map(app, context, options.LevelsFolderOrDefault);
             PaymentEndpoints.Map(app, context, options.SeedFolder, options.TestStoreReceiptKey);
+            LeaderboardEndpoints.Map(app, context, options.SeedFolder);
             if (options.ClockControl)
             {
                 ClockControlEndpoints.Map(app, context);

@@ -1,0 +1,15 @@
+namespace Mewbrew;
+
+/// <summary>Where the leaderboard service is and how long and how much a reply may take.</summary>
+public sealed class LeaderboardServiceSettings
+{
+    public const int DefaultTimeoutSeconds = 10;
+    public const long DefaultMaxReplyBytes = 256 * 1024;
+
+    /// <summary>The service's address, "http://127.0.0.1:port" for the embedded server; empty: no service.</summary>
+    public string BaseAddress { get; set; } = string.Empty;
+
+    public int TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
+
+    public long MaxReplyBytes { get; set; } = DefaultMaxReplyBytes;
+}
