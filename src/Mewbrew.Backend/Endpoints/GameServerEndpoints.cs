@@ -157,7 +157,7 @@ internal static class GameServerEndpoints
         {
             ["settings"] = JsonSerializer.SerializeToNode(context.Seed.RemoteConfig, BackendJson.Options),
             ["account"] = new JsonObject { ["public_id"] = session.ExternalId },
-            ["configs"] = PaymentEndpoints.Configs(http),
+            ["configs"] = LeaderboardEndpoints.AddConfig(PaymentEndpoints.Configs(http), http),
         };
         if (issued is not null)
         {

@@ -17,6 +17,9 @@ namespace Mewbrew.Backend.Endpoints;
 internal static partial class LeaderboardEndpoints
 {
     public const string LeaderboardsFile = "Leaderboards.json";
+    public const string ServerDataFile = "LiveOps/Leaderboard.json";
+    public const string ServerDataPath = "/configs/leaderboard.json";
+    public const string ServerDataConfigName = "LEADERBOARD_CONFIG";
     public const string ScoreKind = "leaderboard_score";
     public const int PageLimit = 50;
     public const int MaxArchiveLimit = 50;
@@ -30,6 +33,19 @@ internal static partial class LeaderboardEndpoints
     public static void Map(WebApplication app, BackendContext context, string? seedFolder)
     {
         var boards = ReadBoards(seedFolder);
+        var serverData = ReadServerData(seedFolder);
+
+        app.MapGet(ServerDataPath, async http =>
+        {
+            if (serverData is null)
+            {
+                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                return;
+            }
+
+            http.Response.ContentType = "application/json";
+            await http.Response.Body.WriteAsync(serverData, http.RequestAborted).ConfigureAwait(false);
+        });
 
         app.MapPost("/leaderboards/{id}/scores", async (HttpContext http, string id) =>
         {
@@ -125,6 +141,42 @@ internal static partial class LeaderboardEndpoints
                 BackendJson.Options,
                 http.RequestAborted).ConfigureAwait(false);
         });
+    }
+
+    /// <summary>Names the leaderboard server data's address beside the other configs of the init answer.</summary>
+    public static JsonObject AddConfig(JsonObject configs, HttpContext http)
+    {
+        configs[ServerDataConfigName] = new JsonObject
+        {
+            ["url"] = "http://" + http.Connection.LocalIpAddress + ":" + http.Connection.LocalPort.ToString(CultureInfo.InvariantCulture) + ServerDataPath,
+        };
+        return configs;
+    }
+
+    /// <summary>The seed's server data, checked to be one JSON object; null when the seed has none.</summary>
+    private static byte[]? ReadServerData(string? seedFolder)
+    {
+        var path = seedFolder is null ? null : Path.Combine(seedFolder, ServerDataFile);
+        if (path is null || !File.Exists(path))
+        {
+            return null;
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new Seed.SeedException($"{ServerDataFile}: the leaderboard server data is one JSON object");
+            }
+        }
+        catch (JsonException exception)
+        {
+            throw new Seed.SeedException($"{ServerDataFile}: not JSON", exception);
+        }
+
+        return bytes;
     }
 
     /// <summary>The document "player" that holds one version's scores; ids are checked before they reach it.</summary>

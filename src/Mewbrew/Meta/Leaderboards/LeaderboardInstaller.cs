@@ -11,6 +11,7 @@ public sealed class LeaderboardInstaller : MonoInstaller
     public override void InstallDependencies()
     {
         Container.Install<LeaderboardSystem>();
+        Container.Install<LeaderboardCacheSystem>();
         Container.Install<LeaderboardThemeCacheSystem>();
         Container.Install<LeaderboardAssetDownloader>();
     }
