@@ -18,6 +18,12 @@ public sealed class UnityLeaderboardService : ILeaderboardService
     private readonly LeaderboardServiceSettings _settings;
     private readonly Func<GameServicePlayerData?> _player;
 
+    /// <summary>The registered address and the container's game service, read when each call is made.</summary>
+    public UnityLeaderboardService()
+        : this(LeaderboardServiceSettings.Load(), () => Velmora.DIResolver.GetObject<IGameService>(silent: true)?.GetPlayerData())
+    {
+    }
+
     public UnityLeaderboardService(LeaderboardServiceSettings settings, IGameService gameService)
         : this(settings, gameService.GetPlayerData)
     {
