@@ -58,6 +58,13 @@ public class RunningLeaderboardBase
         }
     }
 
+    /// <summary>An ended competition counts no more points and its synchronizer stops listening.</summary>
+    public void StopListenToProgress()
+    {
+        IsListeningToProgress = false;
+        Synchronizer.Dispose();
+    }
+
     /// <summary>The win ends the counting of this level.</summary>
     public void OnSolitaireWin() => IsListeningToProgress = false;
 
