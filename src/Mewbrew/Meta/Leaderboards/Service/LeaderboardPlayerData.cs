@@ -16,6 +16,9 @@ public sealed class LeaderboardPlayerData
     /// <summary>The one-based position screens show.</summary>
     public int GetRank() => Rank + 1;
 
+    /// <summary>The trimmed name as rich text shows it: plain text, its markup characters escaped.</summary>
+    public string GetDisplayPlayerName() => Engine.Text.TextLayout.EscapeMarkup(GetTrimmedPlayerName());
+
     /// <summary>The public name without the service's "#" suffix.</summary>
     public string GetTrimmedPlayerName()
     {

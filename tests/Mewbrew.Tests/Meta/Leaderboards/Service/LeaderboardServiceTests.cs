@@ -171,6 +171,15 @@ public sealed class LeaderboardServiceTests : IDisposable
         Assert.Equal(trimmed, new LeaderboardPlayerData { PlayerName = name }.GetTrimmedPlayerName());
 
     [Fact]
+    public void A_name_with_markup_is_shown_as_written()
+    {
+        var name = new LeaderboardPlayerData { PlayerName = "<color=red>Max</color>#9" }.GetDisplayPlayerName();
+
+        Assert.Equal("<color=red>Max</color>", name.Replace(Engine.Text.TextLayout.MarkupEscape.ToString(), string.Empty, StringComparison.Ordinal));
+        Assert.DoesNotContain("<c", name, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Rank_zero_shows_as_one() => Assert.Equal(1, new LeaderboardPlayerData { Rank = 0 }.GetRank());
 
     private UnityLeaderboardService AgainstBackend()
