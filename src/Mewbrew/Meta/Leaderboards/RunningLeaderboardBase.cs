@@ -58,10 +58,21 @@ public class RunningLeaderboardBase
         }
     }
 
+    private IDisposable? _playStart;
+
+    /// <summary>Counts points from each leaderboard level's start from its loadout; the synchronizer re-syncs on its events.</summary>
+    public void StartListenToProgress()
+    {
+        _playStart ??= LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Listen(() => IsListeningToProgress = true);
+        Synchronizer.StartListener();
+    }
+
     /// <summary>An ended competition counts no more points and its synchronizer stops listening.</summary>
     public void StopListenToProgress()
     {
         IsListeningToProgress = false;
+        _playStart?.Dispose();
+        _playStart = null;
         Synchronizer.Dispose();
     }
 

@@ -73,6 +73,22 @@ public sealed class RunningLeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void Points_count_from_the_loadout_start_signal_until_the_competition_stops_listening()
+    {
+        var progress = new LeaderboardSavedProgress();
+        var running = Make(progress, 50);
+        running.StartListenToProgress();
+
+        LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Fire();
+        running.AddMissionProgress(3, useBetup: false, isForce: false);
+        running.StopListenToProgress();
+        LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Fire();
+        running.AddMissionProgress(3, useBetup: false, isForce: false);
+
+        Assert.Equal(3, progress.CurrentScore);
+    }
+
+    [Fact]
     public void After_the_end_time_points_still_count_but_are_neither_pending_nor_sent()
     {
         var progress = new LeaderboardSavedProgress { CurrentScore = 4 };
