@@ -85,6 +85,7 @@ public static class EmbeddedBackend
 
         BackendSession.Set(backend.Url, backend.Key, backend.Listening);
         Resources.Register(TimeServiceSettings.PATH_RESOURCES, TimeServiceSettings.For(backend.Url));
+        Resources.Register(Mewbrew.LeaderboardServiceSettings.PATH_RESOURCES, Mewbrew.LeaderboardServiceSettings.For(backend.Url));
         var shipped = Resources.Load<Zentrova.GameServerConfig>(Zentrova.GameServer.ConfigResource);
         Resources.Register(Zentrova.GameServer.ConfigResource, new Zentrova.GameServerConfig
         {

@@ -403,7 +403,7 @@ internal static class GameServerEndpoints
     /// <summary>Each feature names its remote files in the one "configs" map of the init answer.</summary>
     private static JsonObject InitConfigs(BackendContext context, HttpContext http)
     {
-        var configs = PaymentEndpoints.Configs(http);
+        var configs = LeaderboardEndpoints.AddConfig(PaymentEndpoints.Configs(http), http);
         foreach (var (name, node) in DailyMissionEndpoints.Configs(context, http).ToList())
         {
             configs[name] = node?.DeepClone();

@@ -1,8 +1,95 @@
 namespace Mewbrew;
 
-/// <summary>A joined leaderboard that is running; ready once it listens to progress and is valid.</summary>
+/// <summary>
+/// A joined competition that is running: it counts the challenge's points in leaderboard levels and sends the score,
+/// and manages the competition's own level sequence from its saved progress. Without saved progress it is the screens'
+/// stand-in whose answers are set.
+/// </summary>
 public class RunningLeaderboardBase
 {
+    public const int GAMEPLAY_TYPE = 1;
+    public const int HARD_MAX_VALUE_PROGRESS = 99999;
+    public const int DELAY_SYNC_EXPIRED_SECONDS = 3;
+
+    /// <summary>The competition's saved progress, from the player data.</summary>
+    public LeaderboardSavedProgress? SavedProgress { get; set; }
+
+    /// <summary>The active bet-up's leaderboard points for a value, rounded half to even.</summary>
+    public Func<int, int>? LeaderboardPointsReward { get; set; }
+
+    /// <summary>The highest level of the challenge's manifest in the level database; none: no manifest bound.</summary>
+    public Func<int>? MaxManifestLevel { get; set; }
+
+    /// <summary>Saves the saved-progress dictionary.</summary>
+    public Action? Save { get; set; }
+
+    public BookKeepingLeaderboard? BookKeeping { get; set; }
+
+    /// <summary>Points are counted: between a leaderboard level's start signal and its win.</summary>
+    public bool IsListeningToProgress { get; set; }
+
+    /// <summary>A level past a non-zero limit wraps by the limit; an exact multiple gives 0; a limit of 0 never wraps.</summary>
+    public static int GetNormalizedLevel(int level, int limit) => limit != 0 && level > limit ? level % limit : level;
+
+    /// <summary>
+    /// Counts points unless the level is not being listened to: multiplied by the bet-up when asked, capped, saved,
+    /// announced, and, before the end time, added to the main screen's pending points and sent at once.
+    /// </summary>
+    public void AddMissionProgress(int addedValue, bool useBetup, bool isForce)
+    {
+        if ((!isForce && !IsListeningToProgress) || SavedProgress is not { } progress)
+        {
+            return;
+        }
+
+        var old = progress.CurrentScore;
+        var added = useBetup && LeaderboardPointsReward is { } reward ? reward(addedValue) : addedValue;
+        progress.CurrentScore = (int)Math.Min((long)old + added, HARD_MAX_VALUE_PROGRESS);
+        Save?.Invoke();
+        LeaderboardSignals.LeaderboardMissionProgressIncrementSignal.Fire(new LeaderboardUpdateProgressData(old, progress.CurrentScore, progress.LeaderboardVersionID, progress.LeaderboardServiceID));
+        if (!ExpiredByTimerDetected)
+        {
+            if (BookKeeping is { } book)
+            {
+                book.PendingLeaderboardAddProgress += progress.CurrentScore - old;
+            }
+
+            _ = Synchronizer.DoManualForceSync();
+        }
+    }
+
+    private IDisposable? _playStart;
+
+    /// <summary>Counts points from each leaderboard level's start from its loadout; the synchronizer re-syncs on its events.</summary>
+    public void StartListenToProgress()
+    {
+        _playStart ??= LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Listen(() => IsListeningToProgress = true);
+        Synchronizer.StartListener();
+    }
+
+    /// <summary>An ended competition counts no more points and its synchronizer stops listening.</summary>
+    public void StopListenToProgress()
+    {
+        IsListeningToProgress = false;
+        _playStart?.Dispose();
+        _playStart = null;
+        Synchronizer.Dispose();
+    }
+
+    /// <summary>The win ends the counting of this level.</summary>
+    public void OnSolitaireWin() => IsListeningToProgress = false;
+
+    /// <summary>A saved level of 0 is stored as 1 before it is used.</summary>
+    private int FixedSavedLevel()
+    {
+        if (SavedProgress!.CurrentSolitaireLevel == 0)
+        {
+            SavedProgress.CurrentSolitaireLevel = 1;
+            Save?.Invoke();
+        }
+
+        return SavedProgress.CurrentSolitaireLevel;
+    }
     public bool Ready { get; set; }
 
     public bool ExpiredByTimerDetected { get; set; }
@@ -23,15 +110,24 @@ public class RunningLeaderboardBase
 
     public int GetMaxLevelLimit() => Challenge?.MaxSolitaireLevel ?? 0;
 
-    public int GetSafeMaxUnlockedLevel() => SafeMaxUnlockedLevel;
+    public int GetSafeMaxUnlockedLevel() => SavedProgress is null ? SafeMaxUnlockedLevel : GetNormalizedLevel(FixedSavedLevel(), GetMaxLevelLimit());
 
     /// <summary>The leaderboard level the player plays next.</summary>
     public int SafeCurrentLevel { get; set; } = 1;
 
-    public int GetSafeCurrentLevel() => SafeCurrentLevel;
+    public int GetSafeCurrentLevel()
+    {
+        if (SavedProgress is null)
+        {
+            return SafeCurrentLevel;
+        }
+
+        var level = Math.Min(GetNormalizedLevel(FixedSavedLevel(), GetMaxLevelLimit()), MaxManifestLevel?.Invoke() ?? int.MaxValue);
+        return level == 0 ? 1 : level;
+    }
 
     /// <summary>The saved current level as it stands.</summary>
-    public int GetSafeRealCurrentLevel() => SafeCurrentLevel;
+    public int GetSafeRealCurrentLevel() => SavedProgress?.CurrentSolitaireLevel ?? SafeCurrentLevel;
     public bool IsExpiredByTimerDetected() => ExpiredByTimerDetected;
 
     /// <summary>The player's one-based rank as last read.</summary>

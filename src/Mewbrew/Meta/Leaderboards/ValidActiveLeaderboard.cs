@@ -1,8 +1,38 @@
 namespace Mewbrew;
 
-/// <summary>The leaderboard the player may join now, as far as the announcement asks it.</summary>
-public sealed class ValidActiveLeaderboard
+/// <summary>
+/// The current version of the configured leaderboard before the player joins: its challenge, time left and join window.
+/// Made without server and master data, it is the screens' stand-in whose answers are set.
+/// </summary>
+public sealed class ValidActiveLeaderboard : IDisposable
 {
+    public const string FeatureName = "Leaderboard";
+
+    private readonly ValidActiveLeaderboardDependency? _dependency;
+    private IDisposable? _unlockWatch;
+    private bool _isFeatureUnlocked;
+
+    public ValidActiveLeaderboard()
+    {
+    }
+
+    public ValidActiveLeaderboard(LeaderboardServerData serverData, LeaderboardMasterData masterData, ValidActiveLeaderboardDependency dependency, bool isFeatureUnlocked)
+    {
+        ServerData = serverData;
+        MasterData = masterData;
+        _dependency = dependency;
+        _isFeatureUnlocked = isFeatureUnlocked;
+        LeaderboardID = masterData.LeaderboardID;
+        LeaderboardVersionID = masterData.LeaderboardVersionID;
+        SetChallengeNumber();
+        Challenge = GetChallenge(ChallengeNumber);
+        TryToRegisterLocalNotificationForNextLeaderboard();
+    }
+
+    public LeaderboardServerData? ServerData { get; }
+
+    public LeaderboardMasterData? MasterData { get; }
+
     public bool CanJoin { get; set; }
 
     public bool LevelManifestReady { get; set; }
@@ -13,7 +43,83 @@ public sealed class ValidActiveLeaderboard
 
     public LeaderboardChallenge? Challenge { get; set; }
 
-    public bool CanJoinCurrentLeaderboard() => CanJoin;
+    /// <summary>Open from when the time left falls to the start threshold until the non-opt-in period before the end.</summary>
+    public bool CanJoinCurrentLeaderboard()
+    {
+        if (_dependency is null)
+        {
+            return CanJoin;
+        }
+
+        return !_dependency.HasRunningOrPendingExpired() && !IsParticipatingAtCurrentLeaderboard()
+            && GetLeaderboardTimeLeft() <= _dependency.CanStartUnderSeconds && GetLeaderboardOptInTimeLeft() > 0;
+    }
+
+    public bool IsParticipatingAtCurrentLeaderboard() =>
+        _dependency is not null && _dependency.HasSavedProgress(LeaderboardUtility.GetLeaderboardCombinedIDString(MasterData!.LeaderboardID, MasterData.LeaderboardVersionID));
+
+    public List<LeaderboardChallenge> GetChallenges() => ServerData?.Challenges ?? [];
+
+    /// <summary>Found by its own number, not by its place in the list.</summary>
+    public LeaderboardChallenge? GetChallenge(int version) => GetChallenges().FirstOrDefault(challenge => challenge.ChallengeNumber == version);
+
+    /// <summary>Numbers run 1 to n: the version after T archived ones plays ((T mod n) + 1) mod n + 1.</summary>
+    public static int ChallengeNumberFor(int totalArchivedVersion, int challengeCount) =>
+        challengeCount <= 0 ? 0 : ((((totalArchivedVersion % challengeCount) + 1) % challengeCount) + 1);
+
+    public void SetChallengeNumber() => ChallengeNumber = ChallengeNumberFor(MasterData?.TotalArchivedVersion ?? 0, GetChallenges().Count);
+
+    public int GetNextChallengeNumber() => GetChallenges().Count is var n and > 0 ? ((ChallengeNumber + 1) % n) + 1 : 0;
+
+    public LeaderboardChallenge? GetNextLeaderboardChallenge() => GetChallenge(GetNextChallengeNumber());
+
+    /// <summary>The saved progress of a join: the entry the join answered, the challenge and the version's end.</summary>
+    public LeaderboardSavedProgress CreateLeaderboardSaveProgress(LeaderboardPlayerData data, int baseCafeIncome) => new()
+    {
+        LeaderboardVersionID = MasterData?.LeaderboardVersionID,
+        LeaderboardServiceID = MasterData?.LeaderboardID,
+        LeaderboardServerID = ServerData?.ServerLeaderboardID ?? 0,
+        CurrentScore = data.Score,
+        SentServerScore = data.Score,
+        CurrentRank = data.Rank,
+        ChallengeVersion = ChallengeNumber,
+        ResetTimeUtcString = MasterData?.ResetDateUtc.ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture),
+        CurrentSolitaireLevel = 1,
+        BaseCafeIncome = baseCafeIncome,
+        JoinedTimeLeft = GetLeaderboardTimeLeft(),
+    };
+
+    /// <summary>The next start's notice once the feature is unlocked: at once, or on the unlock.</summary>
+    public void TryToRegisterLocalNotificationForNextLeaderboard()
+    {
+        if (_isFeatureUnlocked)
+        {
+            RegisterLocalNotificationForNextLeaderboard();
+            return;
+        }
+
+        _unlockWatch ??= GameSignal.OnFeatureUnlockedSignal.Listen((feature, _) =>
+        {
+            if (feature != FeatureName || _isFeatureUnlocked)
+            {
+                return;
+            }
+
+            _isFeatureUnlocked = true;
+            RegisterLocalNotificationForNextLeaderboard();
+            _unlockWatch?.Dispose();
+        });
+    }
+
+    public void RegisterLocalNotificationForNextLeaderboard()
+    {
+        if (_dependency is not null && MasterData is not null)
+        {
+            _dependency.ScheduleNextStartNotification(MasterData.ResetDateUtc.ToLocalTime().AddSeconds(_dependency.DelayNextNotificationSeconds));
+        }
+    }
+
+    public void Dispose() => _unlockWatch?.Dispose();
 
     /// <summary>Whether joining succeeds, until joining through the leaderboard service exists here.</summary>
     public bool JoinSucceeds { get; set; }
@@ -43,11 +149,13 @@ public sealed class ValidActiveLeaderboard
 
     public int TimeLeft { get; set; }
 
-    public bool IsLeaderboardJoinDelayed() => JoinDelayed;
+    public bool IsLeaderboardJoinDelayed() => _dependency is null ? JoinDelayed : GetLeaderboardTimeLeft() > _dependency.CanStartUnderSeconds;
 
-    public int GetSecondsUntilLeaderboardDelayFinished() => SecondsUntilDelayFinished;
+    public int GetSecondsUntilLeaderboardDelayFinished() => _dependency is null ? SecondsUntilDelayFinished : GetLeaderboardTimeLeft() - _dependency.CanStartUnderSeconds;
 
-    public int GetLeaderboardOptInTimeLeft() => OptInTimeLeft;
+    public int GetLeaderboardOptInTimeLeft() => _dependency is null ? OptInTimeLeft : Math.Max(0, GetLeaderboardTimeLeft() - ServerData!.NonOptInPeriodInSeconds);
 
-    public int GetLeaderboardTimeLeft() => TimeLeft;
+    /// <summary>Whole seconds until the reset, rounded up; 0 or less once it passed.</summary>
+    public int GetLeaderboardTimeLeft() =>
+        _dependency is null ? TimeLeft : (int)Math.Ceiling((MasterData!.ResetDateUtc - _dependency.UtcNow()).TotalSeconds);
 }

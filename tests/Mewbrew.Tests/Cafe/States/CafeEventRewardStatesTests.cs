@@ -95,6 +95,8 @@ public sealed class CafeEventRewardStatesTests
         var ended = new PendingLeaderboardExpiredData
         {
             ProgressData = resultIn ? new LeaderboardUpdateProgressData(10, 40, "v1", "lb") : null,
+            LeaderboardProgressData = resultIn ? new LeaderboardProgressData() : null,
+            IsThemeCached = true,
             RankRewards = coins > 0 ? [new Velmora.PlayerTransactionData("INT_COIN", coins)] : null,
         };
         book.PendingExpiredList.Add(ended);

@@ -1,0 +1,334 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
+using Mewbrew.Backend.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace Mewbrew.Backend.Endpoints;
+
+/// <summary>
+/// The online leaderboard service: competitions whose versions roll over on a schedule from the server's start, the
+/// players' scores per version (rivals of the seed beside them), pages of 50 and the version listing. Failures answer
+/// the service's numbered reasons as {"reason":N}.
+/// </summary>
+internal static partial class LeaderboardEndpoints
+{
+    public const string LeaderboardsFile = "Leaderboards.json";
+    public const string ServerDataFile = "LiveOps/Leaderboard.json";
+    public const string ServerDataPath = "/configs/leaderboard.json";
+    public const string ServerDataConfigName = "LEADERBOARD_CONFIG";
+    public const string ScoreKind = "leaderboard_score";
+    public const int PageLimit = 50;
+    public const int MaxArchiveLimit = 50;
+    public const int MaxNameLength = 64;
+
+    public const int InvalidArgument = 5;
+    public const int LeaderboardNotFound = 10;
+    public const int EntryNotFound = 11;
+    public const int VersionNotFound = 12;
+
+    public static void Map(WebApplication app, BackendContext context, string? seedFolder)
+    {
+        var boards = ReadBoards(seedFolder);
+        var serverData = ReadServerData(seedFolder);
+
+        app.MapGet(ServerDataPath, async http =>
+        {
+            if (serverData is null)
+            {
+                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                return;
+            }
+
+            http.Response.ContentType = "application/json";
+            await http.Response.Body.WriteAsync(serverData, http.RequestAborted).ConfigureAwait(false);
+        });
+
+        app.MapPost("/leaderboards/{id}/scores", async (HttpContext http, string id) =>
+        {
+            if (await Find(boards, id, http).ConfigureAwait(false) is not { } board)
+            {
+                return;
+            }
+
+            var request = await Read(http).ConfigureAwait(false);
+            if (request is null || !IsId(request.PlayerId) || (request.PlayerName?.Length ?? 0) > MaxNameLength || !double.IsFinite(request.Score))
+            {
+                await Fail(http, StatusCodes.Status400BadRequest, InvalidArgument).ConfigureAwait(false);
+                return;
+            }
+
+            var current = board.Current(context.Clock);
+            if (request.VersionId is not null && !string.Equals(request.VersionId, current.Id, StringComparison.Ordinal))
+            {
+                await Fail(http, StatusCodes.Status404NotFound, VersionNotFound).ConfigureAwait(false);
+                return;
+            }
+
+            var place = Place(board.Id, current.Id);
+            var stored = await context.Documents.Get(place, ScoreKind, request.PlayerId, http.RequestAborted).ConfigureAwait(false);
+            var best = Math.Max(Clamp(request.Score), stored is null ? 0 : JsonSerializer.Deserialize<StoredScore>(stored.Body, BackendJson.Options)!.Score);
+            var entry = new StoredScore(request.PlayerName ?? string.Empty, best);
+            await context.Documents.Put(place, ScoreKind, request.PlayerId, JsonSerializer.Serialize(entry, BackendJson.Options), http.RequestAborted).ConfigureAwait(false);
+            await WritePlayer(http, context, board, current.Id, request.PlayerId).ConfigureAwait(false);
+        });
+
+        app.MapGet("/leaderboards/{id}/scores", async (HttpContext http, string id) =>
+        {
+            if (await Find(boards, id, http).ConfigureAwait(false) is { } board)
+            {
+                await WritePage(http, context, board, board.Current(context.Clock).Id).ConfigureAwait(false);
+            }
+        });
+
+        app.MapGet("/leaderboards/{id}/scores/players/{playerId}", async (HttpContext http, string id, string playerId) =>
+        {
+            if (await Find(boards, id, http).ConfigureAwait(false) is { } board)
+            {
+                await WritePlayer(http, context, board, board.Current(context.Clock).Id, playerId).ConfigureAwait(false);
+            }
+        });
+
+        app.MapGet("/leaderboards/{id}/versions/{versionId}/scores", async (HttpContext http, string id, string versionId) =>
+        {
+            if (await Find(boards, id, http).ConfigureAwait(false) is { } board && await FindArchived(board, context, versionId, http).ConfigureAwait(false))
+            {
+                await WritePage(http, context, board, versionId).ConfigureAwait(false);
+            }
+        });
+
+        app.MapGet("/leaderboards/{id}/versions/{versionId}/scores/players/{playerId}", async (HttpContext http, string id, string versionId, string playerId) =>
+        {
+            if (await Find(boards, id, http).ConfigureAwait(false) is { } board && await FindArchived(board, context, versionId, http).ConfigureAwait(false))
+            {
+                await WritePlayer(http, context, board, versionId, playerId).ConfigureAwait(false);
+            }
+        });
+
+        app.MapGet("/leaderboards/{id}/versions", async (HttpContext http, string id) =>
+        {
+            if (await Find(boards, id, http).ConfigureAwait(false) is not { } board)
+            {
+                return;
+            }
+
+            if (!int.TryParse(http.Request.Query["limit"], NumberStyles.None, CultureInfo.InvariantCulture, out var limit) || limit is < 0 or > MaxArchiveLimit)
+            {
+                await Fail(http, StatusCodes.Status400BadRequest, InvalidArgument).ConfigureAwait(false);
+                return;
+            }
+
+            var current = board.Current(context.Clock);
+            var archived = new JsonArray();
+            for (var index = current.Index - 1; index >= 0 && archived.Count < limit; index--)
+            {
+                var version = board.Version(context.Clock, index);
+                archived.Add(new JsonObject { ["id"] = version.Id, ["start"] = Utc(version.StartsUtc), ["end"] = Utc(version.EndsUtc) });
+            }
+
+            await http.Response.WriteAsJsonAsync(
+                new JsonObject
+                {
+                    ["id"] = board.Id,
+                    ["versionId"] = current.Id,
+                    ["nextReset"] = Utc(current.EndsUtc),
+                    ["totalArchived"] = current.Index,
+                    ["results"] = archived,
+                },
+                BackendJson.Options,
+                http.RequestAborted).ConfigureAwait(false);
+        });
+    }
+
+    /// <summary>Names the leaderboard server data's address beside the other configs of the init answer.</summary>
+    public static JsonObject AddConfig(JsonObject configs, HttpContext http)
+    {
+        configs[ServerDataConfigName] = new JsonObject
+        {
+            ["url"] = "http://" + http.Connection.LocalIpAddress + ":" + http.Connection.LocalPort.ToString(CultureInfo.InvariantCulture) + ServerDataPath,
+        };
+        return configs;
+    }
+
+    /// <summary>The seed's server data, checked to be one JSON object; null when the seed has none.</summary>
+    private static byte[]? ReadServerData(string? seedFolder)
+    {
+        var path = seedFolder is null ? null : Path.Combine(seedFolder, ServerDataFile);
+        if (path is null || !File.Exists(path))
+        {
+            return null;
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new Seed.SeedException($"{ServerDataFile}: the leaderboard server data is one JSON object");
+            }
+        }
+        catch (JsonException exception)
+        {
+            throw new Seed.SeedException($"{ServerDataFile}: not JSON", exception);
+        }
+
+        return bytes;
+    }
+
+    /// <summary>The document "player" that holds one version's scores; ids are checked before they reach it.</summary>
+    internal static string Place(string leaderboardId, string versionId) => "leaderboard:" + leaderboardId + ":" + versionId;
+
+    private static string Utc(DateTime time) => time.ToString("O", CultureInfo.InvariantCulture);
+
+    private static long Clamp(double score) => (long)Math.Clamp(Math.Truncate(score), int.MinValue, int.MaxValue);
+
+    private static bool IsId(string? value) => value is not null && IdPattern().IsMatch(value);
+
+    [GeneratedRegex("^[A-Za-z0-9_.-]{1,128}$")]
+    private static partial Regex IdPattern();
+
+    private static async Task<Board?> Find(IReadOnlyDictionary<string, Board> boards, string id, HttpContext http)
+    {
+        if (boards.TryGetValue(id, out var board))
+        {
+            return board;
+        }
+
+        await Fail(http, StatusCodes.Status404NotFound, LeaderboardNotFound).ConfigureAwait(false);
+        return null;
+    }
+
+    private static async Task<bool> FindArchived(Board board, BackendContext context, string versionId, HttpContext http)
+    {
+        var current = board.Current(context.Clock);
+        if (versionId.StartsWith(Board.VersionPrefix, StringComparison.Ordinal)
+            && int.TryParse(versionId.AsSpan(Board.VersionPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            && index < current.Index && board.Version(context.Clock, index).Id == versionId)
+        {
+            return true;
+        }
+
+        await Fail(http, StatusCodes.Status404NotFound, VersionNotFound).ConfigureAwait(false);
+        return false;
+    }
+
+    private static Task Fail(HttpContext http, int status, int reason)
+    {
+        http.Response.StatusCode = status;
+        return http.Response.WriteAsJsonAsync(new JsonObject { ["reason"] = reason }, BackendJson.Options, http.RequestAborted);
+    }
+
+    /// <summary>The version's ranking, best first, ties by player id: the seed's rivals and the stored scores.</summary>
+    private static async Task<List<(string Id, string Name, long Score)>> Ranking(BackendContext context, Board board, string versionId, CancellationToken cancel)
+    {
+        var stored = await context.Documents.List(Place(board.Id, versionId), ScoreKind, cancel).ConfigureAwait(false);
+        var all = context.Seed.Rivals.Select(rival => (rival.Id, rival.Name, rival.Score))
+            .Concat(stored.Select(document =>
+            {
+                var score = JsonSerializer.Deserialize<StoredScore>(document.Body, BackendJson.Options)!;
+                return (document.Key, score.Name, score.Score);
+            }))
+            .GroupBy(entry => entry.Item1, StringComparer.Ordinal)
+            .Select(group => group.Last())
+            .OrderByDescending(entry => entry.Item3)
+            .ThenBy(entry => entry.Item1, StringComparer.Ordinal)
+            .ToList();
+        return all;
+    }
+
+    private static JsonObject Entry((string Id, string Name, long Score) entry, int rank) =>
+        new() { ["playerId"] = entry.Id, ["playerName"] = entry.Name, ["rank"] = rank, ["score"] = (double)entry.Score };
+
+    private static async Task WritePage(HttpContext http, BackendContext context, Board board, string versionId)
+    {
+        var ranking = await Ranking(context, board, versionId, http.RequestAborted).ConfigureAwait(false);
+        var results = new JsonArray();
+        foreach (var (entry, rank) in ranking.Take(PageLimit).Select((entry, rank) => (entry, rank)))
+        {
+            results.Add(Entry(entry, rank));
+        }
+
+        await http.Response.WriteAsJsonAsync(new JsonObject { ["limit"] = PageLimit, ["total"] = ranking.Count, ["results"] = results }, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+    }
+
+    private static async Task WritePlayer(HttpContext http, BackendContext context, Board board, string versionId, string playerId)
+    {
+        var ranking = await Ranking(context, board, versionId, http.RequestAborted).ConfigureAwait(false);
+        var rank = ranking.FindIndex(entry => string.Equals(entry.Id, playerId, StringComparison.Ordinal));
+        if (rank < 0)
+        {
+            await Fail(http, StatusCodes.Status404NotFound, EntryNotFound).ConfigureAwait(false);
+            return;
+        }
+
+        await http.Response.WriteAsJsonAsync(Entry(ranking[rank], rank), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+    }
+
+    private static async Task<ScoreRequest?> Read(HttpContext http)
+    {
+        try
+        {
+            return await JsonSerializer.DeserializeAsync<ScoreRequest>(http.Request.Body, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static Dictionary<string, Board> ReadBoards(string? seedFolder)
+    {
+        var path = seedFolder is null ? null : Path.Combine(seedFolder, LeaderboardsFile);
+        var boards = path is not null && File.Exists(path)
+            ? JsonSerializer.Deserialize<List<Board>>(File.ReadAllText(path), BackendJson.Options) ?? []
+            : [];
+        foreach (var board in boards)
+        {
+            if (!IsId(board.Id) || board.FirstVersionSeconds <= 0 || board.VersionSeconds <= 0)
+            {
+                throw new Seed.SeedException($"{LeaderboardsFile}: each leaderboard needs an id and positive version lengths");
+            }
+        }
+
+        return boards.ToDictionary(board => board.Id, StringComparer.Ordinal);
+    }
+
+    internal sealed record ScoreRequest(
+        [property: JsonPropertyName("playerId")] string PlayerId,
+        [property: JsonPropertyName("playerName")] string? PlayerName,
+        [property: JsonPropertyName("score")] double Score,
+        [property: JsonPropertyName("versionId")] string? VersionId);
+
+    internal sealed record StoredScore(
+        [property: JsonPropertyName("name")] string Name,
+        [property: JsonPropertyName("score")] long Score);
+
+    /// <summary>A competition: a first short version from the server's start, then versions of a fixed length.</summary>
+    internal sealed record Board(
+        [property: JsonPropertyName("id")] string Id,
+        [property: JsonPropertyName("firstVersionSeconds")] long FirstVersionSeconds,
+        [property: JsonPropertyName("versionSeconds")] long VersionSeconds)
+    {
+        public const string VersionPrefix = "v";
+
+        public Version Current(BackendClock clock)
+        {
+            var elapsed = (long)Math.Floor((clock.UtcNow - clock.StartedUtc).TotalSeconds);
+            var index = elapsed < FirstVersionSeconds ? 0 : 1 + (int)Math.Min(int.MaxValue - 1, (elapsed - FirstVersionSeconds) / VersionSeconds);
+            return Version(clock, index);
+        }
+
+        public Version Version(BackendClock clock, int index)
+        {
+            var start = index == 0 ? clock.StartedUtc : clock.StartedUtc.AddSeconds(FirstVersionSeconds + ((index - 1) * (double)VersionSeconds));
+            var end = index == 0 ? clock.StartedUtc.AddSeconds(FirstVersionSeconds) : start.AddSeconds(VersionSeconds);
+            return new Version(index, VersionPrefix + index.ToString(CultureInfo.InvariantCulture), start, end);
+        }
+    }
+
+    internal sealed record Version(int Index, string Id, DateTime StartsUtc, DateTime EndsUtc);
+}

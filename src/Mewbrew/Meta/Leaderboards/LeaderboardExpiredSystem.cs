@@ -1,0 +1,185 @@
+using R3;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Turns an ended competition into a pending record, retries every few seconds until its archived ranking is read and
+/// its theme cached, and announces each record once its ranking is in. The records live in memory only.
+/// </summary>
+public sealed class LeaderboardExpiredSystem : IDisposable
+{
+    public const int INTERVAL_COMPLETING_EXPIRED_CHECK_SECONDS = 5;
+
+    private readonly Func<string?, RunningLeaderboardBase?> _runningOf;
+    private readonly BookKeepingLeaderboard _book;
+    private readonly Func<LeaderboardChallenge?, bool> _isThemeCached;
+    private readonly Func<TimeSpan, Action, IDisposable> _schedule;
+    private readonly List<IDisposable> _disposables = new();
+    private IDisposable? _autoSync;
+    private bool _isCompletingPendingExpired;
+    private bool _isCheckingPendingExpiredAsset;
+
+    public LeaderboardExpiredSystem(
+        Func<string?, RunningLeaderboardBase?> runningOf,
+        BookKeepingLeaderboard book,
+        Func<LeaderboardChallenge?, bool> isThemeCached,
+        Func<TimeSpan, Action, IDisposable>? schedule = null)
+    {
+        _runningOf = runningOf;
+        _book = book;
+        _isThemeCached = isThemeCached;
+        _schedule = schedule ?? ((delay, action) => Observable.Timer(delay).Subscribe(_ => action()));
+    }
+
+    /// <summary>A retry pass is waiting.</summary>
+    public bool IsRetryScheduled => _autoSync is not null;
+
+    public void Initialize()
+    {
+        if (LeaderboardSignals.RunningLeaderboardFinishedSignal.Listen(OnLeaderboardExpired) is { } finished)
+        {
+            _disposables.Add(finished);
+        }
+
+        _disposables.Add(_book.PendingExpiredList.ObserveAdd().Subscribe(_ => OnExpiredListAdded()));
+        if (GameSignal.changeSceneAfterSignal.Listen(OnSceneChangeAfter) is { } scene)
+        {
+            _disposables.Add(scene);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var disposable in _disposables)
+        {
+            disposable.Dispose();
+        }
+
+        _disposables.Clear();
+        CancelRetry();
+    }
+
+    public void OnLeaderboardExpired(string leaderboardServiceID, string leaderboardVersionID)
+    {
+        if (_runningOf(leaderboardServiceID) is not { } running)
+        {
+            return;
+        }
+
+        running.StopListenToProgress();
+        _book.PendingExpiredList.Add(new PendingLeaderboardExpiredData
+        {
+            LeaderboardServiceID = leaderboardServiceID,
+            LeaderboardVersionID = leaderboardVersionID,
+            ChallengeData = running.Challenge,
+            LeaderboardServerID = running.SavedProgress?.LeaderboardServerID ?? 0,
+        });
+    }
+
+    /// <summary>One pass over every record, those added meanwhile included; an incomplete one schedules the next pass.</summary>
+    public async Task CompletePendingExpiredLeaderboardData()
+    {
+        if (_isCompletingPendingExpired)
+        {
+            return;
+        }
+
+        _isCompletingPendingExpired = true;
+        CancelRetry();
+        var all = true;
+        for (var index = 0; index < _book.PendingExpiredList.Count; index++)
+        {
+            var pending = _book.PendingExpiredList[index];
+            var done = await UpdatePendingExpiredData(pending).ConfigureAwait(true);
+            if (index < _book.PendingExpiredList.Count && !ReferenceEquals(_book.PendingExpiredList[index], pending))
+            {
+                index--;
+            }
+
+            all &= done;
+        }
+
+        _isCompletingPendingExpired = false;
+        if (!all)
+        {
+            _autoSync = _schedule(TimeSpan.FromSeconds(INTERVAL_COMPLETING_EXPIRED_CHECK_SECONDS), () =>
+            {
+                _autoSync = null;
+                _ = CompletePendingExpiredLeaderboardData();
+            });
+        }
+    }
+
+    public async Task<bool> UpdatePendingExpiredData(PendingLeaderboardExpiredData pending)
+    {
+        if (pending.IsDataCompleted)
+        {
+            return true;
+        }
+
+        if (_runningOf(pending.LeaderboardServiceID) is not { } running)
+        {
+            _book.PendingExpiredList.Remove(pending);
+            return false;
+        }
+
+        var sync = running.Synchronizer;
+        if (!sync.IsSyncedForExpired() && !sync.IsSyncing())
+        {
+            await sync.DoManualForceSync().ConfigureAwait(true);
+        }
+
+        if (!sync.IsSyncedForExpired() || sync.LeaderboardProgress is not { } page)
+        {
+            return false;
+        }
+
+        pending.LeaderboardProgressData = page;
+        LeaderboardSignals.RunningLeaderboardExpiredSignal.Fire(pending);
+        return true;
+    }
+
+    public void TryToCacheExpiredAssets()
+    {
+        if (_isCheckingPendingExpiredAsset || _book.PendingExpiredList.Count == 0)
+        {
+            return;
+        }
+
+        _isCheckingPendingExpiredAsset = true;
+        for (var index = 0; index < _book.PendingExpiredList.Count; index++)
+        {
+            var pending = _book.PendingExpiredList[index];
+            if (!pending.IsThemeCached)
+            {
+                pending.IsThemeCached = _isThemeCached(pending.ChallengeData);
+            }
+        }
+
+        _isCheckingPendingExpiredAsset = false;
+    }
+
+    private void OnExpiredListAdded()
+    {
+        TryToCacheExpiredAssets();
+        _ = CompletePendingExpiredLeaderboardData();
+    }
+
+    private void OnSceneChangeAfter(string previous, string next, bool withLoading)
+    {
+        if (next == SceneNames.MAIN_MENU)
+        {
+            CancelRetry();
+        }
+        else if (previous == SceneNames.SOLITAIRE && next == SceneNames.CAFE)
+        {
+            TryToCacheExpiredAssets();
+        }
+    }
+
+    private void CancelRetry()
+    {
+        _autoSync?.Dispose();
+        _autoSync = null;
+    }
+}

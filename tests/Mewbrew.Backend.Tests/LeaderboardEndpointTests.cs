@@ -1,0 +1,106 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using Mewbrew.Backend.Tests.Fixtures;
+
+namespace Mewbrew.Backend.Tests;
+
+public sealed class LeaderboardEndpointTests : IDisposable
+{
+    private const string ExternalId = "6f1c2f4e-0a5b-4d7e-9c11-2b3a4c5d6e7f";
+    private readonly string _seed = Directory.CreateTempSubdirectory("leaderboard-seed-").FullName;
+
+    public void Dispose() => Directory.Delete(_seed, recursive: true);
+
+    [Fact]
+    public async Task The_shipped_seed_names_and_serves_the_server_data_and_ranks_a_player_among_a_few_dozen_rivals()
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+
+        var init = await backend.Client.PostAsync("api/v4/install_init", Json($$"""{"app_id":"app","external_id":"{{ExternalId}}","install_id":"{{ExternalId}}"}"""));
+        var url = JsonDocument.Parse(await init.Content.ReadAsStringAsync()).RootElement.GetProperty("configs").GetProperty("LEADERBOARD_CONFIG").GetProperty("url").GetString()!;
+        var data = JsonDocument.Parse(await backend.Client.GetStringAsync(new Uri(url).PathAndQuery.TrimStart('/'))).RootElement;
+        var board = data.GetProperty("unity_leaderboard_id").GetString()!;
+        var added = await backend.Client.PostAsync($"leaderboards/{board}/scores", Json("""{"playerId":"me","playerName":"Me","score":99999}"""));
+        var page = JsonDocument.Parse(await backend.Client.GetStringAsync($"leaderboards/{board}/scores?limit=50")).RootElement;
+
+        Assert.Equal(HttpStatusCode.OK, added.StatusCode);
+        Assert.True(data.GetProperty("challenges").GetArrayLength() >= 2);
+        Assert.InRange(page.GetProperty("total").GetInt32(), 25, 50);
+        Assert.Equal("me", page.GetProperty("results")[0].GetProperty("playerId").GetString());
+    }
+
+    [Fact]
+    public async Task Versions_roll_over_from_the_server_start_and_an_ended_one_keeps_its_scores()
+    {
+        await using var backend = await Start();
+        await backend.Client.PostAsync("leaderboards/cup/scores", Json("""{"playerId":"me","playerName":"Me","score":12.9,"versionId":"v0"}"""));
+
+        backend.Server.Clock.Advance(TimeSpan.FromSeconds(300 + 86400 + 1));
+        var versions = JsonDocument.Parse(await backend.Client.GetStringAsync("leaderboards/cup/versions?limit=5")).RootElement;
+        var archived = JsonDocument.Parse(await backend.Client.GetStringAsync("leaderboards/cup/versions/v0/scores/players/me")).RootElement;
+        var current = await backend.Client.GetAsync("leaderboards/cup/scores/players/me");
+
+        Assert.Equal(("v2", 2), (versions.GetProperty("versionId").GetString(), versions.GetProperty("totalArchived").GetInt32()));
+        Assert.Equal(["v1", "v0"], versions.GetProperty("results").EnumerateArray().Select(item => item.GetProperty("id").GetString()));
+        Assert.Equal(TestBackend.StartTime.AddSeconds(300 + (2 * 86400)), versions.GetProperty("nextReset").GetDateTime().ToUniversalTime());
+        Assert.Equal(12, archived.GetProperty("score").GetInt32());
+        Assert.Equal((HttpStatusCode.NotFound, 11), (current.StatusCode, await Reason(current)));
+    }
+
+    [Theory]
+    [InlineData("leaderboards/other/scores", 10)]
+    [InlineData("leaderboards/cup/versions/v0/scores", 12)]
+    [InlineData("leaderboards/cup/versions/v-1/scores", 12)]
+    [InlineData("leaderboards/cup/versions/x/scores/players/me", 12)]
+    [InlineData("leaderboards/cup/versions?limit=51", 5)]
+    [InlineData("leaderboards/cup/versions?limit=x", 5)]
+    public async Task An_unknown_leaderboard_or_version_or_a_bad_limit_answers_its_reason(string path, int reason)
+    {
+        await using var backend = await Start();
+
+        var response = await backend.Client.GetAsync(path);
+
+        Assert.Equal(reason, await Reason(response));
+    }
+
+    [Theory]
+    [InlineData("""{"playerId":"a b","score":1}""", 5)]
+    [InlineData("""{"playerId":"a'; DROP TABLE documents;--","score":1}""", 5)]
+    [InlineData("""{"playerId":"a","score":1,"extra":true}""", 5)]
+    [InlineData("""{"playerId":"a","score":1,"versionId":"v7"}""", 12)]
+    [InlineData("""not json""", 5)]
+    public async Task A_bad_score_is_refused_and_nothing_is_stored(string body, int reason)
+    {
+        await using var backend = await Start();
+
+        var response = await backend.Client.PostAsync("leaderboards/cup/scores", Json(body));
+        var page = JsonDocument.Parse(await backend.Client.GetStringAsync("leaderboards/cup/scores")).RootElement;
+
+        Assert.Equal(reason, await Reason(response));
+        Assert.Equal(0, page.GetProperty("total").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_score_is_clamped_to_the_int_range_and_the_best_one_is_kept()
+    {
+        await using var backend = await Start();
+
+        await backend.Client.PostAsync("leaderboards/cup/scores", Json("""{"playerId":"a","playerName":"<b>A</b>","score":1e12}"""));
+        var kept = JsonDocument.Parse(await (await backend.Client.PostAsync("leaderboards/cup/scores", Json("""{"playerId":"a","playerName":"<b>A</b>","score":0}"""))).Content.ReadAsStringAsync()).RootElement;
+
+        Assert.Equal((double)int.MaxValue, kept.GetProperty("score").GetDouble());
+        Assert.Equal("<b>A</b>", kept.GetProperty("playerName").GetString());
+    }
+
+    private async Task<TestBackend> Start()
+    {
+        await File.WriteAllTextAsync(Path.Combine(_seed, "Leaderboards.json"), """[{"id":"cup","firstVersionSeconds":300,"versionSeconds":86400}]""");
+        return await TestBackend.Start(seedFolder: _seed);
+    }
+
+    private static StringContent Json(string body) => new(body, Encoding.UTF8, "application/json");
+
+    private static async Task<int> Reason(HttpResponseMessage response) =>
+        JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.GetProperty("reason").GetInt32();
+}
