@@ -4,4 +4,5 @@ namespace Mewbrew;
 public sealed class BookKeepingDailyMissionData
 {
     public Dictionary<string, DailyMissionData> DailyMissionToastProgressDataDict = new();
+    public int OpenDailyMissionWindowCount;
 }

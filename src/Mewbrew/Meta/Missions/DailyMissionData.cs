@@ -14,6 +14,8 @@ public sealed record DailyMissionData(string MissionID) : IMissionData
     /// <summary>The member name (or decimal value) of a <see cref="Mewbrew.MissionType"/>.</summary>
     public string MissionType { get; init; } = string.Empty;
 
+    public int Tier { get; init; }
+
     public IReadOnlyList<DailyMissionRuleData> Rules { get; init; } = [];
 
     public bool IsCompleted { get; init; }
