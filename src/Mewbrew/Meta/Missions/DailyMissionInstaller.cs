@@ -10,6 +10,7 @@ public sealed class DailyMissionInstaller : MonoInstaller
 
     public override void InstallDependencies()
     {
+        Container.Install(new BookKeepingDailyMissionData());
         Register(ImplementationContainer, Container.Install<DailyMissionSystem>().Value);
         Container.Install(AssetDataMapper ?? Engine.Core.DataAsset.CreateInstance<DailyMissionAssetDataMapper>());
         Container.Install(AvailabilityMapper ?? Engine.Core.DataAsset.CreateInstance<DailyMissionAvailabilityMapper>());

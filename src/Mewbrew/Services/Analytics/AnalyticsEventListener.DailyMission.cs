@@ -33,8 +33,8 @@ public sealed partial class AnalyticsEventListener
                 return nameof(AnalyticsScreenName.Season_Pass_Claim_Reward);
         }
 
-        // With no previous state (the missions opened first) there is no name to take.
-        var name = state?.ToString()?.Replace("State", string.Empty, StringComparison.Ordinal);
+        // A state's text form is its class name; with no previous state (the missions opened first) there is none.
+        var name = state?.GetType().Name.Replace("State", string.Empty, StringComparison.Ordinal);
         return string.IsNullOrEmpty(name) ? "Unknown" : "Unknown-" + name;
     }
 
