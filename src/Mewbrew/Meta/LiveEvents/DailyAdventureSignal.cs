@@ -16,6 +16,11 @@ public static class DailyAdventureSignal
 
     public static readonly EventSignal<DailyAdventureEventData, DailyAdventureEventMilestone> DailyAdventureEventViewRewardBoxSignal = new();
 
+    /// <summary>The event, its previous progress, its current progress.</summary>
+    public static readonly EventSignal<DailyAdventureEventData, int, int> DailyAdventureEventProgressUpdated = new();
+    public static readonly EventSignal<DailyAdventureEventData> DailyAdventureEventCompletedSignal = new();
+    public static readonly EventSignal<DailyAdventureEventData, DailyAdventureEventMilestone> DailyAdventureEventMilestoneRewardCollectedSignal = new();
+
     static DailyAdventureSignal()
     {
         SignalRegistryReset.Register(typeof(DailyAdventureSignal));

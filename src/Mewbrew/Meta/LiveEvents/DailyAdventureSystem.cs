@@ -7,6 +7,9 @@ namespace Mewbrew;
 /// </summary>
 public sealed class DailyAdventureSystem
 {
+    /// <summary>The adventure running now; none while no adventure runs.</summary>
+    public DailyAdventureData? CurrentDailyAdventure { get; set; }
+
     public bool AllEventsCompletedOrExpired { get; set; }
 
     public bool DataFetched { get; set; }
