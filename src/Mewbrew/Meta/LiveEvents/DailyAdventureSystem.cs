@@ -72,6 +72,9 @@ public sealed class DailyAdventureSystem
 
     public List<DailyAdventureEventData> GetRunningDailyAdventureEvents() => RunningEvents;
 
+    /// <summary>The last event of the running list that is running; none when none is.</summary>
+    public DailyAdventureEventData? GetLastRunningDailyAdventureEvent() => RunningEvents.LastOrDefault(e => e.Status == DailyAdventureEventStatus.RUNNING);
+
     public int GetSecondsLeftUntilCanStartDailyAdventureEvent(DailyAdventureEventData eventData) => eventData.SecondsLeftUntilCanStart;
 
     public int GetSecondsLeftForStartedDailyAdventureEvent(DailyAdventureEventData eventData) => eventData.SecondsLeftForStarted;
