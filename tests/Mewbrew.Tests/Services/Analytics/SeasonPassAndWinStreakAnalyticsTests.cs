@@ -3,7 +3,7 @@ using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Services.Analytics;
 
-/// <summary>The season pass's, win streak's, quit warning's and perk boosters' events on the game's context.</summary>
+/// <summary>The season pass's, win streak's, quit warning's, perk boosters' and leaderboard end-of-content events on the game's context.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class SeasonPassAndWinStreakAnalyticsTests : IDisposable
 {
@@ -43,6 +43,9 @@ public sealed class SeasonPassAndWinStreakAnalyticsTests : IDisposable
         { "streak_info", "Screen_Shown", "win_streak_id", "4_7-20261201_20261202", "Win_Streak_Information", "level,quest_id,streak_milestone,time_left" },
         { "quit", "Screen_Shown", "layers", "3", "Solitaire_Quit_Warning", "game_id" },
         { "perk", "Item_Transaction", "amount", "1", "Game_Screen", "type,subtype,itemtype,balance,level,quest_id,game_id" },
+        { "max_level", "Screen_Shown", "content_type", "level", "Max_Content_Reached", "game_id,leaderboard_available,level,quest_id,lifetime_bulbs" },
+        { "max_quest", "Screen_Shown", "content_type", "quest", "Max_Content_Reached", "game_id,leaderboard_available,level,quest_id,lifetime_bulbs" },
+        { "forced_end", "Game_Event", "state", "forced_end", "Leaderboard", "reason" },
     };
 
     [Theory]
@@ -66,6 +69,9 @@ public sealed class SeasonPassAndWinStreakAnalyticsTests : IDisposable
             case "streak_info": Service.Track_ScreenShown_Win_Streak_Information(Config, Streak, 2, 0); break;
             case "quit": Service.Track_ScreenShown_Quit_Confirmation(3); break;
             case "perk": Service.Track_Item_Transaction_InGameBooster_Perk("undo", 1, 2, isGameStart: true); break;
+            case "max_level": Service.Track_Screen_Shown_MaxContent(isLevel: true); break;
+            case "max_quest": Service.Track_Screen_Shown_MaxContent(isLevel: false); break;
+            case "forced_end": Service.Track_Game_Event_LeaderboardForcedEnd("season_closed"); break;
         }
 
         var sent = Assert.Single(_module.Events);
