@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.StateMachines;
 
 namespace Mewbrew.Analytics;
@@ -88,7 +89,7 @@ public sealed partial class AnalyticsEventListener
     private void HandleDailyMissionToastShown() => _analyticsService?.Track_ScreenShown_Toast_Popup();
 
     private void HandleDailyMissionLoadoutTooltipShown_DailyMission(DailyMissionData mission) =>
-        _analyticsService?.Track_DailyMission_ScreenInteraction_Loadout_TooltipShown(mission.GetFirstRuleData() is { } rule ? rule.RuleType.ToString() : string.Empty);
+        _analyticsService?.Track_DailyMission_ScreenInteraction_Loadout_TooltipShown(Convert.ToString(mission.GetFirstRuleData()?.RuleType, CultureInfo.InvariantCulture) ?? string.Empty);
 
     private void HandleDailyMissionLoadoutClaimed_DailyMission(DailyMissionData mission) => _analyticsService?.Track_DailyMission_ScreenInteraction_Loadout_ClaimReward(mission.MissionType);
 }
