@@ -112,4 +112,18 @@ public sealed class SeasonPassAndWinStreakAnalyticsTests : IDisposable
         var perk = Assert.Single(_module.Events);
         Assert.Equal((type, "win_streak", "temporary_undo", 2), (perk.Payload["type"], perk.Payload["subtype"], perk.Payload["itemtype"], perk.Payload["balance"]));
     }
+
+    [Fact]
+    public void The_end_of_content_screen_keeps_its_kinds_and_a_forced_end_its_reason()
+    {
+        Service.Track_Screen_Shown_MaxContent(isLevel: true);
+        Service.Track_Game_Event_LeaderboardForcedEnd("season_closed");
+
+        var (max, forced) = (_module.Events[0], _module.Events[1]);
+        Assert.IsType<long>(max.Payload["game_id"]);
+        Assert.Equal(false, max.Payload["leaderboard_available"]);
+        Assert.IsType<int>(max.Payload["level"]);
+        Assert.IsType<int>(max.Payload["lifetime_bulbs"]);
+        Assert.Equal("season_closed", forced.Payload["reason"]);
+    }
 }
