@@ -12,6 +12,9 @@ public sealed class DailyAdventureEventData : IMissionData
 
     public string Identifier => EventID;
 
+    /// <summary>The calendar day the event belongs to.</summary>
+    public int StartingDay { get; set; }
+
     public List<string>? MissionParameters { get; set; }
 
     public List<MissionTriggerData>? MissionTriggers { get; set; }

@@ -4,4 +4,7 @@ namespace Mewbrew;
 public sealed class DailyAdventureEventProgressData
 {
     public int EventID { get; set; }
+
+    /// <summary>The targets of the milestones completed so far, in order.</summary>
+    public List<int>? CompletedMilestones { get; set; }
 }

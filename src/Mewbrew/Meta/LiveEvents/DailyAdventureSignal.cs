@@ -19,6 +19,11 @@ public static class DailyAdventureSignal
 
     public static readonly EventSignal<DailyAdventureEventData, DailyAdventureEventMilestone> DailyAdventureEventViewRewardBoxSignal = new();
 
+    /// <summary>The event, its previous progress, its current progress.</summary>
+    public static readonly EventSignal<DailyAdventureEventData, int, int> DailyAdventureEventProgressUpdated = new();
+
+    public static readonly EventSignal<DailyAdventureEventData> DailyAdventureEventCompletedSignal = new();
+
     static DailyAdventureSignal()
     {
         SignalRegistryReset.Register(typeof(DailyAdventureSignal));

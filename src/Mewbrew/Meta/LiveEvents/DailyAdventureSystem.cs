@@ -7,6 +7,9 @@ namespace Mewbrew;
 /// </summary>
 public sealed class DailyAdventureSystem
 {
+    /// <summary>The adventure running now; none while no adventure runs.</summary>
+    public DailyAdventureData? CurrentDailyAdventure { get; set; }
+
     public bool AllEventsCompletedOrExpired { get; set; }
 
     public bool DataFetched { get; set; }
@@ -68,6 +71,9 @@ public sealed class DailyAdventureSystem
     public DailyAdventureEventData? GetNextToUnlockEvent() => NextToUnlockEvent;
 
     public List<DailyAdventureEventData> GetRunningDailyAdventureEvents() => RunningEvents;
+
+    /// <summary>The last event of the running list that is running; none when none is.</summary>
+    public DailyAdventureEventData? GetLastRunningDailyAdventureEvent() => RunningEvents.LastOrDefault(e => e.Status == DailyAdventureEventStatus.RUNNING);
 
     public int GetSecondsLeftUntilCanStartDailyAdventureEvent(DailyAdventureEventData eventData) => eventData.SecondsLeftUntilCanStart;
 

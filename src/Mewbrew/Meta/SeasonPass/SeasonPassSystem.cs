@@ -53,6 +53,9 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
 
     public bool IsSeasonPassAvailableWithoutAwait() => Available;
 
+    /// <summary>A season runs and the player has unlocked the pass.</summary>
+    public bool IsSeasonPassUnlockedAndActive() => Available && (DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsSeasonPassUnlocked() ?? false);
+
     public int GetCurrentSeasonPassLevel() => CurrentLevel;
 
     public int GetCurrentSeasonPassFreeUnclaimedCount(int level) => _freeUnclaimedCounts.GetValueOrDefault(level);

@@ -44,4 +44,16 @@ public static class SoloMissionUtility
 
         return (0, null);
     }
+
+    /// <summary>The analytics id "config_event-yyyyMMdd_yyyyMMdd" of the event's cycle (UTC dates); the empty text without a start.</summary>
+    public static string GetSoloMissionAnalyticsID(SoloMissionData? configuration, SoloMissionEventData? eventData, int cycle)
+    {
+        if (configuration is null || eventData is null || configuration.GetSoloMissionEventStartDate(eventData, cycle) is not { } start)
+        {
+            return string.Empty;
+        }
+
+        var end = start.AddSeconds(eventData.EventDurationInSeconds);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{configuration.SoloMissionConfigID}_{eventData.SoloMissionEventID}-{start:yyyyMMdd}_{end:yyyyMMdd}");
+    }
 }

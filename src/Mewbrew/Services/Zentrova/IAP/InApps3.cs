@@ -59,7 +59,14 @@ public sealed class InApps3 : BaseInApps, IStoreListener
     public override void Init()
     {
         Logger.Log(Tag + "Init");
-        FetchCatalog().Forget(Logger.Tag);
+        FetchCatalogAfterStart().Forget(Logger.Tag);
+    }
+
+    // Not from inside the SDK's own start: the catalogue call waits for the game server that start is still setting up.
+    private async Task FetchCatalogAfterStart()
+    {
+        await FrameTask.NextFrame();
+        await FetchCatalog();
     }
 
     public override bool IsAvailable() =>
