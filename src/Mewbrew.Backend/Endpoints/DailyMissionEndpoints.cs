@@ -57,7 +57,7 @@ internal static class DailyMissionEndpoints
         var configs = new JsonObject();
         if (Templates.TryGetValue(context, out _))
         {
-            var origin = "http://" + http.Connection.LocalIpAddress + ":" + http.Connection.LocalPort.ToString(CultureInfo.InvariantCulture);
+            var origin = GameFunctionEndpoints.Origin(http);
             configs[ConfigKey] = new JsonObject { ["url"] = origin + "/liveops/daily-missions/" + MissionDay(context).ToString(DayFormat, CultureInfo.InvariantCulture) + ".json" };
         }
 

@@ -130,7 +130,7 @@ internal static class GameFunctionEndpoints
     }
 
     // Built from the listening connection, not from the request's Host header.
-    private static string Origin(HttpContext http) =>
+    internal static string Origin(HttpContext http) =>
         "http://" + http.Connection.LocalIpAddress + ":" + http.Connection.LocalPort.ToString(CultureInfo.InvariantCulture);
 
     private static SortedDictionary<int, string> ReadLevels(string? folder)

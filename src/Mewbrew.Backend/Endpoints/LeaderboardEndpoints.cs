@@ -148,7 +148,7 @@ internal static partial class LeaderboardEndpoints
     {
         configs[ServerDataConfigName] = new JsonObject
         {
-            ["url"] = "http://" + http.Connection.LocalIpAddress + ":" + http.Connection.LocalPort.ToString(CultureInfo.InvariantCulture) + ServerDataPath,
+            ["url"] = GameFunctionEndpoints.Origin(http) + ServerDataPath,
         };
         return configs;
     }

@@ -142,7 +142,7 @@ internal static class PaymentEndpoints
     {
         [ProductsConfigName] = new JsonObject
         {
-            ["url"] = "http://" + http.Connection.LocalIpAddress + ":" + http.Connection.LocalPort.ToString(CultureInfo.InvariantCulture) + ProductsConfigPath,
+            ["url"] = GameFunctionEndpoints.Origin(http) + ProductsConfigPath,
         },
     };
 
