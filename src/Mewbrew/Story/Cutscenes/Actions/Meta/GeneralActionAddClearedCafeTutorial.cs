@@ -27,12 +27,10 @@ public sealed class GeneralActionAddClearedCafeTutorial : GeneralAction
             return Task.CompletedTask;
         }
 
-        var row = (_tutorialRequirements ??= new()).Value?.GetAllData().FirstOrDefault(data => data.AddressableAssetID == TutorialAddressableAssetID);
-        if (row is not null && DIResolver.GetObject<PlayerDataMutator>(silent: true) is { } mutator)
-        {
-            TutorialUtility.SaveClearedTutorial(mutator, row.PlayerTutorialID, row.TutorialType);
-        }
-        else
+        // The tutorials' own clearer when it is bound; otherwise the same lookup over the café's requirement table.
+        var clearer = DIResolver.GetObject<ICafeTutorialClearer>(silent: true)
+            ?? new CafeTutorialClearer(() => (_tutorialRequirements ??= new()).Value?.GetAllData() ?? []);
+        if (!clearer.TrySaveClearedTutorial(TutorialAddressableAssetID))
         {
             Log.Error("tutorial data with addressable asset " + TutorialAddressableAssetID + " not found", MetaSteps.LogTag);
         }
