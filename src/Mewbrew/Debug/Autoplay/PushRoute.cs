@@ -62,6 +62,8 @@ public sealed class PushRoute(IAutoplayWorld world, string directory) : Autoplay
                     if (payload is not null && payload.TryGetValue(OneSignalAnalyticsDelegate.TemplateIdKey, out var template))
                     {
                         World.Print(AutoplayDriver.PrintPrefix + "opened push " + template);
+                        // The same hub without the banner: the welcome push can arrive before the hub's own shot.
+                        Shot("push-closed.png");
                         Pass();
                     }
                     else
