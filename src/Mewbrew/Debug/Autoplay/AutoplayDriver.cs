@@ -5,10 +5,12 @@ using Solitaire;
 namespace Mewbrew;
 
 /// <summary>
-/// Plays the first level from the hub and back, as a player would: clicks each object once it is shown and enabled,
-/// takes the solver's winning line (the plain player's move where the line's move is not possible) at the cards'
-/// screen places, saves four screenshots on the way and reports how it ended. The hub is shot once the loading screen has
-/// gone from over it, the tally once half the deck left at the win has been cashed in. The camera route instead drags and
+/// Plays the first level and back to the hub, as a player would: taps through the opening cutscene, whose last step
+/// sends a fresh save to the first level's board, clicks each object once it is shown and enabled, takes the solver's
+/// winning line (the plain player's move where the line's move is not possible) at the cards' screen places, saves four
+/// screenshots on the way and reports how it ended. The hub is shot once the loading screen has gone from over it after
+/// the won level, the tally once half the deck left at the win has been cashed in. Every other route leaves the level the
+/// opening cutscene started by the top bar's quit and goes on from the hub. The camera route instead drags and
 /// wheel-zooms the café at the hub, a screenshot after each. The localization route sends the window to the background
 /// past an income notification's time, shoots its banner once focus returns, then the loadout's level title.
 /// </summary>
@@ -25,6 +27,14 @@ public sealed class AutoplayDriver
     public const string SecondAnswerBranchLine = "dlg_cafe1_opening_busy";
     public const double ChoiceShotSettleSeconds = 1;
     public const string OpeningCutsceneID = "cafe1_opening";
+
+    /// <summary>The opening cutscene's last line, after its decoration choice and before it sends the player to the first level.</summary>
+    public const string OpeningPlayLine = "dlg_cafe1_opening_play";
+    public const string FirstDecorationChoice = UICafeRedecorate.ChoiceNamePrefix + "0";
+
+    /// <summary>After the first tap on a café choice: a second tap (the window may have been busy), then the tick.</summary>
+    public const double DecorationRetapSeconds = 1;
+    public const double DecorationConfirmSeconds = 2;
     public const double CutsceneShotSettleSeconds = 1;
     public const double CutsceneWalkShotSeconds = 1.2;
     public const double TimeLimitSeconds = 240;
@@ -117,6 +127,14 @@ public sealed class AutoplayDriver
     private double _choiceSeenAt = -1;
     private double _choiceTappedAt = -1;
     private bool _branchSeen;
+    private bool _hubShot;
+    private double _decorationPickedAt = -1;
+    private double _decorationSeenAt = -1;
+    private bool _decorationRetapped;
+    private bool _decorationShot;
+    private bool _decoratedShot;
+    private bool _openingEnded;
+    private double _quitTappedAt = -1;
     private System.Numerics.Vector2 _tapPoint;
     private readonly AutoplayRouteScript? _script;
     private double _promptTappedAt = double.NegativeInfinity;
@@ -301,6 +319,7 @@ public sealed class AutoplayDriver
                 else if (Route == AutoplayRoutes.Play && !_world.IsCafeCastPending && _world.ClickablePoint(CafePlayButton) is { } play)
                 {
                     _world.Screenshot(Shot("hub.png"));
+                    _hubShot = true;
                     _world.Tap(play);
                     Enter(AutoplayStage.Loadout);
                 }
@@ -352,9 +371,19 @@ public sealed class AutoplayDriver
 
                 break;
             case AutoplayStage.Back:
-                // Shot once the cast stands again, as the hub is shot before the level.
-                if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null && !_world.IsLoadingScreenShown
-                    && !_world.IsCafeCastPending && BanterShownOrLate())
+                // The opening cutscene sent a fresh save straight to the level: the hub is first seen after it, shot as soon
+                // as the cast stands, and shot again once the cast chats.
+                if (_world.ActiveSceneName != SceneNames.CAFE || _world.ClickablePoint(CafePlayButton) is null || _world.IsLoadingScreenShown || _world.IsCafeCastPending)
+                {
+                    break;
+                }
+
+                if (!_hubShot)
+                {
+                    _world.Screenshot(Shot("hub.png"));
+                    _hubShot = true;
+                }
+                else if (BanterShownOrLate())
                 {
                     _world.Screenshot(Shot("back.png"));
                     Enter(AutoplayStage.Done);
@@ -636,8 +665,28 @@ public sealed class AutoplayDriver
             return;
         }
 
+        // The decoration choice shows in the café's own choice window: every route takes the first choice, then the tick.
+        if (!_openingEnded && _world.ClickablePoint(FirstDecorationChoice) is { } decoration)
+        {
+            PickFirstDecoration(decoration);
+            return;
+        }
+
         if (_world.ClickablePoint(CutsceneContinueButton) is { } next)
         {
+            if (Route == AutoplayRoutes.Cutscene && !_decoratedShot && _decorationShot && _world.ShownDialogueID == OpeningPlayLine)
+            {
+                // The café with the picked decoration in place, under the line that follows the choice.
+                if (_world.IsDialogueLineWhole && _world.Now - _cutsceneTappedAt >= CutsceneShotSettleSeconds)
+                {
+                    _world.Screenshot(Shot("decorated.png"));
+                    _decoratedShot = true;
+                    _cutsceneTappedAt = _world.Now;
+                }
+
+                return;
+            }
+
             if (Route == AutoplayRoutes.Cutscene && !_cutsceneShot)
             {
                 if ((_world.ClickablePoint(CutsceneDialogueBox) is null && !_world.IsDialogueLineWhole) || _world.Now - _cutsceneSeenAt < CutsceneShotSettleSeconds)
@@ -692,32 +741,111 @@ public sealed class AutoplayDriver
             return;
         }
 
-        if (_world.ClickablePoint(CafePlayButton) is null)
+        // The opening cutscene ends by sending the player to the first level's board.
+        if (!_openingEnded)
         {
+            if (_world.Gameplay is null || _world.ActiveSceneName != SceneNames.SOLITAIRE)
+            {
+                return;
+            }
+
+            if (!_world.IsCutsceneWatched(OpeningCutsceneID))
+            {
+                Fail("the board came but the opening cutscene is not marked watched");
+                return;
+            }
+
+            if (Route == AutoplayRoutes.Cutscene && (!_choiceShot || !_branchSeen || !_dialogueShot || !_decorationShot || !_decoratedShot))
+            {
+                Fail("the opening cutscene ended without its dialogue shot, its choices, the first answer's branch or the decorated café");
+                return;
+            }
+
+            _openingEnded = true;
+            _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}opening cutscene watched after {1} taps, on the board of level {2}", PrintPrefix, _cutsceneTaps, _world.PlayerLevel));
+            if (Route == AutoplayRoutes.Play)
+            {
+                Enter(AutoplayStage.Board);
+            }
+            else if (Route == AutoplayRoutes.Cutscene)
+            {
+                _stageAt = _world.Now;
+            }
+
             return;
         }
 
-        if (!_world.IsCutsceneWatched(OpeningCutsceneID))
-        {
-            Fail("the hub came back but the opening cutscene is not marked watched");
-            return;
-        }
-
-        if (Route == AutoplayRoutes.Cutscene && (!_choiceShot || !_branchSeen || !_dialogueShot))
-        {
-            Fail("the opening cutscene ended without its dialogue shot, its choice or the first answer's branch");
-            return;
-        }
-
-        _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}opening cutscene watched after {1} taps", PrintPrefix, _cutsceneTaps));
         if (Route == AutoplayRoutes.Cutscene)
         {
-            _world.Screenshot(Shot("hub.png"));
-            Enter(AutoplayStage.Done);
+            // The board is shot once it has settled and takes taps.
+            if (_world.IsInputEnabled && _world.Now - _stageAt >= BoardShotSettleSeconds)
+            {
+                _world.Screenshot(Shot("board.png"));
+                Enter(AutoplayStage.Done);
+            }
+
+            return;
         }
-        else
+
+        LeaveLevelToHub();
+    }
+
+    /// <summary>
+    /// Every other route goes on from the hub: the level the opening cutscene started is left by the top bar's quit and
+    /// its confirmation, as a player would, and the hub stage begins once the hub's Play answers.
+    /// </summary>
+    private void LeaveLevelToHub()
+    {
+        if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null)
         {
             Enter(AutoplayStage.Hub);
+            return;
+        }
+
+        if (_world.Now - _quitTappedAt < RetryTapSeconds)
+        {
+            return;
+        }
+
+        var target = _world.ClickablePoint(SolitaireScreenTemplates.ConfirmQuitButtonName)
+            ?? (_world.IsInputEnabled ? _world.ClickablePoint(UISolitaireInGameDefaultTemplate.QuitButtonName) : null);
+        if (target is { } point)
+        {
+            _quitTappedAt = _world.Now;
+            _world.Tap(point);
+        }
+    }
+
+    /// <summary>The café's choice window: shot once settled on the cutscene route, the first choice tapped, tapped again, then the tick.</summary>
+    private void PickFirstDecoration(System.Numerics.Vector2 decoration)
+    {
+        _decorationSeenAt = _decorationSeenAt < 0 ? _world.Now : _decorationSeenAt;
+        if (_world.Now - _decorationSeenAt < ChoiceShotSettleSeconds)
+        {
+            return;
+        }
+
+        if (_decorationPickedAt < 0)
+        {
+            if (Route == AutoplayRoutes.Cutscene)
+            {
+                _world.Screenshot(Shot("decoration-choice.png"));
+                _decorationShot = true;
+            }
+
+            _decorationPickedAt = _world.Now;
+            _world.Tap(decoration);
+        }
+        else if (!_decorationRetapped && _world.Now - _decorationPickedAt >= DecorationRetapSeconds)
+        {
+            _decorationRetapped = true;
+            _world.Tap(decoration);
+        }
+        else if (_world.Now - _decorationPickedAt >= DecorationConfirmSeconds && _world.ClickablePoint(RedecorateScreenTemplates.ChoiceConfirmButtonName) is { } confirm
+            && _world.Now - _cutsceneTappedAt >= RetryTapSeconds)
+        {
+            _cutsceneTappedAt = _world.Now;
+            _world.Tap(confirm);
         }
     }
 

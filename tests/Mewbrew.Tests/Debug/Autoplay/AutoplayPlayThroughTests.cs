@@ -11,6 +11,8 @@ namespace Mewbrew.Tests.Debug.Autoplay;
 [Collection(StaticStateCollection.Name)]
 public sealed class AutoplayPlayThroughTests : IDisposable
 {
+    private const string OpeningDecorationSet = "cafe1_tables";
+
     private readonly TemporaryDatabaseFolder _folder = new();
     private readonly string _shots = Path.Combine(Path.GetTempPath(), "autoplay-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _printed = new();
@@ -27,7 +29,7 @@ public sealed class AutoplayPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void From_a_fresh_folder_it_plays_the_first_level_from_the_main_menu_and_comes_back_to_the_hub_at_level_2()
+    public void From_a_fresh_folder_it_plays_the_first_level_the_opening_cutscene_sends_it_to_and_comes_back_to_the_hub_at_level_2()
     {
         using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
         var input = new ScriptedInputSource();
@@ -40,7 +42,7 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
         var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
         Assert.Equal(
-            ["cutscene", "hub", "loadout", "board", "tally", "win", "back", "done", AutoplayDriver.PassedLine],
+            ["cutscene", "board", "tally", "win", "back", "done", AutoplayDriver.PassedLine],
             lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
         // The boot ends when the hub first answers; the frame times are of the board, reported as it ends.
         Assert.Single(lines, line => line.StartsWith("hub interactive after ", StringComparison.Ordinal));
@@ -106,7 +108,7 @@ public sealed class AutoplayPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_cutscene_route_shoots_the_opening_cutscene_taps_through_it_and_ends_at_the_hub_with_it_watched()
+    public void The_cutscene_route_shoots_the_opening_cutscene_picks_its_first_decoration_and_ends_on_the_first_levels_board()
     {
         using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
         var input = new ScriptedInputSource();
@@ -118,10 +120,14 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
         var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
         Assert.Equal(["cutscene", "done", AutoplayDriver.PassedLine], lines.Where(line => Enum.TryParse<AutoplayStage>(line, ignoreCase: true, out _) || line == AutoplayDriver.PassedLine));
-        // Four lines and the first answer's branch line: the choice itself is answered, not tapped through.
-        Assert.Contains("opening cutscene watched after 5 taps", lines);
+        // Four lines, the first answer's branch line and the line after the decoration: the choices are answered, not tapped through.
+        Assert.Contains("opening cutscene watched after 6 taps, on the board of level 1", lines);
         Assert.Contains("the first answer led to its branch", lines);
-        Assert.True(DIResolver.GetObject<PlayerDataGetter>()!.IsContains_WatchedCutsceneId(AutoplayDriver.OpeningCutsceneID));
+        var getter = DIResolver.GetObject<PlayerDataGetter>()!;
+        Assert.True(getter.IsContains_WatchedCutsceneId(AutoplayDriver.OpeningCutsceneID));
+        Assert.Equal(0, getter.GetCurrentCafeDecorationSetDataList().Single(set => set.setID == OpeningDecorationSet).choiceIndex);
+        Assert.Equal(SceneNames.SOLITAIRE, SceneManager.GetActiveScene()!.Name);
+
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);
     }
 

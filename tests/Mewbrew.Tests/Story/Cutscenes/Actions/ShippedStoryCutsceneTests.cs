@@ -56,6 +56,26 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
         Assert.Contains(steps[0].stepActions, action => action is GeneralActionShowCutsceneUIObject);
     }
 
+    [Theory]
+    [InlineData("cosy")]
+    [InlineData("busy")]
+    public void Either_opening_answer_leads_to_a_three_way_table_choice_in_the_rain_and_ends_by_sending_the_player_to_the_first_level(string answer)
+    {
+        var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
+
+        var decorate = Assert.IsType<CutsceneGroupNode>(graph.Nodes.Single(node => node.Name == "decorate"));
+        var branch = graph.Nodes.Single(node => node.Name == answer);
+        Assert.Same(decorate, Assert.Single(branch.Outputs).Connection?.Node);
+        var steps = decorate.stepDataList;
+        Assert.Contains(steps[0].stepActions, action => action is GeneralActionActivateRainEffect);
+        var choice = Assert.Single(steps[0].stepActions.OfType<GeneralActionShowDecorationChoice>());
+        var sets = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Database", "DecorationSetDatabaseData.json")));
+        Assert.Equal(3, sets.Single(set => (string?)set["ID"] == choice.DecorationSetID)!["DecorationId"]!.Count());
+        Assert.Contains(steps[1].stepActions, action => action is GeneralActionDeactivateRainEffect);
+        Assert.IsType<GeneralActionGoToSolitaire>(steps[^1].stepActions[^1]);
+        Assert.Empty(decorate.Outputs.SelectMany(port => port.Connections));
+    }
+
     private static string ShippedContentPath()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
