@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// </summary>
 public static class AutoplayRoutes
 {
-    /// <summary>The first level from the main menu through the hub (and the opening cutscene on the way) and back; the run without a route.</summary>
+    /// <summary>The first level from the main menu through the opening cutscene, which sends a fresh save to it, and back to the hub; the run without a route.</summary>
     public const string Play = "play";
 
     /// <summary>From the main menu to the hub, where the café is dragged and then zoomed in with the wheel.</summary>
@@ -37,7 +37,7 @@ public static class AutoplayRoutes
 
     public const string ReachabilityCheckKey = "INTERNET_AVAILABILITY_CHECK_URL";
 
-    /// <summary>From the main menu to the hub on a fresh save, through the opening cutscene by its continue button and back to the hub.</summary>
+    /// <summary>From the main menu to the hub on a fresh save, through the opening cutscene by its continue button, its answer and its decoration choice, to the first level's board.</summary>
     public const string Cutscene = "cutscene";
 
     /// <summary>

@@ -36,10 +36,14 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         bed.Statics.Host.Loop.InputSource = input;
         var runner = AutoplayRunner.Start(_shots, input, _printed.Add);
         var driver = runner.Driver!;
+        var barShownAt = new List<AutoplayStage>();
+        using var bar = CafeQuestProgressionSignal.CafeQuestProgressionShownSignal.Listen((_, _) => barShownAt.Add(driver.Stage));
 
         bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
 
         Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+        // The café's home first opens after the level the cutscene started, not under that level's loading screen.
+        Assert.Equal([AutoplayStage.Back], barShownAt);
         var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
         Assert.Equal(
             ["cutscene", "board", "tally", "win", "back", "done", AutoplayDriver.PassedLine],

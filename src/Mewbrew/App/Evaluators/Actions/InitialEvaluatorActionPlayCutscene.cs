@@ -49,12 +49,19 @@ public sealed class InitialEvaluatorActionPlayCutscene : InitialEvaluatorAction
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CUTSCENE_STATE);
     }
 
-    // A frame later, so the cutscene's end has cleared its state before the hub changes.
+    // A frame later, so the cutscene's end has cleared its state before the hub changes. A cutscene whose last step
+    // started a level has sent the hub on already: its home screen must not open (and show its toasts) under the
+    // level's loading screen.
     private static async Task LeaveAfterCutscene(BookKeepingCutsceneData record)
     {
         await FrameTask.NextFrame();
         var target = record.targetAppActionAfterCutsceneFinished;
         record.targetAppActionAfterCutsceneFinished = AppAction.GOTO_CAFE_INITIAL_STATE;
+        if (DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is GoToSolitaireState)
+        {
+            return;
+        }
+
         AppEventsManager.Publish_AppAction(target);
     }
 }
