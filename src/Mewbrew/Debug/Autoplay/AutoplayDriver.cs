@@ -211,7 +211,9 @@ public sealed class AutoplayDriver
 
         // A fresh save meets the opening cutscene first on every route: a route script goes on once it is through.
         // The notification prompt, when it covers the screen, stays the script's to answer.
-        if ((_script is not null || Route == AutoplayRoutes.Income) && _world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is null)
+        // So does what the script holds the opening for (a push banner that comes during it).
+        if ((_script is not null || Route == AutoplayRoutes.Income) && _world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName) is null
+            && _script?.HoldsOpening != true)
         {
             if (Stage == AutoplayStage.Hub && _world.ClickablePoint(CutsceneContinueButton) is not null
                 && !(_script?.PlaysItsOwnCutscenes == true && _world.IsCutsceneWatched(OpeningCutsceneID)))

@@ -72,6 +72,9 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     /// <summary>Whether the route taps through the cutscenes it starts after the opening one itself.</summary>
     public virtual bool PlaysItsOwnCutscenes => false;
 
+    /// <summary>Whether the route holds the opening cutscene where it is for now: its <see cref="BeforeHub"/> runs instead.</summary>
+    public virtual bool HoldsOpening => false;
+
     /// <summary>The route's steps from 1 on.</summary>
     protected abstract void Run();
 

@@ -5,7 +5,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// Allows the notification prompt of a first start (4 s after the SDK starts), waits for the back-end's welcome push to
-/// show as a banner, saves it, taps it and checks that the game received the opened push.
+/// show as a banner, saves it, taps it and checks that the game received the opened push. The banner may come while the
+/// opening cutscene still plays: the route then holds the cutscene where it is and takes the banner there.
 /// </summary>
 public sealed class PushRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -13,10 +14,23 @@ public sealed class PushRoute(IAutoplayWorld world, string directory) : Autoplay
 
     private bool _allowed;
 
-    /// <summary>The prompt may come before the hub: it is shot and allowed wherever it shows.</summary>
+    private bool _bannerSaved;
+    private double _bannerSeenAt = -1;
+    private bool _bannerTapped;
+    private bool _opened;
+    private bool _openedPush;
+
+    public override bool HoldsOpening => _allowed && !_opened && (PushBanner.Current is not null || _bannerTapped);
+
+    /// <summary>The prompt may come before the hub: it is shot and allowed wherever it shows, and so is the banner.</summary>
     protected override bool BeforeHub()
     {
         AllowWhenAsked();
+        if (_allowed && !_opened && (PushBanner.Current is not null || _bannerTapped))
+        {
+            TakeBanner();
+        }
+
         return true;
     }
 
@@ -35,6 +49,12 @@ public sealed class PushRoute(IAutoplayWorld world, string directory) : Autoplay
                     Fail("the notification prompt did not show within 30 s of the hub");
                 }
 
+                break;
+            case 2 when _opened && _openedPush:
+                Pass();
+                break;
+            case 2 when _opened:
+                Fail("the banner closed without an opened push");
                 break;
             case 2:
                 if (PushBanner.Current is not null)
@@ -78,6 +98,41 @@ public sealed class PushRoute(IAutoplayWorld world, string directory) : Autoplay
 
                 break;
         }
+    }
+
+    /// <summary>Before the hub: the banner saved once settled, tapped, and once it has gone the opened push read and the screen saved without it.</summary>
+    private void TakeBanner()
+    {
+        if (PushBanner.Current is not null && !_bannerTapped)
+        {
+            _bannerSeenAt = _bannerSeenAt < 0 ? World.Now : _bannerSeenAt;
+            if (!_bannerSaved && World.Now - _bannerSeenAt >= SettleSeconds)
+            {
+                Shot("push-banner.png");
+                _bannerSaved = true;
+            }
+            else if (_bannerSaved)
+            {
+                _bannerTapped = TapWhenShown(PushBanner.ButtonName);
+            }
+
+            return;
+        }
+
+        if (PushBanner.Current is not null)
+        {
+            return;
+        }
+
+        var payload = SDK.PushNotifications.PopPendingPushNotificationPayload();
+        if (payload is not null && payload.TryGetValue(OneSignalAnalyticsDelegate.TemplateIdKey, out var template))
+        {
+            World.Print(AutoplayDriver.PrintPrefix + "opened push " + template);
+            Shot("push-closed.png");
+            _openedPush = true;
+        }
+
+        _opened = true;
     }
 
     private void AllowWhenAsked()

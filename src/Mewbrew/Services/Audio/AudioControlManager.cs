@@ -1,7 +1,43 @@
+using Engine.Audio;
+using Velmora.Audio;
+
 namespace Mewbrew;
 
-/// <summary>The game's audio channels that features reach through one service.</summary>
+/// <summary>
+/// The audio root: one toolkit for the process (the recording one where no sound device plays) and the channels that
+/// play through it. Features name an item or hand over a clip; the channel decides whether and how it plays.
+/// </summary>
 public sealed class AudioControlManager
 {
+    public const string CafeSceneName = "3-Cafe-Main";
+
+    public AudioControlManager(AudioToolkit? toolkit = null)
+    {
+        Toolkit = toolkit ?? new RecordingAudioToolkit();
+        bgmManager.Init(Toolkit);
+        sfxManager.Init(Toolkit);
+        uiAudioManager.Init(Toolkit);
+        voAudioManager.Init(Toolkit);
+        TutorialAudioManager.Bind(Toolkit, sfxManager);
+        CutsceneMutableAudioManager.Bind(Toolkit, bgmManager, sfxManager);
+    }
+
+    public AudioToolkit Toolkit { get; }
+
+    public BGMControlManager bgmManager { get; } = new();
+
+    public SFXControlManager sfxManager { get; } = new();
+
+    public UIAudioControlManager uiAudioManager { get; } = new();
+
+    public VOAudioControlManager voAudioManager { get; } = new();
+
     public TutorialAudioControlManager TutorialAudioManager { get; } = new();
+
+    public CutsceneMutableAudioManager CutsceneMutableAudioManager { get; } = new();
+
+    public void SetEnableListener(bool isEnabled) => Toolkit.ListenerEnabled = isEnabled;
+
+    /// <summary>The café's own listener hears the café; elsewhere the root's does.</summary>
+    public void OnSceneChanged(string previous, string current, bool withLoading) => SetEnableListener(current != CafeSceneName);
 }

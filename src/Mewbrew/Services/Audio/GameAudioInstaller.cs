@@ -12,6 +12,8 @@ public sealed class GameAudioInstaller : MonoInstaller
         Container.Install(new UIAudioManager());
         Container.Install(new UIAudioPlayer());
         Container.Install(new MewbrewBGMAudioPlayer());
-        Container.Install(new AudioControlManager());
+        var root = new AudioControlManager();
+        Container.Install(root);
+        Container.Install(new PlayerAudioControlManager(root));
     }
 }

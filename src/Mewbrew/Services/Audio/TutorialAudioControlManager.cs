@@ -1,24 +1,50 @@
 using Engine.Audio;
+using Velmora.Audio;
 
 namespace Mewbrew;
 
-/// <summary>The tutorial voice channel: one clip at a time, put on, played and stopped. It records its requests until playback comes.</summary>
+/// <summary>
+/// The tutorial voice channel: one fixed item whose clip is swapped per line, played and stopped on the effect
+/// channel once the root binds it. Its requests stay recorded as well.
+/// </summary>
 public sealed class TutorialAudioControlManager : AudioRequestRecorder
 {
     public const string MutateVORequest = "MutateVO";
     public const string PlayVORequest = "PlayVO";
     public const string StopVORequest = "StopVO";
 
+    public string MutableVOAudioID = "tutorial_vo";
+    public string VOCategoryName = "VO";
+
+    private AudioToolkit? _toolkit;
+    private SFXControlManager? _sfx;
+
     /// <summary>The clip on the channel, or none.</summary>
     public AudioClip? CurrentVO { get; private set; }
+
+    public void Bind(AudioToolkit toolkit, SFXControlManager sfx) => (_toolkit, _sfx) = (toolkit, sfx);
 
     public void MutateVO(AudioClip? clip)
     {
         CurrentVO = clip;
         Record(MutateVORequest);
+        if (clip is not null && _toolkit is not null)
+        {
+            AudioUtility.MutateAudio(_toolkit, MutableVOAudioID, VOCategoryName, clip);
+        }
     }
 
-    public void PlayVO() => Record(PlayVORequest);
+    public void PlayVO()
+    {
+        Record(PlayVORequest);
+        _sfx?.PlaySFX(MutableVOAudioID, false, -1f);
+    }
 
-    public void StopVO() => Record(StopVORequest);
+    public void StopVO()
+    {
+        Record(StopVORequest);
+        _sfx?.StopSFX(MutableVOAudioID, -1f);
+    }
+
+    public bool IsVOPlaying() => _sfx?.IsPlaying(MutableVOAudioID) ?? false;
 }

@@ -11,7 +11,15 @@ public sealed class CafeCutsceneInstaller : MonoInstaller
         Container.Install<CutsceneCleanerSystem>();
         Container.Install<AutoPlayCutsceneSystem>();
         Container.Install<CutsceneStepLogger>();
-        Container.Install<CutsceneMutableAudioManager>();
+        // The root's cutscene channel plays through the real channels; a scene built without the root records only.
+        if (DIResolver.GetObject<AudioControlManager>(silent: true) is { } audio)
+        {
+            Container.Install(audio.CutsceneMutableAudioManager);
+        }
+        else
+        {
+            Container.Install<CutsceneMutableAudioManager>();
+        }
         Container.Install<CutsceneAudioEventListener>();
     }
 }

@@ -11,7 +11,7 @@ namespace Mewbrew.Tests.Debug.Autoplay;
 [Collection(StaticStateCollection.Name)]
 public sealed class AutoplayPlayThroughTests : IDisposable
 {
-    private const string OpeningDecorationSet = "cafe1_tables";
+    private const string OpeningDecorationSet = "cafe1_counter";
 
     private readonly TemporaryDatabaseFolder _folder = new();
     private readonly string _shots = Path.Combine(Path.GetTempPath(), "autoplay-" + Guid.NewGuid().ToString("N"));

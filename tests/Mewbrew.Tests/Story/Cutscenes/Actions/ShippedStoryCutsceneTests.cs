@@ -59,7 +59,7 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
     [Theory]
     [InlineData("cosy")]
     [InlineData("busy")]
-    public void Either_opening_answer_leads_to_a_three_way_table_choice_in_the_rain_and_ends_by_sending_the_player_to_the_first_level(string answer)
+    public void Either_opening_answer_leads_to_a_three_way_decoration_choice_in_the_rain_and_ends_by_sending_the_player_to_the_first_level(string answer)
     {
         var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
 

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The toolkit of a host with no sound device: plays nothing and records every request, in order, as "operation:item"
+/// with its value. A started item counts as playing until it is stopped or <see cref="Finish"/> says it played out.
+/// </summary>
+public class RecordingAudioToolkit : AudioToolkit
+{
+    private readonly List<AudioToolkitRequest> _requests = new();
+    private readonly HashSet<string> _playing = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _fadedOut = new(StringComparer.Ordinal);
+    private string? _music;
+
+    public IReadOnlyList<AudioToolkitRequest> Requests => _requests;
+
+    /// <summary>The requests as text, for a quick look or a comparison.</summary>
+    public IEnumerable<string> RequestNames => _requests.Select(request => request.ToString());
+
+    public override string? CurrentMusic => _music;
+
+    /// <summary>Categories faded out and not faded in since.</summary>
+    public IReadOnlyCollection<string> FadedOutCategories => _fadedOut;
+
+    public void ClearRequests() => _requests.Clear();
+
+    protected void Record(string operation, string? item, float value) => _requests.Add(new AudioToolkitRequest(operation, item, value));
+
+    public override void SetMixerParameter(string name, float decibels)
+    {
+        base.SetMixerParameter(name, decibels);
+        Record(nameof(SetMixerParameter), name, decibels);
+    }
+
+    public override void TransitionToSnapshot(string name, float seconds)
+    {
+        base.TransitionToSnapshot(name, seconds);
+        Record(nameof(TransitionToSnapshot), name, seconds);
+    }
+
+    public override AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null)
+    {
+        if (FindItem(itemId) is null)
+        {
+            Record("PlayMissing", itemId, delay);
+            return null;
+        }
+
+        Record(position is null ? nameof(Play) : "PlayAt", itemId, delay);
+        _playing.Add(itemId);
+        return new AudioInstance(itemId, position) { Volume = volume };
+    }
+
+    public override void PlayMusic(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f)
+    {
+        Record(nameof(PlayMusic), itemId, startTime);
+        if (_music is not null)
+        {
+            _playing.Remove(_music);
+        }
+
+        _music = itemId;
+        _playing.Add(itemId);
+    }
+
+    public override void StopMusic(float fadeOut)
+    {
+        Record(nameof(StopMusic), _music, fadeOut);
+        if (_music is not null)
+        {
+            _playing.Remove(_music);
+        }
+
+        _music = null;
+    }
+
+    public override void Stop(string itemId, float fadeOut)
+    {
+        Record(nameof(Stop), itemId, fadeOut);
+        _playing.Remove(itemId);
+        if (_music == itemId)
+        {
+            _music = null;
+        }
+    }
+
+    public override void StopCategory(string categoryName, float fadeOut)
+    {
+        Record(nameof(StopCategory), categoryName, fadeOut);
+        foreach (var item in FindCategory(categoryName)?.Items ?? [])
+        {
+            _playing.Remove(item.Name);
+        }
+    }
+
+    public override bool IsPlaying(string itemId) => _playing.Contains(itemId);
+
+    public override void FadeOutCategory(string categoryName, float seconds)
+    {
+        Record(nameof(FadeOutCategory), categoryName, seconds);
+        _fadedOut.Add(categoryName);
+    }
+
+    public override void FadeInCategory(string categoryName, float seconds)
+    {
+        Record(nameof(FadeInCategory), categoryName, seconds);
+        _fadedOut.Remove(categoryName);
+    }
+
+    /// <summary>What a device reports when an item has played to its end.</summary>
+    public void Finish(string itemId)
+    {
+        _playing.Remove(itemId);
+        if (_music == itemId)
+        {
+            _music = null;
+        }
+    }
+}
+
+/// <summary>One request made of the toolkit: its operation, the item or category or parameter, and its time or level.</summary>
+public readonly record struct AudioToolkitRequest(string Operation, string? Item, float Value)
+{
+    public override string ToString() =>
+        Operation + (Item is null ? string.Empty : ":" + Item) + (Value == 0f ? string.Empty : "=" + Value.ToString("0.##", CultureInfo.InvariantCulture));
+}
