@@ -161,6 +161,28 @@ public sealed class AudioChannelTests
     }
 }
 
+/// <summary>The zoom low-pass: highest cutoff zoomed in, lowest zoomed out, held at the ends of its size range.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class AudioOrthographicVolumeTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    [Theory]
+    [InlineData(1f, 5000f)]
+    [InlineData(2.5f, 5000f)]
+    [InlineData(6.25f, 3500f)]
+    [InlineData(10f, 2000f)]
+    [InlineData(14f, 2000f)]
+    public void The_cutoff_falls_linearly_with_the_cameras_size(float size, float cutoff)
+    {
+        var volume = new Engine.Core.SceneObject("Listener").AddComponent<AudioOrthographicVolume>();
+
+        Assert.Equal(cutoff, volume.CutoffAt(size), 3);
+    }
+}
+
 /// <summary>The player's saved sound switches reach the channels at start and on every change.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class PlayerAudioSwitchTests : IDisposable
