@@ -49,6 +49,29 @@ public sealed class CafeHubSagaMapTests
         Assert.Equal(3, bed.PlayerData.solitaireLevel.Value);
     }
 
+    /// <summary>The tap goes through the loadout check, which keeps the tapped level; the hub's play still opens the newest.</summary>
+    [Fact]
+    public void The_loadout_check_keeps_a_level_tapped_on_the_map_and_resets_one_opened_from_the_hub()
+    {
+        using var bed = new CafeHubBed();
+        var screen = OpenSagaMap(bed);
+        var actions = new List<AppAction>();
+        using var listener = AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => actions.Add(action));
+
+        screen.ElementPool.GetLayoutElements<SagaMapLayoutElement>().Single(element => element.levelNumberText!.Text == "2").openLoadoutButton!.OnClick.Invoke();
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState, 60);
+        Assert.Equal(2, bed.PlayerData.solitaireLevel.Value);
+        Assert.Equal([AppAction.GOTO_LOADOUT_EVALUATOR_STATE, AppAction.GOTO_LOADOUT_STATE], actions.Where(action => action is AppAction.GOTO_LOADOUT_EVALUATOR_STATE or AppAction.GOTO_LOADOUT_STATE));
+
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeDefaultState, 60);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeLoadoutState, 60);
+
+        Assert.IsType<CafeLoadoutState>(bed.UIManager.CurrentState);
+        Assert.Equal(5, bed.PlayerData.solitaireLevel.Value);
+    }
+
     [Fact]
     public void Closing_the_level_map_returns_to_the_home_screen()
     {

@@ -27,6 +27,7 @@ internal static class CafeHomeWidgetsTemplate
         screen.SpecialOfferWidgetContainer = UISpecialOfferWidgetTemplate.Build(Slot(view, UISpecialOfferWidgetTemplate.ObjectName + " Slot", 4));
         screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(view, UIAlbumWidgetTemplate.WidgetObjectName + " Slot", 5));
         BuildIncome(screen, view);
+        BuildFlyOut(screen);
         screen.DecorProgressCafeToast = DecorProgressToastTemplate.Build(view);
         CafeToastViewsTemplate.Build(view);
     }
@@ -35,12 +36,13 @@ internal static class CafeHomeWidgetsTemplate
     public const string IncomeClockSprite = "cafe-income-clock";
     public const string IncomeReadySprite = "cafe-income-ready";
     public const string IncomeTimerObjectName = "Cafe Income Timer";
-    public const string IncomeFlyOutObjectName = "Cafe Income Fly-Out";
-    public const string ChestRewardFlyOutObjectName = "Chest Reward Coin Fly-Out";
+    public const string FlyOutObjectName = "Cafe Home Fly-Out";
+    public const string CoinGatherPointObjectName = "Cafe Home Coin Gather Point";
+    public const string BulbGatherPointObjectName = "Cafe Home Bulb Gather Point";
 
     /// <summary>
     /// The income button's coin, its looks (a glow while claimable, a shade while waiting), its countdown with a clock,
-    /// its next-level tooltip, and the coins that fly from it to the coin counter when claimed.
+    /// its next-level tooltip; the claimed coins fly from it to the coin counter through the collect-reward fly-out.
     /// </summary>
     private static void BuildIncome(UISceneCafeDefault screen, Transform view)
     {
@@ -83,24 +85,35 @@ internal static class CafeHomeWidgetsTemplate
         button.nextLevelTooltip.autoHideTimeInSeconds = 2f;
         button.TooltipText = Label(tooltip.Transform, "Income Tooltip Text", 16);
         tooltip.SetActive(false);
+    }
 
-        var flyOutObject = ScreenComposer.Empty(view, IncomeFlyOutObjectName);
-        ScreenComposer.Place(flyOutObject, Vector2.Zero, Vector2.One);
-        var flyOut = flyOutObject.AddComponent<UICafeIncomeCoinFlyOut>();
-        var coin = ButtonIcons.Icon(flyOutObject.Transform, "Income Fly-Out Coin", IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
-        coin.SetActive(false);
-        flyOut.CoinTemplate = coin;
-        flyOut.Target = screen.TextCoinTop?.SceneObject.Transform;
+    /// <summary>
+    /// What the home's rewards fly to through the collect-reward fly-out: the top bar's coins and bulbs, and a layer
+    /// with an icon. The points and the layer sit beside the view, so the coins of a reward window that hides the view
+    /// still land on the counter as it closes; a popup's own counter (a higher weight) takes its coins while it shows.
+    /// </summary>
+    private static void BuildFlyOut(UISceneCafeDefault screen)
+    {
+        var root = screen.SceneObject.Transform;
+        GatherPoint(root, CoinGatherPointObjectName, PlayerDataKeys.INT_COIN, new Vector2(0.02f, 0.938f), new Vector2(0.1f, 0.992f));
+        GatherPoint(root, BulbGatherPointObjectName, PlayerDataKeys.INT_QUEST_CURRENCY, new Vector2(0.6f, 0.94f), new Vector2(0.7f, 0.99f));
+        // A plain layer without a layout of its own, so nothing pulls the flying icons back to an anchor.
+        var layer = new SceneObject(FlyOutObjectName);
+        layer.Transform.SetParent(root, false);
+        var canvas = layer.AddComponent<UICollectRewardCanvas>();
+        canvas.IconTemplate = RewardPopupTemplates.FlyingIcon(layer, "Cafe Home Fly-Out Icon", IncomeCoinSprite);
+        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
+    }
 
-        // The reward window's coins fly to the counter as it closes, so they sit beside the view, which the window hides.
-        var chestFlyOutObject = ScreenComposer.Empty(screen.SceneObject.Transform, ChestRewardFlyOutObjectName);
-        ScreenComposer.Place(chestFlyOutObject, Vector2.Zero, Vector2.One);
-        var chestFlyOut = chestFlyOutObject.AddComponent<UICafeIncomeCoinFlyOut>();
-        (chestFlyOut.ScreenType, chestFlyOut.OnlyKey) = (UICollectRewardScreenType.CHAPTER_QUEST, PlayerDataKeys.INT_COIN);
-        var chestCoin = ButtonIcons.Icon(chestFlyOutObject.Transform, "Chest Reward Fly-Out Coin", IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
-        chestCoin.SetActive(false);
-        chestFlyOut.CoinTemplate = chestCoin;
-        chestFlyOut.Target = flyOut.Target;
+    /// <summary>Below a popup's own counters (weight 10), so the one that shows wins.</summary>
+    public const int HomeGatherWeight = 5;
+
+    private static void GatherPoint(Transform root, string name, string key, Vector2 min, Vector2 max)
+    {
+        var point = ScreenComposer.Empty(root, name);
+        ScreenComposer.Place(point, min, max);
+        point.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
+            new UICollectRewardGatherPointDataModel { rewardType = key, weight = HomeGatherWeight });
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>

@@ -66,10 +66,12 @@ public class CafeClaimIncomeState : UIBaseState
 
         var finished = false;
         var spawn = _bookKeepingUIData?.uiCafeIncome_spawnCoinPos ?? default;
+        var reward = new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins), new Vector3(spawn.X, spawn.Y, 0f), true, UICollectRewardScreenType.CAFE_INCOME);
+        // A fly-out that shows nothing announces no end, so there is nothing to wait for.
+        finished = !UICollectRewardManager.WillAnnounce(reward);
         using (GameSignal.UIRewardCollectFinishedSignal.Listen(_ => finished = true))
         {
-            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins),
-                new Vector3(spawn.X, spawn.Y, 0f), true, UICollectRewardScreenType.CAFE_INCOME));
+            GameSignal.collectRewardUISignal.Fire(reward);
             await FrameTask.WaitUntil(() => finished);
         }
 

@@ -32,15 +32,14 @@ public static class IncomeClaimScreenTemplates
         screen.buttonClaim = Button(panel, ClaimButtonName, ButtonColor, ClaimTerm);
         Place(screen.buttonClaim.SceneObject, new Vector2(0.3f, 0.06f), new Vector2(0.7f, 0.18f));
 
-        // The claimed coins fly from the coin to the balance.
-        var flyOutObject = Empty(root.Transform, "Income Claim Fly-Out");
-        Place(flyOutObject, Vector2.Zero, Vector2.One);
-        var flyOut = flyOutObject.AddComponent<UICafeIncomeCoinFlyOut>();
-        flyOut.ScreenType = UICollectRewardScreenType.CAFE_INCOME;
-        flyOut.Target = top.Transform;
-        var coin = ButtonIcons.Icon(flyOutObject.Transform, "Income Claim Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite, Vector2.Zero, new Vector2(0.05f, 0.07f)).SceneObject;
-        coin.SetActive(false);
-        flyOut.CoinTemplate = coin;
+        // The claimed coins fly through the collect-reward fly-out from the coin to the balance, the coins' gather point.
+        top.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
+            new UICollectRewardGatherPointDataModel { rewardType = PlayerDataKeys.INT_COIN, weight = 10 });
+        var layer = new SceneObject("Income Claim Fly-Out");
+        layer.Transform.SetParent(root.Transform, false);
+        var canvas = layer.AddComponent<UICollectRewardCanvas>();
+        canvas.IconTemplate = RewardPopupTemplates.FlyingIcon(layer, "Income Claim Fly-Out Coin", CafeHomeWidgetsTemplate.IncomeCoinSprite);
+        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
     }
 
     public static void BuildIncrease(SceneObject root)

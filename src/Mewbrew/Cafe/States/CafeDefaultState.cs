@@ -346,11 +346,14 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
 
         var finished = false;
         var spawn = _bookKeepingUIData?.uiCafeIncome_spawnCoinPos ?? default;
+        var reward = new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins),
+            new System.Numerics.Vector3(spawn.X, spawn.Y, 0f), true, UICollectRewardScreenType.CAFE_INCOME);
+        // A fly-out that shows nothing announces no end, so there is nothing to wait for.
+        finished = !UICollectRewardManager.WillAnnounce(reward);
         using (var arrived = GameSignal.uiRewardCollectedSignal.Listen(_ => CafeSignal.CafeIncomeCoinParticleArrivedSignal.Fire()))
         using (var done = GameSignal.UIRewardCollectFinishedSignal.Listen(_ => finished = true))
         {
-            GameSignal.collectRewardUISignal.Fire(new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins),
-                new System.Numerics.Vector3(spawn.X, spawn.Y, 0f), true, UICollectRewardScreenType.CAFE_INCOME));
+            GameSignal.collectRewardUISignal.Fire(reward);
             while (!finished)
             {
                 await FrameTask.NextFrame();

@@ -49,9 +49,18 @@ public sealed class CafeLoadoutEvaluatorState : BaseLoadoutEvaluatorState
 
     public override void ShowSolitaireLoadout()
     {
-        _solitaireLevelSystem?.SetCurrentLevel(LastUnlockedLevel, false, SolitaireGameplayType.CORE);
+        // A level tapped on the level map is already the current level and is kept; reset to the last unlocked level,
+        // the map's tap would always open the newest level instead of the one tapped.
+        if (!IsOpenedFromLevelMap())
+        {
+            _solitaireLevelSystem?.SetCurrentLevel(LastUnlockedLevel, false, SolitaireGameplayType.CORE);
+        }
+
         GoToSolitaireLoadoutState();
     }
+
+    /// <summary>The evaluator stays off the state stack, so the state it was opened from is still the top.</summary>
+    private static bool IsOpenedFromLevelMap() => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeSagaMapState;
 
     public override void FailedShowSolitaireLoadout()
     {

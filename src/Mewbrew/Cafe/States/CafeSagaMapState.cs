@@ -4,7 +4,7 @@ using Velmora.FSM;
 namespace Mewbrew;
 
 /// <summary>
-/// The café's level map state: a tapped level opens its loadout, the shop and the star chest's
+/// The café's level map state: a tapped level opens its loadout through the loadout check, the shop and the star chest's
 /// explanation open from it, and closing the map returns to the state it was opened from.
 /// </summary>
 public class CafeSagaMapState : UIBaseState
@@ -25,8 +25,8 @@ public class CafeSagaMapState : UIBaseState
                 GoToPreviousState();
                 break;
             case PlayerAction.VIEW_SOLITAIRE_LOADOUT:
-                // Straight to the loadout: its evaluator would replace the tapped level with the last unlocked one.
-                AppEventsManager.Publish_AppAction(AppAction.GOTO_LOADOUT_STATE);
+                // Through the loadout check, which keeps the level the map's tap made current.
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_LOADOUT_EVALUATOR_STATE);
                 break;
             case PlayerAction.VIEW_IAP_SHOP:
                 if (_bookKeepingUIData is not null)

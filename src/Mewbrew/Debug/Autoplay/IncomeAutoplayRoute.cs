@@ -1,12 +1,14 @@
 using System.Globalization;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
 /// <summary>
 /// The income route: from the main menu to the hub, where the route itself gives the fresh save its first income
 /// (the level that unlocks it, never claimed, so it is claimable at once); then the income button is shot, tapped and
-/// shot again once the coins have flown. It passes only when the coin balance rose by exactly the amount claimed.
+/// shot while its coins fly to the counter and again once they have landed. It passes only when the coin balance rose by
+/// exactly the amount claimed and coins landed on the counter.
 /// </summary>
 public sealed class IncomeAutoplayRoute
 {
@@ -14,6 +16,7 @@ public sealed class IncomeAutoplayRoute
     public const int IncomeLevel = 2;
     public const double ButtonSettleSeconds = 2;
     public const double FlyOutSettleSeconds = 1.5;
+    public const double FlyShotSeconds = 0.2;
 
     private readonly IAutoplayWorld _world;
     private readonly Func<string, string> _shot;
@@ -23,6 +26,8 @@ public sealed class IncomeAutoplayRoute
     private long _coinsBefore;
     private int _claimed = -1;
     private bool _finished;
+    private bool _flyShot;
+    private int _landed;
     private int _framesSinceDone;
 
     public IncomeAutoplayRoute(IAutoplayWorld world, Func<string, string> shot)
@@ -63,12 +68,19 @@ public sealed class IncomeAutoplayRoute
                     _coinsBefore = getter?.GetValue_Coin() ?? 0;
                     _subscriptions.Add(CafeSignal.CafeIncomeClaimedSignal.Listen(amount => _claimed = amount));
                     _subscriptions.Add(CafeSignal.CafeIncomeClaimFinishedSignal.Listen(() => _finished = true));
+                    _subscriptions.Add(GameSignal.uiRewardCollectedSignal.Listen(key => _landed += key == PlayerDataKeys.INT_COIN ? 1 : 0));
                     _world.Tap(button);
                     Next("income tapped");
                 }
 
                 break;
             case 2:
+                if (!_flyShot && !_finished && _world.Now - _stepAt >= FlyShotSeconds)
+                {
+                    _flyShot = true;
+                    _world.Screenshot(_shot("income-fly.png"));
+                }
+
                 if (_finished && _world.Now - _stepAt >= FlyOutSettleSeconds)
                 {
                     _world.Screenshot(_shot("income-after.png"));
@@ -96,6 +108,13 @@ public sealed class IncomeAutoplayRoute
             subscription?.Dispose();
         }
 
+        if (_landed == 0)
+        {
+            _world.Print(AutoplayDriver.PrintPrefix + "failed: no coin landed on the counter");
+            return 1;
+        }
+
+        _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}income: {1} coins landed on the counter", AutoplayDriver.PrintPrefix, _landed));
         if (_claimed <= 0 || coins != _coinsBefore + _claimed)
         {
             _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}failed: the coins went from {1} to {2} for a claim of {3}", AutoplayDriver.PrintPrefix, _coinsBefore, coins, _claimed));

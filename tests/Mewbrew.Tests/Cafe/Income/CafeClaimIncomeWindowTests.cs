@@ -16,6 +16,7 @@ public sealed class CafeClaimIncomeWindowTests : IDisposable
     private readonly BookKeepingUIData _uiData = new();
     private readonly List<AppAction> _actions = new();
     private readonly List<UICollectRewardData> _flights = new();
+    private readonly UICollectRewardManager _flyOut = new();
 
     public CafeClaimIncomeWindowTests()
     {
@@ -24,6 +25,10 @@ public sealed class CafeClaimIncomeWindowTests : IDisposable
         _bed.Model.lastUnlockedLevel.Value = 2;
         _bed.Income.CacheIncomeDatas([IncomeBed.Row("counter", 100, 2), IncomeBed.Row("terrace", 50, 5)]);
         StaticContainer.ProjectContainer.Install(_uiData);
+        // The window's coins fly through the game-wide fly-out, with the shipped variants.
+        _flyOut.Construct(Resources.Load<UICollectRewardSetting>(nameof(UICollectRewardSetting)), Resources.Load<CollectRewardCurrencyAnimationTypeContainer>(nameof(CollectRewardCurrencyAnimationTypeContainer)),
+            new MultipleTemplateMemoryPool(), null, null, null, _uiData);
+        StaticContainer.ProjectContainer.Install(_flyOut);
         _scene.ScreenTemplate(CafeClaimIncomeState.ScreenName, "UISceneCafeClaimIncome", IncomeClaimScreenTemplates.BuildClaim);
         _scene.ScreenTemplate(CafeIncomeIncreaseState.ScreenName, "UISceneCafeIncomeIncrease", IncomeClaimScreenTemplates.BuildIncrease);
         _scene.State("Home", _scene.Screen("Home"));
@@ -35,7 +40,11 @@ public sealed class CafeClaimIncomeWindowTests : IDisposable
         Step();
     }
 
-    public void Dispose() => _bed.Dispose();
+    public void Dispose()
+    {
+        _flyOut.Dispose();
+        _bed.Dispose();
+    }
 
     private void Route(AppAction action, State state) =>
         _scene.Machine.AddConditionTransition(null, _scene.Machine.AddState(action.ToString(), state), new CheckForAppActionEventsCondition { checkedAppAction = action });

@@ -65,4 +65,20 @@ public sealed class CafeDefaultStateIncomeClaimTests : IDisposable
         Assert.DoesNotContain(PlayerDataKeys.INT_COIN, _uiData.uiCollectReward_pendingParticleKey);
         Assert.Equal(100L, _bed.Model.coin.Value);
     }
+
+    [Fact]
+    public void A_fly_out_that_will_show_nothing_does_not_hold_the_claim()
+    {
+        // Bound without variants, the fly-out shows nothing and so announces no end.
+        var flyOut = new UICollectRewardManager();
+        flyOut.Construct(null, null, null, null, null, null, _uiData);
+        StaticContainer.ProjectContainer.Install(flyOut);
+
+        Tap();
+        flyOut.Dispose();
+
+        Assert.Equal(["started", "finished"], _signals);
+        Assert.Equal(100L, _bed.Model.coin.Value);
+        Assert.DoesNotContain(PlayerDataKeys.INT_COIN, _uiData.uiCollectReward_pendingParticleKey);
+    }
 }

@@ -33,7 +33,7 @@ public sealed class CafeSagaMapStateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PlayerAction.VIEW_SOLITAIRE_LOADOUT, AppAction.GOTO_LOADOUT_STATE, null)]
+    [InlineData(PlayerAction.VIEW_SOLITAIRE_LOADOUT, AppAction.GOTO_LOADOUT_EVALUATOR_STATE, null)]
     [InlineData(PlayerAction.CLOSE_THIS_WINDOW, AppAction.GOTO_PREVIOUS_STATE, null)]
     [InlineData(PlayerAction.VIEW_IAP_SHOP, AppAction.GOTO_IAP_SHOP_STATE, AppAction.GOTO_SAGA_MAP_STATE)]
     [InlineData(PlayerAction.VIEW_UNLOCK_STAR_CHEST_EXPLANATION, AppAction.GOTO_UNLOCK_STAR_CHEST_EXPLANATION, null)]

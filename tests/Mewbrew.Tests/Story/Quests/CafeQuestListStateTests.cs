@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.StateMachines;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -114,17 +115,33 @@ public sealed class CafeQuestListStateTests : IDisposable
         Assert.Equal(3, _bed.Getter.GetValue_QuestCurrency());
     }
 
-    /// <summary>A quest panel's fly-out on show, so a claim waits for the bulbs to land.</summary>
+    /// <summary>The collect-reward fly-out bound with a bulb counter to fly to and a minute-long flight, so a claim waits for the bulbs to land.</summary>
     private sealed class FlyOutShown : IDisposable
     {
-        private readonly Engine.Core.SceneObject _holder = new("Fly Out");
+        private readonly UICollectRewardManager _manager = new();
+        private readonly Engine.Core.SceneObject _counter = new("Bulb counter");
 
         public FlyOutShown()
         {
-            var flyOut = _holder.AddComponent<UIQuestCostFlyOut>();
-            (flyOut.bulbTemplate, flyOut.target, flyOut.flySeconds) = (new Engine.Core.SceneObject("Bulb"), _holder.Transform, 60f);
+            var setting = DataAsset.CreateInstance<UICollectRewardSetting>();
+            var template = Engine.Core.SceneObject.CreateTemplate("Bulb");
+            var flight = _counter.AddComponent<GameObjectAnimation>();
+            flight.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = 60f, UseTargetTransform = true });
+            template.AddComponent<UICollectRewardSpawnObject>().MoveAnim = flight;
+            setting.defaultCollectRewardModel = new UICollectRewardDataModel { overrideUITemplate = template };
+            _manager.Construct(setting, DataAsset.CreateInstance<CollectRewardCurrencyAnimationTypeContainer>(), new MultipleTemplateMemoryPool(), null, null, null, null);
+            StaticContainer.ProjectContainer.Install(_manager);
+            _counter.SetActive(false);
+            var point = _counter.AddComponent<UICollectRewardGatherPoint>();
+            point.uiCollectRewardGatherPointDataModels.Add(new UICollectRewardGatherPointDataModel { rewardType = UIQuestCurrency.CurrencyKey, weight = 10 });
+            point.Construct(_manager);
+            _counter.SetActive(true);
         }
 
-        public void Dispose() => _holder.Destroy();
+        public void Dispose()
+        {
+            _manager.Dispose();
+            _counter.Destroy();
+        }
     }
 }

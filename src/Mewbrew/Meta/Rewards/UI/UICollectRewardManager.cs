@@ -167,6 +167,13 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     /// </summary>
     public bool WouldShow(UICollectRewardData reward) => Plan(reward) is not null;
 
+    /// <summary>
+    /// Whether the bound fly-out will announce the reward's end. With no fly-out bound the answer is yes: whoever
+    /// flies the reward then announces its end.
+    /// </summary>
+    public static bool WillAnnounce(UICollectRewardData reward) =>
+        DIResolver.GetObject<UICollectRewardManager>(silent: true) is not { } manager || manager.WouldShow(reward);
+
     private (UICollectRewardDataModel Variant, SceneObject Template, Vector3 Target)? Plan(UICollectRewardData reward)
     {
         if (GetCollectRewardDataModel(reward) is not { } variant || SpawnTemplate(variant) is not { } template)

@@ -166,8 +166,8 @@ public class CafeQuestListState : UIBaseState, ITutorialEvaluator
     }
 
     /// <summary>
-    /// Flies the cost to the counter and waits for it to land; the cost is not paid here. When nothing will fly (a
-    /// cost of 0, or no fly-out on show) no arrival will come, so there is nothing to wait for.
+    /// Flies the cost between the counter and the claim button and waits for it to land; the cost is not paid here.
+    /// When nothing will fly (a cost of 0, or the fly-out would not show it) no arrival will come, so there is nothing to wait for.
     /// </summary>
     private async Task ExecuteUICollectReward(QuestDatabaseData quest)
     {
@@ -177,7 +177,7 @@ public class CafeQuestListState : UIBaseState, ITutorialEvaluator
         var reward = new UICollectRewardData(cost, _bookKeepingUIData?.questUI_buttonCompleteQuestPosition ?? default, false);
         var arrived = false;
         IDisposable? listener = null;
-        if (cost.DataNumValue > 0 && UIQuestCostFlyOut.WouldShow(reward))
+        if (cost.DataNumValue > 0 && DIResolver.GetObject<UICollectRewardManager>(silent: true)?.WouldShow(reward) == true)
         {
             listener = GameSignal.uiRewardCollectedSignal.Listen(_ =>
             {

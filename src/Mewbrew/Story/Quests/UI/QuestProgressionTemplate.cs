@@ -27,7 +27,8 @@ public static class QuestProgressionTemplate
     public static UICafeQuestProgression Build(Transform parent)
     {
         var holder = Empty(parent, HolderName);
-        Place(holder, new Vector2(0.25f, 0.55f), new Vector2(0.75f, 0.66f));
+        // Under the top bar, where the hub's other toasts show, so the café stays clear while it shows.
+        Place(holder, new Vector2(0.22f, 0.8f), new Vector2(0.78f, 0.915f));
         var screen = holder.AddComponent<UICafeQuestProgression>();
         var panel = Box(holder.Transform, PanelName, PanelColor);
         Place(panel, Vector2.Zero, Vector2.One);

@@ -89,16 +89,14 @@ public static class QuestScreenTemplates
         var off = ButtonIcons.Icon(screen.playStoryButton.SceneObject.Transform, "Play Story Off", ButtonIcons.Close, new Vector2(0.5f, 0f), new Vector2(1f, 0.5f));
         screen.playStoryToggle = new UIGameObjectToggleState { activeGameObjects = [], inactiveGameObjects = [off.SceneObject] };
 
-        var flyOut = panel.SceneObject.AddComponent<UIQuestCostFlyOut>();
-        flyOut.target = screen.BulbPanelButton.SceneObject.Transform;
-        var bulb = Empty(root.Transform, "Flying Bulb");
-        bulb.GetComponent<RectTransform>()!.SizeDelta = new Vector2(44, 44);
-        var bulbImage = bulb.AddComponent<Image>();
-        bulbImage.Sprite = Resources.Load<Sprite>(ButtonIcons.Bulbs);
-        bulbImage.PreserveAspect = true;
-        bulbImage.RaycastTarget = false;
-        bulb.SetActive(false);
-        flyOut.bulbTemplate = bulb;
+        // A claim's bulbs fly through the collect-reward fly-out between the bulb counter and the claim button.
+        screen.BulbPanelButton.SceneObject.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
+            new UICollectRewardGatherPointDataModel { rewardType = UIQuestCurrency.CurrencyKey, weight = 10 });
+        var layer = new SceneObject("Quest Cost Fly-Out");
+        layer.Transform.SetParent(root.Transform, false);
+        var canvas = layer.AddComponent<UICollectRewardCanvas>();
+        canvas.IconTemplate = RewardPopupTemplates.FlyingIcon(layer, "Flying Bulb", ButtonIcons.Bulbs, 0.7f);
+        canvas.Flight = canvas.IconTemplate.GetComponent<UICollectRewardSpawnObject>()!.MoveAnim;
     }
 
     public static void BuildInsufficientCurrency(SceneObject root)

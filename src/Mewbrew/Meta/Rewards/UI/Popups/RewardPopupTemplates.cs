@@ -122,8 +122,7 @@ public static class RewardPopupTemplates
 
         var collect = panel.SceneObject.AddComponent<UIGenericCollectReward>();
         collect.RewardKeysSortingOrder.AddRange([PlayerDataKeys.INT_COIN, PlayerDataKeys.INT_QUEST_CURRENCY, PlayerDataKeys.INT_PLAYER_STAR, PlayerDataKeys.STRING_REWARD_SET_ID]);
-        var grid = Empty(panel, "Reward Grid");
-        Place(grid, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.74f));
+        var grid = RewardScrollView(panel, collect);
         var rows = grid.AddComponent<VerticalLayoutGroup>();
         (rows.ChildControlWidth, rows.ChildForceExpandHeight, rows.ChildAlignment) = (true, false, TextAnchor.UpperCenter);
         collect.RewardPool = new GenericCollectRewardLEPool
@@ -143,6 +142,42 @@ public static class RewardPopupTemplates
         screen._uiGenericCollectReward = collect;
         GenericRewardGatherPoints(root, collect);
     }
+
+    /// <summary>
+    /// The grid in a scroll view dragged up and down, with a scroll bar beside it; answers the grid, which grows with its rows.
+    /// </summary>
+    private static SceneObject RewardScrollView(Transform panel, UIGenericCollectReward collect)
+    {
+        var view = Empty(panel, GenericRewardScrollViewName);
+        Place(view, new Vector2(0.05f, 0.2f), new Vector2(0.92f, 0.74f));
+        // Drags land on the view's clear image, so the whole view scrolls.
+        view.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        (scroll.Horizontal, scroll.Viewport) = (false, view.GetComponent<RectTransform>());
+        var grid = new SceneObject("Reward Grid");
+        grid.Transform.SetParent(view.Transform, false);
+        var rect = grid.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero);
+        grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = rect;
+        collect.ScrollRect = scroll;
+
+        var track = Box(panel, "Reward Scroll Bar", ScrollTrackColor);
+        Place(track, new Vector2(0.93f, 0.2f), new Vector2(0.95f, 0.74f));
+        track.GetComponent<Image>()!.RaycastTarget = false;
+        collect.ScrollBarCanvasGroup = track.AddComponent<CanvasGroup>();
+        var handle = Box(track.Transform, "Reward Scroll Handle", ScrollHandleColor);
+        Place(handle, Vector2.Zero, Vector2.One);
+        handle.GetComponent<Image>()!.RaycastTarget = false;
+        var bar = track.AddComponent<GenericCollectRewardScrollBar>();
+        (bar.Scroll, bar.Handle) = (scroll, handle.GetComponent<RectTransform>());
+        return grid;
+    }
+
+    public const string GenericRewardScrollViewName = "Reward Scroll View";
+    private static readonly Color ScrollTrackColor = new(0f, 0f, 0f, 0.12f);
+    private static readonly Color ScrollHandleColor = Color.FromHex("#8A6A4A");
 
     /// <summary>
     /// The counters the collected cards fly to, along the screen's top: each shows once the collect reaches a card of its
