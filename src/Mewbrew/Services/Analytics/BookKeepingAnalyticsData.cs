@@ -54,8 +54,8 @@ public sealed class BookKeepingAnalyticsData
     public int LeaderboardGameStartLevel;
     public bool IsManualSource = true;
 
-    // Snapshots of the solo mission and win streak, whose record types land with those features.
-    public object? SoloMissionCacheData;
+    // Snapshots of the solo mission and win streak, as their start-up reports them.
+    public SoloMissionCacheData? SoloMissionCacheData;
     public object? WinStreakCacheData;
     public AnalyticsScreenName PreviousScreenNameBeforeSpecialOfferPopup;
     public int IAPStorePageIndex;
