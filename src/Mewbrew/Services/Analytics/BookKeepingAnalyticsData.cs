@@ -23,7 +23,7 @@ public sealed class BookKeepingAnalyticsData
     public TimeTracker QuestCompleteToEndTimeTracker = new();
     public TimeTracker cutsceneDuration = new();
     public Dictionary<string, int> characterTapCount = new(StringComparer.Ordinal);
-    public StateNode? uiStateBeforeLoadout;
+    public Engine.StateMachines.State? uiStateBeforeLoadout;
     public int SkipCutsceneCount;
     public long PreviousCoinBalance;
     public int PreviousQuestCurrencyBalance;
