@@ -50,7 +50,7 @@ public sealed class BookKeepingAnalyticsData
     public string latestIAPTransactionID = string.Empty;
     public GenericRewardSource GenericRewardSource = GenericRewardSource.Unknown;
     public string? CachedCurrenltyPurchasingStarterPackProductId;
-    public StateNode? EnteredLeaderboardConnectionErrorState;
+    public Engine.StateMachines.State? EnteredLeaderboardConnectionErrorState;
     public int LeaderboardGameStartLevel;
     public bool IsManualSource = true;
 
