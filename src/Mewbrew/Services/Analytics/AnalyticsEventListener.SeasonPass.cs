@@ -66,7 +66,8 @@ public sealed partial class AnalyticsEventListener
     {
         var data = SeasonPassDataOf(id);
         _analyticsService?.Track_Event_Progress_Season_Pass(id, data, pointsAdded);
-        if (id == CurrentSeasonPassID && _seasonPassSystem?.HasReachedMaximumCurrentSeasonPassLevel() == true)
+        // The current pass is complete once its last level is reached; a pass without levels has none to reach.
+        if (id == CurrentSeasonPassID && _seasonPassSystem is { MilestoneCount: > 0 } system && system.HasReachedMaximumCurrentSeasonPassLevel())
         {
             _analyticsService?.Track_Event_Complete_Season_Pass(id, data);
         }
