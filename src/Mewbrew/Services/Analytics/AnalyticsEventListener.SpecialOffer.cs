@@ -6,6 +6,7 @@ namespace Mewbrew.Analytics;
 /// <summary>Group 23: the special offer's popup with the screen it came over, and its widget tap outside the shop.</summary>
 public sealed partial class AnalyticsEventListener
 {
+    // The shop is the current screen since the last transition led into it (kept by the economy group).
     private bool _isIAPShopState;
 
     partial void InitListeners_SpecialOffer()
@@ -17,8 +18,6 @@ public sealed partial class AnalyticsEventListener
 
     private void HandleOnStateEnter_SpecialOffer(UIBaseState? state)
     {
-        // Kept here until the shop's own handlers keep it: the shop is the current state while it is the last one entered.
-        _isIAPShopState = IsNamed(state, "IAPShopState");
         if (_bookKeepingAnalyticsData is not { } analytics)
         {
             return;
@@ -32,7 +31,7 @@ public sealed partial class AnalyticsEventListener
             case SolitaireSpecialOfferPopupState:
                 _analyticsService?.Track_Screen_Shown_SpecialOfferPopup(_bookKeepingSpecialOfferData?.LastingCreativeToBeShown);
                 break;
-            case not null when _isIAPShopState:
+            case not null when IsNamed(state, "IAPShopState"):
                 analytics.PreviousScreenNameBeforeSpecialOfferPopup = AnalyticsScreenName.Store;
                 break;
             case not null when IsNamed(state, "SpecialOfferPopupState"):
