@@ -5,7 +5,7 @@ namespace Mewbrew;
 /// and manages the competition's own level sequence from its saved progress. Without saved progress it is the screens'
 /// stand-in whose answers are set.
 /// </summary>
-public class RunningLeaderboardBase
+public partial class RunningLeaderboardBase
 {
     public const int GAMEPLAY_TYPE = 1;
     public const int HARD_MAX_VALUE_PROGRESS = 99999;

@@ -106,7 +106,7 @@ public sealed class DailyAdventureSystem
     /// <summary>0 the target is not met yet, 1 met and not collected, 2 collected.</summary>
     public int GetMilestoneState(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone) => milestone.State;
 
-    /// <summary>The milestone's rewards once, when it is met and not yet collected; none otherwise.</summary>
+    /// <summary>The milestone's rewards once, when it is met and not yet collected, announced as collected; none otherwise.</summary>
     public List<IPlayerTransactionData>? ClaimDailyAdventureEventReward(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone)
     {
         ArgumentNullException.ThrowIfNull(milestone);
@@ -116,6 +116,7 @@ public sealed class DailyAdventureSystem
         }
 
         milestone.State = DailyAdventureEventMilestone.Collected;
+        DailyAdventureSignal.DailyAdventureEventMilestoneRewardCollectedSignal.Fire(eventData, milestone);
         return new List<IPlayerTransactionData>(milestone.Rewards);
     }
 

@@ -7,6 +7,12 @@ public static class SoloMissionSignal
 {
     public static readonly EventSignal<SoloMissionData, SoloMissionEventData, int> SoloMissionEventCompleteSignal = new();
 
+    /// <summary>A running event ran out: its configuration, the event and the cycle.</summary>
+    public static readonly EventSignal<SoloMissionData, SoloMissionEventData, int> SoloMissionEventExpiredSignal = new();
+
+    /// <summary>The start-up's snapshot of the running event, or none.</summary>
+    public static readonly EventSignal<SoloMissionCacheData?> SoloMissionInitializeCacheData = new();
+
     public static readonly EventSignal SoloMissionProgressIncreaseStartSignal = new();
 
     public static readonly EventSignal SoloMissionProgressIncreaseCompleteSignal = new();

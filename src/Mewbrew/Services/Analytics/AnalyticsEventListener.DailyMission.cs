@@ -34,9 +34,7 @@ public sealed partial class AnalyticsEventListener
                 return nameof(AnalyticsScreenName.Season_Pass_Claim_Reward);
         }
 
-        // A state's text form is its class name; with no previous state (the missions opened first) there is none.
-        var name = state?.GetType().Name.Replace("State", string.Empty, StringComparison.Ordinal);
-        return string.IsNullOrEmpty(name) ? "Unknown" : "Unknown-" + name;
+        return UnknownScreen(state);
     }
 
     private void HandleUIStateTransition_DailyMission(State? previous, State? next)

@@ -114,16 +114,16 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
         InitListeners_Milestone();
         InitListeners_UI();
         InitListeners_DailyMission();
-        InitListeners_DailyAdventure();
-        InitListeners_Leaderboard();
-        InitListeners_SoloMission();
         InitListeners_BetUp();
-        InitListeners_Downloads();
-        InitListeners_DecorProgression();
-        InitListeners_ForceUpdate();
-        InitListeners_Settings();
         InitListeners_SeasonPass();
         InitListeners_InGameSurvey();
+        InitListeners_DailyAdventure();
+        InitListeners_MetaWorldMap();
+        InitListeners_DecorProgression();
+        InitListeners_ForceUpdate();
+        InitListeners_GenericRewards();
+        InitListeners_SoloMission();
+        InitListeners_Leaderboard();
         InitListeners_StarterPack();
         InitListeners_WinStreak();
         InitListeners_SpecialOffer();
@@ -153,13 +153,13 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
 
     partial void InitListeners_BetUp();
 
-    partial void InitListeners_Downloads();
+    partial void InitListeners_MetaWorldMap();
 
     partial void InitListeners_DecorProgression();
 
     partial void InitListeners_ForceUpdate();
 
-    partial void InitListeners_Settings();
+    partial void InitListeners_GenericRewards();
 
     partial void InitListeners_SeasonPass();
 
@@ -186,6 +186,14 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
 
     private static void Listen<T1, T2, T3>(CompositeDisposable into, EventSignal<T1, T2, T3> signal, string name, Action<T1, T2, T3> handler) =>
         Add(into, signal.Listen((a, b, c) => Guarded(name, () => handler(a, b, c))));
+
+    // A priority signal's handler answers true, so the listeners after it still run.
+    private static void ListenPriority<T1, T2>(CompositeDisposable into, PrioritySignal<T1, T2> signal, string name, Action<T1, T2> handler) =>
+        Add(into, signal.Listen((a, b) =>
+        {
+            Guarded(name, () => handler(a, b));
+            return true;
+        }, SIGNAL_PRIORITY));
 
     private static void Add(CompositeDisposable into, IDisposable? subscription)
     {

@@ -37,13 +37,7 @@ public partial class AnalyticsService
         payload.Add("itemid", itemID);
         payload.Add("balance", BalanceText(balance));
         payload.Add("current_stage", currentStage);
-        payload.Add("time_passed", timePassed);
-        payload.Add("time_left", timeLeft);
-        payload.Add("golden", golden);
-        payload.Add("level", level);
-        payload.Add("reward_track", rewardTrack);
-        payload.Add("reward_stage", rewardStage);
-        payload.Add("quest_id", LastCompletedQuestId);
+        AddSeasonRewardKeys(payload, timePassed, timeLeft, golden, level, rewardTrack, rewardStage);
         return payload;
     }
 
@@ -163,13 +157,7 @@ public partial class AnalyticsService
         payload.Add("balance", coinBalance);
         payload.Add("balance_type", ITEM_TYPE_COINS);
         payload.Add("current_stage", Digits(currentStage));
-        payload.Add("time_passed", timePassed);
-        payload.Add("time_left", timeLeft);
-        payload.Add("golden", golden);
-        payload.Add("level", level);
-        payload.Add("reward_track", rewardTrack);
-        payload.Add("reward_stage", rewardStage);
-        payload.Add("quest_id", LastCompletedQuestId);
+        AddSeasonRewardKeys(payload, timePassed, timeLeft, golden, level, rewardTrack, rewardStage);
         payload.Add("previous_balance", prevBalance);
         SendCustomEvent(CURRENCY_TRANSACTION_EVENT_NAME, "amount", Digits(coinAmount), null, AnalyticsScreenName.Season_Pass, payload);
     }
@@ -177,6 +165,18 @@ public partial class AnalyticsService
     public void Track_Item_Transaction_SeasonPassReward(string? subTypeID, string? itemType, string? itemID, int balance, int currentStage, double timePassed, double timeLeft, int golden, int level, string rewardTrack, int rewardStage, int amount) =>
         SendCustomEvent(ITEM_TRANSACTION_EVENT_NAME, "amount", Digits(amount), null, AnalyticsScreenName.Season_Pass,
             CreateItemTransactionPayloadForSeasonPassReward(subTypeID, itemType, itemID, balance, currentStage, timePassed, timeLeft, golden, level, rewardTrack, rewardStage));
+
+    // The claimed reward's timing, track and stage close both the item and the coin payloads, in the same order.
+    private void AddSeasonRewardKeys(Dictionary<string, object?> payload, double timePassed, double timeLeft, int golden, int level, string rewardTrack, int rewardStage)
+    {
+        payload.Add("time_passed", timePassed);
+        payload.Add("time_left", timeLeft);
+        payload.Add("golden", golden);
+        payload.Add("level", level);
+        payload.Add("reward_track", rewardTrack);
+        payload.Add("reward_stage", rewardStage);
+        payload.Add("quest_id", LastCompletedQuestId);
+    }
 
     private Dictionary<string, object?> SeasonPointsPayload(string type, string? seasonPassID, int balance)
     {

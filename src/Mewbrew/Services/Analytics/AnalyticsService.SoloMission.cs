@@ -24,6 +24,7 @@ public partial class AnalyticsService
             SoloMissionState.Milestone => "milestone",
             _ => string.Empty,
         });
+        AlterSoloMissionPayloadWhenLeaderboardAvailable(payload);
         SendScreenInteraction("progress_bar", AnalyticsScreenName.Solo_Mission, payload);
     });
 
@@ -181,9 +182,14 @@ public partial class AnalyticsService
     {
         IDictionary<string, object?> payload = CreatePayloadTemplate();
         CreatePayloadForSoloMission(ref payload, config, eventData, cycle, currentMilestoneProgress, milestoneLevel);
+        AlterSoloMissionPayloadWhenLeaderboardAvailable(payload);
         SendScreenShown(screen, "event_id", SoloMissionUtility.GetSoloMissionAnalyticsID(config, eventData, cycle), payload);
     });
 
-    private void SendSolo(string eventName, SoloMissionData config, SoloMissionEventData eventData, int cycle, IDictionary<string, object?> payload) =>
+    // Start, progress, end and completion all carry the running leaderboard last.
+    private void SendSolo(string eventName, SoloMissionData config, SoloMissionEventData eventData, int cycle, IDictionary<string, object?> payload)
+    {
+        AlterSoloMissionPayloadWhenLeaderboardAvailable(payload);
         SendCustomEvent(eventName, "event_id", SoloMissionUtility.GetSoloMissionAnalyticsID(config, eventData, cycle), null, AnalyticsScreenName.Solo_Mission, payload);
+    }
 }

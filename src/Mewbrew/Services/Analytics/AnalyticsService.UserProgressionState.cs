@@ -18,9 +18,22 @@ public partial class AnalyticsService
         SendScreenShown(AnalyticsScreenName.User_Progression_State, null, null, payload);
     });
 
-    // The solo mission keeps no analytics cache of its own yet, so nothing of it is running for the snapshot.
-    public static void Alter_Screen_Shown_UserProgressionState_SoloMission(ref IDictionary<string, object?> payload) =>
+    /// <summary>The cached solo mission while it has milestones left to reach; null keys once all are reached or none is cached.</summary>
+    public void Alter_Screen_Shown_UserProgressionState_SoloMission(ref IDictionary<string, object?> payload)
+    {
+        if (_bookKeepingAnalyticsData?.SoloMissionCacheData is { CurrentSoloMissionConfigData: { } config, CurrentSoloMissionEventData: { Milestones: { } milestones } eventData } cache
+            && cache.CurrentSoloMissionMilestone < milestones.Length
+            && config.GetSoloMissionEventStartDate(eventData, cache.CurrentSoloMissionEventCycle) is not null)
+        {
+            AddThree(payload, "solo_mission",
+                SoloMissionUtility.GetSoloMissionAnalyticsID(config, eventData, cache.CurrentSoloMissionEventCycle),
+                Digits(cache.CurrentSoloMissionMilestone),
+                Digits(SoloSeconds(config, eventData, cache.CurrentSoloMissionEventCycle).Left));
+            return;
+        }
+
         AddThree(payload, "solo_mission", null, null, null);
+    }
 
     public void Alter_Screen_Shown_UserProgressionState_SeasonPass(ref IDictionary<string, object?> payload)
     {
@@ -51,10 +64,6 @@ public partial class AnalyticsService
 
         AddThree(payload, "daily_adventure", null, null, null);
     }
-
-    // The leaderboard has no identifier, level or time left to read yet: nothing of it is running for the snapshot.
-    public static void Alter_Screen_Shown_UserProgressionState_Leaderboard(ref IDictionary<string, object?> payload) =>
-        AddThree(payload, "leaderboard", null, null, null, "_level");
 
     public void Alter_Screen_Shown_UserProgressionState_WinStreak(ref IDictionary<string, object?> payload)
     {

@@ -23,7 +23,7 @@ public sealed class BookKeepingAnalyticsData
     public TimeTracker QuestCompleteToEndTimeTracker = new();
     public TimeTracker cutsceneDuration = new();
     public Dictionary<string, int> characterTapCount = new(StringComparer.Ordinal);
-    public StateNode? uiStateBeforeLoadout;
+    public Engine.StateMachines.State? uiStateBeforeLoadout;
     public int SkipCutsceneCount;
     public long PreviousCoinBalance;
     public int PreviousQuestCurrencyBalance;
@@ -50,12 +50,12 @@ public sealed class BookKeepingAnalyticsData
     public string latestIAPTransactionID = string.Empty;
     public GenericRewardSource GenericRewardSource = GenericRewardSource.Unknown;
     public string? CachedCurrenltyPurchasingStarterPackProductId;
-    public StateNode? EnteredLeaderboardConnectionErrorState;
+    public Engine.StateMachines.State? EnteredLeaderboardConnectionErrorState;
     public int LeaderboardGameStartLevel;
     public bool IsManualSource = true;
 
-    // Snapshots of the solo mission and win streak, whose record types land with those features.
-    public object? SoloMissionCacheData;
+    // Snapshots of the solo mission and win streak, as their start-up reports them.
+    public SoloMissionCacheData? SoloMissionCacheData;
     public object? WinStreakCacheData;
     public AnalyticsScreenName PreviousScreenNameBeforeSpecialOfferPopup;
     public int IAPStorePageIndex;

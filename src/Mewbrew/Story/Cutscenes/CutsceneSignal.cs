@@ -74,6 +74,9 @@ public static class CutsceneSignal
 
     public static readonly EventSignal CancelSkipCutsceneConfirmationSignal = new();
 
+    /// <summary>The rewards of a completed chapter were collected.</summary>
+    public static readonly EventSignal<List<Velmora.PlayerTransactionData>> chapterCompleteRewardCollectedSignal = new();
+
     static CutsceneSignal()
     {
         SignalRegistryReset.Register(typeof(CutsceneSignal));

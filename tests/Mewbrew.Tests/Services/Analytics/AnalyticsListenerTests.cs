@@ -105,7 +105,7 @@ public sealed class AnalyticsListenerTests
         Raise(moment);
         bed.Statics.Host.StepSeconds(0.3);
 
-        var drop = Assert.Single(bed.Module.Events);
+        var drop = Assert.Single(bed.Module.Named("Game_Event"));
         Assert.Equal(("Game_Event", "fps_drop", screen), (drop.Name, drop.ArgumentType, drop.ScreenName));
         Assert.InRange(int.Parse(drop.ArgumentValue!, CultureInfo.InvariantCulture), 9, 10);
         Assert.Equal(label, drop.Payload["details"]);
@@ -127,7 +127,7 @@ public sealed class AnalyticsListenerTests
         bed.Statics.Host.StepSeconds(0.15);
 
         Assert.Equal(0, bed.Tracker.PendingCount);
-        Assert.Empty(bed.Module.Events);
+        Assert.Empty(bed.Module.Named("Game_Event"));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class AnalyticsListenerTests
         SolitaireSceneSignals.OnBoosterCardSlashAnimationStartedSignal.Fire();
         bed.Statics.Host.StepSeconds(0.3);
 
-        Assert.Equal(["whirlwind_animation", "card_cut_animation"], bed.Module.Events.Select(e => e.Payload["details"]));
+        Assert.Equal(["whirlwind_animation", "card_cut_animation"], bed.Module.Named("Game_Event").Select(e => e.Payload["details"]));
         var cached = Assert.Single(bed.Cache.GetAllCachedData());
         Assert.Equal(("Game_Event", "fps_drop", "App_Start"), (cached.eventName, cached.argumentType, cached.screenName));
         bed.Service.SendCachedAnalyticsEvents();
@@ -201,7 +201,7 @@ public sealed class AnalyticsListenerTests
         CutsceneSignal.skipCutsceneSignal.Fire();
         bed.Statics.Host.Step(20);
 
-        Assert.Empty(bed.Module.Events);
+        Assert.Empty(bed.Module.Named("Game_Event"));
         Assert.Equal(1, bed.Tracker.PendingCount);
         Assert.Equal(0, bed.Tracker.CurrentFps);
     }

@@ -135,6 +135,21 @@ public sealed class DailyAdventureAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Claiming_a_reached_milestone_through_the_adventure_sends_its_coins_once()
+    {
+        var milestone = Event.Milestones![0];
+        milestone.State = DailyAdventureEventMilestone.Claimable;
+        milestone.Rewards = [new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 300 }];
+        var system = GameBootBed.Get<DailyAdventureSystem>();
+
+        system.ClaimDailyAdventureEventReward(Event, milestone);
+        system.ClaimDailyAdventureEventReward(Event, milestone);
+
+        var coins = Assert.Single(_module.Events);
+        Assert.Equal(("Currency_Transaction", "300", "Daily_Adventure_Event_Reward"), (coins.Name, coins.ArgumentValue, coins.ScreenName));
+    }
+
+    [Fact]
     public void An_expired_event_never_started_logs_and_sends_nothing()
     {
         DailyAdventureSignal.DailyAdventureEventExpiredSignal.Fire(Event);

@@ -22,6 +22,9 @@ public sealed class UserFunnelTests : IDisposable
 
     private IEnumerable<string?> Steps => _module.Named("User_Funnel").Select(e => e.ArgumentValue);
 
+    // The funnel's own events; the loading screens the same signals report are other families'.
+    private List<RecordedEvent> Funnel => _module.Named("User_Funnel").ToList();
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
@@ -33,11 +36,11 @@ public sealed class UserFunnelTests : IDisposable
         GameSignal.enterAppSignal.Fire();
         GameSignal.enterSplashScreenSignal.Fire(1.5036264);
         GameSignal.MainMenuLoadingStartedSignal.Fire(true);
-        Assert.Empty(_module.Events);
+        Assert.Empty(Funnel);
         GameSignal.PlayerDataFinalizedSignal.Fire();
 
         Assert.Equal(sent ? ["app_open_1", "splash_screen_1", "mainscreen_load_start"] : [], Steps);
-        Assert.Equal(sent ? "1.5" : null, _module.Events.ElementAtOrDefault(1)?.Payload["funnel_length"]);
+        Assert.Equal(sent ? "1.5" : null, Funnel.ElementAtOrDefault(1)?.Payload["funnel_length"]);
         // Past the start the queue is not sent but held.
         Assert.Equal(level > 2 ? 3 : 0, Service.PendingFTUEAnalytics.Count);
         if (level > 2)
@@ -46,7 +49,7 @@ public sealed class UserFunnelTests : IDisposable
             Assert.True(GameBootBed.Get<AnalyticsEventListener>().IsFTUETrackingStopped);
             Service.SendUserFunnelAppStart(0);
             Service.Track_User_Funnel_Login(false, false);
-            Assert.Empty(_module.Events);
+            Assert.Empty(Funnel);
         }
 
         Assert.True(_bed.Model.ftueAppOpenTracked.Value);
@@ -70,8 +73,8 @@ public sealed class UserFunnelTests : IDisposable
         GameSignal.MainMenuLoadingTimeSignal.Fire(0.5);
 
         Assert.Equal(["mainscreen_load_start", "fb_signin_1", "non_signin_complete_1", "mainscreen_load_complete"], Steps);
-        Assert.All(_module.Events, e => Assert.Equal("App_Start", e.ScreenName));
-        var complete = _module.Events[^1];
+        Assert.All(Funnel, e => Assert.Equal("App_Start", e.ScreenName));
+        var complete = Funnel[^1];
         Assert.Equal((double)complete.Payload["mainscreen_load_time"]! - 0.5, (double)complete.Payload["mainscreen_other_time"]!, 6);
     }
 
@@ -174,8 +177,8 @@ public sealed class UserFunnelTests : IDisposable
         PlayTheFirstLevelAndComeBack();
 
         Assert.Equal(["gamescreen_load_start_1", "gamescreen_load_complete_1", "gamescreen_load_start_2", "gamescreen_load_complete_2", "cafe_screen_2"], Steps);
-        Assert.Equal("Game_End", _module.Events[2].ScreenName);
-        Assert.True(_module.Events[1].Payload.ContainsKey("time"));
+        Assert.Equal("Game_End", Funnel[2].ScreenName);
+        Assert.True(Funnel[1].Payload.ContainsKey("time"));
 
         _module.Events.Clear();
         GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);

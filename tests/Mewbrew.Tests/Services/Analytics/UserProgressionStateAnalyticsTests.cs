@@ -83,4 +83,24 @@ public sealed class UserProgressionStateAnalyticsTests : IDisposable
         Assert.Equal(filled ? "12" : null, shown.Payload["season_pass_id"]);
         Assert.Equal(filled, shown.Payload["season_pass_milestone"] is string);
     }
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_cached_solo_mission_fills_its_keys_until_every_milestone_is_reached(int milestone, bool filled)
+    {
+        var soloEvent = new SoloMissionEventData { SoloMissionEventID = 3, EventDurationInSeconds = 7 * 86400, Milestones = [new() { Requirement = 10 }, new() { Requirement = 20 }] };
+        GameBootBed.Get<BookKeepingAnalyticsData>().SoloMissionCacheData = new SoloMissionCacheData
+        {
+            CurrentSoloMissionConfigData = new SoloMissionData { SoloMissionConfigID = 12, StartsAt = "2024-01-05T00:00:00Z", Events = [soloEvent] },
+            CurrentSoloMissionEventData = soloEvent,
+            CurrentSoloMissionMilestone = milestone,
+        };
+
+        Service.Track_Screen_Shown_UserProgressionState();
+
+        var shown = Assert.Single(_module.Events);
+        Assert.Equal(filled ? "12_3-20240105_20240112" : null, shown.Payload["solo_mission_id"]);
+        Assert.Equal(filled ? "1" : null, shown.Payload["solo_mission_milestone"]);
+        Assert.Equal(filled, shown.Payload["solo_mission_time_left"] is string);
+    }
 }

@@ -1,0 +1,54 @@
+using R3;
+using Velmora.AppConfig;
+using Velmora.FSM;
+
+namespace Mewbrew.Analytics;
+
+/// <summary>Group 9: rate-us (each new rating, closing, the store and contact follow-ups), the saga map and the save-conflict choice.</summary>
+public sealed partial class AnalyticsEventListener
+{
+    private int? _rateUsCoinReward;
+
+    // Read once, at start-up when the configuration is up, else at the first rating.
+    private int RateUsCoinReward
+    {
+        get
+        {
+            if (_rateUsCoinReward is null && AppConfigManager.IsBound)
+            {
+                _rateUsCoinReward = AppConfigGetter.Get_RATE_US_COIN_REWARD();
+            }
+
+            return _rateUsCoinReward ?? 0;
+        }
+    }
+
+    partial void InitListeners_UI()
+    {
+        var into = disposables;
+        if (AppConfigManager.IsBound)
+        {
+            Guarded("RATE_US_COIN_REWARD", () => _rateUsCoinReward = AppConfigGetter.Get_RATE_US_COIN_REWARD());
+        }
+        if (_bookKeepingUIData is { } ui)
+        {
+            // The rating held when subscribing is not a new one.
+            into.Add(ui.RateUs_Stars.Skip(1).Subscribe(stars => Guarded("OnRateUsRated", () => _analyticsService?.Track_RateUs_Rated(stars, RateUsCoinReward))));
+        }
+
+        Listen(into, RateUsSignal.RateUsClosedSignal, "TrackRateUsResultClosed", () => _analyticsService?.Track_RateUs_Closed());
+        Listen(into, GameSignal.ContactHelpSignal, "TrackOpenContactUs", () => _analyticsService?.Track_RateUs_After_RateNotFiveStars());
+        Listen(into, AppEventsManager.Evt_OnStateEnter, nameof(HandleUIStateEnter_SagaMap), HandleUIStateEnter_SagaMap);
+        Listen(into, RateUsSignal.OpenAppStoreSignal, "TrackOpenAppStore", () => _analyticsService?.Track_RateUs_After_RateFiveStars());
+        Listen(into, CloudSignal.SaveConflictChooseLocalSignal, "OnSaveConflictChooseLocal", () => _analyticsService?.Track_SaveConflict_ChooseLocal());
+        Listen(into, CloudSignal.SaveConflictChooseCloudSignal, "OnSaveConflictChooseCloud", () => _analyticsService?.Track_SaveConflict_ChooseCloud());
+    }
+
+    private void HandleUIStateEnter_SagaMap(UIBaseState? state)
+    {
+        if (state is CafeSagaMapState)
+        {
+            _analyticsService?.Track_StateEnter_SagaMap();
+        }
+    }
+}
