@@ -45,7 +45,13 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
         {
             _runningOf = id => Velmora.DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetRunningLeaderboard(id);
             _book = Velmora.DIResolver.GetObject<BookKeepingLeaderboard>(silent: true) ?? _book;
-            _isThemeCached = challenge => challenge is not null && Velmora.DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true)?.IsCachedReady(challenge.ChallengeNumber) == true;
+            _isThemeCached = challenge =>
+            {
+                // The theme cache loads synchronously from the local catalogue, so the answer after the load is final.
+                var themes = Velmora.DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true);
+                themes?.TryToCacheLeaderboardTheme(challenge);
+                return themes?.IsCachedReady(challenge) == true;
+            };
         }
 
         Initialize();
