@@ -104,6 +104,7 @@ public static class FeatureWindowTemplates
         Action(panel, LeaderboardCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_MAINSCREEN);
         Action(panel, LeaderboardInformationButtonName, ButtonIcons.Quest, 2, PlayerAction.GOTO_LEADERBOARD_INFO);
         Action(panel, LeaderboardPlayButtonName, ButtonIcons.Play, 4, PlayerAction.GOTO_LEADERBOARD_SOLITAIRE_LOADOUT);
+        UILeaderboardRankingList.Build(root.Transform);
     }
 
     public static void BuildLeaderboardAnnouncement(SceneObject root)

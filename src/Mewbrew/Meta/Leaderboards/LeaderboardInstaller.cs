@@ -4,8 +4,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// Binds the leaderboard's services in the order they rely on each other: the service client, the server-data cache,
-/// the system (which also counts leaderboard levels' objectives), the theme cache, the expiry system and the asset
-/// downloader. The record is bound with the other book-keeping records.
+/// the system (which also counts leaderboard levels' objectives), the theme cache, the expiry system, the asset
+/// downloader and the level downloads. The record is bound with the other book-keeping records.
 /// </summary>
 public sealed class LeaderboardInstaller : MonoInstaller
 {
@@ -17,5 +17,7 @@ public sealed class LeaderboardInstaller : MonoInstaller
         Container.Install<LeaderboardThemeCacheSystem>();
         Container.Install<LeaderboardExpiredSystem>();
         Container.Install<LeaderboardAssetDownloader>();
+        Container.Install<LeaderboardLevelDataDownloader>();
+        Container.Install<LeaderboardLevelDownloadTrigger>();
     }
 }
