@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Core;
 using Engine.Networking;
 using Engine.Tasks;
 using Velmora;
@@ -10,16 +11,24 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the leaderboard switched on for this run and the embedded back-end running its seed competition:
 /// the competition fetched and the hub's widget shown (leaderboard-widget.png); the widget tapped to the announcement,
-/// Join; the main screen's ranking among the seed's rivals (leaderboard-ranking.png); the back-end's clock moved past
-/// the version's end and the conclusion reached from the main screen's close (leaderboard-conclusion.png), Claim. It
+/// Join; the main screen's Play, the loadout and a leaderboard level won along the solver's line, its points on the win
+/// screen (leaderboard-win.png); back at the main screen, points a few more won levels would bring (so a rewarded rank
+/// is reached) and the ranking among the seed's rivals (leaderboard-ranking.png); the back-end's clock moved past the
+/// version's end and the conclusion reached from the main screen's close (leaderboard-conclusion.png), Claim. It
 /// passes only when the back-end holds the player's score and the rank reward was paid once.
 /// </summary>
 public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
-    public const double TimeoutSeconds = 40;
+    public const double TimeoutSeconds = 90;
 
-    /// <summary>Stands in for the won leaderboard levels: above every seed rival, so the first rank's reward is due.</summary>
+    /// <summary>With the won level's points, above every seed rival, so the first rank's reward is due.</summary>
     public const int Points = 1500;
+    public const double MoveSeconds = 0.5;
+
+    private List<Mewbrew.Solitaire.SolverMove>? _line;
+    private int _moveIndex;
+    private double _movedAt = -1;
+    private int _levelPoints;
 
     /// <summary>Past the seed's first version (300 s).</summary>
     public const double ClockAdvanceSeconds = 301;
@@ -81,9 +90,8 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
 
                 break;
             case 5:
-                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && Running is { } joined && joined.IsReady())
+                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && Running is { } joined && joined.IsReady() && SinceStep >= SettleSeconds)
                 {
-                    joined.AddMissionProgress(Points, useBetup: false, isForce: true);
                     Next();
                 }
                 else if (Current is CafeLeaderboardAnnouncementState { IsUIShown: true } && SinceStep >= SettleSeconds)
@@ -93,21 +101,89 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
 
                 break;
             case 6:
+                if (Current is CafeLeaderboardLoadoutState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Next();
+                }
+                else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true })
+                {
+                    TapWhenShown(FeatureWindowTemplates.LeaderboardPlayButtonName);
+                }
+
+                break;
+            case 7:
+                if (World.Gameplay is not null && World.IsInputEnabled && EngineObject.FindObjectsOfType<AutoplayRunner>().FirstOrDefault()?.Driver?.RemainingLine is { Count: > 0 } line)
+                {
+                    _line = line.ToList();
+                    World.Print(AutoplayDriver.PrintPrefix + "leaderboard: a level of " + Running!.GetLevelManifestType() + " with a line of " + _line.Count.ToString(CultureInfo.InvariantCulture) + " moves");
+                    Next();
+                }
+                else if (World.Gameplay is null)
+                {
+                    TapWhenShown(AutoplayDriver.LoadoutPlayButton);
+                }
+
+                break;
+            case 8:
+                if (World.ClickablePoint(AutoplayDriver.WinContinueButton) is not null)
+                {
+                    Next();
+                }
+                else if (World.IsInputEnabled && _moveIndex < _line!.Count && World.Now - _movedAt >= MoveSeconds)
+                {
+                    var move = _line[_moveIndex];
+                    if ((move.IsDraw ? World.DeckPoint : World.BoardCardPoint(move.CardID)) is { } target)
+                    {
+                        World.Tap(target);
+                        _moveIndex++;
+                        _movedAt = World.Now;
+                    }
+                }
+
+                break;
+            case 9 when SinceStep >= SettleSeconds * 2:
+                Shot("leaderboard-win.png");
+                _levelPoints = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.LeaderboardPoint_MultipliedPoint ?? 0;
+                World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the won level added " + _levelPoints.ToString(CultureInfo.InvariantCulture) + " points, score " + Running!.GetMissionProgress().ToString(CultureInfo.InvariantCulture));
+                if (_levelPoints <= 0)
+                {
+                    Fail("the won level added no leaderboard points");
+                    return;
+                }
+
+                Next();
+                break;
+            case 10:
+                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Running!.AddMissionProgress(Points - Running.GetMissionProgress(), useBetup: false, isForce: true);
+                    Next();
+                }
+                else if (Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds * 2)
+                {
+                    TapWhenShown(UILeaderboardWidgetTemplate.WidgetObjectName);
+                }
+                else if (World.ActiveSceneName == "4-Solitaire")
+                {
+                    TapWhenShown(AutoplayDriver.WinContinueButton);
+                }
+
+                break;
+            case 11:
                 if (Running is { } running && running.GetPlayerScore() == Points && SinceStep >= SettleSeconds)
                 {
-                    AppEventsManager.Publish_UIAction(UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_RETRY_SUCCESS);
                     Next();
                 }
 
                 break;
-            case 7 when SinceStep >= SettleSeconds:
+            case 12 when SinceStep >= SettleSeconds:
                 Shot("leaderboard-ranking.png");
                 World.Print(AutoplayDriver.PrintPrefix + "leaderboard: rank " + Running!.GetPlayerLatestRank().ToString(CultureInfo.InvariantCulture)
                     + " of " + Running.GetTotalParticipants().ToString(CultureInfo.InvariantCulture) + " with " + Points.ToString(CultureInfo.InvariantCulture));
                 _clockMove = MoveBackendClock(ClockAdvanceSeconds);
                 Next();
                 break;
-            case 8:
+            case 13:
                 if (_clockMove is { IsCompleted: true } moved)
                 {
                     if (!moved.Result)
@@ -120,7 +196,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 9:
+            case 14:
                 // The device's clock follows the back-end's through the trusted time; the competition then asks until the new version shows.
                 if (DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.GetCompletedDataPendingExpired() is not null)
                 {
@@ -137,7 +213,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 10:
+            case 15:
                 if (Current is LeaderboardConclusionState { IsUIShown: true } && SinceStep >= SettleSeconds)
                 {
                     Shot("leaderboard-conclusion.png");
@@ -151,7 +227,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 11:
+            case 16:
                 if (Current is not LeaderboardConclusionState && SinceStep >= SettleSeconds)
                 {
                     Next();
@@ -162,22 +238,26 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 12:
+            case 17:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 12 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 17 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
                 2 => "no joinable competition: the back-end's leaderboard did not arrive",
                 4 => "the widget opened no announcement",
                 5 => "the join reached no synced main screen",
-                6 => "the back-end did not confirm the score",
-                9 => "the ended competition's result did not arrive",
-                10 => "no conclusion after the main screen closed",
-                _ => "nothing changed for 40 s",
+                6 => "the main screen's Play opened no leaderboard loadout",
+                7 => "the loadout's Play started no leaderboard level",
+                8 => "the level was not won along the solver's line",
+                10 => "the win led back to no leaderboard main screen",
+                11 => "the back-end did not confirm the score",
+                14 => "the ended competition's result did not arrive",
+                15 => "no conclusion after the main screen closed",
+                _ => "nothing changed for " + TimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " s",
             });
         }
     }

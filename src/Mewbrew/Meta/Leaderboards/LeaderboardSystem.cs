@@ -445,6 +445,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
             },
             UtcNow = services.TrustedUtcNow,
             BookKeeping = services.BookKeeping,
+            UIData = services.UIData(),
             Save = services.SaveProgress,
             PointsReward = services.PointsReward,
             MaxManifestLevel = services.MaxManifestLevel,

@@ -28,6 +28,8 @@ public sealed class LeaderboardSystemServices
 
     public BookKeepingLeaderboard BookKeeping { get; init; } = new();
 
+    public Func<BookKeepingUIData?> UIData { get; init; } = () => null;
+
     public Func<bool> IsCloudInitCompleted { get; init; } = () => false;
 
     /// <summary>The server data's address among the cloud configuration's, or none.</summary>
@@ -131,6 +133,7 @@ public sealed class LeaderboardSystemServices
             Service = Get<ILeaderboardService>(),
             Cache = Get<LeaderboardCacheSystem>() ?? new LeaderboardCacheSystem(),
             BookKeeping = Get<BookKeepingLeaderboard>() ?? new BookKeepingLeaderboard(),
+            UIData = () => Get<BookKeepingUIData>(),
             IsCloudInitCompleted = () => cloud()?.IsInitCompleted ?? false,
             ServerDataUrl = () => cloud()?.CloudConfigURLs.GetValueOrDefault(LeaderboardSystem.LEADERBOARD_CONFIG),
             DownloadServerData = async url =>

@@ -34,6 +34,7 @@ public partial class RunningLeaderboardBase
         _dependency = dependency;
         SavedProgress = savedProgress;
         BookKeeping = dependency.BookKeeping;
+        UIData = dependency.UIData;
         Save = dependency.Save;
         LeaderboardPointsReward = dependency.PointsReward;
         MaxManifestLevel = () => dependency.MaxManifestLevel(GetLevelManifestType());

@@ -27,6 +27,9 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
 
     public BookKeepingLeaderboard? BookKeeping { get; set; }
 
+    /// <summary>Where the win screen reads the last level's points.</summary>
+    public BookKeepingUIData? UIData { get; set; }
+
     /// <summary>Points are counted: between a leaderboard level's start signal and its win.</summary>
     public bool IsListeningToProgress { get; set; }
 
@@ -48,6 +51,12 @@ public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelMani
         var added = useBetup && LeaderboardPointsReward is { } reward ? reward(addedValue) : addedValue;
         progress.CurrentScore = (int)Math.Min((long)old + added, HARD_MAX_VALUE_PROGRESS);
         Save?.Invoke();
+        if (UIData is { } ui)
+        {
+            ui.LeaderboardPoint_RawPoint = addedValue;
+            ui.LeaderboardPoint_MultipliedPoint = added;
+        }
+
         LeaderboardSignals.LeaderboardMissionProgressIncrementSignal.Fire(new LeaderboardUpdateProgressData(old, progress.CurrentScore, progress.LeaderboardVersionID, progress.LeaderboardServiceID));
         if (!ExpiredByTimerDetected)
         {

@@ -14,6 +14,8 @@ public sealed class RunningLeaderboardDependency
 
     public required BookKeepingLeaderboard BookKeeping { get; init; }
 
+    public BookKeepingUIData? UIData { get; init; }
+
     /// <summary>Saves the saved-progress dictionary.</summary>
     public Action Save { get; init; } = () => { };
 
