@@ -112,6 +112,7 @@ public static class FeatureWindowTemplates
         var panel = Window(root, LeaderboardTitleTerm, LeaderboardAnnouncementMessageTerm, ButtonIcons.StarChest, null);
         Action(panel, LeaderboardAnnouncementCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_ANNOUNCEMENT);
         Action(panel, LeaderboardJoinButtonName, ButtonIcons.Play, 4, PlayerAction.JOIN_LEADERBOARD);
+        UILeaderboardAnnouncementTimer.Build(panel);
     }
 
     public static void BuildLeaderboardJoinFailed(SceneObject root) =>

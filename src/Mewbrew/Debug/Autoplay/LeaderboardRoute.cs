@@ -29,6 +29,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
     private int _moveIndex;
     private double _movedAt = -1;
     private int _levelPoints;
+    private bool _announcementShot;
 
     /// <summary>Past the seed's first version (300 s).</summary>
     public const double ClockAdvanceSeconds = 301;
@@ -96,6 +97,12 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
                 else if (Current is CafeLeaderboardAnnouncementState { IsUIShown: true } && SinceStep >= SettleSeconds)
                 {
+                    if (!_announcementShot)
+                    {
+                        Shot("leaderboard-announcement.png");
+                        _announcementShot = true;
+                    }
+
                     TapWhenShown(FeatureWindowTemplates.LeaderboardJoinButtonName);
                 }
 
