@@ -126,6 +126,20 @@ public sealed class LeaderboardSystemTests : IDisposable
         Assert.Equal(TimeSpan.FromSeconds(LeaderboardSystem.RetrySeconds), _timers.Last(timer => !timer.Every).Delay);
     }
 
+    [Fact]
+    public void New_server_data_drops_the_offer_and_stops_its_watcher()
+    {
+        var system = Make();
+        Pump(system.InitializeLeaderboard());
+        Pump(WhenIdle(system));
+        var watcher = Assert.Single(_timers, timer => timer.Every);
+
+        Pump(system.FetchLeaderboardServerData(true));
+
+        Assert.Null(system.GetValidLeaderboard());
+        Assert.True(watcher.Disposed);
+    }
+
     [Theory]
     [InlineData(1, 3000)]
     [InlineData(3, 1000)]

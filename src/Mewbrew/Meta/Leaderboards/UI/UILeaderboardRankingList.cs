@@ -60,13 +60,50 @@ public sealed class UILeaderboardRankingList : Component
         return list;
     }
 
-    protected override void OnEnable() => _shownPage = null;
+    private IDisposable? _uiActions;
+
+    /// <summary>Hidden while the main screen says the competition is ending; any later page shows it again.</summary>
+    public bool IsHidden { get; private set; }
+
+    protected override void OnEnable()
+    {
+        _shownPage = null;
+        _uiActions = AppEventsManager.Evt_OnUIActionPublished?.Listen((action, _) => ListenToUIAction(action));
+    }
+
+    protected override void OnDisable()
+    {
+        _uiActions?.Dispose();
+        _uiActions = null;
+    }
+
+    public void ListenToUIAction(UIAction action)
+    {
+        if (action == UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING)
+        {
+            IsHidden = true;
+            SetRowsShown(false);
+        }
+        else if (action is UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRED_RANKING_LIST or UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_RETRY_SUCCESS)
+        {
+            IsHidden = false;
+            _shownPage = null;
+        }
+    }
+
+    private void SetRowsShown(bool shown)
+    {
+        foreach (var row in Rows)
+        {
+            row.Root.SetActive(shown);
+        }
+    }
 
     protected override void Update()
     {
         var running = DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetDefaultRunningLeaderboard();
         var page = running?.GetLeaderboardProgress();
-        if (running is null || ReferenceEquals(page, _shownPage))
+        if (running is null || IsHidden || ReferenceEquals(page, _shownPage))
         {
             return;
         }

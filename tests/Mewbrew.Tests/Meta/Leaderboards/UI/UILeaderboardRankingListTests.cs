@@ -1,8 +1,40 @@
+using Engine.Core;
+using Engine.UI;
+using Mewbrew.Tests.Fixtures;
+
 namespace Mewbrew.Tests.Meta.Leaderboards.UI;
 
-/// <summary>Which rows the main screen's ranking shows for a page.</summary>
-public sealed class UILeaderboardRankingListTests
+/// <summary>Which rows the main screen's ranking shows for a page, and how.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class UILeaderboardRankingListTests : IDisposable
 {
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    [Fact]
+    public void Names_show_as_plain_text_reward_boxes_mark_rewarded_ranks_and_the_ending_notice_hides_the_rows()
+    {
+        var list = UILeaderboardRankingList.Build(new SceneObject("Screen").Transform);
+        var page = new LeaderboardProgressData { RankingList = Page(3) };
+        page.RankingList[1].PlayerName = "<b>Bold</b>#42";
+        var challenge = new LeaderboardChallenge { RankRewards = [new LeaderboardRankReward { RankNumber = 1 }] };
+
+        list.Show(page, "p1", challenge, expired: false);
+
+        var second = list.Transform.Find("Leaderboard Row 1")!;
+        var shown = second.Find("Name")!.SceneObject.GetComponent<UIText>()!.Text;
+        Assert.Equal(Engine.Text.TextLayout.EscapeMarkup("<b>Bold</b>"), shown);
+        Assert.NotEqual("<b>Bold</b>", shown);
+        Assert.Equal(UILeaderboardRankingList.OwnRowColor, second.SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal((true, false), (list.Transform.Find("Leaderboard Row 0")!.Find("Reward Box")!.SceneObject.ActiveSelf, second.Find("Reward Box")!.SceneObject.ActiveSelf));
+        Assert.Equal(UILeaderboardRankingList.RowCount, list.VisibleRowCount);
+
+        list.ListenToUIAction(UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING);
+
+        Assert.Equal((0, true), (list.VisibleRowCount, list.IsHidden));
+    }
+
     [Theory]
     [InlineData(3, false, 3, 7)]
     [InlineData(3, true, 3, 0)]
