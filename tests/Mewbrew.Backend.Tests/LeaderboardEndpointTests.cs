@@ -93,6 +93,35 @@ public sealed class LeaderboardEndpointTests : IDisposable
         Assert.Equal("<b>A</b>", kept.GetProperty("playerName").GetString());
     }
 
+    [Theory]
+    [InlineData("LEADERBOARD", true)]
+    [InlineData("", true)]
+    [InlineData("../core", false)]
+    [InlineData("lower", false)]
+    public async Task A_leaderboard_manifest_plays_the_seed_s_levels_under_its_own_type_and_no_other_name_reaches_a_chunk(string manifest, bool served)
+    {
+        // The levels are read from the "Levels" folder beside the seed folder.
+        var levels = Directory.CreateDirectory(Path.Combine(_seed, "Levels")).FullName;
+        var seed = Directory.CreateDirectory(Path.Combine(_seed, "Backend")).FullName;
+        await File.WriteAllTextAsync(Path.Combine(levels, "level_0001.json"), """{"layout":1}""");
+        await using var backend = await TestBackend.Start(seedFolder: seed);
+        var init = await backend.Client.PostAsync("api/v4/init", Json($$"""{"token":null,"app_id":"app","external_id":"{{ExternalId}}","build_variant":"default"}"""));
+        var token = JsonDocument.Parse(await init.Content.ReadAsStringAsync()).RootElement.GetProperty("token").GetString()!;
+
+        var answer = await backend.Client.PostAsync("api/v4/mewbrew/sdk/request_level_chunk", Json($$"""{"token":"{{token}}","start_level_number":1,"level_manifest_type":"{{manifest}}"}"""));
+        var url = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty("LevelChunkURL").GetString()!;
+
+        Assert.Equal(served, url.Length > 0);
+        if (served)
+        {
+            var level = JsonDocument.Parse(await backend.Client.GetStringAsync(new Uri(url).PathAndQuery.TrimStart('/'))).RootElement[0];
+            Assert.Equal(manifest, level.GetProperty("LevelManifestType").GetString());
+            Assert.Equal("""{"layout":1}""", level.GetProperty("LayoutData").GetString());
+        }
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await backend.Client.GetAsync("levels/lower/chunks/1.json")).StatusCode);
+    }
+
     private async Task<TestBackend> Start()
     {
         await File.WriteAllTextAsync(Path.Combine(_seed, "Leaderboards.json"), """[{"id":"cup","firstVersionSeconds":300,"versionSeconds":86400}]""");

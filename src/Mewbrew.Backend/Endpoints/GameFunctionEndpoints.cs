@@ -20,6 +20,7 @@ internal static class GameFunctionEndpoints
     public const string AppConfigsPath = "/api/v4/mewbrew/sdk/app_configs";
     public const string CurrentTimePath = "/api/v4/current_time";
     public const string ChunkPath = "/levels/chunks/{start:int}.json";
+    public const string LiveOpsChunkPath = "/levels/{manifest}/chunks/{start:int}.json";
     public const int ChunkSize = 50;
     public const string ClockFormat = "yyyy-MM-ddTHH:mm:ss.ffffffzzz";
 
@@ -36,14 +37,26 @@ internal static class GameFunctionEndpoints
             }
 
             var start = request!.Start;
-            var url = levels.Value.Keys.Any(number => number >= start && number < start + ChunkSize)
-                ? Origin(http) + "/levels/chunks/" + start.ToString(CultureInfo.InvariantCulture) + ".json"
+            var manifest = request.ManifestType ?? string.Empty;
+            var url = levels.Value.Keys.Any(number => number >= start && number < start + ChunkSize) && IsManifestType(manifest)
+                ? Origin(http) + "/levels/" + (manifest.Length > 0 ? manifest + "/" : string.Empty) + "chunks/" + start.ToString(CultureInfo.InvariantCulture) + ".json"
                 : string.Empty;
             await http.Response.WriteAsJsonAsync(new ChunkAnswer(url, string.Empty), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
         });
 
-        app.MapGet(ChunkPath, (HttpContext http, int start) =>
+        app.MapGet(ChunkPath, (HttpContext http, int start) => Chunk(http, start, string.Empty));
+
+        // A live-ops manifest (a leaderboard's) plays the seed's levels under its own type.
+        app.MapGet(LiveOpsChunkPath, (HttpContext http, string manifest, int start) => Chunk(http, start, manifest));
+
+        Task Chunk(HttpContext http, int start, string manifest)
         {
+            if (!IsManifestType(manifest))
+            {
+                http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                return Task.CompletedTask;
+            }
+
             var chunk = new JsonArray();
             foreach (var (number, text) in levels.Value.Where(level => level.Key >= start && level.Key < start + ChunkSize))
             {
@@ -51,8 +64,8 @@ internal static class GameFunctionEndpoints
                 {
                     ["LevelNumber"] = number,
                     ["LayoutData"] = text,
-                    ["LevelLayoutID"] = "L" + number.ToString(CultureInfo.InvariantCulture),
-                    ["LevelManifestType"] = string.Empty,
+                    ["LevelLayoutID"] = (manifest.Length > 0 ? manifest + "-L" : "L") + number.ToString(CultureInfo.InvariantCulture),
+                    ["LevelManifestType"] = manifest,
                     ["StarPointRequirement"] = new JsonArray(),
                     ["Difficulty"] = string.Empty,
                 });
@@ -65,7 +78,7 @@ internal static class GameFunctionEndpoints
             }
 
             return http.Response.WriteAsJsonAsync(chunk, BackendJson.Options, http.RequestAborted);
-        });
+        }
 
         app.MapPost(TimestampPath, async http =>
         {
@@ -117,6 +130,10 @@ internal static class GameFunctionEndpoints
                 new ClockAnswer(now.ToString(ClockFormat, CultureInfo.InvariantCulture)), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
         });
     }
+
+    /// <summary>Empty (the core levels) or a short upper-case name: nothing else reaches a URL or the chunk.</summary>
+    internal static bool IsManifestType(string manifest) =>
+        manifest.Length <= 32 && manifest.All(c => c is (>= 'A' and <= 'Z') or (>= '0' and <= '9') or '_');
 
     private static async Task<GameServerEndpoints.Session?> SessionOrRefuse(BackendContext context, string? token, HttpContext http)
     {

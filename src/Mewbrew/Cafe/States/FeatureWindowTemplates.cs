@@ -115,6 +115,7 @@ public static class FeatureWindowTemplates
         Action(panel, LeaderboardCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_MAINSCREEN);
         Action(panel, LeaderboardInformationButtonName, ButtonIcons.Quest, 2, PlayerAction.GOTO_LEADERBOARD_INFO);
         Action(panel, LeaderboardPlayButtonName, ButtonIcons.Play, 4, PlayerAction.GOTO_LEADERBOARD_SOLITAIRE_LOADOUT);
+        UILeaderboardRankingList.Build(root.Transform);
     }
 
     public static void BuildLeaderboardAnnouncement(SceneObject root)
@@ -122,6 +123,7 @@ public static class FeatureWindowTemplates
         var panel = Window(root, LeaderboardTitleTerm, LeaderboardAnnouncementMessageTerm, ButtonIcons.StarChest, null);
         Action(panel, LeaderboardAnnouncementCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_ANNOUNCEMENT);
         Action(panel, LeaderboardJoinButtonName, ButtonIcons.Play, 4, PlayerAction.JOIN_LEADERBOARD);
+        UILeaderboardAnnouncementTimer.Build(panel);
     }
 
     public static void BuildLeaderboardJoinFailed(SceneObject root) =>

@@ -127,7 +127,16 @@ public static class AutoplayRoutes
     /// </summary>
     public const string CloudConflict = "cloud-conflict";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict];
+    /// <summary>At the hub: the back-end's competition on the widget, the announcement and Join, the ranking, the clock past the end and the conclusion's claim.</summary>
+    public const string Leaderboard = "leaderboard";
+
+    /// <summary>The switch the leaderboard route turns on for its own run (shipped off, so an offline start shows no leaderboard).</summary>
+    public static readonly IReadOnlyDictionary<string, object?> LeaderboardSettings = new Dictionary<string, object?>
+    {
+        ["IS_LEADERBOARD_ENABLED"] = true,
+    };
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -173,6 +182,12 @@ public static class AutoplayRoutes
         if (route == Mastery)
         {
             Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(MasterySettings));
+            return;
+        }
+
+        if (route == Leaderboard)
+        {
+            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(LeaderboardSettings));
             return;
         }
 

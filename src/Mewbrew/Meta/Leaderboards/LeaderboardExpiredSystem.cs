@@ -6,14 +6,15 @@ namespace Mewbrew;
 /// Turns an ended competition into a pending record, retries every few seconds until its archived ranking is read and
 /// its theme cached, and announces each record once its ranking is in. The records live in memory only.
 /// </summary>
-public sealed class LeaderboardExpiredSystem : IDisposable
+public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposable
 {
     public const int INTERVAL_COMPLETING_EXPIRED_CHECK_SECONDS = 5;
 
-    private readonly Func<string?, RunningLeaderboardBase?> _runningOf;
-    private readonly BookKeepingLeaderboard _book;
-    private readonly Func<LeaderboardChallenge?, bool> _isThemeCached;
-    private readonly Func<TimeSpan, Action, IDisposable> _schedule;
+    private Func<string?, RunningLeaderboardBase?> _runningOf;
+    private BookKeepingLeaderboard _book;
+    private Func<LeaderboardChallenge?, bool> _isThemeCached;
+    private Func<TimeSpan, Action, IDisposable> _schedule;
+    private readonly bool _fromContainer;
     private readonly List<IDisposable> _disposables = new();
     private IDisposable? _autoSync;
     private bool _isCompletingPendingExpired;
@@ -29,6 +30,32 @@ public sealed class LeaderboardExpiredSystem : IDisposable
         _book = book;
         _isThemeCached = isThemeCached;
         _schedule = schedule ?? ((delay, action) => Observable.Timer(delay).Subscribe(_ => action()));
+    }
+
+    /// <summary>Made by the container: the running competitions, the record and the theme cache are resolved at initialization.</summary>
+    public LeaderboardExpiredSystem()
+        : this(_ => null, new BookKeepingLeaderboard(), _ => false)
+    {
+        _fromContainer = true;
+    }
+
+    Task Velmora.IInitializable.Initialize()
+    {
+        if (_fromContainer)
+        {
+            _runningOf = id => Velmora.DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetRunningLeaderboard(id);
+            _book = Velmora.DIResolver.GetObject<BookKeepingLeaderboard>(silent: true) ?? _book;
+            _isThemeCached = challenge =>
+            {
+                // The theme cache loads synchronously from the local catalogue, so the answer after the load is final.
+                var themes = Velmora.DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true);
+                themes?.TryToCacheLeaderboardTheme(challenge);
+                return themes?.IsCachedReady(challenge) == true;
+            };
+        }
+
+        Initialize();
+        return Task.CompletedTask;
     }
 
     /// <summary>A retry pass is waiting.</summary>

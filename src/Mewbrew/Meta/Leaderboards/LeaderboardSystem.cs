@@ -1,18 +1,67 @@
+using Engine.Logging;
 using Engine.Tasks;
+using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
 /// <summary>
-/// Which leaderboards are open and running. Until the leaderboards exist here, the answers are state their owner
-/// sets; the running list is empty and there is no valid active leaderboard.
+/// The leaderboard hub: the server data (offline from its cache), the one version the player may join, the joined
+/// competitions, every availability answer, the switch-off for an unknown service id, and the rank-reward claim.
+/// Until <see cref="Initialize"/> runs (or when its owner sets them) its answers are the stand-in's settable ones.
 /// </summary>
-public sealed class LeaderboardSystem
+public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvider, IDisposable
 {
-    public bool LeaderboardAvailable { get; set; }
+    public const string DOWNLOAD_CACHE_KEY = "leaderboard_json_cache";
+    public const string LEADERBOARD_CONFIG = "LEADERBOARD_CONFIG";
+    public const string LEADERBOARD_STAR_KEY = "LEADERBOARD_STARS";
+    public const string MainMenuSceneName = "1-MainMenu";
+    public const string CafeSceneName = "3-Cafe-Main";
+    public const int RetrySeconds = 5;
+    public const string DownloadFailedMessage = "Leaderboard config download failed";
+    public const string ConfigNotFoundMessage = "Leaderboard config not found, using offline data";
+    public const string OfflineFailedMessage = "Leaderboard config use offline failed";
+    public const string OnlyValidRunningMessage = "Only initialized and valid running leaderboard that can be added";
 
-    public bool ActiveLeaderboardAvailable { get; set; }
+    private readonly List<IDisposable> _subscriptions = new();
+    private readonly List<MissionProgressListenerWrapper> _missionProgressListenerWrappers = new();
+    private LeaderboardSystemServices? _services;
+    private LeaderboardServerData? _currentLeaderboardServerData;
+    private bool _isUsingOfflineData = true;
+    private bool _isInited;
+    private string? _invalidLeaderboardServiceID;
+    private IDisposable? _masterDataRetry;
+    private bool? _leaderboardAvailable;
+    private bool? _activeLeaderboardAvailable;
+    private bool? _showLeaderboard;
 
-    public bool ShowLeaderboard { get; set; }
+    public LeaderboardSystem()
+    {
+    }
+
+    public LeaderboardSystem(LeaderboardSystemServices services)
+    {
+        _services = services;
+    }
+
+    /// <summary>The stand-in's answer to <see cref="IsLeaderboardAvailable"/>; setting it overrides the real one.</summary>
+    public bool LeaderboardAvailable
+    {
+        get => _leaderboardAvailable ?? false;
+        set => _leaderboardAvailable = value;
+    }
+
+    public bool ActiveLeaderboardAvailable
+    {
+        get => _activeLeaderboardAvailable ?? false;
+        set => _activeLeaderboardAvailable = value;
+    }
+
+    public bool ShowLeaderboard
+    {
+        get => _showLeaderboard ?? false;
+        set => _showLeaderboard = value;
+    }
 
     /// <summary>How many server-data fetches were asked for in this run.</summary>
     public int ServerDataFetchCount { get; private set; }
@@ -20,21 +69,15 @@ public sealed class LeaderboardSystem
     /// <summary>How many master-data fetches were asked for in this run.</summary>
     public int MasterDataFetchCount { get; private set; }
 
-    /// <summary>Without a game server there is no leaderboard data to fetch: completes at once.</summary>
-    public Task FetchLeaderboardServerData(bool force)
-    {
-        ServerDataFetchCount++;
-        return Task.CompletedTask;
-    }
+    public bool IsRefreshingMasterData { get; private set; }
 
-    /// <summary>Without a game server nothing is fetched, which fails.</summary>
-    public Task<bool> FetchLeaderboardMasterData(bool force, bool autoRetry)
-    {
-        MasterDataFetchCount++;
-        return Task.FromResult(false);
-    }
+    public bool IsUsingOfflineData => _isUsingOfflineData;
 
-    public Task<bool> CanShowLeaderboard() => Task.FromResult(ShowLeaderboard);
+    public bool IsInited => _isInited;
+
+    public LeaderboardServerData? CurrentServerData => _currentLeaderboardServerData;
+
+    public string? InvalidLeaderboardServiceID => _invalidLeaderboardServiceID;
 
     public ValidActiveLeaderboard? ValidActiveLeaderboard { get; set; }
 
@@ -43,50 +86,666 @@ public sealed class LeaderboardSystem
 
     public List<RunningLeaderboardBase>? RunningLeaderboards { get; set; }
 
-    public bool IsLeaderboardAvailable(bool isForUI) => LeaderboardAvailable;
+    private LeaderboardSystemServices? Services => _services;
 
-    public bool IsActiveLeaderboardAvailable() => ActiveLeaderboardAvailable;
+    public Task Initialize()
+    {
+        _services ??= LeaderboardSystemServices.FromContainer();
+        RunningLeaderboards ??= new();
+        DIResolver.GetObject<SolitaireEconomyManager>(silent: true)?.RegisterSolitaireEconomyBulb(SolitaireGameplayType.LEADERBOARD, new SolitaireEconomyQuestCurrencyNoReward());
+        DIResolver.GetObject<SolitaireStarSystem>(silent: true)?.AddAdditionalStarKey(SolitaireGameplayType.LEADERBOARD, LEADERBOARD_STAR_KEY);
+        Subscribe();
+        return Task.CompletedTask;
+    }
 
-    public bool HasRunningLeaderboard() => RunningLeaderboards is { Count: > 0 };
+    /// <summary>The signal reactions; made once.</summary>
+    public void Subscribe()
+    {
+        if (_subscriptions.Count > 0)
+        {
+            return;
+        }
 
-    public RunningLeaderboardBase? GetDefaultRunningLeaderboard() => RunningLeaderboards is { Count: > 0 } running ? running[0] : null;
+        AddSubscription(LeaderboardSignals.ValidActiveLeaderboardExpiredSignal.Listen(OnValidActiveLeaderboardExpired));
+        AddSubscription(GameServiceSignal.GameServiceSignedInSignal.Listen(() => OnGameServiceSignedIn().Forget()));
+        AddSubscription(OnlineAccessSignal.OnlineStatusChangedSignal.Listen((online, first) => OnOnlineAccessChanged(online, first).Forget()));
+        AddSubscription(GameSignal.changeSceneAfterSignal.Listen(OnSceneChangedAfter));
+        AddSubscription(LeaderboardSignals.RunningLeaderboardExpiredSignal.Listen(OnPendingExpiredDataCompleted));
+    }
 
-    public SelectedLeaderboardType GetCurrentUsedLeaderboardType() => HasRunningLeaderboard() ? SelectedLeaderboardType.RUNNING : SelectedLeaderboardType.ACTIVE;
+    private void AddSubscription(IDisposable? subscription)
+    {
+        if (subscription is not null)
+        {
+            _subscriptions.Add(subscription);
+        }
+    }
 
-    public (bool available, SelectedLeaderboardType type) GetLeaderboardOverallAvailability() => (LeaderboardAvailable, GetCurrentUsedLeaderboardType());
+    public void Dispose()
+    {
+        foreach (var subscription in _subscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        _subscriptions.Clear();
+        _masterDataRetry?.Dispose();
+        _masterDataRetry = null;
+    }
+
+    public bool IsLeaderboardEnabled => Services?.IsEnabled() ?? false;
+
+    public bool IsLeaderboardServiceIDValid() => _invalidLeaderboardServiceID is null;
+
+    /// <summary>The boot's start: only once the feature is unlocked; otherwise the first café entry starts it.</summary>
+    public async Task InitSystems()
+    {
+        if (Services is { } services && services.IsFeatureUnlocked())
+        {
+            await InitializeLeaderboard();
+        }
+    }
+
+    public async Task InitializeLeaderboard()
+    {
+        _isUsingOfflineData = true;
+        ResetAllData();
+        await FetchLeaderboardServerData(true);
+        InitializeRunningLeaderboards();
+        if (_currentLeaderboardServerData is not null)
+        {
+            if (HasRunningLeaderboard())
+            {
+                await InitLeaderboard();
+            }
+            else
+            {
+                InitLeaderboard().Forget();
+            }
+        }
+
+        _isInited = true;
+    }
+
+    public async Task InitLeaderboard()
+    {
+        if (!IsLeaderboardEnabled)
+        {
+            return;
+        }
+
+        await FetchLeaderboardMasterData(false, false);
+        await StartAllRunningLeaderboards();
+        if (HasRunningLeaderboard())
+        {
+            await Services!.PrepareAssets();
+        }
+    }
+
+    public async Task StartAllRunningLeaderboards()
+    {
+        foreach (var running in (RunningLeaderboards ?? new()).ToList())
+        {
+            if (!running.IsValid)
+            {
+                running.SetServerData(_currentLeaderboardServerData);
+            }
+
+            await running.Start();
+        }
+    }
+
+    /// <summary>One competition per service id, rebuilt from the saved progress in its order.</summary>
+    public void InitializeRunningLeaderboards()
+    {
+        foreach (var running in RunningLeaderboards ?? new())
+        {
+            running.StopListenToProgress();
+        }
+
+        RunningLeaderboards = new();
+        if (Services is not { } services)
+        {
+            return;
+        }
+
+        foreach (var progress in services.SavedProgress().Values.ToList())
+        {
+            if (GetRunningLeaderboard(progress.LeaderboardServiceID) is null)
+            {
+                RunningLeaderboards.Add(CreateRunningLeaderboard(progress));
+            }
+        }
+    }
+
+    /// <summary>From the download when the cloud is ready and names the address; else from the cache.</summary>
+    public async Task FetchLeaderboardServerData(bool force)
+    {
+        ServerDataFetchCount++;
+        if (Services is not { } services || !services.IsEnabled() || (_currentLeaderboardServerData is not null && !force && !_isUsingOfflineData))
+        {
+            return;
+        }
+
+        if (!services.IsCloudInitCompleted())
+        {
+            UseCachedServerData();
+            return;
+        }
+
+        if (services.ServerDataUrl() is { Length: > 0 } url)
+        {
+            if (await DownloadLeaderboardServerData(url) is { } downloaded)
+            {
+                _isUsingOfflineData = false;
+                services.Cache.TryToCacheNewLeaderboardServerData(downloaded);
+                // Dropped for good: its watcher must not fire for an object nobody holds.
+                ValidActiveLeaderboard?.Dispose();
+                ValidActiveLeaderboard = null;
+                UpdateLeaderboardServerDataFromCache();
+            }
+            else
+            {
+                Log.Error(DownloadFailedMessage);
+            }
+
+            return;
+        }
+
+        Log.Error(ConfigNotFoundMessage);
+        if (!UseCachedServerData())
+        {
+            Log.Error(OfflineFailedMessage);
+        }
+    }
+
+    private bool UseCachedServerData()
+    {
+        _isUsingOfflineData = true;
+        _currentLeaderboardServerData = Services!.Cache.GetCurrentCachedLeaderboardServerData();
+        FillConvertedRewards();
+        return _currentLeaderboardServerData is not null;
+    }
+
+    public async Task<LeaderboardServerData?> DownloadLeaderboardServerData(string url)
+    {
+        try
+        {
+            return await Services!.DownloadServerData(url) is { Length: > 0 } json ? LeaderboardJson.ReadServerData(json) : null;
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Error(exception.Message);
+            return null;
+        }
+    }
+
+    /// <summary>New server data waits while a competition is saved; an id recorded invalid is lifted by data naming another.</summary>
+    public void UpdateLeaderboardServerDataFromCache()
+    {
+        if (Services is not { } services)
+        {
+            return;
+        }
+
+        if (services.SavedProgress().Count == 0 && services.Cache.GetCachedNextLeaderboardServerData() is { } next)
+        {
+            services.Cache.SetNewCacheLeaderboardServerData(next);
+        }
+
+        _currentLeaderboardServerData = services.Cache.GetCurrentCachedLeaderboardServerData();
+        FillConvertedRewards();
+        if (_invalidLeaderboardServiceID is not null && _currentLeaderboardServerData is not null
+            && _currentLeaderboardServerData.LeaderboardServiceID != _invalidLeaderboardServiceID)
+        {
+            _invalidLeaderboardServiceID = null;
+        }
+    }
+
+    public void FillConvertedRewards()
+    {
+        foreach (var reward in _currentLeaderboardServerData?.Challenges?.SelectMany(challenge => challenge.RankRewards ?? []) ?? [])
+        {
+            reward.ConvertedRewards = Services!.ConvertRewards(reward.Rewards);
+        }
+    }
+
+    /// <summary>Skipped while a version is offered (unless forced), while an id is recorded invalid, or while a fetch is out.</summary>
+    public async Task<bool> FetchLeaderboardMasterData(bool force, bool autoRetry)
+    {
+        MasterDataFetchCount++;
+        if (Services is not { Service: { } service } || !IsLeaderboardAvailable(false))
+        {
+            return false;
+        }
+
+        if (IsActiveLeaderboardAvailable() && !force)
+        {
+            return true;
+        }
+
+        if (_invalidLeaderboardServiceID is not null || IsRefreshingMasterData)
+        {
+            return false;
+        }
+
+        ValidActiveLeaderboard?.Invalidate();
+        IsRefreshingMasterData = true;
+        var serviceID = _currentLeaderboardServerData!.LeaderboardServiceID;
+        try
+        {
+            var response = await service.GetLeaderboardMasterData(serviceID, 1);
+            if (response is { IsSuccess: true, Data: { } data })
+            {
+                CreateValidActiveLeaderboard(data);
+            }
+            else
+            {
+                HandleLeaderboardServiceFetchFailed(serviceID, response.FailedReason);
+                if (autoRetry && _invalidLeaderboardServiceID is null)
+                {
+                    StartObserveFetchNewMasterData();
+                }
+            }
+
+            return response.IsSuccess;
+        }
+        finally
+        {
+            IsRefreshingMasterData = false;
+        }
+    }
+
+    public void CreateValidActiveLeaderboard(LeaderboardMasterData masterData)
+    {
+        if (ValidActiveLeaderboard is { MasterData: not null } current)
+        {
+            current.Dispose();
+            if (current.MasterData.LeaderboardVersionID == masterData.LeaderboardVersionID && current.IsExpired)
+            {
+                LeaderboardSignals.ValidActiveLeaderboardUpdateToEmptySignal.Fire();
+                StartObserveFetchNewMasterData();
+                return;
+            }
+        }
+
+        var services = Services!;
+        ValidActiveLeaderboard = new ValidActiveLeaderboard(_currentLeaderboardServerData!, masterData, ActiveDependency(services), services.IsFeatureUnlocked());
+        services.CacheActiveTheme();
+        LeaderboardSignals.ValidActiveLeaderboardChangedSignal.Fire();
+    }
+
+    /// <summary>One retry timer: a later failure restarts it rather than adding a second.</summary>
+    public void StartObserveFetchNewMasterData()
+    {
+        _masterDataRetry?.Dispose();
+        _masterDataRetry = Services!.After(TimeSpan.FromSeconds(RetrySeconds), () =>
+        {
+            _masterDataRetry = null;
+            FetchLeaderboardMasterData(true, true).Forget();
+        });
+    }
+
+    public bool IsMasterDataRetryScheduled => _masterDataRetry is not null;
+
+    public void HandleLeaderboardServiceFetchFailed(string leaderboardServiceID, LeaderboardFailedReason reason)
+    {
+        if (reason != LeaderboardFailedReason.NO_DATA)
+        {
+            return;
+        }
+
+        Log.Exception(new ArgumentException(InvalidIDMessage(leaderboardServiceID)));
+        _invalidLeaderboardServiceID = leaderboardServiceID;
+    }
+
+    public static string InvalidIDMessage(string id) =>
+        "leaderboard service ID '" + id + "' not found at leaderboard server, turning off leaderboard feature because the requested ID is invalid. This is a safe exception";
+
+    private ValidActiveLeaderboardDependency ActiveDependency(LeaderboardSystemServices services) => new()
+    {
+        UtcNow = () => services.TrustedUtcNow() ?? DateTime.UtcNow,
+        CanStartUnderSeconds = services.CanStartUnderSeconds(),
+        DelayNextNotificationSeconds = services.DelayNextNotificationSeconds(),
+        NearEndNotificationSubtractSeconds = services.NearEndNotificationSubtractSeconds(),
+        HasRunningOrPendingExpired = HasRunningOrExpiredLeaderboard,
+        HasSavedProgress = id => services.SavedProgress().ContainsKey(id),
+        ScheduleNextStartNotification = services.ScheduleNextStartNotification,
+        ScheduleNearEndNotification = services.ScheduleNearEndNotification,
+        Service = services.Service,
+        LeaderboardSystem = this,
+        SaveParticipating = (id, progress) =>
+        {
+            var saved = services.SavedProgress();
+            if (!saved.ContainsKey(id))
+            {
+                saved[id] = progress;
+                services.SaveProgress();
+            }
+        },
+        MarkAnnouncementShown = services.AddAnnouncementShown,
+        BaseCafeIncome = services.BaseCafeIncome,
+        IsAssetDownloaded = services.IsChallengeAssetDownloaded,
+        MaxManifestLevel = services.MaxManifestLevel,
+        EverySecond = services.EverySecond,
+    };
+
+    public RunningLeaderboardBase CreateRunningLeaderboard(LeaderboardSavedProgress savedProgress)
+    {
+        var services = Services!;
+        return new RunningLeaderboardBase(savedProgress, _currentLeaderboardServerData, new RunningLeaderboardDependency
+        {
+            Synchronizer = new LeaderboardSynchronizerDependency
+            {
+                Service = services.Service!,
+                PlayerId = services.PlayerId,
+                IsLastPingOnline = services.IsLastPingOnline,
+                CheckIsOnline = services.CheckIsOnline,
+                SavedProgress = id => services.SavedProgress().TryGetValue(id, out var progress) ? progress : null,
+            },
+            UtcNow = services.TrustedUtcNow,
+            BookKeeping = services.BookKeeping,
+            UIData = services.UIData(),
+            Save = services.SaveProgress,
+            PointsReward = services.PointsReward,
+            MaxManifestLevel = services.MaxManifestLevel,
+            ListenerFor = services.ListenerFor,
+            LevelSystem = services.LevelSystem(),
+            LevelDataLoader = services.LevelDataLoader(),
+            ForceDelete = ForceDeleteRunningLeaderboard,
+            EverySecond = services.EverySecond,
+            After = services.After,
+        });
+    }
 
     public ValidActiveLeaderboard? GetValidLeaderboard() => ValidActiveLeaderboard;
 
-    /// <summary>A running leaderboard exists, expired or not.</summary>
-    public bool HasRunningOrExpiredLeaderboard() => HasRunningLeaderboard();
+    public List<RunningLeaderboardBase> GetAllRunningLeaderboards() => RunningLeaderboards ??= new();
+
+    public RunningLeaderboardBase? GetDefaultRunningLeaderboard() => RunningLeaderboards is { Count: > 0 } running ? running[0] : null;
+
+    public RunningLeaderboardBase? GetRunningLeaderboard(string? leaderboardServiceID) =>
+        RunningLeaderboards?.FirstOrDefault(running => running is not null && running.GetLeaderboardServiceID() == leaderboardServiceID);
+
+    public bool HasRunningLeaderboard() => RunningLeaderboards is { Count: > 0 };
+
+    public bool HasRunningOrExpiredLeaderboard() => HasRunningLeaderboard() || (Services?.BookKeeping.HasPendingExpired ?? false);
+
+    public bool HasSavedProgress() => Services is { } services && services.SavedProgress().Count > 0;
+
+    public SelectedLeaderboardType GetCurrentUsedLeaderboardType() => HasRunningLeaderboard() ? SelectedLeaderboardType.RUNNING : SelectedLeaderboardType.ACTIVE;
+
+    /// <summary>Enabled, signed in (not needed for the screens), a trusted clock, and server data.</summary>
+    public bool IsLeaderboardAvailable(bool isForUI)
+    {
+        if (_leaderboardAvailable is { } set)
+        {
+            return set;
+        }
+
+        return Services is { } services && services.IsEnabled() && (isForUI || services.IsGameServiceReady())
+            && services.TrustedUtcNow() is not null && _currentLeaderboardServerData is not null;
+    }
+
+    public bool IsActiveLeaderboardAvailable()
+    {
+        if (_activeLeaderboardAvailable is { } set)
+        {
+            return set;
+        }
+
+        return IsLeaderboardAvailable(false) && ValidActiveLeaderboard is { IsExpired: false } active && !active.IsInvalidated();
+    }
+
+    /// <summary>Whether the widget may offer the leaderboard, and whether the player has joined.</summary>
+    public (bool available, bool joined) GetLeaderboardOverallAvailability()
+    {
+        if (_leaderboardAvailable is { } set)
+        {
+            return (set, HasRunningLeaderboard());
+        }
+
+        if (!IsLeaderboardAvailable(false))
+        {
+            return (false, false);
+        }
+
+        if (GetDefaultRunningLeaderboard() is not { } running)
+        {
+            return (IsActiveLeaderboardAvailable() && ValidActiveLeaderboard!.CanJoinCurrentLeaderboard(), false);
+        }
+
+        if (!(Services?.IsLastPingOnline() ?? false))
+        {
+            return (false, true);
+        }
+
+        return (!running.GetSynchronizer().IsSyncFailed() && (!running.IsExpiredByTimerDetected() || Services!.BookKeeping.HasPendingExpired), true);
+    }
+
+    public async Task<bool> CanShowLeaderboard()
+    {
+        if (_showLeaderboard is { } set)
+        {
+            return set;
+        }
+
+        return IsFirstChunkLevelManifestDownloaded() && await IsAssetDownloaded();
+    }
+
+    public async Task<bool> IsAssetDownloaded()
+    {
+        if (GetDefaultRunningLeaderboard() is { Challenge: { } challenge } && Services is { } services)
+        {
+            return await services.IsChallengeAssetDownloaded(challenge);
+        }
+
+        return ValidActiveLeaderboard?.IsAssetDownloaded() ?? false;
+    }
+
+    public bool IsFirstChunkLevelManifestDownloaded() =>
+        GetDefaultRunningLeaderboard() is { } running ? running.IsReadyForLoad() : ValidActiveLeaderboard?.IsLevelManifestReady() ?? false;
+
+    public bool IsValidActiveLeaderboardAssetDownloaded() => ValidActiveLeaderboard?.IsAssetDownloaded() ?? false;
+
+    /// <summary>The default competition's objective counter while it can count.</summary>
+    public IReadOnlyList<MissionProgressListenerWrapper>? GetMissionProgressListeners()
+    {
+        if (GetDefaultRunningLeaderboard() is not { } running || !running.IsListening || !running.IsValid || running.IsExpiredByTimerDetected())
+        {
+            return null;
+        }
+
+        _missionProgressListenerWrappers.Clear();
+        if (running.GetMissionWrapper() is { } wrapper)
+        {
+            _missionProgressListenerWrappers.Add(wrapper);
+        }
+
+        return _missionProgressListenerWrappers;
+    }
+
+    public void AddNewJoinRunningLeaderboardToList(RunningLeaderboardBase runningLeaderboard)
+    {
+        if (!runningLeaderboard.IsListening || !runningLeaderboard.IsValid)
+        {
+            Log.Error(OnlyValidRunningMessage);
+            return;
+        }
+
+        if (GetRunningLeaderboard(runningLeaderboard.GetLeaderboardServiceID()) is null)
+        {
+            GetAllRunningLeaderboards().Add(runningLeaderboard);
+        }
+    }
+
+    public void UpdateSaveDataClearedLeaderboard(RunningLeaderboardBase runningLeaderboard)
+    {
+        var combined = LeaderboardUtility.GetLeaderboardCombinedIDString(runningLeaderboard.SavedProgress?.LeaderboardServiceID, runningLeaderboard.SavedProgress?.LeaderboardVersionID);
+        runningLeaderboard.StopListenToProgress();
+        RunningLeaderboards?.Remove(runningLeaderboard);
+        if (Services is not { } services)
+        {
+            return;
+        }
+
+        services.AddClaimed(combined);
+        services.SavedProgress().Remove(combined);
+        services.ResetLoseCount();
+        services.SaveProgress();
+    }
+
+    public void ForceDeleteRunningLeaderboard(RunningLeaderboardBase runningLeaderboard, string rawReason)
+    {
+        UpdateSaveDataClearedLeaderboard(runningLeaderboard);
+        UpdateLeaderboardServerDataFromCache();
+        FetchLeaderboardMasterData(true, false).Forget();
+        LeaderboardSignals.RunningLeaderboardForceDeletedSignal.Fire(rawReason);
+    }
+
+    public void ForceInvalidateValidActiveLeaderboard()
+    {
+        if (ValidActiveLeaderboard is not { ServerData: { } serverData } active)
+        {
+            return;
+        }
+
+        active.Invalidate();
+        _invalidLeaderboardServiceID = serverData.LeaderboardServiceID;
+        Log.Exception(new ArgumentException(InvalidIDMessage(serverData.LeaderboardServiceID)));
+        LeaderboardSignals.ValidActiveLeaderboardInvalidateSignal.Fire();
+    }
 
     /// <summary>
-    /// Claims an ended leaderboard: takes it off the pending list, grants the rank rewards and announces the claim; none for an
-    /// incomplete result or one without rewards.
+    /// Pays the exact one-based rank's reward of a completed record, once: only a record this call takes off the
+    /// pending list is paid, so a caller that kept the record cannot be paid twice.
     /// </summary>
-    public List<Velmora.PlayerData.IPlayerTransactionData>? ClaimLeaderboardReward(PendingLeaderboardExpiredData? expiredData)
+    public List<IPlayerTransactionData>? ClaimLeaderboardReward(PendingLeaderboardExpiredData? expiredData)
     {
         if (expiredData is not { IsDataCompleted: true })
         {
             return null;
         }
 
-        Velmora.DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.PendingExpiredList.Remove(expiredData);
-        if (expiredData.RankRewards is not { Count: > 0 } rewards)
+        var book = Services?.BookKeeping ?? DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
+        if (book is null || !book.PendingExpiredList.Remove(expiredData))
         {
             return null;
         }
 
-        Velmora.DIResolver.GetObject<Velmora.PlayerData.PlayerDataTransactionManager>(silent: true)?.Add(rewards);
-        LeaderboardSignals.LeaderboardClaimCompletedSignal.Fire(expiredData, rewards);
-        FetchLeaderboardServerData(true).Forget();
+        if (GetRunningLeaderboard(expiredData.LeaderboardServiceID) is { } running)
+        {
+            UpdateSaveDataClearedLeaderboard(running);
+        }
+
+        var rewards = expiredData.ChallengeData is null ? expiredData.RankRewards : GetPlayerRankRewards(expiredData)?.ConvertedRewards;
+        if (rewards is { Count: > 0 })
+        {
+            if (Services is { } services)
+            {
+                services.Pay(rewards);
+            }
+            else
+            {
+                DIResolver.GetObject<PlayerDataTransactionManager>(silent: true)?.Add(rewards);
+            }
+        }
+        else
+        {
+            rewards = null;
+        }
+
+        LeaderboardSignals.LeaderboardClaimCompletedSignal.Fire(expiredData, rewards!);
+        UpdateLeaderboardServerDataFromCache();
+        FetchLeaderboardMasterData(true, true).Forget();
         return rewards;
     }
 
-    /// <summary>The boot's start of the leaderboards: the master data, then the server data.</summary>
-    public async Task InitSystems()
+    public LeaderboardPlayerData? GetExpiredPlayerRankData(PendingLeaderboardExpiredData expiredData)
     {
-        await FetchLeaderboardMasterData(false, false);
-        await FetchLeaderboardServerData(false);
+        var me = Services?.PlayerId() ?? string.Empty;
+        return expiredData.LeaderboardProgressData?.RankingList.FirstOrDefault(entry => entry.PlayerID == me);
+    }
+
+    /// <summary>Only a rank with its own entry earns anything.</summary>
+    public LeaderboardRankReward? GetPlayerRankRewards(PendingLeaderboardExpiredData expiredData) =>
+        GetExpiredPlayerRankData(expiredData) is { } entry
+            ? expiredData.ChallengeData?.RankRewards?.FirstOrDefault(reward => reward.RankNumber == entry.GetRank())
+            : null;
+
+    public void ResetAllData()
+    {
+        ValidActiveLeaderboard?.Dispose();
+        ValidActiveLeaderboard = null;
+        foreach (var running in RunningLeaderboards ?? new())
+        {
+            running?.StopListenToProgress();
+        }
+
+        RunningLeaderboards = new();
+        Services?.BookKeeping.Reset();
+        _invalidLeaderboardServiceID = null;
+    }
+
+    private void OnValidActiveLeaderboardExpired(ValidActiveLeaderboard activeLeaderboard)
+    {
+        if (!HasRunningOrExpiredLeaderboard())
+        {
+            FetchLeaderboardMasterData(true, false).Forget();
+        }
+    }
+
+    private async Task OnGameServiceSignedIn()
+    {
+        if (_isInited && IsLeaderboardAvailable(false))
+        {
+            await InitLeaderboard();
+        }
+    }
+
+    private async Task OnOnlineAccessChanged(bool isOnline, bool isFirstCheck)
+    {
+        if (!isOnline || !_isInited)
+        {
+            return;
+        }
+
+        if (_isUsingOfflineData || _currentLeaderboardServerData is null)
+        {
+            await FetchLeaderboardServerData(false);
+        }
+
+        if (IsLeaderboardAvailable(false))
+        {
+            await InitLeaderboard();
+        }
+    }
+
+    private void OnSceneChangedAfter(string prev, string next, bool withLoading)
+    {
+        if (next == MainMenuSceneName)
+        {
+            _isInited = false;
+        }
+        else if (next == CafeSceneName && prev == MainMenuSceneName && !_isInited && Services is { } services && services.IsEnabled())
+        {
+            InitializeLeaderboard().Forget();
+        }
+    }
+
+    private void OnPendingExpiredDataCompleted(PendingLeaderboardExpiredData pendingData)
+    {
+        if (Services is not { } services)
+        {
+            return;
+        }
+
+        var combined = LeaderboardUtility.GetLeaderboardCombinedIDString(pendingData.LeaderboardServiceID, pendingData.LeaderboardVersionID);
+        if (services.SavedProgress().TryGetValue(combined, out var progress) && !progress.IsExpired)
+        {
+            progress.IsExpired = true;
+            services.SaveProgress();
+            LeaderboardSignals.RunningLeaderboardEventFinishedSignal.Fire();
+        }
     }
 }

@@ -1,21 +1,174 @@
+using Engine.Logging;
+using Engine.Tasks;
+using Velmora;
+
 namespace Mewbrew;
 
-/// <summary>Which challenges' themes are cached; set by the theme cache until it exists here.</summary>
-public sealed class LeaderboardThemeCacheSystem
+/// <summary>
+/// The challenges' themes in memory by challenge number: cached on demand, marked for release when a competition is
+/// claimed or the offered version ends, and released at the next scene change unless asked for again before it.
+/// A theme whose asset is missing is cached as nothing, so the screens show none.
+/// </summary>
+public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
 {
+    public const string AssetFolder = "Leaderboards/";
+    public const string RefusedKeyMessage = "Leaderboard theme key refused: ";
+
+    private readonly Dictionary<int, LeaderboardChallengeAssetData?> _cachedLeaderboardThemes = new();
+    private readonly List<int> _markedKeysForRemoveList = new();
+    private readonly List<IDisposable> _subscriptions = new();
+    private readonly Func<string, LeaderboardChallengeAssetData?> _load;
+
+    public LeaderboardThemeCacheSystem()
+        : this(key => Engine.Core.Resources.Load<LeaderboardChallengeAssetData>(AssetFolder + key))
+    {
+    }
+
+    public LeaderboardThemeCacheSystem(Func<string, LeaderboardChallengeAssetData?> load)
+    {
+        _load = load;
+    }
+
+    /// <summary>Challenge numbers set cached by hand (the café's stand-ins); they answer as cached.</summary>
     public HashSet<int> CachedChallenges { get; } = new();
 
-    /// <summary>How often the café widget asked for the themes it shows.</summary>
+    /// <summary>How often the themes of the offer or the running competitions were asked to be cached.</summary>
     public int CacheRequests { get; private set; }
 
-    public bool IsCachedReady(int challenge) => CachedChallenges.Contains(challenge);
+    public IReadOnlyList<int> MarkedForRelease => _markedKeysForRemoveList;
 
-    /// <summary>Until themes download here, nothing is cached; the request is counted.</summary>
-    public void CacheActiveLeaderboardTheme() => CacheRequests++;
+    public Task Initialize()
+    {
+        Add(LeaderboardSignals.LeaderboardClaimCompletedSignal.Listen((data, _) => AddToMarkedForRelease(data.ChallengeData?.ChallengeNumber)));
+        Add(LeaderboardSignals.ValidActiveLeaderboardExpiredSignal.Listen(OnValidActiveLeaderboardExpired));
+        Add(LeaderboardSignals.ValidActiveLeaderboardChangedSignal.Listen(CacheActiveLeaderboardTheme));
+        Add(GameSignal.changeSceneBeforeSignal.Listen((_, _, _) => ClearCacheFromMarkedKeys()));
+        return Task.CompletedTask;
+    }
 
-    public Task CacheRunningLeaderboards()
+    private void Add(IDisposable? subscription)
+    {
+        if (subscription is not null)
+        {
+            _subscriptions.Add(subscription);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var subscription in _subscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        _subscriptions.Clear();
+    }
+
+    public bool IsCachedReady(int challenge)
+    {
+        if (CachedChallenges.Contains(challenge))
+        {
+            return true;
+        }
+
+        if (!_cachedLeaderboardThemes.ContainsKey(challenge))
+        {
+            return false;
+        }
+
+        _markedKeysForRemoveList.Remove(challenge);
+        return true;
+    }
+
+    /// <summary>Not cached yet: the caching starts and a later call answers true.</summary>
+    public bool IsCachedReady(LeaderboardChallenge? challenge)
+    {
+        if (challenge is null)
+        {
+            return false;
+        }
+
+        if (IsCachedReady(challenge.ChallengeNumber))
+        {
+            return true;
+        }
+
+        TryToCacheLeaderboardTheme(challenge).Forget();
+        return false;
+    }
+
+    public Task TryToCacheLeaderboardTheme(LeaderboardChallenge? challenge)
+    {
+        if (challenge is null)
+        {
+            return Task.CompletedTask;
+        }
+
+        _markedKeysForRemoveList.Remove(challenge.ChallengeNumber);
+        if (!_cachedLeaderboardThemes.ContainsKey(challenge.ChallengeNumber))
+        {
+            var key = challenge.CreativeSettings?.AssetKey ?? string.Empty;
+            _cachedLeaderboardThemes[challenge.ChallengeNumber] = IsCatalogueKey(key) ? _load(key) : Refuse(key);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Server data names catalogue keys only: nothing that walks folders.</summary>
+    public static bool IsCatalogueKey(string key) =>
+        key.Length > 0 && !key.Contains('/', StringComparison.Ordinal) && !key.Contains('\\', StringComparison.Ordinal) && !key.Contains("..", StringComparison.Ordinal);
+
+    private static LeaderboardChallengeAssetData? Refuse(string key)
+    {
+        Log.Error(RefusedKeyMessage + key);
+        return null;
+    }
+
+    public void CacheActiveLeaderboardTheme()
     {
         CacheRequests++;
-        return Task.CompletedTask;
+        if (DIResolver.GetObject<LeaderboardSystem>(silent: true) is { } system && system.IsActiveLeaderboardAvailable())
+        {
+            TryToCacheLeaderboardTheme(system.GetValidLeaderboard()?.Challenge).Forget();
+        }
+    }
+
+    public async Task CacheRunningLeaderboards()
+    {
+        CacheRequests++;
+        foreach (var running in DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetAllRunningLeaderboards().ToList() ?? [])
+        {
+            await TryToCacheLeaderboardTheme(running.Challenge);
+        }
+    }
+
+    public LeaderboardChallengeAssetData? GetCacheAssetData(int challengeVersion) => _cachedLeaderboardThemes.GetValueOrDefault(challengeVersion);
+
+    public void AddToMarkedForRelease(int? key)
+    {
+        if (key is { } number && !_markedKeysForRemoveList.Contains(number))
+        {
+            _markedKeysForRemoveList.Add(number);
+        }
+    }
+
+    public void RemoveCache(int challengeVersion) => _cachedLeaderboardThemes.Remove(challengeVersion);
+
+    public void ClearCacheFromMarkedKeys()
+    {
+        foreach (var key in _markedKeysForRemoveList)
+        {
+            RemoveCache(key);
+        }
+
+        _markedKeysForRemoveList.Clear();
+    }
+
+    private void OnValidActiveLeaderboardExpired(ValidActiveLeaderboard active)
+    {
+        if (DIResolver.GetObject<LeaderboardSystem>(silent: true) is { } system && !system.HasRunningOrExpiredLeaderboard())
+        {
+            AddToMarkedForRelease(active.Challenge?.ChallengeNumber);
+        }
     }
 }

@@ -1,11 +1,13 @@
+using Mewbrew.Solitaire;
+
 namespace Mewbrew;
 
 /// <summary>
 /// A joined competition that is running: it counts the challenge's points in leaderboard levels and sends the score,
-/// and manages the competition's own level sequence from its saved progress. Without saved progress it is the screens'
-/// stand-in whose answers are set.
+/// watches its end, keeps the rank the service reports and manages the competition's own level sequence from its saved
+/// progress. Made without a dependency it is the screens' stand-in whose answers are set.
 /// </summary>
-public partial class RunningLeaderboardBase
+public partial class RunningLeaderboardBase : ISolitaireLevelManager, ILevelManifestLoad
 {
     public const int GAMEPLAY_TYPE = 1;
     public const int HARD_MAX_VALUE_PROGRESS = 99999;
@@ -24,6 +26,9 @@ public partial class RunningLeaderboardBase
     public Action? Save { get; set; }
 
     public BookKeepingLeaderboard? BookKeeping { get; set; }
+
+    /// <summary>Where the win screen reads the last level's points.</summary>
+    public BookKeepingUIData? UIData { get; set; }
 
     /// <summary>Points are counted: between a leaderboard level's start signal and its win.</summary>
     public bool IsListeningToProgress { get; set; }
@@ -46,6 +51,12 @@ public partial class RunningLeaderboardBase
         var added = useBetup && LeaderboardPointsReward is { } reward ? reward(addedValue) : addedValue;
         progress.CurrentScore = (int)Math.Min((long)old + added, HARD_MAX_VALUE_PROGRESS);
         Save?.Invoke();
+        if (UIData is { } ui)
+        {
+            ui.LeaderboardPoint_RawPoint = addedValue;
+            ui.LeaderboardPoint_MultipliedPoint = added;
+        }
+
         LeaderboardSignals.LeaderboardMissionProgressIncrementSignal.Fire(new LeaderboardUpdateProgressData(old, progress.CurrentScore, progress.LeaderboardVersionID, progress.LeaderboardServiceID));
         if (!ExpiredByTimerDetected)
         {
@@ -63,6 +74,12 @@ public partial class RunningLeaderboardBase
     /// <summary>Counts points from each leaderboard level's start from its loadout; the synchronizer re-syncs on its events.</summary>
     public void StartListenToProgress()
     {
+        if (_dependency is not null)
+        {
+            StartListening();
+            return;
+        }
+
         _playStart ??= LeaderboardSignals.LeaderboardSolitairePlayStartSignal.Listen(() => IsListeningToProgress = true);
         Synchronizer.StartListener();
     }
@@ -73,6 +90,7 @@ public partial class RunningLeaderboardBase
         IsListeningToProgress = false;
         _playStart?.Dispose();
         _playStart = null;
+        StopListening();
         Synchronizer.Dispose();
     }
 
@@ -98,10 +116,16 @@ public partial class RunningLeaderboardBase
 
     public int StartRequests { get; private set; }
 
-    public bool IsReady() => Ready;
+    public bool IsReady() => _dependency is null ? Ready : _isListening && IsValid;
+
+    private bool? _isValid;
 
     /// <summary>Whether it has server data and a challenge, the trusted clock is available and its mission type is set.</summary>
-    public bool IsValid { get; set; }
+    public bool IsValid
+    {
+        get => _isValid ?? (_dependency is not null && _serverData is not null && Challenge is not null && _missionType is not null && _dependency.UtcNow() is not null);
+        set => _isValid = value;
+    }
 
     public LeaderboardChallenge? Challenge { get; set; }
 
@@ -133,12 +157,34 @@ public partial class RunningLeaderboardBase
     /// <summary>The player's one-based rank as last read.</summary>
     public int PlayerLatestRank { get; set; }
 
-    public int GetPlayerLatestRank() => PlayerLatestRank;
+    /// <summary>The synced entry's one-based rank; without one, the saved rank + 1.</summary>
+    public int GetPlayerLatestRank() => _dependency is null
+        ? PlayerLatestRank
+        : Synchronizer.LeaderboardPlayerData?.GetRank() ?? (SavedProgress?.CurrentRank ?? 0) + 1;
 
     /// <summary>Seconds until the leaderboard ends, by the trusted clock.</summary>
     public int LeaderboardTimeLeftInSeconds { get; set; }
 
-    public int GetLeaderboardTimeLeftInSeconds() => LeaderboardTimeLeftInSeconds;
+    /// <summary>0 once the version's end is seen or passed, -1 without a trusted clock, else whole seconds left (truncated).</summary>
+    public int GetLeaderboardTimeLeftInSeconds()
+    {
+        if (_dependency is null)
+        {
+            return LeaderboardTimeLeftInSeconds;
+        }
+
+        if (Synchronizer.IsExpiredDetected())
+        {
+            return 0;
+        }
+
+        if (_dependency.UtcNow() is not { } now)
+        {
+            return -1;
+        }
+
+        return now > _savedExpiredTime ? 0 : (int)(_savedExpiredTime - now).TotalSeconds;
+    }
 
     public string? LeaderboardServiceID { get; set; }
 
@@ -150,11 +196,32 @@ public partial class RunningLeaderboardBase
 
     public LeaderboardSynchronizerBase GetSynchronizer() => Synchronizer;
 
-    /// <summary>Counts the request; until running leaderboards exist here, starting makes it ready.</summary>
-    public Task<bool> Start()
+    /// <summary>Syncs once, then listens; an invalid competition never starts. The stand-in counts the request and is ready.</summary>
+    public async Task<bool> Start()
     {
         StartRequests++;
-        Ready = true;
-        return Task.FromResult(true);
+        if (_dependency is null)
+        {
+            Ready = true;
+            return true;
+        }
+
+        if (!IsValid)
+        {
+            return false;
+        }
+
+        if (_isListening)
+        {
+            return true;
+        }
+
+        if (!await ForceSync())
+        {
+            return false;
+        }
+
+        StartListenToProgress();
+        return true;
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Tasks;
+
 namespace Mewbrew;
 
 /// <summary>
@@ -26,7 +28,115 @@ public sealed class ValidActiveLeaderboard : IDisposable
         LeaderboardVersionID = masterData.LeaderboardVersionID;
         SetChallengeNumber();
         Challenge = GetChallenge(ChallengeNumber);
+        StartWatchingForLeaderboardMasterData();
         TryToRegisterLocalNotificationForNextLeaderboard();
+        RecheckAssetDownloaded().Forget();
+    }
+
+    private IDisposable? _watcher;
+    private bool _isInvalidated;
+    private bool _isAssetDownloaded;
+
+    /// <summary>The version's reset time has passed.</summary>
+    public bool IsExpired { get; private set; }
+
+    public void Invalidate() => _isInvalidated = true;
+
+    public bool IsInvalidated() => _isInvalidated;
+
+    /// <summary>Once a second until the reset passes; none while a competition runs or awaits its claim.</summary>
+    public void StartWatchingForLeaderboardMasterData()
+    {
+        if (_dependency is null || _dependency.HasRunningOrPendingExpired())
+        {
+            return;
+        }
+
+        _watcher?.Dispose();
+        _watcher = _dependency.EverySecond(() =>
+        {
+            if (IsExpired || GetLeaderboardTimeLeft() >= 1)
+            {
+                return;
+            }
+
+            _watcher?.Dispose();
+            _watcher = null;
+            IsExpired = true;
+            LeaderboardSignals.ValidActiveLeaderboardExpiredSignal.Fire(this);
+        });
+    }
+
+    private string CombinedID => LeaderboardUtility.GetLeaderboardCombinedIDString(MasterData!.LeaderboardID, MasterData.LeaderboardVersionID);
+
+    /// <summary>
+    /// Enters the player with a score of 0, then starts the competition from the saved progress the answer gives;
+    /// only a started one is saved, listed and announced. An unknown service id switches the feature off.
+    /// </summary>
+    private async Task<bool> JoinThroughService(ValidActiveLeaderboardDependency dependency)
+    {
+        if (dependency.Service is not { } service || ServerData is null || MasterData is null)
+        {
+            return false;
+        }
+
+        var response = await service.AddScores(ServerData.LeaderboardServiceID, 0, null);
+        if (!response.IsSuccess || response.Data is null)
+        {
+            HandleJoinFailed(response.FailedReason);
+            return false;
+        }
+
+        var combined = CombinedID;
+        var savedProgress = CreateLeaderboardSaveProgress(response.Data, dependency.BaseCafeIncome());
+        var (running, started) = await InitAndStartNewRunningLeaderboard(savedProgress);
+        if (running is null || !started)
+        {
+            DisposeRunningLeaderboard(running);
+            return false;
+        }
+
+        dependency.SaveParticipating(combined, savedProgress);
+        dependency.LeaderboardSystem?.AddNewJoinRunningLeaderboardToList(running);
+        LeaderboardSignals.JoinLeaderboardSignal.Fire(running);
+        RegisterLocalNotificationForNearEndingJoinedLeaderboard();
+        return true;
+    }
+
+    public async Task<(RunningLeaderboardBase? running, bool isSuccess)> InitAndStartNewRunningLeaderboard(LeaderboardSavedProgress savedProgress)
+    {
+        if (_dependency?.LeaderboardSystem?.CreateRunningLeaderboard(savedProgress) is not { } running)
+        {
+            return (null, false);
+        }
+
+        return (running, await running.Start());
+    }
+
+    public static void DisposeRunningLeaderboard(RunningLeaderboardBase? running) => running?.StopListenToProgress();
+
+    public void HandleJoinFailed(LeaderboardFailedReason reason)
+    {
+        if (reason == LeaderboardFailedReason.NO_DATA)
+        {
+            _dependency?.LeaderboardSystem?.ForceInvalidateValidActiveLeaderboard();
+        }
+    }
+
+    public void RegisterLocalNotificationForNearEndingJoinedLeaderboard()
+    {
+        if (_dependency is not null && MasterData is not null)
+        {
+            _dependency.ScheduleNearEndNotification(MasterData.ResetDateUtc.ToLocalTime().AddSeconds(-_dependency.NearEndNotificationSubtractSeconds));
+        }
+    }
+
+    public async Task RecheckAssetDownloaded()
+    {
+        if (_dependency is not null && Challenge is not null)
+        {
+            _isAssetDownloaded = await _dependency.IsAssetDownloaded(Challenge);
+        }
     }
 
     public LeaderboardServerData? ServerData { get; }
@@ -119,20 +229,47 @@ public sealed class ValidActiveLeaderboard : IDisposable
         }
     }
 
-    public void Dispose() => _unlockWatch?.Dispose();
+    public void Dispose()
+    {
+        _unlockWatch?.Dispose();
+        _watcher?.Dispose();
+        _watcher = null;
+    }
 
-    /// <summary>Whether joining succeeds, until joining through the leaderboard service exists here.</summary>
+    /// <summary>The stand-in's answer to a join.</summary>
     public bool JoinSucceeds { get; set; }
 
-    public Task<bool> JoinCurrentLeaderboard() => Task.FromResult(JoinSucceeds);
+    /// <summary>The caller checks <see cref="CanJoinCurrentLeaderboard"/> first.</summary>
+    public Task<bool> JoinCurrentLeaderboard() => _dependency is null ? Task.FromResult(JoinSucceeds) : JoinThroughService(_dependency);
 
     public bool AnnouncementShown { get; private set; }
 
-    public void SetAnnouncementShown() => AnnouncementShown = true;
+    public void SetAnnouncementShown()
+    {
+        AnnouncementShown = true;
+        if (_dependency is not null && MasterData is not null)
+        {
+            _dependency.MarkAnnouncementShown(CombinedID);
+        }
+    }
 
-    public bool IsLevelManifestReady() => LevelManifestReady;
+    public bool IsLevelManifestReady() => _dependency is null ? LevelManifestReady : Challenge is not null && _dependency.MaxManifestLevel(Challenge.LevelManifestType) > 0;
 
-    public bool IsAssetDownloaded() => AssetDownloaded;
+    /// <summary>A false answer starts a re-check, so a later call can answer true.</summary>
+    public bool IsAssetDownloaded()
+    {
+        if (_dependency is null)
+        {
+            return AssetDownloaded;
+        }
+
+        if (!_isAssetDownloaded)
+        {
+            RecheckAssetDownloaded().Forget();
+        }
+
+        return _isAssetDownloaded;
+    }
 
     /// <summary>The leaderboard's id in its master data.</summary>
     public string? LeaderboardID { get; set; }

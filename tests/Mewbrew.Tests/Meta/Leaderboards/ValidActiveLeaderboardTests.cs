@@ -70,6 +70,31 @@ public sealed class ValidActiveLeaderboardTests : IDisposable
         Assert.Equal(Now.AddSeconds(3000 + 30).ToLocalTime(), Assert.Single(_notices));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void With_no_competition_running_the_offer_expires_on_the_first_tick_after_its_reset_and_says_so_once(bool running, int expected)
+    {
+        _running = running;
+        using var board = Make(2, 0);
+        var fired = new List<ValidActiveLeaderboard>();
+        using var listen = LeaderboardSignals.ValidActiveLeaderboardExpiredSignal.Listen(fired.Add);
+
+        _clock = TimeSpan.FromSeconds(1);
+        _tick?.Invoke();
+        Assert.Empty(fired);
+        _clock = TimeSpan.FromSeconds(2);
+        _tick?.Invoke();
+        _tick?.Invoke();
+
+        Assert.Equal(expected, fired.Count);
+        Assert.Equal(expected == 1, board.IsExpired);
+    }
+
+    private Action? _tick;
+    private TimeSpan _clock;
+    private bool _running;
+
     private ValidActiveLeaderboard Make(int secondsLeft, int totalArchived, bool unlocked = true)
     {
         var server = new LeaderboardServerData
@@ -82,12 +107,23 @@ public sealed class ValidActiveLeaderboardTests : IDisposable
         var master = new LeaderboardMasterData { LeaderboardID = "cup", LeaderboardVersionID = "v1", TotalArchivedVersion = totalArchived, ResetDateUtc = Now.AddSeconds(secondsLeft) };
         return new ValidActiveLeaderboard(server, master, new ValidActiveLeaderboardDependency
         {
-            UtcNow = () => Now,
+            UtcNow = () => Now + _clock,
             CanStartUnderSeconds = 3600,
+            HasRunningOrPendingExpired = () => _running,
+            EverySecond = tick =>
+            {
+                _tick = tick;
+                return new Stop(() => _tick = null);
+            },
             DelayNextNotificationSeconds = 30,
             HasSavedProgress = _saved.Contains,
             ScheduleNextStartNotification = _notices.Add,
         }, unlocked);
+    }
+
+    private sealed class Stop(Action stop) : IDisposable
+    {
+        public void Dispose() => stop();
     }
 
     private static LeaderboardChallenge Challenge(int number) => new() { ChallengeNumber = number, ChallengeType = "WIN_LEVEL" };

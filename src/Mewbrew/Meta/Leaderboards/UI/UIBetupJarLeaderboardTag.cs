@@ -5,8 +5,8 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The jar's leaderboard-points tag. Hidden when not to be shown; when shown it needs a running leaderboard with a
-/// mission type, and none carries one yet, so the tag is then left as it was.
+/// The jar's leaderboard-points tag: hidden when not to be shown; shown with the mode's whole points multiplier
+/// ("x1" for 1.5) while a running leaderboard counts an objective; otherwise left as it was.
 /// </summary>
 public sealed class UIBetupJarLeaderboardTag : Component
 {
@@ -26,11 +26,12 @@ public sealed class UIBetupJarLeaderboardTag : Component
             return;
         }
 
-        if (_leaderboardSystem?.GetDefaultRunningLeaderboard() is null)
+        if (_leaderboardSystem?.GetDefaultRunningLeaderboard()?.GetMissionType() is null)
         {
             return;
         }
 
-        // A running leaderboard names no mission type yet, so there is no icon or points text to show: left as it was.
+        TextMultiplier?.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, WinMultiplierBadge.Format, (int)(record?.RewardMultipliers?.LeaderboardPoints ?? 1f));
+        SceneObject.SetActive(true);
     }
 }

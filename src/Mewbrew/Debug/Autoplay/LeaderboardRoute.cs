@@ -1,0 +1,301 @@
+using System.Globalization;
+using System.Text;
+using Engine.Core;
+using Engine.Networking;
+using Engine.Tasks;
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub with the leaderboard switched on for this run and the embedded back-end running its seed competition:
+/// the competition fetched and the hub's widget shown (leaderboard-widget.png); the widget tapped to the announcement,
+/// Join; the main screen's Play, the loadout and a leaderboard level won along the solver's line, its points on the win
+/// screen (leaderboard-win.png); back at the main screen, points a few more won levels would bring (so a rewarded rank
+/// is reached) and the ranking among the seed's rivals (leaderboard-ranking.png); the back-end's clock moved past the
+/// version's end and the conclusion reached from the main screen's close (leaderboard-conclusion.png), Claim. It
+/// passes only when the back-end holds the player's score and the rank reward was paid once.
+/// </summary>
+public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 90;
+
+    /// <summary>With the won level's points, above every seed rival, so the first rank's reward is due.</summary>
+    public const int Points = 1500;
+    public const double MoveSeconds = 0.5;
+
+    private List<Mewbrew.Solitaire.SolverMove>? _line;
+    private int _moveIndex;
+    private double _movedAt = -1;
+    private int _levelPoints;
+    private bool _announcementShot;
+
+    /// <summary>Past the seed's first version (300 s).</summary>
+    public const double ClockAdvanceSeconds = 301;
+
+    private long _coinsBefore;
+    private int _claims;
+    private IDisposable? _claimListen;
+    private Task<bool>? _clockMove;
+    private double _nextPoke = 1;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+
+    private static LeaderboardSystem? System => DIResolver.GetObject<LeaderboardSystem>(silent: true);
+
+    private static RunningLeaderboardBase? Running => System?.GetDefaultRunningLeaderboard();
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds:
+                if (System is not { } system || !system.IsLeaderboardEnabled)
+                {
+                    Fail("the leaderboard is not bound or not switched on");
+                    return;
+                }
+
+                system.InitializeLeaderboard().Forget();
+                Next();
+                break;
+            case 2:
+                if (System?.GetValidLeaderboard() is { } offer && offer.CanJoinCurrentLeaderboard() && System.GetLeaderboardOverallAvailability().available && SinceStep >= SettleSeconds)
+                {
+                    AppEventsManager.Publish_UIAction(UIAction.UI_REFRESH);
+                    Next();
+                }
+
+                break;
+            case 3 when SinceStep >= SettleSeconds:
+                Shot("leaderboard-widget.png");
+                Next();
+                break;
+            case 4:
+                if (Current is CafeLeaderboardAnnouncementState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (!TapWhenShown(UILeaderboardWidgetTemplate.WidgetObjectName) && SinceStep >= 2)
+                {
+                    AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_LEADERBOARD_WIDGET);
+                }
+
+                break;
+            case 5:
+                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && Running is { } joined && joined.IsReady() && SinceStep >= SettleSeconds)
+                {
+                    Next();
+                }
+                else if (Current is CafeLeaderboardAnnouncementState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    if (!_announcementShot)
+                    {
+                        Shot("leaderboard-announcement.png");
+                        _announcementShot = true;
+                    }
+
+                    TapWhenShown(FeatureWindowTemplates.LeaderboardJoinButtonName);
+                }
+
+                break;
+            case 6:
+                if (Current is CafeLeaderboardLoadoutState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Next();
+                }
+                else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true })
+                {
+                    TapWhenShown(FeatureWindowTemplates.LeaderboardPlayButtonName);
+                }
+
+                break;
+            case 7:
+                if (World.Gameplay is not null && World.IsInputEnabled && EngineObject.FindObjectsOfType<AutoplayRunner>().FirstOrDefault()?.Driver?.RemainingLine is { Count: > 0 } line)
+                {
+                    _line = line.ToList();
+                    World.Print(AutoplayDriver.PrintPrefix + "leaderboard: a level of " + Running!.GetLevelManifestType() + " with a line of " + _line.Count.ToString(CultureInfo.InvariantCulture) + " moves");
+                    Next();
+                }
+                else if (World.Gameplay is null)
+                {
+                    TapWhenShown(AutoplayDriver.LoadoutPlayButton);
+                }
+
+                break;
+            case 8:
+                if (World.ClickablePoint(AutoplayDriver.WinContinueButton) is not null)
+                {
+                    Next();
+                }
+                else if (World.IsInputEnabled && _moveIndex < _line!.Count && World.Now - _movedAt >= MoveSeconds)
+                {
+                    var move = _line[_moveIndex];
+                    if ((move.IsDraw ? World.DeckPoint : World.BoardCardPoint(move.CardID)) is { } target)
+                    {
+                        World.Tap(target);
+                        _moveIndex++;
+                        _movedAt = World.Now;
+                    }
+                }
+
+                break;
+            case 9 when SinceStep >= SettleSeconds * 2:
+                Shot("leaderboard-win.png");
+                _levelPoints = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.LeaderboardPoint_MultipliedPoint ?? 0;
+                World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the won level added " + _levelPoints.ToString(CultureInfo.InvariantCulture) + " points, score " + Running!.GetMissionProgress().ToString(CultureInfo.InvariantCulture));
+                if (_levelPoints <= 0)
+                {
+                    Fail("the won level added no leaderboard points");
+                    return;
+                }
+
+                Next();
+                break;
+            case 10:
+                if (Current is CafeLeaderboardMainScreenState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Running!.AddMissionProgress(Points - Running.GetMissionProgress(), useBetup: false, isForce: true);
+                    Next();
+                }
+                else if (Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds * 2)
+                {
+                    TapWhenShown(UILeaderboardWidgetTemplate.WidgetObjectName);
+                }
+                else if (World.ActiveSceneName == "4-Solitaire")
+                {
+                    TapWhenShown(AutoplayDriver.WinContinueButton);
+                }
+
+                break;
+            case 11:
+                if (Running is { } running && running.GetPlayerScore() == Points && SinceStep >= SettleSeconds)
+                {
+                    Next();
+                }
+
+                break;
+            case 12 when SinceStep >= SettleSeconds:
+                Shot("leaderboard-ranking.png");
+                World.Print(AutoplayDriver.PrintPrefix + "leaderboard: rank " + Running!.GetPlayerLatestRank().ToString(CultureInfo.InvariantCulture)
+                    + " of " + Running.GetTotalParticipants().ToString(CultureInfo.InvariantCulture) + " with " + Points.ToString(CultureInfo.InvariantCulture));
+                _clockMove = MoveBackendClock(ClockAdvanceSeconds);
+                Next();
+                break;
+            case 13:
+                if (_clockMove is { IsCompleted: true } moved)
+                {
+                    if (!moved.Result)
+                    {
+                        Fail("the embedded back-end's clock did not move");
+                        return;
+                    }
+
+                    Next();
+                }
+
+                break;
+            case 14:
+                // The device's clock follows the back-end's through the trusted time; the competition then asks until the new version shows.
+                if (DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.GetCompletedDataPendingExpired() is not null)
+                {
+                    Next();
+                }
+                else if (Running is { } ending && SinceStep >= _nextPoke && !ending.GetSynchronizer().IsSyncing())
+                {
+                    _nextPoke = SinceStep + 1;
+                    var book = DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
+                    World.Print(AutoplayDriver.PrintPrefix + "leaderboard: waiting, expired " + ending.IsExpiredFired + ", pending " + (book?.PendingExpiredList.Count ?? -1)
+                        + (book?.PendingExpiredList.FirstOrDefault() is { } first ? " data " + first.IsDataCompleted + " theme " + first.IsThemeCached : string.Empty));
+                    ending.ListenToIntervalSeconds();
+                    ending.GetSynchronizer().WaitOrStartSync().Forget();
+                }
+
+                break;
+            case 15:
+                if (Current is LeaderboardConclusionState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Shot("leaderboard-conclusion.png");
+                    _coinsBefore = Coins();
+                    _claimListen = LeaderboardSignals.LeaderboardClaimCompletedSignal.Listen((_, rewards) => _claims += rewards is { Count: > 0 } ? 1 : 0);
+                    Next();
+                }
+                else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true })
+                {
+                    TapWhenShown(FeatureWindowTemplates.LeaderboardCloseButtonName);
+                }
+
+                break;
+            case 16:
+                if (Current is not LeaderboardConclusionState && SinceStep >= SettleSeconds)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(LeaderboardConclusionTemplates.ClaimButtonName);
+                }
+
+                break;
+            case 17:
+                Check();
+                break;
+        }
+
+        if (Step is >= 1 and < 17 && SinceStep > TimeoutSeconds)
+        {
+            Fail(Step switch
+            {
+                2 => "no joinable competition: the back-end's leaderboard did not arrive",
+                4 => "the widget opened no announcement",
+                5 => "the join reached no synced main screen",
+                6 => "the main screen's Play opened no leaderboard loadout",
+                7 => "the loadout's Play started no leaderboard level",
+                8 => "the level was not won along the solver's line",
+                10 => "the win led back to no leaderboard main screen",
+                11 => "the back-end did not confirm the score",
+                14 => "the ended competition's result did not arrive",
+                15 => "no conclusion after the main screen closed",
+                _ => "nothing changed for " + TimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " s",
+            });
+        }
+    }
+
+    private void Check()
+    {
+        _claimListen?.Dispose();
+        var gained = Coins() - _coinsBefore;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "leaderboard: claimed {0} time(s), coins +{1}", _claims, gained));
+        if (_claims != 1 || gained <= 0)
+        {
+            Fail("the rank reward was not paid exactly once");
+            return;
+        }
+
+        Pass();
+    }
+
+    /// <summary>Moves the embedded back-end's test clock; bounded like every other request.</summary>
+    private static async Task<bool> MoveBackendClock(double seconds)
+    {
+        if (BackendSession.Address is not { } address)
+        {
+            return false;
+        }
+
+        var body = "{\"advanceSeconds\":" + seconds.ToString(CultureInfo.InvariantCulture) + "}";
+        using var request = WebRequest.PostJson(new Uri(address, "/test/clock").ToString(), body);
+        request.TimeoutSeconds = 10;
+        request.MaxBodyBytes = 4096;
+        await request.SendWebRequest().ConfigureAwait(true);
+        return request.Result == WebRequestResult.Success;
+    }
+}

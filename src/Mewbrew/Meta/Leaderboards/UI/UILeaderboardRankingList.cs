@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The main screen's ranking: the page's first rows best first, a reward box on each rewarded rank, the player's own
+/// row marked and kept as the last row when the player ranks below the rows shown. A running competition fills the
+/// rest with empty rows; an ended one shows only who ranked.
+/// </summary>
+public sealed class UILeaderboardRankingList : Component
+{
+    public const string ListObjectName = "Leaderboard Ranking List";
+    public const int RowCount = 10;
+
+    public static readonly Color RowColor = Color.FromHex("#F6E7D2");
+    public static readonly Color OwnRowColor = Color.FromHex("#F2C46B");
+    public static readonly Color EmptyRowColor = Color.FromHex("#D9C7AE");
+
+    private List<Row>? _rows;
+    private LeaderboardProgressData? _shownPage;
+
+    // Found by name in this copy of the screen: references made while building would point at the template.
+    private List<Row> Rows => _rows ??= Enumerable.Range(0, RowCount)
+        .Select(index => Transform.Find("Leaderboard Row " + index.ToString(CultureInfo.InvariantCulture)))
+        .Where(row => row is not null)
+        .Select(row => new Row(row!.SceneObject, row.SceneObject.GetComponent<Image>()!, Child<UIText>(row, "Rank"), Child<UIText>(row, "Name"), Child<UIText>(row, "Score"), row.Find("Reward Box")!.SceneObject))
+        .ToList();
+
+    private static T Child<T>(Transform row, string name)
+        where T : class => row.Find(name)!.SceneObject.GetComponent<T>()!;
+
+    /// <summary>The rows as shown: rank shown (one-based), name and score; none for an empty row.</summary>
+    public IReadOnlyList<LeaderboardPlayerData?> ShownEntries { get; private set; } = [];
+
+    public int VisibleRowCount => Rows.Count(row => row.Root.ActiveSelf);
+
+    public static UILeaderboardRankingList Build(Transform parent)
+    {
+        var root = ScreenComposer.Box(parent, ListObjectName, ScreenComposer.PanelColor);
+        ScreenComposer.Place(root, new Vector2(0.06f, 0.74f), new Vector2(0.94f, 0.99f));
+        var list = root.AddComponent<UILeaderboardRankingList>();
+        for (var index = 0; index < RowCount; index++)
+        {
+            var row = ScreenComposer.Box(root.Transform, "Leaderboard Row " + index.ToString(CultureInfo.InvariantCulture), RowColor);
+            ScreenComposer.Place(row, new Vector2(0.01f, 1f - ((index + 1f) / RowCount) + 0.004f), new Vector2(0.99f, 1f - (index / (float)RowCount) - 0.004f));
+            var rank = ScreenComposer.Text(row.Transform, "Rank", 16, TextAnchor.MiddleCenter);
+            ScreenComposer.Place(rank.SceneObject, Vector2.Zero, new Vector2(0.14f, 1f));
+            var name = ScreenComposer.Text(row.Transform, "Name", 16, TextAnchor.MiddleLeft);
+            ScreenComposer.Place(name.SceneObject, new Vector2(0.16f, 0f), new Vector2(0.64f, 1f));
+            var score = ScreenComposer.Text(row.Transform, "Score", 16, TextAnchor.MiddleRight);
+            ScreenComposer.Place(score.SceneObject, new Vector2(0.64f, 0f), new Vector2(0.86f, 1f));
+            ButtonIcons.Icon(row.Transform, "Reward Box", ButtonIcons.StarChest, new Vector2(0.89f, 0.05f), new Vector2(0.99f, 0.95f));
+        }
+
+        return list;
+    }
+
+    private IDisposable? _uiActions;
+
+    /// <summary>Hidden while the main screen says the competition is ending; any later page shows it again.</summary>
+    public bool IsHidden { get; private set; }
+
+    protected override void OnEnable()
+    {
+        _shownPage = null;
+        _uiActions = AppEventsManager.Evt_OnUIActionPublished?.Listen((action, _) => ListenToUIAction(action));
+    }
+
+    protected override void OnDisable()
+    {
+        _uiActions?.Dispose();
+        _uiActions = null;
+    }
+
+    public void ListenToUIAction(UIAction action)
+    {
+        if (action == UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING)
+        {
+            IsHidden = true;
+            SetRowsShown(false);
+        }
+        else if (action is UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRED_RANKING_LIST or UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_RETRY_SUCCESS)
+        {
+            IsHidden = false;
+            _shownPage = null;
+        }
+    }
+
+    private void SetRowsShown(bool shown)
+    {
+        foreach (var row in Rows)
+        {
+            row.Root.SetActive(shown);
+        }
+    }
+
+    protected override void Update()
+    {
+        var running = DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetDefaultRunningLeaderboard();
+        var page = running?.GetLeaderboardProgress();
+        if (running is null || IsHidden || ReferenceEquals(page, _shownPage))
+        {
+            return;
+        }
+
+        _shownPage = page;
+        Show(page, running.GetPlayerLeaderboardData()?.PlayerID ?? DIResolver.GetObject<MewbrewGameServiceAuthSystem>(silent: true)?.GetPlayerID(),
+            running.Challenge, CafeDefaultStateLeaderboardWidget.IsRunningLeaderboardExpired(running));
+    }
+
+    /// <summary>Fills the rows from a page; the player's own entry is found by id.</summary>
+    public void Show(LeaderboardProgressData? page, string? playerID, LeaderboardChallenge? challenge, bool expired)
+    {
+        var entries = Entries(page?.RankingList ?? [], playerID, expired);
+        ShownEntries = entries;
+        var rows = Rows;
+        for (var index = 0; index < rows.Count; index++)
+        {
+            var row = rows[index];
+            var entry = index < entries.Count ? entries[index] : null;
+            row.Root.SetActive(index < entries.Count);
+            row.Background.Color = entry is null ? EmptyRowColor : entry.PlayerID == playerID ? OwnRowColor : RowColor;
+            row.Rank.Text = entry is null ? string.Empty : entry.GetRank().ToString(CultureInfo.InvariantCulture);
+            row.Name.Text = entry?.GetDisplayPlayerName() ?? string.Empty;
+            row.Score.Text = entry is null ? string.Empty : entry.Score.ToString(CultureInfo.InvariantCulture);
+            row.RewardBox.SetActive(entry is not null && challenge?.RankRewards?.Any(reward => reward.RankNumber == entry.GetRank()) == true);
+        }
+    }
+
+    /// <summary>The first rows, the own entry kept last when it ranks below them, empty rows to fill a running list.</summary>
+    public static List<LeaderboardPlayerData?> Entries(IReadOnlyList<LeaderboardPlayerData> ranking, string? playerID, bool expired)
+    {
+        var shown = ranking.Take(RowCount).Cast<LeaderboardPlayerData?>().ToList();
+        if (ranking.Skip(RowCount).FirstOrDefault(entry => entry.PlayerID == playerID) is { } own)
+        {
+            shown[^1] = own;
+        }
+
+        while (!expired && shown.Count < RowCount)
+        {
+            shown.Add(null);
+        }
+
+        return shown;
+    }
+
+    private sealed record Row(SceneObject Root, Image Background, UIText Rank, UIText Name, UIText Score, SceneObject RewardBox);
+}

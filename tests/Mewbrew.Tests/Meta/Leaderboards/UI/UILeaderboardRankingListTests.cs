@@ -1,0 +1,64 @@
+using Engine.Core;
+using Engine.UI;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Meta.Leaderboards.UI;
+
+/// <summary>Which rows the main screen's ranking shows for a page, and how.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class UILeaderboardRankingListTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    [Fact]
+    public void Names_show_as_plain_text_reward_boxes_mark_rewarded_ranks_and_the_ending_notice_hides_the_rows()
+    {
+        var list = UILeaderboardRankingList.Build(new SceneObject("Screen").Transform);
+        var page = new LeaderboardProgressData { RankingList = Page(3) };
+        page.RankingList[1].PlayerName = "<b>Bold</b>#42";
+        var challenge = new LeaderboardChallenge { RankRewards = [new LeaderboardRankReward { RankNumber = 1 }] };
+
+        list.Show(page, "p1", challenge, expired: false);
+
+        var second = list.Transform.Find("Leaderboard Row 1")!;
+        var shown = second.Find("Name")!.SceneObject.GetComponent<UIText>()!.Text;
+        Assert.Equal(Engine.Text.TextLayout.EscapeMarkup("<b>Bold</b>"), shown);
+        Assert.NotEqual("<b>Bold</b>", shown);
+        Assert.Equal(UILeaderboardRankingList.OwnRowColor, second.SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal((true, false), (list.Transform.Find("Leaderboard Row 0")!.Find("Reward Box")!.SceneObject.ActiveSelf, second.Find("Reward Box")!.SceneObject.ActiveSelf));
+        Assert.Equal(UILeaderboardRankingList.RowCount, list.VisibleRowCount);
+
+        list.ListenToUIAction(UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING);
+
+        Assert.Equal((0, true), (list.VisibleRowCount, list.IsHidden));
+    }
+
+    [Theory]
+    [InlineData(3, false, 3, 7)]
+    [InlineData(3, true, 3, 0)]
+    [InlineData(10, false, 10, 0)]
+    [InlineData(40, false, 10, 0)]
+    [InlineData(0, false, 0, 10)]
+    public void A_running_list_is_filled_with_empty_rows_and_an_ended_one_shows_only_who_ranked(int entries, bool expired, int filled, int empty)
+    {
+        var rows = UILeaderboardRankingList.Entries(Page(entries), "p0", expired);
+
+        Assert.Equal((filled, empty), (rows.Count(row => row is not null), rows.Count(row => row is null)));
+    }
+
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(24, 9)]
+    public void The_own_row_keeps_its_place_in_the_rows_or_is_kept_as_the_last(int ownRank, int ownRow)
+    {
+        var rows = UILeaderboardRankingList.Entries(Page(40), "p" + ownRank, expired: false);
+
+        Assert.Equal(ownRow, rows.FindIndex(row => row?.PlayerID == "p" + ownRank));
+        Assert.Equal(ownRank + 1, rows[ownRow]!.GetRank());
+    }
+
+    private static List<LeaderboardPlayerData> Page(int count) =>
+        Enumerable.Range(0, count).Select(rank => new LeaderboardPlayerData { PlayerID = "p" + rank, PlayerName = "N" + rank, Rank = rank, Score = 1000 - rank }).ToList();
+}
