@@ -1,4 +1,7 @@
+using Engine.Graphics;
+using TextureDownloader.Runtime;
 using Velmora.PlayerData;
+using Velmora.TaskQueue;
 using Zentrova.LiveOps;
 
 namespace Mewbrew;
@@ -53,8 +56,47 @@ public sealed class ShopItemModel : IShopItem
 
     public IAPShopSpace GetSpaceOccupied() => GetItemType() == IAPShopItemType.BUNDLE ? IAPShopSpace.BIG_SPACE : IAPShopSpace.SMALL_SPACE;
 
-    public void Release()
+    /// <summary>Drops the loaded picture; the next show loads it from the cache again.</summary>
+    public void Release() => _loadedTexture = null;
+
+    /// <summary>The picture address of the item's product; empty for none.</summary>
+    public string ImageUrl => Item?.ItemProduct.ImageUrl ?? string.Empty;
+
+    /// <summary>Fetches the product picture into the download cache, on the background queue at the shop's priority.</summary>
+    public async Task DownloadProductImage(TextureDownloadManager? downloads, BackgroundTaskQueueManager? queue)
     {
+        var url = ImageUrl;
+        if (downloads is null || string.IsNullOrEmpty(url) || downloads.IsTextureDownloaded(url))
+        {
+            return;
+        }
+
+        if (queue is null)
+        {
+            await downloads.DownloadTexture(url);
+            return;
+        }
+
+        await queue.AddToQueueAndWait(async () => new DownloadResult(await downloads.DownloadTexture(url)), BackgroundQueueDownloadPriorityConst.IAP_PRODUCT_IMAGE_TEXTURE);
+    }
+
+    /// <summary>The picture from the download cache only; none before it was fetched.</summary>
+    public async Task<Texture2D?> LoadProductImage(TextureDownloadManager? downloads)
+    {
+        if (_loadedTexture is not null || downloads is null || string.IsNullOrEmpty(ImageUrl))
+        {
+            return _loadedTexture;
+        }
+
+        _loadedTexture = (await downloads.LoadTexture(ImageUrl))?.DownloadedTexture;
+        return _loadedTexture;
+    }
+
+    private Texture2D? _loadedTexture;
+
+    public sealed class DownloadResult(bool isSuccess) : ITaskResult
+    {
+        public bool IsSuccess() => isSuccess;
     }
 
     public bool IsLabeledAsSpecialOffer() => Label == LabelType.SPECIAL_OFFER;
