@@ -10,6 +10,8 @@ public sealed class IAPInstaller : MonoInstaller
     {
         Container.Install<IAPPurchasedSystem>();
         Container.Install<IAPShopController>();
+        Container.Install<IAPShopViewDataFactory>();
+        Container.Install(new IAPShopSaleLabelConfig());
         Container.Install(new TextureDownloadManager(new DefaultCacheManager(), new DefaultTextureDownloader()));
         Container.Install<IAPStoreProductImageDownloadTrigger>();
     }
