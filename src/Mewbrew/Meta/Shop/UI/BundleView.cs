@@ -8,7 +8,8 @@ public sealed class BundleView : ShopItemView<BundleViewData, AnimatableGroup>
 {
     public ShopItemComponent? _shopItemComponent;
     public PlayerTransactionDataItemView? _contentTemplate;
-    public IAPShopTwoParentAlignCenter _contentRows = new();
+    public Transform? _firstContentRow;
+    public Transform? _secondContentRow;
 
     private DynamicLayoutElementContainer? _layoutElementContainer;
     private AnimatableGroup? _animatableGroup;
@@ -37,7 +38,8 @@ public sealed class BundleView : ShopItemView<BundleViewData, AnimatableGroup>
         {
             var factory = new MultiPrefabElementViewFactory<SimpleLayoutElementPool>();
             factory.ViewPrefabs.Add(_contentTemplate);
-            _layoutElementContainer = new DynamicLayoutElementContainer(factory, _contentRows);
+            var rows = new IAPShopTwoParentAlignCenter { FirstParent = _firstContentRow, SecondParent = _secondContentRow };
+            _layoutElementContainer = new DynamicLayoutElementContainer(factory, rows);
             factory.Initialize();
         }
 

@@ -66,6 +66,19 @@ public static class IAPShopScreenTemplates
     public static readonly Color FailColor = Color.FromHex("#E0A030");
     public static readonly Color LightColor = Color.White;
 
+    /// <summary>Where an item's parts sit in its tile: a full-width bundle row or one half of a coin pair.</summary>
+    private sealed record ItemPlaces(Vector2 PictureMin, Vector2 PictureMax, Vector2 CoinsMin, Vector2 CoinsMax, Vector2 BuyMin, Vector2 BuyMax, Vector2 BeforeMin, Vector2 BeforeMax, Vector2 RibbonMin, Vector2 RibbonMax);
+
+    private static readonly ItemPlaces BundlePlaces = new(
+        new Vector2(0.03f, 0.1f), new Vector2(0.22f, 0.78f), new Vector2(0.25f, 0.56f), new Vector2(0.68f, 0.8f),
+        new Vector2(0.72f, 0.14f), new Vector2(0.97f, 0.5f), new Vector2(0.72f, 0.52f), new Vector2(0.97f, 0.72f),
+        new Vector2(0f, 0.8f), new Vector2(0.42f, 1f));
+
+    private static readonly ItemPlaces SmallPlaces = new(
+        new Vector2(0.04f, 0.34f), new Vector2(0.4f, 0.78f), new Vector2(0.4f, 0.42f), new Vector2(1f, 0.7f),
+        new Vector2(0.08f, 0.04f), new Vector2(0.92f, 0.3f), new Vector2(0.45f, 0.3f), new Vector2(0.95f, 0.42f),
+        new Vector2(0f, 0.8f), new Vector2(1f, 1f));
+
     public static void Build(SceneObject root)
     {
         var screen = Screen<UISceneIAPShop>(root, TitleTerm, out var panel, new Vector2(0.03f, 0.06f), new Vector2(0.97f, 0.94f));
@@ -114,7 +127,7 @@ public static class IAPShopScreenTemplates
         Place(holder, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.86f));
         var page = holder.AddComponent<T>();
         var content = Empty(holder.Transform, "Tiles");
-        Place(content, new Vector2(0.06f, 0.12f), new Vector2(0.94f, 1f));
+        Place(content, new Vector2(0.02f, 0.1f), new Vector2(0.98f, 1f));
         page._contentParent = content.Transform;
         var templates = Empty(holder.Transform, "Templates");
         page._tileTemplates.Add(BundleTemplate(templates.Transform));
@@ -125,18 +138,18 @@ public static class IAPShopScreenTemplates
         if (index > 0)
         {
             page._viewPreviousPageButton = ButtonIcons.Button(holder.Transform, PreviousPageButtonName, ButtonColor, ButtonIcons.Previous);
-            Place(page._viewPreviousPageButton.SceneObject, new Vector2(0f, 0.45f), new Vector2(0.05f, 0.6f));
+            Place(page._viewPreviousPageButton.SceneObject, new Vector2(0.06f, 0f), new Vector2(0.22f, 0.08f));
         }
         else
         {
             page._viewNextPageButton = ButtonIcons.Button(holder.Transform, NextPageButtonName, ButtonColor, ButtonIcons.Next);
-            Place(page._viewNextPageButton.SceneObject, new Vector2(0.95f, 0.45f), new Vector2(1f, 0.6f));
+            Place(page._viewNextPageButton.SceneObject, new Vector2(0.78f, 0f), new Vector2(0.94f, 0.08f));
         }
 
         for (var dot = 0; dot < IAPShopState.MAXIMUM_PAGE_COUNT; dot++)
         {
             var left = 0.46f + (dot * 0.05f);
-            var marker = ButtonIcons.Icon(holder.Transform, "Page Dot " + dot, ButtonIcons.Coin, new Vector2(left, 0.01f), new Vector2(left + 0.03f, 0.07f));
+            var marker = ButtonIcons.Icon(holder.Transform, "Page Dot " + dot, ButtonIcons.Coin, new Vector2(left, 0.02f), new Vector2(left + 0.04f, 0.06f));
             marker.Color = dot == index ? DotOnColor : DotOffColor;
         }
 
@@ -148,16 +161,14 @@ public static class IAPShopScreenTemplates
     {
         var box = Tile(parent, "Bundle Tile", TileColor, out var animatable);
         var view = box.AddComponent<BundleView>();
-        var item = Item(box.Transform, animatable, new Vector2(0.1f, 0.6f), new Vector2(0.9f, 0.86f), new Vector2(0f, 0.5f), new Vector2(1f, 0.6f));
-        view._shopItemComponent = item;
+        view._shopItemComponent = Item(box.Transform, animatable, BundlePlaces);
         var first = Empty(box.Transform, "Contents Row 1");
-        Place(first, new Vector2(0.04f, 0.36f), new Vector2(0.96f, 0.49f));
+        Place(first, new Vector2(0.25f, 0.3f), new Vector2(0.7f, 0.54f));
         Row(first, 8);
         var second = Empty(box.Transform, "Contents Row 2");
-        Place(second, new Vector2(0.04f, 0.22f), new Vector2(0.96f, 0.35f));
+        Place(second, new Vector2(0.25f, 0.04f), new Vector2(0.7f, 0.28f));
         Row(second, 8);
-        view._contentRows.FirstParent = first.Transform;
-        view._contentRows.SecondParent = second.Transform;
+        (view._firstContentRow, view._secondContentRow) = (first.Transform, second.Transform);
         var rowTemplates = Empty(box.Transform, "Content Templates");
         view._contentTemplate = ContentTemplate(rowTemplates.Transform);
         rowTemplates.SetActive(false);
@@ -170,10 +181,10 @@ public static class IAPShopScreenTemplates
         var view = holder.AddComponent<SmallItemPairView>();
         for (var place = 0; place < 2; place++)
         {
-            var top = place == 0 ? 1f : 0.49f;
+            var left = place == 0 ? 0f : 0.51f;
             var box = Tile(holder.Transform, "Coin Tile " + place, TileColor, out var animatable);
-            Place(box, new Vector2(0f, top - 0.49f), new Vector2(1f, top));
-            view._shopItemComponents.Add(Item(box.Transform, animatable, new Vector2(0.2f, 0.5f), new Vector2(0.8f, 0.84f), new Vector2(0f, 0.34f), new Vector2(1f, 0.5f)));
+            Place(box, new Vector2(left, 0f), new Vector2(left + 0.49f, 1f));
+            view._shopItemComponents.Add(Item(box.Transform, animatable, SmallPlaces));
         }
 
         return view;
@@ -184,10 +195,10 @@ public static class IAPShopScreenTemplates
         var box = Tile(parent, "Special Offer Tile", OfferTileColor, out var animatable);
         var view = box.AddComponent<SpecialOfferView>();
         view._animatableComponent = animatable;
-        ButtonIcons.Icon(box.Transform, "Offer Picture", ButtonIcons.Offers, new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.85f));
-        Ribbon(box.Transform, "Offer Ribbon", OfferColor, SpecialOfferTerm);
+        ButtonIcons.Icon(box.Transform, "Offer Picture", ButtonIcons.Offers, new Vector2(0.03f, 0.1f), new Vector2(0.3f, 0.78f));
+        Ribbon(box.Transform, "Offer Ribbon", OfferColor, SpecialOfferTerm, new Vector2(0f, 0.8f), new Vector2(0.42f, 1f));
         view._viewButton = ButtonIcons.Button(box.Transform, "Shop View Offer Button", ButtonColor, ButtonIcons.Play);
-        Place(view._viewButton.SceneObject, new Vector2(0.2f, 0.06f), new Vector2(0.8f, 0.26f));
+        Place(view._viewButton.SceneObject, new Vector2(0.72f, 0.14f), new Vector2(0.97f, 0.6f));
         return view;
     }
 
@@ -226,7 +237,7 @@ public static class IAPShopScreenTemplates
     }
 
     /// <summary>One item: sale ground, picture, coin amount with its coin, labels, and the buy button with its prices.</summary>
-    private static ShopItemComponent Item(Transform tile, AnimatableComponent animatable, Vector2 pictureMin, Vector2 pictureMax, Vector2 coinsMin, Vector2 coinsMax)
+    private static ShopItemComponent Item(Transform tile, AnimatableComponent animatable, ItemPlaces places)
     {
         var holder = tile.SceneObject;
         var item = holder.AddComponent<ShopItemComponent>();
@@ -236,31 +247,31 @@ public static class IAPShopScreenTemplates
         ground.SetActive(false);
         item._backgroundToggle = ground;
 
-        item._rawImage = ButtonIcons.Icon(holder.Transform, "Product Picture", PileSprites[0], pictureMin, pictureMax);
+        item._rawImage = ButtonIcons.Icon(holder.Transform, "Product Picture", PileSprites[0], places.PictureMin, places.PictureMax);
         item._imageLoadedToggle = item._rawImage.SceneObject;
         var coins = Empty(holder.Transform, "Coin Amount");
-        Place(coins, coinsMin, coinsMax);
+        Place(coins, places.CoinsMin, places.CoinsMax);
         ButtonIcons.Icon(coins.Transform, "Coin Icon", ButtonIcons.Coin, new Vector2(0.1f, 0.05f), new Vector2(0.3f, 0.95f));
         item._textItemCoinAmount = Text(coins.Transform, "Coin Amount Text", 28, TextAnchor.MiddleLeft);
         Place(item._textItemCoinAmount.SceneObject, new Vector2(0.32f, 0f), new Vector2(1f, 1f));
 
-        item._itemLabelComponents.Add(ItemLabel(holder.Transform, "Most Popular Ribbon", PopularColor, MostPopularTerm, ShopItemModel.LabelType.MOST_POPULAR));
-        item._itemLabelComponents.Add(ItemLabel(holder.Transform, "Best Value Ribbon", BestValueColor, BestValueTerm, ShopItemModel.LabelType.BEST_VALUE));
-        item._itemLabelComponents.Add(ItemLabel(holder.Transform, "Special Offer Ribbon", OfferColor, SpecialOfferTerm, ShopItemModel.LabelType.SPECIAL_OFFER));
-        item._saleLabelComponents.Add(DiscountLabel(holder.Transform));
-        item._saleLabelComponents.Add(MoreValueLabel(holder.Transform));
+        item._itemLabelComponents.Add(ItemLabel(holder.Transform, places, "Most Popular Ribbon", PopularColor, MostPopularTerm, ShopItemModel.LabelType.MOST_POPULAR));
+        item._itemLabelComponents.Add(ItemLabel(holder.Transform, places, "Best Value Ribbon", BestValueColor, BestValueTerm, ShopItemModel.LabelType.BEST_VALUE));
+        item._itemLabelComponents.Add(ItemLabel(holder.Transform, places, "Special Offer Ribbon", OfferColor, SpecialOfferTerm, ShopItemModel.LabelType.SPECIAL_OFFER));
+        item._saleLabelComponents.Add(DiscountLabel(holder.Transform, places));
+        item._saleLabelComponents.Add(MoreValueLabel(holder.Transform, places));
 
         var buy = Box(holder.Transform, BuyButtonPrefix, ButtonColor);
-        Place(buy, new Vector2(0.08f, 0.04f), new Vector2(0.92f, 0.2f));
+        Place(buy, places.BuyMin, places.BuyMax);
         var button = buy.AddComponent<Button>();
         button.TargetGraphic = buy.GetComponent<Image>();
         item._purchaseButton = button;
-        var price = buy.AddComponent<PriceComponent>();
+        var price = item._priceComponent = buy.AddComponent<PriceComponent>();
         price._priceText = Text(buy.Transform, "Price", 26, TextAnchor.MiddleCenter);
         price._priceText.Color = LightColor;
         Place(price._priceText.SceneObject, new Vector2(0f, 0f), new Vector2(1f, 1f));
         var before = Empty(holder.Transform, "Price Before Sale");
-        Place(before, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.3f));
+        Place(before, places.BeforeMin, places.BeforeMax);
         price._priceBeforeSaleText = Text(before.Transform, "Price Before Sale Text", 20, TextAnchor.MiddleCenter);
         price._priceBeforeSaleText.Color = DotOffColor;
         Place(price._priceBeforeSaleText.SceneObject, Vector2.Zero, Vector2.One);
@@ -271,10 +282,10 @@ public static class IAPShopScreenTemplates
         return item;
     }
 
-    private static SceneObject Ribbon(Transform parent, string name, Color color, string term)
+    private static SceneObject Ribbon(Transform parent, string name, Color color, string term, Vector2? min = null, Vector2? max = null)
     {
         var ribbon = Box(parent, name, color);
-        Place(ribbon, new Vector2(0f, 0.88f), new Vector2(1f, 1f));
+        Place(ribbon, min ?? new Vector2(0f, 0.8f), max ?? new Vector2(1f, 1f));
         var label = Text(ribbon.Transform, name + " Text", 20, TextAnchor.MiddleCenter);
         label.Color = LightColor;
         label.SceneObject.AddComponent<LocalizedText>().Term = term;
@@ -282,9 +293,9 @@ public static class IAPShopScreenTemplates
         return ribbon;
     }
 
-    private static ItemLabelComponent ItemLabel(Transform parent, string name, Color color, string term, ShopItemModel.LabelType type)
+    private static ItemLabelComponent ItemLabel(Transform parent, ItemPlaces places, string name, Color color, string term, ShopItemModel.LabelType type)
     {
-        var ribbon = Ribbon(parent, name, color, term);
+        var ribbon = Ribbon(parent, name, color, term, places.RibbonMin, places.RibbonMax);
         var label = ribbon.AddComponent<ItemLabelComponent>();
         (label._type, label._label) = (type, ribbon);
         ribbon.SetActive(false);
@@ -292,28 +303,28 @@ public static class IAPShopScreenTemplates
     }
 
     /// <summary>The price cut's badge: a tag shape with the cut's percentage.</summary>
-    private static DiscountSaleLabelComponent DiscountLabel(Transform parent)
+    private static DiscountSaleLabelComponent DiscountLabel(Transform parent, ItemPlaces places)
     {
-        var badge = Badge(parent, "Price Cut Badge", PriceCutTerm, out var percentage);
+        var badge = Badge(parent, places, "Price Cut Badge", PriceCutTerm, out var percentage);
         var label = badge.AddComponent<DiscountSaleLabelComponent>();
         (label._type, label._label, label._discountPercentageText) = (SaleType.PriceCut, badge, percentage);
         badge.SetActive(false);
         return label;
     }
 
-    private static MoreValueLabelComponent MoreValueLabel(Transform parent)
+    private static MoreValueLabelComponent MoreValueLabel(Transform parent, ItemPlaces places)
     {
-        var badge = Badge(parent, "More Value Badge", MoreValueTerm, out var percentage);
+        var badge = Badge(parent, places, "More Value Badge", MoreValueTerm, out var percentage);
         var label = badge.AddComponent<MoreValueLabelComponent>();
         (label._type, label._label, label._moreValuePercentageText) = (SaleType.MoreValue, badge, percentage);
         badge.SetActive(false);
         return label;
     }
 
-    private static SceneObject Badge(Transform parent, string name, string term, out UIText percentage)
+    private static SceneObject Badge(Transform parent, ItemPlaces places, string name, string term, out UIText percentage)
     {
         var badge = Box(parent, name, SaleColor);
-        Place(badge, new Vector2(0f, 0.88f), new Vector2(1f, 1f));
+        Place(badge, places.RibbonMin, places.RibbonMax);
         var caption = Text(badge.Transform, name + " Caption", 18, TextAnchor.MiddleLeft);
         caption.Color = LightColor;
         caption.SceneObject.AddComponent<LocalizedText>().Term = term;

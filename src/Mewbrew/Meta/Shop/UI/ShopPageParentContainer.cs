@@ -3,10 +3,11 @@ using Engine.Core;
 
 namespace Mewbrew;
 
-/// <summary>A page's tiles side by side in equal columns across the page's content area, in the order added.</summary>
+/// <summary>A page's tiles as rows of the page's content area, top to bottom in the order added, at most a quarter high each.</summary>
 public sealed class ShopPageParentContainer(Transform parent) : IParentContainer
 {
-    public const float Gap = 0.015f;
+    public const float Gap = 0.01f;
+    public const int MinimumRows = 4;
 
     private readonly List<LayoutElementViewBase> _views = new();
 
@@ -37,10 +38,11 @@ public sealed class ShopPageParentContainer(Transform parent) : IParentContainer
 
     private void Rearrange()
     {
-        var width = 1f / Math.Max(1, _views.Count);
+        var height = 1f / Math.Max(MinimumRows, _views.Count);
         for (var i = 0; i < _views.Count; i++)
         {
-            ScreenComposer.Place(_views[i].SceneObject, new System.Numerics.Vector2((i * width) + Gap, 0f), new System.Numerics.Vector2(((i + 1) * width) - Gap, 1f));
+            var top = 1f - (i * height);
+            ScreenComposer.Place(_views[i].SceneObject, new System.Numerics.Vector2(0f, top - height + Gap), new System.Numerics.Vector2(1f, top - Gap));
         }
     }
 }
