@@ -115,6 +115,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_IAP_SHOP_STATE, shopEvaluator);
         OnAppAction(machine, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, Add(machine, new IAPShopNotAvailableState()));
         OnAppAction(machine, AppAction.GOTO_IAP_PURCHASE_FAILED_STATE, Add(machine, new IAPShopPurchaseFailedState()));
+        OnAppAction(machine, AppAction.GOTO_PURCHASE_BOOSTER_STATE, Add(machine, new PurchaseBoosterState()));
 
         // The in-game survey: invitation, survey, exit question and thank-you.
         OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_START, Add(machine, new CafeInGameSurveyStartState()));

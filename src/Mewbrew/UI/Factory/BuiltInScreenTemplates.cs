@@ -23,6 +23,7 @@ public static class BuiltInScreenTemplates
         [IAPShopScreenTemplates.ScreenName] = ("UIIAPShop", IAPShopScreenTemplates.Build),
         [IAPShopScreenTemplates.NotAvailableScreenName] = ("UIIAPShopNotAvailable", IAPShopScreenTemplates.BuildNotAvailable),
         [IAPShopScreenTemplates.PurchaseFailedScreenName] = ("UIIAPPurchaseFailed", IAPShopScreenTemplates.BuildPurchaseFailed),
+        [SolitaireScreenTemplates.PurchaseBoosterScreenName] = ("UIPurchaseBoosterConfirmationWindow", template => SolitaireScreenTemplates.ComposePurchaseBooster(template)),
         [CutsceneScreenTemplates.ScreenName] = ("UICutscene", CutsceneScreenTemplates.Build),
         [CafeCutsceneSkipConfirmationState.ScreenName] = ("UICafeCutsceneSkipConfirmation", CafeCutsceneSkipConfirmationTemplates.Build),
         [MaxSolitaireLevelReachedState.ScreenName] = ("UIMaxSolitaireLevelReached", MaxSolitaireLevelReachedTemplates.Build),
