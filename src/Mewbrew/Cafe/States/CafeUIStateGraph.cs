@@ -108,8 +108,15 @@ public static class CafeUIStateGraph
 
         // The one-time rating dialog the entry rules offer.
         OnAppAction(machine, AppAction.GOTO_RATE_US_STATE, Add(machine, new CafeRateUsState()));
-        OnAppAction(machine, AppAction.GOTO_IAP_SHOP_STATE, Add(machine, new CoinShopState { ReturnsToPreviousState = true }));
         OnAppAction(machine, AppAction.GOTO_RATE_US_RESULT_STATE, Add(machine, new CafeRateUsResultState()));
+
+        // The in-app shop: the evaluator finishes into the open shop, or leads to the not-available screen.
+        var shopEvaluator = Add(machine, new IAPShopEvaluatorState());
+        machine.AddFinishTransition(shopEvaluator, Add(machine, new IAPShopState()));
+        OnAppAction(machine, AppAction.GOTO_IAP_SHOP_STATE, shopEvaluator);
+        OnAppAction(machine, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, Add(machine, new IAPShopNotAvailableState()));
+        OnAppAction(machine, AppAction.GOTO_IAP_PURCHASE_FAILED_STATE, Add(machine, new IAPShopPurchaseFailedState()));
+        OnAppAction(machine, AppAction.GOTO_PURCHASE_BOOSTER_STATE, Add(machine, new PurchaseBoosterState()));
 
         // The in-game survey: invitation, survey, exit question and thank-you.
         OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_START, Add(machine, new CafeInGameSurveyStartState()));

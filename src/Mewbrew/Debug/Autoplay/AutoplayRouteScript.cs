@@ -45,6 +45,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Rewards => new RewardsRoute(world, directory),
         AutoplayRoutes.Travel => new TravelRoute(world, directory),
         AutoplayRoutes.ShopPurchase => new ShopPurchaseRoute(world, directory),
+        AutoplayRoutes.Shop => new ShopRoute(world, directory),
         AutoplayRoutes.CafeTutorial => new CafeTutorialRoute(world, directory),
         AutoplayRoutes.DailyMissions => new DailyMissionsRoute(world, directory),
         AutoplayRoutes.CloudConflict => new CloudConflictRoute(world, directory),

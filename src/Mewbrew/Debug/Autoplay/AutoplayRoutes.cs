@@ -112,8 +112,11 @@ public static class AutoplayRoutes
 
 
 
-    /// <summary>At the hub: a coin item bought in the coin shop through the test store's dialog, then a second purchase cancelled.</summary>
+    /// <summary>At the hub: a coin item bought in the shop through the test store's dialog, then a second purchase cancelled.</summary>
     public const string ShopPurchase = "shop-purchase";
+
+    /// <summary>At the hub: the shop's two pages, then a coin pack bought through the test store's dialog and collected.</summary>
+    public const string Shop = "shop";
 
     /// <summary>At the hub on the level a first win reaches: the first-quest tutorial's hand followed to the claim, then the first-redecoration tutorial's.</summary>
     public const string CafeTutorial = "cafe-tutorial";
@@ -135,8 +138,7 @@ public static class AutoplayRoutes
     {
         ["IS_LEADERBOARD_ENABLED"] = true,
     };
-
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

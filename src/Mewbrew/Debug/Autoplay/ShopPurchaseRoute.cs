@@ -3,14 +3,16 @@ using Engine.Core;
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub: the coin shop from the top bar's button, its first coin item bought in the test store's dialog
-/// (purchase-dialog.png) with Approve, back at the hub once the coins rose (purchase-hub.png), then the same item
-/// again and Cancel. Passes only when the coins and the top bar rose by the item's amount once.
+/// At the hub: the shop from the top bar's button, its smallest coin item bought in the test store's dialog
+/// (purchase-dialog.png) with Approve, the coins collected and back at the hub (purchase-hub.png), then the same item
+/// again and Cancel, which shows the cancelled screen and grants nothing. Passes only when the coins and the top bar
+/// rose by the item's amount once.
 /// </summary>
 public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const string MoreCoinsButton = "More Coins Button";
-    public static readonly string FirstItemBuyButton = CoinShopScreenTemplates.TileBuyButtonPrefix + "0";
+    public const string SmallestCoinItem = "101";
+    public static readonly string FirstItemBuyButton = IAPShopScreenTemplates.BuyButtonPrefix + SmallestCoinItem;
 
     private long _coinsBefore;
     private long _amount;
@@ -35,32 +37,32 @@ public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : 
 
                 break;
             case 2 when World.ClickablePoint(FirstItemBuyButton) is not null && SinceStep >= SettleSeconds:
-                _amount = FirstItemCoins();
+                _amount = ItemCoins(SmallestCoinItem);
                 if (TapWhenShown(FirstItemBuyButton))
                 {
                     Next();
                 }
 
                 break;
-            case 3 when World.ClickablePoint(CoinShopScreenTemplates.ApproveButtonName) is not null && SinceStep >= SettleSeconds:
+            case 3 when World.ClickablePoint(IAPShopScreenTemplates.ApproveButtonName) is not null && SinceStep >= SettleSeconds:
                 Shot("purchase-dialog.png");
                 Next();
                 break;
             case 4:
-                if (TapWhenShown(CoinShopScreenTemplates.ApproveButtonName))
+                if (TapWhenShown(IAPShopScreenTemplates.ApproveButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 5 when Coins() >= _coinsBefore + _amount && SinceStep >= SettleSeconds:
-                if (TapWhenShown(CoinShopScreenTemplates.CloseButtonName))
+            case 5 when World.ClickablePoint(RewardPopupTemplates.GenericRewardCollectButtonName) is not null && SinceStep >= SettleSeconds:
+                if (TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 6 when World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds * 2:
+            case 6 when Coins() >= _coinsBefore + _amount && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds * 2:
                 Shot("purchase-hub.png");
                 Next();
                 break;
@@ -78,39 +80,48 @@ public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 break;
-            case 9 when World.ClickablePoint(CoinShopScreenTemplates.CancelButtonName) is not null && SinceStep >= SettleSeconds:
-                if (TapWhenShown(CoinShopScreenTemplates.CancelButtonName))
+            case 9 when World.ClickablePoint(IAPShopScreenTemplates.CancelButtonName) is not null && SinceStep >= SettleSeconds:
+                if (TapWhenShown(IAPShopScreenTemplates.CancelButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 10 when SinceStep >= SettleSeconds * 2:
-                if (TapWhenShown(CoinShopScreenTemplates.CloseButtonName))
+            case 10 when World.ClickablePoint(IAPShopScreenTemplates.FailedCloseButtonName) is not null && SinceStep >= SettleSeconds:
+                if (TapWhenShown(IAPShopScreenTemplates.FailedCloseButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 11 when World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds * 2:
+            case 11 when World.ClickablePoint(IAPShopScreenTemplates.CloseButtonName) is not null && SinceStep >= SettleSeconds * 2:
+                if (TapWhenShown(IAPShopScreenTemplates.CloseButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 12 when World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds * 2:
                 PassWhenCoinsRose(_coinsBefore, _amount, "coin item");
                 break;
         }
 
-        if (Step is >= 1 and <= 11 && SinceStep > 45)
+        if (Step is >= 1 and <= 12 && SinceStep > 45)
         {
             Fail(Step switch
             {
-                2 or 8 => "the coin shop showed no coin item",
+                2 or 8 => "the shop showed no coin item",
                 3 or 9 => "the test store's dialog did not show",
-                5 => "the coins did not rise after the approved purchase",
+                5 => "the approved purchase showed no collection",
+                6 => "the coins did not rise after the approved purchase",
+                10 => "the cancelled purchase showed no cancelled screen",
                 _ => "nothing changed for 45 s",
             });
         }
     }
 
-    /// <summary>The coins the first tile's item grants.</summary>
-    private static long FirstItemCoins() =>
-        EngineObject.FindObjectsOfType<UICoinShopScreen>().FirstOrDefault()?.Shown.FirstOrDefault()?.Rewards?
-            .Where(reward => reward.RewardType == ZVSRewardConverter.CoinsType).Sum(reward => reward.Quantity) ?? 0;
+    /// <summary>The coins a shown shop item grants.</summary>
+    public static long ItemCoins(string productId) =>
+        EngineObject.FindObjectsOfType<ShopItemComponent>().Select(component => component.Model)
+            .FirstOrDefault(model => model?.GetProductId() == productId)?.CoinItem is { } coins ? (long)coins.DataNumValue : 0;
 }

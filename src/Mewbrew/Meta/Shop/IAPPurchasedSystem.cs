@@ -152,7 +152,7 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
         var granted = new List<IPlayerTransactionData>();
         if (!string.IsNullOrEmpty(_bookKeepingStarterPack?.CurrentIAPProductIDToBeBought))
         {
-            granted.AddRange(_starterPackSystem?.ClaimCurrentStarterPackReward() ?? []);
+            granted.AddRange(_starterPackSystem?.ClaimCurrentStarterPackReward(transactionId) ?? []);
         }
         else
         {

@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// The shop's catalogue: the live-ops shop's sections as models, the two pages filled from them, and the US-dollar
 /// price that a store product id starts with.
 /// </summary>
-public sealed class IAPShopController : Velmora.IInitializable
+public sealed class IAPShopController : Velmora.IInitializable, IDisposable
 {
     public const string UsdPriceParseFailedMessage = "Failed to parse usd price from store product ID : ";
     public const string NullShopMessage = "Cannot get IAP Catalog. Shop is Null";
@@ -19,6 +19,7 @@ public sealed class IAPShopController : Velmora.IInitializable
     public const string FullPageSection = "fullpage";
 
     private readonly HashSet<string> _missingLogged = new(StringComparer.Ordinal);
+    private IDisposable? _reloaded;
 
     public IAPShopController()
         : this(null, null)
@@ -41,7 +42,19 @@ public sealed class IAPShopController : Velmora.IInitializable
     public Task Initialize()
     {
         RewardConverter ??= Velmora.DIResolver.GetObject<ZVSRewardConverter>(silent: true);
+        _reloaded?.Dispose();
+        _reloaded = IAPSignal.iapShopReloadedSignal.Listen(OnIAPShopReloaded);
         return Task.CompletedTask;
+    }
+
+    /// <summary>The bridge fires the reload once it has the live-ops shop; the sections follow it.</summary>
+    public void OnIAPShopReloaded() =>
+        RefreshSections(Velmora.DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.GetIAPShop());
+
+    public void Dispose()
+    {
+        _reloaded?.Dispose();
+        _reloaded = null;
     }
 
     public Dictionary<string, ShopSectionModel> SectionModelBySectionNames { get; } = new(StringComparer.Ordinal);

@@ -1,4 +1,7 @@
+using Engine.Graphics;
+using TextureDownloader.Runtime;
 using Velmora.PlayerData;
+using Velmora.TaskQueue;
 using Zentrova.LiveOps;
 
 namespace Mewbrew;
@@ -14,6 +17,7 @@ public sealed class ShopItemModel : IShopItem
         StoreId = storeId;
         Label = label;
         ConvertedRewards = convertedRewards ?? [];
+        SetupRewardContents(ConvertedRewards);
     }
 
     public ShopItemModel(ShopItem item, string sectionName, ZVSRewardConverter? rewardConverter)
@@ -25,7 +29,50 @@ public sealed class ShopItemModel : IShopItem
         Label = LabelOf(item.Label) ?? LabelType.NONE;
         IsOnSale = item.Sale?.Price is not null;
         StoreId = item.CurrentPrice.StoreProductId;
+        _beforeSaleStoreID = IsOnSale ? item.Price.StoreProductId : string.Empty;
         ConvertedRewards = rewardConverter is null ? [] : item.ItemProduct.ItemContent.ConvertToPlayerTransactions(rewardConverter);
+        SetupRewardContents(ConvertedRewards);
+    }
+
+    private readonly string _beforeSaleStoreID = string.Empty;
+
+    /// <summary>The combined coin grant, or none.</summary>
+    public IPlayerTransactionData? CoinItem { get; private set; }
+
+    /// <summary>Every other combined grant, in order.</summary>
+    public List<IPlayerTransactionData> NonCoinItems { get; private set; } = [];
+
+    /// <summary>The kind of the item's sale; none for an item without a live-ops item.</summary>
+    public SaleType SaleType => Item?.SaleType ?? SaleType.None;
+
+    /// <summary>Where the store's prices come from; the bound purchase service unless set.</summary>
+    public IIAPService? PriceSource { get; set; }
+
+    public string CurrentPriceString => GetLocalizedPriceString(GetStoreId());
+
+    public string BeforeSalePriceString => GetLocalizedPriceString(_beforeSaleStoreID);
+
+    public decimal CurrentPrice => GetLocalizedPrice(GetStoreId());
+
+    public decimal BeforeSalePrice => GetLocalizedPrice(_beforeSaleStoreID);
+
+    /// <summary>A sale of 150 percents gives half as much again: 50.</summary>
+    public float MoreValuePercentage => (Item?.Sale?.Percents ?? 100) - 100;
+
+    /// <summary>The store's price text; empty without metadata.</summary>
+    public string GetLocalizedPriceString(string? storeId) => Prices()?.GetProductMetaData(storeId)?.LocalizedPriceString ?? string.Empty;
+
+    public decimal GetLocalizedPrice(string? storeId) => Prices()?.GetProductMetaData(storeId)?.LocalizedPrice ?? 0m;
+
+    private IIAPService? Prices() => PriceSource ??= Velmora.DIResolver.GetObject<IIAPService>(silent: true);
+
+    /// <summary>Like grants are combined; the coins stand apart from the rest.</summary>
+    public void SetupRewardContents(List<IPlayerTransactionData> convertedRewards)
+    {
+        var combined = new Velmora.PlayerTransactionDataList();
+        combined.Combine(convertedRewards);
+        CoinItem = combined.FirstOrDefault(reward => string.Equals(reward.DataKey, PlayerDataKeys.INT_COIN, StringComparison.Ordinal));
+        NonCoinItems = combined.Where(reward => !string.Equals(reward.DataKey, PlayerDataKeys.INT_COIN, StringComparison.Ordinal)).ToList();
     }
 
     public ShopItem? Item { get; }
@@ -53,8 +100,47 @@ public sealed class ShopItemModel : IShopItem
 
     public IAPShopSpace GetSpaceOccupied() => GetItemType() == IAPShopItemType.BUNDLE ? IAPShopSpace.BIG_SPACE : IAPShopSpace.SMALL_SPACE;
 
-    public void Release()
+    /// <summary>Drops the loaded picture; the next show loads it from the cache again.</summary>
+    public void Release() => _loadedTexture = null;
+
+    /// <summary>The picture address of the item's product; empty for none.</summary>
+    public string ImageUrl => Item?.ItemProduct.ImageUrl ?? string.Empty;
+
+    /// <summary>Fetches the product picture into the download cache, on the background queue at the shop's priority.</summary>
+    public async Task DownloadProductImage(TextureDownloadManager? downloads, BackgroundTaskQueueManager? queue)
     {
+        var url = ImageUrl;
+        if (downloads is null || string.IsNullOrEmpty(url) || downloads.IsTextureDownloaded(url))
+        {
+            return;
+        }
+
+        if (queue is null)
+        {
+            await downloads.DownloadTexture(url);
+            return;
+        }
+
+        await queue.AddToQueueAndWait(async () => new DownloadResult(await downloads.DownloadTexture(url)), BackgroundQueueDownloadPriorityConst.IAP_PRODUCT_IMAGE_TEXTURE);
+    }
+
+    /// <summary>The picture from the download cache only; none before it was fetched.</summary>
+    public async Task<Texture2D?> LoadProductImage(TextureDownloadManager? downloads)
+    {
+        if (_loadedTexture is not null || downloads is null || string.IsNullOrEmpty(ImageUrl))
+        {
+            return _loadedTexture;
+        }
+
+        _loadedTexture = (await downloads.LoadTexture(ImageUrl))?.DownloadedTexture;
+        return _loadedTexture;
+    }
+
+    private Texture2D? _loadedTexture;
+
+    public sealed class DownloadResult(bool isSuccess) : ITaskResult
+    {
+        public bool IsSuccess() => isSuccess;
     }
 
     public bool IsLabeledAsSpecialOffer() => Label == LabelType.SPECIAL_OFFER;

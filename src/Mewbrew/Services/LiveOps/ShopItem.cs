@@ -20,12 +20,33 @@ public sealed class ShopItem
     [JsonProperty("sale")]
     public ItemSale? Sale { get; set; }
 
-    [JsonProperty("item_product")]
+    /// <summary>The kind of sale as sent; a text that names none reads as no sale.</summary>
+    [JsonProperty("sale_type")]
+    public string? SaleTypeText { get; set; }
+
+    [JsonIgnore]
+    public SaleType SaleType => SaleTypeText switch
+    {
+        "price_cut" => SaleType.PriceCut,
+        "more_value" => SaleType.MoreValue,
+        "extra_amount" => SaleType.ExtraAmount,
+        _ => SaleType.None,
+    };
+
+    [JsonProperty("product")]
     public ItemProduct ItemProduct { get; set; } = new();
 
     /// <summary>The sale's price while the item has a sale with one, else its regular price.</summary>
     [JsonIgnore]
     public ItemPrice CurrentPrice => Sale?.Price ?? Price;
+}
+
+public enum SaleType
+{
+    None = 0,
+    PriceCut = 1,
+    MoreValue = 2,
+    ExtraAmount = 3,
 }
 
 public sealed class ShopItemPosition
@@ -37,7 +58,7 @@ public sealed class ShopItemPosition
 public sealed class ItemPrice
 {
     /// <summary>The price in US dollars.</summary>
-    [JsonProperty("currency")]
+    [JsonProperty("value")]
     public float Currency { get; set; }
 
     [JsonProperty("store_product_id")]

@@ -66,7 +66,7 @@ public sealed class CafeFeatureWindowStatesTests
         AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP);
         bed.Statics.Host.Step(2);
         Assert.Equal(AppAction.GOTO_CAFE_DAILY_MISSION_STATE, bed.UIData.PreviousStateBeforeIAPState);
-        Until<CoinShopState>(bed);
+        Until<IAPShopNotAvailableState>(bed);
 
         AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
         Until<CafeDailyMissionState>(bed);
@@ -277,7 +277,7 @@ public sealed class CafeFeatureWindowStatesTests
 
         // The flag is read as the shop is asked for: the stack clears it once the leaderboard has left for the shop.
         Assert.Equal((back, (bool?)expired), (bed.UIData.PreviousStateBeforeIAPState, removedWhenLeaving));
-        Until<CoinShopState>(bed);
+        Until<IAPShopNotAvailableState>(bed);
     }
 
     [Fact]

@@ -92,6 +92,23 @@ public sealed class UserRewardSystemTests : IDisposable
         Assert.Equal(PlayerDataKeys.INT_QUEST_CURRENCY, Assert.Single(Assert.Single(_system.FindClaimedReward("tx")!).ClaimedRewards).DataKey);
     }
 
+    /// <summary>The server's records and the purchased system all claim the one purchase: the pack is paid once.</summary>
+    [Fact]
+    public void A_starter_pack_purchase_pays_the_pack_once_however_many_claims_its_transaction_gets()
+    {
+        _starterPack.CurrentIAPProductIDToBeBought = "starter";
+        _starterPack.CurrentStarterPackRewards = [new PlayerTransactionData(PlayerDataKeys.INT_QUEST_CURRENCY, 7, null)];
+        GameSignal.MainMenuLoadingFinishedSignal.Fire(true);
+
+        _source.Raise(Grant(1, "coins", 500, "tx"));
+        _source.Raise(Grant(2, "coins", 100, "tx"));
+        var purchasedSystemClaim = DIResolver.GetObject<StarterPackSystem>()!.ClaimCurrentStarterPackReward("tx");
+
+        Assert.Equal(7, _data.questCurrency.Value);
+        Assert.Equal(7, Assert.Single(purchasedSystemClaim!).DataNumValue);
+        Assert.Equal(0, _data.coin.Value);
+    }
+
     [Fact]
     public void Two_records_of_one_transaction_come_back_in_consume_order()
     {

@@ -6,7 +6,7 @@ namespace Mewbrew;
 /// The play scene's UI states and their ways: it begins in the init state, which finishes into active play; each app
 /// action that names a state enters it, except the win, which enters the tally first (the win screen's counters start
 /// from the balance after it); the tally finishes into the win screen, and the win screen and the star chest into the
-/// quit, which leaves for the café; the coin shop returns through the collect-reward state. Active play shows the top bar.
+/// quit, which leaves for the café; a shop purchase returns through the collect-reward state. Active play shows the top bar.
 /// </summary>
 public static class SolitaireUIStateGraph
 {
@@ -26,7 +26,8 @@ public static class SolitaireUIStateGraph
         var quit = Add(machine, new SolitaireQuitState());
         var loadout = Add(machine, new SolitaireLoadoutState());
         var goToSolitaire = Add(machine, new GoToSolitaireState());
-        var shop = Add(machine, new CoinShopState());
+        var shopEvaluator = Add(machine, new IAPShopEvaluatorState());
+        var shop = Add(machine, new IAPShopState());
         var collectReward = Add(machine, new SolitaireGenericCollectRewardState());
         machine.StartState = init;
         SharedPanels(init);
@@ -40,7 +41,7 @@ public static class SolitaireUIStateGraph
         machine.AddFinishTransition(tally, win);
         machine.AddFinishTransition(win, quit);
         machine.AddFinishTransition(chest, quit);
-        machine.AddFinishTransition(shop, collectReward);
+        machine.AddFinishTransition(shopEvaluator, shop);
 
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_INGAME_STATE, inGame);
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_LOSE_STATE, lose);
@@ -50,7 +51,10 @@ public static class SolitaireUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_QUIT_CONFIRMATION_STATE, quitConfirmation);
         OnAppAction(machine, AppAction.GOTO_LOADOUT_STATE, loadout);
         OnAppAction(machine, AppAction.GOTO_CHEST_OPEN_STATE, chest);
-        OnAppAction(machine, AppAction.GOTO_IAP_SHOP_STATE, shop);
+        OnAppAction(machine, AppAction.GOTO_IAP_SHOP_STATE, shopEvaluator);
+        OnAppAction(machine, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, Add(machine, new IAPShopNotAvailableState()));
+        OnAppAction(machine, AppAction.GOTO_IAP_PURCHASE_FAILED_STATE, Add(machine, new IAPShopPurchaseFailedState()));
+        OnAppAction(machine, AppAction.GOTO_GENERIC_REWARD_COLLECTION_STATE, collectReward);
         return machine;
     }
 

@@ -137,7 +137,7 @@ public sealed class UserRewardSystem : IInitializable, IDisposable
     {
         if (!string.IsNullOrEmpty(BookKeepingStarterPack?.CurrentIAPProductIDToBeBought))
         {
-            record.ClaimedRewards = StarterPackSystem?.ClaimCurrentStarterPackReward() ?? [];
+            record.ClaimedRewards = StarterPackSystem?.ClaimCurrentStarterPackReward(record.TransactionID) ?? [];
         }
         else if (record.RawRewards.Any(static reward => reward.DataKey == PlayerDataKeys.IAP_SEASON_PASS))
         {

@@ -21,6 +21,10 @@ public sealed class ShopSectionModel
 
     public int ItemCount => Section.Items.Count;
 
+    /// <summary>Every item's picture at once.</summary>
+    public Task DownloadProductImages(TextureDownloader.Runtime.TextureDownloadManager? downloads, Velmora.TaskQueue.BackgroundTaskQueueManager? queue) =>
+        Task.WhenAll(ShopItems.Select(item => item.DownloadProductImage(downloads, queue)));
+
     public ShopItemModel? FindShopItem(string productId) =>
         ShopItems.FirstOrDefault(item => string.Equals(item.GetProductId(), productId, StringComparison.Ordinal));
 }

@@ -2,8 +2,15 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the grace period's answer to the play scene; while the shop keeps no grace-period record it is never active.</summary>
+/// <summary>The grace period after a purchase: its record the difficulty reads, its configuration, saved values, system and listener.</summary>
 public sealed class GracePeriodProjectContextInstaller : MonoInstaller
 {
-    public override void InstallDependencies() => Container.Install<InactiveGracePeriodInSolitaire>().BindTo<IGracePeriodActiveInSolitaire>();
+    public override void InstallDependencies()
+    {
+        Container.Install<BookKeepingGracePeriod>().BindTo<IGracePeriodActiveInSolitaire>();
+        Container.Install<MewbrewGracePeriodConfigProvider>().BindTo<IGracePeriodConfigProvider>();
+        Container.Install<GracePeriodPersistentProperties>().BindTo<IGracePeriodPersistentProperties>();
+        Container.Install<MewbrewGracePeriodSystem>().BindTo<IGracePeriodSystem>();
+        Container.Install<MewbrewGracePeriodEventListener>();
+    }
 }

@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>The grace period while the shop keeps no grace-period record: never active.</summary>
+/// <summary>A grace period that is never active, for play without purchases (tests, tools).</summary>
 public sealed class InactiveGracePeriodInSolitaire : IGracePeriodActiveInSolitaire
 {
     public bool IsGracePeriodActiveInSolitaire => false;

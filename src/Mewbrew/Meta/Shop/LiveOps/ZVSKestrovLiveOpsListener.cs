@@ -17,6 +17,7 @@ public sealed class ZVSKestrovLiveOpsListener : IInitializable, IDisposable
     private PlayerDataGetter? _playerDataGetter;
     private SolitaireEconomyManager? _solitaireEconomyManager;
     private ActiveAlbumContext? _activeAlbumContext;
+    private AlbumAddressableCacheSystem? _albumAddressableCacheSystem;
 
     public Task Initialize()
     {
@@ -24,6 +25,7 @@ public sealed class ZVSKestrovLiveOpsListener : IInitializable, IDisposable
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
         _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(silent: true);
         _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+        _albumAddressableCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
         _disposables.Add(GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
         {
             if (target == SceneNames.MAIN_MENU)
@@ -58,9 +60,14 @@ public sealed class ZVSKestrovLiveOpsListener : IInitializable, IDisposable
         UpdateLevelAndEntryCost(_playerDataGetter?.GetValue_LastUnlockedLevel() ?? 0);
         liveOps.SetAttribute(ZVSKestrovLiveOpsAttributeNames.current_completed_chapter_number, _playerDataGetter?.GetReactiveProperty_CompletedQuestChapters()?.Count ?? 0);
         liveOps.SetAttribute(ZVSKestrovLiveOpsAttributeNames.current_coin_balance, _playerDataGetter?.GetValue_Coin() ?? 0L);
-        var albumTimeLeft = _activeAlbumContext?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0;
-        liveOps.Trigger(LoadCafeWithParamsTrigger.Builder.Create().WithAlbum(albumTimeLeft).Build());
+        liveOps.Trigger(LoadCafeWithParamsTrigger.Builder.Create().WithAlbum(AlbumTimeLeft()).Build());
     }
+
+    /// <summary>An album counts only once its remote assets are cached: before that the offers it targets could not show it.</summary>
+    private double AlbumTimeLeft() =>
+        _activeAlbumContext is { } album && album.IsAvailable() && _albumAddressableCacheSystem?.HasCachedAssets() == true
+            ? album.GetActiveAlbumTimeLimitLeftInSeconds()
+            : 0;
 
     /// <summary>A level of 0 (none unlocked yet) sets neither attribute.</summary>
     public void UpdateLevelAndEntryCost(int level)

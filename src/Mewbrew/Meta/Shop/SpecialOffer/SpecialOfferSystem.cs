@@ -11,6 +11,9 @@ public sealed class SpecialOfferSystem
     /// <summary>The running special offers; none offline.</summary>
     public List<LastingCreative>? CachedLastingCreatives { get; set; }
 
+    /// <summary>Set while a load of the running offers is under way; the shop waits for it.</summary>
+    public bool IsLoadingSpecialOffer { get; set; }
+
     /// <summary>Loads the running lasting offers through the live-ops bridge; a failed load keeps the offers held.</summary>
     public async Task TryLoadLastingCreativeToCache()
     {
@@ -19,10 +22,18 @@ public sealed class SpecialOfferSystem
             return;
         }
 
-        var (list, success) = await liveOps.LoadLastingCreatives();
-        if (success && list is not null)
+        IsLoadingSpecialOffer = true;
+        try
         {
-            CachedLastingCreatives = list.Where(lastingCreative => !lastingCreative.IsExpired).ToList();
+            var (list, success) = await liveOps.LoadLastingCreatives();
+            if (success && list is not null)
+            {
+                CachedLastingCreatives = list.Where(lastingCreative => !lastingCreative.IsExpired).ToList();
+            }
+        }
+        finally
+        {
+            IsLoadingSpecialOffer = false;
         }
     }
 }

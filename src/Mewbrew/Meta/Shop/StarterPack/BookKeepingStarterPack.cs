@@ -7,6 +7,9 @@ public sealed class BookKeepingStarterPack
 {
     public StarterPackConfig? StarterPackConfigCache;
 
+    /// <summary>The pack's item in the shop section "starterPack", once found.</summary>
+    public ShopItemModel? CurrentStarterPackShopItemModel;
+
     /// <summary>The pack's rewards; none until its shop item gives them.</summary>
     public List<IPlayerTransactionData>? CurrentStarterPackRewards;
 

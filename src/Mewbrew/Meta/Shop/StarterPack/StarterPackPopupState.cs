@@ -1,20 +1,74 @@
-using Engine.Logging;
 using Velmora;
 using Velmora.FSM;
+using Zentrova.IAP;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The starter-pack popup's state: close returns to the café; buy starts the purchase and every player action is
-/// ignored while it runs. The desktop has no store, so a purchase ends unsuccessfully at once.
+/// The starter-pack popup's state: close returns to the café; buy starts the pack's purchase, and every player action is
+/// ignored while it runs. A processed purchase marks the pack bought and leads to its claim screen; a failed one stores
+/// its reason (so the failed screen shows the right texts) and leads to the purchase-failed screen.
 /// </summary>
 public class StarterPackPopupState : UIBaseState
 {
-    public const string NoStoreWarning = "The starter pack cannot be bought: no store is available.";
-
     private bool _isPurchasing;
+    private StarterPackSystem? _starterPackSystem;
+    private IAPPurchasedSystem? _iapPurchasedSystem;
+    private IIAPService? _iapService;
+    private UISmallLoading? _smallLoading;
 
     public bool IsPurchasing => _isPurchasing;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _starterPackSystem = DIResolver.GetObject<StarterPackSystem>(silent: true);
+        _iapPurchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
+        _iapService = DIResolver.GetObject<IIAPService>(silent: true);
+        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        Subscribe();
+    }
+
+    protected override void OnExit()
+    {
+        Unsubscribe();
+        base.OnExit();
+    }
+
+    /// <summary>Listens to the purchase's two outcomes; entering adds the handlers once.</summary>
+    public void Subscribe()
+    {
+        Unsubscribe();
+        _iapPurchasedSystem ??= DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
+        _iapService ??= DIResolver.GetObject<IIAPService>(silent: true);
+        if (_iapPurchasedSystem is not null)
+        {
+            _iapPurchasedSystem.OnSuccessProcessedIAPPurchaseShopItem += OnPurchaseProcessed;
+        }
+
+        if (_iapService is not null)
+        {
+            _iapService.OnFailedPurchaseShopItem += OnPurchaseFailed;
+        }
+    }
+
+    public void Unsubscribe()
+    {
+        if (_iapPurchasedSystem is not null)
+        {
+            _iapPurchasedSystem.OnSuccessProcessedIAPPurchaseShopItem -= OnPurchaseProcessed;
+        }
+
+        if (_iapService is not null)
+        {
+            _iapService.OnFailedPurchaseShopItem -= OnPurchaseFailed;
+        }
+    }
 
     protected override async Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
@@ -30,25 +84,45 @@ public class StarterPackPopupState : UIBaseState
                 break;
             case PlayerAction.PURCHASE_STARTER_PACK:
                 _isPurchasing = true;
-                try
+                if (_smallLoading is not null)
                 {
-                    await PurchaseCurrentStarterPack();
+                    await _smallLoading.ShowLoadingAndWait();
                 }
-                finally
+
+                if (!await PurchaseCurrentStarterPack())
                 {
+                    _smallLoading?.HideLoading();
                     _isPurchasing = false;
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE);
                 }
 
                 break;
         }
     }
 
-    /// <summary>Without a store the purchase fails at once: the purchase is closed and the failure state follows.</summary>
-    protected virtual Task PurchaseCurrentStarterPack()
+    /// <summary>Whether a purchase started; the pack's outcome then comes through the purchase events.</summary>
+    protected virtual Task<bool> PurchaseCurrentStarterPack() =>
+        (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true))?.PurchaseCurrentStarterPack() ?? Task.FromResult(false);
+
+    public void OnPurchaseProcessed(IAPPurchaseData data)
     {
-        Log.Warning(NoStoreWarning);
-        DIResolver.GetObject<StarterPackSystem>()?.OnFinishPurchased();
+        _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true);
+        _starterPackSystem?.OnCurrentStarterPackPurchased();
+        _starterPackSystem?.OnFinishPurchased();
+        _smallLoading?.HideLoading();
+        _isPurchasing = false;
+        shouldRemoveFromStack = true;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_STARTER_PACK_CLAIM_REWARD);
+    }
+
+    /// <summary>Signalled as cancelled only when the player cancelled; the reason is stored for the failed screen's texts.</summary>
+    public void OnPurchaseFailed(IAPPurchaseData data, PurchaseFailureReason reason)
+    {
+        IAPSignal.purchaseCompletedSignal.Fire(IAPShopState.FailedResult(reason), data);
+        DIResolver.GetObject<BookKeepingIAPData>(silent: true)?.LastPurchaseFailureReason = reason;
+        (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true))?.OnFinishPurchased();
+        _smallLoading?.HideLoading();
+        _isPurchasing = false;
         AppEventsManager.Publish_AppAction(AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE);
-        return Task.CompletedTask;
     }
 }

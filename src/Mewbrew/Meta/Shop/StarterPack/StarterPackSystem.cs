@@ -5,8 +5,9 @@ using Velmora.PlayerData;
 namespace Mewbrew;
 
 /// <summary>
-/// Answers what the starter-pack popup shows: time left, the coin and other rewards and the store price. No pack ships
-/// and the desktop has no store, so without a cached configuration every answer is empty.
+/// Answers what the starter-pack popup shows (time left, the coin and other rewards, the store price), buys the pack's
+/// item from the shop section "starterPack" and claims its rewards once per store transaction. Without a cached
+/// configuration every answer is empty.
 /// </summary>
 public class StarterPackSystem
 {
@@ -14,6 +15,10 @@ public class StarterPackSystem
     public const string StartDateFormat = "yyyyMMddTHHmmss";
     public const string CoinKey = "INT_COIN";
     public const string CoinMultiplierKey = "FLOAT_PROGRESS_BASED_COIN_MULTIPLIER";
+    public const string Section = "starterPack";
+
+    // The grants by store transaction: the server-reward consumer and the purchased system both claim one purchase.
+    private readonly Dictionary<string, List<IPlayerTransactionData>> _claimedByTransaction = new(StringComparer.Ordinal);
 
     private BookKeepingStarterPack? _bookKeeping;
     private PlayerDataGetter? _playerDataGetter;
@@ -108,16 +113,82 @@ public class StarterPackSystem
         return Task.FromResult(metadata?.LocalizedPriceString ?? MISSING_PRICE_STRING);
     }
 
-    /// <summary>Applies the current pack's rewards and answers them; none without a pack.</summary>
-    public List<IPlayerTransactionData>? ClaimCurrentStarterPackReward()
+    /// <summary>
+    /// Applies the current pack's rewards and answers them; none without a pack. A second claim for the same store
+    /// transaction answers what the first granted and applies nothing, so one purchase pays the pack once.
+    /// </summary>
+    public List<IPlayerTransactionData>? ClaimCurrentStarterPackReward(string? transactionId = null)
     {
+        if (!string.IsNullOrEmpty(transactionId) && _claimedByTransaction.TryGetValue(transactionId, out var granted))
+        {
+            return granted;
+        }
+
         if (GetCurrentAllStarterPackReward() is not { } rewards)
         {
             return null;
         }
 
         DIResolver.GetObject<PlayerDataTransactionManager>(silent: true)?.Add(rewards);
+        if (!string.IsNullOrEmpty(transactionId))
+        {
+            _claimedByTransaction[transactionId] = rewards;
+        }
+
         return rewards;
+    }
+
+    /// <summary>The pack's item in the shop section "starterPack"; none without a configuration, section or item.</summary>
+    public ShopItemModel? GetCurrentStarterPackIAPProduct()
+    {
+        if (BookKeeping is not { } book)
+        {
+            return null;
+        }
+
+        if (book.CurrentStarterPackShopItemModel is { } known)
+        {
+            return known;
+        }
+
+        var controller = DIResolver.GetObject<IAPShopController>(silent: true);
+        if (controller?.GetIAPSection(Section) is not { ShopItems.Count: > 0 } section || book.StarterPackConfigCache is not { } config)
+        {
+            return null;
+        }
+
+        return book.CurrentStarterPackShopItemModel = section.FindShopItem(config.StarterPackIAPProductID);
+    }
+
+    /// <summary>
+    /// Buys the pack's item with the section "starterPack"; the outcome comes through the purchase events. False when no
+    /// purchase could start (no configuration, item or store), the product to be bought then cleared again.
+    /// </summary>
+    public async Task<bool> PurchaseCurrentStarterPack()
+    {
+        if (BookKeeping is not { StarterPackConfigCache: { } config } book)
+        {
+            return false;
+        }
+
+        if (GetCurrentStarterPackIAPProduct()?.Item is not { } item || IAPService is not { } service)
+        {
+            OnFinishPurchased();
+            return false;
+        }
+
+        book.CurrentIAPProductIDToBeBought = config.StarterPackIAPProductID;
+        await service.PurchaseProduct(item, Section);
+        return true;
+    }
+
+    /// <summary>The bought pack's id joins the purchased list, which hides its widget and popup.</summary>
+    public void OnCurrentStarterPackPurchased()
+    {
+        if (BookKeeping?.StarterPackConfigCache is { } config)
+        {
+            DIResolver.GetObject<PlayerDataMutator>(silent: true)?.AddToList_PurchasedStarterPackId(config.StarterPackID);
+        }
     }
 
     /// <summary>The purchase is over, whichever way it ended.</summary>

@@ -60,9 +60,9 @@ public sealed class SolitaireUIStateGraphTests : IDisposable
     }
 
     [Fact]
-    public void The_coin_shop_returns_through_the_collect_reward_state()
+    public void Without_a_game_server_the_shop_leads_to_its_not_available_screen_and_a_purchase_returns_through_the_collect_reward_state()
     {
-        Assert.IsType<CoinShopState>(Publish(AppAction.GOTO_IAP_SHOP_STATE));
-        Assert.IsType<SolitaireGenericCollectRewardState>(FinishCurrent());
+        Assert.IsType<IAPShopNotAvailableState>(Publish(AppAction.GOTO_IAP_SHOP_STATE));
+        Assert.IsType<SolitaireGenericCollectRewardState>(Publish(AppAction.GOTO_GENERIC_REWARD_COLLECTION_STATE));
     }
 }

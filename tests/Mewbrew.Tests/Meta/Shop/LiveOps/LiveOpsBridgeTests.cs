@@ -120,4 +120,33 @@ public sealed class LiveOpsBridgeTests
         listener.Dispose();
         manager.Dispose();
     }
+
+    [Theory]
+    [InlineData(true, true, "\"album_loaded\":1")]
+    [InlineData(true, false, "\"album_loaded\":0")]
+    [InlineData(false, true, "\"album_loaded\":0")]
+    public void The_cafe_trigger_counts_the_album_only_once_its_assets_are_cached(bool available, bool cached, string expected)
+    {
+        using var peer = new LiveOpsBackendPeer();
+        var manager = new ZVSKestrovLiveOpsManager();
+        Velmora.StaticContainer.ProjectContainer.Install(manager);
+        Velmora.StaticContainer.ProjectContainer.Install(new ActiveAlbumContext { Available = available, TimeLimitLeftInSeconds = 3600 });
+        Velmora.StaticContainer.ProjectContainer.Install(new AlbumAddressableCacheSystem { CachedAssets = cached });
+        var listener = new ZVSKestrovLiveOpsListener();
+        peer.Run(async () =>
+        {
+            await manager.Initialize();
+            await manager.InitOnLoading(shouldAwaitForInitComplete: true);
+            await listener.Initialize();
+            manager.OnInitCallCompleted(new InitCallResponse { Account = new AccountModel { PublicId = "p-1" } });
+            listener.OnEnterCafeScene();
+            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent == 1);
+            return true;
+        });
+
+        var trigger = Assert.Single(peer.Server.LiveOpsTriggers);
+        Assert.Contains(expected, trigger.Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+        listener.Dispose();
+        manager.Dispose();
+    }
 }

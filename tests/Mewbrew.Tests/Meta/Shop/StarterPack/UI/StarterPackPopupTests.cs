@@ -152,32 +152,34 @@ public sealed class StarterPackPopupTests : IDisposable
     /// <summary>The popup state with its player actions reachable, and a purchase that can be held open.</summary>
     private sealed class OpenPopupState : StarterPackPopupState
     {
-        public TaskCompletionSource? Hold { get; set; }
+        public TaskCompletionSource<bool>? Hold { get; set; }
 
         public Task Press(PlayerAction action) => OnPlayerAction(action, null);
 
-        protected override Task PurchaseCurrentStarterPack() => Hold?.Task ?? base.PurchaseCurrentStarterPack();
+        protected override Task<bool> PurchaseCurrentStarterPack() => Hold?.Task ?? base.PurchaseCurrentStarterPack();
     }
 
     [Fact]
-    public void The_popup_state_closes_to_the_cafe_fails_a_storeless_purchase_and_ignores_actions_while_buying()
+    public void The_popup_state_closes_to_the_cafe_finds_a_pack_without_an_item_not_available_and_ignores_actions_while_buying()
     {
         var state = new OpenPopupState();
-        _pack.CurrentIAPProductIDToBeBought = "starter_pack_7";
+        Offer(60);
 
         _bed.Statics.Run(() => state.Press(PlayerAction.PURCHASE_STARTER_PACK));
-        Assert.Equal([AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE], _appActions);
+        Assert.Equal([AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE], _appActions);
         Assert.Equal(string.Empty, _pack.CurrentIAPProductIDToBeBought);
-        Assert.Contains(StarterPackPopupState.NoStoreWarning, _bed.Statics.Logged.Entries.Select(entry => entry.Message));
+        Assert.False(state.IsPurchasing);
 
-        state.Hold = new TaskCompletionSource();
+        state.Hold = new TaskCompletionSource<bool>();
         var buying = _bed.Statics.Start(() => state.Press(PlayerAction.PURCHASE_STARTER_PACK));
         _bed.Statics.Run(() => state.Press(PlayerAction.CLOSE_THIS_WINDOW));
         Assert.True(state.IsPurchasing);
-        state.Hold.SetResult();
+        state.Hold.SetResult(true);
         _bed.Statics.Host.RunUntilComplete(buying);
+        Assert.True(state.IsPurchasing);
+        state.OnPurchaseFailed(new IAPPurchaseData(null, null, []), global::Zentrova.IAP.PurchaseFailureReason.UserCancelled);
         _bed.Statics.Run(() => state.Press(PlayerAction.CLOSE_THIS_WINDOW));
 
-        Assert.Equal([AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE, AppAction.GOTO_CAFE_INITIAL_STATE], _appActions);
+        Assert.Equal([AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE, AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE, AppAction.GOTO_CAFE_INITIAL_STATE], _appActions);
     }
 }

@@ -1,0 +1,60 @@
+using Engine.Tasks;
+using TextureDownloader.Runtime;
+using Velmora;
+using Velmora.TaskQueue;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Fetches the shop's product pictures into the download cache whenever the café opens, so the shop's tiles find them
+/// there; a fetch still running when the café opens again is not started a second time.
+/// </summary>
+public sealed class IAPStoreProductImageDownloadTrigger : IInitializable, IDisposable
+{
+    private IDisposable? _sceneChanged;
+    private TaskCompletionSource? _download;
+    private IAPShopController? _shopController;
+    private TextureDownloadManager? _downloads;
+    private BackgroundTaskQueueManager? _queue;
+
+    public Task Initialize()
+    {
+        _shopController = DIResolver.GetObject<IAPShopController>(silent: true);
+        _downloads = DIResolver.GetObject<TextureDownloadManager>(silent: true);
+        _queue = DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true);
+        _sceneChanged = GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
+        {
+            if (target == SceneNames.CAFE)
+            {
+                DownloadProductImages().Forget();
+            }
+        });
+        return Task.CompletedTask;
+    }
+
+    public bool IsDownloading => _download is { Task.IsCompleted: false };
+
+    public async Task DownloadProductImages()
+    {
+        if (IsDownloading || _shopController is null)
+        {
+            return;
+        }
+
+        var download = _download = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        try
+        {
+            await Task.WhenAll(_shopController.SectionModelBySectionNames.Values.Select(section => section.DownloadProductImages(_downloads, _queue)).ToList());
+        }
+        finally
+        {
+            download.TrySetResult();
+        }
+    }
+
+    public void Dispose()
+    {
+        _sceneChanged?.Dispose();
+        _sceneChanged = null;
+    }
+}

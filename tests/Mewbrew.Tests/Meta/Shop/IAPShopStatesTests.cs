@@ -1,0 +1,257 @@
+using Engine.Core;
+using Engine.Localization;
+using Engine.StateMachines;
+using Mewbrew.Tests.Fixtures;
+using R3;
+using Velmora;
+using Velmora.Auth;
+using Velmora.Cloud;
+using Velmora.FSM;
+using Velmora.PlayerData;
+using Zentrova.IAP;
+using Zentrova.LiveOps;
+
+namespace Mewbrew.Tests.Meta.Shop;
+
+/// <summary>The shop's checks before it opens, its paging and purchases, and its two error screens, each state on its own machine.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class IAPShopStatesTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+    private readonly List<AppAction> _appActions = new();
+    private readonly List<(UIAction Action, object? Payload)> _uiActions = new();
+    private readonly List<IAPResult> _completed = new();
+    private readonly BookKeepingUIData _uiData = new();
+    private readonly BookKeepingIAPData _iapData = new();
+    private readonly FakeService _service = new();
+    private readonly FakeCloud _cloud = new();
+    private readonly IAPPurchasedSystem _purchased = new();
+
+    public IAPShopStatesTests()
+    {
+        var container = StaticContainer.ProjectContainer;
+        container.Install(_uiData);
+        container.Install(_iapData);
+        container.Install(_purchased);
+        container.Install(new BookKeepingSpecialOfferData());
+        container.Install(new CloudServiceConfig { Timeout = 1 });
+
+        StaticContainer.ProjectContainer.Install(_service).BindTo<IIAPService>();
+        StaticContainer.ProjectContainer.Install(_cloud).BindTo<ICloudService>();
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        AppEventsManager.CanPublishPlayerAction = true;
+        AppEventsManager.ShouldListenPlayerAction = true;
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => _appActions.Add(action));
+        AppEventsManager.Evt_OnUIActionPublished.Listen((action, payload) => _uiActions.Add((action, payload)));
+        IAPSignal.purchaseCompletedSignal.Listen((result, _) => _completed.Add(result));
+    }
+
+    public void Dispose()
+    {
+        AppEventsManager.Dispose();
+        _statics.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, true, null)]
+    [InlineData(false, true, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE)]
+    [InlineData(true, false, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE)]
+    public void The_shop_opens_only_once_the_server_and_the_catalogue_are_ready(bool serverReady, bool catalogue, AppAction? redirected)
+    {
+        _cloud.Completed = serverReady;
+        _service.Catalogue = catalogue;
+        var evaluator = Enter(new IAPShopEvaluatorState());
+
+        _statics.Host.RunUntilComplete(evaluator.Evaluation);
+
+        Assert.Equal(redirected is null, evaluator.IsFinished);
+        Assert.Equal(redirected is { } action ? [action] : [], _appActions);
+        Assert.Equal(serverReady ? 0 : 1, _cloud.Reinits);
+    }
+
+    [Fact]
+    public void Paging_moves_within_the_two_pages_and_drops_every_action_while_a_page_animates()
+    {
+        var shop = Enter(new IAPShopState());
+        _uiData.PreviousStateBeforeIAPState = AppAction.GOTO_LOADOUT_STATE;
+
+        Act(PlayerAction.IAP_SHOP_VIEW_PREVIOUS_PAGE);
+        Act(PlayerAction.IAP_SHOP_VIEW_NEXT_PAGE);
+        Assert.True(shop.IsPageAnimating);
+        Assert.True(shop.OnBackButton());
+        Act(PlayerAction.CLOSE_THIS_WINDOW);
+        Assert.Empty(_appActions);
+        UISignal.IAPShopPageAnimationCompleteSignal.Fire(new PageAnimationCompleteModel(1));
+        Act(PlayerAction.IAP_SHOP_VIEW_NEXT_PAGE);
+
+        Assert.Equal([(UIAction.UI_IAP_NEXT_PAGE, (object?)1)], _uiActions);
+        Assert.Equal(1, shop.CurrentPageIndex);
+        Act(PlayerAction.CLOSE_THIS_WINDOW);
+        Assert.Equal([AppAction.GOTO_PREVIOUS_STATE], _appActions);
+        Assert.Null(_uiData.PreviousStateBeforeIAPState);
+    }
+
+    [Fact]
+    public void Two_buy_taps_start_one_purchase_and_its_success_opens_the_collection_with_what_was_granted()
+    {
+        var shop = Enter(new IAPShopState());
+        var model = new ShopItemModel(new ShopItem { ProductId = "101" }, "1stpage[hardcurrency]", null);
+
+        Act(PlayerAction.IAP_SHOP_PURCHASE_BUNDLE, model);
+        Act(PlayerAction.IAP_SHOP_PURCHASE_BUNDLE, model);
+        _statics.Host.Step(3);
+        Assert.True(shop.OnBackButton());
+        List<IPlayerTransactionData> granted = [new PlayerTransactionData(PlayerDataKeys.INT_COIN, 1200)];
+        _purchased.OnSuccessProcessedIAPPurchaseShopItem!(new IAPPurchaseData(null, model.Item, granted));
+
+        Assert.Equal([("101", IAPShopState.Section)], _service.Purchases);
+        Assert.Equal(1200, Assert.Single(_uiData.UIGenericRewardCollection_rewards).DataNumValue);
+        Assert.Equal([AppAction.GOTO_GENERIC_REWARD_COLLECTION_STATE], _appActions);
+        Assert.True(shop.shouldRemoveFromStack);
+        Assert.False(shop.IsPurchasing);
+    }
+
+    [Theory]
+    [InlineData(PurchaseFailureReason.UserCancelled, true, IAPShopScreenTemplates.CancelledTitleTerm)]
+    [InlineData(PurchaseFailureReason.PaymentDeclined, false, IAPShopScreenTemplates.FailedTitleTerm)]
+    [InlineData(PurchaseFailureReason.PurchasingUnavailable, false, IAPShopScreenTemplates.FailedTitleTerm)]
+    public void A_failed_purchase_is_signalled_as_cancelled_only_when_the_player_cancelled_and_the_failed_screen_says_which(PurchaseFailureReason reason, bool cancelled, string title)
+    {
+        Enter(new IAPShopState());
+
+        _service.Fail(reason);
+        var screen = FailedScreen();
+        screen.SetupTexts();
+
+        var result = Assert.Single(_completed);
+        Assert.Equal((cancelled, false, cancelled), (result.isCancelled, result.isSuccess, result.errors is null));
+        Assert.Equal(reason, _iapData.LastPurchaseFailureReason);
+        Assert.Equal([AppAction.GOTO_IAP_PURCHASE_FAILED_STATE], _appActions);
+        Assert.Equal(title, screen._titleLocalizeText!.Term);
+    }
+
+    [Fact]
+    public void Closing_the_failed_screen_resets_the_reason_and_closing_the_not_available_one_drops_the_stored_return()
+    {
+        _iapData.LastPurchaseFailureReason = PurchaseFailureReason.UserCancelled;
+        var failed = Enter(new IAPShopPurchaseFailedState());
+        Act(PlayerAction.CLOSE_THIS_WINDOW_BLOCKER);
+        failed.UnlistenPlayerAction();
+        _uiData.PreviousStateBeforeIAPState = AppAction.GOTO_CAFE_DAILY_MISSION_STATE;
+        Enter(new IAPShopNotAvailableState());
+        Act(PlayerAction.CLOSE_THIS_WINDOW);
+
+        Assert.Equal(PurchaseFailureReason.Unknown, _iapData.LastPurchaseFailureReason);
+        Assert.Null(_uiData.PreviousStateBeforeIAPState);
+        Assert.Equal([AppAction.GOTO_PREVIOUS_STATE, AppAction.GOTO_PREVIOUS_STATE], _appActions);
+    }
+
+    [Fact]
+    public void An_expired_offer_tapped_in_the_shop_is_stored_and_opens_nothing()
+    {
+        var shop = Enter(new IAPShopState());
+        var expired = new LastingCreative { Id = 5, IsExpired = true };
+
+        Act(PlayerAction.VIEW_SPECIAL_OFFER, expired);
+        Act(PlayerAction.VIEW_SPECIAL_OFFER, new LastingCreative { Id = 6 });
+
+        Assert.Equal(6u, DIResolver.GetObject<BookKeepingSpecialOfferData>()!.LastingCreativeToBeShown!.Id);
+        Assert.Equal([AppAction.GOTO_SPECIAL_OFFER_POPUP_STATE], _appActions);
+        Assert.False(shop.IsPurchasing);
+    }
+
+    private static UIIAPPurchaseFailed FailedScreen()
+    {
+        var screen = new SceneObject("Failed").AddComponent<UIIAPPurchaseFailed>();
+        screen._titleLocalizeText = new SceneObject("Title").AddComponent<LocalizedText>();
+        (screen._titleFailedTerms, screen._titleCanceledTerms) = (IAPShopScreenTemplates.FailedTitleTerm, IAPShopScreenTemplates.CancelledTitleTerm);
+        return screen;
+    }
+
+    private void Act(PlayerAction action, object? payload = null)
+    {
+        AppEventsManager.Publish_PlayerAction(action, payload);
+        _statics.Host.Step(2);
+    }
+
+    private T Enter<T>(T state)
+        where T : UIBaseState
+    {
+        var machine = new StateMachine("UI");
+        machine.StartState = machine.AddState("Idle", new State());
+        machine.AddState(typeof(T).Name, state);
+        machine.Start();
+        machine.EnterState(state);
+        _statics.Host.Step(2);
+        state.ListenPlayerAction();
+        return state;
+    }
+
+    private sealed class FakeService : IIAPService
+    {
+        public bool Catalogue { get; set; } = true;
+
+        public List<(string ProductId, string Section)> Purchases { get; } = new();
+
+        public event Action<IAPPurchaseData, PurchaseFailureReason>? OnFailedPurchaseShopItem;
+
+        event Action<IAPPurchaseData>? IIAPService.OnSuccessPurchaseShopItem { add { } remove { } }
+
+        public void Fail(PurchaseFailureReason reason) => OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(null, null, []), reason);
+
+        public bool IsAvailable() => false;
+
+        public global::Zentrova.IAP.Product? GetZVSProductBasedOnProductID(string productID) => null;
+
+        public Task<bool> FetchIAPCatalogs() => Task.FromResult(Catalogue);
+
+        public ProductMetaData? GetProductMetaData(string? storeProductId) => null;
+
+        public void PurchaseProduct(global::Zentrova.IAP.Product product, string section)
+        {
+        }
+
+        /// <summary>Never answers: the outcome comes through the events, as the store's does.</summary>
+        public Task<bool> PurchaseProduct(ShopItem shopItem, string sectionName)
+        {
+            Purchases.Add((shopItem.ProductId, sectionName));
+            return new TaskCompletionSource<bool>().Task;
+        }
+
+        public Task RestorePurchases() => Task.CompletedTask;
+
+        public void ReportPurchaseProcessed(string transactionId)
+        {
+        }
+    }
+
+    private sealed class FakeCloud : ICloudService
+    {
+        public bool Completed { get; set; } = true;
+
+        public int Reinits { get; private set; }
+
+        public ReadOnlyReactiveProperty<bool> IsInitStarted { get; } = new ReactiveProperty<bool>(true);
+
+        public Dictionary<string, string> CloudConfigURLs { get; } = new();
+
+        public bool IsInitCompleted => Completed;
+
+        public bool IsLoggedIn => false;
+
+        public bool IsFirstInstall => false;
+
+        public bool ShouldForceUpdate => false;
+
+        public Task<InitializeResult> InitializeCloudConnection(bool shouldWaitForInitComplete) => Task.FromResult(new InitializeResult(true, false));
+
+        public void Reinit() => Reinits++;
+
+        public string GetUserID() => string.Empty;
+
+        public Task<bool> FacebookLogin() => Task.FromResult(false);
+
+        public Task<bool> AppleLogin() => Task.FromResult(false);
+    }
+}
