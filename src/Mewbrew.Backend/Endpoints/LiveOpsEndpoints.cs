@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Mewbrew.Backend.Hosting;
+using Mewbrew.Backend.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
@@ -8,8 +9,10 @@ namespace Mewbrew.Backend.Endpoints;
 
 /// <summary>
 /// The live-ops service's paths: the session start (with the catalogue), the campaigns that take triggers and answer
-/// creatives and lasting creatives, the catalogue, the current events (none until an album event exists) and the box
-/// opening (404 until the album's boxes exist). Every request's identity block is read but trusted for nothing.
+/// creatives and lasting creatives, the catalogue, the piggy bank (none yet), the current events (none until an album
+/// event exists) and the box opening (404 until the album's boxes exist). Every request's identity block is read but
+/// trusted for nothing; each install's pending attributes and trigger log are kept in the store, so a test can read
+/// what arrived.
 /// </summary>
 internal static class LiveOpsEndpoints
 {
@@ -18,6 +21,12 @@ internal static class LiveOpsEndpoints
     public const string CatalogPath = "/api/v1/catalog";
     public const string EventsCurrentPath = "/api/v2/events/current";
     public const string OpenChestsPath = "/api/v2/events/open_chests";
+    public const string PiggyBankPath = "/api/v1/piggy_banks/current";
+    public const string StateKind = "liveops";
+    public const string StateKey = "state";
+    public const int MaxTriggersPerInstall = 200;
+    public const int MaxAttributes = 200;
+    public const int MaxInstallIdLength = 128;
     public const string ShopFile = "LiveOpsShop.json";
     public const string LastingCreativesFile = "LiveOpsLastingCreatives.json";
     public const int MaxTriggersKept = 1000;
@@ -29,11 +38,12 @@ internal static class LiveOpsEndpoints
 
         app.MapPost(InitPath, async http =>
         {
-            if (await Read(http) is null)
+            if (await Read(http) is not { } request)
             {
                 return;
             }
 
+            await Remember(context, http, request);
             await Answer(http, new JsonObject { ["catalog"] = shop.DeepClone(), ["events"] = new JsonArray(), ["debug"] = new JsonObject() });
         });
 
@@ -49,17 +59,30 @@ internal static class LiveOpsEndpoints
                 if (trigger?["key"]?.GetValueKind() == System.Text.Json.JsonValueKind.String && triggers.Count < MaxTriggersKept)
                 {
                     triggers.Enqueue(trigger.ToJsonString());
+                    context.Log(BackendLogLevel.Info, "back-end: live-ops trigger " + Printable((string)trigger["key"]!));
                 }
             }
+
+            await Remember(context, http, request);
 
             await Answer(http, new JsonObject { ["creatives"] = new JsonArray(), ["lasting_creatives"] = lasting.DeepClone() });
         });
 
         app.MapPost(CatalogPath, async http =>
         {
-            if (await Read(http) is not null)
+            if (await Read(http) is { } request)
             {
+                await Remember(context, http, request);
                 await Answer(http, new JsonObject { ["catalog"] = shop.DeepClone() });
+            }
+        });
+
+        app.MapPost(PiggyBankPath, async http =>
+        {
+            if (await Read(http) is { } request)
+            {
+                await Remember(context, http, request);
+                await Answer(http, new JsonObject { ["piggy_bank"] = null });
             }
         });
 
@@ -77,6 +100,50 @@ internal static class LiveOpsEndpoints
             return Task.CompletedTask;
         });
     }
+
+    /// <summary>The install's stored attributes and trigger log, or none.</summary>
+    public static async Task<JsonObject?> StateOf(IDocumentStore documents, string installId) =>
+        await documents.Get(installId, StateKind, StateKey).ConfigureAwait(false) is { } document ? JsonNode.Parse(document.Body) as JsonObject : null;
+
+    /// <summary>
+    /// Keeps what a request told: its attributes replace the stored values by key, its triggers join the log (both
+    /// bounded). A request without a plain install id is answered but not kept.
+    /// </summary>
+    private static async Task Remember(BackendContext context, HttpContext http, JsonObject request)
+    {
+        if (request["install_id"] is not JsonValue idValue || !idValue.TryGetValue<string>(out var installId)
+            || installId.Length is 0 or > MaxInstallIdLength)
+        {
+            return;
+        }
+
+        var state = await StateOf(context.Documents, installId).ConfigureAwait(false) ?? new JsonObject();
+        var attributes = state["attributes"] as JsonObject ?? new JsonObject();
+        foreach (var attribute in request["attributes"] as JsonArray ?? [])
+        {
+            if (attribute?["key"] is JsonValue key && key.TryGetValue<string>(out var name) && (attributes.ContainsKey(name) || attributes.Count < MaxAttributes))
+            {
+                attributes[name] = attribute["arguments"]?["value"]?.DeepClone();
+            }
+        }
+
+        var log = state["triggers"] as JsonArray ?? new JsonArray();
+        foreach (var trigger in request["triggers"] as JsonArray ?? [])
+        {
+            if (trigger?["key"]?.GetValueKind() == System.Text.Json.JsonValueKind.String && log.Count < MaxTriggersPerInstall)
+            {
+                log.Add(trigger.DeepClone());
+            }
+        }
+
+        state["attributes"] = attributes.DeepClone();
+        state["triggers"] = log.DeepClone();
+        await context.Documents.Put(installId, StateKind, StateKey, state.ToJsonString(), http.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>A trigger name as it may be logged: letters, digits and "_" only, at most 64.</summary>
+    private static string Printable(string name) =>
+        new(name.Take(64).Select(c => char.IsAsciiLetterOrDigit(c) || c == '_' ? c : '?').ToArray());
 
     /// <summary>A seed file's JSON object; a missing file is none, an oversized or malformed one stops the start.</summary>
     private static JsonObject? Seeded(string? folder, string file)

@@ -26,7 +26,7 @@ public sealed class LiveOpsBackendPeer : IDisposable
 
     public SdkFixture Sdk { get; }
 
-    public LiveOpsConfig Config => new() { AppId = "test-app", LiveOpsUrl = Server.Url };
+    public LiveOpsConfig Config => LiveOpsConfig.For("test-app", Server.Url);
 
     public T Run<T>(Func<Task<T>> work)
     {
