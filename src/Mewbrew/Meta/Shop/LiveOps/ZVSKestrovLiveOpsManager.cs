@@ -34,6 +34,7 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
         _bookKeepingKestrovLiveOps = DIResolver.GetObject<BookKeepingKestrovLiveOps>(silent: true) ?? _bookKeepingKestrovLiveOps;
         _zvsLiveOpsWrapper.DebugLogsEnabled = false;
+        _zvsLiveOpsWrapper.LiveOpsProcessDelegate ??= new MewbrewKestrovLiveOpsProcessDelegate();
         _zvsLiveOpsWrapper.CreativeReceived += OnCreativeReceived;
         FollowGameServer();
         return Task.CompletedTask;
