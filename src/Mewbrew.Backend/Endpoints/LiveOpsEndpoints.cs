@@ -30,11 +30,14 @@ internal static class LiveOpsEndpoints
     public const string ShopFile = "LiveOpsShop.json";
     public const string LastingCreativesFile = "LiveOpsLastingCreatives.json";
     public const int MaxTriggersKept = 1000;
+    public const string CampaignsFile = "LiveOps/Campaigns.json";
 
     public static void Map(WebApplication app, BackendContext context, string? seedFolder, ConcurrentQueue<string> triggers)
     {
         var shop = Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
         var lasting = Seeded(seedFolder, LastingCreativesFile)?["lasting_creatives"] as JsonArray ?? new JsonArray();
+        var campaigns = Seeded(seedFolder, CampaignsFile)?["campaigns"] as JsonArray ?? new JsonArray();
+        var bundles = LiveOpsBundleEndpoints.Map(app, seedFolder);
 
         app.MapPost(InitPath, async http =>
         {
@@ -64,8 +67,7 @@ internal static class LiveOpsEndpoints
             }
 
             await Remember(context, http, request);
-
-            await Answer(http, new JsonObject { ["creatives"] = new JsonArray(), ["lasting_creatives"] = lasting.DeepClone() });
+            await Answer(http, new JsonObject { ["creatives"] = CreativesFor(request, campaigns, bundles, context, http), ["lasting_creatives"] = lasting.DeepClone() });
         });
 
         app.MapPost(CatalogPath, async http =>
@@ -140,6 +142,43 @@ internal static class LiveOpsEndpoints
         state["triggers"] = log.DeepClone();
         await context.Documents.Put(installId, StateKind, StateKey, state.ToJsonString(), http.RequestAborted).ConfigureAwait(false);
     }
+
+    /// <summary>
+    /// The seeded campaigns' creatives answered to the request's triggers, in seed order: each names its bundle, which
+    /// becomes the file reference on this server, and a timer's offset becomes its end (Unix seconds) from now.
+    /// </summary>
+    private static JsonArray CreativesFor(JsonObject request, JsonArray campaigns, IReadOnlyDictionary<string, byte[]> bundles, BackendContext context, HttpContext http)
+    {
+        var keys = (request["triggers"] as JsonArray ?? []).Select(trigger => trigger?["key"] is JsonValue key && key.TryGetValue<string>(out var text) ? text : null).ToHashSet(StringComparer.Ordinal);
+        var answer = new JsonArray();
+        foreach (var campaign in campaigns.OfType<JsonObject>().Where(campaign => Text(campaign["trigger"]) is { } trigger && keys.Contains(trigger)))
+        {
+            foreach (var seeded in campaign["creatives"] as JsonArray ?? [])
+            {
+                if (seeded?.DeepClone() is not JsonObject creative || Text(creative["bundle"]) is not { } bundleName || !bundles.ContainsKey(bundleName))
+                {
+                    continue;
+                }
+
+                creative.Remove("bundle");
+                creative["file"] = LiveOpsBundleEndpoints.FileOf(http, bundleName);
+                foreach (var timer in (creative["layout"] as JsonObject ?? []).Select(pair => pair.Value?["value"]).OfType<JsonObject>())
+                {
+                    if (timer["end_offset_seconds"] is JsonValue offset && offset.TryGetValue<long>(out var seconds))
+                    {
+                        timer.Remove("end_offset_seconds");
+                        timer["end_at"] = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds() + seconds;
+                    }
+                }
+
+                answer.Add(creative);
+            }
+        }
+
+        return answer;
+    }
+
+    private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
 
     /// <summary>A trigger name as it may be logged: letters, digits and "_" only, at most 64.</summary>
     private static string Printable(string name) =>

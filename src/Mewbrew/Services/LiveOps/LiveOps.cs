@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Tasks;
 using Newtonsoft.Json;
+using Zentrova.LiveOps.AssetBundleDownloading;
 using Zentrova.LiveOps.Logging;
 using Zentrova.LiveOps.ServiceLocator;
 using LiveOpsServiceLocator = Zentrova.LiveOps.ServiceLocator.ServiceLocator;
@@ -96,7 +97,10 @@ public sealed class LiveOps
 
     public PiggyBankCreativeContainer? PiggyBankCreativeContainer { get; private set; }
 
-    public ArrivalOrderCreativeProcessor? CreativeProcessor { get; private set; }
+    public CreativeProcessor? CreativeProcessor { get; private set; }
+
+    /// <summary>The bundle chain's outermost downloader; none before <see cref="Init"/>.</summary>
+    public ILiveOpsFileDownloader? LiveFileDownloader { get; private set; }
 
     /// <summary>How many triggers the service has acknowledged in this process.</summary>
     public int TriggersSent => sendTriggersRequestHandler?.TriggersSent ?? 0;
@@ -105,7 +109,9 @@ public sealed class LiveOps
 
     public Task<bool> Init(string installId) => Init(installId, null, null);
 
-    public Task<bool> Init(string installId, IHttpClient? httpClient, ITriggersFacade? facade)
+    public Task<bool> Init(string installId, IHttpClient? httpClient, ITriggersFacade? facade) => Init(installId, httpClient, null, facade);
+
+    public Task<bool> Init(string installId, IHttpClient? httpClient, ILiveOpsFileDownloader? liveFileDownloader, ITriggersFacade? facade)
     {
         if (initialisation is not null)
         {
@@ -181,9 +187,22 @@ public sealed class LiveOps
         triggersFacade = facade ?? new TriggersFacade(sendTriggersRequestHandler, user, logger);
         locator.RegisterService(triggersFacade);
 
-        CreativeProcessor = new ArrivalOrderCreativeProcessor(creativeContainer);
+        var time = new LiveOpsTime();
+        var filesInUse = new CompositeLiveOpsFilesInUse(creativeContainer, PiggyBankCreativeContainer);
+        if (liveFileDownloader is null)
+        {
+            var root = Engine.Core.Application.PersistentDataPath;
+            var bundles = new AssetBundleDownloader(logger) { MaxBundleBytes = config.MaxBundleBytes, MaxAttempts = config.MaxBundleAttempts };
+            var manifests = new ManifestCachingAssetBundleDownloaderProxy(
+                new LiveOpsAssetBundleDownloader(bundles, root + LiveOpsAssetBundleDownloader.CacheFolderName), logger,
+                new FileDataCache<CachedManifests>(logger, root + CachedManifestsFilePath));
+            liveFileDownloader = new LiveOpsQueuedDownloader(new LiveOpsCompositeDownloader(logger, filesInUse, manifests), logger);
+        }
+
+        LiveFileDownloader = liveFileDownloader;
+        CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, creativeContainer, time);
         CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor,
-            new ArrivalOrderCreativeProcessor(PiggyBankCreativeContainer));
+            new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time));
 
         eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);
         openChestsEventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(openChestDistributor);

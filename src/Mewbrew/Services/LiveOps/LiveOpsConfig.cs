@@ -74,6 +74,12 @@ public sealed class LiveOpsConfig
     /// <summary>Largest answer body read; a longer one is a failed exchange.</summary>
     public long MaxAnswerBytes { get; set; } = DefaultMaxAnswerBytes;
 
+    /// <summary>Largest creative bundle read.</summary>
+    public long MaxBundleBytes { get; set; } = AssetBundleDownloading.BundleRules.DefaultMaxBundleBytes;
+
+    /// <summary>Attempts at one bundle, 500 ms apart, before its download ends with an error.</summary>
+    public int MaxBundleAttempts { get; set; } = AssetBundleDownloading.AssetBundleDownloader.DefaultMaxAttempts;
+
     /// <summary>A production configuration on one address.</summary>
     public static LiveOpsConfig For(string appId, string url) => new() { AppId = appId, ProductionSettings = { ServerUrl = url } };
 

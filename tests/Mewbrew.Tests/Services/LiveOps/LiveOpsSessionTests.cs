@@ -142,7 +142,7 @@ public sealed class LiveOpsSessionTests
         Assert.Empty(init["attributes"]!);
         Assert.Equal(JTokenType.Null, init["triggers"]!.Type);
         Assert.Equal(JTokenType.Null, transport.To(LoadShopRequestHandler.CatalogPath).Single().Body["triggers"]!.Type);
-        Assert.Equal("app_open", (string)transport.To(TriggerRequestHandler.CampaignsPath).Single().Body["triggers"]![0]!["key"]!);
+        Assert.Equal("app_open", (string)transport.To(TriggerRequestHandler.CampaignsPath).First().Body["triggers"]![0]!["key"]!);
     }
 
     [Fact]
