@@ -53,6 +53,9 @@ public sealed class BackendServer : IAsyncDisposable
     /// <summary>The live-ops triggers received, oldest first, each as its JSON ("key", "arguments").</summary>
     public IReadOnlyList<string> LiveOpsTriggers => _liveOpsTriggers?.ToList() ?? [];
 
+    /// <summary>An install's live-ops state as stored: its pending "attributes" by key and its "triggers" log; none before a request.</summary>
+    public Task<System.Text.Json.Nodes.JsonObject?> LiveOpsStateOf(string installId) => LiveOpsEndpoints.StateOf(Documents, installId);
+
     /// <summary>Where a damaged state file was kept on this start; null when it opened sound.</summary>
     public string? DamagedStateFileKeptAt => _store.DamagedFileKeptAt;
 

@@ -93,7 +93,7 @@ public static class EmbeddedBackend
             ServerUrl = backend.Url,
             SignatureKey = saveSignatureKey ?? string.Empty,
         });
-        Resources.Register(Zentrova.LiveOps.LiveOpsConfig.ResourceName, new Zentrova.LiveOps.LiveOpsConfig { AppId = shipped?.AppId ?? string.Empty, LiveOpsUrl = backend.Url });
+        Resources.Register(Zentrova.LiveOps.LiveOpsConfig.ResourceName, Zentrova.LiveOps.LiveOpsConfig.For(shipped?.AppId ?? string.Empty, backend.Url));
         // The translation table's download comes from it too; the production host, which makes the server required, stays unset.
         if (Resources.Load<Velmora.Auth.CloudServiceConfig>(ZVSInstaller.ConfigResourceName) is { } cloud)
         {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Mewbrew.Backend.Hosting;
+using Mewbrew.Backend.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
@@ -8,8 +9,10 @@ namespace Mewbrew.Backend.Endpoints;
 
 /// <summary>
 /// The live-ops service's paths: the session start (with the catalogue), the campaigns that take triggers and answer
-/// creatives and lasting creatives, the catalogue, the current events (none until an album event exists) and the box
-/// opening (404 until the album's boxes exist). Every request's identity block is read but trusted for nothing.
+/// creatives and lasting creatives, the catalogue, the piggy bank (none yet), the current events (none until an album
+/// event exists) and the box opening (404 until the album's boxes exist). Every request's identity block is read but
+/// trusted for nothing; each install's pending attributes and trigger log are kept in the store, so a test can read
+/// what arrived.
 /// </summary>
 internal static class LiveOpsEndpoints
 {
@@ -18,22 +21,32 @@ internal static class LiveOpsEndpoints
     public const string CatalogPath = "/api/v1/catalog";
     public const string EventsCurrentPath = "/api/v2/events/current";
     public const string OpenChestsPath = "/api/v2/events/open_chests";
+    public const string PiggyBankPath = "/api/v1/piggy_banks/current";
+    public const string StateKind = "liveops";
+    public const string StateKey = "state";
+    public const int MaxTriggersPerInstall = 200;
+    public const int MaxAttributes = 200;
+    public const int MaxInstallIdLength = 128;
     public const string ShopFile = "LiveOpsShop.json";
     public const string LastingCreativesFile = "LiveOpsLastingCreatives.json";
     public const int MaxTriggersKept = 1000;
+    public const string CampaignsFile = "LiveOps/Campaigns.json";
 
     public static void Map(WebApplication app, BackendContext context, string? seedFolder, ConcurrentQueue<string> triggers)
     {
         var shop = Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
         var lasting = Seeded(seedFolder, LastingCreativesFile)?["lasting_creatives"] as JsonArray ?? new JsonArray();
+        var campaigns = Seeded(seedFolder, CampaignsFile)?["campaigns"] as JsonArray ?? new JsonArray();
+        var bundles = LiveOpsBundleEndpoints.Map(app, seedFolder);
 
         app.MapPost(InitPath, async http =>
         {
-            if (await Read(http) is null)
+            if (await Read(http) is not { } request)
             {
                 return;
             }
 
+            await Remember(context, http, request);
             await Answer(http, new JsonObject { ["catalog"] = shop.DeepClone(), ["events"] = new JsonArray(), ["debug"] = new JsonObject() });
         });
 
@@ -49,17 +62,29 @@ internal static class LiveOpsEndpoints
                 if (trigger?["key"]?.GetValueKind() == System.Text.Json.JsonValueKind.String && triggers.Count < MaxTriggersKept)
                 {
                     triggers.Enqueue(trigger.ToJsonString());
+                    context.Log(BackendLogLevel.Info, "back-end: live-ops trigger " + Printable((string)trigger["key"]!));
                 }
             }
 
-            await Answer(http, new JsonObject { ["creatives"] = new JsonArray(), ["lasting_creatives"] = lasting.DeepClone() });
+            await Remember(context, http, request);
+            await Answer(http, new JsonObject { ["creatives"] = CreativesFor(request, campaigns, bundles, context, http), ["lasting_creatives"] = lasting.DeepClone() });
         });
 
         app.MapPost(CatalogPath, async http =>
         {
-            if (await Read(http) is not null)
+            if (await Read(http) is { } request)
             {
+                await Remember(context, http, request);
                 await Answer(http, new JsonObject { ["catalog"] = shop.DeepClone() });
+            }
+        });
+
+        app.MapPost(PiggyBankPath, async http =>
+        {
+            if (await Read(http) is { } request)
+            {
+                await Remember(context, http, request);
+                await Answer(http, new JsonObject { ["piggy_bank"] = null });
             }
         });
 
@@ -77,6 +102,87 @@ internal static class LiveOpsEndpoints
             return Task.CompletedTask;
         });
     }
+
+    /// <summary>The install's stored attributes and trigger log, or none.</summary>
+    public static async Task<JsonObject?> StateOf(IDocumentStore documents, string installId) =>
+        await documents.Get(installId, StateKind, StateKey).ConfigureAwait(false) is { } document ? JsonNode.Parse(document.Body) as JsonObject : null;
+
+    /// <summary>
+    /// Keeps what a request told: its attributes replace the stored values by key, its triggers join the log (both
+    /// bounded). A request without a plain install id is answered but not kept.
+    /// </summary>
+    private static async Task Remember(BackendContext context, HttpContext http, JsonObject request)
+    {
+        if (request["install_id"] is not JsonValue idValue || !idValue.TryGetValue<string>(out var installId)
+            || installId.Length is 0 or > MaxInstallIdLength)
+        {
+            return;
+        }
+
+        var state = await StateOf(context.Documents, installId).ConfigureAwait(false) ?? new JsonObject();
+        var attributes = state["attributes"] as JsonObject ?? new JsonObject();
+        foreach (var attribute in request["attributes"] as JsonArray ?? [])
+        {
+            if (attribute?["key"] is JsonValue key && key.TryGetValue<string>(out var name) && (attributes.ContainsKey(name) || attributes.Count < MaxAttributes))
+            {
+                attributes[name] = attribute["arguments"]?["value"]?.DeepClone();
+            }
+        }
+
+        var log = state["triggers"] as JsonArray ?? new JsonArray();
+        foreach (var trigger in request["triggers"] as JsonArray ?? [])
+        {
+            if (trigger?["key"]?.GetValueKind() == System.Text.Json.JsonValueKind.String && log.Count < MaxTriggersPerInstall)
+            {
+                log.Add(trigger.DeepClone());
+            }
+        }
+
+        state["attributes"] = attributes.DeepClone();
+        state["triggers"] = log.DeepClone();
+        await context.Documents.Put(installId, StateKind, StateKey, state.ToJsonString(), http.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// The seeded campaigns' creatives answered to the request's triggers, in seed order: each names its bundle, which
+    /// becomes the file reference on this server, and a timer's offset becomes its end (Unix seconds) from now.
+    /// </summary>
+    private static JsonArray CreativesFor(JsonObject request, JsonArray campaigns, IReadOnlyDictionary<string, byte[]> bundles, BackendContext context, HttpContext http)
+    {
+        var keys = (request["triggers"] as JsonArray ?? []).Select(trigger => trigger?["key"] is JsonValue key && key.TryGetValue<string>(out var text) ? text : null).ToHashSet(StringComparer.Ordinal);
+        var answer = new JsonArray();
+        foreach (var campaign in campaigns.OfType<JsonObject>().Where(campaign => Text(campaign["trigger"]) is { } trigger && keys.Contains(trigger)))
+        {
+            foreach (var seeded in campaign["creatives"] as JsonArray ?? [])
+            {
+                if (seeded?.DeepClone() is not JsonObject creative || Text(creative["bundle"]) is not { } bundleName || !bundles.ContainsKey(bundleName))
+                {
+                    continue;
+                }
+
+                creative.Remove("bundle");
+                creative["file"] = LiveOpsBundleEndpoints.FileOf(http, bundleName);
+                foreach (var timer in (creative["layout"] as JsonObject ?? []).Select(pair => pair.Value?["value"]).OfType<JsonObject>())
+                {
+                    if (timer["end_offset_seconds"] is JsonValue offset && offset.TryGetValue<long>(out var seconds))
+                    {
+                        timer.Remove("end_offset_seconds");
+                        timer["end_at"] = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds() + seconds;
+                    }
+                }
+
+                answer.Add(creative);
+            }
+        }
+
+        return answer;
+    }
+
+    private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    /// <summary>A trigger name as it may be logged: letters, digits and "_" only, at most 64.</summary>
+    private static string Printable(string name) =>
+        new(name.Take(64).Select(c => char.IsAsciiLetterOrDigit(c) || c == '_' ? c : '?').ToArray());
 
     /// <summary>A seed file's JSON object; a missing file is none, an oversized or malformed one stops the start.</summary>
     private static JsonObject? Seeded(string? folder, string file)

@@ -1,11 +1,13 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Zentrova.LiveOps.AssetBundleDownloading;
 
 namespace Zentrova.LiveOps;
 
 /// <summary>
-/// One live-ops creative: its id, template name and its layout, which is data only (panels, texts, images by catalogue
-/// key, an offer container, a buy and a close button); nothing of a layout loads or runs code.
+/// One live-ops creative: its id, template name, kind, file reference and layout, all data. With a downloaded file
+/// its popup is the file's template of its name; without one (a lasting offer's inline layout) the layout itself.
+/// Nothing of a layout or a file loads or runs code.
 /// </summary>
 public sealed class Creative
 {
@@ -14,6 +16,9 @@ public sealed class Creative
     [JsonProperty("id")]
     public int Id { get; set; }
 
+    [JsonProperty("variant_id")]
+    public uint VariantId { get; set; }
+
     [JsonProperty("config_ref")]
     public string? ConfigRef { get; set; }
 
@@ -21,37 +26,64 @@ public sealed class Creative
     public string InternalName { get; set; } = string.Empty;
 
     [JsonProperty("type")]
-    public string Type { get; set; } = string.Empty;
+    [JsonConverter(typeof(ManifestCreativeTypeConverter))]
+    public ManifestCreativeType CreativeType { get; set; }
+
+    [JsonProperty("file")]
+    public DownloadFileModel? DownloadFileModel { get; set; }
 
     [JsonProperty("layout")]
     public JObject? Layout { get; set; }
 
-    /// <summary>Times a component was built from the layout.</summary>
+    /// <summary>The store product ids of its offer containers, each once in first-seen order; none without a layout.</summary>
+    [JsonIgnore]
+    public string[]? StoreProductIds => Layout is null ? null : ReadStoreProductIds(Layout);
+
+    /// <summary>The downloaded file, once its processor has it.</summary>
+    [JsonIgnore]
+    public ILiveOpsFile? LiveOpsFile { get; set; }
+
+    /// <summary>Times a component was built.</summary>
     [JsonIgnore]
     public int Downloads { get; private set; }
 
+    public event Action<Creative>? Displayed;
+
     public event Action<Creative>? Closed;
 
-    /// <summary>The on-screen component of its layout; a layout naming art outside the catalogue is refused (none).</summary>
-    public Task<LiveOpsPopupComponent?> ShowPopupAsync()
+    /// <summary>The on-screen component; none (logged) when its template or layout cannot be had or names art outside the catalogue.</summary>
+    public async Task<LiveOpsPopupComponent?> ShowPopupAsync()
     {
         if (_component is { IsDestroyed: false })
         {
-            return Task.FromResult<LiveOpsPopupComponent?>(_component);
+            return _component;
         }
 
-        if (Layout is null || !LiveOpsPopupComponent.IsSafeLayout(Layout))
+        JObject? template;
+        try
+        {
+            template = LiveOpsFile is { } file ? (await file.LoadAsync(InternalName))?.Layout : Layout;
+        }
+        catch (BundleDownloadException exception)
+        {
+            Engine.Logging.Log.Error("[ZVSLiveOps] Failed to instantiate popup \"" + InternalName + "\"");
+            Engine.Logging.Log.Exception(exception, "LiveOps");
+            return null;
+        }
+
+        if (template is null || !LiveOpsPopupComponent.IsSafeLayout(template) || (Layout is { } values && !LiveOpsPopupComponent.IsSafeLayout(values)))
         {
             Engine.Logging.Log.Warning("[ZVSLiveOps] Creative " + Id + " has no usable layout");
-            return Task.FromResult<LiveOpsPopupComponent?>(null);
+            return null;
         }
 
         Downloads++;
-        _component = new LiveOpsPopupComponent(this, Layout);
-        return Task.FromResult<LiveOpsPopupComponent?>(_component);
+        _component = new LiveOpsPopupComponent(this, template) { Values = Layout };
+        Displayed?.Invoke(this);
+        return _component;
     }
 
-    /// <summary>Removes its component and raises <see cref="Closed"/>.</summary>
+    /// <summary>Removes its component, raises <see cref="Closed"/> (every call) and unloads its file when loaded.</summary>
     public void Close()
     {
         if (_component is { } component)
@@ -61,5 +93,60 @@ public sealed class Creative
         }
 
         Closed?.Invoke(this);
+        if (LiveOpsFile is { Loaded: true } file)
+        {
+            file.Unload();
+        }
     }
+
+    private static string[] ReadStoreProductIds(JObject layout)
+    {
+        var ids = new List<string>();
+        foreach (var element in layout.DescendantsAndSelf().OfType<JObject>())
+        {
+            if ((string?)element["type"] != "offer_container" || element["value"] is not JObject value)
+            {
+                continue;
+            }
+
+            if ((string?)value["price_type"] is null or "store_product")
+            {
+                Add((string?)value["price"]?["store_product_id"]);
+                Add((string?)value["sale"]?["price"]?["store_product_id"]);
+            }
+        }
+
+        return ids.ToArray();
+
+        void Add(string? id)
+        {
+            if (id is { Length: > 0 } && !ids.Contains(id, StringComparer.Ordinal))
+            {
+                ids.Add(id);
+            }
+        }
+    }
+}
+
+public enum ManifestCreativeType
+{
+    None = 0,
+    Offer = 1,
+    Piggy = 2,
+    PiggyIcon = 3,
+    Generic = 4,
+    CreativeIcon = 5,
+    ShopCreative = 6,
+}
+
+/// <summary>Reads a creative kind's text; text it does not know is None, and the rest of the model still reads.</summary>
+public sealed class ManifestCreativeTypeConverter : JsonConverter<ManifestCreativeType>
+{
+    private static readonly string[] Texts = ["None", "offer", "piggy", "piggy_icon", "generic", "creative_icon", "shop_creative"];
+
+    public override ManifestCreativeType ReadJson(JsonReader reader, Type objectType, ManifestCreativeType existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+        reader.Value is string text && Array.IndexOf(Texts, text) is var index and > 0 ? (ManifestCreativeType)index : ManifestCreativeType.None;
+
+    public override void WriteJson(JsonWriter writer, ManifestCreativeType value, JsonSerializer serializer) =>
+        writer.WriteValue(Texts[(int)value is >= 0 and < 7 ? (int)value : 0]);
 }

@@ -9,7 +9,12 @@ public sealed class LastingCreativeLoader
     private LastingCreative[]? _models;
     private readonly Dictionary<uint, LastingCreative> _known = new();
 
+    public LastingCreativeLoader() => CampaignsResponseDistributor = new Distributor(this);
+
     public event Action? LastingCreativeModelsAvailable;
+
+    /// <summary>Takes each campaigns answer's lasting creatives.</summary>
+    public IResponseDistributor<LiveOpsCampaignsResponse> CampaignsResponseDistributor { get; }
 
     /// <summary>The lasting creatives of the last answer, checked for expiry now; none before any answer.</summary>
     public Task<List<LastingCreative>> LoadLastingCreatives()
@@ -54,5 +59,10 @@ public sealed class LastingCreativeLoader
 
         _models = models;
         LastingCreativeModelsAvailable?.Invoke();
+    }
+
+    private sealed class Distributor(LastingCreativeLoader loader) : IResponseDistributor<LiveOpsCampaignsResponse>
+    {
+        public void Distribute(LiveOpsCampaignsResponse response) => loader.Receive(response.LastingCreativeModels);
     }
 }

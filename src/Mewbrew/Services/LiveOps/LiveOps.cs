@@ -1,246 +1,298 @@
 using System.Globalization;
-using Engine.Core;
-using Engine.Logging;
 using Engine.Tasks;
 using Newtonsoft.Json;
-using Zentrova.Network;
-using HttpMethod = Zentrova.Network.HttpMethod;
+using Zentrova.LiveOps.AssetBundleDownloading;
+using Zentrova.LiveOps.Logging;
+using Zentrova.LiveOps.ServiceLocator;
+using LiveOpsServiceLocator = Zentrova.LiveOps.ServiceLocator.ServiceLocator;
 
 namespace Zentrova.LiveOps;
 
 /// <summary>
-/// The least live-ops client over HTTP: starts a session for the install, keeps the user id and the pending
-/// attributes, sends triggers, loads the shop and the current events, opens chests and hands over creatives and
-/// lasting creatives. Every exchange is bounded in time and size by the transport. With no address (offline) every
-/// load answers nothing and triggers are logged and dropped.
-/// The request and answer bodies of init, campaigns and catalogue carry the identity block, "attributes",
-/// "triggers", "catalog", "creatives" and "lasting_creatives"; the shape of a lasting creative's layout is a choice
-/// of this client (data only, inline in the answer), to be replaced by the full client's downloaded files.
+/// The live-ops client, the one object the game talks to: it is built empty, <see cref="Init"/> builds the session
+/// (transport and server-access monitor, the user, the request handlers ordered by their tokens, the distributors and
+/// mediators, the triggers facade and the file caches) and starts the initialisation request. Before <see cref="Init"/>
+/// and without an address (offline) nothing is sent: triggers are logged and dropped, loads answer the cached or empty state.
 /// </summary>
 public sealed class LiveOps
 {
-    public const string Version = "3.3.0-rc.2";
-    public const string InitPath = "/api/v2/init";
-    public const string CampaignsPath = "/api/v1/campaigns";
-    public const string CatalogPath = "/api/v1/catalog";
-    public const string EventsCurrentPath = "/api/v2/events/current";
-    public const string OpenChestPath = "/api/v2/events/open_chests";
-    public const long MaxAnswerBytes = 256 * 1024;
+    public const string Version = LiveOpsVersion.Version;
+    public const string EventXCacheFilePath = "/LiveOps/v2/eventsX.json";
+    public const string CachedManifestsFilePath = "/LiveOps/CachedAssetBundleManifests.json";
     public const string OfflineTriggerFormat = "[ZVSLiveOps] No live-ops service; trigger \"{0}\" dropped";
-    public const int DefaultInitAttempts = 5;
+    public const string NoAddressMessage = "The live-ops service has no address (check \"ZVSLiveOpsConfig\").";
+    public const int ChestRetryMilliseconds = 1000;
 
-    private readonly IHttpClient? _client;
-    private readonly LiveOpsConfig _config;
-    private readonly Dictionary<string, object?> _attributes = new(StringComparer.Ordinal);
-    private readonly List<ILiveOpsTrigger> _triggerQueue = new();
-    private Task<bool>? _init;
-    private bool _sendingTriggers;
+    private readonly LiveOpsConfig? givenConfig;
+    private ILiveOpsLogger? logger;
+    private ITriggersFacade? triggersFacade;
+    private IRequestHandler? initializationRequestHandler;
+    private TriggerRequestHandler? sendTriggersRequestHandler;
+    private PiggyBankRequestHandler? piggyBankRequestHandler;
+    private IRequestHandler? loadShopRequestHandler;
+    private EventsCurrentRequestHandler? eventsCurrentRequestHandler;
+    private IRequestHandler? openChestRequestHandler;
+    private LiveOpsUser? liveOpsUser;
+    private CreativeContainer? creativeContainer;
+    private bool liveOpsLogsEnabled;
+    private EventsCurrentReceivedMediator? eventsCurrentReceivedMediator;
+    private EventsCurrentReceivedMediator? openChestsEventsCurrentReceivedMediator;
+    private IDataCache<EventsCurrentResponse>? eventsCache;
+    private Task<bool>? initialisation;
 
-    /// <summary>The address from the registered <see cref="LiveOpsConfig"/>; none registered: offline.</summary>
+    /// <summary>Builds nothing; the settings are read by <see cref="Init"/>.</summary>
     public LiveOps()
-        : this(Resources.Load<LiveOpsConfig>(LiveOpsConfig.ResourceName))
     {
     }
 
-    public LiveOps(LiveOpsConfig? config, IHttpClient? client = null)
+    /// <summary>With settings of its own instead of the registered "ZVSLiveOpsConfig".</summary>
+    public LiveOps(LiveOpsConfig? config) => givenConfig = config;
+
+    public LiveOpsConfig Config => givenConfig ?? LiveOpsConfig.Load();
+
+    /// <summary>No address to talk to: nothing is ever sent.</summary>
+    public bool IsOffline => Config.LiveOpsUrl is null && ServerAccessMonitor is null;
+
+    public bool DebugLogsEnabled
     {
-        _config = config ?? new LiveOpsConfig();
-        if (client is null && Uri.TryCreate(_config.LiveOpsUrl, UriKind.Absolute, out var address))
+        get => liveOpsLogsEnabled;
+        set
         {
-            var http = new EngineHttpClient { BaseUri = address, MaxBodyBytes = MaxAnswerBytes };
-            client = http.BaseUri is null ? null : http;
+            liveOpsLogsEnabled = value;
+            if (logger is not null)
+            {
+                logger.Enabled = value;
+            }
         }
-
-        _client = client;
     }
 
-    public bool IsOffline => _client is null;
+    public ILiveOpsProcessDelegate? LiveOpsProcessDelegate { get; set; }
 
-    public string InstallId { get; private set; } = string.Empty;
+    public IServiceLocator? ServiceLocator { get; set; }
 
-    public string UserId { get; private set; } = string.Empty;
+    public IServerAccessMonitor? ServerAccessMonitor { get; private set; }
 
-    public bool DebugLogs { get; set; }
+    public IHttpClient? HttpClient { get; private set; }
 
-    /// <summary>How many times the start is tried before it ends as failed.</summary>
-    public int InitAttempts { get; set; } = DefaultInitAttempts;
+    /// <summary>The user: created by <see cref="Init"/>, or earlier by the first call that needs it.</summary>
+    public LiveOpsUser LiveOpsUser => liveOpsUser ??= new LiveOpsUser(logger);
+
+    public string InstallId => liveOpsUser?.InstallId ?? string.Empty;
+
+    public string UserId => liveOpsUser?.UserId ?? string.Empty;
 
     /// <summary>The attributes not yet acknowledged by the service, sent with every request.</summary>
-    public IReadOnlyDictionary<string, object?> Attributes => _attributes;
+    public IReadOnlyDictionary<string, object?> Attributes => LiveOpsUser.Attributes;
 
-    /// <summary>The shop of the last successful load; none before one.</summary>
-    public Shop? Shop { get; private set; }
+    /// <summary>The user's shop; none before <see cref="Init"/> or before one arrived.</summary>
+    public Shop? Shop => initialisation is null ? null : liveOpsUser?.Shop;
 
     public LastingCreativeLoader LastingCreativeLoader { get; } = new();
 
-    /// <summary>How many triggers the service has acknowledged.</summary>
-    public int TriggersSent { get; private set; }
+    public IReadOnlyList<Creative> Creatives => creativeContainer?.Creatives ?? [];
+
+    public IRequestHandler? InitializationRequestHandler => initializationRequestHandler;
+
+    public CreativeModelReceivedMediator? CreativeModelReceivedMediator { get; private set; }
+
+    public PiggyBankCreativeContainer? PiggyBankCreativeContainer { get; private set; }
+
+    public CreativeProcessor? CreativeProcessor { get; private set; }
+
+    /// <summary>The bundle chain's outermost downloader; none before <see cref="Init"/>.</summary>
+    public ILiveOpsFileDownloader? LiveFileDownloader { get; private set; }
+
+    /// <summary>How many triggers the service has acknowledged in this process.</summary>
+    public int TriggersSent => sendTriggersRequestHandler?.TriggersSent ?? 0;
 
     public event Action<Creative>? CreativeReceived;
 
-    /// <summary>Starts the session; the task completes true once the service accepted it, false offline or after its attempts (a bounded number, unlike the full client's endless retry).</summary>
-    public Task<bool> Init(string installId)
+    public Task<bool> Init(string installId) => Init(installId, null, null);
+
+    public Task<bool> Init(string installId, IHttpClient? httpClient, ITriggersFacade? facade) => Init(installId, httpClient, null, facade);
+
+    public Task<bool> Init(string installId, IHttpClient? httpClient, ILiveOpsFileDownloader? liveFileDownloader, ITriggersFacade? facade)
     {
-        InstallId = installId ?? string.Empty;
-        return _init ??= InitAsync();
-    }
-
-    public void SetUserId(string? userId) => UserId = userId ?? string.Empty;
-
-    public void SetAttribute<T>(string key, T value) => _attributes[key] = value;
-
-    /// <summary>Queues a trigger and sends the queue; offline it is logged and dropped.</summary>
-    public void Trigger(ILiveOpsTrigger trigger)
-    {
-        if (_client is null)
+        if (initialisation is not null)
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, OfflineTriggerFormat, trigger.Name));
-            return;
+            return initialisation;
         }
 
-        _triggerQueue.Add(trigger);
-        SendTriggersAsync().Forget();
+        ServiceLocator = new LiveOpsServiceLocator();
+        var locator = ServiceLocator;
+        var device = new DeviceUniqueIdentifier();
+        logger = new EngineLiveOpsLogger(liveOpsLogsEnabled);
+        locator.RegisterService(logger);
+        var config = Config;
+        var monitor = new ServerAccessMonitor();
+        if (httpClient is null)
+        {
+            if (config.LiveOpsUrl is not { } url || !Uri.TryCreate(url, UriKind.Absolute, out var address))
+            {
+                throw new InvalidOperationException(NoAddressMessage);
+            }
+
+            httpClient = new EngineHttpClient(address, logger, config.TimeoutSeconds, config.MaxAnswerBytes);
+        }
+
+        ServerAccessMonitor = monitor;
+        var proxy = new ServerAccessMonitorHttpClientProxy(httpClient, monitor);
+        HttpClient = proxy;
+        var user = LiveOpsUser;
+
+        creativeContainer = new CreativeContainer();
+        creativeContainer.CreativeReceived += OnCreativeReceived;
+        PiggyBankCreativeContainer = new PiggyBankCreativeContainer();
+
+        var piggyBankDistributor = new PiggyBankCreativeModelsDistributor();
+        var campaignDistributor = new CampaignCreativesDistributor();
+        var receivedTriggerDistributor = new CampaignCreativesReceivedTriggerDistributor(locator);
+        var openChestDistributor = new OpenChestResponseDistributor();
+        locator.RegisterService(receivedTriggerDistributor);
+        var campaignsComposite = new CompositeResponseDistributor<LiveOpsCampaignsResponse>(
+            campaignDistributor, LastingCreativeLoader.CampaignsResponseDistributor, receivedTriggerDistributor);
+
+        var platformProvider = new LiveOpsPlatformProvider(config.PlatformProvider);
+        var clock = global::Velmora.DateTimeUtility.DeviceClock;
+        var utcOffset = clock.LocalTimeZone.GetUtcOffset(clock.GetUtcNow()).ToString("c", CultureInfo.InvariantCulture);
+        new RequestBuildersInitialisation(user, config.AppId, LiveOpsVersion.Version, device, utcOffset, platformProvider).Initialise(locator);
+        new RequestCreatorsInitialisation().Initialise(locator);
+
+        eventsCache = EventsCache(logger);
+        var initComposite = new CompositeResponseDistributor<InitResponseWithRequest>(
+            new InitResponseHostUrlOverrider(proxy, config), new InitResponseDistributor(user), new InitResponseEventsDistributor(eventsCache));
+
+        initializationRequestHandler = new PlatformBlockerRequestHandler(
+            new InitRequestHandler(true, RequestOrder.Interruption, logger, config, proxy, initComposite, locator), platformProvider, logger);
+        sendTriggersRequestHandler = new TriggerRequestHandler(true, RequestOrder.Interruption, user, logger, proxy, campaignsComposite, locator);
+        loadShopRequestHandler = new LoadShopRequestHandler(true, RequestOrder.Waiting, user, logger, proxy, locator);
+        piggyBankRequestHandler = new PiggyBankRequestHandler(true, RequestOrder.Waiting, logger, proxy, piggyBankDistributor, PiggyBankCreativeContainer, locator);
+        eventsCurrentRequestHandler = new EventsCurrentRequestHandler(true, RequestOrder.Waiting, logger, proxy, eventsCache, locator);
+        openChestRequestHandler = new OpenChestsRequestHandler(true, RequestOrder.Waiting, logger, proxy, openChestDistributor, locator);
+
+        var initToken = initializationRequestHandler.RequestToken;
+        sendTriggersRequestHandler.AddBlockingRequestToken(initToken);
+        piggyBankRequestHandler.AddBlockingRequestToken(initToken);
+        loadShopRequestHandler.AddBlockingRequestToken(initToken);
+        loadShopRequestHandler.AddBlockingRequestToken(sendTriggersRequestHandler.RequestToken);
+        eventsCurrentRequestHandler.AddBlockingRequestToken(initToken);
+
+        user.InstallId = installId ?? string.Empty;
+        initializationRequestHandler.Invoke();
+        if (user.TriggerQueue.Count > 0)
+        {
+            sendTriggersRequestHandler.Invoke();
+        }
+
+        triggersFacade = facade ?? new TriggersFacade(sendTriggersRequestHandler, user, logger);
+        locator.RegisterService(triggersFacade);
+
+        var time = new LiveOpsTime();
+        var filesInUse = new CompositeLiveOpsFilesInUse(creativeContainer, PiggyBankCreativeContainer);
+        if (liveFileDownloader is null)
+        {
+            var root = Engine.Core.Application.PersistentDataPath;
+            var bundles = new AssetBundleDownloader(logger) { MaxBundleBytes = config.MaxBundleBytes, MaxAttempts = config.MaxBundleAttempts };
+            var manifests = new ManifestCachingAssetBundleDownloaderProxy(
+                new LiveOpsAssetBundleDownloader(bundles, root + LiveOpsAssetBundleDownloader.CacheFolderName), logger,
+                new FileDataCache<CachedManifests>(logger, root + CachedManifestsFilePath));
+            liveFileDownloader = new LiveOpsQueuedDownloader(new LiveOpsCompositeDownloader(logger, filesInUse, manifests), logger);
+        }
+
+        LiveFileDownloader = liveFileDownloader;
+        CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, creativeContainer, time);
+        CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor,
+            new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time));
+
+        eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);
+        openChestsEventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(openChestDistributor);
+        initialisation = initToken.Task;
+        return initialisation;
     }
 
+    /// <summary>Logs the account id (only while live-ops logging is on) and sets it on the user.</summary>
+    public void SetUserId(string? userId)
+    {
+        logger?.Log("[ZVSLiveOps] UserId \"" + userId + "\"");
+        LiveOpsUser.UserId = userId ?? string.Empty;
+    }
+
+    public void SetAttribute<T>(string key, T value)
+    {
+        logger?.Log("[ZVSLiveOps] Attribute \"" + key + "\" -> " + JsonConvert.SerializeObject(value));
+        LiveOpsUser.SetAttribute(key, value);
+    }
+
+    /// <summary>Queues and sends a trigger; before the session (or offline) it is logged and dropped.</summary>
+    public TriggerRequest Trigger(string trigger, Dictionary<string, object?>? arguments)
+    {
+        if (triggersFacade is null)
+        {
+            Engine.Logging.Log.Info(string.Format(CultureInfo.InvariantCulture, OfflineTriggerFormat, trigger));
+            return new TriggerRequest();
+        }
+
+        return triggersFacade.SendTrigger(trigger, arguments);
+    }
+
+    public TriggerRequest Trigger(ILiveOpsTrigger trigger) => Trigger(trigger.Name, trigger.Arguments);
+
+    /// <summary>The catalogue request (after the initialisation and any trigger send); before the session, the shop held.</summary>
     public async Task<ShopResult> LoadShopAsync()
     {
-        if (_client is null || !await Ready())
+        if (loadShopRequestHandler is null)
         {
             return new ShopResult(Shop, false);
         }
 
-        Log.Info("[ZVSLiveOps] Load shop");
-        var answer = await Send<LiveOpsResponse>(CatalogPath, NewRequest());
-        if (answer is { Shop: { } shop })
-        {
-            Shop = shop;
-            _attributes.Clear();
-            return new ShopResult(shop, true);
-        }
-
-        return new ShopResult(Shop, false);
+        await loadShopRequestHandler.InvokeAsync();
+        return new ShopResult(LiveOpsUser.Shop, LiveOpsUser.LastShopRequestWasSuccessful);
     }
 
-    public async Task<EventsCurrentResponse?> LoadEvents() =>
-        _client is null || !await Ready() ? null : await Send<EventsCurrentResponse>(EventsCurrentPath, NewRequest());
-
-    /// <summary>Opens chests; with <paramref name="repeatUntilSuccess"/> it tries again, a few times at most.</summary>
-    public async Task<EventsCurrentResponse?> OpenChestAsync(ChestRequestModel[] chests, bool repeatUntilSuccess)
+    /// <summary>The current events from the service, or else the cached ones; before the session, the cache.</summary>
+    public async Task<EventsCurrentResponse?> LoadEvents()
     {
-        if (_client is null)
+        if (eventsCurrentRequestHandler is null || eventsCurrentReceivedMediator is null)
+        {
+            return EventsCache(logger ?? new EngineLiveOpsLogger(false)).LoadData();
+        }
+
+        await eventsCurrentRequestHandler.InvokeAsync();
+        return eventsCurrentReceivedMediator.EventsCurrentResponse;
+    }
+
+    /// <summary>Opens chests; with <paramref name="repeatUntilSuccess"/> the same chests are sent again every second until an answer comes.</summary>
+    public async Task<EventsCurrentResponse?> OpenChestAsync(ChestRequestModel[] chestRequestModels, bool repeatUntilSuccess)
+    {
+        if (openChestRequestHandler is null || openChestsEventsCurrentReceivedMediator is null || ServiceLocator is null)
         {
             return null;
         }
 
-        for (var attempt = 0; attempt < (repeatUntilSuccess ? DefaultInitAttempts : 1); attempt++)
+        var aggregator = ServiceLocator.GetService<IChestsRequestsAggregator>();
+        while (true)
         {
-            var request = Fill(new OpenChestRequest { Chests = chests });
-            if (await Send<EventsCurrentResponse>(OpenChestPath, request) is { } answer)
+            foreach (var chest in chestRequestModels)
             {
-                return answer;
-            }
-        }
-
-        Log.Error("[ZVSLiveOps] OpenChestsRequestHandler failed.");
-        return null;
-    }
-
-    private async Task<bool> InitAsync()
-    {
-        if (_client is null)
-        {
-            Log.Info("[ZVSLiveOps] No live-ops service (offline)");
-            return false;
-        }
-
-        Log.Info("[ZVSLiveOps] Init \"" + _config.LiveOpsUrl + "\"");
-        for (var attempt = 0; attempt < InitAttempts; attempt++)
-        {
-            if (attempt > 0)
-            {
-                // Pauses of 1 s, 2 s, 3 s and so on between attempts.
-                await FrameTask.Delay(attempt * 1000, ignoreTimeScale: true);
+                aggregator.AddChestRequest(chest);
             }
 
-            if (await Send<InitResponse>(InitPath, NewRequest()) is { } answer)
+            await openChestRequestHandler.InvokeAsync();
+            if (openChestsEventsCurrentReceivedMediator.EventsCurrentResponse is { } answer || !repeatUntilSuccess)
             {
-                if (answer.Shop is { } shop)
-                {
-                    Shop = shop;
-                }
-
-                return true;
+                return openChestsEventsCurrentReceivedMediator.EventsCurrentResponse;
             }
-        }
 
-        return false;
-    }
-
-    private async Task<bool> Ready() => _init is not null && await _init;
-
-    private async Task SendTriggersAsync()
-    {
-        if (_sendingTriggers || !await Ready())
-        {
-            return;
-        }
-
-        _sendingTriggers = true;
-        try
-        {
-            while (_triggerQueue.Count > 0)
-            {
-                var sending = _triggerQueue.ToList();
-                var request = NewRequest();
-                request.Triggers = sending.Select(trigger => new LiveOpsRequest.Trigger { Key = trigger.Name, Arguments = trigger.Arguments }).ToList();
-                if (await Send<LiveOpsCampaignsResponse>(CampaignsPath, request) is not { } answer)
-                {
-                    // Kept queued; the next trigger sends them again.
-                    return;
-                }
-
-                _triggerQueue.RemoveRange(0, sending.Count);
-                TriggersSent += sending.Count;
-                _attributes.Clear();
-                foreach (var creative in answer.CreativeModels ?? [])
-                {
-                    CreativeReceived?.Invoke(creative);
-                }
-
-                LastingCreativeLoader.Receive(answer.LastingCreativeModels);
-            }
-        }
-        finally
-        {
-            _sendingTriggers = false;
+            await FrameTask.Delay(ChestRetryMilliseconds, ignoreTimeScale: true);
         }
     }
 
-    private LiveOpsRequest NewRequest() => Fill(new LiveOpsRequest());
+    private static FileDataCache<EventsCurrentResponse> EventsCache(ILiveOpsLogger logger) =>
+        new(logger, Engine.Core.Application.PersistentDataPath + EventXCacheFilePath);
 
-    private T Fill<T>(T request)
-        where T : LiveOpsRequest
+    private void OnCreativeReceived(Creative creative)
     {
-        request.AppId = _config.AppId;
-        request.InstallId = InstallId;
-        request.UserId = UserId;
-        request.Attributes = _attributes.Select(pair => new LiveOpsRequest.Attribute { Key = pair.Key, Arguments = { Value = pair.Value } }).ToList();
-        return request;
-    }
-
-    private async Task<TAnswer?> Send<TAnswer>(string path, LiveOpsRequest request)
-        where TAnswer : class
-    {
-        try
-        {
-            var body = JsonConvert.SerializeObject(request);
-            var response = await _client!.SendAsync<TAnswer, ErrorResponse>(path, HttpMethod.POST, body, false, MaxAnswerBytes);
-            return response.IsSuccessful ? response.Data : null;
-        }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ServerResponseDeserializationException)
-        {
-            Log.Warning("[ZVSLiveOps] " + path + " answered something unreadable: " + exception.Message);
-            return null;
-        }
+        logger?.Log("[ZVSLiveOps] creative received \"" + creative.InternalName + "\"");
+        CreativeReceived?.Invoke(creative);
     }
 }

@@ -3,11 +3,16 @@ using Newtonsoft.Json.Linq;
 namespace Zentrova.LiveOps;
 
 /// <summary>The on-screen form of a creative's layout data, placed by the UI tree under a parent or kept hidden.</summary>
-public sealed class LiveOpsPopupComponent(Creative creative, JObject layout)
+public sealed class LiveOpsPopupComponent(Creative? creative, JObject layout)
 {
-    public Creative Creative { get; } = creative;
+    /// <summary>The creative it shows; none for a template as its bundle holds it.</summary>
+    public Creative? Creative { get; } = creative;
 
+    /// <summary>The popup's element tree.</summary>
     public JObject Layout { get; } = layout;
+
+    /// <summary>The creative's values for the elements, by their names; none for a bare template.</summary>
+    public JObject? Values { get; init; }
 
     public bool IsDestroyed { get; private set; }
 

@@ -2,73 +2,6 @@ using Newtonsoft.Json;
 
 namespace Zentrova.LiveOps;
 
-/// <summary>The identity block and pending attributes every live-ops request carries; triggers only on the campaigns request.</summary>
-public class LiveOpsRequest : Network.RequestMessage
-{
-    [JsonProperty("app_id")]
-    public string AppId { get; set; } = string.Empty;
-
-    [JsonProperty("install_id")]
-    public string InstallId { get; set; } = string.Empty;
-
-    [JsonProperty("account_id")]
-    public string UserId { get; set; } = string.Empty;
-
-    [JsonProperty("platform")]
-    public string Platform { get; set; } = "other";
-
-    [JsonProperty("language_code")]
-    public string LanguageCode { get; set; } = "en-US";
-
-    [JsonProperty("sdk_version")]
-    public string LiveOpsVersion { get; set; } = LiveOps.Version;
-
-    [JsonProperty("attributes")]
-    public List<Attribute> Attributes { get; set; } = new();
-
-    [JsonProperty("triggers")]
-    public List<Trigger>? Triggers { get; set; }
-
-    public sealed class Attribute
-    {
-        [JsonProperty("key")]
-        public string Key { get; set; } = string.Empty;
-
-        [JsonProperty("arguments")]
-        public AttributeArguments Arguments { get; set; } = new();
-    }
-
-    public sealed class AttributeArguments
-    {
-        [JsonProperty("value")]
-        public object? Value { get; set; }
-    }
-
-    public sealed class Trigger
-    {
-        [JsonProperty("key")]
-        public string Key { get; set; } = string.Empty;
-
-        [JsonProperty("arguments")]
-        public Dictionary<string, object?>? Arguments { get; set; }
-    }
-}
-
-public sealed class OpenChestRequest : LiveOpsRequest
-{
-    [JsonProperty("chests")]
-    public ChestRequestModel[] Chests { get; set; } = [];
-}
-
-public sealed class ChestRequestModel
-{
-    [JsonProperty("chest_jwt")]
-    public string ChestJwt { get; set; } = string.Empty;
-
-    [JsonProperty("earned_at")]
-    public ulong EarnedAt { get; set; }
-}
-
 public class LiveOpsResponse
 {
     [JsonProperty("catalog")]
@@ -79,6 +12,35 @@ public sealed class InitResponse : LiveOpsResponse
 {
     [JsonProperty("events")]
     public EventModel[]? EventModels { get; set; }
+
+    [JsonProperty("debug")]
+    public DebugResponse? DebugResponse { get; set; }
+}
+
+public sealed class DebugResponse
+{
+    /// <summary>When not empty, the service's new base address (honoured only where the settings allow it).</summary>
+    [JsonProperty("base_host_override")]
+    public string? BaseHostOverride { get; set; }
+}
+
+public sealed class PiggyBankResponse
+{
+    [JsonProperty("piggy_bank")]
+    public PiggyBankModel? PiggyBankModel { get; set; }
+}
+
+/// <summary>The piggy bank's id and its two creatives; the rest of it is read with the piggy bank's popup.</summary>
+public sealed class PiggyBankModel
+{
+    [JsonProperty("id")]
+    public int Id { get; set; }
+
+    [JsonProperty("piggy")]
+    public Creative? Piggy { get; set; }
+
+    [JsonProperty("icon")]
+    public Creative? Icon { get; set; }
 }
 
 public sealed class LiveOpsCampaignsResponse

@@ -10,14 +10,14 @@ public sealed class LiveOpsBackendPeer : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("liveops-backend-").FullName;
 
-    public LiveOpsBackendPeer()
+    public LiveOpsBackendPeer(TimeSpan? zone = null)
     {
         Server = Task.Run(() => BackendServer.StartAsync(new BackendOptions
         {
             DataFolder = _folder,
             SeedFolder = Path.Combine(Engine.Core.Application.ContentPath, "Backend"),
         })).GetAwaiter().GetResult();
-        Sdk = new SdkFixture();
+        Sdk = new SdkFixture(zone: zone);
         BackendSession.Set(Server.Url, Server.SessionKey);
         Engine.Core.Resources.Register(LiveOpsConfig.ResourceName, Config);
     }
@@ -26,7 +26,7 @@ public sealed class LiveOpsBackendPeer : IDisposable
 
     public SdkFixture Sdk { get; }
 
-    public LiveOpsConfig Config => new() { AppId = "test-app", LiveOpsUrl = Server.Url };
+    public LiveOpsConfig Config => LiveOpsConfig.For("test-app", Server.Url);
 
     public T Run<T>(Func<Task<T>> work)
     {

@@ -63,20 +63,21 @@ public sealed class LiveOpsClientTests
     }
 
     [Fact]
-    public void Offline_every_load_answers_nothing_and_a_trigger_is_logged_and_dropped()
+    public void Offline_nothing_is_sent_every_load_answers_the_empty_state_and_a_start_fails_before_any_request()
     {
         using var sdk = new Zentrova.SdkFixture();
         var client = new LiveOpsClient(config: null);
 
-        var (started, shop, events, chests) = sdk.Statics.Run(async () =>
+        var (shop, events, chests) = sdk.Statics.Run(async () =>
         {
-            var started = await client.Init("install-1");
-            client.Trigger(new GachaChestReceivedTrigger("chest-1"));
-            return (started, await client.LoadShopAsync(), await client.LoadEvents(), await client.OpenChestAsync([], repeatUntilSuccess: true));
+            client.Trigger(new GachaChestReceivedTrigger("chest-1", 2));
+            return (await client.LoadShopAsync(), await client.LoadEvents(), await client.OpenChestAsync([], repeatUntilSuccess: true));
         });
 
         Assert.True(client.IsOffline);
-        Assert.False(started);
+        Assert.IsType<InvalidOperationException>(Record.Exception(StartOffline));
+
+        void StartOffline() => _ = client.Init("install-1");
         Assert.Equal(new ShopResult(null, false), shop);
         Assert.Null(events);
         Assert.Null(chests);
@@ -85,26 +86,27 @@ public sealed class LiveOpsClientTests
     }
 
     [Fact]
-    public void A_service_that_never_answers_ends_the_start_as_failed_and_sends_nothing_after_it()
+    public void A_service_that_never_answers_ends_each_start_attempt_at_the_time_out_and_holds_the_triggers_back()
     {
         using var sdk = new Zentrova.SdkFixture();
-        int port;
-        using (var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0))
-        {
-            listener.Start();
-            port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        }
+        using var peer = new Http.FaultyHttpPeer();
+        peer.Serve(InitRequestHandler.InitPath, new Http.PeerAnswer(200, [], null, null, Http.PeerDelivery.Hang));
+        var transport = RecordingHttpClient.On(peer.BaseAddress, timeoutSeconds: 1);
+        var client = new LiveOpsClient(LiveOpsConfig.For("test-app", peer.BaseAddress));
 
-        var client = new LiveOpsClient(new LiveOpsConfig { LiveOpsUrl = "http://127.0.0.1:" + port }) { InitAttempts = 2 };
-        var result = Pump(sdk, async () =>
+        var started = peer.RunUntilComplete(sdk.Host, sdk.Statics.Start(async () =>
         {
-            var started = await client.Init("install-1");
+            var init = client.Init("install-1", transport, null);
             client.Trigger(new PaymentSuccessTrigger(1.99f, "store", "tx-2"));
-            return (started, await client.LoadShopAsync());
-        });
+            await FrameTask.WaitUntil(() => transport.To(InitRequestHandler.InitPath).Count() == 3);
+            return init.IsCompleted;
+        }));
 
-        Assert.Equal((false, new ShopResult(null, false)), result);
+        Assert.False(started);
+        Assert.All(transport.Exchanges, exchange => Assert.False(exchange.Successful));
+        Assert.Empty(transport.To(TriggerRequestHandler.CampaignsPath));
         Assert.Equal(0, client.TriggersSent);
+        Assert.Single(client.LiveOpsUser.TriggerQueue);
     }
 
     [Theory]
@@ -122,11 +124,4 @@ public sealed class LiveOpsClientTests
         Assert.Equal(shown, component is not null);
     }
 
-    /// <summary>Runs the work on the host, its frames waiting for the network.</summary>
-    private static T Pump<T>(Zentrova.SdkFixture sdk, Func<Task<T>> work)
-    {
-        var task = sdk.Statics.Start(work);
-        LoopPump.RunUntilComplete(sdk.Host, task);
-        return task.Result;
-    }
 }

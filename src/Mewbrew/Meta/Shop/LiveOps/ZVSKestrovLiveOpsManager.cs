@@ -33,7 +33,8 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         _zvsLiveOpsWrapper = DIResolver.GetObject<LiveOps>(silent: true) ?? new LiveOps();
         _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
         _bookKeepingKestrovLiveOps = DIResolver.GetObject<BookKeepingKestrovLiveOps>(silent: true) ?? _bookKeepingKestrovLiveOps;
-        _zvsLiveOpsWrapper.DebugLogs = false;
+        _zvsLiveOpsWrapper.DebugLogsEnabled = false;
+        _zvsLiveOpsWrapper.LiveOpsProcessDelegate ??= new MewbrewKestrovLiveOpsProcessDelegate();
         _zvsLiveOpsWrapper.CreativeReceived += OnCreativeReceived;
         FollowGameServer();
         return Task.CompletedTask;
@@ -49,9 +50,12 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
             return true;
         }
 
-        if (!_isInitialized)
+        // Without an address the client is never started: every load answers its cached or empty state.
+        if (!_isInitialized && !client.IsOffline)
         {
             var init = client.Init(_gameServer?.InstallId ?? string.Empty);
+            // A choice: the session's first trigger says the app was opened, so the service can answer its campaigns.
+            client.Trigger(new AppOpenTrigger());
             if (shouldAwaitForInitComplete)
             {
                 var seconds = _cloudServiceConfig is { LongTimeout: > 0 } config ? config.LongTimeout : DefaultLongTimeoutSeconds;

@@ -29,7 +29,7 @@ public sealed class LiveOpsBridgeTests
             manager.OnInitCallCompleted(new InitCallResponse { Account = new AccountModel { PublicId = "p-1" } });
             manager.OnInitCallCompleted(new InitCallResponse { Account = new AccountModel { PublicId = "p-2" } });
             manager.Trigger(LoadCafeWithParamsTrigger.Builder.Create().WithAlbum(3600.5).Build());
-            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent == 1);
+            await FrameTask.WaitUntil(() => peer.Server.LiveOpsTriggers.Any(trigger => trigger.Contains("load_cafe_with_params", StringComparison.Ordinal)));
             return (early, started, eventsBefore, boxBefore, await manager.LoadEvents());
         });
 
@@ -39,8 +39,11 @@ public sealed class LiveOpsBridgeTests
         Assert.Null(boxBefore);
         Assert.NotNull(eventsAfter);
         Assert.Equal(1, setUps);
-        var trigger = Assert.Single(peer.Server.LiveOpsTriggers);
-        Assert.Contains("\"load_cafe_with_params\"", trigger, StringComparison.Ordinal);
+        // The start's own "app_open", then the café trigger (the offer's "creative_received" goes between whenever its
+        // bundle is in); the two dropped before the start never arrive.
+        var sent = peer.Server.LiveOpsTriggers.Where(trigger => !trigger.Contains("creative_received", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["app_open", "load_cafe_with_params"], sent.Select(trigger => (string)System.Text.Json.Nodes.JsonNode.Parse(trigger)!["key"]!));
+        Assert.Contains("3600.5", sent[1], StringComparison.Ordinal);
         Assert.Equal("p-2", manager.Client!.UserId);
         Assert.Equal(7, manager.GetIAPShop()!.Id);
 
@@ -77,10 +80,10 @@ public sealed class LiveOpsBridgeTests
         var (before, after) = peer.Run(async () =>
         {
             await manager.Initialize();
-            await manager.InitOnLoading(shouldAwaitForInitComplete: true);
             var before = await manager.LoadLastingCreatives();
+            await manager.InitOnLoading(shouldAwaitForInitComplete: true);
             manager.Trigger(LoadCafeWithParamsTrigger.Builder.Create().Build());
-            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent == 1);
+            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent >= 2);
             await action.Init();
             await action.DoAction();
             return (before, manager.GetCachedLastingCreatives());

@@ -1,0 +1,12 @@
+namespace Zentrova.LiveOps;
+
+public interface IRequestHandler
+{
+    RequestToken RequestToken { get; }
+
+    void AddBlockingRequestToken(RequestToken requestToken);
+
+    void Invoke();
+
+    Task InvokeAsync();
+}

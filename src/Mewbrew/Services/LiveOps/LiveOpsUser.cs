@@ -1,0 +1,142 @@
+using Engine.Storage;
+using Newtonsoft.Json;
+using Zentrova.LiveOps.Logging;
+
+namespace Zentrova.LiveOps;
+
+/// <summary>
+/// The player as the live-ops client keeps it across restarts: the account id, the attributes the service has not
+/// acknowledged yet, the triggers not sent yet (with their completion handles) and the last catalogue.
+/// </summary>
+public sealed class LiveOpsUser
+{
+    public const string UserIdPrefsKey = "ZVS_LiveOps_UsedId";
+    public const string AttributesPrefsKey = "ZVS_LiveOps_Attributes";
+    public const string TriggerQueueFile = "/LiveOps/trigger_queue.json";
+
+    private readonly string triggerQueueFilePath;
+    private readonly ILiveOpsLogger? logger;
+    private readonly Dictionary<string, object?> attributes;
+    private string userId;
+    private Shop? shop;
+
+    public LiveOpsUser(ILiveOpsLogger? logger)
+    {
+        triggerQueueFilePath = Engine.Core.Application.PersistentDataPath + TriggerQueueFile;
+        userId = StoredSettings.HasKey(UserIdPrefsKey) ? StoredSettings.GetString(UserIdPrefsKey) : string.Empty;
+        attributes = StoredSettings.HasKey(AttributesPrefsKey)
+            ? LoadCachedData<Dictionary<string, object?>>(AttributesPrefsKey)
+            : new Dictionary<string, object?>(StringComparer.Ordinal);
+        LoadState();
+        this.logger = logger;
+    }
+
+    public string InstallId { get; set; } = string.Empty;
+
+    /// <summary>A change to another id drops the attributes pending for the earlier one.</summary>
+    public string UserId
+    {
+        get => userId;
+        set
+        {
+            value ??= string.Empty;
+            if (userId.Length > 0 && userId != value)
+            {
+                attributes.Clear();
+                SaveAttributes();
+            }
+
+            userId = value;
+            StoredSettings.SetString(UserIdPrefsKey, value);
+        }
+    }
+
+    public Queue<TriggerRequest> TriggerRequestQueue { get; } = new();
+
+    public Queue<LiveOpsRequest.Trigger> TriggerQueue { get; } = new();
+
+    public IReadOnlyDictionary<string, object?> Attributes => attributes;
+
+    public Shop? Shop
+    {
+        get => shop;
+        set
+        {
+            logger?.Log("[ZVSLiveOps] Shop updated");
+            shop = value;
+        }
+    }
+
+    public bool LastShopRequestWasSuccessful { get; set; }
+
+    public void SetAttribute<T>(string key, T value)
+    {
+        attributes[key] = value;
+        SaveAttributes();
+    }
+
+    /// <summary>Removes each sent attribute still holding the sent value; one changed meanwhile stays pending.</summary>
+    public void ClearSentAttributes(List<LiveOpsRequest.Attribute> sentAttributes)
+    {
+        foreach (var sent in sentAttributes)
+        {
+            if (attributes.TryGetValue(sent.Key, out var held) && SameValue(held, sent.Arguments.Value))
+            {
+                attributes.Remove(sent.Key);
+            }
+        }
+
+        SaveAttributes();
+    }
+
+    public TriggerRequest AddTrigger(string trigger, Dictionary<string, object?>? arguments)
+    {
+        var request = new TriggerRequest();
+        TriggerRequestQueue.Enqueue(request);
+        TriggerQueue.Enqueue(new LiveOpsRequest.Trigger { Key = trigger, Arguments = arguments });
+        SaveTriggerQueue();
+        return request;
+    }
+
+    /// <summary>Completes the first <paramref name="count"/> handles and drops their triggers.</summary>
+    public void ReleaseSentTriggers(int count)
+    {
+        for (var i = 0; i < count && TriggerQueue.Count > 0; i++)
+        {
+            TriggerQueue.Dequeue();
+            TriggerRequestQueue.Dequeue().Complete();
+        }
+
+        SaveTriggerQueue();
+    }
+
+    public void SaveTriggerQueue() => JSON.SerializeToFile(triggerQueueFilePath, TriggerQueue.ToList(), logger);
+
+    public void LoadState()
+    {
+        foreach (var trigger in JSON.DeserializeFromFile(triggerQueueFilePath, new List<LiveOpsRequest.Trigger>()) ?? [])
+        {
+            TriggerQueue.Enqueue(trigger);
+            TriggerRequestQueue.Enqueue(new TriggerRequest());
+        }
+    }
+
+    public void SaveAttributes() => StoredSettings.SetString(AttributesPrefsKey, JsonConvert.SerializeObject(attributes));
+
+    public static T LoadCachedData<T>(string key)
+        where T : new()
+    {
+        try
+        {
+            return JSON.Deserialize<T>(StoredSettings.GetString(key)) ?? new T();
+        }
+        catch (JsonException)
+        {
+            return new T();
+        }
+    }
+
+    /// <summary>Value equality across a JSON round trip: a stored 5 (int) and a sent 5 (long) are the same.</summary>
+    private static bool SameValue(object? held, object? sent) =>
+        Equals(held, sent) || (held is not null && sent is not null && JsonConvert.SerializeObject(held) == JsonConvert.SerializeObject(sent));
+}

@@ -1,0 +1,6 @@
+namespace Zentrova.LiveOps;
+
+/// <summary>Marks the records the live-ops transport sends.</summary>
+public interface ILiveOpsRequest
+{
+}

@@ -1,0 +1,40 @@
+using Newtonsoft.Json;
+using Zentrova.LiveOps.Logging;
+
+namespace Zentrova.LiveOps;
+
+/// <summary>The live-ops client's JSON reader and writer: default settings, files that never fail a read.</summary>
+public static class JSON
+{
+    public const string SerializationFailedMessage = "[ZVSLiveOps] Exception during serialization to file.";
+
+    public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json);
+
+    /// <summary>The file's record; a missing, unreadable or invalid file gives <paramref name="defaultValue"/>.</summary>
+    public static T? DeserializeFromFile<T>(string filePath, T? defaultValue)
+    {
+        try
+        {
+            return File.Exists(filePath) ? Deserialize<T>(File.ReadAllText(filePath)) ?? defaultValue : defaultValue;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return defaultValue;
+        }
+    }
+
+    /// <summary>Writes the record as the whole file (owner-only, through a temporary beside it); a failure is logged, not thrown.</summary>
+    public static void SerializeToFile<T>(string filePath, T obj, ILiveOpsLogger? logger)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            Engine.Storage.AtomicFile.WriteAllText(filePath, JsonConvert.SerializeObject(obj));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            logger?.Log(SerializationFailedMessage);
+            Engine.Logging.Log.Exception(exception, "LiveOps");
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Zentrova.LiveOps;
+
+/// <summary>Hides signed tokens and device ids in logged bodies; a body that is not JSON shows only its length.</summary>
+public static class LiveOpsMasking
+{
+    public const string Masked = "***";
+
+    private static readonly string[] MaskedMembers = ["install_id", "idfv"];
+
+    public static string Mask(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return text;
+        }
+
+        try
+        {
+            var token = JToken.Parse(text);
+            var properties = token is JContainer container ? container.DescendantsAndSelf().OfType<JProperty>() : [];
+            foreach (var property in properties.Where(property => IsMasked(property.Name)).ToList())
+            {
+                property.Value = Masked;
+            }
+
+            return token.ToString(Formatting.None);
+        }
+        catch (JsonException)
+        {
+            return "<" + Encoding.UTF8.GetByteCount(text) + " bytes>";
+        }
+    }
+
+    private static bool IsMasked(string name) =>
+        name.EndsWith("jwt", StringComparison.OrdinalIgnoreCase)
+        || name.EndsWith("token", StringComparison.OrdinalIgnoreCase)
+        || MaskedMembers.Contains(name, StringComparer.Ordinal);
+}

@@ -1,0 +1,11 @@
+namespace Zentrova.LiveOps;
+
+/// <summary>Completes with true once its trigger was acknowledged by the service; never with false.</summary>
+public sealed class TriggerRequest
+{
+    private readonly TaskCompletionSource<bool> tcs = new();
+
+    public Task<bool> Task => tcs.Task;
+
+    internal void Complete() => tcs.TrySetResult(true);
+}

@@ -1,0 +1,73 @@
+using System.Text;
+using Mewbrew.Tests.Services.Http;
+using Zentrova.LiveOps;
+using Zentrova.Network;
+using HttpMethod = Zentrova.Network.HttpMethod;
+
+namespace Mewbrew.Tests.Services.LiveOps;
+
+[Collection(Fixtures.StaticStateCollection.Name)]
+public sealed class LiveOpsTransportTests
+{
+    [Theory]
+    [InlineData(404, "{}", StatusCode.Completed, 404, false, true, 0)]
+    [InlineData(200, "", StatusCode.Completed, 200, false, false, 0)]
+    [InlineData(502, "<html><body>Bad gateway</body></html>", StatusCode.Completed, 502, false, false, 0)]
+    [InlineData(200, "not json", StatusCode.Failed, 200, false, false, 1)]
+    [InlineData(200, "{\"catalog\":{\"id\":3}}", StatusCode.Completed, 200, true, false, 0)]
+    [InlineData(302, "{}", StatusCode.Completed, 302, true, false, 0)]
+    public void An_answer_reads_as_the_table_says(int status, string body, StatusCode expected, int code, bool data, bool errorData, int errors)
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        using var peer = new FaultyHttpPeer();
+        var bytes = Encoding.UTF8.GetBytes(body);
+        peer.Serve(LoadShopRequestHandler.CatalogPath, new PeerAnswer(status, bytes, bytes.Length, "application/json"));
+        // The base address ends with a slash: exactly one goes between it and the path.
+        var client = RecordingHttpClient.On(peer.BaseAddress + "/");
+
+        var answer = peer.RunUntilComplete(sdk.Host, sdk.Statics.Start(() =>
+            client.SendAsync<LiveOpsRequest, LiveOpsResponse, ErrorResponse>(LoadShopRequestHandler.CatalogPath, HttpMethod.POST, new LiveOpsRequest())));
+
+        Assert.Equal(1, peer.Requests(LoadShopRequestHandler.CatalogPath));
+        Assert.Equal((expected, code, data, errorData), (answer.StatusCode, answer.HttpStatusCode, answer.Data is not null, answer.ErrorData is not null));
+        Assert.Equal(status < 300 && data, answer.IsSuccessful);
+        Assert.Equal(errors, sdk.Errors.Count(line => line.StartsWith("[ZVSLiveOps][Http] Failed to deserialize response", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(PeerDelivery.Hang, 64)]
+    [InlineData(PeerDelivery.Whole, 4096)]
+    public void An_answer_past_the_time_out_or_the_size_bound_is_a_failed_exchange(PeerDelivery delivery, int bodyBytes)
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        using var peer = new FaultyHttpPeer();
+        var body = Encoding.UTF8.GetBytes("{\"catalog\":{\"config_ref\":\"" + new string('x', bodyBytes - 30) + "\"}}");
+        peer.Serve(LoadShopRequestHandler.CatalogPath, new PeerAnswer(200, body, body.Length, "application/json", delivery));
+        var client = RecordingHttpClient.On(peer.BaseAddress, timeoutSeconds: 1, maxAnswerBytes: 1024);
+
+        var answer = peer.RunUntilComplete(sdk.Host, sdk.Statics.Start(() =>
+            client.SendAsync<LiveOpsRequest, LiveOpsResponse, ErrorResponse>(LoadShopRequestHandler.CatalogPath, HttpMethod.POST, new LiveOpsRequest())));
+
+        Assert.Equal(StatusCode.Failed, answer.StatusCode);
+        Assert.False(answer.IsSuccessful);
+        Assert.Null(answer.Data);
+    }
+
+    [Fact]
+    public async Task Two_waits_share_the_next_exchange_and_a_third_waits_for_the_one_after()
+    {
+        var monitor = new ServerAccessMonitor();
+        var first = monitor.CheckServerAccessAsync();
+        var second = monitor.CheckServerAccessAsync();
+        var previous = monitor.CheckPreviousServerAccessAsync();
+
+        monitor.SetServerAccessed(false);
+        var third = monitor.CheckServerAccessAsync();
+        Assert.False(third.IsCompleted);
+        monitor.SetServerAccessed(true);
+
+        Assert.Equal((false, false, true), (await first, await second, await third));
+        Assert.False(await previous);
+        Assert.False(await monitor.CheckPreviousServerAccessAsync());
+    }
+}
