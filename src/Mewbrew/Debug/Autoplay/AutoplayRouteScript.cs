@@ -48,6 +48,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.CafeTutorial => new CafeTutorialRoute(world, directory),
         AutoplayRoutes.DailyMissions => new DailyMissionsRoute(world, directory),
         AutoplayRoutes.CloudConflict => new CloudConflictRoute(world, directory),
+        AutoplayRoutes.SeasonPass => new SeasonPassRoute(world, directory),
         _ => null,
     };
 
