@@ -159,6 +159,7 @@ internal static class GameServerEndpoints
             ["account"] = new JsonObject { ["public_id"] = session.ExternalId },
             ["configs"] = InitConfigs(context, http),
         };
+        SurveyEndpoints.FillSettings(context, http, answer["settings"]);
         if (issued is not null)
         {
             answer["token"] = issued;
