@@ -24,7 +24,10 @@ public sealed class SeasonPassBed : IDisposable
         Statics.Run(System.Initialize);
     }
 
-    public FrameworkStatics Statics { get; } = new();
+    /// <summary>An empty app configuration, so the unlock rules read their defaults.</summary>
+    public AppConfigFixture Config { get; } = new();
+
+    public FrameworkStatics Statics => Config.Statics;
 
     public PlayerDataModel Model { get; } = new();
 
@@ -38,7 +41,7 @@ public sealed class SeasonPassBed : IDisposable
 
     public DateTime Clock { get; set; } = Now;
 
-    public void Dispose() => Statics.Dispose();
+    public void Dispose() => Config.Dispose();
 
     public static SeasonPassMilestoneData Milestone(int required, string repeat = "NO", int repeats = 0, int coins = 10) => new()
     {
