@@ -395,7 +395,8 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
             return false;
         }
 
-        _assetsDownloaded = AssetsDownloaded is null || await AssetsDownloaded();
+        _assetsDownloaded = AssetsDownloaded is not null ? await AssetsDownloaded()
+            : DIResolver.GetObject<SeasonPassAssetDownloader>(silent: true) is not { } downloader || await downloader.IsAssetDownloaded();
         if (!_assetsDownloaded || !await IsSeasonPassDependencyReady())
         {
             return false;

@@ -116,4 +116,20 @@ public sealed class SeasonPassProgressionTests : IDisposable
     [InlineData("2030-03-14T09:00:00", false)]
     public void Season_dates_read_only_in_their_exact_form(string text, bool reads) =>
         Assert.Equal(reads, SeasonPassData.Parse(text).HasValue);
+
+    [Theory]
+    [InlineData("seasonpass_theme_spring", 0L, true)]
+    [InlineData("", 0L, true)]
+    [InlineData("../themes/spring", 1L, false)]
+    [InlineData("themes\\spring", 1L, false)]
+    public void The_theme_key_is_a_catalogue_key_and_a_refused_one_keeps_the_season_unavailable(string key, long size, bool available)
+    {
+        _bed.Season(SeasonPassBed.Milestone(0)).AssetsKey = key;
+        var downloader = new SeasonPassAssetDownloader();
+        global::Velmora.StaticContainer.ProjectContainer.Install(downloader);
+
+        Assert.Equal(size, _bed.Statics.Run(downloader.GetDownloadSize));
+        Assert.Equal(available, _bed.Statics.Run(System.IsAvailable));
+        Assert.Equal(key.Length == 0, _bed.Statics.Logged.Contains(SeasonPassAssetDownloader.EmptyAssetKeyMessage));
+    }
 }
