@@ -101,6 +101,8 @@ public sealed class BackendServer : IAsyncDisposable
             GameFunctionEndpoints.Map(app, context, options.LevelsFolderOrDefault);
             PaymentEndpoints.Map(app, context, options.SeedFolder, options.TestStoreReceiptKey);
             DailyMissionEndpoints.Map(app, context, options.SeedFolder);
+            SeasonPassEndpoints.Map(app, context, options.SeedFolder);
+            SurveyEndpoints.Map(app, context);
             LiveOpsEndpoints.Map(app, context, options.SeedFolder, liveOpsTriggers);
             LeaderboardEndpoints.Map(app, context, options.SeedFolder);
             if (options.ClockControl)

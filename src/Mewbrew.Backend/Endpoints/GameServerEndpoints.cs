@@ -159,6 +159,7 @@ internal static class GameServerEndpoints
             ["account"] = new JsonObject { ["public_id"] = session.ExternalId },
             ["configs"] = InitConfigs(context, http),
         };
+        SurveyEndpoints.FillSettings(context, http, answer["settings"]);
         if (issued is not null)
         {
             answer["token"] = issued;
@@ -405,6 +406,11 @@ internal static class GameServerEndpoints
     {
         var configs = LeaderboardEndpoints.AddConfig(PaymentEndpoints.Configs(http), http);
         foreach (var (name, node) in DailyMissionEndpoints.Configs(context, http).ToList())
+        {
+            configs[name] = node?.DeepClone();
+        }
+
+        foreach (var (name, node) in SeasonPassEndpoints.Configs(context, http).ToList())
         {
             configs[name] = node?.DeepClone();
         }

@@ -21,6 +21,9 @@ public static class CafeEntryRuleKinds
         [nameof(InitialEvaluatorCheckForPlayerDataMigrationNews)] = DataAsset.CreateInstance<InitialEvaluatorCheckForPlayerDataMigrationNews>,
         [nameof(InitialEvaluatorCheckForRateUsCondition)] = DataAsset.CreateInstance<InitialEvaluatorCheckForRateUsCondition>,
         [nameof(InitialEvaluatorCheckForUnwatchedCutscene)] = DataAsset.CreateInstance<InitialEvaluatorCheckForUnwatchedCutscene>,
+        [nameof(InitialEvaluatorCheckIfExpiredSeasonPassCompleted)] = DataAsset.CreateInstance<InitialEvaluatorCheckIfExpiredSeasonPassCompleted>,
+        [nameof(InitialEvaluatorCheckIfExpiredSeasonPassHasAnyClearedMilestone)] = DataAsset.CreateInstance<InitialEvaluatorCheckIfExpiredSeasonPassHasAnyClearedMilestone>,
+        [nameof(InitialEvaluatorCheckIfHasAnyExpiredSeasonPass)] = DataAsset.CreateInstance<InitialEvaluatorCheckIfHasAnyExpiredSeasonPass>,
         [nameof(InitialEvaluatorCheckIfPlayLatestLevel)] = DataAsset.CreateInstance<InitialEvaluatorCheckIfPlayLatestLevel>,
         [nameof(InitialEvaluatorCheckIfPlayerCanFinishAnyQuest)] = DataAsset.CreateInstance<InitialEvaluatorCheckIfPlayerCanFinishAnyQuest>,
         [nameof(InitialEvaluatorCheckIfPlayerTransactionDataIsEnough)] = DataAsset.CreateInstance<InitialEvaluatorCheckIfPlayerTransactionDataIsEnough>,
@@ -56,6 +59,7 @@ public static class CafeEntryRuleKinds
     public static readonly IReadOnlyDictionary<string, Func<InitialEvaluatorAction>> Actions = new Dictionary<string, Func<InitialEvaluatorAction>>(StringComparer.Ordinal)
     {
         [nameof(InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedRewards)] = DataAsset.CreateInstance<InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedRewards>,
+        [nameof(InitialEvaluatorActionCheckForExpiredSeasonPass)] = DataAsset.CreateInstance<InitialEvaluatorActionCheckForExpiredSeasonPass>,
         [nameof(InitialEvaluatorActionClaimSoloMissionMilestoneRewards)] = DataAsset.CreateInstance<InitialEvaluatorActionClaimSoloMissionMilestoneRewards>,
         [nameof(InitialEvaluatorActionClearDailyAdventureShownEvent)] = DataAsset.CreateInstance<InitialEvaluatorActionClearDailyAdventureShownEvent>,
         [nameof(InitialEvaluatorActionClearExpiredSoloMissionEvents)] = DataAsset.CreateInstance<InitialEvaluatorActionClearExpiredSoloMissionEvents>,

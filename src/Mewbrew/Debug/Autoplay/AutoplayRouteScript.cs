@@ -50,6 +50,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.DailyMissions => new DailyMissionsRoute(world, directory),
         AutoplayRoutes.CloudConflict => new CloudConflictRoute(world, directory),
         AutoplayRoutes.Leaderboard => new LeaderboardRoute(world, directory),
+        AutoplayRoutes.SeasonPass => new SeasonPassRoute(world, directory),
         _ => null,
     };
 

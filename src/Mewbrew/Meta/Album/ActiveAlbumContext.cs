@@ -1,7 +1,7 @@
 namespace Mewbrew;
 
 /// <summary>Whether an album is running and configured; set by the album until it exists here.</summary>
-public sealed class ActiveAlbumContext
+public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 {
     public bool Available { get; set; }
 
@@ -26,4 +26,17 @@ public sealed class ActiveAlbumContext
 
     /// <summary>Whether the album's data and assets are present; none are without a game server.</summary>
     public Task<bool> CanShowActiveAlbum() => Task.FromResult(Available);
+
+    /// <summary>The album's end sequence has begun; set by the album until it exists here.</summary>
+    public bool ExpirySequenceStarted { get; set; }
+
+    /// <summary>The current album's assets are on the device; none are without a game server.</summary>
+    public bool AssetsDownloaded { get; set; }
+
+    public string LiveOpsType => nameof(global::Mewbrew.LiveOpsType.GACHA);
+
+    /// <summary>The active album is available and its end has not begun.</summary>
+    public bool IsFeatureAvailable => Available && !ExpirySequenceStarted;
+
+    public Task<bool> IsAssetDownloaded() => Task.FromResult(Available && AssetsDownloaded);
 }

@@ -12,8 +12,9 @@ public sealed class AlbumInstaller : MonoInstaller
     {
         Container.Install<AlbumAddressableCacheSystem>();
         Container.Install<AlbumSystem>();
-        Container.Install<ActiveAlbumContext>();
+        Container.Install<ActiveAlbumContext>().BindTo<ILiveOpsStatusGetter>();
         Container.Install<ActiveAlbumBox>();
         Container.Install<ActiveAlbumEventEnd>();
+        Container.Install<AlbumEventDataStatus>().BindTo<IAlbumEventDataStatus>();
     }
 }

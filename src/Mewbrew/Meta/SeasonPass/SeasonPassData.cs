@@ -1,30 +1,178 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Velmora.Utilities;
+
 namespace Mewbrew;
 
-/// <summary>A season pass as the decoration prices read it: its id and its milestones' rewards on both tracks.</summary>
+/// <summary>One season as the server lists it: its window, priority, theme, the pass's product and its milestones.</summary>
 public sealed class SeasonPassData
 {
+    public const string DateFormat = "yyyy-MM-ddTHH:mm:ssZ";
+
+    [JsonProperty("id")]
     public int ID;
 
-    /// <summary>The store product that buys the paid track, and the pass's title as the store shows it.</summary>
-    public Product? Product;
+    [JsonProperty("priority")]
+    public int Priority;
+
+    /// <summary>The store's record of the product that buys the paid track; only its "store_id" is read.</summary>
+    [JsonProperty("product")]
+    public Zentrova.IAP.Product? ProductRecord;
+
+    private Product? _product;
+
+    [JsonProperty("default_title")]
     public string? DefaultTitle;
 
-    /// <summary>When the season runs, in UTC; both are set for a running season.</summary>
-    public DateTime? UtcStartTime;
-    public DateTime? UtcEndTime;
+    [JsonProperty("countdown_start_time")]
+    public string? CountdownStartTime;
+
+    [JsonProperty("start_time")]
+    public string? StartTime;
+
+    [JsonProperty("end_time")]
+    public string? EndTime;
+
+    [JsonProperty("assets_key")]
+    public string? AssetsKey;
+
+    [JsonProperty("level_bank_id")]
+    public int LevelBankId;
+
+    [JsonProperty("levels")]
     public List<SeasonPassMilestoneData>? Milestones;
+
+    private DateTime? _utcStartTime;
+    private DateTime? _utcEndTime;
+
+    /// <summary>The product that buys the paid track: set directly, else the record's store id.</summary>
+    [JsonIgnore]
+    public Product? Product
+    {
+        get => _product ?? (ProductRecord is { StoreId.Length: > 0 } record ? new Product(record.StoreId, null) : null);
+        set => _product = value;
+    }
+
+    /// <summary>The season's id as every key and pool names it.</summary>
+    [JsonIgnore]
+    public string IDText => ID.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>When the season runs, in UTC: set directly, else read from its texts (no value when a text does not match exactly).</summary>
+    [JsonIgnore]
+    public DateTime? UtcStartTime { get => _utcStartTime ?? Parse(StartTime); set => _utcStartTime = value; }
+
+    [JsonIgnore]
+    public DateTime? UtcEndTime { get => _utcEndTime ?? Parse(EndTime); set => _utcEndTime = value; }
+
+    [JsonIgnore]
+    public DateTime? UtcCountdownStartTime => Parse(CountdownStartTime);
+
+    public static DateTime? Parse(string? text)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var parsed))
+        {
+            return DateTime.SpecifyKind(parsed, DateTimeKind.Utc);
+        }
+
+        Debug.LogError(Velmora.DateTimeUtility.PARSE_FAILED_PREFIX + text + Velmora.DateTimeUtility.PARSE_FAILED_SUFFIX);
+        return null;
+    }
 }
 
-/// <summary>One milestone's paid and free rewards.</summary>
+/// <summary>One milestone: its points and repetition, and its rewards on both tracks.</summary>
 public sealed class SeasonPassMilestoneData
 {
+    [JsonProperty("level_config_id")]
+    public int LevelConfigID;
+
+    [JsonProperty("number")]
+    public int Number;
+
+    [JsonProperty("paid_rewards")]
     public List<SeasonPassRewardData> PaidRewards = new();
+
+    [JsonProperty("free_rewards")]
     public List<SeasonPassRewardData> FreeRewards = new();
+
+    [JsonProperty("free_liveops_rewards")]
+    public List<SeasonPassLiveOpsRewardData>? FreeLiveOpsRewards;
+
+    [JsonProperty("paid_liveops_rewards")]
+    public List<SeasonPassLiveOpsRewardData>? PaidLiveOpsRewards;
+
+    [JsonProperty("config")]
+    public SeasonPassConfigData Config = new();
 }
 
-/// <summary>One reward: its type ("rewardset" for a reward set) and attributes (the set's "id").</summary>
+/// <summary>Points for one claim of a milestone, and how often it repeats.</summary>
+public sealed class SeasonPassConfigData
+{
+    [JsonProperty("points_required")]
+    public int PointsRequired;
+
+    [JsonProperty("repeating_type")]
+    public string? RepeatingType;
+
+    [JsonProperty("number_of_repeats")]
+    public int NumberOfRepeats;
+
+    /// <summary>Exact, case-sensitive names; anything else does not repeat.</summary>
+    [JsonIgnore]
+    public SeasonPassMilestoneRepeatingType RepeatingTypeEnum => RepeatingType switch
+    {
+        "FIXED" => SeasonPassMilestoneRepeatingType.FIXED,
+        "INFINITE" => SeasonPassMilestoneRepeatingType.INFINITE,
+        _ => SeasonPassMilestoneRepeatingType.NO,
+    };
+}
+
+public enum SeasonPassMilestoneRepeatingType
+{
+    NO = 0,
+    FIXED = 1,
+    INFINITE = 2,
+}
+
+/// <summary>One reward: its type ("rewardset" for a reward set), attributes (the set's "id") and amount.</summary>
 public sealed class SeasonPassRewardData
 {
+    [JsonProperty("id")]
+    public int ID;
+
+    [JsonProperty("reward_type")]
     public string? RewardType;
+
+    [JsonProperty("internal_id")]
+    public string? InternalId;
+
+    [JsonProperty("attributes")]
     public Dictionary<string, string> Attributes = new(StringComparer.Ordinal);
+
+    [JsonProperty("quantity")]
+    public int Quantity;
+}
+
+/// <summary>A reward list that stands in for a milestone's track while a live-ops feature of its type is on.</summary>
+public sealed class SeasonPassLiveOpsRewardData : ILiveOpsType
+{
+    [JsonProperty("type")]
+    public string? Type;
+
+    [JsonProperty("rewards")]
+    public List<SeasonPassRewardData>? RewardData;
+
+    [JsonIgnore]
+    public string LiveOpsType => Type ?? string.Empty;
+}
+
+/// <summary>The downloaded season list.</summary>
+public sealed class SeasonPassDataContainer
+{
+    [JsonProperty("events")]
+    public List<SeasonPassData>? SeasonPassDataList;
 }

@@ -8,7 +8,11 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SeasonPassInstaller : MonoInstaller
 {
-    public override void InstallDependencies() => Register(ImplementationContainer, Container.Install<SeasonPassSystem>().Value);
+    public override void InstallDependencies()
+    {
+        Register(ImplementationContainer, Container.Install<SeasonPassSystem>().Value);
+        Container.Install<SeasonPassAssetDownloader>();
+    }
 
     public static void Register(ImplementationContainer implementations, SeasonPassSystem system)
     {

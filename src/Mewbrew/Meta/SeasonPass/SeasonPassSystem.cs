@@ -1,161 +1,642 @@
+using System.Globalization;
+using Engine.Tasks;
+using Newtonsoft.Json;
 using TimeWrapper;
 using Velmora;
+using Velmora.Auth;
+using Velmora.Cloud;
+using Velmora.PlayerData;
+using Velmora.Utilities;
+using Zentrova.Rewards;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The current season pass as its callers ask it. The season list, its points and its claims come with the season
-/// pass itself; until then the state is set by its owner and the points given are recorded. No season runs in the
-/// shipped game, so the pass starts unavailable.
+/// The season pass: the season list fetched from "progression_events" and cached in the save, the current season by
+/// priority, its availability, points placed milestone after milestone, claims of both tracks, the Whiskra Pass and the
+/// close of an ended season. Without a current season (offline) the answers are the settable state its owner gives.
 /// </summary>
-public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfigurableCollectable, IConfigurableLevelIndicator, IFeaturedRewardGetter
+public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITimeLimited, IProgressIndicator, IConfigurableCollectable,
+    IConfigurableLevelIndicator, IFeaturedRewardGetter
 {
+    public const string SeasonPassConfigKey = "progression_events";
+    public const string SeasonPassCacheKey = "SeasonPass";
+    public const string GachaType = "GACHA";
+    public const string RewardSetKey = "STRING_REWARD_SET_ID";
+    public const string SkinKey = "LIST_STRING_PURCHASED_ISOMETRIC_SKINS";
+    public const string UnreadableCacheFormat = "The cached season {0} does not read and is dropped: {1}";
+
+    private static readonly JsonSerializerSettings ReadSettings = new()
+    {
+        TypeNameHandling = TypeNameHandling.None,
+        MaxDepth = 64,
+        DateParseHandling = DateParseHandling.None,
+    };
+
+    private readonly DisposableCollection _disposables = new();
     private readonly Dictionary<int, int> _freeUnclaimedCounts = new();
     private readonly Dictionary<int, int> _paidUnclaimedCounts = new();
     private readonly Dictionary<int, int> _maxClaimCounts = new();
+    private BookKeepingSeasonPassData? _book;
+    private PlayerDataGetter? _getter;
+    private PlayerDataMutator? _mutator;
+    private PlayerDataTransactionManager? _transactions;
+    private LiveOpsFeatureChecker? _checker;
+    private ZVSRewardConverter? _converter;
+    private string _seasonPassUrl = string.Empty;
+    private string _seasonPassID = string.Empty;
+    private int _milestoneCount;
+    private int _nextLevel;
+    private bool _available;
+    private bool _rememberedAvailability;
+    private bool _dependencyReady;
+    private bool _assetsDownloaded = true;
+    private bool _rewardSetsRegistered;
 
     public List<int> AddedPoints { get; } = new();
-
-    public bool Available { get; set; }
 
     /// <summary>How many fetches were asked for in this run.</summary>
     public int FetchCount { get; private set; }
 
-    /// <summary>Without a game server there is no season pass to fetch: completes at once.</summary>
-    public Task FetchSeasonPass(bool force)
+    /// <summary>The trusted clock when bound and synchronised, else the device's; tests give their own.</summary>
+    public Func<DateTime>? UtcNow { get; set; }
+
+    /// <summary>Whether the season's assets are on the device; everything counts as downloaded while none is bound.</summary>
+    public Func<Task<bool>>? AssetsDownloaded { get; set; }
+
+    /// <summary>The milestone time stamps (Unix seconds) by milestone index.</summary>
+    public Dictionary<int, List<long>> MilestoneTimestamps { get; } = new();
+
+    /// <summary>The rewards claimed when an ended season was closed, for the end screens.</summary>
+    public List<IPlayerTransactionData> ExpiredClaimedRewards { get; } = new();
+
+    /// <summary>Offline: the settable availability; with a season the remembered answer of <see cref="IsAvailable"/>.</summary>
+    public bool Available
     {
-        FetchCount++;
+        get => HasSeason ? _rememberedAvailability : _available;
+        set => _available = value;
+    }
+
+    /// <summary>The saved level of the current season.</summary>
+    public int CurrentLevel
+    {
+        get => HasSeason ? GetSeasonPassLevel(SeasonPassID) : _currentLevel;
+        set => _currentLevel = value;
+    }
+
+    private int _currentLevel;
+
+    /// <summary>The level the points go towards now.</summary>
+    public int NextLevel
+    {
+        get => HasSeason ? GetSeasonPassLevel(SeasonPassID) + 1 : _nextLevel;
+        set => _nextLevel = value;
+    }
+
+    /// <summary>The number of milestones of the current season.</summary>
+    public int MilestoneCount
+    {
+        get => HasSeason ? CurrentSeason!.Milestones?.Count ?? 0 : _milestoneCount;
+        set => _milestoneCount = value;
+    }
+
+    private int _pointsOnNextLevel;
+    private int _pointsRequiredOnNextLevel;
+
+    public int PointsOnNextLevel
+    {
+        get => HasSeason ? GetSeasonPassPoints(SeasonPassID, NextLevel) : _pointsOnNextLevel;
+        set => _pointsOnNextLevel = value;
+    }
+
+    public int PointsRequiredOnNextLevel
+    {
+        get => HasSeason ? GetSeasonPassPointsRequired(SeasonPassID, NextLevel) : _pointsRequiredOnNextLevel;
+        set => _pointsRequiredOnNextLevel = value;
+    }
+
+    /// <summary>The current season's id: the saved one with a season, else the settable one.</summary>
+    public string SeasonPassID
+    {
+        get => HasSeason && Getter()?.GetValue_CurrentSeasonPassId() is { Length: > 0 } saved ? saved : _seasonPassID;
+        set => _seasonPassID = value;
+    }
+
+    private int _timeLeft;
+
+    public int TimeLeftInSeconds
+    {
+        get => HasSeason ? (int)GetSeasonPassTimeLimitLeftInSeconds(CurrentSeason) : _timeLeft;
+        set => _timeLeft = value;
+    }
+
+    private bool _paidBought;
+
+    public bool IsPaidPassBought
+    {
+        get => HasSeason ? IsSeasonPassPaidActivated(SeasonPassID) : _paidBought;
+        set => _paidBought = value;
+    }
+
+    /// <summary>The season chosen by the last download.</summary>
+    public SeasonPassData? CurrentSeason => Book()?.CurrentSeasonPassData;
+
+    private bool HasSeason => CurrentSeason is not null && Getter() is not null;
+
+    public Task Initialize()
+    {
+        Resolve();
+        CloudSignal.cloudInitializationCompleted.Listen(OnCloudInitialized).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 
-    public Task<bool> IsAvailable() => Task.FromResult(Available);
+    public void Dispose() => _disposables.Dispose();
 
-    /// <summary>The saved level of the current season.</summary>
-    public int CurrentLevel { get; set; }
-
-    /// <summary>The level the points go towards now.</summary>
-    public int NextLevel { get; set; }
-
-    /// <summary>The number of milestones of the current season.</summary>
-    public int MilestoneCount { get; set; }
-
-    public int PointsOnNextLevel { get; set; }
-
-    public int PointsRequiredOnNextLevel { get; set; }
-
-    public string SeasonPassID { get; set; } = "";
-
-    public int TimeLeftInSeconds { get; set; }
-
-    public bool IsPaidPassBought { get; set; }
-
-    public void AddCurrentSeasonPassPoints(int additionalPoint) => AddedPoints.Add(additionalPoint);
-
-    public bool IsSeasonPassAvailableWithoutAwait() => Available;
-
-    /// <summary>A season runs and the player has unlocked the pass.</summary>
-    public bool IsSeasonPassUnlockedAndActive() => Available && (DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsSeasonPassUnlocked() ?? false);
-
-    public int GetCurrentSeasonPassLevel() => CurrentLevel;
-
-    public int GetCurrentSeasonPassFreeUnclaimedCount(int level) => _freeUnclaimedCounts.GetValueOrDefault(level);
-
-    public void SetFreeUnclaimedCount(int level, int count) => _freeUnclaimedCounts[level] = count;
-
-    public void SetPaidUnclaimedCount(int level, int count) => _paidUnclaimedCounts[level] = count;
-
-    /// <summary>How often a milestone may be claimed: 1 when it does not repeat, 0 when it repeats without end.</summary>
-    public int GetCurrentSeasonPassMaxClaimCount(int milestone) => _maxClaimCounts.GetValueOrDefault(Math.Min(milestone, MilestoneCount - 1), 1);
-
-    public void SetMaxClaimCount(int milestone, int count) => _maxClaimCounts[milestone] = count;
-
-    public bool HasReachedMaximumCurrentSeasonPassLevel() => NextLevel >= MilestoneCount;
-
-    public string GetID() => SeasonPassID;
-
-    /// <summary>The running season's id; empty while none runs, as offline.</summary>
-    public string GetCurrentSeasonPassID() => SeasonPassID;
-
-    /// <summary>Season points collected per pass id.</summary>
-    public Dictionary<string, int> TotalPoints { get; } = new(StringComparer.Ordinal);
-
-    public int GetSeasonPassTotalPoint(string? seasonPassID) => seasonPassID is not null && TotalPoints.TryGetValue(seasonPassID, out var points) ? points : 0;
-
-    /// <summary>Points still needed for the next milestone of the running pass.</summary>
-    public int GetPointsRequiredToReachNextGoal(string? seasonPassID) => Math.Max(0, PointsRequiredOnNextLevel - PointsOnNextLevel);
-
-    public bool IsSeasonPassPaidActivated(string? seasonPassID) => IsPaidPassBought;
-
-    /// <summary>The trusted time when bound, else the device's.</summary>
-    public DateTime GetDateTimeUtc() => DIResolver.GetObject<TimeAPI>(silent: true)?.GetCurrentTimeUtc() ?? DateTime.UtcNow;
-
-    /// <summary>The pass level analytics reports: the next level while below the maximum and already claimed on, else the current one.</summary>
-    public int GetSeasonPassLevelAnalytic(string? seasonPassID)
+    private void Resolve()
     {
-        var level = GetSeasonPassLevel(seasonPassID);
-        var next = level + 1;
-        return next < MilestoneCount && (GetCurrentSeasonPassFreeUnclaimedCount(next) > 0 || _paidUnclaimedCounts.GetValueOrDefault(next) > 0) ? next : level;
+        _book ??= DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
+        _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _checker ??= DIResolver.GetObject<LiveOpsFeatureChecker>(silent: true);
     }
 
-    /// <summary>The paid track of the running season is bought; an id of no running season changes nothing.</summary>
-    public void ActivatePaidSeasonPass(string id)
+    private BookKeepingSeasonPassData? Book() => _book ??= DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
+
+    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+
+    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+
+    /// <summary>The trusted time when bound and synchronised, else the device's.</summary>
+    public DateTime GetDateTimeUtc()
     {
-        if (!string.IsNullOrEmpty(id) && id == SeasonPassID)
+        if (UtcNow is { } now)
         {
-            IsPaidPassBought = true;
+            return now();
+        }
+
+        var wrapper = DIResolver.GetObject<MewbrewTimeWrapper>(silent: true);
+        try
+        {
+            if (wrapper?.GetTimeAPI() is { IsAvailable: true } time)
+            {
+                return DateTime.SpecifyKind(time.GetCurrentTimeUtc(), DateTimeKind.Utc);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        return DIResolver.GetObject<TimeAPI>(silent: true)?.GetCurrentTimeUtc() is { } trusted && trusted != default
+            ? DateTime.SpecifyKind(trusted, DateTimeKind.Utc)
+            : DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime;
+    }
+
+    /// <summary>A test clock, or the device's, always counts as synchronised; the trusted one when it is.</summary>
+    public bool IsTimeAvailable() => true;
+
+    // ---- Fetch ----
+
+    private void OnCloudInitialized(bool isSuccess, bool isSilent) => OnCloudInitializedTask(isSuccess, isSilent).Forget();
+
+    private async Task OnCloudInitializedTask(bool isSuccess, bool isSilent)
+    {
+        var cloud = DIResolver.GetObject<ICloudService>(silent: true);
+        if (cloud?.CloudConfigURLs is not { } urls || !urls.TryGetValue(SeasonPassConfigKey, out var url))
+        {
+            return;
+        }
+
+        _seasonPassUrl = url ?? string.Empty;
+        if (isSuccess && isSilent)
+        {
+            await FetchSeasonPass(false);
+            CheckForAssets().Forget();
         }
     }
 
-    /// <summary>The levels reached in passes by id, as their owner sets them.</summary>
-    public Dictionary<string, int> PassLevels { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>The level reached in the pass of that id; 0 for a pass never played.</summary>
-    public int GetSeasonPassLevel(string? seasonPassID) => seasonPassID is not null && PassLevels.TryGetValue(seasonPassID, out var level) ? level : 0;
-
-    /// <summary>The current pass's start popup was shown.</summary>
-    public bool CurrentSeasonPassShown { get; private set; }
-
-    public void SetCurrentSeasonPassShown() => CurrentSeasonPassShown = true;
-
-    public int GetTimeLeftInSeconds() => TimeLeftInSeconds;
-
-    public int GetLevel() => Math.Min(NextLevel, MilestoneCount);
-
-    public int GetCurrentPoints()
+    private async Task CheckForAssets()
     {
-        if (HasReachedMaximumCurrentSeasonPassLevel())
+        if (DIResolver.GetObject<SeasonPassAssetDownloader>(silent: true) is { } downloader && !await downloader.IsAssetDownloaded())
         {
-            return 1;
+            await downloader.TryToDownloadAssets();
         }
-
-        return PointsRequiredOnNextLevel == 0 ? PointsOnNextLevel : PointsOnNextLevel % PointsRequiredOnNextLevel;
     }
-
-    public int GetRequiredPoints() => HasReachedMaximumCurrentSeasonPassLevel() ? 1 : PointsRequiredOnNextLevel;
-
-    public async Task<bool> IsCollectable() => await IsAvailable() && GetCollectableCount() > 0;
-
-    public int GetCollectableCount() =>
-        _freeUnclaimedCounts.Values.Sum() + (IsPaidPassBought ? _paidUnclaimedCounts.Values.Sum() : 0);
-
-    /// <summary>A season pass the player has not seen started; offline none.</summary>
-    public Task<bool> HasAnyNewSeasonPass() => Task.FromResult(false);
 
     /// <summary>The boot's start of the feature: fetches the season, again from the server when forced.</summary>
     public Task InitOnLoading(bool isForceFetch) => FetchSeasonPass(isForceFetch);
 
-    /// <summary>Carries the player's season level over to the fetched season; with no season running there is nothing to move.</summary>
-    public void RemapSeasonPassLevel()
+    public async Task FetchSeasonPass(bool force)
     {
+        FetchCount++;
+        Resolve();
+        var book = Book();
+        if (book is null || (!force && book.CurrentSeasonPassData is not null))
+        {
+            return;
+        }
+
+        if (string.IsNullOrEmpty(_seasonPassUrl)
+            && DIResolver.GetObject<ICloudService>(silent: true)?.CloudConfigURLs is { } urls && urls.TryGetValue(SeasonPassConfigKey, out var named))
+        {
+            _seasonPassUrl = named ?? string.Empty;
+        }
+
+        book.SeasonPassDataPool.Clear();
+        LoadLocalCache(book);
+        var text = await DownloadSeasonPass(_seasonPassUrl);
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        List<SeasonPassData> candidates;
+        try
+        {
+            candidates = JsonConvert.DeserializeObject<SeasonPassDataContainer>(text, ReadSettings)?.SeasonPassDataList ?? new();
+        }
+        catch (JsonException exception)
+        {
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, LifecycleEventFetcher<SeasonPassDataContainer>.ParseFailedFormat, text, exception.Message));
+            return;
+        }
+
+        candidates.RemoveAll(static candidate => candidate is null);
+        foreach (var candidate in candidates)
+        {
+            Mutator()?.SetOrAddKvp_LocalCacheSeasonPass(candidate.IDText, JsonConvert.SerializeObject(candidate));
+            book.SeasonPassDataPool[candidate.IDText] = candidate;
+        }
+
+        TryCheckAndClaimForExpiredSeasonPassReward();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        var chosen = candidates[0];
+        foreach (var candidate in candidates)
+        {
+            if (candidate.Priority > chosen.Priority)
+            {
+                chosen = candidate;
+            }
+        }
+
+        book.CurrentSeasonPassData = chosen;
+        ReassignCurrentSeasonPassID(chosen.IDText);
+        _rememberedAvailability = false;
     }
 
-    /// <summary>No season runs offline, so there is no featured reward.</summary>
-    public Velmora.PlayerData.IPlayerTransactionData? GetFeatureReward() => null;
+    private void LoadLocalCache(BookKeepingSeasonPassData book)
+    {
+        if (Getter()?.GetReactiveProperty_LocalCacheSeasonPass() is not { } cache)
+        {
+            return;
+        }
 
-    public bool IsFeatureRewardClaimed() => false;
+        foreach (var (key, json) in cache.ToArray())
+        {
+            try
+            {
+                if (JsonConvert.DeserializeObject<SeasonPassData>(json, ReadSettings) is { } data)
+                {
+                    book.SeasonPassDataPool[key] = data;
+                }
+            }
+            catch (JsonException exception)
+            {
+                Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, UnreadableCacheFormat, key, exception.Message));
+                Mutator()?.RemoveKey_LocalCacheSeasonPass(key);
+            }
+        }
+    }
 
-    /// <summary>The running season's paid-track product, as the season's owner sets it; none offline.</summary>
-    public Zentrova.IAP.Product? CurrentSeasonPassIAPProduct { get; set; }
+    public async Task<string?> DownloadSeasonPass(string? url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            return null;
+        }
 
-    public Zentrova.IAP.Product? GetCurrentSeasonPassIAPProduct() => CurrentSeasonPassIAPProduct;
+        try
+        {
+            var timeout = DIResolver.GetObject<CloudServiceConfig>(silent: true)?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
+            var download = await JsonDownloader.DownloadJson(SeasonPassCacheKey, url, timeout, null, null);
+            return download.response.ConnectionResult == CloudConnectionResult.Success ? download.response.JsonResult : null;
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or IOException or HttpRequestException)
+        {
+            Debug.LogError(exception.Message);
+            return null;
+        }
+    }
+
+    private void ReassignCurrentSeasonPassID(string id)
+    {
+        var old = Getter()?.GetValue_CurrentSeasonPassId() ?? string.Empty;
+        if (string.Equals(old, id, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        if (old.Length > 0)
+        {
+            MilestoneTimestamps.Clear();
+            var claimed = TryClaimAllSeasonPassReward(old);
+        }
+
+        Mutator()?.Set_CurrentSeasonPassId(id);
+        _seasonPassID = id;
+    }
+
+    public void SetCurrentSeasonPassID(string? id) => Mutator()?.Set_CurrentSeasonPassId(id ?? string.Empty);
+
+    // ---- Availability ----
+
+    public bool IsSeasonPassActive()
+    {
+        var data = CurrentSeason;
+        if (string.IsNullOrEmpty(SeasonPassID) || data is null || data.UtcStartTime is not { } start || data.UtcEndTime is not { } end)
+        {
+            return false;
+        }
+
+        var now = GetDateTimeUtc();
+        return start <= now && now <= end;
+    }
+
+    private bool IsUnlocked() => DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsSeasonPassUnlocked() ?? false;
+
+    /// <summary>A season runs and the player has unlocked the pass.</summary>
+    public bool IsSeasonPassUnlockedAndActive() => HasSeason ? IsUnlocked() && IsSeasonPassActive() : _available && IsUnlocked();
+
+    public async Task<bool> IsAvailable()
+    {
+        if (!HasSeason)
+        {
+            return _available;
+        }
+
+        var answer = await ComputeAvailability();
+        if (answer != _rememberedAvailability)
+        {
+            UpdateRegisteredRewardSets(answer);
+            _rememberedAvailability = answer;
+        }
+
+        return answer;
+    }
+
+    private async Task<bool> ComputeAvailability()
+    {
+        if (!IsSeasonPassUnlockedAndActive() || !IsTimeAvailable())
+        {
+            return false;
+        }
+
+        _assetsDownloaded = AssetsDownloaded is not null ? await AssetsDownloaded()
+            : DIResolver.GetObject<SeasonPassAssetDownloader>(silent: true) is not { } downloader || await downloader.IsAssetDownloaded();
+        if (!_assetsDownloaded || !await IsSeasonPassDependencyReady())
+        {
+            return false;
+        }
+
+        if (IsCurrentSeasonPassStarted())
+        {
+            return true;
+        }
+
+        if (IsSeasonPassBlockedByDependency())
+        {
+            return false;
+        }
+
+        StartCurrentSeasonPass();
+        return true;
+    }
+
+    public bool IsSeasonPassAvailableWithoutAwait() =>
+        HasSeason
+            ? IsSeasonPassUnlockedAndActive() && IsTimeAvailable() && _assetsDownloaded && _dependencyReady
+              && (IsCurrentSeasonPassStarted() || !IsSeasonPassBlockedByDependency())
+            : _available;
+
+    public async Task<bool> IsSeasonPassDependencyReady()
+    {
+        _dependencyReady = _checker is null || await _checker.IsFeatureDependencyReady(GachaType);
+        return _dependencyReady;
+    }
+
+    public bool IsSeasonPassBlockedByDependency() => DIResolver.GetObject<IAlbumEventDataStatus>(silent: true)?.IsHoldingDependencyFeature == true;
+
+    public bool IsCurrentSeasonPassStarted() => Getter()?.IsContains_StartedSeasonPassId(SeasonPassID) == true;
+
+    public void StartCurrentSeasonPass()
+    {
+        if (IsCurrentSeasonPassStarted() || string.IsNullOrEmpty(SeasonPassID))
+        {
+            return;
+        }
+
+        Mutator()?.AddToList_StartedSeasonPassId(SeasonPassID);
+        SetSeasonPassMilestoneTimeStamp(0, GetDateTimeUtc());
+        RegisterRewardSets();
+    }
+
+    private void RegisterRewardSets()
+    {
+        if (_rewardSetsRegistered || !IsCurrentSeasonPassStarted())
+        {
+            return;
+        }
+
+        _rewardSetsRegistered = true;
+    }
+
+    private void UpdateRegisteredRewardSets(bool isAvailable)
+    {
+        if (isAvailable)
+        {
+            RegisterRewardSets();
+        }
+        else
+        {
+            _rewardSetsRegistered = false;
+        }
+    }
+
+    // ---- End of a season ----
+
+    public bool CheckForExpiryOfSeasonPass(string? id)
+    {
+        if (string.IsNullOrEmpty(id) || !IsUnlocked() || Book() is not { } book || !book.SeasonPassDataPool.TryGetValue(id, out var data))
+        {
+            return false;
+        }
+
+        var now = GetDateTimeUtc();
+        if (data.UtcCountdownStartTime is not { } countdown || data.UtcStartTime is not { } start || data.UtcEndTime is not { } end
+            || now < countdown || now < start || now < end)
+        {
+            return false;
+        }
+
+        book.HasExpiredSeasonPass = true;
+        book.TotalUnclaimedCount = GetAllUnclaimedFreeLevel(id).Count + GetAllUnclaimedPaidLevel(id).Count;
+        book.ExpiredSeasonPassID = id;
+        book.IsExpiredSeasonPassCompleted = IsSeasonPassCompleted(id);
+        Mutator()?.Set_CurrentSeasonPassId(string.Empty);
+        _seasonPassID = string.Empty;
+        UpdateRegisteredRewardSets(false);
+        return true;
+    }
+
+    public bool TryCheckAndClaimForExpiredSeasonPassReward()
+    {
+        var id = GetUnclaimedExpiredSeasonPass();
+        if (string.IsNullOrEmpty(id))
+        {
+            id = Getter()?.GetValue_CurrentSeasonPassId();
+        }
+
+        if (string.IsNullOrEmpty(id) || Book() is not { } book)
+        {
+            return false;
+        }
+
+        if (!book.SeasonPassDataPool.ContainsKey(id))
+        {
+            SetUnclaimedExpiredSeasonPassID(id);
+            return false;
+        }
+
+        if (!CheckForExpiryOfSeasonPass(id))
+        {
+            return false;
+        }
+
+        ExpiredClaimedRewards.Clear();
+        ExpiredClaimedRewards.AddRange(TryClaimAllSeasonPassReward(id) ?? new());
+        MilestoneTimestamps.Clear();
+        SetUnclaimedExpiredSeasonPassID(string.Empty);
+        SeasonPassSignal.SeasonPassEndSignal.Fire(id);
+        return true;
+    }
+
+    public string? GetUnclaimedExpiredSeasonPass() => Getter()?.GetValue_UnclaimedExpiredSeasonPassId();
+
+    public void SetUnclaimedExpiredSeasonPassID(string? id) => Mutator()?.Set_UnclaimedExpiredSeasonPassId(id ?? string.Empty);
+
+    /// <summary>After a version change, seasons saved at a level whose reward is not complete go one level down.</summary>
+    public void RemapSeasonPassLevel()
+    {
+        if (Getter() is not { } getter || Book() is not { } book || !Velmora.AppConfig.AppConfigManager.IsBound)
+        {
+            return;
+        }
+
+        var version = AppConfigGetter.Get_SEASON_PASS_SYSTEM_VERSION();
+        if (getter.GetValue_SeasonPassSystemVersion() == version)
+        {
+            return;
+        }
+
+        foreach (var id in book.SeasonPassDataPool.Keys.ToArray())
+        {
+            var level = GetSeasonPassLevel(id);
+            if (!IsSeasonPassRewardCompleted(id, level))
+            {
+                SetSeasonPassLevel(id, level - 1);
+            }
+        }
+
+        Mutator()?.Set_SeasonPassSystemVersion(version);
+    }
+
+    // ---- Time ----
+
+    public double GetSeasonPassTimeLimitLeftInSeconds(SeasonPassData? data) =>
+        data?.UtcEndTime is { } end ? (end - GetDateTimeUtc()).TotalSeconds : 0;
+
+    public double GetSeasonPassTimePassedInSeconds(SeasonPassData? data)
+    {
+        var now = GetDateTimeUtc();
+        return data?.UtcStartTime is { } start && now > start ? (now - start).TotalSeconds : 0;
+    }
+
+    public double GetCurrentSeasonPassTimeLimitLeftInSeconds() => GetSeasonPassTimeLimitLeftInSeconds(CurrentSeason);
+
+    public int GetTimeLeftInSeconds() => TimeLeftInSeconds;
+
+    // ---- Shown flag and the Whiskra Pass ----
+
+    /// <summary>The current pass's start popup was shown.</summary>
+    public bool CurrentSeasonPassShown { get; private set; }
+
+    public void AddShownSeasonPass(string? id)
+    {
+        if (!string.IsNullOrEmpty(id) && Getter()?.IsContains_ShownSeasonPassIds(id) != true)
+        {
+            Mutator()?.AddToList_ShownSeasonPassIds(id);
+        }
+    }
+
+    public void SetCurrentSeasonPassShown()
+    {
+        CurrentSeasonPassShown = true;
+        if (HasSeason)
+        {
+            AddShownSeasonPass(SeasonPassID);
+        }
+    }
+
+    public async Task<bool> HasAnyNewSeasonPass() =>
+        HasSeason && await IsAvailable() && Getter()?.IsContains_ShownSeasonPassIds(SeasonPassID) != true;
+
+    public bool IsSeasonPassPaidActivated(string? seasonPassID) =>
+        HasSeason ? !string.IsNullOrEmpty(seasonPassID) && Getter()?.IsContains_SeasonPassIdPaidBought(seasonPassID) == true : _paidBought;
+
+    /// <summary>Records the Whiskra Pass as bought; from then on every earned paid repeat is claimable.</summary>
+    public void ActivatePaidSeasonPass(string id)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return;
+        }
+
+        if (!HasSeason)
+        {
+            if (id == _seasonPassID)
+            {
+                _paidBought = true;
+            }
+
+            return;
+        }
+
+        if (Getter()?.IsContains_SeasonPassIdPaidBought(id) != true)
+        {
+            Mutator()?.AddToList_SeasonPassIdPaidBought(id);
+        }
+    }
+
+    public string GetCurrentSeasonPassID() => SeasonPassID;
+
+    public string GetID() => SeasonPassID;
+
+    public SeasonPassData? GetSeasonPassData(string id) => Book()!.SeasonPassDataPool[id];
+
+    public bool IsSeasonPassIDAvailable(string? id) => id is not null && Book()?.SeasonPassDataPool.ContainsKey(id) == true;
+
+    public Product? GetSeasonIAPProduct(string? id) =>
+        id is not null && Book()?.SeasonPassDataPool.TryGetValue(id, out var data) == true ? data!.Product : null;
+
+    public string? GetCurrentSeasonPassIAPStoreProductID() => GetSeasonIAPProduct(SeasonPassID)?.StoreProductID;
+
+    /// <summary>A paid-track product set by hand (screens without a fetched season); the season's own otherwise.</summary>
+    public Product? CurrentSeasonPassIAPProduct { get; set; }
+
+    /// <summary>The running season's paid-track product; none offline.</summary>
+    public Product? GetCurrentSeasonPassIAPProduct() => CurrentSeasonPassIAPProduct ?? GetSeasonIAPProduct(SeasonPassID);
 }

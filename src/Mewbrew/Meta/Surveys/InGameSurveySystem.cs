@@ -1,62 +1,247 @@
+using System.Globalization;
 using Velmora;
+using Velmora.Cloud;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The in-game survey as far as the boot starts it and the café asks: the current survey (none is configured yet, so
-/// none is available), when the player first saw its invitation, and whether it was shown and completed, kept in the
-/// player data by the survey's popup id.
+/// The in-game survey: the surveys among the flexible pop-ups, the one on offer (the first active at loading, its address
+/// given the player's id), and the player's book-keeping by popup id: start time, shown, completed and the time limit.
 /// </summary>
-public sealed class InGameSurveySystem
+public sealed class InGameSurveySystem : IInitializable, IDisposable
 {
+    private readonly DisposableCollection _disposables = new();
+    private readonly Dictionary<string, DateTime> _cachedStartTime = new(StringComparer.Ordinal);
+    private ICloudService? _cloudService;
     private PlayerDataGetter? _getter;
     private PlayerDataMutator? _mutator;
+    private BookKeepingFlexiblePopupData? _popups;
+    private BookKeepingInGameSurveyData? _surveys;
+    private GeneralUnlockFeatureSystem? _unlocks;
+    private FlexiblePopupData? _current;
 
     public int InitCount { get; private set; }
 
-    /// <summary>The survey on offer now; none until the live events give one.</summary>
-    public FlexiblePopupData? CurrentInGameSurvey { get; set; }
+    /// <summary>The device's UTC clock; tests give their own.</summary>
+    public Func<DateTime> UtcNow { get; set; } = static () => DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime;
 
-    public void InitOnLoading() => InitCount++;
+    /// <summary>Whether the pop-up's unlock rules hold; the general unlock service when none is given.</summary>
+    public Func<string, bool>? IsPopupUnlocked { get; set; }
 
-    public bool IsInGameSurveyAvailable() => false;
+    /// <summary>The survey on offer now; fixed at loading.</summary>
+    public FlexiblePopupData? CurrentInGameSurvey
+    {
+        get => Surveys()?.CurrentInGameSurveyData ?? _current;
+        set
+        {
+            _current = value;
+            if (Surveys() is { } surveys)
+            {
+                surveys.CurrentInGameSurveyData = value;
+            }
+        }
+    }
+
+    public Task Initialize()
+    {
+        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _popups = DIResolver.GetObject<BookKeepingFlexiblePopupData>(silent: true);
+        _surveys = DIResolver.GetObject<BookKeepingInGameSurveyData>(silent: true);
+        _unlocks = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public void Dispose() => _disposables.Dispose();
+
+    /// <summary>Builds the survey pools and takes the first active survey as current, its address given the user id.</summary>
+    public void InitOnLoading()
+    {
+        InitCount++;
+        var popups = _popups ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>(silent: true);
+        var surveys = Surveys();
+        if (popups is null || surveys is null)
+        {
+            return;
+        }
+
+        foreach (var (id, server) in popups.FlexiblePopupServerDataPool)
+        {
+            // A type written as a number reads as a survey by member but builds no survey fields: it is not a survey.
+            if (server.ButtonTarget?.TypeEnum == FlexiblePopupButtonTargetType.survey
+                && popups.FlexiblePopupDataPool.TryGetValue(id, out var data)
+                && data.ButtonTargetData?.CustomField is FlexiblePopupButtonTargetSurveyData)
+            {
+                surveys.InGameSurveyServerDataPool[id] = server;
+                surveys.InGameSurveyDataPool[id] = data;
+            }
+        }
+
+        foreach (var (id, data) in surveys.InGameSurveyDataPool)
+        {
+            if (!IsInGameSurveyActive(id))
+            {
+                continue;
+            }
+
+            if (GetInGameSurveyFieldData(id) is { URL: { } url } fields)
+            {
+                fields.URL = InGameSurveyAddress.WithUserId(url, (_cloudService ??= DIResolver.GetObject<ICloudService>(silent: true))?.GetUserID());
+            }
+
+            CurrentInGameSurvey = data;
+            return;
+        }
+    }
+
+    public string GetCurrentInGameSurveyPopupID() => CurrentInGameSurvey?.ID ?? string.Empty;
 
     public FlexiblePopupData? GetCurrentInGameSurveyData() => CurrentInGameSurvey;
 
-    public bool IsCurrentInGameSurveyStartShown() => CurrentId() is { } id && Getter()?.IsContainsKey_InGameSurveyRequestStartTime(id) == true;
+    public FlexiblePopupData? GetInGameSurveyData(string? popupID) =>
+        Surveys()?.GetInGameSurveyData(popupID) ?? (IsCurrent(popupID) ? CurrentInGameSurvey : null);
 
-    public bool IsCurrentInGameSurveyShown() => CurrentId() is { } id && Getter()?.IsContains_ShownInGameSurveyIds(id) == true;
+    public bool IsInGameSurveyDataExist(string? popupID) => GetInGameSurveyData(popupID) is not null;
 
-    public bool IsCurrentInGameSurveyCompleted() => CurrentId() is { } id && Getter()?.IsContains_CompletedInGameSurveyIds(id) == true;
+    public bool IsCurrentInGameSurveyDataAvailable() => CurrentInGameSurvey is not null;
 
-    public double GetCurrentInGameSurveyTimeLimitLeftInSeconds() => 0;
+    public FlexiblePopupButtonTargetSurveyData? GetInGameSurveyFieldData(string? popupID) =>
+        GetInGameSurveyData(popupID)?.ButtonTargetData?.CustomField as FlexiblePopupButtonTargetSurveyData;
 
-    /// <summary>Stores now, in UTC, as the player's start of the current survey; its time limit counts from it.</summary>
+    public FlexiblePopupButtonTargetSurveyData? GetCurrentInGameSurveyFieldData() => GetInGameSurveyFieldData(GetCurrentInGameSurveyPopupID());
+
+    /// <summary>A current survey, its pop-up unlocked, and active.</summary>
+    public bool IsInGameSurveyAvailable()
+    {
+        var id = GetCurrentInGameSurveyPopupID();
+        return CurrentInGameSurvey is not null && IsUnlocked(id) && IsInGameSurveyActive(id);
+    }
+
+    public bool IsInGameSurveyActive(string popupID) =>
+        !IsInGameSurveyCompleted(popupID) && IsInGameSurveyStarted(popupID) && !IsInGameSurveyExpired(popupID);
+
+    public bool IsInGameSurveyStarted(string popupID) => GetInGameSurveyFieldData(popupID)?.StartDate is { } start && UtcNow() >= start;
+
+    /// <summary>Expired without data or end date; after the player's start plus the limit once started; else at the end.</summary>
+    public bool IsInGameSurveyExpired(string popupID)
+    {
+        if (GetInGameSurveyFieldData(popupID) is not { EndDate: { } end } fields)
+        {
+            return true;
+        }
+
+        var now = UtcNow();
+        if (IsInGameSurveyStartShown(popupID) && now >= GetInGameSurveyPlayerStartTime(popupID) + fields.ShortDuration)
+        {
+            return true;
+        }
+
+        return now >= end;
+    }
+
+    public bool IsInGameSurveyStartShown(string popupID) => Getter()?.IsContainsKey_InGameSurveyRequestStartTime(popupID) == true;
+
+    public bool IsInGameSurveyShown(string popupID) => Getter()?.IsContains_ShownInGameSurveyIds(popupID) == true;
+
+    public bool IsInGameSurveyCompleted(string popupID) => Getter()?.IsContains_CompletedInGameSurveyIds(popupID) == true;
+
+    public bool IsCurrentInGameSurveyStartShown() => CurrentId() is { } id && IsInGameSurveyStartShown(id);
+
+    public bool IsCurrentInGameSurveyShown() => CurrentId() is { } id && IsInGameSurveyShown(id);
+
+    public bool IsCurrentInGameSurveyCompleted() => CurrentId() is { } id && IsInGameSurveyCompleted(id);
+
+    /// <summary>The stored start (cached once read); a missing or unreadable one answers now and is not cached.</summary>
+    public DateTime GetInGameSurveyPlayerStartTime(string popupID)
+    {
+        if (_cachedStartTime.TryGetValue(popupID, out var cached))
+        {
+            return cached;
+        }
+
+        var text = Getter()?.IsContainsKey_InGameSurveyRequestStartTime(popupID) == true ? Getter()!.GetByKey_InGameSurveyRequestStartTime(popupID) : null;
+        if (DateTime.TryParseExact(text, DateTimeUtility.DATETIME_FORMAT, CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var parsed))
+        {
+            parsed = DateTime.SpecifyKind(parsed, DateTimeKind.Utc);
+            _cachedStartTime[popupID] = parsed;
+            return parsed;
+        }
+
+        return UtcNow();
+    }
+
+    /// <summary>Seconds (fractional) of the limit left; 0 without data.</summary>
+    public double GetInGameSurveyTimeLimitLeftInSeconds(FlexiblePopupData? data)
+    {
+        if (data?.ButtonTargetData?.CustomField is not FlexiblePopupButtonTargetSurveyData fields || data.ID is null)
+        {
+            return 0;
+        }
+
+        return fields.GetDuration(GetInGameSurveyPlayerStartTime(data.ID), UtcNow()).TotalSeconds;
+    }
+
+    public double GetCurrentInGameSurveyTimeLimitLeftInSeconds() => GetInGameSurveyTimeLimitLeftInSeconds(CurrentInGameSurvey);
+
+    public void SetInGameSurveyShown(string popupID)
+    {
+        if (!IsInGameSurveyShown(popupID))
+        {
+            Mutator()?.AddToList_ShownInGameSurveyIds(popupID);
+        }
+    }
+
+    public void SetInGameSurveyComplete(string popupID)
+    {
+        if (!IsInGameSurveyCompleted(popupID))
+        {
+            Mutator()?.AddToList_CompletedInGameSurveyIds(popupID);
+        }
+    }
+
+    /// <summary>Stores now, in UTC, as the player's start; its time limit counts from it.</summary>
+    public void SetInGameSurveyPlayerStartTime(string popupID)
+    {
+        _cachedStartTime.Remove(popupID);
+        Mutator()?.SetOrAddKvp_InGameSurveyRequestStartTime(popupID, DateTimeUtility.ToFormattedString(UtcNow()));
+    }
+
     public void SetCurrentInGameSurveyPlayerStartTime()
     {
         if (CurrentId() is { } id)
         {
-            Mutator()?.SetOrAddKvp_InGameSurveyRequestStartTime(id, DateTimeUtility.ToFormattedString(DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime));
+            SetInGameSurveyPlayerStartTime(id);
         }
     }
 
     public void SetCurrentInGameSurveyShown()
     {
-        if (CurrentId() is { } id && !IsCurrentInGameSurveyShown())
+        if (CurrentId() is { } id)
         {
-            Mutator()?.AddToList_ShownInGameSurveyIds(id);
+            SetInGameSurveyShown(id);
         }
     }
 
     public void SetCurrentInGameSurveyComplete()
     {
-        if (CurrentId() is { } id && !IsCurrentInGameSurveyCompleted())
+        if (CurrentId() is { } id)
         {
-            Mutator()?.AddToList_CompletedInGameSurveyIds(id);
+            SetInGameSurveyComplete(id);
         }
     }
 
+    public void ClearCachedStartTime() => _cachedStartTime.Clear();
+
+    private bool IsCurrent(string? popupID) => popupID is not null && string.Equals(CurrentInGameSurvey?.ID, popupID, StringComparison.Ordinal);
+
+    private bool IsUnlocked(string popupID) =>
+        IsPopupUnlocked?.Invoke(popupID) ?? (_unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true))?.IsFlexiblePopupUnlocked(popupID) ?? false;
+
     private string? CurrentId() => string.IsNullOrEmpty(CurrentInGameSurvey?.ID) ? null : CurrentInGameSurvey.ID;
+
+    private BookKeepingInGameSurveyData? Surveys() => _surveys ??= DIResolver.GetObject<BookKeepingInGameSurveyData>(silent: true);
 
     private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
 

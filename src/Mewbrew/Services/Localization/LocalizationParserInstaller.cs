@@ -11,5 +11,6 @@ public sealed class LocalizationParserInstaller : ScriptableObjectInstaller
         Container.Install<LocalizationParserGeneral>();
         Container.Install<LocalizationParserSolitaire>();
         Container.Install<LocalizationParserCafeIncome>();
+        Container.Install<LocalizationParserSeasonPass>();
     }
 }

@@ -29,7 +29,7 @@ public static class BuiltInScreenTemplates
         [MaxSolitaireLevelReachedState.ScreenName] = ("UIMaxSolitaireLevelReached", MaxSolitaireLevelReachedTemplates.Build),
         [CafeWinStreakInformationState.ScreenName] = ("UICafeWinStreakInformation", CafeWinStreakInformationTemplates.Build),
         [CafeDailyMissionState.ScreenName] = ("UICafeDailyMission", FeatureWindowTemplates.BuildDailyMission),
-        [CafeSeasonPassState.ScreenName] = ("UICafeSeasonPass", FeatureWindowTemplates.BuildSeasonPass),
+        [CafeSeasonPassState.ScreenName] = (SeasonPassScreenTemplates.ScreenKey, SeasonPassScreenTemplates.Build),
         [CafeSoloMissionAnnouncementMilestoneState.ScreenName] = ("UICafeSoloMissionAnnouncementMilestone", FeatureWindowTemplates.BuildSoloMission),
         [CafeSoloMissionInformationState.ScreenName] = ("UICafeSoloMissionInformation", FeatureWindowTemplates.BuildSoloMissionInformation),
         [CafeSoloMissionProgressIncreaseState.ScreenName] = ("UICafeSoloMissionProgressIncrease", FeatureWindowTemplates.BuildSoloMissionProgress),

@@ -37,7 +37,9 @@ public sealed class ScriptedCloud : ICloudService
 
     public void Reinit() => Reinits++;
 
-    public string GetUserID() => string.Empty;
+    public string UserId { get; set; } = string.Empty;
+
+    public string GetUserID() => UserId;
 
     /// <summary>What a social login answers; null keeps the login waiting until the test completes it.</summary>
     public TaskCompletionSource<bool> LoginAnswer { get; set; } = new();

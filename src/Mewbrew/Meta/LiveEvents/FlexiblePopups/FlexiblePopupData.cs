@@ -20,4 +20,22 @@ public sealed class FlexiblePopupData
     public string? MessageTerms { get; set; }
 
     public string? ButtonTextTerms { get; set; }
+
+    public string? AssetID { get; set; }
+
+    public FlexiblePopupButtonTargetData? ButtonTargetData { get; set; }
+
+    /// <summary>The game's form of one server record.</summary>
+    public static FlexiblePopupData From(FlexiblePopupServerData server) => new()
+    {
+        ID = server.ID,
+        TitleTerms = server.Title,
+        MessageTerms = server.Message,
+        ButtonTextTerms = server.Button,
+        AssetID = server.AssetID,
+        ButtonTargetData = FlexiblePopupButtonTargetData.From(server.ButtonTarget),
+        MinimumSession = server.MinimumSession,
+        SolitaireLevelRequirement = server.SolitaireLevelRequirement,
+        WatchedCutsceneRequirement = server.WatchedCutsceneRequirement,
+    };
 }

@@ -1,15 +1,67 @@
+using Velmora;
+using Velmora.AppConfig;
+
 namespace Mewbrew;
 
-/// <summary>
-/// The flexible pop-ups' switch. Until the pop-ups are fetched here, the switch is state its owner sets; off by default,
-/// as no pop-up has been fetched.
-/// </summary>
-public sealed class FlexiblePopupSystem
+/// <summary>Reads the app configuration's "FLEXIBLE_POPUPS" at loading: the pop-ups' switch and their pools by id.</summary>
+public sealed class FlexiblePopupSystem : IInitializable, IDisposable
 {
+    private readonly DisposableCollection _disposables = new();
+    private BookKeepingFlexiblePopupData? _bookKeeping;
+
+    /// <summary>The cached switch; off until the configuration was read.</summary>
     public bool isFlexiblePopupEnabled { get; set; }
 
-    /// <summary>The boot's start of the pop-ups; none are configured yet.</summary>
-    public void InitOnLoading()
+    public bool IsFlexiblePopupEnabled => isFlexiblePopupEnabled;
+
+    /// <summary>The configuration read; tests give their own.</summary>
+    public Func<FlexiblePopupServerDataContainer?> ReadConfiguration { get; set; } = static () =>
+        AppConfigManager.IsBound ? AppConfigGetter.Get_FLEXIBLE_POPUPS<FlexiblePopupServerDataContainer>() : null;
+
+    public Task Initialize()
     {
+        _bookKeeping = DIResolver.GetObject<BookKeepingFlexiblePopupData>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public void Dispose() => _disposables.Dispose();
+
+    public void InitOnLoading() => FetchFlexiblePopup();
+
+    public void FetchFlexiblePopup()
+    {
+        if (ReadConfiguration() is not { } configuration)
+        {
+            return;
+        }
+
+        isFlexiblePopupEnabled = configuration.IsFlexiblePopupsEnabled;
+        CacheFlexiblePopupDataPool(configuration.FlexiblePopupDataList);
+    }
+
+    /// <summary>A later record with the same id replaces the earlier one.</summary>
+    public void CacheFlexiblePopupDataPool(List<FlexiblePopupServerData>? list)
+    {
+        if (list is null)
+        {
+            return;
+        }
+
+        _bookKeeping ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>(silent: true);
+        if (_bookKeeping is null)
+        {
+            return;
+        }
+
+        foreach (var record in list)
+        {
+            if (record?.ID is not { } id)
+            {
+                continue;
+            }
+
+            _bookKeeping.FlexiblePopupServerDataPool[id] = record;
+            _bookKeeping.FlexiblePopupDataPool[id] = FlexiblePopupData.From(record);
+        }
     }
 }

@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Mewbrew.Backend.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace Mewbrew.Backend.Endpoints;
+
+/// <summary>
+/// The seed's in-game survey: the remote configuration's "FLEXIBLE_POPUPS" surveys get their window written relative
+/// to the server's start (a day before to a week after, "MM/dd/yyyy HH:mm:ss" UTC) and their form at this server's own
+/// read-only page, which needs no session key and writes nothing.
+/// </summary>
+internal static class SurveyEndpoints
+{
+    public const string FlexiblePopupsKey = "FLEXIBLE_POPUPS";
+    public const string FormPath = "/surveys/form.html";
+    public const string DateFormat = "MM/dd/yyyy HH:mm:ss";
+
+    private const string FormPage = """
+        <!DOCTYPE html>
+        <html><head><meta charset="utf-8"><title>Café survey</title></head>
+        <body><h1>Café survey</h1><p>How do you like the café?</p>
+        <p><a href="complete">Send</a></p></body></html>
+        """;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<BackendContext, StrongBox> Starts = new();
+
+    public static void Map(WebApplication app, BackendContext context)
+    {
+        Starts.AddOrUpdate(context, new StrongBox(context.Clock.UtcNow));
+        app.MapGet(FormPath, (HttpContext http) => Results.Content(FormPage, "text/html; charset=utf-8"));
+    }
+
+    /// <summary>The init answer's settings with each survey's dates and form address filled in.</summary>
+    public static void FillSettings(BackendContext context, HttpContext http, JsonNode? settings)
+    {
+        if (settings?[FlexiblePopupsKey]?["flexible_popups"] is not JsonArray popups || !Starts.TryGetValue(context, out var start))
+        {
+            return;
+        }
+
+        foreach (var fields in popups.OfType<JsonObject>().Select(popup => popup["button_target"]?["custom_fields"]).OfType<JsonObject>())
+        {
+            fields["start_date"] = start.Value.AddDays(-1).ToString(DateFormat, CultureInfo.InvariantCulture);
+            fields["end_date"] = start.Value.AddDays(7).ToString(DateFormat, CultureInfo.InvariantCulture);
+            fields["url"] = GameFunctionEndpoints.Origin(http) + FormPath;
+        }
+    }
+
+    private sealed class StrongBox(DateTime value)
+    {
+        public DateTime Value { get; } = value;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Engine.Tasks;
+using Velmora;
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub, with the embedded back-end serving its seeded season: the season fetched and started, season points
+/// earned as a daily mission pays them, the season pass opened as the hub's button opens it (season-pass.png), the
+/// first reached milestone's free reward claimed from its row (season-pass-claim.png, the claim window), closed back to
+/// the pass (season-pass-claimed.png). It passes only when the reward was paid once and the row left nothing to claim.
+/// </summary>
+public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 30;
+    public const int EarnedPoints = 15;
+    public const int ClaimedLevel = 1;
+
+    private Task<bool>? _availability;
+    private long _coinsBefore;
+    private int _claims;
+    private IDisposable? _listening;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    private static SeasonPassSystem? Season => DIResolver.GetObject<SeasonPassSystem>(silent: true);
+
+    private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                if (Season is not { } pass)
+                {
+                    Fail("the season pass is not bound");
+                    return;
+                }
+
+                if (pass.CurrentSeason is null)
+                {
+                    pass.FetchSeasonPass(true).Forget();
+                }
+
+                Next();
+                break;
+            case 2:
+                if (Season?.CurrentSeason is not null)
+                {
+                    _availability = Season.IsAvailable();
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (_availability is { IsCompleted: true } known)
+                {
+                    if (!known.IsCompletedSuccessfully || !known.Result)
+                    {
+                        Fail("the season is not available: unlocked " + Season!.IsSeasonPassUnlockedAndActive());
+                        return;
+                    }
+
+                    Season!.AddCurrentSeasonPassPoints(EarnedPoints);
+                    World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: season {1} at level {2} with {3} to claim",
+                        AutoplayDriver.PrintPrefix, Season.GetCurrentSeasonPassID(), Season.CurrentLevel, Season.GetCollectableCount()));
+                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SEASON_PASS);
+                    Next();
+                }
+
+                break;
+            case 4:
+                if (Current is CafeSeasonPassState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Shot("season-pass.png");
+                    _coinsBefore = Coins();
+                    _listening = SeasonPassSignal.SeasonPassRewardClaimedSignal.Listen(_ => _claims++);
+                    Next();
+                }
+
+                break;
+            case 5:
+                if (Current is CafeSeasonPassClaimRewardState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(string.Format(CultureInfo.InvariantCulture, UISceneSeasonPass.FreeClaimNameFormat, ClaimedLevel));
+                }
+
+                break;
+            case 6 when SinceStep >= SettleSeconds:
+                Shot("season-pass-claim.png");
+                Next();
+                break;
+            case 7:
+                if (Current is CafeSeasonPassState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(FeatureWindowTemplates.SeasonPassPopupCloseButtonName);
+                }
+
+                break;
+            case 8 when SinceStep >= SettleSeconds:
+                Shot("season-pass-claimed.png");
+                Finish();
+                break;
+        }
+
+        if (Step is >= 2 and < 8 && SinceStep > TimeoutSeconds)
+        {
+            Fail("nothing changed for 30 s at step " + Step);
+        }
+    }
+
+    private void Finish()
+    {
+        _listening?.Dispose();
+        var pass = Season!;
+        var id = pass.GetCurrentSeasonPassID();
+        var gained = Coins() - _coinsBefore;
+        var left = pass.GetSeasonPassFreeUnclaimedCount(id, ClaimedLevel);
+        World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: level {1} free reward claimed {2} time(s), {3} coins, {4} left",
+            AutoplayDriver.PrintPrefix, ClaimedLevel, _claims, gained, left));
+        if (_claims == 1 && gained > 0 && left == 0)
+        {
+            Pass();
+        }
+        else
+        {
+            Fail("the claim did not pay once");
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Mewbrew;
+
+public enum FlexiblePopupType
+{
+    NONE = 0,
+    Survey = 1,
+}

@@ -1,0 +1,69 @@
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.PlayerData;
+
+namespace Mewbrew.Tests.Meta.SeasonPass;
+
+/// <summary>A season pass over in-memory player data with one current season the test shapes, on a test clock.</summary>
+public sealed class SeasonPassBed : IDisposable
+{
+    public static readonly DateTime Now = new(2030, 3, 14, 9, 0, 0, DateTimeKind.Utc);
+
+    public SeasonPassBed()
+    {
+        var container = StaticContainer.ProjectContainer;
+        Getter = new PlayerDataGetter(Model);
+        Mutator = new PlayerDataMutator(Model);
+        container.Install(Getter);
+        container.Install(Mutator);
+        container.Install(new PlayerDataTransactionManager(new PlayerTransactionResolverMap(Getter, Mutator)));
+        container.Install(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });
+        container.Install(Book);
+        container.Install(System);
+        System.UtcNow = () => Clock;
+        Statics.Run(System.Initialize);
+    }
+
+    /// <summary>An empty app configuration, so the unlock rules read their defaults.</summary>
+    public AppConfigFixture Config { get; } = new();
+
+    public FrameworkStatics Statics => Config.Statics;
+
+    public PlayerDataModel Model { get; } = new();
+
+    public PlayerDataGetter Getter { get; }
+
+    public PlayerDataMutator Mutator { get; }
+
+    public BookKeepingSeasonPassData Book { get; } = new();
+
+    public SeasonPassSystem System { get; } = new();
+
+    public DateTime Clock { get; set; } = Now;
+
+    public void Dispose() => Config.Dispose();
+
+    public static SeasonPassMilestoneData Milestone(int required, string repeat = "NO", int repeats = 0, int coins = 10) => new()
+    {
+        Config = new SeasonPassConfigData { PointsRequired = required, RepeatingType = repeat, NumberOfRepeats = repeats },
+        FreeRewards = [new SeasonPassRewardData { ID = 1, RewardType = "coins", Quantity = coins }],
+        PaidRewards = [new SeasonPassRewardData { ID = 2, RewardType = "coins", Quantity = coins * 2 }],
+    };
+
+    /// <summary>Season 12, running from a day before to a week after the clock, as the current season.</summary>
+    public SeasonPassData Season(params SeasonPassMilestoneData[] milestones)
+    {
+        var season = new SeasonPassData
+        {
+            ID = 12,
+            StartTime = Clock.AddDays(-1).ToString(SeasonPassData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
+            EndTime = Clock.AddDays(7).ToString(SeasonPassData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
+            CountdownStartTime = Clock.AddDays(6).ToString(SeasonPassData.DateFormat, global::System.Globalization.CultureInfo.InvariantCulture),
+            Milestones = milestones.ToList(),
+        };
+        Book.SeasonPassDataPool["12"] = season;
+        Book.CurrentSeasonPassData = season;
+        Mutator.Set_CurrentSeasonPassId("12");
+        return season;
+    }
+}

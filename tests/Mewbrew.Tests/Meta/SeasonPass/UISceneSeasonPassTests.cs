@@ -1,0 +1,106 @@
+using Engine.Core;
+using Engine.UI;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Meta.SeasonPass;
+
+/// <summary>The season pass screen composed in code over a season the test shapes: rows, cells, claims and the level text.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class UISceneSeasonPassTests : IDisposable
+{
+    private readonly SeasonPassBed _bed = new();
+    private readonly List<AppAction> _published = new();
+    private readonly IDisposable? _listening;
+
+    public UISceneSeasonPassTests()
+    {
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        AppEventsManager.CanPublishPlayerAction = true;
+        _listening = AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => _published.Add(action));
+        StaticContainer.ProjectContainer.Install(new BookKeepingUIData());
+    }
+
+    public void Dispose()
+    {
+        _listening?.Dispose();
+        _bed.Dispose();
+    }
+
+    private UISceneSeasonPass Open(bool available = true)
+    {
+        Assert.Equal(available, _bed.Statics.Run(_bed.System.IsAvailable));
+        var root = new SceneObject("Season Pass Screen");
+        SeasonPassScreenTemplates.Build(root);
+        var screen = root.GetComponent<UISceneSeasonPass>()!;
+        _bed.Statics.Run(screen.Init);
+        screen.Activate();
+        _bed.Statics.Host.Step(2);
+        return screen;
+    }
+
+    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void A_free_claim_of_three_repeats_pays_three_opens_the_claim_window_and_leaves_a_tick()
+    {
+        _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10, "FIXED", 3, coins: 4), SeasonPassBed.Milestone(10));
+        _bed.System.AddCurrentSeasonPassPoints(30);
+        var screen = Open();
+        var coins = _bed.Getter.GetValue_Coin();
+
+        Assert.True(Shown(string.Format(null, UISceneSeasonPass.FreeClaimNameFormat, 1)));
+        Assert.False(Shown(string.Format(null, UISceneSeasonPass.PaidClaimNameFormat, 1)));
+        screen.Claim(1, isFree: true);
+
+        Assert.Equal(coins + 12, _bed.Getter.GetValue_Coin());
+        Assert.Equal(0, _bed.System.GetSeasonPassFreeUnclaimedCount("12", 1));
+        Assert.Equal([AppAction.GOTO_SEASON_PASS_CLAIM_REWARD], _published);
+        Assert.Equal(3, StaticContainer.ProjectContainer.GetObject<BookKeepingUIData>()!.SeasonPass_ClaimedRewards!.Count);
+        var row = SceneObject.Find(string.Format(null, UISceneSeasonPass.RowNameFormat, 1))!;
+        Assert.NotNull(row.Transform.Find(string.Format(null, UISceneSeasonPass.FreeClaimNameFormat, 1) + " Cell/Claimed"));
+        Assert.False(_bed.Book.IsOnClaimProgressionReward);
+    }
+
+    [Fact]
+    public void A_press_while_a_claim_runs_and_a_claim_that_pays_nothing_open_nothing()
+    {
+        _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10));
+        var screen = Open();
+        _bed.Book.IsOnClaimProgressionReward = true;
+        screen.Claim(0, isFree: true);
+        Assert.Equal(1, _bed.System.GetSeasonPassFreeUnclaimedCount("12", 0));
+
+        _bed.Book.IsOnClaimProgressionReward = false;
+        screen.Claim(1, isFree: true);
+        screen.Claim(0, isFree: false);
+        Assert.Empty(_published);
+    }
+
+    [Fact]
+    public void Rows_beyond_the_claimable_level_and_paid_cells_without_the_pass_show_the_padlock_and_the_end_shows_max()
+    {
+        _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(10));
+        var screen = Open();
+        var locked = SceneObject.Find(string.Format(null, UISceneSeasonPass.RowNameFormat, 2))!;
+        Assert.NotNull(locked.Transform.Find(string.Format(null, UISceneSeasonPass.FreeClaimNameFormat, 2) + " Cell/Locked"));
+        Assert.NotNull(locked.Transform.Find(string.Format(null, UISceneSeasonPass.PaidClaimNameFormat, 2) + " Cell/Paywall"));
+        Assert.Equal("1", screen.ShownLevel);
+
+        _bed.System.AddCurrentSeasonPassPoints(20);
+        _bed.System.ActivatePaidSeasonPass("12");
+        screen.Refresh();
+        Assert.Equal("MAX", screen.ShownLevel);
+        Assert.True(Shown(string.Format(null, UISceneSeasonPass.PaidClaimNameFormat, 2)));
+    }
+
+    [Fact]
+    public void Without_a_season_the_screen_shows_its_message_and_no_rows()
+    {
+        var screen = Open(available: false);
+        Assert.Empty(screen.Rows);
+        Assert.True(screen.EmptyText!.SceneObject.ActiveInHierarchy);
+        Assert.False(screen.ClaimAllButton!.SceneObject.ActiveInHierarchy);
+    }
+}
