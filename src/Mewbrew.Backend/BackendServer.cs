@@ -98,6 +98,7 @@ public sealed class BackendServer : IAsyncDisposable
             GameFunctionEndpoints.Map(app, context, options.LevelsFolderOrDefault);
             PaymentEndpoints.Map(app, context, options.SeedFolder, options.TestStoreReceiptKey);
             DailyMissionEndpoints.Map(app, context, options.SeedFolder);
+            WinStreakEndpoints.Map(app, context, options.SeedFolder);
             LiveOpsEndpoints.Map(app, context, options.SeedFolder, liveOpsTriggers);
             LeaderboardEndpoints.Map(app, context, options.SeedFolder);
             if (options.ClockControl)

@@ -409,6 +409,11 @@ internal static class GameServerEndpoints
             configs[name] = node?.DeepClone();
         }
 
+        foreach (var (name, node) in WinStreakEndpoints.Configs(context, http).ToList())
+        {
+            configs[name] = node?.DeepClone();
+        }
+
         return configs;
     }
 }
