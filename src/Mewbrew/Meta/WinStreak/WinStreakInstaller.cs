@@ -24,6 +24,7 @@ public sealed class WinStreakInstaller : MonoInstaller
         Container.Install<WinStreakConfigDataCacheHandler>();
         Container.Install<WinStreakSystem>();
         Container.Install<WinStreakInventorySystem>().BindTo<IInGameBoosterInventory>();
+        Container.Install<WinStreakSolitaireSystem>();
         Container.Install<WinStreakGlobalStateEvaluator>();
         Container.Install(winStreakAssetDataMapper);
     }
