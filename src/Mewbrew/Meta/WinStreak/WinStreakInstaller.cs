@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// </summary>
 public sealed class WinStreakInstaller : MonoInstaller
 {
-    public WinStreakAssetDataMapper winStreakAssetDataMapper = new();
+    public WinStreakAssetDataMapper winStreakAssetDataMapper = WinStreakAssetDataMapper.LoadShipped();
 
     public override void InstallDependencies()
     {
