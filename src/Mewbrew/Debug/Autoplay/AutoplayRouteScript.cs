@@ -48,6 +48,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.CafeTutorial => new CafeTutorialRoute(world, directory),
         AutoplayRoutes.DailyMissions => new DailyMissionsRoute(world, directory),
         AutoplayRoutes.CloudConflict => new CloudConflictRoute(world, directory),
+        AutoplayRoutes.WinStreak => new WinStreakRoute(world, directory),
         _ => null,
     };
 

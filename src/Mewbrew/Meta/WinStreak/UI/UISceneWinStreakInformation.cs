@@ -52,12 +52,12 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
         screen.TierIconImage = ButtonIcons.Icon(panel, "Win Streak Tier Emblem", string.Format(CultureInfo.InvariantCulture, EmblemSpriteFormat, 1), new Vector2(0.05f, 0.72f), new Vector2(0.25f, 0.86f));
         screen.TierIconAnimator = screen.TierIconImage.SceneObject.AddComponent<Animator>();
 
-        var message = ScreenComposer.Text(panel, "Message", 22, TextAnchor.MiddleCenter);
+        var message = ScreenComposer.Text(panel, "Message", 17, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = messageTerm;
-        ScreenComposer.Place(message.SceneObject, new Vector2(0.3f, 0.72f), new Vector2(0.95f, 0.8f));
+        ScreenComposer.Place(message.SceneObject, new Vector2(0.28f, 0.69f), new Vector2(0.97f, 0.79f));
 
         var ladder = ScreenComposer.Empty(panel, "Win Streak Ladder");
-        ScreenComposer.Place(ladder, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.7f));
+        ScreenComposer.Place(ladder, new Vector2(0.05f, 0.19f), new Vector2(0.95f, 0.68f));
         screen.Ladder = ladder.Transform;
 
         screen.GoButton = ButtonIcons.Button(panel, GoButtonName, ScreenComposer.ButtonColor, ButtonIcons.Play);
