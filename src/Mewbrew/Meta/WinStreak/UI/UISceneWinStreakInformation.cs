@@ -51,6 +51,8 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
 
         screen.TierIconImage = ButtonIcons.Icon(panel, "Win Streak Tier Emblem", string.Format(CultureInfo.InvariantCulture, EmblemSpriteFormat, 1), new Vector2(0.05f, 0.72f), new Vector2(0.25f, 0.86f));
         screen.TierIconAnimator = screen.TierIconImage.SceneObject.AddComponent<Animator>();
+        var tierStates = new AnimatorController { Parameters = [new AnimatorParameter { Name = TierParameter, Type = AnimatorParameterType.Int }] };
+        screen.TierIconAnimator.Controller = tierStates;
 
         var message = ScreenComposer.Text(panel, "Message", 17, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<LocalizedText>().Term = messageTerm;
