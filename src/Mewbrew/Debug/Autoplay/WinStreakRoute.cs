@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// At the hub on a save moved to level 12, with the embedded back-end serving its win-streak document and the feature
 /// switched on for this run: the plain loadout (winstreak-plain.png); then the running event joined at milestone 1, the
 /// loadout with its streak panel (winstreak-loadout.png), the information screen from a tap on the panel
-/// (winstreak-info.png), the level started with the milestone's perks (winstreak-perks.png), won along the solver's line,
+/// (winstreak-info.png), the level started with the milestone's perks shown by its perks entry (winstreak-perks.png), won along the solver's line,
 /// and the win screen's panel (winstreak-win.png). It passes only when the saved milestone rose by one.
 /// </summary>
 public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -20,11 +20,15 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
     public const double TimeoutSeconds = 40;
     public const double MoveRetrySeconds = 1.2;
 
+    /// <summary>The perks entry is shot once its tiles have come in.</summary>
+    public const double EntryShotSeconds = 1.2;
+
     private readonly Queue<SolverMove> _line = new();
     private IDisposable? _winListener;
     private bool _won;
     private double _movedAt = -1;
     private int _perks = -1;
+    private double _entrySeenAt = -1;
 
     private static WinStreakSystem? System => DIResolver.GetObject<WinStreakSystem>(silent: true);
 
@@ -107,12 +111,19 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
 
                 break;
             case 7:
-                if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
+                if (World.Gameplay is not null && Shown(UISolitaireWinStreakPerksEntry.PanelName))
                 {
-                    _perks = DIResolver.GetObject<BookKeepingWinStreak>(silent: true)?.WinStreakPerkDataUsageList?.Count ?? -1;
-                    World.Print(AutoplayDriver.PrintPrefix + "winstreak: the level started with " + _perks.ToString(CultureInfo.InvariantCulture) + " perks, milestone now "
-                        + (Properties?.ActiveMilestoneId ?? -1).ToString(CultureInfo.InvariantCulture));
-                    Shot("winstreak-perks.png");
+                    _entrySeenAt = _entrySeenAt < 0 ? World.Now : _entrySeenAt;
+                    if (World.Now - _entrySeenAt >= EntryShotSeconds && _perks < 0)
+                    {
+                        _perks = DIResolver.GetObject<BookKeepingWinStreak>(silent: true)?.WinStreakPerkDataUsageList?.Count ?? -1;
+                        World.Print(AutoplayDriver.PrintPrefix + "winstreak: the level started with " + _perks.ToString(CultureInfo.InvariantCulture) + " perks shown, milestone now "
+                            + (Properties?.ActiveMilestoneId ?? -1).ToString(CultureInfo.InvariantCulture));
+                        Shot("winstreak-perks.png");
+                    }
+                }
+                else if (World.Gameplay is not null && _perks >= 0 && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
+                {
                     Solve();
                     Next();
                 }
@@ -154,7 +165,7 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
                 4 => "no win-streak event runs: the back-end's document did not arrive or does not run now",
                 5 => "the loadout showed no win-streak panel",
                 6 => "a tap on the panel opened no information screen",
-                7 => "the loadout's Play started no level",
+                7 => _perks < 0 ? "the level showed no perks entry" : "the level took no input after its perks entry",
                 8 => "the level was not won",
                 9 => "the win screen showed no win-streak panel",
                 _ => "nothing changed for 40 s",

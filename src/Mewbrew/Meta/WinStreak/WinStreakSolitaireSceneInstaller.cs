@@ -2,12 +2,16 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the play scene's win-streak pieces: its stuck condition and the evaluator of the level's result.</summary>
+/// <summary>Binds the play scene's win-streak pieces: the evaluator of the level's result, the perks' view and the stuck condition.</summary>
 public sealed class WinStreakSolitaireSceneInstaller : MonoInstaller
 {
+    /// <summary>The scene's perks entry panel, set by the scene's builder.</summary>
+    public UISolitaireWinStreakPerksEntry? PerksEntry;
+
     public override void InstallDependencies()
     {
-        Container.Install<WinStreakSolitaireStuckCondition>();
         Container.Install<WinStreakSolitaireGameResultEvaluator>().BindTo<IWinStreakStateEvaluator>();
+        Container.Install(new WinStreakSolitaireGameView { WinStreakPerksEntry = PerksEntry });
+        Container.Install<WinStreakSolitaireStuckCondition>();
     }
 }
