@@ -103,6 +103,7 @@ public sealed class BackendServer : IAsyncDisposable
             DailyMissionEndpoints.Map(app, context, options.SeedFolder);
             SeasonPassEndpoints.Map(app, context, options.SeedFolder);
             SurveyEndpoints.Map(app, context);
+            WinStreakEndpoints.Map(app, context, options.SeedFolder);
             LiveOpsEndpoints.Map(app, context, options.SeedFolder, liveOpsTriggers);
             LeaderboardEndpoints.Map(app, context, options.SeedFolder);
             if (options.ClockControl)

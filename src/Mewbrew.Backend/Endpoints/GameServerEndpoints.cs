@@ -405,14 +405,13 @@ internal static class GameServerEndpoints
     private static JsonObject InitConfigs(BackendContext context, HttpContext http)
     {
         var configs = LeaderboardEndpoints.AddConfig(PaymentEndpoints.Configs(http), http);
-        foreach (var (name, node) in DailyMissionEndpoints.Configs(context, http).ToList())
+        JsonObject[] features = [DailyMissionEndpoints.Configs(context, http), SeasonPassEndpoints.Configs(context, http), WinStreakEndpoints.Configs(context, http)];
+        foreach (var feature in features)
         {
-            configs[name] = node?.DeepClone();
-        }
-
-        foreach (var (name, node) in SeasonPassEndpoints.Configs(context, http).ToList())
-        {
-            configs[name] = node?.DeepClone();
+            foreach (var (name, node) in feature.ToList())
+            {
+                configs[name] = node?.DeepClone();
+            }
         }
 
         return configs;

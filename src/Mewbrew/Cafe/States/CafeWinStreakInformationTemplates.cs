@@ -1,25 +1,14 @@
-using System.Numerics;
 using Engine.Core;
-using Engine.Localization;
-using Engine.UI;
 
 namespace Mewbrew;
 
-/// <summary>The win streak's rules composed in code: the play icon, the words and a close button.</summary>
+/// <summary>The win streak's information screen: its terms and its close button's name.</summary>
 public static class CafeWinStreakInformationTemplates
 {
     public const string TitleTerm = "@ui/WinStreak/information/title";
     public const string MessageTerm = "@ui/WinStreak/information/message";
     public const string CloseButtonName = "Win Streak Information Close Button";
 
-    public static void Build(SceneObject root)
-    {
-        var screen = ScreenComposer.Screen<UIGenericWindow>(root, TitleTerm, out var panel, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
-        ButtonIcons.Icon(panel, "Win Streak Information Icon", ButtonIcons.Play, new Vector2(0.36f, 0.56f), new Vector2(0.64f, 0.84f));
-        var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
-        message.SceneObject.AddComponent<LocalizedText>().Term = MessageTerm;
-        ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.28f), new Vector2(0.94f, 0.56f));
-        screen.CloseButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.36f, 0.06f), new Vector2(0.64f, 0.24f));
-    }
+    /// <summary>The win streak's own information screen under the names the café state opens.</summary>
+    public static void Build(SceneObject root) => UISceneWinStreakInformation.Compose(root, TitleTerm, MessageTerm, CloseButtonName);
 }

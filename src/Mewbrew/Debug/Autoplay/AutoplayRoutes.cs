@@ -124,6 +124,20 @@ public static class AutoplayRoutes
     /// <summary>At the hub past the daily missions' unlock level: the back-end's missions on the loadout's strip, then a level counting on the in-level widget.</summary>
     public const string DailyMissions = "dailymissions";
 
+    /// <summary>The running win streak from the loadout's panel and information screen through a won level with its perks.</summary>
+    public const string WinStreak = "winstreak";
+
+    /// <summary>The win streak's switch and unlock, which the winstreak route turns on for its own run (shipped off).</summary>
+    public static readonly Dictionary<string, object?> WinStreakSettings = new(StringComparer.Ordinal)
+    {
+        ["IS_WIN_STREAK_ENABLED"] = true,
+        ["WIN_STREAK_UNLOCK_REQUIREMENT"] = new Dictionary<string, object?>
+        {
+            ["condition_operator"] = 0,
+            ["condition_kpvs"] = new[] { new Dictionary<string, object?> { ["key"] = "INT_LAST_UNLOCKED_LEVEL", ["num_value"] = 1 } },
+        },
+    };
+
     /// <summary>
     /// At the hub: a newer save from another install handed to the back-end; the next start shows the save-conflict
     /// screen, where the cloud's save is picked and must be the one in use.
@@ -142,7 +156,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's season: the season pass opened, the first reached milestone's free reward claimed, back to the pass.</summary>
     public const string SeasonPass = "season-pass";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -194,6 +208,12 @@ public static class AutoplayRoutes
         if (route == Leaderboard)
         {
             Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(LeaderboardSettings));
+            return;
+        }
+
+        if (route == WinStreak)
+        {
+            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(WinStreakSettings));
             return;
         }
 

@@ -18,4 +18,42 @@ public sealed class BookKeepingSoloMissionData
     public List<IPlayerTransactionData> ProcessedPendingProgressIncreaseDataRewards = new();
 
     public bool HasAnyCompletedPendingProgressIncreaseDataRewards => ProcessedPendingProgressIncreaseDataRewards.Count > 0;
+
+    public bool HasAnyPendingProgressIncreaseData => PendingProgressIncreaseData is not null;
+
+    /// <summary>Makes the record the one shown; false, changing nothing, while another is shown.</summary>
+    public bool SetPendingIncreaseData(SoloMissionProgressIncreaseData record)
+    {
+        if (PendingProgressIncreaseData is not null)
+        {
+            return false;
+        }
+
+        PendingProgressIncreaseData = record;
+        return true;
+    }
+
+    /// <summary>The shown record joins the completed ones, oldest first; false when none is shown.</summary>
+    public bool CompletePendingIncreaseData()
+    {
+        if (PendingProgressIncreaseData is not { } pending)
+        {
+            return false;
+        }
+
+        CompletedPendingProgressIncreaseDataList.Add(pending);
+        PendingProgressIncreaseData = null;
+        return true;
+    }
+
+    /// <summary>The claim screen has shown the paid rewards.</summary>
+    public void CompletePendingProgressIncreaseDataRewards()
+    {
+        if (ProcessedPendingProgressIncreaseDataRewards.Count > 0)
+        {
+            ProcessedPendingProgressIncreaseDataRewards = new List<IPlayerTransactionData>();
+        }
+    }
+
+    public SoloMissionProgressIncreaseData? GetFirstCompletedPendingIncreaseData() => CompletedPendingProgressIncreaseDataList.FirstOrDefault();
 }

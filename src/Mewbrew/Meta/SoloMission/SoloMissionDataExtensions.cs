@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 namespace Mewbrew;
 
 /// <summary>Reads of a solo-mission configuration and its stored JSON text.</summary>
-public static class SoloMissionDataExtensions
+public static partial class SoloMissionDataExtensions
 {
     /// <summary>The configuration as JSON text under its stored keys.</summary>
     public static string ConvertSoloMissionDataToJSON(this SoloMissionData soloMissionData) =>

@@ -144,17 +144,27 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
     public SoloMissionEventData? GetActiveSoloMissionEventData(SoloMissionData configuration, DateTime time) => null;
 
     /// <summary>From the claimed count, counts the milestones the progress covers, each taking its requirement.</summary>
-    public static int GetSoloMissionLastMilestoneClaimed(IReadOnlyList<SoloMissionEventMilestone>? milestones, int progress, int claimed)
+    public static int GetSoloMissionLastMilestoneClaimed(IReadOnlyList<SoloMissionEventMilestone>? milestones, int progress, int claimed) =>
+        GetSoloMissionLastMilestoneClaimed(milestones, progress, claimed, out _);
+
+    /// <summary>The same walk, with the points the covered milestones take; a requirement of 0 is passed at no cost.</summary>
+    public static int GetSoloMissionLastMilestoneClaimed(IReadOnlyList<SoloMissionEventMilestone>? milestones, int progress, int claimed, out int totalMilestoneProgressConsumed)
     {
+        totalMilestoneProgressConsumed = 0;
         var reached = claimed;
         while (milestones is not null && reached >= 0 && reached < milestones.Count && progress >= milestones[reached].Requirement)
         {
+            totalMilestoneProgressConsumed += milestones[reached].Requirement;
             progress -= milestones[reached].Requirement;
             reached++;
         }
 
         return reached;
     }
+
+    /// <summary>The points a win adds: the multiplier times the modifier in single precision, rounded to the nearest integer, ties to even.</summary>
+    public static int GetAddedSoloMissionPoints(float multiplier, int modifier) =>
+        (int)Math.Round((double)(multiplier * modifier), MidpointRounding.ToEven);
 
     /// <summary>
     /// Counts the milestones the progress newly covers from the claimed count and answers their rewards; offline the
@@ -163,13 +173,7 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
     public List<Velmora.PlayerData.IPlayerTransactionData> TryClaimSoloMissionEventMilestonesRewards(SoloMissionData configuration, SoloMissionEventData eventData,
         int cycle, int progress, int claimed, out int lastMilestoneClaimed, out int progressConsumed, string saveID)
     {
-        lastMilestoneClaimed = GetSoloMissionLastMilestoneClaimed(eventData.Milestones, progress, claimed);
-        progressConsumed = 0;
-        for (var i = claimed; i < lastMilestoneClaimed; i++)
-        {
-            progressConsumed += eventData.Milestones![i].Requirement;
-        }
-
+        lastMilestoneClaimed = GetSoloMissionLastMilestoneClaimed(eventData.Milestones, progress, claimed, out progressConsumed);
         return new List<Velmora.PlayerData.IPlayerTransactionData>();
     }
 

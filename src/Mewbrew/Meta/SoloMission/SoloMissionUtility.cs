@@ -45,6 +45,12 @@ public static class SoloMissionUtility
         return (0, null);
     }
 
+    /// <summary>Whole seconds from the device's UTC now to the event's end in the cycle, truncated, never below 0.</summary>
+    public static long GetSoloMissionEventTimeLeft(SoloMissionData? configuration, SoloMissionEventData? eventData, int cycle, DateTime? nowUtc = null) =>
+        configuration.GetSoloMissionEventEndDate(eventData, cycle) is { } end
+            ? Math.Max(0, (long)Math.Truncate((end - (nowUtc ?? Velmora.DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime)).TotalSeconds))
+            : 0;
+
     /// <summary>The analytics id "config_event-yyyyMMdd_yyyyMMdd" of the event's cycle (UTC dates); the empty text without a start.</summary>
     public static string GetSoloMissionAnalyticsID(SoloMissionData? configuration, SoloMissionEventData? eventData, int cycle)
     {

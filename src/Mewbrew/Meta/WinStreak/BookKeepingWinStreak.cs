@@ -2,9 +2,12 @@ using Solitaire;
 
 namespace Mewbrew;
 
-/// <summary>The win-streak record of the run: the cached event, and the perks the next level plays with.</summary>
+/// <summary>The win-streak record of the run: the level's snapshot of the event, and the perks the level plays with.</summary>
 public sealed class BookKeepingWinStreak
 {
+    /// <summary>Milestone count of the running event; −1 until an event is initialized.</summary>
+    public int TotalMilestones = -1;
+
     public WinStreakCacheData? WinStreakCacheData;
     public List<PerkData>? WinStreakPerkDataUsageList = new();
 
@@ -13,6 +16,10 @@ public sealed class BookKeepingWinStreak
 
     /// <summary>The level's perk uses by perk name, as the win streak records them.</summary>
     public readonly Dictionary<string, int> PerkUsage = new(StringComparer.Ordinal);
+
+    public bool IsWinStreakCacheAvailable => WinStreakCacheData is not null;
+
+    public void ClearCachedWinStreak() => WinStreakCacheData = null;
 
     public int GetPerkUsage(string perkName) => PerkUsage.GetValueOrDefault(perkName);
 }

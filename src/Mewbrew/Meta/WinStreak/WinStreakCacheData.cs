@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>The running win-streak event as last read: its configuration, data, cycle and active milestone.</summary>
+/// <summary>The running win-streak event as a level started on it: configuration, event, cycle and milestone before the drop.</summary>
 public sealed class WinStreakCacheData
 {
     public WinStreakConfigData? CurrentWinStreakConfigData;

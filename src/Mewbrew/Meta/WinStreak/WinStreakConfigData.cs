@@ -28,4 +28,11 @@ public sealed class WinStreakConfigData
 
     [JsonProperty("events")]
     public List<WinStreakEventData>? Events { get; set; }
+
+    /// <summary>The start as a UTC time; none when the text is not of the exact form.</summary>
+    [JsonIgnore]
+    public DateTime? UtcStartTime => WinStreakUtility.ParseUtc(StartsAt);
+
+    [JsonIgnore]
+    public DateTime? UtcEndTime => WinStreakUtility.ParseUtc(EndsAt);
 }

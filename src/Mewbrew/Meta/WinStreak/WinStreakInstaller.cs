@@ -3,21 +3,29 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// Binds the win-streak event's services that exist, in the event's fixed order: the evaluator, the run's record, the
-/// saved values, the running event, the event system, the perk stock as an in-game booster stock, and the installer's art map.
+/// Binds the win-streak event's services in the event's fixed order: the document's fetcher, provider and getter, the
+/// evaluator, the run's record, the saved values, the running event and its state handlers, the configuration cache,
+/// the event system, the perk stock as an in-game booster stock, the level-start evaluator and the installer's art map.
 /// </summary>
 public sealed class WinStreakInstaller : MonoInstaller
 {
-    public WinStreakAssetDataMapper winStreakAssetDataMapper = new();
+    public WinStreakAssetDataMapper winStreakAssetDataMapper = WinStreakAssetDataMapper.LoadShipped();
 
     public override void InstallDependencies()
     {
+        Container.Install<WinStreakFetcher>();
+        Container.Install<WinStreakProvider>();
+        Container.Install<WinStreakGetter>();
         Container.Install<WinStreakEvaluator>();
         Container.Install<BookKeepingWinStreak>();
         Container.Install<WinStreakPersistentProperties>();
         Container.Install<WinStreakEventContext>();
+        Container.Install<WinStreakStateCollection>();
+        Container.Install<WinStreakConfigDataCacheHandler>();
         Container.Install<WinStreakSystem>();
         Container.Install<WinStreakInventorySystem>().BindTo<IInGameBoosterInventory>();
+        Container.Install<WinStreakSolitaireSystem>();
+        Container.Install<WinStreakGlobalStateEvaluator>();
         Container.Install(winStreakAssetDataMapper);
     }
 }

@@ -13,7 +13,17 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
     public const string NotEnoughMessage = "the decrement value > current inventory count";
 
     private readonly Dictionary<IngameBoosterType, ReactiveProperty<int>> _perks = new();
+
+    // The boosters this level was given; the stocks themselves stay so that subscriptions outlive a level.
+    private readonly HashSet<IngameBoosterType> _given = new();
     private InventoryBoosterSystem? _inventoryBoosterSystem;
+    private BookKeepingWinStreak? _bookKeeping;
+
+    public WinStreakInventorySystem()
+    {
+    }
+
+    public WinStreakInventorySystem(BookKeepingWinStreak bookKeeping) => _bookKeeping = bookKeeping;
 
     public Task Initialize()
     {
@@ -33,11 +43,59 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
         return Task.CompletedTask;
     }
 
+    /// <summary>Gives uses back (an undone take): the usage count drops when it holds as many, the free count rises.</summary>
     public void AddIngameBoosterInventoryCount(IngameBoosterType type, int count)
     {
         if (count > 0)
         {
+            DeductPerkUsage(type.ToString(), count);
             Stock(type).Value += count;
+        }
+    }
+
+    /// <summary>Sets the level's free count of the booster and announces it.</summary>
+    public void SetPerkInGameBooster(IngameBoosterType type, int value)
+    {
+        _given.Add(type);
+        Stock(type).Value = value;
+        WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal.Fire(type, value);
+    }
+
+    /// <summary>Spends free uses of a booster the level holds an entry for, counting them as perk uses; false without an entry.</summary>
+    public bool TryUsePerkInGameBooster(IngameBoosterType type, int value)
+    {
+        if (!_given.Contains(type) || !_perks.TryGetValue(type, out var stock))
+        {
+            return false;
+        }
+
+        stock.Value -= value;
+        var usage = BookKeeping?.PerkUsage;
+        if (usage is not null)
+        {
+            usage[type.ToString()] = usage.GetValueOrDefault(type.ToString()) + value;
+        }
+
+        WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal.Fire(type, -value);
+        return true;
+    }
+
+    public void ClearAllPerks()
+    {
+        _given.Clear();
+        foreach (var stock in _perks.Values)
+        {
+            stock.Value = 0;
+        }
+    }
+
+    private BookKeepingWinStreak? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>(silent: true);
+
+    private void DeductPerkUsage(string name, int amount)
+    {
+        if (BookKeeping?.PerkUsage is { } usage && usage.TryGetValue(name, out var used) && used >= amount)
+        {
+            usage[name] = used - amount;
         }
     }
 
@@ -54,7 +112,11 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
             throw new InvalidOperationException(NotEnoughMessage);
         }
 
-        stock.Value -= count;
+        // A perk the level was given counts as a perk use, one per use.
+        if (!TryUsePerkInGameBooster(type, 1))
+        {
+            stock.Value -= count;
+        }
     }
 
     public bool HaveIngameBooster(IngameBoosterType type) => _perks.TryGetValue(type, out var stock) && stock.Value > 0;

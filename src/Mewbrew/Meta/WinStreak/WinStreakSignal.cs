@@ -5,8 +5,25 @@ namespace Mewbrew;
 /// <summary>The win-streak event's process-wide signals.</summary>
 public static class WinStreakSignal
 {
+    public static readonly EventSignal<WinStreakState> WinStreakStateUpdateSignal = new();
+
+    /// <summary>Configuration, event and cycle of a newly started event.</summary>
+    public static readonly EventSignal<WinStreakConfigData, WinStreakEventData, int> WinStreakEventStartedSignal = new();
+
+    /// <summary>Configuration, event and cycle of the saved event as it is expired.</summary>
+    public static readonly EventSignal<WinStreakConfigData, WinStreakEventData, int> WinStreakEventEndedSignal = new();
+
+    public static readonly EventSignal<Booster.BoosterKey, int> WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal = new();
+
     /// <summary>The active milestone dropped by one or was reset; the new active milestone id.</summary>
     public static readonly EventSignal<int> OnWinStreakMilestoneDroppedSignal = new();
+
+    public static readonly EventSignal WinStreakPerksEntryStarted = new();
+
+    public static readonly EventSignal WinStreakPerksEntryCollected = new();
+
+    /// <summary>The snapshot of the running event at the start of loading; none without one.</summary>
+    public static readonly EventSignal<WinStreakCacheData?> WinStreakInitializeCacheData = new();
 
     static WinStreakSignal()
     {

@@ -6,12 +6,16 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The win-streak perk entries of the play scene. No entry art is shown yet; the entry of the extra-deck perk
+/// The win-streak perk entries of the play scene: the entry panel shows the level's perks, then the extra-deck perk
 /// re-announces the perk's deck cards, held as data until then, and waits until the view has animated them.
 /// </summary>
 public sealed class WinStreakSolitaireGameView : IInitializable
 {
     private readonly List<PerkData> _perks = new();
+    private WinStreakAssetDataMapper? _mapper;
+
+    /// <summary>The scene's entry panel; without one the perks take effect without being shown.</summary>
+    public UISolitaireWinStreakPerksEntry? WinStreakPerksEntry { get; set; }
     private SolitaireGameplay? _gameplay;
     private CardViewBookkeepingData? _viewBookkeeping;
 
@@ -21,6 +25,7 @@ public sealed class WinStreakSolitaireGameView : IInitializable
     {
         _gameplay = DIResolver.GetObject<SolitaireGameplay>(true);
         _viewBookkeeping = DIResolver.GetObject<CardViewBookkeepingData>(true);
+        _mapper = DIResolver.GetObject<WinStreakAssetDataMapper>(true);
         return Task.CompletedTask;
     }
 
@@ -34,10 +39,16 @@ public sealed class WinStreakSolitaireGameView : IInitializable
     {
         _perks.Clear();
         _perks.AddRange(perks);
+        WinStreakPerksEntry?.SetupPerksEntry(_perks, _mapper);
     }
 
     public async Task PerksEntryAnimation()
     {
+        if (WinStreakPerksEntry is { } entry)
+        {
+            await entry.PlayPerksAnimation();
+        }
+
         if (_gameplay is null || _viewBookkeeping is null || !_perks.Any(IsExtraDeckPerk))
         {
             return;

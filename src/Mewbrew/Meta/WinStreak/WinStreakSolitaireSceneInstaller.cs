@@ -2,8 +2,16 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the play scene's win-streak piece: its stuck condition.</summary>
+/// <summary>Binds the play scene's win-streak pieces: the evaluator of the level's result, the perks' view and the stuck condition.</summary>
 public sealed class WinStreakSolitaireSceneInstaller : MonoInstaller
 {
-    public override void InstallDependencies() => Container.Install<WinStreakSolitaireStuckCondition>();
+    /// <summary>The scene's perks entry panel, set by the scene's builder.</summary>
+    public UISolitaireWinStreakPerksEntry? PerksEntry;
+
+    public override void InstallDependencies()
+    {
+        Container.Install<WinStreakSolitaireGameResultEvaluator>().BindTo<IWinStreakStateEvaluator>();
+        Container.Install(new WinStreakSolitaireGameView { WinStreakPerksEntry = PerksEntry });
+        Container.Install<WinStreakSolitaireStuckCondition>();
+    }
 }

@@ -36,8 +36,9 @@ public sealed class InstallerBindingOrderTests : IDisposable
         typeof(WinStreakInstaller),
         new[]
         {
-            nameof(WinStreakEvaluator), nameof(BookKeepingWinStreak), nameof(WinStreakPersistentProperties), nameof(WinStreakEventContext),
-            nameof(WinStreakSystem), nameof(WinStreakInventorySystem), nameof(WinStreakAssetDataMapper),
+            nameof(WinStreakFetcher), nameof(WinStreakProvider), nameof(WinStreakGetter), nameof(WinStreakEvaluator), nameof(BookKeepingWinStreak),
+            nameof(WinStreakPersistentProperties), nameof(WinStreakEventContext), nameof(WinStreakStateCollection), nameof(WinStreakConfigDataCacheHandler),
+            nameof(WinStreakSystem), nameof(WinStreakInventorySystem), nameof(WinStreakSolitaireSystem), nameof(WinStreakGlobalStateEvaluator), nameof(WinStreakAssetDataMapper),
         })]
     [InlineData(typeof(TutorialSystemInstaller), new[] { nameof(BookKeepingTutorialData), nameof(TutorialSystem), nameof(TutorialAudioEventListener), nameof(SolitairePreGameTutorialSystem), nameof(CafeTutorialClearer) })]
     [InlineData(

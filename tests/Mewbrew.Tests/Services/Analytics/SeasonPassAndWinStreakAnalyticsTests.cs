@@ -21,9 +21,10 @@ public sealed class SeasonPassAndWinStreakAnalyticsTests : IDisposable
 
     private static SeasonPassData Pass => new() { ID = 12, DefaultTitle = "Spring" };
 
-    private static readonly WinStreakConfigData Config = new() { ConfigID = 4, StartsAt = "2026-12-01T00:00:00Z" };
-
     private static readonly WinStreakEventData Streak = new() { EventConfig = new EventConfig { EventID = 7, EventDurationInSeconds = 86400 } };
+
+    // The event is one of its configuration's: its dates in a cycle come from the configuration's event list.
+    private static readonly WinStreakConfigData Config = new() { ConfigID = 4, StartsAt = "2026-12-01T00:00:00Z", Events = [Streak] };
 
     // Each row: the operation, then the event: name, argument type and value, screen, payload keys in order.
     public static TheoryData<string, string, string, string, string, string> Rows => new()

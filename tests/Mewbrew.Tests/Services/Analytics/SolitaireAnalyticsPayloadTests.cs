@@ -180,10 +180,12 @@ public sealed class SolitaireAnalyticsPayloadTests : IDisposable
     public void A_running_win_streak_adds_its_milestone_and_its_id_of_config_event_and_cycle_dates()
     {
         GameBootBed.Get<WinStreakSystem>().IsEventRunning = true;
+        // The event is one of its configuration's: its dates in a cycle come from the configuration's event list.
+        var eventData = new WinStreakEventData { EventConfig = new EventConfig { EventID = 3, EventDurationInSeconds = 3 * 86400, EventGapInSeconds = 86400 } };
         GameBootBed.Get<BookKeepingWinStreak>().WinStreakCacheData = new WinStreakCacheData
         {
-            CurrentWinStreakConfigData = new WinStreakConfigData { ConfigID = 12, StartsAt = "2024-01-01T00:00:00Z" },
-            CurrentWinStreakEventData = new WinStreakEventData { EventConfig = new EventConfig { EventID = 3, EventDurationInSeconds = 3 * 86400, EventGapInSeconds = 86400 } },
+            CurrentWinStreakConfigData = new WinStreakConfigData { ConfigID = 12, StartsAt = "2024-01-01T00:00:00Z", Events = [eventData] },
+            CurrentWinStreakEventData = eventData,
             CurrentWinStreakEventCycle = 1,
             CurrentWinStreakMilestone = 2,
         };

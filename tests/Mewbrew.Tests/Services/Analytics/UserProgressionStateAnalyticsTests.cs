@@ -51,10 +51,11 @@ public sealed class UserProgressionStateAnalyticsTests : IDisposable
             new DailyAdventureEventData { EventID = "32", StartingDay = 4, Status = DailyAdventureEventStatus.EXPIRED_WITH_REWARDS },
         ];
         _bed.Model.DailyAdventureEventProgressSavedDataList.Add(new DailyAdventureEventProgressData { EventID = 31, CompletedMilestones = [5, 10] });
+        var streakEvent = new WinStreakEventData { EventConfig = new EventConfig { EventID = 7, EventDurationInSeconds = 86400 } };
         GameBootBed.Get<BookKeepingWinStreak>().WinStreakCacheData = new WinStreakCacheData
         {
-            CurrentWinStreakConfigData = new WinStreakConfigData { ConfigID = 4, StartsAt = "2026-12-01T00:00:00Z" },
-            CurrentWinStreakEventData = new WinStreakEventData { EventConfig = new EventConfig { EventID = 7, EventDurationInSeconds = 86400 } },
+            CurrentWinStreakConfigData = new WinStreakConfigData { ConfigID = 4, StartsAt = "2026-12-01T00:00:00Z", Events = [streakEvent] },
+            CurrentWinStreakEventData = streakEvent,
             CurrentWinStreakMilestone = 2,
         };
 

@@ -54,7 +54,9 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         gameInstaller.solitaireTutorialAlternateClearDataSource = Resources.Load<SolitaireTutorialAlternateClearDataSource>(nameof(SolitaireTutorialAlternateClearDataSource));
         context.monoInstallers.Add(gameInstaller);
         SolitaireViewBuilder.Build(context, camera);
-        context.monoInstallers.Add(root.AddComponent<WinStreakSolitaireSceneInstaller>());
+        var winStreak = root.AddComponent<WinStreakSolitaireSceneInstaller>();
+        winStreak.PerksEntry = UISolitaireWinStreakPerksEntry.Compose(canvas.Transform);
+        context.monoInstallers.Add(winStreak);
         SceneCanvas.InstallUI(context, root, uiManager);
         var screens = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
         screens.AssetReferenceHolder = SolitaireSceneScreens.CreateReferenceHolder();

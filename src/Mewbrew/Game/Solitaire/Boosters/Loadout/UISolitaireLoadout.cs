@@ -170,7 +170,7 @@ public sealed class UISolitaireLoadout : UISceneBase
         Wire(buttonBuyCoin, () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP));
         Wire(WinStreakPanelButton, () =>
         {
-            if (!_isWinStreakPanelBusy)
+            if (!_isWinStreakPanelBusy && !(UIWinStreakPanel?.IsBusy ?? false))
             {
                 AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_WIN_STREAK_INFORMATION);
             }

@@ -23,6 +23,7 @@ public static class UISolitaireLoadoutTemplate
     public const string PlayButtonName = "Loadout Play Button";
     public const string CloseButtonName = "Loadout Close Button";
     public const string BoosterSlotName = "Loadout Booster";
+    public const string WinStreakPanelName = "Loadout Win Streak Panel";
     public const string BoosterInfoButtonName = "Loadout Booster Info Button";
     public const string TimerPanelName = "Timer";
     public const string TimerPanelSprite = "loadout-timer-panel";
@@ -170,6 +171,13 @@ public static class UISolitaireLoadoutTemplate
         screen.buttonBoosterInfo = info.AddComponent<Button>();
         ButtonIcons.Icon(info.Transform, BoosterInfoButtonName + " Icon", LoadoutInformationScreenTemplates.InfoIcon);
         screen.UILoadoutDailyMissions = UILoadoutDailyMissionsTemplate.Compose(panel.Transform, template.Transform);
+
+        // The win streak above the panel: a tap opens its information screen.
+        var streak = Box(template.Transform, WinStreakPanelName, Color.FromHex("#4A6FA8"));
+        Place(streak, new Vector2(0.2f, 0.81f), new Vector2(0.8f, 0.88f));
+        screen.UIWinStreakPanel = UIWinStreakPanel.Compose(streak);
+        screen.WinStreakPanelButton = streak.AddComponent<Button>();
+        streak.SetActive(false);
         panel.SetActive(false);
         return screen;
     }

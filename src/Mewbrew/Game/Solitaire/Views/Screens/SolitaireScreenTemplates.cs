@@ -222,7 +222,7 @@ public static class SolitaireScreenTemplates
 
         var streak = ScreenParts.Box(root, "Win Streak Panel", ScreenParts.NeutralColor);
         ScreenParts.Place(streak, new Vector2(0.1f, 0.16f), new Vector2(0.9f, 0.22f));
-        screen.UIWinStreakPanel = streak.AddComponent<UIWinStreakPanel>();
+        screen.UIWinStreakPanel = UIWinStreakPanel.Compose(streak);
         streak.SetActive(false);
 
         screen.petSpine = view.AddComponent<SpineCanvasAnimation>();

@@ -30,6 +30,7 @@ public sealed class WinScreenTests : IDisposable
 
     public void Dispose()
     {
+        DateTimeUtility.DeviceClock = TimeProvider.System;
         _bed.Dispose();
         _config.Dispose();
     }
@@ -160,9 +161,16 @@ public sealed class WinScreenTests : IDisposable
     public void The_win_streak_panel_shows_only_with_more_than_five_seconds_left(int secondsLeft, bool shown)
     {
         _winStreak.IsEventRunning = true;
-        var start = DateTime.UtcNow.AddSeconds(secondsLeft + 0.5 - 100);
-        _eventContext.CurrentConfigData = new WinStreakConfigData { StartsAt = start.ToString("O") };
-        _eventContext.CurrentEventData = new WinStreakEventData { EventConfig = new EventConfig { EventDurationInSeconds = 100 } };
+        var start = new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        DateTimeUtility.DeviceClock = new FakeDeviceClock(start.AddSeconds(100 - secondsLeft - 0.5), TimeSpan.Zero);
+        var config = new WinStreakConfigData
+        {
+            StartsAt = "2024-01-01T00:00:00Z",
+            EndsAt = "2024-01-02T00:00:00Z",
+            Events = [new WinStreakEventData { EventConfig = new EventConfig { EventID = 1, EventDurationInSeconds = 100 } }],
+        };
+        _bed.Model.winStreakCurrentConfigDataCache.Value = WinStreakUtility.ConvertWinStreakConfigDataToJSON(config);
+        _bed.Model.activeWinstreakEventId.Value = "1";
         var screen = _bed.Open(SolitaireScreenTemplates.ComposeWin, show: false);
         var panel = screen.UIWinStreakPanel!;
         panel.SceneObject.SetActive(false);

@@ -1,0 +1,261 @@
+using System.Globalization;
+using Engine.Tasks;
+using Mewbrew.Solitaire;
+using Solitaire;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub on a save moved to level 12, with the embedded back-end serving its win-streak document and the feature
+/// switched on for this run: the plain loadout (winstreak-plain.png); then the running event joined at milestone 1, the
+/// loadout with its streak panel (winstreak-loadout.png), the information screen from a tap on the panel
+/// (winstreak-info.png), the level started with the milestone's perks shown by its perks entry (winstreak-perks.png), won along the solver's line,
+/// and the win screen's panel (winstreak-win.png). It passes only when the saved milestone rose by one.
+/// </summary>
+public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const int Level = 12;
+    public const int StartMilestone = 1;
+    public const double TimeoutSeconds = 40;
+    public const double MoveRetrySeconds = 1.2;
+
+    /// <summary>The perks entry is shot once its tiles have come in.</summary>
+    public const double EntryShotSeconds = 1.2;
+
+    private readonly Queue<SolverMove> _line = new();
+    private IDisposable? _winListener;
+    private bool _won;
+    private double _movedAt = -1;
+    private int _perks = -1;
+    private double _entrySeenAt = -1;
+
+    private static WinStreakSystem? System => DIResolver.GetObject<WinStreakSystem>(silent: true);
+
+    private static WinStreakPersistentProperties? Properties => DIResolver.GetObject<WinStreakPersistentProperties>(silent: true);
+
+    private bool Shown(string name) => World.ClickablePoint(name) is not null;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+                {
+                    Fail("the player data is not bound");
+                    return;
+                }
+
+                mutator.Set_SolitaireLevel(Level);
+                mutator.Set_LastUnlockedLevel(Level);
+                Next();
+                break;
+            case 2:
+                if (Shown(UISolitaireLoadoutTemplate.PlayButtonName) && SinceStep >= SettleSeconds)
+                {
+                    Shot("winstreak-plain.png");
+                    TapWhenShown(UISolitaireLoadoutTemplate.CloseButtonName);
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                }
+
+                break;
+            case 3 when !Shown(UISolitaireLoadoutTemplate.PlayButtonName) && SinceStep >= SettleSeconds:
+                Join();
+                break;
+            case 4:
+                if (System?.IsWinStreakAvailableAndEventStillRunning() == true)
+                {
+                    Properties!.ActiveMilestoneId = StartMilestone;
+                    World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "winstreak: joined event {0} of configuration {1} at milestone {2}",
+                        Properties.ActiveWinStreakEventId, Properties.ActiveWinStreakEventBankConfigId, Properties.ActiveMilestoneId));
+                    Next();
+                }
+
+                break;
+            case 5:
+                if (Shown(UISolitaireLoadoutTemplate.WinStreakPanelName) && SinceStep >= SettleSeconds + 1)
+                {
+                    Shot("winstreak-loadout.png");
+                    Next();
+                }
+                else if (!Shown(UISolitaireLoadoutTemplate.PlayButtonName))
+                {
+                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                }
+
+                break;
+            case 6:
+                if (Shown(CafeWinStreakInformationTemplates.CloseButtonName) && SinceStep >= SettleSeconds)
+                {
+                    Shot("winstreak-info.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "winstreak: the information screen shows");
+                    TapWhenShown(CafeWinStreakInformationTemplates.CloseButtonName);
+                    Next();
+                }
+                else if (!Shown(CafeWinStreakInformationTemplates.CloseButtonName))
+                {
+                    TapWhenShown(UISolitaireLoadoutTemplate.WinStreakPanelName);
+                }
+
+                break;
+            case 7:
+                if (World.Gameplay is not null && Shown(UISolitaireWinStreakPerksEntry.PanelName))
+                {
+                    _entrySeenAt = _entrySeenAt < 0 ? World.Now : _entrySeenAt;
+                    if (World.Now - _entrySeenAt >= EntryShotSeconds && _perks < 0)
+                    {
+                        _perks = DIResolver.GetObject<BookKeepingWinStreak>(silent: true)?.WinStreakPerkDataUsageList?.Count ?? -1;
+                        World.Print(AutoplayDriver.PrintPrefix + "winstreak: the level started with " + _perks.ToString(CultureInfo.InvariantCulture) + " perks shown, milestone now "
+                            + (Properties?.ActiveMilestoneId ?? -1).ToString(CultureInfo.InvariantCulture));
+                        Shot("winstreak-perks.png");
+                    }
+                }
+                else if (World.Gameplay is not null && _perks >= 0 && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
+                {
+                    Solve();
+                    Next();
+                }
+                else if (World.Gameplay is null && !Shown(CafeWinStreakInformationTemplates.CloseButtonName))
+                {
+                    TapWhenShown(AutoplayDriver.LoadoutPlayButton);
+                }
+
+                break;
+            case 8:
+                if (_won)
+                {
+                    Next();
+                }
+                else
+                {
+                    PlayMove();
+                }
+
+                break;
+            case 9:
+                if (Shown("Win Streak Panel") && SinceStep >= SettleSeconds + 1)
+                {
+                    Shot("winstreak-win.png");
+                    Next();
+                }
+
+                break;
+            case 10:
+                Check();
+                break;
+        }
+
+        if (Step is >= 1 and < 10 && SinceStep > (Step == 8 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        {
+            Fail(Step switch
+            {
+                2 => "the hub's Play opened no loadout",
+                4 => "no win-streak event runs: the back-end's document did not arrive or does not run now",
+                5 => "the loadout showed no win-streak panel",
+                6 => "a tap on the panel opened no information screen",
+                7 => _perks < 0 ? "the level showed no perks entry" : "the level took no input after its perks entry",
+                8 => "the level was not won",
+                9 => "the win screen showed no win-streak panel",
+                _ => "nothing changed for 40 s",
+            });
+        }
+    }
+
+    /// <summary>Fetches the document as the boot would, reconciles it and joins the running event as the café entry would.</summary>
+    private void Join()
+    {
+        if (System is not { } system)
+        {
+            Fail("the win streak is not bound");
+            return;
+        }
+
+        Next();
+        JoinAsync(system).Forget();
+    }
+
+    private static async Task JoinAsync(WinStreakSystem system)
+    {
+        await system.InitOnLoading(true);
+        system.TryOverrideWinStreakCurrentConfigWithUpcomingConfig();
+        system.TryStartNewWinStreakEvent();
+    }
+
+    /// <summary>The solver's winning line for the level and seed the game is playing.</summary>
+    private void Solve()
+    {
+        _winListener = World.Gameplay?.Signals.OnWin.Listen(() =>
+        {
+            _won = true;
+            return true;
+        }, int.MaxValue);
+        if (DIResolver.GetObject<BookKeepingSolitaireData>(silent: true) is not { } bookKeeping)
+        {
+            return;
+        }
+
+        var level = new JsonLevelDataDeserializer(true).Deserialize(bookKeeping.levelDataJson.Value ?? string.Empty);
+        var solved = LevelSolver.Solve(level, bookKeeping.levelDataSeed.Value, AutoplayDriver.SolverMovesTried);
+        foreach (var move in solved.Moves)
+        {
+            _line.Enqueue(move);
+        }
+
+        World.Print(AutoplayDriver.PrintPrefix + "winstreak: " + (solved.Won ? solved.Moves.Count.ToString(CultureInfo.InvariantCulture) + " moves to the win" : "no winning line found"));
+    }
+
+    /// <summary>The line's next move when the game allows it, else the first match, else a draw; one move per turn.</summary>
+    private void PlayMove()
+    {
+        if (World.Gameplay is not { } gameplay || World.Game is not { } game || !World.IsInputEnabled || (_movedAt >= 0 && World.Now - _movedAt < MoveRetrySeconds))
+        {
+            return;
+        }
+
+        var matches = game.activeCardList.Count == 0 ? [] : SolitaireGameDataUtility.GetMatchingCards(game.activeCardList.Peek(), game, gameplay, gameplay.CardMatcherResolverMap);
+        SolverMove? move = null;
+        if (_line.TryPeek(out var planned) && (planned.IsDraw ? game.deckList.Count > 0 : matches.Any(card => card.InstanceID == planned.CardID)))
+        {
+            move = _line.Dequeue();
+        }
+        else
+        {
+            _line.Clear();
+            move = matches.Count > 0 ? new SolverMove(matches[0].InstanceID) : game.deckList.Count > 0 ? SolverMove.Draw : null;
+        }
+
+        var point = move is { IsDraw: true } ? World.DeckPoint : move is { } take ? World.BoardCardPoint(take.CardID) : null;
+        if (point is { } target)
+        {
+            _movedAt = World.Now;
+            World.Tap(target);
+        }
+    }
+
+    private void Check()
+    {
+        _winListener?.Dispose();
+        var milestone = Properties?.ActiveMilestoneId ?? -1;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "winstreak: milestone {0} -> {1}", StartMilestone, milestone));
+        if (milestone == StartMilestone + 1)
+        {
+            Pass();
+        }
+        else
+        {
+            Fail("the saved milestone did not rise by one");
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Mewbrew;
+
+public enum WinStreakPerkType
+{
+    EXTRA_DECK = 0,
+}
