@@ -57,9 +57,9 @@ public partial class RunningLeaderboardBase
 
     public MissionProgressListenerWrapper? GetMissionWrapper() => _missionProgressListener;
 
-    public LeaderboardPlayerData? GetPlayerLeaderboardData() => Synchronizer.LeaderboardPlayerData;
+    public LeaderboardPlayerData? GetPlayerLeaderboardData() => Synchronizer.LeaderboardPlayerData ?? PlayerEntry;
 
-    public LeaderboardProgressData? GetLeaderboardProgress() => Synchronizer.LeaderboardProgress;
+    public LeaderboardProgressData? GetLeaderboardProgress() => Synchronizer.LeaderboardProgress ?? RankingPage;
 
     public int GetPlayerScore() => SavedProgress?.SentServerScore ?? 0;
 
@@ -67,11 +67,11 @@ public partial class RunningLeaderboardBase
 
     public int GetChallengeVersion() => SavedProgress?.ChallengeVersion ?? 0;
 
-    public int GetLeaderboardServerID() => SavedProgress?.LeaderboardServerID ?? 0;
+    public int GetLeaderboardServerID() => SavedProgress?.LeaderboardServerID ?? LeaderboardServerID;
 
     public int GetTimeLeftWhenJoin() => SavedProgress?.JoinedTimeLeft ?? 0;
 
-    public int GetTotalParticipants() => Synchronizer.LeaderboardProgress?.TotalPlayer ?? 0;
+    public int GetTotalParticipants() => GetLeaderboardProgress()?.TotalPlayer ?? 0;
 
     public Task<bool> ForceSync() => Synchronizer.DoManualForceSync();
 
@@ -336,12 +336,12 @@ public partial class RunningLeaderboardBase
     /// <summary>The score of the player just above; 0 when first; the page's last score when the player is not on it.</summary>
     public int GetNextPlayerScore()
     {
-        if (Synchronizer.LeaderboardProgress is not { RankingList.Count: > 0 } page)
+        if (GetLeaderboardProgress() is not { RankingList.Count: > 0 } page)
         {
             return 0;
         }
 
-        var me = _dependency?.Synchronizer.PlayerId();
+        var me = _dependency?.Synchronizer.PlayerId() ?? GetPlayerLeaderboardData()?.PlayerID;
         LeaderboardPlayerData? before = null;
         foreach (var entry in page.RankingList)
         {

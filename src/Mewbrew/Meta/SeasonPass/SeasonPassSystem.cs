@@ -635,8 +635,10 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
     public string? GetCurrentSeasonPassIAPStoreProductID() => GetSeasonIAPProduct(SeasonPassID)?.StoreProductID;
 
     /// <summary>A paid-track product set by hand (screens without a fetched season); the season's own otherwise.</summary>
-    public Product? CurrentSeasonPassIAPProduct { get; set; }
+    public Zentrova.IAP.Product? CurrentSeasonPassIAPProduct { get; set; }
 
-    /// <summary>The running season's paid-track product; none offline.</summary>
-    public Product? GetCurrentSeasonPassIAPProduct() => CurrentSeasonPassIAPProduct ?? GetSeasonIAPProduct(SeasonPassID);
+    /// <summary>The running season's paid-track product as the store sells it; none offline.</summary>
+    public Zentrova.IAP.Product? GetCurrentSeasonPassIAPProduct() =>
+        CurrentSeasonPassIAPProduct
+        ?? (Book()?.SeasonPassDataPool.TryGetValue(SeasonPassID, out var data) == true ? data?.ProductRecord : null);
 }
