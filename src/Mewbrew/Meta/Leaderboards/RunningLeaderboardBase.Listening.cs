@@ -53,7 +53,11 @@ public partial class RunningLeaderboardBase
 
     public DateTime SavedExpiredTime => _savedExpiredTime;
 
-    public MissionType? GetMissionType() => _missionType;
+    /// <summary>The challenge's objective, when its type names one (a stand-in's set challenge included).</summary>
+    public MissionType? GetMissionType() => _missionType ?? ParseMissionType(Challenge);
+
+    private static MissionType? ParseMissionType(LeaderboardChallenge? challenge) =>
+        Enum.TryParse<MissionType>(challenge?.ChallengeType, ignoreCase: false, out var type) && Enum.IsDefined(type) ? type : null;
 
     public MissionProgressListenerWrapper? GetMissionWrapper() => _missionProgressListener;
 
@@ -97,10 +101,7 @@ public partial class RunningLeaderboardBase
             return;
         }
 
-        if (Enum.TryParse<MissionType>(Challenge.ChallengeType, ignoreCase: false, out var type) && Enum.IsDefined(type))
-        {
-            _missionType = type;
-        }
+        _missionType = ParseMissionType(Challenge) ?? _missionType;
     }
 
     // Coin rewards are multiples of the café's base income at the moment of joining.
