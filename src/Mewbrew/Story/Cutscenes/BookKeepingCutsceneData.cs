@@ -37,6 +37,9 @@ public sealed class BookKeepingCutsceneData
     public PreActionAwaiter? CurrentPreActionAwaiter;
     public List<string> playedSFXAudioID = new();
 
+    /// <summary>The names of the clips the cutscene's sound steps played, stopped with its effects.</summary>
+    public List<string> playedSFXAudioClip = new();
+
     /// <summary>The banter cut off last time plays again at the next café entry.</summary>
     public bool shouldReplayPreviousBanter;
 
@@ -84,6 +87,7 @@ public sealed class BookKeepingCutsceneData
         currentStepActions.Clear();
         onCutsceneSequenceEndedActions.Clear();
         playedSFXAudioID.Clear();
+        playedSFXAudioClip.Clear();
         targetAppActionAfterCutsceneFinished = AppAction.GOTO_CAFE_INITIAL_STATE;
     }
 }

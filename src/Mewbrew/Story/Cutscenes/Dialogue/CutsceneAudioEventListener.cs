@@ -20,6 +20,7 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
     private CutsceneMutableAudioManager? _channel;
     private BookKeepingCutsceneData? _record;
     private Task _preload = Task.CompletedTask;
+    private bool _isOnCutscene;
 
     public Task Initialize()
     {
@@ -32,8 +33,36 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
 
     public Task Activate()
     {
-        CutsceneSignal.cutsceneSequenceStartSignal.Listen(graph => _preload = Preload(graph)).AddToDisposables(_disposables);
-        CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ => ClearLoadedAudio()).AddToDisposables(_disposables);
+        CutsceneSignal.cutsceneSequenceStartSignal.Listen(graph =>
+        {
+            _isOnCutscene = true;
+            _preload = Preload(graph);
+        }).AddToDisposables(_disposables);
+        CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ =>
+        {
+            _isOnCutscene = false;
+            ClearLoadedAudio();
+            StopAndClearAllCutsceneSFX();
+        }).AddToDisposables(_disposables);
+        CutsceneSignal.skipCutsceneSignal.Listen(() =>
+        {
+            StopVO();
+            StopAndClearAllCutsceneSFX();
+        }).AddToDisposables(_disposables);
+        CutsceneSignal.onCutsceneSFXPlayed.Listen(item =>
+        {
+            if (_isOnCutscene && _record is not null)
+            {
+                _record.playedSFXAudioID.Add(item);
+            }
+        }).AddToDisposables(_disposables);
+        CutsceneSignal.onCutsceneSFXClipPlayed.Listen(clip =>
+        {
+            if (_isOnCutscene && _record is not null)
+            {
+                _record.playedSFXAudioClip.Add(clip);
+            }
+        }).AddToDisposables(_disposables);
         CutsceneSignal.onDialogueShown.Listen(line => PlayWhenLoaded(line?.ID).Forget()).AddToDisposables(_disposables);
         CutsceneSignal.onCutsceneBanterDialogueShown.Listen(OnBanterShown).AddToDisposables(_disposables);
         CutsceneSignal.onDialogueHidden.Listen(StopVO).AddToDisposables(_disposables);
@@ -100,6 +129,28 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
         {
             _channel.StopVO();
         }
+    }
+
+    /// <summary>Stops every effect the cutscene started, by item and by clip, and forgets them.</summary>
+    public void StopAndClearAllCutsceneSFX()
+    {
+        if (_record is null)
+        {
+            return;
+        }
+
+        foreach (var item in _record.playedSFXAudioID)
+        {
+            _channel?.StopSFX(item, -1f);
+        }
+
+        foreach (var clip in _record.playedSFXAudioClip)
+        {
+            _channel?.StopSFX(clip, -1f);
+        }
+
+        _record.playedSFXAudioID.Clear();
+        _record.playedSFXAudioClip.Clear();
     }
 
     public void ClearLoadedAudio()

@@ -111,6 +111,33 @@ public sealed class CutsceneVoiceTests : IDisposable
         _bed.Statics.Run(autoPlay.Deactivate);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_effects_a_cutscene_started_stop_on_its_skip_and_at_its_end_and_none_played_outside_one_are_kept(bool skip)
+    {
+        CutsceneSignal.onCutsceneSFXPlayed.Fire("sfx_bell");
+        CutsceneSignal.onCutsceneSFXClipPlayed.Fire("clip_rain");
+        _channel.ClearRequests();
+
+        if (skip)
+        {
+            CutsceneSignal.skipCutsceneSignal.Fire();
+        }
+        else
+        {
+            CutsceneSignal.cutsceneSequenceFinishSignal.Fire(_graph);
+        }
+
+        Assert.Equal(["StopSFX:sfx_bell", "StopSFX:clip_rain"], _channel.Requests.Select(request => request.Name));
+        Assert.Empty(_bed.Record.playedSFXAudioID);
+        if (!skip)
+        {
+            CutsceneSignal.onCutsceneSFXPlayed.Fire("sfx_after");
+            Assert.Empty(_bed.Record.playedSFXAudioID);
+        }
+    }
+
     /// <summary>One voiced line of the two, with clips made in memory.</summary>
     private sealed class Voices : CutsceneAudioEventListener
     {
