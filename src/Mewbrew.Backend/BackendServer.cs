@@ -99,6 +99,7 @@ public sealed class BackendServer : IAsyncDisposable
             PaymentEndpoints.Map(app, context, options.SeedFolder, options.TestStoreReceiptKey);
             DailyMissionEndpoints.Map(app, context, options.SeedFolder);
             WinStreakEndpoints.Map(app, context, options.SeedFolder);
+            SoloMissionEndpoints.Map(app, context, options.SeedFolder);
             LiveOpsEndpoints.Map(app, context, options.SeedFolder, liveOpsTriggers);
             LeaderboardEndpoints.Map(app, context, options.SeedFolder);
             if (options.ClockControl)

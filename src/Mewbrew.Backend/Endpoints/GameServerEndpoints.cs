@@ -409,7 +409,7 @@ internal static class GameServerEndpoints
             configs[name] = node?.DeepClone();
         }
 
-        foreach (var (name, node) in WinStreakEndpoints.Configs(context, http).ToList())
+        foreach (var (name, node) in WinStreakEndpoints.Configs(context, http).Concat(SoloMissionEndpoints.Configs(context, http)).ToList())
         {
             configs[name] = node?.DeepClone();
         }
