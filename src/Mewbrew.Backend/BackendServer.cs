@@ -104,6 +104,7 @@ public sealed class BackendServer : IAsyncDisposable
             SeasonPassEndpoints.Map(app, context, options.SeedFolder);
             SurveyEndpoints.Map(app, context);
             WinStreakEndpoints.Map(app, context, options.SeedFolder);
+            SoloMissionEndpoints.Map(app, context, options.SeedFolder);
             LiveOpsEndpoints.Map(app, context, options.SeedFolder, liveOpsTriggers);
             LeaderboardEndpoints.Map(app, context, options.SeedFolder);
             if (options.ClockControl)

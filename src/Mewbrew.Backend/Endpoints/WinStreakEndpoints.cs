@@ -1,118 +1,16 @@
-using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mewbrew.Backend.Hosting;
-using Mewbrew.Backend.Seed;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
 namespace Mewbrew.Backend.Endpoints;
 
-/// <summary>
-/// The win-streak document: the seed's configurations ("LiveOps/WinStreaks.json") with every date moved by one offset,
-/// so that the earliest start falls on the server's start and the seed's schedule runs from there. The init answer
-/// names its address under "win_streaks".
-/// </summary>
+/// <summary>The win-streak document ("LiveOps/WinStreaks.json"), named "win_streaks" in the init answer.</summary>
 internal static class WinStreakEndpoints
 {
-    public const string SeedFile = "LiveOps/WinStreaks.json";
-    public const string Path = "/liveops/win-streaks.json";
-    public const string ConfigKey = "win_streaks";
-    public const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+    public static readonly ScheduledDocumentEndpoints Document = new("LiveOps/WinStreaks.json", "/liveops/win-streaks.json", "win_streaks");
 
-    private static readonly string[] DateMembers = ["starts_for_player_at", "ends_at"];
+    public static void Map(WebApplication app, BackendContext context, string? seedFolder) => Document.Map(app, context, seedFolder);
 
-    // The document each started server serves, so its init answer names an address only when there is one.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<BackendContext, JsonArray> Documents = new();
-
-    public static void Map(WebApplication app, BackendContext context, string? seedFolder)
-    {
-        if (ReadSeed(seedFolder) is not { } seed)
-        {
-            return;
-        }
-
-        var document = PlaceAt(seed, context.Clock.UtcNow);
-        Documents.AddOrUpdate(context, document);
-        app.MapGet(Path, (HttpContext http) => http.Response.WriteAsJsonAsync(document, BackendJson.Options, http.RequestAborted));
-    }
-
-    public static JsonObject Configs(BackendContext context, HttpContext http)
-    {
-        var configs = new JsonObject();
-        if (Documents.TryGetValue(context, out _))
-        {
-            configs[ConfigKey] = new JsonObject { ["url"] = GameFunctionEndpoints.Origin(http) + Path };
-        }
-
-        return configs;
-    }
-
-    /// <summary>Every date moved so that the earliest start is <paramref name="start"/> (whole seconds, UTC).</summary>
-    public static JsonArray PlaceAt(JsonArray seed, DateTime start)
-    {
-        var document = (JsonArray)seed.DeepClone();
-        var configs = document.OfType<JsonObject>().ToList();
-        var starts = configs.Select(config => Parse(config["starts_for_player_at"])).OfType<DateTime>().ToList();
-        if (starts.Count == 0)
-        {
-            return document;
-        }
-
-        var origin = new DateTime(start.Ticks - (start.Ticks % TimeSpan.TicksPerSecond), DateTimeKind.Utc);
-        var offset = origin - starts.Min();
-        foreach (var config in configs)
-        {
-            foreach (var member in DateMembers)
-            {
-                if (Parse(config[member]) is { } date)
-                {
-                    config[member] = (date + offset).ToString(DateFormat, CultureInfo.InvariantCulture);
-                }
-            }
-        }
-
-        return document;
-    }
-
-    private static DateTime? Parse(JsonNode? node) =>
-        node is JsonValue value && value.TryGetValue<string>(out var text)
-        && DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
-            ? DateTime.SpecifyKind(date, DateTimeKind.Utc)
-            : null;
-
-    /// <summary>The seed's list; a misspelt one stops the start, naming the file.</summary>
-    private static JsonArray? ReadSeed(string? seedFolder)
-    {
-        if (seedFolder is null)
-        {
-            return null;
-        }
-
-        var path = System.IO.Path.Combine(seedFolder, SeedFile);
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        if (new FileInfo(path).Length > SeedReader.MaxFileBytes)
-        {
-            throw new SeedException($"{SeedFile}: larger than {SeedReader.MaxFileBytes} bytes");
-        }
-
-        try
-        {
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (node is not JsonArray list || list.Any(entry => entry is not JsonObject config || Parse(config["starts_for_player_at"]) is null || Parse(config["ends_at"]) is null))
-            {
-                throw new SeedException($"{SeedFile}: a list of configurations, each with \"starts_for_player_at\" and \"ends_at\" as {DateFormat}");
-            }
-
-            return list;
-        }
-        catch (JsonException e)
-        {
-            throw new SeedException($"{SeedFile}: {e.Message}", e);
-        }
-    }
+    public static JsonObject Configs(BackendContext context, HttpContext http) => Document.Configs(context, http);
 }

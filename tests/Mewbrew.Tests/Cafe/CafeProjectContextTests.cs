@@ -1,3 +1,4 @@
+using Engine.Core;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -18,8 +19,15 @@ public sealed class CafeProjectContextTests
         // A fresh save meets the opening cutscene before the home screen; its lines are tapped through and its choice
         // answered with the first answer.
         Assert.IsType<CafeCutsceneState>(DIResolver.GetObject<UIManager>()!.CurrentState);
-        for (var tap = 0; tap < 20 && DIResolver.GetObject<UIManager>()!.CurrentState is CafeCutsceneState; tap++)
+        for (var tap = 0; tap < 40 && DIResolver.GetObject<UIManager>()!.CurrentState is CafeCutsceneState or CafeDecorationChoiceState; tap++)
         {
+            if (DIResolver.GetObject<UIManager>()!.CurrentState is CafeDecorationChoiceState)
+            {
+                Tap(bed, UICafeRedecorate.ChoiceNamePrefix + "0");
+                Tap(bed, RedecorateScreenTemplates.ChoiceConfirmButtonName);
+                continue;
+            }
+
             AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_CUTSCENE_STEP);
             CutsceneSignal.dialogChoiceChoosenSignal.Fire(0, 2);
             bed.Statics.Host.Step(10);
@@ -37,5 +45,11 @@ public sealed class CafeProjectContextTests
         Assert.True(screen.IsUIShown);
         Assert.True(GameBootBed.Get<SolitaireLevelSystem>().GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) >= 1);
         Assert.Equal("1", screen.playButtonText!.Text);
+    }
+
+    private static void Tap(GameBootBed bed, string name)
+    {
+        SceneObject.Find(name)?.GetComponent<Engine.UI.Button>()?.OnClick.Invoke();
+        bed.Statics.Host.StepSeconds(1);
     }
 }

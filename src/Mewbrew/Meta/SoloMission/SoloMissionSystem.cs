@@ -180,10 +180,24 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
     /// <summary>The forced-fetch flag of each boot start, in order.</summary>
     public List<bool> InitOnLoadingCalls { get; } = new();
 
-    /// <summary>The boot's start of the event; no event server answers yet, so nothing is fetched.</summary>
-    public Task InitOnLoading(bool isForceFetch)
+    /// <summary>The fetched "solo_missions" document; none before a fetch that parsed.</summary>
+    public SoloMissionFetcher Fetcher
+    {
+        get => _fetcher ??= Velmora.DIResolver.GetObject<SoloMissionFetcher>(silent: true) ?? new SoloMissionFetcher();
+        set => _fetcher = value;
+    }
+
+    private SoloMissionFetcher? _fetcher;
+
+    public bool IsEventEnabled() => AppConfigGetter.Get_IS_SOLO_MISSION_ENABLED();
+
+    /// <summary>The boot's start of the event: the document is fetched while the feature is switched on.</summary>
+    public async Task InitOnLoading(bool isForceFetch)
     {
         InitOnLoadingCalls.Add(isForceFetch);
-        return Task.CompletedTask;
+        if (IsEventEnabled())
+        {
+            await Fetcher.FetchData(isForceFetch);
+        }
     }
 }

@@ -127,7 +127,11 @@ public sealed partial class AnalyticsEventListener
             return;
         }
 
-        var previous = _playerDataGetter?.GetLastDecorationSetChoiceIndex(data.decorationSetData.ID) ?? 0;
+        // A set the café has no record of had no choice before; asking the getter would log a missing record.
+        var setId = data.decorationSetData.ID;
+        var previous = _playerDataGetter is not { } getter ? 0
+            : getter.IsDecorationSetAlreadyObtainedOnCurrentCafe(setId) ? getter.GetLastDecorationSetChoiceIndex(setId)
+            : -1;
         _analyticsService?.Track_User_Choice_Redecorate(data with { }, previous);
         _analyticsService?.Track_Screen_Interaction_Redecorate(data with { });
     }

@@ -109,4 +109,20 @@ public sealed class WinStreakMilestoneTests : IDisposable
         Assert.Equal((12, 2), (snapshots[1]!.CurrentWinStreakConfigData!.ConfigID, snapshots[1]!.CurrentWinStreakMilestone));
         Assert.True(_bed.Context.IsHandlingStateUpdates);
     }
+
+    [Fact]
+    public void The_one_second_watch_ends_the_event_once_when_less_than_a_second_is_left()
+    {
+        _bed.StartAt(WinStreakBed.Config(12), 3);
+        var ended = 0;
+        using var listener = WinStreakSignal.WinStreakEventEndedSignal.Listen((_, _, _) => ended++);
+
+        _bed.Statics.Host.StepSeconds(2.2);
+        Assert.Equal(0, ended);
+        _bed.Clock.Advance(TimeSpan.FromSeconds(599.5));
+        _bed.Statics.Host.StepSeconds(3.2);
+
+        Assert.Equal(1, ended);
+        Assert.Equal((string.Empty, string.Empty, 0, 0), (_bed.Properties.ActiveWinStreakEventBankConfigId, _bed.Properties.ActiveWinStreakEventId, _bed.Properties.ActiveWinStreakEventCycle, _bed.Properties.ActiveMilestoneId));
+    }
 }

@@ -35,7 +35,7 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
     /// <summary>The hidden panel under the play scene's canvas.</summary>
     public static UISolitaireWinStreakPerksEntry Compose(Transform canvas)
     {
-        var panel = ScreenComposer.Box(canvas, PanelName, Color.FromHex("#3B2A22CC"));
+        var panel = ScreenComposer.Box(canvas, PanelName, Color.FromHex("#3B2A22F0"));
         ScreenComposer.Place(panel, new Vector2(0.08f, 0.4f), new Vector2(0.92f, 0.56f));
         var entry = panel.AddComponent<UISolitaireWinStreakPerksEntry>();
         entry.EntryAnimatorOnOff = ScreenParts.OnOff(panel, 0.25f);
