@@ -30,6 +30,7 @@ public sealed class LiveOps
     private TriggerRequestHandler? sendTriggersRequestHandler;
     private PiggyBankRequestHandler? piggyBankRequestHandler;
     private IRequestHandler? loadShopRequestHandler;
+    private IShopLoader? shopLoader;
     private EventsCurrentRequestHandler? eventsCurrentRequestHandler;
     private IRequestHandler? openChestRequestHandler;
     private LiveOpsUser? liveOpsUser;
@@ -204,6 +205,7 @@ public sealed class LiveOps
         CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor,
             new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time));
 
+        shopLoader = new CacheProxyShopLoader(new LiveOpsShopLoader(loadShopRequestHandler), initToken, user, new ShopCache(logger), logger);
         eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);
         openChestsEventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(openChestDistributor);
         initialisation = initToken.Task;
@@ -237,15 +239,21 @@ public sealed class LiveOps
 
     public TriggerRequest Trigger(ILiveOpsTrigger trigger) => Trigger(trigger.Name, trigger.Arguments);
 
-    /// <summary>The catalogue request (after the initialisation and any trigger send); before the session, the shop held.</summary>
+    /// <summary>The catalogue request handler, for a caller that must reach it past the shop loader.</summary>
+    internal IRequestHandler? ShopRequestHandler => loadShopRequestHandler;
+
+    /// <summary>
+    /// The shop: while the initialisation runs, the cached copy (not successful, nothing sent); after it, the
+    /// catalogue request (behind any trigger send). Before the session, the shop held.
+    /// </summary>
     public async Task<ShopResult> LoadShopAsync()
     {
-        if (loadShopRequestHandler is null)
+        if (shopLoader is null)
         {
             return new ShopResult(Shop, false);
         }
 
-        await loadShopRequestHandler.InvokeAsync();
+        await shopLoader.LoadShopAsync();
         return new ShopResult(LiveOpsUser.Shop, LiveOpsUser.LastShopRequestWasSuccessful);
     }
 
