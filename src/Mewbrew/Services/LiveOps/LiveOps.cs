@@ -69,6 +69,11 @@ public sealed class LiveOps
 
     public ILiveOpsProcessDelegate? LiveOpsProcessDelegate { get; set; }
 
+    /// <summary>Set before <see cref="Init"/>: wraps the campaign container the campaign processor fills (the host's undisplayed-creatives proxy).</summary>
+    public Func<ICreativeContainer, ICreativeContainer>? CampaignContainerWrapper { get; set; }
+
+    public ITriggersFacade? TriggersFacade => triggersFacade;
+
     public IServiceLocator? ServiceLocator { get; set; }
 
     public IServerAccessMonitor? ServerAccessMonitor { get; private set; }
@@ -201,7 +206,7 @@ public sealed class LiveOps
         }
 
         LiveFileDownloader = liveFileDownloader;
-        CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, creativeContainer, time);
+        CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, CampaignContainerWrapper?.Invoke(creativeContainer) ?? creativeContainer, time);
         CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor,
             new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time));
 
