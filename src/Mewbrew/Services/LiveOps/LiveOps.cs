@@ -262,6 +262,19 @@ public sealed class LiveOps
         return new ShopResult(LiveOpsUser.Shop, LiveOpsUser.LastShopRequestWasSuccessful);
     }
 
+    /// <summary>The two creatives of the current piggy bank (popup, icon); an empty array when it has none or they did not come.</summary>
+    public async Task<Creative[]> LoadPiggyBankCreativesAsync()
+    {
+        if (PiggyBankCreativeContainer is not { } container || piggyBankRequestHandler is null)
+        {
+            return [];
+        }
+
+        var pending = container.GetPiggyCreativeContainer();
+        piggyBankRequestHandler.Invoke();
+        return (await pending).Creatives.ToArray();
+    }
+
     /// <summary>The current events from the service, or else the cached ones; before the session, the cache.</summary>
     public async Task<EventsCurrentResponse?> LoadEvents()
     {
