@@ -29,6 +29,32 @@ public sealed class LiveOpsEndpointTests
         Assert.Equal(HttpStatusCode.NotFound, chests.StatusCode);
     }
 
+    [Fact]
+    public async Task App_open_answers_the_campaign_offer_whose_bundle_matches_its_manifest_and_each_install_keeps_what_it_sent()
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var client = backend.ClientWithKey(backend.Server.SessionKey);
+
+        var opened = await Json(client, "api/v1/campaigns", """{ "install_id": "i", "attributes": [ { "key": "level", "arguments": { "value": 5 } } ], "triggers": [ { "key": "app_open", "arguments": { "ts": 1 } } ] }""");
+        var other = await Json(client, "api/v1/campaigns", """{ "install_id": "i", "attributes": [ { "key": "level", "arguments": { "value": 6 } } ], "triggers": [ { "key": "creative_received", "arguments": { "ids": [601] } } ] }""");
+        var offer = Assert.Single(opened.GetProperty("creatives").EnumerateArray().ToList());
+        var file = offer.GetProperty("file").GetProperty("asset_bundle");
+        var manifest = JsonDocument.Parse(await client.GetStringAsync(new Uri(file.GetProperty("manifest_url").GetString()!).PathAndQuery.TrimStart('/'))).RootElement;
+        var bundle = await client.GetByteArrayAsync(new Uri(file.GetProperty("url").GetString()!).PathAndQuery.TrimStart('/'));
+        var state = await backend.Server.LiveOpsStateOf("i");
+
+        Assert.Equal(601, offer.GetProperty("id").GetInt32());
+        Assert.False(offer.TryGetProperty("bundle", out _));
+        Assert.True(offer.GetProperty("layout").GetProperty("timer").GetProperty("value").GetProperty("end_at").GetInt64() > 0);
+        Assert.Equal(0, other.GetProperty("creatives").GetArrayLength());
+        var listed = manifest.GetProperty("bundles")[0];
+        Assert.Equal("offer_welcome", listed.GetProperty("name").GetString());
+        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bundle).AsSpan(0, 16)), listed.GetProperty("hash").GetString());
+        Assert.Equal(6, (int)state!["attributes"]!["level"]!);
+        Assert.Equal(["app_open", "creative_received"], state["triggers"]!.AsArray().Select(trigger => (string)trigger!["key"]!));
+        Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync("liveops/bundles/missing.bundle")).StatusCode);
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2]")]

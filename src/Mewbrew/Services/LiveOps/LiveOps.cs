@@ -30,6 +30,7 @@ public sealed class LiveOps
     private TriggerRequestHandler? sendTriggersRequestHandler;
     private PiggyBankRequestHandler? piggyBankRequestHandler;
     private IRequestHandler? loadShopRequestHandler;
+    private IShopLoader? shopLoader;
     private EventsCurrentRequestHandler? eventsCurrentRequestHandler;
     private IRequestHandler? openChestRequestHandler;
     private LiveOpsUser? liveOpsUser;
@@ -67,6 +68,11 @@ public sealed class LiveOps
     }
 
     public ILiveOpsProcessDelegate? LiveOpsProcessDelegate { get; set; }
+
+    /// <summary>Set before <see cref="Init"/>: wraps the campaign container the campaign processor fills (the host's undisplayed-creatives proxy).</summary>
+    public Func<ICreativeContainer, ICreativeContainer>? CampaignContainerWrapper { get; set; }
+
+    public ITriggersFacade? TriggersFacade => triggersFacade;
 
     public IServiceLocator? ServiceLocator { get; set; }
 
@@ -200,10 +206,11 @@ public sealed class LiveOps
         }
 
         LiveFileDownloader = liveFileDownloader;
-        CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, creativeContainer, time);
+        CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, CampaignContainerWrapper?.Invoke(creativeContainer) ?? creativeContainer, time);
         CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor,
             new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time));
 
+        shopLoader = new CacheProxyShopLoader(new LiveOpsShopLoader(loadShopRequestHandler), initToken, user, new ShopCache(logger), logger);
         eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);
         openChestsEventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(openChestDistributor);
         initialisation = initToken.Task;
@@ -237,16 +244,35 @@ public sealed class LiveOps
 
     public TriggerRequest Trigger(ILiveOpsTrigger trigger) => Trigger(trigger.Name, trigger.Arguments);
 
-    /// <summary>The catalogue request (after the initialisation and any trigger send); before the session, the shop held.</summary>
+    /// <summary>The catalogue request handler, for a caller that must reach it past the shop loader.</summary>
+    internal IRequestHandler? ShopRequestHandler => loadShopRequestHandler;
+
+    /// <summary>
+    /// The shop: while the initialisation runs, the cached copy (not successful, nothing sent); after it, the
+    /// catalogue request (behind any trigger send). Before the session, the shop held.
+    /// </summary>
     public async Task<ShopResult> LoadShopAsync()
     {
-        if (loadShopRequestHandler is null)
+        if (shopLoader is null)
         {
             return new ShopResult(Shop, false);
         }
 
-        await loadShopRequestHandler.InvokeAsync();
+        await shopLoader.LoadShopAsync();
         return new ShopResult(LiveOpsUser.Shop, LiveOpsUser.LastShopRequestWasSuccessful);
+    }
+
+    /// <summary>The two creatives of the current piggy bank (popup, icon); an empty array when it has none or they did not come.</summary>
+    public async Task<Creative[]> LoadPiggyBankCreativesAsync()
+    {
+        if (PiggyBankCreativeContainer is not { } container || piggyBankRequestHandler is null)
+        {
+            return [];
+        }
+
+        var pending = container.GetPiggyCreativeContainer();
+        piggyBankRequestHandler.Invoke();
+        return (await pending).Creatives.ToArray();
     }
 
     /// <summary>The current events from the service, or else the cached ones; before the session, the cache.</summary>

@@ -63,6 +63,52 @@ public sealed class ItemPrice
 
     [JsonProperty("store_product_id")]
     public string StoreProductId { get; set; } = string.Empty;
+
+    /// <summary>The price in US dollars, for store products.</summary>
+    [JsonIgnore]
+    public float UsdCurrency => Currency;
+
+    /// <summary>The amount of in-game currency: the value truncated toward zero.</summary>
+    [JsonIgnore]
+    public int GameCurrency => (int)Currency;
+}
+
+public enum RoundingType
+{
+    None = 0,
+    RoundUp = 1,
+    MathRound = 2,
+    RoundDown = 3,
+}
+
+/// <summary>Reads a rounding text; one it cannot read is None, and the rest of the sale still reads.</summary>
+public sealed class RoundingTypeConverter : JsonConverter<RoundingType>
+{
+    public override RoundingType ReadJson(JsonReader reader, Type objectType, RoundingType existingValue, bool hasExistingValue, JsonSerializer serializer)
+    {
+        if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray)
+        {
+            reader.Skip();
+            return RoundingType.None;
+        }
+
+        return (reader.Value as string) switch
+        {
+            "round_up" => RoundingType.RoundUp,
+            "math_round" => RoundingType.MathRound,
+            "round_down" => RoundingType.RoundDown,
+            _ => RoundingType.None,
+        };
+    }
+
+    public override void WriteJson(JsonWriter writer, RoundingType value, JsonSerializer serializer) =>
+        writer.WriteValue(value switch
+        {
+            RoundingType.RoundUp => "round_up",
+            RoundingType.MathRound => "math_round",
+            RoundingType.RoundDown => "round_down",
+            _ => "None",
+        });
 }
 
 public sealed class ItemSale
@@ -73,6 +119,13 @@ public sealed class ItemSale
     /// <summary>The value given as a percentage of the regular one (150: half as much again).</summary>
     [JsonProperty("percents")]
     public int Percents { get; set; }
+
+    [JsonProperty("extra_amount")]
+    public float ExtraAmount { get; set; }
+
+    [JsonProperty("items_rounding_type")]
+    [JsonConverter(typeof(RoundingTypeConverter))]
+    public RoundingType RoundingType { get; set; }
 }
 
 public sealed class ItemProduct

@@ -25,10 +25,11 @@ public sealed class LiveOpsSessionTests
         var shop = peer.RunUntilComplete(sdk.Host, sdk.Statics.Start(async () =>
         {
             _ = client.Init("install-1", transport, null);
-            var shop = client.LoadShopAsync();
+            var catalogue = client.ShopRequestHandler!.InvokeAsync();
             await FrameTask.WaitUntil(() => transport.To(InitRequestHandler.InitPath).Count(exchange => exchange.Answered is not null) == 3);
             peer.Serve(InitRequestHandler.InitPath, Json("{}"));
-            return await shop;
+            await catalogue;
+            return new ShopResult(client.LiveOpsUser.Shop, client.LiveOpsUser.LastShopRequestWasSuccessful);
         }));
 
         var starts = transport.To(InitRequestHandler.InitPath).ToList();
@@ -38,6 +39,47 @@ public sealed class LiveOpsSessionTests
         var catalogue = Assert.Single(transport.To(LoadShopRequestHandler.CatalogPath));
         Assert.True(catalogue.Sent >= starts[3].Answered);
         Assert.Equal((3, true), (shop.Shop!.Id, shop.RequestWasSuccessful));
+    }
+
+    [Fact]
+    public void The_shop_asked_for_while_the_start_runs_is_the_cached_copy_and_nothing_is_sent_until_the_start_succeeded()
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        using var peer = new FaultyHttpPeer();
+        peer.Serve(InitRequestHandler.InitPath, Refused);
+        peer.Serve(LoadShopRequestHandler.CatalogPath, Json("{\"catalog\":{\"id\":9}}"));
+        var path = Engine.Core.Application.PersistentDataPath + ShopCache.ShopFile;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"id\":4,\"config_ref\":\"cached\"}");
+        var transport = RecordingHttpClient.On(peer.BaseAddress);
+        var client = new LiveOpsClient(LiveOpsConfig.For("test-app", peer.BaseAddress));
+
+        var (during, after) = peer.RunUntilComplete(sdk.Host, sdk.Statics.Start(async () =>
+        {
+            var init = client.Init("install-1", transport, null);
+            var during = await client.LoadShopAsync();
+            peer.Serve(InitRequestHandler.InitPath, Json("{\"catalog\":{\"id\":8}}"));
+            await init;
+            return (during, await client.LoadShopAsync());
+        }));
+
+        Assert.Equal((4, "cached", false), (during.Shop!.Id, during.Shop.ConfigRef, during.RequestWasSuccessful));
+        Assert.Equal((9, true), (after.Shop!.Id, after.RequestWasSuccessful));
+        Assert.Single(transport.To(LoadShopRequestHandler.CatalogPath));
+        Assert.Contains("\"id\":9", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("249.9", "\"round_up\"", 249, RoundingType.RoundUp)]
+    [InlineData("-3.7", "\"math_round\"", -3, RoundingType.MathRound)]
+    [InlineData("5", "\"sideways\"", 5, RoundingType.None)]
+    [InlineData("5", "{\"odd\":1}", 5, RoundingType.None)]
+    public void Game_currency_truncates_toward_zero_and_an_unreadable_rounding_leaves_the_rest_of_the_sale(string value, string rounding, int coins, RoundingType read)
+    {
+        var sale = Newtonsoft.Json.JsonConvert.DeserializeObject<ItemSale>(
+            "{\"price\":{\"currency\":" + value + "},\"items_rounding_type\":" + rounding + ",\"percents\":150}")!;
+
+        Assert.Equal((coins, read, 150), (sale.Price!.GameCurrency, sale.RoundingType, sale.Percents));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Velmora;
 using Velmora.Auth;
 using Zentrova;
 using Zentrova.LiveOps;
+using Zentrova.LiveOps.CreativeContainers;
 
 namespace Mewbrew;
 
@@ -16,6 +17,7 @@ namespace Mewbrew;
 public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
 {
     public const float DefaultLongTimeoutSeconds = 30f;
+    public const string CreativesCacheFile = "/LiveOps/CreativesCache.json";
 
     private LiveOps? _zvsLiveOpsWrapper;
     private CloudServiceConfig? _cloudServiceConfig;
@@ -53,7 +55,16 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         // Without an address the client is never started: every load answers its cached or empty state.
         if (!_isInitialized && !client.IsOffline)
         {
+            // A choice: the campaign creatives are noted until displayed, and those an earlier run never showed are
+            // reported dismissed once the session has started.
+            var undisplayed = new FileDataCache<CreativesCache>(new Zentrova.LiveOps.Logging.EngineLiveOpsLogger(false), Engine.Core.Application.PersistentDataPath + CreativesCacheFile);
+            client.CampaignContainerWrapper ??= container => new CacheCreativesContainerProxy(container, undisplayed);
             var init = client.Init(_gameServer?.InstallId ?? string.Empty);
+            if (client is { TriggersFacade: { } facade, InitializationRequestHandler: { } initHandler })
+            {
+                new UndisplayedCreativesTracker(new Zentrova.LiveOps.Logging.EngineLiveOpsLogger(false), facade, undisplayed, initHandler.RequestToken).TrackUndisplayedCreatives();
+            }
+
             // A choice: the session's first trigger says the app was opened, so the service can answer its campaigns.
             client.Trigger(new AppOpenTrigger());
             if (shouldAwaitForInitComplete)

@@ -62,10 +62,12 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
             }
 
             logger.LogError("[ZVSLiveOps][Creative] Failed to download creative " + model.InternalName);
+            (creativeContainer as IPiggyBankCreativeContainer)?.EnqueueEmpty();
         }
         catch (BundleDownloadException exception)
         {
             logger.LogError("[ZVSLiveOps][Creative] Failed to download creative " + model.InternalName + ": " + exception.Message);
+            (creativeContainer as IPiggyBankCreativeContainer)?.EnqueueEmpty();
         }
         finally
         {
@@ -99,21 +101,108 @@ public class CreativeContainer : ICreativeContainer
 
     public IReadOnlyList<Creative> Creatives => creatives;
 
-    public void Add(Creative creative)
+    public virtual void Add(Creative creative)
     {
         creatives.Add(creative);
         CreativeReceived?.Invoke(creative);
     }
 
-    public void ReleaseCreative(Creative creative) => creatives.Remove(creative);
+    public virtual void ReleaseCreative(Creative creative) => creatives.Remove(creative);
 
     public bool IsFileUsed(ILiveOpsFile liveOpsFile) => creatives.Any(creative => ReferenceEquals(creative.LiveOpsFile, liveOpsFile));
 }
 
-/// <summary>The piggy bank's creatives, with an empty place (none) for each that did not come.</summary>
-public sealed class PiggyBankCreativeContainer : CreativeContainer, IPiggyBankCreativeContainer
+/// <summary>Takes a fixed number of entries (a creative, or none for one that did not come); full once it has them.</summary>
+public sealed class LimitCreativeContainer(int creativesLimit) : CreativeContainer
 {
-    public int EmptyPlaces { get; private set; }
+    private readonly List<Creative?> entries = new();
 
-    public void EnqueueEmpty() => EmptyPlaces++;
+    public int ActualCreativesAmount { get; private set; }
+
+    public bool Full => ActualCreativesAmount == creativesLimit;
+
+    public IReadOnlyList<Creative?> Entries => entries;
+
+    public TaskCompletionSource<bool> ContainerFullTaskCompletionSource { get; } = new();
+
+    public event Action<LimitCreativeContainer>? Released;
+
+    public override void Add(Creative creative) => Enqueue(creative);
+
+    public void Enqueue(Creative? creative)
+    {
+        ActualCreativesAmount++;
+        entries.Add(creative);
+        if (creative is not null)
+        {
+            base.Add(creative);
+        }
+
+        if (Full)
+        {
+            ContainerFullTaskCompletionSource.TrySetResult(true);
+        }
+    }
+
+    public override void ReleaseCreative(Creative creative)
+    {
+        base.ReleaseCreative(creative);
+        entries.Remove(creative);
+        if (Full && Creatives.Count == 0)
+        {
+            Released?.Invoke(this);
+        }
+    }
+}
+
+/// <summary>
+/// The piggy bank's creatives, two per request, each request's pair in a limited container of its own. A choice: a
+/// pair missing either creative (none sent, or a download that failed) answers an empty container.
+/// </summary>
+public sealed class PiggyBankCreativeContainer : IPiggyBankCreativeContainer
+{
+    public const int PiggyCreativesAmount = 2;
+
+    public event Action<Creative>? CreativeReceived;
+
+    public List<LimitCreativeContainer> CreativeContainers { get; } = new();
+
+    public IReadOnlyList<Creative> Creatives => CreativeContainers.SelectMany(container => container.Creatives).ToList();
+
+    /// <summary>Asked before the request is sent: the pair of the next request, once both entries are in.</summary>
+    public async Task<CreativeContainer> GetPiggyCreativeContainer()
+    {
+        var container = new LimitCreativeContainer(PiggyCreativesAmount);
+        container.Released += released => CreativeContainers.Remove(released);
+        CreativeContainers.Add(container);
+        await container.ContainerFullTaskCompletionSource.Task;
+        if (container.Entries.Any(entry => entry is null))
+        {
+            CreativeContainers.Remove(container);
+            return new CreativeContainer();
+        }
+
+        return container;
+    }
+
+    public void Add(Creative creative)
+    {
+        if (CreativeContainers.FirstOrDefault(container => !container.Full) is { } open)
+        {
+            open.Enqueue(creative);
+            CreativeReceived?.Invoke(creative);
+        }
+    }
+
+    public void EnqueueEmpty() => CreativeContainers.FirstOrDefault(container => !container.Full)?.Enqueue(null);
+
+    public void ReleaseCreative(Creative creative)
+    {
+        foreach (var container in CreativeContainers.ToList())
+        {
+            container.ReleaseCreative(creative);
+        }
+    }
+
+    public bool IsFileUsed(ILiveOpsFile liveOpsFile) => CreativeContainers.Any(container => container.IsFileUsed(liveOpsFile));
 }
