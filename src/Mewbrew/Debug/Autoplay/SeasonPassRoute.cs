@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Tasks;
 using Velmora;
 using Velmora.FSM;
@@ -9,7 +10,8 @@ namespace Mewbrew;
 /// At the hub, with the embedded back-end serving its seeded season: the season fetched and started, season points
 /// earned as a daily mission pays them, the season pass opened as the hub's button opens it (season-pass.png), the
 /// first reached milestone's free reward claimed from its row (season-pass-claim.png, the claim window), closed back to
-/// the pass (season-pass-claimed.png). It passes only when the reward was paid once and the row left nothing to claim.
+/// the pass (season-pass-claimed.png), then back at the hub the daily missions screen with the day's missions and the
+/// pass's bar (season-pass-dailymissions.png). It passes only when the reward was paid once and the row left nothing to claim.
 /// </summary>
 public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -19,6 +21,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
 
     private Task<bool>? _availability;
     private long _coinsBefore;
+    private long _gained;
     private int _claims;
     private IDisposable? _listening;
 
@@ -47,6 +50,14 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 if (pass.CurrentSeason is null)
                 {
                     pass.FetchSeasonPass(true).Forget();
+                }
+
+                // Past the daily missions' unlock level, so their screen shows the day's missions and the pass's bar.
+                if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is { } mutator && DIResolver.GetObject<DailyMissionSystem>(silent: true) is { } missions)
+                {
+                    mutator.Set_SolitaireLevel(DailyMissionsRoute.Level);
+                    mutator.Set_LastUnlockedLevel(DailyMissionsRoute.Level);
+                    missions.InitOnLoading(true).Forget();
                 }
 
                 Next();
@@ -114,13 +125,40 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 break;
             case 8 when SinceStep >= SettleSeconds:
                 Shot("season-pass-claimed.png");
-                Finish();
+                _gained = Coins() - _coinsBefore;
+                Next();
+                break;
+            case 9:
+                if (Current is CafeDefaultState { IsUIShown: true })
+                {
+                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_DAILY_MISSION);
+                    Next();
+                }
+                else if (Current is CafeClaimDailyCoinState { IsUIShown: true })
+                {
+                    // The café's daily coins come first on the way back, as for any player.
+                    TapWhenShown(RewardPopupTemplates.DailyCoinClaimButtonName);
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(SeasonPassScreenTemplates.CloseButtonName);
+                }
+
+                break;
+            case 10:
+                if (Current is CafeDailyMissionState { IsUIShown: true } && SinceStep >= SettleSeconds
+                    && EngineObject.FindObjectsOfType<UISceneDailyMission>().Any(screen => screen.Rows.Count > 0))
+                {
+                    Shot("season-pass-dailymissions.png");
+                    Finish();
+                }
+
                 break;
         }
 
-        if (Step is >= 2 and < 8 && SinceStep > TimeoutSeconds)
+        if (Step is >= 2 and < 10 && SinceStep > TimeoutSeconds)
         {
-            Fail("nothing changed for 30 s at step " + Step);
+            Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name);
         }
     }
 
@@ -129,7 +167,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
         _listening?.Dispose();
         var pass = Season!;
         var id = pass.GetCurrentSeasonPassID();
-        var gained = Coins() - _coinsBefore;
+        var gained = _gained;
         var left = pass.GetSeasonPassFreeUnclaimedCount(id, ClaimedLevel);
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: level {1} free reward claimed {2} time(s), {3} coins, {4} left",
             AutoplayDriver.PrintPrefix, ClaimedLevel, _claims, gained, left));

@@ -28,7 +28,7 @@ public static class BuiltInScreenTemplates
         [CafeCutsceneSkipConfirmationState.ScreenName] = ("UICafeCutsceneSkipConfirmation", CafeCutsceneSkipConfirmationTemplates.Build),
         [MaxSolitaireLevelReachedState.ScreenName] = ("UIMaxSolitaireLevelReached", MaxSolitaireLevelReachedTemplates.Build),
         [CafeWinStreakInformationState.ScreenName] = ("UICafeWinStreakInformation", CafeWinStreakInformationTemplates.Build),
-        [CafeDailyMissionState.ScreenName] = ("UICafeDailyMission", FeatureWindowTemplates.BuildDailyMission),
+        [CafeDailyMissionState.ScreenName] = (DailyMissionScreenTemplates.ScreenKey, DailyMissionScreenTemplates.Build),
         [CafeSeasonPassState.ScreenName] = (SeasonPassScreenTemplates.ScreenKey, SeasonPassScreenTemplates.Build),
         [CafeSoloMissionAnnouncementMilestoneState.ScreenName] = ("UICafeSoloMissionAnnouncementMilestone", FeatureWindowTemplates.BuildSoloMission),
         [CafeSoloMissionInformationState.ScreenName] = ("UICafeSoloMissionInformation", FeatureWindowTemplates.BuildSoloMissionInformation),

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>The stand-alone daily missions screen composed in code: the mission rows, the season-pass bar and close.</summary>
+public static class DailyMissionScreenTemplates
+{
+    public const string ScreenKey = "UICafeDailyMission";
+
+    public static void Build(SceneObject root)
+    {
+        var screen = ScreenComposer.Screen<UISceneDailyMission>(root, FeatureWindowTemplates.DailyMissionTitleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
+        var rows = ScreenComposer.Empty(panel, "Daily Mission Rows");
+        ScreenComposer.Place(rows, new Vector2(0.04f, 0.36f), new Vector2(0.96f, 0.84f));
+        screen.RowHolder = rows.Transform;
+        var message = ScreenComposer.Text(panel, "Daily Mission Empty", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<Engine.Localization.LocalizedText>().Term = FeatureWindowTemplates.DailyMissionMessageTerm;
+        ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.45f), new Vector2(0.94f, 0.75f));
+        screen.EmptyMessage = message.SceneObject;
+
+        var bar = ScreenComposer.Empty(panel, "Daily Mission Season Pass Bar");
+        ScreenComposer.Place(bar, new Vector2(0.04f, 0.22f), new Vector2(0.96f, 0.33f));
+        screen.SeasonPassBar = bar;
+        var badge = ScreenComposer.Empty(bar.Transform, "Season Pass Level Badge");
+        ScreenComposer.Place(badge, new Vector2(0f, 0f), new Vector2(0.14f, 1f));
+        ButtonIcons.Icon(badge.Transform, "Badge", SeasonPassScreenTemplates.BadgeIcon, Vector2.Zero, Vector2.One);
+        var level = ScreenComposer.Text(badge.Transform, "Season Pass Level", 22, TextAnchor.MiddleCenter);
+        level.Color = Engine.Graphics.Color.White;
+        ScreenComposer.Place(level.SceneObject, Vector2.Zero, Vector2.One);
+        screen.LevelIndicator = badge.AddComponent<UISeasonPassLevelIndicator>();
+        screen.LevelIndicator.LevelText = level;
+        var track = ScreenComposer.Box(bar.Transform, "Season Pass Bar Track", ScreenComposer.InkColor);
+        ScreenComposer.Place(track, new Vector2(0.17f, 0.3f), new Vector2(0.78f, 0.7f));
+        var fill = ScreenComposer.Box(track.Transform, "Season Pass Bar Fill", Engine.Graphics.Color.FromHex("#F2C230"));
+        ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
+        screen.BarFill = fill.GetComponent<RectTransform>();
+        screen.BarText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Points", 20, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(screen.BarText.SceneObject, new Vector2(0.78f, 0f), new Vector2(1f, 1f));
+
+        screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.DailyMissionCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.18f));
+    }
+}

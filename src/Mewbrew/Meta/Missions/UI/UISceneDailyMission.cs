@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The stand-alone daily missions screen: one row per current mission (its icon, a bar of its progress and the count,
+/// the claim button once done, a tick once claimed), and the season-pass bar while the pass is available. A claim goes
+/// through the missions' checked claim (only completed missions; pay, then mark), so a failed claim changes nothing.
+/// </summary>
+public sealed class UISceneDailyMission : UIGenericWindow
+{
+    public const string RowNameFormat = "Daily Mission Row {0}";
+    public const string ClaimNameFormat = "Daily Mission Claim {0}";
+
+    public Transform? RowHolder;
+    public SceneObject? SeasonPassBar;
+    public UISeasonPassLevelIndicator? LevelIndicator;
+    public RectTransform? BarFill;
+    public UIText? BarText;
+    public SceneObject? EmptyMessage;
+
+    private readonly List<SceneObject> _rows = new();
+    private bool _claiming;
+
+    public IReadOnlyList<SceneObject> Rows => _rows;
+
+    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
+
+    private static SeasonPassSystem? SeasonPass => DIResolver.GetObject<SeasonPassSystem>(silent: true);
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        Refresh();
+        SetupSeasonPassBar().Forget();
+    }
+
+    public void Refresh()
+    {
+        foreach (var row in _rows)
+        {
+            EngineObject.Destroy(row);
+        }
+
+        _rows.Clear();
+        if (Missions is not { } missions || RowHolder is null)
+        {
+            EmptyMessage?.SetActive(true);
+            return;
+        }
+
+        var current = missions.GetCurrentDailyMissions();
+        EmptyMessage?.SetActive(current.Count == 0);
+        for (var i = 0; i < current.Count; i++)
+        {
+            _rows.Add(BuildRow(missions, current[i], i, current.Count).SceneObject);
+        }
+    }
+
+    private Transform BuildRow(DailyMissionSystem missions, DailyMissionData mission, int index, int count)
+    {
+        var top = 1f - (index / (float)Math.Max(3, count));
+        var bottom = 1f - ((index + 1) / (float)Math.Max(3, count));
+        var row = ScreenComposer.Box(RowHolder!, string.Format(CultureInfo.InvariantCulture, RowNameFormat, index), Engine.Graphics.Color.FromHex("#EBD6BA"));
+        ScreenComposer.Place(row, new Vector2(0f, bottom + 0.02f), new Vector2(1f, top - 0.02f));
+
+        var icon = ScreenComposer.Empty(row.Transform, "Mission Icon");
+        ScreenComposer.Place(icon, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
+        var image = icon.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        if (mission.TryGetMissionType(out var type) && DIResolver.GetObject<DailyMissionAssetGetter>(silent: true)?.GetIcon(type, mission) is { } sprite)
+        {
+            image.Sprite = sprite;
+        }
+
+        var progress = missions.GetMissionProgress(mission);
+        var target = Math.Max(1, missions.GetMissionTarget(mission));
+        var bar = ScreenComposer.Box(row.Transform, "Mission Bar", ScreenComposer.InkColor);
+        ScreenComposer.Place(bar, new Vector2(0.22f, 0.35f), new Vector2(0.62f, 0.65f));
+        var fill = ScreenComposer.Box(bar.Transform, "Mission Bar Fill", Engine.Graphics.Color.FromHex("#6FA86A"));
+        ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Clamp(progress / (float)target, 0.001f, 1f), 1f));
+        var text = ScreenComposer.Text(row.Transform, "Mission Count", 22, TextAnchor.MiddleCenter);
+        text.Text = progress.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture);
+        ScreenComposer.Place(text.SceneObject, new Vector2(0.62f, 0.1f), new Vector2(0.8f, 0.9f));
+
+        if (missions.IsMissionCompleted(mission))
+        {
+            ButtonIcons.Icon(row.Transform, "Claimed", SeasonPassScreenTemplates.TickIcon, new Vector2(0.82f, 0.1f), new Vector2(0.98f, 0.9f));
+        }
+        else if (missions.IsMissionProgressCompleted(mission))
+        {
+            var claim = ButtonIcons.Button(row.Transform, string.Format(CultureInfo.InvariantCulture, ClaimNameFormat, index), ScreenComposer.ButtonColor, ButtonIcons.StarChest);
+            ScreenComposer.Place(claim.SceneObject, new Vector2(0.82f, 0.08f), new Vector2(0.98f, 0.92f));
+            uiDisposables.Add(claim.OnClick.SetupListener(() => Claim(mission).Forget()));
+        }
+
+        return row.Transform;
+    }
+
+    /// <summary>One claim at a time; the rows and the bar follow what was paid. The busy flag is cleared in a finally step.</summary>
+    public async Task<bool> Claim(DailyMissionData mission)
+    {
+        if (_claiming || Missions is not { } missions)
+        {
+            return false;
+        }
+
+        _claiming = true;
+        try
+        {
+            var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
+            Refresh();
+            await SetupSeasonPassBar();
+            return paid;
+        }
+        finally
+        {
+            _claiming = false;
+        }
+    }
+
+    private async Task SetupSeasonPassBar()
+    {
+        var pass = SeasonPass;
+        var available = pass is not null && await pass.IsAvailable();
+        SeasonPassBar?.SetActive(available);
+        if (!available)
+        {
+            return;
+        }
+
+        var level = Math.Min(pass!.NextLevel, pass.GetMaximumCurrentSeasonPassLevel());
+        var maxed = new MaximumLevelController(pass).HasReachedRequiredLevel(level);
+        var required = pass.GetSeasonPassPointsRequired(pass.GetCurrentSeasonPassID(), level);
+        var points = DailyMissionSeasonPassSteps.Mod(pass.GetSeasonPassPoints(pass.GetCurrentSeasonPassID(), level), required);
+        LevelIndicator?.SetupUI(level);
+        if (BarFill is not null)
+        {
+            BarFill.AnchorMax = new Vector2(maxed || required == 0 ? 1f : Math.Clamp(points / (float)required, 0.001f, 1f), 1f);
+        }
+
+        if (BarText is not null)
+        {
+            BarText.Text = maxed ? Engine.Localization.Translations.GetTranslation(UISceneSeasonPass.MaxTerm)
+                : points.ToString(CultureInfo.InvariantCulture) + " / " + required.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

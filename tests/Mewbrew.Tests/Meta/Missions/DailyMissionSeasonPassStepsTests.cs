@@ -1,0 +1,62 @@
+using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.Meta.SeasonPass;
+
+namespace Mewbrew.Tests.Meta.Missions;
+
+/// <summary>The fills the daily missions' season-pass bar replays, on the stand-alone screen and the window's page.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class DailyMissionSeasonPassStepsTests : IDisposable
+{
+    private readonly SeasonPassBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    /// <summary>Levels 0–2 passed at once, level 3 of 100 and level 4 of 150, the season at level 2 (next 3) with 40 points on it.</summary>
+    private void Season(SeasonPassMilestoneData? three = null)
+    {
+        _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(0), three ?? SeasonPassBed.Milestone(100), SeasonPassBed.Milestone(150), SeasonPassBed.Milestone(10));
+        _bed.System.SetSeasonPassLevel("12", 2);
+        _bed.System.AddCurrentSeasonPassPoints(40);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Points_within_a_level_give_one_fill_without_a_level_up(bool page)
+    {
+        Season();
+        _bed.System.AddCurrentSeasonPassPoints(50);
+        Assert.Equal([new DailyMissionSeasonPassProgress(3, 3, 40, 90, 100)], DailyMissionSeasonPassSteps.Build(_bed.System, 3, 40, 0, page));
+    }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 4)]
+    public void A_level_up_fills_to_the_top_then_fills_the_next_level_from_zero(bool page, int levelAfterFirst)
+    {
+        Season();
+        _bed.System.AddCurrentSeasonPassPoints(90);
+        Assert.Equal(
+            [new DailyMissionSeasonPassProgress(3, levelAfterFirst, 40, 100, 100), new DailyMissionSeasonPassProgress(4, 4, 0, 30, 150)],
+            DailyMissionSeasonPassSteps.Build(_bed.System, 3, 40, 0, page));
+    }
+
+    [Fact]
+    public void A_repeating_level_replays_the_claims_after_the_cached_one_then_the_next_levels_points()
+    {
+        Season(SeasonPassBed.Milestone(50, "FIXED", 3));
+        _bed.System.AddCurrentSeasonPassPoints(130);
+        var steps = DailyMissionSeasonPassSteps.Build(_bed.System, 3, 70, 1, page: false);
+
+        Assert.Equal((3, 20, 50), (steps[0].StartLevel, steps[0].StartPoints, steps[0].Points));
+        Assert.Equal((3, 0, 50), (steps[1].StartLevel, steps[1].StartPoints, steps[1].Points));
+        Assert.Equal(new DailyMissionSeasonPassProgress(4, 4, 0, 20, 150), steps[^1]);
+    }
+
+    [Theory]
+    [InlineData(7, 3, 1)]
+    [InlineData(-7, 3, -1)]
+    [InlineData(7, 0, 7)]
+    public void Remainders_keep_the_sign_and_mod_zero_keeps_the_number(int a, int b, int expected) =>
+        Assert.Equal(expected, DailyMissionSeasonPassSteps.Mod(a, b));
+}

@@ -1,0 +1,74 @@
+using Engine.Core;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Meta.Missions;
+
+/// <summary>The stand-alone daily missions screen over the day's feed: rows, the checked claim, and no missions.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class UISceneDailyMissionTests : IDisposable
+{
+    private readonly DailyMissionBed _bed = new();
+
+    public UISceneDailyMissionTests()
+    {
+        StaticContainer.ProjectContainer.Install(new BookKeepingUIData());
+    }
+
+    public void Dispose() => _bed.Dispose();
+
+    private UISceneDailyMission Open()
+    {
+        var root = new SceneObject("Daily Mission Screen");
+        DailyMissionScreenTemplates.Build(root);
+        var screen = root.GetComponent<UISceneDailyMission>()!;
+        _bed.Statics.Run(screen.Init);
+        screen.Activate();
+        _bed.Statics.Host.Step(2);
+        return screen;
+    }
+
+    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void A_completed_mission_shows_its_claim_which_pays_once_and_then_offers_no_claim()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var mission = _bed.MissionOf("m1");
+        _bed.System.SetMissionProgress(mission, 1);
+        var screen = Open();
+
+        Assert.Equal(3, screen.Rows.Count);
+        Assert.True(Shown(string.Format(null, UISceneDailyMission.ClaimNameFormat, 0)));
+        Assert.False(Shown(string.Format(null, UISceneDailyMission.ClaimNameFormat, 1)));
+
+        Assert.True(_bed.Statics.Run(() => screen.Claim(mission)));
+        Assert.False(_bed.Statics.Run(() => screen.Claim(mission)));
+        Assert.Equal(1, _bed.Rewards.Payments);
+        Assert.True(_bed.System.IsMissionCompleted(mission));
+        _bed.Statics.Host.Step(2);
+        Assert.DoesNotContain(screen.Rows, row => row.Transform.Find(string.Format(null, UISceneDailyMission.ClaimNameFormat, 0)) is { SceneObject.ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void An_incomplete_mission_offers_no_claim_and_its_claim_pays_nothing()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var screen = Open();
+
+        Assert.False(_bed.Statics.Run(() => screen.Claim(_bed.MissionOf("m2"))));
+        Assert.Equal(0, _bed.Rewards.Payments);
+        Assert.False(screen.EmptyMessage!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_missions_the_screen_shows_its_message_and_hides_the_bar_while_the_pass_is_unavailable()
+    {
+        var screen = Open();
+        Assert.Empty(screen.Rows);
+        Assert.True(screen.EmptyMessage!.ActiveSelf);
+        Assert.False(screen.SeasonPassBar!.ActiveSelf);
+    }
+}
