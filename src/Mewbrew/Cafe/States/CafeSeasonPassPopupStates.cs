@@ -66,6 +66,19 @@ public sealed class CafeSeasonPassClaimRewardState : CafeSeasonPassPopupState
     protected override void OnClose() => Publish(AppAction.GOTO_SEASON_PASS);
 }
 
+/// <summary>
+/// The rewards of an ended pass claimed: closing leaves it off the stack for the café. No app action opens it yet (the
+/// ended pass's claim goes to the pass's own claim window), so it waits for the action that will.
+/// </summary>
+public sealed class CafeSeasonPassClaimExpiredRewardState : CafeSeasonPassPopupState
+{
+    protected override void OnClose()
+    {
+        shouldRemoveFromStack = true;
+        Publish(AppAction.GOTO_CAFE_INITIAL_STATE);
+    }
+}
+
 /// <summary>The pass ended: closing claims what is left of it, or with nothing left goes straight to the café.</summary>
 public abstract class CafeSeasonPassExpiredState : CafeSeasonPassPopupState
 {

@@ -37,6 +37,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS_CLAIM_REWARD, Add(machine, new CafeSeasonPassClaimRewardState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS_ENDED_COMPLETE, Add(machine, new CafeSeasonPassExpiredCompleteState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS_ENDED_INCOMPLETE, Add(machine, new CafeSeasonPassExpiredIncompleteState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION, Add(machine, new CafeSeasonPassWhiskraPassConfirmationState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_ACTIVATED, Add(machine, new CafeSeasonPassWhiskraPassActivatedState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE, Add(machine, new CafeSoloMissionAnnouncementMilestoneState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_INFORMATION, Add(machine, new CafeSoloMissionInformationState()));

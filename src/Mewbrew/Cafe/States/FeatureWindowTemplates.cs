@@ -30,6 +30,8 @@ public static class FeatureWindowTemplates
     public const string EventExpiredMessageTerm = "@ui/Event/expired/message";
     public const string SeasonPassPopupTitleTerm = "@ui/SeasonPass/popup/title";
     public const string SeasonPassPopupMessageTerm = "@ui/SeasonPass/popup/message";
+    public const string SeasonPassConfirmationTitleTerm = "@ui/SeasonPass/confirmation/title";
+    public const string SeasonPassConfirmationMessageTerm = "@ui/SeasonPass/confirmation/message";
     public const string LeaderboardAnnouncementMessageTerm = "@ui/Leaderboard/announcement/message";
     public const string LeaderboardJoinFailedMessageTerm = "@ui/Leaderboard/joinfailed/message";
     public const string LeaderboardTitleTerm = "@ui/Leaderboard/title";
@@ -55,6 +57,8 @@ public static class FeatureWindowTemplates
     public const string EventPlayButtonName = "Daily Adventure Event Play Button";
     public const string EventExpiredCloseButtonName = "Event Expired Close Button";
     public const string SeasonPassPopupCloseButtonName = "Season Pass Popup Close Button";
+    public const string SeasonPassConfirmationCloseButtonName = "Season Pass Confirmation Close Button";
+    public const string SeasonPassConfirmationBuyButtonName = "Season Pass Confirmation Buy Button";
     public const string LeaderboardAnnouncementCloseButtonName = "Leaderboard Announcement Close Button";
     public const string LeaderboardJoinButtonName = "Leaderboard Join Button";
     public const string LeaderboardJoinFailedCloseButtonName = "Leaderboard Join Failed Close Button";
@@ -81,6 +85,13 @@ public static class FeatureWindowTemplates
 
     public static void BuildSeasonPassPopup(SceneObject root) =>
         Window(root, SeasonPassPopupTitleTerm, SeasonPassPopupMessageTerm, ButtonIcons.StarChest, SeasonPassPopupCloseButtonName);
+
+    /// <summary>The paid track's purchase: its buy button shows the coin-plus picture of the game's other purchases.</summary>
+    public static void BuildSeasonPassConfirmation(SceneObject root)
+    {
+        var panel = Window(root, SeasonPassConfirmationTitleTerm, SeasonPassConfirmationMessageTerm, ButtonIcons.StarChest, SeasonPassConfirmationCloseButtonName, closeAtLeft: true);
+        Action(panel, SeasonPassConfirmationBuyButtonName, ButtonIcons.BuyCoins, 4, PlayerAction.ACTIVATE_PAID_SEASON_PASS);
+    }
 
     public static void BuildEventStart(SceneObject root)
     {

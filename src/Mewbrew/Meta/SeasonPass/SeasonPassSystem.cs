@@ -153,4 +153,9 @@ public sealed class SeasonPassSystem : ITimeLimited, IProgressIndicator, IConfig
     public Velmora.PlayerData.IPlayerTransactionData? GetFeatureReward() => null;
 
     public bool IsFeatureRewardClaimed() => false;
+
+    /// <summary>The running season's paid-track product, as the season's owner sets it; none offline.</summary>
+    public Zentrova.IAP.Product? CurrentSeasonPassIAPProduct { get; set; }
+
+    public Zentrova.IAP.Product? GetCurrentSeasonPassIAPProduct() => CurrentSeasonPassIAPProduct;
 }

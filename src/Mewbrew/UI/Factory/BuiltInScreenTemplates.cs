@@ -31,6 +31,7 @@ public static class BuiltInScreenTemplates
         [CafeSoloMissionInformationState.ScreenName] = ("UICafeSoloMissionInformation", FeatureWindowTemplates.BuildSoloMissionInformation),
         [CafeSoloMissionProgressIncreaseState.ScreenName] = ("UICafeSoloMissionProgressIncrease", FeatureWindowTemplates.BuildSoloMissionProgress),
         [CafeSeasonPassPopupState.ScreenName] = ("UICafeSeasonPassPopup", FeatureWindowTemplates.BuildSeasonPassPopup),
+        [CafeSeasonPassWhiskraPassConfirmationState.ScreenName] = (CafeSeasonPassWhiskraPassConfirmationState.ScreenName, FeatureWindowTemplates.BuildSeasonPassConfirmation),
         [CafeDailyAdventureCalendarState.ScreenName] = ("UICafeDailyAdventureCalendar", DailyAdventureCalendarTemplates.Build),
         [CafeDailyAdventureEventStartState.ScreenName] = ("UICafeDailyAdventureEventStart", FeatureWindowTemplates.BuildEventStart),
         [CafeDailyAdventureEventState.ScreenName] = ("UICafeDailyAdventureEvent", FeatureWindowTemplates.BuildEvent),

@@ -54,10 +54,7 @@ public sealed class CafeHubRoutesTests
     ];
 
     /// <summary>The table's actions whose states are not built yet; each later batch takes its own off this list.</summary>
-    private static readonly AppAction[] NotYetBuilt =
-    [
-        AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION,
-    ];
+    private static readonly AppAction[] NotYetBuilt = [];
 
     private static Dictionary<AppAction, string> Mapped(StateMachine graph) => graph.Transitions
         .Where(transition => transition.Condition is CheckForAppActionEventsCondition && transition.From is null)

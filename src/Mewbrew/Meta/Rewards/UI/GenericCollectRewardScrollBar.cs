@@ -26,15 +26,15 @@ public sealed class GenericCollectRewardScrollBar : Component
         var full = Height(content);
         var share = full <= view || full <= 0 ? 1f : view / full;
         // With nothing to scroll there is no handle to show.
-        Handle.SceneObject.SetActive(share < 1f);
+        if (Handle.SceneObject.ActiveSelf != share < 1f)
+        {
+            Handle.SceneObject.SetActive(share < 1f);
+        }
         // 1 is the top of the grid; the handle's top runs from the track's top to its bottom less the handle.
         var top = 1f - ((1f - Math.Clamp(Scroll.VerticalNormalizedPosition, 0f, 1f)) * (1f - share));
         (Handle.AnchorMin, Handle.AnchorMax) = (new Vector2(0f, top - share), new Vector2(1f, top));
     }
 
-    private static float Height(RectTransform rect)
-    {
-        var corners = rect.GetWorldCorners();
-        return MathF.Abs(corners[1].Y - corners[0].Y);
-    }
+    // The grid sits in the view at one scale, so their own sizes compare; the world corners would cost an array a frame.
+    private static float Height(RectTransform rect) => MathF.Abs(rect.Size.Y);
 }
