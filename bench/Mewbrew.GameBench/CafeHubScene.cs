@@ -7,7 +7,8 @@ namespace Mewbrew.GameBench;
 
 /// <summary>
 /// The café hub, "3-Cafe-Main", as the game reaches it on a fresh data folder: the game's scenes registered, the splash
-/// loaded, the main menu's Play tapped, then the hub left to settle with nothing pressed. Whatever the café shows
+/// loaded, the main menu's Play tapped, the notification prompt and the opening cutscene passed, then the hub left to
+/// settle with nothing pressed. Whatever the café shows
 /// today is what the frames draw.
 /// </summary>
 public sealed class CafeHubScene : IDisposable
@@ -52,11 +53,17 @@ public sealed class CafeHubScene : IDisposable
                     return true;
                 }
 
-                // A tap lands a frame later; one every half second until the menu leaves.
-                if (world.ClickablePoint(AutoplayDriver.MainMenuPlayButton) is { } play && (tappedAt < 0 || Engine.Timing.Time.FrameCount - tappedAt > 30))
+                // A tap lands a frame later; one every half second until the menu leaves. A fresh save meets the
+                // notification prompt and the opening cutscene on its way to the hub: not now, the first answer, next.
+                var waited = tappedAt < 0 || Engine.Timing.Time.FrameCount - tappedAt > 30;
+                var next = world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName)
+                    ?? world.ClickablePoint(AutoplayDriver.FirstDialogueChoice)
+                    ?? world.ClickablePoint(AutoplayDriver.CutsceneContinueButton)
+                    ?? world.ClickablePoint(AutoplayDriver.MainMenuPlayButton);
+                if (next is { } point && waited)
                 {
                     tappedAt = Engine.Timing.Time.FrameCount;
-                    world.Tap(play);
+                    world.Tap(point);
                 }
 
                 return false;

@@ -223,6 +223,39 @@ public sealed class SceneObject : EngineObject
             .SelectMany(target => target.GetComponents<T>())
             .ToArray();
 
+    /// <summary>
+    /// The same components as <see cref="GetComponentsInChildren{T}(bool)"/>, in the same order, into
+    /// <paramref name="results"/> (cleared first): for callers that look every frame, without garbage.
+    /// </summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectComponentsInChildren(results, includeInactive);
+    }
+
+    private void CollectComponentsInChildren<T>(List<T> results, bool includeInactive)
+        where T : class
+    {
+        if (includeInactive || ActiveInHierarchy || IsTemplate)
+        {
+            foreach (var component in components)
+            {
+                if (!component.IsDestroyed && component is T match)
+                {
+                    results.Add(match);
+                }
+            }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].SceneObject.CollectComponentsInChildren(results, includeInactive);
+        }
+    }
+
     /// <summary>The first component of type T on this object or its ancestors.</summary>
     public T? GetComponentInParent<T>()
         where T : class

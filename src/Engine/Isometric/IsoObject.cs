@@ -12,6 +12,9 @@ public sealed class IsoObject : Component
 {
     private readonly Dictionary<Renderer, int> _baseOrders = new();
 
+    // Filled again on every late update; kept so the sorting makes no garbage.
+    private readonly List<Renderer> _renderers = new();
+
     public Vector3 IsoPosition { get; set; }
 
     /// <summary>Euler angles of the object's box in the iso world; the box lies along iso x at 0 and along iso y near 90.</summary>
@@ -51,7 +54,8 @@ public sealed class IsoObject : Component
     /// <summary>Writes the sort key into every renderer under the object, on top of the order each had first.</summary>
     public void ApplySorting()
     {
-        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>())
+        SceneObject.GetComponentsInChildren(_renderers);
+        foreach (var renderer in _renderers)
         {
             if (!_baseOrders.TryGetValue(renderer, out var baseOrder))
             {

@@ -12,6 +12,11 @@ public sealed class SkeletonAnimationState
 
     private readonly SortedDictionary<int, SkeletonTrackEntry> tracks = new();
 
+    // The entries in track order, made again only after a change: walking the sorted dictionary every frame made garbage.
+    // A new array each time, so a walk over the old one is not disturbed by a change that a completion makes.
+    private SkeletonTrackEntry[] ordered = [];
+    private bool orderedStale;
+
     public SkeletonAnimationState(SkeletonData data) => Data = data ?? throw new ArgumentNullException(nameof(data));
 
     public event Action<SkeletonTrackEntry>? Complete;
@@ -31,6 +36,7 @@ public sealed class SkeletonAnimationState
             ?? throw new ArgumentException($"The skeleton \"{Data.Name}\" has no animation \"{animationName}\".", nameof(animationName));
         var entry = new SkeletonTrackEntry(trackIndex, animation, loop);
         tracks[trackIndex] = entry;
+        orderedStale = true;
         return entry;
     }
 
@@ -40,19 +46,35 @@ public sealed class SkeletonAnimationState
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         var entry = new SkeletonTrackEntry(trackIndex, SkeletonTrackEntry.EmptyAnimation, false);
         tracks[trackIndex] = entry;
+        orderedStale = true;
         return entry;
     }
 
     public SkeletonTrackEntry? GetCurrent(int trackIndex) => tracks.GetValueOrDefault(trackIndex);
 
-    public void ClearTrack(int trackIndex) => tracks.Remove(trackIndex);
+    public void ClearTrack(int trackIndex) => orderedStale |= tracks.Remove(trackIndex);
 
-    public void ClearTracks() => tracks.Clear();
+    public void ClearTracks()
+    {
+        tracks.Clear();
+        orderedStale = true;
+    }
+
+    private SkeletonTrackEntry[] Ordered()
+    {
+        if (orderedStale)
+        {
+            ordered = tracks.Values.ToArray();
+            orderedStale = false;
+        }
+
+        return ordered;
+    }
 
     /// <summary>Moves every track on by <paramref name="seconds"/> (times the time scales) and raises the completions passed.</summary>
     public void Update(float seconds)
     {
-        foreach (var entry in tracks.Values.ToList())
+        foreach (var entry in Ordered())
         {
             var before = entry.TrackTime;
             var after = before + (Math.Max(0f, seconds) * TimeScale * entry.TimeScale);
@@ -73,7 +95,7 @@ public sealed class SkeletonAnimationState
     /// <summary>Writes the tracks' keyed values over <paramref name="pose"/>, lowest track first.</summary>
     public void Apply(SkeletonPose pose)
     {
-        foreach (var entry in tracks.Values)
+        foreach (var entry in Ordered())
         {
             var time = entry.AnimationTime;
             foreach (var timeline in entry.Animation.Timelines)

@@ -13,9 +13,32 @@ public sealed class SkeletonData : DataAsset
 
     public List<SkeletonAnimationData> Animations { get; set; } = new();
 
-    public SkeletonAnimationData? FindAnimation(string? name) => Animations.FirstOrDefault(animation => animation.Name == name);
+    // Loops, not closures: a skin is looked up every frame a skeleton is posed.
+    public SkeletonAnimationData? FindAnimation(string? name)
+    {
+        foreach (var animation in Animations)
+        {
+            if (animation.Name == name)
+            {
+                return animation;
+            }
+        }
 
-    public SkeletonSkinData? FindSkin(string? name) => Skins.FirstOrDefault(skin => skin.Name == name);
+        return null;
+    }
+
+    public SkeletonSkinData? FindSkin(string? name)
+    {
+        foreach (var skin in Skins)
+        {
+            if (skin.Name == name)
+            {
+                return skin;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The duration of the animation named <paramref name="name"/>; 0 when there is none.</summary>
     public float GetAnimationDuration(string? name) => FindAnimation(name)?.Duration ?? 0f;

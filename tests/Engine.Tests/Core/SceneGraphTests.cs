@@ -88,4 +88,34 @@ public sealed class SceneGraphTests
     private sealed class Marker : Component
     {
     }
+
+    /// <summary>The list form, for callers that look every frame, gives what the array form gives, in its order.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Components_in_children_into_a_list_match_the_array_and_leave_nothing_of_an_earlier_call(bool includeInactive)
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("root");
+        root.AddComponent<Probe>();
+        var hidden = new SceneObject("hidden");
+        hidden.Transform.SetParent(root.Transform, false);
+        hidden.AddComponent<Probe>();
+        var below = new SceneObject("below hidden");
+        below.Transform.SetParent(hidden.Transform, false);
+        below.AddComponent<Probe>();
+        var shown = new SceneObject("shown");
+        shown.Transform.SetParent(root.Transform, false);
+        shown.AddComponent<Probe>();
+        shown.AddComponent<Probe>();
+        hidden.SetActive(false);
+        var found = new List<Probe> { new SceneObject("stale").AddComponent<Probe>() };
+
+        root.GetComponentsInChildren(found, includeInactive);
+
+        Assert.Equal(root.GetComponentsInChildren<Probe>(includeInactive), found);
+        Assert.Equal(includeInactive ? 5 : 3, found.Count);
+    }
+
+    private sealed class Probe : Component;
 }
