@@ -28,6 +28,9 @@ public static class CafeFrameAllocationRun
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "café frames: {0}, {1:F0} B a frame on the frame thread; {2} frames allocate nothing, the median {3} B, the largest {4}",
             frames, (double)bytes / frames, perFrame.Count(frame => frame == 0), perFrame.Order().ElementAt(frames / 2), string.Join(", ", perFrame.OrderDescending().Take(5))));
+        // Which frames spike, so a periodic job shows its period.
+        var spikes = Enumerable.Range(0, frames).Where(i => perFrame[i] > 10_000).ToList();
+        Console.WriteLine("frames over 10 KB: " + string.Join(", ", spikes.Select(i => i.ToString(CultureInfo.InvariantCulture))));
         foreach (var (type, count) in listener.Samples.OrderByDescending(pair => pair.Value).Take(25))
         {
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,6}  {1}", count, type));

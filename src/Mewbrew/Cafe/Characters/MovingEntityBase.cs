@@ -30,6 +30,9 @@ public abstract class MovingEntityBase : Component, IHideAbleEntity
 
     private readonly Dictionary<int, PlayAnimationInfo?> _lastPlayedAnimationDict = new();
     private readonly List<EntityBusyType> _busyTypes = new();
+
+    // Filled on every update while the figure stands at a decoration; kept so that makes no garbage.
+    private readonly List<Renderer> _decorationRenderers = new();
     private string _lastPlayedEmoteAnimationName = string.Empty;
     private DecorationInteractionMarkerPosition? _interactionMarker;
     private DisposableCollection _interactDisposable = new();
@@ -256,8 +259,13 @@ public abstract class MovingEntityBase : Component, IHideAbleEntity
     /// <summary>Just in front of or just behind the decoration's first renderer (smaller z draws in front).</summary>
     public void UpdateZFromInteractionMarker(DecorationInteractionMarkerPosition marker)
     {
-        var renderers = marker.IsoObject is { } iso && iso.IsAlive() ? iso.SceneObject.GetComponentsInChildren<Renderer>() : [];
-        var z0 = renderers.Length > 0 && renderers[0].IsAlive() ? renderers[0].Transform.Position.Z : 0f;
+        _decorationRenderers.Clear();
+        if (marker.IsoObject is { } iso && iso.IsAlive())
+        {
+            iso.SceneObject.GetComponentsInChildren(_decorationRenderers);
+        }
+
+        var z0 = _decorationRenderers.Count > 0 && _decorationRenderers[0].IsAlive() ? _decorationRenderers[0].Transform.Position.Z : 0f;
         var offset = marker.Sorting == EntityInteractSortingOrder.InFrontOfDecoration ? -ATTACH_TO_DECOR_OFFSET : ATTACH_TO_DECOR_OFFSET;
         var position = Transform.Position;
         Transform.Position = new Vector3(position.X, position.Y, z0 + offset);

@@ -41,6 +41,24 @@ public sealed class RemoteConfigTests
         Assert.Empty(fixture.Errors);
     }
 
+    /// <summary>A value already of the asked type is handed back as it is; any other still converts (or fails) as before.</summary>
+    [Fact]
+    public void Plain_values_read_alike_whether_or_not_they_need_converting()
+    {
+        using var fixture = new AppConfigFixture("""{ "FLAG": true, "TEXT_FLAG": "true", "BIG": 5, "RATE": 1.5, "NAME": "n" }""");
+        var config = SDK.RemoteConfig;
+
+        Assert.True(config.GetObject<bool>("FLAG"));
+        Assert.True(config.GetObject<bool>("TEXT_FLAG"));
+        Assert.Equal(5, config.GetObject<int>("BIG"));
+        Assert.Equal(5L, config.GetObject<long>("BIG"));
+        Assert.Equal(5.0, config.GetObject<double>("BIG"));
+        Assert.Equal(1.5f, config.GetObject<float>("RATE"));
+        Assert.Equal("n", config.GetObject<string>("NAME"));
+        Assert.Equal("5", config.GetObject<string>("BIG"));
+        Assert.Empty(fixture.Errors);
+    }
+
     [Theory]
     [InlineData("NAME")]
     [InlineData("GROUP")]

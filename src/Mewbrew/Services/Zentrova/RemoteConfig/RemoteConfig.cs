@@ -65,6 +65,21 @@ public sealed class RemoteConfig : IAdvancedRemoteConfig
                 return default;
             }
 
+            // A plain value already of the asked type needs no conversion: some keys are read every frame, and the
+            // conversion's reader and token were a frame's garbage. Other types convert as before.
+            if (IsPlain<T>())
+            {
+                if (value is T same)
+                {
+                    return same;
+                }
+
+                if (value is JValue { Value: T held })
+                {
+                    return held;
+                }
+            }
+
             var token = value as JToken ?? new JValue(value);
             return token.ToObject<T>(SDKJson.Serializer);
         }
@@ -74,6 +89,8 @@ public sealed class RemoteConfig : IAdvancedRemoteConfig
             return default;
         }
     }
+
+    private static bool IsPlain<T>() => typeof(T).IsPrimitive || typeof(T) == typeof(string) || typeof(T) == typeof(decimal);
 
     /// <summary>Forces the members of a JSON object over every other layer; unreadable text is logged and clears the overrides.</summary>
     public void SetLocalOverrides(string? json)
