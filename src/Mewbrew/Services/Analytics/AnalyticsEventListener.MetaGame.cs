@@ -359,7 +359,7 @@ public sealed partial class AnalyticsEventListener
     };
 
     // States that land with later features are matched by their class name or a base class's.
-    private static bool IsNamed(State? state, string name)
+    internal static bool IsNamed(State? state, string name)
     {
         for (var type = state?.GetType(); type is not null; type = type.BaseType)
         {
