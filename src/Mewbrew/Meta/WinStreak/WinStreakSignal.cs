@@ -8,6 +8,17 @@ public static class WinStreakSignal
     /// <summary>The active milestone dropped by one or was reset; the new active milestone id.</summary>
     public static readonly EventSignal<int> OnWinStreakMilestoneDroppedSignal = new();
 
+    /// <summary>An event started or ended: its configuration, the event and the cycle.</summary>
+    public static readonly EventSignal<WinStreakConfigData, WinStreakEventData, int> WinStreakEventStartedSignal = new();
+
+    public static readonly EventSignal<WinStreakConfigData, WinStreakEventData, int> WinStreakEventEndedSignal = new();
+
+    /// <summary>A perk changed the in-game booster inventory: the booster and the amount added (negative when used).</summary>
+    public static readonly EventSignal<Booster.BoosterKey, int> WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal = new();
+
+    /// <summary>The start-up's snapshot of the running event, or none.</summary>
+    public static readonly EventSignal<WinStreakCacheData?> WinStreakInitializeCacheData = new();
+
     static WinStreakSignal()
     {
         SignalRegistryReset.Register(typeof(WinStreakSignal));
