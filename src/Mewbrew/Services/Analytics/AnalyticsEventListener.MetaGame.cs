@@ -127,7 +127,9 @@ public sealed partial class AnalyticsEventListener
             return;
         }
 
-        var previous = _playerDataGetter?.GetLastDecorationSetChoiceIndex(data.decorationSetData.ID) ?? 0;
+        // A set the café has not saved yet had no choice (-1); asked without a record, the getter would log one.
+        var setID = data.decorationSetData.ID;
+        var previous = _playerDataGetter is { } getter && getter.IsDecorationSetAlreadyObtainedOnCurrentCafe(setID) ? getter.GetLastDecorationSetChoiceIndex(setID) : -1;
         _analyticsService?.Track_User_Choice_Redecorate(data with { }, previous);
         _analyticsService?.Track_Screen_Interaction_Redecorate(data with { });
     }
