@@ -13,6 +13,7 @@ public static class WinStreakSignal
     /// <summary>Configuration, event and cycle of the saved event as it is expired.</summary>
     public static readonly EventSignal<WinStreakConfigData, WinStreakEventData, int> WinStreakEventEndedSignal = new();
 
+    /// <summary>A perk changed the in-game booster inventory: the booster and the amount added (negative when used).</summary>
     public static readonly EventSignal<Booster.BoosterKey, int> WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal = new();
 
     /// <summary>The active milestone dropped by one or was reset; the new active milestone id.</summary>
@@ -22,7 +23,7 @@ public static class WinStreakSignal
 
     public static readonly EventSignal WinStreakPerksEntryCollected = new();
 
-    /// <summary>The snapshot of the running event at the start of loading; none without one.</summary>
+    /// <summary>The start-up's snapshot of the running event, or none.</summary>
     public static readonly EventSignal<WinStreakCacheData?> WinStreakInitializeCacheData = new();
 
     static WinStreakSignal()

@@ -127,11 +127,9 @@ public sealed partial class AnalyticsEventListener
             return;
         }
 
-        // A set the café has no record of had no choice before; asking the getter would log a missing record.
-        var setId = data.decorationSetData.ID;
-        var previous = _playerDataGetter is not { } getter ? 0
-            : getter.IsDecorationSetAlreadyObtainedOnCurrentCafe(setId) ? getter.GetLastDecorationSetChoiceIndex(setId)
-            : -1;
+        // A set the café has not saved yet had no choice (-1); asked without a record, the getter would log one.
+        var setID = data.decorationSetData.ID;
+        var previous = _playerDataGetter is { } getter && getter.IsDecorationSetAlreadyObtainedOnCurrentCafe(setID) ? getter.GetLastDecorationSetChoiceIndex(setID) : -1;
         _analyticsService?.Track_User_Choice_Redecorate(data with { }, previous);
         _analyticsService?.Track_Screen_Interaction_Redecorate(data with { });
     }
@@ -363,7 +361,7 @@ public sealed partial class AnalyticsEventListener
     };
 
     // States that land with later features are matched by their class name or a base class's.
-    private static bool IsNamed(State? state, string name)
+    internal static bool IsNamed(State? state, string name)
     {
         for (var type = state?.GetType(); type is not null; type = type.BaseType)
         {

@@ -14,6 +14,10 @@ public sealed partial class AnalyticsEventListener
                 _analyticsService?.Track_ScreenShown_Quit_Confirmation(1);
             }
         });
+        Listen(into, WinStreakSignal.WinStreakEventStartedSignal, "HandleWinStreakEventStarted", (config, eventData, cycle) => _analyticsService?.Track_Event_Start_Win_Streak(config, eventData, cycle));
+        Listen(into, WinStreakSignal.WinStreakEventEndedSignal, "HandleWinStreakEventEnded", (config, eventData, cycle) => _analyticsService?.Track_Event_End_Win_Streak(config, eventData, cycle));
+        Listen(into, WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal, nameof(HandleWinStreakPerkInGameBoosterInventoryAmountUpdated), HandleWinStreakPerkInGameBoosterInventoryAmountUpdated);
+        Listen(into, WinStreakSignal.WinStreakInitializeCacheData, "HandleWinStreakInitializeCacheData", cache => _bookKeepingAnalyticsData?.WinStreakCacheData = cache);
         Listen(into, AppEventsManager.Evt_OnUIActionPublished, "HandleUIAction_WinStreak", (action, _) =>
         {
             if (action == UIAction.UI_WIN_STREAK_SHOW_QUIT_CONFIRMATION)
@@ -32,5 +36,13 @@ public sealed partial class AnalyticsEventListener
         }
 
         _analyticsService?.Track_ScreenShown_Win_Streak_Information(config, eventData, _playerDataGetter?.GetValue_ActiveWinstreakMilestoneId() ?? 0, _playerDataGetter?.GetValue_ActiveWinstreakEventCycle() ?? 0);
+    }
+
+    // A perk that adds boosters does so at the game's start; one that takes them, in the game.
+    private void HandleWinStreakPerkInGameBoosterInventoryAmountUpdated(Booster.BoosterKey key, int amount)
+    {
+        var name = _boosterAdditionalDataContainer?.GetBooster.ByType(key).AnalyticsName;
+        var balance = Get<WinStreakInventorySystem>()?.GetIngameBoosterInventoryCount(key) ?? 0;
+        _analyticsService?.Track_Item_Transaction_InGameBooster_Perk(name, amount, balance, amount >= 0);
     }
 }

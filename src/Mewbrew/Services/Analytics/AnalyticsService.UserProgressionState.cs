@@ -67,7 +67,7 @@ public partial class AnalyticsService
 
     public void Alter_Screen_Shown_UserProgressionState_WinStreak(ref IDictionary<string, object?> payload)
     {
-        if (_bookKeepingWinStreak?.WinStreakCacheData is { } cache)
+        if ((_bookKeepingAnalyticsData?.WinStreakCacheData ?? _bookKeepingWinStreak?.WinStreakCacheData) is { } cache)
         {
             AddThree(payload, "win_streak",
                 WinStreakUtility.GetWinStreakAnalyticsID(cache.CurrentWinStreakConfigData, cache.CurrentWinStreakEventData, cache.CurrentWinStreakEventCycle),

@@ -56,7 +56,7 @@ public sealed class BookKeepingAnalyticsData
 
     // Snapshots of the solo mission and win streak, as their start-up reports them.
     public SoloMissionCacheData? SoloMissionCacheData;
-    public object? WinStreakCacheData;
+    public WinStreakCacheData? WinStreakCacheData;
     public AnalyticsScreenName PreviousScreenNameBeforeSpecialOfferPopup;
     public int IAPStorePageIndex;
 

@@ -1,6 +1,7 @@
 using Mewbrew.Analytics;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
+using Mewbrew.Booster;
 using Velmora.PlayerData;
 
 namespace Mewbrew.Tests.Services.Analytics;
@@ -157,6 +158,24 @@ public sealed class LiveEventListenerTests : IDisposable
         GameBootBed.Get<SeasonPassSystem>().NextLevel = 10;
         SeasonPassSignal.SeasonPassPointAddedSignal.Fire("12", 25);
         Assert.Equal(["Event_Progress", "Event_Complete"], _module.Events.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void The_win_streak_start_end_and_perks_are_reported_and_its_snapshot_is_kept()
+    {
+        var config = new WinStreakConfigData { ConfigID = 4, StartsAt = "2026-12-01T00:00:00Z" };
+        var eventData = new WinStreakEventData { EventConfig = new EventConfig { EventID = 7, EventDurationInSeconds = 86400 } };
+        var cache = new WinStreakCacheData { CurrentWinStreakConfigData = config, CurrentWinStreakEventData = eventData, CurrentWinStreakMilestone = 2 };
+
+        WinStreakSignal.WinStreakEventStartedSignal.Fire(config, eventData, 0);
+        WinStreakSignal.WinStreakEventEndedSignal.Fire(config, eventData, 0);
+        WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal.Fire(IngameBoosterType.UNDO, 2);
+        WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal.Fire(IngameBoosterType.UNDO, -1);
+        WinStreakSignal.WinStreakInitializeCacheData.Fire(cache);
+
+        Assert.Equal(["Event_Start/4_7-20261201_20261202", "Event_End/4_7-20261201_20261202", "Item_Transaction/2", "Item_Transaction/-1"], _module.Events.Select(e => e.Name + "/" + e.ArgumentValue));
+        Assert.Equal(["game_start", "in_game"], _module.Events.Skip(2).Select(e => e.Payload["type"]?.ToString()));
+        Assert.Same(cache, GameBootBed.Get<BookKeepingAnalyticsData>().WinStreakCacheData);
     }
 
     [Fact]
