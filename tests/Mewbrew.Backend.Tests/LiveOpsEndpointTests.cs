@@ -22,7 +22,7 @@ public sealed class LiveOpsEndpointTests
         var chests = await client.PostAsync("api/v2/events/open_chests", Body(Request));
 
         Assert.Equal(7, init.GetProperty("catalog").GetProperty("id").GetInt32());
-        Assert.Equal(["1stpage[hardcurrency]", "1stpage[bundle]", "fullpage"], catalog.GetProperty("catalog").GetProperty("sections").EnumerateObject().Select(section => section.Name));
+        Assert.Equal(["1stpage[hardcurrency]", "1stpage[bundle]", "fullpage", "starterPack"], catalog.GetProperty("catalog").GetProperty("sections").EnumerateObject().Select(section => section.Name));
         Assert.Equal(0, events.GetProperty("events").GetArrayLength());
         Assert.Equal(2, campaigns.GetProperty("lasting_creatives").GetArrayLength());
         Assert.Contains("payment_success", Assert.Single(backend.Server.LiveOpsTriggers), StringComparison.Ordinal);

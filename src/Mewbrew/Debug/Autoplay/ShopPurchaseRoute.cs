@@ -5,7 +5,7 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub: the shop from the top bar's button, its smallest coin item bought in the test store's dialog
 /// (purchase-dialog.png) with Approve, the coins collected and back at the hub (purchase-hub.png), then the same item
-/// again and Cancel, which shows the cancelled screen and grants nothing. Passes only when the coins and the top bar
+/// again and Cancel, which shows the cancelled screen (purchase-cancelled.png) and grants nothing. Passes only when the coins and the top bar
 /// rose by the item's amount once.
 /// </summary>
 public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -88,6 +88,7 @@ public sealed class ShopPurchaseRoute(IAutoplayWorld world, string directory) : 
 
                 break;
             case 10 when World.ClickablePoint(IAPShopScreenTemplates.FailedCloseButtonName) is not null && SinceStep >= SettleSeconds:
+                Shot("purchase-cancelled.png");
                 if (TapWhenShown(IAPShopScreenTemplates.FailedCloseButtonName))
                 {
                     Next();

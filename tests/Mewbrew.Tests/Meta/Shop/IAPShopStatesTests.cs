@@ -112,6 +112,21 @@ public sealed class IAPShopStatesTests : IDisposable
         Assert.False(shop.IsPurchasing);
     }
 
+    [Fact]
+    public void A_purchase_the_store_ends_without_an_outcome_event_ends_as_failed_instead_of_leaving_the_shop_waiting()
+    {
+        var shop = Enter(new IAPShopState());
+        _service.AnswersFalseSilently = true;
+
+        Act(PlayerAction.IAP_SHOP_PURCHASE_BUNDLE, new ShopItemModel(new ShopItem { ProductId = "101" }, "s", null));
+        _statics.Host.Step(3);
+
+        Assert.False(shop.IsPurchasing);
+        Assert.Equal(PurchaseFailureReason.Unknown, _iapData.LastPurchaseFailureReason);
+        Assert.Equal([AppAction.GOTO_IAP_PURCHASE_FAILED_STATE], _appActions);
+        Assert.False(Assert.Single(_completed).isCancelled);
+    }
+
     [Theory]
     [InlineData(PurchaseFailureReason.UserCancelled, true, IAPShopScreenTemplates.CancelledTitleTerm)]
     [InlineData(PurchaseFailureReason.PaymentDeclined, false, IAPShopScreenTemplates.FailedTitleTerm)]
@@ -212,11 +227,14 @@ public sealed class IAPShopStatesTests : IDisposable
         {
         }
 
-        /// <summary>Never answers: the outcome comes through the events, as the store's does.</summary>
+        /// <summary>Set to answer false at once with no outcome event.</summary>
+        public bool AnswersFalseSilently { get; set; }
+
+        /// <summary>Never answers unless told: the outcome comes through the events, as the store's does.</summary>
         public Task<bool> PurchaseProduct(ShopItem shopItem, string sectionName)
         {
             Purchases.Add((shopItem.ProductId, sectionName));
-            return new TaskCompletionSource<bool>().Task;
+            return AnswersFalseSilently ? Task.FromResult(false) : new TaskCompletionSource<bool>().Task;
         }
 
         public Task RestorePurchases() => Task.CompletedTask;

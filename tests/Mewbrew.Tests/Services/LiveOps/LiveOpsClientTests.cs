@@ -33,7 +33,7 @@ public sealed class LiveOpsClientTests
         Assert.Contains("\"tx-1\"", trigger, StringComparison.Ordinal);
         Assert.True(shop.RequestWasSuccessful);
         Assert.Equal((7, "shop-default-v1"), (shop.Shop!.Id, shop.Shop.ConfigRef));
-        Assert.Equal(["1stpage[hardcurrency]", "1stpage[bundle]", "fullpage"], shop.Shop.Sections.Keys);
+        Assert.Equal(["1stpage[hardcurrency]", "1stpage[bundle]", "fullpage", "starterPack"], shop.Shop.Sections.Keys);
         Assert.Same(shop.Shop, client.Shop);
         Assert.Empty(events!.Events!);
         Assert.Null(chests);

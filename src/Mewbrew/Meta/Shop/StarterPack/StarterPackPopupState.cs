@@ -89,18 +89,33 @@ public class StarterPackPopupState : UIBaseState
                     await _smallLoading.ShowLoadingAndWait();
                 }
 
-                if (!await PurchaseCurrentStarterPack())
+                if (!await PurchaseCurrentStarterPack() && _isPurchasing)
                 {
-                    _smallLoading?.HideLoading();
-                    _isPurchasing = false;
-                    AppEventsManager.Publish_AppAction(AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE);
+                    EndWithoutOutcome();
                 }
 
                 break;
         }
     }
 
-    /// <summary>Whether a purchase started; the pack's outcome then comes through the purchase events.</summary>
+    /// <summary>
+    /// A purchase that never started (no pack item) is not available; one the store ended without an outcome event is a
+    /// failure, so the popup is not left waiting under its overlay.
+    /// </summary>
+    private void EndWithoutOutcome()
+    {
+        if (!string.IsNullOrEmpty(DIResolver.GetObject<BookKeepingStarterPack>(silent: true)?.CurrentIAPProductIDToBeBought))
+        {
+            OnPurchaseFailed(new IAPPurchaseData(null, null, []), PurchaseFailureReason.Unknown);
+            return;
+        }
+
+        _smallLoading?.HideLoading();
+        _isPurchasing = false;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE);
+    }
+
+    /// <summary>The store's answer, false at once when no purchase started; the outcome comes through the purchase events.</summary>
     protected virtual Task<bool> PurchaseCurrentStarterPack() =>
         (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true))?.PurchaseCurrentStarterPack() ?? Task.FromResult(false);
 

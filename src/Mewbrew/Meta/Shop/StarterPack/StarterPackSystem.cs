@@ -161,8 +161,9 @@ public class StarterPackSystem
     }
 
     /// <summary>
-    /// Buys the pack's item with the section "starterPack"; the outcome comes through the purchase events. False when no
-    /// purchase could start (no configuration, item or store), the product to be bought then cleared again.
+    /// Buys the pack's item with the section "starterPack"; the outcome comes through the purchase events, and the answer
+    /// is the store's. False at once when no purchase could start (no configuration, item or store), the product to be
+    /// bought then cleared again.
     /// </summary>
     public async Task<bool> PurchaseCurrentStarterPack()
     {
@@ -178,8 +179,7 @@ public class StarterPackSystem
         }
 
         book.CurrentIAPProductIDToBeBought = config.StarterPackIAPProductID;
-        await service.PurchaseProduct(item, Section);
-        return true;
+        return await service.PurchaseProduct(item, Section);
     }
 
     /// <summary>The bought pack's id joins the purchased list, which hides its widget and popup.</summary>

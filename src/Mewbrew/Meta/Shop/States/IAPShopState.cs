@@ -197,7 +197,13 @@ public sealed class IAPShopState : UIBaseState
             await _smallLoading.ShowLoadingAndWait();
         }
 
-        await _iapService.PurchaseProduct(item, Section);
+        var succeeded = await _iapService.PurchaseProduct(item, Section);
+        if (!succeeded && _isPurchasing)
+        {
+            // The store answered without either outcome event (a success while the service was unavailable, or a
+            // purchase replaced by another): end it as a failure so the shop is not left waiting under its overlay.
+            OnFailedPurchaseShopItemIAPShopItem(new IAPPurchaseData(null, item, []), PurchaseFailureReason.Unknown);
+        }
     }
 
     public void OnSuccessPurchaseIAPShopItem(IAPPurchaseData iapPurchaseData)

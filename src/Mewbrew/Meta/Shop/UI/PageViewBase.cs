@@ -36,6 +36,13 @@ public abstract class PageViewBase : Component
 
     public IReadOnlyList<LayoutElementViewBase> Tiles => _parentContainer?.Views ?? [];
 
+    /// <summary>The tiles as animatables, one per view datum; set by the layout on every show.</summary>
+    public IAnimatable?[]? ItemAnimatables
+    {
+        get => _itemAnimatables;
+        set => _itemAnimatables = value;
+    }
+
     public virtual void Init()
     {
         _viewDataFactory = DIResolver.GetObject<IAPShopViewDataFactory>(silent: true) ?? new IAPShopViewDataFactory();

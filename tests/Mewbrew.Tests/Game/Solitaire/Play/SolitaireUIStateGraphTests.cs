@@ -62,7 +62,15 @@ public sealed class SolitaireUIStateGraphTests : IDisposable
     [Fact]
     public void Without_a_game_server_the_shop_leads_to_its_not_available_screen_and_a_purchase_returns_through_the_collect_reward_state()
     {
-        Assert.IsType<IAPShopNotAvailableState>(Publish(AppAction.GOTO_IAP_SHOP_STATE));
+        var state = Publish(AppAction.GOTO_IAP_SHOP_STATE);
+        for (var frame = 0; frame < 10 && state is IAPShopEvaluatorState; frame++)
+        {
+            _statics.Host.Step(1);
+            _machine.Update();
+            state = _machine.CurrentState;
+        }
+
+        Assert.IsType<IAPShopNotAvailableState>(state);
         Assert.IsType<SolitaireGenericCollectRewardState>(Publish(AppAction.GOTO_GENERIC_REWARD_COLLECTION_STATE));
     }
 }

@@ -95,6 +95,38 @@ public sealed class LiveOpsBridgeTests
         manager.Dispose();
     }
 
+    /// <summary>The seed serves offer 501 running again after it was bought; the session keeps it out.</summary>
+    [Fact]
+    public void An_offer_bought_in_this_session_stays_out_of_the_running_list_when_a_reload_brings_it_back()
+    {
+        using var peer = new LiveOpsBackendPeer();
+        var manager = new ZVSKestrovLiveOpsManager();
+        var offers = new SpecialOfferSystem();
+        Velmora.StaticContainer.ProjectContainer.Install(manager);
+        Velmora.StaticContainer.ProjectContainer.Install(offers);
+
+        var (first, afterPurchase, afterReload) = peer.Run(async () =>
+        {
+            await manager.Initialize();
+            await offers.Initialize();
+            await manager.InitOnLoading(shouldAwaitForInitComplete: true);
+            manager.Trigger(LoadCafeWithParamsTrigger.Builder.Create().Build());
+            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent == 1);
+            await offers.TryLoadLastingCreativeToCache();
+            var first = offers.CachedLastingCreatives!.Select(offer => offer.Id).ToList();
+            ZVSKestrovLiveOpsSignals.OnOfferPurchasedSignal.Fire(offers.CachedLastingCreatives![0]);
+            var afterPurchase = offers.CachedLastingCreatives!.Count;
+            await offers.TryLoadLastingCreativeToCache();
+            return (first, afterPurchase, offers.CachedLastingCreatives!.Count);
+        });
+
+        Assert.Equal([501u], first);
+        Assert.Equal((0, 0), (afterPurchase, afterReload));
+        Assert.False(offers.IsLoadingSpecialOffer);
+        offers.Dispose();
+        manager.Dispose();
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(12, true)]
