@@ -72,9 +72,11 @@ public sealed class LeaderboardSystemTests : IDisposable
         Assert.Equal(requests, _service.Requests);
         Assert.Equal((true, false), system.GetLeaderboardOverallAvailability());
 
+        var reset = system.GetValidLeaderboard()!.MasterData!.ResetDateUtc;
         Assert.True(Pump(system.GetValidLeaderboard()!.JoinCurrentLeaderboard()));
         var running = Assert.Single(system.GetAllRunningLeaderboards());
         Assert.True(running.IsReady());
+        Assert.Equal(reset.ToLocalTime().AddSeconds(-60), Assert.Single(_nearEnd));
         Assert.Single(_saved);
         Assert.Same(running, system.GetRunningLeaderboard("mewbrew_cup"));
         Assert.Equal(1, running.GetSafeCurrentLevel());
@@ -251,6 +253,7 @@ public sealed class LeaderboardSystemTests : IDisposable
 
     private readonly BookKeepingLeaderboard _book = new();
     private readonly List<string> _claimed = new();
+    private readonly List<DateTime> _nearEnd = new();
     private TimeSpan _clockAhead;
     private readonly SolitaireLevelSystem _levels = new();
 
@@ -278,6 +281,8 @@ public sealed class LeaderboardSystemTests : IDisposable
             IsLastPingOnline = () => true,
             CheckIsOnline = () => Task.FromResult(true),
             CanStartUnderSeconds = () => 86400,
+            NearEndNotificationSubtractSeconds = () => 60,
+            ScheduleNearEndNotification = _nearEnd.Add,
             LevelSystem = () => _levels,
             ListenerFor = _ => null,
             EverySecond = tick => Add(new Timer(TimeSpan.FromSeconds(1), tick, every: true)),
