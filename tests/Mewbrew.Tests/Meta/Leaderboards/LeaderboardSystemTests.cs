@@ -128,6 +128,26 @@ public sealed class LeaderboardSystemTests : IDisposable
         Assert.Equal(TimeSpan.FromSeconds(LeaderboardSystem.RetrySeconds), _timers.Last(timer => !timer.Every).Delay);
     }
 
+    [Theory]
+    [InlineData(LeaderboardFailedReason.NO_DATA, true)]
+    [InlineData(LeaderboardFailedReason.NO_INTERNET, false)]
+    public void A_join_refused_saves_nothing_and_an_unknown_id_switches_the_feature_off(LeaderboardFailedReason reason, bool switchedOff)
+    {
+        var system = Make();
+        Pump(system.InitializeLeaderboard());
+        Pump(WhenIdle(system));
+        _service.FailJoinWith = reason;
+        var offAnnounced = 0;
+        using var listen = LeaderboardSignals.ValidActiveLeaderboardInvalidateSignal.Listen(() => offAnnounced++);
+
+        Assert.False(Pump(system.GetValidLeaderboard()!.JoinCurrentLeaderboard()));
+
+        Assert.Empty(_saved);
+        Assert.False(system.HasRunningLeaderboard());
+        Assert.Equal((switchedOff, switchedOff ? 1 : 0), (system.InvalidLeaderboardServiceID == "mewbrew_cup", offAnnounced));
+        Assert.Equal(!switchedOff, system.IsActiveLeaderboardAvailable());
+    }
+
     [Fact]
     public void New_server_data_drops_the_offer_and_stops_its_watcher()
     {
@@ -356,13 +376,19 @@ public sealed class LeaderboardSystemTests : IDisposable
     {
         public int Requests { get; private set; }
 
+        /// <summary>A scripted refusal of the join.</summary>
+        public LeaderboardFailedReason? FailJoinWith { get; set; }
+
         private T Count<T>(T value)
         {
             Requests++;
             return value;
         }
 
-        public Task<LeaderboardResponse<LeaderboardPlayerData>> AddScores(string leaderboardID, int latestScore, string? leaderboardVersionID) => Count(inner.AddScores(leaderboardID, latestScore, leaderboardVersionID));
+        public Task<LeaderboardResponse<LeaderboardPlayerData>> AddScores(string leaderboardID, int latestScore, string? leaderboardVersionID) =>
+            FailJoinWith is { } reason
+                ? Task.FromResult(LeaderboardResponse<LeaderboardPlayerData>.Create(reason, reason.ToString()))
+                : Count(inner.AddScores(leaderboardID, latestScore, leaderboardVersionID));
 
         public Task<LeaderboardResponse<LeaderboardPlayerData>> GetPlayerScore(string leaderboardID) => Count(inner.GetPlayerScore(leaderboardID));
 
