@@ -17,8 +17,10 @@ public sealed class UILeaderboardRankingList : Component
     public const string ListObjectName = "Leaderboard Ranking List";
     public const int RowCount = 10;
 
-    /// <summary>How long the own row's rank counts from the old rank to the new one.</summary>
-    public const float RankUpSeconds = 1f;
+    /// <summary>A rank-up lasts from the shortest (one place) to the longest, a little longer for each place climbed.</summary>
+    public const float RankUpMinSeconds = 0.5f;
+    public const float RankUpMaxSeconds = 2f;
+    public const float RankUpSecondsPerPlace = 0.1f;
 
     public static readonly Color RowColor = Color.FromHex("#F6E7D2");
     public static readonly Color OwnRowColor = Color.FromHex("#F2C46B");
@@ -67,6 +69,7 @@ public sealed class UILeaderboardRankingList : Component
     private PendingLeaderboardRankChangeData? _rankUp;
     private UIText? _rankUpText;
     private float _rankUpElapsed;
+    private float _rankUpSeconds = RankUpMinSeconds;
 
     /// <summary>Hidden while the main screen says the competition is ending; any later page shows it again.</summary>
     public bool IsHidden { get; private set; }
@@ -133,7 +136,7 @@ public sealed class UILeaderboardRankingList : Component
         }
 
         _rankUpElapsed += Engine.Timing.Time.DeltaTime;
-        var progress = Math.Min(1f, _rankUpElapsed / RankUpSeconds);
+        var progress = Math.Min(1f, _rankUpElapsed / _rankUpSeconds);
         _rankUpText.Text = RankShownAt(change, progress).ToString(CultureInfo.InvariantCulture);
         if (progress >= 1f)
         {
@@ -153,8 +156,12 @@ public sealed class UILeaderboardRankingList : Component
         _rankUp = change;
         _rankUpText = Rows[index].Rank;
         _rankUpElapsed = 0f;
+        _rankUpSeconds = RankUpDuration(change.PreviousRank - change.CurrentRank);
         _rankUpText.Text = (change.PreviousRank + 1).ToString(CultureInfo.InvariantCulture);
     }
+
+    public static float RankUpDuration(int placesClimbed) =>
+        Math.Clamp(RankUpMinSeconds + (Math.Max(placesClimbed, 1) - 1) * RankUpSecondsPerPlace, RankUpMinSeconds, RankUpMaxSeconds);
 
     /// <summary>The one-based rank shown a fraction of the way through a rank-up.</summary>
     public static int RankShownAt(PendingLeaderboardRankChangeData change, float progress) =>

@@ -67,6 +67,13 @@ public sealed class UILeaderboardRankingListTests : IDisposable
     public void A_rank_up_from_7_to_2_counts_the_own_rank_down(float progress, int shown) =>
         Assert.Equal(shown, UILeaderboardRankingList.RankShownAt(new PendingLeaderboardRankChangeData("cup", "v0", 6, 1), progress));
 
+    [Theory]
+    [InlineData(1, UILeaderboardRankingList.RankUpMinSeconds)]
+    [InlineData(6, UILeaderboardRankingList.RankUpMinSeconds + (5 * UILeaderboardRankingList.RankUpSecondsPerPlace))]
+    [InlineData(500, UILeaderboardRankingList.RankUpMaxSeconds)]
+    public void A_one_place_rank_up_lasts_the_shortest_and_a_long_climb_the_longest(int places, float seconds) =>
+        Assert.Equal(seconds, UILeaderboardRankingList.RankUpDuration(places), 4);
+
     [Fact]
     public void A_rank_up_starts_the_own_row_at_its_old_rank()
     {
