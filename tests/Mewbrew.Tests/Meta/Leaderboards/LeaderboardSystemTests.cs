@@ -72,9 +72,11 @@ public sealed class LeaderboardSystemTests : IDisposable
         Assert.Equal(requests, _service.Requests);
         Assert.Equal((true, false), system.GetLeaderboardOverallAvailability());
 
+        var reset = system.GetValidLeaderboard()!.MasterData!.ResetDateUtc;
         Assert.True(Pump(system.GetValidLeaderboard()!.JoinCurrentLeaderboard()));
         var running = Assert.Single(system.GetAllRunningLeaderboards());
         Assert.True(running.IsReady());
+        Assert.Equal(reset.ToLocalTime().AddSeconds(-60), Assert.Single(_nearEnd));
         Assert.Single(_saved);
         Assert.Same(running, system.GetRunningLeaderboard("mewbrew_cup"));
         Assert.Equal(1, running.GetSafeCurrentLevel());
@@ -124,6 +126,26 @@ public sealed class LeaderboardSystemTests : IDisposable
         Assert.Same(offered, system.GetValidLeaderboard());
         Assert.Single(_timers, timer => !timer.Every && !timer.Disposed);
         Assert.Equal(TimeSpan.FromSeconds(LeaderboardSystem.RetrySeconds), _timers.Last(timer => !timer.Every).Delay);
+    }
+
+    [Theory]
+    [InlineData(LeaderboardFailedReason.NO_DATA, true)]
+    [InlineData(LeaderboardFailedReason.NO_INTERNET, false)]
+    public void A_join_refused_saves_nothing_and_an_unknown_id_switches_the_feature_off(LeaderboardFailedReason reason, bool switchedOff)
+    {
+        var system = Make();
+        Pump(system.InitializeLeaderboard());
+        Pump(WhenIdle(system));
+        _service.FailJoinWith = reason;
+        var offAnnounced = 0;
+        using var listen = LeaderboardSignals.ValidActiveLeaderboardInvalidateSignal.Listen(() => offAnnounced++);
+
+        Assert.False(Pump(system.GetValidLeaderboard()!.JoinCurrentLeaderboard()));
+
+        Assert.Empty(_saved);
+        Assert.False(system.HasRunningLeaderboard());
+        Assert.Equal((switchedOff, switchedOff ? 1 : 0), (system.InvalidLeaderboardServiceID == "mewbrew_cup", offAnnounced));
+        Assert.Equal(!switchedOff, system.IsActiveLeaderboardAvailable());
     }
 
     [Fact]
@@ -251,6 +273,7 @@ public sealed class LeaderboardSystemTests : IDisposable
 
     private readonly BookKeepingLeaderboard _book = new();
     private readonly List<string> _claimed = new();
+    private readonly List<DateTime> _nearEnd = new();
     private TimeSpan _clockAhead;
     private readonly SolitaireLevelSystem _levels = new();
 
@@ -278,6 +301,8 @@ public sealed class LeaderboardSystemTests : IDisposable
             IsLastPingOnline = () => true,
             CheckIsOnline = () => Task.FromResult(true),
             CanStartUnderSeconds = () => 86400,
+            NearEndNotificationSubtractSeconds = () => 60,
+            ScheduleNearEndNotification = _nearEnd.Add,
             LevelSystem = () => _levels,
             ListenerFor = _ => null,
             EverySecond = tick => Add(new Timer(TimeSpan.FromSeconds(1), tick, every: true)),
@@ -351,13 +376,19 @@ public sealed class LeaderboardSystemTests : IDisposable
     {
         public int Requests { get; private set; }
 
+        /// <summary>A scripted refusal of the join.</summary>
+        public LeaderboardFailedReason? FailJoinWith { get; set; }
+
         private T Count<T>(T value)
         {
             Requests++;
             return value;
         }
 
-        public Task<LeaderboardResponse<LeaderboardPlayerData>> AddScores(string leaderboardID, int latestScore, string? leaderboardVersionID) => Count(inner.AddScores(leaderboardID, latestScore, leaderboardVersionID));
+        public Task<LeaderboardResponse<LeaderboardPlayerData>> AddScores(string leaderboardID, int latestScore, string? leaderboardVersionID) =>
+            FailJoinWith is { } reason
+                ? Task.FromResult(LeaderboardResponse<LeaderboardPlayerData>.Create(reason, reason.ToString()))
+                : Count(inner.AddScores(leaderboardID, latestScore, leaderboardVersionID));
 
         public Task<LeaderboardResponse<LeaderboardPlayerData>> GetPlayerScore(string leaderboardID) => Count(inner.GetPlayerScore(leaderboardID));
 

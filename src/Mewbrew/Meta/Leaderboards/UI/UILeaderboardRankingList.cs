@@ -17,6 +17,11 @@ public sealed class UILeaderboardRankingList : Component
     public const string ListObjectName = "Leaderboard Ranking List";
     public const int RowCount = 10;
 
+    /// <summary>A rank-up lasts from the shortest (one place) to the longest, a little longer for each place climbed.</summary>
+    public const float RankUpMinSeconds = 0.5f;
+    public const float RankUpMaxSeconds = 2f;
+    public const float RankUpSecondsPerPlace = 0.1f;
+
     public static readonly Color RowColor = Color.FromHex("#F6E7D2");
     public static readonly Color OwnRowColor = Color.FromHex("#F2C46B");
     public static readonly Color EmptyRowColor = Color.FromHex("#D9C7AE");
@@ -61,6 +66,10 @@ public sealed class UILeaderboardRankingList : Component
     }
 
     private IDisposable? _uiActions;
+    private PendingLeaderboardRankChangeData? _rankUp;
+    private UIText? _rankUpText;
+    private float _rankUpElapsed;
+    private float _rankUpSeconds = RankUpMinSeconds;
 
     /// <summary>Hidden while the main screen says the competition is ending; any later page shows it again.</summary>
     public bool IsHidden { get; private set; }
@@ -109,9 +118,54 @@ public sealed class UILeaderboardRankingList : Component
         }
 
         _shownPage = page;
-        Show(page, running.GetPlayerLeaderboardData()?.PlayerID ?? DIResolver.GetObject<MewbrewGameServiceAuthSystem>(silent: true)?.GetPlayerID(),
-            running.Challenge, CafeDefaultStateLeaderboardWidget.IsRunningLeaderboardExpired(running));
+        var me = running.GetPlayerLeaderboardData()?.PlayerID ?? DIResolver.GetObject<MewbrewGameServiceAuthSystem>(silent: true)?.GetPlayerID();
+        Show(page, me, running.Challenge, CafeDefaultStateLeaderboardWidget.IsRunningLeaderboardExpired(running));
+        if (DIResolver.GetObject<BookKeepingLeaderboard>(silent: true) is { PendingRankChangeDataMainScreen.Value: { IsRankUp: true } change } book
+            && change.LeaderboardVersionID == running.GetLeaderboardVersionID())
+        {
+            book.ConsumePendingRankChangeDataMainScreen();
+            StartRankUp(change, me);
+        }
     }
+
+    protected override void LateUpdate()
+    {
+        if (_rankUp is not { } change || _rankUpText is null)
+        {
+            return;
+        }
+
+        _rankUpElapsed += Engine.Timing.Time.DeltaTime;
+        var progress = Math.Min(1f, _rankUpElapsed / _rankUpSeconds);
+        _rankUpText.Text = RankShownAt(change, progress).ToString(CultureInfo.InvariantCulture);
+        if (progress >= 1f)
+        {
+            _rankUp = null;
+        }
+    }
+
+    /// <summary>The own row's rank counts from the old one-based rank to the new one.</summary>
+    public void StartRankUp(PendingLeaderboardRankChangeData change, string? playerID)
+    {
+        var index = ShownEntries.ToList().FindIndex(entry => entry?.PlayerID == playerID);
+        if (index < 0)
+        {
+            return;
+        }
+
+        _rankUp = change;
+        _rankUpText = Rows[index].Rank;
+        _rankUpElapsed = 0f;
+        _rankUpSeconds = RankUpDuration(change.PreviousRank - change.CurrentRank);
+        _rankUpText.Text = (change.PreviousRank + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static float RankUpDuration(int placesClimbed) =>
+        Math.Clamp(RankUpMinSeconds + (Math.Max(placesClimbed, 1) - 1) * RankUpSecondsPerPlace, RankUpMinSeconds, RankUpMaxSeconds);
+
+    /// <summary>The one-based rank shown a fraction of the way through a rank-up.</summary>
+    public static int RankShownAt(PendingLeaderboardRankChangeData change, float progress) =>
+        (int)Math.Round(change.PreviousRank + 1 + ((change.CurrentRank - change.PreviousRank) * Math.Clamp(progress, 0f, 1f)), MidpointRounding.AwayFromZero);
 
     /// <summary>Fills the rows from a page; the player's own entry is found by id.</summary>
     public void Show(LeaderboardProgressData? page, string? playerID, LeaderboardChallenge? challenge, bool expired)

@@ -59,6 +59,32 @@ public sealed class UILeaderboardRankingListTests : IDisposable
         Assert.Equal(ownRank + 1, rows[ownRow]!.GetRank());
     }
 
+    [Theory]
+    [InlineData(0f, 7)]
+    [InlineData(0.5f, 5)]
+    [InlineData(1f, 2)]
+    [InlineData(2f, 2)]
+    public void A_rank_up_from_7_to_2_counts_the_own_rank_down(float progress, int shown) =>
+        Assert.Equal(shown, UILeaderboardRankingList.RankShownAt(new PendingLeaderboardRankChangeData("cup", "v0", 6, 1), progress));
+
+    [Theory]
+    [InlineData(1, UILeaderboardRankingList.RankUpMinSeconds)]
+    [InlineData(6, UILeaderboardRankingList.RankUpMinSeconds + (5 * UILeaderboardRankingList.RankUpSecondsPerPlace))]
+    [InlineData(500, UILeaderboardRankingList.RankUpMaxSeconds)]
+    public void A_one_place_rank_up_lasts_the_shortest_and_a_long_climb_the_longest(int places, float seconds) =>
+        Assert.Equal(seconds, UILeaderboardRankingList.RankUpDuration(places), 4);
+
+    [Fact]
+    public void A_rank_up_starts_the_own_row_at_its_old_rank()
+    {
+        var list = UILeaderboardRankingList.Build(new SceneObject("Screen").Transform);
+        list.Show(new LeaderboardProgressData { RankingList = Page(5) }, "p1", null, expired: false);
+
+        list.StartRankUp(new PendingLeaderboardRankChangeData("cup", "v0", 6, 1), "p1");
+
+        Assert.Equal("7", list.Transform.Find("Leaderboard Row 1")!.Find("Rank")!.SceneObject.GetComponent<UIText>()!.Text);
+    }
+
     private static List<LeaderboardPlayerData> Page(int count) =>
         Enumerable.Range(0, count).Select(rank => new LeaderboardPlayerData { PlayerID = "p" + rank, PlayerName = "N" + rank, Rank = rank, Score = 1000 - rank }).ToList();
 }
