@@ -95,36 +95,18 @@ internal static class DailyMissionEndpoints
     /// <summary>The seed's feed; a misspelt one stops the start, naming the file.</summary>
     private static JsonObject? ReadTemplate(string? seedFolder)
     {
-        if (seedFolder is null)
+        var node = SeedReader.ReadJson(seedFolder, SeedFile);
+        if (node is null)
         {
             return null;
         }
 
-        var path = System.IO.Path.Combine(seedFolder, SeedFile);
-        if (!File.Exists(path))
+        if (node is not JsonObject feed || feed["missions"] is not JsonArray missions
+            || missions.Any(mission => mission is not JsonObject entry || entry["uuid"] is not JsonValue uuid || uuid.GetValueKind() != JsonValueKind.String))
         {
-            return null;
+            throw new SeedException($"{SeedFile}: an object with a \"missions\" list whose every entry has a uuid text");
         }
 
-        if (new FileInfo(path).Length > SeedReader.MaxFileBytes)
-        {
-            throw new SeedException($"{SeedFile}: larger than {SeedReader.MaxFileBytes} bytes");
-        }
-
-        try
-        {
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (node is not JsonObject feed || feed["missions"] is not JsonArray missions
-                || missions.Any(mission => mission is not JsonObject entry || entry["uuid"] is not JsonValue uuid || uuid.GetValueKind() != JsonValueKind.String))
-            {
-                throw new SeedException($"{SeedFile}: an object with a \"missions\" list whose every entry has a uuid text");
-            }
-
-            return feed;
-        }
-        catch (JsonException e)
-        {
-            throw new SeedException($"{SeedFile}: {e.Message}", e);
-        }
+        return feed;
     }
 }

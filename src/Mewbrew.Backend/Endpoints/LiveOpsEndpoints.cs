@@ -185,21 +185,13 @@ internal static class LiveOpsEndpoints
         new(name.Take(64).Select(c => char.IsAsciiLetterOrDigit(c) || c == '_' ? c : '?').ToArray());
 
     /// <summary>A seed file's JSON object; a missing file is none, an oversized or malformed one stops the start.</summary>
-    private static JsonObject? Seeded(string? folder, string file)
-    {
-        var path = folder is null ? null : Path.Combine(folder, file);
-        if (path is null || !File.Exists(path))
+    private static JsonObject? Seeded(string? folder, string file) =>
+        Seed.SeedReader.ReadJson(folder, file) switch
         {
-            return null;
-        }
-
-        if (new FileInfo(path).Length > Seed.SeedReader.MaxFileBytes)
-        {
-            throw new Seed.SeedException($"{file}: larger than {Seed.SeedReader.MaxFileBytes} bytes");
-        }
-
-        return JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new Seed.SeedException($"{file}: not a JSON object");
-    }
+            null => null,
+            JsonObject root => root,
+            _ => throw new Seed.SeedException($"{file}: not a JSON object"),
+        };
 
     /// <summary>A JSON object body (bounded by the pipeline); anything else answers 400.</summary>
     private static async Task<JsonObject?> Read(HttpContext http)

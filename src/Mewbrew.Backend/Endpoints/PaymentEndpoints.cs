@@ -219,19 +219,12 @@ internal static class PaymentEndpoints
     /// <summary>A seed file as a JSON object; every catalogue product needs a decimal id, a type and a store id.</summary>
     private static JsonObject? Seeded(string? folder, string file)
     {
-        var path = folder is null ? null : Path.Combine(folder, file);
-        if (path is null || !File.Exists(path))
+        if (Seed.SeedReader.ReadJson(folder, file) is not { } node)
         {
             return null;
         }
 
-        if (new FileInfo(path).Length > Seed.SeedReader.MaxFileBytes)
-        {
-            throw new Seed.SeedException($"{file}: larger than {Seed.SeedReader.MaxFileBytes} bytes");
-        }
-
-        var root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject
-            ?? throw new Seed.SeedException($"{file}: not a JSON object");
+        var root = node as JsonObject ?? throw new Seed.SeedException($"{file}: not a JSON object");
         var index = 0;
         foreach (var product in root["products"] as JsonArray ?? throw new Seed.SeedException($"{file}: needs \"products\""))
         {

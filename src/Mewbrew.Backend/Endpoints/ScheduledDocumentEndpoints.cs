@@ -86,35 +86,17 @@ internal sealed class ScheduledDocumentEndpoints(string seedFile, string path, s
     /// <summary>The seed's list; a misspelt one stops the start, naming the file.</summary>
     private JsonArray? ReadSeed(string? seedFolder)
     {
-        if (seedFolder is null)
+        var node = SeedReader.ReadJson(seedFolder, SeedFile);
+        if (node is null)
         {
             return null;
         }
 
-        var path = System.IO.Path.Combine(seedFolder, SeedFile);
-        if (!File.Exists(path))
+        if (node is not JsonArray list || list.Any(entry => entry is not JsonObject config || Parse(config["starts_for_player_at"]) is null || Parse(config["ends_at"]) is null))
         {
-            return null;
+            throw new SeedException($"{SeedFile}: a list of configurations, each with \"starts_for_player_at\" and \"ends_at\" as {DateFormat}");
         }
 
-        if (new FileInfo(path).Length > SeedReader.MaxFileBytes)
-        {
-            throw new SeedException($"{SeedFile}: larger than {SeedReader.MaxFileBytes} bytes");
-        }
-
-        try
-        {
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (node is not JsonArray list || list.Any(entry => entry is not JsonObject config || Parse(config["starts_for_player_at"]) is null || Parse(config["ends_at"]) is null))
-            {
-                throw new SeedException($"{SeedFile}: a list of configurations, each with \"starts_for_player_at\" and \"ends_at\" as {DateFormat}");
-            }
-
-            return list;
-        }
-        catch (JsonException e)
-        {
-            throw new SeedException($"{SeedFile}: {e.Message}", e);
-        }
+        return list;
     }
 }

@@ -65,35 +65,17 @@ internal static class SeasonPassEndpoints
 
     private static JsonObject? ReadTemplate(string? seedFolder)
     {
-        if (seedFolder is null)
+        var node = SeedReader.ReadJson(seedFolder, SeedFile);
+        if (node is null)
         {
             return null;
         }
 
-        var path = System.IO.Path.Combine(seedFolder, SeedFile);
-        if (!File.Exists(path))
+        if (node is not JsonObject list || list["events"] is not JsonArray seasons || seasons.Any(season => season is not JsonObject))
         {
-            return null;
+            throw new SeedException($"{SeedFile}: an object with an \"events\" list of seasons");
         }
 
-        if (new FileInfo(path).Length > SeedReader.MaxFileBytes)
-        {
-            throw new SeedException($"{SeedFile}: larger than {SeedReader.MaxFileBytes} bytes");
-        }
-
-        try
-        {
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (node is not JsonObject list || list["events"] is not JsonArray seasons || seasons.Any(season => season is not JsonObject))
-            {
-                throw new SeedException($"{SeedFile}: an object with an \"events\" list of seasons");
-            }
-
-            return list;
-        }
-        catch (JsonException e)
-        {
-            throw new SeedException($"{SeedFile}: {e.Message}", e);
-        }
+        return list;
     }
 }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 
@@ -92,6 +93,33 @@ public static class SeedReader
         }
 
         return new LocalizationTable(version, packed.ToArray());
+    }
+
+    /// <summary>
+    /// A seed file's JSON (comments and trailing commas allowed); a missing folder or file is none, an oversized or
+    /// malformed one stops the start, naming the file.
+    /// </summary>
+    public static JsonNode? ReadJson(string? folder, string name)
+    {
+        var path = folder is null ? null : Path.Combine(folder, name);
+        if (path is null || !File.Exists(path))
+        {
+            return null;
+        }
+
+        if (new FileInfo(path).Length > MaxFileBytes)
+        {
+            throw new SeedException($"{name}: larger than {MaxFileBytes} bytes");
+        }
+
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new SeedException($"{name}: {e.Message}", e);
+        }
     }
 
     private static T? ReadFile<T>(string folder, string name)

@@ -77,7 +77,7 @@ public sealed class LiveOpsSessionTests
     public void Game_currency_truncates_toward_zero_and_an_unreadable_rounding_leaves_the_rest_of_the_sale(string value, string rounding, int coins, RoundingType read)
     {
         var sale = Newtonsoft.Json.JsonConvert.DeserializeObject<ItemSale>(
-            "{\"price\":{\"currency\":" + value + "},\"items_rounding_type\":" + rounding + ",\"percents\":150}")!;
+            "{\"price\":{\"value\":" + value + "},\"items_rounding_type\":" + rounding + ",\"percents\":150}")!;
 
         Assert.Equal((coins, read, 150), (sale.Price!.GameCurrency, sale.RoundingType, sale.Percents));
     }

@@ -111,7 +111,7 @@ public sealed class LiveOpsBridgeTests
             await offers.Initialize();
             await manager.InitOnLoading(shouldAwaitForInitComplete: true);
             manager.Trigger(LoadCafeWithParamsTrigger.Builder.Create().Build());
-            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent == 1);
+            await FrameTask.WaitUntil(() => peer.Server.LiveOpsTriggers.Any(trigger => trigger.Contains("load_cafe_with_params", StringComparison.Ordinal)));
             await offers.TryLoadLastingCreativeToCache();
             var first = offers.CachedLastingCreatives!.Select(offer => offer.Id).ToList();
             ZVSKestrovLiveOpsSignals.OnOfferPurchasedSignal.Fire(offers.CachedLastingCreatives![0]);
@@ -175,11 +175,12 @@ public sealed class LiveOpsBridgeTests
             await listener.Initialize();
             manager.OnInitCallCompleted(new InitCallResponse { Account = new AccountModel { PublicId = "p-1" } });
             listener.OnEnterCafeScene();
-            await FrameTask.WaitUntil(() => manager.Client!.TriggersSent == 1);
+            await FrameTask.WaitUntil(() => peer.Server.LiveOpsTriggers.Any(trigger => trigger.Contains("load_cafe_with_params", StringComparison.Ordinal)));
             return true;
         });
 
-        var trigger = Assert.Single(peer.Server.LiveOpsTriggers);
+        // The start's own "app_open" (and an offer's "creative_received") come too; the café trigger is the one asked about.
+        var trigger = Assert.Single(peer.Server.LiveOpsTriggers, trigger => trigger.Contains("load_cafe_with_params", StringComparison.Ordinal));
         Assert.Contains(expected, trigger.Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
         listener.Dispose();
         manager.Dispose();
