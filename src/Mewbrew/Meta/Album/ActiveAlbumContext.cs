@@ -17,6 +17,29 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 
     public double GetActiveAlbumTimeLimitLeftInSeconds() => Available ? TimeLimitLeftInSeconds : 0;
 
+    private readonly Dictionary<int, AlbumCard> _cardCacheByPositions = new();
+    private AlbumServerConfigData? _currentConfig;
+
+    public AlbumServerConfigData? GetCurrentConfig() => _currentConfig;
+
+    public AlbumCard? GetCardByPosition(int cardPosition) => _cardCacheByPositions.GetValueOrDefault(cardPosition);
+
+    /// <summary>
+    /// Holds the active album's configuration and caches its cards by position (a later card at a position replaces
+    /// the earlier); each card's reward kind comes from <paramref name="rewardTypeOf"/>, a sticker when none is given.
+    /// </summary>
+    public void SetCurrentConfig(AlbumServerConfigData? config, Func<AlbumCard, RedeemableRewardType>? rewardTypeOf = null)
+    {
+        _currentConfig = config;
+        _cardCacheByPositions.Clear();
+        CardRewardTypes.Clear();
+        foreach (var card in config?.Activity?.Details?.Cards ?? [])
+        {
+            _cardCacheByPositions[card.CardPosition] = card;
+            CardRewardTypes[card.CardPosition] = rewardTypeOf?.Invoke(card) ?? RedeemableRewardType.None;
+        }
+    }
+
     /// <summary>What each card position's reward set gives; the album fills it from its card table.</summary>
     public Dictionary<int, RedeemableRewardType> CardRewardTypes { get; } = new();
 
