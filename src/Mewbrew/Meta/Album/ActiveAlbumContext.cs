@@ -5,7 +5,12 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 {
     public bool Available { get; set; }
 
-    public bool IsAvailable() => Available;
+    /// <summary>The save service, set once the album binds it; with it, a held record and configuration make the album available.</summary>
+    public IAlbumSystemSaveData? SaveData { get; set; }
+
+    public bool IsCurrentActiveAlbumDataNotNull() => SaveData?.GetActiveAlbumData() is { AlbumID: not 0 };
+
+    public bool IsAvailable() => Available || (_currentConfig is not null && IsCurrentActiveAlbumDataNotNull());
 
     /// <summary>The album's start announcement has been shown; set by the album until it exists here.</summary>
     public bool AnnouncementShown { get; set; }
