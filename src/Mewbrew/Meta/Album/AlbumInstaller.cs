@@ -16,13 +16,17 @@ public sealed class AlbumInstaller : MonoInstaller
         var payer = new AlbumRewardPayer();
         var redeem = new ActiveAlbumRedeem(context, saveData, payer);
         var completion = new ActiveAlbumCompletion(context, saveData, redeem);
+        var configCache = new AlbumConfigCache(saveData.Store);
+        var assetCache = new AlbumAddressableCacheSystem();
+        var converter = new AlbumKestrovEventConverter();
+        context.Cache = configCache;
 
-        Container.Install<AlbumAddressableCacheSystem>();
-        Container.Install<AlbumSystem>();
+        Container.Install(assetCache);
+        Container.Install(new AlbumSystem { Context = context, Cache = configCache, AssetCache = assetCache, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
         Container.Install(context).BindTo<ILiveOpsStatusGetter>();
         Container.Install<AlbumConfigSelector>();
         Container.Install<IAlbumSystemSaveData>(saveData);
-        Container.Install(new AlbumConfigCache(saveData.Store));
+        Container.Install(configCache);
         Container.Install(new ActiveAlbumBox(context, saveData, redeem, completion));
         Container.Install(completion);
         Container.Install<ActiveAlbumEventEnd>();
@@ -30,7 +34,9 @@ public sealed class AlbumInstaller : MonoInstaller
         Container.Install(redeem);
         Container.Install(payer);
         Container.Install(new AlbumCardSortingSystem { Context = context });
-        Container.Install<AlbumKestrovEventConverter>();
+        Container.Install(converter);
+        Container.Install<IAlbumConfigGetter>(new AlbumConfigGetterFromKestrov { Converter = converter });
+        Container.Install<IAlbumBoxOpener>(new AlbumBoxOpenerWithKestrov { Converter = converter });
         Container.Install<AlbumEventDataStatus>().BindTo<IAlbumEventDataStatus>();
     }
 }
