@@ -5,7 +5,12 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 {
     public bool Available { get; set; }
 
-    public bool IsAvailable() => Available;
+    /// <summary>The save service, set once the album binds it; with it, a held record and configuration make the album available.</summary>
+    public IAlbumSystemSaveData? SaveData { get; set; }
+
+    public bool IsCurrentActiveAlbumDataNotNull() => SaveData?.GetActiveAlbumData() is { AlbumID: not 0 };
+
+    public bool IsAvailable() => Available || (_currentConfig is not null && IsCurrentActiveAlbumDataNotNull());
 
     /// <summary>The album's start announcement has been shown; set by the album until it exists here.</summary>
     public bool AnnouncementShown { get; set; }
@@ -15,7 +20,86 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
     /// <summary>Seconds left of the album's time limit; set by the album until it exists here.</summary>
     public double TimeLimitLeftInSeconds { get; set; }
 
-    public double GetActiveAlbumTimeLimitLeftInSeconds() => Available ? TimeLimitLeftInSeconds : 0;
+    public double GetActiveAlbumTimeLimitLeftInSeconds() =>
+        !IsAvailable() ? 0
+        : _currentConfig is not null && Velmora.DIResolver.GetObject<AlbumSystem>(silent: true) is { } system ? system.GetAlbumTimeLimitLeftInSeconds(_currentConfig)
+        : TimeLimitLeftInSeconds;
+
+    private readonly Dictionary<int, AlbumCard> _cardCacheByPositions = new();
+    private AlbumServerConfigData? _currentConfig;
+
+    public AlbumServerConfigData? GetCurrentConfig() => _currentConfig;
+
+    public AlbumCard? GetCardByPosition(int cardPosition) => _cardCacheByPositions.GetValueOrDefault(cardPosition);
+
+    /// <summary>
+    /// Holds the active album's configuration and caches its cards by position (a later card at a position replaces
+    /// the earlier); each card's reward kind comes from <paramref name="rewardTypeOf"/>, a sticker when none is given.
+    /// </summary>
+    public void SetCurrentConfig(AlbumServerConfigData? config, Func<AlbumCard, RedeemableRewardType>? rewardTypeOf = null)
+    {
+        _currentConfig = config;
+        _cardCacheByPositions.Clear();
+        CardRewardTypes.Clear();
+        foreach (var card in config?.Activity?.Details?.Cards ?? [])
+        {
+            _cardCacheByPositions[card.CardPosition] = card;
+            CardRewardTypes[card.CardPosition] = rewardTypeOf?.Invoke(card) ?? RedeemableRewardType.None;
+        }
+    }
+
+    /// <summary>The configuration cache, set once the album binds it.</summary>
+    public AlbumConfigCache? Cache { get; set; }
+
+    /// <summary>Turns a card's rewards into their kind; a sticker without the rewards manager.</summary>
+    public Func<AlbumCard, RedeemableRewardType> RewardTypeOf { get; set; } = static card =>
+        Velmora.DIResolver.GetObject<RewardsManager>(silent: true)?.GetRedeemableRewardType(card.Rewards.FirstOrDefault()) ?? RedeemableRewardType.None;
+
+    public void PreInitialize()
+    {
+        // The record is read from the save service each time, so there is nothing to hold here.
+    }
+
+    /// <summary>Takes the cached configuration when it belongs to the saved album, converts its rewards and caches its cards.</summary>
+    public void InitializeActiveAlbum()
+    {
+        Cache?.RefreshCachedActiveAlbumConfig();
+        if (Cache?.GetCachedActiveAlbumConfig() is not { } config || SaveData?.GetActiveAlbumData() is not { } record || config.EventID != record.EventID)
+        {
+            return;
+        }
+
+        if (config.Activity?.Details is { } details)
+        {
+            if (details.Rewards.Count == 0)
+            {
+                details.Rewards = ActiveAlbumRedeem.ConvertKestrovReward(details.CompletionRewards);
+            }
+
+            foreach (var card in details.Cards.Where(static card => card.Rewards.Count == 0))
+            {
+                card.Rewards.AddRange(ActiveAlbumRedeem.ConvertKestrovReward(card.ContentRewards));
+                card.ConvertedDuplicateConversion = ActiveAlbumRedeem.ConvertKestrovReward(card.DuplicateConversions);
+            }
+        }
+
+        SetCurrentConfig(config, RewardTypeOf);
+    }
+
+    /// <summary>A new album: a fresh record with its ids, its configuration persisted as the active one, then initialised.</summary>
+    public void CreateAndInitializeActiveAlbum(AlbumServerConfigData config)
+    {
+        if (config.Activity?.Details is not { } details || SaveData is null)
+        {
+            return;
+        }
+
+        SaveData.CreateNewAlbumSaveData(config.EventID, details.ActivityID);
+        Cache?.SetActiveConfigToCache(config.EventID);
+        InitializeActiveAlbum();
+    }
+
+    public void ResetContext() => SetCurrentConfig(null);
 
     /// <summary>What each card position's reward set gives; the album fills it from its card table.</summary>
     public Dictionary<int, RedeemableRewardType> CardRewardTypes { get; } = new();

@@ -3,18 +3,40 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// Binds the album's services that exist so far, in the album's order: the asset cache, the album system, the active
-/// album, its boxes and its end.
+/// Binds the album's services in the album's order: the asset cache, the album system, the active album, the
+/// selector, the save service, the configuration cache, its boxes, completion, end, duplicates, redeem, sorting and
+/// the live-ops converter and box opener.
 /// </summary>
 public sealed class AlbumInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
-        Container.Install<AlbumAddressableCacheSystem>();
-        Container.Install<AlbumSystem>();
-        Container.Install<ActiveAlbumContext>().BindTo<ILiveOpsStatusGetter>();
-        Container.Install<ActiveAlbumBox>();
+        var saveData = new AlbumSaveDataSystem();
+        var context = new ActiveAlbumContext { SaveData = saveData };
+        var payer = new AlbumRewardPayer();
+        var redeem = new ActiveAlbumRedeem(context, saveData, payer);
+        var completion = new ActiveAlbumCompletion(context, saveData, redeem);
+        var configCache = new AlbumConfigCache(saveData.Store);
+        var assetCache = new AlbumAddressableCacheSystem();
+        var converter = new AlbumKestrovEventConverter();
+        context.Cache = configCache;
+
+        Container.Install(assetCache);
+        Container.Install(new AlbumSystem { Context = context, Cache = configCache, AssetCache = assetCache, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
+        Container.Install(context).BindTo<ILiveOpsStatusGetter>();
+        Container.Install<AlbumConfigSelector>();
+        Container.Install<IAlbumSystemSaveData>(saveData);
+        Container.Install(configCache);
+        Container.Install(new ActiveAlbumBox(context, saveData, redeem, completion));
+        Container.Install(completion);
         Container.Install<ActiveAlbumEventEnd>();
+        Container.Install(new ActiveAlbumDuplicateConversion(context, saveData, redeem));
+        Container.Install(redeem);
+        Container.Install(payer);
+        Container.Install(new AlbumCardSortingSystem { Context = context });
+        Container.Install(converter);
+        Container.Install<IAlbumConfigGetter>(new AlbumConfigGetterFromKestrov { Converter = converter });
+        Container.Install<IAlbumBoxOpener>(new AlbumBoxOpenerWithKestrov { Converter = converter });
         Container.Install<AlbumEventDataStatus>().BindTo<IAlbumEventDataStatus>();
     }
 }

@@ -17,6 +17,30 @@ public static class AlbumSignal
     /// <summary>The album's sprites are cached.</summary>
     public static readonly EventSignal OnActiveAlbumCached = new();
 
+    /// <summary>A new album has started.</summary>
+    public static readonly EventSignal EventStartedSignal = new();
+
+    /// <summary>Boxes were opened (or refused for good) with this outcome.</summary>
+    public static readonly EventSignal<AlbumBoxOpenResult> AlbumBoxOpenedSignal = new();
+
+    /// <summary>The server no longer runs the album's event; the album system fetches again.</summary>
+    public static readonly EventSignal OpenBoxFailedEventNotFoundSignal = new();
+
+    /// <summary>Opened cards were stored.</summary>
+    public static readonly EventSignal<IReadOnlyList<OpenedCardData>> CardsAddedToInventorySignal = new();
+
+    /// <summary>One card's own reward was paid.</summary>
+    public static readonly EventSignal<IReadOnlyList<Velmora.PlayerData.IPlayerTransactionData>> ClaimCardRewardsSignal = new();
+
+    /// <summary>The grand prize was claimed.</summary>
+    public static readonly EventSignal AlbumGrandPrizeCompletionClaimedSignal = new();
+
+    /// <summary>The duplicates were converted and paid.</summary>
+    public static readonly EventSignal<DuplicateConversionResult> ConvertingDuplicateCardsSignal = new();
+
+    /// <summary>The tutorial's box joined the inventory.</summary>
+    public static readonly EventSignal<InventoryAlbumBox> TutorialAlbumBoxAddedSignal = new();
+
     static AlbumSignal()
     {
         SignalRegistryReset.Register(typeof(AlbumSignal));

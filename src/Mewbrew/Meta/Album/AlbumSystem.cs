@@ -1,14 +1,188 @@
+using Velmora;
+
 namespace Mewbrew;
 
-/// <summary>The album feature as far as the boot starts it; the album's own subsystem grows it.</summary>
+/// <summary>
+/// Decides when the album configurations are fetched and when an album becomes the active one. Offline (no live-ops
+/// set-up) nothing is fetched and a running album is rebuilt from its persisted configuration.
+/// </summary>
 public sealed class AlbumSystem
 {
+    private bool _isDataUpdatedFromServer;
+    private bool _isInitializing;
+
     public int InitCount { get; private set; }
 
-    /// <summary>No album event is configured, so the start fetches nothing.</summary>
-    public Task InitOnLoading()
+    public ActiveAlbumContext? Context { get; set; }
+
+    public AlbumConfigCache? Cache { get; set; }
+
+    public AlbumConfigSelector Selector { get; set; } = new();
+
+    public IAlbumConfigGetter? ConfigGetter { get; set; }
+
+    public AlbumAddressableCacheSystem? AssetCache { get; set; }
+
+    /// <summary>The app configuration's album switch.</summary>
+    public Func<bool> IsFeatureEnabled { get; set; } = static () => AppConfigGetter.Get_IS_ALBUM_ENABLED();
+
+    /// <summary>Whether the album feature is unlocked for the player.</summary>
+    public Func<bool> IsFeatureUnlocked { get; set; } = static () => DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsAlbumFeatureUnlocked() ?? false;
+
+    /// <summary>Whether the live-ops bridge may be asked.</summary>
+    public Func<bool> IsLiveOpsReady { get; set; } = static () => DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.IsLiveOpsSetupCompleted ?? false;
+
+    /// <summary>True while configurations are fetched or an album starts; dependent features wait on it.</summary>
+    public bool IsRefreshingActiveAlbum { get; private set; }
+
+    public bool IsDataUpdatedFromServer => _isDataUpdatedFromServer;
+
+    public async Task InitOnLoading()
     {
         InitCount++;
-        return Task.CompletedTask;
+        if (!SafeEnabled())
+        {
+            return;
+        }
+
+        _isDataUpdatedFromServer = false;
+        Context?.ResetContext();
+        Cache?.ResetAllCache();
+
+        // The persisted configuration lets a running album show before the server answers.
+        Context?.InitializeActiveAlbum();
+        MarkAssetsReady();
+        await InitializeAlbum(false);
+    }
+
+    public async Task InitializeAlbum(bool forceUpdate)
+    {
+        if (!SafeEnabled() || !IsLiveOpsReady() || _isInitializing || (!forceUpdate && _isDataUpdatedFromServer))
+        {
+            return;
+        }
+
+        _isInitializing = true;
+        IsRefreshingActiveAlbum = true;
+        try
+        {
+            await UpdateConfigs();
+            if (!TrySetActiveAlbum())
+            {
+                return;
+            }
+
+            IsRefreshingActiveAlbum = false;
+            InitActiveAlbum();
+        }
+        finally
+        {
+            IsRefreshingActiveAlbum = false;
+            _isInitializing = false;
+        }
+    }
+
+    public async Task UpdateConfigs()
+    {
+        _isDataUpdatedFromServer = false;
+        if (ConfigGetter is null || await ConfigGetter.GetAlbumConfigFromServer() is not { } list)
+        {
+            return;
+        }
+
+        Cache?.UpdateCache(list, Context?.SaveData?.GetActiveAlbumData()?.EventID);
+        _isDataUpdatedFromServer = true;
+    }
+
+    public bool TrySetActiveAlbum()
+    {
+        Context?.PreInitialize();
+        return (Context?.IsCurrentActiveAlbumDataNotNull() ?? false) || TryStartNewActiveAlbum();
+    }
+
+    public bool TryStartNewActiveAlbum()
+    {
+        if (!IsFeatureUnlocked() || Context is null || Cache is null || Selector.GetCurrentActiveConfig(Cache.GetPreloadedConfigList()) is not { } config)
+        {
+            return false;
+        }
+
+        Context.CreateAndInitializeActiveAlbum(config);
+        AlbumSignal.EventStartedSignal.Fire();
+        return true;
+    }
+
+    /// <summary>Starts a due album (the café-entry rule asks this); without a server list yet it fetches first.</summary>
+    public void StartActiveAlbum()
+    {
+        if (!SafeEnabled())
+        {
+            return;
+        }
+
+        if (!_isDataUpdatedFromServer)
+        {
+            _ = InitializeAlbum(false);
+            return;
+        }
+
+        IsRefreshingActiveAlbum = true;
+        bool started;
+        try
+        {
+            started = TryStartNewActiveAlbum();
+        }
+        finally
+        {
+            IsRefreshingActiveAlbum = false;
+        }
+
+        if (started)
+        {
+            InitActiveAlbum();
+        }
+    }
+
+    public void InitActiveAlbum()
+    {
+        Context?.InitializeActiveAlbum();
+        MarkAssetsReady();
+        if (Context?.IsAvailable() == true && Context.GetCurrentConfig() is { } config)
+        {
+            AlbumSignal.OnActiveAlbumReady.Fire(config);
+        }
+    }
+
+    public DateTime GetCurrentDateTime() => Selector.GetCurrentTimeInUtc();
+
+    /// <summary>Negative once the end has passed; 0 without a configuration or an end.</summary>
+    public double GetAlbumTimeLimitLeftInSeconds(AlbumServerConfigData? config) =>
+        config?.Activity?.GetEndDate() is { } end ? (end - GetCurrentDateTime()).TotalSeconds : 0;
+
+    public List<AlbumServerConfigData> GetPreloadedAlbumConfigDatas() => Cache?.GetPreloadedConfigList() ?? [];
+
+    // There is no album art to fetch yet, so a held album counts as cached once it is initialised.
+    private void MarkAssetsReady()
+    {
+        if (AssetCache is not null && Context?.IsAvailable() == true)
+        {
+            AssetCache.CachedAssets = true;
+            if (Context is { } context)
+            {
+                context.AssetsDownloaded = true;
+            }
+        }
+    }
+
+    private bool SafeEnabled()
+    {
+        try
+        {
+            return IsFeatureEnabled();
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

@@ -79,6 +79,10 @@ public sealed class EventModel
     [JsonProperty("activities")]
     public ActivityModel[]? AllActivities { get; set; }
 
+    /// <summary>The event's creative parameters; the album reads its texts from the payload.</summary>
+    [JsonProperty("parameters")]
+    public EventParameters? Parameters { get; set; }
+
     /// <summary>The activities of a known type, in order.</summary>
     [JsonIgnore]
     public ActivityModel[] Activities => (AllActivities ?? []).Where(activity => activity.Type != ActivityType.None).ToArray();
@@ -116,6 +120,55 @@ public sealed class CollectionModel
 {
     [JsonProperty("id")]
     public uint Id { get; set; }
+
+    [JsonProperty("rewards")]
+    public ItemContent[]? Rewards { get; set; }
+
+    [JsonProperty("chests")]
+    public ChestModel[]? Chests { get; set; }
+
+    [JsonProperty("cards")]
+    public CardModel[]? Cards { get; set; }
+}
+
+/// <summary>An event's creative parameters: the payload is a JSON object kept as its text.</summary>
+public sealed class EventParameters
+{
+    [JsonProperty("payload")]
+    [JsonConverter(typeof(CompactJsonTextConverter))]
+    public string? Payload { get; set; }
+}
+
+/// <summary>One box tier of a collection: one minimum rarity per card it holds.</summary>
+public sealed class ChestModel
+{
+    [JsonProperty("tier")]
+    public uint Tier { get; set; }
+
+    [JsonProperty("min_rarities")]
+    public uint[]? MinRarities { get; set; }
+}
+
+/// <summary>One card of a collection with the player's holding of it.</summary>
+public sealed class CardModel
+{
+    [JsonProperty("asset_key")]
+    public string? AssetKey { get; set; }
+
+    [JsonProperty("rarity")]
+    public uint Rarity { get; set; }
+
+    [JsonProperty("quantity")]
+    public uint Quantity { get; set; }
+
+    [JsonProperty("new")]
+    public uint New { get; set; }
+
+    [JsonProperty("position")]
+    public uint Position { get; set; }
+
+    [JsonProperty("duplicate_conversion")]
+    public ItemContent[]? DuplicateConversion { get; set; }
 
     [JsonProperty("rewards")]
     public ItemContent[]? Rewards { get; set; }

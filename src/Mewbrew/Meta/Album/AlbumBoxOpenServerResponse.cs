@@ -1,0 +1,26 @@
+namespace Mewbrew;
+
+/// <summary>The server's answer to an opening: the cards that came out, or an error code.</summary>
+public sealed class AlbumBoxOpenServerResponse
+{
+    public const int EventNotFound = 404;
+    public const int InvalidBox = 405;
+    public const int Timeout = 408;
+    public const int ServerError = 500;
+
+    public int ErrorCode { get; init; }
+
+    public string? Error { get; init; }
+
+    public bool IsError => ErrorCode != 0 || !string.IsNullOrEmpty(Error);
+
+    public List<OpenedCardData> OpenedCardResultList { get; init; } = new();
+
+    public static AlbumBoxOpenServerResponse CreateTimeoutResponse() => new() { ErrorCode = Timeout };
+
+    public static AlbumBoxOpenServerResponse CreateServerErrorResponse() => new() { ErrorCode = ServerError };
+
+    public static AlbumBoxOpenServerResponse CreateEventNotFoundResponse() => new() { ErrorCode = EventNotFound };
+
+    public static AlbumBoxOpenServerResponse CreateInvalidBoxErrorResponse() => new() { ErrorCode = InvalidBox };
+}

@@ -1,0 +1,112 @@
+using Mewbrew.Tests.Fixtures;
+using Newtonsoft.Json;
+
+namespace Mewbrew.Tests.Meta.Album;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class AlbumSystemTests : IDisposable
+{
+    private static readonly DateTime Now = new(2027, 1, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    private readonly FrameworkStatics _statics = new();
+    private readonly MemoryAlbumStore _store = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    private sealed class ListGetter(List<AlbumServerConfigData>? list) : IAlbumConfigGetter
+    {
+        public Task<List<AlbumServerConfigData>?> GetAlbumConfigFromServer() =>
+            Task.FromResult(list is null ? null : JsonConvert.DeserializeObject<List<AlbumServerConfigData>>(JsonConvert.SerializeObject(list)));
+    }
+
+    private static AlbumServerConfigData Album(int eventID, int albumID) => new()
+    {
+        EventID = eventID,
+        Activity = new AlbumActivity
+        {
+            StartAt = new DateTimeOffset(Now.AddHours(-1)).ToUnixTimeSeconds(),
+            EndAt = new DateTimeOffset(Now.AddDays(2)).ToUnixTimeSeconds(),
+            Details = new AlbumActivityDetails { ActivityID = albumID, Cards = [new AlbumCard { CardPosition = 1, Rarity = 3 }] },
+        },
+    };
+
+    /// <summary>One boot over the same store: a fresh system, context and cache, as after a restart.</summary>
+    private (AlbumSystem System, ActiveAlbumContext Context) Boot(List<AlbumServerConfigData>? serverList, bool liveOpsReady = true)
+    {
+        var saveData = new AlbumSaveDataSystem(_store);
+        var cache = new AlbumConfigCache(_store);
+        var context = new ActiveAlbumContext { SaveData = saveData, Cache = cache, RewardTypeOf = static _ => RedeemableRewardType.None };
+        var system = new AlbumSystem
+        {
+            Context = context,
+            Cache = cache,
+            ConfigGetter = new ListGetter(serverList),
+            AssetCache = new AlbumAddressableCacheSystem(),
+            Selector = new AlbumConfigSelector { UtcNow = static () => Now, NonOptInPeriodSeconds = static () => 3600 },
+            IsFeatureEnabled = static () => true,
+            IsFeatureUnlocked = static () => true,
+            IsLiveOpsReady = () => liveOpsReady,
+        };
+        _statics.Run(system.InitOnLoading);
+        return (system, context);
+    }
+
+    [Fact]
+    public void A_fetched_album_starts_persists_and_is_rebuilt_after_a_restart_before_the_server_answers()
+    {
+        var started = 0;
+        using var listening = AlbumSignal.EventStartedSignal.Listen(() => started++);
+
+        var (first, context) = Boot([Album(4, 40), Album(5, 50)]);
+
+        Assert.Equal((4, 40), (_store.Record!.EventID, _store.Record.AlbumID));
+        Assert.True(context.IsAvailable());
+        Assert.Equal(1, started);
+        Assert.Equal(5, Assert.Single(first.GetPreloadedAlbumConfigDatas()).EventID);
+        Assert.Equal(2 * 24 * 3600, first.GetAlbumTimeLimitLeftInSeconds(context.GetCurrentConfig()), 3);
+
+        var (_, offline) = Boot(null, liveOpsReady: false);
+
+        Assert.True(offline.IsAvailable());
+        Assert.Equal(3, offline.GetCardByPosition(1)!.Rarity);
+        Assert.Equal(1, started);
+    }
+
+    [Fact]
+    public void Offline_with_no_album_nothing_starts_and_nothing_is_logged()
+    {
+        var (_, context) = Boot([Album(4, 40)], liveOpsReady: false);
+
+        Assert.False(context.IsAvailable());
+        Assert.Equal(0, _store.Record!.AlbumID);
+        Assert.Empty(_statics.Errors);
+    }
+
+    [Fact]
+    public void An_unreadable_persisted_configuration_is_recovered_from_the_server_list()
+    {
+        _store.Record = new AlbumSaveData { EventID = 5, AlbumID = 50 };
+        _store.ConfigText = "{broken";
+
+        var (_, context) = Boot([Album(4, 40), Album(5, 50)]);
+
+        Assert.True(context.IsAvailable());
+        Assert.Equal(5, context.GetCurrentConfig()!.EventID);
+        Assert.Equal(50, _store.Record.AlbumID);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 2, 1 }, new[] { 2, 3 })]
+    [InlineData(new[] { 0, 0, 0 }, new int[0])]
+    public void An_answer_gives_the_cards_with_a_new_count_in_card_order(int[] newCounts, int[] expected)
+    {
+        var config = Album(5, 50);
+        config.Activity!.Details!.Cards = newCounts.Select((fresh, index) => new AlbumCard { CardPosition = index + 1, PlayerInventoryQuantity = 2, PlayerInventoryNewCount = fresh }).ToList();
+
+        var (cards, found) = AlbumBoxOpenerWithKestrov.ExtractCollectedCards(5, [Album(4, 40), config]);
+
+        Assert.True(found);
+        Assert.Equal(expected, cards.Select(card => card.CardPosition));
+        Assert.False(AlbumBoxOpenerWithKestrov.ExtractCollectedCards(6, [config]).Found);
+    }
+}
