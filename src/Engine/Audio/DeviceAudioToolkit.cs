@@ -18,9 +18,6 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
     private readonly Dictionary<string, Ramp> _categoryFades = new(StringComparer.Ordinal);
     private bool _disposed;
 
-    /// <summary>Which mixer parameter a category (or any category under it) answers to; the rest answer to effects.</summary>
-    public Dictionary<string, string> CategoryMixerParameters { get; } = new(StringComparer.Ordinal) { ["VO"] = VoVolumeParameter };
-
     /// <summary>The voices on the device now, for a look at what sounds.</summary>
     public IEnumerable<(string Item, float Gain)> Voices => _voices.Select(voice => (voice.Item.Name, voice.LastGain));
 

@@ -11,6 +11,7 @@ public sealed class DeviceAudioToolkitTests
     public DeviceAudioToolkitTests()
     {
         _toolkit = new DeviceAudioToolkit(_device) { MusicCrossFadeTime = 1f };
+        _toolkit.CategoryMixerParameters["VO"] = AudioToolkit.VoVolumeParameter;
         var sfx = _toolkit.AddCategory("SFX");
         sfx.AddClip(Clip("tap"), "tap");
         sfx.AddClip(Clip("loop"), "loop").Loop = AudioLoopMode.LoopSubItem;

@@ -14,6 +14,7 @@ public sealed class GameAudioInstaller : MonoInstaller
         Container.Install(new UIAudioPlayer());
         Container.Install(new MewbrewBGMAudioPlayer());
         var root = new AudioControlManager(HostBase.CreateAudioToolkit());
+        BuiltInAudioItems.Register(root.Toolkit);
         Container.Install(root);
         Container.Install(new PlayerAudioControlManager(root));
     }
