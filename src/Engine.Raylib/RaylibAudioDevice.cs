@@ -12,23 +12,33 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     private int _nextVoice;
     private bool _closed;
 
+    // A machine without a device stays without one: later hosts of the process neither try nor say so again.
+    private static bool _failed;
+
     private RaylibAudioDevice()
     {
     }
 
-    /// <summary>Opens the default audio device; none, with the reason, when the machine has no device that opens.</summary>
+    /// <summary>
+    /// Opens the default audio device; none when the machine has no device that opens, with the reason the first time
+    /// (empty afterwards, when it was already said).
+    /// </summary>
     public static RaylibAudioDevice? TryOpen(out string reason)
     {
+        reason = string.Empty;
+        if (_failed)
+        {
+            return null;
+        }
+
         try
         {
             Rl.InitAudioDevice();
             if (Rl.IsAudioDeviceReady())
             {
-                reason = string.Empty;
                 return new RaylibAudioDevice();
             }
 
-            Rl.CloseAudioDevice();
             reason = "no audio device could be opened";
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
@@ -36,6 +46,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             reason = exception.Message;
         }
 
+        _failed = true;
         return null;
     }
 

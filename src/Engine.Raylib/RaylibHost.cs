@@ -169,9 +169,9 @@ public sealed class RaylibHost : HostBase
             {
                 audio = new DeviceAudioToolkit(device);
             }
-            else
+            else if (reason.Length > 0)
             {
-                // Said once: from here on the game's sounds are only recorded, as on a headless host.
+                // Said once a process: from here on the game's sounds are only recorded, as on a headless host.
                 Log.Warning($"{NoAudioDeviceMessage} ({reason}); sounds are recorded, not played", "RaylibHost");
             }
         }

@@ -12,7 +12,17 @@ public class MewbrewBGMAudioPlayer : AudioRequestRecorder, IInitializable, IDisp
 
     public Task Initialize()
     {
-        _sceneChanges ??= GameSignal.changeSceneAfterSignal.Listen((_, target, _) => OnSceneChanged(target));
+        if (_sceneChanges is null)
+        {
+            // The scene is active before its loading screen lifts; the music starts with it, not after.
+            Engine.Core.SceneManager.ActiveSceneChanged += OnActiveSceneChanged;
+            _sceneChanges = new EventSignalDisposable(() => Engine.Core.SceneManager.ActiveSceneChanged -= OnActiveSceneChanged);
+            if (Engine.Core.SceneManager.GetActiveScene() is { } active)
+            {
+                OnSceneChanged(active.Name);
+            }
+        }
+
         return Task.CompletedTask;
     }
 
@@ -24,6 +34,8 @@ public class MewbrewBGMAudioPlayer : AudioRequestRecorder, IInitializable, IDisp
             root.bgmManager.PlayMusic(HubMusicItem, false, false, 0f);
         }
     }
+
+    private void OnActiveSceneChanged(Engine.Core.Scene? previous, Engine.Core.Scene current) => OnSceneChanged(current.Name);
 
     public void Dispose()
     {
