@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Graphics;
@@ -18,10 +19,14 @@ public sealed class RaylibHost : HostBase
     /// <summary>A frame this long or longer is worth a boot-trace line.</summary>
     private const double SlowFrameSeconds = 0.05;
 
+    public const string NoAudioDeviceMessage = "No audio device";
+
     public const string NoWindowMessage = "The window could not be opened (is a display available?).";
 
     private readonly RaylibRenderer renderer;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private DeviceAudioToolkit? audio;
+    private bool audioTried;
 
     public RaylibHost(RaylibHostOptions? options = null)
     {
@@ -115,6 +120,7 @@ public sealed class RaylibHost : HostBase
             var now = clock.Elapsed.TotalSeconds;
             var frameStarted = BootTrace.Now;
             Loop.RunFrame(now - last);
+            audio?.Update((float)(now - last));
             BootTrace.Step(frames == 0 ? "first frame drawn" : "long frame", frameStarted, frames == 0 ? 0 : SlowFrameSeconds);
             last = now;
             frames++;
@@ -154,8 +160,29 @@ public sealed class RaylibHost : HostBase
 
     protected override Engine.Notifications.IDesktopNotificationService? DesktopNotificationService() => Engine.Notifications.NotifySendService.TryFind();
 
+    protected override AudioToolkit? PlatformAudioToolkit()
+    {
+        if (!audioTried)
+        {
+            audioTried = true;
+            if (RaylibAudioDevice.TryOpen(out var reason) is { } device)
+            {
+                audio = new DeviceAudioToolkit(device);
+            }
+            else if (reason.Length > 0)
+            {
+                // Said once a process: from here on the game's sounds are only recorded, as on a headless host.
+                Log.Warning($"{NoAudioDeviceMessage} ({reason}); sounds are recorded, not played", "RaylibHost");
+            }
+        }
+
+        return audio;
+    }
+
     protected override void ReleasePlatform()
     {
+        audio?.Dispose();
+        audio = null;
         renderer.Dispose();
         Rl.CloseWindow();
     }

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace ArtBuilder;
 
 /// <summary>
-/// Draws the art described under content/art (sprites, sprite sheets, font atlases, bitmap fonts) as PNGs with their tables:
+/// Draws the art described under content/art (sprites, sprite sheets, font atlases, bitmap fonts) as PNGs with their tables, and the sounds under its audio folder as WAVs:
 /// "ArtBuilder --source DIR --output DIR". A description that fails stops the build with its file named.
 /// </summary>
 public static class Program
@@ -11,6 +11,9 @@ public static class Program
     public const string Usage = "usage: ArtBuilder --source DIR --output DIR";
 
     public const string StampFileName = ".built";
+
+    /// <summary>Where under the source the sound descriptions sit, each rendered into a WAV.</summary>
+    public const string SoundSourceFolderName = "audio";
 
     private static readonly JsonSerializerOptions DescriptionJson = new()
     {
@@ -64,6 +67,25 @@ public static class Program
             }
         }
 
+        var sounds = new SoundWriter(output);
+        var soundSource = Path.Combine(source, SoundSourceFolderName);
+        foreach (var file in Directory.Exists(soundSource) ? Directory.EnumerateFiles(soundSource, "*.json").Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
+        {
+            try
+            {
+                var sound = JsonSerializer.Deserialize<SoundDescription>(File.ReadAllBytes(file), DescriptionJson)
+                    ?? throw new InvalidDataException("the file is empty");
+                sounds.Write(Path.GetFileNameWithoutExtension(file), sound);
+                count++;
+            }
+            catch (Exception failure) when (failure is JsonException or InvalidDataException or IOException)
+            {
+                Console.Error.WriteLine($"art build failed: {file}: {failure.Message}");
+                return 1;
+            }
+        }
+
+        sounds.WriteTable();
         File.WriteAllText(Path.Combine(output, StampFileName), $"{count}\n");
         Console.WriteLine($"{count} art assets written to {output}");
         return 0;

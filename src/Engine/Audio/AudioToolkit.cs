@@ -18,6 +18,9 @@ public abstract class AudioToolkit
 
     public IReadOnlyList<AudioCategory> Categories => _categories;
 
+    /// <summary>Which mixer parameter a category (and every category under it) answers to; the rest answer to effects.</summary>
+    public Dictionary<string, string> CategoryMixerParameters { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Seconds a music change or a category fade without its own time takes.</summary>
     public float MusicCrossFadeTime { get; set; } = 1f;
 

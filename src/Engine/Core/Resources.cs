@@ -138,6 +138,20 @@ public static class Resources
             return art;
         }
 
+        if (type == typeof(Audio.AudioClip))
+        {
+            // Sounds are the art build's WAVs, found as art is: by path, or under the Art folder.
+            foreach (var file in (string[])[basePath + ".wav", Path.Combine(root, Graphics.ArtAssets.ArtFolderName, path + ".wav")])
+            {
+                if (Path.GetFullPath(file).StartsWith(fullRoot, StringComparison.Ordinal) && File.Exists(file))
+                {
+                    return new Audio.AudioClip(name, File.ReadAllBytes(file));
+                }
+            }
+
+            return null;
+        }
+
         if (type == typeof(TextAsset) || type == typeof(object))
         {
             foreach (var extension in TextExtensions)

@@ -54,6 +54,7 @@ public static class EngineRuntime
         Application.Reset();
         InternetReachability.Reset();
         Core.Input.Reset();
+        UI.Button.ResetAnyClicked();
         Graphics.Screen.Reset();
         LayerMask.ResetNames();
         Graphics.Camera.ResetAll();

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Logging;
 using Engine.Notifications;
 using Engine.Storage;
@@ -93,6 +94,12 @@ public abstract class HostBase : IHost
         return null;
     }
 
+    /// <summary>
+    /// The sound toolkit for the game's audio root: the running host's device toolkit where it has a sound device,
+    /// otherwise (headless, no host, no device) one that plays nothing and records every request.
+    /// </summary>
+    public static AudioToolkit CreateAudioToolkit() => Current?.PlatformAudioToolkit() ?? new RecordingAudioToolkit();
+
     public void Dispose()
     {
         if (_disposed)
@@ -139,6 +146,9 @@ public abstract class HostBase : IHost
         Log.Info(NoDesktopNotificationsMessage);
         return null;
     }
+
+    /// <summary>The toolkit that plays on this host's sound device; none where there is none.</summary>
+    protected virtual AudioToolkit? PlatformAudioToolkit() => null;
 
     /// <summary>Makes <paramref name="loop"/> this host's and its synchronization context the creating thread's.</summary>
     protected void StartLoop(FrameLoop loop)

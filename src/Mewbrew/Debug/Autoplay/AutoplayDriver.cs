@@ -55,6 +55,9 @@ public sealed class AutoplayDriver
     public const double PointerWaitSeconds = 8;
     public const string PrintPrefix = "autoplay: ";
     public const string PassedLine = "passed";
+
+    /// <summary>Before the play-through passes: the sound items it started, whether a device played them or they were only recorded.</summary>
+    public const string SoundsStartedLine = "sounds started: ";
     public const double CameraSettleSeconds = 2;
     public const int DragFrames = 24;
 
@@ -1058,9 +1061,15 @@ public sealed class AutoplayDriver
             return;
         }
 
+        _world.Print(PrintPrefix + SoundsStartedLine + string.Join(' ', SoundsStarted()));
         _world.Print(PrintPrefix + PassedLine);
         ExitCode = 0;
     }
+
+    private static IEnumerable<string> SoundsStarted() =>
+        (Velmora.DIResolver.GetObject<AudioControlManager>(silent: true)?.Toolkit as Engine.Audio.RecordingAudioToolkit)?.Requests
+            .Where(request => request.Operation is "Play" or "PlayAt" or "PlayMusic" && request.Item is not null)
+            .Select(request => request.Item!).Distinct() ?? [];
 
     private void Fail(string why)
     {

@@ -14,6 +14,9 @@ public sealed class AudioControlManager
     public AudioControlManager(AudioToolkit? toolkit = null)
     {
         Toolkit = toolkit ?? new RecordingAudioToolkit();
+        Toolkit.CategoryMixerParameters[bgmManager.bgmCategoryName] = AudioToolkit.MusicVolumeParameter;
+        Toolkit.CategoryMixerParameters[bgmManager.ambientCategoryName] = AudioToolkit.MusicVolumeParameter;
+        Toolkit.CategoryMixerParameters[voAudioManager.voiceOverCategoryName] = AudioToolkit.VoVolumeParameter;
         bgmManager.Init(Toolkit);
         sfxManager.Init(Toolkit);
         uiAudioManager.Init(Toolkit);

@@ -1,8 +1,10 @@
+using Velmora;
+
 namespace Mewbrew;
 
 /// <summary>
-/// An audio player that records the sounds asked of it, in order. No audio item is authored yet, so a request plays
-/// nothing; the record is what playback will read.
+/// An audio player that records the sounds asked of it, in order, and plays those that have a built sound through
+/// the audio root's channels.
 /// </summary>
 public abstract class AudioRequestRecorder
 {
@@ -13,6 +15,12 @@ public abstract class AudioRequestRecorder
     public void ClearRequests() => _requests.Clear();
 
     protected void Record(string name, float value = 0f) => _requests.Add(new AudioRequest(name, value));
+
+    /// <summary>The audio root the requests are played through; none before the game's audio is installed.</summary>
+    protected static AudioControlManager? Root => DIResolver.GetObject<AudioControlManager>(silent: true);
+
+    /// <summary>Plays a built sound effect by its item id, when the root knows it.</summary>
+    protected static void PlayEffect(string itemId) => Root?.sfxManager.PlaySFX(itemId, false, -1f);
 }
 
 /// <summary>One sound asked of a player: its operation's name and, where it has one, its value (pitch, delay, star count).</summary>

@@ -1,3 +1,4 @@
+using Engine.Loop;
 using Velmora;
 
 namespace Mewbrew;
@@ -12,7 +13,8 @@ public sealed class GameAudioInstaller : MonoInstaller
         Container.Install(new UIAudioManager());
         Container.Install(new UIAudioPlayer());
         Container.Install(new MewbrewBGMAudioPlayer());
-        var root = new AudioControlManager();
+        var root = new AudioControlManager(HostBase.CreateAudioToolkit());
+        BuiltInAudioItems.Register(root.Toolkit);
         Container.Install(root);
         Container.Install(new PlayerAudioControlManager(root));
     }

@@ -7,9 +7,21 @@ public class SolitaireSFXAudioPlayer : AudioRequestRecorder
     public float firstDeckStopThreshold = 0.2f;
     public float addPitchPerStreakInSemitone = 1f;
 
-    public void PlayAudioTakeBoardCard() => Record(nameof(PlayAudioTakeBoardCard));
+    public const string CardMoveItem = "SFX_CardMove";
+    public const string CardDrawItem = "SFX_CardDraw";
+    public const string CoinItem = "SFX_Coin";
 
-    public void PlayAudioDrawCard() => Record(nameof(PlayAudioDrawCard));
+    public void PlayAudioTakeBoardCard()
+    {
+        Record(nameof(PlayAudioTakeBoardCard));
+        PlayEffect(CardMoveItem);
+    }
+
+    public void PlayAudioDrawCard()
+    {
+        Record(nameof(PlayAudioDrawCard));
+        PlayEffect(CardDrawItem);
+    }
 
     public void PlayAudioTakeWildCard() => Record(nameof(PlayAudioTakeWildCard));
 
@@ -45,7 +57,11 @@ public class SolitaireSFXAudioPlayer : AudioRequestRecorder
 
     public void PlayAudioCoinTallyReward() => Record(nameof(PlayAudioCoinTallyReward));
 
-    public void PlayAudioCoinCollected() => Record(nameof(PlayAudioCoinCollected));
+    public void PlayAudioCoinCollected()
+    {
+        Record(nameof(PlayAudioCoinCollected));
+        PlayEffect(CoinItem);
+    }
 
     public void PlayAudioNewStarReached() => Record(nameof(PlayAudioNewStarReached));
 

@@ -1,0 +1,305 @@
+using System.Numerics;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The toolkit of a host with a sound device: every request is still recorded, and each play becomes a voice on the
+/// device whose gain follows its fade, its instance's volume, its category's fade and its mixer parameter.
+/// <see cref="Update"/> runs once a frame: it starts delayed voices, moves fades, loops looping items and releases
+/// the voices that played out.
+/// </summary>
+public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioToolkit, IDisposable
+{
+    /// <summary>At or below this level a mixer parameter is silence.</summary>
+    public const float SilentDecibels = -80f;
+
+    private readonly Dictionary<AudioClip, int> _sounds = new();
+    private readonly List<Voice> _voices = new();
+    private readonly Dictionary<string, Ramp> _categoryFades = new(StringComparer.Ordinal);
+    private bool _disposed;
+
+    /// <summary>The voices on the device now, for a look at what sounds.</summary>
+    public IEnumerable<(string Item, float Gain)> Voices => _voices.Select(voice => (voice.Item.Name, voice.LastGain));
+
+    /// <summary>A mixer level in decibels as a linear gain; silence at or below <see cref="SilentDecibels"/>.</summary>
+    public static float DecibelsToGain(float decibels) => decibels <= SilentDecibels ? 0f : MathF.Pow(10f, decibels / 20f);
+
+    /// <summary>A pitch shift in semitones as a playback rate.</summary>
+    public static float SemitonesToRatio(float semitones) => MathF.Pow(2f, semitones / 12f);
+
+    public override AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null)
+    {
+        var instance = base.Play(itemId, volume, delay, position);
+        if (instance is not null && FindItem(itemId) is { } item)
+        {
+            Start(item, instance, delay, isMusic: false, fadeIn: null);
+        }
+
+        return instance;
+    }
+
+    public override void PlayMusic(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f)
+    {
+        var hadMusic = _voices.Any(voice => voice.IsMusic && !voice.Fade.StopsAtEnd);
+        FadeOut(_voices.Where(voice => voice.IsMusic), MusicCrossFadeTime);
+        base.PlayMusic(itemId, volume, delay, startTime);
+        if (FindItem(itemId) is { } item)
+        {
+            Start(item, new AudioInstance(itemId, null) { Volume = volume }, delay, isMusic: true, fadeIn: hadMusic ? MusicCrossFadeTime : null);
+        }
+    }
+
+    public override void StopMusic(float fadeOut)
+    {
+        base.StopMusic(fadeOut);
+        FadeOut(_voices.Where(voice => voice.IsMusic), fadeOut);
+    }
+
+    public override void Stop(string itemId, float fadeOut)
+    {
+        base.Stop(itemId, fadeOut);
+        FadeOut(_voices.Where(voice => voice.Item.Name == itemId), fadeOut);
+    }
+
+    public override void StopCategory(string categoryName, float fadeOut)
+    {
+        base.StopCategory(categoryName, fadeOut);
+        FadeOut(_voices.Where(voice => IsUnder(voice.Category, categoryName)), fadeOut);
+    }
+
+    public override void FadeOutCategory(string categoryName, float seconds)
+    {
+        base.FadeOutCategory(categoryName, seconds);
+        _categoryFades[categoryName] = CategoryFade(categoryName).To(0f, seconds);
+    }
+
+    public override void FadeInCategory(string categoryName, float seconds)
+    {
+        base.FadeInCategory(categoryName, seconds);
+        _categoryFades[categoryName] = CategoryFade(categoryName).To(1f, seconds);
+    }
+
+    /// <summary>Moves every voice on by <paramref name="deltaSeconds"/> and hands the device their gains.</summary>
+    public void Update(float deltaSeconds)
+    {
+        foreach (var name in _categoryFades.Keys.ToList())
+        {
+            _categoryFades[name] = _categoryFades[name].Advance(deltaSeconds);
+        }
+
+        foreach (var voice in _voices.ToList())
+        {
+            UpdateVoice(voice, deltaSeconds);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var voice in _voices)
+        {
+            device.Stop(voice.Handle);
+            device.ReleaseVoice(voice.Handle);
+        }
+
+        _voices.Clear();
+        device.Dispose();
+    }
+
+    private void Start(AudioItem item, AudioInstance instance, float delay, bool isMusic, float? fadeIn)
+    {
+        var sub = item.SubItems.FirstOrDefault(candidate => candidate.Clip is not null);
+        if (sub?.Clip is not { } clip || Sound(clip) is not (>= 0 and var sound))
+        {
+            return;
+        }
+
+        var handle = device.CreateVoice(sound);
+        if (handle < 0)
+        {
+            return;
+        }
+
+        device.SetPitch(handle, SemitonesToRatio(sub.PitchShift));
+        var fade = fadeIn ?? sub.FadeIn;
+        var voice = new Voice(item, Category(item), instance, handle, isMusic)
+        {
+            Delay = Math.Max(0f, delay),
+            Fade = fade > 0f ? new Ramp(0f, 1f, fade, false) : Ramp.Full,
+        };
+        _voices.Add(voice);
+        if (voice.Delay <= 0f)
+        {
+            Begin(voice);
+        }
+    }
+
+    private void Begin(Voice voice)
+    {
+        voice.Started = true;
+        device.SetGain(voice.Handle, GainOf(voice));
+        device.Play(voice.Handle);
+    }
+
+    private void UpdateVoice(Voice voice, float deltaSeconds)
+    {
+        if (!voice.Started)
+        {
+            voice.Delay -= deltaSeconds;
+            if (voice.Delay > 0f)
+            {
+                return;
+            }
+
+            Begin(voice);
+            return;
+        }
+
+        voice.Fade = voice.Fade.Advance(deltaSeconds);
+        if (voice.Fade is { StopsAtEnd: true, IsDone: true })
+        {
+            Release(voice, finished: false);
+            return;
+        }
+
+        if (!device.IsPlaying(voice.Handle))
+        {
+            if (voice.IsMusic || voice.Item.Loop == AudioLoopMode.LoopSubItem)
+            {
+                device.Play(voice.Handle);
+            }
+            else
+            {
+                Release(voice, finished: true);
+                return;
+            }
+        }
+
+        device.SetGain(voice.Handle, GainOf(voice));
+    }
+
+    private void Release(Voice voice, bool finished)
+    {
+        device.Stop(voice.Handle);
+        device.ReleaseVoice(voice.Handle);
+        _voices.Remove(voice);
+        if (finished && _voices.All(other => other.Item.Name != voice.Item.Name))
+        {
+            Finish(voice.Item.Name);
+        }
+    }
+
+    private void FadeOut(IEnumerable<Voice> voices, float fadeOut)
+    {
+        var seconds = fadeOut < 0f ? MusicCrossFadeTime : fadeOut;
+        foreach (var voice in voices.ToList())
+        {
+            if (seconds <= 0f || !voice.Started)
+            {
+                Release(voice, finished: false);
+            }
+            else if (!voice.Fade.StopsAtEnd)
+            {
+                voice.Fade = new Ramp(voice.Fade.Level, 0f, seconds, true);
+            }
+        }
+    }
+
+    private float GainOf(Voice voice)
+    {
+        var gain = ListenerEnabled ? voice.Instance.Volume * voice.Fade.Level : 0f;
+        for (var category = voice.Category; category is not null; category = category.Parent)
+        {
+            gain *= CategoryFade(category.Name).Level;
+        }
+
+        voice.LastGain = Math.Clamp(gain * DecibelsToGain(GetMixerParameter(ParameterOf(voice))), 0f, 1f);
+        return voice.LastGain;
+    }
+
+    private string ParameterOf(Voice voice)
+    {
+        if (voice.IsMusic)
+        {
+            return MusicVolumeParameter;
+        }
+
+        for (var category = voice.Category; category is not null; category = category.Parent)
+        {
+            if (CategoryMixerParameters.TryGetValue(category.Name, out var parameter))
+            {
+                return parameter;
+            }
+        }
+
+        return SfxVolumeParameter;
+    }
+
+    private int Sound(AudioClip clip)
+    {
+        if (!_sounds.TryGetValue(clip, out var sound))
+        {
+            sound = device.Load(clip);
+            _sounds[clip] = sound;
+        }
+
+        return sound;
+    }
+
+    private AudioCategory? Category(AudioItem item) => Categories.FirstOrDefault(category => category.Items.Contains(item));
+
+    private Ramp CategoryFade(string name) => _categoryFades.GetValueOrDefault(name, Ramp.Full);
+
+    private static bool IsUnder(AudioCategory? category, string name)
+    {
+        for (; category is not null; category = category.Parent)
+        {
+            if (category.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private sealed class Voice(AudioItem item, AudioCategory? category, AudioInstance instance, int handle, bool isMusic)
+    {
+        public AudioItem Item { get; } = item;
+
+        public AudioCategory? Category { get; } = category;
+
+        public AudioInstance Instance { get; } = instance;
+
+        public int Handle { get; } = handle;
+
+        public bool IsMusic { get; } = isMusic;
+
+        public float Delay { get; set; }
+
+        public bool Started { get; set; }
+
+        public Ramp Fade { get; set; } = Ramp.Full;
+
+        public float LastGain { get; set; }
+    }
+
+    /// <summary>A level moving linearly from one value to another over some seconds; a fade-out stops its voice at the end.</summary>
+    private readonly record struct Ramp(float From, float Target, float Seconds, bool StopsAtEnd, float Elapsed = 0f)
+    {
+        public static Ramp Full => new(1f, 1f, 0f, false);
+
+        public float Level => Seconds <= 0f || Elapsed >= Seconds ? Target : From + ((Target - From) * (Elapsed / Seconds));
+
+        public bool IsDone => Elapsed >= Seconds;
+
+        public Ramp Advance(float deltaSeconds) => this with { Elapsed = Elapsed + deltaSeconds };
+
+        public Ramp To(float target, float seconds) => new(Level, target, Math.Max(0f, seconds), false);
+    }
+}

@@ -1,0 +1,203 @@
+using Engine.Audio;
+using Xunit;
+
+namespace Engine.Tests.Audio;
+
+public sealed class DeviceAudioToolkitTests
+{
+    private readonly FakeAudioDevice _device = new();
+    private readonly DeviceAudioToolkit _toolkit;
+
+    public DeviceAudioToolkitTests()
+    {
+        _toolkit = new DeviceAudioToolkit(_device) { MusicCrossFadeTime = 1f };
+        _toolkit.CategoryMixerParameters["VO"] = AudioToolkit.VoVolumeParameter;
+        var sfx = _toolkit.AddCategory("SFX");
+        sfx.AddClip(Clip("tap"), "tap");
+        sfx.AddClip(Clip("loop"), "loop").Loop = AudioLoopMode.LoopSubItem;
+        sfx.AddClip(new AudioClip("broken", [1, 2, 3]), "broken");
+        var music = _toolkit.AddCategory("Music");
+        music.AddClip(Clip("a"), "a");
+        music.AddClip(Clip("b"), "b");
+        _toolkit.AddCategory("VO").AddClip(Clip("line"), "line");
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-80f, 0f)]
+    [InlineData(-120f, 0f)]
+    [InlineData(-20f, 0.1f)]
+    public void Mixer_levels_become_gains(float decibels, float gain) =>
+        Assert.Equal(gain, DeviceAudioToolkit.DecibelsToGain(decibels), 3);
+
+    [Theory]
+    [InlineData("tap", AudioToolkit.SfxVolumeParameter)]
+    [InlineData("line", AudioToolkit.VoVolumeParameter)]
+    public void A_play_sounds_at_its_volume_under_its_mixer_parameter(string item, string parameter)
+    {
+        _toolkit.SetMixerParameter(parameter, -20f);
+
+        _toolkit.Play(item, volume: 0.5f);
+
+        var voice = Assert.Single(_device.Voices.Values);
+        Assert.True(voice.Playing);
+        Assert.Equal(0.05f, voice.Gain, 3);
+        Assert.Contains("Play:" + item, _toolkit.RequestNames);
+    }
+
+    [Fact]
+    public void A_switched_off_channel_plays_silently()
+    {
+        _toolkit.SetMixerParameter(AudioToolkit.SfxVolumeParameter, -80f);
+
+        _toolkit.Play("tap");
+
+        Assert.Equal(0f, Assert.Single(_device.Voices.Values).Gain);
+    }
+
+    [Fact]
+    public void New_music_cross_fades_from_the_old_and_loops()
+    {
+        _toolkit.PlayMusic("a");
+        _device.EndAll();
+        _toolkit.Update(0.1f);
+        Assert.True(_device.VoiceOf("a").Playing);
+
+        _toolkit.PlayMusic("b");
+        _toolkit.Update(0.5f);
+        Assert.Equal(0.5f, _device.VoiceOf("a").Gain, 2);
+        Assert.Equal(0.5f, _device.VoiceOf("b").Gain, 2);
+
+        _toolkit.Update(0.6f);
+        Assert.Equal(["b"], _device.Voices.Values.Select(voice => voice.Sound));
+        Assert.Equal("b", _toolkit.CurrentMusic);
+    }
+
+    [Fact]
+    public void A_played_out_sound_is_released_and_a_looping_one_starts_over()
+    {
+        _toolkit.Play("tap");
+        _toolkit.Play("loop");
+        _device.EndAll();
+
+        _toolkit.Update(0.1f);
+
+        Assert.False(_toolkit.IsPlaying("tap"));
+        Assert.True(_toolkit.IsPlaying("loop"));
+        Assert.True(Assert.Single(_device.Voices.Values).Playing);
+    }
+
+    [Fact]
+    public void A_delayed_play_starts_when_its_delay_ran_out()
+    {
+        _toolkit.Play("tap", delay: 0.5f);
+        _toolkit.Update(0.3f);
+        Assert.False(_device.VoiceOf("tap").Playing);
+
+        _toolkit.Update(0.3f);
+
+        Assert.True(_device.VoiceOf("tap").Playing);
+    }
+
+    [Fact]
+    public void Stopping_fades_out_then_releases_and_a_category_fade_reaches_its_voices()
+    {
+        _toolkit.Play("loop");
+        _toolkit.FadeOutCategory("SFX", 1f);
+        _toolkit.Update(0.5f);
+        Assert.Equal(0.5f, _device.VoiceOf("loop").Gain, 2);
+
+        _toolkit.Stop("loop", 0.2f);
+        _toolkit.Update(0.3f);
+
+        Assert.Empty(_device.Voices);
+    }
+
+    [Fact]
+    public void Bytes_that_are_no_sound_are_recorded_and_never_reach_a_voice()
+    {
+        _toolkit.Play("broken");
+        _toolkit.Update(0.1f);
+
+        Assert.Empty(_device.Voices);
+        Assert.Contains("Play:broken", _toolkit.RequestNames);
+    }
+
+    [Fact]
+    public void Muting_the_listener_silences_every_voice_and_disposing_closes_the_device()
+    {
+        _toolkit.Play("loop");
+        _toolkit.ListenerEnabled = false;
+        _toolkit.Update(0.1f);
+        Assert.Equal(0f, _device.VoiceOf("loop").Gain);
+
+        _toolkit.Dispose();
+
+        Assert.Empty(_device.Voices);
+        Assert.True(_device.Closed);
+    }
+
+    private static AudioClip Clip(string name) => new(name, System.Text.Encoding.ASCII.GetBytes(name));
+
+    private sealed class FakeAudioDevice : IAudioDevice
+    {
+        private readonly List<string> _sounds = new();
+        private int _next;
+
+        public Dictionary<int, FakeVoice> Voices { get; } = new();
+
+        public bool Closed { get; private set; }
+
+        public FakeVoice VoiceOf(string sound) => Voices.Values.Single(voice => voice.Sound == sound);
+
+        public void EndAll()
+        {
+            foreach (var voice in Voices.Values)
+            {
+                voice.Playing = false;
+            }
+        }
+
+        public int Load(AudioClip clip)
+        {
+            if (clip.Name == "broken")
+            {
+                return -1;
+            }
+
+            _sounds.Add(clip.Name);
+            return _sounds.Count - 1;
+        }
+
+        public int CreateVoice(int sound)
+        {
+            Voices[_next] = new FakeVoice(_sounds[sound]);
+            return _next++;
+        }
+
+        public void ReleaseVoice(int voice) => Voices.Remove(voice);
+
+        public void Play(int voice) => Voices[voice].Playing = true;
+
+        public void Stop(int voice) => Voices[voice].Playing = false;
+
+        public bool IsPlaying(int voice) => Voices[voice].Playing;
+
+        public void SetGain(int voice, float gain) => Voices[voice].Gain = gain;
+
+        public void SetPitch(int voice, float ratio) => Voices[voice].Pitch = ratio;
+
+        public void Dispose() => Closed = true;
+    }
+
+    private sealed class FakeVoice(string sound)
+    {
+        public string Sound { get; } = sound;
+
+        public bool Playing { get; set; }
+
+        public float Gain { get; set; }
+
+        public float Pitch { get; set; } = 1f;
+    }
+}

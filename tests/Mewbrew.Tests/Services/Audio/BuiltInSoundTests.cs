@@ -1,0 +1,88 @@
+using Engine.Audio;
+using Engine.UI;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Services.Audio;
+
+/// <summary>The art build's sounds registered as items, and the game's events playing them on the recording toolkit.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class BuiltInSoundTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+    private readonly RecordingAudioToolkit _toolkit = new();
+    private readonly AudioControlManager _audio;
+
+    public BuiltInSoundTests()
+    {
+        _audio = new AudioControlManager(_toolkit);
+        BuiltInAudioItems.Register(_toolkit);
+        StaticContainer.ProjectContainer.Install(_audio);
+        _toolkit.ClearRequests();
+    }
+
+    public void Dispose() => _statics.Dispose();
+
+    [Theory]
+    [InlineData(SolitaireSFXAudioPlayer.CardMoveItem, "SFX", false)]
+    [InlineData(SolitaireSFXAudioPlayer.CardDrawItem, "SFX", false)]
+    [InlineData(SolitaireSFXAudioPlayer.CoinItem, "SFX", false)]
+    [InlineData(SolitaireBGMAudioPlayer.WinJingleItem, "SFX", false)]
+    [InlineData(SolitaireBGMAudioPlayer.WinAmbientItem, "Ambient", true)]
+    [InlineData(MewbrewBGMAudioPlayer.HubMusicItem, "BGM", true)]
+    [InlineData(UIAudioPlayer.TapItem, "UI", false)]
+    public void Each_built_sound_is_a_playable_wav_item_in_its_channels_category(string itemId, string category, bool loops)
+    {
+        var item = Assert.Single(_toolkit.FindCategory(category)!.Items, candidate => candidate.Name == itemId);
+
+        var bytes = Assert.Single(item.SubItems).Clip!.GetBytes();
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
+        Assert.Equal(loops, item.Loop == AudioLoopMode.LoopSubItem);
+    }
+
+    [Fact]
+    public void Registering_again_adds_nothing() => Assert.Empty(BuiltInAudioItems.Register(_toolkit));
+
+    public static TheoryData<string, string[]> Events => new()
+    {
+        { "take", ["Play:" + SolitaireSFXAudioPlayer.CardMoveItem] },
+        { "draw", ["Play:" + SolitaireSFXAudioPlayer.CardDrawItem] },
+        { "coin", ["Play:" + SolitaireSFXAudioPlayer.CoinItem] },
+        { "win", ["FadeOutCategory:BGM=1", "Play:" + SolitaireBGMAudioPlayer.WinAmbientItem, "Play:" + SolitaireBGMAudioPlayer.WinJingleItem] },
+        { "hub", ["PlayMusic:" + MewbrewBGMAudioPlayer.HubMusicItem] },
+        { "click", ["Play:" + UIAudioPlayer.TapItem] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void A_game_event_plays_its_sound_through_the_channels(string gameEvent, string[] requests)
+    {
+        var ui = new UIAudioPlayer();
+        ui.Initialize();
+        switch (gameEvent)
+        {
+            case "take": new SolitaireSFXAudioPlayer().PlayAudioTakeBoardCard(); break;
+            case "draw": new SolitaireSFXAudioPlayer().PlayAudioDrawCard(); break;
+            case "coin": new SolitaireSFXAudioPlayer().PlayAudioCoinCollected(); break;
+            case "win": new SolitaireBGMAudioPlayer().PlayAmbientWin(); break;
+            case "hub": new MewbrewBGMAudioPlayer().OnSceneChanged(AudioControlManager.CafeSceneName); break;
+            case "click": new Engine.Core.SceneObject("Button").AddComponent<Button>().OnPointerClick(new PointerEventData(0)); break;
+        }
+
+        ui.Dispose();
+        Assert.Equal(requests, _toolkit.RequestNames);
+    }
+
+    [Fact]
+    public void The_hub_music_carries_on_when_the_hub_is_entered_again()
+    {
+        var music = new MewbrewBGMAudioPlayer();
+
+        music.OnSceneChanged(AudioControlManager.CafeSceneName);
+        music.OnSceneChanged("5-Solitaire");
+        music.OnSceneChanged(AudioControlManager.CafeSceneName);
+
+        Assert.Equal(["PlayMusic:" + MewbrewBGMAudioPlayer.HubMusicItem], _toolkit.RequestNames);
+    }
+}
