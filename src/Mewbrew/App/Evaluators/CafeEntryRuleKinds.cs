@@ -11,6 +11,7 @@ public static class CafeEntryRuleKinds
 {
     public static readonly IReadOnlyDictionary<string, Func<InitialEvaluatorCondition>> Conditions = new Dictionary<string, Func<InitialEvaluatorCondition>>(StringComparer.Ordinal)
     {
+        [nameof(InitialEvaluatorCondCheckCanBeginStarterPack)] = DataAsset.CreateInstance<InitialEvaluatorCondCheckCanBeginStarterPack>,
         [nameof(InitialEvaluatorCheckCutsceneNotWatched)] = DataAsset.CreateInstance<InitialEvaluatorCheckCutsceneNotWatched>,
         [nameof(InitialEvaluatorCheckDailyAdventureCompletedUnclaimedReward)] = DataAsset.CreateInstance<InitialEvaluatorCheckDailyAdventureCompletedUnclaimedReward>,
         [nameof(InitialEvaluatorCheckDailyAdventureExpiredUnclaimedReward)] = DataAsset.CreateInstance<InitialEvaluatorCheckDailyAdventureExpiredUnclaimedReward>,
@@ -59,6 +60,7 @@ public static class CafeEntryRuleKinds
     public static readonly IReadOnlyDictionary<string, Func<InitialEvaluatorAction>> Actions = new Dictionary<string, Func<InitialEvaluatorAction>>(StringComparer.Ordinal)
     {
         [nameof(InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedRewards)] = DataAsset.CreateInstance<InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedRewards>,
+        [nameof(InitialEvaluatorActionBeginStarterPack)] = DataAsset.CreateInstance<InitialEvaluatorActionBeginStarterPack>,
         [nameof(InitialEvaluatorActionCheckForExpiredSeasonPass)] = DataAsset.CreateInstance<InitialEvaluatorActionCheckForExpiredSeasonPass>,
         [nameof(InitialEvaluatorActionClaimSoloMissionMilestoneRewards)] = DataAsset.CreateInstance<InitialEvaluatorActionClaimSoloMissionMilestoneRewards>,
         [nameof(InitialEvaluatorActionClearDailyAdventureShownEvent)] = DataAsset.CreateInstance<InitialEvaluatorActionClearDailyAdventureShownEvent>,

@@ -117,6 +117,11 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, Add(machine, new IAPShopNotAvailableState()));
         OnAppAction(machine, AppAction.GOTO_IAP_PURCHASE_FAILED_STATE, Add(machine, new IAPShopPurchaseFailedState()));
         OnAppAction(machine, AppAction.GOTO_PURCHASE_BOOSTER_STATE, Add(machine, new PurchaseBoosterState()));
+        // The starter pack's popup, its claim screen and its two failure screens.
+        OnAppAction(machine, AppAction.GOTO_STARTER_PACK_POPUP_STATE, Add(machine, new StarterPackPopupState()));
+        OnAppAction(machine, AppAction.GOTO_STARTER_PACK_CLAIM_REWARD, Add(machine, new StarterPackClaimRewardState()));
+        OnAppAction(machine, AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE, machine.AddState("StarterPackPurchaseFailedState", new IAPShopPurchaseFailedState()));
+        OnAppAction(machine, AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE, machine.AddState("StarterPackNotAvailableState", new IAPShopNotAvailableState()));
 
         // The in-game survey: invitation, survey, exit question and thank-you.
         OnAppAction(machine, AppAction.GOTO_IN_GAME_SURVEY_START, Add(machine, new CafeInGameSurveyStartState()));

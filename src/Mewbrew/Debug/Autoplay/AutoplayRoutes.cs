@@ -156,7 +156,17 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's season: the season pass opened, the first reached milestone's free reward claimed, back to the pass.</summary>
     public const string SeasonPass = "season-pass";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak];
+    /// <summary>At the hub with the starter pack switched on: its widget, its popup, the pack bought in the test store and its claim screen.</summary>
+    public const string Offers = "offers";
+
+    /// <summary>The switch the offers route turns on for its own run (both shipped off, so other runs show no starter pack and no grace period).</summary>
+    public static readonly IReadOnlyDictionary<string, object?> OffersSettings = new Dictionary<string, object?>
+    {
+        ["IS_STARTER_PACK_ENABLED"] = true,
+        ["IS_DDA_POST_PURCHASE_ENABLED"] = true,
+    };
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -208,6 +218,19 @@ public static class AutoplayRoutes
         if (route == Leaderboard)
         {
             Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(LeaderboardSettings));
+            return;
+        }
+
+        if (route == Offers)
+        {
+            // The store's purchase asks the reachability check first, so its address stays among the overrides.
+            var offers = new Dictionary<string, object?>(OffersSettings);
+            if (Zentrova.SDK.RemoteConfig.GetString(ReachabilityCheckKey) is { Length: > 0 } reachability)
+            {
+                offers[ReachabilityCheckKey] = reachability;
+            }
+
+            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(offers));
             return;
         }
 

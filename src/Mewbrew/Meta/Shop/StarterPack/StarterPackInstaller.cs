@@ -9,6 +9,7 @@ public sealed class StarterPackInstaller : MonoInstaller
     {
         Container.Install<BookKeepingStarterPack>();
         Container.Install<AppConfigStarterPackConfigSource>().BindTo<IStarterPackConfigSource>();
+        Container.Install<StarterPackConfigCacheSystem>();
         Container.Install<StarterPackSystem>();
     }
 }

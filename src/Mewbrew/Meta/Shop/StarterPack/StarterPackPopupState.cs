@@ -12,6 +12,12 @@ namespace Mewbrew;
 public class StarterPackPopupState : UIBaseState
 {
     private bool _isPurchasing;
+
+    public StarterPackPopupState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(StarterPackScreenTemplates.StarterPackScreenName)];
+    }
+
     private StarterPackSystem? _starterPackSystem;
     private IAPPurchasedSystem? _iapPurchasedSystem;
     private IIAPService? _iapService;
@@ -124,6 +130,11 @@ public class StarterPackPopupState : UIBaseState
         _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true);
         _starterPackSystem?.OnCurrentStarterPackPurchased();
         _starterPackSystem?.OnFinishPurchased();
+        if (data.Rewards is { Count: > 0 } rewards)
+        {
+            DIResolver.GetObject<BookKeepingUIData>(silent: true)?.SetUIGenericCollectionRewards(rewards, UICollectRewardScreenType.STARTER_PACK);
+        }
+
         _smallLoading?.HideLoading();
         _isPurchasing = false;
         shouldRemoveFromStack = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora;
+using Velmora.Cloud;
 using Velmora.PlayerData;
 
 namespace Mewbrew;
@@ -68,7 +69,11 @@ public class StarterPackSystem
     public int InitCount { get; private set; }
 
     /// <summary>The boot's start; the offer itself comes with the shop.</summary>
-    public void InitOnLoading() => InitCount++;
+    public void InitOnLoading()
+    {
+        InitCount++;
+        DIResolver.GetObject<StarterPackConfigCacheSystem>(silent: true)?.CacheOnLoading();
+    }
 
     public DateTime? GetLatestStarterPackStartDate() =>
         DateTime.TryParseExact(Getter?.GetValue_LatestStarterPackStartDate(), StartDateFormat, CultureInfo.InvariantCulture,
@@ -88,7 +93,56 @@ public class StarterPackSystem
         return (int)Math.Clamp(Math.Floor(left), 0, int.MaxValue);
     }
 
-    public virtual List<IPlayerTransactionData>? GetCurrentAllStarterPackReward() => BookKeeping?.CurrentStarterPackRewards;
+    /// <summary>The pack's rewards, taken from its shop item the first time they are asked for.</summary>
+    public virtual List<IPlayerTransactionData>? GetCurrentAllStarterPackReward()
+    {
+        if (BookKeeping is not { } book)
+        {
+            return null;
+        }
+
+        if (book.CurrentStarterPackRewards is null && GetCurrentStarterPackIAPProduct() is { ConvertedRewards.Count: > 0 } model)
+        {
+            book.CurrentStarterPackRewards = [.. model.ConvertedRewards];
+        }
+
+        return book.CurrentStarterPackRewards;
+    }
+
+    /// <summary>
+    /// A pack may begin for this player: the feature is on and unlocked, the cloud service has finished starting, a
+    /// configuration is cached whose pack has neither begun nor been bought, and the player never paid unless the app
+    /// configuration admits payers.
+    /// </summary>
+    public virtual bool CanBeginStarterPack()
+    {
+        if (!IsFeatureCurrentlyAvailableForPlayer() || BookKeeping?.StarterPackConfigCache is not { StarterPackID: not 0 } config)
+        {
+            return false;
+        }
+
+        if (DIResolver.GetObject<ICloudService>(silent: true) is not { IsInitCompleted: true })
+        {
+            return false;
+        }
+
+        var cache = DIResolver.GetObject<StarterPackConfigCacheSystem>(silent: true);
+        var payerRefused = cache is not null && cache.IsPayer() && !cache.IsEnabledForPayer();
+        return !payerRefused && GetLatestStarterPackID() != config.StarterPackID && !HasPurchasedStarterPackWithID(config.StarterPackID);
+    }
+
+    /// <summary>Begins the cached pack now (UTC) and keeps the café's base coin income, which scales its coins.</summary>
+    public void BeginStarterPack()
+    {
+        if (BookKeeping?.StarterPackConfigCache is not { } config || DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        {
+            return;
+        }
+
+        mutator.Set_LatestActiveStarterPackId(config.StarterPackID);
+        mutator.Set_LatestStarterPackStartDate(UtcNow().ToString(StartDateFormat, CultureInfo.InvariantCulture));
+        mutator.Set_CachedBaseCoinForStarterPackReward(DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.GetBaseCoinIncome() ?? 0);
+    }
 
     /// <summary>The pack's coins plus its income-scaled coins (multiplier × the base coin cached when the pack began, truncated).</summary>
     public virtual int GetCurrentStarterPackCoinReward()
@@ -106,12 +160,9 @@ public class StarterPackSystem
     public virtual List<IPlayerTransactionData>? GetCurrentStarterPackNonCoinReward() =>
         GetCurrentAllStarterPackReward() is { Count: > 0 } rewards ? rewards.Where(static reward => reward.DataKey != CoinKey).ToList() : null;
 
-    public virtual Task<string> GetCurrentIAPLocalizedPriceString()
-    {
-        var productId = BookKeeping?.StarterPackConfigCache?.StarterPackIAPProductID;
-        var metadata = string.IsNullOrEmpty(productId) ? null : IAPService?.GetProductMetaData(productId);
-        return Task.FromResult(metadata?.LocalizedPriceString ?? MISSING_PRICE_STRING);
-    }
+    /// <summary>The store's price of the pack's item (the store knows it by its store id, not the pack's product id).</summary>
+    public virtual Task<string> GetCurrentIAPLocalizedPriceString() =>
+        Task.FromResult(GetCurrentStarterPackIAPProduct()?.CurrentPriceString is { Length: > 0 } price ? price : MISSING_PRICE_STRING);
 
     /// <summary>
     /// Applies the current pack's rewards and answers them; none without a pack. A second claim for the same store

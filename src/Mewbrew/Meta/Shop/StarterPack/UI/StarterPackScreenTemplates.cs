@@ -57,6 +57,8 @@ public static class StarterPackScreenTemplates
         screen.TextPrice = screen.ButtonBuy.SceneObject.GetComponentInChildren<UIText>();
         screen.ButtonClose = ButtonIcons.Button(panel, CloseButtonName, ButtonColor, ButtonIcons.Close);
         Place(screen.ButtonClose.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
+        // The test store asks over the popup itself, as it does over the shop.
+        screen.TestStoreDialog = IAPShopScreenTemplates.BuildTestStoreDialog(root.Transform);
     }
 
     public static void BuildBulb(SceneObject root)

@@ -28,6 +28,7 @@ public sealed class UIStarterPackPopup : UISceneBase
     public UIText? TextPrice;
     public Button? ButtonBuy;
     public Button? ButtonClose;
+    public TestStoreDialogView? TestStoreDialog;
 
     private StarterPackSystem? _starterPackSystem;
     private BookKeepingStarterPack? _bookKeepingStarterPack;
@@ -39,7 +40,13 @@ public sealed class UIStarterPackPopup : UISceneBase
         return Task.CompletedTask;
     }
 
-    protected override void OnActivated() => Setup().Forget();
+    protected override void OnActivated()
+    {
+        TestStoreDialog?.Attach();
+        Setup().Forget();
+    }
+
+    protected override void OnDeactivated() => TestStoreDialog?.Detach();
 
     private async Task Setup()
     {

@@ -1,0 +1,21 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Begins the cached starter pack; its widget shows from this café entry on.</summary>
+public sealed class InitialEvaluatorActionBeginStarterPack : InitialEvaluatorAction
+{
+    private StarterPackSystem? _starterPackSystem;
+
+    public override Task Init()
+    {
+        _starterPackSystem = DIResolver.GetObject<StarterPackSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public override Task DoAction()
+    {
+        _starterPackSystem?.BeginStarterPack();
+        return Task.CompletedTask;
+    }
+}

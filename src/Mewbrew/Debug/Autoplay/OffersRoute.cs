@@ -1,0 +1,97 @@
+using Velmora;
+using Velmora.PlayerData;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub with the starter pack switched on for the run: the pack begun on café entry, its widget tapped, its popup
+/// (starterpack-popup.png), bought in the test store's dialog (starterpack-dialog.png) with Approve, its claim screen (starterpack-claim.png)
+/// collected. Passes only when the pack's coins were paid once, its id is in the purchased list and a grace period was
+/// saved from its price.
+/// </summary>
+public sealed class OffersRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    private long _coinsBefore;
+    private long _packCoins;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        var system = DIResolver.GetObject<StarterPackSystem>(silent: true);
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds && World.ClickablePoint(UIStarterPackWidgetTemplate.WidgetObjectName) is not null:
+                _coinsBefore = Coins();
+                _packCoins = system?.GetCurrentStarterPackCoinReward() ?? 0;
+                if (TapWhenShown(UIStarterPackWidgetTemplate.WidgetObjectName))
+                {
+                    Next();
+                }
+
+                break;
+            case 2 when World.ClickablePoint(StarterPackScreenTemplates.BuyButtonName) is not null && SinceStep >= SettleSeconds:
+                Shot("starterpack-popup.png");
+                if (TapWhenShown(StarterPackScreenTemplates.BuyButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 3 when World.ClickablePoint(IAPShopScreenTemplates.ApproveButtonName) is not null && SinceStep >= SettleSeconds:
+                Shot("starterpack-dialog.png");
+                if (TapWhenShown(IAPShopScreenTemplates.ApproveButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 4 when World.ClickablePoint(RewardPopupTemplates.GenericRewardCollectButtonName) is not null && SinceStep >= SettleSeconds:
+                Shot("starterpack-claim.png");
+                if (TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 5 when World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds * 2:
+                CheckPaidOnce(system);
+                break;
+        }
+
+        if (Step is >= 1 and <= 5 && SinceStep > 45)
+        {
+            Fail(Step switch
+            {
+                1 => "the hub showed no starter-pack widget",
+                2 => "the starter-pack popup did not show",
+                3 => "the test store's dialog did not show",
+                4 => "the bought pack showed no claim screen",
+                _ => "nothing changed for 45 s",
+            });
+        }
+    }
+
+    private void CheckPaidOnce(StarterPackSystem? system)
+    {
+        var id = DIResolver.GetObject<BookKeepingStarterPack>(silent: true)?.StarterPackConfigCache?.StarterPackID ?? 0;
+        if (id == 0 || system is null || !system.HasPurchasedStarterPackWithID(id))
+        {
+            Fail("the bought pack's id is not in the purchased list");
+            return;
+        }
+
+        if (DIResolver.GetObject<IGracePeriodSystem>(silent: true) is not { } grace || !grace.IsGracePeriodActive())
+        {
+            Fail("no grace period was saved from the pack's price");
+            return;
+        }
+
+        PassWhenCoinsRose(_coinsBefore, _packCoins, "starter pack");
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text.Json;
+using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.Services.Analytics;
+using Velmora;
+using static Mewbrew.Tests.Cafe.Home.CafeWidgetBed;
+
+namespace Mewbrew.Tests.Cafe.Home;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class StarterPackBeginTests
+{
+    private const string PackConfig = """
+        { "IS_STARTER_PACK_ENABLED": true, "IS_STARTER_PACK_ENABLED_FOR_PAYER": {0}, "STARTER_PACK_ID": {1},
+          "STARTER_PACK_DURATION_IN_SECONDS": {2}, "STARTER_PACK_IAP_PRODUCT_ID": "401" }
+        """;
+
+    private static readonly DateTime Start = new(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc);
+
+    private DateTime _now = Start;
+
+    private static CafeHubBed Bed(bool payerSwitch = false, int id = 1, int duration = 600) =>
+        new(PackConfig.Replace("{0}", payerSwitch ? "true" : "false", StringComparison.Ordinal)
+            .Replace("{1}", id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{2}", duration.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+
+    private StarterPackSystem Loaded(bool cloudStarted = true)
+    {
+        StaticContainer.ProjectContainer.Install<Velmora.Cloud.ICloudService>(new ListenerBed.SwitchedCloud(cloudStarted));
+        Install(new BookKeepingStarterPack());
+        Install(new StarterPackConfigCacheSystem());
+        var system = Install(new StarterPackSystem { UtcNow = () => _now });
+        system.InitOnLoading();
+        return system;
+    }
+
+    [Theory]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, false, false, false)]
+    public void Café_entry_begins_the_pack_for_a_never_payer_or_an_admitted_payer_once_the_cloud_has_started(bool payer, bool payerSwitch, bool cloudStarted, bool begins)
+    {
+        using var bed = Bed(payerSwitch);
+        if (payer)
+        {
+            bed.PlayerData.iapProcessedTransactions.Add("t-1");
+        }
+
+        var system = Loaded(cloudStarted);
+        var widget = Enter(bed).WidgetStarterPack!;
+
+        Assert.Equal(begins ? 1 : 0, bed.PlayerData.latestActiveStarterPackId.Value);
+        Assert.Equal(begins, widget.WidgetObject!.ActiveSelf);
+        Assert.Equal(begins ? 600 : 0, system.GetStarterPackTimeLeftInSeconds());
+    }
+
+    [Theory]
+    [InlineData(1, 599, true)]
+    [InlineData(601, 0, false)]
+    public void The_countdown_runs_from_the_begin_for_the_pack_duration(int secondsAfter, int left, bool running)
+    {
+        using var bed = Bed();
+        var system = Loaded();
+        Enter(bed);
+
+        _now = Start.AddSeconds(secondsAfter);
+
+        Assert.Equal(left, system.GetStarterPackTimeLeftInSeconds());
+        Assert.Equal(running, system.IsAnyStarterPackRunning());
+    }
+
+    [Fact]
+    public void A_new_duration_for_the_same_pack_is_saved_while_the_running_game_keeps_its_first_copy()
+    {
+        using var bed = Bed(duration: 900);
+        bed.PlayerData.latestStarterPackConfig.Value = JsonSerializer.Serialize(new StarterPackConfig { StarterPackID = 1, StarterPackDurationInSeconds = 600 });
+
+        Loaded();
+
+        Assert.Equal(600, Velmora.DIResolver.GetObject<BookKeepingStarterPack>()!.StarterPackConfigCache!.StarterPackDurationInSeconds);
+        Assert.Equal(900, JsonSerializer.Deserialize<StarterPackConfig>(bed.PlayerData.latestStarterPackConfig.Value!)!.StarterPackDurationInSeconds);
+    }
+
+    [Fact]
+    public void A_payer_kept_out_by_the_switch_keeps_the_saved_pack_when_a_new_id_arrives()
+    {
+        using var bed = Bed(id: 2);
+        bed.PlayerData.iapProcessedTransactions.Add("t-1");
+        var saved = JsonSerializer.Serialize(new StarterPackConfig { StarterPackID = 1, StarterPackDurationInSeconds = 600 });
+        bed.PlayerData.latestStarterPackConfig.Value = saved;
+
+        Loaded();
+
+        Assert.Equal(1, Velmora.DIResolver.GetObject<BookKeepingStarterPack>()!.StarterPackConfigCache!.StarterPackID);
+        Assert.Equal(saved, bed.PlayerData.latestStarterPackConfig.Value);
+    }
+
+    [Fact]
+    public void The_pack_coins_add_the_multiplier_times_the_base_income_cached_at_the_begin()
+    {
+        using var bed = Bed();
+        var system = Loaded();
+        Velmora.DIResolver.GetObject<BookKeepingStarterPack>()!.CurrentStarterPackRewards =
+            [new PlayerTransactionData(StarterPackSystem.CoinMultiplierKey, 2.5, null)];
+        bed.PlayerData.cachedBaseCoinForStarterPackReward.Value = 120;
+
+        Assert.Equal(300, system.GetCurrentStarterPackCoinReward());
+    }
+}
