@@ -153,10 +153,11 @@ public sealed class UIDailyMissionLoadoutLE : LayoutElementDataWithDependency<Da
         if (ImageRequirementIcon is not null)
         {
             ImageRequirementIcon.SceneObject.SetActive(ruleParsed);
-            if (ruleParsed && dependency.Dependency3?.GetRequirementIcon(rule!.MissionRuleType, rule) is { } requirement)
-            {
-                ImageRequirementIcon.Sprite = requirement;
-            }
+            var requirement = ruleParsed ? dependency.Dependency3?.GetRequirementIcon(rule!.MissionRuleType, rule) : null;
+            ImageRequirementIcon.Sprite = requirement;
+
+            // Without a picture for the rule the slot stays clear rather than a blank square.
+            ImageRequirementIcon.Color = requirement is null ? new Engine.Graphics.Color(0, 0, 0, 0) : Engine.Graphics.Color.White;
         }
 
         if (TextMissionTitle is not null)

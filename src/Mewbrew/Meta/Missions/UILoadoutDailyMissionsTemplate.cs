@@ -51,6 +51,12 @@ public static class UILoadoutDailyMissionsTemplate
         var icon = Box(card.Transform, "Mission Icon", new Color(0, 0, 0, 0));
         Place(icon, new Vector2(0.03f, 0.15f), new Vector2(0.3f, 0.85f));
         element.MissionIcon = icon.GetComponent<Image>();
+        var requirement = Box(card.Transform, "Mission Requirement Icon", Color.White);
+        Place(requirement, new Vector2(0.2f, 0.55f), new Vector2(0.34f, 0.95f));
+        requirement.GetComponent<Image>()!.RaycastTarget = false;
+        requirement.GetComponent<Image>()!.PreserveAspect = true;
+        requirement.SetActive(false);
+        element.ImageRequirementIcon = requirement.GetComponent<Image>();
         var back = Box(card.Transform, "Mission Bar", BarBackColor);
         Place(back, new Vector2(0.35f, 0.15f), new Vector2(0.95f, 0.42f));
         var fill = Box(back.Transform, "Fill", BarColor);

@@ -93,5 +93,6 @@ public sealed class UIDailyMissionLoadoutLockTests : IDisposable
         Assert.Equal(progress >= 3, card.ToggleMissionCompleted.activeGameObjects[0]!.ActiveSelf);
         Assert.Equal(tooltip, _config.Statics.Run(card.ToggleTooltip));
         Assert.Equal(tooltip ? 1 : 0, _tooltipsShown.Count);
+        Assert.Equal(withRule, card.ImageRequirementIcon!.SceneObject.ActiveSelf);
     }
 }
