@@ -51,6 +51,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.CloudConflict => new CloudConflictRoute(world, directory),
         AutoplayRoutes.Leaderboard => new LeaderboardRoute(world, directory),
         AutoplayRoutes.SeasonPass => new SeasonPassRoute(world, directory),
+        AutoplayRoutes.MissionsToast => new MissionsToastRoute(world, directory),
         AutoplayRoutes.WinStreak => new WinStreakRoute(world, directory),
         AutoplayRoutes.Offers => new OffersRoute(world, directory),
         _ => null,

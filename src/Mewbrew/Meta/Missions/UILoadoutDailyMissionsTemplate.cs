@@ -8,7 +8,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The loadout's strip of today's daily missions, above the loadout panel: one card per mission with its icon, a bar
-/// and its count; tapping a card opens the missions.
+/// and its count; tapping a card opens the missions. A card whose rule the loadout doesn't meet is dimmed under a
+/// padlock, and the padlock explains the rule in a tooltip.
 /// </summary>
 public static class UILoadoutDailyMissionsTemplate
 {
@@ -19,6 +20,10 @@ public static class UILoadoutDailyMissionsTemplate
     private static readonly Color BarBackColor = Color.FromHex("#2A2A2A");
     private static readonly Color BarColor = Color.FromHex("#E0B040");
     private static readonly Color TextColor = Color.FromHex("#F5EBDD");
+    private static readonly Color LockedShade = Color.FromHex("#000000A0");
+    private static readonly Color CompletedColor = Color.FromHex("#4E8A3AC0");
+    private static readonly Color TooltipColor = Color.FromHex("#F5EBDDF0");
+    private static readonly Color TooltipTextColor = Color.FromHex("#3B2A22");
 
     /// <summary>Builds the strip under <paramref name="panel"/> (shown and hidden with it) and gives it to the loadout.</summary>
     public static UILoadoutDailyMissions Compose(Transform panel, Transform templateRoot)
@@ -40,9 +45,18 @@ public static class UILoadoutDailyMissionsTemplate
         card.SetActive(false);
         var element = card.AddComponent<UIDailyMissionLoadoutLE>();
         element.ButtonClaim = card.AddComponent<Button>();
+        element.Animator = card.AddComponent<Engine.Animation.Animator>();
+        element.AnimatorUnlockLocked = card.AddComponent<AnimatorOnOff>();
+        element.AnimatorUnlockLocked.animator = element.Animator;
         var icon = Box(card.Transform, "Mission Icon", new Color(0, 0, 0, 0));
         Place(icon, new Vector2(0.03f, 0.15f), new Vector2(0.3f, 0.85f));
         element.MissionIcon = icon.GetComponent<Image>();
+        var requirement = Box(card.Transform, "Mission Requirement Icon", Color.White);
+        Place(requirement, new Vector2(0.2f, 0.55f), new Vector2(0.34f, 0.95f));
+        requirement.GetComponent<Image>()!.RaycastTarget = false;
+        requirement.GetComponent<Image>()!.PreserveAspect = true;
+        requirement.SetActive(false);
+        element.ImageRequirementIcon = requirement.GetComponent<Image>();
         var back = Box(card.Transform, "Mission Bar", BarBackColor);
         Place(back, new Vector2(0.35f, 0.15f), new Vector2(0.95f, 0.42f));
         var fill = Box(back.Transform, "Fill", BarColor);
@@ -53,6 +67,28 @@ public static class UILoadoutDailyMissionsTemplate
         element.TextProgress = Text(card.Transform, "Mission Count", 22, TextAnchor.MiddleCenter);
         element.TextProgress.Color = TextColor;
         Place(element.TextProgress.SceneObject, new Vector2(0.35f, 0.5f), new Vector2(0.95f, 0.9f));
+
+        var completed = Box(card.Transform, "Mission Completed", CompletedColor);
+        completed.GetComponent<Image>()!.RaycastTarget = false;
+        ButtonIcons.Icon(completed.Transform, "Completed Tick", SeasonPassScreenTemplates.TickIcon, new Vector2(0.72f, 0.55f), new Vector2(0.98f, 0.98f));
+        completed.SetActive(false);
+        element.ToggleMissionCompleted.activeGameObjects = [completed];
+
+        var locked = Box(card.Transform, "Mission Locked", LockedShade);
+        element.ButtonPadlock = locked.AddComponent<Button>();
+        ButtonIcons.Icon(locked.Transform, "Padlock", SeasonPassScreenTemplates.LockIcon, new Vector2(0.3f, 0.1f), new Vector2(0.7f, 0.9f));
+        locked.SetActive(false);
+        element.ToggleMissionLocked.inactiveGameObjects = [locked];
+
+        var tooltip = Box(card.Transform, "Mission Rule Tooltip", TooltipColor);
+        var tooltipRect = tooltip.GetComponent<RectTransform>()!;
+        (tooltipRect.AnchorMin, tooltipRect.AnchorMax, tooltipRect.SizeDelta, tooltipRect.AnchoredPosition) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(320, 80), new Vector2(0, 50));
+        tooltip.GetComponent<Image>()!.RaycastTarget = false;
+        element.Tooltip = tooltip.AddComponent<UITooltip>();
+        element.TextTooltip = Text(tooltip.Transform, "Tooltip Text", 20, TextAnchor.MiddleCenter);
+        element.TextTooltip.Color = TooltipTextColor;
+        Place(element.TextTooltip.SceneObject, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.95f));
+        tooltip.SetActive(false);
         return card;
     }
 }

@@ -12,6 +12,6 @@ internal static class CafeToastViewsTemplate
         var holder = ScreenComposer.Empty(view, ObjectName);
         QuestToastTemplate.Build(holder.AddComponent<UIQuestToast>(), view);
         QuestProgressionTemplate.Build(view);
-        holder.AddComponent<UISceneDailyMissionToast>();
+        DailyMissionToastTemplate.Build(holder.AddComponent<UISceneDailyMissionToast>(), view);
     }
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The café's daily-mission toast: a column of mission panels under the top bar, each with the mission's icon and
+/// title, a shadow bar at the old progress under the bar that runs up, the counts, and a tick once completed; tapping a
+/// panel opens the daily missions.
+/// </summary>
+public static class DailyMissionToastTemplate
+{
+    public const string WindowName = "Daily Mission Toast";
+    public const string ElementName = "Daily Mission Toast Element";
+
+    private static readonly Color PanelColor = Color.FromHex("#3B2A22F0");
+    private static readonly Color BarBackColor = Color.FromHex("#1E1410");
+    private static readonly Color ShadowColor = Color.FromHex("#8A6A3A");
+    private static readonly Color FillColor = Color.FromHex("#E0B040");
+    private static readonly Color TextColor = Color.FromHex("#F5EBDD");
+
+    /// <summary>Builds the toast's window under <paramref name="view"/> and hands it to <paramref name="toast"/>.</summary>
+    public static UIDailyMissionToastWindow Build(UISceneDailyMissionToast toast, Transform view)
+    {
+        var window = Empty(view, WindowName);
+        Place(window, new Vector2(0.25f, 0.5f), new Vector2(0.75f, 0.78f));
+        var column = window.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandHeight) = (10, true, true, false);
+        var component = window.AddComponent<UIDailyMissionToastWindow>();
+        var templates = Empty(view, "Daily Mission Toast Templates");
+        templates.SetActive(false);
+        component.DailyMissionToastLEPool.container = window.Transform;
+        component.DailyMissionToastLEPool.prefab = Element(templates.Transform);
+        window.SetActive(false);
+        toast.Window = component;
+        return component;
+    }
+
+    private static SceneObject Element(Transform parent)
+    {
+        var root = Empty(parent, ElementName);
+        var size = root.AddComponent<LayoutElement>();
+        (size.PreferredHeight, size.FlexibleWidth) = (96, 1);
+        var element = root.AddComponent<UIDailyMissionToastLE>();
+        var panel = Box(root.Transform, "Panel", PanelColor);
+        Place(panel, Vector2.Zero, Vector2.One);
+        element.PanelObject = panel;
+        element.ButtonOpenDailyMission = panel.AddComponent<Button>();
+
+        var icon = Box(panel.Transform, "Mission Icon", new Color(0, 0, 0, 0));
+        Place(icon, new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));
+        icon.GetComponent<Image>()!.RaycastTarget = false;
+        icon.GetComponent<Image>()!.PreserveAspect = true;
+        element.ImageMissionIcon = icon.GetComponent<Image>();
+
+        element.TextMissionTitle = Text(panel.Transform, "Mission Title", 22, TextAnchor.MiddleLeft);
+        element.TextMissionTitle.Color = TextColor;
+        Place(element.TextMissionTitle.SceneObject, new Vector2(0.19f, 0.52f), new Vector2(0.84f, 0.95f));
+
+        var back = Box(panel.Transform, "Mission Bar", BarBackColor);
+        Place(back, new Vector2(0.19f, 0.12f), new Vector2(0.7f, 0.45f));
+        back.GetComponent<Image>()!.RaycastTarget = false;
+        element.SliderPrevMissionProgress = Bar(back.Transform, "Shadow", ShadowColor);
+        element.SliderCurrentMissionProgress = Bar(back.Transform, "Progress", FillColor);
+
+        element.TextMissionCurrentProgress = Text(panel.Transform, "Mission Progress", 22, TextAnchor.MiddleRight);
+        element.TextMissionCurrentProgress.Color = TextColor;
+        Place(element.TextMissionCurrentProgress.SceneObject, new Vector2(0.71f, 0.1f), new Vector2(0.79f, 0.47f));
+        var divider = Box(panel.Transform, "Count Divider", TextColor);
+        Place(divider, new Vector2(0.8f, 0.14f), new Vector2(0.806f, 0.43f));
+        element.TextMissionTarget = Text(panel.Transform, "Mission Target", 22, TextAnchor.MiddleLeft);
+        element.TextMissionTarget.Color = TextColor;
+        Place(element.TextMissionTarget.SceneObject, new Vector2(0.82f, 0.1f), new Vector2(0.9f, 0.47f));
+
+        element.CompletedMark = ButtonIcons.Icon(panel.Transform, "Completed Tick", SeasonPassScreenTemplates.TickIcon, new Vector2(0.86f, 0.5f), new Vector2(0.98f, 0.95f)).SceneObject;
+        element.CompletedMark.SetActive(false);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static Slider Bar(Transform parent, string name, Color color)
+    {
+        var holder = Empty(parent, name + " Bar");
+        Place(holder, Vector2.Zero, Vector2.One);
+        var fill = Box(holder.Transform, name + " Fill", color);
+        Place(fill, Vector2.Zero, Vector2.One);
+        fill.GetComponent<Image>()!.RaycastTarget = false;
+        var slider = holder.AddComponent<Slider>();
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.Interactable = false;
+        return slider;
+    }
+}

@@ -1,0 +1,106 @@
+using Engine.Core;
+using Engine.Tasks;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The café's daily-mission toast run: one element per mission whose progress rose since the last run, each running
+/// its bar up in turn; when any reached its target the daily missions open once the toast has gone.
+/// </summary>
+public sealed class UIDailyMissionToastWindow : Component
+{
+    public UIDailyMissionToastLEPool DailyMissionToastLEPool = new();
+    public AnimatorOnOff? WindowAnimator;
+
+    /// <summary>The object shown while a run plays; the component's own object when unset.</summary>
+    public SceneObject? Window;
+
+    private BookKeepingDailyMissionData? _bookKeeping;
+    private DailyMissionSystem? _system;
+    private UIDailyMissionToastLE.Dependency? _dependency;
+    private int _prevLECount;
+
+    public int PrevLECount => _prevLECount;
+
+    private SceneObject WindowObject => Window ?? SceneObject;
+
+    public void Init()
+    {
+        _bookKeeping = DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
+        _system = DIResolver.GetObject<DailyMissionSystem>(silent: true);
+        _dependency = new UIDailyMissionToastLE.Dependency
+        {
+            Dependency1 = _system,
+            Dependency2 = DIResolver.GetObject<DailyMissionLocalizationManager>(silent: true),
+            Dependency3 = DIResolver.GetObject<DailyMissionAssetGetter>(silent: true),
+            Dependency4 = DIResolver.GetObject<DailyMissionAssetDataMapper>(silent: true),
+        };
+        DailyMissionToastLEPool.Init();
+        WindowObject.SetActive(false);
+    }
+
+    private bool FeatureOpen => _system is { } system && system.IsDailyMissionFeatureEnabled() && system.IsDailyMissionFeatureUnlocked();
+
+    public bool HasPendingToast()
+    {
+        if (_dependency is null)
+        {
+            Init();
+        }
+
+        return FeatureOpen && _bookKeeping is { DailyMissionToastProgressDataDict.Count: > 0 };
+    }
+
+    public async Task ShowToast(CancellationToken cancellationToken)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return;
+        }
+
+        if (_dependency is null)
+        {
+            Init();
+        }
+
+        var queue = _bookKeeping?.DailyMissionToastProgressDataDict;
+        var records = queue?.Values.ToList() ?? [];
+        _prevLECount = records.Count;
+        if (records.Count == 0)
+        {
+            queue?.Clear();
+            return;
+        }
+
+        WindowObject.SetActive(true);
+        await FrameTask.NextFrame();
+        WindowAnimator?.StartAnimation(true);
+        DailyMissionSignal.DailyMissionToastShownSignal.Fire();
+
+        var finished = 0;
+        var anyCompleted = false;
+        await DailyMissionToastLEPool.SetLayoutElement<UIDailyMissionToastLE, UIDailyMissionToastLE.Dependency>(records, _dependency, (element, record, index) =>
+        {
+            anyCompleted |= record.IsCompleted;
+            element.OnButtonOpenDailyMissionClicked = () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_DAILY_MISSION_FROM_TOAST, record.MissionData);
+            element.AnimateProgressUpdateSequence(index, () => finished++).Forget();
+        });
+        await FrameTask.WaitUntil(() => finished >= records.Count);
+        WindowAnimator?.StartAnimation(false);
+        queue?.Clear();
+        if (anyCompleted && !cancellationToken.IsCancellationRequested)
+        {
+            AppEventsManager.Publish_PlayerAction(PlayerAction.AUTO_VIEW_DAILY_MISSION);
+        }
+    }
+
+    public async Task Hide()
+    {
+        if (FeatureOpen && _prevLECount > 0 && WindowAnimator is not null)
+        {
+            WindowAnimator.StartAnimation(false);
+            await WindowAnimator.WaitForCurrentAnimationToFinish();
+        }
+    }
+}
