@@ -233,6 +233,7 @@ public static class Program
         SceneBuilderRegistry.Register(new CafeSceneBuilder());
         SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
         SceneBuilderRegistry.Register(new WorldMapSceneBuilder());
+        Mewbrew.Test.DebugScenes.RegisterIfAllowed();
         SceneManager.LoadSceneAsync(FirstScene);
     }
 }
