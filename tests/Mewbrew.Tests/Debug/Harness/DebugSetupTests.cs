@@ -52,3 +52,42 @@ public sealed class DebugSetupTests : IDisposable
         statics.Dispose();
     }
 }
+
+[Collection(StaticStateCollection.Name)]
+public sealed class DebugSaveKeyActionsTests : IDisposable
+{
+    private readonly FrameworkStatics statics = new();
+
+    [Fact]
+    public void Set_and_copy_do_nothing_on_an_empty_input_and_the_key_is_never_logged()
+    {
+        var provider = new KeyStore { Key = "k-original" };
+        var actions = new DebugSaveKeyActions(provider);
+        Engine.Loop.HostBase.SetClipboardText("before");
+
+        Assert.False(actions.Set());
+        Assert.False(actions.Copy());
+        Assert.Equal("k-original", provider.Key);
+        Assert.Equal("before", Engine.Loop.HostBase.LastClipboardText);
+
+        actions.Get();
+        Assert.True(actions.Copy());
+        actions.Input = "k-replaced";
+        Assert.True(actions.Set());
+
+        Assert.Equal("k-original", Engine.Loop.HostBase.LastClipboardText);
+        Assert.Equal("k-replaced", provider.Key);
+        Assert.False(statics.Logged.Contains("k-"));
+    }
+
+    public void Dispose() => statics.Dispose();
+
+    private sealed class KeyStore : Mewbrew.Cloud.ICloudPrivateKeyProvider
+    {
+        public string Key { get; set; } = string.Empty;
+
+        public string GetPrivateKey() => Key;
+
+        public void SetPrivateKey(string key) => Key = key;
+    }
+}
