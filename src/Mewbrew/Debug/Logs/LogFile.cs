@@ -89,6 +89,11 @@ public sealed class LogFile : ILogSink, IDisposable
         {
             Directory.CreateDirectory(Folder);
             stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            if (!OperatingSystem.IsWindows())
+            {
+                // Readable by the player's account only, like the rest of the data folder's records.
+                File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
         }
 
         return stream;

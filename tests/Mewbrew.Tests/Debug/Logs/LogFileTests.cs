@@ -63,6 +63,10 @@ public sealed class LogFileTests : IDisposable
         Assert.Contains("player_id: ***", written);
         Assert.DoesNotContain("abc123secret", written);
         Assert.DoesNotContain("4242", written);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file.FilePath));
+        }
     }
 
     public void Dispose()
