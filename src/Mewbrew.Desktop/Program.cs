@@ -1,4 +1,5 @@
 using System.Runtime;
+using Mewbrew.LogTools;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
@@ -220,6 +221,7 @@ public static class Program
 #if DEBUG
         Application.IsDevelopmentBuild = true;
 #endif
+        StartupReport.Begin(Application.PersistentDataPath);
     }
 
     private static void Configure()
@@ -231,6 +233,7 @@ public static class Program
         SceneBuilderRegistry.Register(new CafeSceneBuilder());
         SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
         SceneBuilderRegistry.Register(new WorldMapSceneBuilder());
+        Mewbrew.Test.DebugScenes.RegisterIfAllowed();
         SceneManager.LoadSceneAsync(FirstScene);
     }
 }

@@ -101,6 +101,7 @@ public static class GameProjectContext
         context.scriptableObjectInstallers.Add(DataAsset.CreateInstance<MilestoneEventInstaller>());
         context.monoInstallers.Add(template.AddComponent<Analytics.FPSTrackerInstaller>());
         context.monoInstallers.Add(template.AddComponent<Analytics.AnalyticsServiceInstaller>());
+        context.monoInstallers.Add(template.AddComponent<PerformanceReportInstaller>());
         foreach (var installer in context.monoInstallers.OfType<IOpensDatabaseAhead>())
         {
             installer.OpensAhead = true;

@@ -1,0 +1,25 @@
+using Engine.Core;
+
+namespace Mewbrew.Test;
+
+/// <summary>
+/// Registers the debug scenes, and only where debug tools may run: a release build without the developer setting
+/// never knows their names, so nothing can load them.
+/// </summary>
+public static class DebugScenes
+{
+    public const string DebugSetupScene = "DebugTestSetup";
+
+    /// <summary>Whether the scenes were registered.</summary>
+    public static bool RegisterIfAllowed()
+    {
+        if (!DeveloperOptions.IsAllowed)
+        {
+            SceneBuilderRegistry.Unregister(DebugSetupScene);
+            return false;
+        }
+
+        SceneBuilderRegistry.Register(DebugSetupScene, scene => new SceneObject("Debug Test Setup").AddComponent<DebugTestSetupSceneController>(), replace: true);
+        return true;
+    }
+}

@@ -1,0 +1,93 @@
+using Engine.Core;
+using Engine.Storage;
+using Mewbrew.Test;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Debug.Harness;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class DebugSetupTests : IDisposable
+{
+    private readonly FrameworkStatics statics = new();
+
+    [Fact]
+    public void The_resolver_keeps_a_stored_key_state_and_adds_a_new_save_file_clean()
+    {
+        Directory.CreateDirectory(PlayerDataDebugTestResolver.SavePath);
+        File.WriteAllText(Path.Combine(PlayerDataDebugTestResolver.SavePath, "known.json"), "{}");
+        File.WriteAllText(Path.Combine(PlayerDataDebugTestResolver.SavePath, "fresh.json"), "{}");
+        PlayerPrefsEx.SetObject(PlayerDataDebugTestResolver.KeysPrefsKey, new Dictionary<string, int> { ["known"] = 1 });
+
+        new PlayerDataDebugTestResolver().ResolvePlayerData();
+
+        Assert.Equal(
+            new Dictionary<string, int> { ["known"] = 1, ["fresh"] = 0 },
+            PlayerPrefsEx.GetObject<Dictionary<string, int>>(PlayerDataDebugTestResolver.KeysPrefsKey, null));
+    }
+
+    [Fact]
+    public void Without_the_save_folder_the_resolver_stores_nothing()
+    {
+        new PlayerDataDebugTestResolver().ResolvePlayerData();
+
+        Assert.False(StoredSettings.HasKey(PlayerDataDebugTestResolver.KeysPrefsKey));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void The_set_up_scene_is_known_by_name_only_where_debug_tools_may_run(bool developmentBuild, bool setting, bool known)
+    {
+        Application.IsDevelopmentBuild = developmentBuild;
+        DeveloperOptions.IsSettingOn = setting;
+
+        Assert.Equal(known, DebugScenes.RegisterIfAllowed());
+        Assert.Equal(known, SceneBuilderRegistry.IsRegistered(DebugScenes.DebugSetupScene));
+    }
+
+    public void Dispose()
+    {
+        SceneBuilderRegistry.Unregister(DebugScenes.DebugSetupScene);
+        statics.Dispose();
+    }
+}
+
+[Collection(StaticStateCollection.Name)]
+public sealed class DebugSaveKeyActionsTests : IDisposable
+{
+    private readonly FrameworkStatics statics = new();
+
+    [Fact]
+    public void Set_and_copy_do_nothing_on_an_empty_input_and_the_key_is_never_logged()
+    {
+        var provider = new KeyStore { Key = "k-original" };
+        var actions = new DebugSaveKeyActions(provider);
+        Engine.Loop.HostBase.SetClipboardText("before");
+
+        Assert.False(actions.Set());
+        Assert.False(actions.Copy());
+        Assert.Equal("k-original", provider.Key);
+        Assert.Equal("before", Engine.Loop.HostBase.LastClipboardText);
+
+        actions.Get();
+        Assert.True(actions.Copy());
+        actions.Input = "k-replaced";
+        Assert.True(actions.Set());
+
+        Assert.Equal("k-original", Engine.Loop.HostBase.LastClipboardText);
+        Assert.Equal("k-replaced", provider.Key);
+        Assert.False(statics.Logged.Contains("k-"));
+    }
+
+    public void Dispose() => statics.Dispose();
+
+    private sealed class KeyStore : Mewbrew.Cloud.ICloudPrivateKeyProvider
+    {
+        public string Key { get; set; } = string.Empty;
+
+        public string GetPrivateKey() => Key;
+
+        public void SetPrivateKey(string key) => Key = key;
+    }
+}
