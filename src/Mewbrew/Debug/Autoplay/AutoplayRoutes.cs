@@ -138,6 +138,20 @@ public static class AutoplayRoutes
         },
     };
 
+    /// <summary>The running solo mission started on café entry, a level won, the hub's widget at the points before the unshown gain.</summary>
+    public const string SoloMission = "solo-mission";
+
+    /// <summary>The solo mission's switch and unlock, which the solo-mission route turns on for its own run (shipped off).</summary>
+    public static readonly Dictionary<string, object?> SoloMissionSettings = new(StringComparer.Ordinal)
+    {
+        ["IS_SOLO_MISSION_ENABLED"] = true,
+        ["SOLO_MISSION_UNLOCK_REQUIREMENT"] = new Dictionary<string, object?>
+        {
+            ["condition_operator"] = 0,
+            ["condition_kpvs"] = new[] { new Dictionary<string, object?> { ["key"] = "INT_LAST_UNLOCKED_LEVEL", ["num_value"] = 1 } },
+        },
+    };
+
     /// <summary>
     /// At the hub: a newer save from another install handed to the back-end; the next start shows the save-conflict
     /// screen, where the cloud's save is picked and must be the one in use.
@@ -156,7 +170,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's season: the season pass opened, the first reached milestone's free reward claimed, back to the pass.</summary>
     public const string SeasonPass = "season-pass";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, SoloMission];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -214,6 +228,12 @@ public static class AutoplayRoutes
         if (route == WinStreak)
         {
             Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(WinStreakSettings));
+            return;
+        }
+
+        if (route == SoloMission)
+        {
+            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(SoloMissionSettings));
             return;
         }
 
