@@ -6,23 +6,24 @@ namespace Mewbrew;
 /// </summary>
 public sealed partial class SoloMissionSystem
 {
-    public async Task InitializeSoloMissionData(IReadOnlyList<SoloMissionData>? list)
+    /// <summary>Only a list from the server replaces the current and upcoming caches; any list refreshes the expired ones it names.</summary>
+    public async Task InitializeSoloMissionData(IReadOnlyList<SoloMissionData>? list, bool fetchedOnline)
     {
         var previous = Getter?.Get_SoloMissionCurrentDataCache();
-        UpdateSoloMissionDataCache(list);
+        UpdateSoloMissionDataCache(list, fetchedOnline);
         var current = Getter?.Get_SoloMissionCurrentDataCache();
         CheckAndHandleSoloMissionCurrentDataOverriddenByServerData(previous, current);
         await TryInitializeSoloMissionEvent();
     }
 
-    public void UpdateSoloMissionDataCache(IReadOnlyList<SoloMissionData>? list)
+    public void UpdateSoloMissionDataCache(IReadOnlyList<SoloMissionData>? list, bool fetchedOnline)
     {
         if (list is null || Mutator is not { } mutator)
         {
             return;
         }
 
-        if (Fetcher.IsDataFetchedOnline)
+        if (fetchedOnline)
         {
             CheckCurrentConfigWithServer(list);
             UpdateCurrentAndUpcomingConfig(list);

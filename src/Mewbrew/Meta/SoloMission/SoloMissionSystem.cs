@@ -254,6 +254,6 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
         }
 
         var fetched = await Fetcher.FetchData(isForceFetch);
-        await InitializeSoloMissionData(fetched ? Fetcher.LifecycleEventData : null);
+        await InitializeSoloMissionData(fetched ? Fetcher.LifecycleEventData : null, Fetcher.IsDataFetchedOnline);
     }
 }

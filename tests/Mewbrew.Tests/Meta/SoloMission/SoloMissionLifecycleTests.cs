@@ -176,4 +176,20 @@ public sealed class SoloMissionLifecycleTests : IDisposable
         Assert.Equal(kept, _model.soloMissionMilestoneProgress.ContainsKey(SaveID));
         Assert.Equal(kept, _heard.All(heard => !heard.StartsWith("expired", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_current_configuration_the_server_no_longer_lists_expires_and_the_running_one_of_the_list_takes_over()
+    {
+        Run(() => _system.TryStartSoloMissionEvent(_configuration, _event));
+        var other = new SoloMissionData { SoloMissionConfigID = 13, StartsAt = "2026-05-01T00:00:00Z", EndsAt = "2026-05-09T00:00:00Z", Events = [new SoloMissionEventData { SoloMissionEventID = 1, EventDurationInSeconds = 600 }] };
+        Run(async () =>
+        {
+            await _system.InitializeSoloMissionData([other], fetchedOnline: true);
+            return true;
+        });
+
+        Assert.Contains("expired 3 0", _heard);
+        Assert.Empty(_model.soloMissionActiveEvents);
+        Assert.Equal(13, _getter.Get_SoloMissionCurrentDataCache()!.SoloMissionConfigID);
+    }
 }
