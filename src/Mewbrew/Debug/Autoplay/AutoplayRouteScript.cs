@@ -54,6 +54,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.MissionsToast => new MissionsToastRoute(world, directory),
         AutoplayRoutes.WinStreak => new WinStreakRoute(world, directory),
         AutoplayRoutes.Offers => new OffersRoute(world, directory),
+        AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
         _ => null,
     };
 

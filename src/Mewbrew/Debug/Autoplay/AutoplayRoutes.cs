@@ -138,6 +138,20 @@ public static class AutoplayRoutes
         },
     };
 
+    /// <summary>The running solo mission started on café entry, a level won, the hub's widget at the points before the unshown gain.</summary>
+    public const string SoloMission = "solo-mission";
+
+    /// <summary>The solo mission's switch and unlock, which the solo-mission route turns on for its own run (shipped off).</summary>
+    public static readonly Dictionary<string, object?> SoloMissionSettings = new(StringComparer.Ordinal)
+    {
+        ["IS_SOLO_MISSION_ENABLED"] = true,
+        ["SOLO_MISSION_UNLOCK_REQUIREMENT"] = new Dictionary<string, object?>
+        {
+            ["condition_operator"] = 0,
+            ["condition_kpvs"] = new[] { new Dictionary<string, object?> { ["key"] = "INT_LAST_UNLOCKED_LEVEL", ["num_value"] = 1 } },
+        },
+    };
+
     /// <summary>
     /// At the hub: a newer save from another install handed to the back-end; the next start shows the save-conflict
     /// screen, where the cloud's save is picked and must be the one in use.
@@ -169,7 +183,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's feed: a mission counted while the loadout is open, its toast on the return to the café, the daily missions opened after it.</summary>
     public const string MissionsToast = "missions-toast";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -206,49 +220,29 @@ public static class AutoplayRoutes
     }
 
     /// <summary>
-    /// What a route changes of the game for its own run, before the boot reads it: the localization route turns the local
-    /// notifications on in the remote configuration's local overrides, keeping the reachability check's address already
-    /// there. The shipped configuration is left as it is.
+    /// What a route changes of the game for its own run, before the boot reads it, as remote-configuration local
+    /// overrides: a feature switched on (shipped off), or the local notifications for the localization route. The
+    /// reachability check's address already there is kept, since a purchase or a fetch asks it first. The shipped
+    /// configuration is left as it is.
     /// </summary>
     public static void ApplyRouteSettings(string route)
     {
-        if (route == Mastery)
+        IReadOnlyDictionary<string, object?>? settings = route switch
         {
-            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(MasterySettings));
-            return;
-        }
-
-        if (route == Leaderboard)
-        {
-            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(LeaderboardSettings));
-            return;
-        }
-
-        if (route == Offers)
-        {
-            // The store's purchase asks the reachability check first, so its address stays among the overrides.
-            var offers = new Dictionary<string, object?>(OffersSettings);
-            if (Zentrova.SDK.RemoteConfig.GetString(ReachabilityCheckKey) is { Length: > 0 } reachability)
-            {
-                offers[ReachabilityCheckKey] = reachability;
-            }
-
-            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(offers));
-            return;
-        }
-
-        if (route == WinStreak)
-        {
-            Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(WinStreakSettings));
-            return;
-        }
-
-        if (route != Localization)
+            Mastery => MasterySettings,
+            Leaderboard => LeaderboardSettings,
+            Offers => OffersSettings,
+            WinStreak => WinStreakSettings,
+            SoloMission => SoloMissionSettings,
+            Localization => LocalizationSettings,
+            _ => null,
+        };
+        if (settings is null)
         {
             return;
         }
 
-        var overrides = new Dictionary<string, object?> { [LocalNotificationSwitchKey] = true };
+        var overrides = new Dictionary<string, object?>(settings);
         if (Zentrova.SDK.RemoteConfig.GetString(ReachabilityCheckKey) is { Length: > 0 } check)
         {
             overrides[ReachabilityCheckKey] = check;
@@ -256,4 +250,6 @@ public static class AutoplayRoutes
 
         Zentrova.SDK.RemoteConfig.SetLocalOverrides(Newtonsoft.Json.JsonConvert.SerializeObject(overrides));
     }
+
+    private static readonly IReadOnlyDictionary<string, object?> LocalizationSettings = new Dictionary<string, object?> { [LocalNotificationSwitchKey] = true };
 }

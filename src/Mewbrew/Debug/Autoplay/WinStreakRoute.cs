@@ -18,15 +18,11 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
     public const int Level = 12;
     public const int StartMilestone = 1;
     public const double TimeoutSeconds = 40;
-    public const double MoveRetrySeconds = 1.2;
 
     /// <summary>The perks entry is shot once its tiles have come in.</summary>
     public const double EntryShotSeconds = 1.2;
 
-    private readonly Queue<SolverMove> _line = new();
-    private IDisposable? _winListener;
-    private bool _won;
-    private double _movedAt = -1;
+    private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.WinStreak);
     private int _perks = -1;
     private double _entrySeenAt = -1;
 
@@ -124,7 +120,7 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
                 }
                 else if (World.Gameplay is not null && _perks >= 0 && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
                 {
-                    Solve();
+                    _winner.Solve();
                     Next();
                 }
                 else if (World.Gameplay is null && !Shown(CafeWinStreakInformationTemplates.CloseButtonName))
@@ -134,13 +130,13 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
 
                 break;
             case 8:
-                if (_won)
+                if (_winner.Won)
                 {
                     Next();
                 }
                 else
                 {
-                    PlayMove();
+                    _winner.PlayMove();
                 }
 
                 break;
@@ -193,60 +189,9 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
         system.TryStartNewWinStreakEvent();
     }
 
-    /// <summary>The solver's winning line for the level and seed the game is playing.</summary>
-    private void Solve()
-    {
-        _winListener = World.Gameplay?.Signals.OnWin.Listen(() =>
-        {
-            _won = true;
-            return true;
-        }, int.MaxValue);
-        if (DIResolver.GetObject<BookKeepingSolitaireData>(silent: true) is not { } bookKeeping)
-        {
-            return;
-        }
-
-        var level = new JsonLevelDataDeserializer(true).Deserialize(bookKeeping.levelDataJson.Value ?? string.Empty);
-        var solved = LevelSolver.Solve(level, bookKeeping.levelDataSeed.Value, AutoplayDriver.SolverMovesTried);
-        foreach (var move in solved.Moves)
-        {
-            _line.Enqueue(move);
-        }
-
-        World.Print(AutoplayDriver.PrintPrefix + "winstreak: " + (solved.Won ? solved.Moves.Count.ToString(CultureInfo.InvariantCulture) + " moves to the win" : "no winning line found"));
-    }
-
-    /// <summary>The line's next move when the game allows it, else the first match, else a draw; one move per turn.</summary>
-    private void PlayMove()
-    {
-        if (World.Gameplay is not { } gameplay || World.Game is not { } game || !World.IsInputEnabled || (_movedAt >= 0 && World.Now - _movedAt < MoveRetrySeconds))
-        {
-            return;
-        }
-
-        var matches = game.activeCardList.Count == 0 ? [] : SolitaireGameDataUtility.GetMatchingCards(game.activeCardList.Peek(), game, gameplay, gameplay.CardMatcherResolverMap);
-        SolverMove? move = null;
-        if (_line.TryPeek(out var planned) && (planned.IsDraw ? game.deckList.Count > 0 : matches.Any(card => card.InstanceID == planned.CardID)))
-        {
-            move = _line.Dequeue();
-        }
-        else
-        {
-            _line.Clear();
-            move = matches.Count > 0 ? new SolverMove(matches[0].InstanceID) : game.deckList.Count > 0 ? SolverMove.Draw : null;
-        }
-
-        var point = move is { IsDraw: true } ? World.DeckPoint : move is { } take ? World.BoardCardPoint(take.CardID) : null;
-        if (point is { } target)
-        {
-            _movedAt = World.Now;
-            World.Tap(target);
-        }
-    }
-
     private void Check()
     {
-        _winListener?.Dispose();
+        _winner.Stop();
         var milestone = Properties?.ActiveMilestoneId ?? -1;
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "winstreak: milestone {0} -> {1}", StartMilestone, milestone));
         if (milestone == StartMilestone + 1)

@@ -13,6 +13,15 @@ public static class SoloMissionSignal
     /// <summary>The start-up's snapshot of the running event, or none.</summary>
     public static readonly EventSignal<SoloMissionCacheData?> SoloMissionInitializeCacheData = new();
 
+    /// <summary>The player started an event: its configuration and the event.</summary>
+    public static readonly EventSignal<SoloMissionData, SoloMissionEventData> SoloMissionEventStartSignal = new();
+
+    /// <summary>A won level added points to a running event: its configuration, the event and the points added.</summary>
+    public static readonly EventSignal<SoloMissionData, SoloMissionEventData, int> SoloMissionEventProgressIncreaseSignal = new();
+
+    /// <summary>One claimed milestone's rewards were redeemed.</summary>
+    public static readonly EventSignal<SoloMissionClaimRewardData> SoloMissionEventMilestoneRewardCollectedSignal = new();
+
     public static readonly EventSignal SoloMissionProgressIncreaseStartSignal = new();
 
     public static readonly EventSignal SoloMissionProgressIncreaseCompleteSignal = new();

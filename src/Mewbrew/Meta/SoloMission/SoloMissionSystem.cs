@@ -4,11 +4,13 @@ namespace Mewbrew;
 /// The solo mission's availability, held as state its owner sets until the event's own system decides it from its data:
 /// no event is available by default, and nothing it depends on is missing.
 /// </summary>
-public sealed class SoloMissionSystem : IMissionListenersProvider
+public sealed partial class SoloMissionSystem : IMissionListenersProvider
 {
     private readonly List<MissionProgressListenerWrapper> _missionProgressListeners = new();
 
-    public IReadOnlyList<MissionProgressListenerWrapper>? GetMissionProgressListeners() => _missionProgressListeners;
+    private readonly Dictionary<string, MissionProgressListenerWrapper> _runningMissionProgressListeners = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<MissionProgressListenerWrapper>? GetMissionProgressListeners() => _runningMissionProgressListeners.Values.Concat(_missionProgressListeners).ToList();
 
     /// <summary>
     /// Starts counting the event's mission into the caller's storage: the event counts wins only, so its triggers become one
@@ -30,28 +32,101 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
         return wrapper;
     }
 
-    /// <summary>Stops every mission wrapper of the event.</summary>
+    /// <summary>Stops every mission wrapper.</summary>
     public void DisposeListeners()
     {
-        foreach (var wrapper in _missionProgressListeners)
+        foreach (var wrapper in _missionProgressListeners.Concat(_runningMissionProgressListeners.Values))
         {
             wrapper.DisposeListeners();
         }
 
         _missionProgressListeners.Clear();
+        _runningMissionProgressListeners.Clear();
     }
 
-    public bool IsEventAvailable { get; set; }
+    public void CleanupProgressListeners() => DisposeListeners();
 
-    /// <summary>Whether the current event's time has not run out; no event runs until the event's own system exists.</summary>
-    public bool CurrentEventStillRunning { get; set; }
+    /// <summary>Counts the configuration's started events in levels, one wrapper per event, rebuilt from scratch.</summary>
+    public async Task InitMissionListeners(SoloMissionData? configuration)
+    {
+        if (configuration is null)
+        {
+            return;
+        }
+
+        CleanupProgressListeners();
+        foreach (var eventData in GetSoloMissionActiveEvents(configuration))
+        {
+            var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);
+            if (_runningMissionProgressListeners.ContainsKey(saveID))
+            {
+                continue;
+            }
+
+            var factory = Velmora.DIResolver.GetObject<MissionProgressListenerFactory>(silent: true);
+            var wrapper = factory is null || eventData.MissionType is null
+                ? null
+                : await factory.Create(eventData.MissionType,
+                    value => SetSoloMissionEventMilestoneProgress(configuration, eventData, value),
+                    modifier => AddSoloMissionEventMilestoneProgress(configuration, eventData, modifier),
+                    () => GetSoloMissionEventMilestoneProgress(configuration, eventData));
+            if (wrapper is null)
+            {
+                continue;
+            }
+
+            eventData.MissionTriggers = [MissionUtility.GetMissionTriggerSolitaireWinOnly()];
+            wrapper.Init(eventData);
+            _runningMissionProgressListeners[saveID] = wrapper;
+        }
+    }
+
+    public void DisposeProgressMissionListener(SoloMissionData configuration, SoloMissionEventData eventData)
+    {
+        var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);
+        if (_runningMissionProgressListeners.Remove(saveID, out var wrapper))
+        {
+            wrapper.DisposeListeners();
+        }
+    }
+
+    public MissionProgressListenerWrapper? GetMissionProgressListener(string saveID) =>
+        _runningMissionProgressListeners.GetValueOrDefault(saveID);
+
+    private bool? _forcedAvailable;
+    private bool? _forcedEventRunning;
+    private bool? _forcedDataRunning;
+
+    /// <summary>Switched on and unlocked; a harness can fix the answer.</summary>
+    public bool IsEventAvailable
+    {
+        get => _forcedAvailable ?? (IsEventEnabled() && IsEventUnlocked());
+        set => _forcedAvailable = value;
+    }
+
+    public bool IsEventUnlocked() => Velmora.DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsSoloMissionUnlocked() ?? false;
+
+    /// <summary>Whether the book-keeping's current event still runs for the player; a harness can fix the answer.</summary>
+    public bool CurrentEventStillRunning
+    {
+        get => _forcedEventRunning ?? (BookKeeping is { } book && IsSoloMissionEventStillRunning(book.CurrentSoloMissionData, book.CurrentSoloMissionEventData));
+        set => _forcedEventRunning = value;
+    }
 
     public bool IsCurrentSoloMissionEventStillRunning() => CurrentEventStillRunning;
 
-    /// <summary>Whether the current configuration runs now; none runs until the event's own system exists.</summary>
-    public bool CurrentDataStillRunning { get; set; }
+    /// <summary>Whether the saved current configuration runs now; a harness can fix the answer.</summary>
+    public bool CurrentDataStillRunning
+    {
+        get => _forcedDataRunning ?? Getter?.Get_SoloMissionCurrentDataCache().IsSoloMissionDataStillRunning(GetCurrentDateTime()) ?? false;
+        set => _forcedDataRunning = value;
+    }
 
     public bool IsCurrentSoloMissionDataStillRunning() => CurrentDataStillRunning;
+
+    /// <summary>The configuration runs now; a harness's fixed answer for the current one stands for every configuration.</summary>
+    private bool IsDataRunning(SoloMissionData? configuration) =>
+        _forcedDataRunning ?? configuration.IsSoloMissionDataStillRunning(GetCurrentDateTime());
 
     /// <summary>The event has a latest-cycle entry under its save id.</summary>
     public bool IsSoloMissionEventStarted(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
@@ -62,19 +137,21 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
         eventData is not null && (Getter?.GetByKey_SoloMissionMilestoneClaimed(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0)
             >= (eventData.Milestones?.Length ?? 0);
 
-    /// <summary>
-    /// Available, both present, the configuration running, the event started and not all its milestones claimed; the
-    /// event's own end within its cycle is decided by the event's system when it exists.
-    /// </summary>
+    /// <summary>Available, both present, the configuration running, the event started, not ended and not all its milestones claimed.</summary>
     public bool IsSoloMissionEventStillRunning(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
-        IsEventAvailable && configuration is not null && eventData is not null && IsCurrentSoloMissionDataStillRunning()
-        && IsSoloMissionEventStarted(configuration, eventData) && !IsSoloMissionEventMilestoneComplete(configuration, eventData);
+        IsEventAvailable && configuration is not null && eventData is not null && IsDataRunning(configuration)
+        && IsSoloMissionEventStarted(configuration, eventData) && !IsSoloMissionEventEnded(configuration, eventData)
+        && !IsSoloMissionEventMilestoneComplete(configuration, eventData);
 
     /// <summary>The saved progress of the event; 0 when either is absent.</summary>
     public int GetSoloMissionEventMilestoneProgress(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
         configuration is null || eventData is null ? 0 : Getter?.GetByKey_SoloMissionMilestoneProgress(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0;
 
     private PlayerDataGetter? Getter => Velmora.DIResolver.GetObject<PlayerDataGetter>(silent: true);
+
+    private PlayerDataMutator? Mutator => Velmora.DIResolver.GetObject<PlayerDataMutator>(silent: true);
+
+    private BookKeepingSoloMissionData? BookKeeping => Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
 
     public bool DependencyReady { get; set; } = true;
 
@@ -85,8 +162,6 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
 
     public DateTime GetCurrentDateTime() => UtcNow();
 
-    /// <summary>Offline no event can start.</summary>
-    public Task<bool> IsSoloMissionEventValidToStart(SoloMissionData configuration, SoloMissionEventData eventData) => Task.FromResult(false);
 
     public bool HasCompletedPendingIncreaseData() =>
         Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true)?.CompletedPendingProgressIncreaseDataList.Count > 0;
@@ -129,19 +204,6 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
         return true;
     }
 
-    /// <summary>How often expired data was asked to be handled; expiring comes with the event's own system.</summary>
-    public int ExpiredDataChecks { get; private set; }
-
-    public void CheckAndHandleSoloMissionExpiredData(SoloMissionData configuration) => ExpiredDataChecks++;
-
-    public void TryOverrideSoloMissionCurrentDataWithUpcomingData()
-    {
-    }
-
-    public Task TryStartSoloMissionEvent(SoloMissionData configuration, SoloMissionEventData eventData) => Task.CompletedTask;
-
-    /// <summary>The event of the configuration running at the time; offline none.</summary>
-    public SoloMissionEventData? GetActiveSoloMissionEventData(SoloMissionData configuration, DateTime time) => null;
 
     /// <summary>From the claimed count, counts the milestones the progress covers, each taking its requirement.</summary>
     public static int GetSoloMissionLastMilestoneClaimed(IReadOnlyList<SoloMissionEventMilestone>? milestones, int progress, int claimed) =>
@@ -166,17 +228,6 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
     public static int GetAddedSoloMissionPoints(float multiplier, int modifier) =>
         (int)Math.Round((double)(multiplier * modifier), MidpointRounding.ToEven);
 
-    /// <summary>
-    /// Counts the milestones the progress newly covers from the claimed count and answers their rewards; offline the
-    /// rewards of a milestone are not read, so the list stays empty.
-    /// </summary>
-    public List<Velmora.PlayerData.IPlayerTransactionData> TryClaimSoloMissionEventMilestonesRewards(SoloMissionData configuration, SoloMissionEventData eventData,
-        int cycle, int progress, int claimed, out int lastMilestoneClaimed, out int progressConsumed, string saveID)
-    {
-        lastMilestoneClaimed = GetSoloMissionLastMilestoneClaimed(eventData.Milestones, progress, claimed, out progressConsumed);
-        return new List<Velmora.PlayerData.IPlayerTransactionData>();
-    }
-
     /// <summary>The forced-fetch flag of each boot start, in order.</summary>
     public List<bool> InitOnLoadingCalls { get; } = new();
 
@@ -195,9 +246,14 @@ public sealed class SoloMissionSystem : IMissionListenersProvider
     public async Task InitOnLoading(bool isForceFetch)
     {
         InitOnLoadingCalls.Add(isForceFetch);
-        if (IsEventEnabled())
+        TryLockMilestoneReward();
+        SoloMissionSignal.SoloMissionInitializeCacheData.Fire(CreateSoloMissionCacheData());
+        if (!IsEventEnabled())
         {
-            await Fetcher.FetchData(isForceFetch);
+            return;
         }
+
+        var fetched = await Fetcher.FetchData(isForceFetch);
+        await InitializeSoloMissionData(fetched ? Fetcher.LifecycleEventData : null, Fetcher.IsDataFetchedOnline);
     }
 }

@@ -1,0 +1,155 @@
+using System.Globalization;
+using Engine.Tasks;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub with the embedded back-end serving its solo-mission document and the feature switched on for this run:
+/// the running event started as the café entry starts it, a level won along the solver's line, and back at the hub the
+/// widget (solomission-hub.png) at the points before the gain. It passes only when the saved progress rose by the
+/// level's points and one unshown record holds the gain.
+/// </summary>
+public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 40;
+
+    private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.SoloMission);
+    private int _progressBefore = -1;
+
+    private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>(silent: true);
+
+    private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>(silent: true);
+
+    private static BookKeepingSoloMissionData? BookKeeping => DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+
+    private bool Shown(string name) => World.ClickablePoint(name) is not null;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                Join();
+                break;
+            case 2:
+                if (System is { } system && BookKeeping is { CurrentSoloMissionData: { } configuration, CurrentSoloMissionEventData: { } eventData }
+                    && system.IsSoloMissionEventStillRunning(configuration, eventData))
+                {
+                    _progressBefore = system.GetSoloMissionEventMilestoneProgress(configuration, eventData);
+                    World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "solo-mission: event {0} of configuration {1} runs at {2} points",
+                        eventData.SoloMissionEventID, configuration.SoloMissionConfigID, _progressBefore));
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
+                {
+                    _winner.Solve();
+                    Next();
+                }
+                else if (World.Gameplay is null && !TapWhenShown(AutoplayDriver.LoadoutPlayButton))
+                {
+                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                }
+
+                break;
+            case 4:
+                if (_winner.Won)
+                {
+                    Next();
+                }
+                else
+                {
+                    _winner.PlayMove();
+                }
+
+                break;
+            case 5:
+                if (World.Gameplay is null && Shown(SoloMissionWidgetTemplate.WidgetObjectName) && SinceStep >= SettleSeconds + 1)
+                {
+                    Shot("solomission-hub.png");
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(AutoplayDriver.WinContinueButton);
+                }
+
+                break;
+            case 6:
+                Check();
+                break;
+        }
+
+        if (Step is >= 1 and < 6 && SinceStep > (Step == 4 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        {
+            Fail(Step switch
+            {
+                2 => "no solo-mission event runs: the back-end's document did not arrive or does not run now",
+                3 => "no level started from the hub",
+                4 => "the level was not won",
+                5 => "back at the hub the solo-mission widget did not show",
+                _ => "nothing changed for 40 s",
+            });
+        }
+    }
+
+    /// <summary>Starts the running event as the café entry does, when the café entry has not already.</summary>
+    private void Join()
+    {
+        if (System is not { } system)
+        {
+            Fail("the solo mission is not bound");
+            return;
+        }
+
+        Next();
+        JoinAsync(system).Forget();
+    }
+
+    private static async Task JoinAsync(SoloMissionSystem system)
+    {
+        if (system.IsCurrentSoloMissionEventStillRunning())
+        {
+            return;
+        }
+
+        await system.InitOnLoading(true);
+        if (Getter?.Get_SoloMissionCurrentDataCache() is { } configuration)
+        {
+            system.CheckAndHandleSoloMissionExpiredData(configuration);
+            if (system.GetActiveSoloMissionEventData(configuration, system.GetCurrentDateTime()) is { } eventData)
+            {
+                await system.TryStartSoloMissionEvent(configuration, eventData);
+            }
+        }
+    }
+
+    private void Check()
+    {
+        _winner.Stop();
+        var book = BookKeeping;
+        var progress = System?.GetSoloMissionEventMilestoneProgress(book?.CurrentSoloMissionData, book?.CurrentSoloMissionEventData) ?? -1;
+        var records = Getter?.GetList_SoloMissionIncreaseData() ?? [];
+        var gain = records.Count == 1 ? records[0].EventProgressFinalModifier : 0;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "solo-mission: progress {0} -> {1}, {2} unshown record(s) holding {3}",
+            _progressBefore, progress, records.Count, gain));
+        if (records.Count == 1 && gain > 0 && progress == _progressBefore + gain)
+        {
+            Pass();
+        }
+        else
+        {
+            Fail("the saved progress did not rise by the level's points in one unshown record");
+        }
+    }
+}
