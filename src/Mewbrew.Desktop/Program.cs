@@ -221,7 +221,8 @@ public static class Program
 #if DEBUG
         Application.IsDevelopmentBuild = true;
 #endif
-        StartupReport.Begin(Application.PersistentDataPath);
+        // The log file goes into the data folder only once this copy holds it: a second copy on a held folder writes nothing.
+        DataFolderGuard.WhenUsable(StartupReport.Begin);
     }
 
     private static void Configure()

@@ -163,8 +163,8 @@ public sealed class LiveEventListenerTests : IDisposable
     [Fact]
     public void The_win_streak_start_end_and_perks_are_reported_and_its_snapshot_is_kept()
     {
-        var config = new WinStreakConfigData { ConfigID = 4, StartsAt = "2026-12-01T00:00:00Z" };
         var eventData = new WinStreakEventData { EventConfig = new EventConfig { EventID = 7, EventDurationInSeconds = 86400 } };
+        var config = new WinStreakConfigData { ConfigID = 4, StartsAt = "2026-12-01T00:00:00Z", Events = [eventData] };
         var cache = new WinStreakCacheData { CurrentWinStreakConfigData = config, CurrentWinStreakEventData = eventData, CurrentWinStreakMilestone = 2 };
 
         WinStreakSignal.WinStreakEventStartedSignal.Fire(config, eventData, 0);
