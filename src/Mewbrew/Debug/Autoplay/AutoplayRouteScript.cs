@@ -52,6 +52,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Leaderboard => new LeaderboardRoute(world, directory),
         AutoplayRoutes.SeasonPass => new SeasonPassRoute(world, directory),
         AutoplayRoutes.WinStreak => new WinStreakRoute(world, directory),
+        AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
         _ => null,
     };
 
