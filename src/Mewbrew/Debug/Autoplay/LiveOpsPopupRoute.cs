@@ -1,5 +1,6 @@
 using Engine.Core;
 using Velmora;
+using Zentrova.LiveOps;
 
 namespace Mewbrew;
 
@@ -18,6 +19,8 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
         EngineObject.FindObjectsOfType<LiveOpsPopupView>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy && !view.IsClosed);
 
     private static LiveOpsPopupPresenter? Presenter => DIResolver.GetObject<LiveOpsPopupPresenter>(silent: true);
+
+    private LiveOpsPopupView? _shown;
 
     protected override void Run()
     {
@@ -44,6 +47,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                     return;
                 }
 
+                _shown = popup;
                 Next();
                 break;
             case 3:
@@ -59,6 +63,13 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 break;
             case 4 when SinceStep >= SettleSeconds:
                 Shot("liveops-closed.png");
+                if (_shown?.ReportedTrigger is not BaseTrigger { Name: CreativeActionTrigger.TriggerName } reported)
+                {
+                    Fail("the close reported no creative action");
+                    return;
+                }
+
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: closed, reported " + reported.Name + " for " + reported.Arguments?[CreativeActionTrigger.LayoutInternalNameArgumentKey]);
                 Next();
                 break;
             case 5:

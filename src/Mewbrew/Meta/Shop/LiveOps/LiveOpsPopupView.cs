@@ -66,6 +66,9 @@ public sealed class LiveOpsPopupView : Component
 
     public bool IsClosed { get; private set; }
 
+    /// <summary>What the closing reported to the service; none for piggy creatives.</summary>
+    public ILiveOpsTrigger? ReportedTrigger { get; private set; }
+
     /// <summary>Draws <paramref name="component"/> under <paramref name="parent"/>; the template's missing parts are simply not drawn.</summary>
     public static LiveOpsPopupView Build(Transform parent, LiveOpsPopupComponent component, ILiveOpsProcessDelegate processDelegate, Action<ILiveOpsTrigger>? send, ITime? time = null, int sortingOrder = 0)
     {
@@ -207,7 +210,8 @@ public sealed class LiveOpsPopupView : Component
         IsClosed = true;
         if (Creative is { } creative && creative.CreativeType is not (ManifestCreativeType.Piggy or ManifestCreativeType.PiggyIcon))
         {
-            _send?.Invoke(new CreativeActionTrigger(creative.Id, elementName));
+            ReportedTrigger = new CreativeActionTrigger(creative.Id, elementName);
+            _send?.Invoke(ReportedTrigger);
         }
 
         Creative?.Close();
