@@ -24,20 +24,24 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
 
     protected override void Run()
     {
-        if (Step is 1 or 2 && Popup is null && AnswerPromptNotNow())
+        if (Step is >= 1 and <= 3 && Popup is null && AnswerPromptNotNow())
         {
             return;
         }
 
         switch (Step)
         {
-            case 1 when SinceStep >= SettleSeconds && Presenter is { PendingCount: > 0 } presenter:
+            case 1 when SinceStep >= SettleSeconds && Presenter is { PendingCount: > 0 }:
                 Shot("liveops-hub.png");
-                LiveOpsPopupPresenter.ShowsOnHub = true;
-                presenter.ShowPending();
                 Next();
                 break;
-            case 2 when Popup is { } popup && SinceStep >= SettleSeconds:
+            // The shot is taken at the frame's end: the popup comes a step later.
+            case 2 when SinceStep >= SettleSeconds:
+                LiveOpsPopupPresenter.ShowsOnHub = true;
+                Presenter?.ShowPending();
+                Next();
+                break;
+            case 3 when Popup is { } popup && SinceStep >= SettleSeconds:
                 Shot("liveops-popup.png");
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: creative " + popup.Creative?.Id + " shows \""
                     + string.Join(" | ", popup.Texts.Select(text => text.Text).Concat(popup.TimerTexts.Select(text => text.Text))) + "\" price \"" + popup.PriceText?.Text + "\"");
@@ -50,7 +54,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 _shown = popup;
                 Next();
                 break;
-            case 3:
+            case 4:
                 if (Popup is null)
                 {
                     Next();
@@ -61,7 +65,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 break;
-            case 4 when SinceStep >= SettleSeconds:
+            case 5 when SinceStep >= SettleSeconds:
                 Shot("liveops-closed.png");
                 if (_shown?.ReportedTrigger is not BaseTrigger { Name: CreativeActionTrigger.TriggerName } reported)
                 {
@@ -72,18 +76,18 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: closed, reported " + reported.Name + " for " + reported.Arguments?[CreativeActionTrigger.LayoutInternalNameArgumentKey]);
                 Next();
                 break;
-            case 5:
+            case 6:
                 Pass();
                 break;
         }
 
-        if (Step is >= 1 and < 5 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 6 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
                 1 => "the back-end's campaign offer never arrived",
-                2 => "no campaign popup came over the hub: the offer could not be drawn",
-                3 => "the popup's close button did not close it",
+                2 or 3 => "no campaign popup came over the hub: the offer could not be drawn",
+                4 => "the popup's close button did not close it",
                 _ => "nothing changed for 40 s",
             });
         }
