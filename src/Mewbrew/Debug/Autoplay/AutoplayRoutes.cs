@@ -126,6 +126,7 @@ public static class AutoplayRoutes
 
     /// <summary>The running win streak from the loadout's panel and information screen through a won level with its perks.</summary>
     public const string WinStreak = "winstreak";
+    public const string LiveOpsPopup = "liveops-popup";
 
     /// <summary>The win streak's switch and unlock, which the winstreak route turns on for its own run (shipped off).</summary>
     public static readonly Dictionary<string, object?> WinStreakSettings = new(StringComparer.Ordinal)
@@ -183,7 +184,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's feed: a mission counted while the loadout is open, its toast on the return to the café, the daily missions opened after it.</summary>
     public const string MissionsToast = "missions-toast";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -227,6 +228,8 @@ public static class AutoplayRoutes
     /// </summary>
     public static void ApplyRouteSettings(string route)
     {
+        // A campaign popup would cover the scripted taps; the live-ops route lets it show once at its hub.
+        LiveOpsPopupPresenter.ShowsOnHub = false;
         IReadOnlyDictionary<string, object?>? settings = route switch
         {
             Mastery => MasterySettings,

@@ -3,7 +3,7 @@ using Zentrova.LiveOps;
 
 namespace Mewbrew;
 
-/// <summary>Binds the live-ops client, its book-keeping, the manager the boot starts, its listener and the creative cache the offer widgets load through.</summary>
+/// <summary>Binds the live-ops client, its book-keeping, the manager the boot starts, its listener, the creative cache the offer widgets load through and the popup presenter.</summary>
 public sealed class ZVSKestrovLiveOpsInstaller : MonoInstaller
 {
     public override void InstallDependencies()
@@ -13,5 +13,6 @@ public sealed class ZVSKestrovLiveOpsInstaller : MonoInstaller
         Container.Install<ZVSKestrovLiveOpsManager>();
         Container.Install<ZVSKestrovLiveOpsListener>();
         Container.Install<ZVSKestrovCreativeCacheSystem>();
+        Container.Install<LiveOpsPopupPresenter>();
     }
 }

@@ -1,0 +1,136 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+using Zentrova.LiveOps;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Shows the campaign creatives the service sends, one at a time, over the hub: a creative that arrives during the
+/// boot waits for the hub's canvas.
+/// </summary>
+public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
+{
+    public const int MaxPending = 4;
+    public const int MaxWaitFrames = 600;
+
+    private readonly Queue<Creative> _pending = new();
+    private readonly List<IDisposable> _disposables = new();
+    private bool _showing;
+
+    /// <summary>Off while a scripted run has not reached its hub: a popup would cover its taps; held creatives wait.</summary>
+    public static bool ShowsOnHub { get; set; } = true;
+
+    public LiveOpsPopupView? Current { get; private set; }
+
+    public static event Action<LiveOpsPopupView>? Shown;
+
+    public Task Initialize()
+    {
+        if (ZVSKestrovLiveOpsSignals.OnCreativeReceivedSignal.Listen(Enqueue) is { } received)
+        {
+            _disposables.Add(received);
+        }
+
+        if (GameSignal.changeSceneAfterSignal.Listen((_, target, _) => { if (target == SceneNames.CAFE) { ShowNextAsync().Forget(); } }) is { } scene)
+        {
+            _disposables.Add(scene);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    private void Enqueue(Creative creative)
+    {
+        if (_pending.Count >= MaxPending || _pending.Contains(creative))
+        {
+            return;
+        }
+
+        _pending.Enqueue(creative);
+        ShowNextAsync().Forget();
+    }
+
+    /// <summary>Shows the next held creative once the hub is up.</summary>
+    public void ShowPending() => ShowNextAsync().Forget();
+
+    public int PendingCount => _pending.Count;
+
+    private async Task ShowNextAsync()
+    {
+        if (!ShowsOnHub || _showing || _pending.Count == 0)
+        {
+            return;
+        }
+
+        _showing = true;
+        try
+        {
+            var canvas = await HubCanvasAsync();
+            if (canvas is null || !_pending.TryDequeue(out var creative))
+            {
+                return;
+            }
+
+            if (await creative.ShowPopupAsync() is not { } component)
+            {
+                return;
+            }
+
+            var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+            Current = LiveOpsPopupView.Build(canvas.Transform, component, new MewbrewKestrovLiveOpsProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: TopSortingOrder() + 1);
+            Current.Closed += OnClosed;
+            Log.Info("[LiveOps] popup shown for creative " + creative.Id);
+            Shown?.Invoke(Current);
+        }
+        finally
+        {
+            _showing = false;
+        }
+    }
+
+    private void OnClosed(LiveOpsPopupView view)
+    {
+        if (Current == view)
+        {
+            Current = null;
+        }
+
+        ShowNextAsync().Forget();
+    }
+
+    private static int TopSortingOrder() =>
+        EngineObject.FindObjectsOfType<Canvas>().Where(found => found.SceneObject.ActiveInHierarchy).Select(found => found.SortingOrder).DefaultIfEmpty(0).Max();
+
+    /// <summary>The hub's top canvas once the hub is up; none when it does not come within the wait.</summary>
+    private static async Task<Canvas?> HubCanvasAsync()
+    {
+        for (var frame = 0; frame < MaxWaitFrames; frame++)
+        {
+            var canvas = EngineObject.FindObjectsOfType<Canvas>()
+                .Where(found => found.SceneObject.ActiveInHierarchy && found.SceneObject.Scene?.Name == SceneNames.CAFE)
+                .OrderByDescending(found => found.SortingOrder)
+                .FirstOrDefault();
+            if (canvas is not null)
+            {
+                return canvas;
+            }
+
+            await Engine.Tasks.FrameTask.NextFrame();
+        }
+
+        return null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var disposable in _disposables)
+        {
+            disposable.Dispose();
+        }
+
+        _disposables.Clear();
+    }
+}

@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Logging;
+using Engine.UI;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Zentrova.LiveOps;
+
+namespace Mewbrew;
+
+/// <summary>
+/// A creative's popup drawn from its bundle's template: a panel, its texts (through the translations), pictures from
+/// our own art, a countdown, the offer's price on the buy button and a close button. The template and the creative's
+/// values are data only; an image key picks one of our sprites from a fixed table and nothing else.
+/// </summary>
+public sealed class LiveOpsPopupView : Component
+{
+    public const string RootName = "LiveOps Popup";
+    public const string BuyButtonName = "LiveOps Popup Buy";
+    public const string CloseButtonName = "LiveOps Popup Close";
+    public const int MaxElements = 8;
+    public const int MaxTextLength = 200;
+
+    public static readonly Color BuyColor = Color.FromHex("#6FA86A");
+    public static readonly Color CloseColor = Color.FromHex("#C9634F");
+    public static readonly Color FrameColor = Color.FromHex("#F6E7D2");
+    public static readonly Color BorderColor = Color.FromHex("#B5834A");
+
+    // Template image keys → our sprites; a key not listed draws nothing.
+    private static readonly Dictionary<string, string> Pictures = new(StringComparer.Ordinal)
+    {
+        ["coin_pile_large"] = ButtonIcons.Coin,
+        ["coin"] = ButtonIcons.Coin,
+        ["gift"] = ButtonIcons.StarterPack,
+        ["offers"] = ButtonIcons.Offers,
+    };
+
+    private readonly List<(UIText Label, DateTime End)> _timers = new();
+    private ITime _time = new LiveOpsTime();
+    private Action<ILiveOpsTrigger>? _send;
+    private ILiveOpsProcessDelegate? _processDelegate;
+    private bool _buying;
+
+    public Creative? Creative { get; private set; }
+
+    public ShopItem? Offer { get; private set; }
+
+    public string? OfferName { get; private set; }
+
+    public Button? BuyButton { get; private set; }
+
+    public Button? CloseButton { get; private set; }
+
+    public UIText? PriceText { get; private set; }
+
+    public IReadOnlyList<UIText> Texts => _texts;
+
+    public IReadOnlyList<UIText> TimerTexts => _timers.Select(timer => timer.Label).ToList();
+
+    private readonly List<UIText> _texts = new();
+
+    /// <summary>Raised once when the popup goes, bought or closed.</summary>
+    public event Action<LiveOpsPopupView>? Closed;
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>What the closing reported to the service; none for piggy creatives.</summary>
+    public ILiveOpsTrigger? ReportedTrigger { get; private set; }
+
+    /// <summary>Draws <paramref name="component"/> under <paramref name="parent"/>; the template's missing parts are simply not drawn.</summary>
+    public static LiveOpsPopupView Build(Transform parent, LiveOpsPopupComponent component, ILiveOpsProcessDelegate processDelegate, Action<ILiveOpsTrigger>? send, ITime? time = null, int sortingOrder = 0)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(component);
+        var root = ScreenComposer.Empty(parent, RootName);
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        // Its own sorting keeps it over every hub canvas, the touches included.
+        var canvas = root.AddComponent<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingOrder) = (true, sortingOrder);
+        root.AddComponent<GraphicRaycaster>();
+        var view = root.AddComponent<LiveOpsPopupView>();
+        (view.Creative, view._processDelegate, view._send) = (component.Creative, processDelegate, send);
+        view._time = time ?? view._time;
+        view.Compose(component.Layout, component.Values);
+        return view;
+    }
+
+    private void Compose(JObject template, JObject? values)
+    {
+        var root = SceneObject.Transform;
+        var backdrop = ScreenComposer.Box(root, "Backdrop", ScreenComposer.BackdropColor);
+        ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
+        // The backdrop takes the touches aimed past the panel, so the hub under it stays still.
+        backdrop.AddComponent<Button>().TargetGraphic = backdrop.GetComponent<Image>();
+        var border = ScreenComposer.Box(root, "Border", BorderColor);
+        ScreenComposer.Place(border, new Vector2(0.07f, 0.19f), new Vector2(0.93f, 0.81f));
+        var panel = ScreenComposer.Box(root, "Frame", FrameColor).Transform;
+        ScreenComposer.Place(panel.SceneObject, new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.8f));
+
+        var texts = Elements(template["texts"]);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var name = (string?)texts[i]["name"] ?? string.Empty;
+            var label = ScreenComposer.Text(panel, "Text " + name, i == 0 ? 36 : 24, TextAnchor.MiddleCenter);
+            label.RichText = false;
+            label.Text = TextOf(name, (string?)texts[i]["key"], values);
+            var top = 0.97f - (i * 0.1f);
+            ScreenComposer.Place(label.SceneObject, new Vector2(0.05f, top - 0.1f), new Vector2(0.95f, top));
+            _texts.Add(label);
+        }
+
+        foreach (var image in Elements(template["images"]))
+        {
+            if ((string?)image["image"] is { } key && Pictures.TryGetValue(key, out var sprite))
+            {
+                ButtonIcons.Icon(panel, "Picture " + (string?)image["name"], sprite, new Vector2(0.35f, 0.42f), new Vector2(0.65f, 0.72f));
+            }
+        }
+
+        foreach (var timer in Elements(template["timers"]))
+        {
+            var name = (string?)timer["name"] ?? string.Empty;
+            if (TimerEnd(Entry(values, name, "timer")) is not { } end)
+            {
+                continue;
+            }
+
+            var label = ScreenComposer.Text(panel, "Timer " + name, 26, TextAnchor.MiddleCenter);
+            ScreenComposer.Place(label.SceneObject, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.41f));
+            _timers.Add((label, end));
+        }
+
+        UpdateTimers();
+        if (template["offer_container"] is JObject container && (string?)container["name"] is { } offerName
+            && Entry(values, offerName, "offer_container") is JObject offer && template["buy_button"] is JObject)
+        {
+            OfferName = offerName;
+            Offer = offer.ToObject<ShopItem>(JsonSerializer.CreateDefault());
+            BuyButton = ScreenComposer.Button(panel, BuyButtonName, BuyColor, null, PriceOf(Offer));
+            ScreenComposer.Place(BuyButton.SceneObject, new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.2f));
+            PriceText = BuyButton.SceneObject.GetComponentInChildren<UIText>();
+            if (PriceText is not null)
+            {
+                PriceText.RichText = false;
+            }
+
+            BuyButton.OnClick.AddListener(() => _ = BuyAsync());
+        }
+
+        // Always closable, whatever the template holds.
+        CloseButton = ButtonIcons.Button(panel, CloseButtonName, CloseColor, ButtonIcons.Close);
+        ScreenComposer.Place(CloseButton.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
+        CloseButton.OnClick.AddListener(() => Close((string?)template["close_button"]?["name"] ?? "close"));
+    }
+
+    protected override void Update() => UpdateTimers();
+
+    private void UpdateTimers()
+    {
+        foreach (var (label, end) in _timers)
+        {
+            var text = LiveOpsTimerText.Format(end - _time.GetNowDataTime());
+            if (label.Text != text)
+            {
+                label.Text = text;
+            }
+        }
+    }
+
+    /// <summary>Buys through the host; only a purchase that went through is reported and closes the popup.</summary>
+    public async Task BuyAsync()
+    {
+        if (_buying || IsClosed || Offer is null || _processDelegate is null)
+        {
+            return;
+        }
+
+        _buying = true;
+        bool bought;
+        try
+        {
+            bought = await _processDelegate.MakePurchase(Offer);
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException or TaskCanceledException)
+        {
+            Log.Exception(exception);
+            bought = false;
+        }
+        finally
+        {
+            _buying = false;
+        }
+
+        if (bought)
+        {
+            Close(OfferName!);
+        }
+    }
+
+    /// <summary>Reports the element used to the service, then removes the popup and closes the creative.</summary>
+    public void Close(string elementName)
+    {
+        if (IsClosed)
+        {
+            return;
+        }
+
+        IsClosed = true;
+        if (Creative is { } creative && creative.CreativeType is not (ManifestCreativeType.Piggy or ManifestCreativeType.PiggyIcon))
+        {
+            ReportedTrigger = new CreativeActionTrigger(creative.Id, elementName);
+            _send?.Invoke(ReportedTrigger);
+        }
+
+        Creative?.Close();
+        SceneObject.SetActive(false);
+        Closed?.Invoke(this);
+        Destroy(SceneObject);
+    }
+
+    private string TextOf(string name, string? templateKey, JObject? values)
+    {
+        var entry = values?[name] as JObject;
+        var text = (string?)entry?["type"] switch
+        {
+            "text" => (string?)entry?["value"]?["text"],
+            "text_localised" => Translate((string?)entry?["value"]?["text_key"] ?? (string?)entry?["value"]?["key"]),
+            _ => Translate(templateKey),
+        };
+        text ??= string.Empty;
+        return text.Length > MaxTextLength ? text[..MaxTextLength] : text;
+    }
+
+    private string? Translate(string? key) => key is { Length: > 0 } ? _processDelegate?.GetTranslation(key) : null;
+
+    private string PriceOf(ShopItem? offer)
+    {
+        var id = offer?.CurrentPrice.StoreProductId;
+        if (id is { Length: > 0 } && _processDelegate?.GetStoreProductMetadata(id) is { LocalizedPriceString.Length: > 0 } metadata)
+        {
+            return metadata.LocalizedPriceString;
+        }
+
+        return (offer?.CurrentPrice.Currency ?? 0f).ToString("0.00", CultureInfo.InvariantCulture);
+    }
+
+    private static List<JObject> Elements(JToken? token) =>
+        token is JArray array ? array.OfType<JObject>().Take(MaxElements).ToList() : [];
+
+    private static JToken? Entry(JObject? values, string name, string type) =>
+        values?[name] is JObject entry && (string?)entry["type"] == type ? entry["value"] : null;
+
+    /// <summary>The end instant in UTC from "end_at" or "timer" (Unix seconds); none without either.</summary>
+    public static DateTime? TimerEnd(JToken? value)
+    {
+        var seconds = value?["end_at"] ?? value?["timer"];
+        if (seconds is null || seconds.Type != JTokenType.Integer)
+        {
+            return null;
+        }
+
+        var unix = (long)seconds;
+        return unix is < -62135596800 or > 253402300799 ? null : DateTimeOffset.FromUnixTimeSeconds(unix).UtcDateTime;
+    }
+}
