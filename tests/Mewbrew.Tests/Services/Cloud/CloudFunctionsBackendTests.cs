@@ -22,10 +22,10 @@ public sealed class CloudFunctionsBackendTests
         var result = run.Await(run.Sdk.Statics.Start(() => cloud.InitializeCloudConnection(true)));
         Assert.True(result.InitializeComplete);
 
-        var chunk = run.Await(api.DownloadSolitaireLevels(1, 50, "core"));
+        var chunk = run.Await(api.DownloadSolitaireLevels(1, 50, CoreSolitaireLevelDataDownloader.CORE_MANIFEST_TYPE));
         var stamp = run.Await(api.GetLevelDataLastUpdateTimestamp("core"));
         var clock = run.Await(api.GetServerTime());
-        var beyond = run.Await(api.GetDownloadSolitaireLevelURL(900, "core"));
+        var beyond = run.Await(api.GetDownloadSolitaireLevelURL(900, CoreSolitaireLevelDataDownloader.CORE_MANIFEST_TYPE));
 
         var shipped = Directory.GetFiles(Path.Combine(Engine.Core.Application.ContentPath, "Levels"), "level_*.json").Length;
         Assert.InRange(shipped, 2, 49);
