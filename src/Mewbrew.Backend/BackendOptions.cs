@@ -19,6 +19,13 @@ public sealed record BackendOptions
     internal string? LevelsFolderOrDefault =>
         LevelsFolder ?? (SeedFolder is null ? null : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(SeedFolder).TrimEnd(Path.DirectorySeparatorChar)) ?? SeedFolder, "Levels"));
 
+    /// <summary>The shipped level manifest whose pricing, stars and rates go with each served level; null: "PersistentData/SolitaireLevelManifest.json" beside the levels folder.</summary>
+    public string? LevelManifestFile { get; init; }
+
+    internal string? LevelManifestFileOrDefault =>
+        LevelManifestFile ?? (LevelsFolderOrDefault is not { } levels ? null
+            : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(levels).TrimEnd(Path.DirectorySeparatorChar)) ?? levels, "PersistentData", "SolitaireLevelManifest.json"));
+
     /// <summary>The key every request must carry; null makes a random one.</summary>
     public string? SessionKey { get; init; }
 

@@ -98,7 +98,7 @@ public sealed class BackendServer : IAsyncDisposable
             EventLogEndpoints.Map(app, context);
             PushEndpoints.Map(app, context);
             LocalizationEndpoints.Map(app, context);
-            GameFunctionEndpoints.Map(app, context, options.LevelsFolderOrDefault);
+            GameFunctionEndpoints.Map(app, context, options.LevelsFolderOrDefault, options.LevelManifestFileOrDefault);
             PaymentEndpoints.Map(app, context, options.SeedFolder, options.TestStoreReceiptKey);
             DailyMissionEndpoints.Map(app, context, options.SeedFolder);
             SeasonPassEndpoints.Map(app, context, options.SeedFolder);

@@ -44,6 +44,24 @@ public sealed class GameServerEndpointTests
         Assert.Equal(0, (await Post(backend, "api/v4/rewards/unconsumed", $$"""{"token":"{{token}}"}""")).GetProperty("items").GetArrayLength());
     }
 
+    [Fact]
+    public async Task A_served_level_carries_the_shipped_manifest_s_pricing_stars_and_rates()
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var token = (await Post(backend, "api/v4/init", $$"""{"app_id":"app","external_id":"{{ExternalId}}"}""")).GetProperty("token").GetString();
+
+        var url = (await Post(backend, "api/v4/mewbrew/sdk/request_level_chunk", $$"""{"token":"{{token}}","start_level_number":1,"level_manifest_type":""}"""))
+            .GetProperty("LevelChunkURL").GetString()!;
+        var levels = JsonDocument.Parse(await backend.Client.GetStringAsync(new Uri(url).PathAndQuery.TrimStart('/'))).RootElement;
+        var fourth = levels.EnumerateArray().Single(level => level.GetProperty("LevelNumber").GetInt32() == 4);
+
+        Assert.Equal(100, fourth.GetProperty("EconomyProgression").GetProperty("EntryCost").GetDouble());
+        Assert.Equal("core_level_0004", fourth.GetProperty("EconomyProgression").GetProperty("PricingID").GetString());
+        Assert.Equal(3, fourth.GetProperty("StarPointRequirement").GetArrayLength());
+        Assert.True(fourth.GetProperty("LoseRate").GetDouble() > 0);
+        Assert.Equal("0", fourth.GetProperty("Difficulty").GetString());
+    }
+
     private static async Task<JsonElement> Post(TestBackend backend, string path, string body)
     {
         var response = await backend.Client.PostAsync(path, Body(body));

@@ -9,7 +9,7 @@ namespace Mewbrew.Backend.Endpoints;
 
 /// <summary>
 /// The game's own game-server functions: a level chunk's address (chunks served here from the seeded level files
-/// "level_NNNN.json", 50 levels each), the level timestamp and limit, the player's cohort day, the remote tables' link
+/// "level_NNNN.json", 50 levels each, with each level's pricing, stars and rates from the shipped manifest), the level timestamp and limit, the player's cohort day, the remote tables' link
 /// maps and the server clock. Each call needs a known session token.
 /// </summary>
 internal static class GameFunctionEndpoints
@@ -24,9 +24,10 @@ internal static class GameFunctionEndpoints
     public const int ChunkSize = 50;
     public const string ClockFormat = "yyyy-MM-ddTHH:mm:ss.ffffffzzz";
 
-    public static void Map(WebApplication app, BackendContext context, string? seedFolder)
+    public static void Map(WebApplication app, BackendContext context, string? seedFolder, string? manifestFile = null)
     {
         var levels = new Lazy<SortedDictionary<int, string>>(() => ReadLevels(seedFolder));
+        var manifests = new Lazy<Dictionary<int, JsonObject>>(() => ReadManifests(manifestFile));
 
         app.MapPost(LevelChunkPath, async http =>
         {
@@ -60,7 +61,7 @@ internal static class GameFunctionEndpoints
             var chunk = new JsonArray();
             foreach (var (number, text) in levels.Value.Where(level => level.Key >= start && level.Key < start + ChunkSize))
             {
-                chunk.Add(new JsonObject
+                var level = new JsonObject
                 {
                     ["LevelNumber"] = number,
                     ["LayoutData"] = text,
@@ -68,7 +69,21 @@ internal static class GameFunctionEndpoints
                     ["LevelManifestType"] = manifest,
                     ["StarPointRequirement"] = new JsonArray(),
                     ["Difficulty"] = string.Empty,
-                });
+                };
+
+                // Without these a download would replace a shipped level's pricing with nothing.
+                if (manifests.Value.TryGetValue(number, out var shipped))
+                {
+                    foreach (var key in ManifestKeys)
+                    {
+                        if (shipped[key] is { } value)
+                        {
+                            level[key] = key == "Difficulty" ? value.ToString() : value.DeepClone();
+                        }
+                    }
+                }
+
+                chunk.Add(level);
             }
 
             if (chunk.Count == 0)
@@ -149,6 +164,38 @@ internal static class GameFunctionEndpoints
     // Built from the listening connection, not from the request's Host header.
     internal static string Origin(HttpContext http) =>
         "http://" + http.Connection.LocalIpAddress + ":" + http.Connection.LocalPort.ToString(CultureInfo.InvariantCulture);
+
+    private static readonly string[] ManifestKeys = ["StarPointRequirement", "EconomyProgression", "LoseRate", "WinExtremeRate", "LoseExtremeRate", "Difficulty"];
+
+    /// <summary>The shipped manifest's rows by level number; a missing or unreadable file serves levels without them.</summary>
+    private static Dictionary<int, JsonObject> ReadManifests(string? file)
+    {
+        var rows = new Dictionary<int, JsonObject>();
+        if (file is null || !File.Exists(file))
+        {
+            return rows;
+        }
+
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(file)) is JsonArray array)
+            {
+                foreach (var row in array.OfType<JsonObject>())
+                {
+                    if (row["LevelNumber"] is JsonValue number && number.TryGetValue<int>(out var level))
+                    {
+                        rows[level] = row;
+                    }
+                }
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            rows.Clear();
+        }
+
+        return rows;
+    }
 
     private static SortedDictionary<int, string> ReadLevels(string? folder)
     {

@@ -3,36 +3,36 @@ using Newtonsoft.Json;
 
 namespace Mewbrew.Cloud;
 
-/// <summary>One level of a downloaded chunk, read under exactly these member names.</summary>
+/// <summary>One level of a downloaded chunk, read under the chunk's own keys (the star requirement arrives as "StarPointRequirement").</summary>
 public sealed class CloudLevelData
 {
-    [JsonProperty("levelNumber")]
+    [JsonProperty("LevelNumber")]
     public int levelNumber;
 
-    [JsonProperty("layoutData")]
+    [JsonProperty("LayoutData")]
     public string layoutData = string.Empty;
 
-    [JsonProperty("levelLayoutID")]
+    [JsonProperty("LevelLayoutID")]
     public string levelLayoutID = string.Empty;
 
     [JsonProperty("LevelManifestType")]
     public string LevelManifestType = string.Empty;
 
-    [JsonProperty("startPointRequirement")]
+    [JsonProperty("StarPointRequirement")]
     public int[] startPointRequirement = [];
 
-    [JsonProperty("difficulty")]
+    [JsonProperty("Difficulty")]
     public string difficulty = string.Empty;
 
-    [JsonProperty("economyProgression")]
+    [JsonProperty("EconomyProgression")]
     public LevelProgressionData? economyProgression;
 
-    [JsonProperty("loseRate")]
+    [JsonProperty("LoseRate")]
     public float loseRate;
 
-    [JsonProperty("winExtremeRate")]
+    [JsonProperty("WinExtremeRate")]
     public float winExtremeRate;
 
-    [JsonProperty("loseExtremeRate")]
+    [JsonProperty("LoseExtremeRate")]
     public float loseExtremeRate;
 }

@@ -31,7 +31,7 @@ public sealed class ChunkServingCloudAPI : ICloudAPI
 
     public static string Chunk(IEnumerable<int> levelNumbers, string manifestType = "") =>
         "[" + string.Join(",", levelNumbers.Select(number => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"levelNumber\":{number},\"layoutData\":\"{{\\\"n\\\":{number}}}\",\"levelLayoutID\":\"L{number}\",\"LevelManifestType\":\"{manifestType}\",\"startPointRequirement\":[1,2,3],\"difficulty\":\"HARD\",\"loseRate\":0.25,\"winExtremeRate\":0.1,\"loseExtremeRate\":0.2}}"))) + "]";
+            $"{{\"levelNumber\":{number},\"layoutData\":\"{{\\\"n\\\":{number}}}\",\"levelLayoutID\":\"L{number}\",\"LevelManifestType\":\"{manifestType}\",\"StarPointRequirement\":[1,2,3],\"difficulty\":\"HARD\",\"loseRate\":0.25,\"winExtremeRate\":0.1,\"loseExtremeRate\":0.2}}"))) + "]";
 
     public void SetTimestamp(long timestamp, int levelLimit) =>
         Timestamp = new ZVSLevelUpdateMetadataResponse(

@@ -44,6 +44,17 @@ public sealed class CloudResponseRecordTests
     }
 
     [Fact]
+    public void A_chunk_level_is_read_under_the_chunk_s_keys_with_its_stars_and_pricing()
+    {
+        var level = JsonConvert.DeserializeObject<List<CloudLevelData>>(
+            "[{\"LevelNumber\":4,\"LayoutData\":\"{}\",\"StarPointRequirement\":[1,2,3],\"EconomyProgression\":{\"PricingType\":0,\"EntryCost\":100.0},\"LoseRate\":0.25}]")![0];
+
+        Assert.Equal((4, "{}", 0.25f), (level.levelNumber, level.layoutData, level.loseRate));
+        Assert.Equal([1, 2, 3], level.startPointRequirement);
+        Assert.Equal(100d, level.economyProgression!.EntryCost);
+    }
+
+    [Fact]
     public void A_report_copies_the_range_and_takes_the_failure_message()
     {
         var response = new CloudDownloadSolitaireLevelResponse { LevelChunkURL = "https://h/c.json", StartLevel = 21, EndLevel = 40 };
