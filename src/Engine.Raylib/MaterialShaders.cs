@@ -51,6 +51,16 @@ internal sealed class MaterialShaders : IDisposable
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor * _Color * vec4(1.0, 1.0, 1.0, _CasterAlpha); }
         """;
 
+    private const string FadingSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float _Opacity;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor * vec4(1.0, 1.0, 1.0, _Opacity); }
+        """;
+
     // The texture turns about its centre by _ArrowRotation degrees and scrolls along v, one texture per second, in the sign of _ScrollDirection.
     private const string ArrowSource = """
         #version 330
@@ -100,6 +110,7 @@ internal sealed class MaterialShaders : IDisposable
 
     private static readonly int ColorId = ShaderProperty.PropertyToId(Engine.Graphics.Material.ColorProperty);
     private static readonly int CasterAlphaId = ShaderProperty.PropertyToId("_CasterAlpha");
+    private static readonly int OpacityId = ShaderProperty.PropertyToId("_Opacity");
     private static readonly int ArrowRotationId = ShaderProperty.PropertyToId("_ArrowRotation");
     private static readonly int ScrollDirectionId = ShaderProperty.PropertyToId("_ScrollDirection");
     private static readonly int ArrowColorId = ShaderProperty.PropertyToId("_ArrowColor");
@@ -112,6 +123,7 @@ internal sealed class MaterialShaders : IDisposable
         Load(ShaderKind.Shadow, ShadowSource);
         Load(ShaderKind.ScrollingArrow, ArrowSource);
         Load(ShaderKind.ColorGrade, ColorGradeSource);
+        Load(ShaderKind.Fading, FadingSource);
     }
 
     /// <summary>Makes the colour grade's program current with its table on the second texture unit; false when it did not build.</summary>
@@ -146,6 +158,9 @@ internal sealed class MaterialShaders : IDisposable
             case ShaderKind.Shadow:
                 SetVector(shader, "_Color", ValueOr(item, ColorId, Vector4.One));
                 SetFloat(shader, "_CasterAlpha", ValueOr(item, CasterAlphaId, Vector4.One).X);
+                break;
+            case ShaderKind.Fading:
+                SetFloat(shader, "_Opacity", ValueOr(item, OpacityId, Vector4.One).W);
                 break;
             case ShaderKind.ScrollingArrow:
                 SetFloat(shader, "_ArrowRotation", item.GetProperty(ArrowRotationId).X);

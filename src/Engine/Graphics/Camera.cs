@@ -113,30 +113,30 @@ public sealed class Camera : Component
         Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
 
     /// <summary>Camera space to clip space for row vectors, depth from −1 at the near plane to 1 at the far plane.</summary>
-    public Matrix4x4 ProjectionMatrix
-    {
-        get
-        {
-            var near = NearClipPlane;
-            var far = FarClipPlane;
-            var depth = far - near == 0f ? 1f : far - near;
-            if (Orthographic)
-            {
-                var halfHeight = OrthographicSize == 0f ? 1f : OrthographicSize;
-                return new Matrix4x4(
-                    1f / (halfHeight * Aspect), 0f, 0f, 0f,
-                    0f, 1f / halfHeight, 0f, 0f,
-                    0f, 0f, 2f / depth, 0f,
-                    0f, 0f, -(far + near) / depth, 1f);
-            }
+    public Matrix4x4 ProjectionMatrix => ProjectionFor(Aspect);
 
-            var focal = FocalLength;
+    /// <summary>The projection for a target of the given width-to-height ratio (an off-screen texture's, not the screen's).</summary>
+    public Matrix4x4 ProjectionFor(float aspect)
+    {
+        var near = NearClipPlane;
+        var far = FarClipPlane;
+        var depth = far - near == 0f ? 1f : far - near;
+        if (Orthographic)
+        {
+            var halfHeight = OrthographicSize == 0f ? 1f : OrthographicSize;
             return new Matrix4x4(
-                focal / Aspect, 0f, 0f, 0f,
-                0f, focal, 0f, 0f,
-                0f, 0f, (far + near) / depth, 1f,
-                0f, 0f, -2f * far * near / depth, 0f);
+                1f / (halfHeight * aspect), 0f, 0f, 0f,
+                0f, 1f / halfHeight, 0f, 0f,
+                0f, 0f, 2f / depth, 0f,
+                0f, 0f, -(far + near) / depth, 1f);
         }
+
+        var focal = FocalLength;
+        return new Matrix4x4(
+            focal / aspect, 0f, 0f, 0f,
+            0f, focal, 0f, 0f,
+            0f, 0f, (far + near) / depth, 1f,
+            0f, 0f, -2f * far * near / depth, 0f);
     }
 
     private float FocalLength => 1f / MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179.99f) * MathF.PI / 360f);

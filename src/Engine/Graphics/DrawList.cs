@@ -152,6 +152,40 @@ public sealed class DrawList
         DebugLines.Expire();
     }
 
+    /// <summary>
+    /// Rebuilds the list as one pass of <paramref name="camera"/> over the scenes' world objects, enabled or not, with the given
+    /// projection and viewport: an off-screen view. UI layers, pipeline passes and debug lines stay out.
+    /// </summary>
+    public void BuildOffscreen(Camera camera, Matrix4x4 projection, RectangleF viewport)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        items.Clear();
+        passes.Clear();
+        layers.Clear();
+        staging.Clear();
+        topUnits.Clear();
+        sequence = 0;
+        layerMembersUsed = 0;
+        cameraPosition = camera.Transform.Position;
+        cameraForward = camera.Transform.Forward;
+        cameraMask = camera.CullingMask;
+        cullingMask = cameraMask;
+        currentPass = new CameraPass(camera, camera.WorldToCameraMatrix, projection, viewport, true, camera.BackgroundColor, 0, 0);
+        for (var s = 0; s < SceneManager.WalkSceneCount; s++)
+        {
+            var roots = SceneManager.WalkSceneAt(s).Roots;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                Visit(roots[r], topUnits);
+            }
+        }
+
+        Emit(topUnits, 0);
+        passes.Add(currentPass with { ItemCount = items.Count });
+        staging.Clear();
+        current = null;
+    }
+
     /// <summary>The current pipeline's extra passes for the camera being built, each back to front after the camera's own items.</summary>
     private void AddPipelinePasses(int pass)
     {

@@ -17,4 +17,7 @@ public enum ShaderKind
 
     /// <summary>The frame graded through the look-up table "_LUT" (slices of blue side by side), blended in by "_Contribution".</summary>
     ColorGrade,
+
+    /// <summary>Texture times vertex colour, its opacity times the w of "_Opacity" (a fading cut-out).</summary>
+    Fading,
 }

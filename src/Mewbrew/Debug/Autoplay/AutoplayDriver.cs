@@ -768,7 +768,7 @@ public sealed class AutoplayDriver
 
             _openingEnded = true;
             _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}opening cutscene watched after {1} taps, on the board of level {2}", PrintPrefix, _cutsceneTaps, _world.PlayerLevel));
-            if (Route == AutoplayRoutes.Play)
+            if (Route == AutoplayRoutes.Play || _script?.StartsOnOpeningBoard == true)
             {
                 Enter(AutoplayStage.Board);
             }

@@ -56,6 +56,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Offers => new OffersRoute(world, directory),
         AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
+        AutoplayRoutes.Slice => new SliceRoute(world, directory),
         _ => null,
     };
 
@@ -69,7 +70,27 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
 
         if (Step == 0)
         {
-            BootToHub();
+            if (StartsOnOpeningBoard)
+            {
+                if (!BeforeHub())
+                {
+                    return null;
+                }
+
+                if (World.IsCutsceneWatched(AutoplayDriver.OpeningCutsceneID) && World.Gameplay is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(AutoplayDriver.MainMenuPlayButton);
+                }
+            }
+            else
+            {
+                BootToHub();
+            }
+
             return null;
         }
 
@@ -79,6 +100,9 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
 
     /// <summary>Whether the route taps through the cutscenes it starts after the opening one itself.</summary>
     public virtual bool PlaysItsOwnCutscenes => false;
+
+    /// <summary>Whether the route begins on the board of the level the opening cutscene ends on, not at the hub.</summary>
+    public virtual bool StartsOnOpeningBoard => false;
 
     /// <summary>Whether the route holds the opening cutscene where it is for now: its <see cref="BeforeHub"/> runs instead.</summary>
     public virtual bool HoldsOpening => false;

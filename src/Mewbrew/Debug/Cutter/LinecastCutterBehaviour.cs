@@ -1,159 +1,142 @@
 using System.Numerics;
+using Engine.Collision;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Logging;
+using Engine.Particles;
 using Engine.Randomness;
+using Engine.Tasks;
 using Engine.Tweens;
-using Mewbrew.Solitaire;
 
 namespace Mewbrew;
 
 /// <summary>
-/// Cuts a card in two along a random line: a particle runs across the card over the cut's duration, then the card's
-/// face is split into two textured halves that fall apart and fade. The halves carry the front sprite only; the
-/// card's texts and decoration are hidden at the cut.
+/// Slashes a card: a particle trail runs along a line through the world origin, then the card, snapshotted into one
+/// sprite, is cut along that line into two halves that are flung by their bodies and fade out.
 /// </summary>
 public sealed class LinecastCutterBehaviour : Component
 {
     public const string ComponentKey = "SPRITE_CUTTER";
+    public const int CARD_TEXTURE_WIDTH = 200;
+    public const int CARD_TEXTURE_HEIGHT = 300;
+    public const string OpacityProperty = "_Opacity";
+    public const float FadeSeconds = 0.8f;
 
-    public SceneObject? particleTemplate;
-    public float minCutAngle = -30f;
-    public float maxCutAngle = 30f;
-    public float fallDistance = 1.2f;
-    public float separation = 0.25f;
-    public float fallDuration = 0.6f;
+    /// <summary>Where the trail waits until its slash starts: out of sight.</summary>
+    public static readonly Vector3 TrailWaitingPosition = new(999f, 0f, 0f);
 
-    /// <summary>A sequence lasting <paramref name="duration"/> that ends with the card cut.</summary>
+    public LayerMask layerMask;
+    public TextureSnapshot? snapshoter;
+    public SceneObject? slicedPrefab;
+    public SceneObject? ParticlePrefab;
+    public Vector2 UpForce = new(0f, 10f);
+    public Vector2 DownForce = new(0f, 10f);
+    public float MaxCutAngle = 60f;
+    public float MinCutAngle = 15f;
+
+    /// <summary>A sequence for the caller to play: the trail's slash over <paramref name="duration"/>, then the cut.</summary>
     public Sequence CutCardTween(SceneObject card, float duration)
     {
+        ArgumentNullException.ThrowIfNull(card);
+        var positionMultipler = SharedRandom.Range(-1, 2);
+        var side = positionMultipler < 0 ? -1f : 1f;
+
+        // Read as radians on purpose: the slopes come out steep or shallow, up or down.
+        var slope = MathF.Tan(SharedRandom.Range(MinCutAngle, MaxCutAngle));
+        var rand1 = 2f * slope;
+        var rand2 = -2f * slope;
+        var trail = ParticlePrefab is null ? new SceneObject("Slash trail") : SceneObject.Instantiate(ParticlePrefab, TrailWaitingPosition, Quaternion.Identity);
+        trail.Transform.Position = TrailWaitingPosition;
+        var start = new Vector3(2f * side, rand1, 0f);
+        var end = new Vector3(-2f * side, rand2, 0f);
+        var move = trail.Transform.MoveTo(end, duration);
         var sequence = new Sequence();
-        var half = HalfSize(card);
-        var fromLeft = SharedRandom.Range(0, 2) == 0;
-        var slope = MathF.Tan(SharedRandom.Range(minCutAngle, maxCutAngle) * MathF.PI / 180f);
-        var offset = SharedRandom.Range(-half.Y * 0.3f, half.Y * 0.3f);
-        var start = new Vector2(fromLeft ? -half.X : half.X, offset + (slope * (fromLeft ? -half.X : half.X)));
-        var end = new Vector2(-start.X, offset + (slope * -start.X));
-        SceneObject? particle = null;
-        var progress = 0f;
-        sequence.Insert(0f, Tween.To(() => progress, value =>
+        sequence.Insert(0f, move);
+        sequence.OnStart(() =>
         {
-            progress = value;
-            if (particle is null && particleTemplate is not null)
-            {
-                particle = SceneObject.Instantiate(particleTemplate);
-            }
-
-            if (particle.IsAlive() && card.IsAlive())
-            {
-                particle.Transform.Position = card.Transform.TransformPoint(new Vector3(Vector2.Lerp(start, end, value), -0.05f));
-            }
-        }, 1f, duration));
-        sequence.InsertCallback(duration, () =>
+            trail.GetComponentInChildren<ParticleEffect>()?.Play();
+            trail.Transform.Position = start;
+        });
+        move.OnComplete(() =>
         {
-            if (particle.IsAlive())
+            _ = CutCardInternalAsync(card, 1f, positionMultipler, rand1, rand2);
+            if (trail.IsAlive())
             {
-                particle.Destroy();
-            }
-
-            if (card.IsAlive())
-            {
-                Cut(card, start, end);
+                trail.Destroy();
             }
         });
         return sequence;
     }
 
-    /// <summary>The card's polygon on each side of the line through a and b, in the card's own space.</summary>
-    public static (List<Vector2> Left, List<Vector2> Right) SplitRectangle(Vector2 half, Vector2 a, Vector2 b)
+    /// <summary>Cuts the card along (2·scale·s, rand1)–(−2·scale·s, rand2) and fades both halves; failures are reported, not thrown.</summary>
+    public async Task CutCardInternalAsync(SceneObject card, float scale, int positionMultipler, float rand1, float rand2)
     {
-        Vector2[] corners = [new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y)];
-        var left = new List<Vector2>();
-        var right = new List<Vector2>();
-        float Side(Vector2 p) => ((b.X - a.X) * (p.Y - a.Y)) - ((b.Y - a.Y) * (p.X - a.X));
-        for (var index = 0; index < corners.Length; index++)
+        try
         {
-            var p = corners[index];
-            var q = corners[(index + 1) % corners.Length];
-            var sp = Side(p);
-            var sq = Side(q);
-            (sp >= 0f ? left : right).Add(p);
-            if ((sp > 0f && sq < 0f) || (sp < 0f && sq > 0f))
+            var side = positionMultipler < 0 ? -1f : 1f;
+            var halves = await LineCut(scale * side * 2f, rand1, scale * side * -2f, rand2, card);
+            if (halves is { } pair)
             {
-                var crossing = Vector2.Lerp(p, q, sp / (sp - sq));
-                left.Add(crossing);
-                right.Add(crossing);
+                _ = TweenAlpha(pair.First);
+                _ = TweenAlpha(pair.Second);
             }
         }
-
-        return (left, right);
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            Log.Exception(failure, nameof(LinecastCutterBehaviour));
+        }
     }
 
-    private void Cut(SceneObject card, Vector2 start, Vector2 end)
+    /// <summary>Snapshots the card into the sliced template, hides the card and cuts the copy; null when the line misses it.</summary>
+    public async Task<(SceneObject First, SceneObject Second)?> LineCut(float startX, float startY, float endX, float endY, SceneObject card)
     {
-        var view = card.GetComponent<CardGameObject>()?.view ?? card.GetComponentInChildren<CardViewBase>();
-        var sprite = view?.FrontFace?.Sprite;
-        var half = HalfSize(card);
-        if (view is not null)
+        ArgumentNullException.ThrowIfNull(card);
+        var snapshot = await (snapshoter ?? throw new InvalidOperationException(TextureSnapshot.NoCameraMessage)).TakeObjectSnapshot(card);
+        var sliced = slicedPrefab is null ? new SceneObject("Sliced card") : SceneObject.Instantiate(slicedPrefab, card.Transform.Position, card.Transform.Rotation);
+        sliced.Transform.Position = card.Transform.Position;
+        sliced.Transform.Rotation = card.Transform.Rotation;
+        sliced.Transform.LocalScale = card.Transform.LocalScale;
+        var renderer = sliced.GetComponent<SpriteRenderer>() ?? sliced.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(snapshot, new System.Drawing.RectangleF(0f, 0f, CARD_TEXTURE_WIDTH, CARD_TEXTURE_HEIGHT), new Vector2(0.5f, 0.5f));
+        card.SetActive(false);
+        var halves = SpriteCutter.LineCut(sliced, new Vector2(startX, startY), new Vector2(endX, endY), cutColliders: true, SpriteCutMode.CopyOfCutObject);
+        if (halves is not { } pair)
         {
-            view.DisableRenderer();
-            view.CullAll();
+            sliced.Destroy();
+            return null;
         }
 
-        var (left, right) = SplitRectangle(half, start, end);
-        var normal = Vector2.Normalize(new Vector2(-(end.Y - start.Y), end.X - start.X));
-        Fall(card, sprite, half, left, normal);
-        Fall(card, sprite, half, right, -normal);
+        pair.First.GetComponent<Rigidbody2D>()?.AddForce(UpForce);
+        pair.Second.GetComponent<Rigidbody2D>()?.AddForce(DownForce);
+        return pair;
     }
 
-    private void Fall(SceneObject card, Sprite? sprite, Vector2 half, List<Vector2> polygon, Vector2 away)
+    /// <summary>Fades one half through its material's opacity, then destroys it.</summary>
+    public async Task TweenAlpha(SceneObject half)
     {
-        if (polygon.Count < 3)
+        ArgumentNullException.ThrowIfNull(half);
+        await FrameTask.DelayFrame(2);
+        if (!half.IsAlive() || half.GetComponent<MeshRenderer>() is not { } renderer)
         {
             return;
         }
 
-        var piece = new SceneObject(card.Name + " half");
-        piece.Transform.Position = card.Transform.Position + new Vector3(0f, 0f, -0.1f);
-        piece.Transform.Rotation = card.Transform.Rotation;
-        var region = sprite?.NormalizedRegion ?? new System.Drawing.RectangleF(0f, 0f, 1f, 1f);
-        var uv = polygon.Select(p => new Vector2(region.X + (((p.X / half.X) + 1f) / 2f * region.Width),
-            region.Y + ((1f - (((p.Y / half.Y) + 1f) / 2f)) * region.Height))).ToArray();
-        var triangles = new List<int>();
-        for (var index = 1; index < polygon.Count - 1; index++)
+        var block = new MaterialPropertyBlock();
+        var opacity = 1f;
+        Tween.To(() => opacity, value =>
         {
-            triangles.AddRange([0, index + 1, index]);
-        }
-
-        piece.AddComponent<MeshFilter>().Mesh = new Mesh
-        {
-            Vertices = polygon.Select(p => new Vector3(p, 0f)).ToArray(),
-            Triangles = [.. triangles],
-            Uv = uv,
-        };
-        var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Texture = sprite?.Texture;
-        if (card.GetComponentInChildren<SortingGroup>() is { } group)
-        {
-            renderer.SortingLayerName = group.SortingLayerName;
-            renderer.SortingOrder = group.SortingOrder;
-        }
-
-        var target = piece.Transform.Position + new Vector3(away * separation, 0f) - new Vector3(0f, fallDistance, 0f);
-        var fall = new Sequence();
-        fall.Insert(0f, piece.Transform.MoveTo(target, fallDuration));
-        fall.Insert(0f, renderer.FadeTo(0f, fallDuration));
-        fall.OnComplete(() =>
-        {
-            if (piece.IsAlive())
+            opacity = value;
+            if (renderer.IsAlive())
             {
-                piece.Destroy();
+                block.SetVector(OpacityProperty, new Vector4(0f, 0f, 0f, value));
+                renderer.SetPropertyBlock(block);
+            }
+        }, 0f, FadeSeconds).OnComplete(() =>
+        {
+            if (half.IsAlive())
+            {
+                half.Destroy();
             }
         });
-    }
-
-    private static Vector2 HalfSize(SceneObject card)
-    {
-        var collider = card.GetComponent<Engine.Collision.BoxCollider>();
-        return collider is null ? new Vector2(0.7f, 1f) : new Vector2(collider.Size.X / 2f, collider.Size.Y / 2f);
     }
 }

@@ -36,46 +36,102 @@ public sealed class CardAnimationStepsTests : IDisposable
     }
 
     [Fact]
-    public void A_slice_entry_runs_the_cutters_particle_across_the_card_and_then_cuts_it_into_two_falling_halves()
+    public void A_slice_entry_slashes_the_card_then_cuts_its_snapshot_into_two_halves_that_fly_and_fade()
     {
-        var cutterObject = new SceneObject("Cutter");
-        cutterObject.AddComponent<ComponentID>().ChangeID(LinecastCutterBehaviour.ComponentKey);
-        var cutter = cutterObject.AddComponent<LinecastCutterBehaviour>();
-        cutter.particleTemplate = SceneObject.CreateTemplate("CutSpark");
-        var components = SolitaireGameDataConverter.ConvertToSolitaireGameData(new DealLevelBuilder("c", 0, 0).Normal(1, 0).Build()).cardDataList[1].IntComponents;
-        var card = CardTable.Now(_table.Mutator.AddNewActiveCard(new InGameActiveCard { activeCardID = 3, deckCardData = new InGameDeckCard { IntComponents = components } }));
-        CardViewMutator.SetCardRotation(card, true);
+        var cutter = LinecastCutterBuilder.AddTo(new SceneObject("View"), _table.Camera);
+        var card = BoardCard();
         var animation = new SceneObject("Animations").AddComponent<CardAnimation>();
         animation.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.SliceCard, Duration = 0.5f });
 
         animation.ProcessTween(card.SceneObject, Vector3.Zero);
         _table.Host.StepSeconds(0.25f);
-        Assert.NotNull(SceneObject.Find("CutSpark(Clone)"));
-        Assert.True(card.view!.frontSideObjects[0].ActiveSelf);
+        var trail = SceneObject.Find("Slash Trail(Clone)");
+        Assert.NotNull(trail);
+        Assert.InRange(MathF.Abs(trail!.Transform.Position.X), 0f, 2f);
+        Assert.True(card.SceneObject.ActiveSelf);
 
-        _table.Host.StepSeconds(0.35f);
-        Assert.Null(SceneObject.Find("CutSpark(Clone)"));
-        Assert.False(card.view.frontSideObjects[0].ActiveSelf);
-        var halves = Engine.Core.EngineObject.FindObjectsOfType<MeshRenderer>();
+        _table.Host.StepSeconds(0.4f);
+        Assert.Null(SceneObject.Find("Slash Trail(Clone)"));
+        Assert.False(card.SceneObject.ActiveSelf);
+        var halves = EngineObject.FindObjectsOfType<MeshRenderer>().Where(renderer => renderer.SceneObject.Name.StartsWith("Sliced Card", StringComparison.Ordinal)).ToArray();
         Assert.Equal(2, halves.Length);
-        Assert.All(halves, half => Assert.Same(card.view.FrontFace!.Sprite?.Texture, half.Texture));
+        Assert.Same(halves[0].Texture, halves[1].Texture);
+        Assert.Equal((200, 300), (halves[0].Texture!.Width, halves[0].Texture!.Height));
+        var before = halves.Select(half => half.Transform.Position).ToArray();
+
+        _table.Host.StepSeconds(0.3f);
+        Assert.All(halves, (half, index) => Assert.NotEqual(before[index], half.Transform.Position));
+        Assert.NotEqual(halves[0].Transform.Position.X - before[0].X, halves[1].Transform.Position.X - before[1].X);
 
         _table.Host.StepSeconds(1f);
-        Assert.Empty(Engine.Core.EngineObject.FindObjectsOfType<MeshRenderer>());
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<MeshRenderer>(), renderer => renderer.SceneObject.Name.StartsWith("Sliced Card", StringComparison.Ordinal));
+        Assert.NotNull(cutter);
+    }
+
+    [Fact]
+    public void Until_the_slash_starts_its_trail_waits_out_of_sight()
+    {
+        var cutter = LinecastCutterBuilder.AddTo(new SceneObject("View"), _table.Camera);
+
+        cutter.CutCardTween(BoardCard().SceneObject, 0.5f).Pause();
+
+        Assert.Equal(LinecastCutterBehaviour.TrailWaitingPosition, SceneObject.Find("Slash Trail(Clone)")!.Transform.Position);
+    }
+
+    [Fact]
+    public void A_card_of_several_renderers_becomes_one_snapshot_sprite_and_without_a_camera_the_card_stays()
+    {
+        var cutter = LinecastCutterBuilder.AddTo(new SceneObject("View"), _table.Camera);
+        var card = BoardCard();
+        _table.Host.StepSeconds(0.05f);
+        Assert.True(card.SceneObject.GetComponentsInChildren<Renderer>().Length > 1);
+
+        Texture2D? texture = null;
+        async Task Capture() => texture = await cutter.snapshoter!.TakeObjectSnapshot(card.SceneObject);
+        var snapshot = Capture();
+        _table.Host.StepSeconds(0.1f);
+
+        Assert.True(snapshot.IsCompletedSuccessfully);
+        Assert.NotNull(texture);
+        Assert.Equal((200, 300), (texture.Width, texture.Height));
+        Assert.True(texture.GetPixel(100, 150).A > 0.9f);
+        Assert.Equal(0f, texture.GetPixel(2, 2).A);
+        Assert.Null(SceneObject.Find(card.SceneObject.Name + "(Clone)"));
+
+        cutter.snapshoter!.SnapshotCamera = null;
+        var cut = cutter.CutCardInternalAsync(card.SceneObject, 1f, 1, 0.5f, -0.5f);
+        _table.Host.StepSeconds(0.1f);
+        Assert.True(cut.IsCompleted);
+        Assert.True(card.SceneObject.ActiveSelf);
+        var failed = cutter.snapshoter.TakeObjectSnapshot(card.SceneObject);
+        Assert.Equal(TextureSnapshot.NoCameraMessage, Assert.IsType<InvalidOperationException>(failed.Exception!.InnerException).Message);
     }
 
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.2f)]
-    public void A_line_across_the_card_splits_its_rectangle_into_two_polygons_covering_it(float slope, float offset)
+    [InlineData(-3f, 0.1f)]
+    public void A_line_across_a_sprite_splits_it_into_two_polygons_covering_it(float slope, float offset)
     {
-        var half = new Vector2(0.7f, 1f);
-        var (left, right) = LinecastCutterBehaviour.SplitRectangle(half, new Vector2(-0.7f, offset - (slope * 0.7f)), new Vector2(0.7f, offset + (slope * 0.7f)));
+        Vector2[] corners = [new(-1f, -1.5f), new(1f, -1.5f), new(1f, 1.5f), new(-1f, 1.5f)];
+        Vector2[] uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
+        var (left, right) = SpriteCutter.SplitPolygon(corners, uvs, new Vector2(-2f, offset - (slope * 2f)), new Vector2(2f, offset + (slope * 2f)));
 
-        static float Area(List<Vector2> polygon) =>
-            MathF.Abs(polygon.Select((p, i) => (p.X * polygon[(i + 1) % polygon.Count].Y) - (polygon[(i + 1) % polygon.Count].X * p.Y)).Sum()) / 2f;
+        static float Area(List<(Vector2 Point, Vector2 Uv)> polygon) =>
+            MathF.Abs(polygon.Select((p, i) => (p.Point.X * polygon[(i + 1) % polygon.Count].Point.Y) - (polygon[(i + 1) % polygon.Count].Point.X * p.Point.Y)).Sum()) / 2f;
 
-        Assert.Equal(4 * half.X * half.Y, Area(left) + Area(right), 4);
+        Assert.Equal(6f, Area(left) + Area(right), 4);
         Assert.True(Area(left) > 0f && Area(right) > 0f);
+        // Texture coordinates follow the points: u runs with x, v against y.
+        Assert.All(left.Concat(right), corner => Assert.Equal((corner.Point.X + 1f) / 2f, corner.Uv.X, 4));
+    }
+
+    private CardGameObject BoardCard()
+    {
+        var components = SolitaireGameDataConverter.ConvertToSolitaireGameData(new DealLevelBuilder("c", 0, 0).Normal(1, 0).Build()).cardDataList[1].IntComponents;
+        var card = CardTable.Now(_table.Mutator.AddNewActiveCard(new InGameActiveCard { activeCardID = 3, deckCardData = new InGameDeckCard { IntComponents = components } }));
+        CardViewMutator.SetCardRotation(card, true);
+        card.Transform.Position = Vector3.Zero;
+        return card;
     }
 }

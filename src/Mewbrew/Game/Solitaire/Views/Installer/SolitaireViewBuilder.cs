@@ -69,6 +69,7 @@ public static class SolitaireViewBuilder
         animations.CoinView = CoinLabel();
 
         var (coins, stars) = AddFlyOuts(root);
+        LinecastCutterBuilder.AddTo(root, gameplayCamera);
 
         var factories = Child(root, "Card Factories");
         var cardViewFactory = factories.AddComponent<CardViewFactory>();
