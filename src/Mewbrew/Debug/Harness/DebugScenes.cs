@@ -19,7 +19,7 @@ public static class DebugScenes
             return false;
         }
 
-        SceneBuilderRegistry.Register(DebugSetupScene, scene => new SceneObject("Debug Test Setup").AddComponent<DebugTestSetupSceneController>(), replace: true);
+        SceneBuilderRegistry.Register(DebugSetupScene, DebugTestSetupSceneBuilder.Build, replace: true);
         return true;
     }
 }

@@ -46,8 +46,33 @@ public sealed class DebugSetupTests : IDisposable
         Assert.Equal(known, SceneBuilderRegistry.IsRegistered(DebugScenes.DebugSetupScene));
     }
 
+    [Fact]
+    public void The_set_up_scene_shows_its_screen_and_its_console_lists_the_log_with_one_entry_selectable()
+    {
+        Application.IsDevelopmentBuild = true;
+        DebugScenes.RegisterIfAllowed();
+        SceneManager.LoadSceneAsync(DebugScenes.DebugSetupScene);
+        statics.Host.StepSeconds(0.5f);
+
+        var setup = EngineObject.FindObjectsOfType<UIDebugTestSetup>().Single();
+        Assert.True(setup.IsUIActive);
+        Engine.Logging.Log.Error("boom in the kitchen");
+        setup.ButtonOpenConsole!.OnClick.Invoke();
+        statics.Host.StepSeconds(0.2f);
+
+        var console = setup.Console!;
+        Assert.True(console.IsUIActive);
+        var last = console.Rows.FindLastIndex(row => row.Row.SceneObject.ActiveSelf);
+        Assert.Equal("boom in the kitchen", console.Rows[last].Text.Text);
+        Assert.Equal(UIDebugConsole.ColorOf(Engine.Logging.LogLevel.Error), console.Rows[last].Mark.Color);
+        console.Rows[last].Row.OnClick.Invoke();
+        Assert.StartsWith("boom in the kitchen", console.SelectedText!.Text, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
+        Mewbrew.LogTools.DebugConsoleSelectedLogCapture.Console?.Dispose();
+        Mewbrew.LogTools.DebugConsoleSelectedLogCapture.ResetForTests();
         SceneBuilderRegistry.Unregister(DebugScenes.DebugSetupScene);
         statics.Dispose();
     }

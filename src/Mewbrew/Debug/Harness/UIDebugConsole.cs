@@ -1,0 +1,87 @@
+using Engine.Graphics;
+using Engine.Logging;
+using Engine.Tasks;
+using Engine.UI;
+using Mewbrew.LogTools;
+using Velmora;
+
+namespace Mewbrew.Test;
+
+/// <summary>
+/// The debug console: the newest captured log entries, each marked by its type's colour; tapping one selects it and
+/// shows its message and stack trace below.
+/// </summary>
+public sealed class UIDebugConsole : UISceneBase
+{
+    public readonly List<(Button Row, Image Mark, UIText Text)> Rows = new();
+    public UIText? SelectedText;
+    public Button? ButtonClose;
+
+    private int _first;
+
+    public static Color ColorOf(LogLevel level) => level switch
+    {
+        LogLevel.Error or LogLevel.Exception => Color.FromHex("#C0614F"),
+        LogLevel.Warning => Color.FromHex("#F2B45C"),
+        _ => Color.FromHex("#7FA87A"),
+    };
+
+    /// <summary>Opens over the scene with the newest entries, the console's log view made if none was open.</summary>
+    public void Open()
+    {
+        DebugConsoleSelectedLogCapture.Console ??= DebugConsoleLogView.Open();
+        Activate();
+        Show().Forget();
+        Refresh();
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (ButtonClose is { } close)
+        {
+            uiDisposables.Add(close.OnClick.SetupListener(() => Hide(false).Forget()));
+        }
+
+        for (var index = 0; index < Rows.Count; index++)
+        {
+            var row = index;
+            uiDisposables.Add(Rows[index].Row.OnClick.SetupListener(() => Select(row)));
+        }
+    }
+
+    public void Refresh()
+    {
+        var console = DebugConsoleSelectedLogCapture.Console;
+        var entries = console?.Entries ?? [];
+        _first = Math.Max(0, entries.Count - Rows.Count);
+        for (var index = 0; index < Rows.Count; index++)
+        {
+            var (row, mark, text) = Rows[index];
+            var at = _first + index;
+            row.SceneObject.SetActive(at < entries.Count);
+            if (at < entries.Count)
+            {
+                mark.Color = ColorOf(entries[at].Type);
+                text.Text = FirstLine(entries[at].Message);
+            }
+        }
+
+        if (SelectedText is { } selected)
+        {
+            selected.Text = new DebugConsoleSelectedLogCapture().GetSelectedLogString();
+        }
+    }
+
+    private void Select(int row)
+    {
+        DebugConsoleSelectedLogCapture.Console?.Select(_first + row);
+        Refresh();
+    }
+
+    private static string FirstLine(string message)
+    {
+        var line = message.Split('\n', 2)[0];
+        return line.Length > 80 ? line[..80] : line;
+    }
+}
