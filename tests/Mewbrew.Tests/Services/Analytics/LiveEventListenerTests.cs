@@ -153,6 +153,18 @@ public sealed class LiveEventListenerTests : IDisposable
     }
 
     [Fact]
+    public void A_close_that_the_shop_and_a_leaderboard_error_both_hear_is_reported_by_the_economy_group_first()
+    {
+        AppEventsManager.Evt_OnStateEnter.Fire(new CafeLeaderboardNoConnectionState());
+        AppEventsManager.Evt_OnStateTransition.Fire(new CafeDefaultState(), new IAPShopState());
+        _module.Events.Clear();
+
+        Action(PlayerAction.CLOSE_THIS_WINDOW);
+
+        Assert.Equal(["close/Store", "close/Leaderboard_Connection_Error"], _module.Events.Select(e => e.ArgumentValue + "/" + e.ScreenName));
+    }
+
+    [Fact]
     public void Points_that_reach_the_last_level_send_progress_then_completion()
     {
         GameBootBed.Get<SeasonPassSystem>().NextLevel = 10;
