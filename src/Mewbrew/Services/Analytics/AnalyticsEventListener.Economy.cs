@@ -17,7 +17,7 @@ namespace Mewbrew.Analytics;
 /// </summary>
 public sealed partial class AnalyticsEventListener
 {
-    // Nothing sets the shop's page yet, so shop taps report the first page.
+    // The taps' own page stays the first; the event reports the page last shown, which the store-open handler keeps.
     private const int ShopPageIndex = 0;
 
     partial void InitListeners_Economy()
@@ -424,8 +424,7 @@ public sealed partial class AnalyticsEventListener
 
     private string? AnalyticsNameOf(BoosterKey key) => BoosterModel(key) is { AnalyticsName: { Length: > 0 } name } ? name : null;
 
-    private bool HasAnalyticsName(BoosterKey key) =>
-        _boosterAdditionalDataContainer?.GetBooster.ByType(key) is { AnalyticsName: { Length: > 0 } };
+    private bool HasAnalyticsName(BoosterKey key) => AnalyticsNameOf(key) is not null;
 
     // The tutorial's free boosters count with the inventory's.
     private int CafeBoosterCount(CafeBoosterType type) =>
