@@ -195,6 +195,19 @@ public sealed class AlbumAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_opening_is_reported_with_its_boxes_even_once_the_album_is_gone()
+    {
+        Context.SetCurrentConfig(null);
+        UI.UIAlbum_BoxOpenResult = new AlbumBoxOpenResult { BoxOpenedList = [Box(AlbumBoxTier.tier_1_box), Box(AlbumBoxTier.tier_1_box), Box(AlbumBoxTier.tier_3_box)] };
+        UI.NoNetworkConnection_IsRetryAble.Value = false;
+
+        AppEventsManager.Evt_OnAppActionPublished.Fire(AppAction.GOTO_ALBUM_OPEN_FAILED, null);
+
+        var error = Assert.Single(_module.Events);
+        Assert.Equal(("try_again_later", "Album_Connection_Error", "1,1,3"), (error.ArgumentValue, error.ScreenName, error.Payload["box_tier"]));
+    }
+
+    [Fact]
     public void One_scroll_is_sent_per_visit_of_the_album_set_the_end_box_opening_included()
     {
         Enter(new CafeAlbumSetState());
