@@ -61,9 +61,9 @@ public sealed partial class AnalyticsEventListener
         AnalyticsScreenName? screen = state switch
         {
             CafeDefaultState => AnalyticsScreenName.Home,
-            _ when IsNamed(state, "IAPShopState") => AnalyticsScreenName.Store,
+            IAPShopState => AnalyticsScreenName.Store,
             CafeQuestListState => AnalyticsScreenName.Tasks,
-            _ when IsNamed(state, "PurchaseBoosterState") => AnalyticsScreenName.Booster_Purchase_Confirmation,
+            PurchaseBoosterState => AnalyticsScreenName.Booster_Purchase_Confirmation,
             CafeLoadoutState => AnalyticsScreenName.Game_Start,
             SolitaireInitState or SolitaireInGameState => AnalyticsScreenName.Game_Screen,
             global::Mewbrew.SolitaireWinState => AnalyticsScreenName.Game_End,
@@ -87,8 +87,8 @@ public sealed partial class AnalyticsEventListener
             return;
         }
 
-        var intoShop = next is CafeGetMoreCoinsState or CafeBuyDecorationConfirmationState || IsNamed(next, "IAPShopEvaluatorState");
-        var previousHasScreen = previous is not (CafeGetMoreCoinsState or GenericCollectRewardBaseState or CafeBuyDecorationConfirmationState) && !IsNamed(previous, "IAPShopState");
+        var intoShop = next is CafeGetMoreCoinsState or CafeBuyDecorationConfirmationState or IAPShopEvaluatorState;
+        var previousHasScreen = previous is not (CafeGetMoreCoinsState or GenericCollectRewardBaseState or CafeBuyDecorationConfirmationState or IAPShopState);
         if (intoShop && previousHasScreen && _bookKeepingAnalyticsData is { } analytics)
         {
             analytics.PreviousScreenNameBeforeOpeningShop = previous switch
@@ -104,7 +104,7 @@ public sealed partial class AnalyticsEventListener
             };
         }
 
-        _isIAPShopState = IsNamed(next, "IAPShopState");
+        _isIAPShopState = next is IAPShopState;
     }
 
     private void HandlePlayerAction_IAP(PlayerAction action, object? payload)
