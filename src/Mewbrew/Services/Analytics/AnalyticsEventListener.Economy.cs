@@ -1,6 +1,7 @@
 using Engine.StateMachines;
 using Mewbrew.Booster;
 using Mewbrew.Solitaire;
+using Mewbrew.Solitaire.Boosters.Interfaces;
 using Solitaire;
 using Velmora;
 using Velmora.AppConfig;
@@ -16,7 +17,7 @@ namespace Mewbrew.Analytics;
 /// </summary>
 public sealed partial class AnalyticsEventListener
 {
-    // Nothing sets the shop's page yet, so shop taps report the first page.
+    // The taps' own page stays the first; the event reports the page last shown, which the store-open handler keeps.
     private const int ShopPageIndex = 0;
 
     partial void InitListeners_Economy()
@@ -29,9 +30,13 @@ public sealed partial class AnalyticsEventListener
         Listen(into, IAPSignal.purchaseCompletedSignal, nameof(HandlePurchasedIAPCompleted), HandlePurchasedIAPCompleted);
         Listen(into, CafeSignal.LoadoutBoosterPurchaseCompletedSignal, nameof(HandleBuyLoadoutBooster), HandleBuyLoadoutBooster);
         Listen(into, CafeSignal.LoadoutBoosterUsedSignal, nameof(HandleLoadoutBoosterUsed), HandleLoadoutBoosterUsed);
+        Listen(into, SolitaireSceneSignals.IngameBoosterPurchasedSignal, nameof(HandleBuyIngameBooster), HandleBuyIngameBooster);
+        Listen(into, SolitaireSceneSignals.IngameBoosterUsedSignal, nameof(HandleInGameBoosterUsed), HandleInGameBoosterUsed);
         Listen(into, SolitaireSceneSignals.StarChestClaimedSignal, nameof(HandleStarChestRewardCollected), HandleStarChestRewardCollected);
         Listen(into, CafeSignal.ChapterRewardCollectedSignal, nameof(HandleChapterQuestRewardCollected), HandleChapterQuestRewardCollected);
         Listen(into, CafeSignal.CafeBoosterFreeRoundUsedSignal, nameof(HandleBoosterFreeRoundUsed), HandleBoosterFreeRoundUsed);
+        Listen(into, SolitaireSceneSignals.CafeBoosterDoubleWinUsedSignal, nameof(HandleBoosterDoubleWinUse), HandleBoosterDoubleWinUse);
+        Listen(into, CafeSignal.CafeBoosterInstantHarvestGiftSignal, nameof(HandleCafeIncomeIncreaseGetBoosterInstantHarvest), HandleCafeIncomeIncreaseGetBoosterInstantHarvest);
         Listen(into, CafeSignal.CafeBoosterInstantHarvestUsedSignal, "HandleBoosterInstantHarvestUsed", () => _analyticsService?.Track_Item_Transaction_UseCafeBoosterInstantHarvest(-1));
         Listen(into, CafeSignal.CafeEmergencyFundClaimedSignal, nameof(HandleCafeEmergencyFundClaimed), HandleCafeEmergencyFundClaimed);
         Listen(into, SolitaireSceneSignals.SolitaireGetCoinSignal, nameof(HandleSolitaireGetCoin), HandleSolitaireGetCoin);
@@ -41,6 +46,7 @@ public sealed partial class AnalyticsEventListener
         Listen(into, PlayerTransactionDataSignal.PlayerCollectQuestCurrencySignal, "HandlePlayerCollectQuestCurrency", (_, previous) => SetPreviousQuestCurrencyBalance(previous));
         Listen(into, PlayerTransactionDataSignal.PlayerSpendQuestCurrencySignal, "HandlePlayerSpendQuestCurrency", (_, previous) => SetPreviousQuestCurrencyBalance(previous));
         Listen(into, GameSignal.PlayerDataFinalizedSignal, "HandlePlayerDataLoadedEconomy", () => _analyticsService?.Track_Currency_Balance_OnPlayerDataLoaded());
+        Listen(into, UISignal.IAPShopPageAnimationCompleteSignal, nameof(HandleIAPShopPageAnimationCompleteSignal), HandleIAPShopPageAnimationCompleteSignal);
     }
 
     private long CurrentCoins => _playerDataGetter?.GetValue_Coin() ?? 0;
@@ -55,9 +61,9 @@ public sealed partial class AnalyticsEventListener
         AnalyticsScreenName? screen = state switch
         {
             CafeDefaultState => AnalyticsScreenName.Home,
-            _ when IsNamed(state, "IAPShopState") => AnalyticsScreenName.Store,
+            IAPShopState => AnalyticsScreenName.Store,
             CafeQuestListState => AnalyticsScreenName.Tasks,
-            _ when IsNamed(state, "PurchaseBoosterState") => AnalyticsScreenName.Booster_Purchase_Confirmation,
+            PurchaseBoosterState => AnalyticsScreenName.Booster_Purchase_Confirmation,
             CafeLoadoutState => AnalyticsScreenName.Game_Start,
             SolitaireInitState or SolitaireInGameState => AnalyticsScreenName.Game_Screen,
             global::Mewbrew.SolitaireWinState => AnalyticsScreenName.Game_End,
@@ -81,8 +87,8 @@ public sealed partial class AnalyticsEventListener
             return;
         }
 
-        var intoShop = next is CafeGetMoreCoinsState or CafeBuyDecorationConfirmationState || IsNamed(next, "IAPShopEvaluatorState");
-        var previousHasScreen = previous is not (CafeGetMoreCoinsState or GenericCollectRewardBaseState or CafeBuyDecorationConfirmationState) && !IsNamed(previous, "IAPShopState");
+        var intoShop = next is CafeGetMoreCoinsState or CafeBuyDecorationConfirmationState or IAPShopEvaluatorState;
+        var previousHasScreen = previous is not (CafeGetMoreCoinsState or GenericCollectRewardBaseState or CafeBuyDecorationConfirmationState or IAPShopState);
         if (intoShop && previousHasScreen && _bookKeepingAnalyticsData is { } analytics)
         {
             analytics.PreviousScreenNameBeforeOpeningShop = previous switch
@@ -98,7 +104,7 @@ public sealed partial class AnalyticsEventListener
             };
         }
 
-        _isIAPShopState = IsNamed(next, "IAPShopState");
+        _isIAPShopState = next is IAPShopState;
     }
 
     private void HandlePlayerAction_IAP(PlayerAction action, object? payload)
@@ -166,6 +172,93 @@ public sealed partial class AnalyticsEventListener
 
         service.Track_Item_Transaction_AlbumBox_PurchaseIAP(transactionID, rewards);
     }
+
+    /// <summary>The page shown is kept; with the store up, its products and offer variants are reported in page order.</summary>
+    private void HandleIAPShopPageAnimationCompleteSignal(PageAnimationCompleteModel model)
+    {
+        if (_bookKeepingAnalyticsData is { } analytics)
+        {
+            analytics.IAPStorePageIndex = model.PageIndex;
+        }
+
+        if (_iapService?.IsAvailable() != true)
+        {
+            return;
+        }
+
+        var pages = Get<IAPShopController>()?.Pages;
+        var items = pages is not null && model.PageIndex >= 0 && model.PageIndex < pages.Length ? pages[model.PageIndex].CurrentShopItems : [];
+        var productIds = string.Join(",", items.OfType<ShopItemModel>().Select(item => item.GetProductId()));
+        var variantIds = string.Join(",", items.OfType<SpecialOfferShopItemModel>().Select(item => item.CreativeCampaignVariantID));
+        _analyticsService?.Track_Store_Open(productIds, variantIds);
+    }
+
+    // A booster a win-streak perk gave only closes the tap-bonus coins: the perk reports its own stock.
+    private void HandleInGameBoosterUsed(IngameBoosterType type)
+    {
+        if (_bookKeepingSolitaireData?.GetInGameBoosterUsageData(type).source == UseIngameBoosterSource.PERK)
+        {
+            _analyticsService?.Try_Track_Currency_Transaction_Coins_From_TapBonus();
+            return;
+        }
+
+        if (AnalyticsNameOf(type) is not { } name)
+        {
+            return;
+        }
+
+        var bookKeeping = _bookKeepingSolitaireData;
+        var isPlayOn = type == IngameBoosterType.PLAY_ON;
+        var data = new AnalyticsInGameBoosterPayloadData(
+            BoosterChangeAmount: -1,
+            LevelNumber: bookKeeping?.OriginLevelNumber ?? 0,
+            IngameBoosterType: type,
+            ItemName: name,
+            InventoryCount: _playerInventorySystem?.GetIngameBoosterInventoryCount(type) ?? 0,
+            MoveCount: InGameMoveCount,
+            CurrentPowerupUseCount: InGameUseCount(type),
+            IsUsing: true,
+            IsOverridePlayonConfig: isPlayOn && (bookKeeping?.IsUsingPlayonOverrideConfig ?? false),
+            UsedPlayOnConfigData: isPlayOn ? bookKeeping?.UsedPlayOnConfig : null);
+        _analyticsService?.Try_Track_Currency_Transaction_Coins_From_TapBonus();
+        _analyticsService?.Track_Item_Transaction_IngameBooster(data);
+    }
+
+    /// <summary>The price is already paid: the tap-bonus balance adds it back.</summary>
+    private void HandleBuyIngameBooster(IngameBoosterType type, int price)
+    {
+        if (AnalyticsNameOf(type) is not { } name || _analyticsService is not { } service)
+        {
+            return;
+        }
+
+        var level = _bookKeepingSolitaireData?.OriginLevelNumber ?? 0;
+        var moves = InGameMoveCount;
+        var multiplier = _betUpSystem?.GetCurrentInGameBoosterMultiplier(type) ?? 1f;
+        service.Try_Track_Currency_Transaction_Coins_From_TapBonus_With_Coin_Balance(CurrentCoins + price);
+        service.Track_Currency_Transaction_Coin_PurchaseIngameBooster(-price, level, name, moves, multiplier);
+        service.Track_Item_Transaction_IngameBooster(new AnalyticsInGameBoosterPayloadData(
+            BoosterChangeAmount: 1,
+            LevelNumber: level,
+            IngameBoosterType: type,
+            ItemName: name,
+            InventoryCount: 1,
+            MoveCount: moves,
+            CurrentPowerupUseCount: InGameUseCount(type),
+            IsUsing: false,
+            IsOverridePlayonConfig: false,
+            UsedPlayOnConfigData: null));
+    }
+
+    private int InGameMoveCount => (_bookKeepingAnalyticsData?.solitaireDeckDrawCount ?? 0) + (_bookKeepingSolitaireData?.currentUndoUseCount.Value ?? 0);
+
+    private int InGameUseCount(IngameBoosterType type) => _bookKeepingSolitaireData is not { } bookKeeping ? 0 : type switch
+    {
+        IngameBoosterType.UNDO => bookKeeping.currentUndoUseCount.Value,
+        IngameBoosterType.WILDCARD => bookKeeping.currentWildCardUseCount.Value,
+        IngameBoosterType.PLAY_ON => bookKeeping.currentPlayOnUseCount.Value,
+        _ => 0,
+    };
 
     private void HandleBuyLoadoutBooster(LoadoutBoosterPurchaseData purchase)
     {
@@ -237,6 +330,37 @@ public sealed partial class AnalyticsEventListener
         }
     }
 
+    private void HandleBoosterDoubleWinUse()
+    {
+        if (BoosterModel(CafeBoosterType.DOUBLE_WIN)?.UsageInfo.IsFromDuration != true)
+        {
+            _analyticsService?.Track_Item_Transaction_UseCafeBoosterDoubleWin(-1, _bookKeepingSolitaireData?.OriginLevelNumber ?? 0, CafeBoosterCount(CafeBoosterType.DOUBLE_WIN));
+        }
+    }
+
+    /// <summary>The gift names what unlocked the new incomes: a level reached (the level before it) or a quest done; the last such requirement wins.</summary>
+    private void HandleCafeIncomeIncreaseGetBoosterInstantHarvest(List<CafeIncomeDatabaseData> newCafeIncomes, bool isAddingInstantHarvestBooster)
+    {
+        var type = AnalyticsTransactionPayloadType.quest;
+        var subtype = string.Empty;
+        var level = string.Empty;
+        foreach (var requirement in (newCafeIncomes ?? []).SelectMany(income => income.Requirements ?? []))
+        {
+            if (requirement.DataKey == PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL)
+            {
+                level = (requirement.DataNumValue - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                type = AnalyticsTransactionPayloadType.game_end;
+            }
+            else if (requirement.DataKey == PlayerDataKeys.LIST_STRING_COMPLETED_QUEST)
+            {
+                subtype = requirement.DataStringValue ?? string.Empty;
+                type = AnalyticsTransactionPayloadType.quest;
+            }
+        }
+
+        _analyticsService?.Track_Item_Transaction_GetCafeBoosterInstantHarvest(type, isAddingInstantHarvestBooster ? 1 : 0, CafeBoosterCount(CafeBoosterType.INSTANT_HARVEST), subtype, level);
+    }
+
     // Each entry on its own: the fund's rewards are not combined.
     private void HandleCafeEmergencyFundClaimed(List<IPlayerTransactionData>? rewards)
     {
@@ -286,8 +410,21 @@ public sealed partial class AnalyticsEventListener
             && AnalyticsUtility.TryGetItemTransactionAnalyticsData(reward, boosters, inventory, out itemName, out count);
     }
 
-    private bool HasAnalyticsName(BoosterKey key) =>
-        _boosterAdditionalDataContainer?.GetBooster.ByType(key) is { AnalyticsName: { Length: > 0 } };
+    private IBoosterModel? BoosterModel(BoosterKey key)
+    {
+        try
+        {
+            return _boosterAdditionalDataContainer?.GetBooster.ByType(key);
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private string? AnalyticsNameOf(BoosterKey key) => BoosterModel(key) is { AnalyticsName: { Length: > 0 } name } ? name : null;
+
+    private bool HasAnalyticsName(BoosterKey key) => AnalyticsNameOf(key) is not null;
 
     // The tutorial's free boosters count with the inventory's.
     private int CafeBoosterCount(CafeBoosterType type) =>

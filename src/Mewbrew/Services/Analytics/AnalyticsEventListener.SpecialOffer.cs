@@ -31,7 +31,7 @@ public sealed partial class AnalyticsEventListener
             case SolitaireSpecialOfferPopupState:
                 _analyticsService?.Track_Screen_Shown_SpecialOfferPopup(_bookKeepingSpecialOfferData?.LastingCreativeToBeShown);
                 break;
-            case not null when IsNamed(state, "IAPShopState"):
+            case IAPShopState:
                 analytics.PreviousScreenNameBeforeSpecialOfferPopup = AnalyticsScreenName.Store;
                 break;
             case not null when IsNamed(state, "SpecialOfferPopupState"):

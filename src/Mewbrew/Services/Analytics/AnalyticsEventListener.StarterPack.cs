@@ -18,7 +18,7 @@ public sealed partial class AnalyticsEventListener
         {
             _analyticsService?.Track_Screen_Shown_StarterPackPopup();
         }
-        else if (IsNamed(state, "StarterPackClaimRewardState") && _bookKeepingAnalyticsData is { } analytics)
+        else if (state is StarterPackClaimRewardState && _bookKeepingAnalyticsData is { } analytics)
         {
             analytics.GenericRewardSource = GenericRewardSource.Starter_Pack;
         }

@@ -11,6 +11,8 @@ public partial class AnalyticsService
 {
     public const string StarterPackShopSection = "starterPack";
 
+    private static readonly CultureInfo UsEnglish = CultureInfo.GetCultureInfo("en-US");
+
     public void Track_Screen_Shown_GenericRewardPopup(GenericRewardSource source, bool isApply) => Run("Track_Screen_Shown_GenericRewardPopup", () =>
     {
         var payload = CreatePayloadTemplate();
@@ -107,6 +109,22 @@ public partial class AnalyticsService
         payload.Add("game_id", LatestGameId);
         payload.Add("time_left", Digits(_starterPackSystem?.GetStarterPackTimeLeftInSeconds() ?? 0));
         SendScreenInteraction("starter_pack", AnalyticsScreenName.Home, payload);
+    });
+
+    /// <summary>A purchase that grew the grace period: the price with two decimals, the new, last and configured periods.</summary>
+    public void Track_Currency_Balance_OnPurchase_GracePeriod(GracePeriodPurchaseReward gracePeriodPurchaseReward) => Run("Track_Currency_Balance_OnPurchase_GracePeriod", () =>
+    {
+        var reward = gracePeriodPurchaseReward;
+        var payload = CreatePayloadTemplate();
+        payload.Add("level", _playerDataGetter?.GetValue_LastUnlockedLevel() ?? 0);
+        payload.Add("new_grace_period_levels", Digits(reward.AfterPurchaseMetadata.Level));
+        payload.Add("new_grace_period_time", reward.AfterPurchaseMetadata.DurationInSeconds.ToString(UsEnglish));
+        payload.Add("last_grace_period_levels", Digits(reward.PreviousMetadata.Level));
+        payload.Add("last_grace_period_time", reward.PreviousMetadata.DurationInSeconds.ToString(UsEnglish));
+        payload.Add("config_grace_period_levels", Digits(reward.ConfigMetadata.Level));
+        payload.Add("config_grace_period_time", reward.ConfigMetadata.DurationInSeconds.ToString(UsEnglish));
+        var price = reward.PurchasePrice.ToString(string.Format(CultureInfo.InvariantCulture, "F{0}", 2), UsEnglish);
+        SendCustomEvent("Currency_Balance", "dda_purchase", price, null, CurrentScreen, payload);
     });
 
     /// <summary>The stars, then the coins the rating pays: the reward is not credited yet, so the balance adds it.</summary>

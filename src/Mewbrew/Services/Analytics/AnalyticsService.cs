@@ -268,7 +268,8 @@ public partial class AnalyticsService : IInitializable, IDisposable
         }
     });
 
-    public string? GetAlbumEventID() => null;
+    /// <summary>The active album's event, in decimal; none without an album.</summary>
+    public string? GetAlbumEventID() => AlbumContext?.GetCurrentConfig() is { } config ? config.EventID.ToString(CultureInfo.InvariantCulture) : null;
 
     /// <summary>A cached screen name is the member's name ("NULL" for none); the stored text of an undefined value is its digits.</summary>
     public static string CacheScreenName(AnalyticsScreenName screenName) =>

@@ -146,10 +146,10 @@ public sealed class SolitaireAnalyticsEventListener : IInitializable, IActivateA
             case BetupDescriptionState:
                 service?.Track_Game_Start_FromBetUpDescription();
                 break;
-            case var _ when AnalyticsEventListener.IsNamed(before, "IAPShopState"):
+            case IAPShopState:
                 service?.Track_Game_Start_FromIAPStore();
                 break;
-            case var _ when AnalyticsEventListener.IsNamed(before, "PurchaseBoosterState"):
+            case PurchaseBoosterState:
                 service?.Track_Game_Start_FromPurchaseBooster();
                 break;
             case CafeDailyAdventureEventState:
@@ -161,7 +161,7 @@ public sealed class SolitaireAnalyticsEventListener : IInitializable, IActivateA
             case CafeLeaderboardMainScreenState:
                 service?.Track_Game_Start_FromLeaderboard();
                 break;
-            case var _ when AnalyticsEventListener.IsNamed(before, "CafeWinStreakInformationState"):
+            case CafeWinStreakInformationState:
                 service?.Track_Game_Start_FromWinStreakInformation();
                 break;
             default:

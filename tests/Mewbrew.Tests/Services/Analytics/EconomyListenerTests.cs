@@ -110,6 +110,71 @@ public sealed class EconomyListenerTests : IDisposable
         Assert.Equal((5, 100L, 10), (Analytics.CurrentCoinGetFromTapBonus, Analytics.PreviousCoinBalance, Analytics.PreviousQuestCurrencyBalance));
     }
 
+    [Fact]
+    public void A_booster_a_win_streak_perk_gave_sends_only_the_tap_bonus_coins()
+    {
+        Analytics.CurrentCoinGetFromTapBonus = 30;
+        GameBootBed.Get<BookKeepingSolitaireData>().GetInGameBoosterUsageData(IngameBoosterType.UNDO).source = UseIngameBoosterSource.PERK;
+
+        SolitaireSceneSignals.IngameBoosterUsedSignal.Fire(IngameBoosterType.UNDO);
+
+        Assert.Equal([("Currency_Transaction", "30")], _module.Events.Select(e => (e.Name, e.ArgumentValue)));
+    }
+
+    [Fact]
+    public void An_in_game_booster_bought_then_used_sends_the_tap_bonus_at_the_balance_before_paying_the_price_one_more_then_one_less()
+    {
+        _bed.Model.coin.Value = 900;
+        Analytics.CurrentCoinGetFromTapBonus = 30;
+        var bookKeeping = GameBootBed.Get<BookKeepingSolitaireData>();
+        bookKeeping.GetInGameBoosterUsageData(IngameBoosterType.UNDO).source = UseIngameBoosterSource.BUY;
+
+        SolitaireSceneSignals.IngameBoosterPurchasedSignal.Fire(IngameBoosterType.UNDO, 120);
+        bookKeeping.currentUndoUseCount.Value = 1;
+        SolitaireSceneSignals.IngameBoosterUsedSignal.Fire(IngameBoosterType.UNDO);
+
+        Assert.Equal([("Currency_Transaction", "30"), ("Currency_Transaction", "-120"), ("Item_Transaction", "1"), ("Item_Transaction", "-1")], _module.Events.Select(e => (e.Name, e.ArgumentValue)));
+        Assert.Equal("1020", _module.Events[0].Payload["balance"]);
+        Assert.Equal(1, _module.Events[3].Payload["powerup_count"]);
+        Assert.DoesNotContain("powerup_count", _module.Events[2].Keys);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_double_win_is_reported_unless_a_running_duration_gave_it(bool fromDuration, int events)
+    {
+        GameBootBed.Get<BoosterAdditionalDataMapContainer>().GetBooster.ByType(CafeBoosterType.DOUBLE_WIN).UsageInfo.IsFromDuration = fromDuration;
+
+        SolitaireSceneSignals.CafeBoosterDoubleWinUsedSignal.Fire();
+
+        Assert.Equal(Enumerable.Repeat<(string, string?)>(("Item_Transaction", "-1"), events), _module.Events.Select(e => (e.Name, e.ArgumentValue)));
+    }
+
+    [Theory]
+    [InlineData(true, true, "1", "quest")]
+    [InlineData(false, false, "0", "game_end")]
+    public void The_instant_harvest_gift_names_what_unlocked_the_incomes_the_last_requirement_deciding_the_type(bool questLast, bool adding, string amount, string type)
+    {
+        PlayerTransactionData level = new() { DataKey = PlayerDataKeys.INT_LAST_UNLOCKED_LEVEL, DataNumValue = 5 };
+        PlayerTransactionData quest = new() { DataKey = PlayerDataKeys.LIST_STRING_COMPLETED_QUEST, DataStringValue = "q7" };
+        List<CafeIncomeDatabaseData> incomes = [new() { Requirements = [questLast ? level : quest] }, new() { Requirements = [questLast ? quest : level] }];
+
+        CafeSignal.CafeBoosterInstantHarvestGiftSignal.Fire(incomes, adding);
+
+        var gift = Assert.Single(_module.Events);
+        Assert.Equal(("Item_Transaction", amount, type, "q7", "4"), (gift.Name, gift.ArgumentValue, gift.Payload["type"]?.ToString(), gift.Payload["subtype"], gift.Payload["level"]));
+    }
+
+    [Fact]
+    public void A_shop_page_shown_with_the_store_down_keeps_the_page_and_sends_nothing()
+    {
+        UISignal.IAPShopPageAnimationCompleteSignal.Fire(new PageAnimationCompleteModel(1));
+
+        Assert.Equal(1, Analytics.IAPStorePageIndex);
+        Assert.Empty(_module.Named("Store_Open"));
+    }
+
     [Theory]
     [InlineData(AppAction.GOTO_IAP_NOT_AVAILABLE_STATE)]
     [InlineData(AppAction.GOTO_IAP_PURCHASE_FAILED_STATE)]

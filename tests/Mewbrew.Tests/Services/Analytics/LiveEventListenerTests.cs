@@ -153,6 +153,18 @@ public sealed class LiveEventListenerTests : IDisposable
     }
 
     [Fact]
+    public void A_close_that_the_shop_and_a_leaderboard_error_both_hear_is_reported_by_the_economy_group_first()
+    {
+        AppEventsManager.Evt_OnStateEnter.Fire(new CafeLeaderboardNoConnectionState());
+        AppEventsManager.Evt_OnStateTransition.Fire(new CafeDefaultState(), new IAPShopState());
+        _module.Events.Clear();
+
+        Action(PlayerAction.CLOSE_THIS_WINDOW);
+
+        Assert.Equal(["close/Store", "close/Leaderboard_Connection_Error"], _module.Events.Select(e => e.ArgumentValue + "/" + e.ScreenName));
+    }
+
+    [Fact]
     public void Points_that_reach_the_last_level_send_progress_then_completion()
     {
         GameBootBed.Get<SeasonPassSystem>().NextLevel = 10;
@@ -186,6 +198,24 @@ public sealed class LiveEventListenerTests : IDisposable
         AppEventsManager.Evt_OnStateTransition.Fire(new CafeLoadoutState(), new CafeSeasonPassState());
 
         Assert.Equal(["Home", "Missions", "Unknown-CafeLoadout"], _module.Events.Select(e => e.Payload["source"]));
+    }
+
+    [Theory]
+    [InlineData(4.5f, "4.50")]
+    [InlineData(10f, "10.00")]
+    public void A_purchase_that_grows_the_grace_period_sends_the_price_with_two_decimals_and_the_three_periods(float price, string sent)
+    {
+        GameBootBed.Get<BookKeepingAnalyticsData>().currentScreenName = AnalyticsScreenName.Store;
+        _bed.Model.lastUnlockedLevel.Value = 6;
+
+        GracePeriodSignal.OnGracePeriodRewardAfterPurchase.Fire(new GracePeriodPurchaseReward(price, new GracePeriodMetadata(1, 90.5), new GracePeriodMetadata(4, 1800), new GracePeriodMetadata(3, 1709.5)));
+
+        var balance = Assert.Single(_module.Events);
+        Assert.Equal(("Currency_Balance", "dda_purchase", sent, "Store"), (balance.Name, balance.ArgumentType, balance.ArgumentValue, balance.ScreenName));
+        Assert.Equal(
+            [("level", (object?)6), ("new_grace_period_levels", "4"), ("new_grace_period_time", "1800"), ("last_grace_period_levels", "1"), ("last_grace_period_time", "90.5"),
+             ("config_grace_period_levels", "3"), ("config_grace_period_time", "1709.5")],
+            balance.Keys.Select(key => (key, balance.Payload[key])));
     }
 
     [Fact]

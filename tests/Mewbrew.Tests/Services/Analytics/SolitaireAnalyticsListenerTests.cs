@@ -6,13 +6,13 @@ using Velmora;
 
 namespace Mewbrew.Tests.Services.Analytics;
 
-/// <summary>The solitaire analytics listener over the real play scene's engine: the start's source, the ends and the abandon cache.</summary>
+/// <summary>The solitaire analytics listener the play scene binds, over its real engine: the start's source, the ends and the abandon cache.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class SolitaireAnalyticsListenerTests : IDisposable
 {
     private readonly GameBootBed _bed = new();
     private readonly RecordingAnalyticsModule _module = new();
-    private readonly SolitaireAnalyticsEventListener _listener = new();
+    private readonly SolitaireAnalyticsEventListener _listener;
     private readonly SolitaireGameplay _engine;
 
     public SolitaireAnalyticsListenerTests()
@@ -21,16 +21,12 @@ public sealed class SolitaireAnalyticsListenerTests : IDisposable
         GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
         _bed.Statics.Run(() => _bed.Loader.ChangeActiveSceneWithLoadingScene(SceneNames.SOLITAIRE));
         _engine = DIResolver.GetObject<SolitaireGameplay>()!;
-        _bed.Statics.Run(_listener.Initialize);
-        _bed.Statics.Run(_listener.Activate);
+        _listener = DIResolver.GetObject<SolitaireAnalyticsEventListener>()!;
         _module.Events.Clear();
+        _bed.Statics.Logged.Clear();
     }
 
-    public void Dispose()
-    {
-        _listener.Dispose();
-        _bed.Dispose();
-    }
+    public void Dispose() => _bed.Dispose();
 
     private static BookKeepingAnalyticsData Analytics => GameBootBed.Get<BookKeepingAnalyticsData>();
 

@@ -160,4 +160,89 @@ public sealed class SoloMissionAnalyticsTests : IDisposable
         Service.Track_Transaction_SoloMissionEventReward_Claim(Config(0), Event, 0, isClaimUntilCompleted: false, [new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 5 }], milestoneLevel: 0);
         Assert.Equal("Solo_Mission_Reward", Assert.Single(_module.Events).ScreenName);
     }
+
+    // The running event as the listener finds it: the book-keeping holds it, the system's clock is the test's noon.
+    private SoloMissionData Running()
+    {
+        var config = new SoloMissionData { SoloMissionConfigID = 12, StartsAt = Now.Date.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture), Events = [Event] };
+        var system = GameBootBed.Get<SoloMissionSystem>();
+        system.UtcNow = () => Now;
+        system.IsEventAvailable = true;
+        var book = GameBootBed.Get<BookKeepingSoloMissionData>();
+        (book.CurrentSoloMissionData, book.CurrentSoloMissionEventData) = (config, Event);
+        var id = SoloMissionUtility.GetSoloMissionSaveDataID(config, Event);
+        _bed.Model.soloMissionMilestoneProgress[id] = 8;
+        _bed.Model.soloMissionMilestoneClaimed[id] = 1;
+        return config;
+    }
+
+    // Each row: the source fired, then the event as "name/argument value/screen" (the id stands for the analytics id).
+    [Theory]
+    [InlineData("tap_widget", "Screen_Interaction/solo_mission/Home")]
+    [InlineData("announcement", "Screen_Shown/id/Solo_Mission")]
+    [InlineData("milestones", "Screen_Shown/id/Solo_Mission_Milestones")]
+    [InlineData("start", "Event_Start/id/Solo_Mission")]
+    [InlineData("switch", "Screen_Interaction/progress_bar/Solo_Mission")]
+    public void Each_solo_mission_source_sends_its_event_with_the_saved_progress_and_claims(string source, string expected)
+    {
+        var config = Running();
+        _module.Events.Clear();
+
+        switch (source)
+        {
+            case "tap_widget": Act(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT_MILESTONE); break;
+            case "announcement": Act(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT); break;
+            case "milestones": Act(PlayerAction.VIEW_SOLO_MISSION_MILESTONE); break;
+            case "start": SoloMissionSignal.SoloMissionEventStartSignal.Fire(config, Event); break;
+            case "switch": SoloMissionSignal.SoloMissionEventChangeStateSignal.Fire(config, Event, SoloMissionState.Announcement); break;
+        }
+
+        var sent = Assert.Single(_module.Events);
+        Assert.Equal(expected.Replace("/id/", "/" + SoloMissionUtility.GetSoloMissionAnalyticsID(config, Event, 0) + "/", StringComparison.Ordinal), sent.Name + "/" + sent.ArgumentValue + "/" + sent.ScreenName);
+        if (source != "start")
+        {
+            Assert.Equal((8, 25, 2), (sent.Payload["progress"], sent.Payload["progress_target"], sent.Payload["milestone"]));
+        }
+    }
+
+    [Fact]
+    public void The_screens_send_nothing_while_the_event_is_unavailable_or_the_book_keeping_holds_none()
+    {
+        Running();
+        GameBootBed.Get<SoloMissionSystem>().IsEventAvailable = false;
+        Act(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+        GameBootBed.Get<SoloMissionSystem>().IsEventAvailable = true;
+        GameBootBed.Get<BookKeepingSoloMissionData>().CurrentSoloMissionEventData = null;
+        Act(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+
+        Assert.Empty(_module.Named("Screen_Shown"));
+    }
+
+    [Fact]
+    public void Points_that_pass_a_milestone_report_the_progress_within_the_milestone_reached()
+    {
+        var config = Running();
+        _module.Events.Clear();
+
+        // 8 saved and 30 added, the first milestone (10) already claimed: the second (25) is passed, 13 go on towards the third.
+        SoloMissionSignal.SoloMissionEventProgressIncreaseSignal.Fire(config, Event, 30);
+
+        var progress = Assert.Single(_module.Events);
+        Assert.Equal(("Event_Progress", 30, 13, 40, 3), (progress.Name, progress.Payload["progress_increase"], progress.Payload["progress"], progress.Payload["progress_target"], progress.Payload["milestone"]));
+    }
+
+    [Fact]
+    public void A_milestone_claim_record_sends_its_rewards_on_its_screen()
+    {
+        var config = Running();
+        _module.Events.Clear();
+
+        SoloMissionSignal.SoloMissionEventMilestoneRewardCollectedSignal.Fire(new SoloMissionClaimRewardData(config, Event, 0,
+            new SoloMissionMilestoneLevelRewardData(1, [new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 50 }]), IsClaimUntilCompleted: false));
+
+        var claim = Assert.Single(_module.Events);
+        Assert.Equal(("Currency_Transaction", "50", "Solo_Mission_Reward", 2), (claim.Name, claim.ArgumentValue, claim.ScreenName, claim.Payload["milestone"]));
+    }
+
+    private static void Act(PlayerAction action) => AppEventsManager.Evt_OnPlayerActionPublished.Fire(action, null);
 }

@@ -176,8 +176,10 @@ public sealed class UserFunnelTests : IDisposable
     {
         PlayTheFirstLevelAndComeBack();
 
-        Assert.Equal(["gamescreen_load_start_1", "gamescreen_load_complete_1", "gamescreen_load_start_2", "gamescreen_load_complete_2", "cafe_screen_2"], Steps);
-        Assert.Equal("Game_End", Funnel[2].ScreenName);
+        // The play scene's listener adds the first board card taken.
+        Assert.Equal(["gamescreen_load_start_1", "gamescreen_load_complete_1", "card_moved_1", "gamescreen_load_start_2", "gamescreen_load_complete_2", "cafe_screen_2"], Steps);
+        Assert.Equal("Game_Screen", Funnel[2].ScreenName);
+        Assert.Equal("Game_End", Funnel[3].ScreenName);
         Assert.True(Funnel[1].Payload.ContainsKey("time"));
 
         _module.Events.Clear();

@@ -72,6 +72,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         tutorialInstaller.tutorialUI = UITutorialTemplates.Build();
         tutorialInstaller.targetLocator = new SolitaireTutorialTargetLocator();
         context.monoInstallers.Add(tutorialInstaller);
+        context.monoInstallers.Add(root.AddComponent<Mewbrew.Analytics.SolitaireAnalyticsInstaller>());
 
         var controller = new SceneObject("SolitaireSceneController").AddComponent<SolitaireSceneController>();
         controller.sceneContext = context;

@@ -40,6 +40,9 @@ public sealed class SpecialOfferShopItemModel(LastingCreative lastingCreative) :
 {
     public LastingCreative LastingCreative { get; } = lastingCreative;
 
+    /// <summary>The offer creative's campaign variant, as decimal text.</summary>
+    public string CreativeCampaignVariantID => (LastingCreative.Creative?.VariantId ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public IAPShopItemType GetItemType() => IAPShopItemType.SPECIAL_OFFER;
 
     public int GetPriority() => 0;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Mewbrew.Analytics;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
@@ -140,7 +141,8 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
         Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
         Assert.Equal(SolitaireQuitReason.WIN, BookKeeping.LastSolitaireQuitReason);
-        Assert.Empty(UnexpectedErrors());
+        // Loaded straight into the play scene, the level had no café state before a loadout: its analytics start says so, once.
+        Assert.Equal([SolitaireAnalyticsEventListener.NoStateBeforeLoadoutMessage], UnexpectedErrors());
     }
 
     /// <summary>Waits for the opening deal, draws once, draws until a board card matches and takes it.</summary>
