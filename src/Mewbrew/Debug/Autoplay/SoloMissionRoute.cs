@@ -6,11 +6,11 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub with the embedded back-end serving its solo-mission document and the feature switched on for this run:
-/// the running event started as the café entry starts it, a level won along the solver's line; back in the café the
-/// progress-increase screen (solomission-increase.png) while the gain is still an unshown record, then the claim
-/// screen of the milestone it completed (solomission-claim.png), the hub's widget on the next milestone
-/// (solomission-hub.png) and the milestone window opened from it (solomission-window.png). It passes only when the
-/// saved progress rose by the level's points in one unshown record and the completed milestone was paid.
+/// the running event started as the café entry starts it, the milestone window opened from the hub's widget
+/// (solomission-window.png), its milestone track (solomission-track.png) and closed, a level won along the solver's line; back in the café the progress-increase
+/// screen (solomission-increase.png) while the gain is still an unshown record, the claim screen of the milestone it
+/// completed (solomission-claim.png) and the hub's widget on the next milestone (solomission-hub.png). It passes only
+/// when the saved progress rose by the level's points in one unshown record and the completed milestone was paid.
 /// </summary>
 public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -22,6 +22,9 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private long _coinsBefore;
     private bool _increaseShot;
     private bool _gainReported;
+    private double _widgetPressedAt;
+    private bool _reentered;
+    private double _windowShotAt = -1;
 
     private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>(silent: true);
 
@@ -58,6 +61,39 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
                 break;
             case 3:
+                if (Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
+                {
+                    var window = Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone>().FirstOrDefault();
+                    if (_windowShotAt < 0 && SinceStep >= SettleSeconds + 2)
+                    {
+                        Shot("solomission-window.png");
+                        _windowShotAt = World.Now;
+                        TapWhenShown(FeatureWindowTemplates.SoloMissionMilestoneButtonName);
+                    }
+                    else if (_windowShotAt >= 0 && window?.ShownState == SoloMissionState.Milestone && World.Now - _windowShotAt >= SettleSeconds + 1)
+                    {
+                        Shot("solomission-track.png");
+                        TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
+                        Next();
+                    }
+                }
+                else if (SinceStep >= SettleSeconds && !_reentered && !Shown(SoloMissionWidgetTemplate.WidgetObjectName))
+                {
+                    // The event started after the hub was shown: entering the hub again sets its widget up.
+                    _reentered = true;
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+                }
+                else if (SinceStep >= SettleSeconds && !TapWhenShown(SoloMissionWidgetTemplate.WidgetObjectName) && World.Now - _widgetPressedAt >= 3
+                    && DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState { IsUIShown: true }
+                    && Engine.Core.SceneObject.Find(SoloMissionWidgetTemplate.WidgetObjectName)?.GetComponent<Engine.UI.Button>() is { } button)
+                {
+                    // Where the café tutorial's blocker covers the hub, the widget's own button is pressed.
+                    _widgetPressedAt = World.Now;
+                    button.OnClick.Invoke();
+                }
+
+                break;
+            case 4:
                 if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
                 {
                     _winner.Solve();
@@ -69,7 +105,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 4:
+            case 5:
                 if (_winner.Won)
                 {
                     Next();
@@ -80,7 +116,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 5:
+            case 6:
                 if (Shown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName))
                 {
                     if (SinceStep >= 0.4 && !_increaseShot)
@@ -97,7 +133,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 6:
+            case 7:
                 if (Shown(RewardPopupTemplates.GenericRewardCollectButtonName) && SinceStep >= SettleSeconds)
                 {
                     Shot("solomission-claim.png");
@@ -106,26 +142,11 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 7:
+            case 8:
                 if (World.Gameplay is null && Shown(SoloMissionWidgetTemplate.WidgetObjectName) && SinceStep >= SettleSeconds + 1)
                 {
                     Shot("solomission-hub.png");
                     Next();
-                }
-
-                break;
-            case 8:
-                if (Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
-                {
-                    if (SinceStep >= SettleSeconds + 2)
-                    {
-                        Shot("solomission-window.png");
-                        Next();
-                    }
-                }
-                else
-                {
-                    TapWhenShown(SoloMissionWidgetTemplate.WidgetObjectName);
                 }
 
                 break;
@@ -134,17 +155,17 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 break;
         }
 
-        if (Step is >= 1 and < 9 && SinceStep > (Step == 4 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 9 && SinceStep > (Step == 5 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             Fail(Step switch
             {
                 2 => "no solo-mission event runs: the back-end's document did not arrive or does not run now",
-                3 => "no level started from the hub",
-                4 => "the level was not won",
-                5 => "back in the café the progress-increase screen did not show",
-                6 => "the completed milestone's claim screen did not show",
-                7 => "back at the hub the solo-mission widget did not show",
-                8 => "the widget did not open the milestone window",
+                3 => "the widget did not open the milestone window",
+                4 => "no level started from the hub",
+                5 => "the level was not won",
+                6 => "back in the café the progress-increase screen did not show",
+                7 => "the completed milestone's claim screen did not show",
+                8 => "back at the hub the solo-mission widget did not show",
                 _ => "nothing changed for 40 s",
             });
         }
@@ -213,7 +234,6 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         }
         else
         {
-            TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
             Pass();
         }
     }
