@@ -69,33 +69,44 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         var book = _bookKeepingUIData;
         var setup = book is { UISoloMission_IsSetupDataSuccessful: true, UISoloMission_SoloMissionData: not null, UISoloMission_SoloMissionEventData: not null,
             UISoloMission_SoloMissionEventMilestone: not null };
-        foreach (var button in new[] { InformationButton, PlayButton, AnnouncementButton, MilestoneButton, FeaturedRewardButton, ProgressBarButton })
+        // Without a running event the window still explains the mission and its rules; what needs the event hides.
+        foreach (var button in new[] { PlayButton, FeaturedRewardButton, ProgressBarButton })
         {
             button?.SceneObject.SetActive(setup);
         }
 
-        AnnouncementContent?.SetActive(false);
-        MilestoneContent?.SetActive(false);
+        ProgressBar?.SceneObject.SetActive(setup);
+        foreach (var element in MilestoneElements)
+        {
+            element.SceneObject.SetActive(false);
+        }
+
+        Wire(InformationButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_INFORMATION));
+        Wire(AnnouncementButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT));
+        Wire(MilestoneButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE));
+        if (book is null)
+        {
+            return;
+        }
+
+        Show(book.SoloMissionState.Value);
+        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(Show));
         if (!setup)
         {
             return;
         }
 
-        Wire(InformationButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_INFORMATION));
         Wire(PlayButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLITAIRE_LOADOUT));
-        Wire(AnnouncementButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT));
-        Wire(MilestoneButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE));
         Wire(ProgressBarButton, ViewToggleAnnouncementAndMilestoneContent);
         Wire(FeaturedRewardButton, () =>
         {
-            book!.ShouldScrollSoloMissionToLastMilestone = true;
+            book.ShouldScrollSoloMissionToLastMilestone = true;
             AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE);
         });
 
-        SetupGeneralUI(book!);
-        SetupMilestoneUI(book!);
-        Show(book!.SoloMissionState.Value);
-        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(Show));
+        SetupGeneralUI(book);
+        SetupMilestoneUI(book);
+        Show(book.SoloMissionState.Value);
     }
 
     protected override void OnDeactivated()
