@@ -224,6 +224,8 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         var coins = Getter?.GetValue_Coin() ?? 0;
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "solo-mission: milestones claimed {0} -> {1}, coins {2} -> {3}",
             _claimedBefore, claimed, _coinsBefore, coins));
+        var sounds = DIResolver.GetObject<Mewbrew.SoloMission.SoloMissionSFXAudioPlayer>(silent: true)?.Requests.Select(static request => request.Name) ?? [];
+        World.Print(AutoplayDriver.PrintPrefix + "solo-mission: sounds " + string.Join(", ", sounds));
         if (!_gainReported)
         {
             Fail("the saved progress did not rise by the level's points in one unshown record");
