@@ -46,4 +46,11 @@ public sealed class CafeSoloMissionClaimRewardState : CafeEventClaimRewardState
 
     protected override List<IPlayerTransactionData>? Claimed =>
         DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true)?.ProcessedPendingProgressIncreaseDataRewards;
+
+    /// <summary>Once handed to the window the rewards are shown, so the café entry does not open it for them again.</summary>
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true)?.CompletePendingProgressIncreaseDataRewards();
+    }
 }

@@ -6,9 +6,11 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub with the embedded back-end serving its solo-mission document and the feature switched on for this run:
-/// the running event started as the café entry starts it, a level won along the solver's line, and back at the hub the
-/// widget (solomission-hub.png) at the points before the gain. It passes only when the saved progress rose by the
-/// level's points and one unshown record holds the gain.
+/// the running event started as the café entry starts it, the milestone window opened from the hub's widget
+/// (solomission-window.png), its milestone track (solomission-track.png) and closed, a level won along the solver's line; back in the café the progress-increase
+/// screen (solomission-increase.png) while the gain is still an unshown record, the claim screen of the milestone it
+/// completed (solomission-claim.png) and the hub's widget on the next milestone (solomission-hub.png). It passes only
+/// when the saved progress rose by the level's points in one unshown record and the completed milestone was paid.
 /// </summary>
 public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -16,6 +18,13 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
     private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.SoloMission);
     private int _progressBefore = -1;
+    private int _claimedBefore;
+    private long _coinsBefore;
+    private bool _increaseShot;
+    private bool _gainReported;
+    private double _widgetPressedAt;
+    private bool _reentered;
+    private double _windowShotAt = -1;
 
     private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>(silent: true);
 
@@ -44,6 +53,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                     && system.IsSoloMissionEventStillRunning(configuration, eventData))
                 {
                     _progressBefore = system.GetSoloMissionEventMilestoneProgress(configuration, eventData);
+                    _claimedBefore = Getter?.GetByKey_SoloMissionMilestoneClaimed(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0;
                     World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "solo-mission: event {0} of configuration {1} runs at {2} points",
                         eventData.SoloMissionEventID, configuration.SoloMissionConfigID, _progressBefore));
                     Next();
@@ -51,6 +61,39 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
                 break;
             case 3:
+                if (Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
+                {
+                    var window = Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone>().FirstOrDefault();
+                    if (_windowShotAt < 0 && SinceStep >= SettleSeconds + 2)
+                    {
+                        Shot("solomission-window.png");
+                        _windowShotAt = World.Now;
+                        TapWhenShown(FeatureWindowTemplates.SoloMissionMilestoneButtonName);
+                    }
+                    else if (_windowShotAt >= 0 && window?.ShownState == SoloMissionState.Milestone && World.Now - _windowShotAt >= SettleSeconds + 1)
+                    {
+                        Shot("solomission-track.png");
+                        TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
+                        Next();
+                    }
+                }
+                else if (SinceStep >= SettleSeconds && !_reentered && !Shown(SoloMissionWidgetTemplate.WidgetObjectName))
+                {
+                    // The event started after the hub was shown: entering the hub again sets its widget up.
+                    _reentered = true;
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+                }
+                else if (SinceStep >= SettleSeconds && !TapWhenShown(SoloMissionWidgetTemplate.WidgetObjectName) && World.Now - _widgetPressedAt >= 3
+                    && DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState { IsUIShown: true }
+                    && Engine.Core.SceneObject.Find(SoloMissionWidgetTemplate.WidgetObjectName)?.GetComponent<Engine.UI.Button>() is { } button)
+                {
+                    // Where the café tutorial's blocker covers the hub, the widget's own button is pressed.
+                    _widgetPressedAt = World.Now;
+                    button.OnClick.Invoke();
+                }
+
+                break;
+            case 4:
                 if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
                 {
                     _winner.Solve();
@@ -62,7 +105,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 4:
+            case 5:
                 if (_winner.Won)
                 {
                     Next();
@@ -73,11 +116,16 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 5:
-                if (World.Gameplay is null && Shown(SoloMissionWidgetTemplate.WidgetObjectName) && SinceStep >= SettleSeconds + 1)
+            case 6:
+                if (Shown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName))
                 {
-                    Shot("solomission-hub.png");
-                    Next();
+                    if (SinceStep >= 0.4 && !_increaseShot)
+                    {
+                        _increaseShot = true;
+                        ReportGain();
+                        Shot("solomission-increase.png");
+                        Next();
+                    }
                 }
                 else
                 {
@@ -85,19 +133,39 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 6:
+            case 7:
+                if (Shown(RewardPopupTemplates.GenericRewardCollectButtonName) && SinceStep >= SettleSeconds)
+                {
+                    Shot("solomission-claim.png");
+                    TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
+                    Next();
+                }
+
+                break;
+            case 8:
+                if (World.Gameplay is null && Shown(SoloMissionWidgetTemplate.WidgetObjectName) && SinceStep >= SettleSeconds + 1)
+                {
+                    Shot("solomission-hub.png");
+                    Next();
+                }
+
+                break;
+            case 9:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 6 && SinceStep > (Step == 4 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 9 && SinceStep > (Step == 5 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             Fail(Step switch
             {
                 2 => "no solo-mission event runs: the back-end's document did not arrive or does not run now",
-                3 => "no level started from the hub",
-                4 => "the level was not won",
-                5 => "back at the hub the solo-mission widget did not show",
+                3 => "the widget did not open the milestone window",
+                4 => "no level started from the hub",
+                5 => "the level was not won",
+                6 => "back in the café the progress-increase screen did not show",
+                7 => "the completed milestone's claim screen did not show",
+                8 => "back at the hub the solo-mission widget did not show",
                 _ => "nothing changed for 40 s",
             });
         }
@@ -134,22 +202,41 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         }
     }
 
-    private void Check()
+    /// <summary>The gain as the progress-increase screen shows it: still one unshown record on top of the saved points.</summary>
+    private void ReportGain()
     {
-        _winner.Stop();
         var book = BookKeeping;
         var progress = System?.GetSoloMissionEventMilestoneProgress(book?.CurrentSoloMissionData, book?.CurrentSoloMissionEventData) ?? -1;
         var records = Getter?.GetList_SoloMissionIncreaseData() ?? [];
         var gain = records.Count == 1 ? records[0].EventProgressFinalModifier : 0;
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "solo-mission: progress {0} -> {1}, {2} unshown record(s) holding {3}",
             _progressBefore, progress, records.Count, gain));
-        if (records.Count == 1 && gain > 0 && progress == _progressBefore + gain)
+        _coinsBefore = Getter?.GetValue_Coin() ?? 0;
+        _gainReported = records.Count == 1 && gain > 0 && progress == _progressBefore + gain;
+    }
+
+    private void Check()
+    {
+        _winner.Stop();
+        var book = BookKeeping;
+        var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(book?.CurrentSoloMissionData, book?.CurrentSoloMissionEventData);
+        var claimed = Getter?.GetByKey_SoloMissionMilestoneClaimed(saveID) ?? 0;
+        var coins = Getter?.GetValue_Coin() ?? 0;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "solo-mission: milestones claimed {0} -> {1}, coins {2} -> {3}",
+            _claimedBefore, claimed, _coinsBefore, coins));
+        var sounds = DIResolver.GetObject<Mewbrew.SoloMission.SoloMissionSFXAudioPlayer>(silent: true)?.Requests.Select(static request => request.Name) ?? [];
+        World.Print(AutoplayDriver.PrintPrefix + "solo-mission: sounds " + string.Join(", ", sounds));
+        if (!_gainReported)
         {
-            Pass();
+            Fail("the saved progress did not rise by the level's points in one unshown record");
+        }
+        else if (claimed <= _claimedBefore || coins <= _coinsBefore)
+        {
+            Fail("the completed milestone's rewards were not paid");
         }
         else
         {
-            Fail("the saved progress did not rise by the level's points in one unshown record");
+            Pass();
         }
     }
 }

@@ -29,6 +29,18 @@ public static class SoloMissionSignal
 
     public static readonly EventSignal SoloMissionProgressIncreaseCompleteSignal = new();
 
+    /// <summary>The points particle appeared.</summary>
+    public static readonly EventSignal SoloMissionProgressIncreaseSpawned = new();
+
+    /// <summary>The points particle reached the bar.</summary>
+    public static readonly EventSignal SoloMissionProgressIncreaseArrived = new();
+
+    /// <summary>A gain filled a milestone on screen.</summary>
+    public static readonly EventSignal SoloMissionProgressLeveledUp = new();
+
+    /// <summary>The window switched between its announcement and its milestones: configuration, event and the content now shown.</summary>
+    public static readonly EventSignal<SoloMissionData, SoloMissionEventData, SoloMissionState> SoloMissionEventChangeStateSignal = new();
+
     static SoloMissionSignal()
     {
         SignalRegistryReset.Register(typeof(SoloMissionSignal));

@@ -147,14 +147,61 @@ public sealed partial class SoloMissionSystem
         return rewards;
     }
 
-    /// <summary>The milestone's rewards at the event's locked coin value and the cycle's index.</summary>
+    /// <summary>
+    /// The milestone's rewards at the event's locked coin value and the cycle's index: the running live-ops feature's
+    /// entry first, the milestone's own when there is none or it converts to an absent item.
+    /// </summary>
     public List<IPlayerTransactionData> GetConvertedSoloMissionMilestoneRewards(SoloMissionData configuration, SoloMissionEventData eventData, SoloMissionEventMilestone milestone, int cycle)
+    {
+        if (GetSoloMissionLiveOpsReward(milestone) is { } liveOps)
+        {
+            var converted = ConvertRewards(configuration, eventData, liveOps.Rewards, cycle);
+            if (converted.Count > 0 && converted.All(static reward => reward is not null))
+            {
+                return converted.Select(static reward => reward!).ToList();
+            }
+        }
+
+        return ConvertRewards(configuration, eventData, milestone.Rewards, cycle).Where(static reward => reward is not null).Select(static reward => reward!).ToList();
+    }
+
+    /// <summary>The entry of the most preferred running live-ops feature; none without entries.</summary>
+    public SoloMissionLiveOpsRewardServerData? GetSoloMissionLiveOpsReward(SoloMissionEventMilestone milestone) =>
+        milestone.LiveOpsRewards is { Count: > 0 } entries
+            ? DIResolver.GetObject<LiveOpsFeatureChecker>(silent: true)?.GetLiveOpsDataBasedOnType(entries.ToArray())
+            : null;
+
+    private List<IPlayerTransactionData?> ConvertRewards(SoloMissionData configuration, SoloMissionEventData eventData, JToken? rewards, int cycle)
     {
         var converter = DIResolver.GetObject<ZVSRewardConverter>(silent: true) ?? new ZVSRewardConverter();
         var properties = ZVSRewardConverter.CreateOrModifyRewardConverterProperties(null,
             (RewardConverterConst.REWARD_CONVERTER_PROPERTY_COIN_BASE_VALUE, GetSoloMissionRewardCoinBaseValue(configuration, eventData)),
             (RewardConverterConst.REWARD_CONVERTER_PROPERTY_INDEX, cycle));
-        return converter.ConvertZVSRewardsWithCustomProperties(ReadRewards(milestone.Rewards), properties).Where(static reward => reward is not null).ToList()!;
+        return converter.ConvertZVSRewardsWithCustomProperties(ReadRewards(rewards), properties).Select(static reward => (IPlayerTransactionData?)reward).ToList();
+    }
+
+    /// <summary>An ended event's unpaid milestones; none below one point.</summary>
+    public IPlayerTransactionData[]? TryClaimExpiredSoloMissionEventMilestonesRewards(SoloMissionData configuration, SoloMissionEventData eventData, int cycle) =>
+        GetSoloMissionEventMilestoneProgress(configuration, eventData) < 1 ? null : TryClaimSoloMissionEventMilestonesRewards(configuration, eventData, cycle);
+
+    /// <summary>Every given ended event's unpaid milestones, equal rewards merged; none for an absent configuration.</summary>
+    public IPlayerTransactionData[]? TryClaimExpiredSoloMissionEventsRewards(SoloMissionData? configuration, IEnumerable<SoloMissionEventData> events, int cycle)
+    {
+        if (configuration is null)
+        {
+            return null;
+        }
+
+        var all = new PlayerTransactionDataList();
+        foreach (var eventData in events)
+        {
+            foreach (var reward in TryClaimExpiredSoloMissionEventMilestonesRewards(configuration, eventData, cycle) ?? [])
+            {
+                all.Combine(reward);
+            }
+        }
+
+        return all.ToArray();
     }
 
     public int GetSoloMissionRewardCoinBaseValue(SoloMissionData configuration, SoloMissionEventData eventData) =>

@@ -97,10 +97,10 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     private bool? _forcedEventRunning;
     private bool? _forcedDataRunning;
 
-    /// <summary>Switched on and unlocked; a harness can fix the answer.</summary>
+    /// <summary>Switched on, unlocked and on a usable clock; a harness can fix the answer.</summary>
     public bool IsEventAvailable
     {
-        get => _forcedAvailable ?? (IsEventEnabled() && IsEventUnlocked());
+        get => _forcedAvailable ?? (IsEventEnabled() && IsEventUnlocked() && IsTimeAvailable());
         set => _forcedAvailable = value;
     }
 
@@ -157,10 +157,37 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
 
     public Task<bool> IsSoloMissionDependencyReady() => Task.FromResult(DependencyReady);
 
-    /// <summary>The clock in UTC; the trusted time can stand in for it.</summary>
-    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+    /// <summary>A fixed clock in UTC for a harness; without one the trusted clock answers.</summary>
+    public Func<DateTime>? UtcNow { get; set; }
 
-    public DateTime GetCurrentDateTime() => UtcNow();
+    /// <summary>The trusted clock's UTC time once it has synchronised, else the device's.</summary>
+    public DateTime GetCurrentDateTime()
+    {
+        if (UtcNow is { } now)
+        {
+            return now();
+        }
+
+        return TrustedTime() is { IsAvailable: true } time
+            ? DateTime.SpecifyKind(time.GetCurrentTimeUtc(), DateTimeKind.Utc)
+            : Velmora.DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime;
+    }
+
+    /// <summary>A harness clock, or no trusted clock bound at all, counts as available; a bound one must have synchronised.</summary>
+    public bool IsTimeAvailable() =>
+        UtcNow is not null || Velmora.DIResolver.GetObject<MewbrewTimeWrapper>(silent: true) is null || TrustedTime() is { IsAvailable: true };
+
+    private static TimeWrapper.TimeAPI? TrustedTime()
+    {
+        try
+        {
+            return Velmora.DIResolver.GetObject<MewbrewTimeWrapper>(silent: true)?.GetTimeAPI();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
 
     public bool HasCompletedPendingIncreaseData() =>
@@ -180,16 +207,29 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
         return true;
     }
 
-    /// <summary>The shown progress increase is done: its pending record joins the completed ones to process.</summary>
-    public void CompleteSoloMissionProgressIncreaseFromPendingData()
+    /// <summary>
+    /// The shown progress increase is done: its record leaves the saved list (so later wins start a new one) and joins
+    /// the completed ones to process.
+    /// </summary>
+    public bool CompleteSoloMissionProgressIncreaseFromPendingData()
     {
         var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
-        if (data?.PendingProgressIncreaseData is { } pending)
+        if (data?.PendingProgressIncreaseData is not { } pending)
         {
-            data.CompletedPendingProgressIncreaseDataList.Add(pending);
-            data.PendingProgressIncreaseData = null;
+            return false;
         }
+
+        if (Getter?.GetList_SoloMissionIncreaseData().FirstOrDefault(stored => ReferenceEquals(stored, pending) || SameRecord(stored, pending)) is { } saved)
+        {
+            Mutator?.Remove_SoloMissionIncreaseData(saved);
+            Velmora.DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_SoloMissionIncreaseData();
+        }
+
+        return data.CompletePendingIncreaseData();
     }
+
+    private static bool SameRecord(SoloMissionProgressIncreaseData a, SoloMissionProgressIncreaseData b) =>
+        a.SoloMissionID == b.SoloMissionID && a.SoloMissionEventID == b.SoloMissionEventID && a.EventCycle == b.EventCycle;
 
     /// <summary>Stores the record as the pending progress increase; false without the book-keeping.</summary>
     public bool AddSoloMissionProgressIncreaseToPendingData(SoloMissionProgressIncreaseData record)

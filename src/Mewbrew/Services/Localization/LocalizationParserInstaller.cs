@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the placeholder parser manager, then the general, solitaire and café-income parsers that register with it.</summary>
+/// <summary>Binds the placeholder parser manager, then the general, solitaire and café-income, season-pass and solo-mission parsers that register with it.</summary>
 public sealed class LocalizationParserInstaller : ScriptableObjectInstaller
 {
     public override void InstallDependencies()
@@ -12,5 +12,6 @@ public sealed class LocalizationParserInstaller : ScriptableObjectInstaller
         Container.Install<LocalizationParserSolitaire>();
         Container.Install<LocalizationParserCafeIncome>();
         Container.Install<LocalizationParserSeasonPass>();
+        Container.Install<LocalizationParserSoloMission>();
     }
 }

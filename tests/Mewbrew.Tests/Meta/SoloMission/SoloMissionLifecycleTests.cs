@@ -192,4 +192,48 @@ public sealed class SoloMissionLifecycleTests : IDisposable
         Assert.Empty(_model.soloMissionActiveEvents);
         Assert.Equal(13, _getter.Get_SoloMissionCurrentDataCache()!.SoloMissionConfigID);
     }
+    /// <summary>The shown gain stayed in the saved list, so later wins merged into a record already shown and paid again.</summary>
+    [Fact]
+    public void A_shown_gain_leaves_the_saved_list_so_a_later_win_starts_a_new_record()
+    {
+        Run(() => _system.TryStartSoloMissionEvent(_configuration, _event));
+        _system.AddSoloMissionEventMilestoneProgress(_configuration, _event, 6);
+        Assert.True(_system.AddSoloMissionProgressIncreaseToPendingData(_model.SoloMissionIncreaseData[0]));
+
+        Assert.True(_system.CompleteSoloMissionProgressIncreaseFromPendingData());
+        _system.AddSoloMissionEventMilestoneProgress(_configuration, _event, 5);
+
+        Assert.Equal((null, 1), (_book.PendingProgressIncreaseData, _book.CompletedPendingProgressIncreaseDataList.Count));
+        var later = Assert.Single(_model.SoloMissionIncreaseData);
+        Assert.Equal((5, 6), (later.EventProgressBaseModifier, later.EventPreviousProgress));
+    }
+
+    [Theory]
+    [InlineData(true, 7)]
+    [InlineData(false, 100)]
+    public void A_milestone_pays_the_running_live_ops_features_rewards_and_its_own_otherwise(bool albumOn, int coins)
+    {
+        StaticContainer.ProjectContainer.Install(new ActiveAlbumContext { Available = albumOn, AssetsDownloaded = true }).BindTo<ILiveOpsStatusGetter>();
+        var checker = StaticContainer.ProjectContainer.Install(new LiveOpsFeatureChecker { ReadPriorityList = () => ["GACHA"] }).Value;
+        _statics.Run(checker.Initialize);
+        var milestone = Milestone(10, 100);
+        milestone.LiveOpsRewards = [new SoloMissionLiveOpsRewardServerData { Type = "GACHA", Rewards = JArray.Parse("""[{"id":9,"reward_type":"coins","internal_id":"","quantity":7}]""") }];
+
+        var rewards = _system.GetConvertedSoloMissionMilestoneRewards(_configuration, _event, milestone, 0);
+
+        Assert.Equal(coins, Assert.Single(rewards).DataNumValue);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(12, 100)]
+    public void An_ended_events_unpaid_milestones_are_claimed_only_from_one_point(int progress, int coins)
+    {
+        _model.soloMissionMilestoneProgress[SaveID] = progress;
+
+        var rewards = _system.TryClaimExpiredSoloMissionEventsRewards(_configuration, [_event], 0);
+
+        Assert.Equal(coins, rewards!.Sum(static reward => reward.DataNumValue));
+        Assert.Null(_system.TryClaimExpiredSoloMissionEventsRewards(null, [_event], 0));
+    }
 }

@@ -64,7 +64,7 @@ public sealed class SoloMissionWidgetHandler
             milestone.Requirement);
         if (TryParseMissionType(eventData.MissionType, out var missionType))
         {
-            bar.SetMissionTypeIcon(_missionAssetGetter, null, eventData, missionType);
+            bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, missionType);
         }
 
         var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);
@@ -139,7 +139,7 @@ public sealed class SoloMissionWidgetHandler
     }
 
     /// <summary>The exact name, or decimal digits taken as the value.</summary>
-    private static bool TryParseMissionType(string? text, out MissionType missionType)
+    public static bool TryParseMissionType(string? text, out MissionType missionType)
     {
         missionType = default;
         if (string.IsNullOrEmpty(text))

@@ -13,7 +13,7 @@ internal static class SoloMissionWidgetTemplate
 {
     public const string WidgetObjectName = "Solo Mission Widget";
 
-    /// <summary>The solo-mission button holding its bar: mission icon, themed bar with "points/required", and the event's time left.</summary>
+    /// <summary>The solo-mission button holding its bar: mission icon, themed bar with "points/required", the event's time left and the reward in progress.</summary>
     public static void Build(UISceneCafeDefault screen, Transform slot)
     {
         var root = ScreenComposer.Box(slot, WidgetObjectName, WidgetColor);
@@ -35,8 +35,9 @@ internal static class SoloMissionWidgetTemplate
         bar.ProgressSlider.FillRect = fill.GetComponent<RectTransform>();
         bar.ProgressText = Label(back.Transform, "Solo Mission Progress Text", 14);
         var timer = ScreenComposer.Empty(barObject.Transform, "Solo Mission Timer");
-        ScreenComposer.Place(timer, Vector2.Zero, new Vector2(1f, 0.45f));
+        ScreenComposer.Place(timer, Vector2.Zero, new Vector2(0.74f, 0.45f));
         bar.EventDurationTimer = Timer(timer.Transform, "Solo Mission Timer Text");
+        bar.RewardIconImage = ButtonIcons.Icon(barObject.Transform, "Solo Mission Reward", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.76f, 0.03f), new Vector2(0.96f, 0.47f));
         root.SetActive(false);
     }
 }

@@ -27,6 +27,7 @@ public sealed class UISoloMissionProgressBar : Component
     public Slider? ProgressSlider;
     public UIText? ProgressText;
     public UITimer? EventDurationTimer;
+    public Image? RewardIconImage;
 
     private readonly CompositeDisposable uiDisposables = new();
     private SoloMissionSystem? _soloMissionSystem;
@@ -107,7 +108,53 @@ public sealed class UISoloMissionProgressBar : Component
     public Task SetEventReward(MilestoneRewardData milestoneRewardData, Dependency? dependency)
     {
         ShownReward = milestoneRewardData;
+        if (RewardIconImage.IsAlive())
+        {
+            RewardIconImage.Sprite = Resources.Load<Sprite>(SoloMissionMilestoneArt.GiftSprite(milestoneRewardData.SoloMissionEventMilestone.BoxType));
+        }
+
         return Task.CompletedTask;
+    }
+
+    /// <summary>Seconds one fill of the bar takes on screen.</summary>
+    public double FillSeconds { get; set; } = 0.6;
+
+    /// <summary>Fills from the shown points to <paramref name="target"/> of <paramref name="max"/> frame by frame; the texts end exact.</summary>
+    public async Task AnimateProgressIncrease(int target, int max, CancellationToken token = default)
+    {
+        var from = ProgressSlider.IsAlive() ? ProgressSlider.Value : 0f;
+        var elapsed = 0.0;
+        while (elapsed < FillSeconds && !token.IsCancellationRequested)
+        {
+            await Engine.Tasks.FrameTask.NextFrame(CancellationToken.None);
+            elapsed += Engine.Timing.Time.UnscaledDeltaTimeAsDouble;
+            var shown = from + ((target - from) * (float)Math.Min(1.0, elapsed / FillSeconds));
+            SetProgressText((int)Math.Round(shown), max);
+            if (ProgressSlider.IsAlive())
+            {
+                ProgressSlider.MaxValue = max;
+                ProgressSlider.Value = shown;
+            }
+        }
+
+        SetProgress(target, max);
+    }
+
+    /// <summary>A filled milestone hands over: the next one's reward shows and the bar restarts at 0 of its requirement; after the last the bar stays full.</summary>
+    public async Task AnimateFullProgressReached(MilestoneRewardData filled, SoloMissionEventMilestone? next, CancellationToken token = default)
+    {
+        if (!token.IsCancellationRequested)
+        {
+            await Engine.Tasks.FrameTask.DelaySeconds(FillSeconds / 2, ignoreTimeScale: true, CancellationToken.None);
+        }
+
+        if (next is null)
+        {
+            return;
+        }
+
+        await SetEventReward(filled with { SoloMissionEventMilestone = next }, null);
+        SetProgress(0, next.Requirement);
     }
 
     protected override void OnDisable() => uiDisposables.Clear();

@@ -1,0 +1,41 @@
+using Engine.Core;
+using Engine.Graphics;
+
+namespace Mewbrew;
+
+/// <summary>The solo mission's texts and icons per mission type: the description, the reward description and the mission icon.</summary>
+public sealed class SoloMissionAssetDataMapper : DataAsset
+{
+    public const string RewardDescriptionResourceName = "SoloMissionRewardDescriptionDataMapper";
+
+    private static SoloMissionAssetDataMapper? _shipped;
+
+    public MissionLocalizationDataMapper? MissionTypeDescriptionLocalizationMap { get; set; }
+
+    public MissionLocalizationDataMapper? MissionTypeRewardDescriptionLocalizationMap { get; set; }
+
+    public MissionIconDataMapper? MissionTypeIconDataMapper { get; set; }
+
+    /// <summary>The shipped mappers, read once: the shared mission descriptions and icons, and the solo mission's reward descriptions.</summary>
+    public static SoloMissionAssetDataMapper Shipped => _shipped ??= CreateShipped();
+
+    public static SoloMissionAssetDataMapper CreateShipped()
+    {
+        var mapper = CreateInstance<SoloMissionAssetDataMapper>();
+        try
+        {
+            mapper.MissionTypeDescriptionLocalizationMap = MissionTextContent.LoadShippedLocalization();
+            mapper.MissionTypeIconDataMapper = MissionTextContent.LoadShippedIcons();
+            if (Resources.Load<TextAsset>(RewardDescriptionResourceName)?.Text is { } json)
+            {
+                mapper.MissionTypeRewardDescriptionLocalizationMap = MissionTextContent.ReadLocalization(json, RewardDescriptionResourceName + ".json");
+            }
+        }
+        catch (InvalidDataException)
+        {
+            // A bare host ships no content: every text falls back to the mission type's name.
+        }
+
+        return mapper;
+    }
+}

@@ -1,0 +1,80 @@
+using Velmora.PlayerData;
+
+namespace Mewbrew.SoloMission;
+
+/// <summary>How a milestone on the track stands for the player.</summary>
+public enum SoloMissionEventMilestoneState
+{
+    Locked = 0,
+    Unlocked = 1,
+    Claimed = 2,
+}
+
+/// <summary>The box a milestone's reward shows; NONE shows a single reward itself.</summary>
+public enum SoloMissionGiftBoxType
+{
+    NONE = -1,
+    GIFT_BOX_LARGE = 0,
+    GIFT_BOX_MEDIUM = 1,
+    GIFT_BOX_SMALL = 2,
+}
+
+/// <summary>One milestone on the track: its state, level number, connectors, box and rewards.</summary>
+public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestoneState State, int Level, bool ShouldShowLeftConnector, bool ShouldShowRightConnector,
+    SoloMissionGiftBoxType GiftBoxType, IReadOnlyList<IPlayerTransactionData> Rewards)
+{
+    /// <summary>Claimed before the milestone level, in progress at it, locked after it; the first has no left connector and the last no right one.</summary>
+    public static List<SoloMissionEventMilestoneViewData> Create(IReadOnlyList<SoloMissionEventMilestone> milestones, int milestoneLevel,
+        Func<SoloMissionEventMilestone, IReadOnlyList<IPlayerTransactionData>> rewards)
+    {
+        var list = new List<SoloMissionEventMilestoneViewData>(milestones.Count);
+        for (var index = 0; index < milestones.Count; index++)
+        {
+            var state = index < milestoneLevel ? SoloMissionEventMilestoneState.Claimed
+                : index == milestoneLevel ? SoloMissionEventMilestoneState.Unlocked
+                : SoloMissionEventMilestoneState.Locked;
+            list.Add(new SoloMissionEventMilestoneViewData(state, index + 1, index != 0, index + 1 != milestones.Count,
+                ParseBox(milestones[index].BoxType), rewards(milestones[index])));
+        }
+
+        return list;
+    }
+
+    /// <summary>The exact name, or decimal digits taken as the value; the small box otherwise.</summary>
+    public static SoloMissionGiftBoxType ParseBox(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return SoloMissionGiftBoxType.GIFT_BOX_SMALL;
+        }
+
+        if (text.All(char.IsAsciiDigit))
+        {
+            return int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value)
+                ? (SoloMissionGiftBoxType)value
+                : SoloMissionGiftBoxType.GIFT_BOX_SMALL;
+        }
+
+        return Enum.GetNames<SoloMissionGiftBoxType>().Contains(text, StringComparer.Ordinal) && Enum.TryParse<SoloMissionGiftBoxType>(text, out var box)
+            ? box
+            : SoloMissionGiftBoxType.GIFT_BOX_SMALL;
+    }
+
+    /// <summary>One reward without a box shows itself; anything else shows the box.</summary>
+    public bool ShowsSingleReward => GiftBoxType == SoloMissionGiftBoxType.NONE && Rewards.Count == 1;
+
+    /// <summary>Claimed milestones open no tooltip.</summary>
+    public bool CanShowTooltip => State != SoloMissionEventMilestoneState.Claimed;
+
+    /// <summary>The on-screen group of <paramref name="slots"/> elements around the milestone in progress, kept within the track.</summary>
+    public static (int Start, int End) GetOnScreenMilestoneStartAndEndIndex(int milestoneLevel, int count, int slots)
+    {
+        if (count <= 0 || slots <= 0)
+        {
+            return (0, -1);
+        }
+
+        var start = Math.Clamp(milestoneLevel - (slots / 2), 0, Math.Max(0, count - slots));
+        return (start, Math.Min(count, start + slots) - 1);
+    }
+}

@@ -1,0 +1,318 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.Tasks;
+using Engine.UI;
+using R3;
+using Velmora;
+
+namespace Mewbrew.SoloMission;
+
+/// <summary>
+/// The running solo mission's window: its announcement (title, description, host portrait, featured reward) or its
+/// milestone track, sharing one bar and one timer. Which content shows follows the book-keeping's state, which only the
+/// café state writes; the window's buttons ask for changes. An event that ends while the window is open expires and
+/// closes it.
+/// </summary>
+public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
+{
+    public const int MilestoneSlots = 5;
+    public const string MilestoneElementName = "Solo Mission Milestone";
+    public const string FeaturedRewardButtonName = "Solo Mission Featured Reward";
+    public const string ProgressBarButtonName = "Solo Mission Window Bar";
+    public const string DefaultPortraitSprite = "portrait-cafe1-barista";
+
+    public LocalizedText? TitleLocalize;
+    public UIText? DescriptionText;
+    public Image? PortraitImage;
+    public UISoloMissionProgressBar? ProgressBar;
+    public Button? ProgressBarButton;
+    public Button? FeaturedRewardButton;
+    public Image? FeaturedRewardImage;
+    public Button? InformationButton;
+    public Button? PlayButton;
+    public Button? AnnouncementButton;
+    public Button? MilestoneButton;
+    public SceneObject? AnnouncementContent;
+    public SceneObject? MilestoneContent;
+    public readonly List<UISoloMissionEventMilestoneLE> MilestoneElements = new();
+
+    private readonly SoloMissionMilestoneTooltipGroup _tooltipGroup = new();
+    private SoloMissionSystem? _soloMissionSystem;
+    private PlayerDataGetter? _playerDataGetter;
+    private MissionAssetGetter? _missionAssetGetter;
+    private IDisposable? _timerDisposable;
+
+    /// <summary>Every milestone's view data, in milestone order; empty when nothing was set up.</summary>
+    public List<SoloMissionEventMilestoneViewData> MilestoneViewData { get; } = new();
+
+    /// <summary>The milestones the track's slots show.</summary>
+    public (int Start, int End) OnScreenGroup { get; private set; } = (0, -1);
+
+    public SoloMissionState? ShownState { get; private set; }
+
+    protected override async Task OnUISceneInit()
+    {
+        await base.OnUISceneInit();
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>(silent: true) ?? new MissionAssetGetter();
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        MilestoneViewData.Clear();
+        ShownState = null;
+        Wire(CloseButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW));
+        var book = _bookKeepingUIData;
+        var setup = book is { UISoloMission_IsSetupDataSuccessful: true, UISoloMission_SoloMissionData: not null, UISoloMission_SoloMissionEventData: not null,
+            UISoloMission_SoloMissionEventMilestone: not null };
+        // Without a running event the window still explains the mission and its rules; what needs the event hides.
+        foreach (var button in new[] { PlayButton, FeaturedRewardButton, ProgressBarButton })
+        {
+            button?.SceneObject.SetActive(setup);
+        }
+
+        ProgressBar?.SceneObject.SetActive(setup);
+        foreach (var element in MilestoneElements)
+        {
+            element.SceneObject.SetActive(false);
+        }
+
+        Wire(InformationButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_INFORMATION));
+        Wire(AnnouncementButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT));
+        Wire(MilestoneButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE));
+        if (book is null)
+        {
+            return;
+        }
+
+        Show(book.SoloMissionState.Value);
+        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(Show));
+        if (!setup)
+        {
+            return;
+        }
+
+        Wire(PlayButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLITAIRE_LOADOUT));
+        Wire(ProgressBarButton, ViewToggleAnnouncementAndMilestoneContent);
+        Wire(FeaturedRewardButton, () =>
+        {
+            book.ShouldScrollSoloMissionToLastMilestone = true;
+            AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE);
+        });
+
+        SetupGeneralUI(book);
+        SetupMilestoneUI(book);
+        Show(book.SoloMissionState.Value);
+    }
+
+    protected override void OnDeactivated()
+    {
+        _timerDisposable?.Dispose();
+        _timerDisposable = null;
+        _tooltipGroup.HideAll(MilestoneElements);
+        base.OnDeactivated();
+    }
+
+    /// <summary>Asks for the other content, telling analytics which one.</summary>
+    public void ViewToggleAnnouncementAndMilestoneContent()
+    {
+        if (_bookKeepingUIData is not { } book)
+        {
+            return;
+        }
+
+        var target = book.SoloMissionState.Value switch
+        {
+            SoloMissionState.Announcement => SoloMissionState.Milestone,
+            SoloMissionState.Milestone => SoloMissionState.Announcement,
+            _ => throw new InvalidOperationException("Unknown solo mission state " + book.SoloMissionState.Value),
+        };
+        if (book.UISoloMission_SoloMissionData is { } configuration && book.UISoloMission_SoloMissionEventData is { } eventData)
+        {
+            SoloMissionSignal.SoloMissionEventChangeStateSignal.Fire(configuration, eventData, target);
+        }
+
+        AppEventsManager.Publish_PlayerAction(target == SoloMissionState.Milestone ? PlayerAction.VIEW_SOLO_MISSION_MILESTONE : PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+    }
+
+    private void Show(SoloMissionState state)
+    {
+        ShownState = state;
+        AnnouncementContent?.SetActive(state == SoloMissionState.Announcement);
+        MilestoneContent?.SetActive(state == SoloMissionState.Milestone);
+        _tooltipGroup.HideAll(MilestoneElements);
+        if (state == SoloMissionState.Milestone && _bookKeepingUIData is { ShouldScrollSoloMissionToLastMilestone: true } book)
+        {
+            // The featured reward is the last milestone's: its group shows with its tooltip open.
+            book.ShouldScrollSoloMissionToLastMilestone = false;
+            ShowGroup(MilestoneViewData.Count - 1);
+            if (MilestoneElements.LastOrDefault(element => element.SceneObject.ActiveSelf) is { HasTooltipListener: true } last)
+            {
+                last.HandleRewardButtonPressed();
+            }
+        }
+    }
+
+    private void SetupGeneralUI(BookKeepingUIData book)
+    {
+        var configuration = book.UISoloMission_SoloMissionData!;
+        var eventData = book.UISoloMission_SoloMissionEventData!;
+        var milestone = book.UISoloMission_SoloMissionEventMilestone!;
+        if (TitleLocalize.IsAlive() && !string.IsNullOrEmpty(eventData.TitleTerm))
+        {
+            TitleLocalize.Term = eventData.TitleTerm;
+        }
+
+        if (DescriptionText.IsAlive())
+        {
+            var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+            DescriptionText.Text = parser?.GetParseResultFromTerm(eventData.DescriptionTerm) ?? Translations.GetTranslation(eventData.DescriptionTerm ?? string.Empty);
+        }
+
+        if (PortraitImage.IsAlive())
+        {
+            PortraitImage.Sprite = Resources.Load<Sprite>("portrait-cafe1-" + (SoloMissionAssetDownloader.GetKeySize(eventData.PortraitSpineAssetKey) == 0 ? eventData.PortraitSpineAssetKey : null))
+                ?? Resources.Load<Sprite>(DefaultPortraitSprite);
+        }
+
+        var last = eventData.Milestones is { Length: > 0 } all ? all[^1] : milestone;
+        if (FeaturedRewardImage.IsAlive())
+        {
+            FeaturedRewardImage.Sprite = Resources.Load<Sprite>(SoloMissionMilestoneArt.GiftSprite(last.BoxType));
+        }
+
+        if (ProgressBar is not { } bar)
+        {
+            return;
+        }
+
+        bar.SetProgress(_soloMissionSystem?.GetSoloMissionEventMilestoneProgress(configuration, eventData) ?? 0, milestone.Requirement);
+        if (SoloMissionWidgetHandler.TryParseMissionType(eventData.MissionType, out var type))
+        {
+            bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, type);
+        }
+
+        var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);
+        if (configuration.GetSoloMissionEventStartDate(eventData, _playerDataGetter?.GetByKey_SoloMissionLatestCycle(saveID) ?? 0) is { } start)
+        {
+            _timerDisposable = bar.SetupTimer(start, eventData.EventDurationInSeconds, OnTimerTick);
+        }
+
+        bar.SetEventReward(new UISoloMissionProgressBar.MilestoneRewardData(configuration, eventData, milestone, book.UISoloMission_SoloMissionEventCycle),
+            new UISoloMissionProgressBar.Dependency { Dependency1 = _soloMissionSystem }).Forget();
+    }
+
+    /// <summary>After the event's end: its data expires, the book-keeping forgets it and the window closes.</summary>
+    private void OnTimerTick(int secondsLeft)
+    {
+        if (secondsLeft >= 0)
+        {
+            return;
+        }
+
+        _timerDisposable?.Dispose();
+        _timerDisposable = null;
+        if (_bookKeepingUIData is { } book)
+        {
+            _soloMissionSystem?.CheckAndHandleSoloMissionExpiredData(book.UISoloMission_SoloMissionData);
+            book.UISoloMission_SoloMissionData = null;
+            book.UISoloMission_SoloMissionEventData = null;
+            book.UISoloMission_SoloMissionEventMilestone = null;
+            book.UISoloMission_SoloMissionEventCycle = 0;
+        }
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+    }
+
+    private void SetupMilestoneUI(BookKeepingUIData book)
+    {
+        var configuration = book.UISoloMission_SoloMissionData!;
+        var eventData = book.UISoloMission_SoloMissionEventData!;
+        var cycle = book.UISoloMission_SoloMissionEventCycle;
+        MilestoneViewData.AddRange(SoloMissionEventMilestoneViewData.Create(eventData.Milestones ?? [], book.UISoloMission_SoloMissionEventMilestoneLevel,
+            milestone => (IReadOnlyList<Velmora.PlayerData.IPlayerTransactionData>?)_soloMissionSystem?.GetConvertedSoloMissionMilestoneRewards(configuration, eventData, milestone, cycle) ?? []));
+        ShowGroup(book.UISoloMission_SoloMissionEventMilestoneLevel);
+    }
+
+    /// <summary>Lays the group of milestones around <paramref name="milestoneLevel"/> into the track's slots; spare slots hide.</summary>
+    private void ShowGroup(int milestoneLevel)
+    {
+        OnScreenGroup = SoloMissionEventMilestoneViewData.GetOnScreenMilestoneStartAndEndIndex(milestoneLevel, MilestoneViewData.Count, MilestoneElements.Count);
+        for (var slot = 0; slot < MilestoneElements.Count; slot++)
+        {
+            var index = OnScreenGroup.Start + slot;
+            var element = MilestoneElements[slot];
+            element.SceneObject.SetActive(index <= OnScreenGroup.End);
+            if (index <= OnScreenGroup.End)
+            {
+                element.SetLayoutElementData(MilestoneViewData[index], _tooltipGroup);
+            }
+        }
+    }
+
+    private void Wire(Button? button, Action onClick)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        var listener = new Action(onClick);
+        button.OnClick.AddListener(listener);
+        uiDisposables.Add(Disposable.Create(() => button.OnClick.RemoveListener(listener)));
+    }
+
+    /// <param name="names">The close, announcement, milestone, information and play buttons' names, in that order.</param>
+    public static void Compose(SceneObject root, string titleTerm, string messageTerm, IReadOnlyList<string> names)
+    {
+        var screen = ScreenComposer.Screen<UISceneSoloMissionAnnouncementMilestone>(root, titleTerm, out var panel, new Vector2(0.05f, 0.14f), new Vector2(0.95f, 0.86f));
+        screen.TitleLocalize = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
+
+        var barHolder = ScreenComposer.Box(panel, ProgressBarButtonName, new Color(1f, 1f, 1f, 0f));
+        ScreenComposer.Place(barHolder, new Vector2(0.06f, 0.72f), new Vector2(0.94f, 0.82f));
+        screen.ProgressBarButton = barHolder.AddComponent<Button>();
+        screen.ProgressBarButton.TargetGraphic = barHolder.GetComponent<Image>();
+        screen.ProgressBar = UISoloMissionProgressBarTemplate.Build(barHolder, 20);
+
+        var announcement = ScreenComposer.Empty(panel, "Solo Mission Announcement");
+        ScreenComposer.Place(announcement, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.66f));
+        screen.AnnouncementContent = announcement;
+        screen.PortraitImage = ButtonIcons.Icon(announcement.Transform, "Solo Mission Portrait", DefaultPortraitSprite, new Vector2(0f, 0.05f), new Vector2(0.4f, 0.95f));
+        var description = ScreenComposer.Text(announcement.Transform, "Message", 22, TextAnchor.MiddleCenter);
+        description.SceneObject.AddComponent<LocalizedText>().Term = messageTerm;
+        ScreenComposer.Place(description.SceneObject, new Vector2(0.42f, 0.5f), new Vector2(1f, 1f));
+        screen.DescriptionText = description;
+        var featured = ButtonIcons.Button(announcement.Transform, FeaturedRewardButtonName, ScreenComposer.PanelColor, SoloMissionMilestoneArt.GiftLarge);
+        ScreenComposer.Place(featured.SceneObject, new Vector2(0.58f, 0.02f), new Vector2(0.84f, 0.46f));
+        screen.FeaturedRewardButton = featured;
+        screen.FeaturedRewardImage = featured.SceneObject.Transform.Find(FeaturedRewardButtonName + " Icon")?.SceneObject.GetComponent<Image>()
+            ?? featured.SceneObject.GetComponentsInChildren<Image>().LastOrDefault();
+
+        var milestones = ScreenComposer.Empty(panel, "Solo Mission Milestone Track");
+        ScreenComposer.Place(milestones, new Vector2(0.02f, 0.24f), new Vector2(0.98f, 0.62f));
+        screen.MilestoneContent = milestones;
+        for (var slot = 0; slot < MilestoneSlots; slot++)
+        {
+            var holder = ScreenComposer.Empty(milestones.Transform, MilestoneElementName + " " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ScreenComposer.Place(holder, new Vector2(slot / (float)MilestoneSlots, 0f), new Vector2((slot + 1) / (float)MilestoneSlots, 1f));
+            screen.MilestoneElements.Add(UISoloMissionEventMilestoneLE.Build(holder, holder.Name));
+        }
+
+        screen.CloseButton = Slot(panel, names[0], ButtonIcons.Close, 0);
+        screen.AnnouncementButton = Slot(panel, names[1], ButtonIcons.Previous, 1);
+        screen.MilestoneButton = Slot(panel, names[2], ButtonIcons.Next, 2);
+        screen.InformationButton = Slot(panel, names[3], ButtonIcons.Quest, 3);
+        screen.PlayButton = Slot(panel, names[4], ButtonIcons.Play, 4);
+    }
+
+    private static Button Slot(Transform panel, string name, string icon, int index)
+    {
+        var button = ButtonIcons.Button(panel, name, ScreenComposer.ButtonColor, icon);
+        ScreenComposer.Place(button.SceneObject, new Vector2(0.05f + (index * 0.185f), 0.04f), new Vector2(0.2f + (index * 0.185f), 0.18f));
+        return button;
+    }
+}

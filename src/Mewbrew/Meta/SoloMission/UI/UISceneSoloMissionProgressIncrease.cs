@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew.SoloMission;
+
+/// <summary>
+/// A won level's solo-mission points arriving: the bar at the points before the gain, the particle with the mission
+/// icon and the points flying into it, the milestones it fills one after the other, then the completion action once
+/// publishing is open again. The screen changes no saved state; the café state commits the gain.
+/// </summary>
+public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
+{
+    public const string ParticleName = "Solo Mission Progress Particle";
+
+    public UISoloMissionProgressBar? SoloMissionProgressBar;
+    public RectTransform? ProgressIncreaseParticleSpawnTransform;
+    public RectTransform? ProgressIncreaseParticleGatherTransform;
+    public SoloMissionProgressIncreaseParticleCollect? Particle;
+    public Button? DoneButton;
+    public double SpawnParticleDelay;
+
+    private SoloMissionSystem? _soloMissionSystem;
+    private PlayerDataGetter? _playerDataGetter;
+    private MissionAssetGetter? _missionAssetGetter;
+    private BookKeepingSoloMissionData? _bookKeepingSoloMissionData;
+    private CancellationTokenSource? _skip;
+    private bool _completed;
+
+    /// <summary>The gain shown, with its configuration, event, milestone in progress and cycle; none when the set-up failed.</summary>
+    public (SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle)? Shown { get; private set; }
+
+    /// <summary>The running sequence; done when it ended or never started.</summary>
+    public Task Sequence { get; private set; } = Task.CompletedTask;
+
+    protected override async Task OnUISceneInit()
+    {
+        await base.OnUISceneInit();
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>(silent: true) ?? new MissionAssetGetter();
+        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        _completed = false;
+        if (Particle.IsAlive())
+        {
+            Particle.SceneObject.SetActive(false);
+        }
+
+        if (DoneButton is not null)
+        {
+            DoneButton.OnClick.AddListener(OnDone);
+            uiDisposables.Add(R3.Disposable.Create(() => DoneButton.OnClick.RemoveListener(OnDone)));
+        }
+
+        Shown = SetupData();
+        if (Shown is { } shown)
+        {
+            _skip = new CancellationTokenSource();
+            Sequence = Run(shown, _skip.Token);
+            Sequence.Forget();
+        }
+    }
+
+    protected override void OnDeactivated()
+    {
+        _skip?.Cancel();
+        base.OnDeactivated();
+    }
+
+    /// <summary>The pending gain and what it belongs to; none when any is missing.</summary>
+    private (SoloMissionProgressIncreaseData, SoloMissionData, SoloMissionEventData, SoloMissionEventMilestone, int)? SetupData()
+    {
+        if (_bookKeepingSoloMissionData?.PendingProgressIncreaseData is not { } record
+            || _playerDataGetter?.Get_SoloMissionConfigFromCurrentOrExpiredDataCacheThatContainsEventID(record.SoloMissionID ?? string.Empty, record.SoloMissionEventID ?? string.Empty) is not { } configuration
+            || configuration.GetSoloMissionEventData(record.SoloMissionEventID) is not { } eventData
+            || eventData.Milestones is not { } milestones || record.EventMilestoneClaimed < 0 || record.EventMilestoneClaimed >= milestones.Length
+            || milestones[record.EventMilestoneClaimed] is not { } milestone)
+        {
+            return null;
+        }
+
+        return (record, configuration, eventData, milestone, record.EventCycle);
+    }
+
+    private async Task Run((SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle) shown,
+        CancellationToken token)
+    {
+        var (record, configuration, eventData, milestone, cycle) = shown;
+        var bar = SoloMissionProgressBar;
+        if (bar.IsAlive())
+        {
+            bar.SetProgress(record.EventPreviousProgress, milestone.Requirement);
+            var parsed = SoloMissionWidgetHandler.TryParseMissionType(eventData.MissionType, out var missionType);
+            if (parsed)
+            {
+                bar.SetMissionTypeIcon(_missionAssetGetter, SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, missionType);
+            }
+
+            if (configuration.GetSoloMissionEventStartDate(eventData, cycle) is { } start)
+            {
+                bar.SetTimer(start, eventData.EventDurationInSeconds);
+            }
+
+            await bar.SetEventReward(new UISoloMissionProgressBar.MilestoneRewardData(configuration, eventData, milestone, cycle),
+                new UISoloMissionProgressBar.Dependency { Dependency1 = _soloMissionSystem });
+        }
+
+        SoloMissionSignal.SoloMissionProgressIncreaseStartSignal.Fire();
+        try
+        {
+            if (SoloMissionWidgetHandler.TryParseMissionType(eventData.MissionType, out var type) && Particle.IsAlive() && !token.IsCancellationRequested)
+            {
+                await CollectSequence(eventData, type, record);
+            }
+
+            if (bar.IsAlive())
+            {
+                await IncreaseSequence(bar, shown, token);
+            }
+        }
+        finally
+        {
+            Complete();
+        }
+    }
+
+    private async Task CollectSequence(SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record)
+    {
+        var particle = Particle!;
+        if (particle.SceneObject.GetComponent<RectTransform>() is { } rect && ProgressIncreaseParticleSpawnTransform is { } spawn)
+        {
+            (rect.AnchorMin, rect.AnchorMax) = (spawn.AnchorMin, spawn.AnchorMax);
+        }
+
+        particle.SetIcon(_missionAssetGetter?.GetIcon(SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, type));
+        particle.SceneObject.SetActive(true);
+        SoloMissionSignal.SoloMissionProgressIncreaseSpawned.Fire();
+        await particle.AnimateProgressAmount(record.EventProgressModifierMultiplier, record.EventProgressBaseModifier, record.EventProgressFinalModifier);
+        await particle.Gather(ProgressIncreaseParticleGatherTransform, SpawnParticleDelay);
+        SoloMissionSignal.SoloMissionProgressIncreaseArrived.Fire();
+    }
+
+    private static async Task IncreaseSequence(UISoloMissionProgressBar bar,
+        (SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle) shown, CancellationToken token)
+    {
+        var milestones = shown.Event.Milestones!;
+        var plan = SoloMissionProgressIncreasePlan.Create(milestones, shown.Record.EventMilestoneClaimed, shown.Record.EventPreviousProgress + shown.Record.EventProgressFinalModifier);
+        foreach (var filled in plan.Filled)
+        {
+            await bar.AnimateProgressIncrease(milestones[filled].Requirement, milestones[filled].Requirement, token);
+            SoloMissionSignal.SoloMissionProgressLeveledUp.Fire();
+            var next = filled + 1 < milestones.Length ? milestones[filled + 1] : null;
+            await bar.AnimateFullProgressReached(new UISoloMissionProgressBar.MilestoneRewardData(shown.Configuration, shown.Event, milestones[filled], shown.Cycle), next, token);
+        }
+
+        if (plan.Remainder > 0)
+        {
+            await bar.AnimateProgressIncrease(plan.Remainder, milestones[plan.ClaimedAfter].Requirement, token);
+        }
+    }
+
+    /// <summary>Publishing opens on the complete signal, so the action follows it; only once per activation.</summary>
+    private void Complete()
+    {
+        if (_completed)
+        {
+            return;
+        }
+
+        _completed = true;
+        SoloMissionSignal.SoloMissionProgressIncreaseCompleteSignal.Fire();
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLO_MISSION_PROGRESS_INCREASE_COMPLETE);
+    }
+
+    /// <summary>Skips what is left of the animation; with nothing set up it is the way back to the café.</summary>
+    private void OnDone()
+    {
+        if (Shown is null)
+        {
+            Complete();
+            return;
+        }
+
+        _skip?.Cancel();
+    }
+
+    public static void Compose(SceneObject root, string titleTerm, string doneButtonName)
+    {
+        var screen = ScreenComposer.Screen<UISceneSoloMissionProgressIncrease>(root, titleTerm, out var panel, new Vector2(0.08f, 0.28f), new Vector2(0.92f, 0.72f));
+        var barObject = ScreenComposer.Empty(panel, "Solo Mission Progress Increase Bar");
+        ScreenComposer.Place(barObject, new Vector2(0.08f, 0.36f), new Vector2(0.92f, 0.6f));
+        screen.SoloMissionProgressBar = UISoloMissionProgressBarTemplate.Build(barObject, 22);
+
+        var spawn = ScreenComposer.Empty(panel, "Solo Mission Particle Spawn");
+        ScreenComposer.Place(spawn, new Vector2(0.4f, 0.62f), new Vector2(0.6f, 0.84f));
+        screen.ProgressIncreaseParticleSpawnTransform = spawn.GetComponent<RectTransform>();
+        var gather = ScreenComposer.Empty(panel, "Solo Mission Particle Gather");
+        ScreenComposer.Place(gather, new Vector2(0.08f, 0.38f), new Vector2(0.2f, 0.58f));
+        screen.ProgressIncreaseParticleGatherTransform = gather.GetComponent<RectTransform>();
+
+        var particleObject = ScreenComposer.Empty(panel, ParticleName);
+        ScreenComposer.Place(particleObject, new Vector2(0.4f, 0.62f), new Vector2(0.6f, 0.84f));
+        var particle = particleObject.AddComponent<SoloMissionProgressIncreaseParticleCollect>();
+        ButtonIcons.Icon(particleObject.Transform, "Solo Mission Particle Glow", SoloMissionMilestoneArt.Particle, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
+        particle.ProgressImage = ButtonIcons.Icon(particleObject.Transform, "Solo Mission Particle Icon", SoloMissionMilestoneArt.Particle, new Vector2(0.08f, 0.15f), new Vector2(0.42f, 0.85f));
+        particle.ProgressIncreaseModifierText = ScreenComposer.Text(particleObject.Transform, "Solo Mission Particle Points", 30, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(particle.ProgressIncreaseModifierText.SceneObject, new Vector2(0.52f, 0.3f), new Vector2(1.4f, 0.9f));
+        var multiplier = ScreenComposer.Empty(particleObject.Transform, "Solo Mission Particle Multiplier");
+        ScreenComposer.Place(multiplier, new Vector2(0.52f, -0.1f), new Vector2(1.4f, 0.3f));
+        particle.ProgressIncreaseMultiplierContainer = multiplier;
+        particle.ProgressIncreaseMultiplierText = ScreenComposer.Text(multiplier.Transform, "Solo Mission Particle Multiplier Text", 20, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(particle.ProgressIncreaseMultiplierText.SceneObject, Vector2.Zero, Vector2.One);
+        multiplier.SetActive(false);
+        particleObject.SetActive(false);
+        screen.Particle = particle;
+
+        screen.DoneButton = ButtonIcons.Button(panel, doneButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
+        ScreenComposer.Place(screen.DoneButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.3f));
+    }
+}

@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew.SoloMission;
+
+/// <summary>
+/// One milestone on the solo mission's track: its badge (reached, in progress, locked), level number, connectors to
+/// its neighbours, its box or single reward, and a tooltip listing its rewards that its button opens and closes.
+/// </summary>
+public sealed class UISoloMissionEventMilestoneLE : Component
+{
+    public const string RewardButtonSuffix = " Reward";
+    public const string TooltipSuffix = " Tooltip";
+
+    public Image? BadgeImage;
+    public UIText? LevelText;
+    public SceneObject? LeftConnector;
+    public SceneObject? RightConnector;
+    public Image? RewardImage;
+    public UIText? AmountText;
+    public Button? RewardButton;
+    public SceneObject? Tooltip;
+    public Transform? TooltipRewards;
+
+    private readonly List<SceneObject> _tooltipEntries = new();
+    private SoloMissionMilestoneTooltipGroup? _group;
+
+    public SoloMissionEventMilestoneViewData? Data { get; private set; }
+
+    public bool IsTooltipShown => Tooltip.IsAlive() && Tooltip.ActiveSelf;
+
+    /// <summary>Whether a press opens the tooltip; claimed milestones register none.</summary>
+    public bool HasTooltipListener { get; private set; }
+
+    public void SetLayoutElementData(SoloMissionEventMilestoneViewData data, SoloMissionMilestoneTooltipGroup? group)
+    {
+        Data = data;
+        _group = group;
+        HideRewardTooltip();
+        if (BadgeImage.IsAlive())
+        {
+            BadgeImage.Sprite = Resources.Load<Sprite>(data.State switch
+            {
+                SoloMissionEventMilestoneState.Claimed => SoloMissionMilestoneArt.MilestoneClaimed,
+                SoloMissionEventMilestoneState.Unlocked => SoloMissionMilestoneArt.MilestoneActive,
+                _ => SoloMissionMilestoneArt.MilestoneInactive,
+            });
+        }
+
+        if (LevelText.IsAlive())
+        {
+            LevelText.Text = data.Level.ToString(CultureInfo.InvariantCulture);
+        }
+
+        LeftConnector?.SetActive(data.ShouldShowLeftConnector);
+        RightConnector?.SetActive(data.ShouldShowRightConnector);
+        var sprites = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
+        if (RewardImage.IsAlive())
+        {
+            RewardImage.Sprite = data.ShowsSingleReward
+                ? sprites?.GetSprite(data.Rewards[0].DataKey)
+                : Resources.Load<Sprite>(data.GiftBoxType == SoloMissionGiftBoxType.GIFT_BOX_SMALL ? SoloMissionMilestoneArt.GiftSmall : SoloMissionMilestoneArt.GiftLarge);
+        }
+
+        if (AmountText.IsAlive())
+        {
+            AmountText.Text = data.ShowsSingleReward ? Amount(data.Rewards[0]) : string.Empty;
+        }
+
+        FillTooltip(data, sprites);
+        RewardButton?.OnClick.RemoveListener(HandleRewardButtonPressed);
+        HasTooltipListener = data.CanShowTooltip && RewardButton is not null;
+        if (HasTooltipListener)
+        {
+            RewardButton!.OnClick.AddListener(HandleRewardButtonPressed);
+        }
+    }
+
+    public void HandleRewardButtonPressed()
+    {
+        if (IsTooltipShown)
+        {
+            HideRewardTooltip();
+        }
+        else
+        {
+            _group?.Opened(this);
+            ShowRewardTooltip();
+        }
+    }
+
+    public void ShowRewardTooltip() => Tooltip?.SetActive(true);
+
+    public void HideRewardTooltip() => Tooltip?.SetActive(false);
+
+    private static string Amount(Velmora.PlayerData.IPlayerTransactionData reward) =>
+        reward.DataNumValue > 1 ? ((long)reward.DataNumValue).ToString(CultureInfo.InvariantCulture) : string.Empty;
+
+    /// <summary>One picture and amount per reward, side by side.</summary>
+    private void FillTooltip(SoloMissionEventMilestoneViewData data, PlayerDataSpriteGetter? sprites)
+    {
+        foreach (var entry in _tooltipEntries)
+        {
+            entry.Destroy();
+        }
+
+        _tooltipEntries.Clear();
+        if (TooltipRewards is null)
+        {
+            return;
+        }
+
+        var width = 1f / Math.Max(1, data.Rewards.Count);
+        for (var index = 0; index < data.Rewards.Count; index++)
+        {
+            var entry = ScreenComposer.Empty(TooltipRewards, "Solo Mission Tooltip Reward " + index.ToString(CultureInfo.InvariantCulture));
+            ScreenComposer.Place(entry, new Vector2(index * width, 0f), new Vector2((index + 1) * width, 1f));
+            var icon = ButtonIcons.Icon(entry.Transform, "Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.15f, 0.35f), new Vector2(0.85f, 1f));
+            icon.Sprite = sprites?.GetSprite(data.Rewards[index].DataKey) ?? icon.Sprite;
+            var amount = ScreenComposer.Text(entry.Transform, "Amount", 16, TextAnchor.MiddleCenter);
+            ScreenComposer.Place(amount.SceneObject, new Vector2(0f, 0f), new Vector2(1f, 0.35f));
+            amount.Text = Amount(data.Rewards[index]);
+            _tooltipEntries.Add(entry);
+        }
+    }
+
+    /// <summary>A milestone element composed in code inside <paramref name="slot"/>.</summary>
+    public static UISoloMissionEventMilestoneLE Build(SceneObject slot, string name)
+    {
+        var element = slot.AddComponent<UISoloMissionEventMilestoneLE>();
+        var left = ButtonIcons.Icon(slot.Transform, name + " Left", SoloMissionMilestoneArt.Connector, new Vector2(0f, 0.62f), new Vector2(0.3f, 0.7f));
+        element.LeftConnector = left.SceneObject;
+        var right = ButtonIcons.Icon(slot.Transform, name + " Right", SoloMissionMilestoneArt.Connector, new Vector2(0.7f, 0.62f), new Vector2(1f, 0.7f));
+        element.RightConnector = right.SceneObject;
+        element.BadgeImage = ButtonIcons.Icon(slot.Transform, name + " Badge", SoloMissionMilestoneArt.MilestoneInactive, new Vector2(0.25f, 0.5f), new Vector2(0.75f, 0.82f));
+        element.LevelText = ScreenComposer.Text(element.BadgeImage.SceneObject.Transform, name + " Level", 20, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(element.LevelText.SceneObject, Vector2.Zero, Vector2.One);
+        var reward = ScreenComposer.Box(slot.Transform, name + RewardButtonSuffix, new Color(1f, 1f, 1f, 0f));
+        ScreenComposer.Place(reward, new Vector2(0.1f, 0.06f), new Vector2(0.9f, 0.46f));
+        element.RewardButton = reward.AddComponent<Button>();
+        element.RewardImage = ButtonIcons.Icon(reward.Transform, name + " Reward Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.95f));
+        element.RewardButton.TargetGraphic = reward.GetComponent<Image>();
+        element.AmountText = ScreenComposer.Text(reward.Transform, name + " Amount", 14, TextAnchor.LowerRight);
+        ScreenComposer.Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
+        var tooltip = ScreenComposer.Box(slot.Transform, name + TooltipSuffix, Color.FromHex("#FFFFFF"));
+        ScreenComposer.Place(tooltip, new Vector2(-0.3f, 0.84f), new Vector2(1.3f, 1.3f));
+        element.Tooltip = tooltip;
+        element.TooltipRewards = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Rewards").Transform;
+        ScreenComposer.Place(element.TooltipRewards.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
+        tooltip.SetActive(false);
+        return element;
+    }
+}
+
+/// <summary>At most one milestone tooltip open: opening one closes the one open before.</summary>
+public sealed class SoloMissionMilestoneTooltipGroup
+{
+    private UISoloMissionEventMilestoneLE? _open;
+
+    public void Opened(UISoloMissionEventMilestoneLE element)
+    {
+        if (_open is not null && !ReferenceEquals(_open, element) && _open.IsAlive())
+        {
+            _open.HideRewardTooltip();
+        }
+
+        _open = element;
+    }
+
+    public void HideAll(IEnumerable<UISoloMissionEventMilestoneLE> elements)
+    {
+        foreach (var element in elements)
+        {
+            element.HideRewardTooltip();
+        }
+
+        _open = null;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew.SoloMission;
+
+/// <summary>The solo mission's bar composed in code for the windows: mission icon, themed bar with "points/required", the reward in progress and the time left.</summary>
+public static class UISoloMissionProgressBarTemplate
+{
+    public static readonly Color BackColor = Color.FromHex("#5A4A42");
+    public static readonly Color FillColor = Color.FromHex("#F2A33A");
+
+    public static UISoloMissionProgressBar Build(SceneObject holder, float fontSize)
+    {
+        var bar = holder.AddComponent<UISoloMissionProgressBar>();
+        bar.MissionTypeIconImage = ButtonIcons.Icon(holder.Transform, "Solo Mission Bar Icon", SoloMissionMilestoneArt.Particle, new Vector2(0f, 0.05f), new Vector2(0.14f, 0.95f));
+        var back = ScreenComposer.Box(holder.Transform, "Solo Mission Bar Back", BackColor);
+        ScreenComposer.Place(back, new Vector2(0.16f, 0.3f), new Vector2(0.84f, 0.8f));
+        bar.ProgressBackgroundImage = back.GetComponent<Image>();
+        var fill = ScreenComposer.Box(back.Transform, "Fill", FillColor);
+        ScreenComposer.Place(fill, Vector2.Zero, Vector2.One);
+        bar.ProgressSlider = back.AddComponent<Slider>();
+        bar.ProgressSlider.FillRect = fill.GetComponent<RectTransform>();
+        var text = ScreenComposer.Text(back.Transform, "Solo Mission Bar Text", fontSize, TextAnchor.MiddleCenter);
+        text.Color = Color.FromHex("#FFFFFF");
+        ScreenComposer.Place(text.SceneObject, Vector2.Zero, Vector2.One);
+        bar.ProgressText = text;
+        bar.RewardIconImage = ButtonIcons.Icon(holder.Transform, "Solo Mission Bar Reward", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.86f, 0.05f), new Vector2(1f, 0.95f));
+        var timerText = ScreenComposer.Text(holder.Transform, "Solo Mission Bar Timer", fontSize * 0.8f, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.16f, -0.25f), new Vector2(0.84f, 0.28f));
+        var timer = timerText.SceneObject.AddComponent<UITimer>();
+        timer.textTimer = timerText;
+        bar.EventDurationTimer = timer;
+        return bar;
+    }
+}
