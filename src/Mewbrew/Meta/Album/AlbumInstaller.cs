@@ -38,5 +38,9 @@ public sealed class AlbumInstaller : MonoInstaller
         Container.Install<IAlbumConfigGetter>(new AlbumConfigGetterFromKestrov { Converter = converter });
         Container.Install<IAlbumBoxOpener>(new AlbumBoxOpenerWithKestrov { Converter = converter });
         Container.Install<AlbumEventDataStatus>().BindTo<IAlbumEventDataStatus>();
+        Container.Install<AlbumBoxRewardConverter>().BindTo<ISpecializedZVSRewardConverter>();
+        Container.Install(new ActiveAlbumUIFlagHandler(saveData));
+        Container.Install<AlbumCloudDataSynchronizer>();
+        Container.Install(new LocalizationParserAlbum { Context = context, SaveData = saveData });
     }
 }
