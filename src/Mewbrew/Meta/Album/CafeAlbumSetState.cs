@@ -7,7 +7,7 @@ namespace Mewbrew;
 /// <summary>
 /// The album window, opened from the café widget. A box tap or open-all opens through the server; the cards that
 /// came out go on to the reveal. A retryable failure is tried again, at most three times in a row; a failure that
-/// cannot be retried, or an opening that returned nothing, stays on the window. Closing returns to the café.
+/// cannot be retried, or an opening that returned nothing, shows the failure notice. Closing returns to the café.
 /// </summary>
 public class CafeAlbumSetState : UIBaseState
 {
@@ -63,9 +63,15 @@ public class CafeAlbumSetState : UIBaseState
                 }
             }
 
+            // An opening with no result (no album, or the exchange threw) is shown as a final failure too.
             if (result is not { IsSuccess: true, OpenedCards.Count: > 0 })
             {
                 FrameworkDebug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, OpenFailedFormat, result?.CanRetryOpen ?? false));
+                if (result is null || !result.IsSuccess)
+                {
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_OPEN_FAILED);
+                }
+
                 return false;
             }
 

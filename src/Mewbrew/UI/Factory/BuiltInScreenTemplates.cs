@@ -31,6 +31,7 @@ public static class BuiltInScreenTemplates
         [CafeAlbumSetState.ScreenName] = ("UIAlbumSet", AlbumScreenTemplates.BuildSet),
         [CafeAlbumCollectionRevealState.ScreenName] = ("UIAlbumCollectionReveal", AlbumScreenTemplates.BuildReveal),
         [CafeAlbumRecapState.ScreenName] = ("UIAlbumRecap", AlbumScreenTemplates.BuildRecap),
+        [CafeAlbumOpenFailedState.ScreenName] = ("UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed),
         [CafeDailyMissionState.ScreenName] = (DailyMissionScreenTemplates.ScreenKey, DailyMissionScreenTemplates.Build),
         [CafeSeasonPassState.ScreenName] = (SeasonPassScreenTemplates.ScreenKey, SeasonPassScreenTemplates.Build),
         [CafeSoloMissionAnnouncementMilestoneState.ScreenName] = ("UICafeSoloMissionAnnouncementMilestone", FeatureWindowTemplates.BuildSoloMission),
