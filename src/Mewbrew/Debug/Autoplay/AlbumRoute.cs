@@ -6,8 +6,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub with the embedded back-end running the album and the seed solo mission, both switched on for this run:
-/// the album started as the café entry starts it (its start announcement marked seen, which the widget waits for),
-/// the solo mission's box milestone paid as its claim pays it, the album opened from the widget (album-set.png), the
+/// the album started as the café entry starts it, its start announcement (album-announcement.png) closed, which the
+/// widget waits for, the solo mission's box milestone paid as its claim pays it, the album opened from the widget (album-set.png), the
 /// box opened through the server and revealed (album-reveal.png), the recap (album-recap.png) collected back to the
 /// window. It passes only when the box left the inventory and its cards were stored.
 /// </summary>
@@ -26,7 +26,36 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
+    private bool _announcementShot;
+    private double _announcementSeenAt = -1;
+
+    /// <summary>The start announcement can come with the first café entry, over the hub the opening ends on.</summary>
+    public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleAnnouncement();
+
+    /// <summary>Shoots the start announcement once it has settled, then closes it; true while it shows.</summary>
+    private bool HandleAnnouncement()
+    {
+        if (!Shown(UIAlbumAnnouncementStart.GoButtonName))
+        {
+            _announcementSeenAt = -1;
+            return false;
+        }
+
+        _announcementSeenAt = _announcementSeenAt < 0 ? World.Now : _announcementSeenAt;
+        if (!_announcementShot && World.Now - _announcementSeenAt >= SettleSeconds)
+        {
+            Shot("album-announcement.png");
+            _announcementShot = true;
+        }
+        else if (_announcementShot)
+        {
+            TapWhenShown(UIAlbumAnnouncementStart.CloseButtonName);
+        }
+
+        return true;
+    }
 
     protected override void Run()
     {
@@ -44,16 +73,31 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
             case 2:
                 if (Context?.IsAvailable() == true && Cache?.HasCachedAssets() == true && SaveData is { } saveData)
                 {
-                    saveData.SetAnnouncementShown();
                     _cardsBefore = CardsHeld();
                     World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: event {0} runs, {1} box(es), {2} card(s)",
                         saveData.GetActiveAlbumData()?.EventID ?? 0, saveData.GetAllAlbumBox().Count, _cardsBefore));
+                    // The café entry shows the start announcement of the album that began.
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (!HandleAnnouncement() && _announcementShot)
+                {
+                    Next();
+                }
+
+                break;
+            case 4:
+                if (SaveData?.GetActiveAlbumData()?.IsAnnouncementShown == true && SinceStep >= SettleSeconds)
+                {
                     Next();
                     PayBoxMilestoneAsync().Forget(nameof(AlbumRoute));
                 }
 
                 break;
-            case 3:
+            case 5:
                 if (SaveData?.GetAllAlbumBox().Count == 1)
                 {
                     // The widget shows on the home screen's next activation.
@@ -62,14 +106,14 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 4:
+            case 6:
                 if (SinceStep >= SettleSeconds && TapWhenShown(WidgetName))
                 {
                     Next();
                 }
 
                 break;
-            case 5:
+            case 7:
                 if (Shown(UIAlbumSet.CloseButtonName) && SinceStep >= SettleSeconds)
                 {
                     Shot("album-set.png");
@@ -77,14 +121,14 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 6:
+            case 8:
                 if (SinceStep >= 0.5 && TapWhenShown(UIAlbumBoxElement.NameOf(AlbumBoxTier.tier_2_box)))
                 {
                     Next();
                 }
 
                 break;
-            case 7:
+            case 9:
                 if (Shown(AlbumScreenTemplates.RevealSkipButtonName) && SinceStep >= 1)
                 {
                     Shot("album-reveal.png");
@@ -92,7 +136,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 8:
+            case 10:
                 if (Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     Next();
@@ -103,7 +147,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 9:
+            case 11:
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("album-recap.png");
@@ -111,7 +155,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 10:
+            case 12:
                 if (Shown(UIAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     Next();
@@ -122,23 +166,25 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 11:
+            case 13:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 11 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 13 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
                 2 => "no album runs with its art cached: the back-end's album did not arrive or did not start",
-                3 => "the solo mission's box milestone gave no album box",
-                4 => "the album widget did not show on the hub",
-                5 => "the album window did not open from the widget",
-                6 => "the tier-2 box slot was not shown",
-                7 => "the box did not open into the reveal",
-                8 => "the reveal did not end in the recap",
-                10 => "the recap did not return to the album window",
+                3 => "the café entry showed no start announcement",
+                4 => "the start announcement did not close and mark itself shown",
+                5 => "the solo mission's box milestone gave no album box",
+                6 => "the album widget did not show on the hub",
+                7 => "the album window did not open from the widget",
+                8 => "the tier-2 box slot was not shown",
+                9 => "the box did not open into the reveal",
+                10 => "the reveal did not end in the recap",
+                12 => "the recap did not return to the album window",
                 _ => "nothing changed for 40 s",
             });
         }
@@ -185,7 +231,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
         var boxes = SaveData?.GetAllAlbumBox().Count ?? -1;
         var cards = CardsHeld();
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: {0} box(es) left, cards {1} -> {2}", boxes, _cardsBefore, cards));
-        if (boxes == 0 && cards > _cardsBefore && _cardsBefore >= 0)
+        if (boxes == 0 && cards > _cardsBefore && _cardsBefore >= 0 && SaveData?.GetActiveAlbumData()?.IsAnnouncementShown == true)
         {
             Pass();
         }

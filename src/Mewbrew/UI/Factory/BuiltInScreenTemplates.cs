@@ -32,6 +32,7 @@ public static class BuiltInScreenTemplates
         [CafeAlbumCollectionRevealState.ScreenName] = ("UIAlbumCollectionReveal", AlbumScreenTemplates.BuildReveal),
         [CafeAlbumRecapState.ScreenName] = ("UIAlbumRecap", AlbumScreenTemplates.BuildRecap),
         [CafeAlbumOpenFailedState.ScreenName] = ("UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed),
+        [CafeAlbumAnnouncementState.ScreenName] = ("UIAlbumAnnouncementStart", UIAlbumAnnouncementStart.Compose),
         [CafeDailyMissionState.ScreenName] = (DailyMissionScreenTemplates.ScreenKey, DailyMissionScreenTemplates.Build),
         [CafeSeasonPassState.ScreenName] = (SeasonPassScreenTemplates.ScreenKey, SeasonPassScreenTemplates.Build),
         [CafeSoloMissionAnnouncementMilestoneState.ScreenName] = ("UICafeSoloMissionAnnouncementMilestone", FeatureWindowTemplates.BuildSoloMission),
