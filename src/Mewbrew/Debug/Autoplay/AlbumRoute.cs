@@ -7,7 +7,8 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the embedded back-end running the album and the seed solo mission, both switched on for this run:
 /// the album started as the café entry starts it, its start announcement (album-announcement.png) closed, which the
-/// widget waits for, the solo mission's box milestone paid as its claim pays it, the album opened from the widget (album-set.png), the
+/// widget waits for, the solo mission's box milestone paid as its claim pays it, the album opened from the widget (album-set.png)
+/// and its information on the grand-prize page from the banner (album-info.png), the
 /// box opened through the server and revealed (album-reveal.png), the recap (album-recap.png) collected back to the
 /// window. It passes only when the box left the inventory and its cards were stored.
 /// </summary>
@@ -122,13 +123,40 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
 
                 break;
             case 8:
-                if (SinceStep >= 0.5 && TapWhenShown(UIAlbumBoxElement.NameOf(AlbumBoxTier.tier_2_box)))
+                if (SinceStep >= 0.5 && TapWhenShown(UIAlbumSet.BannerButtonName))
                 {
                     Next();
                 }
 
                 break;
             case 9:
+                // The banner opens the information on its last page: the grand prize, with no next arrow.
+                if (Shown(UISceneAlbumInformation.PreviousButtonName) && !Shown(UISceneAlbumInformation.NextButtonName) && SinceStep >= SettleSeconds)
+                {
+                    Shot("album-info.png");
+                    Next();
+                }
+
+                break;
+            case 10:
+                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(UISceneAlbumInformation.CloseButtonName);
+                }
+
+                break;
+            case 11:
+                if (SinceStep >= 0.5 && TapWhenShown(UIAlbumBoxElement.NameOf(AlbumBoxTier.tier_2_box)))
+                {
+                    Next();
+                }
+
+                break;
+            case 12:
                 if (Shown(AlbumScreenTemplates.RevealSkipButtonName) && SinceStep >= 1)
                 {
                     Shot("album-reveal.png");
@@ -136,7 +164,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 10:
+            case 13:
                 if (Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     Next();
@@ -147,7 +175,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 11:
+            case 14:
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("album-recap.png");
@@ -155,7 +183,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 12:
+            case 15:
                 if (Shown(UIAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     Next();
@@ -166,12 +194,12 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 }
 
                 break;
-            case 13:
+            case 16:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 13 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 16 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
@@ -181,10 +209,13 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
                 5 => "the solo mission's box milestone gave no album box",
                 6 => "the album widget did not show on the hub",
                 7 => "the album window did not open from the widget",
-                8 => "the tier-2 box slot was not shown",
-                9 => "the box did not open into the reveal",
-                10 => "the reveal did not end in the recap",
-                12 => "the recap did not return to the album window",
+                8 => "the grand-prize banner was not shown",
+                9 => "the banner did not open the information on its grand-prize page",
+                10 => "the information did not close back to the album window",
+                11 => "the tier-2 box slot was not shown",
+                12 => "the box did not open into the reveal",
+                13 => "the reveal did not end in the recap",
+                15 => "the recap did not return to the album window",
                 _ => "nothing changed for 40 s",
             });
         }

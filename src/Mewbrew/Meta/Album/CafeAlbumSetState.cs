@@ -38,6 +38,9 @@ public class CafeAlbumSetState : UIBaseState
             case PlayerAction.OPEN_ALL_ALBUM_BOX:
                 await Open(static boxes => boxes.OpenAllAlbumBox(autoCollect: true));
                 break;
+            case PlayerAction.VIEW_ALBUM_SET_INFORMATION:
+                AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_INFORMATION);
+                break;
         }
     }
 

@@ -33,6 +33,7 @@ public static class BuiltInScreenTemplates
         [CafeAlbumRecapState.ScreenName] = ("UIAlbumRecap", AlbumScreenTemplates.BuildRecap),
         [CafeAlbumOpenFailedState.ScreenName] = ("UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed),
         [CafeAlbumAnnouncementState.ScreenName] = ("UIAlbumAnnouncementStart", UIAlbumAnnouncementStart.Compose),
+        [CafeAlbumInformationState.ScreenName] = ("UISceneAlbumInformation", UISceneAlbumInformation.Compose),
         [CafeDailyMissionState.ScreenName] = (DailyMissionScreenTemplates.ScreenKey, DailyMissionScreenTemplates.Build),
         [CafeSeasonPassState.ScreenName] = (SeasonPassScreenTemplates.ScreenKey, SeasonPassScreenTemplates.Build),
         [CafeSoloMissionAnnouncementMilestoneState.ScreenName] = ("UICafeSoloMissionAnnouncementMilestone", FeatureWindowTemplates.BuildSoloMission),

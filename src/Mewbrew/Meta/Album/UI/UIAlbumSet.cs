@@ -11,8 +11,9 @@ namespace Mewbrew;
 
 /// <summary>
 /// The album window: its title and time left, the grid of cards with their copies and stars, one slot per box tier
-/// with its count (a tap opens one), open-all, and the grand-prize banner with the bar of cards collected. It
-/// closes by itself when the album's time runs out.
+/// with its count (a tap opens one), open-all, the information button and the grand-prize banner (which opens the
+/// information on its grand-prize page) with the bar of cards collected. It closes by itself when the album's time
+/// runs out.
 /// </summary>
 public sealed class UIAlbumSet : UIGenericWindow
 {
@@ -21,6 +22,8 @@ public sealed class UIAlbumSet : UIGenericWindow
     public const string OpenAllButtonName = "Album Set Open All Button";
     public const string CardGridName = "Album Card Grid";
     public const string ProgressTextName = "Album Grand Prize Progress";
+    public const string InformationButtonName = "Album Set Information Button";
+    public const string BannerButtonName = "Album Grand Prize Banner";
     public const int Columns = 6;
 
     public Image? Window;
@@ -36,6 +39,9 @@ public sealed class UIAlbumSet : UIGenericWindow
     public UIText? OpenAllCount;
     public Image? CloseIcon;
     public LocalizedText? TitleText;
+    public Button? InformationButton;
+    public Image? InformationIcon;
+    public Button? BannerButton;
 
     private readonly List<UIAlbumCardElement> _cards = new();
     public List<UIAlbumBoxElement> BoxElements = new();
@@ -75,8 +81,18 @@ public sealed class UIAlbumSet : UIGenericWindow
         screen.CloseButton = close.AddComponent<Button>();
         screen.CloseButton.TargetGraphic = screen.CloseIcon;
 
-        screen.Banner = ButtonIcons.Icon(panel, "Album Grand Prize Banner", string.Empty, new Vector2(0.04f, 0.68f), new Vector2(0.96f, 0.8f));
-        screen.Banner.PreserveAspect = false;
+        var information = ScreenComposer.Empty(panel, InformationButtonName);
+        ScreenComposer.Place(information, new Vector2(0.01f, 0.87f), new Vector2(0.1f, 0.99f));
+        screen.InformationIcon = information.AddComponent<Image>();
+        screen.InformationIcon.PreserveAspect = true;
+        screen.InformationButton = information.AddComponent<Button>();
+        screen.InformationButton.TargetGraphic = screen.InformationIcon;
+
+        var banner = ScreenComposer.Empty(panel, BannerButtonName);
+        ScreenComposer.Place(banner, new Vector2(0.04f, 0.68f), new Vector2(0.96f, 0.8f));
+        screen.Banner = banner.AddComponent<Image>();
+        screen.BannerButton = banner.AddComponent<Button>();
+        screen.BannerButton.TargetGraphic = screen.Banner;
         screen.GiftBox = ButtonIcons.Icon(panel, "Album Grand Prize Gift Box", string.Empty, new Vector2(0.12f, 0.685f), new Vector2(0.2f, 0.795f));
         var bar = ScreenComposer.Box(panel, "Album Grand Prize Bar", new Color(0.35f, 0.22f, 0.13f, 0.9f));
         ScreenComposer.Place(bar, new Vector2(0.24f, 0.715f), new Vector2(0.8f, 0.765f));
@@ -85,6 +101,11 @@ public sealed class UIAlbumSet : UIGenericWindow
         screen.ProgressText = ScreenComposer.Text(bar.Transform, ProgressTextName, 22, TextAnchor.MiddleCenter);
         screen.ProgressText.Color = Color.White;
         ScreenComposer.Place(screen.ProgressText.SceneObject, Vector2.Zero, Vector2.One);
+
+        // The bar sits on the banner, whose taps it must leave to the banner.
+        bar.GetComponent<Image>()!.RaycastTarget = false;
+        screen.ProgressFill.GetComponent<Image>()!.RaycastTarget = false;
+        screen.ProgressText.RaycastTarget = false;
 
         var grid = ScreenComposer.Empty(panel, CardGridName);
         ScreenComposer.Place(grid, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.67f));
@@ -132,6 +153,25 @@ public sealed class UIAlbumSet : UIGenericWindow
             uiDisposables.Add(OpenAllButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.OPEN_ALL_ALBUM_BOX)));
         }
 
+        if (InformationButton is not null)
+        {
+            uiDisposables.Add(InformationButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION)));
+        }
+
+        // The banner opens the information on its grand-prize page.
+        if (BannerButton is not null)
+        {
+            uiDisposables.Add(BannerButton.OnClick.SetupListener(() =>
+            {
+                if (_bookKeepingUIData is { } book)
+                {
+                    book.UIAlbum_IsTapGrandPrizebanner = true;
+                }
+
+                PopupButtons.Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION);
+            }));
+        }
+
         Refresh();
         if (TimeLeft is not null)
         {
@@ -166,6 +206,7 @@ public sealed class UIAlbumSet : UIGenericWindow
         SetArt(Header, AlbumConst.ALBUM_SET_HEADER_TEXTURE_KEY);
         SetArt(Banner, AlbumConst.ALBUM_SET_GRAND_PRIZE_BANNER_TEXTURE_KEY);
         SetArt(CloseIcon, AlbumConst.ALBUM_SET_BUTTON_CLOSE_TEXTURE_KEY);
+        SetArt(InformationIcon, AlbumConst.ALBUM_SET_BUTTON_INFO_TEXTURE_KEY);
         if (GiftBox is not null)
         {
             GiftBox.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
