@@ -38,6 +38,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_FAILED, Add(machine, new CafeAlbumOpenFailedState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_INFORMATION, Add(machine, new CafeAlbumInformationState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, Add(machine, new CafeAlbumGrandPrizeState()));
         // The missions window's two tabs and the solo mission's window, rules and progress animation.
         OnAppAction(machine, AppAction.GOTO_CAFE_DAILY_MISSION_STATE, Add(machine, new CafeDailyMissionState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS, Add(machine, new CafeSeasonPassState()));

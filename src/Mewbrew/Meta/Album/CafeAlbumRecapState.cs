@@ -5,7 +5,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// The recap of an opening: the collect tap (once) hands the cards to the album window, with the progress when new
-/// cards came, and returns to it.
+/// cards came, and returns to it, or to the grand prize when the album is now complete.
 /// </summary>
 public sealed class CafeAlbumRecapState : UIBaseState
 {
@@ -34,11 +34,15 @@ public sealed class CafeAlbumRecapState : UIBaseState
         {
             _collected = true;
             Collect(DIResolver.GetObject<BookKeepingUIData>(silent: true)?.UIAlbum_BoxOpenResult);
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_SET);
+            AppEventsManager.Publish_AppAction(NextAfterCollect(DIResolver.GetObject<ActiveAlbumCompletion>(silent: true)));
         }
 
         return Task.CompletedTask;
     }
+
+    /// <summary>A completed album's unclaimed grand prize comes next; otherwise the album window.</summary>
+    public static AppAction NextAfterCollect(ActiveAlbumCompletion? completion) =>
+        CafeAlbumGrandPrizeState.IsDue(completion) ? AppAction.GOTO_ALBUM_GRAND_PRIZE : AppAction.GOTO_ALBUM_SET;
 
     public static void Collect(AlbumBoxOpenResult? result)
     {

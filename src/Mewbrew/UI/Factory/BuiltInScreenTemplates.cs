@@ -34,6 +34,7 @@ public static class BuiltInScreenTemplates
         [CafeAlbumOpenFailedState.ScreenName] = ("UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed),
         [CafeAlbumAnnouncementState.ScreenName] = ("UIAlbumAnnouncementStart", UIAlbumAnnouncementStart.Compose),
         [CafeAlbumInformationState.ScreenName] = ("UISceneAlbumInformation", UISceneAlbumInformation.Compose),
+        [CafeAlbumGrandPrizeState.ScreenName] = ("UIAlbumGrandPrize", AlbumScreenTemplates.BuildGrandPrize),
         [CafeDailyMissionState.ScreenName] = (DailyMissionScreenTemplates.ScreenKey, DailyMissionScreenTemplates.Build),
         [CafeSeasonPassState.ScreenName] = (SeasonPassScreenTemplates.ScreenKey, SeasonPassScreenTemplates.Build),
         [CafeSoloMissionAnnouncementMilestoneState.ScreenName] = ("UICafeSoloMissionAnnouncementMilestone", FeatureWindowTemplates.BuildSoloMission),

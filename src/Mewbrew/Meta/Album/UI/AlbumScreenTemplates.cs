@@ -93,5 +93,11 @@ public static class AlbumScreenTemplates
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.26f));
     }
 
+    public const string GrandPrizeTitleTerm = "@ui/Album/grandPrize/title";
+    public const string GrandPrizeCollectButtonName = "Album Grand Prize Collect";
+
+    /// <summary>The grand prize revealed: the gift box, the prize's coins and the collect button that claims it.</summary>
+    public static void BuildGrandPrize(SceneObject root) => UIAlbumGrandPrize.Compose(root, GrandPrizeTitleTerm, GrandPrizeCollectButtonName);
+
     public static void BuildRecap(SceneObject root) => UIAlbumRecap.Compose(root, RecapTitleTerm, RecapCollectButtonName);
 }

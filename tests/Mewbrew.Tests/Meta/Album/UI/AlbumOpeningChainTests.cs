@@ -51,4 +51,22 @@ public sealed class AlbumOpeningChainTests : IDisposable
         Assert.Equal(1, collected);
         Assert.Equal(progressed ? new AlbumCardsCollectionProgressIncrease(before, after) : null, increase);
     }
+
+    [Theory]
+    [InlineData(2, AppAction.GOTO_ALBUM_SET, false)]
+    [InlineData(3, AppAction.GOTO_ALBUM_GRAND_PRIZE, true)]
+    public void A_completed_album_goes_from_the_recap_to_its_grand_prize_which_pays_once(int held, AppAction next, bool paid)
+    {
+        for (var position = 1; position <= held; position++)
+        {
+            _bed.SaveData.AddInventoryCardAmount(position, 1);
+        }
+
+        var grandPrize = new CafeAlbumGrandPrizeState { Completion = _bed.Completion };
+
+        Assert.Equal(next, CafeAlbumRecapState.NextAfterCollect(_bed.Completion));
+        Assert.Equal(paid, grandPrize.Claim() is not null);
+        Assert.Null(grandPrize.Claim());
+        Assert.Equal(paid ? 500 : 0, _bed.Payer.Paid.Where(reward => reward.DataKey == "INT_COIN").Sum(reward => reward.DataNumValue));
+    }
 }
