@@ -80,10 +80,19 @@ public class UIAlbumCollectionRevealView : Component
             _cardFace.Sprite = cache?.GetCardSprite(card.AssetKey);
         }
 
+        // The shown stars sit centred under the card.
+        var shown = Math.Clamp(card.Rarity, 0, _stars.Count);
+        const float width = 0.12f;
+        var left = 0.5f - (shown * width / 2f);
         for (var index = 0; index < _stars.Count; index++)
         {
             _stars[index].Sprite = cache?.GetCardSprite(AlbumConst.STAR_ON_TEXTURE_KEY);
-            _stars[index].SceneObject.SetActive(index < card.Rarity);
+            _stars[index].SceneObject.SetActive(index < shown);
+            if (_stars[index].SceneObject.GetComponent<Engine.UI.RectTransform>() is { } rect && rect.AnchorMin.Y < rect.AnchorMax.Y)
+            {
+                rect.AnchorMin = new System.Numerics.Vector2(left + (index * width), rect.AnchorMin.Y);
+                rect.AnchorMax = new System.Numerics.Vector2(left + ((index + 1) * width), rect.AnchorMax.Y);
+            }
         }
     }
 
