@@ -97,4 +97,20 @@ public sealed class AlbumServicesTests : IDisposable
 
         Assert.Equal(1, syncs);
     }
+
+    [Theory]
+    [InlineData("""{"quantity":1,"tier":2,"chest_uid":"abc"}""", "abc")]
+    [InlineData(null, null)]
+    public void The_received_trigger_names_the_tokens_box_uid_or_none(string? payload, string? uid)
+    {
+        var token = payload is null ? "not-a-token" : "e30." + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(payload)).TrimEnd('=').Replace('+', '-').Replace('/', '_') + ".sig";
+        var box = new AlbumBoxPlayerTransactionData(PlayerDataKeys.STRING_ALBUM_BOX, "tier_2_box", token, 0);
+
+        var trigger = box.CreateTrigger();
+
+        Assert.Equal(AlbumBoxPlayerTransactionData.ReceivedTrigger, trigger.Key);
+        Assert.Equal(uid, trigger.Arguments!["chest_uid"]);
+        Assert.Equal(1L, trigger.Arguments["quantity"]);
+    }
 }
+
