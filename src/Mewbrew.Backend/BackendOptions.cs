@@ -52,6 +52,9 @@ public sealed record BackendOptions
     /// <summary>The development default of the test store's receipt key: the test store charges nothing, so it guards no money.</summary>
     public const string DefaultTestStoreReceiptKey = "mewbrew-test-store-development-receipt-key";
 
+    /// <summary>The key album box tokens are signed with (HMAC-SHA256); null makes a random one per start. Never logged.</summary>
+    public string? BoxTokenKey { get; init; }
+
     /// <summary>Test-only faults per path; null in every normal run.</summary>
     public IFaultScript? Faults { get; init; }
 }

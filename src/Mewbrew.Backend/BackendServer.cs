@@ -86,7 +86,7 @@ public sealed class BackendServer : IAsyncDisposable
         var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
         var events = SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time);
         var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events);
+        var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events, Endpoints.AlbumBoxTokens.FromSetting(options.BoxTokenKey));
         try
         {
             var app = Build(options);

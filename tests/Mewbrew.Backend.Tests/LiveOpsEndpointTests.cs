@@ -10,7 +10,7 @@ public sealed class LiveOpsEndpointTests
     private const string Request = """{ "app_id": "a", "install_id": "i", "account_id": "", "attributes": [] }""";
 
     [Fact]
-    public async Task The_live_ops_paths_answer_the_seeded_shop_and_offers_no_events_and_no_box_opening_yet()
+    public async Task The_live_ops_paths_answer_the_seeded_shop_offers_and_album_event()
     {
         await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
         var client = backend.ClientWithKey(backend.Server.SessionKey);
@@ -23,10 +23,10 @@ public sealed class LiveOpsEndpointTests
 
         Assert.Equal(7, init.GetProperty("catalog").GetProperty("id").GetInt32());
         Assert.Equal(["1stpage[hardcurrency]", "1stpage[bundle]", "fullpage", "starterPack"], catalog.GetProperty("catalog").GetProperty("sections").EnumerateObject().Select(section => section.Name));
-        Assert.Equal(0, events.GetProperty("events").GetArrayLength());
+        Assert.Equal(301, Assert.Single(events.GetProperty("events").EnumerateArray().ToList()).GetProperty("event_id").GetInt32());
         Assert.Equal(2, campaigns.GetProperty("lasting_creatives").GetArrayLength());
         Assert.Contains("payment_success", Assert.Single(backend.Server.LiveOpsTriggers), StringComparison.Ordinal);
-        Assert.Equal(HttpStatusCode.NotFound, chests.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, chests.StatusCode);
     }
 
     [Fact]

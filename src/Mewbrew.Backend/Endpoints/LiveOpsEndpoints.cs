@@ -38,6 +38,7 @@ internal static class LiveOpsEndpoints
         var lasting = Seeded(seedFolder, LastingCreativesFile)?["lasting_creatives"] as JsonArray ?? new JsonArray();
         var campaigns = Seeded(seedFolder, CampaignsFile)?["campaigns"] as JsonArray ?? new JsonArray();
         var bundles = LiveOpsBundleEndpoints.Map(app, seedFolder);
+        var album = AlbumEndpoints.Read(seedFolder, context);
 
         app.MapPost(InitPath, async http =>
         {
@@ -47,7 +48,7 @@ internal static class LiveOpsEndpoints
             }
 
             await Remember(context, http, request);
-            await Answer(http, new JsonObject { ["catalog"] = shop.DeepClone(), ["events"] = new JsonArray(), ["debug"] = new JsonObject() });
+            await Answer(http, new JsonObject { ["catalog"] = WithTokens(context, shop), ["events"] = new JsonArray(), ["debug"] = new JsonObject() });
         });
 
         app.MapPost(CampaignsPath, async http =>
@@ -75,7 +76,7 @@ internal static class LiveOpsEndpoints
             if (await Read(http) is { } request)
             {
                 await Remember(context, http, request);
-                await Answer(http, new JsonObject { ["catalog"] = shop.DeepClone() });
+                await Answer(http, new JsonObject { ["catalog"] = WithTokens(context, shop) });
             }
         });
 
@@ -90,18 +91,41 @@ internal static class LiveOpsEndpoints
 
         app.MapPost(EventsCurrentPath, async http =>
         {
-            if (await Read(http) is not null)
+            if (await Read(http) is { } request)
             {
-                await Answer(http, new JsonObject { ["events"] = new JsonArray() });
+                var events = album is null ? new JsonArray() : await album.EventsFor(InstallIdOf(request), http.RequestAborted);
+                await Answer(http, new JsonObject { ["events"] = events });
             }
         });
 
-        app.MapPost(OpenChestsPath, http =>
+        app.MapPost(OpenChestsPath, async http =>
         {
-            http.Response.StatusCode = StatusCodes.Status404NotFound;
-            return Task.CompletedTask;
+            if (await Read(http) is not { } request)
+            {
+                return;
+            }
+
+            if (album is null)
+            {
+                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                return;
+            }
+
+            var events = await album.Open(InstallIdOf(request), request["chests"] as JsonArray ?? [], http.RequestAborted);
+            await Answer(http, new JsonObject { ["events"] = events });
         });
     }
+
+    /// <summary>The catalogue as served: its "gacha_box" contents carry fresh box tokens.</summary>
+    private static JsonNode WithTokens(BackendContext context, JsonObject shop)
+    {
+        var served = shop.DeepClone();
+        context.BoxTokens.Fill(served);
+        return served;
+    }
+
+    private static string? InstallIdOf(JsonObject request) =>
+        request["install_id"] is JsonValue idValue && idValue.TryGetValue<string>(out var installId) && installId.Length is > 0 and <= MaxInstallIdLength ? installId : null;
 
     /// <summary>The install's stored attributes and trigger log, or none.</summary>
     public static async Task<JsonObject?> StateOf(IDocumentStore documents, string installId) =>

@@ -160,11 +160,13 @@ internal static class PaymentEndpoints
             foreach (var reward in product["rewards"] as JsonArray ?? [])
             {
                 var id = RandomNumberGenerator.GetInt32(1, int.MaxValue) * 1024L + RandomNumberGenerator.GetInt32(1024);
+                var granted = reward?.DeepClone();
+                context.BoxTokens.Fill(granted);
                 var userReward = new JsonObject
                 {
                     ["user_reward_id"] = id,
                     ["status"] = 0,
-                    ["reward"] = reward?.DeepClone(),
+                    ["reward"] = granted,
                     ["product_id"] = int.Parse(product["id"]!.GetValue<string>(), NumberStyles.None, CultureInfo.InvariantCulture),
                     ["source"] = "payment",
                     ["transaction_id"] = transactionId,

@@ -36,7 +36,13 @@ internal sealed class ScheduledDocumentEndpoints(string seedFile, string path, s
 
         var document = PlaceAt(seed, context.Clock.UtcNow);
         _documents.AddOrUpdate(context, document);
-        app.MapGet(Path, (HttpContext http) => http.Response.WriteAsJsonAsync(document, BackendJson.Options, http.RequestAborted));
+        app.MapGet(Path, (HttpContext http) =>
+        {
+            // Album box rewards carry fresh signed tokens each time the document is served.
+            var served = document.DeepClone();
+            context.BoxTokens.Fill(served);
+            return http.Response.WriteAsJsonAsync(served, BackendJson.Options, http.RequestAborted);
+        });
     }
 
     public JsonObject Configs(BackendContext context, HttpContext http)

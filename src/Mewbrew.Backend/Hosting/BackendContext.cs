@@ -12,4 +12,5 @@ internal sealed record BackendContext(
     Action<BackendLogLevel, string> Log,
     IFaultScript? Faults,
     string? SignatureKey = null,
-    SqliteEventLog? Events = null);
+    SqliteEventLog? Events = null,
+    Endpoints.AlbumBoxTokens? BoxTokens = null);

@@ -55,12 +55,16 @@ public static class CafeEntryRuleKinds
         [nameof(InitialEvaluatorConditionCheckSoloMissionHasAnyProcessedRewardsToClaim)] = DataAsset.CreateInstance<InitialEvaluatorConditionCheckSoloMissionHasAnyProcessedRewardsToClaim>,
         [nameof(InitialEvaluatorConditionCheckSoloMissionHasEventToStart)] = DataAsset.CreateInstance<InitialEvaluatorConditionCheckSoloMissionHasEventToStart>,
         [nameof(InitialEvaluatorConditionCheckWinStreakHasEventToStart)] = DataAsset.CreateInstance<InitialEvaluatorConditionCheckWinStreakHasEventToStart>,
+        [nameof(InitialEvaluatorConditionIsAnyActiveAlbum)] = DataAsset.CreateInstance<InitialEvaluatorConditionIsAnyActiveAlbum>,
+        [nameof(InitialEvaluatorConditionCanShowAlbumAnnouncementStart)] = DataAsset.CreateInstance<InitialEvaluatorConditionCanShowAlbumAnnouncementStart>,
     };
 
     public static readonly IReadOnlyDictionary<string, Func<InitialEvaluatorAction>> Actions = new Dictionary<string, Func<InitialEvaluatorAction>>(StringComparer.Ordinal)
     {
         [nameof(InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedRewards)] = DataAsset.CreateInstance<InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedRewards>,
         [nameof(InitialEvaluatorActionBeginStarterPack)] = DataAsset.CreateInstance<InitialEvaluatorActionBeginStarterPack>,
+        [nameof(InitialEvaluatorActionTryStartNewActiveAlbum)] = DataAsset.CreateInstance<InitialEvaluatorActionTryStartNewActiveAlbum>,
+        [nameof(InitialEvaluatorActionShowAlbumAnnouncementStart)] = DataAsset.CreateInstance<InitialEvaluatorActionShowAlbumAnnouncementStart>,
         [nameof(InitialEvaluatorActionCheckForExpiredSeasonPass)] = DataAsset.CreateInstance<InitialEvaluatorActionCheckForExpiredSeasonPass>,
         [nameof(InitialEvaluatorActionClaimSoloMissionMilestoneRewards)] = DataAsset.CreateInstance<InitialEvaluatorActionClaimSoloMissionMilestoneRewards>,
         [nameof(InitialEvaluatorActionClearDailyAdventureShownEvent)] = DataAsset.CreateInstance<InitialEvaluatorActionClearDailyAdventureShownEvent>,

@@ -30,6 +30,15 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_LOADOUT_BETUP_DESCRIPTION_STATE, Add(machine, new BetupDescriptionState()));
         OnAppAction(machine, AppAction.GOTO_MAX_SOLITAIRE_LEVEL_REACHED_STATE, Add(machine, new MaxSolitaireLevelReachedState()));
         OnAppAction(machine, AppAction.GOTO_WIN_STREAK_INFORMATION, Add(machine, new CafeWinStreakInformationState()));
+        // The album window, its card-by-card reveal and the recap that returns to it.
+        OnAppAction(machine, AppAction.GOTO_ALBUM_SET, Add(machine, new CafeAlbumSetState()));
+        var albumReveal = Add(machine, new CafeAlbumCollectionRevealState());
+        OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_BOX, albumReveal);
+        machine.AddFinishTransition(albumReveal, Add(machine, new CafeAlbumRecapState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_OPEN_FAILED, Add(machine, new CafeAlbumOpenFailedState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_INFORMATION, Add(machine, new CafeAlbumInformationState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, Add(machine, new CafeAlbumGrandPrizeState()));
         // The missions window's two tabs and the solo mission's window, rules and progress animation.
         OnAppAction(machine, AppAction.GOTO_CAFE_DAILY_MISSION_STATE, Add(machine, new CafeDailyMissionState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS, Add(machine, new CafeSeasonPassState()));

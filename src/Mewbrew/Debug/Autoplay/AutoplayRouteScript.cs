@@ -55,6 +55,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.WinStreak => new WinStreakRoute(world, directory),
         AutoplayRoutes.Offers => new OffersRoute(world, directory),
         AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
+        AutoplayRoutes.Album => new AlbumRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
         AutoplayRoutes.Slice => new SliceRoute(world, directory),
         _ => null,

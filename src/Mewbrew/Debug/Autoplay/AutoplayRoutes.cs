@@ -142,6 +142,26 @@ public static class AutoplayRoutes
         },
     };
 
+    /// <summary>The album opened from the hub's widget, a box from the solo mission's milestone opened, revealed and collected.</summary>
+    public const string Album = "album";
+
+    /// <summary>The album and the solo mission that gives its box, both switched on for this run only (shipped off).</summary>
+    public static readonly Dictionary<string, object?> AlbumSettings = new(StringComparer.Ordinal)
+    {
+        ["IS_SOLO_MISSION_ENABLED"] = true,
+        ["SOLO_MISSION_UNLOCK_REQUIREMENT"] = new Dictionary<string, object?>
+        {
+            ["condition_operator"] = 0,
+            ["condition_kpvs"] = new[] { new Dictionary<string, object?> { ["key"] = "INT_LAST_UNLOCKED_LEVEL", ["num_value"] = 1 } },
+        },
+        ["IS_ALBUM_ENABLED"] = true,
+        ["ALBUM_UNLOCK_REQUIREMENT"] = new Dictionary<string, object?>
+        {
+            ["condition_operator"] = 0,
+            ["condition_kpvs"] = new[] { new Dictionary<string, object?> { ["key"] = "INT_LAST_UNLOCKED_LEVEL", ["num_value"] = 1 } },
+        },
+    };
+
     /// <summary>The running solo mission started on café entry, a level won, the hub's widget at the points before the unshown gain.</summary>
     public const string SoloMission = "solo-mission";
 
@@ -187,7 +207,8 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's feed: a mission counted while the loadout is open, its toast on the return to the café, the daily missions opened after it.</summary>
     public const string MissionsToast = "missions-toast";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice];
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -240,6 +261,7 @@ public static class AutoplayRoutes
             Offers => OffersSettings,
             WinStreak => WinStreakSettings,
             SoloMission => SoloMissionSettings,
+            Album => AlbumSettings,
             Localization => LocalizationSettings,
             _ => null,
         };

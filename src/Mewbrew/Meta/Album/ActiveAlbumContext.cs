@@ -10,12 +10,32 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 
     public bool IsCurrentActiveAlbumDataNotNull() => SaveData?.GetActiveAlbumData() is { AlbumID: not 0 };
 
-    public bool IsAvailable() => Available || (_currentConfig is not null && IsCurrentActiveAlbumDataNotNull());
+    /// <summary>
+    /// The album runs only with its app-configuration switch on and the feature unlocked, a saved record and its
+    /// configuration held.
+    /// </summary>
+    public bool IsAvailable() => Available || (_currentConfig is not null && IsCurrentActiveAlbumDataNotNull() && IsFeatureOn());
+
+    /// <summary>The app configuration's album switch and the feature's unlock.</summary>
+    public Func<bool> IsFeatureOn { get; set; } = DefaultFeatureOn;
+
+    private static bool DefaultFeatureOn()
+    {
+        try
+        {
+            return AppConfigGetter.Get_IS_ALBUM_ENABLED()
+                && (Velmora.DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsAlbumFeatureUnlocked() ?? false);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The album's start announcement has been shown; set by the album until it exists here.</summary>
     public bool AnnouncementShown { get; set; }
 
-    public bool IsAlreadyShowAnnouncement() => Available && AnnouncementShown;
+    public bool IsAlreadyShowAnnouncement() => (Available && AnnouncementShown) || (IsAvailable() && SaveData?.GetActiveAlbumData()?.IsAnnouncementShown == true);
 
     /// <summary>Seconds left of the album's time limit; set by the album until it exists here.</summary>
     public double TimeLimitLeftInSeconds { get; set; }
@@ -109,7 +129,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
         CardRewardTypes.TryGetValue(cardPosition, out var type) ? type : RedeemableRewardType.None;
 
     /// <summary>Whether the album's data and assets are present; none are without a game server.</summary>
-    public Task<bool> CanShowActiveAlbum() => Task.FromResult(Available);
+    public Task<bool> CanShowActiveAlbum() => Task.FromResult(Available || (IsAvailable() && AssetsDownloaded));
 
     /// <summary>The album's end sequence has begun; set by the album until it exists here.</summary>
     public bool ExpirySequenceStarted { get; set; }
@@ -120,7 +140,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
     public string LiveOpsType => nameof(global::Mewbrew.LiveOpsType.GACHA);
 
     /// <summary>The active album is available and its end has not begun.</summary>
-    public bool IsFeatureAvailable => Available && !ExpirySequenceStarted;
+    public bool IsFeatureAvailable => IsAvailable() && !ExpirySequenceStarted && SaveData?.GetActiveAlbumData()?.IsExpiredSequenceStarted != true;
 
-    public Task<bool> IsAssetDownloaded() => Task.FromResult(Available && AssetsDownloaded);
+    public Task<bool> IsAssetDownloaded() => Task.FromResult(IsAvailable() && AssetsDownloaded);
 }

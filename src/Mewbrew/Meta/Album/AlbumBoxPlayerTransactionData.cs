@@ -1,10 +1,11 @@
 using Velmora.PlayerData;
+using Zentrova.LiveOps;
 
 namespace Mewbrew;
 
 /// <summary>An album box as a reward: its tier's name as the text, with the box's token and the time it was earned. Never merged with another item.</summary>
 [Serializable]
-public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, ICombineInUIGenericCollectionOnly
+public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, ICombineInUIGenericCollectionOnly, ITimestampable
 {
     /// <summary>Boxes of one key and tier show as one in a reward collection.</summary>
     public string CombineIdentifier => DataKey + DataStringValue;
@@ -33,6 +34,33 @@ public sealed class AlbumBoxPlayerTransactionData : IPlayerTransactionData, ICom
 
     /// <summary>Unix seconds at which the box was earned.</summary>
     public long Timestamp { get; set; }
+
+    /// <summary>Tells the live-ops service the box arrived; the uid is read from the token unverified, for the service's records only.</summary>
+    public LiveOpsRequest.Trigger CreateTrigger() => new()
+    {
+        Key = ReceivedTrigger,
+        Arguments = new Dictionary<string, object?> { ["chest_uid"] = GetBoxUuidFromBoxToken(), ["quantity"] = 1L },
+    };
+
+    public const string ReceivedTrigger = "gacha_chest_received";
+
+    /// <summary>The box uid of the token's payload, or none when it does not decode.</summary>
+    public string? GetBoxUuidFromBoxToken()
+    {
+        if (string.IsNullOrEmpty(Guid) || JwtTokenDecoder.DecodeToken(Guid) is not { } payload)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Newtonsoft.Json.Linq.JObject.Parse(payload)["chest_uid"]?.ToString();
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
 
     public bool TryCombine(IPlayerTransactionData other)
     {

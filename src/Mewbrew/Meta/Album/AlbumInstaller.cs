@@ -17,7 +17,7 @@ public sealed class AlbumInstaller : MonoInstaller
         var redeem = new ActiveAlbumRedeem(context, saveData, payer);
         var completion = new ActiveAlbumCompletion(context, saveData, redeem);
         var configCache = new AlbumConfigCache(saveData.Store);
-        var assetCache = new AlbumAddressableCacheSystem();
+        var assetCache = new AlbumAddressableCacheSystem { Context = context };
         var converter = new AlbumKestrovEventConverter();
         context.Cache = configCache;
 
@@ -38,5 +38,11 @@ public sealed class AlbumInstaller : MonoInstaller
         Container.Install<IAlbumConfigGetter>(new AlbumConfigGetterFromKestrov { Converter = converter });
         Container.Install<IAlbumBoxOpener>(new AlbumBoxOpenerWithKestrov { Converter = converter });
         Container.Install<AlbumEventDataStatus>().BindTo<IAlbumEventDataStatus>();
+        Container.Install<IAlbumBoxSpriteGetter>(new AlbumSpriteGetter { Context = context, Cache = assetCache });
+        Container.Install<IAlbumWidgetSpriteGetter>(new AlbumWidgetSpriteGetter { Cache = assetCache });
+        Container.Install<AlbumBoxRewardConverter>().BindTo<ISpecializedZVSRewardConverter>();
+        Container.Install(new ActiveAlbumUIFlagHandler(saveData));
+        Container.Install<AlbumCloudDataSynchronizer>();
+        Container.Install(new LocalizationParserAlbum { Context = context, SaveData = saveData });
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Tasks;
 using Velmora;
 
 namespace Mewbrew;
@@ -161,16 +162,14 @@ public sealed class AlbumSystem
 
     public List<AlbumServerConfigData> GetPreloadedAlbumConfigDatas() => Cache?.GetPreloadedConfigList() ?? [];
 
-    // There is no album art to fetch yet, so a held album counts as cached once it is initialised.
+    // The album's art ships in the built-in catalogue, so a held album's assets count as downloaded once it is
+    // initialised; its sprites are then cached.
     private void MarkAssetsReady()
     {
-        if (AssetCache is not null && Context?.IsAvailable() == true)
+        if (Context?.IsAvailable() == true)
         {
-            AssetCache.CachedAssets = true;
-            if (Context is { } context)
-            {
-                context.AssetsDownloaded = true;
-            }
+            Context.AssetsDownloaded = true;
+            AssetCache?.TryCacheAssets().Forget(nameof(AlbumSystem));
         }
     }
 

@@ -70,7 +70,7 @@ internal sealed class AlbumBed
     {
         Store = new MemoryAlbumStore { Record = new AlbumSaveData { EventID = 5, AlbumID = 9 } };
         SaveData = new AlbumSaveDataSystem(Store);
-        Context = new ActiveAlbumContext { SaveData = SaveData };
+        Context = new ActiveAlbumContext { SaveData = SaveData, IsFeatureOn = static () => true };
         Config = new AlbumServerConfigData
         {
             EventID = 5,

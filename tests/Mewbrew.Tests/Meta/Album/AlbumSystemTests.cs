@@ -31,11 +31,11 @@ public sealed class AlbumSystemTests : IDisposable
     };
 
     /// <summary>One boot over the same store: a fresh system, context and cache, as after a restart.</summary>
-    private (AlbumSystem System, ActiveAlbumContext Context) Boot(List<AlbumServerConfigData>? serverList, bool liveOpsReady = true)
+    private (AlbumSystem System, ActiveAlbumContext Context) Boot(List<AlbumServerConfigData>? serverList, bool liveOpsReady = true, bool featureOn = true)
     {
         var saveData = new AlbumSaveDataSystem(_store);
         var cache = new AlbumConfigCache(_store);
-        var context = new ActiveAlbumContext { SaveData = saveData, Cache = cache, RewardTypeOf = static _ => RedeemableRewardType.None };
+        var context = new ActiveAlbumContext { SaveData = saveData, Cache = cache, RewardTypeOf = static _ => RedeemableRewardType.None, IsFeatureOn = () => featureOn };
         var system = new AlbumSystem
         {
             Context = context,
@@ -70,6 +70,18 @@ public sealed class AlbumSystemTests : IDisposable
         Assert.True(offline.IsAvailable());
         Assert.Equal(3, offline.GetCardByPosition(1)!.Rarity);
         Assert.Equal(1, started);
+    }
+
+    [Fact]
+    public void A_held_album_is_unavailable_once_its_switch_is_off_or_it_is_locked()
+    {
+        Boot([Album(4, 40)]);
+
+        var (_, switchedOff) = Boot(null, liveOpsReady: false, featureOn: false);
+
+        Assert.NotNull(switchedOff.GetCurrentConfig());
+        Assert.False(switchedOff.IsAvailable());
+        Assert.False(switchedOff.IsFeatureAvailable);
     }
 
     [Fact]

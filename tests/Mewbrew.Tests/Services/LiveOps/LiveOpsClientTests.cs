@@ -35,8 +35,8 @@ public sealed class LiveOpsClientTests
         Assert.Equal((7, "shop-default-v1"), (shop.Shop!.Id, shop.Shop.ConfigRef));
         Assert.Equal(["1stpage[hardcurrency]", "1stpage[bundle]", "fullpage", "starterPack"], shop.Shop.Sections.Keys);
         Assert.Same(shop.Shop, client.Shop);
-        Assert.Empty(events!.Events!);
-        Assert.Null(chests);
+        Assert.Equal(301, Assert.Single(events!.Events!).Id);
+        Assert.All(Assert.Single(chests!.Events!).Activities[0].Collection!.Cards!, card => Assert.Equal(0u, card.New));
         Assert.Equal([(501u, false), (502u, true)], lasting.Select(offer => (offer.Id, offer.IsExpired)));
         Assert.All(lasting, offer => Assert.NotNull(offer.Creative?.Layout));
 

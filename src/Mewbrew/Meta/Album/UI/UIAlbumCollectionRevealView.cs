@@ -14,6 +14,10 @@ public class UIAlbumCollectionRevealView : Component
     public SceneObject? _decorationContent;
     public AnimatorOnOff? _animatorOnOff;
 
+    /// <summary>The revealed card's face and rarity stars; drawn from the album cache.</summary>
+    public Engine.UI.Image? _cardFace;
+    public List<Engine.UI.Image> _stars = new();
+
     protected bool _isRevealUnskippable;
 
     public bool IsAnimationUnskippable => _isRevealUnskippable;
@@ -42,6 +46,7 @@ public class UIAlbumCollectionRevealView : Component
                 break;
         }
 
+        ShowFace(card);
         await PlayReveal(instant);
         _isRevealUnskippable = false;
         AlbumSignal.OnAlbumRevealSingleItemAnimationCompleted.Fire();
@@ -64,6 +69,30 @@ public class UIAlbumCollectionRevealView : Component
         {
             await Engine.Tasks.FrameTask.NextFrame();
             await Engine.Tasks.FrameTask.WaitWhile(() => UIAnimatorUtility.AnyPlaying([animator], UIAnimationConst.ANIMATOR_STATE_NAME_ON));
+        }
+    }
+
+    private void ShowFace(AlbumCard card)
+    {
+        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        if (_cardFace is not null)
+        {
+            _cardFace.Sprite = cache?.GetCardSprite(card.AssetKey);
+        }
+
+        // The shown stars sit centred under the card.
+        var shown = Math.Clamp(card.Rarity, 0, _stars.Count);
+        const float width = 0.12f;
+        var left = 0.5f - (shown * width / 2f);
+        for (var index = 0; index < _stars.Count; index++)
+        {
+            _stars[index].Sprite = cache?.GetCardSprite(AlbumConst.STAR_ON_TEXTURE_KEY);
+            _stars[index].SceneObject.SetActive(index < shown);
+            if (_stars[index].SceneObject.GetComponent<Engine.UI.RectTransform>() is { } rect && rect.AnchorMin.Y < rect.AnchorMax.Y)
+            {
+                rect.AnchorMin = new System.Numerics.Vector2(left + (index * width), rect.AnchorMin.Y);
+                rect.AnchorMax = new System.Numerics.Vector2(left + ((index + 1) * width), rect.AnchorMax.Y);
+            }
         }
     }
 

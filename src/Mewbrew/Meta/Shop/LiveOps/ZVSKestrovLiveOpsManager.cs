@@ -131,7 +131,7 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.LoadEvents() : Task.FromResult<EventsCurrentResponse?>(null);
 
     public Task<EventsCurrentResponse?> OpenBox(ChestRequestModel[] requestModels) =>
-        IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.OpenChestAsync(requestModels, repeatUntilSuccess: true) : Task.FromResult<EventsCurrentResponse?>(null);
+        IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.OpenChestAsync(requestModels, repeatUntilSuccess: false) : Task.FromResult<EventsCurrentResponse?>(null);
 
     public List<LastingCreative>? GetCachedLastingCreatives() => _bookKeepingKestrovLiveOps.LastingCreativesCache;
 

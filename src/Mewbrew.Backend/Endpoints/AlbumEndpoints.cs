@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Mewbrew.Backend.Hosting;
+using Microsoft.AspNetCore.Http;
+
+namespace Mewbrew.Backend.Endpoints;
+
+/// <summary>
+/// The album event of "LiveOps/Album.json": one collection event running from the server's start for its set time,
+/// answered with each card's quantity for the asking install, and the box opening. An opening trusts nothing the
+/// client sends but the tokens this server signed: each verified token draws cards by its tier's minimum rarities
+/// once, recorded under the token's hash with the install's quantities in one write; a token already opened answers
+/// the cards it drew the first time; a foreign or altered token draws nothing.
+/// </summary>
+internal sealed class AlbumEndpoints
+{
+    public const string SeedFile = "LiveOps/Album.json";
+    public const string StateKind = "album";
+    public const int MaxChestsPerRequest = 50;
+
+    private readonly JsonObject _seed;
+    private readonly BackendContext _context;
+    private readonly SemaphoreSlim _gate = new(1, 1);
+
+    private AlbumEndpoints(JsonObject seed, BackendContext context)
+    {
+        _seed = seed;
+        _context = context;
+    }
+
+    public int EventId => _seed["event_id"]!.GetValue<int>();
+
+    /// <summary>The album of the seed, or none when the seed has no album file.</summary>
+    public static AlbumEndpoints? Read(string? seedFolder, BackendContext context)
+    {
+        if (Seed.SeedReader.ReadJson(seedFolder, SeedFile) is not { } node)
+        {
+            return null;
+        }
+
+        if (node is not JsonObject seed || seed["event_id"] is not JsonValue id || !id.TryGetValue<int>(out _)
+            || seed["lasts_seconds"] is not JsonValue lasts || !lasts.TryGetValue<long>(out _) || seed["collection"] is not JsonObject collection
+            || collection["cards"] is not JsonArray || collection["chests"] is not JsonArray)
+        {
+            throw new Seed.SeedException($"{SeedFile}: an object with \"event_id\", \"lasts_seconds\" and a \"collection\" with \"cards\" and \"chests\"");
+        }
+
+        return new AlbumEndpoints(seed, context);
+    }
+
+    /// <summary>The current events for one install: the album's, while it runs.</summary>
+    public async Task<JsonArray> EventsFor(string? installId, CancellationToken cancellationToken)
+    {
+        var state = installId is null ? new JsonObject() : await StateOf(installId, cancellationToken).ConfigureAwait(false);
+        return Running() ? new JsonArray(Event(Quantities(state), new Dictionary<int, int>())) : new JsonArray();
+    }
+
+    /// <summary>Opens the request's chests and answers the events with this opening's new counts.</summary>
+    public async Task<JsonArray> Open(string? installId, JsonArray chests, CancellationToken cancellationToken)
+    {
+        if (installId is null || !Running())
+        {
+            return new JsonArray();
+        }
+
+        await _gate.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            var state = await StateOf(installId, cancellationToken).ConfigureAwait(false);
+            var quantities = Quantities(state);
+            var openings = state["openings"] as JsonObject ?? new JsonObject();
+            var delivered = new Dictionary<int, int>();
+            var refused = 0;
+            foreach (var chest in chests.Take(MaxChestsPerRequest))
+            {
+                var token = chest?["chest_jwt"] is JsonValue text && text.TryGetValue<string>(out var t) ? t : null;
+                if (_context.BoxTokens?.Verify(token) is not { } verified)
+                {
+                    refused++;
+                    continue;
+                }
+
+                var key = AlbumBoxTokens.RecordKey(token!);
+                if (openings[key] is not JsonObject drawn)
+                {
+                    drawn = Draw(verified.Tier, key);
+                    foreach (var (position, count) in Counts(drawn))
+                    {
+                        quantities[position] = quantities.GetValueOrDefault(position) + count;
+                    }
+
+                    openings[key] = drawn;
+                }
+
+                foreach (var (position, count) in Counts(drawn))
+                {
+                    delivered[position] = delivered.GetValueOrDefault(position) + count;
+                }
+            }
+
+            if (refused > 0)
+            {
+                _context.Log(BackendLogLevel.Warning, "back-end: album boxes refused: " + refused.ToString(CultureInfo.InvariantCulture));
+            }
+
+            state["quantities"] = new JsonObject(quantities.Select(pair => KeyValuePair.Create(pair.Key.ToString(CultureInfo.InvariantCulture), (JsonNode?)pair.Value)));
+            state["openings"] = openings.DeepClone();
+            await _context.Documents.Put(installId, StateKind, EventId.ToString(CultureInfo.InvariantCulture), state.ToJsonString(), cancellationToken).ConfigureAwait(false);
+            return new JsonArray(Event(quantities, delivered));
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
+
+    private bool Running() => _context.Clock.UtcNow < _context.Clock.StartedUtc.AddSeconds(_seed["lasts_seconds"]!.GetValue<long>());
+
+    /// <summary>One card per minimum rarity of the tier, among the cards at least that rare; seeded by the token so a draw is reproducible.</summary>
+    private JsonObject Draw(int tier, string recordKey)
+    {
+        var cards = ((JsonArray)_seed["collection"]!["cards"]!).OfType<JsonObject>()
+            .Select(card => (Position: card["position"]!.GetValue<int>(), Rarity: card["rarity"]!.GetValue<int>())).ToList();
+        var chest = ((JsonArray)_seed["collection"]!["chests"]!).OfType<JsonObject>().FirstOrDefault(entry => entry["tier"]?.GetValue<int>() == tier);
+        var random = new Random(BitConverter.ToInt32(SHA256.HashData(Encoding.ASCII.GetBytes(recordKey)), 0));
+        var drawn = new JsonObject();
+        foreach (var minimum in (chest?["min_rarities"] as JsonArray ?? []).Select(node => node!.GetValue<int>()))
+        {
+            var candidates = cards.Where(card => card.Rarity >= minimum).ToList();
+            if (candidates.Count == 0)
+            {
+                continue;
+            }
+
+            var position = candidates[random.Next(candidates.Count)].Position.ToString(CultureInfo.InvariantCulture);
+            drawn[position] = (drawn[position]?.GetValue<int>() ?? 0) + 1;
+        }
+
+        return drawn;
+    }
+
+    private static IEnumerable<(int Position, int Count)> Counts(JsonObject drawn) =>
+        drawn.Select(pair => (int.Parse(pair.Key, NumberStyles.None, CultureInfo.InvariantCulture), pair.Value!.GetValue<int>()));
+
+    private JsonObject Event(Dictionary<int, int> quantities, Dictionary<int, int> delivered)
+    {
+        var start = new DateTimeOffset(_context.Clock.StartedUtc).ToUnixTimeSeconds();
+        var end = start + _seed["lasts_seconds"]!.GetValue<long>();
+        var collection = (JsonObject)_seed["collection"]!.DeepClone();
+        foreach (var card in (collection["cards"] as JsonArray)!.OfType<JsonObject>())
+        {
+            var position = card["position"]!.GetValue<int>();
+            card["quantity"] = quantities.GetValueOrDefault(position);
+            card["new"] = delivered.GetValueOrDefault(position);
+        }
+
+        return new JsonObject
+        {
+            ["event_id"] = EventId,
+            ["start_at"] = start,
+            ["end_at"] = end,
+            ["type_key"] = _seed["type_key"]?.DeepClone() ?? "album",
+            ["parameters"] = _seed["parameters"]?.DeepClone(),
+            ["activities"] = new JsonArray(new JsonObject
+            {
+                ["start_at"] = start,
+                ["end_at"] = end,
+                ["type"] = "collection",
+                ["config_ref"] = "album",
+                ["collection"] = collection,
+            }),
+        };
+    }
+
+    private async Task<JsonObject> StateOf(string installId, CancellationToken cancellationToken) =>
+        await _context.Documents.Get(installId, StateKind, EventId.ToString(CultureInfo.InvariantCulture), cancellationToken).ConfigureAwait(false) is { } document
+        && JsonNode.Parse(document.Body) is JsonObject state ? state : new JsonObject();
+
+    private static Dictionary<int, int> Quantities(JsonObject state) =>
+        (state["quantities"] as JsonObject ?? []).ToDictionary(pair => int.Parse(pair.Key, NumberStyles.None, CultureInfo.InvariantCulture), pair => pair.Value!.GetValue<int>());
+}

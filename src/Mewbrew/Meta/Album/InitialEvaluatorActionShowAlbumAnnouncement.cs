@@ -1,0 +1,27 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>Caches the album's announcement art, then shows its announcement.</summary>
+public abstract class InitialEvaluatorActionShowAlbumAnnouncement : InitialEvaluatorAction
+{
+    private AlbumAddressableCacheSystem? _albumAddressableCacheSystem;
+
+    public override Task Init()
+    {
+        _albumAddressableCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    public override async Task DoAction()
+    {
+        if (_albumAddressableCacheSystem is not null)
+        {
+            await _albumAddressableCacheSystem.TryCacheAnnouncementAssets();
+        }
+
+        ShowAlbumAnnouncement();
+    }
+
+    protected abstract void ShowAlbumAnnouncement();
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+
+namespace Mewbrew;
+
+/// <summary>The album's screens composed in code: the window, the card-by-card reveal and the recap.</summary>
+public static class AlbumScreenTemplates
+{
+    public const string RevealTitleTerm = "@ui/Album/reveal/title";
+    public const string RevealContinueButtonName = "Album Reveal Continue";
+    public const string RevealSkipButtonName = "Album Reveal Skip";
+    public const string RecapTitleTerm = "@ui/Album/recap/title";
+    public const string RecapCollectButtonName = "Album Recap Collect";
+
+    public static void BuildSet(SceneObject root) => UIAlbumSet.Compose(root);
+
+    /// <summary>One reveal view per rarity (1 to 5), each a card face with its stars; a tap anywhere continues, skip ends.</summary>
+    public static void BuildReveal(SceneObject root)
+    {
+        ScreenComposer.Place(root, Vector2.Zero, Vector2.One);
+        var screen = root.AddComponent<UIAlbumCollectionReveal>();
+        screen.uiViewRoot.Add(root);
+        var backdrop = ScreenComposer.Box(root.Transform, "Backdrop", new Color(0.1f, 0.06f, 0.04f, 0.85f));
+        ScreenComposer.Place(backdrop, Vector2.Zero, Vector2.One);
+        screen._continueRevealButton = backdrop.AddComponent<Button>();
+        screen._continueRevealButton.TargetGraphic = backdrop.GetComponent<Image>();
+        backdrop.Name = RevealContinueButtonName;
+        var title = ScreenComposer.Text(root.Transform, "Title", 40, TextAnchor.MiddleCenter);
+        title.Color = Color.White;
+        title.SceneObject.AddComponent<LocalizedText>().Term = RevealTitleTerm;
+        ScreenComposer.Place(title.SceneObject, new Vector2(0.1f, 0.86f), new Vector2(0.9f, 0.96f));
+        for (var rarity = 1; rarity <= 5; rarity++)
+        {
+            screen._collectionRevealViews.Add(RevealView(root.Transform, rarity));
+        }
+
+        screen._skipAllButton = ButtonIcons.Button(root.Transform, RevealSkipButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
+        ScreenComposer.Place(screen._skipAllButton.SceneObject, new Vector2(0.82f, 0.04f), new Vector2(0.96f, 0.14f));
+    }
+
+    private static UIAlbumCollectionRevealView RevealView(Transform parent, int rarity)
+    {
+        var holder = ScreenComposer.Empty(parent, "Album Reveal Rarity " + rarity.ToString(CultureInfo.InvariantCulture));
+        ScreenComposer.Place(holder, new Vector2(0.2f, 0.28f), new Vector2(0.8f, 0.78f));
+        var view = holder.AddComponent<UIAlbumCollectionRevealView>();
+        // The glow grows with the rarity.
+        var glow = ScreenComposer.Box(holder.Transform, "Glow", new Color(1f, 0.85f, 0.35f, 0.12f + (0.08f * rarity)));
+        ScreenComposer.Place(glow, new Vector2(0.1f, 0.0f), new Vector2(0.9f, 1f));
+        var face = ScreenComposer.Empty(holder.Transform, "Card Face");
+        ScreenComposer.Place(face, new Vector2(0.08f, 0.16f), new Vector2(0.92f, 0.96f));
+        view._cardFace = face.AddComponent<Image>();
+        view._cardFace.PreserveAspect = true;
+        view._cardFace.RaycastTarget = false;
+        for (var index = 0; index < 5; index++)
+        {
+            var left = 0.15f + (index * 0.14f);
+            view._stars.Add(ButtonIcons.Icon(holder.Transform, "Star " + (index + 1).ToString(CultureInfo.InvariantCulture), string.Empty, new Vector2(left, 0.02f), new Vector2(left + 0.12f, 0.13f)));
+        }
+
+        view._stickerContent = ScreenComposer.Empty(holder.Transform, "Sticker");
+        view._skinContent = IconContent(holder.Transform, "Skin", ButtonIcons.Wardrobe);
+        view._decorationContent = IconContent(holder.Transform, "Decoration", ButtonIcons.Decor);
+        holder.SetActive(false);
+        return view;
+    }
+
+    // A skin or decoration card wears its reward kind's icon in its corner.
+    private static SceneObject IconContent(Transform parent, string name, string sprite)
+    {
+        var holder = ScreenComposer.Empty(parent, name);
+        ScreenComposer.Place(holder, new Vector2(0.72f, 0.78f), new Vector2(0.98f, 0.98f));
+        ButtonIcons.Icon(holder.Transform, name + " Icon", sprite, Vector2.Zero, Vector2.One);
+        return holder;
+    }
+
+    public const string OpenFailedTitleTerm = "@ui/Album/openFailed/title";
+    public const string OpenFailedMessageTerm = "@ui/Album/openFailed/message";
+    public const string OpenFailedCloseButtonName = "Album Open Failed Close";
+
+    /// <summary>The notice of an opening that failed for good: the closed box, the message and a close button.</summary>
+    public static void BuildOpenFailed(SceneObject root)
+    {
+        var screen = ScreenComposer.Screen<UIGenericWindow>(root, OpenFailedTitleTerm, out var panel, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
+        ButtonIcons.Icon(panel, "Album Open Failed Box", AlbumConst.GIFT_BOX_TEXTURE_KEY, new Vector2(0.38f, 0.58f), new Vector2(0.62f, 0.86f));
+        var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<LocalizedText>().Term = OpenFailedMessageTerm;
+        ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.58f));
+        screen.CloseButton = ButtonIcons.Button(panel, OpenFailedCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.26f));
+    }
+
+    public const string GrandPrizeTitleTerm = "@ui/Album/grandPrize/title";
+    public const string GrandPrizeCollectButtonName = "Album Grand Prize Collect";
+
+    /// <summary>The grand prize revealed: the gift box, the prize's coins and the collect button that claims it.</summary>
+    public static void BuildGrandPrize(SceneObject root) => UIAlbumGrandPrize.Compose(root, GrandPrizeTitleTerm, GrandPrizeCollectButtonName);
+
+    public static void BuildRecap(SceneObject root) => UIAlbumRecap.Compose(root, RecapTitleTerm, RecapCollectButtonName);
+}

@@ -1,0 +1,330 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using R3;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The album window: its title and time left, the grid of cards with their copies and stars, one slot per box tier
+/// with its count (a tap opens one), open-all, the information button and the grand-prize banner (which opens the
+/// information on its grand-prize page) with the bar of cards collected. It closes by itself when the album's time
+/// runs out.
+/// </summary>
+public sealed class UIAlbumSet : UIGenericWindow
+{
+    public const string TitleTerm = "@ui/Album/title";
+    public const string CloseButtonName = "Album Set Close Button";
+    public const string OpenAllButtonName = "Album Set Open All Button";
+    public const string CardGridName = "Album Card Grid";
+    public const string ProgressTextName = "Album Grand Prize Progress";
+    public const string InformationButtonName = "Album Set Information Button";
+    public const string BannerButtonName = "Album Grand Prize Banner";
+    public const int Columns = 6;
+
+    public Image? Window;
+    public Image? Header;
+    public Image? Banner;
+    public Image? GiftBox;
+    public SceneObject? ProgressFill;
+    public UIText? ProgressText;
+    public UITimer? TimeLeft;
+    public Transform? CardGrid;
+    public Button? OpenAllButton;
+    public Image? OpenAllIcon;
+    public UIText? OpenAllCount;
+    public Image? CloseIcon;
+    public LocalizedText? TitleText;
+    public Button? InformationButton;
+    public Image? InformationIcon;
+    public Button? BannerButton;
+
+    private readonly List<UIAlbumCardElement> _cards = new();
+    public List<UIAlbumBoxElement> BoxElements = new();
+    private readonly CompositeDisposable _albumDisposables = new();
+    private ActiveAlbumContext? _context;
+    private AlbumAddressableCacheSystem? _cache;
+    private IAlbumBoxSpriteGetter? _boxSprites;
+    private IAlbumSystemSaveData? _saveData;
+    private ActiveAlbumBox? _activeBox;
+
+    public IReadOnlyList<UIAlbumCardElement> Cards => _cards;
+
+    public IReadOnlyList<UIAlbumBoxElement> Boxes => BoxElements;
+
+    public static void Compose(SceneObject root)
+    {
+        var screen = ScreenComposer.Screen<UIAlbumSet>(root, TitleTerm, out var panel, new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.97f));
+        screen.Window = panel.SceneObject.GetComponent<Image>();
+        screen.Header = ButtonIcons.Icon(panel, "Album Set Header", string.Empty, new Vector2(0.12f, 0.86f), new Vector2(0.88f, 0.99f));
+        screen.Header.PreserveAspect = false;
+        if (panel.Find("Title") is { } title)
+        {
+            title.SetAsLastSibling();
+            screen.TitleText = title.SceneObject.GetComponent<LocalizedText>();
+        }
+
+        var timerText = ScreenComposer.Text(panel, "Album Set Time Left", 22, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.08f, 0.8f), new Vector2(0.4f, 0.86f));
+        ButtonIcons.Icon(panel, "Album Set Clock", UISolitaireLoadoutTemplate.TimerClockSprite, new Vector2(0.03f, 0.8f), new Vector2(0.075f, 0.86f));
+        screen.TimeLeft = timerText.SceneObject.AddComponent<UITimer>();
+        screen.TimeLeft.textTimer = timerText;
+
+        var close = ScreenComposer.Empty(panel, CloseButtonName);
+        ScreenComposer.Place(close, new Vector2(0.9f, 0.87f), new Vector2(0.99f, 0.99f));
+        screen.CloseIcon = close.AddComponent<Image>();
+        screen.CloseIcon.PreserveAspect = true;
+        screen.CloseButton = close.AddComponent<Button>();
+        screen.CloseButton.TargetGraphic = screen.CloseIcon;
+
+        var information = ScreenComposer.Empty(panel, InformationButtonName);
+        ScreenComposer.Place(information, new Vector2(0.01f, 0.87f), new Vector2(0.1f, 0.99f));
+        screen.InformationIcon = information.AddComponent<Image>();
+        screen.InformationIcon.PreserveAspect = true;
+        screen.InformationButton = information.AddComponent<Button>();
+        screen.InformationButton.TargetGraphic = screen.InformationIcon;
+
+        var banner = ScreenComposer.Empty(panel, BannerButtonName);
+        ScreenComposer.Place(banner, new Vector2(0.04f, 0.68f), new Vector2(0.96f, 0.8f));
+        screen.Banner = banner.AddComponent<Image>();
+        screen.BannerButton = banner.AddComponent<Button>();
+        screen.BannerButton.TargetGraphic = screen.Banner;
+        screen.GiftBox = ButtonIcons.Icon(panel, "Album Grand Prize Gift Box", string.Empty, new Vector2(0.12f, 0.685f), new Vector2(0.2f, 0.795f));
+        var bar = ScreenComposer.Box(panel, "Album Grand Prize Bar", new Color(0.35f, 0.22f, 0.13f, 0.9f));
+        ScreenComposer.Place(bar, new Vector2(0.24f, 0.715f), new Vector2(0.8f, 0.765f));
+        screen.ProgressFill = ScreenComposer.Box(bar.Transform, "Album Grand Prize Bar Fill", Color.FromHex("#7BC47F"));
+        ScreenComposer.Place(screen.ProgressFill, Vector2.Zero, new Vector2(0f, 1f));
+        screen.ProgressText = ScreenComposer.Text(bar.Transform, ProgressTextName, 22, TextAnchor.MiddleCenter);
+        screen.ProgressText.Color = Color.White;
+        ScreenComposer.Place(screen.ProgressText.SceneObject, Vector2.Zero, Vector2.One);
+
+        // The bar sits on the banner, whose taps it must leave to the banner.
+        bar.GetComponent<Image>()!.RaycastTarget = false;
+        screen.ProgressFill.GetComponent<Image>()!.RaycastTarget = false;
+        screen.ProgressText.RaycastTarget = false;
+
+        var grid = ScreenComposer.Empty(panel, CardGridName);
+        ScreenComposer.Place(grid, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.67f));
+        screen.CardGrid = grid.Transform;
+
+        var tiers = Enum.GetValues<AlbumBoxTier>();
+        var slot = 0.74f / tiers.Length;
+        for (var index = 0; index < tiers.Length; index++)
+        {
+            var left = 0.04f + (index * slot);
+            screen.BoxElements.Add(UIAlbumBoxElement.Create(panel, tiers[index], new Vector2(left + 0.005f, 0.03f), new Vector2(left + slot - 0.005f, 0.22f)));
+        }
+
+        var openAll = ScreenComposer.Box(panel, OpenAllButtonName, ScreenComposer.ButtonColor);
+        ScreenComposer.Place(openAll, new Vector2(0.8f, 0.04f), new Vector2(0.96f, 0.21f));
+        screen.OpenAllButton = openAll.AddComponent<Button>();
+        screen.OpenAllButton.TargetGraphic = openAll.GetComponent<Image>();
+        screen.OpenAllIcon = ButtonIcons.Icon(openAll.Transform, OpenAllButtonName + " Icon", string.Empty, new Vector2(0.08f, 0.1f), new Vector2(0.62f, 0.9f));
+        screen.OpenAllCount = ScreenComposer.Text(openAll.Transform, OpenAllButtonName + " Count", 24, TextAnchor.MiddleCenter);
+        screen.OpenAllCount.Color = Color.White;
+        ScreenComposer.Place(screen.OpenAllCount.SceneObject, new Vector2(0.6f, 0f), new Vector2(1f, 1f));
+    }
+
+    protected override async Task OnUISceneInit()
+    {
+        await base.OnUISceneInit();
+        Resolve();
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        Resolve();
+        foreach (var box in BoxElements)
+        {
+            var tier = box.Tier;
+            if (box.OpenButton is not null)
+            {
+                uiDisposables.Add(box.OpenButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.OPEN_ALBUM_BOX, tier)));
+            }
+        }
+
+        if (OpenAllButton is not null)
+        {
+            uiDisposables.Add(OpenAllButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.OPEN_ALL_ALBUM_BOX)));
+        }
+
+        if (InformationButton is not null)
+        {
+            uiDisposables.Add(InformationButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION)));
+        }
+
+        // The banner opens the information on its grand-prize page.
+        if (BannerButton is not null)
+        {
+            uiDisposables.Add(BannerButton.OnClick.SetupListener(() =>
+            {
+                if (_bookKeepingUIData is { } book)
+                {
+                    book.UIAlbum_IsTapGrandPrizebanner = true;
+                }
+
+                PopupButtons.Publish(PlayerAction.VIEW_ALBUM_SET_INFORMATION);
+            }));
+        }
+
+        Refresh();
+        if (TimeLeft is not null)
+        {
+            _albumDisposables.Add(TimeLeft.ObserveTimer(false, GetTimeLeft, null));
+        }
+
+        AlbumSignal.AlbumBoxOpenedSignal.Listen(_ => Refresh())?.AddTo(_albumDisposables);
+        AlbumSignal.RecapCardsCollectedSignal.Listen(_ => Refresh())?.AddTo(_albumDisposables);
+        AlbumSignal.EventExpiredSignal.Listen(CloseWhenOver)?.AddTo(_albumDisposables);
+    }
+
+    protected override void OnDeactivated()
+    {
+        _albumDisposables.Clear();
+        base.OnDeactivated();
+    }
+
+    /// <summary>Title, art, cards, boxes and the grand prize's progress from the running album.</summary>
+    public void Refresh()
+    {
+        if (_context?.GetCurrentConfig() is not { } config || _saveData is null)
+        {
+            return;
+        }
+
+        if (TitleText is { } title && config.TitleLocalizationKey is { Length: > 0 } term)
+        {
+            title.Term = term;
+        }
+
+        SetArt(Window, AlbumConst.ALBUM_SET_WINDOW_TEXTURE_KEY);
+        SetArt(Header, AlbumConst.ALBUM_SET_HEADER_TEXTURE_KEY);
+        SetArt(Banner, AlbumConst.ALBUM_SET_GRAND_PRIZE_BANNER_TEXTURE_KEY);
+        SetArt(CloseIcon, AlbumConst.ALBUM_SET_BUTTON_CLOSE_TEXTURE_KEY);
+        SetArt(InformationIcon, AlbumConst.ALBUM_SET_BUTTON_INFO_TEXTURE_KEY);
+        if (GiftBox is not null)
+        {
+            GiftBox.Sprite = CardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
+        }
+
+        var cards = config.Activity?.Details?.Cards.OrderBy(static card => card.CardPosition).ToList() ?? [];
+        BuildCards(cards);
+        var collected = 0;
+        for (var index = 0; index < cards.Count; index++)
+        {
+            var card = cards[index];
+            var quantity = _saveData.GetInventoryCardAmount(card.CardPosition);
+            collected += quantity > 0 ? 1 : 0;
+            _cards[index].Setup(card, quantity, _saveData.IsNewCard(card.CardPosition), CardSprite);
+        }
+
+        SetProgress(collected, cards.Count);
+        var total = 0;
+        var tutorial = _activeBox?.TutorialAlbumBox;
+        AlbumBoxTier? highest = null;
+        foreach (var box in BoxElements)
+        {
+            var amount = _saveData.GetAlbumBoxesCount(box.Tier) + (tutorial?.Tier == box.Tier ? 1 : 0);
+            box.Setup(amount, _boxSprites?.GetAlbumBoxUISprite(box.Tier));
+            total += amount;
+            highest = amount > 0 ? box.Tier : highest;
+        }
+
+        if (OpenAllButton is not null)
+        {
+            OpenAllButton.Interactable = total > 0;
+            OpenAllButton.SceneObject.SetActive(total > 1);
+        }
+
+        if (OpenAllIcon is not null)
+        {
+            OpenAllIcon.Sprite = highest is { } tier ? _boxSprites?.GetAlbumBoxRevealOpenSprite(tier) : null;
+        }
+
+        if (OpenAllCount is not null)
+        {
+            OpenAllCount.Text = UIAlbumCardElement.CounterPrefix + total.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The bar filled by the share of cards collected, and its "n/total" text.</summary>
+    public void SetProgress(int collected, int total)
+    {
+        var share = total <= 0 ? 0f : Math.Clamp(collected / (float)total, 0f, 1f);
+        if (ProgressFill?.GetComponent<RectTransform>() is { } fill)
+        {
+            fill.AnchorMax = new Vector2(share, 1f);
+        }
+
+        if (ProgressText is not null)
+        {
+            ProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", collected, total);
+        }
+    }
+
+    private void BuildCards(List<AlbumCard> cards)
+    {
+        if (CardGrid is null || _cards.Count == cards.Count)
+        {
+            return;
+        }
+
+        foreach (var element in _cards)
+        {
+            element.SceneObject.Destroy();
+        }
+
+        _cards.Clear();
+        var rows = Math.Max(1, (cards.Count + Columns - 1) / Columns);
+        for (var index = 0; index < cards.Count; index++)
+        {
+            var (row, column) = (index / Columns, index % Columns);
+            var min = new Vector2(column / (float)Columns, 1f - ((row + 1) / (float)rows));
+            var max = new Vector2((column + 1) / (float)Columns, 1f - (row / (float)rows));
+            _cards.Add(UIAlbumCardElement.Create(CardGrid, "Album Card " + cards[index].CardPosition.ToString(CultureInfo.InvariantCulture),
+                min + new Vector2(0.006f, 0.01f), max - new Vector2(0.006f, 0.01f)));
+        }
+    }
+
+    private void SetArt(Image? image, string itemId)
+    {
+        if (image is not null && _cache?.GetCachedAssetByItemId(itemId) is { } sprite)
+        {
+            image.Sprite = sprite;
+            image.Color = Color.White;
+        }
+    }
+
+    private Sprite? CardSprite(string key) => _cache?.GetCardSprite(key);
+
+    private int GetTimeLeft()
+    {
+        var left = (int)Math.Truncate(_context?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0);
+        if (left <= 0)
+        {
+            CloseWhenOver();
+        }
+
+        return Math.Max(0, left);
+    }
+
+    private void CloseWhenOver()
+    {
+        _albumDisposables.Clear();
+        PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW);
+    }
+
+    private void Resolve()
+    {
+        _context ??= DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+        _cache ??= DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        _boxSprites ??= DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true);
+        _saveData ??= DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
+        _activeBox ??= DIResolver.GetObject<ActiveAlbumBox>(silent: true);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Localization;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The album explained in pages turned by arrows: how it works, the rarity each box tier guarantees (a star row per
+/// tier) and the grand prize. It opens on the first page, or on the grand-prize page from the window's banner.
+/// </summary>
+public sealed class UISceneAlbumInformation : UISceneBase
+{
+    public const int DEFAULT_PAGE_INDEX = 0;
+    public const int GRAND_PRIZE_PAGE_INDEX = 2;
+    public const string TitleTerm = "@ui/Album/information/title";
+    public const string HowItWorksTerm = "@ui/Album/information/howItWorks";
+    public const string RarityTerm = "@ui/Album/information/rarity";
+    public const string GrandPrizeTerm = "@ui/Album/information/grandPrize";
+    public const string CloseButtonName = "Album Information Close";
+    public const string PreviousButtonName = "Album Information Previous";
+    public const string NextButtonName = "Album Information Next";
+    public const string StarRowLoggedFormat = "Album tier {0} guarantees rarity {1}, more than its {2} stars";
+
+    public Button? CloseButton;
+    public Button? PrevButton;
+    public Button? NextButton;
+    public List<SceneObject> Pages = new();
+    public List<Image> TierIcons = new();
+    public List<UIAlbumRarityStarsContainer> StarRows = new();
+    public Image? BannerImage;
+    public Image? GiftBoxImage;
+    public UIText? GrandPrizeAmount;
+    public Image? HowItWorksBox;
+    public Image? HowItWorksCard;
+
+    private readonly HashSet<AlbumBoxTier> _loggedRows = new();
+
+    public int CurrentPage { get; private set; }
+
+    /// <summary>Raised with the page index whenever the page changes.</summary>
+    public event Action<int>? PageChanged;
+
+    public static void Compose(SceneObject root)
+    {
+        var screen = ScreenComposer.Screen<UISceneAlbumInformation>(root, TitleTerm, out var panel, new Vector2(0.06f, 0.16f), new Vector2(0.94f, 0.84f));
+        var howItWorks = Page(panel, "How It Works", HowItWorksTerm);
+        screen.HowItWorksBox = ButtonIcons.Icon(howItWorks.Transform, "How It Works Box", string.Empty, new Vector2(0.1f, 0.45f), new Vector2(0.45f, 0.95f));
+        screen.HowItWorksCard = ButtonIcons.Icon(howItWorks.Transform, "How It Works Card", string.Empty, new Vector2(0.55f, 0.45f), new Vector2(0.9f, 0.95f));
+        var rarity = Page(panel, "Rarity", RarityTerm);
+        var tiers = Enum.GetValues<AlbumBoxTier>();
+        for (var index = 0; index < tiers.Length; index++)
+        {
+            var top = 0.98f - (index * 0.15f);
+            var row = ScreenComposer.Empty(rarity.Transform, "Rarity Row " + ((int)tiers[index]).ToString(CultureInfo.InvariantCulture));
+            ScreenComposer.Place(row, new Vector2(0.05f, top - 0.14f), new Vector2(0.95f, top));
+            screen.TierIcons.Add(ButtonIcons.Icon(row.Transform, "Tier Box", string.Empty, new Vector2(0f, 0f), new Vector2(0.2f, 1f)));
+            screen.StarRows.Add(UIAlbumRarityStarsContainer.Create(row.Transform, new Vector2(0.25f, 0.1f), new Vector2(1f, 0.9f)));
+        }
+
+        var grandPrize = Page(panel, "Grand Prize", GrandPrizeTerm);
+        screen.BannerImage = ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Banner", string.Empty, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.98f));
+        screen.GiftBoxImage = ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Gift Box", string.Empty, new Vector2(0.3f, 0.3f), new Vector2(0.55f, 0.6f));
+        ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Coin", ButtonIcons.Coin, new Vector2(0.56f, 0.38f), new Vector2(0.66f, 0.5f));
+        screen.GrandPrizeAmount = ScreenComposer.Text(grandPrize.Transform, "Grand Prize Amount", 30, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(screen.GrandPrizeAmount.SceneObject, new Vector2(0.67f, 0.36f), new Vector2(0.98f, 0.52f));
+        screen.Pages.AddRange([howItWorks, rarity, grandPrize]);
+
+        screen.PrevButton = ButtonIcons.Button(panel, PreviousButtonName, ScreenComposer.ButtonColor, ButtonIcons.Previous);
+        ScreenComposer.Place(screen.PrevButton.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.2f, 0.15f));
+        screen.NextButton = ButtonIcons.Button(panel, NextButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
+        ScreenComposer.Place(screen.NextButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.96f, 0.15f));
+        screen.CloseButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.42f, 0.04f), new Vector2(0.58f, 0.15f));
+    }
+
+    // A page: its message under its pictures.
+    private static SceneObject Page(Transform panel, string name, string term)
+    {
+        var page = ScreenComposer.Empty(panel, "Album Information " + name);
+        ScreenComposer.Place(page, new Vector2(0.04f, 0.18f), new Vector2(0.96f, 0.84f));
+        var text = ScreenComposer.Text(page.Transform, name + " Text", 24, TextAnchor.MiddleCenter);
+        text.SceneObject.AddComponent<LocalizedText>().Term = term;
+        ScreenComposer.Place(text.SceneObject, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.22f));
+        return page;
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (CloseButton is not null)
+        {
+            uiDisposables.Add(CloseButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW)));
+        }
+
+        if (PrevButton is not null)
+        {
+            uiDisposables.Add(PrevButton.OnClick.SetupListener(() => SetPage(CurrentPage - 1)));
+        }
+
+        if (NextButton is not null)
+        {
+            uiDisposables.Add(NextButton.OnClick.SetupListener(() => SetPage(CurrentPage + 1)));
+        }
+
+        var book = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        var page = DEFAULT_PAGE_INDEX;
+        if (book is { UIAlbum_IsTapGrandPrizebanner: true })
+        {
+            book.UIAlbum_IsTapGrandPrizebanner = false;
+            page = GRAND_PRIZE_PAGE_INDEX;
+        }
+
+        Fill(DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.GetCurrentConfig(), DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true),
+            DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true));
+        SetPage(page);
+    }
+
+    /// <summary>Shows one page (clamped) and the arrows that lead on from it.</summary>
+    public void SetPage(int index)
+    {
+        CurrentPage = Math.Clamp(index, 0, Math.Max(0, Pages.Count - 1));
+        for (var page = 0; page < Pages.Count; page++)
+        {
+            Pages[page].SetActive(page == CurrentPage);
+        }
+
+        PrevButton?.SceneObject.SetActive(CurrentPage > 0);
+        NextButton?.SceneObject.SetActive(CurrentPage < Pages.Count - 1);
+        PageChanged?.Invoke(CurrentPage);
+    }
+
+    /// <summary>Each tier's row shows the tier's guaranteed rarity in stars; the pictures come from the album cache.</summary>
+    public void Fill(AlbumServerConfigData? config, AlbumAddressableCacheSystem? cache, IAlbumBoxSpriteGetter? boxSprites)
+    {
+        var infos = config?.AlbumBoxContentInfos ?? [];
+        for (var index = 0; index < Math.Min(infos.Count, StarRows.Count); index++)
+        {
+            var info = infos[index];
+            var shown = StarRows[index].SetVisibility((int)info.GuaranteedMaxRarity, cache?.GetCardSprite(AlbumConst.STAR_ON_TEXTURE_KEY));
+            if (shown < info.GuaranteedMaxRarity && _loggedRows.Add(info.Tier))
+            {
+                Engine.Logging.Log.Warning(string.Format(CultureInfo.InvariantCulture, StarRowLoggedFormat, (int)info.Tier, info.GuaranteedMaxRarity, shown));
+            }
+
+            if (index < TierIcons.Count)
+            {
+                TierIcons[index].Sprite = boxSprites?.GetAlbumBoxUISprite(info.Tier);
+            }
+        }
+
+        if (BannerImage is not null && cache?.GetCachedAssetByItemId(AlbumConst.ALBUM_SET_GRAND_PRIZE_BANNER_TEXTURE_KEY) is { } banner)
+        {
+            BannerImage.Sprite = banner;
+        }
+
+        if (GiftBoxImage is not null)
+        {
+            GiftBoxImage.Sprite = cache?.GetCardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
+        }
+
+        // The grand prize's coins, as the completion pays them.
+        if (GrandPrizeAmount is not null)
+        {
+            var coins = (config?.Activity?.Details?.Rewards ?? []).Where(static reward => reward.DataKey == PlayerDataKeys.INT_COIN).Sum(static reward => reward.DataNumValue);
+            GrandPrizeAmount.Text = coins > 0 ? coins.ToString("0", CultureInfo.InvariantCulture) : string.Empty;
+        }
+
+        if (HowItWorksBox is not null)
+        {
+            HowItWorksBox.Sprite = boxSprites?.GetAlbumBoxRevealOpenSprite(AlbumBoxTier.tier_1_box);
+        }
+
+        if (HowItWorksCard is not null)
+        {
+            HowItWorksCard.Sprite = cache?.GetCardSprite(config?.Activity?.Details?.Cards.FirstOrDefault()?.AssetKey);
+        }
+    }
+}

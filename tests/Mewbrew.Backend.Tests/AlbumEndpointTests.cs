@@ -1,0 +1,98 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Mewbrew.Backend.Endpoints;
+using Mewbrew.Backend.Tests.Fixtures;
+
+namespace Mewbrew.Backend.Tests;
+
+public sealed class AlbumEndpointTests
+{
+    private const string Identity = """ "app_id": "a", "install_id": "{0}", "account_id": "", "attributes": [] """;
+
+    [Fact]
+    public async Task A_served_box_token_draws_its_tiers_cards_once_and_a_reused_token_answers_its_first_cards()
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var token = await SoloMissionBoxToken(backend, index: 0);
+
+        var first = await Open(backend, "i", token);
+        var again = await Open(backend, "i", token);
+        var current = Cards(await Post(backend, "api/v2/events/current", Request("i", string.Empty)));
+
+        // The seed's milestone box is tier 2: three cards of at least rarity 1, 1 and 2.
+        Assert.Equal(3, first.Sum(card => card.New));
+        Assert.Equal(first.Select(card => card.New), again.Select(card => card.New));
+        Assert.Equal(first.Select(card => card.Quantity), again.Select(card => card.Quantity));
+        Assert.Equal(first.Select(card => card.New), current.Select(card => card.Quantity));
+        Assert.All(current, card => Assert.Equal(0, card.New));
+        Assert.DoesNotContain(backend.Log, line => line.Contains(token, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("altered")]
+    [InlineData("none")]
+    [InlineData("foreign")]
+    [InlineData("garbage")]
+    public async Task A_token_this_server_did_not_sign_as_it_stands_draws_nothing(string kind)
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var served = await SoloMissionBoxToken(backend, index: 1);
+        var parts = served.Split('.');
+        var token = kind switch
+        {
+            "altered" => parts[0] + "." + B64(Encoding.UTF8.GetBytes("""{"quantity":1,"tier":5,"chest_uid":"x"}""")) + "." + parts[2],
+            "none" => B64(Encoding.UTF8.GetBytes("""{"alg":"none","typ":"JWT"}""")) + "." + parts[1] + ".",
+            "foreign" => new AlbumBoxTokens(RandomNumberGenerator.GetBytes(32)).Issue(2),
+            _ => "not-a-token",
+        };
+
+        var cards = await Open(backend, "i", token);
+
+        Assert.All(cards, card => Assert.Equal(0, card.New));
+        Assert.All(cards, card => Assert.Equal(0, card.Quantity));
+    }
+
+    [Fact]
+    public async Task The_album_event_ends_after_its_time_and_another_install_keeps_its_own_cards()
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        await Open(backend, "i", await SoloMissionBoxToken(backend, index: 2));
+
+        var other = Cards(await Post(backend, "api/v2/events/current", Request("j", string.Empty)));
+        backend.Time.Move(TimeSpan.FromDays(8));
+        var ended = await Post(backend, "api/v2/events/current", Request("i", string.Empty));
+
+        Assert.All(other, card => Assert.Equal(0, card.Quantity));
+        Assert.Equal(0, ended.GetProperty("events").GetArrayLength());
+    }
+
+    private static async Task<string> SoloMissionBoxToken(TestBackend backend, int index)
+    {
+        var document = JsonNode.Parse(await backend.Client.GetStringAsync("liveops/solo-missions.json"))!;
+        var box = document.AsArray().SelectMany(config => config!["events"]!.AsArray()).SelectMany(e => e!["milestones"]!.AsArray())
+            .SelectMany(m => m!["rewards"]!.AsArray()).First(reward => (string?)reward!["reward_type"] == "gacha_box")!;
+        Assert.Equal("tier_2_box", (string?)box["attributes"]!["tier"]);
+        return (string)box["attributes"]!["tokens"]![index]!;
+    }
+
+    private static async Task<List<(int Quantity, int New)>> Open(TestBackend backend, string install, string token) =>
+        Cards(await Post(backend, "api/v2/events/open_chests", Request(install, $$""", "chests": [ { "chest_jwt": "{{token}}", "earned_at": 1 } ]""")));
+
+    private static List<(int Quantity, int New)> Cards(JsonElement answer) =>
+        answer.GetProperty("events")[0].GetProperty("activities")[0].GetProperty("collection").GetProperty("cards").EnumerateArray()
+            .Select(card => (card.GetProperty("quantity").GetInt32(), card.GetProperty("new").GetInt32())).ToList();
+
+    private static string Request(string install, string more) => "{" + Identity.Replace("{0}", install, StringComparison.Ordinal) + more + "}";
+
+    private static async Task<JsonElement> Post(TestBackend backend, string path, string body)
+    {
+        var response = await backend.Client.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"));
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
+    }
+
+    private static string B64(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Meta.Album.UI;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class AlbumArtAndElementsTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+    private readonly List<(string Key, string Item)> _loads = new();
+    private readonly List<(string Key, string Item)> _releases = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    private static Sprite Art(string name) => new(Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), Vector2.Zero) { Name = name };
+
+    private (AlbumBed Bed, AlbumAddressableCacheSystem Cache) Bed(params string?[] boxKeys)
+    {
+        var bed = new AlbumBed();
+        bed.Config.AlbumSetUIAssetKey = "album_ui_set";
+        bed.Config.GeneralUIAssetKey = "album_ui_general";
+        bed.Config.BoxAssetKeys = Enum.GetValues<AlbumBoxTier>().Select((tier, index) => (tier, index < boxKeys.Length ? boxKeys[index] : null)).ToDictionary(pair => pair.tier, pair => pair.Item2);
+        bed.Context.AssetsDownloaded = true;
+        var cache = new AlbumAddressableCacheSystem
+        {
+            Context = bed.Context,
+            LoadSprite = (key, item) =>
+            {
+                _loads.Add((key, item));
+                return Task.FromResult<Sprite?>(Art(item));
+            },
+            ReleaseSprite = (key, item) => _releases.Add((key, item)),
+        };
+        return (bed, cache);
+    }
+
+    [Fact]
+    public void Caching_twice_loads_once_and_boxes_stop_at_the_first_tier_without_a_key()
+    {
+        var (bed, cache) = Bed("album_box_tier_1", null, "album_box_tier_3");
+        var getter = new AlbumSpriteGetter { Context = bed.Context, Cache = cache };
+
+        _statics.Run(cache.TryCacheAssets);
+        var loaded = _loads.Count;
+        _statics.Run(cache.TryCacheAssets);
+
+        Assert.Equal(loaded, _loads.Count);
+        Assert.Equal(AlbumConst.BoxTextureKeys.Select(item => ("album_box_tier_1", item)), _loads.Where(load => load.Key.StartsWith("album_box", StringComparison.Ordinal)));
+        Assert.True(cache.HasCachedAssets());
+        Assert.Equal(AlbumConst.ALBUM_BOX_ICON_TEXTURE_KEY, getter.GetAlbumBoxUISprite("1")!.Name);
+        Assert.Null(getter.GetAlbumBoxUISprite(AlbumBoxTier.tier_3_box));
+        Assert.Null(getter.GetAlbumBoxUISprite("tier_9_box"));
+        Assert.Equal("album_card_locked", cache.GetCardSprite(AlbumConst.CARD_LOCKED_TEXTURE_KEY)!.Name);
+    }
+
+    [Theory]
+    [InlineData("album_ui_set", true)]
+    [InlineData("../album_ui_set", false)]
+    [InlineData("album/ui", false)]
+    [InlineData("album\\ui", false)]
+    [InlineData("", false)]
+    public void Only_catalogue_keys_are_loaded(string key, bool loaded)
+    {
+        var (bed, cache) = Bed("album_box_tier_1");
+        bed.Config.AlbumSetUIAssetKey = key;
+
+        _statics.Run(cache.TryCacheAssets);
+
+        Assert.Equal(loaded, _loads.Any(load => AlbumConst.SetTextureKeys.Contains(load.Item)));
+        Assert.Equal(loaded, cache.HasCachedAssets());
+    }
+
+    [Fact]
+    public void The_general_bundle_alone_is_not_cached_art_and_releasing_it_drops_all_its_items()
+    {
+        var (_, cache) = Bed();
+
+        _statics.Run(cache.TryCacheAnnouncementAssets);
+        var cachedAlone = cache.HasCachedAssets();
+        cache.ReleaseGeneralUIAssetCache();
+
+        Assert.False(cachedAlone);
+        Assert.Equal(AlbumConst.GeneralTextureKeys.Order(), _releases.Select(release => release.Item).Order());
+        Assert.Null(cache.GetCachedAssetByItemId(AlbumConst.ALBUM_WINDOW_POPUP_TEXTURE_KEY));
+    }
+
+    [Fact]
+    public void The_album_ending_releases_every_sprite()
+    {
+        var (_, cache) = Bed("album_box_tier_1");
+        _statics.Run(cache.Initialize);
+        _statics.Run(cache.TryCacheAssets);
+
+        AlbumSignal.EventFinishedSignal.Fire();
+        cache.Dispose();
+
+        Assert.False(cache.HasCachedAssets());
+        Assert.Equal(_loads.Count, _releases.Count);
+    }
+
+    [Theory]
+    [InlineData(1, false, false, false, 3)]
+    [InlineData(2, false, true, false, 3)]
+    [InlineData(2, true, false, false, 3)]
+    [InlineData(0, false, false, true, 3)]
+    public void A_card_shows_its_copies_lock_new_mark_and_stars(int quantity, bool isNew, bool counter, bool locked, int rarity)
+    {
+        var root = new SceneObject("root");
+        var element = UIAlbumCardElement.Create(root.Transform, "card", Vector2.Zero, Vector2.One);
+
+        element.Setup(new AlbumCard { AssetKey = "album_card_latte", Rarity = rarity }, quantity, isNew, Art);
+
+        Assert.Equal(counter, element.Counter.SceneObject.ActiveSelf);
+        Assert.Equal(counter ? "x2" : string.Empty, element.Counter.Text);
+        Assert.Equal(locked, element.IsLocked);
+        Assert.Equal(locked ? AlbumConst.CARD_LOCKED_TEXTURE_KEY : "album_card_latte", element.Face.Sprite!.Name);
+        Assert.Equal(!locked && isNew, element.NewMark.SceneObject.ActiveSelf);
+        Assert.Equal(rarity, element.Stars.Count(star => star.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_box_slot_takes_taps_only_while_it_holds_a_box(int amount, bool interactable)
+    {
+        var root = new SceneObject("root");
+        var slot = UIAlbumBoxElement.Create(root.Transform, AlbumBoxTier.tier_2_box, Vector2.Zero, Vector2.One);
+
+        slot.Setup(amount, Art("box"));
+
+        Assert.Equal((amount.ToString(System.Globalization.CultureInfo.InvariantCulture), interactable), (slot.Count!.Text, slot.OpenButton!.Interactable));
+        Assert.Equal(interactable ? Color.White : UIAlbumBoxElement.OffColor, slot.Icon!.Color);
+    }
+}

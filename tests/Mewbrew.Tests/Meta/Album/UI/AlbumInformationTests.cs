@@ -1,0 +1,79 @@
+using Engine.Core;
+using Mewbrew.Tests.Fixtures;
+
+namespace Mewbrew.Tests.Meta.Album.UI;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class AlbumInformationTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+
+    public void Dispose() => _statics.Dispose();
+
+    private static UISceneAlbumInformation Screen()
+    {
+        var root = new SceneObject("info");
+        UISceneAlbumInformation.Compose(root);
+        return root.GetComponent<UISceneAlbumInformation>()!;
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, true)]
+    [InlineData(2, true, false)]
+    [InlineData(7, true, false)]
+    public void A_page_shows_the_arrows_that_lead_on_from_it(int page, bool previous, bool next)
+    {
+        var screen = Screen();
+        var changed = -1;
+        screen.PageChanged += index => changed = index;
+
+        screen.SetPage(page);
+
+        Assert.Equal(Math.Min(page, 2), changed);
+        Assert.Equal((previous, next), (screen.PrevButton!.SceneObject.ActiveSelf, screen.NextButton!.SceneObject.ActiveSelf));
+        Assert.Single(screen.Pages, shown => shown.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tier_row_shows_its_guaranteed_rarity_in_stars_and_an_empty_tier_none()
+    {
+        var screen = Screen();
+        var config = new AlbumServerConfigData
+        {
+            AlbumBoxContentInfos =
+            [
+                new AlbumBoxContentInfo { Tier = AlbumBoxTier.tier_1_box, ContentInfo = [] },
+                new AlbumBoxContentInfo { Tier = AlbumBoxTier.tier_2_box, ContentInfo = [1, 4, 2] },
+                new AlbumBoxContentInfo { Tier = AlbumBoxTier.tier_3_box, ContentInfo = [9] },
+            ],
+        };
+
+        screen.Fill(config, null, null);
+
+        Assert.Equal([0, 4, 5], screen.StarRows.Take(3).Select(row => row.Stars.Count(star => star.SceneObject.ActiveSelf)));
+        Assert.Single(_statics.Logged.Entries, entry => entry.Message.Contains("guarantees rarity 9", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0.0, AppAction.GOTO_CAFE_INITIAL_STATE)]
+    [InlineData(5.0, AppAction.GOTO_PREVIOUS_STATE)]
+    public void Closing_after_the_album_ran_out_lands_in_the_cafe(double left, AppAction expected)
+    {
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        var published = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
+        try
+        {
+            var state = new CafeAlbumInformationState { TimeLeft = () => left };
+            _statics.Run(() => state.HandleTutorialPlayerAction(PlayerAction.CLOSE_THIS_WINDOW, null));
+
+            Assert.Equal([expected], published);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
+    }
+}
