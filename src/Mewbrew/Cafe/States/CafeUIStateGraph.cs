@@ -117,6 +117,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, Add(machine, new IAPShopNotAvailableState()));
         OnAppAction(machine, AppAction.GOTO_IAP_PURCHASE_FAILED_STATE, Add(machine, new IAPShopPurchaseFailedState()));
         OnAppAction(machine, AppAction.GOTO_PURCHASE_BOOSTER_STATE, Add(machine, new PurchaseBoosterState()));
+        OnAppAction(machine, AppAction.GOTO_REWARD_OFFERS_STATE, Add(machine, new RewardOffersState()));
         // The starter pack's popup, its claim screen and its two failure screens.
         OnAppAction(machine, AppAction.GOTO_STARTER_PACK_POPUP_STATE, Add(machine, new StarterPackPopupState()));
         OnAppAction(machine, AppAction.GOTO_STARTER_PACK_CLAIM_REWARD, Add(machine, new StarterPackClaimRewardState()));

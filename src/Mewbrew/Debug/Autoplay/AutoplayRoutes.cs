@@ -181,10 +181,13 @@ public static class AutoplayRoutes
         ["IS_DDA_POST_PURCHASE_ENABLED"] = true,
     };
 
+    /// <summary>At the hub: the reward offers' window, a coin offer bought, the window again without its new tags, the store offer bought in the test store.</summary>
+    public const string RewardOffers = "reward-offers";
+
     /// <summary>At the hub with the back-end's feed: a mission counted while the loadout is open, its toast on the return to the café, the daily missions opened after it.</summary>
     public const string MissionsToast = "missions-toast";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, RewardOffers, MissionsToast, SoloMission, LiveOpsPopup];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
