@@ -120,7 +120,11 @@ public class SpecialOfferPopupBaseState : UIBaseState
             await _smallLoading.ShowLoadingAndWait();
         }
 
-        await buy.Invoke();
+        // A store answer that came with no outcome event ends as failed, so the popup is not left under its overlay.
+        if (!await buy.Invoke() && _isPurchasing)
+        {
+            OnPurchaseFailed(new IAPPurchaseData(null, null, []), PurchaseFailureReason.Unknown);
+        }
     }
 
     public void OnPurchaseProcessed(IAPPurchaseData data)
