@@ -150,10 +150,14 @@ public sealed class SpecialOfferSystem : IInitializable, IDisposable
         _canRefreshLastingCreativesAfterPurchased = true;
     }
 
-    /// <summary>After a purchase, the platform's next notice of new models refreshes the list once.</summary>
+    /// <summary>
+    /// After a purchase, the platform's next notice of new models refreshes the list once. A choice: a notice that comes
+    /// while nothing was ever loaded (the café entry asked before the models were there) loads too, when offers are on.
+    /// </summary>
     private void OnLastingCreativesAvailable()
     {
-        if (!_canRefreshLastingCreativesAfterPurchased)
+        var neverLoaded = CachedLastingCreatives is null && DIResolver.GetObject<OnlineFeatureAvailability>(silent: true)?.IsSpecialOfferAvailable() == true;
+        if (!_canRefreshLastingCreativesAfterPurchased && !neverLoaded)
         {
             return;
         }
