@@ -35,6 +35,23 @@ public sealed class SeedTests : IDisposable
         Assert.NotEmpty(seed.RemoteConfig);
     }
 
+    [Fact]
+    public void Every_store_product_the_live_ops_seed_names_is_sold_by_the_payment_catalogue_and_known_to_the_game()
+    {
+        var seed = Program.FindSeedFolder()!;
+        var named = Directory.GetFiles(seed, "*.json", SearchOption.AllDirectories)
+            .SelectMany(file => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"store_product_id\"\\s*:\\s*\"([^\"]+)\"").Select(match => match.Groups[1].Value))
+            .ToHashSet(StringComparer.Ordinal);
+        var sold = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(seed, "PaymentCatalog.json")))!["products"]!.AsArray()
+            .Select(product => (string?)product!["store_id"]).ToHashSet(StringComparer.Ordinal);
+        var known = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(seed, "..", "Database", "IAPDatabaseData.json")))!.AsArray()
+            .Select(row => (string?)row!["ID"]).ToHashSet(StringComparer.Ordinal);
+
+        Assert.Contains("2.99_welcome_offer_mwb", named);
+        Assert.Equal([], named.Except(sold).Order(StringComparer.Ordinal));
+        Assert.Equal([], named.Except(known).Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData(SeedReader.SchedulesFile, "[{ \"feature\": \"x\", \"id\": \"a\", \"startInDays\": 1, \"lastsDays\": 1 }]")]
     [InlineData(SeedReader.SchedulesFile, "[{ \"feature\": \"x\", \"id\": \"a\", \"lastsDays\": 0 }]")]

@@ -12,6 +12,9 @@ public static class CafeEntryRuleKinds
     public static readonly IReadOnlyDictionary<string, Func<InitialEvaluatorCondition>> Conditions = new Dictionary<string, Func<InitialEvaluatorCondition>>(StringComparer.Ordinal)
     {
         [nameof(InitialEvaluatorCondCheckCanBeginStarterPack)] = DataAsset.CreateInstance<InitialEvaluatorCondCheckCanBeginStarterPack>,
+        [nameof(InitialEvalConditionIsSpecialOfferAvailable)] = DataAsset.CreateInstance<InitialEvalConditionIsSpecialOfferAvailable>,
+        [nameof(InitialEvalConditionAnyKestrovCreativeOfferAvailable)] = DataAsset.CreateInstance<InitialEvalConditionAnyKestrovCreativeOfferAvailable>,
+        [nameof(InitialEvalConditionCanShowAutoPopupSpecialOffer)] = DataAsset.CreateInstance<InitialEvalConditionCanShowAutoPopupSpecialOffer>,
         [nameof(InitialEvaluatorCheckCutsceneNotWatched)] = DataAsset.CreateInstance<InitialEvaluatorCheckCutsceneNotWatched>,
         [nameof(InitialEvaluatorCheckDailyAdventureCompletedUnclaimedReward)] = DataAsset.CreateInstance<InitialEvaluatorCheckDailyAdventureCompletedUnclaimedReward>,
         [nameof(InitialEvaluatorCheckDailyAdventureExpiredUnclaimedReward)] = DataAsset.CreateInstance<InitialEvaluatorCheckDailyAdventureExpiredUnclaimedReward>,
@@ -72,6 +75,7 @@ public static class CafeEntryRuleKinds
         [nameof(InitialEvaluatorActionGoToState)] = DataAsset.CreateInstance<InitialEvaluatorActionGoToState>,
         [nameof(InitialEvaluatorActionHighlightEnoughUIQuestCategory)] = DataAsset.CreateInstance<InitialEvaluatorActionHighlightEnoughUIQuestCategory>,
         [nameof(InitialEvaluatorActionLoadKestrovLastingCreative)] = DataAsset.CreateInstance<InitialEvaluatorActionLoadKestrovLastingCreative>,
+        [nameof(InitialEvaluatorActionShowLatestSpecialOfferPopup)] = DataAsset.CreateInstance<InitialEvaluatorActionShowLatestSpecialOfferPopup>,
         [nameof(InitialEvaluatorActionOverrideWinStreakCurrentConfigWithUpcomingConfig)] = DataAsset.CreateInstance<InitialEvaluatorActionOverrideWinStreakCurrentConfigWithUpcomingConfig>,
         [nameof(InitialEvaluatorActionPlayCutscene)] = DataAsset.CreateInstance<InitialEvaluatorActionPlayCutscene>,
         [nameof(InitialEvaluatorActionPlayBanterCutscene)] = DataAsset.CreateInstance<InitialEvaluatorActionPlayBanterCutscene>,

@@ -126,6 +126,14 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, Add(machine, new IAPShopNotAvailableState()));
         OnAppAction(machine, AppAction.GOTO_IAP_PURCHASE_FAILED_STATE, Add(machine, new IAPShopPurchaseFailedState()));
         OnAppAction(machine, AppAction.GOTO_PURCHASE_BOOSTER_STATE, Add(machine, new PurchaseBoosterState()));
+        OnAppAction(machine, AppAction.GOTO_REWARD_OFFERS_STATE, Add(machine, new RewardOffersState()));
+        // The special offer's popup: the evaluator finishes into it; its claim screen and its two failure screens.
+        var specialOfferEvaluator = Add(machine, new SpecialOfferPopupEvaluatorState());
+        machine.AddFinishTransition(specialOfferEvaluator, Add(machine, new SpecialOfferPopupState()));
+        OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_POPUP_STATE, specialOfferEvaluator);
+        OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_REWARD_COLLECTION_STATE, Add(machine, new SpecialOfferClaimRewardState()));
+        OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_PURCHASE_FAILED_STATE, machine.AddState("SpecialOfferPurchaseFailedState", new IAPShopPurchaseFailedState()));
+        OnAppAction(machine, AppAction.GOTO_SPECIAL_OFFER_NOT_AVAILABLE_STATE, machine.AddState("SpecialOfferNotAvailableState", new IAPShopNotAvailableState()));
         // The starter pack's popup, its claim screen and its two failure screens.
         OnAppAction(machine, AppAction.GOTO_STARTER_PACK_POPUP_STATE, Add(machine, new StarterPackPopupState()));
         OnAppAction(machine, AppAction.GOTO_STARTER_PACK_CLAIM_REWARD, Add(machine, new StarterPackClaimRewardState()));

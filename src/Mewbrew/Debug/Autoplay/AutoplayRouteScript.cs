@@ -54,6 +54,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.MissionsToast => new MissionsToastRoute(world, directory),
         AutoplayRoutes.WinStreak => new WinStreakRoute(world, directory),
         AutoplayRoutes.Offers => new OffersRoute(world, directory),
+        AutoplayRoutes.RewardOffers => new RewardOffersRoute(world, directory),
         AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
         AutoplayRoutes.Album => new AlbumRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),

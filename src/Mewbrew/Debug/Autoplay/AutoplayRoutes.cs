@@ -194,21 +194,25 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's season: the season pass opened, the first reached milestone's free reward claimed, back to the pass.</summary>
     public const string SeasonPass = "season-pass";
 
-    /// <summary>At the hub with the starter pack switched on: its widget, its popup, the pack bought in the test store and its claim screen.</summary>
+    /// <summary>At the hub with the special offers and the starter pack switched on: the running offer's popup from the shop's tile, then the starter pack's widget, its popup, the pack bought in the test store and its claim screen.</summary>
     public const string Offers = "offers";
 
-    /// <summary>The switch the offers route turns on for its own run (both shipped off, so other runs show no starter pack and no grace period).</summary>
+    /// <summary>The switch the offers route turns on for its own run (all shipped off, so other runs show no special offer, starter pack or grace period).</summary>
     public static readonly IReadOnlyDictionary<string, object?> OffersSettings = new Dictionary<string, object?>
     {
         ["IS_STARTER_PACK_ENABLED"] = true,
+        ["IS_SPECIAL_OFFER_ENABLED"] = true,
         ["IS_DDA_POST_PURCHASE_ENABLED"] = true,
     };
+
+    /// <summary>At the hub: the reward offers' window, a coin offer bought, the window again without its new tags, the store offer bought in the test store.</summary>
+    public const string RewardOffers = "reward-offers";
 
     /// <summary>At the hub with the back-end's feed: a mission counted while the loadout is open, its toast on the return to the café, the daily missions opened after it.</summary>
     public const string MissionsToast = "missions-toast";
 
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

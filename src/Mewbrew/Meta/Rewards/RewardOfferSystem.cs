@@ -13,7 +13,8 @@ namespace Mewbrew;
 public class RewardOfferSystem : IInitializable, IDisposable
 {
     public const string MissingRecordMessage = "Something not right here, please check the code when populating reward offers";
-    public const string NoStoreWarning = "Reward offer needs a store purchase and there is no store: ";
+    public const string NoStoreWarning = "Reward offer needs a store purchase and the store cannot sell it: ";
+    public const string StoreSection = "rewardOffer";
 
     private PlayerDataTransactionManager? _transactionManager;
     private PlayerDataGetter? _getter;
@@ -170,23 +171,74 @@ public class RewardOfferSystem : IInitializable, IDisposable
     }
 
     /// <summary>
-    /// A coin offer is paid and redeemed. A store offer is never given away: the desktop has no store, so it answers false and
-    /// redeems nothing; the store flow calls <see cref="PurchaseWithIAP"/> once a purchase has gone through.
+    /// A coin offer is paid and redeemed. A store offer is bought through the purchase service and redeemed only once the
+    /// purchase was processed (its receipt verified); a refused, failed or cancelled purchase grants nothing.
     /// </summary>
     public Task<bool> PurchaseReward(RewardOfferData offer)
     {
+        ArgumentNullException.ThrowIfNull(offer);
         if (Rewards.GetRewardData(offer.RewardID) is not { } set)
         {
             return Task.FromResult(false);
         }
 
-        if (offer.IsIAPPurchase)
+        return offer.IsIAPPurchase ? PurchaseThroughStore(offer, set) : Task.FromResult(PurchaseWithCoin(offer, set));
+    }
+
+    /// <summary>The store's price text of a store offer; none without the product or the store.</summary>
+    public string GetStorePriceText(RewardOfferData offer)
+    {
+        ArgumentNullException.ThrowIfNull(offer);
+        if (DIResolver.GetObject<IIAPService>(silent: true) is not { } service || string.IsNullOrEmpty(offer.IAPProductID) || !service.IsAvailable())
         {
-            FrameworkDebug.LogWarning(NoStoreWarning + offer.RewardOfferID);
-            return Task.FromResult(false);
+            return string.Empty;
         }
 
-        return Task.FromResult(PurchaseWithCoin(offer, set));
+        return service.GetZVSProductBasedOnProductID(offer.IAPProductID) is { } product
+            ? service.GetProductMetaData(product.StoreId)?.LocalizedPriceString ?? string.Empty
+            : string.Empty;
+    }
+
+    private async Task<bool> PurchaseThroughStore(RewardOfferData offer, RedeemableRewardData set)
+    {
+        var service = DIResolver.GetObject<IIAPService>(silent: true);
+        var purchased = DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
+        if (service is null || purchased is null || string.IsNullOrEmpty(offer.IAPProductID) || !service.IsAvailable()
+            || service.GetZVSProductBasedOnProductID(offer.IAPProductID) is not { } product)
+        {
+            FrameworkDebug.LogWarning(NoStoreWarning + offer.RewardOfferID);
+            return false;
+        }
+
+        var outcome = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void OnProcessed(IAPPurchaseData data)
+        {
+            if (string.Equals(data.Product?.StoreProductID, product.StoreId, StringComparison.Ordinal))
+            {
+                outcome.TrySetResult(true);
+            }
+        }
+
+        void OnFailed(IAPPurchaseData data, Zentrova.IAP.PurchaseFailureReason reason) => outcome.TrySetResult(false);
+
+        purchased.OnSuccessProcessedIAPPurchaseShopItem += OnProcessed;
+        service.OnFailedPurchaseShopItem += OnFailed;
+        try
+        {
+            service.PurchaseProduct(product, StoreSection);
+            if (!await outcome.Task)
+            {
+                return false;
+            }
+
+            PurchaseWithIAP(offer, set);
+            return true;
+        }
+        finally
+        {
+            purchased.OnSuccessProcessedIAPPurchaseShopItem -= OnProcessed;
+            service.OnFailedPurchaseShopItem -= OnFailed;
+        }
     }
 
     public bool PurchaseWithCoin(RewardOfferData offer, RedeemableRewardData set)

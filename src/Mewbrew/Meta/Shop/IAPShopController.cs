@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Logging;
+using Velmora;
 using Zentrova.LiveOps;
 
 namespace Mewbrew;
@@ -62,7 +63,13 @@ public sealed class IAPShopController : Velmora.IInitializable, IDisposable
     public ShopPageController[] Pages { get; }
 
     /// <summary>The running special offers with a shop creative; none while special offers are off.</summary>
-    public Func<List<LastingCreative>?> GetRunningSpecialOffers { get; set; } = () => null;
+    public Func<List<LastingCreative>?> GetRunningSpecialOffers { get; set; } = RunningSpecialOffers;
+
+    /// <summary>None while the special offers are unavailable.</summary>
+    public static List<LastingCreative>? RunningSpecialOffers() =>
+        DIResolver.GetObject<OnlineFeatureAvailability>(silent: true)?.IsSpecialOfferAvailable() == true
+            ? DIResolver.GetObject<SpecialOfferSystem>(silent: true)?.GetRunningLastingCreatives()?.Where(offer => offer.ShopCreative is not null).ToList()
+            : null;
 
     /// <summary>Rebuilds the sections from the live-ops shop; with none the current ones stay.</summary>
     public void RefreshSections(Shop? shop)

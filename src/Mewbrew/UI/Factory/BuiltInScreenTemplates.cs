@@ -23,6 +23,8 @@ public static class BuiltInScreenTemplates
         [IAPShopScreenTemplates.ScreenName] = ("UIIAPShop", IAPShopScreenTemplates.Build),
         [IAPShopScreenTemplates.NotAvailableScreenName] = ("UIIAPShopNotAvailable", IAPShopScreenTemplates.BuildNotAvailable),
         [IAPShopScreenTemplates.PurchaseFailedScreenName] = ("UIIAPPurchaseFailed", IAPShopScreenTemplates.BuildPurchaseFailed),
+        [UISpecialOfferPopup.ScreenName] = ("UISpecialOfferPopup", UISpecialOfferPopupTemplates.Build),
+        [RewardOffersState.ScreenName] = ("UIRewardOffers", RewardOffersScreenTemplates.Build),
         [SolitaireScreenTemplates.PurchaseBoosterScreenName] = ("UIPurchaseBoosterConfirmationWindow", template => SolitaireScreenTemplates.ComposePurchaseBooster(template)),
         [CutsceneScreenTemplates.ScreenName] = ("UICutscene", CutsceneScreenTemplates.Build),
         [CafeCutsceneSkipConfirmationState.ScreenName] = ("UICafeCutsceneSkipConfirmation", CafeCutsceneSkipConfirmationTemplates.Build),

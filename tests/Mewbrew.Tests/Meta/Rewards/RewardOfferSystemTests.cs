@@ -148,6 +148,65 @@ public sealed class RewardOfferSystemTests : IDisposable
         Assert.True(_statics.Logged.Contains(RewardOfferSystem.NoStoreWarning, Engine.Logging.LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData(300, false, AppAction.GOTO_GENERIC_REWARD_STATE, 0)]
+    [InlineData(299, false, AppAction.GOTO_IAP_SHOP_STATE, 299)]
+    [InlineData(0, true, null, 0)]
+    public void The_window_buys_with_exactly_the_coins_opens_the_shop_when_short_and_never_checks_coins_for_a_store_offer(int coins, bool store, AppAction? published, int coinsAfter)
+    {
+        _data.playerStar.Value = 1;
+        _data.coin.Value = coins;
+        var ui = StaticContainer.ProjectContainer.Install(new BookKeepingUIData()).Value;
+        StaticContainer.ProjectContainer.Install(_system);
+        var actions = new List<AppAction>();
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishAppAction = true;
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => actions.Add(action));
+        try
+        {
+            var state = new RewardOffersState();
+            var machine = new Engine.StateMachines.StateMachine("UI");
+            machine.StartState = machine.AddState(nameof(RewardOffersState), state);
+            machine.Start();
+            _statics.Host.Step(2);
+
+            _statics.Run(() => state.BuyRewardOffers(Offer("A", "DECO", iap: store)));
+
+            Assert.Equal(published is { } action ? [action] : [], actions);
+            Assert.Equal(coinsAfter, _data.coin.Value);
+            Assert.Equal(published == AppAction.GOTO_GENERIC_REWARD_STATE, _rewards.IsRewardPurchased("DECO"));
+            Assert.Equal(published == AppAction.GOTO_IAP_SHOP_STATE ? AppAction.GOTO_REWARD_OFFERS_STATE : null, ui.PreviousStateBeforeIAPState);
+            Assert.Equal(published == AppAction.GOTO_GENERIC_REWARD_STATE ? AppAction.GOTO_CAFE_INITIAL_STATE : null, ui.genericCollectChestReward_closingAppAction);
+            Assert.Empty(ui.uiCollectReward_pendingParticleKey);
+        }
+        finally
+        {
+            AppEventsManager.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(Store.Outcome.Processed, true)]
+    [InlineData(Store.Outcome.Refused, false)]
+    [InlineData(Store.Outcome.Cancelled, false)]
+    public void A_store_offer_is_bought_through_the_store_and_redeemed_once_only_when_processed(Store.Outcome outcome, bool redeemed)
+    {
+        _data.playerStar.Value = 1;
+        var purchased = StaticContainer.ProjectContainer.Install(new IAPPurchasedSystem()).Value;
+        var store = new Store(purchased, outcome);
+        StaticContainer.ProjectContainer.Install<IIAPService>(store);
+        var offer = Offer("A", "DECO", iap: true);
+
+        Assert.Equal(redeemed, _statics.Run(() => _system.PurchaseReward(offer)));
+        // The same transaction handed again grants nothing more.
+        purchased.OnSuccessProcessedIAPPurchaseShopItem?.Invoke(new IAPPurchaseData(new Product(Store.StoreId, "t1"), null, []));
+
+        Assert.Equal([("product", RewardOfferSystem.StoreSection)], store.Purchases);
+        Assert.Equal(redeemed, _rewards.IsRewardPurchased("DECO"));
+        Assert.Equal(redeemed ? 1 : 0, _data.purchasedDecoration.Count(id => id == "deco_lamp"));
+        Assert.Null(purchased.OnSuccessProcessedIAPPurchaseShopItem);
+    }
+
     [Fact]
     public void Last_chance_flags_are_set_once_and_cleared_by_the_screen()
     {
@@ -164,6 +223,59 @@ public sealed class RewardOfferSystemTests : IDisposable
         Assert.False(_statics.Run(_system.HasNewLastChanceRewardOffer));
         Assert.False(_statics.Run(_system.HasAnyNewRewardOffer));
         Assert.True(_statics.Run(_system.CanShowLastChanceTagOnWidget));
+    }
+
+    /// <summary>A store that answers a catalogue purchase at once: processed by the purchased system, refused or cancelled.</summary>
+    public sealed class Store(IAPPurchasedSystem purchased, Store.Outcome outcome) : IIAPService
+    {
+        public const string StoreId = "2.99_offer";
+
+        public enum Outcome
+        {
+            Processed,
+            Refused,
+            Cancelled,
+        }
+
+        public List<(string ProductId, string Section)> Purchases { get; } = new();
+
+        public event Action<IAPPurchaseData, Zentrova.IAP.PurchaseFailureReason>? OnFailedPurchaseShopItem;
+
+        event Action<IAPPurchaseData>? IIAPService.OnSuccessPurchaseShopItem { add { } remove { } }
+
+        public bool IsAvailable() => true;
+
+        public Zentrova.IAP.Product? GetZVSProductBasedOnProductID(string productID) =>
+            new() { Id = productID, StoreId = StoreId, Type = Zentrova.IAP.Product.TypePurchase };
+
+        public Task<bool> FetchIAPCatalogs() => Task.FromResult(true);
+
+        public ProductMetaData? GetProductMetaData(string? storeProductId) => new("$2.99");
+
+        public void PurchaseProduct(Zentrova.IAP.Product product, string section)
+        {
+            Purchases.Add((product.Id, section));
+            switch (outcome)
+            {
+                case Outcome.Processed:
+                    purchased.OnSuccessProcessedIAPPurchaseShopItem?.Invoke(new IAPPurchaseData(new Product(product.StoreId, "t1"), null, []));
+                    break;
+                case Outcome.Refused:
+                    OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(null, null, []), Zentrova.IAP.PurchaseFailureReason.PaymentDeclined);
+                    break;
+                default:
+                    OnFailedPurchaseShopItem?.Invoke(new IAPPurchaseData(null, null, []), Zentrova.IAP.PurchaseFailureReason.UserCancelled);
+                    break;
+            }
+        }
+
+        public Task<bool> PurchaseProduct(Zentrova.LiveOps.ShopItem shopItem, string sectionName) => Task.FromResult(false);
+
+        public Task RestorePurchases() => Task.CompletedTask;
+
+        public void ReportPurchaseProcessed(string transactionId)
+        {
+        }
     }
 
     /// <summary>The icon reads as missing until a download of the set has run.</summary>

@@ -8,7 +8,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The café home screen's row of special-offer icons: one per running offer, loaded through the creative cache under
-/// the container. An offer that drops out of the running list keeps its icon unless it has expired.
+/// the container and drawn as the offers' icon; a tap asks the offer's display. An offer that drops out of the
+/// running list keeps its icon unless it has expired.
 /// </summary>
 public sealed class UISpecialOfferWidgetContainer : Component
 {
@@ -18,6 +19,11 @@ public sealed class UISpecialOfferWidgetContainer : Component
     private ZVSKestrovCreativeCacheSystem? _zvsKestrovCreativeCacheSystem;
     private OnlineFeatureAvailability? _onlineFeatureAvailability;
     private Dictionary<uint, LastingCreative> _cachedLoadedLastingCreatives = new();
+    private readonly Dictionary<uint, SceneObject> _icons = new();
+
+    public const string IconNamePrefix = "Special Offer Icon ";
+
+    public static readonly System.Numerics.Vector2 IconSize = new(60, 60);
 
     public void Initialize()
     {
@@ -43,7 +49,7 @@ public sealed class UISpecialOfferWidgetContainer : Component
         var loaded = new Dictionary<uint, LastingCreative>();
         foreach (var lastingCreative in _specialOfferSystem?.CachedLastingCreatives ?? [])
         {
-            _zvsKestrovCreativeCacheSystem?.LoadCreative<WidgetIconCreative>(lastingCreative, ParentContainer?.Transform).Forget();
+            LoadIcon(lastingCreative).Forget(nameof(UISpecialOfferWidgetContainer));
             loaded[lastingCreative.Id] = lastingCreative;
         }
 
@@ -52,10 +58,47 @@ public sealed class UISpecialOfferWidgetContainer : Component
             if (!loaded.ContainsKey(id))
             {
                 _zvsKestrovCreativeCacheSystem?.TryUnloadLastingCreativeIfExpired(previous);
+                if (previous.IsExpired)
+                {
+                    RemoveIcon(previous);
+                }
             }
         }
 
         _cachedLoadedLastingCreatives = loaded;
         return Task.CompletedTask;
     }
+
+    /// <summary>The icon shows once its creative loaded; an expired offer loads none.</summary>
+    private async Task LoadIcon(LastingCreative lastingCreative)
+    {
+        if (_zvsKestrovCreativeCacheSystem is null || ParentContainer is null)
+        {
+            return;
+        }
+
+        if (await _zvsKestrovCreativeCacheSystem.LoadCreative<WidgetIconCreative>(lastingCreative, ParentContainer.Transform) is null
+            || _icons.ContainsKey(lastingCreative.Id) || !ParentContainer.IsAlive())
+        {
+            return;
+        }
+
+        var button = ButtonIcons.Button(ParentContainer.Transform, IconNamePrefix + lastingCreative.Id, ScreenComposer.ButtonColor, ButtonIcons.Offers);
+        button.SceneObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta = IconSize;
+        button.OnClick.AddListener(lastingCreative.RequestDisplay);
+        lastingCreative.Expired += RemoveIcon;
+        _icons[lastingCreative.Id] = button.SceneObject;
+    }
+
+    private void RemoveIcon(LastingCreative lastingCreative)
+    {
+        lastingCreative.Expired -= RemoveIcon;
+        if (_icons.Remove(lastingCreative.Id, out var icon) && icon.IsAlive())
+        {
+            Destroy(icon);
+        }
+    }
+
+    /// <summary>The icon shown for an offer, if any.</summary>
+    public SceneObject? IconOf(uint id) => _icons.GetValueOrDefault(id);
 }

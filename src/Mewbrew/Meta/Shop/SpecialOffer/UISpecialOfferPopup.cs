@@ -1,0 +1,112 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+using Zentrova.LiveOps;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Hosts the offer's live-ops popup creative, loaded through the creative cache: its buy button becomes the popup state's
+/// buy action, its close button the close action. A missing creative is logged and the popup closes itself.
+/// </summary>
+public sealed class UISpecialOfferPopup : UISceneBase
+{
+    public const string ScreenName = "UISpecialOfferPopup";
+    public const string MissingCreativeError = "UI Special Offer Error Missing Popup Creative for {0}";
+
+    public SceneObject? CreativeContainer;
+    public TestStoreDialogView? TestStoreDialog;
+
+    private BookKeepingSpecialOfferData? _bookKeepingSpecialOffer;
+    private ZVSKestrovCreativeCacheSystem? _zvsKestrovCreativeCacheSystem;
+    private LiveOpsPopupView? _cachedUICreative;
+    private LastingCreative? _shown;
+    private SpecialOfferPopupProcessDelegate? _processDelegate;
+
+    public LiveOpsPopupView? Creative => _cachedUICreative;
+
+    /// <summary>The last set-up, for those who wait on it.</summary>
+    public Task LastSetup { get; private set; } = Task.CompletedTask;
+
+    protected override Task OnUISceneInit()
+    {
+        _bookKeepingSpecialOffer = DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true);
+        _zvsKestrovCreativeCacheSystem = DIResolver.GetObject<ZVSKestrovCreativeCacheSystem>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    protected override void OnActivated()
+    {
+        TestStoreDialog?.Attach();
+        LastSetup = Setup();
+        LastSetup.Forget(nameof(UISpecialOfferPopup));
+    }
+
+    protected override void OnDeactivated()
+    {
+        TestStoreDialog?.Detach();
+        if (_cachedUICreative is { } view)
+        {
+            view.Closed -= OnCreativeClosed;
+            if (!view.IsClosed)
+            {
+                view.Close(LiveOpsPopupView.CloseButtonName);
+            }
+        }
+
+        _cachedUICreative = null;
+        if (_shown is { } offer)
+        {
+            _shown = null;
+            SpecialOfferSignal.OnSpecialOfferPopupClosedSignal.Fire(offer);
+        }
+    }
+
+    private async Task Setup()
+    {
+        var offer = _bookKeepingSpecialOffer?.LastingCreativeToBeShown;
+        var component = offer is null || _zvsKestrovCreativeCacheSystem is null
+            ? null
+            : await _zvsKestrovCreativeCacheSystem.LoadCreative<PopupWindowCreative>(offer, CreativeContainer?.Transform);
+        if (offer is null || component is null || CreativeContainer is null)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, MissingCreativeError, offer?.Id));
+            SpecialOfferSignal.OnSpecialOfferPopupFailedShownSignal.Fire();
+            return;
+        }
+
+        var order = EngineObject.FindObjectsOfType<Canvas>().Where(found => found.SceneObject.ActiveInHierarchy).Select(found => found.SortingOrder).DefaultIfEmpty(0).Max() + 1;
+        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+        _cachedUICreative = LiveOpsPopupView.Build(CreativeContainer.Transform, component, _processDelegate = new SpecialOfferPopupProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: order);
+        _cachedUICreative.Closed += OnCreativeClosed;
+        // The test store asks over the popup.
+        if (TestStoreDialog is not null)
+        {
+            var canvas = TestStoreDialog.SceneObject.GetComponent<Canvas>() ?? TestStoreDialog.SceneObject.AddComponent<Canvas>();
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, order + 1);
+            if (TestStoreDialog.SceneObject.GetComponent<GraphicRaycaster>() is null)
+            {
+                TestStoreDialog.SceneObject.AddComponent<GraphicRaycaster>();
+            }
+        }
+
+        _shown = offer;
+        SpecialOfferSignal.OnSpecialOfferShownSignal.Fire(offer);
+    }
+
+    /// <summary>Closed by its own close button: the popup state decides where to go. A bought offer closes through the purchase.</summary>
+    private void OnCreativeClosed(LiveOpsPopupView view)
+    {
+        view.Closed -= OnCreativeClosed;
+        _cachedUICreative = null;
+        if (_processDelegate is { Bought: true })
+        {
+            return;
+        }
+
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);
+    }
+}
