@@ -38,18 +38,6 @@ public static class AlbumSignal
     /// <summary>The duplicates were converted and paid.</summary>
     public static readonly EventSignal<DuplicateConversionResult> ConvertingDuplicateCardsSignal = new();
 
-    /// <summary>The recap's cards were collected.</summary>
-    public static readonly EventSignal CollectCardOnRecapSignal = new();
-
-    /// <summary>The grand prize was paid as the album expired.</summary>
-    public static readonly EventSignal<AlbumCompletionResult> EventExpired_CompletionSignal = new();
-
-    /// <summary>The grand prize was claimed from the album set.</summary>
-    public static readonly EventSignal<AlbumCompletionResult> ClaimCompletionResultSignal = new();
-
-    /// <summary>The finished album is about to be removed.</summary>
-    public static readonly EventSignal EventPreFinishedSignal = new();
-
     /// <summary>The tutorial's box joined the inventory.</summary>
     public static readonly EventSignal<InventoryAlbumBox> TutorialAlbumBoxAddedSignal = new();
 

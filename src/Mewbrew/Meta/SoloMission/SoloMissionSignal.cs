@@ -22,8 +22,6 @@ public static class SoloMissionSignal
     /// <summary>One claimed milestone's rewards were redeemed.</summary>
     public static readonly EventSignal<SoloMissionClaimRewardData> SoloMissionEventMilestoneRewardCollectedSignal = new();
 
-    /// <summary>The announcement and milestone window switched its content: the configuration, the event and the content now shown.</summary>
-    public static readonly EventSignal<SoloMissionData, SoloMissionEventData, SoloMissionState> SoloMissionEventChangeStateSignal = new();
 
     public static readonly EventSignal SoloMissionProgressIncreaseStartSignal = new();
 

@@ -73,5 +73,11 @@ public sealed class SpecialOfferBannerTests : IDisposable
             Asked.Add(boxId);
             return null;
         }
+
+        public Sprite? GetAlbumBoxRevealClosedSprite(AlbumBoxTier tier) => null;
+
+        public Sprite? GetAlbumBoxRevealOpenSprite(AlbumBoxTier tier) => null;
+
+        public Sprite? GetAlbumBoxUISprite(AlbumBoxTier tier) => null;
     }
 }
