@@ -12,6 +12,14 @@ public static class DailyMissionScreenTemplates
     public static void Build(SceneObject root)
     {
         var screen = ScreenComposer.Screen<UISceneDailyMission>(root, FeatureWindowTemplates.DailyMissionTitleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
+        Compose(screen, panel);
+        screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.DailyMissionCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.18f));
+    }
+
+    /// <summary>The rows, the empty message and the season-pass bar, in the stand-alone screen or the mission window's page.</summary>
+    public static void Compose(UISceneDailyMission screen, Transform panel)
+    {
         var rows = ScreenComposer.Empty(panel, "Daily Mission Rows");
         ScreenComposer.Place(rows, new Vector2(0.04f, 0.36f), new Vector2(0.96f, 0.84f));
         screen.RowHolder = rows.Transform;
@@ -38,8 +46,5 @@ public static class DailyMissionScreenTemplates
         screen.BarFill = fill.GetComponent<RectTransform>();
         screen.BarText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Points", 20, TextAnchor.MiddleCenter);
         ScreenComposer.Place(screen.BarText.SceneObject, new Vector2(0.78f, 0f), new Vector2(1f, 1f));
-
-        screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.DailyMissionCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.18f));
     }
 }

@@ -29,6 +29,14 @@ public static class SeasonPassScreenTemplates
     public static void Build(SceneObject root)
     {
         var screen = ScreenComposer.Screen<UISceneSeasonPass>(root, FeatureWindowTemplates.SeasonPassTitleTerm, out var panel, new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.9f));
+        Compose(screen, panel);
+        screen.CloseButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.05f, 0.04f), new Vector2(0.2f, 0.16f));
+    }
+
+    /// <summary>The header, the milestone rows, the empty message and claim-all, in the stand-alone screen or the mission window's page.</summary>
+    public static void Compose(UISceneSeasonPass screen, Transform panel)
+    {
 
         var header = ScreenComposer.Empty(panel, "Season Pass Header");
         ScreenComposer.Place(header, new Vector2(0.04f, 0.76f), new Vector2(0.96f, 0.86f));
@@ -56,8 +64,6 @@ public static class SeasonPassScreenTemplates
         screen.EmptyText.SceneObject.AddComponent<LocalizedText>().Term = UISceneSeasonPass.NoSeasonTerm;
         ScreenComposer.Place(screen.EmptyText.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.6f));
 
-        screen.CloseButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.05f, 0.04f), new Vector2(0.2f, 0.16f));
         screen.ClaimAllButton = ButtonIcons.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
         ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.95f, 0.16f));
     }
