@@ -125,7 +125,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 }
                 else if (SinceStep >= 0.5)
                 {
-                    TapWhenShown(FeatureWindowTemplates.SeasonPassPopupCloseButtonName);
+                    TapWhenShown(SeasonPassSmallScreenTemplates.CollectButtonName);
                 }
 
                 break;
@@ -159,7 +159,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 }
                 else if (SinceStep >= 0.5)
                 {
-                    TapWhenShown(MissionWindowTemplates.BackButtonName);
+                    TapWhenShown(SeasonPassScreenTemplates.CloseButtonName);
                 }
 
                 break;
@@ -193,7 +193,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 }
                 else if (SinceStep >= 0.5)
                 {
-                    TapWhenShown(MissionWindowTemplates.BackButtonName);
+                    TapWhenShown(FeatureWindowTemplates.DailyMissionCloseButtonName);
                 }
 
                 break;

@@ -29,7 +29,7 @@ public sealed class UISceneMissionTests : IDisposable
     private UISceneMission Open(int defaultTab = UISceneMission.DailyMissionTab)
     {
         var root = new SceneObject("Mission Window");
-        var screen = MissionWindowTemplates.Build(root, defaultTab);
+        var screen = MissionWindowTemplates.Build(root, defaultTab, FeatureWindowTemplates.DailyMissionCloseButtonName);
         _bed.Statics.Run(screen.Init);
         screen.Activate();
         _bed.Statics.Run(() => screen.CurrentTabUpdate!);
@@ -91,7 +91,7 @@ public sealed class UISceneMissionTests : IDisposable
         var screen = Open();
         _bed.Statics.Run(() => screen.ListenToUIAction(UIAction.UI_SEASON_PASS_PREVENT_FORCE_SCROLL, true));
         Assert.True(screen._seasonPassComponent!._preventForceScroll);
-        Tap(MissionWindowTemplates.BackButtonName);
+        Tap(FeatureWindowTemplates.DailyMissionCloseButtonName);
         Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _actions);
     }
 

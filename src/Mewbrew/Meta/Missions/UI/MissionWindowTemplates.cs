@@ -16,7 +16,6 @@ public static class MissionWindowTemplates
     public const string DotIcon = "mission-dot";
     public const string DailyTabButtonName = "Mission Tab Daily Missions";
     public const string SeasonPassTabButtonName = "Mission Tab Season Pass";
-    public const string BackButtonName = "Mission Window Back Button";
     public const string DailyPageName = "Mission Page Daily Missions";
     public const string SeasonPassPageName = "Mission Page Season Pass";
 
@@ -24,12 +23,13 @@ public static class MissionWindowTemplates
     public static readonly Color SelectedTabColor = Color.FromHex("#F2C230");
 
     /// <summary>The window as the daily missions state opens it, on its first page.</summary>
-    public static void BuildDailyMission(SceneObject root) => Build(root, UISceneMission.DailyMissionTab);
+    public static void BuildDailyMission(SceneObject root) => Build(root, UISceneMission.DailyMissionTab, FeatureWindowTemplates.DailyMissionCloseButtonName);
 
     /// <summary>The window as the season pass state opens it, on its second page.</summary>
-    public static void BuildSeasonPass(SceneObject root) => Build(root, UISceneMission.SeasonPassTab);
+    public static void BuildSeasonPass(SceneObject root) => Build(root, UISceneMission.SeasonPassTab, SeasonPassScreenTemplates.CloseButtonName);
 
-    public static UISceneMission Build(SceneObject root, int defaultTab)
+    /// <summary>The back button keeps the name of the state's own screen, so whatever taps that finds it.</summary>
+    public static UISceneMission Build(SceneObject root, int defaultTab, string backButtonName)
     {
         var screen = ScreenComposer.Screen<UISceneMission>(root, FeatureWindowTemplates.DailyMissionTitleTerm, out var panel, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.94f));
         screen.DefaultTab = defaultTab;
@@ -64,7 +64,7 @@ public static class MissionWindowTemplates
         ];
         screen._tabController = controller;
 
-        screen.CloseButton = ButtonIcons.Button(panel, BackButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        screen.CloseButton = ButtonIcons.Button(panel, backButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.05f, 0.03f), new Vector2(0.2f, 0.14f));
         return screen;
     }

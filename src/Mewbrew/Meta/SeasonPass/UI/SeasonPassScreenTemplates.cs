@@ -16,6 +16,7 @@ public static class SeasonPassScreenTemplates
     public const string LockIcon = "season-pass-lock";
     public const string TickIcon = "season-pass-tick";
     public const string CrownIcon = "season-pass-crown";
+    public const string BannerIcon = "season-pass-banner";
 
     public static readonly Color RowColor = Color.FromHex("#EBD6BA");
     public static readonly Color CurrentRowColor = Color.FromHex("#F7E3A1");
@@ -25,6 +26,10 @@ public static class SeasonPassScreenTemplates
     /// <summary>The picture of a reward: coins show the coin, anything else the gift.</summary>
     public static string RewardIcon(IPlayerTransactionData? reward) =>
         reward?.DataKey == "INT_COIN" ? ButtonIcons.Coin : ButtonIcons.StarterPack;
+
+    /// <summary>The banner of a season's theme: the art build draws one banner that every theme key shows.</summary>
+    public static Task<Sprite?> GetSeasonBanner(string assetsKey) =>
+        Task.FromResult(string.IsNullOrEmpty(assetsKey) ? null : Resources.Load<Sprite>(BannerIcon));
 
     public static void Build(SceneObject root)
     {
