@@ -8,12 +8,12 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub, with the embedded back-end serving its seeded season: the season fetched and started, season points
-/// earned as a daily mission pays them, the season pass opened as the hub's button opens it (season-pass.png), the
-/// first reached milestone's free reward claimed from its row (season-pass-claim.png, the claim window), closed back to
-/// the pass (season-pass-claimed.png), then back at the hub (missions-widget.png) the mission window opened from the hub's mission widget on
-/// its daily missions tab with the day's missions and the pass's bar (season-pass-dailymissions.png), its season-pass
-/// tab tapped (missions-seasonpass.png) and the window closed by its back button. It passes only when the reward was
-/// paid once, the row left nothing to claim, and the tab showed the pass.
+/// earned as a daily mission pays them, the new season's start screen (season-pass-start.png) whose continue opens the
+/// season pass (season-pass.png), the first reached milestone's free reward claimed from its row (season-pass-claim.png,
+/// the claim window), closed back to the pass (season-pass-claimed.png), then back at the hub (missions-widget.png) the
+/// mission window opened from the hub's mission widget on its daily missions tab with the day's missions and the pass's
+/// bar (season-pass-dailymissions.png), its season-pass tab tapped (missions-seasonpass.png) and the window closed by
+/// its back button. It passes only when the reward was paid once, the row left nothing to claim, and the tab showed the pass.
 /// </summary>
 public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -28,6 +28,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
     private IDisposable? _listening;
     private bool _seasonPassTabShown;
     private bool _widgetShot;
+    private bool _startShown;
 
     private static UISceneMission? Window => EngineObject.FindObjectsOfType<UISceneMission>().FirstOrDefault(window => window.IsUIShown);
 
@@ -88,8 +89,18 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                     Season!.AddCurrentSeasonPassPoints(EarnedPoints);
                     World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: season {1} at level {2} with {3} to claim",
                         AutoplayDriver.PrintPrefix, Season.GetCurrentSeasonPassID(), Season.CurrentLevel, Season.GetCollectableCount()));
-                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SEASON_PASS);
+                    // The season's greeting first, as a player who meets a new season sees it; its continue opens the pass.
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_START);
                     Next();
+                }
+
+                break;
+            case 4 when !_startShown:
+                if (Current is CafeSeasonPassStartState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Shot("season-pass-start.png");
+                    _startShown = true;
+                    TapWhenShown(SeasonPassSmallScreenTemplates.StartContinueButtonName);
                 }
 
                 break;
