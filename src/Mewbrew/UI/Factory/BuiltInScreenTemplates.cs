@@ -45,7 +45,7 @@ public static class BuiltInScreenTemplates
         [CafeDailyAdventureEventStartState.ScreenName] = ("UICafeDailyAdventureEventStart", FeatureWindowTemplates.BuildEventStart),
         [CafeDailyAdventureEventState.ScreenName] = ("UICafeDailyAdventureEvent", FeatureWindowTemplates.BuildEvent),
         [CafeEventExpiredState.ScreenName] = ("UICafeEventExpired", FeatureWindowTemplates.BuildEventExpired),
-        [CafeLeaderboardMainScreenState.ScreenName] = ("UICafeLeaderboardMainScreen", FeatureWindowTemplates.BuildLeaderboardMainScreen),
+        [CafeLeaderboardMainScreenState.ScreenName] = ("UICafeLeaderboardMainScreen", LeaderboardMainScreenTemplates.Build),
         [CafeLeaderboardAnnouncementState.ScreenName] = ("UICafeLeaderboardAnnouncement", FeatureWindowTemplates.BuildLeaderboardAnnouncement),
         [CafeLeaderboardJoinFailedState.ScreenName] = ("UICafeLeaderboardJoinFailed", FeatureWindowTemplates.BuildLeaderboardJoinFailed),
         [CafeLeaderboardInformationState.ScreenName] = ("UICafeLeaderboardInformation", FeatureWindowTemplates.BuildLeaderboardInformation),

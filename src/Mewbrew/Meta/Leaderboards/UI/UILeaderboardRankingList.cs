@@ -74,9 +74,11 @@ public sealed class UILeaderboardRankingList : Component
     /// <summary>Hidden while the main screen says the competition is ending; any later page shows it again.</summary>
     public bool IsHidden { get; private set; }
 
+    // Shown again, the list is in step with the service: a hide of the competition's end is over.
     protected override void OnEnable()
     {
         _shownPage = null;
+        IsHidden = false;
         _uiActions = AppEventsManager.Evt_OnUIActionPublished?.Listen((action, _) => ListenToUIAction(action));
     }
 
