@@ -244,8 +244,11 @@ public sealed class CafeFeatureWindowStatesTests
         using var bed = Bed();
         var running = Leaderboard();
         (running.SafeCurrentLevel, running.SafeMaxUnlockedLevel) = (current, maxUnlocked);
+        // Play shows once the ranking is in step with the service.
+        running.Ready = true;
         Enter(bed);
         Open<CafeLeaderboardMainScreenState>(bed, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN);
+        bed.Statics.Host.Step(2);
         var published = new List<AppAction>();
         AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
 

@@ -72,7 +72,7 @@ public sealed class UILeaderboardRankConnectionView : Component
             await online.WaitForCheckOnline();
         }
 
-        if (await sync.WaitForCurrentSync())
+        if (await sync.WaitForCurrentSync() && !sync.IsSyncFailed())
         {
             ClearView();
             await Succeeded();
