@@ -17,6 +17,7 @@ public static class LeaderboardMainScreenTemplates
     public const string LaurelIcon = "leaderboard-title-laurel";
     public const string SyncIcon = "leaderboard-sync";
     public const string RetryIcon = "leaderboard-retry";
+    public const string OfflineIcon = "leaderboard-offline";
     public const string ClockIcon = "cafe-income-clock";
     public const string HourglassIcon = "season-pass-hourglass";
     public const string LoadingTerm = "@ui/Leaderboard/main/loading";

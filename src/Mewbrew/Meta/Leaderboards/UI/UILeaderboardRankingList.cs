@@ -33,7 +33,7 @@ public sealed class UILeaderboardRankingList : Component
     private List<Row> Rows => _rows ??= Enumerable.Range(0, RowCount)
         .Select(index => Transform.Find("Leaderboard Row " + index.ToString(CultureInfo.InvariantCulture)))
         .Where(row => row is not null)
-        .Select(row => new Row(row!.SceneObject, row.SceneObject.GetComponent<Image>()!, Child<UIText>(row, "Rank"), Child<UIText>(row, "Name"), Child<UIText>(row, "Score"), row.Find("Reward Box")!.SceneObject))
+        .Select(row => new Row(row!.SceneObject, row.SceneObject.GetComponent<Image>()!, Child<UIText>(row, "Rank"), Child<UIText>(row, "Name"), Child<UIText>(row, "Score"), row.Find("Reward Box")!.SceneObject, Child<Image>(row, "Rank Icon")))
         .ToList();
 
     private static T Child<T>(Transform row, string name)
@@ -53,6 +53,8 @@ public sealed class UILeaderboardRankingList : Component
         {
             var row = ScreenComposer.Box(root.Transform, "Leaderboard Row " + index.ToString(CultureInfo.InvariantCulture), RowColor);
             ScreenComposer.Place(row, new Vector2(0.01f, 1f - ((index + 1f) / RowCount) + 0.004f), new Vector2(0.99f, 1f - (index / (float)RowCount) - 0.004f));
+            var medal = ButtonIcons.Icon(row.Transform, "Rank Icon", MedalIcon(1)!, new Vector2(0.02f, 0.02f), new Vector2(0.12f, 0.98f));
+            medal.SceneObject.SetActive(false);
             var rank = ScreenComposer.Text(row.Transform, "Rank", 16, TextAnchor.MiddleCenter);
             ScreenComposer.Place(rank.SceneObject, Vector2.Zero, new Vector2(0.14f, 1f));
             var name = ScreenComposer.Text(row.Transform, "Name", 16, TextAnchor.MiddleLeft);
@@ -182,6 +184,15 @@ public sealed class UILeaderboardRankingList : Component
             row.Root.SetActive(index < entries.Count);
             row.Background.Color = entry is null ? EmptyRowColor : entry.PlayerID == playerID ? OwnRowColor : RowColor;
             row.Rank.Text = entry is null ? string.Empty : entry.GetRank().ToString(CultureInfo.InvariantCulture);
+            var medal = entry is null ? null : MedalIcon(entry.GetRank());
+            row.RankIcon.SceneObject.SetActive(medal is not null);
+            // On a medal the number sits on its disc, below the ribbon.
+            ScreenComposer.Place(row.Rank.SceneObject, new Vector2(0f, medal is null ? 0f : 0.09f), new Vector2(0.14f, medal is null ? 1f : 0.69f));
+            if (medal is not null)
+            {
+                row.RankIcon.Sprite = Resources.Load<Engine.Graphics.Sprite>(medal);
+            }
+
             row.Name.Text = entry?.GetDisplayPlayerName() ?? string.Empty;
             row.Score.Text = entry is null ? string.Empty : entry.Score.ToString(CultureInfo.InvariantCulture);
             row.RewardBox.SetActive(entry is not null && challenge?.RankRewards?.Any(reward => reward.RankNumber == entry.GetRank()) == true);
@@ -205,5 +216,8 @@ public sealed class UILeaderboardRankingList : Component
         return shown;
     }
 
-    private sealed record Row(SceneObject Root, Image Background, UIText Rank, UIText Name, UIText Score, SceneObject RewardBox);
+    /// <summary>The medal drawn for the first three ranks; none below.</summary>
+    public static string? MedalIcon(int rank) => rank is >= 1 and <= 3 ? "leaderboard-medal-" + rank.ToString(CultureInfo.InvariantCulture) : null;
+
+    private sealed record Row(SceneObject Root, Image Background, UIText Rank, UIText Name, UIText Score, SceneObject RewardBox, Image RankIcon);
 }
