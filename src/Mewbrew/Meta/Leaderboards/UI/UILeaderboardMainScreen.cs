@@ -66,9 +66,7 @@ public sealed class UILeaderboardMainScreen : UISceneBase
             SolitaireLevelText.Text = (_running?.GetSafeRealCurrentLevel() ?? 0).ToString(CultureInfo.InvariantCulture);
         }
 
-        var ended = _running is { } running && (running.IsExpiredByTimerDetected() || running.GetSynchronizer().IsExpiredDetected());
-        EndedObject?.SetActive(ended);
-        TimerText?.SceneObject.SetActive(!ended);
+        var ended = UpdateEndedFace();
         if (TimerText is not null && _running is { } timed && !ended)
         {
             IDisposable? timer = null;
@@ -92,10 +90,26 @@ public sealed class UILeaderboardMainScreen : UISceneBase
         if (_bookKeepingUIData is { } book && PlayButton is not null)
         {
             uiDisposables.Add(book.LeaderboardMainScreen_CanShowPlayButton.Subscribe(canShow =>
-                PlayButton.SceneObject.SetActive(canShow && !ended)));
+                PlayButton.SceneObject.SetActive(canShow && !IsEnded)));
         }
 
         StartListenToUIAction();
+    }
+
+    public bool IsEnded => _running is { } running && (running.IsExpiredByTimerDetected() || running.GetSynchronizer().IsExpiredDetected());
+
+    /// <summary>An ended competition shows its mark in place of the time left.</summary>
+    private bool UpdateEndedFace()
+    {
+        var ended = IsEnded;
+        EndedObject?.SetActive(ended);
+        TimerText?.SceneObject.SetActive(!ended);
+        if (ended)
+        {
+            PlayButton?.SceneObject.SetActive(false);
+        }
+
+        return ended;
     }
 
     private void SetTheme(LeaderboardChallengeAssetData? theme)
@@ -137,6 +151,11 @@ public sealed class UILeaderboardMainScreen : UISceneBase
         if (action == UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING)
         {
             RankingListView?.SceneObject.SetActive(false);
+        }
+
+        if (action is UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING or UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRED_RANKING_LIST)
+        {
+            UpdateEndedFace();
         }
 
         return base.ListenToUIAction(action, payload);
