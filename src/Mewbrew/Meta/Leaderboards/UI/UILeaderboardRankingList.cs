@@ -33,7 +33,7 @@ public sealed class UILeaderboardRankingList : Component
     private List<Row> Rows => _rows ??= Enumerable.Range(0, RowCount)
         .Select(index => Transform.Find("Leaderboard Row " + index.ToString(CultureInfo.InvariantCulture)))
         .Where(row => row is not null)
-        .Select(row => new Row(row!.SceneObject, row.SceneObject.GetComponent<Image>()!, Child<UIText>(row, "Rank"), Child<UIText>(row, "Name"), Child<UIText>(row, "Score"), row.Find("Reward Box")!.SceneObject, Child<Image>(row, "Rank Icon")))
+        .Select(row => new Row(row!.SceneObject, row.SceneObject.GetComponent<Image>()!, Child<UIText>(row, "Rank"), Child<UIText>(row, "Name"), Child<UIText>(row, "Score"), row.Find("Reward Box")!.SceneObject, Child<Image>(row, "Rank Icon"), Child<Image>(row, "Mission Icon")))
         .ToList();
 
     private static T Child<T>(Transform row, string name)
@@ -58,9 +58,11 @@ public sealed class UILeaderboardRankingList : Component
             var rank = ScreenComposer.Text(row.Transform, "Rank", 16, TextAnchor.MiddleCenter);
             ScreenComposer.Place(rank.SceneObject, Vector2.Zero, new Vector2(0.14f, 1f));
             var name = ScreenComposer.Text(row.Transform, "Name", 16, TextAnchor.MiddleLeft);
-            ScreenComposer.Place(name.SceneObject, new Vector2(0.16f, 0f), new Vector2(0.64f, 1f));
+            ScreenComposer.Place(name.SceneObject, new Vector2(0.16f, 0f), new Vector2(0.6f, 1f));
+            var mission = ButtonIcons.Icon(row.Transform, "Mission Icon", ButtonIcons.Play, new Vector2(0.62f, 0.12f), new Vector2(0.7f, 0.88f));
+            mission.SceneObject.SetActive(false);
             var score = ScreenComposer.Text(row.Transform, "Score", 16, TextAnchor.MiddleRight);
-            ScreenComposer.Place(score.SceneObject, new Vector2(0.64f, 0f), new Vector2(0.86f, 1f));
+            ScreenComposer.Place(score.SceneObject, new Vector2(0.7f, 0f), new Vector2(0.86f, 1f));
             ButtonIcons.Icon(row.Transform, "Reward Box", ButtonIcons.StarChest, new Vector2(0.89f, 0.05f), new Vector2(0.99f, 0.95f));
         }
 
@@ -175,6 +177,7 @@ public sealed class UILeaderboardRankingList : Component
     public void Show(LeaderboardProgressData? page, string? playerID, LeaderboardChallenge? challenge, bool expired)
     {
         var entries = Entries(page?.RankingList ?? [], playerID, expired);
+        var missionIcon = DIResolver.GetObject<LeaderboardDataMapper>(silent: true)?.GetMissionIcon(challenge);
         ShownEntries = entries;
         var rows = Rows;
         for (var index = 0; index < rows.Count; index++)
@@ -184,6 +187,8 @@ public sealed class UILeaderboardRankingList : Component
             row.Root.SetActive(index < entries.Count);
             row.Background.Color = entry is null ? EmptyRowColor : entry.PlayerID == playerID ? OwnRowColor : RowColor;
             row.Rank.Text = entry is null ? string.Empty : entry.GetRank().ToString(CultureInfo.InvariantCulture);
+            row.MissionIcon.SceneObject.SetActive(entry is not null && missionIcon is not null);
+            row.MissionIcon.Sprite = missionIcon;
             var medal = entry is null ? null : MedalIcon(entry.GetRank());
             row.RankIcon.SceneObject.SetActive(medal is not null);
             // On a medal the number sits on its disc, below the ribbon.
@@ -219,5 +224,5 @@ public sealed class UILeaderboardRankingList : Component
     /// <summary>The medal drawn for the first three ranks; none below.</summary>
     public static string? MedalIcon(int rank) => rank is >= 1 and <= 3 ? "leaderboard-medal-" + rank.ToString(CultureInfo.InvariantCulture) : null;
 
-    private sealed record Row(SceneObject Root, Image Background, UIText Rank, UIText Name, UIText Score, SceneObject RewardBox, Image RankIcon);
+    private sealed record Row(SceneObject Root, Image Background, UIText Rank, UIText Name, UIText Score, SceneObject RewardBox, Image RankIcon, Image MissionIcon);
 }
