@@ -40,7 +40,7 @@ public static class BuiltInScreenTemplates
         [UISceneSeasonPassExpiredIncomplete.ScreenName] = (UISceneSeasonPassExpiredIncomplete.ScreenName, SeasonPassSmallScreenTemplates.BuildExpiredIncomplete),
         [UISceneSeasonPassWhiskraPassActivated.ScreenName] = (UISceneSeasonPassWhiskraPassActivated.ScreenName, SeasonPassSmallScreenTemplates.BuildWhiskraPassActivated),
         [UISceneSeasonPassTutorial.ScreenName] = (UISceneSeasonPassTutorial.ScreenName, SeasonPassSmallScreenTemplates.BuildTutorial),
-        [CafeSeasonPassWhiskraPassConfirmationState.ScreenName] = (CafeSeasonPassWhiskraPassConfirmationState.ScreenName, FeatureWindowTemplates.BuildSeasonPassConfirmation),
+        [CafeSeasonPassWhiskraPassConfirmationState.ScreenName] = (CafeSeasonPassWhiskraPassConfirmationState.ScreenName, SeasonPassSmallScreenTemplates.BuildWhiskraPassConfirmation),
         [CafeDailyAdventureCalendarState.ScreenName] = ("UICafeDailyAdventureCalendar", DailyAdventureCalendarTemplates.Build),
         [CafeDailyAdventureEventStartState.ScreenName] = ("UICafeDailyAdventureEventStart", FeatureWindowTemplates.BuildEventStart),
         [CafeDailyAdventureEventState.ScreenName] = ("UICafeDailyAdventureEvent", FeatureWindowTemplates.BuildEvent),

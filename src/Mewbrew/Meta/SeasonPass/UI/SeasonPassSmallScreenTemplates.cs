@@ -57,6 +57,24 @@ public static class SeasonPassSmallScreenTemplates
         ScreenComposer.Place(screen.CollectRewardButton.SceneObject, new Vector2(0.38f, 0.05f), new Vector2(0.62f, 0.27f));
     }
 
+    /// <summary>The Whiskra Pass's purchase: the season's banner, the message, the price over the buy button, and close.</summary>
+    public static void BuildWhiskraPassConfirmation(SceneObject root)
+    {
+        var screen = ScreenComposer.Screen<UISceneSeasonPassWhiskraPassConfirmation>(root, FeatureWindowTemplates.SeasonPassConfirmationTitleTerm, out var panel, PanelMin, PanelMax);
+        var banner = ScreenComposer.Empty(panel, "Whiskra Pass Banner");
+        ScreenComposer.Place(banner, new Vector2(0.2f, 0.56f), new Vector2(0.8f, 0.85f));
+        var image = banner.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        banner.SetActive(false);
+        screen.BannerImage = image;
+        Message(panel, FeatureWindowTemplates.SeasonPassConfirmationMessageTerm, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.55f));
+        screen.CloseButton = Button(panel, FeatureWindowTemplates.SeasonPassConfirmationCloseButtonName, ButtonIcons.Close, left: true);
+        screen.PurchaseButton = Button(panel, FeatureWindowTemplates.SeasonPassConfirmationBuyButtonName, ButtonIcons.BuyCoins, left: false);
+        screen.PriceText = ScreenComposer.Text(panel, "Whiskra Pass Price", 22, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(screen.PriceText.SceneObject, new Vector2(0.4f, 0.05f), new Vector2(0.7f, 0.27f));
+    }
+
     public static void BuildExpiredComplete(SceneObject root) =>
         Notice<UISceneSeasonPassExpiredComplete>(root, ExpiredCompleteTitleTerm, ExpiredCompleteMessageTerm, TrophyIcon);
 
