@@ -26,6 +26,7 @@ internal static class CafeHomeWidgetsTemplate
         screen.WidgetStarterPack = UIStarterPackWidgetTemplate.Build(Slot(view, UIStarterPackWidgetTemplate.WidgetObjectName + " Slot", 3));
         screen.SpecialOfferWidgetContainer = UISpecialOfferWidgetTemplate.Build(Slot(view, UISpecialOfferWidgetTemplate.ObjectName + " Slot", 4));
         screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(view, UIAlbumWidgetTemplate.WidgetObjectName + " Slot", 5));
+        MissionWindowTemplates.BuildWidget(MissionWidgetSlot(view));
         BuildIncome(screen, view);
         BuildFlyOut(screen);
         screen.DecorProgressCafeToast = DecorProgressToastTemplate.Build(view);
@@ -114,6 +115,14 @@ internal static class CafeHomeWidgetsTemplate
         ScreenComposer.Place(point, min, max);
         point.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
             new UICollectRewardGatherPointDataModel { rewardType = key, weight = HomeGatherWeight });
+    }
+
+    /// <summary>Under the right column's feature buttons.</summary>
+    private static Transform MissionWidgetSlot(Transform view)
+    {
+        var slot = ScreenComposer.Empty(view, MissionWindowTemplates.WidgetObjectName + " Slot");
+        ScreenComposer.Place(slot, new Vector2(0.8f, 0.33f), new Vector2(0.98f, 0.40f));
+        return slot.Transform;
     }
 
     /// <summary>The i-th place of the left column, from the top.</summary>

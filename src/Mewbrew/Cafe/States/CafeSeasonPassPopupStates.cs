@@ -10,8 +10,14 @@ public abstract class CafeSeasonPassPopupState : UIBaseState
     public const string ScreenName = "UICafeSeasonPassPopup";
 
     protected CafeSeasonPassPopupState()
+        : this(ScreenName)
     {
-        activeUIstring = [new GraphParameter<string>(ScreenName)];
+    }
+
+    /// <summary>A popup with a screen of its own.</summary>
+    protected CafeSeasonPassPopupState(string screenName)
+    {
+        activeUIstring = [new GraphParameter<string>(screenName)];
     }
 
     protected static BookKeepingSeasonPassData? SeasonPassBook => DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
@@ -42,6 +48,11 @@ public abstract class CafeSeasonPassPopupState : UIBaseState
 /// <summary>A new pass has begun: closing returns where it was opened, its button opens the pass in its place.</summary>
 public sealed class CafeSeasonPassStartState : CafeSeasonPassPopupState
 {
+    public CafeSeasonPassStartState()
+        : base(UISceneSeasonPassStart.ScreenName)
+    {
+    }
+
     protected override void OnEnter()
     {
         DIResolver.GetObject<SeasonPassSystem>(silent: true)?.SetCurrentSeasonPassShown();
@@ -63,6 +74,11 @@ public sealed class CafeSeasonPassStartState : CafeSeasonPassPopupState
 /// <summary>Rewards claimed in the pass; closing returns to the pass.</summary>
 public sealed class CafeSeasonPassClaimRewardState : CafeSeasonPassPopupState
 {
+    public CafeSeasonPassClaimRewardState()
+        : base(UISceneSeasonPassClaimReward.ScreenName)
+    {
+    }
+
     protected override void OnClose() => Publish(AppAction.GOTO_SEASON_PASS);
 }
 
@@ -72,6 +88,11 @@ public sealed class CafeSeasonPassClaimRewardState : CafeSeasonPassPopupState
 /// </summary>
 public sealed class CafeSeasonPassClaimExpiredRewardState : CafeSeasonPassPopupState
 {
+    public CafeSeasonPassClaimExpiredRewardState()
+        : base(UISceneSeasonPassClaimReward.ScreenName)
+    {
+    }
+
     protected override void OnClose()
     {
         shouldRemoveFromStack = true;
@@ -82,6 +103,11 @@ public sealed class CafeSeasonPassClaimExpiredRewardState : CafeSeasonPassPopupS
 /// <summary>The pass ended: closing claims what is left of it, or with nothing left goes straight to the café.</summary>
 public abstract class CafeSeasonPassExpiredState : CafeSeasonPassPopupState
 {
+    protected CafeSeasonPassExpiredState(string screenName)
+        : base(screenName)
+    {
+    }
+
     protected override void OnEnter()
     {
         if (SeasonPassBook is { } book)
@@ -101,13 +127,18 @@ public abstract class CafeSeasonPassExpiredState : CafeSeasonPassPopupState
 }
 
 /// <summary>The pass ended with every level cleared.</summary>
-public sealed class CafeSeasonPassExpiredCompleteState : CafeSeasonPassExpiredState;
+public sealed class CafeSeasonPassExpiredCompleteState() : CafeSeasonPassExpiredState(UISceneSeasonPassExpiredComplete.ScreenName);
 
 /// <summary>The pass ended before its last level.</summary>
-public sealed class CafeSeasonPassExpiredIncompleteState : CafeSeasonPassExpiredState;
+public sealed class CafeSeasonPassExpiredIncompleteState() : CafeSeasonPassExpiredState(UISceneSeasonPassExpiredIncomplete.ScreenName);
 
 /// <summary>The paid track is on; closing returns to the pass.</summary>
 public sealed class CafeSeasonPassWhiskraPassActivatedState : CafeSeasonPassPopupState
 {
+    public CafeSeasonPassWhiskraPassActivatedState()
+        : base(UISceneSeasonPassWhiskraPassActivated.ScreenName)
+    {
+    }
+
     protected override void OnClose() => Publish(AppAction.GOTO_SEASON_PASS);
 }

@@ -8,10 +8,12 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub, with the embedded back-end serving its seeded season: the season fetched and started, season points
-/// earned as a daily mission pays them, the season pass opened as the hub's button opens it (season-pass.png), the
-/// first reached milestone's free reward claimed from its row (season-pass-claim.png, the claim window), closed back to
-/// the pass (season-pass-claimed.png), then back at the hub the daily missions screen with the day's missions and the
-/// pass's bar (season-pass-dailymissions.png). It passes only when the reward was paid once and the row left nothing to claim.
+/// earned as a daily mission pays them, the new season's start screen (season-pass-start.png) whose continue opens the
+/// season pass (season-pass.png), the first reached milestone's free reward claimed from its row (season-pass-claim.png,
+/// the claim window), closed back to the pass (season-pass-claimed.png), then back at the hub (missions-widget.png) the
+/// mission window opened from the hub's mission widget on its daily missions tab with the day's missions and the pass's
+/// bar (season-pass-dailymissions.png), its season-pass tab tapped (missions-seasonpass.png) and the window closed by
+/// its back button. It passes only when the reward was paid once, the row left nothing to claim, and the tab showed the pass.
 /// </summary>
 public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -24,6 +26,11 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
     private long _gained;
     private int _claims;
     private IDisposable? _listening;
+    private bool _seasonPassTabShown;
+    private bool _widgetShot;
+    private bool _startShown;
+
+    private static UISceneMission? Window => EngineObject.FindObjectsOfType<UISceneMission>().FirstOrDefault(window => window.IsUIShown);
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -82,8 +89,18 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                     Season!.AddCurrentSeasonPassPoints(EarnedPoints);
                     World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: season {1} at level {2} with {3} to claim",
                         AutoplayDriver.PrintPrefix, Season.GetCurrentSeasonPassID(), Season.CurrentLevel, Season.GetCollectableCount()));
-                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SEASON_PASS);
+                    // The season's greeting first, as a player who meets a new season sees it; its continue opens the pass.
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_START);
                     Next();
+                }
+
+                break;
+            case 4 when !_startShown:
+                if (Current is CafeSeasonPassStartState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Shot("season-pass-start.png");
+                    _startShown = true;
+                    TapWhenShown(SeasonPassSmallScreenTemplates.StartContinueButtonName);
                 }
 
                 break;
@@ -119,7 +136,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 }
                 else if (SinceStep >= 0.5)
                 {
-                    TapWhenShown(FeatureWindowTemplates.SeasonPassPopupCloseButtonName);
+                    TapWhenShown(SeasonPassSmallScreenTemplates.CollectButtonName);
                 }
 
                 break;
@@ -129,10 +146,22 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 Next();
                 break;
             case 9:
-                if (Current is CafeDefaultState { IsUIShown: true })
+                if (Current is CafeDailyMissionState)
                 {
-                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_DAILY_MISSION);
                     Next();
+                }
+                else if (Current is CafeDefaultState { IsUIShown: true } && SceneObject.Find(MissionWindowTemplates.WidgetObjectName) is { ActiveInHierarchy: true })
+                {
+                    // The hub's mission widget opens the window, as a player taps it.
+                    if (!_widgetShot)
+                    {
+                        _widgetShot = true;
+                        Shot("missions-widget.png");
+                    }
+                    else
+                    {
+                        TapWhenShown(MissionWindowTemplates.WidgetObjectName);
+                    }
                 }
                 else if (Current is CafeClaimDailyCoinState { IsUIShown: true })
                 {
@@ -150,13 +179,38 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                     && EngineObject.FindObjectsOfType<UISceneDailyMission>().Any(screen => screen.Rows.Count > 0))
                 {
                     Shot("season-pass-dailymissions.png");
+                    TapWhenShown(MissionWindowTemplates.SeasonPassTabButtonName);
+                    Next();
+                }
+
+                break;
+            case 11:
+                if (Window is { SelectedTab: UISceneMission.SeasonPassTab, SeasonPassPage.Rows.Count: > 0 } && SinceStep >= SettleSeconds)
+                {
+                    Shot("missions-seasonpass.png");
+                    _seasonPassTabShown = true;
+                    Next();
+                }
+                else if (SinceStep >= 1)
+                {
+                    TapWhenShown(MissionWindowTemplates.SeasonPassTabButtonName);
+                }
+
+                break;
+            case 12:
+                if (Current is CafeDefaultState { IsUIShown: true })
+                {
                     Finish();
+                }
+                else if (SinceStep >= 0.5)
+                {
+                    TapWhenShown(FeatureWindowTemplates.DailyMissionCloseButtonName);
                 }
 
                 break;
         }
 
-        if (Step is >= 2 and < 10 && SinceStep > TimeoutSeconds)
+        if (Step is >= 2 and < 12 && SinceStep > TimeoutSeconds)
         {
             Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name);
         }
@@ -171,7 +225,8 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
         var left = pass.GetSeasonPassFreeUnclaimedCount(id, ClaimedLevel);
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: level {1} free reward claimed {2} time(s), {3} coins, {4} left",
             AutoplayDriver.PrintPrefix, ClaimedLevel, _claims, gained, left));
-        if (_claims == 1 && gained > 0 && left == 0)
+        World.Print(AutoplayDriver.PrintPrefix + "season-pass: the mission window's season-pass tab showed " + _seasonPassTabShown);
+        if (_claims == 1 && gained > 0 && left == 0 && _seasonPassTabShown)
         {
             Pass();
         }

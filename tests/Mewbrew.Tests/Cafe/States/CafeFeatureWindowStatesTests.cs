@@ -23,6 +23,7 @@ public sealed class CafeFeatureWindowStatesTests
                      CafeLeaderboardInformationState.ScreenName, CafeLeaderboardNoConnectionState.ScreenName, CafeDailyAdventureCalendarState.ScreenName,
                      CafeSeasonPassPopupState.ScreenName, CafeLeaderboardAnnouncementState.ScreenName, CafeLeaderboardJoinFailedState.ScreenName, CafeDailyAdventureEventStartState.ScreenName, CafeDailyAdventureEventState.ScreenName, CafeEventExpiredState.ScreenName,
                      RewardPopupTemplates.GenericRewardCollectionScreenName, LeaderboardConclusionState.ScreenName,
+                     UISceneSeasonPassExpiredComplete.ScreenName, UISceneSeasonPassExpiredIncomplete.ScreenName, UISceneSeasonPassClaimReward.ScreenName,
                  })
         {
             AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
@@ -243,8 +244,11 @@ public sealed class CafeFeatureWindowStatesTests
         using var bed = Bed();
         var running = Leaderboard();
         (running.SafeCurrentLevel, running.SafeMaxUnlockedLevel) = (current, maxUnlocked);
+        // Play shows once the ranking is in step with the service.
+        running.Ready = true;
         Enter(bed);
         Open<CafeLeaderboardMainScreenState>(bed, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN);
+        bed.Statics.Host.Step(2);
         var published = new List<AppAction>();
         AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => published.Add(action));
 
@@ -419,7 +423,7 @@ public sealed class CafeFeatureWindowStatesTests
 
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeSeasonPassExpiredState { IsUIShown: true }, 120);
         Assert.False(book.HasExpiredSeasonPass);
-        bed.Tap(FeatureWindowTemplates.SeasonPassPopupCloseButtonName);
+        bed.Tap(SeasonPassSmallScreenTemplates.NoticeCloseButtonName);
         bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState?.GetType() == after && bed.UIManager.CurrentState.IsUIShown, 120);
         Assert.IsType(after, bed.UIManager.CurrentState);
     }

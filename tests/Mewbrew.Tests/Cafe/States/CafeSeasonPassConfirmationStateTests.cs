@@ -46,7 +46,7 @@ public sealed class CafeSeasonPassConfirmationStateTests
         public Hub(bool withProduct = true)
         {
             Bed = new CafeHubBed();
-            foreach (var screen in new[] { CafeSeasonPassState.ScreenName, CafeSeasonPassPopupState.ScreenName, CafeSeasonPassWhiskraPassConfirmationState.ScreenName })
+            foreach (var screen in new[] { CafeSeasonPassState.ScreenName, CafeSeasonPassPopupState.ScreenName, CafeSeasonPassWhiskraPassConfirmationState.ScreenName, UISceneSeasonPassWhiskraPassActivated.ScreenName })
             {
                 AssetSystem.AddEntry(new CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(screen)!, AssetKinds.Template, [], null, null, []), replace: false);
             }
@@ -114,7 +114,7 @@ public sealed class CafeSeasonPassConfirmationStateTests
         Assert.Null(hub.Purchased.OnSuccessProcessedIAPPurchaseShopItem);
 
         // The confirmation left the stack: closing the activated window goes to the pass, not back to it.
-        hub.Bed.Tap(FeatureWindowTemplates.SeasonPassPopupCloseButtonName);
+        hub.Bed.Tap(SeasonPassSmallScreenTemplates.NoticeCloseButtonName);
         hub.Until<CafeSeasonPassState>();
     }
 

@@ -1,3 +1,5 @@
+using Engine.Core;
+using Engine.UI;
 using Mewbrew.Tests.Fixtures;
 using Mewbrew.Tests.Meta.SeasonPass;
 
@@ -59,4 +61,44 @@ public sealed class DailyMissionSeasonPassStepsTests : IDisposable
     [InlineData(7, 0, 7)]
     public void Remainders_keep_the_sign_and_mod_zero_keeps_the_number(int a, int b, int expected) =>
         Assert.Equal(expected, DailyMissionSeasonPassSteps.Mod(a, b));
+
+    private UIDailyMissionSeasonPassProgressBar Bar()
+    {
+        var holder = new SceneObject("Bar");
+        var bar = holder.AddComponent<UIDailyMissionSeasonPassProgressBar>();
+        bar.ProgressText = new SceneObject("Progress").AddComponent<UIText>();
+        bar.TargetText = new SceneObject("Target").AddComponent<UIText>();
+        bar.SeasonPassLevelIndicator = new SceneObject("Badge").AddComponent<UISeasonPassLevelIndicator>();
+        bar.SeasonPassLevelIndicator.LevelText = new SceneObject("Level").AddComponent<UIText>();
+        bar.SeasonPassLevelIndicator.SeasonPassSystem = _bed.System;
+        return bar;
+    }
+
+    [Fact]
+    public void The_bar_fills_forty_to_a_hundred_in_0_6_s_levels_up_then_fills_the_next_level_and_pauses_after_each()
+    {
+        Season();
+        var bar = Bar();
+        var start = Engine.Timing.Time.ScaledTimeAsDouble;
+        var play = bar.RefreshProgressWithAnimation([new DailyMissionSeasonPassProgress(3, 3, 40, 100, 100), new DailyMissionSeasonPassProgress(4, 4, 0, 30, 150)]);
+
+        _bed.Statics.Host.RunUntil(() => bar.SeasonPassLevelIndicator!.LevelText!.Text == "4");
+        Assert.InRange(Engine.Timing.Time.ScaledTimeAsDouble - start, 0.55, 0.7);
+        Assert.Equal(("0", "150"), (bar.ProgressText!.Text, bar.TargetText!.Text));
+        _bed.Statics.Host.RunUntilComplete(play);
+        Assert.InRange(Engine.Timing.Time.ScaledTimeAsDouble - start, 2.25, 2.4);
+        Assert.Equal(("30", "150"), (bar.ProgressText.Text, bar.TargetText.Text));
+        Assert.Equal(0.2f, bar.Fill, 3);
+    }
+
+    [Fact]
+    public void At_the_last_milestone_the_bar_is_full_and_reads_max_in_both_texts()
+    {
+        Season();
+        var bar = Bar();
+        bar.SetCurrentProgress(_bed.System.GetMaximumCurrentSeasonPassLevel(), 3, 10);
+        var max = Engine.Localization.Translations.GetTranslation(UISceneSeasonPass.MaxTerm);
+        Assert.Equal((max, max, max), (bar.ProgressText!.Text, bar.TargetText!.Text, bar.SeasonPassLevelIndicator!.LevelText!.Text));
+        Assert.Equal(1f, bar.Fill);
+    }
 }

@@ -71,4 +71,22 @@ public sealed class UISceneDailyMissionTests : IDisposable
         Assert.True(screen.EmptyMessage!.ActiveSelf);
         Assert.False(screen.SeasonPassBar!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_bar_update_while_another_runs_does_nothing_and_a_finished_one_clears_the_flag()
+    {
+        _bed.SeasonPass.Available = true;
+        var screen = Open();
+        var before = screen.SeasonPassProgressBar!.ProgressText!.Text;
+
+        _bed.BookKeeping.IsClaimingSeasonPassPoint = true;
+        var skipped = screen.UpdateSeasonPassBar();
+        Assert.True(skipped.IsCompletedSuccessfully);
+        Assert.True(_bed.BookKeeping.IsClaimingSeasonPassPoint);
+        Assert.Equal(before, screen.SeasonPassProgressBar.ProgressText.Text);
+
+        _bed.BookKeeping.IsClaimingSeasonPassPoint = false;
+        _bed.Statics.Run(screen.UpdateSeasonPassBar);
+        Assert.False(_bed.BookKeeping.IsClaimingSeasonPassPoint);
+    }
 }

@@ -33,7 +33,7 @@ public sealed class UILeaderboardRankingList : Component
     private List<Row> Rows => _rows ??= Enumerable.Range(0, RowCount)
         .Select(index => Transform.Find("Leaderboard Row " + index.ToString(CultureInfo.InvariantCulture)))
         .Where(row => row is not null)
-        .Select(row => new Row(row!.SceneObject, row.SceneObject.GetComponent<Image>()!, Child<UIText>(row, "Rank"), Child<UIText>(row, "Name"), Child<UIText>(row, "Score"), row.Find("Reward Box")!.SceneObject))
+        .Select(row => new Row(row!.SceneObject, row.SceneObject.GetComponent<Image>()!, Child<UIText>(row, "Rank"), Child<UIText>(row, "Name"), Child<UIText>(row, "Score"), row.Find("Reward Box")!.SceneObject, Child<Image>(row, "Rank Icon"), Child<Image>(row, "Mission Icon")))
         .ToList();
 
     private static T Child<T>(Transform row, string name)
@@ -53,12 +53,16 @@ public sealed class UILeaderboardRankingList : Component
         {
             var row = ScreenComposer.Box(root.Transform, "Leaderboard Row " + index.ToString(CultureInfo.InvariantCulture), RowColor);
             ScreenComposer.Place(row, new Vector2(0.01f, 1f - ((index + 1f) / RowCount) + 0.004f), new Vector2(0.99f, 1f - (index / (float)RowCount) - 0.004f));
+            var medal = ButtonIcons.Icon(row.Transform, "Rank Icon", MedalIcon(1)!, new Vector2(0.02f, 0.02f), new Vector2(0.12f, 0.98f));
+            medal.SceneObject.SetActive(false);
             var rank = ScreenComposer.Text(row.Transform, "Rank", 16, TextAnchor.MiddleCenter);
             ScreenComposer.Place(rank.SceneObject, Vector2.Zero, new Vector2(0.14f, 1f));
             var name = ScreenComposer.Text(row.Transform, "Name", 16, TextAnchor.MiddleLeft);
-            ScreenComposer.Place(name.SceneObject, new Vector2(0.16f, 0f), new Vector2(0.64f, 1f));
+            ScreenComposer.Place(name.SceneObject, new Vector2(0.16f, 0f), new Vector2(0.6f, 1f));
+            var mission = ButtonIcons.Icon(row.Transform, "Mission Icon", ButtonIcons.Play, new Vector2(0.62f, 0.12f), new Vector2(0.7f, 0.88f));
+            mission.SceneObject.SetActive(false);
             var score = ScreenComposer.Text(row.Transform, "Score", 16, TextAnchor.MiddleRight);
-            ScreenComposer.Place(score.SceneObject, new Vector2(0.64f, 0f), new Vector2(0.86f, 1f));
+            ScreenComposer.Place(score.SceneObject, new Vector2(0.7f, 0f), new Vector2(0.86f, 1f));
             ButtonIcons.Icon(row.Transform, "Reward Box", ButtonIcons.StarChest, new Vector2(0.89f, 0.05f), new Vector2(0.99f, 0.95f));
         }
 
@@ -74,9 +78,11 @@ public sealed class UILeaderboardRankingList : Component
     /// <summary>Hidden while the main screen says the competition is ending; any later page shows it again.</summary>
     public bool IsHidden { get; private set; }
 
+    // Shown again, the list is in step with the service: a hide of the competition's end is over.
     protected override void OnEnable()
     {
         _shownPage = null;
+        IsHidden = false;
         _uiActions = AppEventsManager.Evt_OnUIActionPublished?.Listen((action, _) => ListenToUIAction(action));
     }
 
@@ -171,6 +177,7 @@ public sealed class UILeaderboardRankingList : Component
     public void Show(LeaderboardProgressData? page, string? playerID, LeaderboardChallenge? challenge, bool expired)
     {
         var entries = Entries(page?.RankingList ?? [], playerID, expired);
+        var missionIcon = DIResolver.GetObject<LeaderboardDataMapper>(silent: true)?.GetMissionIcon(challenge);
         ShownEntries = entries;
         var rows = Rows;
         for (var index = 0; index < rows.Count; index++)
@@ -180,6 +187,17 @@ public sealed class UILeaderboardRankingList : Component
             row.Root.SetActive(index < entries.Count);
             row.Background.Color = entry is null ? EmptyRowColor : entry.PlayerID == playerID ? OwnRowColor : RowColor;
             row.Rank.Text = entry is null ? string.Empty : entry.GetRank().ToString(CultureInfo.InvariantCulture);
+            row.MissionIcon.SceneObject.SetActive(entry is not null && missionIcon is not null);
+            row.MissionIcon.Sprite = missionIcon;
+            var medal = entry is null ? null : MedalIcon(entry.GetRank());
+            row.RankIcon.SceneObject.SetActive(medal is not null);
+            // On a medal the number sits on its disc, below the ribbon.
+            ScreenComposer.Place(row.Rank.SceneObject, new Vector2(0f, medal is null ? 0f : 0.09f), new Vector2(0.14f, medal is null ? 1f : 0.69f));
+            if (medal is not null)
+            {
+                row.RankIcon.Sprite = Resources.Load<Engine.Graphics.Sprite>(medal);
+            }
+
             row.Name.Text = entry?.GetDisplayPlayerName() ?? string.Empty;
             row.Score.Text = entry is null ? string.Empty : entry.Score.ToString(CultureInfo.InvariantCulture);
             row.RewardBox.SetActive(entry is not null && challenge?.RankRewards?.Any(reward => reward.RankNumber == entry.GetRank()) == true);
@@ -203,5 +221,8 @@ public sealed class UILeaderboardRankingList : Component
         return shown;
     }
 
-    private sealed record Row(SceneObject Root, Image Background, UIText Rank, UIText Name, UIText Score, SceneObject RewardBox);
+    /// <summary>The medal drawn for the first three ranks; none below.</summary>
+    public static string? MedalIcon(int rank) => rank is >= 1 and <= 3 ? "leaderboard-medal-" + rank.ToString(CultureInfo.InvariantCulture) : null;
+
+    private sealed record Row(SceneObject Root, Image Background, UIText Rank, UIText Name, UIText Score, SceneObject RewardBox, Image RankIcon, Image MissionIcon);
 }

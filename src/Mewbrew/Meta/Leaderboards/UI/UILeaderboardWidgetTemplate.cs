@@ -52,9 +52,9 @@ internal static class UILeaderboardWidgetTemplate
         ScreenComposer.Place(widget.TimerObject, Vector2.Zero, new Vector2(1f, 0.45f));
         widget.TimerText = Timer(widget.TimerObject.Transform, "Leaderboard Timer Text");
 
-        widget.NotifObject = Mark(root.Transform, "Leaderboard Notification", MarkColor);
-        widget.SyncObject = Mark(root.Transform, "Leaderboard Sync", TextColor);
-        widget.TimeoutObject = Mark(root.Transform, "Leaderboard Timeout", ShadeColor);
+        widget.NotifObject = IconMark(root.Transform, "Leaderboard Notification", MissionWindowTemplates.DotIcon);
+        widget.SyncObject = IconMark(root.Transform, "Leaderboard Sync", LeaderboardMainScreenTemplates.SyncIcon);
+        widget.TimeoutObject = IconMark(root.Transform, "Leaderboard Timeout", LeaderboardMainScreenTemplates.OfflineIcon);
 
         var tooltip = ScreenComposer.Box(slot, "Leaderboard Tooltip", ShadeColor);
         ScreenComposer.Place(tooltip, new Vector2(1.05f, 0f), new Vector2(2.6f, 1f));
@@ -63,5 +63,13 @@ internal static class UILeaderboardWidgetTemplate
         tooltip.SetActive(false);
         root.SetActive(false);
         return widget;
+    }
+
+    /// <summary>A corner mark drawn as its picture (the dot, the sync arrows, the no-connection cloud), hidden until asked for.</summary>
+    private static SceneObject IconMark(Transform parent, string name, string icon)
+    {
+        var mark = ButtonIcons.Icon(parent, name, icon, new Vector2(0.76f, 0.7f), new Vector2(1.04f, 1.06f)).SceneObject;
+        mark.SetActive(false);
+        return mark;
     }
 }

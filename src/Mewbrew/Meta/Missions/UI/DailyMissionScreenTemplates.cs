@@ -12,6 +12,14 @@ public static class DailyMissionScreenTemplates
     public static void Build(SceneObject root)
     {
         var screen = ScreenComposer.Screen<UISceneDailyMission>(root, FeatureWindowTemplates.DailyMissionTitleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
+        Compose(screen, panel);
+        screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.DailyMissionCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.18f));
+    }
+
+    /// <summary>The rows, the empty message and the season-pass bar, in the stand-alone screen or the mission window's page.</summary>
+    public static void Compose(UISceneDailyMission screen, Transform panel)
+    {
         var rows = ScreenComposer.Empty(panel, "Daily Mission Rows");
         ScreenComposer.Place(rows, new Vector2(0.04f, 0.36f), new Vector2(0.96f, 0.84f));
         screen.RowHolder = rows.Transform;
@@ -36,10 +44,16 @@ public static class DailyMissionScreenTemplates
         var fill = ScreenComposer.Box(track.Transform, "Season Pass Bar Fill", Engine.Graphics.Color.FromHex("#F2C230"));
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
         screen.BarFill = fill.GetComponent<RectTransform>();
-        screen.BarText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Points", 20, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(screen.BarText.SceneObject, new Vector2(0.78f, 0f), new Vector2(1f, 1f));
-
-        screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.DailyMissionCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.18f));
+        var progressBar = bar.AddComponent<UIDailyMissionSeasonPassProgressBar>();
+        progressBar.ProgressFill = screen.BarFill;
+        progressBar.SeasonPassLevelIndicator = screen.LevelIndicator;
+        progressBar.ProgressText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Points", 20, TextAnchor.MiddleRight);
+        ScreenComposer.Place(progressBar.ProgressText.SceneObject, new Vector2(0.78f, 0f), new Vector2(0.87f, 1f));
+        var slash = ScreenComposer.Text(bar.Transform, "Season Pass Bar Separator", 20, TextAnchor.MiddleCenter);
+        slash.Text = "/";
+        ScreenComposer.Place(slash.SceneObject, new Vector2(0.87f, 0f), new Vector2(0.91f, 1f));
+        progressBar.TargetText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Required", 20, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(progressBar.TargetText.SceneObject, new Vector2(0.91f, 0f), new Vector2(1f, 1f));
+        screen.SeasonPassProgressBar = progressBar;
     }
 }

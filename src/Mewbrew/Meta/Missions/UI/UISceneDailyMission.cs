@@ -23,9 +23,17 @@ public sealed class UISceneDailyMission : UIGenericWindow
     public RectTransform? BarFill;
     public UIText? BarText;
     public SceneObject? EmptyMessage;
+    public UIDailyMissionSeasonPassProgressBar? SeasonPassProgressBar;
 
     private readonly List<SceneObject> _rows = new();
     private bool _claiming;
+    private bool _barUpdating;
+    private int _currentSeasonPassLevel;
+    private int _currentSeasonPassPoints;
+    private int _currentSeasonPassClaimCount;
+
+    /// <summary>The latest replay of the season-pass bar, for callers that wait on it.</summary>
+    public Task? CurrentBarUpdate { get; private set; }
 
     public IReadOnlyList<SceneObject> Rows => _rows;
 
@@ -116,7 +124,15 @@ public sealed class UISceneDailyMission : UIGenericWindow
         {
             var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
             Refresh();
-            await SetupSeasonPassBar();
+            if (paid && SeasonPassProgressBar is not null)
+            {
+                CurrentBarUpdate = UpdateSeasonPassBar();
+            }
+            else
+            {
+                await SetupSeasonPassBar();
+            }
+
             return paid;
         }
         finally
@@ -135,7 +151,18 @@ public sealed class UISceneDailyMission : UIGenericWindow
             return;
         }
 
-        var level = Math.Min(pass!.NextLevel, pass.GetMaximumCurrentSeasonPassLevel());
+        var id = pass!.GetCurrentSeasonPassID();
+        _currentSeasonPassLevel = pass.GetSeasonPassNextLevel(id);
+        _currentSeasonPassPoints = pass.GetSeasonPassPoints(id, _currentSeasonPassLevel);
+        _currentSeasonPassClaimCount = pass.GetSeasonPassTotalClaimCount(id, _currentSeasonPassLevel);
+        _currentSeasonPassLevel = Math.Min(_currentSeasonPassLevel, pass.GetMaximumCurrentSeasonPassLevel());
+        if (SeasonPassProgressBar is { } progressBar)
+        {
+            progressBar.SetCurrentProgress(_currentSeasonPassLevel, pass.GetSeasonPassPoints(id, _currentSeasonPassLevel), pass.GetSeasonPassPointsRequired(id, _currentSeasonPassLevel));
+            return;
+        }
+
+        var level = Math.Min(pass.NextLevel, pass.GetMaximumCurrentSeasonPassLevel());
         var maxed = new MaximumLevelController(pass).HasReachedRequiredLevel(level);
         var required = pass.GetSeasonPassPointsRequired(pass.GetCurrentSeasonPassID(), level);
         var points = DailyMissionSeasonPassSteps.Mod(pass.GetSeasonPassPoints(pass.GetCurrentSeasonPassID(), level), required);
@@ -149,6 +176,39 @@ public sealed class UISceneDailyMission : UIGenericWindow
         {
             BarText.Text = maxed ? Engine.Localization.Translations.GetTranslation(UISceneSeasonPass.MaxTerm)
                 : points.ToString(CultureInfo.InvariantCulture) + " / " + required.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>
+    /// Replays the bar from the values of the last set-up to the season as it is now; an update while another runs does
+    /// nothing, and the flag is cleared in a finally step.
+    /// </summary>
+    public async Task UpdateSeasonPassBar()
+    {
+        var book = DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
+        if (SeasonPass is not { } pass || SeasonPassProgressBar is not { } bar || (book?.IsClaimingSeasonPassPoint ?? _barUpdating))
+        {
+            return;
+        }
+
+        SetClaiming(book, true);
+        try
+        {
+            var steps = DailyMissionSeasonPassSteps.Build(pass, _currentSeasonPassLevel, _currentSeasonPassPoints, _currentSeasonPassClaimCount, page: false);
+            await bar.RefreshProgressWithAnimation(steps);
+        }
+        finally
+        {
+            SetClaiming(book, false);
+        }
+    }
+
+    private void SetClaiming(BookKeepingDailyMissionData? book, bool value)
+    {
+        _barUpdating = value;
+        if (book is not null)
+        {
+            book.IsClaimingSeasonPassPoint = value;
         }
     }
 }

@@ -16,6 +16,7 @@ public static class SeasonPassScreenTemplates
     public const string LockIcon = "season-pass-lock";
     public const string TickIcon = "season-pass-tick";
     public const string CrownIcon = "season-pass-crown";
+    public const string BannerIcon = "season-pass-banner";
 
     public static readonly Color RowColor = Color.FromHex("#EBD6BA");
     public static readonly Color CurrentRowColor = Color.FromHex("#F7E3A1");
@@ -26,9 +27,21 @@ public static class SeasonPassScreenTemplates
     public static string RewardIcon(IPlayerTransactionData? reward) =>
         reward?.DataKey == "INT_COIN" ? ButtonIcons.Coin : ButtonIcons.StarterPack;
 
+    /// <summary>The banner of a season's theme: the art build draws one banner that every theme key shows.</summary>
+    public static Task<Sprite?> GetSeasonBanner(string assetsKey) =>
+        Task.FromResult(string.IsNullOrEmpty(assetsKey) ? null : Resources.Load<Sprite>(BannerIcon));
+
     public static void Build(SceneObject root)
     {
         var screen = ScreenComposer.Screen<UISceneSeasonPass>(root, FeatureWindowTemplates.SeasonPassTitleTerm, out var panel, new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.9f));
+        Compose(screen, panel);
+        screen.CloseButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
+        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.05f, 0.04f), new Vector2(0.2f, 0.16f));
+    }
+
+    /// <summary>The header, the milestone rows, the empty message and claim-all, in the stand-alone screen or the mission window's page.</summary>
+    public static void Compose(UISceneSeasonPass screen, Transform panel)
+    {
 
         var header = ScreenComposer.Empty(panel, "Season Pass Header");
         ScreenComposer.Place(header, new Vector2(0.04f, 0.76f), new Vector2(0.96f, 0.86f));
@@ -56,8 +69,6 @@ public static class SeasonPassScreenTemplates
         screen.EmptyText.SceneObject.AddComponent<LocalizedText>().Term = UISceneSeasonPass.NoSeasonTerm;
         ScreenComposer.Place(screen.EmptyText.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.6f));
 
-        screen.CloseButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
-        ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.05f, 0.04f), new Vector2(0.2f, 0.16f));
         screen.ClaimAllButton = ButtonIcons.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
         ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.95f, 0.16f));
     }

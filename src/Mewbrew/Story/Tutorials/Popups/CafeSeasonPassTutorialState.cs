@@ -5,6 +5,11 @@ namespace Mewbrew;
 /// <summary>The season pass's tutorial screen; closing it leads on to the season pass.</summary>
 public sealed class CafeSeasonPassTutorialState : UIBaseState
 {
+    public CafeSeasonPassTutorialState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(UISceneSeasonPassTutorial.ScreenName)];
+    }
+
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)

@@ -87,4 +87,11 @@ public sealed class UILeaderboardRankingListTests : IDisposable
 
     private static List<LeaderboardPlayerData> Page(int count) =>
         Enumerable.Range(0, count).Select(rank => new LeaderboardPlayerData { PlayerID = "p" + rank, PlayerName = "N" + rank, Rank = rank, Score = 1000 - rank }).ToList();
+
+    [Theory]
+    [InlineData(1, "leaderboard-medal-1")]
+    [InlineData(3, "leaderboard-medal-3")]
+    [InlineData(4, null)]
+    [InlineData(0, null)]
+    public void The_first_three_ranks_wear_a_medal(int rank, string? medal) => Assert.Equal(medal, UILeaderboardRankingList.MedalIcon(rank));
 }

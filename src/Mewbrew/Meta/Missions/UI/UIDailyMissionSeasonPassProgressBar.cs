@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Localization;
+using Engine.Tasks;
+using Engine.Tweens;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The daily missions' season-pass bar: the level badge, the points of the level and its requirement ("MAX" at the last
+/// milestone), and the replay of a list of fills, each one timed by its length with a level-up where a level completes.
+/// </summary>
+public sealed class UIDailyMissionSeasonPassProgressBar : Component
+{
+    public float AnimationTimeFullBarInSeconds = 1f;
+    public float DelayToNextLevelInSeconds = 0.35f;
+    public UIText? ProgressText;
+    public UIText? TargetText;
+    public RectTransform? ProgressFill;
+    public UISeasonPassLevelIndicator? SeasonPassLevelIndicator;
+
+    private SeasonPassSystem? _seasonPassSystem;
+
+    /// <summary>The bar's filled share, 0 to 1.</summary>
+    public float Fill { get; private set; }
+
+    private SeasonPassSystem? System => _seasonPassSystem ??= SeasonPassLevelIndicator?.SeasonPassSystem ?? DIResolver.GetObject<SeasonPassSystem>(silent: true);
+
+    public static int GetSingleStepProgress(int progress, int target) => DailyMissionSeasonPassSteps.Mod(progress, target);
+
+    public void SetCurrentProgress(int level, int progress, int target)
+    {
+        if (System is { } system && new MaximumLevelController(system).HasReachedRequiredLevel(level))
+        {
+            SetFill(1f);
+            var max = Translations.GetTranslation(UISceneSeasonPass.MaxTerm);
+            SetTexts(max, max);
+        }
+        else
+        {
+            progress = GetSingleStepProgress(progress, target);
+            SetFill(target <= 0 ? 0f : progress / (float)target);
+            SetTexts(progress.ToString(CultureInfo.InvariantCulture), target.ToString(CultureInfo.InvariantCulture));
+        }
+
+        SetLevelIndicator(level);
+    }
+
+    public void SetLevelIndicator(int level) => SeasonPassLevelIndicator?.SetupUI(level);
+
+    /// <summary>Plays the fills in order with a pause after each, the last one included.</summary>
+    public async Task RefreshProgressWithAnimation(IReadOnlyList<DailyMissionSeasonPassProgress> steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            await UpdateProgress(steps[i], i + 1 < steps.Count ? steps[i + 1] : null);
+            await FrameTask.Delay((int)(DelayToNextLevelInSeconds * 1000));
+        }
+    }
+
+    public async Task UpdateProgress(DailyMissionSeasonPassProgress step, DailyMissionSeasonPassProgress? next)
+    {
+        SetCurrentProgress(step.StartLevel, step.StartPoints, step.PointsRequired);
+        await AnimateProgress(step.StartPoints, step.Points, step.PointsRequired, next is not null, next?.Level ?? step.Level);
+        if (next is { } following)
+        {
+            SetCurrentProgress(following.Level, 0, following.PointsRequired);
+        }
+    }
+
+    public async Task AnimateProgress(int start, int end, int target, bool isCompleted, int levelUpdate)
+    {
+        if (start != end)
+        {
+            var value = (float)start;
+            var seconds = end == 0 ? 0f : (end - start) / (float)end * AnimationTimeFullBarInSeconds;
+            var tween = Tween.To(() => value, current =>
+            {
+                value = current;
+                SetFill(target <= 0 ? 0f : current / target);
+                if (ProgressText is not null)
+                {
+                    ProgressText.Text = ((int)MathF.Floor(current)).ToString(CultureInfo.InvariantCulture);
+                }
+            }, end, seconds);
+            try
+            {
+                await tween.PlayAsync();
+            }
+            catch (OperationCanceledException)
+            {
+                // A bar taken down mid-fill just stops.
+            }
+        }
+
+        if (isCompleted && SeasonPassLevelIndicator is not null)
+        {
+            await SeasonPassLevelIndicator.ShowLevelUpAnimation(levelUpdate);
+        }
+    }
+
+    private void SetFill(float share)
+    {
+        Fill = Math.Clamp(share, 0f, 1f);
+        if (ProgressFill is not null)
+        {
+            ProgressFill.AnchorMax = new Vector2(Math.Max(0.001f, Fill), 1f);
+        }
+    }
+
+    private void SetTexts(string progress, string target)
+    {
+        if (ProgressText is not null)
+        {
+            ProgressText.Text = progress;
+        }
+
+        if (TargetText is not null)
+        {
+            TargetText.Text = target;
+        }
+    }
+}
