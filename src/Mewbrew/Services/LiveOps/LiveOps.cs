@@ -21,7 +21,7 @@ public sealed class LiveOps
     public const string CachedManifestsFilePath = "/LiveOps/CachedAssetBundleManifests.json";
     public const string OfflineTriggerFormat = "[ZVSLiveOps] No live-ops service; trigger \"{0}\" dropped";
     public const string NoAddressMessage = "The live-ops service has no address (check \"ZVSLiveOpsConfig\").";
-    public const int ChestRetryMilliseconds = 1000;
+    public const int ChestRetryMilliseconds = RepeatUntilNotNullDataLoader<EventsCurrentResponse>.DelayBetweenRetries;
 
     private readonly LiveOpsConfig? givenConfig;
     private ILiveOpsLogger? logger;
@@ -39,6 +39,7 @@ public sealed class LiveOps
     private EventsCurrentReceivedMediator? eventsCurrentReceivedMediator;
     private EventsCurrentReceivedMediator? openChestsEventsCurrentReceivedMediator;
     private IDataCache<EventsCurrentResponse>? eventsCache;
+    private IDataLoader<EventsCurrentResponse>? eventsDataLoader;
     private Task<bool>? initialisation;
 
     /// <summary>Builds nothing; the settings are read by <see cref="Init"/>.</summary>
@@ -213,6 +214,13 @@ public sealed class LiveOps
         shopLoader = new CacheProxyShopLoader(new LiveOpsShopLoader(loadShopRequestHandler), initToken, user, new ShopCache(logger), logger);
         eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);
         openChestsEventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(openChestDistributor);
+        EventsCacheUpdatingLoader = new EventsXCacheUpdatingLoader(monitor, eventsCurrentRequestHandler, logger);
+        var firstLink = new EventsXLoaderRequestTokenProgress(initToken, eventsCache, monitor, logger);
+        firstLink.SetNext(EventsCacheUpdatingLoader).SetNext(new EventsXLoader(eventsCurrentRequestHandler, eventsCurrentReceivedMediator));
+        eventsDataLoader = new EventsXDataLoader(firstLink);
+        var resolver = new EventsLoaderResolver();
+        resolver.AddEventsLoader(OpenChestsEventsDataLoader.EventLoaderResolveToken, new EventsXLoader(openChestRequestHandler, openChestsEventsCurrentReceivedMediator));
+        locator.RegisterService(resolver);
         initialisation = initToken.Task;
         return initialisation;
     }
@@ -275,42 +283,31 @@ public sealed class LiveOps
         return (await pending).Creatives.ToArray();
     }
 
-    /// <summary>The current events from the service, or else the cached ones; before the session, the cache.</summary>
-    public async Task<EventsCurrentResponse?> LoadEvents()
-    {
-        if (eventsCurrentRequestHandler is null || eventsCurrentReceivedMediator is null)
-        {
-            return EventsCache(logger ?? new EngineLiveOpsLogger(false)).LoadData();
-        }
+    /// <summary>The events chain's background refresh, for a caller that watches it; none before <see cref="Init"/>.</summary>
+    public EventsXCacheUpdatingLoader? EventsCacheUpdatingLoader { get; private set; }
 
-        await eventsCurrentRequestHandler.InvokeAsync();
-        return eventsCurrentReceivedMediator.EventsCurrentResponse;
-    }
+    /// <summary>
+    /// The current events through the loading chain: during the start the cache or the start's answer, after it the
+    /// service (or, when it cannot be reached, the cache while a refresh runs in the background). Before the session, the cache.
+    /// </summary>
+    public Task<EventsCurrentResponse?> LoadEvents() =>
+        eventsDataLoader is { } loader ? loader.LoadDataAsync() : Task.FromResult(EventsCache(logger ?? new EngineLiveOpsLogger(false)).LoadData());
 
     /// <summary>Opens chests; with <paramref name="repeatUntilSuccess"/> the same chests are sent again every second until an answer comes.</summary>
-    public async Task<EventsCurrentResponse?> OpenChestAsync(ChestRequestModel[] chestRequestModels, bool repeatUntilSuccess)
+    public Task<EventsCurrentResponse?> OpenChestAsync(ChestRequestModel[] chestRequestModels, bool repeatUntilSuccess)
     {
-        if (openChestRequestHandler is null || openChestsEventsCurrentReceivedMediator is null || ServiceLocator is null)
+        if (eventsDataLoader is null || ServiceLocator is null || logger is null)
         {
-            return null;
+            return Task.FromResult<EventsCurrentResponse?>(null);
         }
 
-        var aggregator = ServiceLocator.GetService<IChestsRequestsAggregator>();
-        while (true)
+        IDataLoader<EventsCurrentResponse> loader = new OpenChestsEventsDataLoader(chestRequestModels, ServiceLocator);
+        if (repeatUntilSuccess)
         {
-            foreach (var chest in chestRequestModels)
-            {
-                aggregator.AddChestRequest(chest);
-            }
-
-            await openChestRequestHandler.InvokeAsync();
-            if (openChestsEventsCurrentReceivedMediator.EventsCurrentResponse is { } answer || !repeatUntilSuccess)
-            {
-                return openChestsEventsCurrentReceivedMediator.EventsCurrentResponse;
-            }
-
-            await FrameTask.Delay(ChestRetryMilliseconds, ignoreTimeScale: true);
+            loader = new RepeatUntilNotNullDataLoader<EventsCurrentResponse>(loader, logger);
         }
+
+        return loader.LoadDataAsync();
     }
 
     private static FileDataCache<EventsCurrentResponse> EventsCache(ILiveOpsLogger logger) =>

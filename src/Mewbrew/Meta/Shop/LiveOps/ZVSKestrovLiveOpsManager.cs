@@ -130,8 +130,9 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
     public Task<EventsCurrentResponse?> LoadEvents() =>
         IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.LoadEvents() : Task.FromResult<EventsCurrentResponse?>(null);
 
+    /// <summary>One open-chests exchange: the album handles a failed opening itself (retry screen), so nothing repeats here.</summary>
     public Task<EventsCurrentResponse?> OpenBox(ChestRequestModel[] requestModels) =>
-        IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.OpenChestAsync(requestModels, repeatUntilSuccess: true) : Task.FromResult<EventsCurrentResponse?>(null);
+        IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.OpenChestAsync(requestModels, repeatUntilSuccess: false) : Task.FromResult<EventsCurrentResponse?>(null);
 
     public List<LastingCreative>? GetCachedLastingCreatives() => _bookKeepingKestrovLiveOps.LastingCreativesCache;
 
