@@ -106,6 +106,9 @@ public sealed class LiveOps
 
     public CreativeProcessor? CreativeProcessor { get; private set; }
 
+    /// <summary>The third processor: fetches the lasting offers' creatives into the lasting container.</summary>
+    public CreativeProcessor? LastingCreativeProcessor { get; private set; }
+
     /// <summary>The bundle chain's outermost downloader; none before <see cref="Init"/>.</summary>
     public ILiveOpsFileDownloader? LiveFileDownloader { get; private set; }
 
@@ -195,7 +198,7 @@ public sealed class LiveOps
         locator.RegisterService(triggersFacade);
 
         var time = new LiveOpsTime();
-        var filesInUse = new CompositeLiveOpsFilesInUse(creativeContainer, PiggyBankCreativeContainer);
+        var filesInUse = new CompositeLiveOpsFilesInUse(creativeContainer, LastingCreativeLoader.LastingCreativeContainer, PiggyBankCreativeContainer);
         if (liveFileDownloader is null)
         {
             var root = Engine.Core.Application.PersistentDataPath;
@@ -210,6 +213,8 @@ public sealed class LiveOps
         CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, CampaignContainerWrapper?.Invoke(creativeContainer) ?? creativeContainer, time);
         CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor,
             new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time));
+        LastingCreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, LastingCreativeLoader.LastingCreativeContainer, time, inlineLayouts: true);
+        LastingCreativeLoader.Attach(LastingCreativeProcessor, logger, time);
 
         shopLoader = new CacheProxyShopLoader(new LiveOpsShopLoader(loadShopRequestHandler), initToken, user, new ShopCache(logger), logger);
         eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);

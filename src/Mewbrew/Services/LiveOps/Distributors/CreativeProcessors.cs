@@ -33,7 +33,7 @@ public interface IPiggyBankCreativeContainer : ICreativeContainer
 /// A model whose file does not come (or fails its checks) is logged and dropped (a choice), so later models go on.
 /// </summary>
 public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader, ILiveOpsProcessDelegate? liveOpsProcessDelegate, ILiveOpsLogger logger,
-    ICreativeContainer creativeContainer, ITime time) : ICreativeProcessor
+    ICreativeContainer creativeContainer, ITime time, bool inlineLayouts = false) : ICreativeProcessor
 {
     private readonly List<Creative> creativeModelsQueue = new();
 
@@ -55,6 +55,14 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
 
         try
         {
+            if (inlineLayouts && model.DownloadFileModel is null && model.Layout is not null)
+            {
+                // A lasting offer may carry its layout inline: it is ready without a file.
+                model.Closed += OnClosed;
+                creativeContainer.Add(model);
+                return;
+            }
+
             if (await DownloadFileAsync(model) is { } file)
             {
                 HandleCreativeModelAsync(model, file);
