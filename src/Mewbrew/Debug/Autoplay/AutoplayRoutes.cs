@@ -128,6 +128,9 @@ public static class AutoplayRoutes
     public const string WinStreak = "winstreak";
     public const string LiveOpsPopup = "liveops-popup";
 
+    /// <summary>At the hub: the shop's first page from the live-ops catalogue (the back-end's, or offline the shipped one) and, online, the campaign offer's bundle.</summary>
+    public const string LiveOpsShop = "liveops-shop";
+
     /// <summary>The win streak's switch and unlock, which the winstreak route turns on for its own run (shipped off).</summary>
     public static readonly Dictionary<string, object?> WinStreakSettings = new(StringComparer.Ordinal)
     {
@@ -184,7 +187,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's feed: a mission counted while the loadout is open, its toast on the return to the café, the daily missions opened after it.</summary>
     public const string MissionsToast = "missions-toast";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, LiveOpsShop];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
