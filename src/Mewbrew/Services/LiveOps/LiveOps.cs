@@ -41,6 +41,7 @@ public sealed class LiveOps
     private IDataCache<EventsCurrentResponse>? eventsCache;
     private IDataLoader<EventsCurrentResponse>? eventsDataLoader;
     private Task<bool>? initialisation;
+    private readonly AppLinkInvoker appLinkInvoker = new();
 
     /// <summary>Builds nothing; the settings are read by <see cref="Init"/>.</summary>
     public LiveOps()
@@ -116,6 +117,9 @@ public sealed class LiveOps
     public int TriggersSent => sendTriggersRequestHandler?.TriggersSent ?? 0;
 
     public event Action<Creative>? CreativeReceived;
+
+    /// <summary>A creative's app-link button was pressed: the link as the service sent it, for the host to check and open.</summary>
+    public event Action<string>? AppLinkInvoked;
 
     public Task<bool> Init(string installId) => Init(installId, null, null);
 
@@ -211,10 +215,15 @@ public sealed class LiveOps
 
         LiveFileDownloader = liveFileDownloader;
         CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, CampaignContainerWrapper?.Invoke(creativeContainer) ?? creativeContainer, time);
-        CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor,
-            new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time));
+        var piggyBankProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time);
+        CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor, piggyBankProcessor);
         LastingCreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, LastingCreativeLoader.LastingCreativeContainer, time, inlineLayouts: true);
         LastingCreativeLoader.Attach(LastingCreativeProcessor, logger, time);
+        appLinkInvoker.AppLinkInvoked += OnAppLinkInvoked;
+        var offerFabric = new LiveOpsLayoutInteractivityFabric(triggersFacade, logger, appLinkInvoker);
+        CreativeProcessor.LayoutInteractivityFabric = offerFabric;
+        piggyBankProcessor.LayoutInteractivityFabric = new PiggyBankLayoutInteractivityFabric(triggersFacade, logger);
+        LastingCreativeProcessor.LayoutInteractivityFabric = new LastingCreativeLayoutInteractivityFabric(LastingCreativeLoader.LastingCreativeContainer, offerFabric);
 
         shopLoader = new CacheProxyShopLoader(new LiveOpsShopLoader(loadShopRequestHandler), initToken, user, new ShopCache(logger), logger);
         eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);
@@ -317,6 +326,12 @@ public sealed class LiveOps
 
     private static FileDataCache<EventsCurrentResponse> EventsCache(ILiveOpsLogger logger) =>
         new(logger, Engine.Core.Application.PersistentDataPath + EventXCacheFilePath);
+
+    private void OnAppLinkInvoked(object sender, string link)
+    {
+        logger?.Log("[ZVSLiveOps][AppLink] app_link invoked \"" + link + "\"");
+        AppLinkInvoked?.Invoke(link);
+    }
 
     private void OnCreativeReceived(Creative creative)
     {

@@ -20,6 +20,7 @@ public sealed class LiveOpsPopupView : Component
     public const string RootName = "LiveOps Popup";
     public const string BuyButtonName = "LiveOps Popup Buy";
     public const string CloseButtonName = "LiveOps Popup Close";
+    public const string AppLinkButtonPrefix = "LiveOps Popup Link ";
     public const int MaxElements = 8;
     public const int MaxTextLength = 200;
 
@@ -60,6 +61,10 @@ public sealed class LiveOpsPopupView : Component
     public IReadOnlyList<UIText> TimerTexts => _timers.Select(timer => timer.Label).ToList();
 
     private readonly List<UIText> _texts = new();
+
+    private readonly List<Button> _appLinkButtons = new();
+
+    public IReadOnlyList<Button> AppLinkButtons => _appLinkButtons;
 
     /// <summary>Raised once when the popup goes, bought or closed.</summary>
     public event Action<LiveOpsPopupView>? Closed;
@@ -149,6 +154,22 @@ public sealed class LiveOpsPopupView : Component
             BuyButton.OnClick.AddListener(() => _ = BuyAsync());
         }
 
+        var linkRow = 0;
+        foreach (var link in Elements(template["app_link_buttons"]))
+        {
+            // Only a button whose creative entry carries a link is drawn: none a player sees does nothing.
+            if ((string?)link["name"] is not { } linkName || Entry(values, linkName, AppLinkLayoutInteractivity.AppLinkEntryType) is null)
+            {
+                continue;
+            }
+
+            var button = ButtonIcons.Button(panel, AppLinkButtonPrefix + linkName, BuyColor, ButtonIcons.Next);
+            var top = 0.3f - (linkRow++ * 0.1f);
+            ScreenComposer.Place(button.SceneObject, new Vector2(0.8f, top - 0.09f), new Vector2(0.95f, top));
+            button.OnClick.AddListener(() => Close(linkName, ElementTypeManifest.AppLinkButton));
+            _appLinkButtons.Add(button);
+        }
+
         // Always closable, whatever the template holds.
         CloseButton = ButtonIcons.Button(panel, CloseButtonName, CloseColor, ButtonIcons.Close);
         ScreenComposer.Place(CloseButton.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
@@ -195,12 +216,15 @@ public sealed class LiveOpsPopupView : Component
 
         if (bought)
         {
-            Close(OfferName!);
+            Close(OfferName!, ElementTypeManifest.OfferContainer);
         }
     }
 
-    /// <summary>Reports the element used to the service, then removes the popup and closes the creative.</summary>
-    public void Close(string elementName)
+    /// <summary>
+    /// Reports the element used (through the creative's interactivity when its processor gave it one: that also hands an
+    /// app link to the host), then removes the popup and closes the creative.
+    /// </summary>
+    public void Close(string elementName, ElementTypeManifest elementType = ElementTypeManifest.CreativeClose)
     {
         if (IsClosed)
         {
@@ -208,9 +232,18 @@ public sealed class LiveOpsPopupView : Component
         }
 
         IsClosed = true;
-        if (Creative is { } creative && creative.CreativeType is not (ManifestCreativeType.Piggy or ManifestCreativeType.PiggyIcon))
+        var piggy = Creative?.CreativeType is ManifestCreativeType.Piggy or ManifestCreativeType.PiggyIcon;
+        if (Creative is { } creative && !piggy)
         {
             ReportedTrigger = new CreativeActionTrigger(creative.Id, elementName);
+        }
+
+        if (Creative?.LayoutInteractivity is { } interactivity)
+        {
+            interactivity.Interact(elementName, elementType);
+        }
+        else if (ReportedTrigger is not null)
+        {
             _send?.Invoke(ReportedTrigger);
         }
 

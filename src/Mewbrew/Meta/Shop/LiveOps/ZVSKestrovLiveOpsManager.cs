@@ -40,6 +40,8 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         _zvsLiveOpsWrapper.DebugLogsEnabled = false;
         _zvsLiveOpsWrapper.LiveOpsProcessDelegate ??= new MewbrewKestrovLiveOpsProcessDelegate();
         _zvsLiveOpsWrapper.CreativeReceived += OnCreativeReceived;
+        _zvsLiveOpsWrapper.AppLinkInvoked -= OnAppLinkInvoked;
+        _zvsLiveOpsWrapper.AppLinkInvoked += OnAppLinkInvoked;
         FollowGameServer();
         return Task.CompletedTask;
     }
@@ -190,6 +192,7 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         if (_zvsLiveOpsWrapper is { } client)
         {
             client.CreativeReceived -= OnCreativeReceived;
+            client.AppLinkInvoked -= OnAppLinkInvoked;
             if (_isInitialized)
             {
                 client.LastingCreativeLoader.LastingCreativeModelsAvailable -= OnLastingCreativeModelsAvailable;
@@ -259,6 +262,8 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         _bookKeepingKestrovLiveOps.CanLoadLastingCreatives = true;
         ZVSKestrovLiveOpsSignals.OnLastingCreativeAvailableSignal.Fire();
     }
+
+    private static void OnAppLinkInvoked(string link) => LiveOpsAppLinks.Open(link);
 
     private static void OnCreativeReceived(Creative creative) => ZVSKestrovLiveOpsSignals.OnCreativeReceivedSignal.Fire(creative);
 }

@@ -43,6 +43,9 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
 
     public ITime Time => time;
 
+    /// <summary>Makes each ready creative's interactivity; none leaves creatives without one.</summary>
+    public ILayoutInteractivityFabric? LayoutInteractivityFabric { get; set; }
+
     public void ProcessCreativeModel(Creative model) => DownloadCreativeModelAsync(model).Forget(nameof(CreativeProcessor));
 
     public async Task DownloadCreativeModelAsync(Creative model)
@@ -58,6 +61,7 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
             if (inlineLayouts && model.DownloadFileModel is null && model.Layout is not null)
             {
                 // A lasting offer may carry its layout inline: it is ready without a file.
+                model.LayoutInteractivity = LayoutInteractivityFabric?.CreateLayoutInteractivity(model);
                 model.Closed += OnClosed;
                 creativeContainer.Add(model);
                 return;
@@ -89,6 +93,7 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
     public void HandleCreativeModelAsync(Creative model, ILiveOpsFile file)
     {
         model.LiveOpsFile = file;
+        model.LayoutInteractivity = LayoutInteractivityFabric?.CreateLayoutInteractivity(model);
         model.Closed += OnClosed;
         creativeContainer.Add(model);
     }
