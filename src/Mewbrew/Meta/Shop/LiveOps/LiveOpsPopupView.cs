@@ -21,6 +21,8 @@ public sealed class LiveOpsPopupView : Component
     public const string BuyButtonName = "LiveOps Popup Buy";
     public const string CloseButtonName = "LiveOps Popup Close";
     public const string AppLinkButtonPrefix = "LiveOps Popup Link ";
+    public const string BadgeName = "LiveOps Popup Badge";
+    public const int MaxRewards = 3;
     public const int MaxElements = 8;
     public const int MaxTextLength = 200;
 
@@ -28,6 +30,7 @@ public sealed class LiveOpsPopupView : Component
     public static readonly Color CloseColor = Color.FromHex("#C9634F");
     public static readonly Color FrameColor = Color.FromHex("#F6E7D2");
     public static readonly Color BorderColor = Color.FromHex("#B5834A");
+    public static readonly Color BadgeColor = Color.FromHex("#E07B2E");
 
     // Template image keys → our sprites; a key not listed draws nothing.
     private static readonly Dictionary<string, string> Pictures = new(StringComparer.Ordinal)
@@ -63,6 +66,13 @@ public sealed class LiveOpsPopupView : Component
     private readonly List<UIText> _texts = new();
 
     private readonly List<Button> _appLinkButtons = new();
+    private readonly List<UIText> _rewardTexts = new();
+
+    public UIText? BadgeText { get; private set; }
+
+    public UIText? PreviousPriceText { get; private set; }
+
+    public IReadOnlyList<UIText> RewardTexts => _rewardTexts;
 
     public IReadOnlyList<Button> AppLinkButtons => _appLinkButtons;
 
@@ -152,6 +162,7 @@ public sealed class LiveOpsPopupView : Component
             }
 
             BuyButton.OnClick.AddListener(() => _ = BuyAsync());
+            ComposeOfferParts(panel, Offer);
         }
 
         var linkRow = 0;
@@ -176,7 +187,60 @@ public sealed class LiveOpsPopupView : Component
         CloseButton.OnClick.AddListener(() => Close((string?)template["close_button"]?["name"] ?? "close"));
     }
 
-    protected override void Update() => UpdateTimers();
+    protected override void Update()
+    {
+        UpdateTimers();
+        UpdateAdsButton();
+    }
+
+    /// <summary>The sale badge, the price before a cut and the reward quantities (scaled by a "more value" sale).</summary>
+    private void ComposeOfferParts(Transform panel, ShopItem? offer)
+    {
+        if (offer is null)
+        {
+            return;
+        }
+
+        if (OfferContainerValues.BadgeText(offer) is { } badge)
+        {
+            var box = ScreenComposer.Box(panel, BadgeName, BadgeColor);
+            ScreenComposer.Place(box, new Vector2(0.04f, 0.8f), new Vector2(0.26f, 0.9f));
+            BadgeText = ScreenComposer.Text(box.Transform, "Badge Text", 26, TextAnchor.MiddleCenter);
+            BadgeText.RichText = false;
+            BadgeText.Text = badge;
+            ScreenComposer.Place(BadgeText.SceneObject, Vector2.Zero, Vector2.One);
+        }
+
+        if (OfferContainerValues.PreviousPriceStoreProductId(offer) is { Length: > 0 } previous)
+        {
+            PreviousPriceText = ScreenComposer.Text(panel, "Previous Price", 22, TextAnchor.MiddleCenter);
+            PreviousPriceText.RichText = false;
+            PreviousPriceText.Text = StorePrice(previous, PreviousPriceText, offer.Price.Currency);
+            ScreenComposer.Place(PreviousPriceText.SceneObject, new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.26f));
+        }
+
+        var contents = offer.ItemProduct.ItemContent.Take(MaxRewards).ToList();
+        for (var i = 0; i < contents.Count; i++)
+        {
+            var label = ScreenComposer.Text(panel, "Reward " + i, 26, TextAnchor.MiddleCenter);
+            label.RichText = false;
+            label.Text = OfferContainerValues.FormatQuantity(OfferContainerValues.RewardQuantity(contents[i].Quantity, offer));
+            var left = 0.1f + (i * 0.8f / contents.Count);
+            ScreenComposer.Place(label.SceneObject, new Vector2(left, 0.26f), new Vector2(left + (0.8f / contents.Count), 0.32f));
+            _rewardTexts.Add(label);
+        }
+
+        UpdateAdsButton();
+    }
+
+    private void UpdateAdsButton()
+    {
+        if (BuyButton is not null && Offer is not null && _processDelegate is not null
+            && OfferContainerValues.AdsButtonInteractable(Offer, _processDelegate) is { } interactable && BuyButton.Interactable != interactable)
+        {
+            BuyButton.Interactable = interactable;
+        }
+    }
 
     private void UpdateTimers()
     {
@@ -268,15 +332,19 @@ public sealed class LiveOpsPopupView : Component
 
     private string? Translate(string? key) => key is { Length: > 0 } ? _processDelegate?.GetTranslation(key) : null;
 
-    private string PriceOf(ShopItem? offer)
+    private string PriceOf(ShopItem? offer) =>
+        StorePrice(offer?.CurrentPrice.StoreProductId, null, offer?.CurrentPrice.Currency ?? 0f);
+
+    /// <summary>The store's text (the code and number when the label's font lacks a character), or the price value without one.</summary>
+    private string StorePrice(string? storeProductId, UIText? label, float fallback)
     {
-        var id = offer?.CurrentPrice.StoreProductId;
-        if (id is { Length: > 0 } && _processDelegate?.GetStoreProductMetadata(id) is { LocalizedPriceString.Length: > 0 } metadata)
+        if (storeProductId is { Length: > 0 } id && _processDelegate is { } host && host.GetStoreProductMetadata(id) is { LocalizedPriceString.Length: > 0 })
         {
-            return metadata.LocalizedPriceString;
+            var font = label?.Font ?? Engine.Graphics.Font.Default;
+            return OfferContainerValues.PriceLabel(id, host, character => font.TryGetGlyph(character, out _));
         }
 
-        return (offer?.CurrentPrice.Currency ?? 0f).ToString("0.00", CultureInfo.InvariantCulture);
+        return fallback.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
     private static List<JObject> Elements(JToken? token) =>
