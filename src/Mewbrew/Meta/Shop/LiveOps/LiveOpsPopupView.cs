@@ -204,8 +204,8 @@ public sealed class LiveOpsPopupView : Component
         if (OfferContainerValues.BadgeText(offer) is { } badge)
         {
             var box = ScreenComposer.Box(panel, BadgeName, BadgeColor);
-            ScreenComposer.Place(box, new Vector2(0.04f, 0.8f), new Vector2(0.26f, 0.9f));
-            BadgeText = ScreenComposer.Text(box.Transform, "Badge Text", 26, TextAnchor.MiddleCenter);
+            ScreenComposer.Place(box, new Vector2(0.02f, 0.9f), new Vector2(0.2f, 0.98f));
+            BadgeText = ScreenComposer.Text(box.Transform, "Badge Text", 22, TextAnchor.MiddleCenter);
             BadgeText.RichText = false;
             BadgeText.Text = badge;
             ScreenComposer.Place(BadgeText.SceneObject, Vector2.Zero, Vector2.One);
@@ -222,11 +222,20 @@ public sealed class LiveOpsPopupView : Component
         var contents = offer.ItemProduct.ItemContent.Take(MaxRewards).ToList();
         for (var i = 0; i < contents.Count; i++)
         {
-            var label = ScreenComposer.Text(panel, "Reward " + i, 26, TextAnchor.MiddleCenter);
+            var coins = contents[i].ItemType is "coins" or "soft_currency";
+            var label = ScreenComposer.Text(panel, "Reward " + i, 26, coins ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
             label.RichText = false;
             label.Text = OfferContainerValues.FormatQuantity(OfferContainerValues.RewardQuantity(contents[i].Quantity, offer));
             var left = 0.1f + (i * 0.8f / contents.Count);
-            ScreenComposer.Place(label.SceneObject, new Vector2(left, 0.26f), new Vector2(left + (0.8f / contents.Count), 0.32f));
+            var width = 0.8f / contents.Count;
+            if (coins)
+            {
+                ButtonIcons.Icon(panel, "Reward Icon " + i, ButtonIcons.Coin, new Vector2(left + (width * 0.3f), 0.255f), new Vector2(left + (width * 0.42f), 0.325f));
+                left += width * 0.45f;
+                width *= 0.55f;
+            }
+
+            ScreenComposer.Place(label.SceneObject, new Vector2(left, 0.26f), new Vector2(left + width, 0.32f));
             _rewardTexts.Add(label);
         }
 
