@@ -38,19 +38,26 @@ public sealed class LiveOpsPiggyBankContainerTests
     }
 
     [Fact]
-    public void Without_a_piggy_bank_the_service_answers_the_wait_ends_with_no_creatives()
+    public void The_back_ends_piggy_bank_comes_as_its_icon_and_popup_and_once_broken_the_wait_ends_with_none()
     {
         using var peer = new LiveOpsBackendPeer();
         var client = new LiveOpsClient(peer.Config);
 
-        var creatives = peer.Run(async () =>
+        var (bank, broken) = peer.Run(async () =>
         {
             await client.Init("install-1");
-            return await client.LoadPiggyBankCreativesAsync();
+            var bank = await client.LoadPiggyBankCreativesAsync();
+            client.Trigger(new PiggyBreakSuccessTrigger(bank[0].Id));
+            await Engine.Tasks.FrameTask.WaitUntil(() => client.LiveOpsUser.TriggerQueue.Count == 0);
+            return (bank, await client.LoadPiggyBankCreativesAsync());
         });
 
-        Assert.Empty(creatives);
-        Assert.Empty(client.PiggyBankCreativeContainer!.CreativeContainers);
+        Assert.Equal(["piggy_bank_icon", "piggy_bank_popup"], bank.Select(creative => creative.InternalName));
+        Assert.All(bank, creative => Assert.Equal((701, "piggy-coffee-jar", true), (creative.Id, creative.ConfigRef, creative.LiveOpsFile is not null)));
+        var optIn = bank[1].Layout!["bank"]!["value"]![OptInPiggyBankModelCompiler.OptInKey]!;
+        Assert.Equal((true, false), ((bool)optIn["required"]!, (bool)optIn["opted_in"]!));
+        Assert.Empty(broken);
+        Assert.Single(client.PiggyBankCreativeContainer!.CreativeContainers);
     }
 
     [Fact]
