@@ -56,3 +56,25 @@ public sealed class LiveOpsOfferContainerTests
         public string GetTranslation(string key) => key;
     }
 }
+
+public sealed class LiveOpsPiggyBankValueTests
+{
+    [Theory]
+    [InlineData(true, false, 5f, true, false, 0.5f, 50)]
+    [InlineData(false, false, 2.5f, false, false, 0.25f, 25)]
+    [InlineData(true, true, 3f, false, true, 0.3f, 30)]
+    [InlineData(false, false, 12f, false, true, 1f, 120)]
+    public void The_jar_shows_the_opt_in_until_given_and_breaks_once_the_minimum_is_saved(
+        bool required, bool optedIn, float saved, bool optInShown, bool breakable, float progress, int percent)
+    {
+        var value = OptInPiggyBankContainerLayoutValue.From(Newtonsoft.Json.Linq.JObject.Parse(
+            "{\"piggy_bank_opt_in\":{\"required\":" + (required ? "true" : "false") + ",\"opted_in\":" + (optedIn ? "true" : "false")
+            + "},\"piggy_bank_container_layout_value\":{\"accumulated_amount\":" + saved.ToString(CultureInfo.InvariantCulture) + ",\"max_amount\":10,\"min_break_amount\":3}}"))!;
+
+        Assert.Equal((optInShown, breakable), (value.OptInShown, value.BreakInteractable));
+        Assert.Equal(progress, value.ProgressValue(), 3);
+        Assert.Equal(percent, value.FillingPercent);
+        Assert.Equal(percent < 50, value.ProgressionShown(0, 50));
+        Assert.Equal(percent >= 50 && percent < 100, value.ProgressionShown(50, 100));
+    }
+}

@@ -22,6 +22,8 @@ public sealed class LiveOpsPopupView : Component
     public const string CloseButtonName = "LiveOps Popup Close";
     public const string AppLinkButtonPrefix = "LiveOps Popup Link ";
     public const string BadgeName = "LiveOps Popup Badge";
+    public const string OptInButtonName = "LiveOps Popup Piggy Opt In";
+    public const string BreakButtonName = "LiveOps Popup Piggy Break";
     public const int MaxRewards = 3;
     public const int MaxElements = 8;
     public const int MaxTextLength = 200;
@@ -69,6 +71,12 @@ public sealed class LiveOpsPopupView : Component
     private readonly List<UIText> _rewardTexts = new();
 
     public UIText? BadgeText { get; private set; }
+
+    public OptInPiggyBankContainerLayoutValue? PiggyBank { get; private set; }
+
+    public Button? OptInButton { get; private set; }
+
+    public Button? BreakButton { get; private set; }
 
     public UIText? PreviousPriceText { get; private set; }
 
@@ -181,10 +189,70 @@ public sealed class LiveOpsPopupView : Component
             _appLinkButtons.Add(button);
         }
 
+        ComposePiggyBank(panel, template, values);
+
         // Always closable, whatever the template holds.
         CloseButton = ButtonIcons.Button(panel, CloseButtonName, CloseColor, ButtonIcons.Close);
         ScreenComposer.Place(CloseButton.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
         CloseButton.OnClick.AddListener(() => Close((string?)template["close_button"]?["name"] ?? "close"));
+    }
+
+    /// <summary>The piggy bank's jar: how full it is, the opt-in while one is missing, else the break priced by its offer.</summary>
+    private void ComposePiggyBank(Transform panel, JObject template, JObject? values)
+    {
+        if ((string?)template["piggy_bank_container"]?["name"] is not { } bankName
+            || OptInPiggyBankContainerLayoutValue.From(Entry(values, bankName, OptInPiggyBankModelCompiler.PiggyBankContainerType)) is not { } bank)
+        {
+            return;
+        }
+
+        PiggyBank = bank;
+        var track = ScreenComposer.Box(panel, "Piggy Progress", BorderColor);
+        ScreenComposer.Place(track, new Vector2(0.15f, 0.27f), new Vector2(0.85f, 0.33f));
+        var fill = ScreenComposer.Box(track.Transform, "Piggy Progress Fill", BuyColor);
+        ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Max(bank.ProgressValue(), 0.001f), 1f));
+        if (bank.OptInShown)
+        {
+            OptInButton = ButtonIcons.Button(panel, OptInButtonName, BuyColor, ButtonIcons.Plus);
+            ScreenComposer.Place(OptInButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.2f));
+            OptInButton.OnClick.AddListener(() =>
+            {
+                Creative?.LayoutInteractivity?.Interact(bankName, ElementTypeManifest.PiggyBankContainer);
+                OptInButton.SceneObject.SetActive(false);
+            });
+            return;
+        }
+
+        if ((string?)template["piggy_offer_container"]?["name"] is { } offerName && Entry(values, offerName, "piggy_offer_container") is JObject offer)
+        {
+            var item = offer.ToObject<ShopItem>(JsonSerializer.CreateDefault());
+            BreakButton = ScreenComposer.Button(panel, BreakButtonName, BuyColor, null, PriceOf(item));
+            ScreenComposer.Place(BreakButton.SceneObject, new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.2f));
+            BreakButton.Interactable = bank.BreakInteractable;
+            BreakButton.OnClick.AddListener(() => _ = BreakAsync(offerName, item));
+        }
+    }
+
+    /// <summary>Buys the bank's offer through the host; only a purchase that went through reports the break and closes.</summary>
+    private async Task BreakAsync(string offerName, ShopItem? item)
+    {
+        if (_buying || IsClosed || item is null || _processDelegate is null)
+        {
+            return;
+        }
+
+        _buying = true;
+        try
+        {
+            if (await _processDelegate.MakePurchase(item))
+            {
+                Close(offerName, ElementTypeManifest.PiggyOfferContainer);
+            }
+        }
+        finally
+        {
+            _buying = false;
+        }
     }
 
     protected override void Update()
