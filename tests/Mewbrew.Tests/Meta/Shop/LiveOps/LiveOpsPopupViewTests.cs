@@ -136,6 +136,27 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         Assert.True(view.IsClosed);
     }
 
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void A_piggy_popup_shows_its_opt_in_until_given_and_then_its_break_button(bool optedIn, bool optInShown, bool breakShown)
+    {
+        var pressed = new List<(string, ElementTypeManifest)>();
+        var template = JObject.Parse("{\"piggy_bank_container\":{\"name\":\"bank\"},\"piggy_offer_container\":{\"name\":\"break\"}}");
+        var values = JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"piggy_bank_opt_in\":{\"required\":true,\"opted_in\":"
+            + (optedIn ? "true" : "false") + "},\"piggy_bank_container_layout_value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}}},"
+            + "\"break\":{\"type\":\"piggy_offer_container\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"value\":2.99,\"store_product_id\":\"2.99_offer_mwb\"}}}}");
+        var creative = new Creative { Id = 701, CreativeType = ManifestCreativeType.Piggy, Layout = values, LayoutInteractivity = new Recording(pressed) };
+        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = values }, new Host(true), null, new Clock());
+
+        Assert.Equal((optInShown, breakShown), (view.OptInButton is not null, view.BreakButton is not null));
+        (view.OptInButton ?? view.BreakButton)!.OnClick.Invoke();
+        _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(1));
+
+        Assert.Equal([optedIn ? ("break", ElementTypeManifest.PiggyOfferContainer) : ("bank", ElementTypeManifest.PiggyBankContainer)], pressed);
+        Assert.Equal(optedIn, view.IsClosed);
+    }
+
     private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello",
         string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null)
     {
