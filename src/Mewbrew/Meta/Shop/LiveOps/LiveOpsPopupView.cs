@@ -44,6 +44,10 @@ public sealed class LiveOpsPopupView : Component
     };
 
     private readonly List<(UIText Label, DateTime End)> _timers = new();
+    private readonly HashSet<UIText> _endedTimers = new();
+
+    /// <summary>Raised once per countdown when it reaches zero (on the first frame for one already past).</summary>
+    public event Action<UIText>? TimerEnded;
     private ITime _time = new LiveOpsTime();
     private Action<ILiveOpsTrigger>? _send;
     private ILiveOpsProcessDelegate? _processDelegate;
@@ -155,7 +159,7 @@ public sealed class LiveOpsPopupView : Component
             _timers.Add((label, end));
         }
 
-        UpdateTimers();
+        UpdateTimers(raiseEnds: false);
         if (template["offer_container"] is JObject container && (string?)container["name"] is { } offerName
             && Entry(values, offerName, "offer_container") is JObject offer && template["buy_button"] is JObject)
         {
@@ -319,14 +323,20 @@ public sealed class LiveOpsPopupView : Component
         }
     }
 
-    private void UpdateTimers()
+    private void UpdateTimers(bool raiseEnds = true)
     {
+        var now = _time.GetNowDataTime();
         foreach (var (label, end) in _timers)
         {
-            var text = LiveOpsTimerText.Format(end - _time.GetNowDataTime());
+            var text = LiveOpsTimerText.Format(end - now);
             if (label.Text != text)
             {
                 label.Text = text;
+            }
+
+            if (raiseEnds && end <= now && _endedTimers.Add(label))
+            {
+                TimerEnded?.Invoke(label);
             }
         }
     }

@@ -84,6 +84,20 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-30, 1)]
+    [InlineData(90, 0)]
+    public void A_countdown_reports_its_end_once(long endInSeconds, int ends)
+    {
+        var view = Build(ManifestCreativeType.Offer, new Host(true), new List<ILiveOpsTrigger>(), endInSeconds: endInSeconds);
+        var ended = 0;
+        view.TimerEnded += _ => ended++;
+
+        _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(3));
+
+        Assert.Equal(ends, ended);
+    }
+
+    [Theory]
     [InlineData("../../etc/passwd", false)]
     [InlineData("C:\\art", false)]
     [InlineData("coin_pile_large", true)]
