@@ -4,9 +4,9 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub: the shop from the top bar's coin button, its first page filled from the embedded back-end's live-ops
-/// catalogue (liveops-shop.png), then the campaign offer the app's opening brought, with its bundle in. Offline the
-/// shop holds the catalogue shipped with the game, and the store (no products offline) shows its not-available screen
-/// in the shot; no creative comes. Passes only when the catalogue is held and, online, the offer came.
+/// catalogue (liveops-shop.png), then the campaign offer the app's opening brought, with its bundle in. Offline there
+/// is no catalogue and the store (no products offline) shows its not-available screen in the shot; no creative comes.
+/// Passes only when, online, the catalogue filled the page and the offer came; offline, when neither came.
 /// </summary>
 public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -34,18 +34,24 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            // Offline the store has no products, so the shop shows its not-available screen; the catalogue held is still the shipped one.
+            // Offline the store has no products, so the shop shows its not-available screen.
             case 2 when (World.ClickablePoint(ShopPurchaseRoute.FirstItemBuyButton) is not null
                     || (Offline && World.ClickablePoint(IAPShopScreenTemplates.NotAvailableCloseButtonName) is not null)) && SinceStep >= SettleSeconds * 2:
                 Shot("liveops-shop.png");
-                if (Manager?.GetIAPShop() is not { } shop)
+                if (Manager?.GetIAPShop() is { } shop)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: catalogue " + shop.ConfigRef + " sections " + string.Join(",", shop.Sections.Keys));
+                }
+                else if (Offline)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: no catalogue offline, the shop shows it cannot open");
+                }
+                else
                 {
                     Fail("the shop has no live-ops catalogue");
                     return;
                 }
 
-                World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: catalogue " + shop.ConfigRef + " sections "
-                    + string.Join(",", shop.Sections.Keys) + (Offline ? " (offline)" : string.Empty));
                 Next();
                 break;
             case 3 when Offline:
@@ -63,8 +69,7 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : A
             Fail(Step switch
             {
                 1 => "the shop's button did not show",
-                2 => "the shop's page showed no coin pack (catalogue " + (Manager?.GetIAPShop()?.ConfigRef ?? "none") + ", "
-                    + (DIResolver.GetObject<IAPShopController>(silent: true)?.SectionModelBySectionNames.Count ?? -1) + " sections in the shop)",
+                2 => "the shop's page showed no coin pack",
                 _ => "the back-end's campaign offer never arrived with its bundle",
             });
         }

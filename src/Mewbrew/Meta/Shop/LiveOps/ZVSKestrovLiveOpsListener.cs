@@ -1,4 +1,3 @@
-using Engine.Tasks;
 using R3;
 using Velmora;
 
@@ -56,12 +55,6 @@ public sealed class ZVSKestrovLiveOpsListener : IInitializable, IDisposable
         if (_zvsKestrovLiveOpsManager is not { } liveOps)
         {
             return;
-        }
-
-        // Offline no service answer reloads the shop, so the café's catalogue is filled from the shipped one here.
-        if (liveOps.Client is { IsOffline: true })
-        {
-            liveOps.LoadShopAsync().Forget();
         }
 
         UpdateLevelAndEntryCost(_playerDataGetter?.GetValue_LastUnlockedLevel() ?? 0);

@@ -18,7 +18,6 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
 {
     public const float DefaultLongTimeoutSeconds = 30f;
     public const string CreativesCacheFile = "/LiveOps/CreativesCache.json";
-    public const string ShippedShopResource = "LiveOps/ShippedShop";
 
     private LiveOps? _zvsLiveOpsWrapper;
     private CloudServiceConfig? _cloudServiceConfig;
@@ -26,7 +25,6 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
     private bool _isInitialized;
     private bool _isStillLoadingLastingCreatives;
     private GameServer? _gameServer;
-    private Shop? _shippedShop;
 
     public bool IsLiveOpsSetupCompleted { get; set; }
 
@@ -112,26 +110,14 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         }
     }
 
-    /// <summary>The client's current live-ops shop (offline, the catalogue shipped with the game); none before one was loaded.</summary>
-    public virtual Shop? GetIAPShop() => _zvsLiveOpsWrapper?.Shop ?? _shippedShop;
+    /// <summary>The client's current live-ops shop; none before one was loaded.</summary>
+    public virtual Shop? GetIAPShop() => _zvsLiveOpsWrapper?.Shop;
 
     public async Task<Shop?> LoadShopAsync()
     {
         if (_zvsLiveOpsWrapper is not { } client)
         {
             return null;
-        }
-
-        // Without a service the shop's pages still fill, from the catalogue the game ships with.
-        if (client.IsOffline)
-        {
-            _shippedShop ??= ReadShippedShop();
-            if (_shippedShop is not null)
-            {
-                IAPSignal.iapShopReloadedSignal.Fire();
-            }
-
-            return _shippedShop;
         }
 
         var result = await client.LoadShopAsync();
@@ -236,25 +222,6 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
 
         _gameServer = current;
         _gameServer.InitCallCompleted += OnInitCallCompleted;
-    }
-
-    private static Shop? ReadShippedShop()
-    {
-        if (Engine.Core.Resources.Load<Engine.Core.TextAsset>(ShippedShopResource)?.Text is not { Length: > 0 } json)
-        {
-            Log.Warning("[ZVSLiveOps] No shipped catalogue \"" + ShippedShopResource + "\"");
-            return null;
-        }
-
-        try
-        {
-            return Newtonsoft.Json.JsonConvert.DeserializeObject<Shop>(json);
-        }
-        catch (Newtonsoft.Json.JsonException exception)
-        {
-            Log.Warning("[ZVSLiveOps] The shipped catalogue does not read: " + exception.Message);
-            return null;
-        }
     }
 
     private void OnLastingCreativeModelsAvailable()

@@ -54,27 +54,6 @@ public sealed class LiveOpsBridgeTests
     }
 
     [Fact]
-    public void Offline_the_shop_is_the_shipped_catalogue_and_its_reload_is_announced()
-    {
-        using var sdk = new Mewbrew.Tests.Services.Zentrova.SdkFixture();
-        var manager = new ZVSKestrovLiveOpsManager();
-        var reloads = 0;
-        using var listening = IAPSignal.iapShopReloadedSignal.Listen(() => reloads++);
-
-        var started = sdk.Statics.Run(async () =>
-        {
-            await manager.Initialize();
-            return await manager.InitOnLoading(shouldAwaitForInitComplete: true);
-        });
-
-        Assert.True(started && manager.Client!.IsOffline);
-        Assert.Equal("shop-shipped-v1", manager.GetIAPShop()?.ConfigRef);
-        Assert.Contains("1stpage[hardcurrency]", manager.GetIAPShop()!.Sections.Keys);
-        Assert.Equal(1, reloads);
-        manager.Dispose();
-    }
-
-    [Fact]
     public void An_album_box_opening_the_service_refuses_answers_nothing_after_one_request()
     {
         using var peer = new LiveOpsBackendPeer();
