@@ -40,6 +40,12 @@ public sealed class LastingCreativeLoader
     /// <summary>Set by the client's start: the processor that fetches lasting creatives, the logger and the clock of the expiries.</summary>
     public void Attach(ICreativeProcessor lastingProcessor, ILiveOpsLogger liveOpsLogger, ITime time)
     {
+        if (lastingProcessor is CreativeProcessor dropping && !ReferenceEquals(processor, lastingProcessor))
+        {
+            // A choice: an offer whose creative did not come leaves the list, so the load still ends with the others.
+            dropping.ModelDropped += OnModelDropped;
+        }
+
         processor = lastingProcessor;
         logger = liveOpsLogger;
         expiration ??= new LastingCreativeContainerExpiration(LastingCreativeContainer, time, liveOpsLogger);
@@ -92,6 +98,12 @@ public sealed class LastingCreativeLoader
         }
 
         processor.DownloadCreativeModelAsync(creative).Forget(nameof(LastingCreativeLoader));
+    }
+
+    private void OnModelDropped(Creative model)
+    {
+        LastingCreativeContainer.ReleaseCreative(model);
+        LastingCreativeContainer.LoadLastingCreatives();
     }
 
     private void OnLastingCreativesLoaded(IReadOnlyList<LastingCreative> lastingCreatives)

@@ -62,6 +62,21 @@ public sealed class LiveOpsLastingCreativeTests
         Assert.True(list[1].IsExpired);
     }
 
+    [Fact]
+    public void An_offer_whose_creative_does_not_come_leaves_the_list_and_the_load_still_ends()
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        var broken = Offer(6, 1, shop: false).Replace("\"icon\":{\"id\":2,", "\"icon\":{\"id\":2,\"file\":{\"url\":\"https://bundles.invalid/b\"},", StringComparison.Ordinal);
+        WriteFile("{\"lasting_creatives\":[" + broken + "," + Offer(7, 4102444800, shop: true) + "]}");
+        var loader = new LastingCreativeLoader();
+        var logger = new EngineLiveOpsLogger(false);
+        loader.Attach(new CreativeProcessor(new NoFiles(), null, logger, loader.LastingCreativeContainer, new LiveOpsTime(), inlineLayouts: true), logger, new LiveOpsTime());
+
+        var list = sdk.Statics.Run(loader.LoadLastingCreatives);
+
+        Assert.Equal([7u], list.Select(offer => offer.Id));
+    }
+
     private static string Offer(uint id, uint validTo, bool shop) =>
         "{\"id\":" + id + ",\"variant_id\":" + (id + 100) + ",\"config_ref\":\"config-" + id + "\",\"valid_to\":" + validTo
         + ",\"creative\":{\"id\":1,\"variant_id\":5,\"internal_name\":\"main" + id + "\",\"layout\":{}}"

@@ -43,6 +43,9 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
 
     public ITime Time => time;
 
+    /// <summary>A model whose file did not come and that was dropped.</summary>
+    public event Action<Creative>? ModelDropped;
+
     /// <summary>Makes each ready creative's interactivity; none leaves creatives without one.</summary>
     public ILayoutInteractivityFabric? LayoutInteractivityFabric { get; set; }
 
@@ -75,11 +78,13 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
 
             logger.LogError("[ZVSLiveOps][Creative] Failed to download creative " + model.InternalName);
             (creativeContainer as IPiggyBankCreativeContainer)?.EnqueueEmpty();
+            ModelDropped?.Invoke(model);
         }
         catch (BundleDownloadException exception)
         {
             logger.LogError("[ZVSLiveOps][Creative] Failed to download creative " + model.InternalName + ": " + exception.Message);
             (creativeContainer as IPiggyBankCreativeContainer)?.EnqueueEmpty();
+            ModelDropped?.Invoke(model);
         }
         finally
         {
