@@ -31,12 +31,16 @@ internal static class LiveOpsEndpoints
     public const string LastingCreativesFile = "LiveOpsLastingCreatives.json";
     public const int MaxTriggersKept = 1000;
     public const string CampaignsFile = "LiveOps/Campaigns.json";
+    public const string PiggyBankFile = "LiveOps/PiggyBank.json";
+    public const string PiggyOptInTrigger = "piggy_opt_in";
+    public const string PiggyBreakTrigger = "piggy_break_success";
 
     public static void Map(WebApplication app, BackendContext context, string? seedFolder, ConcurrentQueue<string> triggers)
     {
         var shop = Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
         var lasting = Seeded(seedFolder, LastingCreativesFile)?["lasting_creatives"] as JsonArray ?? new JsonArray();
         var campaigns = Seeded(seedFolder, CampaignsFile)?["campaigns"] as JsonArray ?? new JsonArray();
+        var piggyBank = Seeded(seedFolder, PiggyBankFile)?["piggy_bank"] as JsonObject;
         var bundles = LiveOpsBundleEndpoints.Map(app, seedFolder);
         var album = AlbumEndpoints.Read(seedFolder, context);
 
@@ -84,8 +88,8 @@ internal static class LiveOpsEndpoints
         {
             if (await Read(http) is { } request)
             {
-                await Remember(context, http, request);
-                await Answer(http, new JsonObject { ["piggy_bank"] = null });
+                var state = await Remember(context, http, request);
+                await Answer(http, new JsonObject { ["piggy_bank"] = PiggyBankFor(state, piggyBank, bundles, http) });
             }
         });
 
@@ -135,12 +139,12 @@ internal static class LiveOpsEndpoints
     /// Keeps what a request told: its attributes replace the stored values by key, its triggers join the log (both
     /// bounded). A request without a plain install id is answered but not kept.
     /// </summary>
-    private static async Task Remember(BackendContext context, HttpContext http, JsonObject request)
+    private static async Task<JsonObject?> Remember(BackendContext context, HttpContext http, JsonObject request)
     {
         if (request["install_id"] is not JsonValue idValue || !idValue.TryGetValue<string>(out var installId)
             || installId.Length is 0 or > MaxInstallIdLength)
         {
-            return;
+            return null;
         }
 
         var state = await StateOf(context.Documents, installId).ConfigureAwait(false) ?? new JsonObject();
@@ -165,6 +169,36 @@ internal static class LiveOpsEndpoints
         state["attributes"] = attributes.DeepClone();
         state["triggers"] = log.DeepClone();
         await context.Documents.Put(installId, StateKind, StateKey, state.ToJsonString(), http.RequestAborted).ConfigureAwait(false);
+        return state;
+    }
+
+    /// <summary>
+    /// The seed's piggy bank for an install, its creatives with their files on this server: opted in once the install
+    /// sent "piggy_opt_in"; none once it sent "piggy_break_success" (a small choice: a broken bank is gone).
+    /// </summary>
+    private static JsonObject? PiggyBankFor(JsonObject? state, JsonObject? seeded, IReadOnlyDictionary<string, byte[]> bundles, HttpContext http)
+    {
+        var sent = (state?["triggers"] as JsonArray ?? []).Select(trigger => Text(trigger?["key"])).ToHashSet(StringComparer.Ordinal);
+        if (seeded?.DeepClone() is not JsonObject bank || sent.Contains(PiggyBreakTrigger))
+        {
+            return null;
+        }
+
+        foreach (var part in new[] { "icon", "piggy" })
+        {
+            if (bank[part] is JsonObject creative && Text(creative["bundle"]) is { } name && bundles.ContainsKey(name))
+            {
+                creative.Remove("bundle");
+                creative["file"] = LiveOpsBundleEndpoints.FileOf(http, name);
+            }
+        }
+
+        if (bank["opt_in"] is JsonObject optIn && sent.Contains(PiggyOptInTrigger))
+        {
+            optIn["opted_in"] = true;
+        }
+
+        return bank;
     }
 
     /// <summary>

@@ -59,6 +59,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Album => new AlbumRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
         AutoplayRoutes.Slice => new SliceRoute(world, directory),
+        AutoplayRoutes.LiveOpsShop => new LiveOpsShopRoute(world, directory),
         _ => null,
     };
 

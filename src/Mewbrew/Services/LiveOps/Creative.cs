@@ -43,6 +43,10 @@ public sealed class Creative
     [JsonIgnore]
     public ILiveOpsFile? LiveOpsFile { get; set; }
 
+    /// <summary>What using one of its elements means; set by its processor when it is ready.</summary>
+    [JsonIgnore]
+    public ILayoutInteractivity? LayoutInteractivity { get; set; }
+
     /// <summary>Times a component was built.</summary>
     [JsonIgnore]
     public int Downloads { get; private set; }

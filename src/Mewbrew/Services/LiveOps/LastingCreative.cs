@@ -6,12 +6,23 @@ namespace Zentrova.LiveOps;
 /// A live-ops offer that stays available until a date, with up to three creatives: the popup, the shop panel and the
 /// widget icon. It reports a tap on its icon and, once, its expiry.
 /// </summary>
-public class LastingCreative
+public class LastingCreative : IExpirable
 {
     private bool _isExpired;
+    private bool _creativeSet;
+    private bool _iconSet;
+    private bool _shopCreativeSet;
 
     [JsonProperty("id")]
     public uint Id { get; set; }
+
+    [JsonProperty("variant_id")]
+    public uint VariantId { get; set; }
+
+    /// <summary>The side of the lobby its icon goes to; text it does not know is None.</summary>
+    [JsonProperty("lobby_position")]
+    [JsonConverter(typeof(LiveOpsEnumConverter<LobbyPosition>), new object[] { new[] { "None", "right", "left" } })]
+    public LobbyPosition LobbyPosition { get; set; }
 
     /// <summary>The live-ops configuration the offer was built from.</summary>
     [JsonProperty("config_ref")]
@@ -46,6 +57,35 @@ public class LastingCreative
         }
     }
 
+    /// <summary>The end of validity as a UTC date; none: no end.</summary>
+    [JsonIgnore]
+    public DateTime? ValidToDate => ValidTo is { } end ? DateTime.UnixEpoch.AddSeconds(end) : null;
+
+    /// <summary>Its main creative and icon have arrived, and its shop creative when it has one.</summary>
+    [JsonIgnore]
+    public bool IsLoaded => _creativeSet && _iconSet && (ShopCreative is null || _shopCreativeSet);
+
+    DateTime IExpirable.ValidTo => ValidToDate ?? default;
+
+    event Action<Creative>? IExpirable.Closed
+    {
+        add
+        {
+            foreach (var creative in Parts())
+            {
+                creative.Closed += value;
+            }
+        }
+
+        remove
+        {
+            foreach (var creative in Parts())
+            {
+                creative.Closed -= value;
+            }
+        }
+    }
+
     public event Action<LastingCreative>? DisplayRequested;
 
     public event Action<LastingCreative>? Expired;
@@ -61,4 +101,51 @@ public class LastingCreative
 
     /// <summary>The player tapped its icon.</summary>
     public void RequestDisplay() => DisplayRequested?.Invoke(this);
+
+    /// <summary>The icon's button asks for its popup.</summary>
+    public void TriggerIconClick() => RequestDisplay();
+
+    public void SetExpired() => IsExpired = true;
+
+    /// <summary>Marks its main creative ready when it is this offer's own model object (an older answer's model takes nothing).</summary>
+    public bool SetCreative(Creative creative) => Take(creative, Creative, ref _creativeSet);
+
+    public bool SetIcon(Creative creative) => Take(creative, Icon, ref _iconSet);
+
+    public bool SetShopCreative(Creative creative) => Take(creative, ShopCreative, ref _shopCreativeSet);
+
+    /// <summary>Forgets which creatives arrived, before a new load fetches them again.</summary>
+    internal void ResetLoaded() => _creativeSet = _iconSet = _shopCreativeSet = false;
+
+    /// <summary>Its main creative, icon and shop creative, each when present.</summary>
+    public IEnumerable<Creative> Parts()
+    {
+        foreach (var creative in new[] { Creative, Icon, ShopCreative })
+        {
+            if (creative is not null)
+            {
+                yield return creative;
+            }
+        }
+    }
+
+    public override string ToString() => "LastingCreative " + Id;
+
+    private bool Take(Creative creative, Creative? own, ref bool set)
+    {
+        if (creative.Id < 0 || (uint)creative.Id != Id || !ReferenceEquals(creative, own))
+        {
+            return false;
+        }
+
+        set = true;
+        return true;
+    }
+}
+
+public enum LobbyPosition
+{
+    None = 0,
+    Right = 1,
+    Left = 2,
 }

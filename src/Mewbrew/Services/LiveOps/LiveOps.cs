@@ -21,7 +21,7 @@ public sealed class LiveOps
     public const string CachedManifestsFilePath = "/LiveOps/CachedAssetBundleManifests.json";
     public const string OfflineTriggerFormat = "[ZVSLiveOps] No live-ops service; trigger \"{0}\" dropped";
     public const string NoAddressMessage = "The live-ops service has no address (check \"ZVSLiveOpsConfig\").";
-    public const int ChestRetryMilliseconds = 1000;
+    public const int ChestRetryMilliseconds = RepeatUntilNotNullDataLoader<EventsCurrentResponse>.DelayBetweenRetries;
 
     private readonly LiveOpsConfig? givenConfig;
     private ILiveOpsLogger? logger;
@@ -39,7 +39,9 @@ public sealed class LiveOps
     private EventsCurrentReceivedMediator? eventsCurrentReceivedMediator;
     private EventsCurrentReceivedMediator? openChestsEventsCurrentReceivedMediator;
     private IDataCache<EventsCurrentResponse>? eventsCache;
+    private IDataLoader<EventsCurrentResponse>? eventsDataLoader;
     private Task<bool>? initialisation;
+    private readonly AppLinkInvoker appLinkInvoker = new();
 
     /// <summary>Builds nothing; the settings are read by <see cref="Init"/>.</summary>
     public LiveOps()
@@ -105,6 +107,9 @@ public sealed class LiveOps
 
     public CreativeProcessor? CreativeProcessor { get; private set; }
 
+    /// <summary>The third processor: fetches the lasting offers' creatives into the lasting container.</summary>
+    public CreativeProcessor? LastingCreativeProcessor { get; private set; }
+
     /// <summary>The bundle chain's outermost downloader; none before <see cref="Init"/>.</summary>
     public ILiveOpsFileDownloader? LiveFileDownloader { get; private set; }
 
@@ -112,6 +117,9 @@ public sealed class LiveOps
     public int TriggersSent => sendTriggersRequestHandler?.TriggersSent ?? 0;
 
     public event Action<Creative>? CreativeReceived;
+
+    /// <summary>A creative's app-link button was pressed: the link as the service sent it, for the host to check and open.</summary>
+    public event Action<string>? AppLinkInvoked;
 
     public Task<bool> Init(string installId) => Init(installId, null, null);
 
@@ -194,7 +202,7 @@ public sealed class LiveOps
         locator.RegisterService(triggersFacade);
 
         var time = new LiveOpsTime();
-        var filesInUse = new CompositeLiveOpsFilesInUse(creativeContainer, PiggyBankCreativeContainer);
+        var filesInUse = new CompositeLiveOpsFilesInUse(creativeContainer, LastingCreativeLoader.LastingCreativeContainer, PiggyBankCreativeContainer);
         if (liveFileDownloader is null)
         {
             var root = Engine.Core.Application.PersistentDataPath;
@@ -207,12 +215,26 @@ public sealed class LiveOps
 
         LiveFileDownloader = liveFileDownloader;
         CreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, CampaignContainerWrapper?.Invoke(creativeContainer) ?? creativeContainer, time);
-        CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor,
-            new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time));
+        var piggyBankProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, PiggyBankCreativeContainer, time);
+        CreativeModelReceivedMediator = new CreativeModelReceivedMediator(campaignDistributor, piggyBankDistributor, CreativeProcessor, piggyBankProcessor);
+        LastingCreativeProcessor = new CreativeProcessor(liveFileDownloader, LiveOpsProcessDelegate, logger, LastingCreativeLoader.LastingCreativeContainer, time, inlineLayouts: true);
+        LastingCreativeLoader.Attach(LastingCreativeProcessor, logger, time);
+        appLinkInvoker.AppLinkInvoked += OnAppLinkInvoked;
+        var offerFabric = new LiveOpsLayoutInteractivityFabric(triggersFacade, logger, appLinkInvoker);
+        CreativeProcessor.LayoutInteractivityFabric = offerFabric;
+        piggyBankProcessor.LayoutInteractivityFabric = new PiggyBankLayoutInteractivityFabric(triggersFacade, logger);
+        LastingCreativeProcessor.LayoutInteractivityFabric = new LastingCreativeLayoutInteractivityFabric(LastingCreativeLoader.LastingCreativeContainer, offerFabric);
 
         shopLoader = new CacheProxyShopLoader(new LiveOpsShopLoader(loadShopRequestHandler), initToken, user, new ShopCache(logger), logger);
         eventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(eventsCurrentRequestHandler);
         openChestsEventsCurrentReceivedMediator = new EventsCurrentReceivedMediator(openChestDistributor);
+        EventsCacheUpdatingLoader = new EventsXCacheUpdatingLoader(monitor, eventsCurrentRequestHandler, logger);
+        var firstLink = new EventsXLoaderRequestTokenProgress(initToken, eventsCache, monitor, logger);
+        firstLink.SetNext(EventsCacheUpdatingLoader).SetNext(new EventsXLoader(eventsCurrentRequestHandler, eventsCurrentReceivedMediator));
+        eventsDataLoader = new EventsXDataLoader(firstLink);
+        var resolver = new EventsLoaderResolver();
+        resolver.AddEventsLoader(OpenChestsEventsDataLoader.EventLoaderResolveToken, new EventsXLoader(openChestRequestHandler, openChestsEventsCurrentReceivedMediator));
+        locator.RegisterService(resolver);
         initialisation = initToken.Task;
         return initialisation;
     }
@@ -275,46 +297,41 @@ public sealed class LiveOps
         return (await pending).Creatives.ToArray();
     }
 
-    /// <summary>The current events from the service, or else the cached ones; before the session, the cache.</summary>
-    public async Task<EventsCurrentResponse?> LoadEvents()
-    {
-        if (eventsCurrentRequestHandler is null || eventsCurrentReceivedMediator is null)
-        {
-            return EventsCache(logger ?? new EngineLiveOpsLogger(false)).LoadData();
-        }
+    /// <summary>The events chain's background refresh, for a caller that watches it; none before <see cref="Init"/>.</summary>
+    public EventsXCacheUpdatingLoader? EventsCacheUpdatingLoader { get; private set; }
 
-        await eventsCurrentRequestHandler.InvokeAsync();
-        return eventsCurrentReceivedMediator.EventsCurrentResponse;
-    }
+    /// <summary>
+    /// The current events through the loading chain: during the start the cache or the start's answer, after it the
+    /// service (or, when it cannot be reached, the cache while a refresh runs in the background). Before the session, the cache.
+    /// </summary>
+    public Task<EventsCurrentResponse?> LoadEvents() =>
+        eventsDataLoader is { } loader ? loader.LoadDataAsync() : Task.FromResult(EventsCache(logger ?? new EngineLiveOpsLogger(false)).LoadData());
 
     /// <summary>Opens chests; with <paramref name="repeatUntilSuccess"/> the same chests are sent again every second until an answer comes.</summary>
-    public async Task<EventsCurrentResponse?> OpenChestAsync(ChestRequestModel[] chestRequestModels, bool repeatUntilSuccess)
+    public Task<EventsCurrentResponse?> OpenChestAsync(ChestRequestModel[] chestRequestModels, bool repeatUntilSuccess)
     {
-        if (openChestRequestHandler is null || openChestsEventsCurrentReceivedMediator is null || ServiceLocator is null)
+        if (eventsDataLoader is null || ServiceLocator is null || logger is null)
         {
-            return null;
+            return Task.FromResult<EventsCurrentResponse?>(null);
         }
 
-        var aggregator = ServiceLocator.GetService<IChestsRequestsAggregator>();
-        while (true)
+        IDataLoader<EventsCurrentResponse> loader = new OpenChestsEventsDataLoader(chestRequestModels, ServiceLocator);
+        if (repeatUntilSuccess)
         {
-            foreach (var chest in chestRequestModels)
-            {
-                aggregator.AddChestRequest(chest);
-            }
-
-            await openChestRequestHandler.InvokeAsync();
-            if (openChestsEventsCurrentReceivedMediator.EventsCurrentResponse is { } answer || !repeatUntilSuccess)
-            {
-                return openChestsEventsCurrentReceivedMediator.EventsCurrentResponse;
-            }
-
-            await FrameTask.Delay(ChestRetryMilliseconds, ignoreTimeScale: true);
+            loader = new RepeatUntilNotNullDataLoader<EventsCurrentResponse>(loader, logger);
         }
+
+        return loader.LoadDataAsync();
     }
 
     private static FileDataCache<EventsCurrentResponse> EventsCache(ILiveOpsLogger logger) =>
         new(logger, Engine.Core.Application.PersistentDataPath + EventXCacheFilePath);
+
+    private void OnAppLinkInvoked(object sender, string link)
+    {
+        logger?.Log("[ZVSLiveOps][AppLink] app_link invoked \"" + link + "\"");
+        AppLinkInvoked?.Invoke(link);
+    }
 
     private void OnCreativeReceived(Creative creative)
     {

@@ -36,11 +36,27 @@ public sealed class PiggyBankModel
     [JsonProperty("id")]
     public int Id { get; set; }
 
+    [JsonProperty("config_ref")]
+    public string? ConfigRef { get; set; }
+
+    [JsonProperty("opt_in")]
+    public PiggyBankOptIn? PiggyBankOptIn { get; set; }
+
     [JsonProperty("piggy")]
     public Creative? Piggy { get; set; }
 
     [JsonProperty("icon")]
     public Creative? Icon { get; set; }
+}
+
+/// <summary>Whether the piggy bank asks the player to opt in, and whether they have.</summary>
+public sealed class PiggyBankOptIn
+{
+    [JsonProperty("required")]
+    public bool Required { get; set; }
+
+    [JsonProperty("opted_in")]
+    public bool OptedIn { get; set; }
 }
 
 public sealed class LiveOpsCampaignsResponse

@@ -5,11 +5,26 @@ namespace Zentrova.LiveOps;
 /// <summary>A live-ops shop item: the product it sells, its prices, an optional sale, its label and grid position.</summary>
 public sealed class ShopItem
 {
+    [JsonProperty("product_type")]
+    [JsonConverter(typeof(LiveOpsEnumConverter<ProductType>), new object[] { new[] { "None", "cash_product", "game_product" } })]
+    public ProductType ProductType { get; set; }
+
     [JsonProperty("product_id")]
     public string ProductId { get; set; } = string.Empty;
 
     [JsonProperty("label")]
     public string Label { get; set; } = string.Empty;
+
+    [JsonProperty("label_key")]
+    public string? LabelKey { get; set; }
+
+    [JsonProperty("price_type")]
+    [JsonConverter(typeof(LiveOpsEnumConverter<PriceType>), new object[] { new[] { "None", "store_product", "in_game_currency", "ads", "cash" } })]
+    public PriceType PriceType { get; set; }
+
+    /// <summary>The service's purchase-intent token, passed on with a purchase.</summary>
+    [JsonProperty("intent_jwt")]
+    public string? IntentJWT { get; set; }
 
     [JsonProperty("position")]
     public ShopItemPosition Position { get; set; } = new();
@@ -49,10 +64,29 @@ public enum SaleType
     ExtraAmount = 3,
 }
 
+public enum ProductType
+{
+    None = 0,
+    CashProduct = 1,
+    GameProduct = 2,
+}
+
+public enum PriceType
+{
+    None = 0,
+    PriceReal = 1,
+    PriceInGame = 2,
+    Ads = 3,
+    Cash = 4,
+}
+
 public sealed class ShopItemPosition
 {
     [JsonProperty("row")]
     public int Row { get; set; }
+
+    [JsonProperty("column")]
+    public int Column { get; set; }
 }
 
 public sealed class ItemPrice
@@ -158,4 +192,57 @@ public sealed class Shop
 
     [JsonProperty("sections")]
     public Dictionary<string, ShopSection> Sections { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>The store product ids of its store-priced items (base price, then sale price), each once in first-seen order; set when read.</summary>
+    [JsonIgnore]
+    public string[] StoreProductIds { get; private set; } = [];
+
+    [System.Runtime.Serialization.OnDeserialized]
+    internal void OnRead(System.Runtime.Serialization.StreamingContext context)
+    {
+        var ids = new List<string>();
+        foreach (var item in Sections.Values.SelectMany(section => section.Items))
+        {
+            if (item.PriceType != PriceType.PriceReal)
+            {
+                continue;
+            }
+
+            Add(item.Price.StoreProductId);
+            Add(item.Sale?.Price?.StoreProductId);
+        }
+
+        StoreProductIds = ids.ToArray();
+
+        void Add(string? id)
+        {
+            if (id is { Length: > 0 } && !ids.Contains(id, StringComparer.Ordinal))
+            {
+                ids.Add(id);
+            }
+        }
+    }
+}
+
+/// <summary>Reads a live-ops enumeration from its wire text (index = value); text it does not list, or any other token, is None.</summary>
+public sealed class LiveOpsEnumConverter<T>(string[] texts) : JsonConverter<T>
+    where T : struct, Enum
+{
+    public override T ReadJson(JsonReader reader, Type objectType, T existingValue, bool hasExistingValue, JsonSerializer serializer)
+    {
+        if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray)
+        {
+            reader.Skip();
+            return default;
+        }
+
+        var index = reader.Value is string text ? Array.IndexOf(texts, text) : -1;
+        return index > 0 ? (T)Enum.ToObject(typeof(T), index) : default;
+    }
+
+    public override void WriteJson(JsonWriter writer, T value, JsonSerializer serializer)
+    {
+        var index = Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+        writer.WriteValue(texts[index >= 0 && index < texts.Length ? index : 0]);
+    }
 }

@@ -38,18 +38,60 @@ public sealed class LiveOpsPiggyBankContainerTests
     }
 
     [Fact]
-    public void Without_a_piggy_bank_the_service_answers_the_wait_ends_with_no_creatives()
+    public void The_back_ends_piggy_bank_comes_as_its_icon_and_popup_and_once_broken_the_wait_ends_with_none()
     {
         using var peer = new LiveOpsBackendPeer();
         var client = new LiveOpsClient(peer.Config);
 
-        var creatives = peer.Run(async () =>
+        var (bank, broken) = peer.Run(async () =>
         {
             await client.Init("install-1");
-            return await client.LoadPiggyBankCreativesAsync();
+            var bank = await client.LoadPiggyBankCreativesAsync();
+            client.Trigger(new PiggyBreakSuccessTrigger(bank[0].Id));
+            await Engine.Tasks.FrameTask.WaitUntil(() => client.LiveOpsUser.TriggerQueue.Count == 0);
+            return (bank, await client.LoadPiggyBankCreativesAsync());
         });
 
-        Assert.Empty(creatives);
-        Assert.Empty(client.PiggyBankCreativeContainer!.CreativeContainers);
+        Assert.Equal(["piggy_bank_icon", "piggy_bank_popup"], bank.Select(creative => creative.InternalName));
+        Assert.All(bank, creative => Assert.Equal((701, "piggy-coffee-jar", true), (creative.Id, creative.ConfigRef, creative.LiveOpsFile is not null)));
+        var optIn = bank[1].Layout!["bank"]!["value"]![OptInPiggyBankModelCompiler.OptInKey]!;
+        Assert.Equal((true, false), ((bool)optIn["required"]!, (bool)optIn["opted_in"]!));
+        Assert.Empty(broken);
+        Assert.Single(client.PiggyBankCreativeContainer!.CreativeContainers);
+    }
+
+    [Fact]
+    public void A_piggy_bank_is_compiled_into_its_icon_and_popup_and_reported_icon_first()
+    {
+        var model = Newtonsoft.Json.JsonConvert.DeserializeObject<PiggyBankModel>("""
+            { "id": 40, "config_ref": "piggy-v2", "opt_in": { "required": true, "opted_in": false },
+              "icon": { "id": 1, "config_ref": "old", "internal_name": "piggy_icon" },
+              "piggy": { "id": 2, "internal_name": "piggy_popup", "layout": {
+                "bank": { "type": "piggy_bank_container", "value": { "accumulated_amount": 1.5, "max_amount": 10, "min_break_amount": 3 } },
+                "bank_small": { "type": "piggy_bank_container", "value": { "accumulated_amount": 0, "max_amount": 5, "min_break_amount": 1 } },
+                "title": { "type": "text", "value": { "text": "Save up" } } } } }
+            """)!;
+        var distributor = new PiggyBankCreativeModelsDistributor();
+        var reported = new List<string>();
+        distributor.SetCreativeModelReceivedMediator(new Recording(reported));
+
+        distributor.Distribute(model);
+
+        Assert.Equal(["piggy_icon", "piggy_popup"], reported);
+        Assert.All(new[] { model.Icon!, model.Piggy! }, creative => Assert.Equal((40, "piggy-v2"), (creative.Id, creative.ConfigRef)));
+        var layout = model.Piggy!.Layout!;
+        foreach (var name in new[] { "bank", "bank_small" })
+        {
+            var value = layout[name]!["value"]!;
+            Assert.Equal((true, false), ((bool)value[OptInPiggyBankModelCompiler.OptInKey]!["required"]!, (bool)value[OptInPiggyBankModelCompiler.OptInKey]!["opted_in"]!));
+            Assert.NotNull(value[OptInPiggyBankModelCompiler.AmountsKey]!["max_amount"]);
+        }
+
+        Assert.Equal("Save up", (string?)layout["title"]!["value"]!["text"]);
+    }
+
+    private sealed class Recording(List<string> reported) : IMediator<Creative>
+    {
+        public void Notify(object sender, Creative value) => reported.Add(value.InternalName);
     }
 }

@@ -20,6 +20,11 @@ public sealed class LiveOpsPopupView : Component
     public const string RootName = "LiveOps Popup";
     public const string BuyButtonName = "LiveOps Popup Buy";
     public const string CloseButtonName = "LiveOps Popup Close";
+    public const string AppLinkButtonPrefix = "LiveOps Popup Link ";
+    public const string BadgeName = "LiveOps Popup Badge";
+    public const string OptInButtonName = "LiveOps Popup Piggy Opt In";
+    public const string BreakButtonName = "LiveOps Popup Piggy Break";
+    public const int MaxRewards = 3;
     public const int MaxElements = 8;
     public const int MaxTextLength = 200;
 
@@ -27,6 +32,7 @@ public sealed class LiveOpsPopupView : Component
     public static readonly Color CloseColor = Color.FromHex("#C9634F");
     public static readonly Color FrameColor = Color.FromHex("#F6E7D2");
     public static readonly Color BorderColor = Color.FromHex("#B5834A");
+    public static readonly Color BadgeColor = Color.FromHex("#E07B2E");
 
     // Template image keys → our sprites; a key not listed draws nothing.
     private static readonly Dictionary<string, string> Pictures = new(StringComparer.Ordinal)
@@ -38,6 +44,10 @@ public sealed class LiveOpsPopupView : Component
     };
 
     private readonly List<(UIText Label, DateTime End)> _timers = new();
+    private readonly HashSet<UIText> _endedTimers = new();
+
+    /// <summary>Raised once per countdown when it reaches zero (on the first frame for one already past).</summary>
+    public event Action<UIText>? TimerEnded;
     private ITime _time = new LiveOpsTime();
     private Action<ILiveOpsTrigger>? _send;
     private ILiveOpsProcessDelegate? _processDelegate;
@@ -60,6 +70,23 @@ public sealed class LiveOpsPopupView : Component
     public IReadOnlyList<UIText> TimerTexts => _timers.Select(timer => timer.Label).ToList();
 
     private readonly List<UIText> _texts = new();
+
+    private readonly List<Button> _appLinkButtons = new();
+    private readonly List<UIText> _rewardTexts = new();
+
+    public UIText? BadgeText { get; private set; }
+
+    public OptInPiggyBankContainerLayoutValue? PiggyBank { get; private set; }
+
+    public Button? OptInButton { get; private set; }
+
+    public Button? BreakButton { get; private set; }
+
+    public UIText? PreviousPriceText { get; private set; }
+
+    public IReadOnlyList<UIText> RewardTexts => _rewardTexts;
+
+    public IReadOnlyList<Button> AppLinkButtons => _appLinkButtons;
 
     /// <summary>Raised once when the popup goes, bought or closed.</summary>
     public event Action<LiveOpsPopupView>? Closed;
@@ -132,7 +159,7 @@ public sealed class LiveOpsPopupView : Component
             _timers.Add((label, end));
         }
 
-        UpdateTimers();
+        UpdateTimers(raiseEnds: false);
         if (template["offer_container"] is JObject container && (string?)container["name"] is { } offerName
             && Entry(values, offerName, "offer_container") is JObject offer && template["buy_button"] is JObject)
         {
@@ -147,7 +174,26 @@ public sealed class LiveOpsPopupView : Component
             }
 
             BuyButton.OnClick.AddListener(() => _ = BuyAsync());
+            ComposeOfferParts(panel, Offer);
         }
+
+        var linkRow = 0;
+        foreach (var link in Elements(template["app_link_buttons"]))
+        {
+            // Only a button whose creative entry carries a link is drawn: none a player sees does nothing.
+            if ((string?)link["name"] is not { } linkName || Entry(values, linkName, AppLinkLayoutInteractivity.AppLinkEntryType) is null)
+            {
+                continue;
+            }
+
+            var button = ButtonIcons.Button(panel, AppLinkButtonPrefix + linkName, BuyColor, ButtonIcons.Next);
+            var top = 0.3f - (linkRow++ * 0.1f);
+            ScreenComposer.Place(button.SceneObject, new Vector2(0.8f, top - 0.09f), new Vector2(0.95f, top));
+            button.OnClick.AddListener(() => Close(linkName, ElementTypeManifest.AppLinkButton));
+            _appLinkButtons.Add(button);
+        }
+
+        ComposePiggyBank(panel, template, values);
 
         // Always closable, whatever the template holds.
         CloseButton = ButtonIcons.Button(panel, CloseButtonName, CloseColor, ButtonIcons.Close);
@@ -155,16 +201,142 @@ public sealed class LiveOpsPopupView : Component
         CloseButton.OnClick.AddListener(() => Close((string?)template["close_button"]?["name"] ?? "close"));
     }
 
-    protected override void Update() => UpdateTimers();
-
-    private void UpdateTimers()
+    /// <summary>The piggy bank's jar: how full it is, the opt-in while one is missing, else the break priced by its offer.</summary>
+    private void ComposePiggyBank(Transform panel, JObject template, JObject? values)
     {
+        if ((string?)template["piggy_bank_container"]?["name"] is not { } bankName
+            || OptInPiggyBankContainerLayoutValue.From(Entry(values, bankName, OptInPiggyBankModelCompiler.PiggyBankContainerType)) is not { } bank)
+        {
+            return;
+        }
+
+        PiggyBank = bank;
+        var track = ScreenComposer.Box(panel, "Piggy Progress", BorderColor);
+        ScreenComposer.Place(track, new Vector2(0.15f, 0.27f), new Vector2(0.85f, 0.33f));
+        var fill = ScreenComposer.Box(track.Transform, "Piggy Progress Fill", BuyColor);
+        ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Max(bank.ProgressValue(), 0.001f), 1f));
+        if (bank.OptInShown)
+        {
+            OptInButton = ButtonIcons.Button(panel, OptInButtonName, BuyColor, ButtonIcons.Plus);
+            ScreenComposer.Place(OptInButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.2f));
+            OptInButton.OnClick.AddListener(() =>
+            {
+                Creative?.LayoutInteractivity?.Interact(bankName, ElementTypeManifest.PiggyBankContainer);
+                OptInButton.SceneObject.SetActive(false);
+            });
+            return;
+        }
+
+        if ((string?)template["piggy_offer_container"]?["name"] is { } offerName && Entry(values, offerName, "piggy_offer_container") is JObject offer)
+        {
+            var item = offer.ToObject<ShopItem>(JsonSerializer.CreateDefault());
+            BreakButton = ScreenComposer.Button(panel, BreakButtonName, BuyColor, null, PriceOf(item));
+            ScreenComposer.Place(BreakButton.SceneObject, new Vector2(0.25f, 0.06f), new Vector2(0.75f, 0.2f));
+            BreakButton.Interactable = bank.BreakInteractable;
+            BreakButton.OnClick.AddListener(() => _ = BreakAsync(offerName, item));
+        }
+    }
+
+    /// <summary>Buys the bank's offer through the host; only a purchase that went through reports the break and closes.</summary>
+    private async Task BreakAsync(string offerName, ShopItem? item)
+    {
+        if (_buying || IsClosed || item is null || _processDelegate is null)
+        {
+            return;
+        }
+
+        _buying = true;
+        try
+        {
+            if (await _processDelegate.MakePurchase(item))
+            {
+                Close(offerName, ElementTypeManifest.PiggyOfferContainer);
+            }
+        }
+        finally
+        {
+            _buying = false;
+        }
+    }
+
+    protected override void Update()
+    {
+        UpdateTimers();
+        UpdateAdsButton();
+    }
+
+    /// <summary>The sale badge, the price before a cut and the reward quantities (scaled by a "more value" sale).</summary>
+    private void ComposeOfferParts(Transform panel, ShopItem? offer)
+    {
+        if (offer is null)
+        {
+            return;
+        }
+
+        if (OfferContainerValues.BadgeText(offer) is { } badge)
+        {
+            var box = ScreenComposer.Box(panel, BadgeName, BadgeColor);
+            ScreenComposer.Place(box, new Vector2(0.02f, 0.9f), new Vector2(0.2f, 0.98f));
+            BadgeText = ScreenComposer.Text(box.Transform, "Badge Text", 22, TextAnchor.MiddleCenter);
+            BadgeText.RichText = false;
+            BadgeText.Text = badge;
+            ScreenComposer.Place(BadgeText.SceneObject, Vector2.Zero, Vector2.One);
+        }
+
+        if (OfferContainerValues.PreviousPriceStoreProductId(offer) is { Length: > 0 } previous)
+        {
+            PreviousPriceText = ScreenComposer.Text(panel, "Previous Price", 22, TextAnchor.MiddleCenter);
+            PreviousPriceText.RichText = false;
+            PreviousPriceText.Text = StorePrice(previous, PreviousPriceText, offer.Price.Currency);
+            ScreenComposer.Place(PreviousPriceText.SceneObject, new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.26f));
+        }
+
+        var contents = offer.ItemProduct.ItemContent.Take(MaxRewards).ToList();
+        for (var i = 0; i < contents.Count; i++)
+        {
+            var coins = contents[i].ItemType is "coins" or "soft_currency";
+            var label = ScreenComposer.Text(panel, "Reward " + i, 26, coins ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
+            label.RichText = false;
+            label.Text = OfferContainerValues.FormatQuantity(OfferContainerValues.RewardQuantity(contents[i].Quantity, offer));
+            var left = 0.1f + (i * 0.8f / contents.Count);
+            var width = 0.8f / contents.Count;
+            if (coins)
+            {
+                ButtonIcons.Icon(panel, "Reward Icon " + i, ButtonIcons.Coin, new Vector2(left + (width * 0.3f), 0.255f), new Vector2(left + (width * 0.42f), 0.325f));
+                left += width * 0.45f;
+                width *= 0.55f;
+            }
+
+            ScreenComposer.Place(label.SceneObject, new Vector2(left, 0.26f), new Vector2(left + width, 0.32f));
+            _rewardTexts.Add(label);
+        }
+
+        UpdateAdsButton();
+    }
+
+    private void UpdateAdsButton()
+    {
+        if (BuyButton is not null && Offer is not null && _processDelegate is not null
+            && OfferContainerValues.AdsButtonInteractable(Offer, _processDelegate) is { } interactable && BuyButton.Interactable != interactable)
+        {
+            BuyButton.Interactable = interactable;
+        }
+    }
+
+    private void UpdateTimers(bool raiseEnds = true)
+    {
+        var now = _time.GetNowDataTime();
         foreach (var (label, end) in _timers)
         {
-            var text = LiveOpsTimerText.Format(end - _time.GetNowDataTime());
+            var text = LiveOpsTimerText.Format(end - now);
             if (label.Text != text)
             {
                 label.Text = text;
+            }
+
+            if (raiseEnds && end <= now && _endedTimers.Add(label))
+            {
+                TimerEnded?.Invoke(label);
             }
         }
     }
@@ -195,12 +367,15 @@ public sealed class LiveOpsPopupView : Component
 
         if (bought)
         {
-            Close(OfferName!);
+            Close(OfferName!, ElementTypeManifest.OfferContainer);
         }
     }
 
-    /// <summary>Reports the element used to the service, then removes the popup and closes the creative.</summary>
-    public void Close(string elementName)
+    /// <summary>
+    /// Reports the element used (through the creative's interactivity when its processor gave it one: that also hands an
+    /// app link to the host), then removes the popup and closes the creative.
+    /// </summary>
+    public void Close(string elementName, ElementTypeManifest elementType = ElementTypeManifest.CreativeClose)
     {
         if (IsClosed)
         {
@@ -208,9 +383,18 @@ public sealed class LiveOpsPopupView : Component
         }
 
         IsClosed = true;
-        if (Creative is { } creative && creative.CreativeType is not (ManifestCreativeType.Piggy or ManifestCreativeType.PiggyIcon))
+        var piggy = Creative?.CreativeType is ManifestCreativeType.Piggy or ManifestCreativeType.PiggyIcon;
+        if (Creative is { } creative && !piggy)
         {
             ReportedTrigger = new CreativeActionTrigger(creative.Id, elementName);
+        }
+
+        if (Creative?.LayoutInteractivity is { } interactivity)
+        {
+            interactivity.Interact(elementName, elementType);
+        }
+        else if (ReportedTrigger is not null)
+        {
             _send?.Invoke(ReportedTrigger);
         }
 
@@ -235,15 +419,19 @@ public sealed class LiveOpsPopupView : Component
 
     private string? Translate(string? key) => key is { Length: > 0 } ? _processDelegate?.GetTranslation(key) : null;
 
-    private string PriceOf(ShopItem? offer)
+    private string PriceOf(ShopItem? offer) =>
+        StorePrice(offer?.CurrentPrice.StoreProductId, null, offer?.CurrentPrice.Currency ?? 0f);
+
+    /// <summary>The store's text (the code and number when the label's font lacks a character), or the price value without one.</summary>
+    private string StorePrice(string? storeProductId, UIText? label, float fallback)
     {
-        var id = offer?.CurrentPrice.StoreProductId;
-        if (id is { Length: > 0 } && _processDelegate?.GetStoreProductMetadata(id) is { LocalizedPriceString.Length: > 0 } metadata)
+        if (storeProductId is { Length: > 0 } id && _processDelegate is { } host && host.GetStoreProductMetadata(id) is { LocalizedPriceString.Length: > 0 })
         {
-            return metadata.LocalizedPriceString;
+            var font = label?.Font ?? Engine.Graphics.Font.Default;
+            return OfferContainerValues.PriceLabel(id, host, character => font.TryGetGlyph(character, out _));
         }
 
-        return (offer?.CurrentPrice.Currency ?? 0f).ToString("0.00", CultureInfo.InvariantCulture);
+        return fallback.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
     private static List<JObject> Elements(JToken? token) =>

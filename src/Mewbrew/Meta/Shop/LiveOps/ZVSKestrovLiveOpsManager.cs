@@ -38,6 +38,8 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         _zvsLiveOpsWrapper.DebugLogsEnabled = false;
         _zvsLiveOpsWrapper.LiveOpsProcessDelegate ??= new MewbrewKestrovLiveOpsProcessDelegate();
         _zvsLiveOpsWrapper.CreativeReceived += OnCreativeReceived;
+        _zvsLiveOpsWrapper.AppLinkInvoked -= OnAppLinkInvoked;
+        _zvsLiveOpsWrapper.AppLinkInvoked += OnAppLinkInvoked;
         FollowGameServer();
         return Task.CompletedTask;
     }
@@ -130,6 +132,7 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
     public Task<EventsCurrentResponse?> LoadEvents() =>
         IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.LoadEvents() : Task.FromResult<EventsCurrentResponse?>(null);
 
+    /// <summary>One open-chests exchange: the album handles a failed opening itself (retry screen), so nothing repeats here.</summary>
     public Task<EventsCurrentResponse?> OpenBox(ChestRequestModel[] requestModels) =>
         IsLiveOpsSetupCompleted && _zvsLiveOpsWrapper is { } client ? client.OpenChestAsync(requestModels, repeatUntilSuccess: false) : Task.FromResult<EventsCurrentResponse?>(null);
 
@@ -175,6 +178,7 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         if (_zvsLiveOpsWrapper is { } client)
         {
             client.CreativeReceived -= OnCreativeReceived;
+            client.AppLinkInvoked -= OnAppLinkInvoked;
             if (_isInitialized)
             {
                 client.LastingCreativeLoader.LastingCreativeModelsAvailable -= OnLastingCreativeModelsAvailable;
@@ -225,6 +229,8 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
         _bookKeepingKestrovLiveOps.CanLoadLastingCreatives = true;
         ZVSKestrovLiveOpsSignals.OnLastingCreativeAvailableSignal.Fire();
     }
+
+    private static void OnAppLinkInvoked(string link) => LiveOpsAppLinks.Open(link);
 
     private static void OnCreativeReceived(Creative creative) => ZVSKestrovLiveOpsSignals.OnCreativeReceivedSignal.Fire(creative);
 }

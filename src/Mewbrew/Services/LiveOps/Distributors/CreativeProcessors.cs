@@ -33,7 +33,7 @@ public interface IPiggyBankCreativeContainer : ICreativeContainer
 /// A model whose file does not come (or fails its checks) is logged and dropped (a choice), so later models go on.
 /// </summary>
 public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader, ILiveOpsProcessDelegate? liveOpsProcessDelegate, ILiveOpsLogger logger,
-    ICreativeContainer creativeContainer, ITime time) : ICreativeProcessor
+    ICreativeContainer creativeContainer, ITime time, bool inlineLayouts = false) : ICreativeProcessor
 {
     private readonly List<Creative> creativeModelsQueue = new();
 
@@ -42,6 +42,12 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
     public ILiveOpsProcessDelegate? LiveOpsProcessDelegate => liveOpsProcessDelegate;
 
     public ITime Time => time;
+
+    /// <summary>A model whose file did not come and that was dropped.</summary>
+    public event Action<Creative>? ModelDropped;
+
+    /// <summary>Makes each ready creative's interactivity; none leaves creatives without one.</summary>
+    public ILayoutInteractivityFabric? LayoutInteractivityFabric { get; set; }
 
     public void ProcessCreativeModel(Creative model) => DownloadCreativeModelAsync(model).Forget(nameof(CreativeProcessor));
 
@@ -55,6 +61,15 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
 
         try
         {
+            if (inlineLayouts && model.DownloadFileModel is null && model.Layout is not null)
+            {
+                // A lasting offer may carry its layout inline: it is ready without a file.
+                model.LayoutInteractivity = LayoutInteractivityFabric?.CreateLayoutInteractivity(model);
+                model.Closed += OnClosed;
+                creativeContainer.Add(model);
+                return;
+            }
+
             if (await DownloadFileAsync(model) is { } file)
             {
                 HandleCreativeModelAsync(model, file);
@@ -63,11 +78,13 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
 
             logger.LogError("[ZVSLiveOps][Creative] Failed to download creative " + model.InternalName);
             (creativeContainer as IPiggyBankCreativeContainer)?.EnqueueEmpty();
+            ModelDropped?.Invoke(model);
         }
         catch (BundleDownloadException exception)
         {
             logger.LogError("[ZVSLiveOps][Creative] Failed to download creative " + model.InternalName + ": " + exception.Message);
             (creativeContainer as IPiggyBankCreativeContainer)?.EnqueueEmpty();
+            ModelDropped?.Invoke(model);
         }
         finally
         {
@@ -81,6 +98,7 @@ public sealed class CreativeProcessor(ILiveOpsFileDownloader liveFileDownloader,
     public void HandleCreativeModelAsync(Creative model, ILiveOpsFile file)
     {
         model.LiveOpsFile = file;
+        model.LayoutInteractivity = LayoutInteractivityFabric?.CreateLayoutInteractivity(model);
         model.Closed += OnClosed;
         creativeContainer.Add(model);
     }

@@ -1,15 +1,21 @@
 namespace Zentrova.LiveOps;
 
-/// <summary>Reports a piggy bank's two creatives, the popup then the icon, to the mediator as the piggy-bank receiver.</summary>
+/// <summary>Compiles a piggy bank's two creatives and reports them, the icon then the popup, to the mediator as the piggy-bank receiver.</summary>
 public sealed class PiggyBankCreativeModelsDistributor : IResponseDistributor<PiggyBankModel>, ICreativeReceiver
 {
     private IMediator<Creative>? mediator;
+    private IPiggyBankModelCompiler? compiler;
 
-    public void SetCreativeModelReceivedMediator(IMediator<Creative> creativeMediator) => mediator = creativeMediator;
+    public void SetCreativeModelReceivedMediator(IMediator<Creative> creativeMediator)
+    {
+        mediator = creativeMediator;
+        compiler = new LiveOpsPiggyBankModelCompiler();
+    }
 
     public void Distribute(PiggyBankModel response)
     {
-        foreach (var model in new[] { response.Piggy, response.Icon })
+        compiler?.CompilePiggyBankModel(response);
+        foreach (var model in new[] { response.Icon, response.Piggy })
         {
             if (model is not null)
             {

@@ -53,6 +53,28 @@ public sealed class LiveOpsBridgeTests
         manager.Dispose();
     }
 
+    [Fact]
+    public void An_album_box_opening_the_service_refuses_answers_nothing_after_one_request()
+    {
+        using var peer = new LiveOpsBackendPeer();
+        var manager = new ZVSKestrovLiveOpsManager();
+
+        var (answer, sentAt, endedAt) = peer.Run(async () =>
+        {
+            await manager.Initialize();
+            await manager.InitOnLoading(shouldAwaitForInitComplete: true);
+            manager.OnInitCallCompleted(new InitCallResponse { Account = new AccountModel { PublicId = "p-1" } });
+            var sentAt = Engine.Timing.Time.UnscaledTimeAsDouble;
+            var answer = await manager.OpenBox([new ChestRequestModel { ChestJwt = "a.b.c", EarnedAt = 1 }]);
+            return (answer, sentAt, Engine.Timing.Time.UnscaledTimeAsDouble);
+        });
+
+        // The reference server refuses every opening; the album shows its own retry, so no second request follows.
+        Assert.Null(answer);
+        Assert.True(endedAt - sentAt < global::Zentrova.LiveOps.LiveOps.ChestRetryMilliseconds / 1000d);
+        manager.Dispose();
+    }
+
     [Theory]
     [InlineData(0d, 0, 0d, false)]
     [InlineData(-5d, 0, 0d, false)]

@@ -84,6 +84,20 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-30, 1)]
+    [InlineData(90, 0)]
+    public void A_countdown_reports_its_end_once(long endInSeconds, int ends)
+    {
+        var view = Build(ManifestCreativeType.Offer, new Host(true), new List<ILiveOpsTrigger>(), endInSeconds: endInSeconds);
+        var ended = 0;
+        view.TimerEnded += _ => ended++;
+
+        _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(3));
+
+        Assert.Equal(ends, ended);
+    }
+
+    [Theory]
     [InlineData("../../etc/passwd", false)]
     [InlineData("C:\\art", false)]
     [InlineData("coin_pile_large", true)]
@@ -96,7 +110,69 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         Assert.Equal(safe, LiveOpsPopupComponent.IsSafeLayout(layout));
     }
 
-    private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello")
+    [Fact]
+    public void A_more_value_offer_shows_its_badge_and_scaled_rewards_and_an_ads_price_waits_for_a_cached_video()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            var host = new Host(true);
+            var view = Build(ManifestCreativeType.Offer, host, new List<ILiveOpsTrigger>(), offer: """
+                { "product_id": "602", "price_type": "ads", "price": { "value": 0 }, "sale_type": "more_value", "sale": { "percents": 150 },
+                  "product": { "content": [ { "item_type": "coins", "quantity": 1000 } ] } }
+                """);
+
+            Assert.Equal("50%", view.BadgeText!.Text);
+            Assert.Equal(["1,500"], view.RewardTexts.Select(label => label.Text));
+            Assert.False(view.BuyButton!.Interactable);
+            host.Video = true;
+            _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(2));
+            Assert.True(view.BuyButton.Interactable);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void An_app_link_button_is_drawn_only_for_an_entry_with_a_link_and_its_press_goes_through_the_creatives_interactivity()
+    {
+        var pressed = new List<(string, ElementTypeManifest)>();
+        var view = Build(ManifestCreativeType.Offer, new Host(true), new List<ILiveOpsTrigger>(), links: true, interactivity: new Recording(pressed));
+
+        var link = Assert.Single(view.AppLinkButtons);
+        link.OnClick.Invoke();
+
+        Assert.Equal(LiveOpsPopupView.AppLinkButtonPrefix + "go", link.SceneObject.Name);
+        Assert.Equal([("go", ElementTypeManifest.AppLinkButton)], pressed);
+        Assert.True(view.IsClosed);
+    }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void A_piggy_popup_shows_its_opt_in_until_given_and_then_its_break_button(bool optedIn, bool optInShown, bool breakShown)
+    {
+        var pressed = new List<(string, ElementTypeManifest)>();
+        var template = JObject.Parse("{\"piggy_bank_container\":{\"name\":\"bank\"},\"piggy_offer_container\":{\"name\":\"break\"}}");
+        var values = JObject.Parse("{\"bank\":{\"type\":\"piggy_bank_container\",\"value\":{\"piggy_bank_opt_in\":{\"required\":true,\"opted_in\":"
+            + (optedIn ? "true" : "false") + "},\"piggy_bank_container_layout_value\":{\"accumulated_amount\":4,\"max_amount\":10,\"min_break_amount\":3}}},"
+            + "\"break\":{\"type\":\"piggy_offer_container\",\"value\":{\"price_type\":\"store_product\",\"price\":{\"value\":2.99,\"store_product_id\":\"2.99_offer_mwb\"}}}}");
+        var creative = new Creative { Id = 701, CreativeType = ManifestCreativeType.Piggy, Layout = values, LayoutInteractivity = new Recording(pressed) };
+        var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = values }, new Host(true), null, new Clock());
+
+        Assert.Equal((optInShown, breakShown), (view.OptInButton is not null, view.BreakButton is not null));
+        (view.OptInButton ?? view.BreakButton)!.OnClick.Invoke();
+        _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(1));
+
+        Assert.Equal([optedIn ? ("break", ElementTypeManifest.PiggyOfferContainer) : ("bank", ElementTypeManifest.PiggyBankContainer)], pressed);
+        Assert.Equal(optedIn, view.IsClosed);
+    }
+
+    private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello",
+        string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null)
     {
         var template = JObject.Parse("""
             { "texts": [ { "name": "title", "key": "offer/title" }, { "name": "line", "key": "offer/line" } ],
@@ -109,10 +185,25 @@ public sealed class LiveOpsPopupViewTests : IDisposable
               "offer": { "type": "offer_container", "value": { "product_id": "601", "price_type": "store_product", "price": { "value": 2.99, "store_product_id": "2.99_offer_mwb" } } } }
             """);
         values["title"]!["value"]!["text"] = text;
+        if (offer is not null)
+        {
+            values["offer"]!["value"] = JObject.Parse(offer);
+        }
+
+        if (links)
+        {
+            template["app_link_buttons"] = JArray.Parse("[{\"name\":\"go\"},{\"name\":\"no_entry\"}]");
+            values["go"] = JObject.Parse("{\"type\":\"app_link_button\",\"value\":{\"app_link\":\"mewbrew://shop\"}}");
+        }
         values["timer"]!["value"]!["end_at"] = new DateTimeOffset(Now).ToUnixTimeSeconds() + endInSeconds;
-        var creative = new Creative { Id = 601, InternalName = "offer_popup", CreativeType = type, Layout = values };
+        var creative = new Creative { Id = 601, InternalName = "offer_popup", CreativeType = type, Layout = values, LayoutInteractivity = interactivity };
         var parent = new SceneObject("Canvas");
         return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = values }, host, sent.Add, new Clock());
+    }
+
+    private sealed class Recording(List<(string, ElementTypeManifest)> pressed) : ILayoutInteractivity
+    {
+        public void Interact(string layoutComponentInternalName, ElementTypeManifest elementType) => pressed.Add((layoutComponentInternalName, elementType));
     }
 
     private sealed class Clock : ITime
@@ -124,7 +215,9 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     {
         public ShopItem? Bought { get; private set; }
 
-        public bool HasCachedRewardedVideo => false;
+        public bool Video { get; set; }
+
+        public bool HasCachedRewardedVideo => Video;
 
         public Task<bool> MakePurchase(ShopItem shopItem)
         {

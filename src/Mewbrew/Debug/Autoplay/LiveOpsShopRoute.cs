@@ -1,0 +1,77 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub: the shop from the top bar's coin button, its first page filled from the embedded back-end's live-ops
+/// catalogue (liveops-shop.png), then the campaign offer the app's opening brought, with its bundle in. Offline there
+/// is no catalogue and the store (no products offline) shows its not-available screen in the shot; no creative comes.
+/// Passes only when, online, the catalogue filled the page and the offer came; offline, when neither came.
+/// </summary>
+public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 40;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+
+    private static bool Offline => Manager?.Client is { IsOffline: true };
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                if (TapWhenShown(ShopPurchaseRoute.MoreCoinsButton))
+                {
+                    Next();
+                }
+
+                break;
+            // Offline the store has no products, so the shop shows its not-available screen.
+            case 2 when (World.ClickablePoint(ShopPurchaseRoute.FirstItemBuyButton) is not null
+                    || (Offline && World.ClickablePoint(IAPShopScreenTemplates.NotAvailableCloseButtonName) is not null)) && SinceStep >= SettleSeconds * 2:
+                Shot("liveops-shop.png");
+                if (Manager?.GetIAPShop() is { } shop)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: catalogue " + shop.ConfigRef + " sections " + string.Join(",", shop.Sections.Keys));
+                }
+                else if (Offline)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: no catalogue offline, the shop shows it cannot open");
+                }
+                else
+                {
+                    Fail("the shop has no live-ops catalogue");
+                    return;
+                }
+
+                Next();
+                break;
+            case 3 when Offline:
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: no creative received offline");
+                Pass();
+                break;
+            case 3 when Manager?.Client?.Creatives.FirstOrDefault(creative => creative.LiveOpsFile is not null) is { } offer:
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: creative " + offer.Id + " \"" + offer.InternalName + "\" received after app_open, bundle in");
+                Pass();
+                break;
+        }
+
+        if (Step is >= 1 and <= 3 && SinceStep > TimeoutSeconds)
+        {
+            Fail(Step switch
+            {
+                1 => "the shop's button did not show",
+                2 => "the shop's page showed no coin pack",
+                _ => "the back-end's campaign offer never arrived with its bundle",
+            });
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Zentrova.LiveOps;
+
+/// <summary>Copies one value of a lasting creative into its main, icon and shop creatives.</summary>
+public interface ILastingCreativeModelCompiler
+{
+    void CompileLastingCreativeModel(LastingCreative model);
+}
+
+public class CompositeLastingCreativeModelCompiler(params ILastingCreativeModelCompiler[] compilers) : ILastingCreativeModelCompiler
+{
+    public void CompileLastingCreativeModel(LastingCreative model)
+    {
+        foreach (var compiler in compilers)
+        {
+            compiler.CompileLastingCreativeModel(model);
+        }
+    }
+}
+
+public sealed class IdLastingCreativeModelCompiler : ILastingCreativeModelCompiler
+{
+    public void CompileLastingCreativeModel(LastingCreative model)
+    {
+        foreach (var creative in model.Parts())
+        {
+            creative.Id = unchecked((int)model.Id);
+        }
+    }
+}
+
+public sealed class VariantIdLastingCreativeModelCompiler : ILastingCreativeModelCompiler
+{
+    public void CompileLastingCreativeModel(LastingCreative model)
+    {
+        foreach (var creative in model.Parts())
+        {
+            creative.VariantId = model.VariantId;
+        }
+    }
+}
+
+public sealed class ConfigRefLastingCreativeModelCompiler : ILastingCreativeModelCompiler
+{
+    public void CompileLastingCreativeModel(LastingCreative model)
+    {
+        foreach (var creative in model.Parts())
+        {
+            creative.ConfigRef = model.ConfigRef;
+        }
+    }
+}
+
+/// <summary>The offer's id, variant and configuration reference, in that order.</summary>
+public sealed class LiveOpsLastingCreativeModelCompiler()
+    : CompositeLastingCreativeModelCompiler(new IdLastingCreativeModelCompiler(), new VariantIdLastingCreativeModelCompiler(), new ConfigRefLastingCreativeModelCompiler());

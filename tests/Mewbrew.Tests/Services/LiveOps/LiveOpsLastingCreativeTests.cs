@@ -1,0 +1,96 @@
+using Engine.Tasks;
+using Newtonsoft.Json;
+using Zentrova.LiveOps;
+using Zentrova.LiveOps.AssetBundleDownloading;
+using Zentrova.LiveOps.Logging;
+
+namespace Mewbrew.Tests.Services.LiveOps;
+
+[Collection(Fixtures.StaticStateCollection.Name)]
+public sealed class LiveOpsLastingCreativeTests
+{
+    private static string FilePath => Engine.Core.Application.PersistentDataPath + LastingCreativeLoader.LastingCreativesResponseCacheFilePath;
+
+    [Theory]
+    [InlineData("{\"creatives\":[]}", false)]
+    [InlineData("{\"lasting_creatives\":[]}", true)]
+    public void Every_answer_overwrites_the_file_and_a_load_without_offers_ends_at_once_with_none(string answer, bool available)
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        WriteFile("{\"lasting_creatives\":[" + Offer(7, 1, shop: false) + "]}");
+        var loader = new LastingCreativeLoader();
+        var raised = 0;
+        loader.LastingCreativeModelsAvailable += () => raised++;
+
+        loader.CampaignsResponseDistributor.Distribute(JsonConvert.DeserializeObject<LiveOpsCampaignsResponse>(answer)!);
+        var load = loader.LoadLastingCreatives();
+
+        Assert.Equal(available ? 1 : 0, raised);
+        Assert.DoesNotContain("\"id\":7", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.True(load.IsCompletedSuccessfully);
+        Assert.Empty(sdk.Statics.Run(() => load));
+    }
+
+    [Fact]
+    public void The_earlier_runs_file_serves_a_load_compiled_with_each_offers_identity_and_expiring_on_time()
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        var end = (uint)new DateTimeOffset(Zentrova.SdkFixture.Start.AddSeconds(30)).ToUnixTimeSeconds();
+        WriteFile("{\"lasting_creatives\":[" + Offer(7, 1, shop: false) + "," + Offer(8, end, shop: true) + ",{\"id\":9,\"creative\":{\"id\":9}}]}");
+        var loader = new LastingCreativeLoader();
+        var logger = new EngineLiveOpsLogger(true);
+        loader.Attach(new CreativeProcessor(new NoFiles(), null, logger, loader.LastingCreativeContainer, new LiveOpsTime(), inlineLayouts: true), logger, new LiveOpsTime());
+        var expired = new List<uint>();
+
+        var (list, expiredOnLoad) = sdk.Statics.Run(async () =>
+        {
+            var list = await loader.LoadLastingCreatives();
+            list.ForEach(offer => offer.Expired += lasting => expired.Add(lasting.Id));
+            return (list, list.Select(offer => offer.IsExpired).ToList());
+        });
+
+        Assert.Equal([7u, 8u], list.Select(offer => offer.Id));
+        Assert.Equal([true, false], expiredOnLoad);
+        Assert.All(list, offer => Assert.All(offer.Parts(), creative =>
+            Assert.Equal(((int)offer.Id, offer.Id + 100, "config-" + offer.Id), (creative.Id, creative.VariantId, creative.ConfigRef))));
+        Assert.Contains(sdk.Messages, message => message.EndsWith("ShopCreative \"NONE\"", StringComparison.Ordinal));
+        Assert.Contains(sdk.Messages, message => message.Contains("Lasting creative 9 without its creative or icon", StringComparison.Ordinal));
+
+        sdk.Clock.Advance(TimeSpan.FromSeconds(31));
+        sdk.Statics.Run(() => FrameTask.DelayFrame(2));
+        Assert.Equal([8u], expired);
+        Assert.True(list[1].IsExpired);
+    }
+
+    [Fact]
+    public void An_offer_whose_creative_does_not_come_leaves_the_list_and_the_load_still_ends()
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        var broken = Offer(6, 1, shop: false).Replace("\"icon\":{\"id\":2,", "\"icon\":{\"id\":2,\"file\":{\"url\":\"https://bundles.invalid/b\"},", StringComparison.Ordinal);
+        WriteFile("{\"lasting_creatives\":[" + broken + "," + Offer(7, 4102444800, shop: true) + "]}");
+        var loader = new LastingCreativeLoader();
+        var logger = new EngineLiveOpsLogger(false);
+        loader.Attach(new CreativeProcessor(new NoFiles(), null, logger, loader.LastingCreativeContainer, new LiveOpsTime(), inlineLayouts: true), logger, new LiveOpsTime());
+
+        var list = sdk.Statics.Run(loader.LoadLastingCreatives);
+
+        Assert.Equal([7u], list.Select(offer => offer.Id));
+    }
+
+    private static string Offer(uint id, uint validTo, bool shop) =>
+        "{\"id\":" + id + ",\"variant_id\":" + (id + 100) + ",\"config_ref\":\"config-" + id + "\",\"valid_to\":" + validTo
+        + ",\"creative\":{\"id\":1,\"variant_id\":5,\"internal_name\":\"main" + id + "\",\"layout\":{}}"
+        + ",\"icon\":{\"id\":2,\"internal_name\":\"icon" + id + "\",\"layout\":{}}"
+        + (shop ? ",\"shop_creative\":{\"id\":3,\"config_ref\":\"old\",\"internal_name\":\"shop" + id + "\",\"layout\":{}}" : string.Empty) + "}";
+
+    private static void WriteFile(string json)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, json);
+    }
+
+    private sealed class NoFiles : ILiveOpsFileDownloader
+    {
+        public Task<ILiveOpsFile?> DownloadFileAsync(DownloadFileModel downloadFileModel) => Task.FromResult<ILiveOpsFile?>(null);
+    }
+}
