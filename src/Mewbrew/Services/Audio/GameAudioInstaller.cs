@@ -8,9 +8,6 @@ public sealed class GameAudioInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
-        Container.Install(new MusicManager());
-        Container.Install(new SoundEffectManager());
-        Container.Install(new UIAudioManager());
         Container.Install(new UIAudioPlayer());
         Container.Install(new MewbrewBGMAudioPlayer());
         var root = new AudioControlManager(HostBase.CreateAudioToolkit());
