@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Velmora;
 using Velmora.Audio;
 
@@ -14,6 +15,9 @@ public abstract class AudioPlayerBase : IInitializable
     protected SFXControlManager? SFXControlManager { get; private set; }
 
     protected UIAudioControlManager? UIAudioControlManager { get; private set; }
+
+    /// <summary>The toolkit the channels play through, for players that put clips into items.</summary>
+    protected AudioToolkit? Toolkit { get; private set; }
 
     public virtual async Task Initialize()
     {
@@ -32,6 +36,7 @@ public abstract class AudioPlayerBase : IInitializable
         BGMControlManager = root.bgmManager;
         SFXControlManager = root.sfxManager;
         UIAudioControlManager = root.uiAudioManager;
+        Toolkit = root.Toolkit;
     }
 
     protected virtual Task OnInitialized() => Task.CompletedTask;

@@ -66,7 +66,7 @@ public sealed class BuiltInSoundTests : IDisposable
             case "draw": new SolitaireSFXAudioPlayer().PlayAudioDrawCard(); break;
             case "coin": new SolitaireSFXAudioPlayer().PlayAudioCoinCollected(); break;
             case "win": new SolitaireBGMAudioPlayer().PlayAmbientWin(); break;
-            case "hub": new MewbrewBGMAudioPlayer().OnSceneChanged(AudioControlManager.CafeSceneName); break;
+            case "hub": _statics.Run(() => CafeMusic().PlayCafeBGM("bgm-cafe1")); break;
             case "click": new Engine.Core.SceneObject("Button").AddComponent<Button>().OnPointerClick(new PointerEventData(0)); break;
         }
 
@@ -75,14 +75,22 @@ public sealed class BuiltInSoundTests : IDisposable
     }
 
     [Fact]
-    public void The_hub_music_carries_on_when_the_hub_is_entered_again()
+    public void The_hub_music_carries_on_when_its_built_clip_is_asked_again()
     {
-        var music = new MewbrewBGMAudioPlayer();
+        var music = CafeMusic();
 
-        music.OnSceneChanged(AudioControlManager.CafeSceneName);
-        music.OnSceneChanged("5-Solitaire");
-        music.OnSceneChanged(AudioControlManager.CafeSceneName);
+        _statics.Run(() => music.PlayCafeBGM("bgm-cafe1"));
+        _statics.Run(() => music.PlayCafeBGM("bgm-cafe1"));
 
         Assert.Equal(["PlayMusic:" + MewbrewBGMAudioPlayer.HubMusicItem], _toolkit.RequestNames);
+        Assert.Equal("bgm-cafe1", _toolkit.FindItem(MewbrewBGMAudioPlayer.HubMusicItem)!.SubItems[0].Clip!.Name);
+    }
+
+    /// <summary>The café music over the art build's clips.</summary>
+    private MewbrewBGMAudioPlayer CafeMusic()
+    {
+        var music = new MewbrewBGMAudioPlayer { ClipSource = id => Task.FromResult(Engine.Core.Resources.Load<AudioClip>("Art/Audio/" + id)) };
+        music.Use(_audio);
+        return music;
     }
 }
