@@ -143,4 +143,23 @@ public sealed class GameMusicTests : IDisposable
 
         Assert.Equal(clip, _music.CurrentCafeClip);
     }
+
+    [Fact]
+    public void A_cutscene_plays_under_the_cutscene_mix_until_the_whole_cutscene_ends()
+    {
+        var cafe = new CafeAudioEventListener();
+        _statics.Run(async () =>
+        {
+            await cafe.Initialize();
+            await cafe.Activate();
+        });
+
+        CutsceneSignal.cutsceneSequenceStartSignal.Fire(null!);
+        var during = _toolkit.Snapshot;
+        CutsceneSignal.onEndWholeCutscene.Fire();
+        cafe.Dispose();
+
+        Assert.Equal((Velmora.Audio.AudioSnapshotManager.CutsceneSnapshotName, 4f), during);
+        Assert.Equal((Velmora.Audio.AudioSnapshotManager.NormalSnapshotName, 4f), _toolkit.Snapshot);
+    }
 }
