@@ -4,7 +4,7 @@ using Velmora;
 
 namespace Mewbrew.Tests.Services.Audio;
 
-/// <summary>The music chosen per café and scene over the recording toolkit: the two café items in turn, the scene flow, the leaderboard's hold, the first-time clips.</summary>
+/// <summary>The game-wide listeners over the recording toolkit: the music per café and scene (two items in turn, the scene flow, the leaderboard hold, the first-time clips), the cutscene mix and the café income sound.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class GameMusicTests : IDisposable
 {
@@ -161,5 +161,30 @@ public sealed class GameMusicTests : IDisposable
 
         Assert.Equal((Velmora.Audio.AudioSnapshotManager.CutsceneSnapshotName, 4f), during);
         Assert.Equal((Velmora.Audio.AudioSnapshotManager.NormalSnapshotName, 4f), _toolkit.Snapshot);
+    }
+
+    [Theory]
+    [InlineData(120, SolitaireSFXAudioPlayer.CoinItem)]
+    [InlineData(0, SolitaireSFXAudioPlayer.NotMatchItem)]
+    public void An_income_claim_sounds_its_success_by_its_amount_and_a_claim_of_nothing_fails(int amount, string item)
+    {
+        var sfx = _toolkit.AddCategory(Velmora.Audio.SFXControlManager.SFX_AUDIO_CATEGORY);
+        sfx.AddClip(new AudioClip("coin", [1]), SolitaireSFXAudioPlayer.CoinItem);
+        sfx.AddClip(new AudioClip("no", [1]), SolitaireSFXAudioPlayer.NotMatchItem);
+        var player = new CafeSFXAudioPlayer();
+        StaticContainer.ProjectContainer.Install(player);
+        var cafe = new CafeAudioEventListener();
+        _statics.Run(async () =>
+        {
+            await player.Initialize();
+            await cafe.Initialize();
+            await cafe.Activate();
+        });
+        _toolkit.ClearRequests();
+
+        CafeSignal.CafeIncomeClaimedSignal.Fire(amount);
+        cafe.Dispose();
+
+        Assert.Equal(["Play:" + item], _toolkit.RequestNames);
     }
 }
