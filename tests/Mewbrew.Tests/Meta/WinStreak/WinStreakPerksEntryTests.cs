@@ -54,6 +54,30 @@ public sealed class WinStreakPerksEntryTests : IDisposable
     }
 
     [Fact]
+    public void A_booster_button_counts_from_before_the_perk_and_shows_the_new_count_when_the_perk_lands()
+    {
+        var wildcard = Place<UICollectInventoryPerkGatherPoint>(WinStreakPerkLandingKeys.Wildcard);
+        wildcard.InventoryText = new SceneObject("Stock").AddComponent<Engine.UI.UIText>();
+        var stock = new WinStreakInventorySystem(new BookKeepingWinStreak());
+        stock.SetPerkInGameBooster(Mewbrew.Booster.IngameBoosterType.WILDCARD, 3);
+        var inventory = new InventoryBoosterSystem();
+        inventory.RegisterInGameBoosterInventory(stock);
+        var entry = Entry(wildcard);
+        entry.InventoryBoosterSystem = inventory;
+        var seen = new List<string?>();
+        using var onCollect = WinStreakSignal.WinStreakPerksEntryCollected.Listen(() => seen.Add(wildcard.InventoryText.Text));
+
+        entry.SetupPerksEntry([new PerkData(PerkType.ADD_INGAME_BOOSTER, "WILDCARD", 1)], new WinStreakAssetDataMapper());
+        _statics.Host.Step(2);
+        var before = wildcard.InventoryText.Text;
+        _statics.Run(entry.PlayPerksAnimation);
+
+        Assert.Equal("2", before);
+        Assert.Equal(["2"], seen);
+        Assert.Equal("3", wildcard.InventoryText.Text);
+    }
+
+    [Fact]
     public void A_flying_perk_is_drawn_in_the_canvas_with_its_icon_and_its_amount_only_above_one()
     {
         var entry = Entry();
