@@ -21,6 +21,7 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
     public const string NoSolitaireRowFormat = "No BGM Solitaire Found for Cafe {0}!";
     public const string EmptyListMessage = "No BGM found from the list! Null or Empty AudioIDs";
     public const string MissingClipFormat = "No music clip with id {0}";
+    public const string NoSelectionContentMessage = "No music selection rows are loaded; no café music is chosen";
     public const string EmptyLeaderboardListMessage = "No leaderboard solitaire music is set; the music playing goes on";
     public const string LogTag = "Audio";
 
@@ -156,14 +157,23 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
         return audioIDs[SharedRandom.Range(0, audioIDs.Length)];
     }
 
+    // A table without any row means the content is not loaded (a bare test host), not that a café lacks music.
     private static string? Pick(IEnumerable<(string CafeID, string[]? Clips)> rows, string cafeId, string missingFormat)
     {
+        var any = false;
         foreach (var (id, clips) in rows)
         {
+            any = true;
             if (string.Equals(id, cafeId, StringComparison.Ordinal))
             {
                 return GetRandomBgmId(clips);
             }
+        }
+
+        if (!any)
+        {
+            Log.Warning(NoSelectionContentMessage, LogTag);
+            return null;
         }
 
         Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, missingFormat, cafeId), LogTag);

@@ -66,6 +66,8 @@ public sealed class GameMusicTests : IDisposable
         Cafe("missing");
 
         Assert.Equal(["PlayMusic:BGM_Hub", "PlayMusic:BGM_Hub_B", "PlayMusic:BGM_Hub"], Music());
+        Assert.Null(_music.GetCafeBGMID("cafe9"));
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, MewbrewBGMAudioPlayer.NoCafeRowFormat, "cafe9"), _statics.Errors);
         Assert.Equal(("BGM_Hub", "c3"), (_music.CurrentCafeItem, _music.CurrentCafeClip));
     }
 
