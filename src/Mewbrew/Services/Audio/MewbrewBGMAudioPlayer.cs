@@ -157,7 +157,7 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
         return audioIDs[SharedRandom.Range(0, audioIDs.Length)];
     }
 
-    // A table without any row means the content is not loaded (a bare test host), not that a café lacks music.
+    // A table without any row means the content is not loaded (a host without the built database), not that a café lacks music.
     private static string? Pick(IEnumerable<(string CafeID, string[]? Clips)> rows, string cafeId, string missingFormat)
     {
         var any = false;
@@ -172,7 +172,7 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
 
         if (!any)
         {
-            Log.Warning(NoSelectionContentMessage, LogTag);
+            Log.Info(NoSelectionContentMessage, LogTag);
             return null;
         }
 
