@@ -93,8 +93,11 @@ public sealed class MewbrewGameAudioEventListener : AudioEventListenerBase
             }
         }
 
-        if (_isFirstCafeTransitionDone)
+        // The first arrival from the main menu keeps the music the start-up chose; an arrival from anywhere else
+        // chooses, even when the main menu's arrival went unseen (the music was stopped on the way out).
+        if (_isFirstCafeTransitionDone || previous != SceneNames.MAIN_MENU)
         {
+            _isFirstCafeTransitionDone = true;
             _mewbrewBGMAudioPlayer?.TransitionToCafe(ActiveCafeID);
         }
         else

@@ -89,6 +89,15 @@ public sealed class GameMusicTests : IDisposable
     }
 
     [Fact]
+    public void Back_from_a_level_the_cafe_chooses_its_music_even_when_the_main_menus_arrival_went_unseen()
+    {
+        Change(SceneNames.CAFE, SceneNames.SOLITAIRE);
+        Change(SceneNames.SOLITAIRE, SceneNames.CAFE);
+
+        Assert.Equal("c1", _music.CurrentCafeClip);
+    }
+
+    [Fact]
     public void A_level_stops_the_cafe_music_and_the_return_fades_it_in_and_chooses_it_again_on_the_other_item()
     {
         Cafe("c1");
