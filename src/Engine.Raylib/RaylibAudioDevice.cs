@@ -11,6 +11,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     private readonly Dictionary<int, Sound> _voices = new();
     private int _nextVoice;
     private bool _closed;
+    private bool _filterAttached;
 
     // A machine without a device stays without one: later hosts of the process neither try nor say so again.
     private static bool _failed;
@@ -105,11 +106,38 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 
     public void SetPitch(int voice, float ratio) => With(voice, alias => Rl.SetSoundPitch(alias, ratio));
 
+    /// <summary>A one-pole low-pass over the mixed output; the device calls the filter on its own thread.</summary>
+    public void SetLowPassCutoff(float? hertz)
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        MixFilter.Cutoff = hertz;
+        if (hertz is not null && !_filterAttached)
+        {
+            Rl.AttachAudioMixedProcessor(MixFilter.Processor);
+            _filterAttached = true;
+        }
+        else if (hertz is null && _filterAttached)
+        {
+            Rl.DetachAudioMixedProcessor(MixFilter.Processor);
+            _filterAttached = false;
+        }
+    }
+
     public void Dispose()
     {
         if (_closed)
         {
             return;
+        }
+
+        if (_filterAttached)
+        {
+            Rl.DetachAudioMixedProcessor(MixFilter.Processor);
+            _filterAttached = false;
         }
 
         _closed = true;

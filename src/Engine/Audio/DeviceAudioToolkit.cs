@@ -17,6 +17,7 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
     private readonly List<Voice> _voices = new();
     private readonly Dictionary<string, Ramp> _categoryFades = new(StringComparer.Ordinal);
     private bool _disposed;
+    private float? _appliedCutoff;
 
     /// <summary>The voices on the device now, for a look at what sounds.</summary>
     public IEnumerable<(string Item, float Gain)> Voices => _voices.Select(voice => (voice.Item.Name, voice.LastGain));
@@ -82,6 +83,12 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
     /// <summary>Moves every voice on by <paramref name="deltaSeconds"/> and hands the device their gains.</summary>
     public void Update(float deltaSeconds)
     {
+        if (LowPassCutoff != _appliedCutoff)
+        {
+            _appliedCutoff = LowPassCutoff;
+            device.SetLowPassCutoff(_appliedCutoff);
+        }
+
         foreach (var name in _categoryFades.Keys.ToList())
         {
             _categoryFades[name] = _categoryFades[name].Advance(deltaSeconds);

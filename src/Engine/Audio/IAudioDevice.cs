@@ -23,4 +23,9 @@ public interface IAudioDevice : IDisposable
     void SetGain(int voice, float gain);
 
     void SetPitch(int voice, float ratio);
+
+    /// <summary>A low-pass filter over the whole mix at the cutoff in hertz; none takes it off.</summary>
+    void SetLowPassCutoff(float? hertz)
+    {
+    }
 }

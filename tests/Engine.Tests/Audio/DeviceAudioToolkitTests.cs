@@ -22,6 +22,20 @@ public sealed class DeviceAudioToolkitTests
         _toolkit.AddCategory("VO").AddClip(Clip("line"), "line");
     }
 
+    [Fact]
+    public void The_mix_cutoff_reaches_the_device_once_per_change_and_its_removal_too()
+    {
+        _toolkit.LowPassCutoff = 2000f;
+        _toolkit.Update(0.016f);
+        _toolkit.Update(0.016f);
+        _toolkit.LowPassCutoff = 3500f;
+        _toolkit.Update(0.016f);
+        _toolkit.LowPassCutoff = null;
+        _toolkit.Update(0.016f);
+
+        Assert.Equal([2000f, 3500f, null], _device.Cutoffs);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(-80f, 0f)]
@@ -186,6 +200,10 @@ public sealed class DeviceAudioToolkitTests
         public void SetGain(int voice, float gain) => Voices[voice].Gain = gain;
 
         public void SetPitch(int voice, float ratio) => Voices[voice].Pitch = ratio;
+
+        public List<float?> Cutoffs { get; } = new();
+
+        public void SetLowPassCutoff(float? hertz) => Cutoffs.Add(hertz);
 
         public void Dispose() => Closed = true;
     }

@@ -10,7 +10,8 @@ namespace Mewbrew;
 /// At the hub on a save moved to level 12, with the embedded back-end serving its win-streak document and the feature
 /// switched on for this run: the plain loadout (winstreak-plain.png); then the running event joined at milestone 1, the
 /// loadout with its streak panel (winstreak-loadout.png), the information screen from a tap on the panel
-/// (winstreak-info.png), the level started with the milestone's perks shown by its perks entry (winstreak-perks.png), won along the solver's line,
+/// (winstreak-info.png), the level started with the milestone's perks shown by its perks entry (winstreak-perks.png) and
+/// flying to their buttons (winstreak-perks-fly.png), won along the solver's line,
 /// and the win screen's panel (winstreak-win.png). It passes only when the saved milestone rose by one.
 /// </summary>
 public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -22,9 +23,14 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
     /// <summary>The perks entry is shot once its tiles have come in.</summary>
     public const double EntryShotSeconds = 1.2;
 
+    /// <summary>A flying perk is shot halfway along: its wait before flying and half its flight.</summary>
+    public const double FlightShotSeconds = 0.85;
+
     private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.WinStreak);
     private int _perks = -1;
     private double _entrySeenAt = -1;
+    private bool _flightShot;
+    private double _flyingSeenAt = -1;
 
     private static WinStreakSystem? System => DIResolver.GetObject<WinStreakSystem>(silent: true);
 
@@ -107,6 +113,18 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
 
                 break;
             case 7:
+                if (!_flightShot && FlyingPerk() is not null)
+                {
+                    _flyingSeenAt = _flyingSeenAt < 0 ? World.Now : _flyingSeenAt;
+                }
+
+                if (!_flightShot && _flyingSeenAt >= 0 && World.Now - _flyingSeenAt >= FlightShotSeconds)
+                {
+                    _flightShot = true;
+                    World.Print(AutoplayDriver.PrintPrefix + "winstreak: a perk flies to its button");
+                    Shot("winstreak-perks-fly.png");
+                }
+
                 if (World.Gameplay is not null && Shown(UISolitaireWinStreakPerksEntry.PanelName))
                 {
                     _entrySeenAt = _entrySeenAt < 0 ? World.Now : _entrySeenAt;
@@ -167,6 +185,13 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
                 _ => "nothing changed for 40 s",
             });
         }
+    }
+
+    /// <summary>A flying perk on screen; none before its spawn or after its landing.</summary>
+    private static Engine.Core.SceneObject? FlyingPerk()
+    {
+        var layer = Engine.Core.SceneObject.Find(UISolitaireWinStreakPerksEntry.FlightsName);
+        return layer?.GetComponentsInChildren<WinStreakSolitairePerkCollect>(false).Select(perk => perk.SceneObject).FirstOrDefault(perk => perk.ActiveInHierarchy);
     }
 
     /// <summary>Fetches the document as the boot would, reconciles it and joins the running event as the café entry would.</summary>

@@ -16,6 +16,9 @@ public sealed class WinStreakSolitaireGameView : IInitializable
 
     /// <summary>The scene's entry panel; without one the perks take effect without being shown.</summary>
     public UISolitaireWinStreakPerksEntry? WinStreakPerksEntry { get; set; }
+
+    /// <summary>Where the perks land (the deck, the booster buttons).</summary>
+    public List<UICollectRewardGatherPoint> PerkGatherPoints { get; set; } = new();
     private SolitaireGameplay? _gameplay;
     private CardViewBookkeepingData? _viewBookkeeping;
 
@@ -26,6 +29,17 @@ public sealed class WinStreakSolitaireGameView : IInitializable
         _gameplay = DIResolver.GetObject<SolitaireGameplay>(true);
         _viewBookkeeping = DIResolver.GetObject<CardViewBookkeepingData>(true);
         _mapper = DIResolver.GetObject<WinStreakAssetDataMapper>(true);
+        var deck = DIResolver.GetObject<DeckView>(true);
+        foreach (var point in PerkGatherPoints)
+        {
+            if (point is UICollectExtraCardPerkGatherPoint extraCards)
+            {
+                extraCards.DeckView = deck;
+            }
+
+            (point as IAlignUIToWorldPosition)?.Setup();
+        }
+
         return Task.CompletedTask;
     }
 
@@ -39,6 +53,12 @@ public sealed class WinStreakSolitaireGameView : IInitializable
     {
         _perks.Clear();
         _perks.AddRange(perks);
+        // The camera may have framed the board since the scene started.
+        foreach (var point in PerkGatherPoints.OfType<IAlignUIToWorldPosition>())
+        {
+            point.Setup();
+        }
+
         WinStreakPerksEntry?.SetupPerksEntry(_perks, _mapper);
     }
 

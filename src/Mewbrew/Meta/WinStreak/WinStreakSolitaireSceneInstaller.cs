@@ -8,10 +8,14 @@ public sealed class WinStreakSolitaireSceneInstaller : MonoInstaller
     /// <summary>The scene's perks entry panel, set by the scene's builder.</summary>
     public UISolitaireWinStreakPerksEntry? PerksEntry;
 
+    /// <summary>Where the perks land on the board, set by the scene's builder.</summary>
+    public List<UICollectRewardGatherPoint> PerkGatherPoints = new();
+
     public override void InstallDependencies()
     {
         Container.Install<WinStreakSolitaireGameResultEvaluator>().BindTo<IWinStreakStateEvaluator>();
-        Container.Install(new WinStreakSolitaireGameView { WinStreakPerksEntry = PerksEntry });
+        Container.Install(new WinStreakPerkCollectMemoryPool());
+        Container.Install(new WinStreakSolitaireGameView { WinStreakPerksEntry = PerksEntry, PerkGatherPoints = PerkGatherPoints });
         Container.Install<WinStreakSolitaireStuckCondition>();
     }
 }

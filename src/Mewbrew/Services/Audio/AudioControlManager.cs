@@ -21,6 +21,7 @@ public sealed class AudioControlManager
         sfxManager.Init(Toolkit);
         uiAudioManager.Init(Toolkit);
         voAudioManager.Init(Toolkit);
+        snapshotManager.Init(Toolkit);
         TutorialAudioManager.Bind(Toolkit, sfxManager);
         CutsceneMutableAudioManager.Bind(Toolkit, bgmManager, sfxManager);
     }
@@ -34,6 +35,8 @@ public sealed class AudioControlManager
     public UIAudioControlManager uiAudioManager { get; } = new();
 
     public VOAudioControlManager voAudioManager { get; } = new();
+
+    public AudioSnapshotManager snapshotManager { get; } = new();
 
     public TutorialAudioControlManager TutorialAudioManager { get; } = new();
 

@@ -1,24 +1,32 @@
 using Velmora;
+using Velmora.Audio;
 
 namespace Mewbrew;
 
 /// <summary>
-/// The base of listeners that turn game events into sounds: it takes the three audio channels when initialised,
-/// subscribes the listener's events on activation and drops them on deactivation and disposal.
+/// The base of listeners that turn game events into sounds: it takes the audio root's music, effect and interface
+/// channels and its snapshots when initialised, subscribes the listener's events on activation and drops them on
+/// deactivation and disposal.
 /// </summary>
 public abstract class AudioEventListenerBase : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
     protected readonly DisposableCollection _disposables = new();
 
-    protected MusicManager? _musicManager;
-    protected SoundEffectManager? _soundEffectManager;
-    protected UIAudioManager? _uiAudioManager;
+    protected BGMControlManager? _bgmControlManager;
+    protected SFXControlManager? _sfxControlManager;
+    protected UIAudioControlManager? _uiAudioControlManager;
+    protected AudioSnapshotManager? _audioSnapshotManager;
 
     public virtual Task Initialize()
     {
-        _musicManager = DIResolver.GetObject<MusicManager>(silent: true);
-        _soundEffectManager = DIResolver.GetObject<SoundEffectManager>(silent: true);
-        _uiAudioManager = DIResolver.GetObject<UIAudioManager>(silent: true);
+        if (DIResolver.GetObject<AudioControlManager>(silent: true) is { } root)
+        {
+            _bgmControlManager = root.bgmManager;
+            _sfxControlManager = root.sfxManager;
+            _uiAudioControlManager = root.uiAudioManager;
+            _audioSnapshotManager = root.snapshotManager;
+        }
+
         return Task.CompletedTask;
     }
 

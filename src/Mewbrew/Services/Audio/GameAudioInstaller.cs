@@ -8,14 +8,17 @@ public sealed class GameAudioInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
-        Container.Install(new MusicManager());
-        Container.Install(new SoundEffectManager());
-        Container.Install(new UIAudioManager());
         Container.Install(new UIAudioPlayer());
-        Container.Install(new MewbrewBGMAudioPlayer());
         var root = new AudioControlManager(HostBase.CreateAudioToolkit());
         BuiltInAudioItems.Register(root.Toolkit);
         Container.Install(root);
         Container.Install(new PlayerAudioControlManager(root));
+        Container.Install(new MewbrewBGMAudioPlayer());
+        Container.Install(new MewbrewGameAudioEventListener());
+        Container.Install(new LeaderboardAudioEventListener());
+        Container.Install(new UIAudioEventListener());
+        Container.Install(new CafeSFXAudioPlayer());
+        Container.Install(new CafeAudioEventListener());
+        Container.Install(SceneObject.AddComponent<MewbrewMainMenuAudioPlayer>());
     }
 }

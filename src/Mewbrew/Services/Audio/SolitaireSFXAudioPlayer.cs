@@ -10,6 +10,11 @@ public class SolitaireSFXAudioPlayer : AudioRequestRecorder
     public const string CardMoveItem = "SFX_CardMove";
     public const string CardDrawItem = "SFX_CardDraw";
     public const string CoinItem = "SFX_Coin";
+    public const string StreakItem = "SFX_StreakIncrease";
+    public const string UndoItem = "SFX_Undo";
+    public const string WildCardItem = "SFX_WildCard";
+    public const string DeckEmptyItem = "SFX_DeckEmpty";
+    public const string NotMatchItem = "SFX_NotMatch";
 
     public void PlayAudioTakeBoardCard()
     {
@@ -23,9 +28,17 @@ public class SolitaireSFXAudioPlayer : AudioRequestRecorder
         PlayEffect(CardDrawItem);
     }
 
-    public void PlayAudioTakeWildCard() => Record(nameof(PlayAudioTakeWildCard));
+    public void PlayAudioTakeWildCard()
+    {
+        Record(nameof(PlayAudioTakeWildCard));
+        PlayEffect(WildCardItem);
+    }
 
-    public void PlayAudioUndo() => Record(nameof(PlayAudioUndo));
+    public void PlayAudioUndo()
+    {
+        Record(nameof(PlayAudioUndo));
+        PlayEffect(UndoItem);
+    }
 
     public void PlayAudioFirstFlyingAnimation() => Record(nameof(PlayAudioFirstFlyingAnimation));
 
@@ -42,14 +55,35 @@ public class SolitaireSFXAudioPlayer : AudioRequestRecorder
 
     public void PlayAudioFirstDrawDeck() => Record(nameof(PlayAudioFirstDrawDeck));
 
-    public void PlayAudioNotMatchBoardCard() => Record(nameof(PlayAudioNotMatchBoardCard));
+    public void PlayAudioNotMatchBoardCard()
+    {
+        Record(nameof(PlayAudioNotMatchBoardCard));
+        PlayEffect(NotMatchItem);
+    }
 
     public void PlayAudioMissedCard() => Record(nameof(PlayAudioMissedCard));
 
-    public void PlayAudioDeckEmpty() => Record(nameof(PlayAudioDeckEmpty));
+    public void PlayAudioDeckEmpty()
+    {
+        Record(nameof(PlayAudioDeckEmpty));
+        PlayEffect(DeckEmptyItem);
+    }
 
-    /// <summary>The streak sound, raised by <see cref="addPitchPerStreakInSemitone"/> semitones per combo step.</summary>
-    public void PlayStreakAudio(int currentCombo) => Record(nameof(PlayStreakAudio), addPitchPerStreakInSemitone * currentCombo);
+    /// <summary>The streak sound, raised by <see cref="addPitchPerStreakInSemitone"/> semitones per combo step; the pitch stays on the item.</summary>
+    public void PlayStreakAudio(int currentCombo)
+    {
+        var semitones = addPitchPerStreakInSemitone * currentCombo;
+        Record(nameof(PlayStreakAudio), semitones);
+        if (Root?.Toolkit.FindItem(StreakItem) is { } item)
+        {
+            foreach (var sub in item.SubItems)
+            {
+                sub.PitchShift = semitones;
+            }
+        }
+
+        PlayEffect(StreakItem);
+    }
 
     public void PlayCollectStreakReward() => Record(nameof(PlayCollectStreakReward));
 

@@ -31,6 +31,10 @@ public class UIAudioPlayer : AudioRequestRecorder, IInitializable, IDisposable
 
     public void PlayAudioCollectStarOnWin() => Record(nameof(PlayAudioCollectStarOnWin));
 
+    public void PlayAudioChestOpened() => Record(nameof(PlayAudioChestOpened));
+
+    public void PlayAudioStarChestOpened() => Record(nameof(PlayAudioStarChestOpened));
+
     /// <summary>The pet's win sound: one for three stars, another for two, none otherwise.</summary>
     public void PlayAudioPetOnWin(int starCount)
     {

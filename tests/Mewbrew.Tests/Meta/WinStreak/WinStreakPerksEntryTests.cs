@@ -1,6 +1,8 @@
+using Engine.Audio;
 using Engine.Core;
 using Mewbrew.Tests.Fixtures;
 using Solitaire;
+using Velmora;
 
 namespace Mewbrew.Tests.Meta.WinStreak;
 
@@ -11,26 +13,119 @@ public sealed class WinStreakPerksEntryTests : IDisposable
 
     public void Dispose() => _statics.Dispose();
 
-    [Fact]
-    public void Each_perk_gets_a_tile_with_its_amount_above_one_and_each_is_collected_one_interval_after_the_last()
+    private static UISolitaireWinStreakPerksEntry Entry(params UICollectRewardGatherPoint[] places)
     {
         var entry = UISolitaireWinStreakPerksEntry.Compose(new SceneObject("Canvas").Transform);
         (entry.PerkLEStartDelayInSeconds, entry.PerkLEIntervalPerItemInSeconds, entry.PerkCollectStartDelayInSeconds, entry.PerkCollectIntervalPerItemInSeconds) = (0f, 0f, 0.5f, 0.2f);
+        entry.LandingPlaces = places.ToList();
+        return entry;
+    }
+
+    private static T Place<T>(string key)
+        where T : UICollectRewardGatherPoint
+    {
+        var point = new SceneObject(key).AddComponent<T>();
+        point.uiCollectRewardGatherPointDataModels.Add(new UICollectRewardGatherPointDataModel { rewardType = key });
+        return point;
+    }
+
+    [Fact]
+    public void Perks_fly_in_turn_to_their_landing_places_one_interval_per_index_and_a_perk_that_lands_nowhere_keeps_its_tile()
+    {
+        var wildcard = Place<UICollectInventoryPerkGatherPoint>(WinStreakPerkLandingKeys.Wildcard);
+        var deck = Place<UICollectPerkGatherPoint>(WinStreakPerkLandingKeys.ExtraDeckCard);
+        var entry = Entry(wildcard, deck);
         entry.SetupPerksEntry(
-            [new PerkData(PerkType.ADD_DECK_CARD, string.Empty, 3), new PerkData(PerkType.ADD_INGAME_BOOSTER, "WILDCARD", 1), new PerkData(PerkType.ADD_INGAME_BOOSTER, "PLAY_ON", 2)],
+            [new PerkData(PerkType.ADD_INGAME_BOOSTER, "WILDCARD", 1), new PerkData(PerkType.ADD_INGAME_BOOSTER, "PLAY_ON", 2), new PerkData(PerkType.ADD_DECK_CARD, string.Empty, 3)],
             new WinStreakAssetDataMapper());
         var collectedAt = new List<double>();
         var started = 0;
         using var onStart = WinStreakSignal.WinStreakPerksEntryStarted.Listen(() => started++);
         using var onCollect = WinStreakSignal.WinStreakPerksEntryCollected.Listen(() => collectedAt.Add(Engine.Timing.Time.UnscaledTimeAsDouble));
 
-        Assert.Equal(["x3", null, "x2"], entry.PerkTiles.Select(tile => tile.AmountText?.Text));
-        Assert.Equal([WinStreakConst.PERK_EXTRA_DECK_ON_START_GAME, WinStreakConst.PERK_FREE_NUMBER_OF_USE, WinStreakConst.PERK_FREE_NUMBER_OF_USE], entry.Perks.Select(perk => perk.Key));
+        Assert.Equal([null, "x2", "x3"], entry.PerkTiles.Select(tile => tile.AmountText?.Text));
         _statics.Run(entry.PlayPerksAnimation);
 
         Assert.Equal(1, started);
-        Assert.Equal(3, collectedAt.Count);
-        Assert.InRange(collectedAt[2] - collectedAt[0], 0.38, 0.45);
+        Assert.Equal(2, collectedAt.Count);
+        Assert.InRange(collectedAt[1] - collectedAt[0], 0.38, 0.45);
+        Assert.Equal([false, true, false], entry.PerkTiles.Select(tile => tile.IsPanelVisible));
         Assert.False(entry.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_booster_button_counts_from_before_the_perk_and_shows_the_new_count_when_the_perk_lands()
+    {
+        var wildcard = Place<UICollectInventoryPerkGatherPoint>(WinStreakPerkLandingKeys.Wildcard);
+        wildcard.InventoryText = new SceneObject("Stock").AddComponent<Engine.UI.UIText>();
+        var stock = new WinStreakInventorySystem(new BookKeepingWinStreak());
+        stock.SetPerkInGameBooster(Mewbrew.Booster.IngameBoosterType.WILDCARD, 3);
+        var inventory = new InventoryBoosterSystem();
+        inventory.RegisterInGameBoosterInventory(stock);
+        var entry = Entry(wildcard);
+        entry.InventoryBoosterSystem = inventory;
+        var seen = new List<string?>();
+        using var onCollect = WinStreakSignal.WinStreakPerksEntryCollected.Listen(() => seen.Add(wildcard.InventoryText.Text));
+
+        entry.SetupPerksEntry([new PerkData(PerkType.ADD_INGAME_BOOSTER, "WILDCARD", 1)], new WinStreakAssetDataMapper());
+        _statics.Host.Step(2);
+        var before = wildcard.InventoryText.Text;
+        _statics.Run(entry.PlayPerksAnimation);
+
+        Assert.Equal("2", before);
+        Assert.Equal(["2"], seen);
+        Assert.Equal("3", wildcard.InventoryText.Text);
+    }
+
+    [Fact]
+    public void A_flying_perk_is_drawn_in_the_canvas_with_its_icon_and_its_amount_only_above_one()
+    {
+        var entry = Entry();
+        var collector = entry.WinStreakPerkCollector!;
+        var perk = (WinStreakSolitairePerkCollect)_statics.Run(() => collector.SpawnCustomObjectToCollect(new System.Numerics.Vector3(10, 20, 0), new WinStreakSolitairePerkCollect.CreativeConfig { Amount = 2 }));
+
+        Assert.Same(collector.FlightLayer, perk.Transform.Parent);
+        Assert.Equal((true, "x2"), (perk.AmountContainer!.ActiveSelf, perk.AmountText!.Text));
+        perk.Setup(null, 1);
+        Assert.False(perk.AmountContainer.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(WinStreakConst.PERK_EXTRA_DECK_ON_START_GAME, "", WinStreakPerkLandingKeys.ExtraDeckCard)]
+    [InlineData(WinStreakConst.PERK_FREE_NUMBER_OF_USE, "WILDCARD", WinStreakPerkLandingKeys.Wildcard)]
+    [InlineData(WinStreakConst.PERK_FREE_NUMBER_OF_USE, "UNDO", WinStreakPerkLandingKeys.Undo)]
+    [InlineData(WinStreakConst.PERK_FREE_NUMBER_OF_USE, "no such booster", WinStreakPerkLandingKeys.Undo)]
+    [InlineData(WinStreakConst.PERK_FREE_NUMBER_OF_USE, "PLAY_ON", "")]
+    [InlineData("PERK_SOMETHING_ELSE", "WILDCARD", "")]
+    public void Each_perk_lands_where_its_kind_and_booster_say(string key, string booster, string landing) =>
+        Assert.Equal(landing, WinStreakPerkLandingKeys.For(new PerkRewardData { Key = key, StringValue = booster }));
+
+    [Fact]
+    public void The_entry_sounds_as_it_slides_in_and_two_perks_landing_together_sound_once()
+    {
+        var toolkit = new RecordingAudioToolkit();
+        var sfx = toolkit.AddCategory(Velmora.Audio.SFXControlManager.SFX_AUDIO_CATEGORY);
+        var player = new WinStreakSFXAudioPlayer();
+        sfx.AddClip(new AudioClip("entry", [1]), player.AudioPerksEntryStarted);
+        sfx.AddClip(new AudioClip("landed", [1]), player.AudioPerksEntryCollected);
+        var root = new AudioControlManager(toolkit);
+        StaticContainer.ProjectContainer.Install(root);
+        StaticContainer.ProjectContainer.Install(player);
+        var listener = new WinStreakAudioEventListener();
+        _statics.Run(async () =>
+        {
+            await player.Initialize();
+            await listener.Initialize();
+            await listener.Activate();
+        });
+        toolkit.ClearRequests();
+
+        WinStreakSignal.WinStreakPerksEntryStarted.Fire();
+        WinStreakSignal.WinStreakPerksEntryCollected.Fire();
+        WinStreakSignal.WinStreakPerksEntryCollected.Fire();
+        _statics.Run(listener.Deactivate);
+        WinStreakSignal.WinStreakPerksEntryStarted.Fire();
+
+        Assert.Equal(["Play:" + player.AudioPerksEntryStarted, "Play:" + player.AudioPerksEntryCollected], toolkit.Requests.Select(request => request.Operation + ":" + request.Item));
     }
 }

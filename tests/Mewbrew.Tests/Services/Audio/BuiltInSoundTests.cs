@@ -31,6 +31,14 @@ public sealed class BuiltInSoundTests : IDisposable
     [InlineData(SolitaireBGMAudioPlayer.WinAmbientItem, "Ambient", true)]
     [InlineData(MewbrewBGMAudioPlayer.HubMusicItem, "BGM", true)]
     [InlineData(UIAudioPlayer.TapItem, "UI", false)]
+    [InlineData(SolitaireSFXAudioPlayer.StreakItem, "SFX", false)]
+    [InlineData(SolitaireSFXAudioPlayer.UndoItem, "SFX", false)]
+    [InlineData(SolitaireSFXAudioPlayer.WildCardItem, "SFX", false)]
+    [InlineData(SolitaireSFXAudioPlayer.DeckEmptyItem, "SFX", false)]
+    [InlineData(SolitaireSFXAudioPlayer.NotMatchItem, "SFX", false)]
+    [InlineData("SFX_WinStreakPerksEntry", "SFX", false)]
+    [InlineData("SFX_WinStreakPerkCollected", "SFX", false)]
+    [InlineData("bgm-cafe1", "BGM", true)]
     public void Each_built_sound_is_a_playable_wav_item_in_its_channels_category(string itemId, string category, bool loops)
     {
         var item = Assert.Single(_toolkit.FindCategory(category)!.Items, candidate => candidate.Name == itemId);
@@ -39,6 +47,19 @@ public sealed class BuiltInSoundTests : IDisposable
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
         Assert.Equal(loops, item.Loop == AudioLoopMode.LoopSubItem);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 1f)]
+    [InlineData(5, 5f)]
+    [InlineData(12, 12f)]
+    public void The_streak_sound_plays_a_semitone_higher_per_combo_step_and_keeps_its_pitch(int combo, float semitones)
+    {
+        new SolitaireSFXAudioPlayer().PlayStreakAudio(combo);
+
+        Assert.Equal(["Play:" + SolitaireSFXAudioPlayer.StreakItem], _toolkit.RequestNames);
+        Assert.All(_toolkit.FindItem(SolitaireSFXAudioPlayer.StreakItem)!.SubItems, sub => Assert.Equal(semitones, sub.PitchShift));
     }
 
     [Fact]
@@ -52,6 +73,8 @@ public sealed class BuiltInSoundTests : IDisposable
         { "win", ["FadeOutCategory:BGM=1", "Play:" + SolitaireBGMAudioPlayer.WinAmbientItem, "Play:" + SolitaireBGMAudioPlayer.WinJingleItem] },
         { "hub", ["PlayMusic:" + MewbrewBGMAudioPlayer.HubMusicItem] },
         { "click", ["Play:" + UIAudioPlayer.TapItem] },
+        { "undo", ["Play:" + SolitaireSFXAudioPlayer.UndoItem] },
+        { "wild", ["Play:" + SolitaireSFXAudioPlayer.WildCardItem] },
     };
 
     [Theory]
@@ -66,7 +89,9 @@ public sealed class BuiltInSoundTests : IDisposable
             case "draw": new SolitaireSFXAudioPlayer().PlayAudioDrawCard(); break;
             case "coin": new SolitaireSFXAudioPlayer().PlayAudioCoinCollected(); break;
             case "win": new SolitaireBGMAudioPlayer().PlayAmbientWin(); break;
-            case "hub": new MewbrewBGMAudioPlayer().OnSceneChanged(AudioControlManager.CafeSceneName); break;
+            case "hub": _statics.Run(() => CafeMusic().PlayCafeBGM("bgm-cafe1")); break;
+            case "undo": new SolitaireSFXAudioPlayer().PlayAudioUndo(); break;
+            case "wild": new SolitaireSFXAudioPlayer().PlayAudioTakeWildCard(); break;
             case "click": new Engine.Core.SceneObject("Button").AddComponent<Button>().OnPointerClick(new PointerEventData(0)); break;
         }
 
@@ -75,14 +100,22 @@ public sealed class BuiltInSoundTests : IDisposable
     }
 
     [Fact]
-    public void The_hub_music_carries_on_when_the_hub_is_entered_again()
+    public void The_hub_music_carries_on_when_its_built_clip_is_asked_again()
     {
-        var music = new MewbrewBGMAudioPlayer();
+        var music = CafeMusic();
 
-        music.OnSceneChanged(AudioControlManager.CafeSceneName);
-        music.OnSceneChanged("5-Solitaire");
-        music.OnSceneChanged(AudioControlManager.CafeSceneName);
+        _statics.Run(() => music.PlayCafeBGM("bgm-cafe1"));
+        _statics.Run(() => music.PlayCafeBGM("bgm-cafe1"));
 
         Assert.Equal(["PlayMusic:" + MewbrewBGMAudioPlayer.HubMusicItem], _toolkit.RequestNames);
+        Assert.Equal("bgm-cafe1", _toolkit.FindItem(MewbrewBGMAudioPlayer.HubMusicItem)!.SubItems[0].Clip!.Name);
+    }
+
+    /// <summary>The café music over the art build's clips.</summary>
+    private MewbrewBGMAudioPlayer CafeMusic()
+    {
+        var music = new MewbrewBGMAudioPlayer { ClipSource = id => Task.FromResult(Engine.Core.Resources.Load<AudioClip>("Art/Audio/" + id)) };
+        music.Use(_audio);
+        return music;
     }
 }

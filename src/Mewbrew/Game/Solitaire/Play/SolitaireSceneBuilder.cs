@@ -65,9 +65,11 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<StarPointsHelperInstaller>());
         UISolitaireLoadoutTemplate.Install(context, root);
         context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());
+        context.monoInstallers.Add(root.AddComponent<WinStreakAudioInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitairePetReactionInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());
         SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
+        winStreak.PerkGatherPoints = WinStreakPerkLandingPlaces.Attach(canvas.Transform, winStreak.PerksEntry);
         var tutorialInstaller = root.AddComponent<UITutorialInstaller>();
         tutorialInstaller.tutorialUI = UITutorialTemplates.Build();
         tutorialInstaller.targetLocator = new SolitaireTutorialTargetLocator();

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Booster;
 using Solitaire;
 using Velmora;
 
@@ -10,13 +11,15 @@ namespace Mewbrew;
 
 /// <summary>
 /// The win-streak perks shown as a level starts: a panel slides in with one tile per perk (its icon, and its amount
-/// above 1), the tiles come in one after another, then each perk is collected in turn and the panel slides out.
+/// above 1), the tiles come in one after another, then each perk with a landing place (the deck, the wild card or undo
+/// button) flies there in turn, the place shows its new count, and the panel slides out.
 /// </summary>
 public sealed class UISolitaireWinStreakPerksEntry : Component
 {
     public const string PanelName = "Win Streak Perks Entry";
     public const string TileName = "Win Streak Perk Tile";
     public const string TileSprite = "winstreak-ladder-row-on";
+    public const string FlightsName = "Win Streak Perk Flights";
 
     public AnimatorOnOff? EntryAnimatorOnOff;
     public Transform? Tiles;
@@ -24,9 +27,21 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
     public float PerkLEIntervalPerItemInSeconds = 0.2f;
     public float PerkCollectStartDelayInSeconds = 0.6f;
     public float PerkCollectIntervalPerItemInSeconds = 0.2f;
+    public float PerkFlightSeconds = 0.5f;
+
+    /// <summary>Spawns and moves the flying perks; without one the perks land without flying.</summary>
+    public WinStreakPerkCollector? WinStreakPerkCollector;
+
+    /// <summary>The scene's own landing places, asked when the fly-out manager knows none for a key.</summary>
+    public List<UICollectRewardGatherPoint> LandingPlaces = new();
+
+    public UICollectRewardManager? CollectRewardManager;
+    public InventoryBoosterSystem? InventoryBoosterSystem;
 
     private readonly List<PerkRewardData> _perkTransactionDataList = new();
     private readonly List<Tile> _winStreakPerkLayoutElements = new();
+    private WinStreakAssetDataMapper? _mapper;
+    private Task _perkSetup = Task.CompletedTask;
 
     public IReadOnlyList<PerkRewardData> Perks => _perkTransactionDataList;
 
@@ -42,6 +57,13 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
         var tiles = ScreenComposer.Empty(panel.Transform, "Win Streak Perk Tiles");
         ScreenComposer.Place(tiles, new Vector2(0.04f, 0.1f), new Vector2(0.96f, 0.9f));
         entry.Tiles = tiles.Transform;
+        // The flights draw above every other piece of the canvas, the board's buttons included.
+        var flights = ScreenComposer.Empty(canvas, FlightsName);
+        ScreenComposer.Place(flights, Vector2.Zero, Vector2.One);
+        var collector = flights.AddComponent<WinStreakPerkCollector>();
+        collector.FlightLayer = flights.Transform;
+        collector.CustomObjectCollectTemplate = WinStreakSolitairePerkCollect.CreateTemplate(flights.Transform, entry.PerkFlightSeconds);
+        entry.WinStreakPerkCollector = collector;
         panel.SetActive(false);
         return entry;
     }
@@ -54,7 +76,12 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
         {
             _perkTransactionDataList.Add(perk.Type switch
             {
-                PerkType.ADD_INGAME_BOOSTER => new PerkRewardData { Key = WinStreakConst.PERK_FREE_NUMBER_OF_USE, StringValue = perk.StringValue, NumValue = perk.NumValue },
+                PerkType.ADD_INGAME_BOOSTER => new PerkRewardData
+                {
+                    Key = WinStreakConst.PERK_FREE_NUMBER_OF_USE,
+                    StringValue = WinStreakPerkLandingKeys.BoosterOf(new PerkRewardData { StringValue = perk.StringValue }).ToString(),
+                    NumValue = perk.NumValue,
+                },
                 PerkType.ADD_DECK_CARD => new PerkRewardData { Key = WinStreakConst.PERK_EXTRA_DECK_ON_START_GAME, StringValue = perk.StringValue, NumValue = perk.NumValue },
                 _ => new PerkRewardData { Key = perk.Type.ToString(), NumValue = perk.NumValue },
             });
@@ -66,6 +93,8 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
         }
 
         _winStreakPerkLayoutElements.Clear();
+        _mapper = mapper;
+        _perkSetup = SetupInventoryUI();
         if (Tiles is null)
         {
             return;
@@ -82,7 +111,7 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
         }
     }
 
-    /// <summary>Slides in, brings the tiles in one by one, collects each perk in turn, slides out.</summary>
+    /// <summary>Slides in, brings the tiles in one by one, sends each perk to where it lands, slides out.</summary>
     public async Task PlayPerksAnimation()
     {
         if (_perkTransactionDataList.Count == 0)
@@ -90,6 +119,20 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
             return;
         }
 
+        await PlayEntryAnimation();
+        await PlayPerksDistributionAnimation();
+        EntryAnimatorOnOff?.ForceAnimate(false);
+        if (EntryAnimatorOnOff is not null)
+        {
+            await EntryAnimatorOnOff.WaitForCurrentAnimationToFinish();
+        }
+
+        SceneObject.SetActive(false);
+    }
+
+    private async Task PlayEntryAnimation()
+    {
+        await _perkSetup;
         SceneObject.SetActive(true);
         EntryAnimatorOnOff?.ForceAnimate(true);
         WinStreakSignal.WinStreakPerksEntryStarted.Fire();
@@ -107,23 +150,110 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
         }
 
         await FrameTask.WhenAll(shows);
-        await Wait(PerkCollectStartDelayInSeconds);
-        var collects = _winStreakPerkLayoutElements.Select((tile, index) => CollectPerkSequence(tile, PerkCollectIntervalPerItemInSeconds * index)).ToList();
-        await FrameTask.WhenAll(collects);
-        EntryAnimatorOnOff?.ForceAnimate(false);
-        if (EntryAnimatorOnOff is not null)
-        {
-            await EntryAnimatorOnOff.WaitForCurrentAnimationToFinish();
-        }
-
-        SceneObject.SetActive(false);
     }
 
-    private static async Task CollectPerkSequence(Tile tile, float delay)
+    private async Task PlayPerksDistributionAnimation()
+    {
+        var count = _perkTransactionDataList.Count;
+        var places = _perkTransactionDataList.Select(perk => FindLandingPlace(WinStreakPerkLandingKeys.For(perk))).ToList();
+        var shownBefore = new bool[count];
+        var showedHere = new bool[count];
+        var showing = new List<Task>();
+        for (var index = 0; index < count; index++)
+        {
+            if (places[index] is ICollectInventoryPerk inventory)
+            {
+                var at = index;
+                showedHere[at] = true;
+                showing.Add(ShowIfHidden(inventory, shown => shownBefore[at] = shown));
+            }
+        }
+
+        await FrameTask.WhenAll(showing);
+        var flying = new CustomObjectCollectBase?[count];
+        for (var index = 0; index < count; index++)
+        {
+            if (places[index] is null)
+            {
+                continue;
+            }
+
+            var tile = _winStreakPerkLayoutElements[index];
+            tile.SetPanelVisibility(false);
+            if (WinStreakPerkCollector is { } collector)
+            {
+                Sprite? icon = null;
+                _mapper?.TryGetMilestoneIconFromSingleReward(_perkTransactionDataList[index], out icon);
+                var config = new WinStreakSolitairePerkCollect.CreativeConfig { Icon = icon, Amount = (int)Math.Truncate(_perkTransactionDataList[index].NumValue) };
+                flying[index] = await collector.SpawnCustomObjectToCollect(tile.Anchor.Position, config);
+            }
+        }
+
+        await Wait(PerkCollectStartDelayInSeconds);
+        var collects = new List<Task>();
+        for (var index = 0; index < count; index++)
+        {
+            if (places[index] is { } place)
+            {
+                collects.Add(CollectPerkSequence(flying[index], place, showedHere[index], shownBefore[index], PerkCollectIntervalPerItemInSeconds * index));
+            }
+        }
+
+        await FrameTask.WhenAll(collects);
+    }
+
+    private static async Task ShowIfHidden(ICollectInventoryPerk inventory, Action<bool> shown) => shown(await inventory.TryToShowIfHidden());
+
+    /// <summary>The landing place of a key: the fly-out manager's, else one of the scene's own; none for an empty key.</summary>
+    private UICollectRewardGatherPoint? FindLandingPlace(string key)
+    {
+        if (key.Length == 0)
+        {
+            return null;
+        }
+
+        return (CollectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>(silent: true))?.GetCollectRewardGatherPoint(new PlayerTransactionData(key, 0d))
+            ?? LandingPlaces.FirstOrDefault(point => point.IsAlive() && point.IsValidPoint && point.ContainRewardType(key));
+    }
+
+    private async Task CollectPerkSequence(CustomObjectCollectBase? flying, UICollectRewardGatherPoint place, bool showedHere, bool shownBefore, float delay)
     {
         await Wait(delay);
-        tile.SetPanelVisibility(false);
+        if (flying is not null && WinStreakPerkCollector is { } collector)
+        {
+            await collector.GatherToCollect(flying, place.GatherPosition.Position);
+        }
+
         WinStreakSignal.WinStreakPerksEntryCollected.Fire();
+        var feedback = place is ICollectPerk perk ? perk.PlayCollectFeedback() : Task.CompletedTask;
+        var amount = place is ICollectInventoryPerk shown ? shown.ShowCurrentInventoryAmount() : Task.CompletedTask;
+        await FrameTask.WhenAll([feedback, amount]);
+        if (showedHere && !shownBefore && place is ICollectInventoryPerk inventory)
+        {
+            await inventory.Hide(true);
+        }
+    }
+
+    /// <summary>Each booster landing place shows the count from before the perk, so its arrival can raise it.</summary>
+    private Task SetupInventoryUI()
+    {
+        var preparing = new List<Task>();
+        var inventory = InventoryBoosterSystem ?? DIResolver.GetObject<InventoryBoosterSystem>(silent: true);
+        foreach (var perk in _perkTransactionDataList)
+        {
+            if (inventory is null || FindLandingPlace(WinStreakPerkLandingKeys.For(perk)) is not ICollectInventoryPerk place)
+            {
+                continue;
+            }
+
+            var total = inventory.GetInGameBoosterInventoryCount((BoosterKey)WinStreakPerkLandingKeys.BoosterOf(perk));
+            if (total >= 1)
+            {
+                preparing.Add(place.SetupInitialInventoryPerk(total, (int)Math.Truncate(perk.NumValue)));
+            }
+        }
+
+        return FrameTask.WhenAll(preparing);
     }
 
     // Delays run in whole milliseconds on the frame loop.
@@ -141,6 +271,9 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
         }
 
         public SceneObject SceneObject { get; }
+
+        /// <summary>Where the perk's flight starts.</summary>
+        public Transform Anchor => SceneObject.Transform;
 
         public Image IconImage { get; }
 
@@ -179,6 +312,18 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
             await PerkAnimatorOnOff.WaitForCurrentAnimationToFinish();
         }
 
-        public void SetPanelVisibility(bool visible) => SceneObject.SetActive(visible);
+        /// <summary>Hides the tile's look (its panel, icon and amount) and keeps its place, so the flight starts where it stood.</summary>
+        public void SetPanelVisibility(bool visible)
+        {
+            IsPanelVisible = visible;
+            foreach (var child in SceneObject.Transform.Children)
+            {
+                child.SceneObject.SetActive(visible);
+            }
+
+            SceneObject.GetComponent<Image>()?.Enabled = visible;
+        }
+
+        public bool IsPanelVisible { get; private set; } = true;
     }
 }

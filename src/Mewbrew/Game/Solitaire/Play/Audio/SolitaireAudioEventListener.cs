@@ -115,7 +115,7 @@ public sealed class SolitaireAudioEventListener : AudioEventListenerBase
         SolitaireSceneSignals.OnWinPetAnimationPlayed.Listen(stars => _ui?.PlayAudioPetOnWin(stars)).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnSolitaireLevelCompleteUIShown.Listen(() =>
         {
-            _musicManager?.StopMusic();
+            _bgmControlManager?.StopMusic(-1f);
             _bgm?.PlayAmbientLevelComplete();
         }).AddToDisposables(_disposables);
         SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(_ => _sfx?.PlayAudioCoinTallyReward()).AddToDisposables(_disposables);

@@ -13,7 +13,6 @@ public sealed class SolitaireAudioEventListenerTests : IDisposable
     private readonly SolitaireSFXAudioPlayer _sfx = new();
     private readonly SolitaireBGMAudioPlayer _bgm = new();
     private readonly MewbrewBGMAudioPlayer _music = new();
-    private readonly MusicManager _musicManager = new();
     private readonly BookKeepingSolitaireData _bookKeeping = new() { CurrentSolitaireGameplayType = SolitaireGameplayType.CORE };
     private readonly SolitaireLevelSystem _levels = new();
     private readonly SolitaireAudioEventListener _listener = new();
@@ -25,7 +24,6 @@ public sealed class SolitaireAudioEventListenerTests : IDisposable
         container.Install(_sfx);
         container.Install(_bgm);
         container.Install(_music);
-        container.Install(_musicManager);
         container.Install(new UIAudioPlayer());
         container.Install(_bookKeeping);
         container.Install(_levels);

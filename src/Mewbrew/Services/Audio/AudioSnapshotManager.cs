@@ -1,0 +1,22 @@
+using Engine.Audio;
+
+namespace Velmora.Audio;
+
+/// <summary>The two mixes of the shared mixer: the normal one and the one a cutscene plays under.</summary>
+public sealed class AudioSnapshotManager
+{
+    public const string NormalSnapshotName = "Normal";
+    public const string CutsceneSnapshotName = "Cutscene";
+
+    private AudioToolkit? _controller;
+
+    public float NormalSnapshotTime { get; set; } = 4f;
+
+    public float CutsceneSnapshotTime { get; set; } = 4f;
+
+    public void Init(AudioToolkit controller) => _controller = controller;
+
+    public void TransitionToDefault() => _controller?.TransitionToSnapshot(NormalSnapshotName, NormalSnapshotTime);
+
+    public void TransitionToCutscene() => _controller?.TransitionToSnapshot(CutsceneSnapshotName, CutsceneSnapshotTime);
+}
