@@ -56,6 +56,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Offers => new OffersRoute(world, directory),
         AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
+        AutoplayRoutes.Survey => new SurveyRoute(world, directory),
         _ => null,
     };
 

@@ -184,7 +184,10 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's feed: a mission counted while the loadout is open, its toast on the return to the café, the daily missions opened after it.</summary>
     public const string MissionsToast = "missions-toast";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup];
+    /// <summary>At the hub with the back-end's seeded survey: its start window, the survey screen with the form, left through the exit question, then reopened and sent.</summary>
+    public const string Survey = "survey";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Survey];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -230,6 +233,8 @@ public static class AutoplayRoutes
     {
         // A campaign popup would cover the scripted taps; the live-ops route lets it show once at its hub.
         LiveOpsPopupPresenter.ShowsOnHub = false;
+        // The back-end's seeded survey would open its start window at café entry; the survey route opens it from the hub.
+        InGameSurveySystem.OffersStartAtCafeEntry = false;
         IReadOnlyDictionary<string, object?>? settings = route switch
         {
             Mastery => MasterySettings,
