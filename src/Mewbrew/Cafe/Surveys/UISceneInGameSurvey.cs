@@ -198,6 +198,8 @@ public sealed class UISceneInGameSurvey : UISceneBase
     {
         if (_bookKeepingUIData?.ShouldShowInGameSurveyIntroAnimation == true && AnimatorOnOffIntro?.animator is { } animator)
         {
+            // The forced trigger takes the intro state on the animator's next update; until then the state is the old one.
+            await FrameTask.NextFrame();
             while (generation == _shownGeneration && animator.IsAlive()
                    && animator.GetCurrentAnimatorStateInfo(0) is var state && state.IsName(IntroStateName) && state.NormalizedTime < 1f)
             {
