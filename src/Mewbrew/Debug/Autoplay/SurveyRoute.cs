@@ -8,12 +8,15 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the embedded back-end serving its seeded survey: the survey on offer, its start window opened from the
 /// hub (survey-start.png), taken part in, the survey screen with the form's page drawn (survey-screen.png), left through
-/// the exit question; then reopened from the hub and sent with the form's own link, which ends it. It passes only when the
+/// the exit question; then reopened by the hub's survey button (survey-widget.png) and sent with the form's own link, which ends it. It passes only when the
 /// survey's start time and shown entry were stored and the send completed it.
 /// </summary>
 public sealed class SurveyRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
+    public const string WidgetButtonName = "Survey Button";
+
+    private bool _widgetShot;
 
     private static InGameSurveySystem? Survey => DIResolver.GetObject<InGameSurveySystem>(silent: true);
 
@@ -74,7 +77,6 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
             case 6:
                 if (Current is CafeDefaultState { IsUIShown: true })
                 {
-                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IN_GAME_SURVEY);
                     Next();
                 }
                 else
@@ -83,7 +85,25 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
                 }
 
                 break;
-            case 7:
+            case 7 when SinceStep >= SettleSeconds:
+                // Once started, the survey waits on the hub's own survey button.
+                if (Current is CafeInGameSurveyState)
+                {
+                    Next();
+                }
+                else if (World.ClickablePoint(WidgetButtonName) is not null)
+                {
+                    if (!_widgetShot)
+                    {
+                        Shot("survey-widget.png");
+                        _widgetShot = true;
+                    }
+
+                    TapWhenShown(WidgetButtonName);
+                }
+
+                break;
+            case 8:
                 if (Current is CafeInGameSurveyEndState { IsUIShown: true })
                 {
                     Finish();
@@ -96,7 +116,7 @@ public sealed class SurveyRoute(IAutoplayWorld world, string directory) : Autopl
                 break;
         }
 
-        if (Step is >= 1 and < 8 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 9 && SinceStep > TimeoutSeconds)
         {
             Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name + (Step == 1 ? ", survey available " + Survey?.IsInGameSurveyAvailable() : string.Empty));
         }
