@@ -4,14 +4,15 @@ using Velmora.Utilities;
 namespace Mewbrew;
 
 /// <summary>
-/// Measures and downloads the current season's theme. The theme ships in the local catalogue, so a good key leaves
-/// nothing to download; the server's "assets_key" is a catalogue key only, and one naming a path is refused and counts
-/// as missing. The running flag is cleared in a finally step by the base, so a failed download never blocks the next.
+/// Measures and downloads the current season's theme through the season-pass database: a theme in the local catalogue
+/// leaves nothing to download, one the catalogue does not know counts as missing; the server's "assets_key" is a
+/// catalogue key only, and one naming a path is refused and counts as missing. The running flag is cleared in a finally step by the base, so a failed download never blocks the next.
 /// </summary>
 public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
 {
     public const string EmptyAssetKeyMessage = "Asset key from server is empty";
     public const string RefusedAssetKeyMessage = "The season's asset key is not a catalogue key and is refused: ";
+    public const string ThemeNotFoundFormat = "Season pass asset with key {0} not found";
 
     /// <summary>What a refused key counts as: something missing.</summary>
     public const long MissingSize = 1;
@@ -26,15 +27,37 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
         return _isDownloadedLatestCheck;
     }
 
-    public override Task<long> GetDownloadSize()
+    public override async Task<long> GetDownloadSize()
     {
         var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
         if (system is null || !system.IsSeasonPassActive())
         {
-            return Task.FromResult(0L);
+            return 0L;
         }
 
-        return Task.FromResult(GetSeasonPassThemeDownloadSize(system.CurrentSeason?.AssetsKey));
+        return await GetSeasonPassThemeDownloadSize(system.CurrentSeason?.AssetsKey, DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true));
+    }
+
+    /// <summary>
+    /// What the theme still needs: measured by the season-pass database (a theme in the local catalogue needs nothing);
+    /// a key naming a path, or one the catalogue does not know, counts as missing; with no database bound the key stands.
+    /// </summary>
+    public static async Task<long> GetSeasonPassThemeDownloadSize(string? assetsKey, SeasonPassAddressableDatabase? database)
+    {
+        var size = GetSeasonPassThemeDownloadSize(assetsKey);
+        if (size != 0 || string.IsNullOrEmpty(assetsKey) || database is null)
+        {
+            return size;
+        }
+
+        var measured = await database.GetSeasonPassThemeDownloadSize(assetsKey);
+        if (measured < 0)
+        {
+            Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, ThemeNotFoundFormat, assetsKey));
+            return MissingSize;
+        }
+
+        return measured;
     }
 
     public static long GetSeasonPassThemeDownloadSize(string? assetsKey)
