@@ -27,6 +27,9 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
         return _isDownloadedLatestCheck;
     }
 
+    /// <summary>The reward sets the last measurement found missing, in milestone order (a set on two milestones twice).</summary>
+    public List<RedeemableRewardData> RewardsToDownload { get; } = [];
+
     public override async Task<long> GetDownloadSize()
     {
         var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
@@ -35,7 +38,73 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
             return 0L;
         }
 
-        return await GetSeasonPassThemeDownloadSize(system.CurrentSeason?.AssetsKey, DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true));
+        RewardsToDownload.Clear();
+        var total = await GetSeasonPassThemeDownloadSize(system.CurrentSeason?.AssetsKey, DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true));
+        if (DIResolver.GetObject<RewardsManager>(silent: true) is not { } rewards)
+        {
+            return total;
+        }
+
+        foreach (var id in RewardSetIds(system))
+        {
+            if (rewards.GetRewardData(id) is not { } record)
+            {
+                continue;
+            }
+
+            var size = await rewards.GetRewardAssetsDownloadSize(record, true);
+            if (size >= 1)
+            {
+                total += size;
+                RewardsToDownload.Add(record);
+            }
+        }
+
+        return total;
+    }
+
+    /// <summary>The reward-set ids of every milestone's free then paid rewards, in order.</summary>
+    public static IEnumerable<string> RewardSetIds(SeasonPassSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        var count = system.CurrentSeason?.Milestones?.Count ?? 0;
+        for (var milestone = 0; milestone < count; milestone++)
+        {
+            foreach (var free in (bool[])[true, false])
+            {
+                foreach (var reward in system.GetConvertedCurrentSeasonPassRewards(milestone, free) ?? [])
+                {
+                    if (reward is { DataKey: SeasonPassSystem.RewardSetKey, DataStringValue: { Length: > 0 } id })
+                    {
+                        yield return id;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The theme when it is missing, then each missing reward set.</summary>
+    protected override async Task DownloadAssetsTask()
+    {
+        var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        var key = system?.CurrentSeason?.AssetsKey;
+        if (string.IsNullOrEmpty(key))
+        {
+            Debug.LogError(EmptyAssetKeyMessage);
+        }
+        else if (IsCatalogueKey(key) && DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true) is { } database
+                 && await GetSeasonPassThemeDownloadSize(key, database) != 0)
+        {
+            await database.DownloadSeasonPassTheme(key);
+        }
+
+        if (DIResolver.GetObject<RewardsManager>(silent: true) is { } rewards)
+        {
+            foreach (var record in RewardsToDownload.ToArray())
+            {
+                await rewards.DownloadRewardAssets(record, true);
+            }
+        }
     }
 
     /// <summary>
