@@ -57,6 +57,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
         AutoplayRoutes.Survey => new SurveyRoute(world, directory),
+        AutoplayRoutes.DailyAdventure => new DailyAdventureRoute(world, directory),
         _ => null,
     };
 
