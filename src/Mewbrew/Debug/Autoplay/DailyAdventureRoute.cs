@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the embedded back-end serving its seeded adventure: the calendar opened from the home screen's
 /// calendar widget (dailyadventure-calendar.png), the day's event started from its tile, a level won along the solver's
-/// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it), then back at the hub the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
+/// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it), then back at the hub (dailyadventure-hub.png, the calendar and running event's widgets) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
 /// (dailyadventure-claim.png, the claim screen). It passes only when the milestone's rewards were paid once.
 /// </summary>
 public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -123,6 +123,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
             case 8:
                 if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds)
                 {
+                    Shot("dailyadventure-hub.png");
                     World.Print(AutoplayDriver.PrintPrefix + "daily-adventure: progress " + (_event is null ? 0 : System!.GetDailyAdventureEventMissionProgress(_event)).ToString(CultureInfo.InvariantCulture));
                     Next();
                 }
