@@ -158,4 +158,17 @@ public sealed class DailyAdventureSystemTests : IDisposable
         Assert.Null(_system.GetMissionProgressListener("53"));
         Assert.Contains(_statics.Errors, line => line == DailyAdventureSystem.InvalidMissionTypeMessage + "NOT_A_TYPE");
     }
+
+    [Theory]
+    [InlineData("widget", true)]
+    [InlineData("../widget", false)]
+    [InlineData("art/widget", false)]
+    public void The_adventure_s_art_keys_are_catalogue_keys_only(string key, bool downloaded)
+    {
+        _server.Body = Encoding.UTF8.GetBytes(Adventure.Replace("\"asset_key\":\"widget\"", "\"asset_key\":\"" + key + "\"", StringComparison.Ordinal));
+        Fetch();
+
+        Assert.Equal(downloaded, _statics.Run(_system.IsAssetDownloaded));
+        Assert.Equal(!downloaded, _statics.Logged.Entries.Any(entry => entry.Message == DailyAdventureSystem.RefusedAssetKeyMessage + key));
+    }
 }
