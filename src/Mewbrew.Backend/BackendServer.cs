@@ -102,6 +102,7 @@ public sealed class BackendServer : IAsyncDisposable
             PaymentEndpoints.Map(app, context, options.SeedFolder, options.TestStoreReceiptKey);
             DailyMissionEndpoints.Map(app, context, options.SeedFolder);
             SeasonPassEndpoints.Map(app, context, options.SeedFolder);
+            DailyAdventureEndpoints.Map(app, context, options.SeedFolder);
             SurveyEndpoints.Map(app, context);
             WinStreakEndpoints.Map(app, context, options.SeedFolder);
             SoloMissionEndpoints.Map(app, context, options.SeedFolder);

@@ -405,7 +405,7 @@ internal static class GameServerEndpoints
     private static JsonObject InitConfigs(BackendContext context, HttpContext http)
     {
         var configs = LeaderboardEndpoints.AddConfig(PaymentEndpoints.Configs(http), http);
-        JsonObject[] features = [DailyMissionEndpoints.Configs(context, http), SeasonPassEndpoints.Configs(context, http), WinStreakEndpoints.Configs(context, http), SoloMissionEndpoints.Configs(context, http)];
+        JsonObject[] features = [DailyMissionEndpoints.Configs(context, http), SeasonPassEndpoints.Configs(context, http), DailyAdventureEndpoints.Configs(context, http), WinStreakEndpoints.Configs(context, http), SoloMissionEndpoints.Configs(context, http)];
         foreach (var feature in features)
         {
             foreach (var (name, node) in feature.ToList())

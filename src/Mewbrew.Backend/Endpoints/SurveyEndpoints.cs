@@ -21,7 +21,7 @@ internal static class SurveyEndpoints
         <!DOCTYPE html>
         <html><head><meta charset="utf-8"><title>Café survey</title></head>
         <body><h1>Café survey</h1><p>How do you like the café?</p>
-        <p><a href="complete">Send</a></p></body></html>
+        <p><a href="/complete">Send</a></p></body></html>
         """;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<BackendContext, StrongBox> Starts = new();

@@ -12,7 +12,7 @@ public sealed class MainMenuBootInstaller : MonoInstaller
     {
         Container.Install<LocalizationDownloader>();
         Container.Install<MewbrewLocalizationManager>();
-        Container.Install<DailyAdventureSystem>();
+        Container.Install<DailyAdventureSystem>().BindTo<IMissionListenersProvider>();
         Container.Install<DailyAdventureAssetDownloader>();
         Container.Install(new LocalNotificationSystem(NotificationSettings()));
         Container.Install<MewbrewLocalNotificationDataContainer>();

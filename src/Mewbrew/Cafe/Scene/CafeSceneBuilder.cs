@@ -253,6 +253,12 @@ public sealed class CafeSceneBuilder : ISceneBuilder
             button.SceneObject.SetActive(false);
         }
 
+        // A started survey waits on its button, with the time its player has left under the icon.
+        var surveyButton = screen.InGameSurveyButton!.SceneObject;
+        screen.InGameSurveyUnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [surveyButton] };
+        var surveyTimer = Box(surveyButton.Transform, "Survey Timer", new Color(0f, 0f, 0f, 0.55f));
+        Place(surveyTimer, new Vector2(0.1f, -0.3f), new Vector2(0.9f, 0.02f));
+        screen.InGameSurveyUITimer = CafeHomeWidgetsTemplate.Timer(surveyTimer.Transform, "Survey Time Left");
         // Nothing gates the level map's opening, so a locked look would still open it: the button shows once unlocked.
         screen.sagaMapUnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [screen.sagamapButton!.SceneObject] };
         // Colour channels run 0 to 1: a shade of 120 hid the world map's icon under a black box.

@@ -9,8 +9,8 @@ namespace Mewbrew;
 /// <summary>The daily-adventure calendar composed in code: the title, the words, a row of day tiles and a close button.</summary>
 public static class DailyAdventureCalendarTemplates
 {
-    /// <summary>A day tile's side: six days fit the row side by side.</summary>
-    public const float TileSize = 64;
+    /// <summary>A day tile's side: the seven days of a week fit the row side by side.</summary>
+    public const float TileSize = 52;
 
     public static readonly Color OpenTileColor = Color.FromHex("#FFE7A8");
     public static readonly Color ShutTileColor = Color.FromHex("#D9CFC4");
@@ -35,7 +35,7 @@ public static class DailyAdventureCalendarTemplates
         var row = ScreenComposer.Empty(panel, "Calendar Days");
         ScreenComposer.Place(row, new Vector2(0.04f, 0.3f), new Vector2(0.96f, 0.56f));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        (layout.Spacing, layout.ChildAlignment) = (8, TextAnchor.MiddleCenter);
+        (layout.Spacing, layout.ChildAlignment) = (6, TextAnchor.MiddleCenter);
         screen.TileRow = row.Transform;
         screen.TileFactory = Tile;
         screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.CalendarCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);

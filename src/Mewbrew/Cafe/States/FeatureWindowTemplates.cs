@@ -103,6 +103,27 @@ public static class FeatureWindowTemplates
     {
         var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
         Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+        // The event's progress and its gift boxes, between the message (moved up to make room) and the buttons.
+        if (panel.Find("Message") is { } message)
+        {
+            ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.52f), new Vector2(0.94f, 0.68f));
+        }
+
+        // The icon's name holds the term's slashes, which a find would read as a path.
+        for (var i = 0; i < panel.ChildCount; i++)
+        {
+            if (panel.GetChild(i).SceneObject is { Name: EventTitleTerm + " Icon" } icon)
+            {
+                ScreenComposer.Place(icon, new Vector2(0.42f, 0.68f), new Vector2(0.58f, 0.86f));
+            }
+        }
+
+        var row = ScreenComposer.Empty(panel, "Daily Adventure Box Row");
+        ScreenComposer.Place(row, new Vector2(0.24f, 0.3f), new Vector2(0.98f, 0.5f));
+        var progress = ScreenComposer.Text(panel, UIDailyAdventureEventBoxes.ProgressName, 24, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(progress.SceneObject, new Vector2(0.02f, 0.3f), new Vector2(0.22f, 0.5f));
+        var boxes = panel.SceneObject.AddComponent<UIDailyAdventureEventBoxes>();
+        (boxes.BoxRow, boxes.ProgressText) = (row.Transform, progress);
     }
 
     public static void BuildEventExpired(SceneObject root) =>

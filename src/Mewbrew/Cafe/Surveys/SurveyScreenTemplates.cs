@@ -15,7 +15,7 @@ public static class SurveyScreenTemplates
     public const string StartMessageTerm = "@ui/InGameSurvey/start_message";
     public const string ParticipateTerm = "@ui/InGameSurvey/participate";
     public const string SurveyTitleTerm = "@ui/InGameSurvey/survey_title";
-    public const string FinishTerm = "@ui/InGameSurvey/finish";
+    public const string UnavailableTerm = "@ui/InGameSurvey/unavailable";
     public const string ExitTitleTerm = "@ui/InGameSurvey/exit_title";
     public const string ExitMessageTerm = "@ui/InGameSurvey/exit_message";
     public const string StayTerm = "@ui/InGameSurvey/stay";
@@ -25,7 +25,9 @@ public static class SurveyScreenTemplates
     public const string ParticipateButtonName = "Survey Participate Button";
     public const string StartCloseButtonName = "Survey Start Close Button";
     public const string SurveyCloseButtonName = "Survey Close Button";
-    public const string FinishButtonName = "Survey Finish Button";
+    public const string WebFrameName = "Survey Web Frame";
+    public const string WebViewName = "Survey Web View";
+    public const string FallbackName = "Survey Unavailable";
     public const string ExitCloseButtonName = "Survey Exit Close Button";
     public const string StayButtonName = "Survey Stay Button";
     public const string ExitButtonName = "Survey Exit Button";
@@ -37,6 +39,12 @@ public static class SurveyScreenTemplates
     {
         var screen = Screen<UISceneInGameSurveyStart>(root, StartTitleTerm, out var panel);
         screen.LocalizeTitle = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
+        // The long title keeps clear of the close button.
+        if (panel.Find("Title") is { } title)
+        {
+            Place(title.SceneObject, new Vector2(0.05f, 0.86f), new Vector2(0.84f, 0.97f));
+        }
+
         ButtonIcons.Icon(panel, "Survey Icon", ButtonIcons.Survey, new Vector2(0.38f, 0.5f), new Vector2(0.62f, 0.82f));
         screen.LocalizeMessage = Message(panel, StartMessageTerm, 0.24f, 0.48f);
         screen.ParticipateSurveyButton = Button(panel, ParticipateButtonName, ButtonColor, ParticipateTerm);
@@ -54,13 +62,26 @@ public static class SurveyScreenTemplates
     public static void BuildSurvey(SceneObject root)
     {
         var screen = Screen<UISceneInGameSurvey>(root, SurveyTitleTerm, out var panel, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.94f));
-        var web = Box(panel, "Survey Web View", Color.White);
-        Place(web, new Vector2(0.04f, 0.18f), new Vector2(0.96f, 0.84f));
-        ButtonIcons.Icon(web.Transform, "Survey Web View Icon", ButtonIcons.Survey, new Vector2(0.4f, 0.4f), new Vector2(0.6f, 0.6f));
-        screen.WebView = web;
-        screen.FinishButton = Button(panel, FinishButtonName, ButtonColor, FinishTerm);
-        Place(screen.FinishButton.SceneObject, new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.14f));
+        screen.RectCanvas = root.GetComponent<RectTransform>();
+        var frame = Box(panel, WebFrameName, Color.White);
+        Place(frame, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.84f));
+        var web = Empty(frame.Transform, WebViewName);
+        Place(web, Vector2.Zero, Vector2.One);
+        screen.WebView = web.AddComponent<SurveyWebView>();
+        screen.WebView.Background = frame.GetComponent<Image>();
+        var fallback = Box(panel, FallbackName, PanelColor);
+        Place(fallback, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.84f));
+        ButtonIcons.Icon(fallback.Transform, "Survey Unavailable Icon", ButtonIcons.Survey, new Vector2(0.4f, 0.5f), new Vector2(0.6f, 0.7f));
+        Message(fallback.Transform, UnavailableTerm, 0.25f, 0.45f);
+        screen.ToggleURLAvailability = new UIGameObjectToggleState { activeGameObjects = [frame], inactiveGameObjects = [fallback] };
         screen.CloseButton = CloseButton(panel, SurveyCloseButtonName);
+        // The form fades in when the screen asks for an intro; the web view shows once it has played.
+        var animator = frame.AddComponent<Animator>();
+        var (on, off) = OnOffController.Fade(0.4f);
+        animator.Controller = OnOffController.Create(on, off);
+        screen.AnimatorOnOffIntro = frame.AddComponent<AnimatorOnOff>();
+        screen.AnimatorOnOffIntro.animator = animator;
+        screen.IntroStateName = OnOffController.OnState;
     }
 
     public static void BuildExitConfirmation(SceneObject root)

@@ -60,6 +60,8 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
         AutoplayRoutes.Slice => new SliceRoute(world, directory),
         AutoplayRoutes.LiveOpsShop => new LiveOpsShopRoute(world, directory),
+        AutoplayRoutes.Survey => new SurveyRoute(world, directory),
+        AutoplayRoutes.DailyAdventure => new DailyAdventureRoute(world, directory),
         _ => null,
     };
 

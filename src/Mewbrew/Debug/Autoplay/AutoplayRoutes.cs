@@ -214,7 +214,13 @@ public static class AutoplayRoutes
     public const string MissionsToast = "missions-toast";
 
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop];
+
+    /// <summary>At the hub with the back-end's seeded survey: its start window, the survey screen with the form, left through the exit question, then reopened and sent.</summary>
+    public const string Survey = "survey";
+    /// <summary>At the hub with the back-end's seeded adventure: the calendar, the day's event started, a level won for it and its first gift box claimed.</summary>
+    public const string DailyAdventure = "daily-adventure";
+
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -260,6 +266,8 @@ public static class AutoplayRoutes
     {
         // A campaign popup would cover the scripted taps; the live-ops route lets it show once at its hub.
         LiveOpsPopupPresenter.ShowsOnHub = false;
+        // The back-end's seeded survey would open its start window at café entry; the survey route opens it from the hub.
+        InGameSurveySystem.OffersStartAtCafeEntry = false;
         IReadOnlyDictionary<string, object?>? settings = route switch
         {
             Mastery => MasterySettings,

@@ -8,4 +8,12 @@ public sealed class BookKeepingDailyAdventure
     public bool HasShownDailyAdventureWhenHasAnyUnclaimedReward;
 
     public bool IsAllowedToShowDailyAdventureAfterCompletingMilestone;
+
+    /// <summary>Forgets what this session showed, at each loading.</summary>
+    public void ResetShownEvents()
+    {
+        SelectEventData = null;
+        HasShownDailyAdventureWhenHasAnyUnclaimedReward = false;
+        IsAllowedToShowDailyAdventureAfterCompletingMilestone = false;
+    }
 }

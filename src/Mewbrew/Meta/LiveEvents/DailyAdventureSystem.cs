@@ -2,10 +2,11 @@ using Velmora.PlayerData;
 namespace Mewbrew;
 
 /// <summary>
-/// What is known of the current daily adventure; set by the adventure until it exists here. Without a game server a
-/// fetch finds nothing.
+/// The daily adventure: with an adventure fetched from "adventures" every answer comes from its definition, the saved
+/// progress and the cohort day (see the other part of this class). Before any adventure is loaded the settable answers
+/// below stand in, as screens and tests set them; offline no adventure arrives.
 /// </summary>
-public sealed class DailyAdventureSystem
+public sealed partial class DailyAdventureSystem
 {
     /// <summary>The adventure running now; none while no adventure runs.</summary>
     public DailyAdventureData? CurrentDailyAdventure { get; set; }
@@ -19,17 +20,12 @@ public sealed class DailyAdventureSystem
     /// <summary>How many fetches were asked for in this run.</summary>
     public int FetchCount { get; private set; }
 
-    public Task FetchDailyAdventureData(bool force)
-    {
-        FetchCount++;
-        return Task.CompletedTask;
-    }
+    public bool IsDailyAdventureDataFetched() => IsLoaded || DataFetched;
 
-    public bool IsDailyAdventureDataFetched() => DataFetched;
+    /// <summary>The adventure's art is built in: with an adventure loaded it is there once its keys are catalogue keys.</summary>
+    public Task<bool> IsAssetDownloaded() => Task.FromResult(IsLoaded ? AreAssetKeysValid() : AssetDownloaded);
 
-    public Task<bool> IsAssetDownloaded() => Task.FromResult(AssetDownloaded);
-
-    public bool IsAllEventsCompletedOrExpired() => AllEventsCompletedOrExpired;
+    public bool IsAllEventsCompletedOrExpired() => IsLoaded ? AllEventsCompletedOrExpiredNow() : AllEventsCompletedOrExpired;
 
     /// <summary>The active events that are completed; offline none.</summary>
     public List<DailyAdventureEventData>? CompletedEvents { get; set; }
@@ -37,14 +33,24 @@ public sealed class DailyAdventureSystem
     /// <summary>The active events that have expired; offline none.</summary>
     public List<DailyAdventureEventData>? ExpiredEvents { get; set; }
 
-    public List<DailyAdventureEventData>? GetCurrentActiveDailyAdventureEventCompleted() => CompletedEvents;
+    public List<DailyAdventureEventData>? GetCurrentActiveDailyAdventureEventCompleted() =>
+        IsLoaded ? Events().Where(IsDailyAdventureEventMissionCompleted).ToList() : CompletedEvents;
 
-    public List<DailyAdventureEventData>? GetCurrentActiveDailyAdventureEventExpired() => ExpiredEvents;
+    public List<DailyAdventureEventData>? GetCurrentActiveDailyAdventureEventExpired()
+    {
+        if (!IsLoaded)
+        {
+            return ExpiredEvents;
+        }
+
+        UpdateRunningAdventureEventToExpired();
+        return Events().Where(e => IsDailyAdventureEventExpired(e, false)).ToList();
+    }
 
     /// <summary>The pre-start calendar may still show itself; offline it may not.</summary>
     public bool CanAutoShowPreStartCalendar { get; set; }
 
-    public bool CanAutoShowPreStartDailyAdventureCalendar() => CanAutoShowPreStartCalendar;
+    public bool CanAutoShowPreStartDailyAdventureCalendar() => IsLoaded ? CanAutoShowPreStartNow() : CanAutoShowPreStartCalendar;
 
     /// <summary>The calendar may be shown to this player now.</summary>
     public bool CanShow { get; set; }
@@ -52,7 +58,13 @@ public sealed class DailyAdventureSystem
     public bool OnPreCalendarDay { get; set; }
 
     /// <summary>The name of the adventure's calendar-widget sprite.</summary>
-    public string AssetKey { get; set; } = string.Empty;
+    public string AssetKey
+    {
+        get => IsLoaded ? CurrentDailyAdventure!.AssetKey : _assetKey;
+        set => _assetKey = value;
+    }
+
+    private string _assetKey = string.Empty;
 
     public bool AnyEventCanBeStarted { get; set; }
 
@@ -62,54 +74,83 @@ public sealed class DailyAdventureSystem
     /// <summary>The events running, or expired with unclaimed rewards, in list order; offline none.</summary>
     public List<DailyAdventureEventData> RunningEvents { get; set; } = new();
 
-    public bool CanShowDailyAdventure() => CanShow;
+    public bool CanShowDailyAdventure() => IsLoaded ? CanShowNow() : CanShow;
 
-    public bool IsOnPreDailyAdventureCalendarDay() => OnPreCalendarDay;
+    public bool IsOnPreDailyAdventureCalendarDay() => IsLoaded ? GetPlayerCohortDay() < CurrentDailyAdventure!.StartingCohortDay : OnPreCalendarDay;
 
-    public bool IsAnyDailyAdventureEventCanBeStarted() => AnyEventCanBeStarted;
+    public bool IsAnyDailyAdventureEventCanBeStarted() =>
+        IsLoaded ? Events().Any(e => CanDailyAdventureEventBeStarted(e.EventID)) : AnyEventCanBeStarted;
 
-    public DailyAdventureEventData? GetNextToUnlockEvent() => NextToUnlockEvent;
+    public DailyAdventureEventData? GetNextToUnlockEvent() =>
+        IsLoaded ? Events().OrderBy(e => e.StartingDay).FirstOrDefault(e => GetDailyAdventureEventStatus(e) == DailyAdventureEventStatus.LOCKED) : NextToUnlockEvent;
 
-    public List<DailyAdventureEventData> GetRunningDailyAdventureEvents() => RunningEvents;
+    public List<DailyAdventureEventData> GetRunningDailyAdventureEvents()
+    {
+        if (!IsLoaded)
+        {
+            return RunningEvents;
+        }
 
-    /// <summary>The last event of the running list that is running; none when none is.</summary>
-    public DailyAdventureEventData? GetLastRunningDailyAdventureEvent() => RunningEvents.LastOrDefault(e => e.Status == DailyAdventureEventStatus.RUNNING);
+        UpdateRunningAdventureEventToExpired();
+        return Events().Where(e => GetDailyAdventureEventStatus(e) is DailyAdventureEventStatus.RUNNING or DailyAdventureEventStatus.EXPIRED_WITH_REWARDS).ToList();
+    }
 
-    public int GetSecondsLeftUntilCanStartDailyAdventureEvent(DailyAdventureEventData eventData) => eventData.SecondsLeftUntilCanStart;
+    public bool HasAnyRunningDailyAdventureEvent() => IsLoaded ? GetRunningDailyAdventureEvents().Count > 0 : RunningEvents.Count > 0;
 
-    public int GetSecondsLeftForStartedDailyAdventureEvent(DailyAdventureEventData eventData) => eventData.SecondsLeftForStarted;
+    /// <summary>Scanning the running list from its end, the first event that is running exactly; none when none is.</summary>
+    public DailyAdventureEventData? GetLastRunningDailyAdventureEvent() =>
+        GetRunningDailyAdventureEvents().LastOrDefault(e => GetDailyAdventureEventStatus(e) == DailyAdventureEventStatus.RUNNING);
 
-    public bool IsDailyAdventureEventExpired(DailyAdventureEventData eventData, bool checkTime) => eventData.Expired;
+    public int GetSecondsLeftUntilCanStartDailyAdventureEvent(DailyAdventureEventData eventData) =>
+        IsLoaded ? SecondsLeftUntilCanStart(eventData) : eventData.SecondsLeftUntilCanStart;
 
-    public bool HasUnclaimedRewards(DailyAdventureEventData eventData) => eventData.HasUnclaimedRewards;
+    public int GetSecondsLeftForStartedDailyAdventureEvent(DailyAdventureEventData eventData) =>
+        IsLoaded ? SecondsLeftForStarted(eventData) : eventData.SecondsLeftForStarted;
 
-    /// <summary>The ids of the events the player has started; offline none.</summary>
+    public bool IsDailyAdventureEventExpired(DailyAdventureEventData eventData, bool checkTime) =>
+        IsLoaded ? IsExpiredNow(eventData, checkTime) : eventData.Expired;
+
+    public bool HasUnclaimedRewards(DailyAdventureEventData eventData) =>
+        IsLoaded ? HasUnclaimedRewards(eventData.EventID) : eventData.HasUnclaimedRewards;
+
+    /// <summary>The ids of the events the player has started, where no adventure is loaded.</summary>
     public HashSet<string> StartedEventIDs { get; } = new(StringComparer.Ordinal);
 
-    public bool IsDailyAdventureEventStarted(string eventID) => StartedEventIDs.Contains(eventID);
+    public bool IsDailyAdventureEventStarted(string eventID) => IsLoaded ? Record(eventID) is not null : StartedEventIDs.Contains(eventID);
 
-    public bool CanAutoShowDailyAdventureCalendarNewUnlockEvent() => false;
+    public bool CanAutoShowDailyAdventureCalendarNewUnlockEvent() => IsLoaded && IsDailyAdventureActive() && GetFirstNewUnlockedDailyAdventureEvent() is not null;
 
-    public bool HasDailyAdventureCalendarEventJustCompleted() => false;
+    public bool HasDailyAdventureCalendarEventJustCompleted() => IsLoaded && GetJustCompletedDailyAdventureEvent() is not null;
 
     /// <summary>Takes every reward the event still holds; none when the event has no progress record.</summary>
     public List<IPlayerTransactionData>? ClaimAllDailyAdventureEventRewards(DailyAdventureEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
+        if (IsLoaded)
+        {
+            return ClaimAllNow(eventData);
+        }
+
         var rewards = eventData.UnclaimedRewards is null ? null : new List<IPlayerTransactionData>(eventData.UnclaimedRewards);
         eventData.UnclaimedRewards?.Clear();
         return rewards;
     }
 
-    public DailyAdventureEventStatus GetDailyAdventureEventStatus(DailyAdventureEventData eventData) => eventData.Status;
+    public DailyAdventureEventStatus GetDailyAdventureEventStatus(DailyAdventureEventData eventData) => IsLoaded ? StatusNow(eventData) : eventData.Status;
 
     /// <summary>0 the target is not met yet, 1 met and not collected, 2 collected.</summary>
-    public int GetMilestoneState(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone) => milestone.State;
+    public int GetMilestoneState(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone) =>
+        IsLoaded ? MilestoneStateNow(eventData, milestone) : milestone.State;
 
     /// <summary>The milestone's rewards once, when it is met and not yet collected, announced as collected; none otherwise.</summary>
     public List<IPlayerTransactionData>? ClaimDailyAdventureEventReward(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone)
     {
         ArgumentNullException.ThrowIfNull(milestone);
+        if (IsLoaded)
+        {
+            return ClaimNow(eventData, milestone);
+        }
+
         if (milestone.State != DailyAdventureEventMilestone.Claimable)
         {
             return null;
@@ -122,13 +163,26 @@ public sealed class DailyAdventureSystem
 
     /// <summary>An event can be started once, while it is open on the calendar.</summary>
     public bool CanDailyAdventureEventBeStarted(string eventID) =>
-        !StartedEventIDs.Contains(eventID) && RunningEvents.Concat(CalendarEvents).Any(e => e.EventID == eventID && e.Status == DailyAdventureEventStatus.OPENED);
+        IsLoaded ? CanBeStartedNow(eventID)
+            : !StartedEventIDs.Contains(eventID) && RunningEvents.Concat(CalendarEvents).Any(e => e.EventID == eventID && e.Status == DailyAdventureEventStatus.OPENED);
 
-    /// <summary>The calendar's events as its owner sets them.</summary>
-    public List<DailyAdventureEventData> CalendarEvents { get; set; } = new();
+    /// <summary>The calendar's events: the loaded adventure's, else as their owner sets them.</summary>
+    public List<DailyAdventureEventData> CalendarEvents
+    {
+        get => IsLoaded ? CurrentDailyAdventure!.Events! : _calendarEvents;
+        set => _calendarEvents = value;
+    }
+
+    private List<DailyAdventureEventData> _calendarEvents = new();
 
     public void StartDailyAdventureEvent(string eventID)
     {
+        if (IsLoaded)
+        {
+            StartNow(eventID);
+            return;
+        }
+
         StartedEventIDs.Add(eventID);
         foreach (var started in CalendarEvents.Where(e => e.EventID == eventID))
         {
@@ -136,12 +190,21 @@ public sealed class DailyAdventureSystem
         }
     }
 
-    public int GetSecondsLeftUntilCantStartDailyAdventureEvent(DailyAdventureEventData? eventData) => eventData?.SecondsLeftUntilCantStart ?? 0;
+    public int GetSecondsLeftUntilCantStartDailyAdventureEvent(DailyAdventureEventData? eventData) =>
+        IsLoaded ? SecondsLeftUntilCantStart(eventData) : eventData?.SecondsLeftUntilCantStart ?? 0;
 
-    /// <summary>The calendar is shown before the adventure starts and has not been shown so yet.</summary>
-    public bool IsOnPreStartDailyAdventureCalendar() => OnPreCalendarDay && !_preStartCalendarShown;
+    /// <summary>The calendar has not yet been shown before this adventure started.</summary>
+    public bool IsOnPreStartDailyAdventureCalendar() =>
+        IsLoaded ? Getter()?.IsContains_ShownPrestartActiveCalendarDailyAdventure(CurrentDailyAdventure!.AdventureID) != true : OnPreCalendarDay && !_preStartCalendarShown;
 
-    public void SetShownPreStartDailyAdventureCalendar() => _preStartCalendarShown = true;
+    public void SetShownPreStartDailyAdventureCalendar()
+    {
+        _preStartCalendarShown = true;
+        if (IsLoaded && Getter() is { } getter && !getter.IsContains_ShownPrestartActiveCalendarDailyAdventure(CurrentDailyAdventure!.AdventureID))
+        {
+            Mutator()?.AddToList_ShownPrestartActiveCalendarDailyAdventure(CurrentDailyAdventure.AdventureID);
+        }
+    }
 
     /// <summary>The events whose unlock the calendar has shown.</summary>
     public HashSet<string> ShownCanStartEventIDs { get; } = new(StringComparer.Ordinal);
@@ -149,12 +212,26 @@ public sealed class DailyAdventureSystem
     /// <summary>The events whose completion the calendar has shown.</summary>
     public HashSet<string> ShownCompletedEventIDs { get; } = new(StringComparer.Ordinal);
 
-    public void SetShownCanStartDailyAdventureEvent(DailyAdventureEventData eventData) => ShownCanStartEventIDs.Add(eventData.EventID);
+    public void SetShownCanStartDailyAdventureEvent(DailyAdventureEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        ShownCanStartEventIDs.Add(eventData.EventID);
+        if (IsLoaded && Getter() is { } getter && !getter.IsContains_ShownCanStartDailyAdventureEvent(eventData.NumericID))
+        {
+            Mutator()?.AddToList_ShownCanStartDailyAdventureEvent(eventData.NumericID);
+        }
+    }
 
-    public void UpdateShownDailyAdventureCalendarEventCompleted(string eventID) => ShownCompletedEventIDs.Add(eventID);
+    public void UpdateShownDailyAdventureCalendarEventCompleted(string eventID)
+    {
+        ShownCompletedEventIDs.Add(eventID);
+        if (IsLoaded && int.TryParse(eventID, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id)
+            && Getter() is { } getter && !getter.IsContains_ShownCompletedDailyAdventureEventCalendar(id))
+        {
+            Mutator()?.AddToList_ShownCompletedDailyAdventureEventCalendar(id);
+        }
+    }
 
     private bool _preStartCalendarShown;
 
-    /// <summary>The boot's start of the feature: fetches its data when not fetched yet.</summary>
-    public Task InitOnLoading() => DataFetched ? Task.CompletedTask : FetchDailyAdventureData(false);
 }

@@ -4,14 +4,15 @@ using Velmora.Utilities;
 namespace Mewbrew;
 
 /// <summary>
-/// Measures and downloads the current season's theme. The theme ships in the local catalogue, so a good key leaves
-/// nothing to download; the server's "assets_key" is a catalogue key only, and one naming a path is refused and counts
-/// as missing. The running flag is cleared in a finally step by the base, so a failed download never blocks the next.
+/// Measures and downloads the current season's theme through the season-pass database: a theme in the local catalogue
+/// leaves nothing to download, one the catalogue does not know counts as missing; the server's "assets_key" is a
+/// catalogue key only, and one naming a path is refused and counts as missing. The running flag is cleared in a finally step by the base, so a failed download never blocks the next.
 /// </summary>
 public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
 {
     public const string EmptyAssetKeyMessage = "Asset key from server is empty";
     public const string RefusedAssetKeyMessage = "The season's asset key is not a catalogue key and is refused: ";
+    public const string ThemeNotFoundFormat = "Season pass asset with key {0} not found";
 
     /// <summary>What a refused key counts as: something missing.</summary>
     public const long MissingSize = 1;
@@ -26,15 +27,106 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
         return _isDownloadedLatestCheck;
     }
 
-    public override Task<long> GetDownloadSize()
+    /// <summary>The reward sets the last measurement found missing, in milestone order (a set on two milestones twice).</summary>
+    public List<RedeemableRewardData> RewardsToDownload { get; } = [];
+
+    public override async Task<long> GetDownloadSize()
     {
         var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
         if (system is null || !system.IsSeasonPassActive())
         {
-            return Task.FromResult(0L);
+            return 0L;
         }
 
-        return Task.FromResult(GetSeasonPassThemeDownloadSize(system.CurrentSeason?.AssetsKey));
+        RewardsToDownload.Clear();
+        var total = await GetSeasonPassThemeDownloadSize(system.CurrentSeason?.AssetsKey, DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true));
+        if (DIResolver.GetObject<RewardsManager>(silent: true) is not { } rewards)
+        {
+            return total;
+        }
+
+        foreach (var id in RewardSetIds(system))
+        {
+            if (rewards.GetRewardData(id) is not { } record)
+            {
+                continue;
+            }
+
+            var size = await rewards.GetRewardAssetsDownloadSize(record, true);
+            if (size >= 1)
+            {
+                total += size;
+                RewardsToDownload.Add(record);
+            }
+        }
+
+        return total;
+    }
+
+    /// <summary>The reward-set ids of every milestone's free then paid rewards, in order.</summary>
+    public static IEnumerable<string> RewardSetIds(SeasonPassSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        var count = system.CurrentSeason?.Milestones?.Count ?? 0;
+        for (var milestone = 0; milestone < count; milestone++)
+        {
+            foreach (var free in (bool[])[true, false])
+            {
+                foreach (var reward in system.GetConvertedCurrentSeasonPassRewards(milestone, free) ?? [])
+                {
+                    if (reward is { DataKey: SeasonPassSystem.RewardSetKey, DataStringValue: { Length: > 0 } id })
+                    {
+                        yield return id;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The theme when it is missing, then each missing reward set.</summary>
+    protected override async Task DownloadAssetsTask()
+    {
+        var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        var key = system?.CurrentSeason?.AssetsKey;
+        if (string.IsNullOrEmpty(key))
+        {
+            Debug.LogError(EmptyAssetKeyMessage);
+        }
+        else if (IsCatalogueKey(key) && DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true) is { } database
+                 && await GetSeasonPassThemeDownloadSize(key, database) != 0)
+        {
+            await database.DownloadSeasonPassTheme(key);
+        }
+
+        if (DIResolver.GetObject<RewardsManager>(silent: true) is { } rewards)
+        {
+            foreach (var record in RewardsToDownload.ToArray())
+            {
+                await rewards.DownloadRewardAssets(record, true);
+            }
+        }
+    }
+
+    /// <summary>
+    /// What the theme still needs: measured by the season-pass database (a theme in the local catalogue needs nothing);
+    /// a key naming a path, or one the catalogue does not know, counts as missing; with no database bound the key stands.
+    /// </summary>
+    public static async Task<long> GetSeasonPassThemeDownloadSize(string? assetsKey, SeasonPassAddressableDatabase? database)
+    {
+        var size = GetSeasonPassThemeDownloadSize(assetsKey);
+        if (size != 0 || string.IsNullOrEmpty(assetsKey) || database is null)
+        {
+            return size;
+        }
+
+        var measured = await database.GetSeasonPassThemeDownloadSize(assetsKey);
+        if (measured < 0)
+        {
+            Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, ThemeNotFoundFormat, assetsKey));
+            return MissingSize;
+        }
+
+        return measured;
     }
 
     public static long GetSeasonPassThemeDownloadSize(string? assetsKey)

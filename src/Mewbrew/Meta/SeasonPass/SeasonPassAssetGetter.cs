@@ -1,11 +1,21 @@
 using System.Runtime.CompilerServices;
+using Engine.Graphics;
+using Velmora;
 using Velmora.PlayerData;
 
 namespace Mewbrew;
 
-/// <summary>Chooses the icon of a season-pass slot holding several rewards; results are kept per reward array.</summary>
-public sealed class SeasonPassAssetGetter
+/// <summary>
+/// The season pass's pictures for the screens: the theme's banner and widget icon by the season's asset key, the
+/// level badges' backgrounds and marks, and the icon of a slot holding several rewards. Icons are kept per reward
+/// array, backgrounds per level, for the getter's life.
+/// </summary>
+public sealed class SeasonPassAssetGetter : IInitializable
 {
+    public const string BannerSpriteName = "banner_start";
+    public const string WidgetIconSpriteName = "widget_icon";
+    public const int LevelsPerBackground = 5;
+
     private static readonly HashSet<string> BoosterInventoryKeys = new(StringComparer.Ordinal)
     {
         PlayerDataKeys.DICT_STRING_INT_CAFE_BOOSTER_INVENTORY,
@@ -14,9 +24,55 @@ public sealed class SeasonPassAssetGetter
     };
 
     private readonly ConditionalWeakTable<IPlayerTransactionData[], StrongBox<IPlayerTransactionData?>> _iconCache = new();
+    private readonly Dictionary<int, Sprite?> _levelBackgrounds = new();
+    private SeasonPassAddressableDatabase? _database;
 
-    /// <summary>The icon candidates in priority order; content, empty until the season pass ships icons.</summary>
-    public List<SeasonPassIconData> SeasonPassAssetIconMap = [];
+    /// <summary>The shipped pictures; tests give their own.</summary>
+    public SeasonPassAssetDataMapper Mapper { get; set; } = new();
+
+    /// <summary>The icon candidates in priority order, from the mapper.</summary>
+    public List<SeasonPassIconData> SeasonPassAssetIconMap { get => Mapper.SeasonPassAssetIconMap; set => Mapper.SeasonPassAssetIconMap = value; }
+
+    public Task Initialize()
+    {
+        _database = DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The shipped mapper, read once the content is up.</summary>
+    public static SeasonPassAssetGetter CreateShipped() => new() { Mapper = SeasonPassAssetDataMapper.LoadShipped() };
+
+    public Task<Sprite?> GetCurrentSeasonPassBanner(string assetKey) => GetThemeSprite(assetKey, BannerSpriteName);
+
+    public Task<Sprite?> GetCurrentSeasonPassWidgetIcon(string assetKey) => GetThemeSprite(assetKey, WidgetIconSpriteName);
+
+    /// <summary>Level 0 takes the first background, levels 1 to 5 the second, 6 to 10 the third, and so on.</summary>
+    public Sprite? GetLevelBackgroundIcon(int level)
+    {
+        if (!_levelBackgrounds.TryGetValue(level, out var sprite))
+        {
+            var index = level <= 0 ? 0 : (level + LevelsPerBackground - 1) / LevelsPerBackground;
+            sprite = Mapper.GetLevelIcon(index);
+            _levelBackgrounds[level] = sprite;
+        }
+
+        return sprite;
+    }
+
+    public Sprite? GetLevelIndicatorPawIcon() => Mapper.SpriteLevelIndicatorPaw;
+
+    public Sprite? GetLevelIndicatorInfiniteIcon() => Mapper.SpriteLevelIndicatorInfinite;
+
+    private async Task<Sprite?> GetThemeSprite(string assetKey, string sprite)
+    {
+        if (string.IsNullOrEmpty(assetKey) || !SeasonPassAssetDownloader.IsCatalogueKey(assetKey)
+            || (_database ??= DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true)) is not { } database)
+        {
+            return null;
+        }
+
+        return await database.GetSeasonPassThemeAsync(assetKey, sprite);
+    }
 
     public IPlayerTransactionData? GetIcon(IPlayerTransactionData[] rewards)
     {

@@ -12,6 +12,7 @@ public sealed class SeasonPassInstaller : MonoInstaller
     {
         Register(ImplementationContainer, Container.Install<SeasonPassSystem>().Value);
         Container.Install<SeasonPassAssetDownloader>();
+        Container.Install(SeasonPassAssetGetter.CreateShipped());
     }
 
     public static void Register(ImplementationContainer implementations, SeasonPassSystem system)

@@ -192,8 +192,26 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
             : DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime;
     }
 
-    /// <summary>A test clock, or the device's, always counts as synchronised; the trusted one when it is.</summary>
-    public bool IsTimeAvailable() => true;
+    /// <summary>
+    /// Whether the season's clock can be trusted: the trusted clock once it has synchronised; a test clock always; with
+    /// no time service bound (a scene built without one) the device clock stands in and counts.
+    /// </summary>
+    public bool IsTimeAvailable()
+    {
+        if (UtcNow is not null || DIResolver.GetObject<MewbrewTimeWrapper>(silent: true) is not { } wrapper)
+        {
+            return true;
+        }
+
+        try
+        {
+            return wrapper.GetTimeAPI().IsAvailable;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     // ---- Fetch ----
 

@@ -22,6 +22,9 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
 
     public int InitCount { get; private set; }
 
+    /// <summary>Whether café entry offers a new survey's start window on its own; scripted runs switch it off so it covers no taps.</summary>
+    public static bool OffersStartAtCafeEntry { get; set; } = true;
+
     /// <summary>The device's UTC clock; tests give their own.</summary>
     public Func<DateTime> UtcNow { get; set; } = static () => DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime;
 

@@ -398,6 +398,26 @@ public sealed class CafeFeatureWindowStatesTests
         Until<CafeDefaultState>(bed);
     }
 
+    [Fact]
+    public void The_event_window_draws_a_gift_box_per_milestone_and_a_tap_on_a_met_one_claims_it()
+    {
+        using var bed = Bed();
+        var reward = new Velmora.PlayerTransactionData("INT_COIN", 50);
+        var met = new DailyAdventureEventMilestone { Target = 1, State = DailyAdventureEventMilestone.Claimable, Rewards = [reward] };
+        var ahead = new DailyAdventureEventMilestone { Target = 3 };
+        var entry = new DailyAdventureEventData { EventID = "7", Status = DailyAdventureEventStatus.RUNNING, MaxTarget = 3, Milestones = [met, ahead] };
+        Adventure(entry);
+        Velmora.DIResolver.GetObject<BookKeepingDailyAdventure>()!.SelectEventData = entry;
+        Enter(bed);
+        Open<CafeDailyAdventureEventState>(bed, AppAction.GOTO_DAILY_ADVENTURE_ONGOING_EVENT);
+
+        var boxes = TransformUtility.FindAllObjectsOfType<UIDailyAdventureEventBoxes>(true).Single();
+        Assert.Equal(["Daily Adventure Box 1", "Daily Adventure Box 2"], boxes.Boxes.Select(box => box.Name));
+        bed.Tap(string.Format(System.Globalization.CultureInfo.InvariantCulture, UIDailyAdventureEventBoxes.BoxNameFormat, 1));
+        Until<CafeDailyAdventureClaimRewardState>(bed);
+        Assert.Equal([reward], bed.UIData.DailyAdventure_ClaimedRewards!);
+    }
+
     /// <summary>Each row: the expiry the pass reports, the ended pass's level and rewards left, and where closing its popup leads.</summary>
     [Theory]
     [InlineData(PlayerAction.SEASON_PASS_EXPIRED_COMPLETE, 5, 0, typeof(CafeDefaultState))]

@@ -92,7 +92,7 @@ public sealed class CafeInGameSurveyStatesTests : IDisposable
     public void Back_in_the_survey_asks_to_leave_with_the_web_view_hidden_and_back_there_returns_with_it_shown()
     {
         Open(AppAction.GOTO_IN_GAME_SURVEY);
-        Assert.True(Screen<UISceneInGameSurvey>().WebView!.ActiveSelf);
+        Assert.True(Screen<UISceneInGameSurvey>().WebView!.IsShown);
 
         Back();
         Assert.IsType<CafeInGameSurveyExitConfirmationState>(_scene.Manager.CurrentState);
@@ -101,7 +101,7 @@ public sealed class CafeInGameSurveyStatesTests : IDisposable
         Back();
         Assert.IsType<CafeInGameSurveyState>(_scene.Manager.CurrentState);
         Assert.True(_uiData.ShouldInGameSurveyWebViewVisible);
-        Assert.True(Screen<UISceneInGameSurvey>().WebView!.ActiveSelf);
+        Assert.True(Screen<UISceneInGameSurvey>().WebView!.IsShown);
     }
 
     [Fact]
@@ -118,7 +118,8 @@ public sealed class CafeInGameSurveyStatesTests : IDisposable
         Assert.Equal(AppAction.GOTO_CAFE_INITIAL_STATE, _actions.Last());
 
         Open(AppAction.GOTO_IN_GAME_SURVEY);
-        Screen<UISceneInGameSurvey>().FinishButton!.OnClick.Invoke();
+        // The form's end, as the survey screen publishes it.
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IN_GAME_SURVEY_END);
         Step();
         Assert.IsType<CafeInGameSurveyEndState>(_scene.Manager.CurrentState);
         Back();

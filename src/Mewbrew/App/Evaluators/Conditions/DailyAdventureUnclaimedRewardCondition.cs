@@ -30,7 +30,7 @@ public abstract class DailyAdventureUnclaimedRewardCondition : InitialEvaluatorC
             return false;
         }
 
-        var selected = (_dailyAdventureSystem is null ? null : Candidates(_dailyAdventureSystem))?.FirstOrDefault(static eventData => eventData.HasUnclaimedRewards);
+        var selected = (_dailyAdventureSystem is null ? null : Candidates(_dailyAdventureSystem))?.FirstOrDefault(_dailyAdventureSystem!.HasUnclaimedRewards);
         if (selected is null)
         {
             return false;

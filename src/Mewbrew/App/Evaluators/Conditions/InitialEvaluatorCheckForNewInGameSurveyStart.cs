@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Holds when a survey is available whose start has not been shown.</summary>
+/// <summary>Holds when a survey is available whose start has not been shown (and scripted runs have not switched the offer off).</summary>
 public sealed class InitialEvaluatorCheckForNewInGameSurveyStart : InitialEvaluatorCondition
 {
     private InGameSurveySystem? _inGameSurveySystem;
@@ -13,5 +13,5 @@ public sealed class InitialEvaluatorCheckForNewInGameSurveyStart : InitialEvalua
         return Task.CompletedTask;
     }
 
-    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(_inGameSurveySystem is not null && _inGameSurveySystem.IsInGameSurveyAvailable() && !_inGameSurveySystem.IsCurrentInGameSurveyStartShown());
+    protected override Task<bool> Internal_CheckCondition() => Task.FromResult(InGameSurveySystem.OffersStartAtCafeEntry && _inGameSurveySystem is not null && _inGameSurveySystem.IsInGameSurveyAvailable() && !_inGameSurveySystem.IsCurrentInGameSurveyStartShown());
 }
