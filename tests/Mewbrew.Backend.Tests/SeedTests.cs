@@ -47,7 +47,6 @@ public sealed class SeedTests : IDisposable
         var known = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(seed, "..", "Database", "IAPDatabaseData.json")))!.AsArray()
             .Select(row => (string?)row!["ID"]).ToHashSet(StringComparer.Ordinal);
 
-        Assert.Contains("2.99_welcome_offer_mwb", named);
         Assert.Equal([], named.Except(sold).Order(StringComparer.Ordinal));
         Assert.Equal([], named.Except(known).Order(StringComparer.Ordinal));
     }

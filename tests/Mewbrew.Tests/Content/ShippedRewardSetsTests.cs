@@ -13,7 +13,7 @@ public sealed class ShippedRewardSetsTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public void The_bundle_and_the_decoration_set_ship_with_icons_and_the_offer_table_is_empty()
+    public void The_bundle_and_the_decoration_set_ship_with_icons_and_the_offers_with_their_prices()
     {
         var sets = new RedeemableRewardsSQLiteCipherConnector(_fixture.Connection).GetAllData().ToDictionary(set => set.RewardSetID!);
         var bundle = sets["rs_bundle_coins_boosters"];
@@ -24,7 +24,8 @@ public sealed class ShippedRewardSetsTests : IDisposable
         var decorationIds = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), "content", "Database", "DecorationDatabaseData.json")))
             .RootElement.EnumerateArray().Select(row => row.GetProperty("ID").GetString()).ToHashSet();
         Assert.Contains(Assert.Single(decoration.RewardData!).DataStringValue, decorationIds);
-        Assert.Empty(new RewardOffersSQLiteCipherConnector(_fixture.Connection).GetAllData());
+        var offers = new RewardOffersSQLiteCipherConnector(_fixture.Connection).GetAllData().ToList();
+        Assert.Equal([(400, false, ""), (900, false, ""), (0, true, "701")], offers.Select(offer => (offer.PriceCoin, offer.IsIAPPurchase, offer.IAPProductID)));
     }
 
     private static string RepositoryRoot()

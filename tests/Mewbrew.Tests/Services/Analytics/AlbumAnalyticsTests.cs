@@ -18,6 +18,7 @@ public sealed class AlbumAnalyticsTests : IDisposable
     public AlbumAnalyticsTests()
     {
         Service.Module = _module;
+        Context.IsFeatureOn = static () => true;
         SaveData.CreateNewAlbumSaveData(EventID, 9);
         Context.SetCurrentConfig(new AlbumServerConfigData
         {
