@@ -4,7 +4,10 @@ using Velmora.FSM;
 
 namespace Mewbrew;
 
-/// <summary>Leaves the play scene for the café through the loading scene; it shows no screen.</summary>
+/// <summary>
+/// Leaves the play scene for the café through the loading scene; it shows no screen. Its entry still puts the screen it
+/// came from away: the play scene stays loaded and comes back as it was left for the next level.
+/// </summary>
 public sealed class SolitaireQuitState : UIBaseState
 {
     private SceneLoader? _sceneLoader;
@@ -15,7 +18,11 @@ public sealed class SolitaireQuitState : UIBaseState
         _sceneLoader = DIResolver.GetObject<SceneLoader>();
     }
 
-    protected override void OnEnter() => _ = LoadCafe();
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        _ = LoadCafe();
+    }
 
     private async Task LoadCafe()
     {

@@ -145,6 +145,39 @@ public sealed class PlaySceneEndToEndTests : IDisposable
         Assert.Equal([SolitaireAnalyticsEventListener.NoStateBeforeLoadoutMessage], UnexpectedErrors());
     }
 
+    [Fact]
+    public void A_level_quit_through_its_confirmation_leaves_no_confirmation_up_for_the_next_level()
+    {
+        StartLevelFromCafe();
+        var scene = SceneManager.GetActiveScene()!;
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_QUIT_CONFIRMATION_STATE);
+        _bed.Statics.Host.RunUntil(() => State is SolitaireQuitConfirmationState);
+        var confirmation = EngineObject.FindObjectsOfType<UISolitaireQuitConfirmation>().Single();
+        Assert.True(confirmation.IsUIShown);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SOLITAIRE_QUIT);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+        Assert.Equal(SceneNames.CAFE, SceneManager.GetActiveScene()!.Name);
+
+        // The play scene comes back as it was left: the confirmation must have been put away on the way out.
+        StartLevelFromCafe();
+        Assert.Same(scene, SceneManager.GetActiveScene());
+        _bed.Statics.Host.RunUntil(() => BookKeeping.isUIInputEnabled.Value);
+        Assert.IsType<SolitaireInGameState>(State);
+        Assert.False(confirmation.IsUIShown);
+        Assert.False(confirmation.IsUIActive);
+        Assert.All(confirmation.UIViewRoot, root => Assert.False(root!.ActiveSelf));
+    }
+
+    private void StartLevelFromCafe()
+    {
+        GameBootBed.Get<SolitaireLevelDataLoader>().SetUsedSolitaire(SolitaireGameplayType.CORE);
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SOLITAIRE_STATE);
+        _bed.Statics.Host.RunUntil(() => _bed.Loader.IsInSceneTransition);
+        _bed.Statics.Host.RunUntil(() => !_bed.Loader.IsInSceneTransition);
+        Assert.Equal(SceneNames.SOLITAIRE, SceneManager.GetActiveScene()!.Name);
+    }
+
     /// <summary>Waits for the opening deal, draws once, draws until a board card matches and takes it.</summary>
     private void Play(SolitaireGameplay engine)
     {
