@@ -17,7 +17,7 @@ public sealed class SliceRoute(IAutoplayWorld world, string directory) : Autopla
     public const float MoveSeconds = 0.3f;
     public const float SlashSeconds = 0.5f;
     public const double BeforeShotSeconds = 0.7;
-    public const double CutShotSeconds = 1.1;
+    public const double CutShotSeconds = 1.0;
     public const string HalfNamePrefix = "Sliced Card";
 
 
