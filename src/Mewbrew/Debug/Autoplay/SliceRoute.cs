@@ -17,11 +17,13 @@ public sealed class SliceRoute(IAutoplayWorld world, string directory) : Autopla
     public const float MoveSeconds = 0.3f;
     public const float SlashSeconds = 0.5f;
     public const double BeforeShotSeconds = 0.7;
-    public const double CutShotSeconds = 1.0;
+    public const double CutTimeoutSeconds = 10;
+    public const double PartedSeconds = 0.04;
     public const string HalfNamePrefix = "Sliced Card";
 
 
     private SceneObject? _card;
+    private double? _halvesSeenAt;
 
     public override bool StartsOnOpeningBoard => true;
 
@@ -47,9 +49,21 @@ public sealed class SliceRoute(IAutoplayWorld world, string directory) : Autopla
                 Shot("slice-before.png");
                 Next();
                 break;
-            case 3 when SinceStep >= CutShotSeconds - BeforeShotSeconds:
-                Shot("slice.png");
-                Check();
+            // Waited for rather than timed: a slow machine's frames reach the cut later than the clock does. Shot a moment
+            // after both show, once they have parted.
+            case 3:
+                var halves = CountHalves();
+                if (halves == 2 && _halvesSeenAt is null)
+                {
+                    _halvesSeenAt = SinceStep;
+                }
+
+                if ((_halvesSeenAt is { } seen && (SinceStep - seen >= PartedSeconds || halves != 2)) || SinceStep > CutTimeoutSeconds)
+                {
+                    Shot("slice.png");
+                    Check();
+                }
+
                 break;
         }
 
@@ -79,10 +93,12 @@ public sealed class SliceRoute(IAutoplayWorld world, string directory) : Autopla
         Next();
     }
 
+    private static int CountHalves() => EngineObject.FindObjectsOfType<MeshRenderer>()
+        .Count(renderer => renderer.SceneObject.ActiveInHierarchy && renderer.SceneObject.Name.StartsWith(HalfNamePrefix, StringComparison.Ordinal));
+
     private void Check()
     {
-        var halves = EngineObject.FindObjectsOfType<MeshRenderer>()
-            .Count(renderer => renderer.SceneObject.ActiveInHierarchy && renderer.SceneObject.Name.StartsWith(HalfNamePrefix, StringComparison.Ordinal));
+        var halves = CountHalves();
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "slice: {0} halves, card shown {1}", halves, _card?.ActiveSelf));
         if (halves != 2)
         {

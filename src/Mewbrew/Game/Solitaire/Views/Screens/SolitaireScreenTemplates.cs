@@ -39,7 +39,6 @@ public static class SolitaireScreenTemplates
     public const string WinStreakWarningTerm = "@ui/Solitaire/quit/winstreak_warning";
     public const string PurchaseOkTerm = "@ui/Solitaire/purchase/ok";
     public const string PurchaseCancelTerm = "@ui/Solitaire/purchase/cancel";
-    public const string CloseTerm = "@ui/@generic/button/close";
 
     /// <summary>How many stars a level can award: one slot of the win display each.</summary>
     public const int StarSlots = SolitaireStarSystem.MaxStar;
@@ -69,7 +68,7 @@ public static class SolitaireScreenTemplates
         var (screen, view) = ScreenParts.Screen<UISolitaireQuitConfirmation>(template, ScreenParts.DimColor);
         var panel = Panel(view.Transform);
         ScreenParts.Term(panel.Transform, "Quit Title", QuitTitleTerm, 36, ScreenParts.TitleColor, new Vector2(0.05f, 0.78f), new Vector2(0.95f, 0.92f));
-        screen.closeButton = ScreenParts.Button(panel.Transform, ConfirmCloseButtonName, CloseTerm, ScreenParts.NeutralColor, new Vector2(0.82f, 0.9f), new Vector2(0.98f, 0.99f));
+        screen.closeButton = CornerCloseButton(panel.Transform, ConfirmCloseButtonName);
 
         var cost = ScreenParts.Group(panel.Transform, "Entry Cost", new Vector2(0.1f, 0.6f), new Vector2(0.9f, 0.74f));
         var entry = cost.AddComponent<UISolitaireQuitConfirmationEntryCostLE>();
@@ -103,7 +102,7 @@ public static class SolitaireScreenTemplates
     {
         var (screen, view) = ScreenParts.Screen<UIPurchaseBoosterConfirmationWindow>(template, ScreenParts.DimColor);
         var panel = Panel(view.Transform);
-        screen.CloseButton = ScreenParts.Button(panel.Transform, "Purchase Close Button", CloseTerm, ScreenParts.NeutralColor, new Vector2(0.82f, 0.9f), new Vector2(0.98f, 0.99f));
+        screen.CloseButton = CornerCloseButton(panel.Transform, "Purchase Close Button");
         screen.BoosterNameText = ScreenParts.Term(panel.Transform, "Booster Name", string.Empty, 34, ScreenParts.TitleColor, new Vector2(0.05f, 0.78f), new Vector2(0.8f, 0.9f));
         var icon = ScreenParts.Box(panel.Transform, "Booster Icon", ScreenParts.LightColor);
         ScreenParts.Place(icon, new Vector2(0.35f, 0.5f), new Vector2(0.65f, 0.76f));
@@ -308,6 +307,14 @@ public static class SolitaireScreenTemplates
         card.SetActive(false);
         pool.prefab = card;
         pool.container = row.Transform;
+    }
+
+    // A corner button too small for a word: it shows the cross.
+    private static Button CornerCloseButton(Transform panel, string name)
+    {
+        var button = ButtonIcons.Button(panel, name, ScreenParts.NeutralColor, ButtonIcons.Close);
+        ScreenParts.Place(button.SceneObject, new Vector2(0.82f, 0.9f), new Vector2(0.98f, 0.99f));
+        return button;
     }
 
     private static SceneObject Panel(Transform parent)
