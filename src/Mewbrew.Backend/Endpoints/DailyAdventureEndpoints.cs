@@ -39,14 +39,6 @@ internal static class DailyAdventureEndpoints
     }
 
     /// <summary>The init answer's "configs" entry, when the seed has an adventure.</summary>
-    public static JsonObject Configs(BackendContext context, HttpContext http)
-    {
-        var configs = new JsonObject();
-        if (Served.TryGetValue(context, out _))
-        {
-            configs[ConfigKey] = new JsonObject { ["url"] = GameFunctionEndpoints.Origin(http) + Path };
-        }
-
-        return configs;
-    }
+    public static JsonObject Configs(BackendContext context, HttpContext http) =>
+        FeatureConfig.Entry(Served.TryGetValue(context, out _), ConfigKey, () => GameFunctionEndpoints.Origin(http) + Path);
 }

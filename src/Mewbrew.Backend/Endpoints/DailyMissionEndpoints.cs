@@ -52,17 +52,9 @@ internal static class DailyMissionEndpoints
     }
 
     /// <summary>The init answer's "configs": today's feed address, when the seed has a feed.</summary>
-    public static JsonObject Configs(BackendContext context, HttpContext http)
-    {
-        var configs = new JsonObject();
-        if (Templates.TryGetValue(context, out _))
-        {
-            var origin = GameFunctionEndpoints.Origin(http);
-            configs[ConfigKey] = new JsonObject { ["url"] = origin + "/liveops/daily-missions/" + MissionDay(context).ToString(DayFormat, CultureInfo.InvariantCulture) + ".json" };
-        }
-
-        return configs;
-    }
+    public static JsonObject Configs(BackendContext context, HttpContext http) =>
+        FeatureConfig.Entry(Templates.TryGetValue(context, out _), ConfigKey, () =>
+            GameFunctionEndpoints.Origin(http) + "/liveops/daily-missions/" + MissionDay(context).ToString(DayFormat, CultureInfo.InvariantCulture) + ".json");
 
     /// <summary>The server's mission day: before today's reset it is still yesterday.</summary>
     public static DateTime MissionDay(BackendContext context)

@@ -45,16 +45,8 @@ internal sealed class ScheduledDocumentEndpoints(string seedFile, string path, s
         });
     }
 
-    public JsonObject Configs(BackendContext context, HttpContext http)
-    {
-        var configs = new JsonObject();
-        if (_documents.TryGetValue(context, out _))
-        {
-            configs[ConfigKey] = new JsonObject { ["url"] = GameFunctionEndpoints.Origin(http) + Path };
-        }
-
-        return configs;
-    }
+    public JsonObject Configs(BackendContext context, HttpContext http) =>
+        FeatureConfig.Entry(_documents.TryGetValue(context, out _), ConfigKey, () => GameFunctionEndpoints.Origin(http) + Path);
 
     /// <summary>Every date moved so that the earliest start is <paramref name="start"/> (whole seconds, UTC).</summary>
     public static JsonArray PlaceAt(JsonArray seed, DateTime start)

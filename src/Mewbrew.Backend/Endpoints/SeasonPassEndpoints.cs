@@ -37,16 +37,8 @@ internal static class SeasonPassEndpoints
     }
 
     /// <summary>The init answer's "configs" entry, when the seed has seasons.</summary>
-    public static JsonObject Configs(BackendContext context, HttpContext http)
-    {
-        var configs = new JsonObject();
-        if (Served.TryGetValue(context, out _))
-        {
-            configs[ConfigKey] = new JsonObject { ["url"] = GameFunctionEndpoints.Origin(http) + Path };
-        }
-
-        return configs;
-    }
+    public static JsonObject Configs(BackendContext context, HttpContext http) =>
+        FeatureConfig.Entry(Served.TryGetValue(context, out _), ConfigKey, () => GameFunctionEndpoints.Origin(http) + Path);
 
     public static JsonObject ListFor(JsonObject template, DateTime serverStart)
     {

@@ -268,17 +268,7 @@ public partial class AnalyticsService
             return;
         }
 
-        IDictionary<string, object?> payload = CreatePayloadTemplate();
-        AlterPayloadForType(ref payload, ALBUM_REWARD_TYPE_PAYLOAD_VALUE_NON_REWARD);
-        AlterPayloadForSubtype(ref payload, ALBUM_SUBTYPE_PAYLOAD_VALUE);
-        AlterPayloadForAlbumEventID(ref payload, "subtypeid");
-        AlterPayloadForAlbumCardRarity(ref payload, card);
-        AlterPayloadForAlbumCardPosition(ref payload, card);
-        AlterPayloadForAlbumItemID(ref payload);
-        AlterPayloadForAlbumCardGroup(ref payload, card);
-        AlterPayloadForAlbumCardBalance(ref payload, openedCardData);
-        AlterPayloadForSolitaireLastUnlockedLevel(ref payload);
-        AlterPayloadForLastCompletedQuestID(ref payload);
+        var payload = AlbumCardPayload(card, cardPayload => AlterPayloadForAlbumCardBalance(ref cardPayload, openedCardData));
         SendItemTransaction(AnalyticsScreenName.Album_Collection, Digits(openedCardData.PlayerInventoryNewCount), payload);
     });
 
@@ -368,6 +358,13 @@ public partial class AnalyticsService
             return;
         }
 
+        var payload = AlbumCardPayload(card, cardPayload => AlterPayloadForAlbumPreviousBalance(ref cardPayload, card));
+        SendItemTransaction(AnalyticsScreenName.Album_Collection, Digits(-duplicateCardData.DuplicateQuantity), payload);
+    });
+
+    // A card's rows share every key but the balance, which stands between the card's group and the level.
+    private IDictionary<string, object?> AlbumCardPayload(AlbumCard card, Action<IDictionary<string, object?>> addBalance)
+    {
         IDictionary<string, object?> payload = CreatePayloadTemplate();
         AlterPayloadForType(ref payload, ALBUM_REWARD_TYPE_PAYLOAD_VALUE_NON_REWARD);
         AlterPayloadForSubtype(ref payload, ALBUM_SUBTYPE_PAYLOAD_VALUE);
@@ -376,11 +373,11 @@ public partial class AnalyticsService
         AlterPayloadForAlbumCardPosition(ref payload, card);
         AlterPayloadForAlbumItemID(ref payload);
         AlterPayloadForAlbumCardGroup(ref payload, card);
-        AlterPayloadForAlbumPreviousBalance(ref payload, card);
+        addBalance(payload);
         AlterPayloadForSolitaireLastUnlockedLevel(ref payload);
         AlterPayloadForLastCompletedQuestID(ref payload);
-        SendItemTransaction(AnalyticsScreenName.Album_Collection, Digits(-duplicateCardData.DuplicateQuantity), payload);
-    });
+        return payload;
+    }
 
     public void Track_Item_Transaction_Album_Duplicate_Cards_Conversion(IEnumerable<DuplicateCardData> duplicateCardDataList)
     {
