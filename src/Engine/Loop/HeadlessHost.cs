@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Randomness;
@@ -16,6 +17,9 @@ public sealed class HeadlessHost : HostBase
 
     /// <summary>Frames <see cref="RunUntil"/> runs at most before giving up.</summary>
     public const int DefaultMaxFrames = 100_000;
+
+    /// <summary>The least wall time a task waited on by <see cref="RunUntilComplete(Task, int)"/> gets before it counts as stuck.</summary>
+    public static readonly TimeSpan MinTaskWait = TimeSpan.FromSeconds(30);
 
     private readonly string? ownedDataPath;
 
@@ -116,14 +120,38 @@ public sealed class HeadlessHost : HostBase
     /// <summary>Runs frames until <paramref name="task"/> completes, then returns or rethrows its failure.</summary>
     public void RunUntilComplete(Task task, int maxFrames = DefaultMaxFrames)
     {
-        RunUntil(() => task.IsCompleted, maxFrames);
+        RunUntilEnded(task, maxFrames);
         task.GetAwaiter().GetResult();
     }
 
     public T RunUntilComplete<T>(Task<T> task, int maxFrames = DefaultMaxFrames)
     {
-        RunUntil(() => task.IsCompleted, maxFrames);
+        RunUntilEnded(task, maxFrames);
         return task.GetAwaiter().GetResult();
+    }
+
+    // Work that waits on other threads (a database, a socket) takes wall time, not frames: on a busy machine the frame
+    // budget can run out in well under a second, so a task counts as stuck only once MinTaskWait has passed as well.
+    private void RunUntilEnded(Task task, int maxFrames)
+    {
+        var started = Stopwatch.StartNew();
+        try
+        {
+            RunUntil(() => task.IsCompleted, maxFrames);
+        }
+        catch (TimeoutException) when (started.Elapsed < MinTaskWait)
+        {
+            while (!task.IsCompleted)
+            {
+                if (started.Elapsed >= MinTaskWait)
+                {
+                    throw new TimeoutException($"The task did not complete within {maxFrames} frames and {MinTaskWait.TotalSeconds:0} s.");
+                }
+
+                Loop.RunFrame(Options.FrameStep);
+                Thread.Sleep(1);
+            }
+        }
     }
 
     /// <summary>Reports a focus change, as a window gaining or losing focus would.</summary>
