@@ -120,7 +120,13 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
                 PlayThrough();
                 break;
             case 10:
-                // The quests the claim opened are announced on the return to the café.
+                // The quests the claim opened are announced on the return to the café; the quest can complete while the
+                // post-cutscene still has lines, which are played out first.
+                if (TapCutscene())
+                {
+                    break;
+                }
+
                 if (Toasts()?.CurrentToast is not null)
                 {
                     if (SinceStep >= ProgressionShotSeconds)
@@ -237,17 +243,28 @@ public sealed class QuestRoute(IAutoplayWorld world, string directory) : Autopla
     }
 
     /// <summary>Through the post-cutscene by its continue button, taking the first answer of any choice.</summary>
-    private void PlayThrough()
+    // Answers the cutscene's first choice or taps its continue, whichever shows; false when neither does.
+    private bool TapCutscene()
     {
         if (World.ClickablePoint(AutoplayDriver.FirstDialogueChoice) is not null)
         {
             TapWhenShown(AutoplayDriver.FirstDialogueChoice);
-            return;
+            return true;
         }
 
         if (World.ClickablePoint(AutoplayDriver.CutsceneContinueButton) is not null)
         {
             TapWhenShown(AutoplayDriver.CutsceneContinueButton);
+            return true;
+        }
+
+        return false;
+    }
+
+    private void PlayThrough()
+    {
+        if (TapCutscene())
+        {
             return;
         }
 
