@@ -17,6 +17,9 @@ public sealed class UIDebugConsole : UISceneBase
     public UIText? SelectedText;
     public Button? ButtonClose;
 
+    public static readonly Color RowColor = Color.FromHex("#3A332D");
+    public static readonly Color SelectedRowColor = Color.FromHex("#5E5247");
+
     private int _first;
 
     public static Color ColorOf(LogLevel level) => level switch
@@ -55,6 +58,7 @@ public sealed class UIDebugConsole : UISceneBase
         var console = DebugConsoleSelectedLogCapture.Console;
         var entries = console?.Entries ?? [];
         _first = Math.Max(0, entries.Count - Rows.Count);
+        var selectedIndex = console?.SelectedIndex ?? -1;
         for (var index = 0; index < Rows.Count; index++)
         {
             var (row, mark, text) = Rows[index];
@@ -64,6 +68,10 @@ public sealed class UIDebugConsole : UISceneBase
             {
                 mark.Color = ColorOf(entries[at].Type);
                 text.Text = FirstLine(entries[at].Message);
+                if (row.SceneObject.GetComponent<Image>() is { } background)
+                {
+                    background.Color = at == selectedIndex ? SelectedRowColor : RowColor;
+                }
             }
         }
 
