@@ -5,7 +5,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// With the developer setting on, from the hub: the debug set-up scene is loaded by name and its screen shows
-/// (debug-setup.png); its console button opens the console, whose row for a warning the route logs is tapped and shows its entry (console.png).
+/// (debug-setup.png); its console button opens the console, whose row for a warning the route logs is tapped and shows its entry (console.png);
+/// closed by its close button, the console key opens it again.
 /// </summary>
 public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -13,6 +14,7 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
     public const string LoggedLine = "debug-setup route: a warning for the console";
 
     private UIDebugConsole? _console;
+    private double _keyPressedAt = double.NegativeInfinity;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -44,6 +46,30 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
             case 4:
                 SelectNewestRow();
                 break;
+            case 5:
+                if (ConsoleShown() is null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(DebugTestSetupSceneBuilder.ConsoleCloseButtonName);
+                }
+
+                break;
+            case 6:
+                if (ConsoleShown() is not null)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "debug-setup: the console key opens the console");
+                    Pass();
+                }
+                else if (World.Now - _keyPressedAt > 1)
+                {
+                    _keyPressedAt = World.Now;
+                    World.PressKey(DebugConsoleKey.ConsoleKey);
+                }
+
+                break;
         }
 
         if (SinceStep > TimeoutSeconds)
@@ -52,7 +78,9 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
             {
                 2 => "the debug set-up screen did not show",
                 3 => "the console button did not open the console",
-                _ => "the console showed no selected entry",
+                4 => "the console showed no selected entry",
+                5 => "the console's close button did not close it",
+                _ => "the console key did not open the console",
             });
         }
     }
@@ -91,7 +119,7 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
         {
             World.Print(AutoplayDriver.PrintPrefix + "debug-setup: the console shows the selected entry");
             Shot("console.png");
-            Pass();
+            Next();
             return;
         }
 

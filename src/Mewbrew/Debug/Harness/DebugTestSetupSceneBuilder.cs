@@ -60,7 +60,7 @@ public static class DebugTestSetupSceneBuilder
         return button;
     }
 
-    private static UIDebugConsole ComposeConsole(SceneObject root)
+    internal static UIDebugConsole ComposeConsole(SceneObject root)
     {
         var (screen, view) = ScreenParts.Screen<UIDebugConsole>(root, ScreenParts.DimColor);
         var panel = ScreenParts.Box(view.Transform, "Debug Console Panel", Color.FromHex("#2B2622"));

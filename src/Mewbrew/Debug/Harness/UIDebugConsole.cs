@@ -38,12 +38,21 @@ public sealed class UIDebugConsole : UISceneBase
         Refresh();
     }
 
+    /// <summary>Hides and deactivates it, so the next <see cref="Open"/> binds its buttons again.</summary>
+    public void Close() => CloseAsync().Forget(nameof(UIDebugConsole));
+
+    private async Task CloseAsync()
+    {
+        await Hide(false);
+        Deactivate();
+    }
+
     protected override void OnActivated()
     {
         base.OnActivated();
         if (ButtonClose is { } close)
         {
-            uiDisposables.Add(close.OnClick.SetupListener(() => Hide(false).Forget()));
+            uiDisposables.Add(close.OnClick.SetupListener(Close));
         }
 
         for (var index = 0; index < Rows.Count; index++)
