@@ -43,6 +43,22 @@ public sealed class DeveloperOnlyInstallerTests : IDisposable
     }
 
     [Fact]
+    public void The_load_test_installers_bind_their_factory_and_their_test()
+    {
+        Application.IsDevelopmentBuild = true;
+        var cafe = new SceneObject("cafe load test").AddComponent<Mewbrew.Test.CafeLoadTestInstaller>();
+        var decoration = new SceneObject("decoration load test").AddComponent<Mewbrew.Test.DecorationLoadTestInstaller>();
+        cafe.Container = new DIContainer();
+        decoration.Container = new DIContainer();
+
+        cafe.InstallDependencies();
+        decoration.InstallDependencies();
+
+        Assert.True(cafe.Container.IsTypeExist<CafeFactory>() && cafe.Container.IsTypeExist<Mewbrew.Test.CafeLoadTest>());
+        Assert.True(decoration.Container.IsTypeExist<DecorationFactory>() && decoration.Container.IsTypeExist<Mewbrew.Test.DecorationLoadTest>());
+    }
+
+    [Fact]
     public void The_developer_setting_is_off_until_a_developer_turns_it_on_and_skip_intro_starts_false()
     {
         Assert.False(DeveloperOptions.IsSettingOn);
