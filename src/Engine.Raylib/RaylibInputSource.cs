@@ -28,6 +28,9 @@ public sealed class RaylibInputSource : IInputSource
         (RlKey.Down, Key.DownArrow),
         (RlKey.Home, Key.Home),
         (RlKey.End, Key.End),
+        (RlKey.A, Key.A),
+        (RlKey.B, Key.B),
+        (RlKey.F12, Key.F12),
     ];
 
     private readonly TouchTracker touches = new();

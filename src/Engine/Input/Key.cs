@@ -16,4 +16,9 @@ public enum Key
     DownArrow,
     Home,
     End,
+
+    /// <summary>Letter and function keys, read by the developer tools only.</summary>
+    A,
+    B,
+    F12,
 }

@@ -62,6 +62,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.LiveOpsShop => new LiveOpsShopRoute(world, directory),
         AutoplayRoutes.Survey => new SurveyRoute(world, directory),
         AutoplayRoutes.DailyAdventure => new DailyAdventureRoute(world, directory),
+        AutoplayRoutes.DebugSetup => new DebugSetupRoute(world, directory),
         _ => null,
     };
 

@@ -130,6 +130,10 @@ public static class AutoplayRoutes
 
     /// <summary>On a level's board: a card moved to the middle and slashed in two by the card cutter.</summary>
     public const string Slice = "slice";
+
+    /// <summary>With the developer setting on: the debug set-up scene loaded from the hub, then its console with an entry selected.</summary>
+    public const string DebugSetup = "debug-setup";
+
     /// <summary>At the hub: the shop's first page from the live-ops catalogue (the back-end's, or offline the shipped one) and, online, the campaign offer's bundle.</summary>
     public const string LiveOpsShop = "liveops-shop";
 
@@ -220,7 +224,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's seeded adventure: the calendar, the day's event started, a level won for it and its first gift box claimed.</summary>
     public const string DailyAdventure = "daily-adventure";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure, DebugSetup];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };

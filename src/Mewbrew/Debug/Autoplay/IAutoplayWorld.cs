@@ -73,6 +73,11 @@ public interface IAutoplayWorld
 
     void Tap(Vector2 screenPoint);
 
+    /// <summary>A key pressed in the next frame and let go in the one after.</summary>
+    void PressKey(Engine.Input.Key key)
+    {
+    }
+
     /// <summary>A one-finger drag from the next frame on, moving evenly over <paramref name="frames"/> frames, then let go.</summary>
     void Drag(Vector2 from, Vector2 to, int frames)
     {

@@ -130,6 +130,8 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 
+    public void PressKey(Key key) => input.KeyDown(input.Frame + 1, key).KeyUp(input.Frame + 2, key);
+
     public Vector2? CafePiecePoint(string objectName)
     {
         if (CafeCameraComponent() is not { } camera || SceneObject.Find(objectName)?.GetComponent<MeshRendererRaycastReceiver>() is not { } receiver)

@@ -10,9 +10,10 @@ public static class DebugScenes
 {
     public const string DebugSetupScene = "DebugTestSetup";
 
-    /// <summary>Whether the scenes were registered.</summary>
+    /// <summary>Whether the scenes were registered. The console key listens from the first scene change with developer access.</summary>
     public static bool RegisterIfAllowed()
     {
+        DebugConsoleKey.InstallWhenAllowed();
         if (!DeveloperOptions.IsAllowed)
         {
             SceneBuilderRegistry.Unregister(DebugSetupScene);

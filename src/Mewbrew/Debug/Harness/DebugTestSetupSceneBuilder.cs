@@ -36,9 +36,12 @@ public static class DebugTestSetupSceneBuilder
         ScreenParts.Text(panel.Transform, "Debug Setup Title", "Debug set-up", 34, ScreenParts.TitleColor, new Vector2(0.05f, 0.78f), new Vector2(0.95f, 0.96f));
         var field = ScreenParts.Box(panel.Transform, "Debug Key Field", ScreenParts.LightColor);
         ScreenParts.Place(field, new Vector2(0.06f, 0.5f), new Vector2(0.94f, 0.72f));
+        // A key is longer than the field: clip it rather than let it run over the panel.
+        field.AddComponent<RectMask>();
         var input = field.AddComponent<InputField>();
         var text = ScreenParts.Text(field.Transform, "Debug Key Text", string.Empty, 20, ScreenParts.TitleColor, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
         text.Alignment = TextAnchor.MiddleLeft;
+        text.WordWrap = false;
         input.TextComponent = text;
         screen.InputSavePrivateKey = input;
         screen.ButtonStartGame = Icon(panel, StartButtonName, ScreenParts.ConfirmColor, ButtonIcons.Play, 0);
@@ -57,7 +60,7 @@ public static class DebugTestSetupSceneBuilder
         return button;
     }
 
-    private static UIDebugConsole ComposeConsole(SceneObject root)
+    internal static UIDebugConsole ComposeConsole(SceneObject root)
     {
         var (screen, view) = ScreenParts.Screen<UIDebugConsole>(root, ScreenParts.DimColor);
         var panel = ScreenParts.Box(view.Transform, "Debug Console Panel", Color.FromHex("#2B2622"));
@@ -66,14 +69,16 @@ public static class DebugTestSetupSceneBuilder
         const float height = 0.045f;
         for (var index = 0; index < ConsoleRows; index++)
         {
-            var row = ScreenParts.Box(panel.Transform, ConsoleRowName + index, Color.FromHex("#3A332D"));
+            var row = ScreenParts.Box(panel.Transform, ConsoleRowName + index, UIDebugConsole.RowColor);
             var y = top - ((index + 1) * height);
             ScreenParts.Place(row, new Vector2(0.02f, y + 0.004f), new Vector2(0.98f, y + height));
+            row.AddComponent<RectMask>();
             var button = row.AddComponent<Button>();
             var mark = ScreenParts.Box(row.Transform, "Type", Color.White);
             ScreenParts.Place(mark, new Vector2(0.01f, 0.15f), new Vector2(0.04f, 0.85f));
             var text = ScreenParts.Text(row.Transform, "Message", string.Empty, 16, ScreenParts.LightColor, new Vector2(0.06f, 0f), new Vector2(0.99f, 1f));
             text.Alignment = TextAnchor.MiddleLeft;
+            text.WordWrap = false;
             screen.Rows.Add((button, mark.GetComponent<Image>()!, text));
         }
 

@@ -17,6 +17,9 @@ public sealed class UIDebugConsole : UISceneBase
     public UIText? SelectedText;
     public Button? ButtonClose;
 
+    public static readonly Color RowColor = Color.FromHex("#3A332D");
+    public static readonly Color SelectedRowColor = Color.FromHex("#5E5247");
+
     private int _first;
 
     public static Color ColorOf(LogLevel level) => level switch
@@ -35,12 +38,21 @@ public sealed class UIDebugConsole : UISceneBase
         Refresh();
     }
 
+    /// <summary>Hides and deactivates it, so the next <see cref="Open"/> binds its buttons again.</summary>
+    public void Close() => CloseAsync().Forget(nameof(UIDebugConsole));
+
+    private async Task CloseAsync()
+    {
+        await Hide(false);
+        Deactivate();
+    }
+
     protected override void OnActivated()
     {
         base.OnActivated();
         if (ButtonClose is { } close)
         {
-            uiDisposables.Add(close.OnClick.SetupListener(() => Hide(false).Forget()));
+            uiDisposables.Add(close.OnClick.SetupListener(Close));
         }
 
         for (var index = 0; index < Rows.Count; index++)
@@ -55,6 +67,7 @@ public sealed class UIDebugConsole : UISceneBase
         var console = DebugConsoleSelectedLogCapture.Console;
         var entries = console?.Entries ?? [];
         _first = Math.Max(0, entries.Count - Rows.Count);
+        var selectedIndex = console?.SelectedIndex ?? -1;
         for (var index = 0; index < Rows.Count; index++)
         {
             var (row, mark, text) = Rows[index];
@@ -64,6 +77,10 @@ public sealed class UIDebugConsole : UISceneBase
             {
                 mark.Color = ColorOf(entries[at].Type);
                 text.Text = FirstLine(entries[at].Message);
+                if (row.SceneObject.GetComponent<Image>() is { } background)
+                {
+                    background.Color = at == selectedIndex ? SelectedRowColor : RowColor;
+                }
             }
         }
 

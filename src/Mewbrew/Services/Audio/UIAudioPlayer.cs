@@ -1,11 +1,22 @@
+using Engine.Audio;
 using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The interface's sounds.</summary>
+/// <summary>
+/// The interface's sounds: every button click taps; the win screen's star and pet sounds play on the interface
+/// channel, the chest openings on the effects channel. Each request is also recorded.
+/// </summary>
 public class UIAudioPlayer : AudioRequestRecorder, IInitializable, IDisposable
 {
+    public const string UI_AUDIO_CATEGORY_NAME = "UI";
     public const string TapItem = "UI_Tap";
+
+    public string audioItemCollectStarOnWin = "UI_CollectStar";
+    public string audioItemDogOnWin_TwoStars = "UI_PetWin_TwoStars";
+    public string audioItemDogOnWin_ThreeStars = "UI_PetWin_ThreeStars";
+    public string audioItemChestOpened = "SFX_ChestOpened";
+    public string audioItemStarChestOpened = "SFX_StarChestOpened";
 
     private bool _listening;
 
@@ -29,18 +40,41 @@ public class UIAudioPlayer : AudioRequestRecorder, IInitializable, IDisposable
 
     private static void OnButtonClicked(Engine.UI.Button button) => Root?.uiAudioManager.PlayUIAudio(TapItem);
 
-    public void PlayAudioCollectStarOnWin() => Record(nameof(PlayAudioCollectStarOnWin));
+    public void PlayUIAudio(string audioItem) => Root?.uiAudioManager.PlayUIAudio(audioItem);
 
-    public void PlayAudioChestOpened() => Record(nameof(PlayAudioChestOpened));
+    public void PlayUIAudioClip(AudioClip? clip) => Root?.uiAudioManager.PlayUIClip(clip);
 
-    public void PlayAudioStarChestOpened() => Record(nameof(PlayAudioStarChestOpened));
+    public void PlayAudioCollectStarOnWin()
+    {
+        Record(nameof(PlayAudioCollectStarOnWin));
+        PlayUIAudio(audioItemCollectStarOnWin);
+    }
+
+    public void PlayAudioChestOpened()
+    {
+        Record(nameof(PlayAudioChestOpened));
+        PlayEffect(audioItemChestOpened);
+    }
+
+    public void PlayAudioStarChestOpened()
+    {
+        Record(nameof(PlayAudioStarChestOpened));
+        PlayEffect(audioItemStarChestOpened);
+    }
 
     /// <summary>The pet's win sound: one for three stars, another for two, none otherwise.</summary>
     public void PlayAudioPetOnWin(int starCount)
     {
-        if (starCount is 3 or 2)
+        var item = starCount switch
+        {
+            3 => audioItemDogOnWin_ThreeStars,
+            2 => audioItemDogOnWin_TwoStars,
+            _ => null,
+        };
+        if (item is not null)
         {
             Record(nameof(PlayAudioPetOnWin), starCount);
+            PlayUIAudio(item);
         }
     }
 }

@@ -39,6 +39,11 @@ public sealed class BuiltInSoundTests : IDisposable
     [InlineData("SFX_WinStreakPerksEntry", "SFX", false)]
     [InlineData("SFX_WinStreakPerkCollected", "SFX", false)]
     [InlineData("bgm-cafe1", "BGM", true)]
+    [InlineData("UI_CollectStar", "UI", false)]
+    [InlineData("UI_PetWin_TwoStars", "UI", false)]
+    [InlineData("UI_PetWin_ThreeStars", "UI", false)]
+    [InlineData("SFX_ChestOpened", "SFX", false)]
+    [InlineData("SFX_StarChestOpened", "SFX", false)]
     public void Each_built_sound_is_a_playable_wav_item_in_its_channels_category(string itemId, string category, bool loops)
     {
         var item = Assert.Single(_toolkit.FindCategory(category)!.Items, candidate => candidate.Name == itemId);
@@ -75,6 +80,13 @@ public sealed class BuiltInSoundTests : IDisposable
         { "click", ["Play:" + UIAudioPlayer.TapItem] },
         { "undo", ["Play:" + SolitaireSFXAudioPlayer.UndoItem] },
         { "wild", ["Play:" + SolitaireSFXAudioPlayer.WildCardItem] },
+        { "star", ["Play:UI_CollectStar"] },
+        { "pet 3", ["Play:UI_PetWin_ThreeStars"] },
+        { "pet 2", ["Play:UI_PetWin_TwoStars"] },
+        { "pet 1", [] },
+        { "pet 0", [] },
+        { "chest", ["Play:SFX_ChestOpened"] },
+        { "star chest", ["Play:SFX_StarChestOpened"] },
     };
 
     [Theory]
@@ -93,6 +105,10 @@ public sealed class BuiltInSoundTests : IDisposable
             case "undo": new SolitaireSFXAudioPlayer().PlayAudioUndo(); break;
             case "wild": new SolitaireSFXAudioPlayer().PlayAudioTakeWildCard(); break;
             case "click": new Engine.Core.SceneObject("Button").AddComponent<Button>().OnPointerClick(new PointerEventData(0)); break;
+            case "star": ui.PlayAudioCollectStarOnWin(); break;
+            case "chest": ui.PlayAudioChestOpened(); break;
+            case "star chest": ui.PlayAudioStarChestOpened(); break;
+            case var pet when pet.StartsWith("pet ", StringComparison.Ordinal): ui.PlayAudioPetOnWin(pet[^1] - '0'); break;
         }
 
         ui.Dispose();

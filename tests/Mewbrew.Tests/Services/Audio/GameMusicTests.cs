@@ -138,6 +138,21 @@ public sealed class GameMusicTests : IDisposable
         Assert.Equal("c1", _music.CurrentCafeClip);
     }
 
+    [Fact]
+    public void A_leaderboard_level_without_clips_keeps_the_music_playing_and_warns()
+    {
+        _statics.Run(() => _music.PlaySolitaireBGM("s1"));
+        var before = Music();
+        Assert.NotEmpty(before);
+        _music.LeaderboardSolitaireBGMAudioClipIDs = [];
+
+        _music.TransitionToLeaderboardSolitaire();
+        _statics.Host.Step(2);
+
+        Assert.Equal(before, Music());
+        Assert.True(_statics.Logged.Contains(MewbrewBGMAudioPlayer.EmptyLeaderboardListMessage, Engine.Logging.LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData(1, MewbrewBGMAudioPlayer.FirstPlayMusic)]
     [InlineData(2, "c1")]

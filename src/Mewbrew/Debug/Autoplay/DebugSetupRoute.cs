@@ -1,0 +1,128 @@
+using Engine.Core;
+using Mewbrew.Test;
+
+namespace Mewbrew;
+
+/// <summary>
+/// With the developer setting on, from the hub: the debug set-up scene is loaded by name and its screen shows
+/// (debug-setup.png); its console button opens the console, whose row for a warning the route logs is tapped and shows its entry (console.png);
+/// closed by its close button, the console key opens it again.
+/// </summary>
+public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 30;
+    public const string LoggedLine = "debug-setup route: a warning for the console";
+
+    private UIDebugConsole? _console;
+    private double _keyPressedAt = double.NegativeInfinity;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow();
+
+    protected override void Run()
+    {
+        switch (Step)
+        {
+            case 1:
+                LoadSetupScene();
+                break;
+            case 2 when SetupShown() && World.ClickablePoint(DebugTestSetupSceneBuilder.ConsoleButtonName) is not null:
+                Shot("debug-setup.png");
+                // The game logs only errors once booted; this one line goes through whatever the level says.
+                Engine.Logging.Log.WriteUnfiltered(Engine.Logging.LogLevel.Warning, LoggedLine);
+                Next();
+                break;
+            case 3:
+                if (ConsoleShown() is { } console)
+                {
+                    _console = console;
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(DebugTestSetupSceneBuilder.ConsoleButtonName);
+                }
+
+                break;
+            case 4:
+                SelectNewestRow();
+                break;
+            case 5:
+                if (ConsoleShown() is null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(DebugTestSetupSceneBuilder.ConsoleCloseButtonName);
+                }
+
+                break;
+            case 6:
+                if (ConsoleShown() is not null)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "debug-setup: the console key opens the console");
+                    Pass();
+                }
+                else if (World.Now - _keyPressedAt > 1)
+                {
+                    _keyPressedAt = World.Now;
+                    World.PressKey(DebugConsoleKey.ConsoleKey);
+                }
+
+                break;
+        }
+
+        if (SinceStep > TimeoutSeconds)
+        {
+            Fail(Step switch
+            {
+                2 => "the debug set-up screen did not show",
+                3 => "the console button did not open the console",
+                4 => "the console showed no selected entry",
+                5 => "the console's close button did not close it",
+                _ => "the console key did not open the console",
+            });
+        }
+    }
+
+    private void LoadSetupScene()
+    {
+        DeveloperOptions.IsSettingOn = true;
+        if (!DebugScenes.RegisterIfAllowed())
+        {
+            Fail("the debug set-up scene was not registered with the developer setting on");
+            return;
+        }
+
+        SceneManager.LoadSceneAsync(DebugScenes.DebugSetupScene);
+        World.Print(AutoplayDriver.PrintPrefix + "debug-setup: loading " + DebugScenes.DebugSetupScene);
+        Next();
+    }
+
+    private static bool SetupShown() =>
+        EngineObject.FindObjectsOfType<UIDebugTestSetup>().Any(screen => screen.IsUIActive && screen.SceneObject.ActiveInHierarchy);
+
+    private static UIDebugConsole? ConsoleShown() =>
+        EngineObject.FindObjectsOfType<UIDebugConsole>().FirstOrDefault(screen => screen.IsUIActive && screen.SceneObject.ActiveInHierarchy);
+
+    private void SelectNewestRow()
+    {
+        var console = _console!;
+        var row = console.Rows.FindLastIndex(row => row.Row.SceneObject.ActiveInHierarchy && row.Text.Text == LoggedLine);
+        if (row < 0)
+        {
+            return;
+        }
+
+        var selected = console.SelectedText?.Text ?? string.Empty;
+        if (selected.StartsWith(LoggedLine, StringComparison.Ordinal))
+        {
+            World.Print(AutoplayDriver.PrintPrefix + "debug-setup: the console shows the selected entry");
+            Shot("console.png");
+            Next();
+            return;
+        }
+
+        TapWhenShown(DebugTestSetupSceneBuilder.ConsoleRowName + row);
+    }
+}
