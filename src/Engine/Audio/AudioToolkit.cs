@@ -4,7 +4,7 @@ namespace Engine.Audio;
 
 /// <summary>
 /// The sound toolkit the game's channels play through: named categories of items, plays and positioned plays, one
-/// music channel with a cross-fade time, category fades, a mixer of decibel parameters with snapshots, the listener
+/// music channel with a cross-fade time, one ambience channel, category fades, a mixer of decibel parameters with snapshots, the listener
 /// and a low-pass cutoff on the mix. A backend decides what a request sounds like; the items are shared data.
 /// </summary>
 public abstract class AudioToolkit
@@ -54,8 +54,20 @@ public abstract class AudioToolkit
 
     public virtual void TransitionToSnapshot(string name, float seconds) => Snapshot = (name, seconds);
 
-    /// <summary>Plays the item (after a delay, at a world position when given); the playing instance, or none when nothing started.</summary>
-    public abstract AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null);
+    /// <summary>
+    /// Plays the item (after a delay, at a world position when given, <paramref name="startTime"/> seconds into its
+    /// clip); the playing instance, or none when nothing started.
+    /// </summary>
+    public abstract AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null, float startTime = 0f);
+
+    /// <summary>Starts the item on the ambience channel, fading out what plays there with the cross-fade time.</summary>
+    public abstract AudioInstance? PlayAmbience(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f, Vector3? position = null);
+
+    /// <summary>Stops the ambience channel; a negative fade-out means the toolkit's default.</summary>
+    public abstract void StopAmbience(float fadeOut);
+
+    /// <summary>The item the ambience channel plays, none when silent.</summary>
+    public abstract string? CurrentAmbience { get; }
 
     /// <summary>Starts the item on the music channel, cross-fading from what plays there.</summary>
     public abstract void PlayMusic(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f);

@@ -4,7 +4,8 @@ namespace Engine.Audio;
 
 /// <summary>
 /// The toolkit of a host with a sound device: every request is still recorded, and each play becomes a voice on the
-/// device whose gain follows its fade, its instance's volume, its category's fade and its mixer parameter.
+/// device whose gain follows its fade, its instance's volume, its category's fade and its mixer parameter; music and
+/// ambience each cross-fade on a channel of their own, and a play may start some seconds into its clip.
 /// <see cref="Update"/> runs once a frame: it starts delayed voices, moves fades, loops looping items and releases
 /// the voices that played out.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
     public const float SilentDecibels = -80f;
 
     private readonly Dictionary<AudioClip, int> _sounds = new();
+    private readonly Dictionary<(AudioClip Clip, float Seconds), AudioClip?> _startedClips = new();
     private readonly List<Voice> _voices = new();
     private readonly Dictionary<string, Ramp> _categoryFades = new(StringComparer.Ordinal);
     private bool _disposed;
@@ -28,15 +30,34 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
     /// <summary>A pitch shift in semitones as a playback rate.</summary>
     public static float SemitonesToRatio(float semitones) => MathF.Pow(2f, semitones / 12f);
 
-    public override AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null)
+    public override AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null, float startTime = 0f)
     {
-        var instance = base.Play(itemId, volume, delay, position);
+        var instance = base.Play(itemId, volume, delay, position, startTime);
         if (instance is not null && FindItem(itemId) is { } item)
         {
-            Start(item, instance, delay, isMusic: false, fadeIn: null);
+            Start(item, instance, delay, Channel.Effect, fadeIn: null, startTime);
         }
 
         return instance;
+    }
+
+    public override AudioInstance? PlayAmbience(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f, Vector3? position = null)
+    {
+        var hadAmbience = _voices.Any(voice => voice.Channel == Channel.Ambience && !voice.Fade.StopsAtEnd);
+        var instance = base.PlayAmbience(itemId, volume, delay, startTime, position);
+        if (instance is not null && FindItem(itemId) is { } item)
+        {
+            FadeOut(_voices.Where(voice => voice.Channel == Channel.Ambience), MusicCrossFadeTime);
+            Start(item, instance, delay, Channel.Ambience, fadeIn: hadAmbience ? MusicCrossFadeTime : null, startTime);
+        }
+
+        return instance;
+    }
+
+    public override void StopAmbience(float fadeOut)
+    {
+        base.StopAmbience(fadeOut);
+        FadeOut(_voices.Where(voice => voice.Channel == Channel.Ambience), fadeOut);
     }
 
     public override void PlayMusic(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f)
@@ -46,7 +67,7 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         base.PlayMusic(itemId, volume, delay, startTime);
         if (FindItem(itemId) is { } item)
         {
-            Start(item, new AudioInstance(itemId, null) { Volume = volume }, delay, isMusic: true, fadeIn: hadMusic ? MusicCrossFadeTime : null);
+            Start(item, new AudioInstance(itemId, null) { Volume = volume }, delay, Channel.Music, fadeIn: hadMusic ? MusicCrossFadeTime : null, startTime);
         }
     }
 
@@ -118,10 +139,10 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         device.Dispose();
     }
 
-    private void Start(AudioItem item, AudioInstance instance, float delay, bool isMusic, float? fadeIn)
+    private void Start(AudioItem item, AudioInstance instance, float delay, Channel channel, float? fadeIn, float startTime)
     {
         var sub = item.SubItems.FirstOrDefault(candidate => candidate.Clip is not null);
-        if (sub?.Clip is not { } clip || Sound(clip) is not (>= 0 and var sound))
+        if (sub?.Clip is not { } whole || StartedAt(whole, startTime) is not { } clip || Sound(clip) is not (>= 0 and var sound))
         {
             return;
         }
@@ -134,7 +155,7 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
 
         device.SetPitch(handle, SemitonesToRatio(sub.PitchShift));
         var fade = fadeIn ?? sub.FadeIn;
-        var voice = new Voice(item, Category(item), instance, handle, isMusic)
+        var voice = new Voice(item, Category(item), instance, handle, channel)
         {
             Delay = Math.Max(0f, delay),
             Fade = fade > 0f ? new Ramp(0f, 1f, fade, false) : Ramp.Full,
@@ -247,6 +268,23 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         return SfxVolumeParameter;
     }
 
+    // A start past the clip's end plays nothing; each start point is cut once.
+    private AudioClip? StartedAt(AudioClip clip, float startTime)
+    {
+        if (!(startTime > 0f))
+        {
+            return clip;
+        }
+
+        if (!_startedClips.TryGetValue((clip, startTime), out var started))
+        {
+            started = WavStart.From(clip, startTime);
+            _startedClips[(clip, startTime)] = started;
+        }
+
+        return started;
+    }
+
     private int Sound(AudioClip clip)
     {
         if (!_sounds.TryGetValue(clip, out var sound))
@@ -275,7 +313,14 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         return false;
     }
 
-    private sealed class Voice(AudioItem item, AudioCategory? category, AudioInstance instance, int handle, bool isMusic)
+    private enum Channel
+    {
+        Effect,
+        Music,
+        Ambience,
+    }
+
+    private sealed class Voice(AudioItem item, AudioCategory? category, AudioInstance instance, int handle, Channel channel)
     {
         public AudioItem Item { get; } = item;
 
@@ -285,7 +330,9 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
 
         public int Handle { get; } = handle;
 
-        public bool IsMusic { get; } = isMusic;
+        public Channel Channel { get; } = channel;
+
+        public bool IsMusic => Channel == Channel.Music;
 
         public float Delay { get; set; }
 

@@ -13,6 +13,7 @@ public class RecordingAudioToolkit : AudioToolkit
     private readonly HashSet<string> _playing = new(StringComparer.Ordinal);
     private readonly HashSet<string> _fadedOut = new(StringComparer.Ordinal);
     private string? _music;
+    private string? _ambience;
 
     public IReadOnlyList<AudioToolkitRequest> Requests => _requests;
 
@@ -21,12 +22,15 @@ public class RecordingAudioToolkit : AudioToolkit
 
     public override string? CurrentMusic => _music;
 
+    public override string? CurrentAmbience => _ambience;
+
     /// <summary>Categories faded out and not faded in since.</summary>
     public IReadOnlyCollection<string> FadedOutCategories => _fadedOut;
 
     public void ClearRequests() => _requests.Clear();
 
-    protected void Record(string operation, string? item, float value) => _requests.Add(new AudioToolkitRequest(operation, item, value));
+    protected void Record(string operation, string? item, float value, float startTime = 0f) =>
+        _requests.Add(new AudioToolkitRequest(operation, item, value, startTime));
 
     public override void SetMixerParameter(string name, float decibels)
     {
@@ -40,17 +44,47 @@ public class RecordingAudioToolkit : AudioToolkit
         Record(nameof(TransitionToSnapshot), name, seconds);
     }
 
-    public override AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null)
+    public override AudioInstance? Play(string itemId, float volume = 1f, float delay = 0f, Vector3? position = null, float startTime = 0f)
     {
         if (FindItem(itemId) is null)
         {
-            Record("PlayMissing", itemId, delay);
+            Record("PlayMissing", itemId, delay, startTime);
             return null;
         }
 
-        Record(position is null ? nameof(Play) : "PlayAt", itemId, delay);
+        Record(position is null ? nameof(Play) : "PlayAt", itemId, delay, startTime);
         _playing.Add(itemId);
         return new AudioInstance(itemId, position) { Volume = volume };
+    }
+
+    public override AudioInstance? PlayAmbience(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f, Vector3? position = null)
+    {
+        if (FindItem(itemId) is null)
+        {
+            Record("PlayMissing", itemId, delay, startTime);
+            return null;
+        }
+
+        Record(nameof(PlayAmbience), itemId, delay, startTime);
+        if (_ambience is not null)
+        {
+            _playing.Remove(_ambience);
+        }
+
+        _ambience = itemId;
+        _playing.Add(itemId);
+        return new AudioInstance(itemId, position) { Volume = volume };
+    }
+
+    public override void StopAmbience(float fadeOut)
+    {
+        Record(nameof(StopAmbience), _ambience, fadeOut);
+        if (_ambience is not null)
+        {
+            _playing.Remove(_ambience);
+        }
+
+        _ambience = null;
     }
 
     public override void PlayMusic(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f)
@@ -79,11 +113,7 @@ public class RecordingAudioToolkit : AudioToolkit
     public override void Stop(string itemId, float fadeOut)
     {
         Record(nameof(Stop), itemId, fadeOut);
-        _playing.Remove(itemId);
-        if (_music == itemId)
-        {
-            _music = null;
-        }
+        Forget(itemId);
     }
 
     public override void StopCategory(string categoryName, float fadeOut)
@@ -110,19 +140,30 @@ public class RecordingAudioToolkit : AudioToolkit
     }
 
     /// <summary>What a device reports when an item has played to its end.</summary>
-    public void Finish(string itemId)
+    public void Finish(string itemId) => Forget(itemId);
+
+    private void Forget(string itemId)
     {
         _playing.Remove(itemId);
         if (_music == itemId)
         {
             _music = null;
         }
+
+        if (_ambience == itemId)
+        {
+            _ambience = null;
+        }
     }
 }
 
-/// <summary>One request made of the toolkit: its operation, the item or category or parameter, and its time or level.</summary>
-public readonly record struct AudioToolkitRequest(string Operation, string? Item, float Value)
+/// <summary>
+/// One request made of the toolkit: its operation, the item or category or parameter, its time or level, and for a
+/// play the seconds into the clip it starts at.
+/// </summary>
+public readonly record struct AudioToolkitRequest(string Operation, string? Item, float Value, float StartTime = 0f)
 {
     public override string ToString() =>
-        Operation + (Item is null ? string.Empty : ":" + Item) + (Value == 0f ? string.Empty : "=" + Value.ToString("0.##", CultureInfo.InvariantCulture));
+        Operation + (Item is null ? string.Empty : ":" + Item) + (Value == 0f ? string.Empty : "=" + Value.ToString("0.##", CultureInfo.InvariantCulture))
+        + (StartTime == 0f ? string.Empty : "@" + StartTime.ToString("0.##", CultureInfo.InvariantCulture));
 }

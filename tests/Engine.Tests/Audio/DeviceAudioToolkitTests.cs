@@ -16,6 +16,9 @@ public sealed class DeviceAudioToolkitTests
         sfx.AddClip(Clip("tap"), "tap");
         sfx.AddClip(Clip("loop"), "loop").Loop = AudioLoopMode.LoopSubItem;
         sfx.AddClip(new AudioClip("broken", [1, 2, 3]), "broken");
+        var ambient = _toolkit.AddCategory("Ambient");
+        ambient.AddClip(Clip("rain"), "rain").Loop = AudioLoopMode.LoopSubItem;
+        ambient.AddClip(Clip("crowd"), "crowd").Loop = AudioLoopMode.LoopSubItem;
         var music = _toolkit.AddCategory("Music");
         music.AddClip(Clip("a"), "a");
         music.AddClip(Clip("b"), "b");
@@ -88,6 +91,67 @@ public sealed class DeviceAudioToolkitTests
     }
 
     [Fact]
+    public void New_ambience_cross_fades_on_its_own_channel_and_leaves_the_music_playing()
+    {
+        _toolkit.PlayMusic("a");
+        _toolkit.PlayAmbience("rain");
+        _toolkit.Update(0.1f);
+        Assert.Equal(1f, _device.VoiceOf("rain").Gain, 2);
+
+        _toolkit.PlayAmbience("crowd");
+        _toolkit.Update(0.5f);
+        Assert.Equal(0.5f, _device.VoiceOf("rain").Gain, 2);
+        Assert.Equal(0.5f, _device.VoiceOf("crowd").Gain, 2);
+
+        _toolkit.Update(0.6f);
+        Assert.Equal(["a", "crowd"], _device.Voices.Values.Select(voice => voice.Sound).Order());
+        Assert.Equal(("a", "crowd"), (_toolkit.CurrentMusic, _toolkit.CurrentAmbience));
+
+        _toolkit.StopAmbience(0f);
+
+        Assert.Equal(["a"], _device.Voices.Values.Select(voice => voice.Sound));
+        Assert.Null(_toolkit.CurrentAmbience);
+        Assert.Contains("PlayAmbience:crowd", _toolkit.RequestNames);
+    }
+
+    [Theory]
+    [InlineData(0f, 16000)]
+    [InlineData(0.25f, 12000)]
+    [InlineData(0.99999f, 2)]
+    [InlineData(1f, -1)]
+    [InlineData(3f, -1)]
+    public void A_play_from_a_start_time_sounds_the_clip_from_there_and_one_past_its_end_plays_nothing(float startTime, int samplesLeft)
+    {
+        // One second of 16-bit mono at 8000 Hz: 16000 bytes of samples.
+        _toolkit.FindCategory("SFX")!.AddClip(new AudioClip("tone", Wav(8000, channels: 1, dataBytes: 16000)), "tone");
+
+        _toolkit.Play("tone", startTime: startTime);
+
+        Assert.Contains(startTime == 0f ? "Play:tone" : "Play:tone@" + startTime.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), _toolkit.RequestNames);
+        if (samplesLeft < 0)
+        {
+            Assert.Empty(_device.Voices);
+            return;
+        }
+
+        Assert.True(_device.VoiceOf("tone").Playing);
+        Assert.Equal(samplesLeft, DataBytes(_device.Loaded.Single(clip => clip.Name == "tone")));
+    }
+
+    [Fact]
+    public void A_start_point_cuts_at_a_whole_sample_frame_and_keeps_the_format()
+    {
+        var stereo = new AudioClip("stereo", Wav(1000, channels: 2, dataBytes: 400));
+
+        var cut = WavStart.From(stereo, 0.0105f)!.GetBytes();
+
+        // 10.5 frames in at 4 bytes a frame: 10 whole frames skipped.
+        Assert.Equal(360, DataBytes(new AudioClip("cut", cut)));
+        Assert.Equal(Wav(1000, 2, 0).AsSpan(12, 24).ToArray(), cut.AsSpan(12, 24).ToArray());
+        Assert.Null(WavStart.From(new AudioClip("text", [1, 2, 3]), 0.5f));
+    }
+
+    [Fact]
     public void A_played_out_sound_is_released_and_a_looping_one_starts_over()
     {
         _toolkit.Play("tap");
@@ -153,12 +217,42 @@ public sealed class DeviceAudioToolkitTests
 
     private static AudioClip Clip(string name) => new(name, System.Text.Encoding.ASCII.GetBytes(name));
 
+    private static byte[] Wav(int sampleRate, short channels, int dataBytes)
+    {
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write("RIFF"u8);
+        writer.Write(36 + dataBytes);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write(channels);
+        writer.Write(sampleRate);
+        writer.Write(sampleRate * channels * 2);
+        writer.Write((short)(channels * 2));
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(dataBytes);
+        writer.Write(new byte[dataBytes]);
+        writer.Flush();
+        return stream.ToArray();
+    }
+
+    private static int DataBytes(AudioClip clip)
+    {
+        var bytes = clip.GetBytes();
+        var at = bytes.AsSpan().IndexOf("data"u8);
+        return BitConverter.ToInt32(bytes, at + 4) == bytes.Length - at - 8 ? bytes.Length - at - 8 : -2;
+    }
+
     private sealed class FakeAudioDevice : IAudioDevice
     {
         private readonly List<string> _sounds = new();
         private int _next;
 
         public Dictionary<int, FakeVoice> Voices { get; } = new();
+
+        public List<AudioClip> Loaded { get; } = new();
 
         public bool Closed { get; private set; }
 
@@ -180,6 +274,7 @@ public sealed class DeviceAudioToolkitTests
             }
 
             _sounds.Add(clip.Name);
+            Loaded.Add(clip);
             return _sounds.Count - 1;
         }
 

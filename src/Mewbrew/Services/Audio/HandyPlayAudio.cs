@@ -72,14 +72,17 @@ public sealed class HandyPlayAudio : Component
         }
 
         Vector3? at = position == PlayPosition.Global ? null : Transform.Position;
-        if (soundType == SoundType.Music)
+        switch (soundType)
         {
-            toolkit.PlayMusic(audioID.audioItem, volume, delay, startTime);
-        }
-        else
-        {
-            // The toolkit starts effects and ambience from their beginning.
-            toolkit.Play(audioID.audioItem, volume, delay, at);
+            case SoundType.Music:
+                toolkit.PlayMusic(audioID.audioItem, volume, delay, startTime);
+                break;
+            case SoundType.AmbienceSound:
+                toolkit.PlayAmbience(audioID.audioItem, volume, delay, startTime, at);
+                break;
+            default:
+                toolkit.Play(audioID.audioItem, volume, delay, at, startTime);
+                break;
         }
     }
 

@@ -78,6 +78,21 @@ public sealed class AudioChannelTests
         Assert.Equal([first, second], _toolkit.FindItem("sfx_card")!.SubItems.Select(sub => sub.FadeIn));
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-1f, 0.3f)]
+    public void A_clip_played_into_a_category_takes_its_fade_in_as_effects_do_and_minus_one_keeps_the_items_own(float fadeIn, float kept)
+    {
+        var clip = Clip("purr");
+        _toolkit.AddCategory("Cutscene").AddClip(clip, "purr").SubItems[0].FadeIn = 0.3f;
+
+        _root.sfxManager.PlaySFXForCategory(clip, "Cutscene", false, false, fadeIn);
+
+        Assert.Equal(["Play:purr"], _toolkit.RequestNames);
+        Assert.Equal([kept], _toolkit.FindItem("purr")!.SubItems.Select(sub => sub.FadeIn));
+    }
+
     [Fact]
     public void An_only_one_effect_that_plays_does_nothing_and_an_unknown_one_is_ignored()
     {

@@ -41,20 +41,23 @@ public sealed class AudioComponentTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SoundType.SFX, PlayPosition.Global, "Play:pop")]
-    [InlineData(SoundType.SFX, PlayPosition.ObjectPosition, "PlayAt:pop")]
-    [InlineData(SoundType.AmbienceSound, PlayPosition.ChildObject, "PlayAt:pop")]
-    [InlineData(SoundType.Music, PlayPosition.Global, "PlayMusic:tune")]
-    public void A_trigger_plays_its_item_on_the_chosen_channel_and_place(SoundType type, PlayPosition place, string expected)
+    [InlineData(SoundType.SFX, PlayPosition.Global, 0f, "Play:pop")]
+    [InlineData(SoundType.SFX, PlayPosition.ObjectPosition, 0.5f, "PlayAt:pop@0.5")]
+    [InlineData(SoundType.AmbienceSound, PlayPosition.ChildObject, 0f, "PlayAmbience:pop")]
+    [InlineData(SoundType.AmbienceSound, PlayPosition.Global, 1.25f, "PlayAmbience:pop@1.25")]
+    [InlineData(SoundType.Music, PlayPosition.Global, 2f, "PlayMusic:tune=2")]
+    public void A_trigger_plays_its_item_on_the_chosen_channel_and_place_from_its_start_time(SoundType type, PlayPosition place, float startTime, string expected)
     {
         var trigger = new SceneObject("trigger").AddComponent<HandyPlayAudio>();
         trigger.soundType = type;
         trigger.position = place;
+        trigger.startTime = startTime;
         trigger.audioID.audioItem = type == SoundType.Music ? "tune" : "pop";
 
         trigger.OnTriggered();
 
-        Assert.StartsWith(expected, Assert.Single(_toolkit.RequestNames), StringComparison.Ordinal);
+        Assert.Equal(expected, Assert.Single(_toolkit.RequestNames));
+        Assert.Equal(type == SoundType.AmbienceSound ? "pop" : null, _toolkit.CurrentAmbience);
     }
 
     [Fact]
