@@ -1,17 +1,24 @@
 using Engine.Core;
+using Engine.Tasks;
+using Engine.UI;
 using Velmora;
 using Zentrova.LiveOps;
 
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub, with the embedded back-end serving its campaign offer on the app's opening: the plain hub
-/// (liveops-hub.png), the offer's popup drawn from its bundle (liveops-popup.png, title, countdown and price), then closed
-/// by its close button (liveops-closed.png). It passes only when the popup went and the service received the close.
+/// At the hub, with the embedded back-end serving its campaign offer on the app's opening, a lasting offer and a piggy
+/// bank (special offers switched on for the run): the plain hub (liveops-hub.png); the offer's popup drawn from its
+/// bundle (liveops-popup.png: title, countdown and price); its buy answered in the test store's dialog
+/// (liveops-dialog.png) and the hub once it went (liveops-closed.png); the lasting offer's icon on the hub tapped and its
+/// popup (liveops-lasting.png) closed; the piggy bank's popup (liveops-piggy.png) with its jar and opt-in, opted in.
+/// Passes only when the purchase reported its creative action and paid the coins its popup showed, once. Offline the hub shows none of
+/// them: no campaign popup waits, no lasting icon shows and no piggy bank comes.
 /// </summary>
 public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 40;
+    public const int LastingOfferId = 501;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -20,18 +27,33 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
 
     private static LiveOpsPopupPresenter? Presenter => DIResolver.GetObject<LiveOpsPopupPresenter>(silent: true);
 
+    private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+
+    private static bool Offline => Manager?.Client is { IsOffline: true };
+
+    private static string LastingIcon => UISpecialOfferWidgetContainer.IconNamePrefix + LastingOfferId;
+
     private LiveOpsPopupView? _shown;
+    private long _coinsBefore;
+    private string? _shownReward;
+    private Task<Creative[]>? _piggyLoad;
 
     protected override void Run()
     {
-        if (Step is >= 1 and <= 3 && Popup is null && AnswerPromptNotNow())
+        if (Popup is null && AnswerPromptNotNow())
         {
+            return;
+        }
+
+        if (Offline)
+        {
+            RunOffline();
             return;
         }
 
         switch (Step)
         {
-            case 1 when SinceStep >= SettleSeconds && Presenter is { PendingCount: > 0 }:
+            case 1 when SinceStep >= SettleSeconds && Presenter is { PendingCount: > 0 } && World.ClickablePoint(LastingIcon) is not null:
                 Shot("liveops-hub.png");
                 Next();
                 break;
@@ -52,11 +74,77 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 _shown = popup;
+                _shownReward = popup.RewardTexts.FirstOrDefault()?.Text;
+                _coinsBefore = Coins();
                 Next();
                 break;
             case 4:
+                if (World.ClickablePoint(IAPShopScreenTemplates.ApproveButtonName) is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(LiveOpsPopupView.BuyButtonName);
+                }
+
+                break;
+            case 5 when SinceStep >= SettleSeconds:
+                Shot("liveops-dialog.png");
+                if (TapWhenShown(IAPShopScreenTemplates.ApproveButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            // Shot once the top bar has counted the purchase in.
+            case 6 when Popup is null && SinceStep >= SettleSeconds && World.ClickablePoint(LastingIcon) is not null
+                && TopBarCoins() == MewbrewNumberFormat.ConvertToFormattedCurrency(Coins()) && Coins() != _coinsBefore:
+                Shot("liveops-closed.png");
+                if (_shown?.ReportedTrigger is not BaseTrigger { Name: CreativeActionTrigger.TriggerName } reported)
+                {
+                    Fail("the purchase reported no creative action");
+                    return;
+                }
+
+                var gain = Coins() - _coinsBefore;
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: closed, reported " + reported.Name + " for "
+                    + reported.Arguments?[CreativeActionTrigger.LayoutInternalNameArgumentKey] + ", coins +" + gain + " (the popup showed " + _shownReward + ")");
+                if (gain <= 0 || OfferContainerValues.FormatQuantity(gain) != _shownReward)
+                {
+                    Fail("the bought offer did not pay the coins its popup showed, once");
+                    return;
+                }
+
+                Next();
+                break;
+            case 7:
+                if (Popup is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(LastingIcon);
+                }
+
+                break;
+            case 8 when Popup is { } lasting && SinceStep >= SettleSeconds:
+                Shot("liveops-lasting.png");
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: lasting offer " + lasting.Creative?.Id + " opened from its hub icon, shows \""
+                    + string.Join(" | ", lasting.Texts.Select(text => text.Text)) + "\" price \"" + lasting.PriceText?.Text + "\"");
+                if (lasting.Creative?.Id != LastingOfferId)
+                {
+                    Fail("the lasting icon opened creative " + lasting.Creative?.Id);
+                    return;
+                }
+
+                Next();
+                break;
+            case 9:
                 if (Popup is null)
                 {
+                    _piggyLoad = Manager?.Client?.LoadPiggyBankCreativesAsync();
                     Next();
                 }
                 else
@@ -65,31 +153,114 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 break;
-            case 5 when SinceStep >= SettleSeconds:
-                Shot("liveops-closed.png");
-                if (_shown?.ReportedTrigger is not BaseTrigger { Name: CreativeActionTrigger.TriggerName } reported)
+            case 10 when _piggyLoad is { IsCompleted: true } load:
+                if (!load.IsCompletedSuccessfully || load.Result.FirstOrDefault(creative => creative.CreativeType == ManifestCreativeType.Piggy) is not { } piggy)
                 {
-                    Fail("the close reported no creative action");
+                    Fail("the back-end's piggy bank brought no popup");
                     return;
                 }
 
-                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: closed, reported " + reported.Name + " for " + reported.Arguments?[CreativeActionTrigger.LayoutInternalNameArgumentKey]);
+                ShowOverHubAsync(piggy).Forget(nameof(LiveOpsPopupRoute));
                 Next();
                 break;
-            case 6:
+            case 11 when Popup is { PiggyBank: { } bank } piggyPopup && SinceStep >= SettleSeconds:
+                Shot("liveops-piggy.png");
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy bank " + piggyPopup.Creative?.Id + " shows " + bank.AccumulatedAmount
+                    + " of " + bank.MaxAmount + " (\"" + piggyPopup.PiggyAmountText?.Text + "\"), title \"" + piggyPopup.Texts.FirstOrDefault()?.Text + "\", opt-in " + (piggyPopup.OptInButton is not null ? "asked" : "none"));
+                if (piggyPopup.OptInButton is null || piggyPopup.Texts.Count == 0 || piggyPopup.Texts[0].Text.Length == 0)
+                {
+                    Fail("the piggy bank shows no title or asks no opt-in");
+                    return;
+                }
+
+                Next();
+                break;
+            case 12:
+                if (Popup?.OptInButton is { } optIn && !optIn.SceneObject.ActiveInHierarchy)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy bank opted in");
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(LiveOpsPopupView.OptInButtonName);
+                }
+
+                break;
+            case 13:
+                if (Popup is null)
+                {
+                    Pass();
+                }
+                else
+                {
+                    TapWhenShown(LiveOpsPopupView.CloseButtonName);
+                }
+
+                break;
+        }
+
+        if (Step is >= 1 and <= 13 && SinceStep > TimeoutSeconds)
+        {
+            Fail(Step switch
+            {
+                1 => "the back-end's campaign offer or the lasting offer's hub icon never came",
+                2 or 3 => "no campaign popup came over the hub: the offer could not be drawn",
+                4 or 5 => "the offer's buy button brought no test store dialog",
+                6 => "the bought offer's popup did not go, or the top bar never counted its coins (it reads " + (TopBarCoins() ?? "nothing") + " of " + Coins() + ")",
+                7 or 8 => "the lasting offer's hub icon opened no popup",
+                9 => "the lasting offer's popup did not close",
+                10 or 11 => "the piggy bank's popup did not show",
+                12 => "the piggy bank's opt-in did not go",
+                _ => "nothing changed for 40 s",
+            });
+        }
+    }
+
+    /// <summary>Offline the hub stays plain: nothing waits to show, no lasting icon and no piggy bank.</summary>
+    private void RunOffline()
+    {
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds * 3:
+                Shot("liveops-hub.png");
+                _piggyLoad = Manager?.Client?.LoadPiggyBankCreativesAsync();
+                Next();
+                break;
+            case 2 when _piggyLoad is null or { IsCompleted: true }:
+                var piggies = _piggyLoad is { IsCompletedSuccessfully: true } load ? load.Result.Length : 0;
+                var waiting = Presenter?.PendingCount ?? 0;
+                var icon = World.ClickablePoint(LastingIcon) is not null;
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: offline, " + waiting + " popup(s) waiting, lasting icon " + (icon ? "shown" : "none")
+                    + ", " + piggies + " piggy creative(s)");
+                if (waiting > 0 || icon || piggies > 0 || Popup is not null)
+                {
+                    Fail("offline the hub showed a live-ops creative");
+                    return;
+                }
+
                 Pass();
                 break;
         }
 
-        if (Step is >= 1 and < 6 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and <= 2 && SinceStep > TimeoutSeconds)
         {
-            Fail(Step switch
-            {
-                1 => "the back-end's campaign offer never arrived",
-                2 or 3 => "no campaign popup came over the hub: the offer could not be drawn",
-                4 => "the popup's close button did not close it",
-                _ => "nothing changed for 40 s",
-            });
+            Fail("offline the piggy bank's load never ended");
         }
+    }
+
+    /// <summary>The piggy bank has no hub entry of its own yet: the route shows its popup over the hub's top canvas.</summary>
+    private static async Task ShowOverHubAsync(Creative creative)
+    {
+        var canvas = EngineObject.FindObjectsOfType<Canvas>()
+            .Where(found => found.SceneObject.ActiveInHierarchy && found.SceneObject.Scene?.Name == SceneNames.CAFE)
+            .OrderByDescending(found => found.SortingOrder)
+            .FirstOrDefault();
+        if (canvas is null || await creative.ShowPopupAsync() is not { } component)
+        {
+            return;
+        }
+
+        LiveOpsPopupView.Build(canvas.Transform, component, new MewbrewKestrovLiveOpsProcessDelegate(), trigger => Manager?.Trigger(trigger), sortingOrder: canvas.SortingOrder + 10);
     }
 }
