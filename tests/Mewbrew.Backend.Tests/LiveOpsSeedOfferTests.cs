@@ -12,6 +12,7 @@ public sealed class LiveOpsSeedOfferTests
     [Theory]
     [InlineData("LiveOps/Campaigns.json")]
     [InlineData("LiveOps/PiggyBank.json")]
+    [InlineData("LiveOpsLastingCreatives.json")]
     public void Every_reward_of_a_seeded_offers_store_product_is_shown_at_its_amount(string seed)
     {
         var folder = Program.FindSeedFolder()!;
