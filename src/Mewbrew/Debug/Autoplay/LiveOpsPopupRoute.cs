@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.Tasks;
-using Engine.UI;
 using Velmora;
 using Zentrova.LiveOps;
 
@@ -11,9 +9,9 @@ namespace Mewbrew;
 /// bank (special offers switched on for the run): the plain hub (liveops-hub.png); the offer's popup drawn from its
 /// bundle (liveops-popup.png: title, countdown and price); its buy answered in the test store's dialog
 /// (liveops-dialog.png) and the hub once it went (liveops-closed.png); the lasting offer's icon on the hub tapped and its
-/// popup (liveops-lasting.png) closed; the piggy bank's popup (liveops-piggy.png) with its jar and opt-in, opted in.
+/// popup (liveops-lasting.png) closed; the piggy bank opened from its hub icon (liveops-piggy.png: its jar and opt-in), opted in.
 /// Passes only when the purchase reported its creative action and paid the coins its popup showed, once. Offline the hub shows none of
-/// them: no campaign popup waits, no lasting icon shows and no piggy bank comes.
+/// them: no campaign popup waits and neither the lasting icon nor the piggy-bank icon shows.
 /// </summary>
 public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -36,7 +34,6 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
     private LiveOpsPopupView? _shown;
     private long _coinsBefore;
     private string? _shownReward;
-    private Task<Creative[]>? _piggyLoad;
 
     protected override void Run()
     {
@@ -144,7 +141,6 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
             case 9:
                 if (Popup is null)
                 {
-                    _piggyLoad = Manager?.Client?.LoadPiggyBankCreativesAsync();
                     Next();
                 }
                 else
@@ -153,15 +149,16 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 break;
-            case 10 when _piggyLoad is { IsCompleted: true } load:
-                if (!load.IsCompletedSuccessfully || load.Result.FirstOrDefault(creative => creative.CreativeType == ManifestCreativeType.Piggy) is not { } piggy)
+            case 10:
+                if (Popup is not null)
                 {
-                    Fail("the back-end's piggy bank brought no popup");
-                    return;
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(PiggyBankHubWidget.ButtonName);
                 }
 
-                ShowOverHubAsync(piggy).Forget(nameof(LiveOpsPopupRoute));
-                Next();
                 break;
             case 11 when Popup is { PiggyBank: { } bank } piggyPopup && SinceStep >= SettleSeconds:
                 Shot("liveops-piggy.png");
@@ -210,57 +207,32 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 6 => "the bought offer's popup did not go, or the top bar never counted its coins (it reads " + (TopBarCoins() ?? "nothing") + " of " + Coins() + ")",
                 7 or 8 => "the lasting offer's hub icon opened no popup",
                 9 => "the lasting offer's popup did not close",
-                10 or 11 => "the piggy bank's popup did not show",
+                10 => "the hub showed no piggy-bank icon, or its tap opened no popup",
+                11 => "the piggy bank's popup showed no jar",
                 12 => "the piggy bank's opt-in did not go",
                 _ => "nothing changed for 40 s",
             });
         }
     }
 
-    /// <summary>Offline the hub stays plain: nothing waits to show, no lasting icon and no piggy bank.</summary>
+    /// <summary>Offline the hub stays plain: nothing waits to show, no lasting icon and no piggy-bank icon.</summary>
     private void RunOffline()
     {
-        switch (Step)
+        if (Step == 1 && SinceStep >= SettleSeconds * 3)
         {
-            case 1 when SinceStep >= SettleSeconds * 3:
-                Shot("liveops-hub.png");
-                _piggyLoad = Manager?.Client?.LoadPiggyBankCreativesAsync();
-                Next();
-                break;
-            case 2 when _piggyLoad is null or { IsCompleted: true }:
-                var piggies = _piggyLoad is { IsCompletedSuccessfully: true } load ? load.Result.Length : 0;
-                var waiting = Presenter?.PendingCount ?? 0;
-                var icon = World.ClickablePoint(LastingIcon) is not null;
-                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: offline, " + waiting + " popup(s) waiting, lasting icon " + (icon ? "shown" : "none")
-                    + ", " + piggies + " piggy creative(s)");
-                if (waiting > 0 || icon || piggies > 0 || Popup is not null)
-                {
-                    Fail("offline the hub showed a live-ops creative");
-                    return;
-                }
+            Shot("liveops-hub.png");
+            var waiting = Presenter?.PendingCount ?? 0;
+            var icon = World.ClickablePoint(LastingIcon) is not null;
+            var piggy = World.ClickablePoint(PiggyBankHubWidget.ButtonName) is not null;
+            World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: offline, " + waiting + " popup(s) waiting, lasting icon " + (icon ? "shown" : "none")
+                + ", piggy-bank icon " + (piggy ? "shown" : "none"));
+            if (waiting > 0 || icon || piggy || Popup is not null)
+            {
+                Fail("offline the hub showed a live-ops creative");
+                return;
+            }
 
-                Pass();
-                break;
+            Pass();
         }
-
-        if (Step is >= 1 and <= 2 && SinceStep > TimeoutSeconds)
-        {
-            Fail("offline the piggy bank's load never ended");
-        }
-    }
-
-    /// <summary>The piggy bank has no hub entry of its own yet: the route shows its popup over the hub's top canvas.</summary>
-    private static async Task ShowOverHubAsync(Creative creative)
-    {
-        var canvas = EngineObject.FindObjectsOfType<Canvas>()
-            .Where(found => found.SceneObject.ActiveInHierarchy && found.SceneObject.Scene?.Name == SceneNames.CAFE)
-            .OrderByDescending(found => found.SortingOrder)
-            .FirstOrDefault();
-        if (canvas is null || await creative.ShowPopupAsync() is not { } component)
-        {
-            return;
-        }
-
-        LiveOpsPopupView.Build(canvas.Transform, component, new MewbrewKestrovLiveOpsProcessDelegate(), trigger => Manager?.Trigger(trigger), sortingOrder: canvas.SortingOrder + 10);
     }
 }
