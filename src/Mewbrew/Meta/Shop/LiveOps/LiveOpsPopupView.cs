@@ -42,6 +42,7 @@ public sealed class LiveOpsPopupView : Component
         ["coin"] = ButtonIcons.Coin,
         ["gift"] = ButtonIcons.StarterPack,
         ["offers"] = ButtonIcons.Offers,
+        ["piggy_jar"] = PiggyBankHubWidget.Sprite,
     };
 
     private readonly List<(UIText Label, DateTime End)> _timers = new();
