@@ -55,6 +55,41 @@ public sealed class LiveOpsEndpointTests
         Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync("liveops/bundles/missing.bundle")).StatusCode);
     }
 
+    [Fact]
+    public async Task A_lasting_offer_ends_counted_from_the_servers_start_and_its_parts_get_their_bundles_files()
+    {
+        var seed = Directory.CreateTempSubdirectory("lasting-seed-").FullName;
+        Directory.CreateDirectory(Path.Combine(seed, "LiveOps", "Bundles"));
+        File.Copy(Path.Combine(Program.FindSeedFolder()!, "LiveOps", "Bundles", "offer_welcome.json"), Path.Combine(seed, "LiveOps", "Bundles", "offer_welcome.json"));
+        File.WriteAllText(Path.Combine(seed, "LiveOpsLastingCreatives.json"), """
+            { "lasting_creatives": [ { "id": 9, "valid_for_seconds": 3600,
+              "creative": { "id": 9, "internal_name": "offer_welcome_popup", "type": "offer", "bundle": "offer_welcome" },
+              "icon": { "id": 9, "internal_name": "icon", "type": "creative_icon", "bundle": "../missing" } } ] }
+            """);
+        try
+        {
+            await using var backend = await TestBackend.Start(seedFolder: seed, clockControl: true);
+            var started = new DateTimeOffset(backend.Server.Clock.UtcNow).ToUnixTimeSeconds();
+            backend.Server.Clock.Advance(TimeSpan.FromMinutes(10));
+            var client = backend.ClientWithKey(backend.Server.SessionKey);
+
+            var offer = (await Json(client, "api/v1/campaigns", Request)).GetProperty("lasting_creatives")[0];
+
+            Assert.Equal(started + 3600, offer.GetProperty("valid_to").GetInt64());
+            Assert.False(offer.TryGetProperty("valid_for_seconds", out _));
+            var file = offer.GetProperty("creative").GetProperty("file").GetProperty("asset_bundle");
+            Assert.EndsWith("offer_welcome.manifest", file.GetProperty("manifest_url").GetString(), StringComparison.Ordinal);
+            // A name this server holds no bundle of gets no file: the client drops that offer.
+            var icon = offer.GetProperty("icon");
+            Assert.False(icon.TryGetProperty("file", out _));
+            Assert.False(icon.TryGetProperty("bundle", out _));
+        }
+        finally
+        {
+            Directory.Delete(seed, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2]")]

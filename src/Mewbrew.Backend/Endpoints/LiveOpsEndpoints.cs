@@ -39,6 +39,7 @@ internal static class LiveOpsEndpoints
     {
         var shop = Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
         var lasting = Seeded(seedFolder, LastingCreativesFile)?["lasting_creatives"] as JsonArray ?? new JsonArray();
+        var startedAt = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
         var campaigns = Seeded(seedFolder, CampaignsFile)?["campaigns"] as JsonArray ?? new JsonArray();
         var piggyBank = Seeded(seedFolder, PiggyBankFile)?["piggy_bank"] as JsonObject;
         var bundles = LiveOpsBundleEndpoints.Map(app, seedFolder);
@@ -72,7 +73,7 @@ internal static class LiveOpsEndpoints
             }
 
             await Remember(context, http, request);
-            await Answer(http, new JsonObject { ["creatives"] = CreativesFor(request, campaigns, bundles, context, http), ["lasting_creatives"] = lasting.DeepClone() });
+            await Answer(http, new JsonObject { ["creatives"] = CreativesFor(request, campaigns, bundles, context, http), ["lasting_creatives"] = LastingFor(lasting, startedAt, bundles, http) });
         });
 
         app.MapPost(CatalogPath, async http =>
@@ -199,6 +200,37 @@ internal static class LiveOpsEndpoints
         }
 
         return bank;
+    }
+
+    /// <summary>
+    /// The seed's lasting creatives as served: a part naming one of this server's bundles gets its file reference, and an
+    /// offer's "valid_for_seconds" becomes its end (Unix seconds) counted from the server's start.
+    /// </summary>
+    private static JsonArray LastingFor(JsonArray seeded, long startedAt, IReadOnlyDictionary<string, byte[]> bundles, HttpContext http)
+    {
+        var served = (JsonArray)seeded.DeepClone();
+        foreach (var offer in served.OfType<JsonObject>())
+        {
+            if (offer["valid_for_seconds"] is JsonValue offset && offset.TryGetValue<long>(out var seconds))
+            {
+                offer.Remove("valid_for_seconds");
+                offer["valid_to"] = startedAt + seconds;
+            }
+
+            foreach (var part in new[] { "creative", "icon", "shop_creative" })
+            {
+                if (offer[part] is JsonObject creative && Text(creative["bundle"]) is { } name)
+                {
+                    creative.Remove("bundle");
+                    if (bundles.ContainsKey(name))
+                    {
+                        creative["file"] = LiveOpsBundleEndpoints.FileOf(http, name);
+                    }
+                }
+            }
+        }
+
+        return served;
     }
 
     /// <summary>

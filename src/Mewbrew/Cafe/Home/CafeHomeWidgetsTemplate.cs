@@ -26,6 +26,7 @@ internal static class CafeHomeWidgetsTemplate
         screen.WidgetStarterPack = UIStarterPackWidgetTemplate.Build(Slot(view, UIStarterPackWidgetTemplate.WidgetObjectName + " Slot", 3));
         screen.SpecialOfferWidgetContainer = UISpecialOfferWidgetTemplate.Build(Slot(view, UISpecialOfferWidgetTemplate.ObjectName + " Slot", 4));
         screen.AlbumWidget = UIAlbumWidgetTemplate.Build(Slot(view, UIAlbumWidgetTemplate.WidgetObjectName + " Slot", 5));
+        PiggyBankHubWidget.Build(Slot(view, PiggyBankHubWidget.ObjectName + " Slot", 6));
         MissionWindowTemplates.BuildWidget(MissionWidgetSlot(view));
         BuildIncome(screen, view);
         BuildFlyOut(screen);

@@ -126,7 +126,11 @@ public static class AutoplayRoutes
 
     /// <summary>The running win streak from the loadout's panel and information screen through a won level with its perks.</summary>
     public const string WinStreak = "winstreak";
+    /// <summary>At the hub with the back-end's campaign offer, lasting offer and piggy bank: the offer's popup bought in the test store, the lasting icon's popup, the piggy bank's popup opted in; offline none of them.</summary>
     public const string LiveOpsPopup = "liveops-popup";
+
+    /// <summary>The switch the liveops-popup route turns on for its own run, so the lasting offer's icon shows on the hub (shipped off).</summary>
+    public static readonly IReadOnlyDictionary<string, object?> LiveOpsPopupSettings = new Dictionary<string, object?> { ["IS_SPECIAL_OFFER_ENABLED"] = true };
 
     /// <summary>On a level's board: a card moved to the middle and slashed in two by the card cutter.</summary>
     public const string Slice = "slice";
@@ -277,6 +281,7 @@ public static class AutoplayRoutes
             Mastery => MasterySettings,
             Leaderboard => LeaderboardSettings,
             Offers => OffersSettings,
+            LiveOpsPopup => LiveOpsPopupSettings,
             WinStreak => WinStreakSettings,
             SoloMission => SoloMissionSettings,
             Album => AlbumSettings,

@@ -5,13 +5,18 @@ using Zentrova.LiveOps;
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub, with the embedded back-end serving its campaign offer on the app's opening: the plain hub
-/// (liveops-hub.png), the offer's popup drawn from its bundle (liveops-popup.png, title, countdown and price), then closed
-/// by its close button (liveops-closed.png). It passes only when the popup went and the service received the close.
+/// At the hub, with the embedded back-end serving its campaign offer on the app's opening, a lasting offer and a piggy
+/// bank (special offers switched on for the run): the plain hub (liveops-hub.png); the offer's popup drawn from its
+/// bundle (liveops-popup.png: title, countdown and price); its buy answered in the test store's dialog
+/// (liveops-dialog.png) and the hub once it went (liveops-closed.png); the lasting offer's icon on the hub tapped and its
+/// popup (liveops-lasting.png) closed; the piggy bank opened from its hub icon (liveops-piggy.png: its jar and opt-in), opted in.
+/// Passes only when the purchase reported its creative action and paid the coins its popup showed, once. Offline the hub shows none of
+/// them: no campaign popup waits and neither the lasting icon nor the piggy-bank icon shows.
 /// </summary>
 public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 40;
+    public const int LastingOfferId = 501;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -20,18 +25,32 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
 
     private static LiveOpsPopupPresenter? Presenter => DIResolver.GetObject<LiveOpsPopupPresenter>(silent: true);
 
+    private static ZVSKestrovLiveOpsManager? Manager => DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+
+    private static bool Offline => Manager?.Client is { IsOffline: true };
+
+    private static string LastingIcon => UISpecialOfferWidgetContainer.IconNamePrefix + LastingOfferId;
+
     private LiveOpsPopupView? _shown;
+    private long _coinsBefore;
+    private string? _shownReward;
 
     protected override void Run()
     {
-        if (Step is >= 1 and <= 3 && Popup is null && AnswerPromptNotNow())
+        if (Popup is null && AnswerPromptNotNow())
         {
+            return;
+        }
+
+        if (Offline)
+        {
+            RunOffline();
             return;
         }
 
         switch (Step)
         {
-            case 1 when SinceStep >= SettleSeconds && Presenter is { PendingCount: > 0 }:
+            case 1 when SinceStep >= SettleSeconds && Presenter is { PendingCount: > 0 } && World.ClickablePoint(LastingIcon) is not null:
                 Shot("liveops-hub.png");
                 Next();
                 break;
@@ -52,9 +71,74 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 _shown = popup;
+                _shownReward = popup.RewardTexts.FirstOrDefault()?.Text;
+                _coinsBefore = Coins();
                 Next();
                 break;
             case 4:
+                if (World.ClickablePoint(IAPShopScreenTemplates.ApproveButtonName) is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(LiveOpsPopupView.BuyButtonName);
+                }
+
+                break;
+            case 5 when SinceStep >= SettleSeconds:
+                Shot("liveops-dialog.png");
+                if (TapWhenShown(IAPShopScreenTemplates.ApproveButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            // Shot once the top bar has counted the purchase in.
+            case 6 when Popup is null && SinceStep >= SettleSeconds && World.ClickablePoint(LastingIcon) is not null
+                && TopBarCoins() == MewbrewNumberFormat.ConvertToFormattedCurrency(Coins()) && Coins() != _coinsBefore:
+                Shot("liveops-closed.png");
+                if (_shown?.ReportedTrigger is not BaseTrigger { Name: CreativeActionTrigger.TriggerName } reported)
+                {
+                    Fail("the purchase reported no creative action");
+                    return;
+                }
+
+                var gain = Coins() - _coinsBefore;
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: closed, reported " + reported.Name + " for "
+                    + reported.Arguments?[CreativeActionTrigger.LayoutInternalNameArgumentKey] + ", coins +" + gain + " (the popup showed " + _shownReward + ")");
+                if (gain <= 0 || OfferContainerValues.FormatQuantity(gain) != _shownReward)
+                {
+                    Fail("the bought offer did not pay the coins its popup showed, once");
+                    return;
+                }
+
+                Next();
+                break;
+            case 7:
+                if (Popup is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(LastingIcon);
+                }
+
+                break;
+            case 8 when Popup is { } lasting && SinceStep >= SettleSeconds:
+                Shot("liveops-lasting.png");
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: lasting offer " + lasting.Creative?.Id + " opened from its hub icon, shows \""
+                    + string.Join(" | ", lasting.Texts.Select(text => text.Text)) + "\" price \"" + lasting.PriceText?.Text + "\"");
+                if (lasting.Creative?.Id != LastingOfferId)
+                {
+                    Fail("the lasting icon opened creative " + lasting.Creative?.Id);
+                    return;
+                }
+
+                Next();
+                break;
+            case 9:
                 if (Popup is null)
                 {
                     Next();
@@ -65,31 +149,90 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 }
 
                 break;
-            case 5 when SinceStep >= SettleSeconds:
-                Shot("liveops-closed.png");
-                if (_shown?.ReportedTrigger is not BaseTrigger { Name: CreativeActionTrigger.TriggerName } reported)
+            case 10:
+                if (Popup is not null)
                 {
-                    Fail("the close reported no creative action");
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(PiggyBankHubWidget.ButtonName);
+                }
+
+                break;
+            case 11 when Popup is { PiggyBank: { } bank } piggyPopup && SinceStep >= SettleSeconds:
+                Shot("liveops-piggy.png");
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy bank " + piggyPopup.Creative?.Id + " shows " + bank.AccumulatedAmount
+                    + " of " + bank.MaxAmount + " (\"" + piggyPopup.PiggyAmountText?.Text + "\"), title \"" + piggyPopup.Texts.FirstOrDefault()?.Text + "\", opt-in " + (piggyPopup.OptInButton is not null ? "asked" : "none"));
+                if (piggyPopup.OptInButton is null || piggyPopup.Texts.Count == 0 || piggyPopup.Texts[0].Text.Length == 0)
+                {
+                    Fail("the piggy bank shows no title or asks no opt-in");
                     return;
                 }
 
-                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: closed, reported " + reported.Name + " for " + reported.Arguments?[CreativeActionTrigger.LayoutInternalNameArgumentKey]);
                 Next();
                 break;
-            case 6:
-                Pass();
+            case 12:
+                if (Popup?.OptInButton is { } optIn && !optIn.SceneObject.ActiveInHierarchy)
+                {
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy bank opted in");
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(LiveOpsPopupView.OptInButtonName);
+                }
+
+                break;
+            case 13:
+                if (Popup is null)
+                {
+                    Pass();
+                }
+                else
+                {
+                    TapWhenShown(LiveOpsPopupView.CloseButtonName);
+                }
+
                 break;
         }
 
-        if (Step is >= 1 and < 6 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and <= 13 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
-                1 => "the back-end's campaign offer never arrived",
+                1 => "the back-end's campaign offer or the lasting offer's hub icon never came",
                 2 or 3 => "no campaign popup came over the hub: the offer could not be drawn",
-                4 => "the popup's close button did not close it",
+                4 or 5 => "the offer's buy button brought no test store dialog",
+                6 => "the bought offer's popup did not go, or the top bar never counted its coins (it reads " + (TopBarCoins() ?? "nothing") + " of " + Coins() + ")",
+                7 or 8 => "the lasting offer's hub icon opened no popup",
+                9 => "the lasting offer's popup did not close",
+                10 => "the hub showed no piggy-bank icon, or its tap opened no popup",
+                11 => "the piggy bank's popup showed no jar",
+                12 => "the piggy bank's opt-in did not go",
                 _ => "nothing changed for 40 s",
             });
+        }
+    }
+
+    /// <summary>Offline the hub stays plain: nothing waits to show, no lasting icon and no piggy-bank icon.</summary>
+    private void RunOffline()
+    {
+        if (Step == 1 && SinceStep >= SettleSeconds * 3)
+        {
+            Shot("liveops-hub.png");
+            var waiting = Presenter?.PendingCount ?? 0;
+            var icon = World.ClickablePoint(LastingIcon) is not null;
+            var piggy = World.ClickablePoint(PiggyBankHubWidget.ButtonName) is not null;
+            World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: offline, " + waiting + " popup(s) waiting, lasting icon " + (icon ? "shown" : "none")
+                + ", piggy-bank icon " + (piggy ? "shown" : "none"));
+            if (waiting > 0 || icon || piggy || Popup is not null)
+            {
+                Fail("offline the hub showed a live-ops creative");
+                return;
+            }
+
+            Pass();
         }
     }
 }

@@ -4,9 +4,10 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub: the shop from the top bar's coin button, its first page filled from the embedded back-end's live-ops
-/// catalogue (liveops-shop.png), then the campaign offer the app's opening brought, with its bundle in. Offline there
-/// is no catalogue and the store (no products offline) shows its not-available screen in the shot; no creative comes.
-/// Passes only when, online, the catalogue filled the page and the offer came; offline, when neither came.
+/// catalogue (liveops-shop.png), then the campaign offer the app's opening brought, with its bundle in. Offline the
+/// client holds the shipped catalogue, but without a server the shop's checks show its not-available screen in the
+/// shot; no creative comes. Passes only when, online, the catalogue filled the page and the offer came; offline, when
+/// the shipped catalogue is held and no creative came.
 /// </summary>
 public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -38,13 +39,14 @@ public sealed class LiveOpsShopRoute(IAutoplayWorld world, string directory) : A
             case 2 when (World.ClickablePoint(ShopPurchaseRoute.FirstItemBuyButton) is not null
                     || (Offline && World.ClickablePoint(IAPShopScreenTemplates.NotAvailableCloseButtonName) is not null)) && SinceStep >= SettleSeconds * 2:
                 Shot("liveops-shop.png");
-                if (Manager?.GetIAPShop() is { } shop)
+                if (Offline && Manager?.GetIAPShop() is { } shipped)
+                {
+                    // The client holds the shipped copy; the shop's own checks still keep it closed without a server.
+                    World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: offline catalogue " + shipped.ConfigRef + " sections " + string.Join(",", shipped.Sections.Keys) + ", the shop shows it cannot open");
+                }
+                else if (Manager?.GetIAPShop() is { } shop)
                 {
                     World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: catalogue " + shop.ConfigRef + " sections " + string.Join(",", shop.Sections.Keys));
-                }
-                else if (Offline)
-                {
-                    World.Print(AutoplayDriver.PrintPrefix + "liveops-shop: no catalogue offline, the shop shows it cannot open");
                 }
                 else
                 {

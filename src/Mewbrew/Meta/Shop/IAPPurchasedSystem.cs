@@ -181,9 +181,10 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
             handler(record);
             IAPSignal.OnAfterSuccessProcessedIAPPurchaseSignal.Fire(new IAPResult(false), record);
         }
-        else
+        else if (_bookKeepingUIData?.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN) == true)
         {
-            _bookKeepingUIData?.uiCollectReward_pendingParticleKey.Remove(PlayerDataKeys.INT_COIN);
+            // No screen flies the coins in (a purchase from a popup over the hub): the counters held back count up now.
+            GameSignal.uiRewardCollectedSignal.Fire(PlayerDataKeys.INT_COIN);
         }
 
         if (transactionId.Length > 0)

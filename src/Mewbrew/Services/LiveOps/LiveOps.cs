@@ -42,6 +42,7 @@ public sealed class LiveOps
     private IDataLoader<EventsCurrentResponse>? eventsDataLoader;
     private Task<bool>? initialisation;
     private readonly AppLinkInvoker appLinkInvoker = new();
+    private bool offlineShopLoaded;
 
     /// <summary>Builds nothing; the settings are read by <see cref="Init"/>.</summary>
     public LiveOps()
@@ -93,7 +94,10 @@ public sealed class LiveOps
     public IReadOnlyDictionary<string, object?> Attributes => LiveOpsUser.Attributes;
 
     /// <summary>The user's shop; none before <see cref="Init"/> or before one arrived.</summary>
-    public Shop? Shop => initialisation is null ? null : liveOpsUser?.Shop;
+    public Shop? Shop => initialisation is null && !offlineShopLoaded ? null : liveOpsUser?.Shop;
+
+    /// <summary>Where the offline shop comes from when no copy is on disk; the content folder's catalogue unless set.</summary>
+    public string? ShippedShopPath { get; set; }
 
     public LastingCreativeLoader LastingCreativeLoader { get; } = new();
 
@@ -271,12 +275,20 @@ public sealed class LiveOps
 
     /// <summary>
     /// The shop: while the initialisation runs, the cached copy (not successful, nothing sent); after it, the
-    /// catalogue request (behind any trigger send). Before the session, the shop held.
+    /// catalogue request (behind any trigger send). Offline, the copy on disk or else the shipped one; before the
+    /// session, the shop held.
     /// </summary>
     public async Task<ShopResult> LoadShopAsync()
     {
         if (shopLoader is null)
         {
+            if (IsOffline)
+            {
+                var filesLogger = logger ?? new EngineLiveOpsLogger(liveOpsLogsEnabled);
+                await new OfflineShopLoader(LiveOpsUser, new ShopCache(filesLogger), ShippedShopPath ?? OfflineShopLoader.DefaultShippedShopPath, filesLogger).LoadShopAsync();
+                offlineShopLoaded = true;
+            }
+
             return new ShopResult(Shop, false);
         }
 

@@ -110,6 +110,31 @@ public sealed class PurchaseServiceTests
     }
 
     [Fact]
+    public void A_shop_item_bought_with_no_reward_screen_lets_the_held_coin_counters_count_up()
+    {
+        using var backend = new GameServerPeer();
+        using var game = new Game(backend, TestStoreAnswer.Approve);
+        var told = new List<string>();
+        using var _ = GameSignal.uiRewardCollectedSignal.Listen(told.Add);
+        var item = new global::Zentrova.LiveOps.ShopItem
+        {
+            ProductId = "101",
+            Price = new global::Zentrova.LiveOps.ItemPrice { Currency = 1.99f, StoreProductId = SmallCoins },
+            ItemProduct = new global::Zentrova.LiveOps.ItemProduct { ItemContent = [Content(1001, 1200)] },
+        };
+        game.Service.InternetCheck = () => Task.FromResult(true);
+
+        var bought = game.Service.PurchaseProduct(item, "specialOffer");
+        game.Run.RunUntil(() => bought.IsCompleted);
+        game.Run.RunFor(0.5);
+
+        // The server's grant held the coin counters back for a flight no screen makes.
+        Assert.Equal(1200, game.Data.coin.Value);
+        Assert.DoesNotContain(PlayerDataKeys.INT_COIN, StaticContainer.ProjectContainer.GetObject<BookKeepingUIData>()!.uiCollectReward_pendingParticleKey);
+        Assert.Equal([PlayerDataKeys.INT_COIN], told);
+    }
+
+    [Fact]
     public void A_shop_item_without_internet_fails_as_purchasing_unavailable_and_leaves_the_settings()
     {
         using var backend = new GameServerPeer();

@@ -66,7 +66,7 @@ public sealed class LiveOpsClientTests
     public void Offline_nothing_is_sent_every_load_answers_the_empty_state_and_a_start_fails_before_any_request()
     {
         using var sdk = new Zentrova.SdkFixture();
-        var client = new LiveOpsClient(config: null);
+        var client = new LiveOpsClient(config: null) { ShippedShopPath = Path.Combine(Engine.Core.Application.PersistentDataPath, "no-shipped-shop.json") };
 
         var (shop, events, chests) = sdk.Statics.Run(async () =>
         {
@@ -83,6 +83,48 @@ public sealed class LiveOpsClientTests
         Assert.Null(chests);
         Assert.Equal(0, client.TriggersSent);
         Assert.Contains(sdk.Messages, message => message.Contains("trigger \"gacha_chest_received\" dropped", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, true, 3, "shop-cached")]
+    [InlineData(false, true, 1, "shop-shipped")]
+    [InlineData(false, false, 0, null)]
+    public void Offline_the_shop_is_the_copy_on_disk_else_the_shipped_one_which_becomes_that_copy(bool cached, bool shipped, int id, string? configRef)
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        var root = Engine.Core.Application.PersistentDataPath;
+        var shippedPath = Path.Combine(root, "shipped-shop.json");
+        Directory.CreateDirectory(root + "/LiveOps");
+        if (cached)
+        {
+            File.WriteAllText(root + ShopCache.ShopFile, "{\"id\":3,\"config_ref\":\"shop-cached\",\"sections\":{}}");
+        }
+
+        if (shipped)
+        {
+            File.WriteAllText(shippedPath, "{\"id\":1,\"config_ref\":\"shop-shipped\",\"sections\":{\"1stpage[hardcurrency]\":{\"items\":[{\"product_id\":\"101\"}]}}}");
+        }
+
+        var client = new LiveOpsClient(config: null) { ShippedShopPath = shippedPath };
+        var before = client.Shop;
+        var result = sdk.Statics.Run(client.LoadShopAsync);
+
+        Assert.Null(before);
+        Assert.False(result.RequestWasSuccessful);
+        Assert.Equal((id, configRef), (result.Shop?.Id ?? 0, result.Shop?.ConfigRef));
+        Assert.Same(result.Shop, client.Shop);
+        var onDisk = global::Zentrova.LiveOps.JSON.DeserializeFromFile<global::Zentrova.LiveOps.Shop>(root + ShopCache.ShopFile, null);
+        Assert.Equal(configRef, onDisk?.ConfigRef);
+    }
+
+    [Fact]
+    public void The_shipped_shop_fills_the_pages_the_shop_screen_names()
+    {
+        var shop = global::Zentrova.LiveOps.JSON.DeserializeFromFile<global::Zentrova.LiveOps.Shop>(OfflineShopLoader.DefaultShippedShopPath, null);
+
+        Assert.NotNull(shop);
+        Assert.Subset(shop.Sections.Keys.ToHashSet(), new HashSet<string> { IAPShopController.CoinSection, IAPShopController.BundleSection, IAPShopController.FullPageSection });
+        Assert.All(shop.Sections.Values.SelectMany(section => section.Items), item => Assert.False(string.IsNullOrEmpty(item.CurrentPrice.StoreProductId)));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class LiveOpsCreativeDownloadTests
 
         var offer = Assert.Single(received);
         Assert.Equal((601, ManifestCreativeType.Offer, "offer_welcome_popup"), (offer.Id, offer.CreativeType, offer.InternalName));
-        Assert.Equal(["2.99_special_offer_mwb"], offer.StoreProductIds!);
+        Assert.Equal(["2.99_welcome_offer_mwb"], offer.StoreProductIds!);
         Assert.True(offer.LiveOpsFile!.Loaded);
         Assert.Equal("offer_frame_large", (string)popup!.Layout["panels"]![0]!["image"]!);
         Assert.Same(offer.Layout, popup.Values);

@@ -6,6 +6,7 @@ using Engine.Logging;
 using Engine.UI;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Zentrova.IAP;
 using Zentrova.LiveOps;
 
 namespace Mewbrew;
@@ -41,6 +42,7 @@ public sealed class LiveOpsPopupView : Component
         ["coin"] = ButtonIcons.Coin,
         ["gift"] = ButtonIcons.StarterPack,
         ["offers"] = ButtonIcons.Offers,
+        ["piggy_jar"] = PiggyBankHubWidget.Sprite,
     };
 
     private readonly List<(UIText Label, DateTime End)> _timers = new();
@@ -51,6 +53,7 @@ public sealed class LiveOpsPopupView : Component
     private ITime _time = new LiveOpsTime();
     private Action<ILiveOpsTrigger>? _send;
     private ILiveOpsProcessDelegate? _processDelegate;
+    private TestStoreDialogView? _storeDialog;
     private bool _buying;
 
     public Creative? Creative { get; private set; }
@@ -79,6 +82,9 @@ public sealed class LiveOpsPopupView : Component
     public OptInPiggyBankContainerLayoutValue? PiggyBank { get; private set; }
 
     public Button? OptInButton { get; private set; }
+
+    /// <summary>The jar's saved and full amounts under its bar.</summary>
+    public UIText? PiggyAmountText { get; private set; }
 
     public Button? BreakButton { get; private set; }
 
@@ -111,6 +117,8 @@ public sealed class LiveOpsPopupView : Component
         (view.Creative, view._processDelegate, view._send) = (component.Creative, processDelegate, send);
         view._time = time ?? view._time;
         view.Compose(component.Layout, component.Values);
+        // Over the hub no screen carries the test store's dialog: the popup brings its own, above its panel.
+        view._storeDialog = IAPShopScreenTemplates.BuildTestStoreDialog(root.Transform);
         return view;
     }
 
@@ -215,6 +223,10 @@ public sealed class LiveOpsPopupView : Component
         ScreenComposer.Place(track, new Vector2(0.15f, 0.27f), new Vector2(0.85f, 0.33f));
         var fill = ScreenComposer.Box(track.Transform, "Piggy Progress Fill", BuyColor);
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Max(bank.ProgressValue(), 0.001f), 1f));
+        PiggyAmountText = ScreenComposer.Text(panel, "Piggy Amount", 24, TextAnchor.MiddleCenter);
+        PiggyAmountText.RichText = false;
+        PiggyAmountText.Text = bank.AccumulatedAmount.ToString("0.00", CultureInfo.InvariantCulture) + " / " + bank.MaxAmount.ToString("0.00", CultureInfo.InvariantCulture);
+        ScreenComposer.Place(PiggyAmountText.SceneObject, new Vector2(0.15f, 0.21f), new Vector2(0.85f, 0.27f));
         if (bank.OptInShown)
         {
             OptInButton = ButtonIcons.Button(panel, OptInButtonName, BuyColor, ButtonIcons.Plus);
@@ -248,7 +260,7 @@ public sealed class LiveOpsPopupView : Component
         _buying = true;
         try
         {
-            if (await _processDelegate.MakePurchase(item))
+            if (await PurchaseAsync(item))
             {
                 Close(offerName, ElementTypeManifest.PiggyOfferContainer);
             }
@@ -353,7 +365,7 @@ public sealed class LiveOpsPopupView : Component
         bool bought;
         try
         {
-            bought = await _processDelegate.MakePurchase(Offer);
+            bought = await PurchaseAsync(Offer);
         }
         catch (Exception exception) when (exception is InvalidOperationException or ArgumentException or TaskCanceledException)
         {
@@ -368,6 +380,25 @@ public sealed class LiveOpsPopupView : Component
         if (bought)
         {
             Close(OfferName!, ElementTypeManifest.OfferContainer);
+        }
+    }
+
+    /// <summary>The purchase with this popup's store dialog answering; the dialog the store had before gets it back.</summary>
+    private async Task<bool> PurchaseAsync(ShopItem item)
+    {
+        var previous = TestStore.Current.Dialog;
+        _storeDialog?.Attach();
+        try
+        {
+            return await _processDelegate!.MakePurchase(item);
+        }
+        finally
+        {
+            _storeDialog?.Detach();
+            if (_storeDialog is not null && TestStore.Current.Dialog is null && !ReferenceEquals(previous, _storeDialog))
+            {
+                TestStore.Current.Dialog = previous;
+            }
         }
     }
 

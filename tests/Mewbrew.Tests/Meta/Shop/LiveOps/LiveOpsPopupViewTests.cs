@@ -72,6 +72,22 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     }
 
     [Fact]
+    public async Task The_test_store_asks_through_the_popups_own_dialog_and_gets_its_earlier_one_back()
+    {
+        var earlier = new Zentrova.IAP.ScriptedTestStoreDialog(Zentrova.IAP.TestStoreAnswer.Approve);
+        Zentrova.IAP.TestStore.Current.Dialog = earlier;
+        var host = new Host(true);
+        var view = Build(ManifestCreativeType.Offer, host, new List<ILiveOpsTrigger>());
+
+        await view.BuyAsync();
+
+        // Over the hub no screen carries one: the popup's own answers the purchase.
+        var asking = Assert.IsType<TestStoreDialogView>(host.DialogDuringPurchase);
+        Assert.Same(view.SceneObject, asking.SceneObject);
+        Assert.Same(earlier, Zentrova.IAP.TestStore.Current.Dialog);
+    }
+
+    [Fact]
     public void A_piggy_creative_reports_no_creative_action_and_a_past_timer_shows_zero()
     {
         var sent = new List<ILiveOpsTrigger>();
@@ -219,9 +235,12 @@ public sealed class LiveOpsPopupViewTests : IDisposable
 
         public bool HasCachedRewardedVideo => Video;
 
+        public Zentrova.IAP.ITestStoreDialog? DialogDuringPurchase { get; private set; }
+
         public Task<bool> MakePurchase(ShopItem shopItem)
         {
             Bought = shopItem;
+            DialogDuringPurchase = Zentrova.IAP.TestStore.Current.Dialog;
             return Task.FromResult(goesThrough);
         }
 
