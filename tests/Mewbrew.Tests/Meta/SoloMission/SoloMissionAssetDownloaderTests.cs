@@ -169,10 +169,20 @@ internal sealed class SoloMissionThemeDatabaseStandIn : SoloMissionAddressableDa
         return Task.FromResult(Sizes.TryGetValue(id, out var size) ? size : -1);
     }
 
+    /// <summary>When set, each loaded theme sprite is a fresh one remembered under its key.</summary>
+    public Dictionary<string, Sprite>? Made { get; set; }
+
     public override Task<Sprite?> GetSoloMissionThemeAsync(string atlasID, string id)
     {
         Loaded.Add(atlasID + "[" + id + "]");
-        return Task.FromResult<Sprite?>(null);
+        if (Made is null)
+        {
+            return Task.FromResult<Sprite?>(null);
+        }
+
+        var sprite = new Sprite(Texture2D.White, new System.Drawing.RectangleF(0, 0, 2, 2), new System.Numerics.Vector2(0.5f, 0.5f));
+        Made[id] = sprite;
+        return Task.FromResult<Sprite?>(sprite);
     }
 
     public override void ReleaseSoloMissionTheme(string atlasID, string id) => Released.Add(atlasID + "[" + id + "]");

@@ -148,13 +148,13 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
     /// <summary>The host's skeleton in the skin the player gave it; without the skin the portrait stays as it was, and that is logged.</summary>
     private void ShowPortraitSkin(SoloMissionEventData eventData, SoloMissionCachedAssetData art)
     {
-        if (!PortraitSkeleton.IsAlive() || art.SpineDataAsset is not { } skeleton)
+        if (!PortraitSkeleton.IsAlive() || string.IsNullOrEmpty(eventData.PortraitSpineAssetKey))
         {
             return;
         }
 
         if (SoloMissionAssetDownloader.GetPortraitSkin(eventData.PortraitSpineAssetKey) is not { PortraitSkeletonSkinName: { Length: > 0 } skin }
-            || skeleton.FindSkin(skin) is null)
+            || art.SpineDataAsset is not { } skeleton || skeleton.FindSkin(skin) is null)
         {
             Engine.Logging.Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingPortraitSkinFormat, eventData.PortraitSpineAssetKey));
             return;
