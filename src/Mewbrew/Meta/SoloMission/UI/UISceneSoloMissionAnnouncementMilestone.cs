@@ -18,6 +18,12 @@ namespace Mewbrew.SoloMission;
 public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
 {
     public const int MilestoneSlots = 5;
+
+    /// <summary>How long each content takes to scale in or out.</summary>
+    public const float ToggleSeconds = 0.25f;
+
+    /// <summary>The pause between one milestone of the on-screen group appearing and the next.</summary>
+    public const double MilestoneStaggerSeconds = 0.06;
     public const string MilestoneElementName = "Solo Mission Milestone";
     public const string FeaturedRewardButtonName = "Solo Mission Featured Reward";
     public const string ProgressBarButtonName = "Solo Mission Window Bar";
@@ -42,6 +48,8 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
     public Image? BannerImage;
     public Image? BannerCoinImage;
     public SkeletonGraphic? PortraitSkeleton;
+    public AnimatorOnOff? AnnouncementAnimator;
+    public AnimatorOnOff? MilestoneAnimator;
     public readonly List<UISoloMissionEventMilestoneLE> MilestoneElements = new();
 
     private readonly SoloMissionMilestoneTooltipGroup _tooltipGroup = new();
@@ -49,6 +57,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
     private PlayerDataGetter? _playerDataGetter;
     private MissionAssetGetter? _missionAssetGetter;
     private IDisposable? _timerDisposable;
+    private CancellationTokenSource? _toggle;
 
     /// <summary>Every milestone's view data, in milestone order; empty when nothing was set up.</summary>
     public List<SoloMissionEventMilestoneViewData> MilestoneViewData { get; } = new();
@@ -95,8 +104,8 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
             return;
         }
 
-        Show(book.SoloMissionState.Value);
-        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(Show));
+        ShowInitialView(book.SoloMissionState.Value);
+        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(HandleSoloMissionStateChanged));
         if (!setup)
         {
             return;
@@ -112,7 +121,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
 
         SetupGeneralUI(book);
         SetupMilestoneUI(book);
-        Show(book.SoloMissionState.Value);
+        ShowInitialView(book.SoloMissionState.Value);
         ApplyTheme(book.UISoloMission_SoloMissionData!, book.UISoloMission_SoloMissionEventData!).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
     }
 
@@ -185,6 +194,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
 
     protected override void OnDeactivated()
     {
+        CancelToggle();
         _timerDisposable?.Dispose();
         _timerDisposable = null;
         _tooltipGroup.HideAll(MilestoneElements);
@@ -211,6 +221,88 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         }
 
         AppEventsManager.Publish_PlayerAction(target == SoloMissionState.Milestone ? PlayerAction.VIEW_SOLO_MISSION_MILESTONE : PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+    }
+
+    /// <summary>Entering the window: the announcement plays its show animation, the milestones switch at once.</summary>
+    private void ShowInitialView(SoloMissionState state)
+    {
+        CancelToggle();
+        var announcement = state == SoloMissionState.Announcement;
+        AnnouncementAnimator?.SetIsInstant(!announcement);
+        MilestoneAnimator?.SetIsInstant(true);
+        AnnouncementAnimator?.Animate(announcement, true);
+        MilestoneAnimator?.Animate(!announcement, true);
+        Show(state);
+    }
+
+    /// <summary>A later change of the content: a newer change interrupts the running toggle, which then ends quietly.</summary>
+    public void HandleSoloMissionStateChanged(SoloMissionState state)
+    {
+        CancelToggle();
+        _toggle = new CancellationTokenSource();
+        ToggleAnnouncementAndMilestoneContent(state, _toggle.Token).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+    }
+
+    /// <summary>Both contents scale the other way at once; the milestones of the group come in one after another.</summary>
+    private async Task ToggleAnnouncementAndMilestoneContent(SoloMissionState state, CancellationToken token)
+    {
+        ShownState = state;
+        _tooltipGroup.HideAll(MilestoneElements);
+        var announcement = state == SoloMissionState.Announcement;
+        AnnouncementContent?.SetActive(true);
+        MilestoneContent?.SetActive(true);
+        AnnouncementAnimator?.SetIsInstant(false);
+        MilestoneAnimator?.SetIsInstant(false);
+        AnnouncementAnimator?.Animate(announcement, true);
+        MilestoneAnimator?.Animate(!announcement, true);
+        var reveal = announcement ? Task.CompletedTask : RevealMilestoneGroup(token);
+        var animations = Task.WhenAll(AnnouncementAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask,
+            MilestoneAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask, reveal);
+        await Task.WhenAny(animations, FrameTask.WaitUntil(() => token.IsCancellationRequested));
+        if (!token.IsCancellationRequested)
+        {
+            Show(state);
+        }
+    }
+
+    /// <summary>The track jumps to the milestone in progress; its group's elements then appear one by one.</summary>
+    private async Task RevealMilestoneGroup(CancellationToken token)
+    {
+        if (MilestoneViewData.Count == 0 || _bookKeepingUIData is not { } book)
+        {
+            return;
+        }
+
+        ShowGroup(book.UISoloMission_SoloMissionEventMilestoneLevel);
+        var shown = MilestoneElements.Where(element => element.SceneObject.ActiveSelf).ToList();
+        foreach (var element in shown)
+        {
+            element.SceneObject.SetActive(false);
+        }
+
+        foreach (var element in shown)
+        {
+            if (token.IsCancellationRequested)
+            {
+                return;
+            }
+
+            element.SceneObject.SetActive(true);
+            try
+            {
+                await FrameTask.DelaySeconds(MilestoneStaggerSeconds, cancellationToken: token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+    }
+
+    private void CancelToggle()
+    {
+        _toggle?.Cancel();
+        _toggle = null;
     }
 
     private void Show(SoloMissionState state)
@@ -360,6 +452,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         var announcement = ScreenComposer.Empty(panel, "Solo Mission Announcement");
         ScreenComposer.Place(announcement, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.66f));
         screen.AnnouncementContent = announcement;
+        screen.AnnouncementAnimator = ScreenParts.OnOff(announcement, ToggleSeconds);
         var banner = ScreenComposer.Box(announcement.Transform, "Solo Mission Banner", new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(banner, new Vector2(-0.02f, 0f), new Vector2(1.02f, 1f));
         screen.BannerImage = banner.GetComponent<Image>();
@@ -385,6 +478,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         var milestones = ScreenComposer.Empty(panel, "Solo Mission Milestone Track");
         ScreenComposer.Place(milestones, new Vector2(0.02f, 0.24f), new Vector2(0.98f, 0.62f));
         screen.MilestoneContent = milestones;
+        screen.MilestoneAnimator = ScreenParts.OnOff(milestones, ToggleSeconds);
         for (var slot = 0; slot < MilestoneSlots; slot++)
         {
             var holder = ScreenComposer.Empty(milestones.Transform, MilestoneElementName + " " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));

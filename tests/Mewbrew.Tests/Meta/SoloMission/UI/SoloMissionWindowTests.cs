@@ -8,9 +8,12 @@ using Velmora;
 
 namespace Mewbrew.Tests.Cafe.Home;
 
-/// <summary>The window dresses itself in the event's cached theme; a host without a portrait skin keeps its picture.</summary>
+/// <summary>
+/// The window's content changes animate and a newer change interrupts an older one; it dresses itself in the event's
+/// cached theme, and a host without a portrait skin keeps its picture.
+/// </summary>
 [Collection(StaticStateCollection.Name)]
-public sealed class SoloMissionWindowThemeTests : IDisposable
+public sealed class SoloMissionWindowTests : IDisposable
 {
     private readonly FrameworkStatics _statics = new();
     private readonly PlayerDataModel _model = new();
@@ -18,7 +21,7 @@ public sealed class SoloMissionWindowThemeTests : IDisposable
     private readonly SoloMissionData _configuration;
     private readonly SoloMissionEventData _event;
 
-    public SoloMissionWindowThemeTests()
+    public SoloMissionWindowTests()
     {
         var container = StaticContainer.ProjectContainer;
         container.Install(new PlayerDataGetter(_model));
@@ -44,6 +47,31 @@ public sealed class SoloMissionWindowThemeTests : IDisposable
         var root = new SceneObject("Solo Mission Window");
         UISceneSoloMissionAnnouncementMilestone.Compose(root, "@ui/SoloMission/title", "@ui/SoloMission/message", ["Close", "Announcement", "Milestone", "Information", "Play"]);
         return root.GetComponent<UISceneSoloMissionAnnouncementMilestone>()!;
+    }
+
+    private (bool Announcement, bool Milestone) Active(UISceneSoloMissionAnnouncementMilestone window) =>
+        (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf);
+
+    [Fact]
+    public void A_state_change_scales_both_contents_then_leaves_only_the_new_one_and_a_newer_change_wins()
+    {
+        var window = Compose();
+
+        window.HandleSoloMissionStateChanged(SoloMissionState.Milestone);
+        _statics.Host.Step();
+        var during = Active(window);
+        _statics.Host.Step(120);
+        var after = Active(window);
+
+        window.HandleSoloMissionStateChanged(SoloMissionState.Announcement);
+        _statics.Host.Step();
+        window.HandleSoloMissionStateChanged(SoloMissionState.Milestone);
+        _statics.Host.Step(120);
+
+        Assert.Equal(((true, true), (false, true)), (during, after));
+        Assert.Equal(((false, true), SoloMissionState.Milestone), (Active(window), window.ShownState));
+        Assert.Equal((AnimatorOnOff.AnimatorOnOffState.OFF, AnimatorOnOff.AnimatorOnOffState.ON),
+            (window.AnnouncementAnimator!.CurrentState, window.MilestoneAnimator!.CurrentState));
     }
 
     [Fact]
