@@ -17,15 +17,15 @@ public class SoloMissionAddressableDatabase : DomainAddressableDatabase
 
     public void ReleaseSoloMissionTheme(string id) => Created(soloMissionThemeAssetLocator).ReleaseSingleSubAsset(id);
 
-    public Task<Sprite?> GetSoloMissionThemeAsync(string atlasID, string id) => Created(soloMissionThemeAssetLocator).GetSubAsset(atlasID, id);
+    public virtual Task<Sprite?> GetSoloMissionThemeAsync(string atlasID, string id) => Created(soloMissionThemeAssetLocator).GetSubAsset(atlasID, id);
 
-    public void ReleaseSoloMissionTheme(string atlasID, string id) => Created(soloMissionThemeAssetLocator).ReleaseSubAsset(atlasID, id);
+    public virtual void ReleaseSoloMissionTheme(string atlasID, string id) => Created(soloMissionThemeAssetLocator).ReleaseSubAsset(atlasID, id);
 
     public Task<SkeletonData?> GetSoloMissionSkeletonAsync(string id) => Created(soloMissionSkeletonAssetLocator).GetAssetAsync(id);
 
     public void ReleaseSoloMissionSkeleton(string id) => Created(soloMissionSkeletonAssetLocator).ReleaseAsset(id);
 
-    public Task<long> GetSoloMissionThemeDownloadSize(string id) => Created(soloMissionThemeAssetLocator).GetAssetDownloadSize(id);
+    public virtual Task<long> GetSoloMissionThemeDownloadSize(string id) => Created(soloMissionThemeAssetLocator).GetAssetDownloadSize(id);
 
     public Task<long> GetSoloMissionSkeletonDownloadSize(string id) => Created(soloMissionSkeletonAssetLocator).GetAssetDownloadSize(id);
 

@@ -6,8 +6,9 @@ using Engine.UI;
 namespace Mewbrew;
 
 /// <summary>
-/// The daily-mission, season-pass and solo-mission windows composed in code: a title, the words, a close button and
-/// the window's own buttons along the bottom, each showing what it does.
+/// The daily-mission, season-pass, daily-adventure and leaderboard windows composed in code: a title, the words, a close
+/// button and the window's own buttons along the bottom, each showing what it does. The solo mission's screens compose
+/// themselves and take their terms and button names from here.
 /// </summary>
 public static class FeatureWindowTemplates
 {
@@ -73,15 +74,6 @@ public static class FeatureWindowTemplates
 
     public static void BuildSeasonPass(SceneObject root) =>
         Window(root, SeasonPassTitleTerm, SeasonPassMessageTerm, ButtonIcons.StarChest, SeasonPassCloseButtonName);
-
-    public static void BuildSoloMission(SceneObject root)
-    {
-        var panel = Window(root, SoloMissionTitleTerm, SoloMissionMessageTerm, ButtonIcons.StarChest, SoloMissionCloseButtonName, closeAtLeft: true);
-        Action(panel, SoloMissionAnnouncementButtonName, ButtonIcons.Previous, 1, PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
-        Action(panel, SoloMissionMilestoneButtonName, ButtonIcons.Next, 2, PlayerAction.VIEW_SOLO_MISSION_MILESTONE);
-        Action(panel, SoloMissionInformationButtonName, ButtonIcons.Quest, 3, PlayerAction.VIEW_SOLO_MISSION_INFORMATION);
-        Action(panel, SoloMissionPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
-    }
 
     public static void BuildSeasonPassPopup(SceneObject root) =>
         Window(root, SeasonPassPopupTitleTerm, SeasonPassPopupMessageTerm, ButtonIcons.StarChest, SeasonPassPopupCloseButtonName);
@@ -155,24 +147,6 @@ public static class FeatureWindowTemplates
 
     public static void BuildLeaderboardNoConnection(SceneObject root) =>
         Window(root, LeaderboardNoConnectionTitleTerm, LeaderboardNoConnectionMessageTerm, ButtonIcons.WorldMap, LeaderboardNoConnectionCloseButtonName);
-
-    public static void BuildSoloMissionInformation(SceneObject root) =>
-        Window(root, SoloMissionInformationTitleTerm, SoloMissionInformationMessageTerm, ButtonIcons.Quest, SoloMissionInformationCloseButtonName);
-
-    /// <summary>The progress window: its one button ends the animation, firing the complete signal before the action.</summary>
-    public static void BuildSoloMissionProgress(SceneObject root)
-    {
-        var screen = ScreenComposer.Screen<UIGenericWindow>(root, SoloMissionProgressTitleTerm, out var panel, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.7f));
-        ButtonIcons.Icon(panel, "Solo Mission Progress Icon", ButtonIcons.StarChest, new Vector2(0.36f, 0.4f), new Vector2(0.64f, 0.8f));
-        var done = ButtonIcons.Button(panel, SoloMissionProgressDoneButtonName, ScreenComposer.ButtonColor, ButtonIcons.Play);
-        ScreenComposer.Place(done.SceneObject, new Vector2(0.36f, 0.06f), new Vector2(0.64f, 0.3f));
-        done.OnClick.AddListener(() =>
-        {
-            SoloMissionSignal.SoloMissionProgressIncreaseCompleteSignal.Fire();
-            AppEventsManager.Publish_PlayerAction(PlayerAction.SOLO_MISSION_PROGRESS_INCREASE_COMPLETE);
-        });
-        _ = screen;
-    }
 
     /// <param name="closeName">The window's close button; none when the window closes through a button of its own.</param>
     private static Transform Window(SceneObject root, string titleTerm, string messageTerm, string icon, string? closeName, bool closeAtLeft = false)

@@ -801,6 +801,11 @@ public sealed class AutoplayDriver
     /// </summary>
     private void LeaveLevelToHub()
     {
+        if (_script?.CoversHub() == true)
+        {
+            return;
+        }
+
         if (_world.ActiveSceneName == SceneNames.CAFE && _world.ClickablePoint(CafePlayButton) is not null)
         {
             Enter(AutoplayStage.Hub);

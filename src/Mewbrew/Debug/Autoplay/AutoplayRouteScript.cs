@@ -119,6 +119,9 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     /// <summary>Before the hub, with the game's first prompts handled as the route wants; true once handled.</summary>
     protected virtual bool BeforeHub() => true;
 
+    /// <summary>Whether a screen the route handles itself covers the hub as the opening level is left; the driver waits while it does.</summary>
+    public virtual bool CoversHub() => false;
+
     protected void Next()
     {
         Step++;

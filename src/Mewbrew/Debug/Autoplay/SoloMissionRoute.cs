@@ -6,7 +6,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// At the hub with the embedded back-end serving its solo-mission document and the feature switched on for this run:
-/// the running event started as the café entry starts it, the milestone window opened from the hub's widget
+/// the running event started and announced by the café entry (solomission-announcement.png), the milestone window opened from the hub's widget
 /// (solomission-window.png), its milestone track (solomission-track.png) and closed, a level won along the solver's line; back in the café the progress-increase
 /// screen (solomission-increase.png) while the gain is still an unshown record, the claim screen of the milestone it
 /// completed (solomission-claim.png) and the hub's widget on the next milestone (solomission-hub.png). It passes only
@@ -25,6 +25,8 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private double _widgetPressedAt;
     private bool _reentered;
     private double _windowShotAt = -1;
+    private double _announcementSeenAt = -1;
+    private bool _announcementClosed;
 
     private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>(silent: true);
 
@@ -34,7 +36,34 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
+    protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleCafeEntryAnnouncement();
+
+    public override bool CoversHub() => HandleCafeEntryAnnouncement();
+
+    /// <summary>
+    /// The café entry after the opening level starts the running event and opens its announcement: shot once settled
+    /// (solomission-announcement.png), then closed; true while it shows.
+    /// </summary>
+    private bool HandleCafeEntryAnnouncement()
+    {
+        if (_announcementClosed || World.ActiveSceneName != SceneNames.CAFE || !Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
+        {
+            return false;
+        }
+
+        var window = Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone>().FirstOrDefault();
+        _announcementSeenAt = _announcementSeenAt < 0 ? World.Now : _announcementSeenAt;
+        if (window?.ShownState == SoloMissionState.Announcement && World.Now - _announcementSeenAt >= SettleSeconds + 1)
+        {
+            var eventData = BookKeeping?.CurrentSoloMissionEventData;
+            World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "solo-mission: the café entry started event {0} and announced it",
+                eventData?.SoloMissionEventID));
+            Shot("solomission-announcement.png");
+            _announcementClosed = TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
+        }
+
+        return true;
+    }
 
     protected override void Run()
     {
@@ -226,7 +255,11 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
             _claimedBefore, claimed, _coinsBefore, coins));
         var sounds = DIResolver.GetObject<Mewbrew.SoloMission.SoloMissionSFXAudioPlayer>(silent: true)?.Requests.Select(static request => request.Name) ?? [];
         World.Print(AutoplayDriver.PrintPrefix + "solo-mission: sounds " + string.Join(", ", sounds));
-        if (!_gainReported)
+        if (!_announcementClosed)
+        {
+            Fail("the café entry did not announce the started event");
+        }
+        else if (!_gainReported)
         {
             Fail("the saved progress did not rise by the level's points in one unshown record");
         }

@@ -36,6 +36,9 @@ public static class SoloMissionSignal
     /// <summary>A gain filled a milestone on screen.</summary>
     public static readonly EventSignal SoloMissionProgressLeveledUp = new();
 
+    /// <summary>A download of the solo mission's assets completed.</summary>
+    public static readonly EventSignal SoloMissionAssetDownloadedSignal = new();
+
     /// <summary>The window switched between its announcement and its milestones: configuration, event and the content now shown.</summary>
     public static readonly EventSignal<SoloMissionData, SoloMissionEventData, SoloMissionState> SoloMissionEventChangeStateSignal = new();
 

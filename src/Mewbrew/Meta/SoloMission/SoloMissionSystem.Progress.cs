@@ -208,7 +208,7 @@ public sealed partial class SoloMissionSystem
         Getter?.GetByKey_SoloMissionRewardCoinBaseValue(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0;
 
     /// <summary>The server's reward list; a shape that does not read gives none.</summary>
-    private static List<Reward>? ReadRewards(JToken? rewards)
+    public static List<Reward>? ReadRewards(JToken? rewards)
     {
         try
         {

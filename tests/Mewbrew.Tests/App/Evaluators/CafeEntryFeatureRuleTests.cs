@@ -145,6 +145,32 @@ public sealed class CafeEntryFeatureRuleTests : IDisposable
     }
 
     [Theory]
+    [InlineData("3", true, true)]
+    [InlineData("3", false, false)]
+    [InlineData("9", true, false)]
+    public void Saved_solo_mission_progress_becomes_pending_only_once_its_screen_art_is_cached(string eventID, bool cacheBound, bool pending)
+    {
+        Install(new SoloMissionSystem { IsEventAvailable = true });
+        var records = Install(new BookKeepingSoloMissionData());
+        StaticContainer.ProjectContainer.Install<SoloMissionAddressableDatabase>(new Mewbrew.Tests.Meta.SoloMission.SoloMissionThemeDatabaseStandIn());
+        if (cacheBound)
+        {
+            var cache = Install(new SoloMissionAddressableCacheSystem());
+            _config.Statics.Run(cache.Initialize);
+        }
+
+        _model.soloMissionCurrentDataCache.Value = new SoloMissionData
+        {
+            SoloMissionConfigID = 12, StartsAt = "2026-05-01T08:00:00Z", Events = [new SoloMissionEventData { SoloMissionEventID = 3, AssetKey = "cafe" }],
+        }.ConvertSoloMissionDataToJSON();
+        var record = new SoloMissionProgressIncreaseData { SoloMissionID = "12", SoloMissionEventID = eventID, EventProgressBaseModifier = 4 };
+        _model.SoloMissionIncreaseData.Add(record);
+
+        Assert.Equal(pending, Check(DataAsset.CreateInstance<InitialEvaluatorConditionCheckSoloMissionHasAnyPendingProgress>()));
+        Assert.Equal(pending ? record : null, records.PendingProgressIncreaseData);
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void The_income_upgrade_gives_an_instant_harvest_booster_only_to_a_player_without_one(bool held, bool given)

@@ -2,7 +2,10 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Holds when stored solo-mission progress can be shown; never while a completed pending record waits. The record found becomes the pending progress increase.</summary>
+/// <summary>
+/// Holds when stored solo-mission progress can be shown and its screen's art is in the café's cache; never while a
+/// completed pending record waits. The record found becomes the pending progress increase.
+/// </summary>
 public sealed class InitialEvaluatorConditionCheckSoloMissionHasAnyPendingProgress : InitialEvaluatorCondition
 {
     private SoloMissionSystem? _soloMissionSystem;
@@ -15,16 +18,23 @@ public sealed class InitialEvaluatorConditionCheckSoloMissionHasAnyPendingProgre
         return Task.CompletedTask;
     }
 
-    protected override Task<bool> Internal_CheckCondition()
+    protected override async Task<bool> Internal_CheckCondition()
     {
         if (_soloMissionSystem is not { IsEventAvailable: true } system || _playerDataGetter is not { } getter
             || !getter.Has_SoloMissionIncreaseData() || system.HasCompletedPendingIncreaseData())
         {
-            return Task.FromResult(false);
+            return false;
         }
 
         var record = getter.GetList_SoloMissionIncreaseData().FirstOrDefault(increase =>
             getter.Get_SoloMissionConfigFromCurrentOrExpiredDataCacheThatContainsEventID(increase.SoloMissionID ?? string.Empty, increase.SoloMissionEventID ?? string.Empty) is not null);
-        return Task.FromResult(record is not null && system.AddSoloMissionProgressIncreaseToPendingData(record));
+        if (record is null || DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true) is not { } cache)
+        {
+            return false;
+        }
+
+        var key = SoloMissionAddressableCacheSystem.ConvertSoloMissionSaveIDToCacheType(
+            SoloMissionUtility.GetSoloMissionSaveDataID(record.SoloMissionID, record.SoloMissionEventID), SoloMissionAddressableAssetCacheType.ProgressIncrease);
+        return await cache.GetCacheData(key) is not null && system.AddSoloMissionProgressIncreaseToPendingData(record);
     }
 }

@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Holds when the current solo mission has an event running now that may start.</summary>
+/// <summary>Holds when the current solo mission has an event running now that may start and whose art is in the café's cache.</summary>
 public sealed class InitialEvaluatorConditionCheckSoloMissionHasEventToStart : InitialEvaluatorCondition
 {
     private SoloMissionSystem? _soloMissionSystem;
@@ -27,6 +27,13 @@ public sealed class InitialEvaluatorConditionCheckSoloMissionHasEventToStart : I
 
         var configuration = _playerDataGetter?.Get_SoloMissionCurrentDataCache();
         var eventData = configuration is null ? null : system.GetActiveSoloMissionEventData(configuration, system.GetCurrentDateTime());
-        return configuration is not null && eventData is not null && await system.IsSoloMissionEventValidToStart(configuration, eventData);
+        if (configuration is null || eventData is null
+            || DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true) is not { } cache
+            || await cache.GetCacheData(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) is null)
+        {
+            return false;
+        }
+
+        return await system.IsSoloMissionEventValidToStart(configuration, eventData);
     }
 }

@@ -18,10 +18,17 @@ namespace Mewbrew.SoloMission;
 public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
 {
     public const int MilestoneSlots = 5;
+
+    /// <summary>How long each content takes to scale in or out.</summary>
+    public const float ToggleSeconds = 0.25f;
+
+    /// <summary>The pause between one milestone of the on-screen group appearing and the next.</summary>
+    public const double MilestoneStaggerSeconds = 0.06;
     public const string MilestoneElementName = "Solo Mission Milestone";
     public const string FeaturedRewardButtonName = "Solo Mission Featured Reward";
     public const string ProgressBarButtonName = "Solo Mission Window Bar";
     public const string DefaultPortraitSprite = "portrait-cafe1-barista";
+    public const string MissingPortraitSkinFormat = "solo mission: no portrait skin for the host \"{0}\"; the portrait stays as it was";
 
     public LocalizedText? TitleLocalize;
     public UIText? DescriptionText;
@@ -36,6 +43,13 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
     public Button? MilestoneButton;
     public SceneObject? AnnouncementContent;
     public SceneObject? MilestoneContent;
+    public Image? PanelImage;
+    public Image? HeaderRibbonImage;
+    public Image? BannerImage;
+    public Image? BannerCoinImage;
+    public SkeletonGraphic? PortraitSkeleton;
+    public AnimatorOnOff? AnnouncementAnimator;
+    public AnimatorOnOff? MilestoneAnimator;
     public readonly List<UISoloMissionEventMilestoneLE> MilestoneElements = new();
 
     private readonly SoloMissionMilestoneTooltipGroup _tooltipGroup = new();
@@ -43,6 +57,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
     private PlayerDataGetter? _playerDataGetter;
     private MissionAssetGetter? _missionAssetGetter;
     private IDisposable? _timerDisposable;
+    private CancellationTokenSource? _toggle;
 
     /// <summary>Every milestone's view data, in milestone order; empty when nothing was set up.</summary>
     public List<SoloMissionEventMilestoneViewData> MilestoneViewData { get; } = new();
@@ -89,8 +104,8 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
             return;
         }
 
-        Show(book.SoloMissionState.Value);
-        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(Show));
+        ShowInitialView(book.SoloMissionState.Value);
+        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(HandleSoloMissionStateChanged));
         if (!setup)
         {
             return;
@@ -106,11 +121,80 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
 
         SetupGeneralUI(book);
         SetupMilestoneUI(book);
-        Show(book.SoloMissionState.Value);
+        ShowInitialView(book.SoloMissionState.Value);
+        ApplyTheme(book.UISoloMission_SoloMissionData!, book.UISoloMission_SoloMissionEventData!).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+    }
+
+    /// <summary>
+    /// The event's cached art over the drawn frame: panel, header ribbon, banner and coin, milestone panels, the bar's
+    /// fill background and the host's portrait in its active skin. Whatever the cache lacks keeps the frame's look.
+    /// </summary>
+    public async Task ApplyTheme(SoloMissionData configuration, SoloMissionEventData eventData)
+    {
+        if (DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true) is not { } cache
+            || await cache.GetCacheData(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) is not SoloMissionCachedAssetData art)
+        {
+            return;
+        }
+
+        Themed(PanelImage, art.WindowPanelSprite, sliced: true);
+        Themed(HeaderRibbonImage, art.WindowHeaderRibbonSprite, sliced: false);
+        Themed(BannerImage, art.WindowBackgroundIllustrationSprite, sliced: false);
+        Themed(BannerCoinImage, art.WindowCoinIllustrationSprite, sliced: false);
+        foreach (var element in MilestoneElements)
+        {
+            element.SetPanelSprites(art.WindowMilestoneActiveSprite, art.WindowMilestoneInactiveSprite);
+        }
+
+        if (ProgressBar is { } bar)
+        {
+            await bar.SetTheme(art);
+        }
+
+        ShowPortraitSkin(eventData, art);
+    }
+
+    /// <summary>The host's skeleton in the skin the player gave it; without the skin the portrait stays as it was, and that is logged.</summary>
+    private void ShowPortraitSkin(SoloMissionEventData eventData, SoloMissionCachedAssetData art)
+    {
+        if (!PortraitSkeleton.IsAlive() || string.IsNullOrEmpty(eventData.PortraitSpineAssetKey))
+        {
+            return;
+        }
+
+        if (SoloMissionAssetDownloader.GetPortraitSkin(eventData.PortraitSpineAssetKey) is not { PortraitSkeletonSkinName: { Length: > 0 } skin }
+            || art.SpineDataAsset is not { } skeleton || skeleton.FindSkin(skin) is null)
+        {
+            Engine.Logging.Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingPortraitSkinFormat, eventData.PortraitSpineAssetKey));
+            return;
+        }
+
+        PortraitSkeleton.SkeletonData = skeleton;
+        PortraitSkeleton.InitialSkinName = skin;
+        PortraitSkeleton.StartingAnimation = skeleton.FindAnimation(eventData.PortraitSpineExpressionName) is null ? string.Empty : eventData.PortraitSpineExpressionName!;
+        PortraitSkeleton.Initialize(true);
+        PortraitSkeleton.SceneObject.SetActive(true);
+        if (PortraitImage.IsAlive())
+        {
+            PortraitImage.Enabled = false;
+        }
+    }
+
+    private static void Themed(Image? image, Sprite? sprite, bool sliced)
+    {
+        if (!image.IsAlive() || sprite is null)
+        {
+            return;
+        }
+
+        image.Sprite = sprite;
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.Color = Color.FromHex("#FFFFFF");
     }
 
     protected override void OnDeactivated()
     {
+        CancelToggle();
         _timerDisposable?.Dispose();
         _timerDisposable = null;
         _tooltipGroup.HideAll(MilestoneElements);
@@ -137,6 +221,88 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         }
 
         AppEventsManager.Publish_PlayerAction(target == SoloMissionState.Milestone ? PlayerAction.VIEW_SOLO_MISSION_MILESTONE : PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+    }
+
+    /// <summary>Entering the window: the announcement plays its show animation, the milestones switch at once.</summary>
+    private void ShowInitialView(SoloMissionState state)
+    {
+        CancelToggle();
+        var announcement = state == SoloMissionState.Announcement;
+        AnnouncementAnimator?.SetIsInstant(!announcement);
+        MilestoneAnimator?.SetIsInstant(true);
+        AnnouncementAnimator?.Animate(announcement, true);
+        MilestoneAnimator?.Animate(!announcement, true);
+        Show(state);
+    }
+
+    /// <summary>A later change of the content: a newer change interrupts the running toggle, which then ends quietly.</summary>
+    public void HandleSoloMissionStateChanged(SoloMissionState state)
+    {
+        CancelToggle();
+        _toggle = new CancellationTokenSource();
+        ToggleAnnouncementAndMilestoneContent(state, _toggle.Token).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+    }
+
+    /// <summary>Both contents scale the other way at once; the milestones of the group come in one after another.</summary>
+    private async Task ToggleAnnouncementAndMilestoneContent(SoloMissionState state, CancellationToken token)
+    {
+        ShownState = state;
+        _tooltipGroup.HideAll(MilestoneElements);
+        var announcement = state == SoloMissionState.Announcement;
+        AnnouncementContent?.SetActive(true);
+        MilestoneContent?.SetActive(true);
+        AnnouncementAnimator?.SetIsInstant(false);
+        MilestoneAnimator?.SetIsInstant(false);
+        AnnouncementAnimator?.Animate(announcement, true);
+        MilestoneAnimator?.Animate(!announcement, true);
+        var reveal = announcement ? Task.CompletedTask : RevealMilestoneGroup(token);
+        var animations = Task.WhenAll(AnnouncementAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask,
+            MilestoneAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask, reveal);
+        await Task.WhenAny(animations, FrameTask.WaitUntil(() => token.IsCancellationRequested));
+        if (!token.IsCancellationRequested)
+        {
+            Show(state);
+        }
+    }
+
+    /// <summary>The track jumps to the milestone in progress; its group's elements then appear one by one.</summary>
+    private async Task RevealMilestoneGroup(CancellationToken token)
+    {
+        if (MilestoneViewData.Count == 0 || _bookKeepingUIData is not { } book)
+        {
+            return;
+        }
+
+        ShowGroup(book.UISoloMission_SoloMissionEventMilestoneLevel);
+        var shown = MilestoneElements.Where(element => element.SceneObject.ActiveSelf).ToList();
+        foreach (var element in shown)
+        {
+            element.SceneObject.SetActive(false);
+        }
+
+        foreach (var element in shown)
+        {
+            if (token.IsCancellationRequested)
+            {
+                return;
+            }
+
+            element.SceneObject.SetActive(true);
+            try
+            {
+                await FrameTask.DelaySeconds(MilestoneStaggerSeconds, cancellationToken: token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+    }
+
+    private void CancelToggle()
+    {
+        _toggle?.Cancel();
+        _toggle = null;
     }
 
     private void Show(SoloMissionState state)
@@ -271,6 +437,11 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
     {
         var screen = ScreenComposer.Screen<UISceneSoloMissionAnnouncementMilestone>(root, titleTerm, out var panel, new Vector2(0.05f, 0.14f), new Vector2(0.95f, 0.86f));
         screen.TitleLocalize = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
+        screen.PanelImage = panel.SceneObject.GetComponent<Image>();
+        var ribbon = ScreenComposer.Box(panel, "Solo Mission Header Ribbon", new Color(1f, 1f, 1f, 0f));
+        ScreenComposer.Place(ribbon, new Vector2(0.03f, 0.86f), new Vector2(0.97f, 0.97f));
+        ribbon.Transform.SetAsFirstSibling();
+        screen.HeaderRibbonImage = ribbon.GetComponent<Image>();
 
         var barHolder = ScreenComposer.Box(panel, ProgressBarButtonName, new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(barHolder, new Vector2(0.06f, 0.72f), new Vector2(0.94f, 0.82f));
@@ -281,7 +452,19 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         var announcement = ScreenComposer.Empty(panel, "Solo Mission Announcement");
         ScreenComposer.Place(announcement, new Vector2(0.04f, 0.24f), new Vector2(0.96f, 0.66f));
         screen.AnnouncementContent = announcement;
+        screen.AnnouncementAnimator = ScreenParts.OnOff(announcement, ToggleSeconds);
+        var banner = ScreenComposer.Box(announcement.Transform, "Solo Mission Banner", new Color(1f, 1f, 1f, 0f));
+        ScreenComposer.Place(banner, new Vector2(-0.02f, 0f), new Vector2(1.02f, 1f));
+        screen.BannerImage = banner.GetComponent<Image>();
         screen.PortraitImage = ButtonIcons.Icon(announcement.Transform, "Solo Mission Portrait", DefaultPortraitSprite, new Vector2(0f, 0.05f), new Vector2(0.4f, 0.95f));
+        var portraitSkeleton = ScreenComposer.Empty(announcement.Transform, "Solo Mission Portrait Skeleton");
+        ScreenComposer.Place(portraitSkeleton, new Vector2(0f, 0.05f), new Vector2(0.4f, 0.95f));
+        screen.PortraitSkeleton = portraitSkeleton.AddComponent<SkeletonGraphic>();
+        screen.PortraitSkeleton.RaycastTarget = false;
+        portraitSkeleton.SetActive(false);
+        var coin = ScreenComposer.Box(announcement.Transform, "Solo Mission Banner Coin", new Color(1f, 1f, 1f, 0f));
+        ScreenComposer.Place(coin, new Vector2(0.3f, 0.72f), new Vector2(0.44f, 0.98f));
+        screen.BannerCoinImage = coin.GetComponent<Image>();
         var description = ScreenComposer.Text(announcement.Transform, "Message", 22, TextAnchor.MiddleCenter);
         description.SceneObject.AddComponent<LocalizedText>().Term = messageTerm;
         ScreenComposer.Place(description.SceneObject, new Vector2(0.42f, 0.5f), new Vector2(1f, 1f));
@@ -295,6 +478,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         var milestones = ScreenComposer.Empty(panel, "Solo Mission Milestone Track");
         ScreenComposer.Place(milestones, new Vector2(0.02f, 0.24f), new Vector2(0.98f, 0.62f));
         screen.MilestoneContent = milestones;
+        screen.MilestoneAnimator = ScreenParts.OnOff(milestones, ToggleSeconds);
         for (var slot = 0; slot < MilestoneSlots; slot++)
         {
             var holder = ScreenComposer.Empty(milestones.Transform, MilestoneElementName + " " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -110,6 +110,13 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
                 bar.SetTimer(start, eventData.EventDurationInSeconds);
             }
 
+            // The gain's own cache entry holds the bar's themed background.
+            if (DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true) is { } cache)
+            {
+                await bar.SetTheme(await cache.GetCacheData(SoloMissionAddressableCacheSystem.ConvertSoloMissionSaveIDToCacheType(
+                    SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData), SoloMissionAddressableAssetCacheType.ProgressIncrease)));
+            }
+
             await bar.SetEventReward(new UISoloMissionProgressBar.MilestoneRewardData(configuration, eventData, milestone, cycle),
                 new UISoloMissionProgressBar.Dependency { Dependency1 = _soloMissionSystem });
         }

@@ -26,8 +26,13 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public SceneObject? Tooltip;
     public Transform? TooltipRewards;
 
+    /// <summary>The reward's panel: the theme's active panel once the milestone is reached or in progress, its inactive one while locked.</summary>
+    public Image? PanelImage;
+
     private readonly List<SceneObject> _tooltipEntries = new();
     private SoloMissionMilestoneTooltipGroup? _group;
+    private Sprite? _activePanel;
+    private Sprite? _inactivePanel;
 
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
 
@@ -36,11 +41,32 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     /// <summary>Whether a press opens the tooltip; claimed milestones register none.</summary>
     public bool HasTooltipListener { get; private set; }
 
+    /// <summary>The theme's two milestone panels; without them the panel stays clear.</summary>
+    public void SetPanelSprites(Sprite? active, Sprite? inactive)
+    {
+        (_activePanel, _inactivePanel) = (active, inactive);
+        ApplyPanel();
+    }
+
+    private void ApplyPanel()
+    {
+        if (!PanelImage.IsAlive() || Data is not { } data)
+        {
+            return;
+        }
+
+        var sprite = data.State == SoloMissionEventMilestoneState.Locked ? _inactivePanel : _activePanel;
+        PanelImage.Sprite = sprite;
+        PanelImage.Type = ImageType.Sliced;
+        PanelImage.Color = sprite is null ? new Color(1f, 1f, 1f, 0f) : Color.FromHex("#FFFFFF");
+    }
+
     public void SetLayoutElementData(SoloMissionEventMilestoneViewData data, SoloMissionMilestoneTooltipGroup? group)
     {
         Data = data;
         _group = group;
         HideRewardTooltip();
+        ApplyPanel();
         if (BadgeImage.IsAlive())
         {
             BadgeImage.Sprite = Resources.Load<Sprite>(data.State switch
@@ -144,6 +170,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.RewardButton = reward.AddComponent<Button>();
         element.RewardImage = ButtonIcons.Icon(reward.Transform, name + " Reward Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.95f));
         element.RewardButton.TargetGraphic = reward.GetComponent<Image>();
+        element.PanelImage = reward.GetComponent<Image>();
         element.AmountText = ScreenComposer.Text(reward.Transform, name + " Amount", 14, TextAnchor.LowerRight);
         ScreenComposer.Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
         var tooltip = ScreenComposer.Box(slot.Transform, name + TooltipSuffix, Color.FromHex("#FFFFFF"));

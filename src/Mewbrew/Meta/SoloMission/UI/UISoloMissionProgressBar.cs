@@ -61,12 +61,16 @@ public sealed class UISoloMissionProgressBar : Component
         }
     }
 
-    /// <summary>Cached art of another kind changes nothing.</summary>
+    /// <summary>An event's or a gain's cached art sets the fill background; art of another kind changes nothing.</summary>
     public Task SetTheme(object? cachedAssetData)
     {
         if (cachedAssetData is SoloMissionCachedAssetData data)
         {
             SetProgressBackgroundImage(data.ProgressBarBackgroundSprite);
+        }
+        else if (cachedAssetData is SoloMissionProgressIncreaseCachedAssetData gain)
+        {
+            SetProgressBackgroundImage(gain.ProgressBarBackgroundSprite);
         }
 
         return Task.CompletedTask;
@@ -77,6 +81,12 @@ public sealed class UISoloMissionProgressBar : Component
         if (ProgressBackgroundImage.IsAlive())
         {
             ProgressBackgroundImage.Sprite = sprite;
+            if (sprite is not null)
+            {
+                // The themed background carries its own colours; the drawn bar's tint would darken it.
+                ProgressBackgroundImage.Color = Color.FromHex("#FFFFFF");
+                ProgressBackgroundImage.Type = ImageType.Sliced;
+            }
         }
     }
 

@@ -1,0 +1,111 @@
+using Engine.Core;
+using Engine.Graphics;
+using Mewbrew.Database;
+using Mewbrew.SoloMission;
+using Mewbrew.Tests.Fixtures;
+using Mewbrew.Tests.Meta.SoloMission;
+using Velmora;
+
+namespace Mewbrew.Tests.Cafe.Home;
+
+/// <summary>
+/// The window's content changes animate and a newer change interrupts an older one; it dresses itself in the event's
+/// cached theme, and a host without a portrait skin keeps its picture.
+/// </summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class SoloMissionWindowTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+    private readonly PlayerDataModel _model = new();
+    private readonly SoloMissionThemeDatabaseStandIn _database = new() { Made = new(StringComparer.Ordinal) };
+    private readonly SoloMissionData _configuration;
+    private readonly SoloMissionEventData _event;
+
+    public SoloMissionWindowTests()
+    {
+        var container = StaticContainer.ProjectContainer;
+        container.Install(new PlayerDataGetter(_model));
+        var mutator = container.Install(new PlayerDataMutator(_model)).Value;
+        container.Install(new BookKeepingSoloMissionData());
+        container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
+        container.Install<SoloMissionAddressableDatabase>(_database);
+        _event = new SoloMissionEventData
+        {
+            SoloMissionEventID = 3, EventDurationInSeconds = 600, AssetKey = "cafe", PortraitSpineAssetKey = "nobody",
+            Milestones = [new() { Requirement = 10 }, new() { Requirement = 20 }],
+        };
+        _configuration = new SoloMissionData { SoloMissionConfigID = 12, StartsAt = "2026-05-01T08:00:00Z", Events = [_event] };
+        mutator.Set_SoloMissionCurrentDataCache(_configuration);
+        var cache = container.Install(new SoloMissionAddressableCacheSystem()).Value;
+        _statics.Run(cache.Initialize);
+    }
+
+    public void Dispose() => _statics.Dispose();
+
+    private UISceneSoloMissionAnnouncementMilestone Compose()
+    {
+        var root = new SceneObject("Solo Mission Window");
+        UISceneSoloMissionAnnouncementMilestone.Compose(root, "@ui/SoloMission/title", "@ui/SoloMission/message", ["Close", "Announcement", "Milestone", "Information", "Play"]);
+        return root.GetComponent<UISceneSoloMissionAnnouncementMilestone>()!;
+    }
+
+    private (bool Announcement, bool Milestone) Active(UISceneSoloMissionAnnouncementMilestone window) =>
+        (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf);
+
+    [Fact]
+    public void A_state_change_scales_both_contents_then_leaves_only_the_new_one_and_a_newer_change_wins()
+    {
+        var window = Compose();
+
+        window.HandleSoloMissionStateChanged(SoloMissionState.Milestone);
+        _statics.Host.Step();
+        var during = Active(window);
+        _statics.Host.Step(120);
+        var after = Active(window);
+
+        window.HandleSoloMissionStateChanged(SoloMissionState.Announcement);
+        _statics.Host.Step();
+        window.HandleSoloMissionStateChanged(SoloMissionState.Milestone);
+        _statics.Host.Step(120);
+
+        Assert.Equal(((true, true), (false, true)), (during, after));
+        Assert.Equal(((false, true), SoloMissionState.Milestone), (Active(window), window.ShownState));
+        Assert.Equal((AnimatorOnOff.AnimatorOnOffState.OFF, AnimatorOnOff.AnimatorOnOffState.ON),
+            (window.AnnouncementAnimator!.CurrentState, window.MilestoneAnimator!.CurrentState));
+    }
+
+    [Fact]
+    public void The_themed_sprites_land_on_their_parts_and_the_milestone_panels_follow_each_milestones_state()
+    {
+        var window = Compose();
+        var views = SoloMissionEventMilestoneViewData.Create(_event.Milestones!, 0, _ => []);
+        window.MilestoneElements[0].SetLayoutElementData(views[0], null);
+        window.MilestoneElements[1].SetLayoutElementData(views[1], null);
+
+        _statics.Run(() => window.ApplyTheme(_configuration, _event));
+
+        var made = _database.Made!;
+        Assert.Same(made["ui_solomission_panel"], window.PanelImage!.Sprite);
+        Assert.Same(made["ui_solomission_header_ribbon"], window.HeaderRibbonImage!.Sprite);
+        Assert.Same(made["ui_solomission_banner_illustration_background"], window.BannerImage!.Sprite);
+        Assert.Same(made["ui_solomission_banner_illustration_coin"], window.BannerCoinImage!.Sprite);
+        Assert.Same(made["ui_solomission_bar_fill_background"], window.ProgressBar!.ProgressBackgroundImage!.Sprite);
+        Assert.Equal(
+            [made["ui_solomission_panel__milestone_active"], made["ui_solomission_panel__milestone_inactive"]],
+            window.MilestoneElements.Take(2).Select(element => element.PanelImage!.Sprite!));
+    }
+
+    [Fact]
+    public void A_host_with_no_portrait_skin_keeps_the_drawn_portrait_and_the_skeleton_stays_hidden()
+    {
+        var window = Compose();
+        var portrait = window.PortraitImage!.Sprite;
+
+        _statics.Run(() => window.ApplyTheme(_configuration, _event));
+
+        Assert.Same(portrait, window.PortraitImage.Sprite);
+        Assert.True(window.PortraitImage.Enabled);
+        Assert.False(window.PortraitSkeleton!.SceneObject.ActiveSelf);
+        Assert.Contains(_statics.Logged.Entries, entry => entry.Level == Engine.Logging.LogLevel.Warning && entry.Message.Contains("\"nobody\"", StringComparison.Ordinal));
+    }
+}
