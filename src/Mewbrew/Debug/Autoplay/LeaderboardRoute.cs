@@ -39,6 +39,26 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
     private IDisposable? _claimListen;
     private Task<bool>? _clockMove;
     private double _nextPoke = 1;
+    private bool _endedShot;
+
+    /// <summary>Bound on the wait for the main screen to turn to its ended face once the version is over.</summary>
+    public const double EndedFaceSeconds = 20;
+
+    // The ended competition's main screen: the ended mark in place of the time left, no Play (leaderboard-ended.png).
+    private void ShootEndedFace()
+    {
+        var screen = EngineObject.FindObjectsOfType<UILeaderboardMainScreen>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
+        if (screen is { EndedObject.ActiveInHierarchy: true } && SinceStep >= SettleSeconds)
+        {
+            Shot("leaderboard-ended.png");
+            World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the main screen shows the ended mark, play " + (screen.PlayButton?.SceneObject.ActiveInHierarchy == true ? "shown" : "hidden"));
+            _endedShot = true;
+        }
+        else if (SinceStep >= EndedFaceSeconds)
+        {
+            Fail("the main screen never showed the ended mark");
+        }
+    }
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -230,6 +250,12 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
                 else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true })
                 {
+                    if (!_endedShot)
+                    {
+                        ShootEndedFace();
+                        return;
+                    }
+
                     TapWhenShown(FeatureWindowTemplates.LeaderboardCloseButtonName);
                 }
 

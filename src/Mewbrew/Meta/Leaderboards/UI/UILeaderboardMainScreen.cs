@@ -96,6 +96,15 @@ public sealed class UILeaderboardMainScreen : UISceneBase
         StartListenToUIAction();
     }
 
+    // A competition that ends while the screen is open turns to its ended face there and then.
+    protected override void Update()
+    {
+        if (_running is not null && EndedObject is { ActiveSelf: false } && IsEnded)
+        {
+            UpdateEndedFace();
+        }
+    }
+
     public bool IsEnded => _running is { } running && (running.IsExpiredByTimerDetected() || running.GetSynchronizer().IsExpiredDetected());
 
     /// <summary>An ended competition shows its mark in place of the time left.</summary>
