@@ -43,6 +43,7 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
     public static readonly Color OwnRowColor = Color.FromHex("#F2C46B");
     public static readonly Color EmptyRowColor = Color.FromHex("#D9C7AE");
 
+    private Sprite? _plainRewardBox;
     private readonly List<Row> _rows = [];
     private readonly List<float> _heights = [];
     private LeaderboardProgressData? _shownPage;
@@ -67,6 +68,9 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
     public int VisibleRowCount => _rows.Count(row => row.Root.ActiveSelf);
 
     public bool IsRankUpPlaying => _rankUp is not null;
+
+    /// <summary>The reward box of each rank; read from the data database when first needed.</summary>
+    public LeaderboardRewardIcons? RewardIcons { get; set; }
 
     /// <summary>Hidden while the main screen says the competition is ending; any later page shows it again.</summary>
     public bool IsHidden { get; private set; }
@@ -307,10 +311,10 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
         }
     }
 
-    private static void Fill(Row row, LeaderboardPlayerData? entry, LeaderboardChallenge? challenge, Sprite? missionIcon) =>
+    private void Fill(Row row, LeaderboardPlayerData? entry, LeaderboardChallenge? challenge, Sprite? missionIcon) =>
         Fill(row, entry, entry?.GetRank() ?? 0, entry?.Score ?? 0, challenge, missionIcon);
 
-    private static void Fill(Row row, LeaderboardPlayerData? entry, int rank, int score, LeaderboardChallenge? challenge, Sprite? missionIcon)
+    private void Fill(Row row, LeaderboardPlayerData? entry, int rank, int score, LeaderboardChallenge? challenge, Sprite? missionIcon)
     {
         row.Rank.Text = entry is null ? string.Empty : rank.ToString(CultureInfo.InvariantCulture);
         row.MissionIcon.SceneObject.SetActive(entry is not null && missionIcon is not null);
@@ -319,6 +323,11 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
         row.Name.Text = entry?.GetDisplayPlayerName() ?? string.Empty;
         row.Score.Text = entry is null ? string.Empty : score.ToString(CultureInfo.InvariantCulture);
         row.RewardBox.SetActive(entry is not null && HasReward(challenge, rank));
+        if (row.RewardBox.ActiveSelf && row.RewardBox.GetComponent<Image>() is { } box)
+        {
+            _plainRewardBox ??= box.Sprite;
+            box.Sprite = (RewardIcons ??= LeaderboardRewardIcons.FromDatabase()).IconFor(rank) ?? _plainRewardBox;
+        }
     }
 
     private static bool HasReward(LeaderboardChallenge? challenge, int rank) => challenge?.RankRewards?.Any(reward => reward.RankNumber == rank) == true;
@@ -555,7 +564,7 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
 
         public void Activate(LeaderboardPlayerData data)
         {
-            Fill(Row, data, list.DataMapperChallenge, null);
+            list.Fill(Row, data, list.DataMapperChallenge, null);
             Row.Root.SetActive(true);
         }
 

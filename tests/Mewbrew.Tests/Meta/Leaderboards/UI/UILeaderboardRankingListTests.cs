@@ -35,6 +35,21 @@ public sealed class UILeaderboardRankingListTests : IDisposable
         Assert.Equal((0, true), (list.VisibleRowCount, list.IsHidden));
     }
 
+    [Fact]
+    public void A_rewarded_rank_shows_the_box_its_position_range_names_and_a_rank_no_range_covers_keeps_the_chest()
+    {
+        var list = UILeaderboardRankingList.Build(new SceneObject("Screen").Transform);
+        var gold = Engine.Graphics.Sprite.FromTexture(Engine.Graphics.Texture2D.FromPixels("gold", 1, 1, [255, 200, 0, 255]));
+        list.RewardIcons = new LeaderboardRewardIcons([new LeaderboardRewardIcon { IconID = "gold", StartPosition = 1, EndPosition = 2 }], id => id == "gold" ? gold : null);
+        var chest = Resources.Load<Engine.Graphics.Sprite>(ButtonIcons.StarChest);
+        var challenge = new LeaderboardChallenge { RankRewards = [new LeaderboardRankReward { RankNumber = 1 }, new LeaderboardRankReward { RankNumber = 2 }, new LeaderboardRankReward { RankNumber = 3 }] };
+
+        list.Show(new LeaderboardProgressData { RankingList = Page(3) }, "p9", challenge, expired: false);
+
+        Image Box(int index) => Row(list, index).Find("Reward Box")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal((gold, gold, chest), (Box(0).Sprite, Box(1).Sprite, Box(2).Sprite));
+    }
+
     [Theory]
     [InlineData(3, false, 3, 7)]
     [InlineData(3, true, 3, 0)]
