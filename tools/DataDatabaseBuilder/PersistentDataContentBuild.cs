@@ -54,6 +54,8 @@ public static class PersistentDataContentBuild
         var chapterBoxes = ReadOptionalRows<ChapterQuestRewardDatabaseData>(Path.Combine(tables, ChapterQuestRewardSQLiteCipherConnector.TableName + TableFileExtension), problems);
         QuestTablesContentCheck.CheckCosts(questCosts, problems);
         QuestTablesContentCheck.CheckBoxes(chapterBoxes, problems);
+        var rewardIcons = ReadOptionalRows<LeaderboardRewardIcon>(Path.Combine(tables, LeaderboardRewardIconsSQLiteCipherConnector.TableName + TableFileExtension), problems);
+        CheckRewardIcons(rewardIcons, problems);
         var cafeTutorials = ReadOptionalRows<TutorialRequirementData>(Path.Combine(tables, CafeTutorialRequirementSQLiteCipherConnector.TableName + TableFileExtension), problems);
 
         var layoutIds = layouts.Select(layout => layout.levelLayoutID!).ToHashSet(StringComparer.Ordinal);
@@ -96,6 +98,7 @@ public static class PersistentDataContentBuild
             new DecoProgressionSQLiteCipherConnector(connection).AddOrReplaceMultipleData(decoProgression);
             new QuestCostDataSQLiteCipherConnector(connection).AddOrReplaceMultipleData(questCosts);
             new ChapterQuestRewardSQLiteCipherConnector(connection).AddOrReplaceMultipleData(chapterBoxes);
+            new LeaderboardRewardIconsSQLiteCipherConnector(connection).AddOrReplaceMultipleData(rewardIcons);
         });
         return new BuildSummary(layouts.Count, manifests.Count, firstClear.Count, boosters.Count, unlockConditions.Count, chestOrders.Count, worldMap.Count);
     }
@@ -141,6 +144,23 @@ public static class PersistentDataContentBuild
         }
 
         return layouts;
+    }
+
+    /// <summary>Each reward box names its icon and a range of positions from 1, start before end; ids are the table's key.</summary>
+    private static void CheckRewardIcons(List<LeaderboardRewardIcon> rows, List<string> problems)
+    {
+        foreach (var row in rows)
+        {
+            if (string.IsNullOrEmpty(row.IconID) || row.StartPosition < 1 || row.EndPosition < row.StartPosition)
+            {
+                problems.Add(LeaderboardRewardIconsSQLiteCipherConnector.TableName + ": \"" + row.IconID + "\" needs an icon and positions 1 <= start <= end");
+            }
+        }
+
+        foreach (var twice in rows.GroupBy(row => row.IconID).Where(group => group.Count() > 1))
+        {
+            problems.Add(LeaderboardRewardIconsSQLiteCipherConnector.TableName + ": \"" + twice.Key + "\" is listed more than once");
+        }
     }
 
     /// <summary>A table that may be left out: the café then has no income (or no emergency fund).</summary>

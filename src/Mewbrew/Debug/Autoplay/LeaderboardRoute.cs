@@ -11,11 +11,12 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the leaderboard switched on for this run and the embedded back-end running its seed competition:
 /// the competition fetched and the hub's widget shown (leaderboard-widget.png); the widget tapped to the announcement,
-/// Join; the main screen's Play, the loadout and a leaderboard level won along the solver's line, its points on the win
-/// screen (leaderboard-win.png); back at the main screen, points a few more won levels would bring (so a rewarded rank
-/// is reached) and the ranking among the seed's rivals (leaderboard-ranking.png); the back-end's clock moved past the
-/// version's end and the conclusion reached from the main screen's close (leaderboard-conclusion.png), Claim. It
-/// passes only when the back-end holds the player's score and the rank reward was paid once.
+/// Join; the main screen's Play, the loadout and a leaderboard level on its theme's table won along the solver's line,
+/// its points on the win screen (leaderboard-win.png); back at the main screen, points a few more won levels would bring
+/// (so a rewarded rank is reached) and the ranking at rest among the seed's rivals (leaderboard-ranking.png); the
+/// back-end's clock moved past the version's end, the open main screen's ended face (leaderboard-ended.png) and the
+/// conclusion reached from the main screen's close (leaderboard-conclusion.png), Claim. It passes only when the back-end
+/// holds the player's score and the rank reward was paid once.
 /// </summary>
 public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -39,6 +40,30 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
     private IDisposable? _claimListen;
     private Task<bool>? _clockMove;
     private double _nextPoke = 1;
+    private bool _endedShot;
+    private bool _tableChecked;
+
+    /// <summary>Bound on the wait for the main screen to turn to its ended face once the version is over.</summary>
+    public const double EndedFaceSeconds = 20;
+
+    // The ended competition's main screen: the ended mark in place of the time left, no Play (leaderboard-ended.png).
+    private void ShootEndedFace()
+    {
+        var screen = EngineObject.FindObjectsOfType<UILeaderboardMainScreen>().FirstOrDefault(found => found.SceneObject.ActiveInHierarchy);
+        if (screen is { EndedObject.ActiveInHierarchy: true } && SinceStep >= SettleSeconds)
+        {
+            Shot("leaderboard-ended.png");
+            World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the main screen shows the ended mark, play " + (screen.PlayButton?.SceneObject.ActiveInHierarchy == true ? "shown" : "hidden"));
+            _endedShot = true;
+        }
+        else if (SinceStep >= EndedFaceSeconds)
+        {
+            Fail("the main screen never showed the ended mark");
+        }
+    }
+
+    private static bool RankUpPlaying() =>
+        EngineObject.FindObjectsOfType<UILeaderboardRankingList>().Any(list => list.SceneObject.ActiveInHierarchy && list.IsRankUpPlaying);
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -136,6 +161,13 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 {
                     Next();
                 }
+                else if (!_tableChecked && _moveIndex >= 2 && World.IsInputEnabled && World.Now - _movedAt >= MoveSeconds)
+                {
+                    // Mid-level, the board dealt and played on: the theme's table under it.
+                    var table = EngineObject.FindObjectsOfType<Mewbrew.Solitaire.SolitaireBackgroundImageView>().FirstOrDefault(view => view.SceneObject.ActiveInHierarchy)?.BackgroundImage?.Sprite?.Name;
+                    World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the level's table is " + (table ?? "none"));
+                    _tableChecked = true;
+                }
                 else if (World.IsInputEnabled && _moveIndex < _line!.Count && World.Now - _movedAt >= MoveSeconds)
                 {
                     var move = _line[_moveIndex];
@@ -183,7 +215,8 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
 
                 break;
-            case 12 when SinceStep >= SettleSeconds:
+            // The ranking once the own row's rank-up has landed, so the shot shows the list at rest.
+            case 12 when SinceStep >= SettleSeconds && (!RankUpPlaying() || SinceStep >= EndedFaceSeconds):
                 Shot("leaderboard-ranking.png");
                 World.Print(AutoplayDriver.PrintPrefix + "leaderboard: rank " + Running!.GetPlayerLatestRank().ToString(CultureInfo.InvariantCulture)
                     + " of " + Running.GetTotalParticipants().ToString(CultureInfo.InvariantCulture) + " with " + Points.ToString(CultureInfo.InvariantCulture));
@@ -230,6 +263,12 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 }
                 else if (Current is CafeLeaderboardMainScreenState { IsUIShown: true })
                 {
+                    if (!_endedShot)
+                    {
+                        ShootEndedFace();
+                        return;
+                    }
+
                     TapWhenShown(FeatureWindowTemplates.LeaderboardCloseButtonName);
                 }
 

@@ -20,7 +20,7 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
     private readonly Func<string, LeaderboardChallengeAssetData?> _load;
 
     public LeaderboardThemeCacheSystem()
-        : this(key => Engine.Core.Resources.Load<LeaderboardChallengeAssetData>(AssetFolder + key))
+        : this(LeaderboardThemeAssets.Load)
     {
     }
 

@@ -1,3 +1,5 @@
+using Engine.Graphics;
+using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Meta.Leaderboards;
@@ -67,6 +69,50 @@ public sealed class LeaderboardThemeCacheSystemTests : IDisposable
         Assert.Empty(_loaded);
         Assert.Null(_cache.GetCacheAssetData(1));
         Assert.Contains(LeaderboardThemeCacheSystem.RefusedKeyMessage + key, log.Errors);
+    }
+
+    [Theory]
+    [InlineData("theme_teacup")]
+    [InlineData("theme_kingcat")]
+    public void A_shipped_theme_brings_its_title_pictures_and_its_card_table(string key)
+    {
+        var theme = LeaderboardThemeAssets.Load(key);
+
+        Assert.Equal(key, theme!.ID);
+        Assert.Equal((LeaderboardThemeAssets.TitleLeftSprite, LeaderboardThemeAssets.TitleRightSprite, LeaderboardThemeAssets.SolitaireBackgroundSpriteName),
+            (theme.IconEvent1?.Name, theme.IconEvent2?.Name, theme.SolitaireBackgroundSprite?.Name));
+    }
+
+    [Fact]
+    public void A_key_with_no_theme_in_the_content_caches_nothing()
+    {
+        var cache = new LeaderboardThemeCacheSystem();
+
+        cache.TryToCacheLeaderboardTheme(Challenge(9, "theme_missing"));
+
+        Assert.True(cache.IsCachedReady(9));
+        Assert.Null(cache.GetCacheAssetData(9));
+    }
+
+    [Fact]
+    public void A_leaderboard_level_lays_the_running_competition_s_table_and_none_without_a_theme()
+    {
+        var table = Sprite.FromTexture(Texture2D.FromPixels("table", 1, 1, [40, 30, 90, 255]));
+        var themed = new LeaderboardThemeCacheSystem(key => key == "theme_kingcat" ? new LeaderboardChallengeAssetData { ID = key, SolitaireBackgroundSprite = table } : null);
+        LeaderboardSystem Running(string key) => new() { RunningLeaderboards = [new RunningLeaderboardBase { Challenge = Challenge(2, key) }] };
+
+        var background = new LeaderboardSolitaireBackgroundImageSystem(() => Running("theme_kingcat"), () => themed);
+        background.InitData();
+        Assert.Same(table, _statics.Run(background.GetSolitaireBackgroundSprite));
+
+        themed.RemoveCache(2);
+        var plain = new LeaderboardSolitaireBackgroundImageSystem(() => Running("theme_teacup"), () => themed);
+        plain.InitData();
+        Assert.Null(_statics.Run(plain.GetSolitaireBackgroundSprite));
+
+        var none = new LeaderboardSolitaireBackgroundImageSystem(() => new LeaderboardSystem(), () => themed);
+        none.InitData();
+        Assert.Null(_statics.Run(none.GetSolitaireBackgroundSprite));
     }
 
     private static LeaderboardChallenge Challenge(int number, string key) =>

@@ -91,6 +91,42 @@ public sealed class DailyMissionSeasonPassStepsTests : IDisposable
         Assert.Equal(0.2f, bar.Fill, 3);
     }
 
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.8)]
+    [InlineData(1.2)]
+    public void A_skip_during_a_fill_or_a_pause_ends_the_replay_at_once_where_it_would_have_ended(double skipAt)
+    {
+        Season();
+        var bar = Bar();
+        var start = Engine.Timing.Time.ScaledTimeAsDouble;
+        var play = bar.RefreshProgressWithAnimation([new DailyMissionSeasonPassProgress(3, 3, 40, 100, 100), new DailyMissionSeasonPassProgress(4, 4, 0, 30, 150)]);
+        _bed.Statics.Host.RunUntil(() => Engine.Timing.Time.ScaledTimeAsDouble - start >= skipAt);
+        Assert.True(bar.IsAnimating);
+
+        var skipped = Engine.Timing.Time.ScaledTimeAsDouble;
+        bar.SkipAnimation();
+        _bed.Statics.Host.RunUntilComplete(play);
+
+        Assert.InRange(Engine.Timing.Time.ScaledTimeAsDouble - skipped, 0, 0.1);
+        Assert.Equal(("30", "150", "4"), (bar.ProgressText!.Text, bar.TargetText!.Text, bar.SeasonPassLevelIndicator!.LevelText!.Text));
+        Assert.Equal(0.2f, bar.Fill, 3);
+        Assert.False(bar.IsAnimating);
+    }
+
+    [Fact]
+    public void A_skip_with_no_replay_running_changes_nothing()
+    {
+        Season();
+        var bar = Bar();
+        bar.SetCurrentProgress(3, 40, 100);
+
+        bar.SkipAnimation();
+
+        Assert.Equal(("40", "100"), (bar.ProgressText!.Text, bar.TargetText!.Text));
+        Assert.Equal(0.4f, bar.Fill, 3);
+    }
+
     [Fact]
     public void At_the_last_milestone_the_bar_is_full_and_reads_max_in_both_texts()
     {

@@ -89,4 +89,30 @@ public sealed class UISceneDailyMissionTests : IDisposable
         _bed.Statics.Run(screen.UpdateSeasonPassBar);
         Assert.False(_bed.BookKeeping.IsClaimingSeasonPassPoint);
     }
+
+    [Fact]
+    public void The_skip_action_ends_the_bar_s_replay_while_the_screen_is_shown_and_is_ignored_once_it_is_closed()
+    {
+        var screen = Open();
+        var bar = screen.SeasonPassProgressBar!;
+        var steps = new[] { new DailyMissionSeasonPassProgress(3, 3, 40, 90, 100) };
+
+        var play = bar.RefreshProgressWithAnimation(steps);
+        _bed.Statics.Host.Step(2);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW, force: true);
+        _bed.Statics.Host.Step(2);
+        Assert.True(bar.IsAnimating);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_STEP, force: true);
+        _bed.Statics.Host.Step(2);
+        Assert.True(play.IsCompleted);
+        Assert.False(bar.IsAnimating);
+
+        screen.Deactivate();
+        var after = bar.RefreshProgressWithAnimation(steps);
+        _bed.Statics.Host.Step(2);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.SKIP_STEP, force: true);
+        _bed.Statics.Host.Step(2);
+        Assert.True(bar.IsAnimating);
+        _bed.Statics.Host.RunUntilComplete(after);
+    }
 }

@@ -194,6 +194,29 @@ public sealed class PersistentDataContentBuildTests : IDisposable
     }
 
     [Fact]
+    public void Leaderboard_reward_boxes_are_written_and_a_bad_range_or_a_repeated_icon_stops_the_build()
+    {
+        var table = Path.Combine(TablesFolder, LeaderboardRewardIconsSQLiteCipherConnector.TableName + ".json");
+        File.WriteAllText(table, "[{\"IconID\":\"gold\",\"StartPosition\":1,\"EndPosition\":1},{\"IconID\":\"silver\",\"StartPosition\":2,\"EndPosition\":3}]");
+        PersistentDataContentBuild.Build(ContentFolder, Output, Key);
+        using (var connection = new SQLiteCipherConnection(Output, Key))
+        {
+            var icons = new LeaderboardRewardIcons(new LeaderboardRewardIconsSQLiteCipherConnector(connection).GetAllData());
+            Assert.Equal(("gold", "silver", "silver", null), (icons.IconIdFor(1), icons.IconIdFor(2), icons.IconIdFor(3), icons.IconIdFor(4)));
+        }
+
+        File.Delete(Output);
+        File.WriteAllText(table, "[{\"IconID\":\"gold\",\"StartPosition\":3,\"EndPosition\":2},{\"IconID\":\"silver\",\"StartPosition\":0,\"EndPosition\":1},{\"IconID\":\"silver\",\"StartPosition\":4,\"EndPosition\":5}]");
+
+        var error = Assert.Throws<ContentBuildException>(() => PersistentDataContentBuild.Build(ContentFolder, Output, Key));
+
+        Assert.Contains("LeaderboardRewardIcons: \"gold\" needs an icon and positions 1 <= start <= end", error.Problems);
+        Assert.Contains("LeaderboardRewardIcons: \"silver\" needs an icon and positions 1 <= start <= end", error.Problems);
+        Assert.Contains("LeaderboardRewardIcons: \"silver\" is listed more than once", error.Problems);
+        Assert.False(File.Exists(Output));
+    }
+
+    [Fact]
     public void World_map_locations_are_written_in_file_order_and_read_back_alike_on_every_build()
     {
         WriteRows(MetaWorldMapSQLiteCipherConnector.TableName, Location("zeta", "zeta-cover"), Location("alpha", "alpha-cover"));

@@ -28,6 +28,7 @@ public static class LeaderboardMainScreenTemplates
     public const string RetryButtonName = "Leaderboard Retry Button";
     public const string CoinButtonName = "Leaderboard Coin Button";
     public const string EndedObjectName = "Leaderboard Ended";
+    public const string DownloadIndicatorName = "Leaderboard Download Indicator";
 
     public static readonly Color HeaderColor = Color.FromHex("#7A5C9E");
     public static readonly Color LightText = Color.FromHex("#F6E7D2");
@@ -58,6 +59,7 @@ public static class LeaderboardMainScreenTemplates
         ScreenComposer.Place(timerText.SceneObject, new Vector2(0.22f, 0f), Vector2.One);
         screen.TimerText = timer.AddComponent<UITimer>();
         screen.TimerText.textTimer = timerText;
+        screen.DownloadLevelIndicator = DownloadIndicator(info.Transform);
         var ended = ScreenComposer.Empty(info.Transform, EndedObjectName);
         ScreenComposer.Place(ended, new Vector2(0.5f, 0f), Vector2.One);
         ButtonIcons.Icon(ended.Transform, "Leaderboard Ended Icon", HourglassIcon, new Vector2(0f, 0.05f), new Vector2(0.2f, 0.95f));
@@ -91,6 +93,23 @@ public static class LeaderboardMainScreenTemplates
         screen.InformationButton = Button(panel, FeatureWindowTemplates.LeaderboardInformationButtonName, ButtonIcons.Quest, 1);
         screen.CoinPanelButton = Button(panel, CoinButtonName, ButtonIcons.BuyCoins, 2);
         screen.PlayButton = Button(panel, FeatureWindowTemplates.LeaderboardPlayButtonName, ButtonIcons.Play, 3);
+    }
+
+    // Turning arrows while the levels download, the retry arrow while they wait for a tap.
+    private static UILeaderboardDownloadLevelIndicator DownloadIndicator(Transform parent)
+    {
+        var holder = ScreenComposer.Empty(parent, DownloadIndicatorName);
+        ScreenComposer.Place(holder, new Vector2(0.38f, 0.02f), new Vector2(0.48f, 0.98f));
+        var indicator = holder.AddComponent<UILeaderboardDownloadLevelIndicator>();
+        var panel = ScreenComposer.Empty(holder.Transform, "Leaderboard Download Panel");
+        ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
+        indicator.ButtonIndicator = ButtonIcons.Button(panel.Transform, "Leaderboard Download Button", Color.FromHex("#B9A99A"), RetryIcon);
+        ScreenComposer.Place(indicator.ButtonIndicator.SceneObject, Vector2.Zero, Vector2.One);
+        indicator.PanelPause = indicator.ButtonIndicator.SceneObject.Transform.Find("Leaderboard Download Button Icon")!.SceneObject;
+        indicator.PanelUpdate = ButtonIcons.Icon(indicator.ButtonIndicator.SceneObject.Transform, "Leaderboard Download Update", SyncIcon).SceneObject;
+        indicator.PanelParent = panel;
+        panel.SetActive(false);
+        return indicator;
     }
 
     private static void Label(Transform parent, string name, string term, float size, Vector2 min, Vector2 max)

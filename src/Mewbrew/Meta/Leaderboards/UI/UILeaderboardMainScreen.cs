@@ -20,6 +20,7 @@ public sealed class UILeaderboardMainScreen : UISceneBase
 
     public UILeaderboardRankConnectionView? ConnectionView;
     public UILeaderboardRankingList? RankingListView;
+    public UILeaderboardDownloadLevelIndicator? DownloadLevelIndicator;
     public List<Image?> TitleBackgroundImages = new();
     public LocalizedText? MainTitleLocalizeText;
     public UIText? SolitaireLevelText;
@@ -87,6 +88,11 @@ public sealed class UILeaderboardMainScreen : UISceneBase
         Bind(CoinPanelButton, PlayerAction.VIEW_IAP_SHOP);
         Bind(BackButton, PlayerAction.CLOSE_LEADERBOARD_MAINSCREEN);
         Bind(PlayButton, PlayerAction.GOTO_LEADERBOARD_SOLITAIRE_LOADOUT);
+        if (_running is { } shown && !shown.IsExpiredByTimerDetected())
+        {
+            DownloadLevelIndicator?.Activate();
+        }
+
         if (_bookKeepingUIData is { } book && PlayButton is not null)
         {
             uiDisposables.Add(book.LeaderboardMainScreen_CanShowPlayButton.Subscribe(canShow =>
@@ -94,6 +100,21 @@ public sealed class UILeaderboardMainScreen : UISceneBase
         }
 
         StartListenToUIAction();
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        DownloadLevelIndicator?.Deactivate();
+    }
+
+    // A competition that ends while the screen is open turns to its ended face there and then.
+    protected override void Update()
+    {
+        if (_running is not null && EndedObject is { ActiveSelf: false } && IsEnded)
+        {
+            UpdateEndedFace();
+        }
     }
 
     public bool IsEnded => _running is { } running && (running.IsExpiredByTimerDetected() || running.GetSynchronizer().IsExpiredDetected());

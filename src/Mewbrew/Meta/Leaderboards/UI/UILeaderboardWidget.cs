@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Localization;
 using Engine.Tasks;
 using Engine.UI;
@@ -23,6 +24,8 @@ public sealed class UILeaderboardWidget : Component
     }
 
     public SceneObject? LeaderboardWidget;
+    /// <summary>The widget's icon: the competition theme's own once it is cached, the drawn chest otherwise.</summary>
+    public Image? ThemeIcon;
     public Button? WidgetButton;
     public SceneObject? TimerObject;
     public UITimer? TimerText;
@@ -60,6 +63,8 @@ public sealed class UILeaderboardWidget : Component
     private bool _shouldShowNotif;
     private SyncViewStatus _syncViewStatus;
     private SelectedLeaderboardType _leaderboardType;
+    private Sprite? _defaultIcon;
+    private bool _defaultIconKept;
 
     public void Init(CompositeDisposable disposables)
     {
@@ -222,6 +227,7 @@ public sealed class UILeaderboardWidget : Component
             return;
         }
 
+        ShowThemeIcon();
         if (_runningLeaderboard is { } running)
         {
             HookRunningLeaderboard(running);
@@ -247,6 +253,24 @@ public sealed class UILeaderboardWidget : Component
             data.LeaderboardWidget_ShowHightlight = false;
             HighlightAnimator?.ForceAnimate(true);
         }
+    }
+
+    private void ShowThemeIcon()
+    {
+        if (!ThemeIcon.IsAlive())
+        {
+            return;
+        }
+
+        if (!_defaultIconKept)
+        {
+            _defaultIcon = ThemeIcon.Sprite;
+            _defaultIconKept = true;
+        }
+
+        var number = _runningLeaderboard?.GetChallengeVersion() ?? _validActiveLeaderboard?.Challenge?.ChallengeNumber;
+        var theme = number is { } challenge ? _themeCacheSystem?.GetCacheAssetData(challenge) : null;
+        ThemeIcon.Sprite = theme?.IconEvent1 ?? _defaultIcon;
     }
 
     private void HideEverything()

@@ -33,8 +33,8 @@ internal static class UILeaderboardWidgetTemplate
         var highlight = root.AddComponent<AnimatorOnOff>();
         widget.HighlightAnimator = highlight;
 
-        // The competition's chest tells the widget apart from the hub's other buttons.
-        ButtonIcons.Icon(root.Transform, "Leaderboard Widget Icon", ButtonIcons.StarChest, new Vector2(0.04f, 0.47f), new Vector2(0.42f, 0.97f));
+        // The competition's chest tells the widget apart from the hub's other buttons, until its theme brings its own icon.
+        widget.ThemeIcon = ButtonIcons.Icon(root.Transform, "Leaderboard Widget Icon", ButtonIcons.StarChest, new Vector2(0.04f, 0.47f), new Vector2(0.42f, 0.97f));
         widget.RankObject = ScreenComposer.Empty(root.Transform, "Leaderboard Rank");
         ScreenComposer.Place(widget.RankObject, new Vector2(0.42f, 0.45f), Vector2.One);
         widget.RankText = Label(widget.RankObject.Transform, "Leaderboard Rank Text", 28);

@@ -23,6 +23,8 @@ public sealed class UIDailyMissionSeasonPassProgressBar : Component
     public UISeasonPassLevelIndicator? SeasonPassLevelIndicator;
 
     private SeasonPassSystem? _seasonPassSystem;
+    private CancellationTokenSource? _replay;
+    private Tween? _fill;
 
     /// <summary>The bar's filled share, 0 to 1.</summary>
     public float Fill { get; private set; }
@@ -31,9 +33,14 @@ public sealed class UIDailyMissionSeasonPassProgressBar : Component
 
     public static int GetSingleStepProgress(int progress, int target) => DailyMissionSeasonPassSteps.Mod(progress, target);
 
+    /// <summary>Whether a replay of fills is running.</summary>
+    public bool IsAnimating => _replay is not null;
+
+    private bool IsMaxed(int level) => System is { } system && new MaximumLevelController(system).HasReachedRequiredLevel(level);
+
     public void SetCurrentProgress(int level, int progress, int target)
     {
-        if (System is { } system && new MaximumLevelController(system).HasReachedRequiredLevel(level))
+        if (IsMaxed(level))
         {
             SetFill(1f);
             var max = Translations.GetTranslation(UISceneSeasonPass.MaxTerm);
@@ -51,28 +58,77 @@ public sealed class UIDailyMissionSeasonPassProgressBar : Component
 
     public void SetLevelIndicator(int level) => SeasonPassLevelIndicator?.SetupUI(level);
 
-    /// <summary>Plays the fills in order with a pause after each, the last one included.</summary>
+    /// <summary>
+    /// Plays the fills in order with a pause after each, the last one included. A skip ends it at once on the bar as the
+    /// whole replay would have left it.
+    /// </summary>
     public async Task RefreshProgressWithAnimation(IReadOnlyList<DailyMissionSeasonPassProgress> steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
-        for (var i = 0; i < steps.Count; i++)
+        if (steps.Count == 0)
         {
-            await UpdateProgress(steps[i], i + 1 < steps.Count ? steps[i + 1] : null);
-            await FrameTask.Delay((int)(DelayToNextLevelInSeconds * 1000));
+            return;
+        }
+
+        using var replay = new CancellationTokenSource();
+        _replay = replay;
+        try
+        {
+            for (var i = 0; i < steps.Count && !replay.IsCancellationRequested; i++)
+            {
+                await UpdateProgress(steps[i], i + 1 < steps.Count ? steps[i + 1] : null, replay.Token);
+                if (!replay.IsCancellationRequested)
+                {
+                    await FrameTask.Delay((int)(DelayToNextLevelInSeconds * 1000), cancellationToken: replay.Token);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // Skipped during a pause.
+        }
+        finally
+        {
+            _replay = null;
+        }
+
+        if (replay.IsCancellationRequested)
+        {
+            ShowStepEnd(steps[^1]);
         }
     }
 
-    public async Task UpdateProgress(DailyMissionSeasonPassProgress step, DailyMissionSeasonPassProgress? next)
+    /// <summary>Ends a running replay at once: the fill jumps to its end, the remaining steps and pauses are dropped.</summary>
+    public void SkipAnimation()
+    {
+        if (_replay is not { } replay)
+        {
+            return;
+        }
+
+        replay.Cancel();
+        if (_fill is { IsActive: true } fill)
+        {
+            fill.Kill(complete: true);
+        }
+    }
+
+    public Task UpdateProgress(DailyMissionSeasonPassProgress step, DailyMissionSeasonPassProgress? next) => UpdateProgress(step, next, CancellationToken.None);
+
+    private async Task UpdateProgress(DailyMissionSeasonPassProgress step, DailyMissionSeasonPassProgress? next, CancellationToken skip)
     {
         SetCurrentProgress(step.StartLevel, step.StartPoints, step.PointsRequired);
-        await AnimateProgress(step.StartPoints, step.Points, step.PointsRequired, next is not null, next?.Level ?? step.Level);
-        if (next is { } following)
+        await AnimateProgress(step.StartPoints, step.Points, step.PointsRequired, next is not null, next?.Level ?? step.Level, skip);
+        if (next is { } following && !skip.IsCancellationRequested)
         {
             SetCurrentProgress(following.Level, 0, following.PointsRequired);
         }
     }
 
-    public async Task AnimateProgress(int start, int end, int target, bool isCompleted, int levelUpdate)
+    public Task AnimateProgress(int start, int end, int target, bool isCompleted, int levelUpdate) =>
+        AnimateProgress(start, end, target, isCompleted, levelUpdate, CancellationToken.None);
+
+    private async Task AnimateProgress(int start, int end, int target, bool isCompleted, int levelUpdate, CancellationToken skip)
     {
         if (start != end)
         {
@@ -87,6 +143,7 @@ public sealed class UIDailyMissionSeasonPassProgressBar : Component
                     ProgressText.Text = ((int)MathF.Floor(current)).ToString(CultureInfo.InvariantCulture);
                 }
             }, end, seconds);
+            _fill = tween;
             try
             {
                 await tween.PlayAsync();
@@ -95,11 +152,27 @@ public sealed class UIDailyMissionSeasonPassProgressBar : Component
             {
                 // A bar taken down mid-fill just stops.
             }
+            finally
+            {
+                _fill = null;
+            }
         }
 
-        if (isCompleted && SeasonPassLevelIndicator is not null)
+        if (isCompleted && SeasonPassLevelIndicator is not null && !skip.IsCancellationRequested)
         {
-            await SeasonPassLevelIndicator.ShowLevelUpAnimation(levelUpdate);
+            var levelUp = SeasonPassLevelIndicator.ShowLevelUpAnimation(levelUpdate);
+            await FrameTask.WaitUntil(() => levelUp.IsCompleted || skip.IsCancellationRequested);
+        }
+    }
+
+    /// <summary>The bar as a step leaves it when it is the last one: its level, its points of its requirement.</summary>
+    private void ShowStepEnd(DailyMissionSeasonPassProgress step)
+    {
+        SetCurrentProgress(step.StartLevel, step.StartPoints, step.PointsRequired);
+        if (!IsMaxed(step.StartLevel))
+        {
+            SetFill(step.PointsRequired <= 0 ? 0f : step.Points / (float)step.PointsRequired);
+            SetTexts(step.Points.ToString(CultureInfo.InvariantCulture), step.PointsRequired.ToString(CultureInfo.InvariantCulture));
         }
     }
 

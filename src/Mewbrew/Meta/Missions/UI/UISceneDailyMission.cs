@@ -46,6 +46,19 @@ public sealed class UISceneDailyMission : UIGenericWindow
         base.OnActivated();
         Refresh();
         SetupSeasonPassBar().Forget();
+        if (AppEventsManager.Evt_OnPlayerActionPublished?.Listen((action, _) => HandlePlayerAction(action)) is { } actions)
+        {
+            uiDisposables.Add(actions);
+        }
+    }
+
+    /// <summary>A skip ends the season-pass bar's replay at once; other actions are not this screen's.</summary>
+    public void HandlePlayerAction(PlayerAction action)
+    {
+        if (action == PlayerAction.SKIP_STEP)
+        {
+            SeasonPassProgressBar?.SkipAnimation();
+        }
     }
 
     public void Refresh()

@@ -22,12 +22,12 @@ public sealed class UILeaderboardRankingListTests : IDisposable
 
         list.Show(page, "p1", challenge, expired: false);
 
-        var second = list.Transform.Find("Leaderboard Row 1")!;
+        var second = Row(list, 1);
         var shown = second.Find("Name")!.SceneObject.GetComponent<UIText>()!.Text;
         Assert.Equal(Engine.Text.TextLayout.EscapeMarkup("<b>Bold</b>"), shown);
         Assert.NotEqual("<b>Bold</b>", shown);
         Assert.Equal(UILeaderboardRankingList.OwnRowColor, second.SceneObject.GetComponent<Image>()!.Color);
-        Assert.Equal((true, false), (list.Transform.Find("Leaderboard Row 0")!.Find("Reward Box")!.SceneObject.ActiveSelf, second.Find("Reward Box")!.SceneObject.ActiveSelf));
+        Assert.Equal((true, false), (Row(list, 0).Find("Reward Box")!.SceneObject.ActiveSelf, second.Find("Reward Box")!.SceneObject.ActiveSelf));
         Assert.Equal(UILeaderboardRankingList.RowCount, list.VisibleRowCount);
 
         list.ListenToUIAction(UIAction.UI_LEADERBOARD_MAIN_SCREEN_SHOW_EXPIRING);
@@ -35,11 +35,26 @@ public sealed class UILeaderboardRankingListTests : IDisposable
         Assert.Equal((0, true), (list.VisibleRowCount, list.IsHidden));
     }
 
+    [Fact]
+    public void A_rewarded_rank_shows_the_box_its_position_range_names_and_a_rank_no_range_covers_keeps_the_chest()
+    {
+        var list = UILeaderboardRankingList.Build(new SceneObject("Screen").Transform);
+        var gold = Engine.Graphics.Sprite.FromTexture(Engine.Graphics.Texture2D.FromPixels("gold", 1, 1, [255, 200, 0, 255]));
+        list.RewardIcons = new LeaderboardRewardIcons([new LeaderboardRewardIcon { IconID = "gold", StartPosition = 1, EndPosition = 2 }], id => id == "gold" ? gold : null);
+        var chest = Resources.Load<Engine.Graphics.Sprite>(ButtonIcons.StarChest);
+        var challenge = new LeaderboardChallenge { RankRewards = [new LeaderboardRankReward { RankNumber = 1 }, new LeaderboardRankReward { RankNumber = 2 }, new LeaderboardRankReward { RankNumber = 3 }] };
+
+        list.Show(new LeaderboardProgressData { RankingList = Page(3) }, "p9", challenge, expired: false);
+
+        Image Box(int index) => Row(list, index).Find("Reward Box")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal((gold, gold, chest), (Box(0).Sprite, Box(1).Sprite, Box(2).Sprite));
+    }
+
     [Theory]
     [InlineData(3, false, 3, 7)]
     [InlineData(3, true, 3, 0)]
     [InlineData(10, false, 10, 0)]
-    [InlineData(40, false, 10, 0)]
+    [InlineData(40, false, 40, 0)]
     [InlineData(0, false, 0, 10)]
     public void A_running_list_is_filled_with_empty_rows_and_an_ended_one_shows_only_who_ranked(int entries, bool expired, int filled, int empty)
     {
@@ -50,8 +65,8 @@ public sealed class UILeaderboardRankingListTests : IDisposable
 
     [Theory]
     [InlineData(4, 4)]
-    [InlineData(24, 9)]
-    public void The_own_row_keeps_its_place_in_the_rows_or_is_kept_as_the_last(int ownRank, int ownRow)
+    [InlineData(24, 24)]
+    public void The_own_row_keeps_its_place_in_the_rows(int ownRank, int ownRow)
     {
         var rows = UILeaderboardRankingList.Entries(Page(40), "p" + ownRank, expired: false);
 
@@ -75,14 +90,65 @@ public sealed class UILeaderboardRankingListTests : IDisposable
         Assert.Equal(seconds, UILeaderboardRankingList.RankUpDuration(places), 4);
 
     [Fact]
-    public void A_rank_up_starts_the_own_row_at_its_old_rank()
+    public void A_rank_up_from_7_to_2_travels_from_a_placeholder_after_the_old_place_showing_8_then_3()
     {
-        var list = UILeaderboardRankingList.Build(new SceneObject("Screen").Transform);
-        list.Show(new LeaderboardProgressData { RankingList = Page(5) }, "p1", null, expired: false);
+        var list = UILeaderboardRankingList.Build(SizedScreen());
+        var change = new PendingLeaderboardRankChangeData("cup", "v0", 7, 2);
+        list.Show(new LeaderboardProgressData { RankingList = Page(10) }, "p2", null, expired: false, change);
 
-        list.StartRankUp(new PendingLeaderboardRankChangeData("cup", "v0", 6, 1), "p1");
+        list.StartRankUp(change, "p2", addedScore: 50);
 
-        Assert.Equal("7", list.Transform.Find("Leaderboard Row 1")!.Find("Rank")!.SceneObject.GetComponent<UIText>()!.Text);
+        Assert.Equal((8, 11, "8"), (list.DummyRowIndex, list.ShownEntries.Count, list.MockRankText));
+        Assert.Null(list.ShownEntries[8]);
+        list.Advance(UILeaderboardRankingList.RankUpDelaySeconds + UILeaderboardRankingList.RankUpScoreSeconds + UILeaderboardRankingList.RankUpDelaySeconds + (UILeaderboardRankingList.RankUpDuration(5) / 2f));
+        Assert.True(list.IsRankUpPlaying);
+        list.Advance(UILeaderboardRankingList.RankUpMaxSeconds);
+
+        Assert.False(list.IsRankUpPlaying);
+        Assert.Equal("3", Row(list, 2).Find("Rank")!.SceneObject.GetComponent<UIText>()!.Text);
+        Assert.False(Row(list, 8).SceneObject.ActiveSelf);
+        Assert.False(list.Transform.Find(UILeaderboardRankingList.ViewportName + "/" + UILeaderboardRankingList.ContentName + "/" + UILeaderboardRankingList.MockPanelName)!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, 5, 5, 1f)]
+    [InlineData(20, 40, 5, 0.5f)]
+    [InlineData(1, 10, 5, 1f)]
+    public void The_list_opens_at_the_top_unless_the_own_row_lies_below_the_rows_shown_unscrolled(int position, int rows, int visible, float opening) =>
+        Assert.Equal(opening, UILeaderboardRankingList.OpeningScrollPosition(position, rows, visible), 4);
+
+    [Theory]
+    [InlineData(0.5f, 0.54f, false)]
+    [InlineData(0.5f, 0.46f, false)]
+    [InlineData(0.5f, 0.6f, true)]
+    [InlineData(0.2f, 1f, true)]
+    public void A_rank_up_s_scroll_is_skipped_when_the_list_sits_within_a_twentieth_of_its_end(float current, float end, bool scrolls) =>
+        Assert.Equal(scrolls, UILeaderboardRankingList.RankUpScrolls(current, end));
+
+    [Fact]
+    public void The_own_row_scrolled_out_of_view_is_pinned_to_the_top_or_bottom_edge()
+    {
+        var list = UILeaderboardRankingList.Build(SizedScreen());
+        list.Show(new LeaderboardProgressData { RankingList = Page(40) }, "p19", null, expired: false);
+
+        Assert.Equal(0.5f, list.ScrollRect!.VerticalNormalizedPosition, 2);
+        Assert.Equal((null, null), (list.StickyHeaderRank, list.StickyFooterRank));
+
+        list.ScrollTo(1f);
+        Assert.Equal((null, "20"), (list.StickyHeaderRank, list.StickyFooterRank));
+
+        list.ScrollTo(0f);
+        Assert.Equal(("20", null), (list.StickyHeaderRank, list.StickyFooterRank));
+    }
+
+    private static Transform Row(UILeaderboardRankingList list, int index) =>
+        list.Transform.Find(UILeaderboardRankingList.ViewportName + "/" + UILeaderboardRankingList.ContentName + "/Leaderboard Row " + index)!;
+
+    private static Transform SizedScreen()
+    {
+        var screen = new SceneObject("Screen");
+        screen.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(800f, 1000f);
+        return screen.Transform;
     }
 
     private static List<LeaderboardPlayerData> Page(int count) =>
