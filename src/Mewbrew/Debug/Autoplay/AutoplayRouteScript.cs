@@ -57,6 +57,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.RewardOffers => new RewardOffersRoute(world, directory),
         AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
         AutoplayRoutes.Album => new AlbumRoute(world, directory),
+        AutoplayRoutes.AlbumBox => new AlbumBoxRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
         AutoplayRoutes.Slice => new SliceRoute(world, directory),
         AutoplayRoutes.LiveOpsShop => new LiveOpsShopRoute(world, directory),

@@ -164,6 +164,9 @@ public static class AutoplayRoutes
         },
     };
 
+    /// <summary>The album running and the solo mission one win short of its box milestone: a level won, the claim with the box among its rewards.</summary>
+    public const string AlbumBox = "album-box";
+
     /// <summary>The running solo mission started on café entry, a level won, the hub's widget at the points before the unshown gain.</summary>
     public const string SoloMission = "solo-mission";
 
@@ -220,7 +223,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's seeded adventure: the calendar, the day's event started, a level won for it and its first gift box claimed.</summary>
     public const string DailyAdventure = "daily-adventure";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure, AlbumBox];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -276,6 +279,7 @@ public static class AutoplayRoutes
             WinStreak => WinStreakSettings,
             SoloMission => SoloMissionSettings,
             Album => AlbumSettings,
+            AlbumBox => AlbumSettings,
             Localization => LocalizationSettings,
             _ => null,
         };
