@@ -24,6 +24,9 @@ public sealed class AlbumSystem
 
     public AlbumAddressableCacheSystem? AssetCache { get; set; }
 
+    /// <summary>The album's end; it watches the running album's time once the album is initialised.</summary>
+    public ActiveAlbumEventEnd? EventEnd { get; set; }
+
     /// <summary>The app configuration's album switch.</summary>
     public Func<bool> IsFeatureEnabled { get; set; } = static () => AppConfigGetter.Get_IS_ALBUM_ENABLED();
 
@@ -151,6 +154,11 @@ public sealed class AlbumSystem
         if (Context?.IsAvailable() == true && Context.GetCurrentConfig() is { } config)
         {
             AlbumSignal.OnActiveAlbumReady.Fire(config);
+        }
+
+        if (EventEnd is { } end && !end.IsForcedExpired())
+        {
+            end.SubscribeToEventTime();
         }
     }
 
