@@ -58,6 +58,8 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
         AutoplayRoutes.Album => new AlbumRoute(world, directory),
         AutoplayRoutes.AlbumBox => new AlbumBoxRoute(world, directory),
+        AutoplayRoutes.AlbumEnd => new AlbumEndRoute(world, directory),
+        AutoplayRoutes.AlbumStart => new AlbumStartRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
         AutoplayRoutes.Slice => new SliceRoute(world, directory),
         AutoplayRoutes.LiveOpsShop => new LiveOpsShopRoute(world, directory),

@@ -106,7 +106,10 @@ public sealed class AlbumSystem
 
     public bool TryStartNewActiveAlbum()
     {
-        if (!IsFeatureUnlocked() || Context is null || Cache is null || Selector.GetCurrentActiveConfig(Cache.GetPreloadedConfigList()) is not { } config)
+        // An album that went through its whole end is never started again, even while the server still lists it.
+        var finished = Context?.SaveData?.GetCompletedAlbumEventIds() ?? [];
+        if (!IsFeatureUnlocked() || Context is null || Cache is null
+            || Selector.GetCurrentActiveConfig(Cache.GetPreloadedConfigList().Where(candidate => !finished.Contains(candidate.EventID))) is not { } config)
         {
             return false;
         }

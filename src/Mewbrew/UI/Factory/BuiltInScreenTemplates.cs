@@ -35,6 +35,7 @@ public static class BuiltInScreenTemplates
         [CafeAlbumRecapState.ScreenName] = ("UIAlbumRecap", AlbumScreenTemplates.BuildRecap),
         [CafeAlbumOpenFailedState.ScreenName] = ("UIAlbumOpenFailed", AlbumScreenTemplates.BuildOpenFailed),
         [CafeAlbumAnnouncementState.ScreenName] = ("UIAlbumAnnouncementStart", UIAlbumAnnouncementStart.Compose),
+        [CafeAlbumAnnouncementEndState.ScreenName] = ("UIAlbumAnnouncementEnd", UIAlbumAnnouncementEnd.Compose),
         [CafeAlbumInformationState.ScreenName] = ("UISceneAlbumInformation", UISceneAlbumInformation.Compose),
         [CafeAlbumGrandPrizeState.ScreenName] = ("UIAlbumGrandPrize", AlbumScreenTemplates.BuildGrandPrize),
         [CafeDailyMissionState.ScreenName] = (DailyMissionScreenTemplates.ScreenKey, MissionWindowTemplates.BuildDailyMission),
