@@ -184,4 +184,24 @@ public sealed class AlbumEndWalkTests : IDisposable
         _end.SetExpired();
         Assert.Equal(AppAction.GOTO_CAFE_INITIAL_STATE, CafeAlbumGrandPrizeState.NextAfterClose(_book, _end));
     }
+
+    [Fact]
+    public void The_hub_binds_the_end_walk_and_leads_its_box_and_duplicate_steps_into_their_screens()
+    {
+        var graph = CafeUIStateGraph.Build();
+        var mapped = graph.Transitions
+            .Where(transition => transition.Condition is CheckForAppActionEventsCondition && transition.From is null)
+            .ToDictionary(transition => ((CheckForAppActionEventsCondition)transition.Condition!).checkedAppAction, transition => transition.To.Name);
+        var finishes = graph.Transitions.Where(transition => transition.IsFinishTransition && transition.From is not null)
+            .Select(transition => (transition.From!.Name, transition.To.Name)).ToList();
+
+        Assert.Equal(nameof(CafeAlbumAnnouncementEndState), mapped[AppAction.GOTO_ALBUM_ANNOUNCEMENT_END]);
+        Assert.Equal(nameof(AlbumEndEvaluatorState), mapped[AppAction.GOTO_ALBUM_END_EVALUATOR]);
+        Assert.Equal(nameof(AlbumEndOpenBoxState), mapped[AppAction.GOTO_ALBUM_CLAIM_EXPIRED_BOX]);
+        Assert.Equal(nameof(AlbumEndClaimCompletionRewardState), mapped[AppAction.GOTO_ALBUM_COMPLETION]);
+        Assert.Equal(nameof(AlbumEndDuplicateConversionState), mapped[AppAction.GOTO_ALBUM_DUPLICATE_CONVERSION]);
+        Assert.Equal(nameof(AlbumEndCompletedState), mapped[AppAction.GOTO_ALBUM_COMPLETED]);
+        Assert.Contains((nameof(AlbumEndOpenBoxState), nameof(CafeAlbumCollectionRevealState)), finishes);
+        Assert.Contains((nameof(AlbumEndDuplicateConversionState), nameof(AlbumDuplicateClaimCollectState)), finishes);
+    }
 }
