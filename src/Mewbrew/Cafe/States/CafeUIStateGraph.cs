@@ -39,6 +39,11 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_INFORMATION, Add(machine, new CafeAlbumInformationState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, Add(machine, new CafeAlbumGrandPrizeState()));
+        // A card tapped in the album window: the evaluator picks its preview by what the card gives.
+        OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD, Add(machine, new AlbumSetPreviewEvaluatorState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_STICKER, Add(machine, new AlbumCardPreviewState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_SKIN, Add(machine, new AlbumCardPreviewSkinState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_DECOR, Add(machine, new AlbumCardPreviewDecorState()));
         // The album's end: its announcement, the walk's router and one state per step; the delivered cards go through
         // the reveal and recap above, the converted duplicates through their collect window.
         OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT_END, Add(machine, new CafeAlbumAnnouncementEndState()));

@@ -8,12 +8,16 @@ namespace Mewbrew;
 /// At the hub with the embedded back-end running the album, switched on for this run, and no album started yet: the
 /// album fetched and started as the café entry starts it, its start announcement (album-announcement.png) closed,
 /// the album window opened from the widget that then shows, and its information button's first page turned by the
-/// next arrows to the grand-prize page (album-info.png). It passes only when the album is active in the save and its announcement is
+/// next arrows to the grand-prize page (album-info.png); closed, a tap on the first card previews it
+/// (album-preview.png) and its close returns to the window. It passes only when the album is active in the save and its announcement is
 /// marked shown.
 /// </summary>
 public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 40;
+
+    /// <summary>The first card of the grid.</summary>
+    public const string PreviewedCard = "Album Card 1";
 
     private double _announcementSeenAt = -1;
     private bool _announcementShot;
@@ -131,11 +135,48 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Au
                 break;
             case 9 when SinceStep >= SettleSeconds:
                 Shot("album-info.png");
-                Check();
+                Next();
+                break;
+            case 10:
+                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(UISceneAlbumInformation.CloseButtonName);
+                }
+
+                break;
+            case 11:
+                if (SinceStep >= SettleSeconds && TapWhenShown(PreviewedCard))
+                {
+                    Next();
+                }
+
+                break;
+            case 12:
+                if (Shown(UIAlbumPreview.CloseButtonName) && SinceStep >= SettleSeconds)
+                {
+                    Shot("album-preview.png");
+                    Next();
+                }
+
+                break;
+            case 13:
+                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
+                {
+                    Check();
+                }
+                else
+                {
+                    TapWhenShown(UIAlbumPreview.CloseButtonName);
+                }
+
                 break;
         }
 
-        if (Step is >= 1 and < 9 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 14 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
@@ -145,7 +186,11 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Au
                 5 => "the album widget did not show on the hub",
                 6 => "the album window did not open with its information button",
                 7 => "the information did not open on its first page",
-                _ => "the information's arrows did not reach the grand-prize page",
+                8 => "the information's arrows did not reach the grand-prize page",
+                10 => "the information did not close back to the album window",
+                11 => "the album window showed no card to preview",
+                12 => "a tapped card opened no preview",
+                _ => "the preview did not close back to the album window",
             });
         }
     }

@@ -186,7 +186,7 @@ public sealed class AlbumEndWalkTests : IDisposable
     }
 
     [Fact]
-    public void The_hub_binds_the_end_walk_and_leads_its_box_and_duplicate_steps_into_their_screens()
+    public void The_hub_binds_the_end_walk_and_the_previews_and_leads_the_box_and_duplicate_steps_into_their_screens()
     {
         var graph = CafeUIStateGraph.Build();
         var mapped = graph.Transitions
@@ -201,6 +201,8 @@ public sealed class AlbumEndWalkTests : IDisposable
         Assert.Equal(nameof(AlbumEndClaimCompletionRewardState), mapped[AppAction.GOTO_ALBUM_COMPLETION]);
         Assert.Equal(nameof(AlbumEndDuplicateConversionState), mapped[AppAction.GOTO_ALBUM_DUPLICATE_CONVERSION]);
         Assert.Equal(nameof(AlbumEndCompletedState), mapped[AppAction.GOTO_ALBUM_COMPLETED]);
+        Assert.Equal(nameof(AlbumSetPreviewEvaluatorState), mapped[AppAction.GOTO_ALBUM_PREVIEW_CARD]);
+        Assert.Equal(nameof(AlbumCardPreviewSkinState), mapped[AppAction.GOTO_ALBUM_PREVIEW_CARD_SKIN]);
         Assert.Contains((nameof(AlbumEndOpenBoxState), nameof(CafeAlbumCollectionRevealState)), finishes);
         Assert.Contains((nameof(AlbumEndDuplicateConversionState), nameof(AlbumDuplicateClaimCollectState)), finishes);
     }

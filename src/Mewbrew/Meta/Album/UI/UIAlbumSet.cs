@@ -173,6 +173,17 @@ public sealed class UIAlbumSet : UIGenericWindow
         }
 
         Refresh();
+        foreach (var element in _cards)
+        {
+            uiDisposables.Add(element.PreviewButton.OnClick.SetupListener(() =>
+            {
+                if (element.Card is { } card)
+                {
+                    PopupButtons.Publish(PlayerAction.VIEW_ALBUM_CARD, card);
+                }
+            }));
+        }
+
         if (TimeLeft is not null)
         {
             _albumDisposables.Add(TimeLeft.ObserveTimer(false, GetTimeLeft, null));
