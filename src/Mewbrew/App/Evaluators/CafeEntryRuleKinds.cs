@@ -60,6 +60,8 @@ public static class CafeEntryRuleKinds
         [nameof(InitialEvaluatorConditionCheckWinStreakHasEventToStart)] = DataAsset.CreateInstance<InitialEvaluatorConditionCheckWinStreakHasEventToStart>,
         [nameof(InitialEvaluatorConditionIsAnyActiveAlbum)] = DataAsset.CreateInstance<InitialEvaluatorConditionIsAnyActiveAlbum>,
         [nameof(InitialEvaluatorConditionCanShowAlbumAnnouncementStart)] = DataAsset.CreateInstance<InitialEvaluatorConditionCanShowAlbumAnnouncementStart>,
+        [nameof(InitialEvaluatorConditionCanShowAlbumAnnouncementEnd)] = DataAsset.CreateInstance<InitialEvaluatorConditionCanShowAlbumAnnouncementEnd>,
+        [nameof(InitialEvaluatorConditionCheckExpiredAlbum)] = DataAsset.CreateInstance<InitialEvaluatorConditionCheckExpiredAlbum>,
     };
 
     public static readonly IReadOnlyDictionary<string, Func<InitialEvaluatorAction>> Actions = new Dictionary<string, Func<InitialEvaluatorAction>>(StringComparer.Ordinal)
@@ -68,6 +70,8 @@ public static class CafeEntryRuleKinds
         [nameof(InitialEvaluatorActionBeginStarterPack)] = DataAsset.CreateInstance<InitialEvaluatorActionBeginStarterPack>,
         [nameof(InitialEvaluatorActionTryStartNewActiveAlbum)] = DataAsset.CreateInstance<InitialEvaluatorActionTryStartNewActiveAlbum>,
         [nameof(InitialEvaluatorActionShowAlbumAnnouncementStart)] = DataAsset.CreateInstance<InitialEvaluatorActionShowAlbumAnnouncementStart>,
+        [nameof(InitialEvaluatorActionStartAlbumExpiredSequence)] = DataAsset.CreateInstance<InitialEvaluatorActionStartAlbumExpiredSequence>,
+        [nameof(InitialEvaluatorActionShowAlbumAnnouncementEnd)] = DataAsset.CreateInstance<InitialEvaluatorActionShowAlbumAnnouncementEnd>,
         [nameof(InitialEvaluatorActionCheckForExpiredSeasonPass)] = DataAsset.CreateInstance<InitialEvaluatorActionCheckForExpiredSeasonPass>,
         [nameof(InitialEvaluatorActionClaimSoloMissionMilestoneRewards)] = DataAsset.CreateInstance<InitialEvaluatorActionClaimSoloMissionMilestoneRewards>,
         [nameof(InitialEvaluatorActionClearDailyAdventureShownEvent)] = DataAsset.CreateInstance<InitialEvaluatorActionClearDailyAdventureShownEvent>,

@@ -39,6 +39,23 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT, Add(machine, new CafeAlbumAnnouncementState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_INFORMATION, Add(machine, new CafeAlbumInformationState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_GRAND_PRIZE, Add(machine, new CafeAlbumGrandPrizeState()));
+        // A card tapped in the album window: the evaluator picks its preview by what the card gives.
+        OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD, Add(machine, new AlbumSetPreviewEvaluatorState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_STICKER, Add(machine, new AlbumCardPreviewState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_SKIN, Add(machine, new AlbumCardPreviewSkinState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_DECOR, Add(machine, new AlbumCardPreviewDecorState()));
+        // The album's end: its announcement, the walk's router and one state per step; the delivered cards go through
+        // the reveal and recap above, the converted duplicates through their collect window.
+        OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT_END, Add(machine, new CafeAlbumAnnouncementEndState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_END_EVALUATOR, Add(machine, new AlbumEndEvaluatorState()));
+        var endOpenBox = Add(machine, new AlbumEndOpenBoxState());
+        OnAppAction(machine, AppAction.GOTO_ALBUM_CLAIM_EXPIRED_BOX, endOpenBox);
+        machine.AddFinishTransition(endOpenBox, albumReveal);
+        OnAppAction(machine, AppAction.GOTO_ALBUM_COMPLETION, Add(machine, new AlbumEndClaimCompletionRewardState()));
+        var endDuplicates = Add(machine, new AlbumEndDuplicateConversionState());
+        OnAppAction(machine, AppAction.GOTO_ALBUM_DUPLICATE_CONVERSION, endDuplicates);
+        machine.AddFinishTransition(endDuplicates, Add(machine, new AlbumDuplicateClaimCollectState()));
+        OnAppAction(machine, AppAction.GOTO_ALBUM_COMPLETED, Add(machine, new AlbumEndCompletedState()));
         // The missions window's two tabs and the solo mission's window, rules and progress animation.
         OnAppAction(machine, AppAction.GOTO_CAFE_DAILY_MISSION_STATE, Add(machine, new CafeDailyMissionState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS, Add(machine, new CafeSeasonPassState()));

@@ -223,7 +223,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
 
     private static int CardsHeld() => SaveData?.GetActiveAlbumData()?.CollectedCards.Values.Sum() ?? 0;
 
-    private static async Task StartAlbumAsync()
+    internal static async Task StartAlbumAsync()
     {
         if (DIResolver.GetObject<AlbumSystem>(silent: true) is { } system && Context?.IsAvailable() != true)
         {
@@ -232,7 +232,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
     }
 
     /// <summary>The running solo mission's first milestone that gives an album box, paid as its claim pays it.</summary>
-    private static async Task PayBoxMilestoneAsync()
+    internal static async Task PayBoxMilestoneAsync()
     {
         if (DIResolver.GetObject<SoloMissionSystem>(silent: true) is not { } system)
         {

@@ -172,6 +172,15 @@ public static class AutoplayRoutes
         },
     };
 
+    /// <summary>The album running and the solo mission one win short of its box milestone: a level won, the claim with the box among its rewards.</summary>
+    public const string AlbumBox = "album-box";
+
+    /// <summary>The album running with a box, every card and a duplicate, forced over: the end announcement and the end's walk back to the hub.</summary>
+    public const string AlbumEnd = "album-end";
+
+    /// <summary>The running album started on café entry: its start announcement, the album window and its information on the grand-prize page.</summary>
+    public const string AlbumStart = "album-start";
+
     /// <summary>The running solo mission started on café entry, a level won, the hub's widget at the points before the unshown gain.</summary>
     public const string SoloMission = "solo-mission";
 
@@ -228,7 +237,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's seeded adventure: the calendar, the day's event started, a level won for it and its first gift box claimed.</summary>
     public const string DailyAdventure = "daily-adventure";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure, DebugSetup];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure, DebugSetup, AlbumBox, AlbumEnd, AlbumStart];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -285,6 +294,9 @@ public static class AutoplayRoutes
             WinStreak => WinStreakSettings,
             SoloMission => SoloMissionSettings,
             Album => AlbumSettings,
+            AlbumBox => AlbumSettings,
+            AlbumEnd => AlbumSettings,
+            AlbumStart => AlbumSettings,
             Localization => LocalizationSettings,
             _ => null,
         };

@@ -144,6 +144,12 @@ public sealed class ActiveAlbumBox
                 result = autoCollect
                     ? AddOpenedCards(response.OpenedCardResultList, boxes)
                     : CreateOpenedBoxesDataWithoutConsume(response.OpenedCardResultList, boxes);
+                if (!autoCollect)
+                {
+                    // The end's opening keeps its cards pending in the save its boxes leave in.
+                    SaveData.SetPendingExpiredData(new AlbumPendingExpiredOpenedBoxes { OpenedAlbumCards = result.OpenBoxCards.ToList(), BoxOpenedList = result.BoxOpenedList.ToList() });
+                }
+
                 RemoveBoxesFromInventory(boxes);
             });
             result!.IsRemoveBoxes = true;

@@ -19,18 +19,21 @@ public sealed class AlbumInstaller : MonoInstaller
         var configCache = new AlbumConfigCache(saveData.Store);
         var assetCache = new AlbumAddressableCacheSystem { Context = context };
         var converter = new AlbumKestrovEventConverter();
+        var boxes = new ActiveAlbumBox(context, saveData, redeem, completion);
+        var duplicates = new ActiveAlbumDuplicateConversion(context, saveData, redeem);
+        var end = new ActiveAlbumEventEnd(saveData, boxes, context, completion, duplicates, configCache);
         context.Cache = configCache;
 
         Container.Install(assetCache);
-        Container.Install(new AlbumSystem { Context = context, Cache = configCache, AssetCache = assetCache, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
+        Container.Install(new AlbumSystem { Context = context, Cache = configCache, AssetCache = assetCache, EventEnd = end, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
         Container.Install(context).BindTo<ILiveOpsStatusGetter>();
         Container.Install<AlbumConfigSelector>();
         Container.Install<IAlbumSystemSaveData>(saveData);
         Container.Install(configCache);
-        Container.Install(new ActiveAlbumBox(context, saveData, redeem, completion));
+        Container.Install(boxes);
         Container.Install(completion);
-        Container.Install<ActiveAlbumEventEnd>();
-        Container.Install(new ActiveAlbumDuplicateConversion(context, saveData, redeem));
+        Container.Install(end);
+        Container.Install(duplicates);
         Container.Install(redeem);
         Container.Install(payer);
         Container.Install(new AlbumCardSortingSystem { Context = context });

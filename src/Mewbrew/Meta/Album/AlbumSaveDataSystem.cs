@@ -103,6 +103,7 @@ public sealed class AlbumSaveDataSystem : IAlbumSystemSaveData
         if (Store.GetRecord() is { } record && record.EventID == eventID)
         {
             Store.ReplaceRecord(new AlbumSaveData());
+            Store.SaveRecord();
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class AlbumSystem
 
     public AlbumAddressableCacheSystem? AssetCache { get; set; }
 
+    /// <summary>The album's end; it watches the running album's time once the album is initialised.</summary>
+    public ActiveAlbumEventEnd? EventEnd { get; set; }
+
     /// <summary>The app configuration's album switch.</summary>
     public Func<bool> IsFeatureEnabled { get; set; } = static () => AppConfigGetter.Get_IS_ALBUM_ENABLED();
 
@@ -103,7 +106,10 @@ public sealed class AlbumSystem
 
     public bool TryStartNewActiveAlbum()
     {
-        if (!IsFeatureUnlocked() || Context is null || Cache is null || Selector.GetCurrentActiveConfig(Cache.GetPreloadedConfigList()) is not { } config)
+        // An album that went through its whole end is never started again, even while the server still lists it.
+        var finished = Context?.SaveData?.GetCompletedAlbumEventIds() ?? [];
+        if (!IsFeatureUnlocked() || Context is null || Cache is null
+            || Selector.GetCurrentActiveConfig(Cache.GetPreloadedConfigList().Where(candidate => !finished.Contains(candidate.EventID))) is not { } config)
         {
             return false;
         }
@@ -151,6 +157,11 @@ public sealed class AlbumSystem
         if (Context?.IsAvailable() == true && Context.GetCurrentConfig() is { } config)
         {
             AlbumSignal.OnActiveAlbumReady.Fire(config);
+        }
+
+        if (EventEnd is { } end && !end.IsForcedExpired())
+        {
+            end.SubscribeToEventTime();
         }
     }
 

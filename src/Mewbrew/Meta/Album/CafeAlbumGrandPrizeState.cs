@@ -5,7 +5,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// The grand prize of a completed album revealed; its collect claims it (once: a second claim pays nothing) and
-/// returns to the album window. Kept off the back stack; the back button does not skip the claim.
+/// returns to the album window, or to the end's walk that sent it. Kept off the back stack; the back button does not skip the claim.
 /// </summary>
 public sealed class CafeAlbumGrandPrizeState : UIBaseState
 {
@@ -28,7 +28,7 @@ public sealed class CafeAlbumGrandPrizeState : UIBaseState
         if (playerAction == PlayerAction.CONFIRM_THIS_WINDOW)
         {
             Claim();
-            AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_SET);
+            AppEventsManager.Publish_AppAction(NextAfterClose(DIResolver.GetObject<BookKeepingUIData>(silent: true), DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true)));
         }
 
         return Task.CompletedTask;
@@ -45,6 +45,18 @@ public sealed class CafeAlbumGrandPrizeState : UIBaseState
         }
 
         return result;
+    }
+
+    /// <summary>Back to the end's walk when it sent the prize here (the mark cleared); the café once the album is over; else the album window.</summary>
+    public static AppAction NextAfterClose(BookKeepingUIData? book, ActiveAlbumEventEnd? end)
+    {
+        if (book is { IsFromAlbumEndEvaluator: true })
+        {
+            book.IsFromAlbumEndEvaluator = false;
+            return AppAction.GOTO_ALBUM_END_EVALUATOR;
+        }
+
+        return end?.IsEventExpired() == true ? AppAction.GOTO_CAFE_INITIAL_STATE : AppAction.GOTO_ALBUM_SET;
     }
 
     /// <summary>Whether a completed album's grand prize still waits to be revealed.</summary>

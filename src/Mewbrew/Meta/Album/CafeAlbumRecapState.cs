@@ -5,7 +5,7 @@ namespace Mewbrew;
 
 /// <summary>
 /// The recap of an opening: the collect tap (once) hands the cards to the album window, with the progress when new
-/// cards came, and returns to it, or to the grand prize when the album is now complete.
+/// cards came, and returns to it, or to the grand prize when the album is now complete; sent by the end's walk, it returns there.
 /// </summary>
 public sealed class CafeAlbumRecapState : UIBaseState
 {
@@ -33,16 +33,28 @@ public sealed class CafeAlbumRecapState : UIBaseState
         if (playerAction == PlayerAction.COLLECT_ALBUM_BOX_RECAP_CARDS_COMPLETE && !_collected)
         {
             _collected = true;
-            Collect(DIResolver.GetObject<BookKeepingUIData>(silent: true)?.UIAlbum_BoxOpenResult);
-            AppEventsManager.Publish_AppAction(NextAfterCollect(DIResolver.GetObject<ActiveAlbumCompletion>(silent: true)));
+            var book = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+            Collect(book?.UIAlbum_BoxOpenResult);
+            AppEventsManager.Publish_AppAction(NextAfterCollect(book, DIResolver.GetObject<ActiveAlbumCompletion>(silent: true)));
         }
 
         return Task.CompletedTask;
     }
 
-    /// <summary>A completed album's unclaimed grand prize comes next; otherwise the album window.</summary>
-    public static AppAction NextAfterCollect(ActiveAlbumCompletion? completion) =>
-        CafeAlbumGrandPrizeState.IsDue(completion) ? AppAction.GOTO_ALBUM_GRAND_PRIZE : AppAction.GOTO_ALBUM_SET;
+    /// <summary>
+    /// Back to the end's walk when it sent the cards here (once: the mark is cleared); otherwise a completed album's
+    /// unclaimed grand prize, or the album window.
+    /// </summary>
+    public static AppAction NextAfterCollect(BookKeepingUIData? book, ActiveAlbumCompletion? completion)
+    {
+        if (book is { IsFromAlbumEndEvaluator: true })
+        {
+            book.IsFromAlbumEndEvaluator = false;
+            return AppAction.GOTO_ALBUM_END_EVALUATOR;
+        }
+
+        return CafeAlbumGrandPrizeState.IsDue(completion) ? AppAction.GOTO_ALBUM_GRAND_PRIZE : AppAction.GOTO_ALBUM_SET;
+    }
 
     public static void Collect(AlbumBoxOpenResult? result)
     {

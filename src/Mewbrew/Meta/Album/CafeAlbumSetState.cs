@@ -38,10 +38,28 @@ public class CafeAlbumSetState : UIBaseState
             case PlayerAction.OPEN_ALL_ALBUM_BOX:
                 await Open(static boxes => boxes.OpenAllAlbumBox(autoCollect: true));
                 break;
+            case PlayerAction.VIEW_ALBUM_CARD when payload is AlbumCard card:
+                Preview(card);
+                break;
             case PlayerAction.VIEW_ALBUM_SET_INFORMATION:
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_INFORMATION);
                 break;
         }
+    }
+
+    /// <summary>Keeps the card for its preview (no longer new in the window) and opens the preview.</summary>
+    public static void Preview(AlbumCard card)
+    {
+        if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)
+        {
+            book.UIAlbum_PreviewCard = card;
+            if (book.UIAlbum_CachedNewCollectedCards.Remove(card.CardPosition))
+            {
+                AppEventsManager.Publish_UIAction(UIAction.UI_ALBUM_SET_REFRESH_CARDS);
+            }
+        }
+
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_PREVIEW_CARD);
     }
 
     /// <summary>Opens, retrying a retryable failure; true when cards came out and the reveal was asked for.</summary>

@@ -73,6 +73,16 @@ public sealed class AlbumSystemTests : IDisposable
     }
 
     [Fact]
+    public void An_album_that_went_through_its_end_is_not_started_again_while_the_server_still_lists_it()
+    {
+        _store.Completed.Add(4);
+
+        Boot([Album(4, 40), Album(5, 50)]);
+
+        Assert.Equal((5, 50), (_store.Record!.EventID, _store.Record.AlbumID));
+    }
+
+    [Fact]
     public void A_held_album_is_unavailable_once_its_switch_is_off_or_it_is_locked()
     {
         Boot([Album(4, 40)]);

@@ -14,9 +14,10 @@ public sealed class UIAlbumCardElement
 {
     public const string CounterPrefix = "x";
 
-    private UIAlbumCardElement(SceneObject root, Image face, List<Image> stars, UIText counter, Image newMark)
+    private UIAlbumCardElement(SceneObject root, Image face, List<Image> stars, UIText counter, Image newMark, Button previewButton)
     {
         SceneObject = root;
+        PreviewButton = previewButton;
         Face = face;
         Stars = stars;
         Counter = counter;
@@ -35,13 +36,20 @@ public sealed class UIAlbumCardElement
 
     public bool IsLocked { get; private set; }
 
+    /// <summary>A tap on the card previews it.</summary>
+    public Button PreviewButton { get; }
+
+    /// <summary>The card shown; none before the first setup.</summary>
+    public AlbumCard? Card { get; private set; }
+
     public static UIAlbumCardElement Create(Transform parent, string name, Vector2 min, Vector2 max, int starSlots = 5)
     {
         var root = ScreenComposer.Empty(parent, name);
         ScreenComposer.Place(root, min, max);
         var face = root.AddComponent<Image>();
         face.PreserveAspect = true;
-        face.RaycastTarget = false;
+        var previewButton = root.AddComponent<Button>();
+        previewButton.TargetGraphic = face;
         var stars = new List<Image>();
         var width = 0.8f / starSlots;
         for (var index = 0; index < starSlots; index++)
@@ -53,7 +61,7 @@ public sealed class UIAlbumCardElement
         var counter = ScreenComposer.Text(root.Transform, "Copies", 18, TextAnchor.MiddleCenter);
         ScreenComposer.Place(counter.SceneObject, new Vector2(0.6f, 0.78f), new Vector2(1f, 0.98f));
         var mark = ButtonIcons.Icon(root.Transform, "New Mark", string.Empty, new Vector2(0f, 0.78f), new Vector2(0.3f, 1f));
-        return new UIAlbumCardElement(root, face, stars, counter, mark);
+        return new UIAlbumCardElement(root, face, stars, counter, mark, previewButton);
     }
 
     /// <summary>Shows the card as held <paramref name="quantity"/> times; <paramref name="sprites"/> gives the face and the shared pictures.</summary>
@@ -61,6 +69,7 @@ public sealed class UIAlbumCardElement
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(sprites);
+        Card = card;
         IsLocked = quantity <= 0;
         Face.Sprite = sprites(IsLocked ? AlbumConst.CARD_LOCKED_TEXTURE_KEY : card.AssetKey);
         for (var index = 0; index < Stars.Count; index++)

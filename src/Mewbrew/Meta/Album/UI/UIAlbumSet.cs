@@ -173,6 +173,17 @@ public sealed class UIAlbumSet : UIGenericWindow
         }
 
         Refresh();
+        foreach (var element in _cards)
+        {
+            uiDisposables.Add(element.PreviewButton.OnClick.SetupListener(() =>
+            {
+                if (element.Card is { } card)
+                {
+                    PopupButtons.Publish(PlayerAction.VIEW_ALBUM_CARD, card);
+                }
+            }));
+        }
+
         if (TimeLeft is not null)
         {
             _albumDisposables.Add(TimeLeft.ObserveTimer(false, GetTimeLeft, null));
@@ -181,6 +192,19 @@ public sealed class UIAlbumSet : UIGenericWindow
         AlbumSignal.AlbumBoxOpenedSignal.Listen(_ => Refresh())?.AddTo(_albumDisposables);
         AlbumSignal.RecapCardsCollectedSignal.Listen(_ => Refresh())?.AddTo(_albumDisposables);
         AlbumSignal.EventExpiredSignal.Listen(CloseWhenOver)?.AddTo(_albumDisposables);
+    }
+
+    /// <summary>The end's grand-prize step: the bar fills to the full count, then the step goes on.</summary>
+    public override Task ListenToUIAction(UIAction action, object? payload)
+    {
+        if (action == UIAction.UI_ALBUM_INCREASE_GRAND_PRIZE_PROGRESS)
+        {
+            var total = _context?.GetCurrentConfig()?.Activity?.Details?.Cards.Count ?? 0;
+            SetProgress(total, total);
+            PopupButtons.Publish(PlayerAction.ALBUM_GRAND_PRIZE_PROGRESS_INCREASE_COMPLETE);
+        }
+
+        return base.ListenToUIAction(action, payload);
     }
 
     protected override void OnDeactivated()

@@ -64,7 +64,7 @@ public sealed class AlbumOpeningChainTests : IDisposable
 
         var grandPrize = new CafeAlbumGrandPrizeState { Completion = _bed.Completion };
 
-        Assert.Equal(next, CafeAlbumRecapState.NextAfterCollect(_bed.Completion));
+        Assert.Equal(next, CafeAlbumRecapState.NextAfterCollect(null, _bed.Completion));
         Assert.Equal(paid, grandPrize.Claim() is not null);
         Assert.Null(grandPrize.Claim());
         Assert.Equal(paid ? 500 : 0, _bed.Payer.Paid.Where(reward => reward.DataKey == "INT_COIN").Sum(reward => reward.DataNumValue));

@@ -1,0 +1,190 @@
+using System.Globalization;
+using Engine.Tasks;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub with the embedded back-end running the album, switched on for this run: the album started, a solo-mission
+/// box milestone paid into it, the save given every card, one three times, and the grand prize left unclaimed, then
+/// the album forced over as when the server drops it. The café entry opens the left box through the server in the
+/// background and, once its cards are pending, shows the end announcement (album-end-announcement.png); its button
+/// walks the end: the box's cards revealed (album-end-step.png) and collected, the grand prize, the duplicates'
+/// rewards, and back to the hub. It passes only when the album's id ends the finished list, the configuration text
+/// is empty, the record's album id is 0 and the duplicates were converted and paid once.
+/// </summary>
+public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 40;
+
+    private int _eventID;
+    private int _conversions;
+    private int _grandPrizes;
+    private IDisposable? _listening;
+    private IDisposable? _listeningPrize;
+    private double _announcementSeenAt = -1;
+
+    private static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+
+    private static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
+
+    private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
+
+    private static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+
+    private bool Shown(string name) => World.ClickablePoint(name) is not null;
+
+    public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow() && !CloseStartAnnouncement();
+
+    private bool CloseStartAnnouncement()
+    {
+        if (!Shown(UIAlbumAnnouncementStart.GoButtonName))
+        {
+            return false;
+        }
+
+        TapWhenShown(UIAlbumAnnouncementStart.CloseButtonName);
+        return true;
+    }
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow() || (Step < 5 && CloseStartAnnouncement()))
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                Next();
+                AlbumRoute.StartAlbumAsync().Forget(nameof(AlbumEndRoute));
+                break;
+            case 2:
+                if (Context?.IsAvailable() == true && Cache?.HasCachedAssets() == true && SaveData is not null)
+                {
+                    Next();
+                    AlbumRoute.PayBoxMilestoneAsync().Forget(nameof(AlbumEndRoute));
+                }
+
+                break;
+            case 3:
+                if (SaveData is { } saveData && saveData.GetAllAlbumBox().Count > 0 && Context?.GetCurrentConfig() is { } config)
+                {
+                    FillAndExpire(saveData, config);
+                    Next();
+                }
+
+                break;
+            case 4:
+                // The café entry opened the box in the background; the next entry shows the end once its cards are pending.
+                if (End?.HasPendingOpenedBox() == true && Shown(AutoplayDriver.CafePlayButton) && SinceStep >= SettleSeconds)
+                {
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+                    Next();
+                }
+
+                break;
+            case 5:
+                if (Shown(UIAlbumAnnouncementEnd.GoButtonName))
+                {
+                    _announcementSeenAt = _announcementSeenAt < 0 ? World.Now : _announcementSeenAt;
+                    if (World.Now - _announcementSeenAt >= SettleSeconds)
+                    {
+                        Shot("album-end-announcement.png");
+                        Next();
+                    }
+                }
+
+                break;
+            case 6:
+                if (Shown(AlbumScreenTemplates.RevealSkipButtonName))
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(UIAlbumAnnouncementEnd.GoButtonName);
+                }
+
+                break;
+            case 7 when SinceStep >= 1:
+                Shot("album-end-step.png");
+                Next();
+                break;
+            case 8:
+                Walk();
+                break;
+            case 9:
+                Check();
+                break;
+        }
+
+        if (Step is >= 1 and < 9 && SinceStep > TimeoutSeconds)
+        {
+            Fail(Step switch
+            {
+                2 => "no album runs with its art cached: the back-end's album did not arrive or did not start",
+                3 => "the solo mission's box milestone gave no album box",
+                4 => "the expired album's box was not opened in the background into pending cards",
+                5 => "the café entry showed no end announcement",
+                6 => "the end announcement did not lead to the box's cards",
+                _ => "the end's walk did not reach the hub",
+            });
+        }
+    }
+
+    private void FillAndExpire(IAlbumSystemSaveData saveData, AlbumServerConfigData config)
+    {
+        _eventID = config.EventID;
+        var cards = config.Activity?.Details?.Cards ?? [];
+        foreach (var card in cards)
+        {
+            saveData.SetInventoryCardAmount(card.CardPosition, card == cards[0] ? 3 : 1);
+        }
+
+        _listening = AlbumSignal.EventExpired_DuplicateConversionSignal.Listen(_ => _conversions++);
+        _listeningPrize = AlbumSignal.EventExpired_CompletionSignal.Listen(_ => _grandPrizes++);
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-end: event {0}, {1} card(s) held, {2} box(es), forced over",
+            _eventID, cards.Count, saveData.GetAllAlbumBox().Count));
+        End?.ForceExpired();
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+    }
+
+    /// <summary>Taps on through the walk's screens until the album is removed and the hub shows.</summary>
+    private void Walk()
+    {
+        if (SaveData?.GetActiveAlbumData() is { AlbumID: 0 } && Shown(AutoplayDriver.CafePlayButton) && SinceStep >= SettleSeconds)
+        {
+            Next();
+            return;
+        }
+
+        _ = TapWhenShown(AlbumScreenTemplates.RevealSkipButtonName)
+            || TapWhenShown(AlbumScreenTemplates.RecapCollectButtonName)
+            || TapWhenShown(AlbumScreenTemplates.GrandPrizeCollectButtonName)
+            || TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
+    }
+
+    private void Check()
+    {
+        _listening?.Dispose();
+        _listeningPrize?.Dispose();
+        var saveData = SaveData;
+        var finished = saveData?.GetCompletedAlbumEventIds() ?? [];
+        var configText = (saveData as AlbumSaveDataSystem)?.Store.GetActiveConfigText();
+        var albumID = saveData?.GetActiveAlbumData()?.AlbumID ?? -1;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-end: finished [{0}], config text \"{1}\", album {2}, grand prize {3}, duplicates converted {4}",
+            string.Join(",", finished), configText, albumID, _grandPrizes, _conversions));
+        if (finished.Count > 0 && finished[^1] == _eventID && string.IsNullOrEmpty(configText) && albumID == 0 && _conversions == 1 && _grandPrizes == 1)
+        {
+            Pass();
+        }
+        else
+        {
+            Fail("the end did not finish the album with its grand prize and duplicates paid once");
+        }
+    }
+}

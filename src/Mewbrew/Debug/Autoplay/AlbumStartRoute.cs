@@ -1,0 +1,212 @@
+using System.Globalization;
+using Engine.Tasks;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// At the hub with the embedded back-end running the album, switched on for this run, and no album started yet: the
+/// album fetched and started as the café entry starts it, its start announcement (album-announcement.png) closed,
+/// the album window opened from the widget that then shows, and its information button's first page turned by the
+/// next arrows to the grand-prize page (album-info.png); closed, a tap on the first card previews it
+/// (album-preview.png) and its close returns to the window. It passes only when the album is active in the save and its announcement is
+/// marked shown.
+/// </summary>
+public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    public const double TimeoutSeconds = 40;
+
+    /// <summary>The first card of the grid.</summary>
+    public const string PreviewedCard = "Album Card 1";
+
+    private double _announcementSeenAt = -1;
+    private bool _announcementShot;
+
+    private static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+
+    private static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
+
+    private static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+
+    private bool Shown(string name) => World.ClickablePoint(name) is not null;
+
+    /// <summary>The start announcement can come with the first café entry, over the hub the opening ends on.</summary>
+    public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleAnnouncement();
+
+    /// <summary>Shoots the start announcement once it has settled, then closes it; true while it shows.</summary>
+    private bool HandleAnnouncement()
+    {
+        if (!Shown(UIAlbumAnnouncementStart.GoButtonName))
+        {
+            _announcementSeenAt = -1;
+            return false;
+        }
+
+        _announcementSeenAt = _announcementSeenAt < 0 ? World.Now : _announcementSeenAt;
+        if (!_announcementShot && World.Now - _announcementSeenAt >= SettleSeconds)
+        {
+            Shot("album-announcement.png");
+            _announcementShot = true;
+        }
+        else if (_announcementShot)
+        {
+            TapWhenShown(UIAlbumAnnouncementStart.CloseButtonName);
+        }
+
+        return true;
+    }
+
+    protected override void Run()
+    {
+        if (AnswerPromptNotNow())
+        {
+            return;
+        }
+
+        switch (Step)
+        {
+            case 1 when SinceStep >= SettleSeconds:
+                Next();
+                AlbumRoute.StartAlbumAsync().Forget(nameof(AlbumStartRoute));
+                break;
+            case 2:
+                if (Context?.IsAvailable() == true && Cache?.HasCachedAssets() == true)
+                {
+                    // The café entry shows the start announcement of the album that began, unless the first entry did.
+                    if (!_announcementShot)
+                    {
+                        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+                    }
+
+                    Next();
+                }
+
+                break;
+            case 3:
+                if (!HandleAnnouncement() && _announcementShot)
+                {
+                    Next();
+                }
+
+                break;
+            case 4:
+                if (SaveData?.GetActiveAlbumData()?.IsAnnouncementShown == true && SinceStep >= SettleSeconds)
+                {
+                    // The widget shows on the home screen's next activation.
+                    AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+                    Next();
+                }
+
+                break;
+            case 5:
+                if (SinceStep >= SettleSeconds && TapWhenShown(AlbumRoute.WidgetName))
+                {
+                    Next();
+                }
+
+                break;
+            case 6:
+                if (Shown(UIAlbumSet.CloseButtonName) && SinceStep >= SettleSeconds && TapWhenShown(UIAlbumSet.InformationButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 7:
+                // The information button opens the first page: no previous arrow.
+                if (Shown(UISceneAlbumInformation.NextButtonName) && !Shown(UISceneAlbumInformation.PreviousButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 8:
+                if (Shown(UISceneAlbumInformation.PreviousButtonName) && !Shown(UISceneAlbumInformation.NextButtonName))
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(UISceneAlbumInformation.NextButtonName);
+                }
+
+                break;
+            case 9 when SinceStep >= SettleSeconds:
+                Shot("album-info.png");
+                Next();
+                break;
+            case 10:
+                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(UISceneAlbumInformation.CloseButtonName);
+                }
+
+                break;
+            case 11:
+                if (SinceStep >= SettleSeconds && TapWhenShown(PreviewedCard))
+                {
+                    Next();
+                }
+
+                break;
+            case 12:
+                if (Shown(UIAlbumPreview.CloseButtonName) && SinceStep >= SettleSeconds)
+                {
+                    Shot("album-preview.png");
+                    Next();
+                }
+
+                break;
+            case 13:
+                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
+                {
+                    Check();
+                }
+                else
+                {
+                    TapWhenShown(UIAlbumPreview.CloseButtonName);
+                }
+
+                break;
+        }
+
+        if (Step is >= 1 and < 14 && SinceStep > TimeoutSeconds)
+        {
+            Fail(Step switch
+            {
+                2 => "no album runs with its art cached: the back-end's album did not arrive or did not start",
+                3 => "the café entry showed no start announcement",
+                4 => "the start announcement did not close and mark itself shown",
+                5 => "the album widget did not show on the hub",
+                6 => "the album window did not open with its information button",
+                7 => "the information did not open on its first page",
+                8 => "the information's arrows did not reach the grand-prize page",
+                10 => "the information did not close back to the album window",
+                11 => "the album window showed no card to preview",
+                12 => "a tapped card opened no preview",
+                _ => "the preview did not close back to the album window",
+            });
+        }
+    }
+
+    private void Check()
+    {
+        var record = SaveData?.GetActiveAlbumData();
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-start: album {0} active, announcement shown {1}",
+            record?.AlbumID ?? 0, record?.IsAnnouncementShown ?? false));
+        if (record is { AlbumID: not 0, IsAnnouncementShown: true })
+        {
+            Pass();
+        }
+        else
+        {
+            Fail("the album is not active in the save with its announcement marked shown");
+        }
+    }
+}
