@@ -23,6 +23,7 @@ public static class StoredSettings
     private static Dictionary<string, StoredValue>? values;
     private static string? loadedFrom;
     private static bool dirty;
+    private static bool leftoversSwept;
 
     /// <summary>The file the settings live in, under the data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -76,7 +77,12 @@ public static class StoredSettings
         {
             AtomicFile.WriteAllBytes(path, Serialize(values));
             dirty = false;
-            DeleteLeftoverTemporaries(path);
+            // What earlier runs left behind is looked for once; a write of this run cleans up after itself.
+            if (!leftoversSwept)
+            {
+                leftoversSwept = true;
+                DeleteLeftoverTemporaries(path);
+            }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -116,14 +122,22 @@ public static class StoredSettings
         values = null;
         loadedFrom = null;
         dirty = false;
+        leftoversSwept = false;
     }
 
     private static Dictionary<string, StoredValue> Values => values ??= Load();
 
+    /// <summary>Setting the value a key already holds changes nothing, so it writes nothing.</summary>
     private static void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Values[key] = value;
+        var entries = Values;
+        if (entries.TryGetValue(key, out var stored) && stored.IsSameAs(value))
+        {
+            return;
+        }
+
+        entries[key] = value;
         dirty = true;
     }
 
@@ -232,5 +246,12 @@ public static class StoredSettings
         Float,
     }
 
-    private readonly record struct StoredValue(StoredValueKind Kind, object Value);
+    private readonly record struct StoredValue(StoredValueKind Kind, object Value)
+    {
+        /// <summary>Floats by their bits, so -0 replaces 0 and one NaN another only when they are written differently.</summary>
+        public bool IsSameAs(StoredValue other) =>
+            Kind == other.Kind && (Kind == StoredValueKind.Float
+                ? BitConverter.SingleToInt32Bits((float)Value) == BitConverter.SingleToInt32Bits((float)other.Value)
+                : Value.Equals(other.Value));
+    }
 }
