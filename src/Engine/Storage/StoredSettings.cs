@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
@@ -20,10 +21,14 @@ public static class StoredSettings
 
     private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
+    private static readonly Lock WriteGate = new();
+
     private static Dictionary<string, StoredValue>? values;
     private static string? loadedFrom;
     private static bool dirty;
     private static bool leftoversSwept;
+    private static ArrayBufferWriter<byte>? serializeBuffer;
+    private static Utf8JsonWriter? serializeWriter;
 
     /// <summary>The file the settings live in, under the data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -75,7 +80,11 @@ public static class StoredSettings
         var path = loadedFrom ?? FilePath;
         try
         {
-            AtomicFile.WriteAllBytes(path, Serialize(values));
+            lock (WriteGate)
+            {
+                AtomicFile.WriteAllBytes(path, Serialize(values));
+            }
+
             dirty = false;
             // What earlier runs left behind is looked for once; a write of this run cleans up after itself.
             if (!leftoversSwept)
@@ -201,42 +210,45 @@ public static class StoredSettings
         return result;
     }
 
-    private static byte[] Serialize(Dictionary<string, StoredValue> entries)
+    /// <summary>The file's bytes, in a buffer and writer kept for the next write: a stamp stored once a second is
+    /// written without making the file's text anew each time. Valid until the next call.</summary>
+    private static ReadOnlySpan<byte> Serialize(Dictionary<string, StoredValue> entries)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var buffer = serializeBuffer ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        var writer = serializeWriter ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteNumber("version", FormatVersion);
+        writer.WriteStartObject("entries");
+        foreach (var (key, stored) in entries)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", FormatVersion);
-            writer.WriteStartObject("entries");
-            foreach (var (key, stored) in entries)
+            writer.WriteStartObject(key);
+            switch (stored.Kind)
             {
-                writer.WriteStartObject(key);
-                switch (stored.Kind)
-                {
-                    case StoredValueKind.String:
-                        writer.WriteString("type", "string");
-                        writer.WriteString("value", (string)stored.Value);
-                        break;
-                    case StoredValueKind.Int:
-                        writer.WriteString("type", "int");
-                        writer.WriteNumber("value", (int)stored.Value);
-                        break;
-                    default:
-                        // Floats travel as round-trip text so NaN and infinities survive too.
-                        writer.WriteString("type", "float");
-                        writer.WriteString("value", ((float)stored.Value).ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                }
-
-                writer.WriteEndObject();
+                case StoredValueKind.String:
+                    writer.WriteString("type", "string");
+                    writer.WriteString("value", (string)stored.Value);
+                    break;
+                case StoredValueKind.Int:
+                    writer.WriteString("type", "int");
+                    writer.WriteNumber("value", (int)stored.Value);
+                    break;
+                default:
+                    // Floats travel as round-trip text so NaN and infinities survive too.
+                    writer.WriteString("type", "float");
+                    writer.WriteString("value", ((float)stored.Value).ToString("R", CultureInfo.InvariantCulture));
+                    break;
             }
 
             writer.WriteEndObject();
-            writer.WriteEndObject();
         }
 
-        return buffer.ToArray();
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+
+        return buffer.WrittenSpan;
     }
 
     private enum StoredValueKind
