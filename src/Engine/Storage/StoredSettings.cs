@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
@@ -20,9 +21,14 @@ public static class StoredSettings
 
     private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
+    private static readonly Lock WriteGate = new();
+
     private static Dictionary<string, StoredValue>? values;
     private static string? loadedFrom;
     private static bool dirty;
+    private static bool leftoversSwept;
+    private static ArrayBufferWriter<byte>? serializeBuffer;
+    private static Utf8JsonWriter? serializeWriter;
 
     /// <summary>The file the settings live in, under the data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -74,9 +80,18 @@ public static class StoredSettings
         var path = loadedFrom ?? FilePath;
         try
         {
-            AtomicFile.WriteAllBytes(path, Serialize(values));
+            lock (WriteGate)
+            {
+                AtomicFile.WriteAllBytes(path, Serialize(values));
+            }
+
             dirty = false;
-            DeleteLeftoverTemporaries(path);
+            // What earlier runs left behind is looked for once; a write of this run cleans up after itself.
+            if (!leftoversSwept)
+            {
+                leftoversSwept = true;
+                DeleteLeftoverTemporaries(path);
+            }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -116,14 +131,22 @@ public static class StoredSettings
         values = null;
         loadedFrom = null;
         dirty = false;
+        leftoversSwept = false;
     }
 
     private static Dictionary<string, StoredValue> Values => values ??= Load();
 
+    /// <summary>Setting the value a key already holds changes nothing, so it writes nothing.</summary>
     private static void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Values[key] = value;
+        var entries = Values;
+        if (entries.TryGetValue(key, out var stored) && stored.IsSameAs(value))
+        {
+            return;
+        }
+
+        entries[key] = value;
         dirty = true;
     }
 
@@ -187,42 +210,45 @@ public static class StoredSettings
         return result;
     }
 
-    private static byte[] Serialize(Dictionary<string, StoredValue> entries)
+    /// <summary>The file's bytes, in a buffer and writer kept for the next write: a stamp stored once a second is
+    /// written without making the file's text anew each time. Valid until the next call.</summary>
+    private static ReadOnlySpan<byte> Serialize(Dictionary<string, StoredValue> entries)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var buffer = serializeBuffer ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        var writer = serializeWriter ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteNumber("version", FormatVersion);
+        writer.WriteStartObject("entries");
+        foreach (var (key, stored) in entries)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", FormatVersion);
-            writer.WriteStartObject("entries");
-            foreach (var (key, stored) in entries)
+            writer.WriteStartObject(key);
+            switch (stored.Kind)
             {
-                writer.WriteStartObject(key);
-                switch (stored.Kind)
-                {
-                    case StoredValueKind.String:
-                        writer.WriteString("type", "string");
-                        writer.WriteString("value", (string)stored.Value);
-                        break;
-                    case StoredValueKind.Int:
-                        writer.WriteString("type", "int");
-                        writer.WriteNumber("value", (int)stored.Value);
-                        break;
-                    default:
-                        // Floats travel as round-trip text so NaN and infinities survive too.
-                        writer.WriteString("type", "float");
-                        writer.WriteString("value", ((float)stored.Value).ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                }
-
-                writer.WriteEndObject();
+                case StoredValueKind.String:
+                    writer.WriteString("type", "string");
+                    writer.WriteString("value", (string)stored.Value);
+                    break;
+                case StoredValueKind.Int:
+                    writer.WriteString("type", "int");
+                    writer.WriteNumber("value", (int)stored.Value);
+                    break;
+                default:
+                    // Floats travel as round-trip text so NaN and infinities survive too.
+                    writer.WriteString("type", "float");
+                    writer.WriteString("value", ((float)stored.Value).ToString("R", CultureInfo.InvariantCulture));
+                    break;
             }
 
             writer.WriteEndObject();
-            writer.WriteEndObject();
         }
 
-        return buffer.ToArray();
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+
+        return buffer.WrittenSpan;
     }
 
     private enum StoredValueKind
@@ -232,5 +258,12 @@ public static class StoredSettings
         Float,
     }
 
-    private readonly record struct StoredValue(StoredValueKind Kind, object Value);
+    private readonly record struct StoredValue(StoredValueKind Kind, object Value)
+    {
+        /// <summary>Floats by their bits, so -0 replaces 0 and one NaN another only when they are written differently.</summary>
+        public bool IsSameAs(StoredValue other) =>
+            Kind == other.Kind && (Kind == StoredValueKind.Float
+                ? BitConverter.SingleToInt32Bits((float)Value) == BitConverter.SingleToInt32Bits((float)other.Value)
+                : Value.Equals(other.Value));
+    }
 }

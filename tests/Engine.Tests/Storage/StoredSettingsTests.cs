@@ -43,6 +43,33 @@ public sealed class StoredSettingsTests
     }
 
     [Fact]
+    public void Setting_the_values_already_held_writes_nothing_and_a_real_change_writes_again()
+    {
+        using var host = new HeadlessHost();
+        StoredSettings.SetString("name", "Whiskers");
+        StoredSettings.SetInt("coins", 42);
+        StoredSettings.SetFloat("volume", 0f);
+        StoredSettings.SetFloat("odd", float.NaN);
+        host.Step();
+        File.Delete(StoredSettings.FilePath);
+
+        StoredSettings.SetString("name", "Whiskers");
+        StoredSettings.SetInt("coins", 42);
+        StoredSettings.SetFloat("volume", 0f);
+        StoredSettings.SetFloat("odd", float.NaN);
+        host.Step();
+        Assert.False(File.Exists(StoredSettings.FilePath));
+
+        // The same number under another type, and -0 in place of 0, are changes.
+        StoredSettings.SetFloat("coins", 42f);
+        StoredSettings.SetFloat("volume", -0f);
+        host.Step();
+        var written = File.ReadAllText(StoredSettings.FilePath);
+        Assert.Contains("\"-0\"", written);
+        Assert.Equal(42f, StoredSettings.GetFloat("coins"));
+    }
+
+    [Fact]
     public void An_interrupted_write_leaves_the_previous_settings_readable()
     {
         using var folder = new TemporaryFolder();

@@ -78,6 +78,26 @@ public sealed class StorageAndJsonTests
     }
 
     [Fact]
+    public void The_daily_check_stores_its_stamp_once_a_date_not_once_a_second()
+    {
+        using var sdk = new SdkFixture();
+        SDK.Init();
+        sdk.Host.StepSeconds(1.1);
+        var stamp = StoredSettings.GetString(Storage.LastTimeCheckedKey);
+        Assert.NotEmpty(stamp);
+
+        sdk.Clock.Advance(TimeSpan.FromMinutes(30));
+        sdk.Host.StepSeconds(3.1);
+        Assert.Equal(stamp, StoredSettings.GetString(Storage.LastTimeCheckedKey));
+
+        // 22:30 UTC: the next day begins in an hour and a half.
+        sdk.Clock.Advance(TimeSpan.FromHours(2));
+        sdk.Host.StepSeconds(1.1);
+        var nextDay = PlayerPrefsEx.GetDateTime(Storage.LastTimeCheckedKey, default);
+        Assert.Equal(SdkFixture.Start.Date.AddDays(1), nextDay.Date);
+    }
+
+    [Fact]
     public void An_encrypted_text_of_exactly_32_bytes_round_trips_and_a_tampered_file_reads_as_none()
     {
         using var sdk = new SdkFixture();

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Mewbrew.LoadingModules.Bases;
 using Mewbrew.LoadingModules.Models;
 using Velmora.Database;
@@ -20,6 +21,8 @@ public sealed class CheckInternetAvailability : LoadingModule
     public const string InitializeSuffix = ".InitializeCloudConnection";
     public const int ReinitDelayMilliseconds = 1100;
 
+    private const string TracePrefix = "main menu boot: CheckInternetAvailability: ";
+
     private readonly MainMenuLoadingData _initCloudConnectionLoadingData;
     private readonly InitCloudConnectionModel _model;
 
@@ -31,8 +34,13 @@ public sealed class CheckInternetAvailability : LoadingModule
         _model = model;
     }
 
-    public override async Task<DatabaseDownloadResult> ExecuteAsync() =>
-        await MewbrewInternetAvailabilityChecker.CheckInternetAvailability();
+    public override async Task<DatabaseDownloadResult> ExecuteAsync()
+    {
+        var started = BootTrace.Now;
+        var ok = await MewbrewInternetAvailabilityChecker.CheckInternetAvailability();
+        BootTrace.Step(TracePrefix + "connection probe", started, 0);
+        return ok;
+    }
 
     public override async Task<DatabaseDownloadResult> ValidateResultAsync(
         bool isFirstInstall, bool isLastAppVersionEqualToCurrent, DatabaseDownloadResult internetAvailabilityCheck)
@@ -64,7 +72,10 @@ public sealed class CheckInternetAvailability : LoadingModule
             return false;
         }
 
-        if (!await _model.ZVSKestrovLiveOpsManager.InitOnLoading(isInternetAvailable))
+        var started = BootTrace.Now;
+        var liveOk = await _model.ZVSKestrovLiveOpsManager.InitOnLoading(isInternetAvailable);
+        BootTrace.Step(TracePrefix + "live-ops start", started, 0);
+        if (!liveOk)
         {
             return false;
         }
@@ -86,7 +97,9 @@ public sealed class CheckInternetAvailability : LoadingModule
         }
 
         FrameworkDebug.Log(BeforeLogPrefix + ServiceName + InitializeSuffix);
+        started = BootTrace.Now;
         var result = await cloudService.InitializeCloudConnection(isInternetAvailable);
+        BootTrace.Step(TracePrefix + "cloud connection", started, 0);
         FrameworkDebug.Log(AfterLogPrefix + ServiceName + InitializeSuffix);
         return result.InitializeComplete;
     }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Mewbrew.LoadingModules.Bases;
 using Mewbrew.LoadingModules.Controllers;
 using Mewbrew.LoadingModules.Models;
@@ -8,6 +9,8 @@ namespace Mewbrew.LoadingModules;
 /// <summary>Loads the saved player data, unless a reported save conflict must be settled first.</summary>
 public sealed class LoadPlayerData : LoadingModule
 {
+    private const string TracePrefix = "main menu boot: LoadPlayerData: ";
+
     private readonly LoadPlayerDataModel _loadPlayerDataModel;
     private readonly CancellationController _cancellationController;
 
@@ -66,9 +69,15 @@ public sealed class LoadPlayerData : LoadingModule
 
     public async Task Load()
     {
+        var started = BootTrace.Now;
         _loadPlayerDataModel.PlayerDataSeeder.InitPlayerDataDefaultByKeyExist();
+        BootTrace.Step(TracePrefix + "defaults seeded", started, 0);
         _loadPlayerDataModel.PlayerDataSubscribeManager.ClearSubscribeForSaveData();
+        started = BootTrace.Now;
         await _loadPlayerDataModel.PlayerDataLoader.LoadAllData();
+        BootTrace.Step(TracePrefix + "all data loaded", started, 0);
+        started = BootTrace.Now;
         _loadPlayerDataModel.PlayerDataSubscribeManager.SubscribeForSaveAllData();
+        BootTrace.Step(TracePrefix + "saves subscribed", started, 0);
     }
 }

@@ -43,8 +43,14 @@ public static class Storage
             Daily.DeleteAll();
         }
 
+        // Only the check's date is ever read back, so the stamp is stored again only when that date moves on: the
+        // once-a-second check does not rewrite the settings file all day.
+        if (now.Date != lastCheckTime.Date || !Engine.Storage.StoredSettings.HasKey(LastTimeCheckedKey))
+        {
+            PlayerPrefsEx.SetDateTime(LastTimeCheckedKey, SDKClock.UtcNow);
+        }
+
         lastCheckTime = now;
-        PlayerPrefsEx.SetDateTime(LastTimeCheckedKey, SDKClock.UtcNow);
     }
 
     private static void Reset()
