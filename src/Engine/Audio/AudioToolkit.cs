@@ -13,6 +13,9 @@ public abstract class AudioToolkit
     public const string SfxVolumeParameter = "SFX Volume";
     public const string VoVolumeParameter = "VO Volume";
 
+    /// <summary>The mixer level a switched-off channel sits at; a sound started at or below it is not heard.</summary>
+    public const float SilentDecibels = -80f;
+
     private readonly List<AudioCategory> _categories = new();
     private readonly Dictionary<string, float> _mixer = new(StringComparer.Ordinal);
 
@@ -51,6 +54,23 @@ public abstract class AudioToolkit
     public float GetMixerParameter(string name) => _mixer.GetValueOrDefault(name);
 
     public virtual void SetMixerParameter(string name, float decibels) => _mixer[name] = decibels;
+
+    /// <summary>The mixer parameter the category's sounds answer to: the nearest mapped one up its parents, else the effects'.</summary>
+    public string MixerParameterOf(AudioCategory? category)
+    {
+        for (; category is not null; category = category.Parent)
+        {
+            if (CategoryMixerParameters.TryGetValue(category.Name, out var parameter))
+            {
+                return parameter;
+            }
+        }
+
+        return SfxVolumeParameter;
+    }
+
+    /// <summary>The category holding the item, if any.</summary>
+    public AudioCategory? CategoryOf(string itemId) => _categories.FirstOrDefault(category => category.Find(itemId) is not null);
 
     public virtual void TransitionToSnapshot(string name, float seconds) => Snapshot = (name, seconds);
 

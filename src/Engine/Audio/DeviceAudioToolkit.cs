@@ -11,9 +11,6 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioToolkit, IDisposable
 {
-    /// <summary>At or below this level a mixer parameter is silence.</summary>
-    public const float SilentDecibels = -80f;
-
     private readonly Dictionary<AudioClip, int> _sounds = new();
     private readonly Dictionary<(AudioClip Clip, float Seconds), AudioClip?> _startedClips = new();
     private readonly List<Voice> _voices = new();
@@ -250,23 +247,7 @@ public sealed class DeviceAudioToolkit(IAudioDevice device) : RecordingAudioTool
         return voice.LastGain;
     }
 
-    private string ParameterOf(Voice voice)
-    {
-        if (voice.IsMusic)
-        {
-            return MusicVolumeParameter;
-        }
-
-        for (var category = voice.Category; category is not null; category = category.Parent)
-        {
-            if (CategoryMixerParameters.TryGetValue(category.Name, out var parameter))
-            {
-                return parameter;
-            }
-        }
-
-        return SfxVolumeParameter;
-    }
+    private string ParameterOf(Voice voice) => voice.IsMusic ? MusicVolumeParameter : MixerParameterOf(voice.Category);
 
     // A start past the clip's end plays nothing; each start point is cut once.
     private AudioClip? StartedAt(AudioClip clip, float startTime)

@@ -29,8 +29,13 @@ public class RecordingAudioToolkit : AudioToolkit
 
     public void ClearRequests() => _requests.Clear();
 
-    protected void Record(string operation, string? item, float value, float startTime = 0f) =>
-        _requests.Add(new AudioToolkitRequest(operation, item, value, startTime));
+    protected void Record(string operation, string? item, float value, float startTime = 0f, bool muted = false) =>
+        _requests.Add(new AudioToolkitRequest(operation, item, value, startTime, muted));
+
+    // A start under a switched-off channel still happens (the mixer silences it); the record says it was not heard.
+    private bool IsSilenced(string parameter) => GetMixerParameter(parameter) <= SilentDecibels;
+
+    private bool IsSilencedItem(string itemId) => IsSilenced(MixerParameterOf(CategoryOf(itemId)));
 
     public override void SetMixerParameter(string name, float decibels)
     {
@@ -52,7 +57,7 @@ public class RecordingAudioToolkit : AudioToolkit
             return null;
         }
 
-        Record(position is null ? nameof(Play) : "PlayAt", itemId, delay, startTime);
+        Record(position is null ? nameof(Play) : "PlayAt", itemId, delay, startTime, IsSilencedItem(itemId));
         _playing.Add(itemId);
         return new AudioInstance(itemId, position) { Volume = volume };
     }
@@ -65,7 +70,7 @@ public class RecordingAudioToolkit : AudioToolkit
             return null;
         }
 
-        Record(nameof(PlayAmbience), itemId, delay, startTime);
+        Record(nameof(PlayAmbience), itemId, delay, startTime, IsSilencedItem(itemId));
         if (_ambience is not null)
         {
             _playing.Remove(_ambience);
@@ -89,7 +94,7 @@ public class RecordingAudioToolkit : AudioToolkit
 
     public override void PlayMusic(string itemId, float volume = 1f, float delay = 0f, float startTime = 0f)
     {
-        Record(nameof(PlayMusic), itemId, startTime);
+        Record(nameof(PlayMusic), itemId, startTime, muted: IsSilenced(MusicVolumeParameter));
         if (_music is not null)
         {
             _playing.Remove(_music);
@@ -158,11 +163,14 @@ public class RecordingAudioToolkit : AudioToolkit
 }
 
 /// <summary>
-/// One request made of the toolkit: its operation, the item or category or parameter, its time or level, and for a
-/// play the seconds into the clip it starts at.
+/// One request made of the toolkit: its operation, the item or category or parameter, its time or level, for a play the
+/// seconds into the clip it starts at, and whether the play started under a switched-off channel.
 /// </summary>
-public readonly record struct AudioToolkitRequest(string Operation, string? Item, float Value, float StartTime = 0f)
+public readonly record struct AudioToolkitRequest(string Operation, string? Item, float Value, float StartTime = 0f, bool Muted = false)
 {
+    /// <summary>A start of an item a listener could hear.</summary>
+    public bool IsAudibleStart => !Muted && Item is not null && Operation is "Play" or "PlayAt" or "PlayAmbience" or "PlayMusic";
+
     public override string ToString() =>
         Operation + (Item is null ? string.Empty : ":" + Item) + (Value == 0f ? string.Empty : "=" + Value.ToString("0.##", CultureInfo.InvariantCulture))
         + (StartTime == 0f ? string.Empty : "@" + StartTime.ToString("0.##", CultureInfo.InvariantCulture));

@@ -1,10 +1,13 @@
+using Engine.Audio;
+using Velmora;
 
 namespace Mewbrew;
 
 /// <summary>
 /// Opens the settings from the hub's gear, turns the music off and closes them; the program then starts again over the
 /// same data folder, where the route opens the settings once more, saves settings.png and passes only while the music
-/// switch still shows off.
+/// switch still shows off. Both runs fail when music is started where it could be heard after the switch went off (a
+/// start under the switched-off mixer level is silent and allowed).
 /// </summary>
 public sealed class SettingsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -12,7 +15,35 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Auto
 
     private static string MusicOffMark => SettingsScreenTemplates.MusicToggleName + SettingsScreenTemplates.OffMarkSuffix;
 
+    public const string NoMusicHeardLine = "settings: no music heard with the switch off";
+
     private readonly bool _restarted = AutoplayRoutes.IsRestartOf(AutoplayRoutes.Settings);
+
+    // Where the audio record stood when the switch went off; the restarted run reads its record from the start.
+    private int _musicOffAt;
+
+    private static IReadOnlyList<AudioToolkitRequest> AudioRecord =>
+        (DIResolver.GetObject<AudioControlManager>(silent: true)?.Toolkit as RecordingAudioToolkit)?.Requests ?? [];
+
+    private static IEnumerable<AudioToolkitRequest> MusicStartsSince(int index) =>
+        AudioRecord.Skip(index).Where(static request => request.Operation == nameof(AudioToolkit.PlayMusic));
+
+    /// <summary>Passes the check (printing what music started, muted) or fails naming the music that was heard.</summary>
+    private bool NoMusicHeardSince(int index, string when)
+    {
+        var starts = MusicStartsSince(index).ToList();
+        var heard = starts.Where(static request => request.IsAudibleStart).Select(static request => request.Item).ToList();
+        if (heard.Count > 0)
+        {
+            Fail("music was heard " + when + ": " + string.Join(' ', heard));
+            return false;
+        }
+
+        var muted = starts.Select(static request => request.Item).Distinct().ToList();
+        World.Print(AutoplayDriver.PrintPrefix + NoMusicHeardLine + " " + when + " (started muted: "
+            + (muted.Count == 0 ? "none" : string.Join(' ', muted)) + ")");
+        return true;
+    }
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -49,6 +80,7 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Auto
                 }
                 else if (World.ClickablePoint(MusicOffMark) is not null)
                 {
+                    _musicOffAt = AudioRecord.Count;
                     Shot("settings-music-off.png");
                     Next();
                 }
@@ -65,7 +97,10 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Auto
                     if (World.ClickablePoint(MusicOffMark) is not null)
                     {
                         World.Print(AutoplayDriver.PrintPrefix + "settings: the music stayed off across the restart");
-                        Pass();
+                        if (NoMusicHeardSince(0, "after the restart"))
+                        {
+                            Pass();
+                        }
                     }
                     else
                     {
@@ -83,7 +118,7 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 4:
-                if (SinceStep >= SettleSeconds)
+                if (SinceStep >= SettleSeconds && NoMusicHeardSince(_musicOffAt, "after the switch went off"))
                 {
                     World.Print(AutoplayDriver.PrintPrefix + "settings: music off, closed; starting again over the same data folder");
                     PassAndRestart();

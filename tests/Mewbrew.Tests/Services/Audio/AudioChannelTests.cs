@@ -119,6 +119,23 @@ public sealed class AudioChannelTests
         Assert.Equal(-80f, _toolkit.GetMixerParameter(AudioToolkit.MusicVolumeParameter));
     }
 
+    [Theory]
+    [InlineData(false, true, "music_cafe_a", "amb_rain")]
+    [InlineData(true, false, "sfx_card")]
+    public void A_start_under_a_switched_off_channel_is_recorded_as_not_heard(bool musicOn, bool effectsOn, params string[] muted)
+    {
+        _root.bgmManager.SetMusic(musicOn);
+        _root.sfxManager.SetSFX(effectsOn);
+        _toolkit.ClearRequests();
+
+        _root.bgmManager.PlayMusic("music_cafe_a", false, false, 0f);
+        _root.bgmManager.PlayAmbient("amb_rain", false, true, 0f);
+        _root.sfxManager.PlaySFX("sfx_card", false, -1f);
+
+        Assert.Equal(muted, _toolkit.Requests.Where(static request => request.Muted).Select(static request => request.Item));
+        Assert.Equal(3 - muted.Length, _toolkit.Requests.Count(static request => request.IsAudibleStart));
+    }
+
     [Fact]
     public void Ambience_that_names_no_item_raises_the_setup_error_and_plays_nothing()
     {

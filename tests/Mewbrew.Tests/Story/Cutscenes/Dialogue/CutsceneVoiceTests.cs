@@ -138,10 +138,30 @@ public sealed class CutsceneVoiceTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Two_lines_of_one_id_hold_one_clip_that_the_line_plays_and_the_end_releases_once()
+    {
+        var repeated = CutsceneBed.Graph("cafe1_repeat");
+        CutsceneBed.Node(repeated, "n1", 1, null, new GeneralActionShowDialogue { dialogueID = "l1" }, new GeneralActionShowDialogue { dialogueID = "l1" });
+        CutsceneSignal.cutsceneSequenceFinishSignal.Fire(_graph);
+        _voices.Clips.Clear();
+        _voices.Released.Clear();
+        CutsceneSignal.cutsceneSequenceStartSignal.Fire(repeated);
+        _bed.Frames(2);
+
+        Show("l1");
+        CutsceneSignal.cutsceneSequenceFinishSignal.Fire(repeated);
+
+        Assert.Same(Assert.Single(_voices.Clips), Assert.Single(_played));
+        Assert.Equal(["vo_l1"], _voices.Released);
+    }
+
     /// <summary>One voiced line of the two, with clips made in memory.</summary>
     private sealed class Voices : CutsceneAudioEventListener
     {
         public List<string> Loaded { get; } = new();
+
+        public List<AudioClip> Clips { get; } = new();
 
         public List<string> Released { get; } = new();
 
@@ -151,7 +171,8 @@ public sealed class CutsceneVoiceTests : IDisposable
         protected override Task<AudioClip?> LoadClip(string audioID)
         {
             Loaded.Add(audioID);
-            return Task.FromResult<AudioClip?>(new AudioClip(audioID, [1, 2, 3]));
+            Clips.Add(new AudioClip(audioID, [1, 2, 3]));
+            return Task.FromResult<AudioClip?>(Clips[^1]);
         }
 
         protected override void ReleaseClip(string audioID) => Released.Add(audioID);

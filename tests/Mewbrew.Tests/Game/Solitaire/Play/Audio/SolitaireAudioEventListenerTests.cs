@@ -132,4 +132,34 @@ public sealed class SolitaireAudioEventListenerTests : IDisposable
         Assert.Equal([2f, 1f], _sfx.Requests.Where(static request => request.Name == nameof(SolitaireSFXAudioPlayer.PlayStreakAudio)).Select(static request => request.Value));
         Assert.Equal(1, Count(_sfx, nameof(SolitaireSFXAudioPlayer.PlayAudioUndo)));
     }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 3f)]
+    public void A_player_draw_starts_the_streak_pitch_over_and_an_engine_draw_leaves_it(bool isPlayerAction, float pitch)
+    {
+        Start();
+        StartGame(5);
+        var card = new InGameCardData();
+        _gameplay.Signals.OnTakeCardFromBoardSuccess.Fire(card, default);
+        _gameplay.Signals.OnTakeCardFromBoardSuccess.Fire(card, default);
+        _gameplay.Signals.OnDrawFromDeck.Fire(default, default, isPlayerAction);
+        _gameplay.Signals.OnTakeCardFromBoardSuccess.Fire(card, default);
+        SolitaireSceneSignals.StreakIncrease.Fire(1, 2);
+
+        Assert.Equal([pitch], _sfx.Requests.Where(static request => request.Name == nameof(SolitaireSFXAudioPlayer.PlayStreakAudio)).Select(static request => request.Value));
+    }
+
+    [Theory]
+    [InlineData(3, 24, false)]
+    [InlineData(4, 24, true)]
+    [InlineData(5, 24, false)]
+    [InlineData(0, 3, true)]
+    public void The_first_deck_sound_stops_once_a_fifth_of_the_deck_has_landed(int index, int deckCount, bool stops)
+    {
+        Start();
+        SolitaireSceneSignals.FirstDeckAnimationPerCardFinishedSignal.Fire(index, deckCount);
+
+        Assert.Equal(stops ? 1 : 0, Count(_sfx, nameof(SolitaireSFXAudioPlayer.StopAudioFirstDeckAnimation)));
+    }
 }
