@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Tasks;
 using Velmora;
 using Velmora.FSM;
@@ -68,7 +69,9 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
                 }
 
                 break;
-            case 3 when SinceStep >= SettleSeconds && Shown(FirstTileName):
+            // The first opening brings the days in one by one and the close button last; the shot waits for all of it.
+            case 3 when SinceStep >= SettleSeconds && Shown(FirstTileName)
+                        && EngineObject.FindObjectsOfType<UIDailyAdventureCalendar>().Any(calendar => calendar.IsUIShown && calendar.CurrentSequence is { IsCompleted: true }):
                 Shot("dailyadventure-calendar.png");
                 _event = System?.CalendarEvents.FirstOrDefault();
                 World.Print(AutoplayDriver.PrintPrefix + "daily-adventure: day 1 is " + (_event is null ? "missing" : System!.GetDailyAdventureEventStatus(_event).ToString()));
