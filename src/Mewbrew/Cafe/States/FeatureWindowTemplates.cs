@@ -97,6 +97,7 @@ public static class FeatureWindowTemplates
     {
         var panel = Window(root, EventStartTitleTerm, EventStartMessageTerm, ButtonIcons.StarterPack, EventStartCloseButtonName, closeAtLeft: true);
         Action(panel, EventStartButtonName, ButtonIcons.Play, 4, PlayerAction.START_DAILY_ADVENTURE_EVENT);
+        UIDailyAdventureEventStartTimer.Build(panel, panel.Find(EventStartButtonName)?.SceneObject.GetComponent<Button>());
     }
 
     public static void BuildEvent(SceneObject root)

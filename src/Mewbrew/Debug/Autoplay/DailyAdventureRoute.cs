@@ -80,7 +80,12 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
             case 4:
                 if (Current is CafeDailyAdventureEventStartState { IsUIShown: true })
                 {
-                    Next();
+                    if (SinceStep >= SettleSeconds && SceneObject.Find(UIDailyAdventureEventStartTimer.TimerObjectName) is { ActiveInHierarchy: true })
+                    {
+                        // The start pop-up with its countdown to midnight.
+                        Shot("dailyadventure-start.png");
+                        Next();
+                    }
                 }
                 else
                 {

@@ -9,9 +9,9 @@ using Velmora.PlayerData;
 
 namespace Mewbrew.Tests.Meta.LiveEvents.DailyAdventure;
 
-/// <summary>The calendar over a fetched adventure, headless on a test clock: its opening, its animations and its self-closing.</summary>
+/// <summary>The calendar and the start pop-up over a fetched adventure, headless on a test clock in a fixed zone (UTC+2).</summary>
 [Collection(StaticStateCollection.Name)]
-public sealed class UIDailyAdventureCalendarTests : IDisposable
+public sealed class DailyAdventureScreenTests : IDisposable
 {
     private readonly FrameworkStatics _statics = new();
     private readonly LoopbackServerHandle _server = LoopbackPeer.Start();
@@ -19,10 +19,11 @@ public sealed class UIDailyAdventureCalendarTests : IDisposable
     private readonly FakeDeviceClock _clock = new(new DateTime(2030, 5, 10, 8, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
     private readonly DailyAdventureSystem _system = new();
     private readonly BookKeepingUIData _book = new();
+    private readonly BookKeepingDailyAdventure _selection = new();
     private readonly List<PlayerAction> _heard = [];
     private int _cohortDay = 10;
 
-    public UIDailyAdventureCalendarTests()
+    public DailyAdventureScreenTests()
     {
         var container = StaticContainer.ProjectContainer;
         var model = new PlayerDataModel();
@@ -33,6 +34,7 @@ public sealed class UIDailyAdventureCalendarTests : IDisposable
         container.Install(new PlayerDataTransactionManager(new PlayerTransactionResolverMap(getter, mutator)));
         container.Install<ICloudService>(_cloud);
         container.Install(_book);
+        container.Install(_selection);
         container.Install(_system);
         _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
         _system.Clock = _clock;
@@ -169,5 +171,45 @@ public sealed class UIDailyAdventureCalendarTests : IDisposable
 
         Assert.Empty(screen.Tiles);
         Assert.True(_statics.Logged.Contains(UIDailyAdventureCalendar.NotActiveMessage));
+    }
+
+    private UIDailyAdventureEventStartTimer OpenStart(string eventId)
+    {
+        _selection.SelectEventData = _system.GetEventDataFromAdventure(eventId);
+        var root = new SceneObject("Start");
+        root.SetActive(false);
+        FeatureWindowTemplates.BuildEventStart(root);
+        root.SetActive(true);
+        return root.GetComponentsInChildren<UIDailyAdventureEventStartTimer>().Single();
+    }
+
+    [Fact]
+    public void The_start_pop_up_counts_down_to_local_midnight_and_then_turns_its_start_off_and_publishes_the_expiry()
+    {
+        Fetch(3);
+        var timer = OpenStart("61");
+
+        Assert.Equal((true, "14h 00m", true), (timer.Timer!.SceneObject.ActiveSelf, timer.Timer.textTimer!.Text, timer.StartButton!.Interactable));
+
+        _clock.UtcNow = new DateTime(2030, 5, 10, 21, 59, 59, DateTimeKind.Utc);
+        _statics.Host.StepSeconds(1.1);
+        Assert.Empty(_heard);
+        // Midnight: the player's next cohort day.
+        (_clock.UtcNow, _cohortDay) = (_clock.UtcNow.AddSeconds(1), 11);
+        _statics.Host.StepSeconds(1.1);
+
+        Assert.False(timer.StartButton.Interactable);
+        Assert.Equal([PlayerAction.VIEW_EVENT_EXPIRED], _heard);
+    }
+
+    [Fact]
+    public void The_start_pop_up_of_a_day_still_ahead_shows_no_countdown_and_no_start()
+    {
+        Fetch(3);
+        var timer = OpenStart("62");
+
+        Assert.Equal((false, false), (timer.Timer!.SceneObject.ActiveSelf, timer.StartButton!.Interactable));
+        _statics.Host.StepSeconds(1.1);
+        Assert.Empty(_heard);
     }
 }
