@@ -98,13 +98,13 @@ public static class FeatureWindowTemplates
         var panel = Window(root, EventStartTitleTerm, EventStartMessageTerm, ButtonIcons.StarterPack, EventStartCloseButtonName, closeAtLeft: true);
         Action(panel, EventStartButtonName, ButtonIcons.Play, 4, PlayerAction.START_DAILY_ADVENTURE_EVENT);
         UIDailyAdventureEventStartTimer.Build(panel, panel.Find(EventStartButtonName)?.SceneObject.GetComponent<Button>());
+        MoveMessageUp(panel, EventStartTitleTerm);
+        UIDailyAdventureEventStartDescription.Build(panel);
     }
 
-    public static void BuildEvent(SceneObject root)
+    /// <summary>Moves a window's icon and message up, leaving room above its buttons.</summary>
+    private static void MoveMessageUp(Transform panel, string titleTerm)
     {
-        var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
-        Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
-        // The event's progress and its gift boxes, between the message (moved up to make room) and the buttons.
         if (panel.Find("Message") is { } message)
         {
             ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.52f), new Vector2(0.94f, 0.68f));
@@ -113,11 +113,19 @@ public static class FeatureWindowTemplates
         // The icon's name holds the term's slashes, which a find would read as a path.
         for (var i = 0; i < panel.ChildCount; i++)
         {
-            if (panel.GetChild(i).SceneObject is { Name: EventTitleTerm + " Icon" } icon)
+            if (panel.GetChild(i).SceneObject is { } icon && icon.Name == titleTerm + " Icon")
             {
                 ScreenComposer.Place(icon, new Vector2(0.42f, 0.68f), new Vector2(0.58f, 0.86f));
             }
         }
+    }
+
+    public static void BuildEvent(SceneObject root)
+    {
+        var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
+        Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+        // The event's progress and its gift boxes, between the message (moved up to make room) and the buttons.
+        MoveMessageUp(panel, EventTitleTerm);
 
         var row = ScreenComposer.Empty(panel, "Daily Adventure Box Row");
         ScreenComposer.Place(row, new Vector2(0.24f, 0.3f), new Vector2(0.98f, 0.5f));

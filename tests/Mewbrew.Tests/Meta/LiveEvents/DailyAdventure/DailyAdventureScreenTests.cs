@@ -212,4 +212,21 @@ public sealed class DailyAdventureScreenTests : IDisposable
         _statics.Host.StepSeconds(1.1);
         Assert.Empty(_heard);
     }
+
+    [Theory]
+    [InlineData(null, "|  |")]
+    [InlineData("61", "Friday | 1 | 24")]
+    [InlineData("62", "Saturday | 1 | 24")]
+    public void The_texts_name_the_selected_event_s_start_day_target_and_hours(string? eventId, string expected)
+    {
+        Fetch(3);
+        var manager = new LocalizationParserManager();
+        StaticContainer.ProjectContainer.Install(manager);
+        var parser = new LocalizationParserDailyAdventure();
+        _statics.Run(parser.Initialize);
+        _selection.SelectEventData = eventId is null ? null : _system.GetEventDataFromAdventure(eventId);
+
+        Assert.Equal(expected, manager.GetParseResultFromTranslation(
+            "{[DAILY_ADVENTURE_EVENT_START_DAYNAME]} | {[DAILY_ADVENTURE_EVENT_TARGET]} | {[DAILY_ADVENTURE_EVENT_DURATION]}").Trim());
+    }
 }
