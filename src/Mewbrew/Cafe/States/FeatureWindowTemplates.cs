@@ -25,6 +25,8 @@ public static class FeatureWindowTemplates
     public const string EventStartTitleTerm = "@ui/DailyAdventure/start/title";
     public const string EventStartMessageTerm = "@ui/DailyAdventure/start/message";
     public const string EventTitleTerm = "@ui/DailyAdventure/event/title";
+    public const string EventTutorialTitleTerm = "@ui/DailyAdventure/tutorial/title";
+    public const string EventTutorialMessageTerm = "@ui/DailyAdventure/tutorial/message";
     public const string EventMessageTerm = "@ui/DailyAdventure/event/message";
     public const string EventExpiredTitleTerm = "@ui/Event/expired/title";
     public const string EventExpiredMessageTerm = "@ui/Event/expired/message";
@@ -53,6 +55,8 @@ public static class FeatureWindowTemplates
     public const string CalendarCloseButtonName = "Daily Adventure Calendar Close Button";
     public const string EventStartCloseButtonName = "Daily Adventure Start Close Button";
     public const string EventStartButtonName = "Daily Adventure Start Button";
+    public const string EventTutorialButtonName = "Daily Adventure Tutorial Button";
+    public const string EventTutorialCloseButtonName = "Daily Adventure Tutorial Close Button";
     public const string EventCloseButtonName = "Daily Adventure Event Close Button";
     public const string EventPlayButtonName = "Daily Adventure Event Play Button";
     public const string EventExpiredCloseButtonName = "Event Expired Close Button";
@@ -102,6 +106,14 @@ public static class FeatureWindowTemplates
         UIDailyAdventureEventStartDescription.Build(panel);
     }
 
+    /// <summary>How the selected event works: its mission and a hint under the window's message.</summary>
+    public static void BuildEventTutorial(SceneObject root)
+    {
+        var panel = Window(root, EventTutorialTitleTerm, EventTutorialMessageTerm, ButtonIcons.Quest, EventTutorialCloseButtonName);
+        MoveMessageUp(panel, EventTutorialTitleTerm);
+        UIDailyAdventureEventTutorial.Build(panel);
+    }
+
     /// <summary>Moves a window's icon and message up, leaving room above its buttons.</summary>
     private static void MoveMessageUp(Transform panel, string titleTerm)
     {
@@ -124,6 +136,7 @@ public static class FeatureWindowTemplates
     {
         var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
         Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+        Action(panel, EventTutorialButtonName, ButtonIcons.Quest, 2, PlayerAction.VIEW_DAILY_ADVENTURE_EVENT_TUTORIAL);
         // The event's progress and its gift boxes, between the message (moved up to make room) and the buttons.
         MoveMessageUp(panel, EventTitleTerm);
 

@@ -23,6 +23,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     private int _claims;
     private IDisposable? _listening;
     private bool _reopened;
+    private bool _tutorialShot;
 
     private static DailyAdventureSystem? System => DIResolver.GetObject<DailyAdventureSystem>(silent: true);
 
@@ -169,6 +170,24 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
                 if (Current is CafeDailyAdventureClaimRewardState { IsUIShown: true })
                 {
                     Next();
+                }
+                else if (Current is CafeDailyAdventureEventTutorialState { IsUIShown: true })
+                {
+                    // The event's tutorial, opened from its button, then closed back to the event.
+                    if (!_tutorialShot && SinceStep >= SettleSeconds
+                        && SceneObject.Find(UIDailyAdventureEventTutorial.MissionTypeObjectName)?.GetComponent<Engine.UI.UIText>() is { Text.Length: > 0 })
+                    {
+                        _tutorialShot = true;
+                        Shot("dailyadventure-tutorial.png");
+                    }
+                    else if (_tutorialShot)
+                    {
+                        TapWhenShown(FeatureWindowTemplates.EventTutorialCloseButtonName);
+                    }
+                }
+                else if (!_tutorialShot)
+                {
+                    TapWhenShown(FeatureWindowTemplates.EventTutorialButtonName);
                 }
                 else
                 {

@@ -229,4 +229,30 @@ public sealed class DailyAdventureScreenTests : IDisposable
         Assert.Equal(expected, manager.GetParseResultFromTranslation(
             "{[DAILY_ADVENTURE_EVENT_START_DAYNAME]} | {[DAILY_ADVENTURE_EVENT_TARGET]} | {[DAILY_ADVENTURE_EVENT_DURATION]}").Trim());
     }
+
+    [Fact]
+    public void The_tutorial_names_the_selected_event_s_mission_with_its_target_and_without_a_selection_says_so()
+    {
+        Fetch(3);
+        StaticContainer.ProjectContainer.Install(new LocalizationParserManager());
+        _statics.Run(new LocalizationParserDailyAdventure().Initialize);
+        var selected = _system.GetEventDataFromAdventure("61")!;
+        (selected.TutorialMissionNameTerm, selected.TutorialHintTerm) = ("Win {[DAILY_ADVENTURE_EVENT_TARGET]} level", "{[DAILY_ADVENTURE_TUTORIAL_STEP]} today");
+
+        UIDailyAdventureEventTutorial Open(DailyAdventureEventData? eventData)
+        {
+            _selection.SelectEventData = eventData;
+            var root = new SceneObject("Tutorial");
+            root.SetActive(false);
+            FeatureWindowTemplates.BuildEventTutorial(root);
+            root.SetActive(true);
+            return root.GetComponentsInChildren<UIDailyAdventureEventTutorial>().Single();
+        }
+
+        var tutorial = Open(selected);
+        Assert.Equal(("Win 1 level", "Win 1 level today"), (tutorial.MissionTypeText!.Text, tutorial.HintText!.Text));
+
+        Open(null);
+        Assert.True(_statics.Logged.Contains(UIDailyAdventureEventTutorial.NoEventMessage));
+    }
 }
