@@ -75,6 +75,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_CALENDAR_EXPIRED, Add(machine, new CafeDailyAdventureCalendarExpiredState()));
         OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_EXPIRED, Add(machine, new CafeDailyAdventureEventExpiredState()));
         OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_START_EXPIRED, Add(machine, new CafeDailyAdventureEventStartExpiredState()));
+        OnAppAction(machine, AppAction.GOTO_DAILY_ADVENTURE_EVENT_TUTORIAL, Add(machine, new CafeDailyAdventureEventTutorialState()));
         // The leaderboard's main screen, rules and offline notices.
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_MAIN_SCREEN, Add(machine, new CafeLeaderboardMainScreenState()));
         OnAppAction(machine, AppAction.GOTO_LEADERBOARD_ANNOUNCEMENT, Add(machine, new CafeLeaderboardAnnouncementState()));

@@ -38,6 +38,10 @@ public static class DailyAdventureCalendarTemplates
         (layout.Spacing, layout.ChildAlignment) = (6, TextAnchor.MiddleCenter);
         screen.TileRow = row.Transform;
         screen.TileFactory = Tile;
+        // Every day done: a tick over the days while the calendar celebrates before it closes itself.
+        var completed = ButtonIcons.Icon(panel, "Calendar Completed", RedecorateScreenTemplates.TickIcon, new Vector2(0.36f, 0.22f), new Vector2(0.64f, 0.64f)).SceneObject;
+        completed.SetActive(false);
+        screen.CalendarCompletedObject = completed;
         screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.CalendarCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.26f));
     }

@@ -26,6 +26,8 @@ public static class FeatureWindowTemplates
     public const string EventStartTitleTerm = "@ui/DailyAdventure/start/title";
     public const string EventStartMessageTerm = "@ui/DailyAdventure/start/message";
     public const string EventTitleTerm = "@ui/DailyAdventure/event/title";
+    public const string EventTutorialTitleTerm = "@ui/DailyAdventure/tutorial/title";
+    public const string EventTutorialMessageTerm = "@ui/DailyAdventure/tutorial/message";
     public const string EventMessageTerm = "@ui/DailyAdventure/event/message";
     public const string EventExpiredTitleTerm = "@ui/Event/expired/title";
     public const string EventExpiredMessageTerm = "@ui/Event/expired/message";
@@ -54,6 +56,8 @@ public static class FeatureWindowTemplates
     public const string CalendarCloseButtonName = "Daily Adventure Calendar Close Button";
     public const string EventStartCloseButtonName = "Daily Adventure Start Close Button";
     public const string EventStartButtonName = "Daily Adventure Start Button";
+    public const string EventTutorialButtonName = "Daily Adventure Tutorial Button";
+    public const string EventTutorialCloseButtonName = "Daily Adventure Tutorial Close Button";
     public const string EventCloseButtonName = "Daily Adventure Event Close Button";
     public const string EventPlayButtonName = "Daily Adventure Event Play Button";
     public const string EventExpiredCloseButtonName = "Event Expired Close Button";
@@ -89,13 +93,22 @@ public static class FeatureWindowTemplates
     {
         var panel = Window(root, EventStartTitleTerm, EventStartMessageTerm, ButtonIcons.StarterPack, EventStartCloseButtonName, closeAtLeft: true);
         Action(panel, EventStartButtonName, ButtonIcons.Play, 4, PlayerAction.START_DAILY_ADVENTURE_EVENT);
+        UIDailyAdventureEventStartTimer.Build(panel, panel.Find(EventStartButtonName)?.SceneObject.GetComponent<Button>());
+        MoveMessageUp(panel, EventStartTitleTerm);
+        UIDailyAdventureEventStartDescription.Build(panel);
     }
 
-    public static void BuildEvent(SceneObject root)
+    /// <summary>How the selected event works: its mission and a hint under the window's message.</summary>
+    public static void BuildEventTutorial(SceneObject root)
     {
-        var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
-        Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
-        // The event's progress and its gift boxes, between the message (moved up to make room) and the buttons.
+        var panel = Window(root, EventTutorialTitleTerm, EventTutorialMessageTerm, ButtonIcons.Quest, EventTutorialCloseButtonName);
+        MoveMessageUp(panel, EventTutorialTitleTerm);
+        UIDailyAdventureEventTutorial.Build(panel);
+    }
+
+    /// <summary>Moves a window's icon and message up, leaving room above its buttons.</summary>
+    private static void MoveMessageUp(Transform panel, string titleTerm)
+    {
         if (panel.Find("Message") is { } message)
         {
             ScreenComposer.Place(message.SceneObject, new Vector2(0.06f, 0.52f), new Vector2(0.94f, 0.68f));
@@ -104,11 +117,20 @@ public static class FeatureWindowTemplates
         // The icon's name holds the term's slashes, which a find would read as a path.
         for (var i = 0; i < panel.ChildCount; i++)
         {
-            if (panel.GetChild(i).SceneObject is { Name: EventTitleTerm + " Icon" } icon)
+            if (panel.GetChild(i).SceneObject is { } icon && icon.Name == titleTerm + " Icon")
             {
                 ScreenComposer.Place(icon, new Vector2(0.42f, 0.68f), new Vector2(0.58f, 0.86f));
             }
         }
+    }
+
+    public static void BuildEvent(SceneObject root)
+    {
+        var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
+        Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+        Action(panel, EventTutorialButtonName, ButtonIcons.Quest, 2, PlayerAction.VIEW_DAILY_ADVENTURE_EVENT_TUTORIAL);
+        // The event's progress and its gift boxes, between the message (moved up to make room) and the buttons.
+        MoveMessageUp(panel, EventTitleTerm);
 
         var row = ScreenComposer.Empty(panel, "Daily Adventure Box Row");
         ScreenComposer.Place(row, new Vector2(0.24f, 0.3f), new Vector2(0.98f, 0.5f));

@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Logging;
+using Engine.Tasks;
 using Engine.UI;
 using Velmora;
 
@@ -7,47 +9,316 @@ namespace Mewbrew;
 /// <summary>
 /// The daily adventure's calendar: one tile per event of the adventure, in order, each showing where its event stands as a
 /// picture (a lock, a play button to start it, a star chest while it runs, a tick once done, a cross once over); a tap
-/// hands the event to the calendar state, which decides what opens.
+/// hands the event to the calendar state, which decides what opens. On showing it plays, in turn, the first opening
+/// (the last day first), the unlock of a newly opened day, the completion of days completed since it last showed them,
+/// and once every day is done its own completion, after which it closes itself; meanwhile close and back do nothing.
+/// A running day whose hours run out while it is open turns expired.
 /// </summary>
 public sealed class UIDailyAdventureCalendar : UIGenericWindow
 {
     public const string TileNamePrefix = "Daily Adventure Calendar Day ";
+    public const string NotActiveMessage = "Daily adventure is not active for this player";
+    public const string MissingTileWarningFormat = "The completed daily adventure event {0} has no tile in the calendar; it is marked shown";
 
     public Transform? TileRow;
     public Func<Transform, string, DailyAdventureEventStatus, Button>? TileFactory;
+    public SceneObject? CalendarCompletedObject;
+
+    public double DelayStartShowCloseButton = 2;
+    public double DelayAfterLastEventCompleteToAutoCloseInSeconds = 3;
+    public double DelayLayoutElementFirstOpenAnimationInSeconds = 0.5;
+
+    /// <summary>How long a tile's unlock, completion or expiry takes.</summary>
+    public double TileAnimationSeconds = 0.4;
 
     private readonly List<SceneObject> _tiles = new();
+    private readonly Dictionary<string, SceneObject> _tileByEvent = new(StringComparer.Ordinal);
+    private readonly List<DailyAdventureEventData> _watchedRunning = new();
+    private readonly List<Task> _firstOpenAnimations = new();
+    private DailyAdventureSystem? _system;
+    private bool _isSetUp;
+    private bool _isFirstTimeOpen;
+    private int _generation;
 
     public IReadOnlyList<SceneObject> Tiles => _tiles;
+
+    /// <summary>The running opening sequence, for callers that wait on it.</summary>
+    public Task? CurrentSequence { get; private set; }
+
+    private bool IsBusy
+    {
+        get => _bookKeepingUIData?.DailyAdventure_IsUIBusy ?? false;
+        set
+        {
+            if (_bookKeepingUIData is { } book)
+            {
+                book.DailyAdventure_IsUIBusy = value;
+            }
+        }
+    }
 
     protected override void OnActivated()
     {
         base.OnActivated();
+        _generation++;
         foreach (var old in _tiles)
         {
             EngineObject.Destroy(old);
         }
 
         _tiles.Clear();
-        var system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        if (system is null || TileRow is null || TileFactory is null)
+        _tileByEvent.Clear();
+        _watchedRunning.Clear();
+        _firstOpenAnimations.Clear();
+        _isSetUp = false;
+        CalendarCompletedObject?.SetActive(false);
+        _system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+        if (_system is not { } system || TileRow is null || TileFactory is null)
         {
             return;
         }
 
+        if (!(system.IsLoaded ? system.IsDailyAdventureActive() : system.CanShowDailyAdventure()))
+        {
+            Log.Error(NotActiveMessage);
+            return;
+        }
+
+        _isFirstTimeOpen = _bookKeepingUIData?.DailyAdventure_IsFirstTimeOpen ?? false;
+        CloseButton?.SceneObject.SetActive(!_isFirstTimeOpen);
         var events = system.CalendarEvents;
         for (var i = 0; i < events.Count; i++)
         {
             var entry = events[i];
-            var tile = TileFactory(TileRow, TileNamePrefix + (i + 1), system.GetDailyAdventureEventStatus(entry));
+            var tile = TileFactory(TileRow, TileNamePrefix + (i + 1), ShownStatus(system, entry));
             _tiles.Add(tile.SceneObject);
+            _tileByEvent.TryAdd(entry.EventID, tile.SceneObject);
             uiDisposables.Add(tile.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.TAP_DAILY_ADVENTURE_CALENDAR_EVENT_ELEMENT, entry)));
+            if (system.GetDailyAdventureEventStatus(entry) == DailyAdventureEventStatus.RUNNING && system.GetSecondsLeftForStartedDailyAdventureEvent(entry) >= 1)
+            {
+                _watchedRunning.Add(entry);
+            }
+
+            if (_isFirstTimeOpen)
+            {
+                _firstOpenAnimations.Add(AnimateFirstOpen(tile.SceneObject, i, events.Count, _generation));
+            }
         }
 
         // The days are placed now, so a tap on the first shown frame finds them where they are drawn.
         if (TileRow.SceneObject.GetComponent<RectTransform>() is { } row)
         {
             LayoutRebuilder.ForceRebuildLayoutImmediate(row);
+        }
+
+        if (_watchedRunning.Count > 0)
+        {
+            WatchRunningEvents(_generation).Forget();
+        }
+
+        _isSetUp = true;
+    }
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        if (_isSetUp)
+        {
+            CurrentSequence = PlaySequence(_generation);
+        }
+    }
+
+    protected override void OnDeactivated()
+    {
+        _generation++;
+        CalendarCompletedObject?.SetActive(false);
+        _isSetUp = false;
+        base.OnDeactivated();
+    }
+
+    public override void OnCloseButtonClicked()
+    {
+        if (!IsBusy)
+        {
+            base.OnCloseButtonClicked();
+        }
+    }
+
+    /// <summary>What a tile shows first: a new unlock still locked and a new completion still running, so both can be played.</summary>
+    public static DailyAdventureEventStatus ShownStatus(DailyAdventureSystem system, DailyAdventureEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        var status = system.GetDailyAdventureEventStatus(eventData);
+        return status switch
+        {
+            DailyAdventureEventStatus.COMPLETED or DailyAdventureEventStatus.COMPLETED_WITH_REWARDS when system.IsLoaded && system.IsNewCompletedDailyAdventureEvent(eventData)
+                => DailyAdventureEventStatus.RUNNING,
+            DailyAdventureEventStatus.OPENED when system.IsLoaded && system.IsNewUnlockedDailyAdventureEvent(eventData) => DailyAdventureEventStatus.LOCKED,
+            _ => status,
+        };
+    }
+
+    private async Task PlaySequence(int generation)
+    {
+        IsBusy = true;
+        try
+        {
+            var closeButton = ShowCloseButton(generation);
+            await Task.WhenAll(_firstOpenAnimations);
+            if (generation != _generation || _system is not { } system)
+            {
+                return;
+            }
+
+            await AnimateUnlock(system, generation);
+            await AnimateCompletions(system, generation);
+            if (generation != _generation)
+            {
+                return;
+            }
+
+            if (!system.IsAllEventsCompleted())
+            {
+                CalendarCompletedObject?.SetActive(false);
+                CheckExpired(system);
+                await closeButton;
+                return;
+            }
+
+            CalendarCompletedObject?.SetActive(true);
+            await FrameTask.DelaySeconds(DelayAfterLastEventCompleteToAutoCloseInSeconds);
+            if (generation == _generation)
+            {
+                IsBusy = false;
+                OnCloseButtonClicked();
+            }
+        }
+        finally
+        {
+            if (generation == _generation)
+            {
+                IsBusy = false;
+            }
+        }
+    }
+
+    private async Task ShowCloseButton(int generation)
+    {
+        if (_isFirstTimeOpen)
+        {
+            await FrameTask.DelaySeconds(DelayStartShowCloseButton);
+        }
+
+        if (generation == _generation)
+        {
+            CloseButton?.SceneObject.SetActive(true);
+        }
+    }
+
+    // The last day appears first and the first day last.
+    private async Task AnimateFirstOpen(SceneObject tile, int index, int count, int generation)
+    {
+        var panel = tile.Transform.Find("Status")?.SceneObject;
+        panel?.SetActive(false);
+        var wait = DelayLayoutElementFirstOpenAnimationInSeconds * (count - 1 - index);
+        if (wait > 0)
+        {
+            await FrameTask.DelaySeconds(wait);
+        }
+
+        if (generation == _generation)
+        {
+            panel?.SetActive(true);
+        }
+    }
+
+    private async Task AnimateUnlock(DailyAdventureSystem system, int generation)
+    {
+        if (!system.CanAutoShowDailyAdventureCalendarNewUnlockEvent() || system.GetFirstNewUnlockedDailyAdventureEvent() is not { } unlocked
+            || !_tileByEvent.TryGetValue(unlocked.EventID, out var tile))
+        {
+            return;
+        }
+
+        await FrameTask.DelaySeconds(TileAnimationSeconds);
+        if (generation == _generation)
+        {
+            ShowStatus(tile, DailyAdventureEventStatus.OPENED);
+            DailyAdventureSignal.EventUnlockedAnimateFinishedSignal.Fire(unlocked);
+        }
+    }
+
+    // Each just-completed day is played once; the hub marks it shown when its animation ends. A day without a tile, or one
+    // the hub left unmarked, is marked here, so the loop always ends.
+    private async Task AnimateCompletions(DailyAdventureSystem system, int generation)
+    {
+        while (generation == _generation && system.HasDailyAdventureCalendarEventJustCompleted() && system.GetJustCompletedDailyAdventureEvent() is { } completed)
+        {
+            if (_tileByEvent.TryGetValue(completed.EventID, out var tile))
+            {
+                await FrameTask.DelaySeconds(TileAnimationSeconds);
+                if (generation != _generation)
+                {
+                    return;
+                }
+
+                ShowStatus(tile, system.GetDailyAdventureEventStatus(completed));
+                DailyAdventureSignal.EventCompletedAnimateFinishedSignal.Fire(completed);
+            }
+            else
+            {
+                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingTileWarningFormat, completed.EventID));
+            }
+
+            if (system.IsNewCompletedDailyAdventureEvent(completed))
+            {
+                system.UpdateShownDailyAdventureCalendarEventCompleted(completed.EventID);
+            }
+        }
+    }
+
+    // Once a second, the first check two seconds after set-up, while any running day is watched.
+    private async Task WatchRunningEvents(int generation)
+    {
+        await FrameTask.DelaySeconds(2);
+        while (generation == _generation && _watchedRunning.Count > 0 && _system is { } system)
+        {
+            var expired = _watchedRunning.Where(entry => system.IsDailyAdventureEventExpired(entry, true)).ToList();
+            foreach (var entry in expired)
+            {
+                _watchedRunning.Remove(entry);
+                if (_tileByEvent.TryGetValue(entry.EventID, out var tile))
+                {
+                    ShowStatus(tile, DailyAdventureEventStatus.EXPIRED);
+                }
+
+                CheckExpired(system);
+            }
+
+            await FrameTask.DelaySeconds(1);
+        }
+    }
+
+    private static void CheckExpired(DailyAdventureSystem system)
+    {
+        if (system.IsAllEventsCompletedOrExpired())
+        {
+            PopupButtons.Publish(PlayerAction.VIEW_EVENT_EXPIRED);
+        }
+    }
+
+    private static void ShowStatus(SceneObject tile, DailyAdventureEventStatus status)
+    {
+        if (tile.Transform.Find("Status")?.SceneObject.GetComponent<Image>() is { } icon)
+        {
+            icon.Sprite = Resources.Load<Engine.Graphics.Sprite>(DailyAdventureCalendarTemplates.IconFor(status));
+        }
+
+        if (tile.GetComponent<Image>() is { } box)
+        {
+            box.Color = status is DailyAdventureEventStatus.OPENED or DailyAdventureEventStatus.RUNNING
+                ? DailyAdventureCalendarTemplates.OpenTileColor
+                : DailyAdventureCalendarTemplates.ShutTileColor;
         }
     }
 }

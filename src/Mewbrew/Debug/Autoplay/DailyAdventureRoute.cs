@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Tasks;
 using Velmora;
 using Velmora.FSM;
@@ -22,6 +23,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     private int _claims;
     private IDisposable? _listening;
     private bool _reopened;
+    private bool _tutorialShot;
 
     private static DailyAdventureSystem? System => DIResolver.GetObject<DailyAdventureSystem>(silent: true);
 
@@ -68,7 +70,9 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
                 }
 
                 break;
-            case 3 when SinceStep >= SettleSeconds && Shown(FirstTileName):
+            // The first opening brings the days in one by one and the close button last; the shot waits for all of it.
+            case 3 when SinceStep >= SettleSeconds && Shown(FirstTileName)
+                        && EngineObject.FindObjectsOfType<UIDailyAdventureCalendar>().Any(calendar => calendar.IsUIShown && calendar.CurrentSequence is { IsCompleted: true }):
                 Shot("dailyadventure-calendar.png");
                 _event = System?.CalendarEvents.FirstOrDefault();
                 World.Print(AutoplayDriver.PrintPrefix + "daily-adventure: day 1 is " + (_event is null ? "missing" : System!.GetDailyAdventureEventStatus(_event).ToString()));
@@ -77,7 +81,12 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
             case 4:
                 if (Current is CafeDailyAdventureEventStartState { IsUIShown: true })
                 {
-                    Next();
+                    if (SinceStep >= SettleSeconds && SceneObject.Find(UIDailyAdventureEventStartTimer.TimerObjectName) is { ActiveInHierarchy: true })
+                    {
+                        // The start pop-up with its countdown to midnight.
+                        Shot("dailyadventure-start.png");
+                        Next();
+                    }
                 }
                 else
                 {
@@ -161,6 +170,24 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
                 if (Current is CafeDailyAdventureClaimRewardState { IsUIShown: true })
                 {
                     Next();
+                }
+                else if (Current is CafeDailyAdventureEventTutorialState { IsUIShown: true })
+                {
+                    // The event's tutorial, opened from its button, then closed back to the event.
+                    if (!_tutorialShot && SinceStep >= SettleSeconds
+                        && SceneObject.Find(UIDailyAdventureEventTutorial.MissionTypeObjectName)?.GetComponent<Engine.UI.UIText>() is { Text.Length: > 0 })
+                    {
+                        _tutorialShot = true;
+                        Shot("dailyadventure-tutorial.png");
+                    }
+                    else if (_tutorialShot)
+                    {
+                        TapWhenShown(FeatureWindowTemplates.EventTutorialCloseButtonName);
+                    }
+                }
+                else if (!_tutorialShot)
+                {
+                    TapWhenShown(FeatureWindowTemplates.EventTutorialButtonName);
                 }
                 else
                 {

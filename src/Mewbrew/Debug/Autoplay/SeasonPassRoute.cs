@@ -13,7 +13,8 @@ namespace Mewbrew;
 /// the claim window), closed back to the pass (season-pass-claimed.png), then back at the hub (missions-widget.png) the
 /// mission window opened from the hub's mission widget on its daily missions tab with the day's missions and the pass's
 /// bar (season-pass-dailymissions.png), its season-pass tab tapped (missions-seasonpass.png) and the window closed by
-/// its back button. It passes only when the reward was paid once, the row left nothing to claim, and the tab showed the pass.
+/// its back button. It passes only when the season's assets were downloaded, the reward was paid once, the row left
+/// nothing to claim, the daily missions' level indicator showed the saved level, and the tab showed the pass.
 /// </summary>
 public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -29,6 +30,8 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
     private bool _seasonPassTabShown;
     private bool _widgetShot;
     private bool _startShown;
+    private string? _indicatorText;
+    private bool _assetsDownloaded;
 
     private static UISceneMission? Window => EngineObject.FindObjectsOfType<UISceneMission>().FirstOrDefault(window => window.IsUIShown);
 
@@ -86,6 +89,7 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                         return;
                     }
 
+                    _assetsDownloaded = DIResolver.GetObject<SeasonPassAssetDownloader>(silent: true)?.IsDownloadedFromLastCheck() == true;
                     Season!.AddCurrentSeasonPassPoints(EarnedPoints);
                     World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: season {1} at level {2} with {3} to claim",
                         AutoplayDriver.PrintPrefix, Season.GetCurrentSeasonPassID(), Season.CurrentLevel, Season.GetCollectableCount()));
@@ -176,8 +180,9 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
                 break;
             case 10:
                 if (Current is CafeDailyMissionState { IsUIShown: true } && SinceStep >= SettleSeconds
-                    && EngineObject.FindObjectsOfType<UISceneDailyMission>().Any(screen => screen.Rows.Count > 0))
+                    && EngineObject.FindObjectsOfType<UISceneDailyMission>().FirstOrDefault(screen => screen.Rows.Count > 0) is { } daily)
                 {
+                    _indicatorText = daily.LevelIndicator?.LevelText?.Text;
                     Shot("season-pass-dailymissions.png");
                     TapWhenShown(MissionWindowTemplates.SeasonPassTabButtonName);
                     Next();
@@ -226,7 +231,14 @@ public sealed class SeasonPassRoute(IAutoplayWorld world, string directory) : Au
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: level {1} free reward claimed {2} time(s), {3} coins, {4} left",
             AutoplayDriver.PrintPrefix, ClaimedLevel, _claims, gained, left));
         World.Print(AutoplayDriver.PrintPrefix + "season-pass: the mission window's season-pass tab showed " + _seasonPassTabShown);
-        if (_claims == 1 && gained > 0 && left == 0 && _seasonPassTabShown)
+        var level = pass.GetLevel();
+        var expected = new MaximumLevelController(pass).HasReachedRequiredLevel(level)
+            ? Engine.Localization.Translations.GetTranslation(UISceneSeasonPass.MaxTerm)
+            : level.ToString(CultureInfo.InvariantCulture);
+        var indicatorShowsLevel = _indicatorText == expected;
+        World.Print(string.Format(CultureInfo.InvariantCulture, "{0}season-pass: assets downloaded {1}, the level indicator shows \"{2}\" for level {3}: {4}",
+            AutoplayDriver.PrintPrefix, _assetsDownloaded, _indicatorText, level, indicatorShowsLevel));
+        if (_claims == 1 && gained > 0 && left == 0 && _seasonPassTabShown && _assetsDownloaded && indicatorShowsLevel)
         {
             Pass();
         }

@@ -1,4 +1,5 @@
 using Velmora;
+using Velmora.TaskQueue;
 using Velmora.Utilities;
 
 namespace Mewbrew;
@@ -6,18 +7,57 @@ namespace Mewbrew;
 /// <summary>
 /// Measures and downloads the current season's theme through the season-pass database: a theme in the local catalogue
 /// leaves nothing to download, one the catalogue does not know counts as missing; the server's "assets_key" is a
-/// catalogue key only, and one naming a path is refused and counts as missing. The running flag is cleared in a finally step by the base, so a failed download never blocks the next.
+/// catalogue key only, and one naming a path is refused and counts as missing; an empty key counts as missing too, so
+/// such a season is never offered. Downloads go through the background queue; the running flag is cleared in a
+/// finally step by the base, so a failed download never blocks the next.
 /// </summary>
-public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
+public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader, IInitializable, IDisposable
 {
     public const string EmptyAssetKeyMessage = "Asset key from server is empty";
+    public const string MainMenuSceneName = "1-MainMenu";
+    public const string CafeSceneName = "3-Cafe-Main";
+    public const int DownloadPriority = 30;
     public const string RefusedAssetKeyMessage = "The season's asset key is not a catalogue key and is refused: ";
     public const string ThemeNotFoundFormat = "Season pass asset with key {0} not found";
 
-    /// <summary>What a refused key counts as: something missing.</summary>
+    /// <summary>What an empty, refused or unknown key counts as: something missing.</summary>
     public const long MissingSize = 1;
 
     private bool _isDownloadedLatestCheck;
+    private IDisposable? _sceneChanges;
+
+    /// <summary>The internet check a download waits for; tests give their own.</summary>
+    public Func<Task<bool>> CheckInternetAvailability { get; set; } = MewbrewInternetAvailabilityChecker.CheckInternetAvailability;
+
+    public Task Initialize()
+    {
+        _sceneChanges?.Dispose();
+        _sceneChanges = GameSignal.changeSceneAfterSignal.Listen(HandleSceneChanged);
+        return Task.CompletedTask;
+    }
+
+    public void Dispose() => _sceneChanges?.Dispose();
+
+    /// <summary>The way from the main menu into the café is when missing art is fetched.</summary>
+    public void HandleSceneChanged(string previous, string after, bool haveLoading)
+    {
+        if (previous == MainMenuSceneName && after == CafeSceneName)
+        {
+            _ = TryToDownloadAssets();
+        }
+    }
+
+    /// <summary>Only for an active season and with internet; otherwise as the base: when something is missing and none runs.</summary>
+    public override async Task<bool> TryToDownloadAssets()
+    {
+        if (DIResolver.GetObject<SeasonPassSystem>(silent: true) is not { } system || !system.IsSeasonPassActive()
+            || !await CheckInternetAvailability())
+        {
+            return false;
+        }
+
+        return await base.TryToDownloadAssets();
+    }
 
     public bool IsDownloadedFromLastCheck() => _isDownloadedLatestCheck;
 
@@ -83,10 +123,12 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
         }
     }
 
-    /// <summary>The theme when it is missing, then each missing reward set.</summary>
+    /// <summary>The theme when it is missing, then each missing reward set, each a background task; ends when all have.</summary>
     protected override async Task DownloadAssetsTask()
     {
         var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        var queue = DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true);
+        var downloads = new List<Task>();
         var key = system?.CurrentSeason?.AssetsKey;
         if (string.IsNullOrEmpty(key))
         {
@@ -95,17 +137,25 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
         else if (IsCatalogueKey(key) && DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true) is { } database
                  && await GetSeasonPassThemeDownloadSize(key, database) != 0)
         {
-            await database.DownloadSeasonPassTheme(key);
+            downloads.Add(Queue(queue, async () => new AddressableDownloadReport(key,
+                await database.DownloadSeasonPassTheme(key) ? AddressableDownloadReportStatus.SUCCESS : AddressableDownloadReportStatus.FAILED, null)));
         }
 
         if (DIResolver.GetObject<RewardsManager>(silent: true) is { } rewards)
         {
             foreach (var record in RewardsToDownload.ToArray())
             {
-                await rewards.DownloadRewardAssets(record, true);
+                downloads.Add(Queue(queue, () => rewards.DownloadRewardAssets(record, true)));
             }
         }
+
+        queue?.RunTaskQueue();
+        await Task.WhenAll(downloads);
     }
+
+    // Without a queue bound (a bare test stand) the download runs at once.
+    private static Task Queue(BackgroundTaskQueueManager? queue, TaskDelegate<AddressableDownloadReport> download) =>
+        queue is null ? download() : queue.AddTask(download, DownloadPriority).WaitForCompletion();
 
     /// <summary>
     /// What the theme still needs: measured by the season-pass database (a theme in the local catalogue needs nothing);
@@ -133,8 +183,8 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader
     {
         if (string.IsNullOrEmpty(assetsKey))
         {
-            Debug.LogWarning(EmptyAssetKeyMessage);
-            return 0;
+            Debug.LogError(EmptyAssetKeyMessage);
+            return MissingSize;
         }
 
         if (!IsCatalogueKey(assetsKey))

@@ -59,6 +59,27 @@ public sealed class SeasonPassAssetGetter : IInitializable
         return sprite;
     }
 
+    /// <summary>Puts the level's background on a badge; a badge keeps its own picture when the mapper has none.</summary>
+    public static void SetLevelBackground(Engine.UI.Image? badge, int level)
+    {
+        if (badge is not null && DIResolver.GetObject<SeasonPassAssetGetter>(silent: true)?.GetLevelBackgroundIcon(level) is { } sprite)
+        {
+            badge.Sprite = sprite;
+        }
+    }
+
+    /// <summary>What a milestone's slot shows: its one reward, or for several the bundle's icon (the first reward when none matches).</summary>
+    public static IPlayerTransactionData? ShownReward(IReadOnlyList<IPlayerTransactionData?>? rewards)
+    {
+        var present = rewards?.Where(static reward => reward is not null).Cast<IPlayerTransactionData>().ToArray() ?? [];
+        if (present.Length <= 1)
+        {
+            return present.FirstOrDefault();
+        }
+
+        return DIResolver.GetObject<SeasonPassAssetGetter>(silent: true)?.GetIcon(present) ?? present[0];
+    }
+
     public Sprite? GetLevelIndicatorPawIcon() => Mapper.SpriteLevelIndicatorPaw;
 
     public Sprite? GetLevelIndicatorInfiniteIcon() => Mapper.SpriteLevelIndicatorInfinite;

@@ -470,6 +470,26 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         }
 
         _rewardSetsRegistered = true;
+        if (DIResolver.GetObject<RewardsRedirectSystem>(silent: true) is not { } redirects)
+        {
+            return;
+        }
+
+        redirects.UnregisterRewardFromDataSource(RewardSource.SeasonPass);
+        var count = CurrentSeason?.Milestones?.Count ?? 0;
+        for (var milestone = 0; milestone < count; milestone++)
+        {
+            foreach (var free in (bool[])[false, true])
+            {
+                foreach (var reward in GetConvertedCurrentSeasonPassRewards(milestone, free) ?? [])
+                {
+                    if (reward is { DataKey: RewardSetKey, DataStringValue: { } id })
+                    {
+                        redirects.RegisterRewardDataSource(id, RewardSource.SeasonPass, null);
+                    }
+                }
+            }
+        }
     }
 
     private void UpdateRegisteredRewardSets(bool isAvailable)
@@ -478,9 +498,10 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         {
             RegisterRewardSets();
         }
-        else
+        else if (_rewardSetsRegistered)
         {
             _rewardSetsRegistered = false;
+            DIResolver.GetObject<RewardsRedirectSystem>(silent: true)?.UnregisterRewardFromDataSource(RewardSource.SeasonPass);
         }
     }
 

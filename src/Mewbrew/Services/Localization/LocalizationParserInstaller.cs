@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the placeholder parser manager, then the general, solitaire and café-income, season-pass and solo-mission parsers that register with it.</summary>
+/// <summary>Binds the placeholder parser manager, then the general, solitaire and café-income, season-pass, solo-mission and daily-adventure parsers that register with it.</summary>
 public sealed class LocalizationParserInstaller : ScriptableObjectInstaller
 {
     public override void InstallDependencies()
@@ -13,5 +13,6 @@ public sealed class LocalizationParserInstaller : ScriptableObjectInstaller
         Container.Install<LocalizationParserCafeIncome>();
         Container.Install<LocalizationParserSeasonPass>();
         Container.Install<LocalizationParserSoloMission>();
+        Container.Install<LocalizationParserDailyAdventure>();
     }
 }

@@ -61,6 +61,7 @@ public static class BuiltInScreenTemplates
         [CafeSeasonPassWhiskraPassConfirmationState.ScreenName] = (CafeSeasonPassWhiskraPassConfirmationState.ScreenName, SeasonPassSmallScreenTemplates.BuildWhiskraPassConfirmation),
         [CafeDailyAdventureCalendarState.ScreenName] = ("UICafeDailyAdventureCalendar", DailyAdventureCalendarTemplates.Build),
         [CafeDailyAdventureEventStartState.ScreenName] = ("UICafeDailyAdventureEventStart", FeatureWindowTemplates.BuildEventStart),
+        [CafeDailyAdventureEventTutorialState.ScreenName] = ("UICafeDailyAdventureEventTutorial", FeatureWindowTemplates.BuildEventTutorial),
         [CafeDailyAdventureEventState.ScreenName] = ("UICafeDailyAdventureEvent", FeatureWindowTemplates.BuildEvent),
         [CafeEventExpiredState.ScreenName] = ("UICafeEventExpired", FeatureWindowTemplates.BuildEventExpired),
         [CafeLeaderboardMainScreenState.ScreenName] = ("UICafeLeaderboardMainScreen", LeaderboardMainScreenTemplates.Build),

@@ -119,7 +119,7 @@ public sealed class SeasonPassProgressionTests : IDisposable
 
     [Theory]
     [InlineData("seasonpass_theme_spring", 0L, true)]
-    [InlineData("", 0L, true)]
+    [InlineData("", 1L, false)]
     [InlineData("../themes/spring", 1L, false)]
     [InlineData("themes\\spring", 1L, false)]
     public void The_theme_key_is_a_catalogue_key_and_a_refused_one_keeps_the_season_unavailable(string key, long size, bool available)

@@ -27,9 +27,17 @@ public static class SeasonPassScreenTemplates
     public static string RewardIcon(IPlayerTransactionData? reward) =>
         reward?.DataKey == "INT_COIN" ? ButtonIcons.Coin : ButtonIcons.StarterPack;
 
-    /// <summary>The banner of a season's theme: the art build draws one banner that every theme key shows.</summary>
-    public static Task<Sprite?> GetSeasonBanner(string assetsKey) =>
-        Task.FromResult(string.IsNullOrEmpty(assetsKey) ? null : Resources.Load<Sprite>(BannerIcon));
+    /// <summary>The banner of a season's theme, from the theme itself; the shared banner when the theme has none.</summary>
+    public static async Task<Sprite?> GetSeasonBanner(string assetsKey)
+    {
+        if (string.IsNullOrEmpty(assetsKey))
+        {
+            return null;
+        }
+
+        var themed = Velmora.DIResolver.GetObject<SeasonPassAssetGetter>(silent: true) is { } getter ? await getter.GetCurrentSeasonPassBanner(assetsKey) : null;
+        return themed ?? Resources.Load<Sprite>(BannerIcon);
+    }
 
     public static void Build(SceneObject root)
     {
@@ -45,10 +53,11 @@ public static class SeasonPassScreenTemplates
 
         var header = ScreenComposer.Empty(panel, "Season Pass Header");
         ScreenComposer.Place(header, new Vector2(0.04f, 0.76f), new Vector2(0.96f, 0.86f));
-        ButtonIcons.Icon(header.Transform, "Season Pass Crown", CrownIcon, new Vector2(0f, 0.05f), new Vector2(0.1f, 0.95f));
+        var crown = ButtonIcons.Icon(header.Transform, "Season Pass Crown", CrownIcon, new Vector2(0f, 0.05f), new Vector2(0.1f, 0.95f));
+        crown.SceneObject.AddComponent<UISeasonPassThemeImage>().Target = crown;
         var badge = ScreenComposer.Empty(header.Transform, "Season Pass Level Badge");
         ScreenComposer.Place(badge, new Vector2(0.11f, 0f), new Vector2(0.24f, 1f));
-        ButtonIcons.Icon(badge.Transform, "Badge", BadgeIcon, Vector2.Zero, Vector2.One);
+        screen.LevelBadge = ButtonIcons.Icon(badge.Transform, "Badge", BadgeIcon, Vector2.Zero, Vector2.One);
         screen.LevelText = ScreenComposer.Text(badge.Transform, "Season Pass Level", 24, TextAnchor.MiddleCenter);
         screen.LevelText.Color = Color.White;
         ScreenComposer.Place(screen.LevelText.SceneObject, Vector2.Zero, Vector2.One);

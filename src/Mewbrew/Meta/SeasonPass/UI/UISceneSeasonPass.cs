@@ -27,6 +27,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow
 
     public Transform? RowHolder;
     public UIText? LevelText;
+    public Image? LevelBadge;
     public UIText? PointsText;
     public RectTransform? BarFill;
     public UIText? EmptyText;
@@ -102,6 +103,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow
             maxed ? Translations.GetTranslation(MaxTerm) : system.GetLevel().ToString(CultureInfo.InvariantCulture),
             maxed ? string.Empty : current.ToString(CultureInfo.InvariantCulture) + " / " + required.ToString(CultureInfo.InvariantCulture),
             maxed ? 1f : Math.Clamp(current / (float)required, 0f, 1f));
+        SeasonPassAssetGetter.SetLevelBackground(LevelBadge, system.GetLevel());
 
         var claimable = system.GetSeasonPassClaimableLevel(id);
         var first = Math.Clamp(claimable - 1, 0, Math.Max(0, count - VisibleRows));
@@ -141,7 +143,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow
 
         var badge = ScreenComposer.Empty(row.Transform, "Level Badge");
         ScreenComposer.Place(badge, new Vector2(0.01f, 0.05f), new Vector2(0.13f, 0.95f));
-        ButtonIcons.Icon(badge.Transform, "Badge", SeasonPassScreenTemplates.BadgeIcon, Vector2.Zero, Vector2.One);
+        SeasonPassAssetGetter.SetLevelBackground(ButtonIcons.Icon(badge.Transform, "Badge", SeasonPassScreenTemplates.BadgeIcon, Vector2.Zero, Vector2.One), level);
         var number = ScreenComposer.Text(badge.Transform, "Level Number", 22, TextAnchor.MiddleCenter);
         number.Text = level.ToString(CultureInfo.InvariantCulture);
         number.Color = Engine.Graphics.Color.White;
@@ -163,10 +165,11 @@ public sealed class UISceneSeasonPass : UIGenericWindow
     {
         var cell = ScreenComposer.Box(row, claimName + " Cell", paywall ? SeasonPassScreenTemplates.PaidCellColor : SeasonPassScreenTemplates.FreeCellColor);
         ScreenComposer.Place(cell, min, max);
-        var first = rewards?.FirstOrDefault(static reward => reward is not null);
+        var first = SeasonPassAssetGetter.ShownReward(rewards);
         ButtonIcons.Icon(cell.Transform, "Reward Icon", SeasonPassScreenTemplates.RewardIcon(first), new Vector2(0.04f, 0.1f), new Vector2(0.3f, 0.9f));
         var amount = ScreenComposer.Text(cell.Transform, "Reward Amount", 22, TextAnchor.MiddleLeft);
-        amount.Text = first is null ? string.Empty : ((long)first.DataNumValue).ToString(CultureInfo.InvariantCulture);
+        amount.Text = first is null ? string.Empty
+            : first is SeasonPassIconData ? UISeasonPassRewardLE.BundleAmount : ((long)first.DataNumValue).ToString(CultureInfo.InvariantCulture);
         ScreenComposer.Place(amount.SceneObject, new Vector2(0.32f, 0.1f), new Vector2(0.62f, 0.9f));
         if (paywall)
         {

@@ -11,6 +11,8 @@ public sealed class UISeasonPassLevelIndicator : Component
 {
     public AnimatorOnOff? LevelUpAnimatorOnOff;
     public UIText? LevelText;
+    /// <summary>The badge's picture; the "Badge" child's image when none is given.</summary>
+    public Image? BackgroundImage;
     public UIGameObjectToggleState ToggleRewardInfiniteClaimability = new();
 
     private int _level;
@@ -27,6 +29,8 @@ public sealed class UISeasonPassLevelIndicator : Component
             return;
         }
 
+        BackgroundImage ??= Transform.Find("Badge")?.SceneObject.GetComponent<Image>();
+        SeasonPassAssetGetter.SetLevelBackground(BackgroundImage, level);
         var maximum = new MaximumLevelController(system);
         ToggleRewardInfiniteClaimability.SetToggleActivated(new InfiniteLevelController(system).HasReachedRequiredLevel(level));
         if (LevelText is not null)

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>The tutorial's lines about the selected event: its mission's name and a hint, filled by the text parsers.</summary>
+public sealed class UIDailyAdventureEventTutorial : Component
+{
+    public const string MissionTypeObjectName = "Daily Adventure Tutorial Mission";
+    public const string HintObjectName = "Daily Adventure Tutorial Hint";
+    public const string NoEventMessage = "selected event is null at tutorial";
+
+    public UIText? MissionTypeText;
+    public UIText? HintText;
+
+    public static UIDailyAdventureEventTutorial Build(Transform panel)
+    {
+        var mission = ScreenComposer.Text(panel, MissionTypeObjectName, 24, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(mission.SceneObject, new Vector2(0.06f, 0.42f), new Vector2(0.94f, 0.52f));
+        var hint = ScreenComposer.Text(panel, HintObjectName, 18, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(hint.SceneObject, new Vector2(0.06f, 0.28f), new Vector2(0.94f, 0.42f));
+        var component = panel.SceneObject.AddComponent<UIDailyAdventureEventTutorial>();
+        (component.MissionTypeText, component.HintText) = (mission, hint);
+        return component;
+    }
+
+    protected override void OnEnable()
+    {
+        if (MissionTypeText is null || HintText is null)
+        {
+            return;
+        }
+
+        if (DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData is not { } selected)
+        {
+            Log.Error(NoEventMessage);
+            return;
+        }
+
+        var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        MissionTypeText.Text = Parse(parser, selected.TutorialMissionNameTerm);
+        HintText.Text = Parse(parser, selected.TutorialHintTerm);
+    }
+
+    private static string Parse(LocalizationParserManager? parser, string? term) =>
+        string.IsNullOrEmpty(term) ? string.Empty : parser?.GetParseResultFromTerm(term) ?? term;
+}

@@ -1,0 +1,258 @@
+using System.Text;
+using Engine.Core;
+using Engine.UI;
+using Mewbrew.Tests.App.LoadingModules;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+using Velmora.Cloud;
+using Velmora.PlayerData;
+
+namespace Mewbrew.Tests.Meta.LiveEvents.DailyAdventure;
+
+/// <summary>The calendar and the start pop-up over a fetched adventure, headless on a test clock in a fixed zone (UTC+2).</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class DailyAdventureScreenTests : IDisposable
+{
+    private readonly FrameworkStatics _statics = new();
+    private readonly LoopbackServerHandle _server = LoopbackPeer.Start();
+    private readonly ScriptedCloud _cloud = new() { IsInitCompleted = true };
+    private readonly FakeDeviceClock _clock = new(new DateTime(2030, 5, 10, 8, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
+    private readonly DailyAdventureSystem _system = new();
+    private readonly BookKeepingUIData _book = new();
+    private readonly BookKeepingDailyAdventure _selection = new();
+    private readonly List<PlayerAction> _heard = [];
+    private int _cohortDay = 10;
+
+    public DailyAdventureScreenTests()
+    {
+        var container = StaticContainer.ProjectContainer;
+        var model = new PlayerDataModel();
+        var getter = new PlayerDataGetter(model);
+        var mutator = new PlayerDataMutator(model);
+        container.Install(getter);
+        container.Install(mutator);
+        container.Install(new PlayerDataTransactionManager(new PlayerTransactionResolverMap(getter, mutator)));
+        container.Install<ICloudService>(_cloud);
+        container.Install(_book);
+        container.Install(_selection);
+        container.Install(_system);
+        _cloud.CloudConfigURLs[DailyAdventureSystem.CONFIG_URL_KEY] = _server.Url("/adventure.json");
+        _system.Clock = _clock;
+        _system.CohortDay = () => _cohortDay;
+        _statics.Run(_system.Initialize);
+        AppEventsManager.Initialize();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, _) => _heard.Add(action));
+    }
+
+    public void Dispose()
+    {
+        _system.Dispose();
+        _server.Dispose();
+        _statics.Dispose();
+    }
+
+    /// <summary>An adventure of one-day events, each a single level won, paying coins.</summary>
+    private void Fetch(int days, int hours = 24)
+    {
+        var events = string.Join(",", Enumerable.Range(1, days).Select(day =>
+            $$"""{"event_id":{{60 + day}},"starting_day":{{day}},"event_duration_hours":{{hours}},"mission_type":"WIN_LEVEL","max_target":1,"milestones":[{"target":1,"rewards":[{"id":1,"reward_type":"coins","quantity":25}]}]}"""));
+        _server.Body = Encoding.UTF8.GetBytes($$"""{"adventure_id":6,"number_of_days":{{days}},"starting_cohort_day":10,"asset_key":"widget","events":[{{events}}]}""");
+        LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => _system.FetchDailyAdventureData(true)));
+    }
+
+    private UIDailyAdventureCalendar Open()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<RectTransform>();
+        canvas.SizeDelta = new System.Numerics.Vector2(540, 960);
+        var root = new SceneObject("Calendar");
+        root.Transform.SetParent(canvas.Transform, false);
+        DailyAdventureCalendarTemplates.Build(root);
+        var screen = root.GetComponent<UIDailyAdventureCalendar>()!;
+        _statics.Run(screen.Init);
+        screen.Activate();
+        _statics.Run(screen.Show);
+        return screen;
+    }
+
+    private static bool StatusShown(UIDailyAdventureCalendar screen, int day) => screen.Tiles[day - 1].Transform.Find("Status")!.SceneObject.ActiveSelf;
+
+    private static string? StatusIcon(UIDailyAdventureCalendar screen, int day) =>
+        screen.Tiles[day - 1].Transform.Find("Status")!.SceneObject.GetComponent<Image>()!.Sprite?.Name;
+
+    private void Win(string eventId)
+    {
+        _system.StartDailyAdventureEvent(eventId);
+        _system.SetDailyAdventureEventMissionProgress(_system.GetEventDataFromAdventure(eventId)!, 1);
+    }
+
+    [Fact]
+    public void A_first_opening_brings_the_last_day_in_first_the_first_day_after_three_seconds_and_the_close_button_after_two()
+    {
+        Fetch(7);
+        _book.DailyAdventure_IsFirstTimeOpen = true;
+
+        var screen = Open();
+
+        Assert.Equal(7, screen.Tiles.Count);
+        Assert.Equal((true, false, false), (StatusShown(screen, 7), StatusShown(screen, 1), screen.CloseButton!.SceneObject.ActiveSelf));
+        Assert.True(_book.DailyAdventure_IsUIBusy);
+        _statics.Host.StepSeconds(1.9);
+        Assert.False(screen.CloseButton.SceneObject.ActiveSelf);
+        _statics.Host.StepSeconds(0.3);
+        Assert.True(screen.CloseButton.SceneObject.ActiveSelf);
+        Assert.False(StatusShown(screen, 1));
+        _statics.Host.StepSeconds(1);
+        Assert.True(StatusShown(screen, 1));
+        // The first day's unlock plays once every day is in; the calendar is free again after it.
+        _statics.Host.StepSeconds(0.5);
+        Assert.False(_book.DailyAdventure_IsUIBusy);
+    }
+
+    [Fact]
+    public void A_newly_opened_day_shows_locked_then_unlocks_and_tells_the_hub()
+    {
+        Fetch(3);
+        var played = new List<string>();
+        using var listening = DailyAdventureSignal.EventUnlockedAnimateFinishedSignal.Listen(entry => played.Add(entry.EventID));
+
+        var screen = Open();
+
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.LOCKED), StatusIcon(screen, 1));
+        _statics.Host.StepSeconds(0.5);
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.OPENED), StatusIcon(screen, 1));
+        Assert.Equal(["61"], played);
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.LOCKED), StatusIcon(screen, 2));
+    }
+
+    [Fact]
+    public void The_last_day_s_completion_plays_then_the_calendar_celebrates_ignores_close_and_closes_itself_after_three_seconds()
+    {
+        Fetch(1);
+        Win("61");
+        var screen = Open();
+
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.RUNNING), StatusIcon(screen, 1));
+        _statics.Host.StepSeconds(0.5);
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.COMPLETED), StatusIcon(screen, 1));
+        Assert.False(_system.HasDailyAdventureCalendarEventJustCompleted());
+        Assert.True(screen.CalendarCompletedObject!.ActiveSelf);
+
+        screen.CloseButton!.OnClick.Invoke();
+        _statics.Host.StepSeconds(2.8);
+        Assert.DoesNotContain(PlayerAction.CLOSE_THIS_WINDOW, _heard);
+        _statics.Host.StepSeconds(0.4);
+        Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _heard);
+        Assert.True(screen.CurrentSequence!.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_running_day_whose_hours_run_out_while_open_turns_expired_and_the_adventure_s_end_is_published()
+    {
+        Fetch(1, hours: 2);
+        _system.StartDailyAdventureEvent("61");
+        var screen = Open();
+        _statics.Host.StepSeconds(2.1);
+        Assert.DoesNotContain(PlayerAction.VIEW_EVENT_EXPIRED, _heard);
+
+        _clock.Advance(TimeSpan.FromHours(2));
+        _statics.Host.StepSeconds(1.1);
+
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.EXPIRED), StatusIcon(screen, 1));
+        Assert.Equal([PlayerAction.VIEW_EVENT_EXPIRED], _heard);
+    }
+
+    [Fact]
+    public void A_player_who_never_joined_sees_no_days_and_the_calendar_says_why()
+    {
+        _cohortDay = 11;
+        Fetch(7);
+
+        var screen = Open();
+
+        Assert.Empty(screen.Tiles);
+        Assert.True(_statics.Logged.Contains(UIDailyAdventureCalendar.NotActiveMessage));
+    }
+
+    private UIDailyAdventureEventStartTimer OpenStart(string eventId)
+    {
+        _selection.SelectEventData = _system.GetEventDataFromAdventure(eventId);
+        var root = new SceneObject("Start");
+        root.SetActive(false);
+        FeatureWindowTemplates.BuildEventStart(root);
+        root.SetActive(true);
+        return root.GetComponentsInChildren<UIDailyAdventureEventStartTimer>().Single();
+    }
+
+    [Fact]
+    public void The_start_pop_up_counts_down_to_local_midnight_and_then_turns_its_start_off_and_publishes_the_expiry()
+    {
+        Fetch(3);
+        var timer = OpenStart("61");
+
+        Assert.Equal((true, "14h 00m", true), (timer.Timer!.SceneObject.ActiveSelf, timer.Timer.textTimer!.Text, timer.StartButton!.Interactable));
+
+        _clock.UtcNow = new DateTime(2030, 5, 10, 21, 59, 59, DateTimeKind.Utc);
+        _statics.Host.StepSeconds(1.1);
+        Assert.Empty(_heard);
+        // Midnight: the player's next cohort day.
+        (_clock.UtcNow, _cohortDay) = (_clock.UtcNow.AddSeconds(1), 11);
+        _statics.Host.StepSeconds(1.1);
+
+        Assert.False(timer.StartButton.Interactable);
+        Assert.Equal([PlayerAction.VIEW_EVENT_EXPIRED], _heard);
+    }
+
+    [Fact]
+    public void The_start_pop_up_of_a_day_still_ahead_shows_no_countdown_and_no_start()
+    {
+        Fetch(3);
+        var timer = OpenStart("62");
+
+        Assert.Equal((false, false), (timer.Timer!.SceneObject.ActiveSelf, timer.StartButton!.Interactable));
+        _statics.Host.StepSeconds(1.1);
+        Assert.Empty(_heard);
+    }
+
+    [Theory]
+    [InlineData(null, "|  |")]
+    [InlineData("61", "Friday | 1 | 24")]
+    [InlineData("62", "Saturday | 1 | 24")]
+    public void The_texts_name_the_selected_event_s_start_day_target_and_hours(string? eventId, string expected)
+    {
+        Fetch(3);
+        var manager = new LocalizationParserManager();
+        StaticContainer.ProjectContainer.Install(manager);
+        var parser = new LocalizationParserDailyAdventure();
+        _statics.Run(parser.Initialize);
+        _selection.SelectEventData = eventId is null ? null : _system.GetEventDataFromAdventure(eventId);
+
+        Assert.Equal(expected, manager.GetParseResultFromTranslation(
+            "{[DAILY_ADVENTURE_EVENT_START_DAYNAME]} | {[DAILY_ADVENTURE_EVENT_TARGET]} | {[DAILY_ADVENTURE_EVENT_DURATION]}").Trim());
+    }
+
+    [Fact]
+    public void The_tutorial_names_the_selected_event_s_mission_with_its_target_and_without_a_selection_says_so()
+    {
+        Fetch(3);
+        StaticContainer.ProjectContainer.Install(new LocalizationParserManager());
+        _statics.Run(new LocalizationParserDailyAdventure().Initialize);
+        var selected = _system.GetEventDataFromAdventure("61")!;
+        (selected.TutorialMissionNameTerm, selected.TutorialHintTerm) = ("Win {[DAILY_ADVENTURE_EVENT_TARGET]} level", "{[DAILY_ADVENTURE_TUTORIAL_STEP]} today");
+
+        UIDailyAdventureEventTutorial Open(DailyAdventureEventData? eventData)
+        {
+            _selection.SelectEventData = eventData;
+            var root = new SceneObject("Tutorial");
+            root.SetActive(false);
+            FeatureWindowTemplates.BuildEventTutorial(root);
+            root.SetActive(true);
+            return root.GetComponentsInChildren<UIDailyAdventureEventTutorial>().Single();
+        }
+
+        var tutorial = Open(selected);
+        Assert.Equal(("Win 1 level", "Win 1 level today"), (tutorial.MissionTypeText!.Text, tutorial.HintText!.Text));
+
+        Open(null);
+        Assert.True(_statics.Logged.Contains(UIDailyAdventureEventTutorial.NoEventMessage));
+    }
+}
