@@ -40,6 +40,24 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
+    public void A_flexible_child_whose_minimum_is_wider_than_the_group_keeps_its_minimum_instead_of_failing_the_layout()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = 400, ScreenHeight = 300 });
+        var group = UiBuilder.At("group", UiBuilder.OverlayCanvas(), Vector2.Zero, new Vector2(76.8f, 300));
+        var layout = group.Add<VerticalLayoutGroup>();
+        layout.ChildControlWidth = true;
+        var child = Children(group, new Vector2(30, 50))[0];
+        var element = child.Add<LayoutElement>();
+        element.MinWidth = 100;
+        element.FlexibleWidth = 1;
+
+        Canvas.ForceUpdateCanvases();
+
+        var (left, _, right, _) = Edges(child);
+        Assert.Equal(100, right - left, 2);
+    }
+
+    [Fact]
     public void A_group_switched_off_leaves_its_children_where_they_are_and_lays_them_out_when_switched_on()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = 400, ScreenHeight = 300 });

@@ -63,7 +63,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             foreach (var child in children)
             {
                 var (min, preferred, flexible) = ChildSizes(child, axis);
-                var required = Math.Clamp(inner, min, flexible > 0f ? size : preferred);
+                // A child's minimum never gives way, even where it is larger than the room across.
+                var required = Math.Clamp(inner, min, Math.Max(min, flexible > 0f ? size : preferred));
                 var start = StartOffset(axis, required);
                 if (controls)
                 {

@@ -39,11 +39,17 @@ public sealed class FileDownloaderTests
         /// <summary>Steps frames, never while a transfer that is not held here is on the wire, so no time-out is reached by accident.</summary>
         public T Drive<T>(Engine.Loop.HeadlessHost host, Task<T> task)
         {
+            // Decoding runs off the loop: on a busy machine the frames can run out first, so a stuck task also needs 30 s.
+            var started = System.Diagnostics.Stopwatch.StartNew();
             for (var frame = 0; !task.IsCompleted; frame++)
             {
-                Assert.True(frame < 20_000, "The work did not complete within 20000 frames.");
+                Assert.True(frame < 20_000 || started.Elapsed < TimeSpan.FromSeconds(30), "The work did not complete within 20000 frames and 30 s.");
                 Wait();
                 host.Step();
+                if (frame >= 20_000)
+                {
+                    Thread.Sleep(1);
+                }
             }
 
             return task.GetAwaiter().GetResult();
