@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Localization;
 using Engine.Logging;
 using Engine.UI;
 using Velmora;
@@ -8,7 +9,7 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The announcement's theme art for the joinable challenge: the two title halves, its illustration in place of the
+/// The announcement's theme art for the joinable challenge: its title, the two title halves, its illustration in place of the
 /// window's own icon and its background behind the window. Without a cached theme the window keeps its drawn look.
 /// </summary>
 public sealed class UILeaderboardAnnouncementArt : Component
@@ -20,6 +21,7 @@ public sealed class UILeaderboardAnnouncementArt : Component
     public Transform? IllustrationContainer;
     public SceneObject? DefaultIllustration;
     public Image? BackgroundImage;
+    public LocalizedText? MainTitleLocalizeText;
 
     private SceneObject? _illustration;
 
@@ -38,6 +40,7 @@ public sealed class UILeaderboardAnnouncementArt : Component
         ScreenComposer.Place(container, new Vector2(0.3f, 0.6f), new Vector2(0.7f, 0.86f));
         art.IllustrationContainer = container.Transform;
         art.DefaultIllustration = defaultIllustration;
+        art.MainTitleLocalizeText = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
 
         foreach (var (min, max) in new[] { (new Vector2(0.04f, 0.86f), new Vector2(0.16f, 0.98f)), (new Vector2(0.84f, 0.86f), new Vector2(0.96f, 0.98f)) })
         {
@@ -52,8 +55,13 @@ public sealed class UILeaderboardAnnouncementArt : Component
 
     protected override void OnEnable()
     {
-        var system = DIResolver.GetObject<LeaderboardSystem>(silent: true);
-        var number = system?.validActiveLeaderboard?.ChallengeNumber;
+        var active = DIResolver.GetObject<LeaderboardSystem>(silent: true)?.validActiveLeaderboard;
+        if (MainTitleLocalizeText is not null && active?.Challenge?.CreativeSettings?.MainTitleKey is { Length: > 0 } title)
+        {
+            MainTitleLocalizeText.Term = title;
+        }
+
+        var number = active?.ChallengeNumber;
         var theme = number is { } challenge ? DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true)?.GetCacheAssetData(challenge) : null;
         Show(theme);
     }
