@@ -159,6 +159,7 @@ public static class FeatureWindowTemplates
         Action(panel, LeaderboardAnnouncementCloseButtonName, ButtonIcons.Close, 0, PlayerAction.CLOSE_LEADERBOARD_ANNOUNCEMENT);
         Action(panel, LeaderboardJoinButtonName, ButtonIcons.Play, 4, PlayerAction.JOIN_LEADERBOARD);
         UILeaderboardAnnouncementTimer.Build(panel);
+        UILeaderboardAnnouncementArt.Build(root, panel, panel.Children.FirstOrDefault(child => child.SceneObject.Name == LeaderboardTitleTerm + " Icon")?.SceneObject);
     }
 
     public static void BuildLeaderboardJoinFailed(SceneObject root) =>

@@ -18,7 +18,7 @@ public sealed class LeaderboardInstaller : MonoInstaller
         Container.Install<LeaderboardExpiredSystem>();
         Container.Install<LeaderboardAssetDownloader>();
         Container.Install(LeaderboardDataMapper.CreateShipped());
-        Container.Install<LeaderboardLevelDataDownloader>();
+        Container.Install<LeaderboardLevelDataDownloader>().BindTo<ILeaderboardLevelDownloadStatus>();
         Container.Install<LeaderboardLevelDownloadTrigger>();
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Engine.Core;
 using Engine.Graphics;
+using Engine.UI;
 
 namespace Mewbrew;
 
@@ -14,6 +17,7 @@ public static class LeaderboardThemeAssets
     public const string TitleRightSprite = "icon_event_2";
     public const string BackgroundSprite = "background";
     public const string SolitaireBackgroundSpriteName = "solitaire_background";
+    public const string AnnouncementIllustrationSprite = "announcement_illustration";
 
     public static LeaderboardChallengeAssetData? Load(string key)
     {
@@ -38,5 +42,20 @@ public static class LeaderboardThemeAssets
         data.IconEvent2 ??= sheet.Find(TitleRightSprite);
         data.Background ??= sheet.Find(BackgroundSprite);
         data.SolitaireBackgroundSprite ??= sheet.Find(SolitaireBackgroundSpriteName);
+        if (data.AnnouncementIllustrationPrefab is null && sheet.Find(AnnouncementIllustrationSprite) is { } illustration)
+        {
+            data.AnnouncementIllustrationPrefab = IllustrationTemplate(illustration);
+        }
+    }
+
+    /// <summary>The announcement's illustration as a template filling its container.</summary>
+    private static SceneObject IllustrationTemplate(Sprite sprite)
+    {
+        var template = SceneObject.CreateTemplate(AnnouncementIllustrationSprite);
+        ScreenComposer.Place(template, Vector2.Zero, Vector2.One);
+        var image = template.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        return template;
     }
 }

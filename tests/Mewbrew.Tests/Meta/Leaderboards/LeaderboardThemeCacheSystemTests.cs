@@ -74,6 +74,7 @@ public sealed class LeaderboardThemeCacheSystemTests : IDisposable
     [Theory]
     [InlineData("theme_teacup")]
     [InlineData("theme_kingcat")]
+    [InlineData("theme_starlight")]
     public void A_shipped_theme_brings_its_title_pictures_and_its_card_table(string key)
     {
         var theme = LeaderboardThemeAssets.Load(key);
@@ -81,6 +82,10 @@ public sealed class LeaderboardThemeCacheSystemTests : IDisposable
         Assert.Equal(key, theme!.ID);
         Assert.Equal((LeaderboardThemeAssets.TitleLeftSprite, LeaderboardThemeAssets.TitleRightSprite, LeaderboardThemeAssets.SolitaireBackgroundSpriteName),
             (theme.IconEvent1?.Name, theme.IconEvent2?.Name, theme.SolitaireBackgroundSprite?.Name));
+        Assert.Equal(LeaderboardThemeAssets.BackgroundSprite, theme.Background?.Name);
+        var illustration = theme.AnnouncementIllustrationPrefab!;
+        Assert.True(illustration.IsTemplate);
+        Assert.Equal(LeaderboardThemeAssets.AnnouncementIllustrationSprite, illustration.GetComponent<Engine.UI.Image>()!.Sprite!.Name);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Velmora.Database;
 namespace Mewbrew;
 
 /// <summary>The levels of the leaderboard challenge that runs now; without one it has nothing to fetch.</summary>
-public sealed class LeaderboardLevelDataDownloader : LiveOpsLevelDataDownloader
+public sealed class LeaderboardLevelDataDownloader : LiveOpsLevelDataDownloader, ILeaderboardLevelDownloadStatus
 {
     public const string NoRunningLeaderboardsMessage = "No Running Leaderboards currently";
 

@@ -6,7 +6,7 @@ namespace Mewbrew;
 /// leaderboard's levels download, waiting otherwise; a tap opens the level download window.</summary>
 public sealed class UILeaderboardDownloadLevelIndicator : UIDownloadLevelIndicatorBase
 {
-    private readonly SafeDIObject<LeaderboardLevelDataDownloader> _leaderboardLevelDataDownloader = new();
+    private readonly SafeDIObject<ILeaderboardLevelDownloadStatus> _leaderboardLevelDataDownloader = new();
 
     protected override Task<bool> NeedMoreDownload() => _leaderboardLevelDataDownloader.Value?.NeedToDownload() ?? Task.FromResult(false);
 
