@@ -42,6 +42,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
     private double _nextPoke = 1;
     private bool _endedShot;
     private bool _tableChecked;
+    private bool _levelShot;
 
     /// <summary>Bound on the wait for the main screen to turn to its ended face once the version is over.</summary>
     public const double EndedFaceSeconds = 20;
@@ -161,6 +162,12 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 {
                     Next();
                 }
+                else if (!_levelShot && World.IsInputEnabled && SinceStep >= SettleSeconds && World.DeckPoint is not null && _line!.Any(move => !move.IsDraw && World.BoardCardPoint(move.CardID) is not null))
+                {
+                    // The dealt board before the first move, nothing laid over it (leaderboard-level.png).
+                    Shot("leaderboard-level.png");
+                    _levelShot = true;
+                }
                 else if (!_tableChecked && _moveIndex >= 2 && World.IsInputEnabled && World.Now - _movedAt >= MoveSeconds)
                 {
                     // Mid-level, the board dealt and played on: the theme's table under it.
@@ -168,7 +175,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                     World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the level's table is " + (table ?? "none"));
                     _tableChecked = true;
                 }
-                else if (World.IsInputEnabled && _moveIndex < _line!.Count && World.Now - _movedAt >= MoveSeconds)
+                else if (_levelShot && World.IsInputEnabled && _moveIndex < _line!.Count && World.Now - _movedAt >= MoveSeconds)
                 {
                     var move = _line[_moveIndex];
                     if ((move.IsDraw ? World.DeckPoint : World.BoardCardPoint(move.CardID)) is { } target)
