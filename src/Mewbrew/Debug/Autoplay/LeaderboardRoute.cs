@@ -11,7 +11,8 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the leaderboard switched on for this run and the embedded back-end running its seed competition:
 /// the competition fetched and the hub's widget shown (leaderboard-widget.png); the widget tapped to the announcement,
-/// Join; the main screen's Play, the loadout and a leaderboard level on its theme's table won along the solver's line,
+/// Join; the main screen's Play, the loadout and a leaderboard level on its theme's table, its dealt board before the
+/// first move (leaderboard-level.png), won along the solver's line,
 /// its points on the win screen (leaderboard-win.png); back at the main screen, points a few more won levels would bring
 /// (so a rewarded rank is reached) and the ranking at rest among the seed's rivals (leaderboard-ranking.png); the
 /// back-end's clock moved past the version's end, the open main screen's ended face (leaderboard-ended.png) and the
