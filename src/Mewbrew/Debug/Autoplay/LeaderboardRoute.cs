@@ -11,7 +11,8 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the leaderboard switched on for this run and the embedded back-end running its seed competition:
 /// the competition fetched and the hub's widget shown (leaderboard-widget.png); the widget tapped to the announcement,
-/// Join; the main screen's Play, the loadout and a leaderboard level on its theme's table won along the solver's line,
+/// Join; the main screen's Play, the loadout and a leaderboard level on its theme's table, its dealt board before the
+/// first move (leaderboard-level.png), won along the solver's line,
 /// its points on the win screen (leaderboard-win.png); back at the main screen, points a few more won levels would bring
 /// (so a rewarded rank is reached) and the ranking at rest among the seed's rivals (leaderboard-ranking.png); the
 /// back-end's clock moved past the version's end, the open main screen's ended face (leaderboard-ended.png) and the
@@ -42,6 +43,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
     private double _nextPoke = 1;
     private bool _endedShot;
     private bool _tableChecked;
+    private bool _levelShot;
 
     /// <summary>Bound on the wait for the main screen to turn to its ended face once the version is over.</summary>
     public const double EndedFaceSeconds = 20;
@@ -161,6 +163,12 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                 {
                     Next();
                 }
+                else if (!_levelShot && World.IsInputEnabled && SinceStep >= SettleSeconds && World.DeckPoint is not null && _line!.Any(move => !move.IsDraw && World.BoardCardPoint(move.CardID) is not null))
+                {
+                    // The dealt board before the first move, nothing laid over it (leaderboard-level.png).
+                    Shot("leaderboard-level.png");
+                    _levelShot = true;
+                }
                 else if (!_tableChecked && _moveIndex >= 2 && World.IsInputEnabled && World.Now - _movedAt >= MoveSeconds)
                 {
                     // Mid-level, the board dealt and played on: the theme's table under it.
@@ -168,7 +176,7 @@ public sealed class LeaderboardRoute(IAutoplayWorld world, string directory) : A
                     World.Print(AutoplayDriver.PrintPrefix + "leaderboard: the level's table is " + (table ?? "none"));
                     _tableChecked = true;
                 }
-                else if (World.IsInputEnabled && _moveIndex < _line!.Count && World.Now - _movedAt >= MoveSeconds)
+                else if (_levelShot && World.IsInputEnabled && _moveIndex < _line!.Count && World.Now - _movedAt >= MoveSeconds)
                 {
                     var move = _line[_moveIndex];
                     if ((move.IsDraw ? World.DeckPoint : World.BoardCardPoint(move.CardID)) is { } target)

@@ -64,6 +64,25 @@ public sealed class SolitaireHelpPointerTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_shown_again_keeps_the_pointer_hidden_until_a_tutorial_switches_it_on()
+    {
+        Open(SixesLevel());
+        var runner = new SceneObject("Scene Runner").AddComponent<MonoRunner>();
+        runner.RegisterObject(_pointer);
+        Assert.False(_pointer.SceneObject.ActiveSelf);
+
+        // Left for the café and shown again: every object under the scene's context is switched on, then its runner activates.
+        _bed!.Config.Statics.Run(runner.Deactivate);
+        _pointer.SceneObject.SetActive(true);
+        _bed.Config.Statics.Run(runner.Activate);
+        Frames();
+        Assert.False(_pointer.SceneObject.ActiveSelf);
+
+        Run(new GeneralActionActivateSolitaireHelpPointer { IdleArrowAppearDelay = IdleDelay });
+        Assert.True(Shown);
+    }
+
+    [Fact]
     public void An_activation_during_the_opening_shows_the_pointer_once_input_opens()
     {
         Open(SixesLevel(), inputEnabled: false);

@@ -15,7 +15,7 @@ namespace Mewbrew;
 /// active card, or at the deck when a draw is the only move, and follows the board as it changes. Tutorial steps switch
 /// it on, off, pause and resume it.
 /// </summary>
-public sealed class SolitaireHelpPointer : Component, IInitializable, IDeactivateAble, IDisposable
+public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
     public const int SignalPriority = 99;
     public const string CameraId = "SOLITAIRE_GAMEPLAY_CAMERA";
@@ -106,6 +106,18 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IDeactivat
         {
             SceneObject.SetActive(false);
         }
+    }
+
+    // A scene shown again switches on every object under its context, this one too, and its Initialize does not run
+    // again: only a tutorial's Activate may show it.
+    Task IActivateAble.Activate()
+    {
+        if (!isActive && !IsDestroyed)
+        {
+            SceneObject.SetActive(false);
+        }
+
+        return Task.CompletedTask;
     }
 
     Task IDeactivateAble.Deactivate()
