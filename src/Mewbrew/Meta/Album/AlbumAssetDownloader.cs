@@ -182,15 +182,25 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
         _rewardsToDownload.Clear();
         var details = configData.Activity?.Details;
         total += await GetConvertedRewardsDownloadSize(details?.Rewards ?? []);
+        var cardSheetNeeded = false;
         foreach (var card in details?.Cards ?? [])
         {
             if (card.AssetKey != DEFAULT_CARD_ASSET_KEY)
             {
-                total += await GetAssetDownloadSize(card.AssetKey);
-                keys.Add(card.AssetKey);
+                // Card faces are sprites of the one card sheet: a card's own key is only checked, the sheet is measured once.
+                var refused = CheckedKeySize(card.AssetKey);
+                total += refused;
+                cardSheetNeeded |= refused == 0;
             }
 
             total += await GetConvertedRewardsDownloadSize(card.Rewards);
+        }
+
+        if (cardSheetNeeded)
+        {
+            var size = await GetAssetDownloadSize(AlbumConst.CARD_SHEET_KEY);
+            total += size;
+            keys.Add(AlbumConst.CARD_SHEET_KEY);
         }
 
         _configDownloadSizeCache[configData] = total;
@@ -232,6 +242,24 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
     /// <summary>0 when on the device; a missing, path-like or unknown key is logged and counts as one byte.</summary>
     public async Task<long> GetAssetDownloadSize(string? key)
     {
+        if (CheckedKeySize(key) is not 0 and var refused)
+        {
+            return refused;
+        }
+
+        var size = await GetSpriteDownloadSize(key!);
+        if (size < 0)
+        {
+            FrameworkDebug.LogError(string.Format(CultureInfo.InvariantCulture, NotFoundFormat, key));
+            return UnreadableSize;
+        }
+
+        return size;
+    }
+
+    /// <summary>0 for a catalogue name; an empty or path-like key is logged and counts as one byte.</summary>
+    private static long CheckedKeySize(string? key)
+    {
         if (string.IsNullOrEmpty(key))
         {
             FrameworkDebug.LogError(NullKeyMessage);
@@ -244,14 +272,7 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
             return UnreadableSize;
         }
 
-        var size = await GetSpriteDownloadSize(key);
-        if (size < 0)
-        {
-            FrameworkDebug.LogError(string.Format(CultureInfo.InvariantCulture, NotFoundFormat, key));
-            return UnreadableSize;
-        }
-
-        return size;
+        return 0;
     }
 
     private void OnSceneChangedAfter(string previous, string next, bool withLoading)

@@ -55,18 +55,18 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
     [Theory]
     [InlineData("card1", 0L, 0L, 0L, null, true)]
     [InlineData("card1", 250L, 0L, 250L, null, true)]
-    [InlineData("card1", -1L, 0L, 1L, "Album asset with key card1 not found", true)]
+    [InlineData("card1", -1L, 0L, 1L, "Album asset with key album_cards not found", true)]
     [InlineData("card1", 250L, 40L, 290L, null, true)]
     [InlineData("e", 999L, 40L, 40L, null, false)]
     [InlineData("", 0L, 0L, 1L, "Album asset key is null", false)]
     [InlineData("../card1", 0L, 0L, 1L, "\"../card1\" names no catalogue entry", false)]
     [InlineData("cards/card1", 0L, 0L, 1L, "\"cards/card1\" names no catalogue entry", false)]
     [InlineData("cards\\card1", 0L, 0L, 1L, "\"cards\\card1\" names no catalogue entry", false)]
-    public void The_album_weighs_what_its_card_and_card_reward_still_need_and_an_unknown_or_refused_key_counts_one_byte(
+    public void The_album_weighs_what_its_card_sheet_and_card_reward_still_need_and_an_unknown_or_refused_key_counts_one_byte(
         string cardKey, long cardAnswer, long rewardSize, long expected, string? error, bool catalogueAsked)
     {
         Shape(_bed.Config, cardKey);
-        _catalogue[cardKey] = cardAnswer;
+        _catalogue[AlbumConst.CARD_SHEET_KEY] = cardAnswer;
         _rewards.Sizes["card-reward"] = rewardSize;
 
         Assert.Equal(expected == 0, _statics.Run(() => _downloader.IsAssetDownloaded(_bed.Config)));
@@ -80,14 +80,14 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
             Assert.Contains(error, Assert.Single(_statics.Errors), StringComparison.Ordinal);
         }
 
-        Assert.Equal(catalogueAsked ? ["general", "set", "box1", cardKey] : ["general", "set", "box1"], _asked);
+        Assert.Equal(catalogueAsked ? ["general", "set", "box1", AlbumConst.CARD_SHEET_KEY] : ["general", "set", "box1"], _asked);
     }
 
     [Fact]
     public void Missing_bundles_cards_and_rewards_queue_at_12_and_a_reward_two_albums_need_is_queued_once()
     {
         _catalogue["general"] = 300;
-        _catalogue["card1"] = 50;
+        _catalogue[AlbumConst.CARD_SHEET_KEY] = 50;
         _rewards.Sizes["completion"] = 20;
         var other = new AlbumServerConfigData { EventID = 6, Activity = new AlbumActivity { Details = new AlbumActivityDetails() } };
         Shape(other, "card1");
