@@ -25,6 +25,7 @@ public sealed class AlbumInstaller : MonoInstaller
         context.Cache = configCache;
 
         Container.Install(assetCache);
+        Container.Install(new AlbumAssetDownloader { Context = context });
         Container.Install(new AlbumSystem { Context = context, Cache = configCache, AssetCache = assetCache, EventEnd = end, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
         Container.Install(context).BindTo<ILiveOpsStatusGetter>();
         Container.Install<AlbumConfigSelector>();
