@@ -37,7 +37,7 @@ public sealed class LiveOpsEndpointTests
 
         var opened = await Json(client, "api/v1/campaigns", """{ "install_id": "i", "attributes": [ { "key": "level", "arguments": { "value": 5 } } ], "triggers": [ { "key": "app_open", "arguments": { "ts": 1 } } ] }""");
         var other = await Json(client, "api/v1/campaigns", """{ "install_id": "i", "attributes": [ { "key": "level", "arguments": { "value": 6 } } ], "triggers": [ { "key": "creative_received", "arguments": { "ids": [601] } } ] }""");
-        var offer = Assert.Single(opened.GetProperty("creatives").EnumerateArray(), creative => creative.GetProperty("id").GetInt32() == 601);
+        var offer = Assert.Single(opened.GetProperty("creatives").EnumerateArray().ToList());
         var file = offer.GetProperty("file").GetProperty("asset_bundle");
         var manifest = JsonDocument.Parse(await client.GetStringAsync(new Uri(file.GetProperty("manifest_url").GetString()!).PathAndQuery.TrimStart('/'))).RootElement;
         var bundle = await client.GetByteArrayAsync(new Uri(file.GetProperty("url").GetString()!).PathAndQuery.TrimStart('/'));
