@@ -141,8 +141,17 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         EngineObject.FindObjectsOfType<UICurrency>()
             .FirstOrDefault(currency => currency.currencyKey == PlayerDataKeys.INT_COIN && currency.SceneObject.ActiveInHierarchy)?.textCurrencyAmount?.Text;
 
-    /// <summary>Passes when the coins rose by the gain and the top bar reads the new amount; fails naming which did not.</summary>
+    /// <summary>Passes when the coins rose by the gain and the top bar reads the new amount.</summary>
     protected void PassWhenCoinsRose(long before, long gain, string what)
+    {
+        if (CoinsRose(before, gain, what))
+        {
+            Pass();
+        }
+    }
+
+    /// <summary>Whether the coins rose by the gain and the top bar reads the new amount; fails naming which did not.</summary>
+    protected bool CoinsRose(long before, long gain, string what)
     {
         var coins = Coins();
         var shown = TopBarCoins();
@@ -152,15 +161,16 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         if (gain <= 0 || coins != before + gain)
         {
             Fail("the coins did not rise by the " + what + " amount");
+            return false;
         }
-        else if (shown != expected)
+
+        if (shown != expected)
         {
             Fail("the top bar reads " + (shown ?? "nothing") + ", not " + expected);
+            return false;
         }
-        else
-        {
-            Pass();
-        }
+
+        return true;
     }
 
     protected bool TapWhenShown(string objectName)

@@ -285,6 +285,8 @@ public static class AutoplayRoutes
         LiveOpsPopupPresenter.ShowsOnHub = false;
         // The back-end's seeded survey would open its start window at café entry; the survey route opens it from the hub.
         InGameSurveySystem.OffersStartAtCafeEntry = false;
+        // A special offer would pop up at café entry over the opening's taps; the offers route lets it at its hub.
+        SpecialOfferSystem.PopsUpAtCafeEntry = false;
         IReadOnlyDictionary<string, object?>? settings = route switch
         {
             Mastery => MasterySettings,

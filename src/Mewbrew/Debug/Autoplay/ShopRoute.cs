@@ -1,14 +1,27 @@
+using System.Globalization;
+using Mewbrew.Booster;
+using Mewbrew.Solitaire;
+using Solitaire;
+using Velmora;
+
 namespace Mewbrew;
 
 /// <summary>
 /// At the hub: the shop from the top bar's button (shop-page0.png), the next page (shop-page1.png) and back, then the
-/// smallest coin pack bought in the test store's dialog (shop-dialog.png) with Approve and its coins collected. Passes only
-/// when the coins rose by the pack once.
+/// smallest coin pack bought in the test store's dialog (shop-dialog.png) with Approve and its coins collected; then, past
+/// the boosters' unlock levels, the loadout (shop-loadout.png) and its buy tab of a booster open its purchase window (shop-booster.png) and OK buys
+/// the bundle with coins. Passes only when the coins rose by the pack once and then fell by the booster's price, and the
+/// loadout gained the bundle.
 /// </summary>
 public sealed class ShopRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
+    public const string BoosterOkButton = "Purchase Ok Button";
+
     private long _coinsBefore;
     private long _amount;
+    private BoosterType _booster;
+    private int _price;
+    private int _boostersBefore;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -79,11 +92,52 @@ public sealed class ShopRoute(IAutoplayWorld world, string directory) : Autoplay
 
                 break;
             case 10 when World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null && SinceStep >= SettleSeconds * 2:
-                PassWhenCoinsRose(_coinsBefore, _amount, "coin pack");
+                if (CoinsRose(_coinsBefore, _amount, "coin pack"))
+                {
+                    UnlockBoosters();
+                }
+
+                break;
+            case 11 when SinceStep >= SettleSeconds:
+                if (World.ClickablePoint(UISolitaireLoadoutTemplate.BoosterBuyButtonName) is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                }
+
+                break;
+            case 12 when SinceStep >= SettleSeconds * 2:
+                Shot("shop-loadout.png");
+                _coinsBefore = Coins();
+                Next();
+                break;
+            case 13:
+                if (TapWhenShown(UISolitaireLoadoutTemplate.BoosterBuyButtonName))
+                {
+                    Next();
+                }
+
+                break;
+            case 14 when World.ClickablePoint(BoosterOkButton) is not null && SinceStep >= SettleSeconds * 2:
+                Shot("shop-booster.png");
+                ReadBoosterPurchase();
+                break;
+            case 15:
+                if (TapWhenShown(BoosterOkButton))
+                {
+                    Next();
+                }
+
+                break;
+            case 16 when World.ClickablePoint(UISolitaireLoadoutTemplate.BoosterBuyButtonName) is not null && SinceStep >= SettleSeconds * 2:
+                CheckBoosterBought();
                 break;
         }
 
-        if (Step is >= 1 and <= 10 && SinceStep > 45)
+        if (Step is >= 1 and <= 16 && SinceStep > 45)
         {
             Fail(Step switch
             {
@@ -91,8 +145,73 @@ public sealed class ShopRoute(IAutoplayWorld world, string directory) : Autoplay
                 4 => "the shop's second page did not show",
                 7 => "the test store's dialog did not show",
                 9 => "the approved purchase showed no collection",
+                11 => "the hub's Play opened no loadout with a booster to buy",
+                14 => "the booster's buy tab opened no purchase window",
+                16 => "the booster purchase did not return to the loadout",
                 _ => "nothing changed for 45 s",
             });
+        }
+    }
+
+    /// <summary>Moves the save past the loadout boosters' unlock levels, so their slots can be bought from.</summary>
+    private void UnlockBoosters()
+    {
+        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        {
+            Fail("the player data is not bound");
+            return;
+        }
+
+        mutator.Set_SolitaireLevel(BoostersRoute.Level);
+        mutator.Set_LastUnlockedLevel(BoostersRoute.Level);
+        Next();
+    }
+
+    /// <summary>The chosen booster, its count and its price at the furthest unlocked level, as the window charges it.</summary>
+    private void ReadBoosterPurchase()
+    {
+        var bookKeeping = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        var boosters = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
+        var levels = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
+        var loader = DIResolver.GetObject<SolitaireLevelLoader>(silent: true);
+        var inventory = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
+        if (bookKeeping is null || boosters is null || levels is null || loader is null || inventory is null
+            || loader.LoadCoreLevelProgressionData(levels.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE)) is not { } progression)
+        {
+            Fail("the booster catalogue or the level data is not bound");
+            return;
+        }
+
+        _booster = bookKeeping.selectedBoosterToPurchase;
+        _price = boosters.GetBooster.ByType(_booster).GetBoosterPrice(progression);
+        _boostersBefore = inventory.GetLoadoutBoosterInventoryCount(_booster.ToString());
+        if (_price <= 0 || _coinsBefore < _price)
+        {
+            Fail(string.Format(CultureInfo.InvariantCulture, "the {0} bundle costs {1} with {2} coins", _booster, _price, _coinsBefore));
+            return;
+        }
+
+        Next();
+    }
+
+    private void CheckBoosterBought()
+    {
+        var count = DIResolver.GetObject<PlayerInventorySystem>(silent: true)?.GetLoadoutBoosterInventoryCount(_booster.ToString()) ?? 0;
+        var bundle = AppConfigGetter.Get_BOOSTER_BULK_PURCHASE_AMOUNT();
+        var coins = Coins();
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "booster: {0} x{1} for {2}, coins {3} -> {4}, count {5} -> {6}",
+            _booster, bundle, _price, _coinsBefore, coins, _boostersBefore, count));
+        if (coins != _coinsBefore - _price)
+        {
+            Fail("the coins did not fall by the booster's price");
+        }
+        else if (count != _boostersBefore + bundle)
+        {
+            Fail("the loadout did not gain the booster bundle");
+        }
+        else
+        {
+            Pass();
         }
     }
 }

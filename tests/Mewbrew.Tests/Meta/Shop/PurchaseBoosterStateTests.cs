@@ -68,4 +68,22 @@ public sealed class PurchaseBoosterStateTests : IDisposable
         Assert.Equal(stored, DIResolver.GetObject<BookKeepingUIData>()!.PreviousStateBeforeIAPState);
         Assert.Equal(owned > 0 ? [new LoadoutBoosterPurchaseData(BoosterType.WHIRLWIND, 0, Price, 3, 1f)] : [], _bought);
     }
+
+    [Fact]
+    public void A_loadout_slot_buy_tab_chooses_its_booster_and_opens_the_purchase_window()
+    {
+        var slot = new Engine.Core.SceneObject("Slot");
+        var element = slot.AddComponent<UISolitaireLoadoutBoosterLE>();
+        _bed.Fixture.Statics.Run(() => element.SetLayoutElementData(BoosterType.WHIRLWIND, new UISolitaireLoadoutBoosterLE.Dependency()));
+        var tab = slot.AddComponent<LoadoutBoosterPurchaseButton>();
+        tab.button = new Engine.Core.SceneObject("Tab").AddComponent<Engine.UI.Button>();
+        tab.element = element;
+        slot.SetActive(false);
+        slot.SetActive(true);
+
+        tab.button.OnClick.Invoke();
+
+        Assert.Equal(BoosterType.WHIRLWIND, DIResolver.GetObject<BookKeepingUIData>()!.selectedBoosterToPurchase);
+        Assert.Equal([AppAction.GOTO_PURCHASE_BOOSTER_STATE], _appActions);
+    }
 }

@@ -50,6 +50,9 @@ public static class SolitaireUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_STATE, goToSolitaire);
         OnAppAction(machine, AppAction.GOTO_SOLITAIRE_QUIT_CONFIRMATION_STATE, quitConfirmation);
         OnAppAction(machine, AppAction.GOTO_LOADOUT_STATE, loadout);
+        // A booster bundle bought from the loadout returns to it.
+        OnAppAction(machine, AppAction.GOTO_PURCHASE_BOOSTER_STATE, Add(machine, new PurchaseBoosterState()));
+        OnAppAction(machine, AppAction.GOTO_LOADOUT_EVALUATOR_STATE, loadout);
         OnAppAction(machine, AppAction.GOTO_CHEST_OPEN_STATE, chest);
         OnAppAction(machine, AppAction.GOTO_IAP_SHOP_STATE, shopEvaluator);
         OnAppAction(machine, AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, Add(machine, new IAPShopNotAvailableState()));

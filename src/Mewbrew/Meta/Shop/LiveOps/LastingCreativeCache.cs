@@ -11,6 +11,8 @@ public sealed class LastingCreativeCache : IDisposable
     private readonly List<ActiveCreative> _activeCreatives;
     private readonly Action<LastingCreative> _onLastingCreativeRequested;
     private readonly Action<LastingCreative> _onLastingCreativeExpired;
+    // Earlier objects of the same offer: an icon loaded for one of them still asks through it.
+    private readonly List<LastingCreative> _earlier = new();
     private LastingCreative _lastingCreative;
     private bool _isShowing;
 
@@ -27,7 +29,7 @@ public sealed class LastingCreativeCache : IDisposable
 
     public bool IsShowing => _isShowing;
 
-    /// <summary>Adopts a new object of the same offer; the loaded creatives stay.</summary>
+    /// <summary>Adopts a new object of the same offer; the loaded creatives stay, and a tap on an icon loaded for an earlier object still opens the offer.</summary>
     public void UpdateLastingCreative(LastingCreative lastingCreative)
     {
         if (lastingCreative.Id != _lastingCreative.Id || ReferenceEquals(lastingCreative, _lastingCreative))
@@ -35,7 +37,10 @@ public sealed class LastingCreativeCache : IDisposable
             return;
         }
 
-        Unlisten(_lastingCreative);
+        _lastingCreative.Expired -= OnExpired;
+        _earlier.Add(_lastingCreative);
+        _earlier.Remove(lastingCreative);
+        lastingCreative.DisplayRequested -= OnDisplayRequested;
         _lastingCreative = lastingCreative;
         Listen(lastingCreative);
     }
@@ -71,6 +76,12 @@ public sealed class LastingCreativeCache : IDisposable
         }
 
         Unlisten(_lastingCreative);
+        foreach (var earlier in _earlier)
+        {
+            earlier.DisplayRequested -= OnDisplayRequested;
+        }
+
+        _earlier.Clear();
     }
 
     private void Listen(LastingCreative lastingCreative)

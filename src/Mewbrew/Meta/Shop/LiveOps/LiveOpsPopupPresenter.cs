@@ -44,13 +44,23 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
 
     private void Enqueue(Creative creative)
     {
-        if (_pending.Count >= MaxPending || _pending.Contains(creative))
+        if (_pending.Count >= MaxPending || _pending.Contains(creative) || IsLastingOfferPopup(creative))
         {
             return;
         }
 
         _pending.Enqueue(creative);
         ShowNextAsync().Forget();
+    }
+
+    /// <summary>
+    /// A lasting offer's popup comes in as a received creative too (both carry one id); the special offer's own flow shows
+    /// it, and only while offers are on.
+    /// </summary>
+    public static bool IsLastingOfferPopup(Creative creative)
+    {
+        var lasting = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.Client?.LastingCreativeLoader.CachedResponse?.LastingCreativeModels;
+        return lasting?.Any(offer => offer?.Creative is { } popup && popup.Id == creative.Id) ?? false;
     }
 
     /// <summary>Shows the next held creative once the hub is up.</summary>
@@ -69,7 +79,14 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
         try
         {
             var canvas = await HubCanvasAsync();
-            if (canvas is null || !_pending.TryDequeue(out var creative))
+            // The lasting offers may have come after the creative did.
+            Creative? creative = null;
+            while (canvas is not null && creative is null && _pending.TryDequeue(out var next))
+            {
+                creative = IsLastingOfferPopup(next) ? null : next;
+            }
+
+            if (canvas is null || creative is null)
             {
                 return;
             }

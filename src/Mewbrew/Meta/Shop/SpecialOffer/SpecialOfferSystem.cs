@@ -19,6 +19,9 @@ public sealed class SpecialOfferSystem : IInitializable, IDisposable
     private BookKeepingSpecialOfferData _bookKeeping = new();
     private bool _canRefreshLastingCreativesAfterPurchased;
 
+    /// <summary>Whether café entry pops an offer up by itself; scripted runs hold it until their hub, so it covers no taps.</summary>
+    public static bool PopsUpAtCafeEntry { get; set; } = true;
+
     /// <summary>Set while a load of the running offers is under way; the shop waits for it.</summary>
     public bool IsLoadingSpecialOffer { get; set; }
 
@@ -57,7 +60,7 @@ public sealed class SpecialOfferSystem : IInitializable, IDisposable
     public bool IsSpecialOfferEnabled() => AppConfigGetter.Get_IS_SPECIAL_OFFER_ENABLED();
 
     public bool CanShowAutoPopupSpecialOffer() =>
-        _bookKeeping.CurrentAutoShowSpecialOfferCount < AppConfigGetter.Get_MAX_AUTO_SHOW_SPECIAL_OFFER_PER_LOAD_CAFE();
+        PopsUpAtCafeEntry && _bookKeeping.CurrentAutoShowSpecialOfferCount < AppConfigGetter.Get_MAX_AUTO_SHOW_SPECIAL_OFFER_PER_LOAD_CAFE();
 
     /// <summary>The first queued offer that is running; a queued id without a running offer is skipped and stays queued.</summary>
     public LastingCreative? GetFirstOfferLastingCreativeToBeShown()

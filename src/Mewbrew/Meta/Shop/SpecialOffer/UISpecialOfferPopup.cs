@@ -15,6 +15,7 @@ namespace Mewbrew;
 public sealed class UISpecialOfferPopup : UISceneBase
 {
     public const string ScreenName = "UISpecialOfferPopup";
+    public const string FramePanelName = "Frame";
     public const string MissingCreativeError = "UI Special Offer Error Missing Popup Creative for {0}";
 
     public SceneObject? CreativeContainer;
@@ -27,6 +28,9 @@ public sealed class UISpecialOfferPopup : UISceneBase
     private SpecialOfferPopupProcessDelegate? _processDelegate;
 
     public LiveOpsPopupView? Creative => _cachedUICreative;
+
+    /// <summary>Our container of the shown offer's rewards.</summary>
+    public MewbrewKestrovRewardOfferContainerComponent? RewardContainer { get; private set; }
 
     /// <summary>The last set-up, for those who wait on it.</summary>
     public Task LastSetup { get; private set; } = Task.CompletedTask;
@@ -82,6 +86,7 @@ public sealed class UISpecialOfferPopup : UISceneBase
         var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
         _cachedUICreative = LiveOpsPopupView.Build(CreativeContainer.Transform, component, _processDelegate = new SpecialOfferPopupProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: order);
         _cachedUICreative.Closed += OnCreativeClosed;
+        ShowRewards(_cachedUICreative);
         // The test store asks over the popup.
         if (TestStoreDialog is not null)
         {
@@ -95,6 +100,27 @@ public sealed class UISpecialOfferPopup : UISceneBase
 
         _shown = offer;
         SpecialOfferSignal.OnSpecialOfferShownSignal.Fire(offer);
+    }
+
+    /// <summary>The offer's contents shown by our container in place of the creative's own picture and reward lines.</summary>
+    private void ShowRewards(LiveOpsPopupView view)
+    {
+        if (view.Offer is not { } offer || view.SceneObject.Transform.Find(FramePanelName) is not { } panel)
+        {
+            return;
+        }
+
+        foreach (var child in panel.Children.ToList())
+        {
+            if (child.SceneObject.Name.StartsWith("Picture ", StringComparison.Ordinal) || child.SceneObject.Name.StartsWith("Reward ", StringComparison.Ordinal))
+            {
+                child.SceneObject.SetActive(false);
+            }
+        }
+
+        RewardContainer = SpecialOfferRewardContainerTemplates.Compose(panel);
+        RewardContainer.Populate(offer, _processDelegate);
+        RewardContainer.Show();
     }
 
     /// <summary>Closed by its own close button: the popup state decides where to go. A bought offer closes through the purchase.</summary>

@@ -135,4 +135,25 @@ public sealed class CreativeCacheTests
         Assert.False(icon!.IsDestroyed);
         Assert.NotNull(cache.GetCache(501));
     }
+
+    [Fact]
+    public void A_tap_on_the_icon_of_an_offer_object_replaced_by_a_reload_still_opens_the_offer()
+    {
+        using var statics = new FrameworkStatics();
+        var cache = new ZVSKestrovCreativeCacheSystem();
+        var (old, replaced) = (Offer(501), Offer(501));
+        var asked = new List<object?>();
+        AppEventsManager.Initialize();
+        AppEventsManager.CanPublishPlayerAction = true;
+        AppEventsManager.ShouldListenPlayerAction = true;
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, payload) => asked.Add(action == PlayerAction.VIEW_SPECIAL_OFFER ? payload : action));
+        statics.Run(() => cache.LoadCreative<WidgetIconCreative>(old, null));
+        statics.Run(() => cache.LoadCreative<WidgetIconCreative>(replaced, null));
+
+        old.RequestDisplay();
+        replaced.RequestDisplay();
+
+        Assert.Equal([replaced, replaced], asked);
+        AppEventsManager.Dispose();
+    }
 }

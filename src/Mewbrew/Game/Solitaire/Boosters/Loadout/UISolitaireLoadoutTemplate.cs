@@ -25,6 +25,7 @@ public static class UISolitaireLoadoutTemplate
     public const string BoosterSlotName = "Loadout Booster";
     public const string WinStreakPanelName = "Loadout Win Streak Panel";
     public const string BoosterInfoButtonName = "Loadout Booster Info Button";
+    public const string BoosterBuyButtonName = "Loadout Booster Buy Button";
     public const string TimerPanelName = "Timer";
     public const string TimerPanelSprite = "loadout-timer-panel";
     public const string TimerClockSprite = "icon-timer-clock";
@@ -199,7 +200,12 @@ public static class UISolitaireLoadoutTemplate
         // The booster's picture, grey while it is locked; the element sets both from the booster icon map.
         element.icon = BoosterIcon(slot.Transform, "Booster Icon");
         element.lockedIcon = BoosterIcon(locked.Transform, "Booster Locked Icon");
-        element.unlockedObjects = [element.icon.SceneObject];
+        // Under an unlocked slot, a tab that buys a bundle of its booster with coins.
+        var buy = ButtonIcons.Button(slot.Transform, BoosterBuyButtonName, ButtonColor, ButtonIcons.Plus);
+        Place(buy.SceneObject, new Vector2(0.25f, -0.34f), new Vector2(0.75f, -0.06f));
+        var purchase = slot.AddComponent<LoadoutBoosterPurchaseButton>();
+        (purchase.button, purchase.element) = (buy, element);
+        element.unlockedObjects = [element.icon.SceneObject, buy.SceneObject];
         var inventory = new SceneObject("Inventory");
         inventory.Transform.SetParent(slot.Transform, false);
         Place(inventory, new Vector2(0.6f, 0.7f), Vector2.One);

@@ -1,0 +1,130 @@
+using Engine.Tasks;
+using Engine.Timing;
+using Velmora;
+using Velmora.Auth;
+using Velmora.Cloud;
+using Velmora.FSM;
+
+namespace Mewbrew;
+
+/// <summary>
+/// Makes sure, with no screen of its own, that the game server and the purchase service are up before a purchasing
+/// screen opens; otherwise its not-available screen shows. The small loading indicator covers every wait.
+/// </summary>
+public abstract class StoreReadinessEvaluatorState : UIBaseState
+{
+    public const float DefaultTimeoutSeconds = 15f;
+
+    private ICloudService? _cloudService;
+    private CloudServiceConfig? _cloudServiceConfig;
+    private IIAPService? _iapService;
+    private UISmallLoading? _smallLoading;
+    private bool _loadingShown;
+
+    public override bool triggerOnUIEnter => false;
+
+    public override bool placeOnUIStateStack => false;
+
+    /// <summary>The checks started by the last entry, for those who wait on them.</summary>
+    public Task Evaluation { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Where the player goes when the server or the catalogue is not there.</summary>
+    protected abstract AppAction NotAvailableAction { get; }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
+        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
+        _iapService = DIResolver.GetObject<IIAPService>(silent: true);
+        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        _loadingShown = false;
+        Evaluation = EvaluateConditions();
+        Evaluation.Forget(GetType().Name);
+    }
+
+    /// <summary>A press while the checks run changes nothing.</summary>
+    public override bool OnBackButton() => true;
+
+    public async Task EvaluateConditions()
+    {
+        if (!await IsZVSInitCompleted() || !await IsIAPServiceAvailable())
+        {
+            RedirectToFailed();
+            return;
+        }
+
+        await WaitBeforeOpening();
+        HideLoading();
+        Finish();
+    }
+
+    /// <summary>A server not yet started is asked to start again and given the cloud time-out, in real time.</summary>
+    public async Task<bool> IsZVSInitCompleted()
+    {
+        if (_cloudService is null)
+        {
+            return false;
+        }
+
+        if (_cloudService.IsInitCompleted)
+        {
+            return true;
+        }
+
+        ShowLoading();
+        _cloudService.Reinit();
+        var limit = _cloudServiceConfig is { Timeout: > 0 } config ? config.Timeout : DefaultTimeoutSeconds;
+        var until = Time.RealtimeSinceStartupAsDouble + limit;
+        await FrameTask.WaitUntil(() => _cloudService.IsInitCompleted || Time.RealtimeSinceStartupAsDouble >= until);
+        return _cloudService.IsInitCompleted;
+    }
+
+    public async Task<bool> IsIAPServiceAvailable()
+    {
+        if (_iapService is null)
+        {
+            return false;
+        }
+
+        if (_iapService.IsAvailable())
+        {
+            return true;
+        }
+
+        ShowLoading();
+        return await _iapService.FetchIAPCatalogs();
+    }
+
+    /// <summary>What else the screen waits for once the store is up; nothing unless overridden.</summary>
+    protected virtual Task WaitBeforeOpening() => Task.CompletedTask;
+
+    protected void ShowLoading()
+    {
+        if (!_loadingShown)
+        {
+            _loadingShown = true;
+            _smallLoading?.ShowLoading();
+        }
+    }
+
+    public void RedirectToFailed()
+    {
+        HideLoading();
+        AppEventsManager.Publish_AppAction(NotAvailableAction);
+    }
+
+    private void HideLoading()
+    {
+        if (_loadingShown)
+        {
+            _loadingShown = false;
+            _smallLoading?.HideLoading();
+        }
+    }
+}
