@@ -14,6 +14,7 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<MewbrewLocalizationManager>();
         Container.Install<DailyAdventureSystem>().BindTo<IMissionListenersProvider>();
         Container.Install<DailyAdventureAssetDownloader>();
+        Container.Install(DailyAdventureAssetDataMapper.LoadShipped());
         Container.Install(new LocalNotificationSystem(NotificationSettings()));
         Container.Install<MewbrewLocalNotificationDataContainer>();
         Container.Install<MewbrewNotificationSystem>();

@@ -162,6 +162,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         // The changelog pages are built here, once the main menu's loading has run the migrations.
         context.monoInstallers.Add(root.AddComponent<PatchChangelogInstaller>());
         context.monoInstallers.Add(root.AddComponent<SoloMissionCafeInstaller>());
+        context.monoInstallers.Add(root.AddComponent<DailyAdventureCafeInstaller>());
         context.monoInstallers.Add(root.AddComponent<Mewbrew.SoloMission.SoloMissionAudioInstaller>());
         // The loadout screen the café's loadout state opens before a level.
         UISolitaireLoadoutTemplate.Install(context, root);

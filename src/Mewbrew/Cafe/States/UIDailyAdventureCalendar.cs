@@ -240,6 +240,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
             return;
         }
 
+        DailyAdventureSignal.EventUnlockedAnimateStartSignal.Fire(unlocked);
         await FrameTask.DelaySeconds(TileAnimationSeconds);
         if (generation == _generation)
         {

@@ -214,6 +214,7 @@ public sealed class DailyAdventureAssetDownloader : LifecycleEventAssetDownloade
 
         queue?.RunTaskQueue();
         await Task.WhenAll(downloads);
+        DailyAdventureSignal.DailyAdventureAssetDownloadedSignal.Fire();
     }
 
     private static AddressableDownloadReport Report(string key, bool done) =>

@@ -15,7 +15,13 @@ public static class DailyAdventureSignal
     /// <summary>The calendar finished animating an event's unlock or completion; a reward box not yet earned was tapped.</summary>
     public static readonly EventSignal<DailyAdventureEventData> EventUnlockedAnimateFinishedSignal = new();
 
+    /// <summary>The calendar begins animating an event's unlock; the café caches the event's art then.</summary>
+    public static readonly EventSignal<DailyAdventureEventData> EventUnlockedAnimateStartSignal = new();
+
     public static readonly EventSignal<DailyAdventureEventData> EventCompletedAnimateFinishedSignal = new();
+
+    /// <summary>A download of the adventure's art and reward sets finished.</summary>
+    public static readonly EventSignal DailyAdventureAssetDownloadedSignal = new();
 
     public static readonly EventSignal<DailyAdventureEventData, DailyAdventureEventMilestone> DailyAdventureEventViewRewardBoxSignal = new();
 

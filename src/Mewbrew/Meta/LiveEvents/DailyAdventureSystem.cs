@@ -1,3 +1,4 @@
+using Velmora;
 using Velmora.PlayerData;
 namespace Mewbrew;
 
@@ -23,7 +24,21 @@ public sealed partial class DailyAdventureSystem
     public bool IsDailyAdventureDataFetched() => IsLoaded || DataFetched;
 
     /// <summary>The adventure's art is built in: with an adventure loaded it is there once its keys are catalogue keys.</summary>
-    public Task<bool> IsAssetDownloaded() => Task.FromResult(IsLoaded ? AreAssetKeysValid() : AssetDownloaded);
+    /// <summary>
+    /// With an adventure loaded, the downloader's measurement (nothing left to download), or the keys' check when no
+    /// downloader is bound; before any fetch the set answer (false unless set).
+    /// </summary>
+    public Task<bool> IsAssetDownloaded()
+    {
+        if (!IsLoaded)
+        {
+            return Task.FromResult(AssetDownloaded);
+        }
+
+        return DIResolver.GetObject<DailyAdventureAssetDownloader>(silent: true) is { } downloader
+            ? downloader.IsAssetDownloaded()
+            : Task.FromResult(AreAssetKeysValid());
+    }
 
     public bool IsAllEventsCompletedOrExpired() => IsLoaded ? AllEventsCompletedOrExpiredNow() : AllEventsCompletedOrExpired;
 
