@@ -35,6 +35,8 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Auto
     /// <summary>The start announcement can come with the first café entry, over the hub the opening ends on.</summary>
     public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
 
+    public override bool CoversHub() => CloseSoloMissionAnnouncement();
+
     protected override bool BeforeHub() => !AnswerPromptNotNow() && !CloseAnnouncement();
 
     /// <summary>The album's start announcement is closed wherever it comes; true while it shows.</summary>

@@ -19,6 +19,7 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Auto
 
     private int _eventID;
     private int _conversions;
+    private Task? _paying;
     private int _grandPrizes;
     private IDisposable? _listening;
     private IDisposable? _listeningPrize;
@@ -35,6 +36,8 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Auto
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
 
     public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
+
+    public override bool CoversHub() => CloseSoloMissionAnnouncement();
 
     protected override bool BeforeHub() => !AnswerPromptNotNow() && !CloseStartAnnouncement();
 
@@ -66,12 +69,14 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Auto
                 if (Context?.IsAvailable() == true && Cache?.HasCachedAssets() == true && SaveData is not null)
                 {
                     Next();
-                    AlbumRoute.PayBoxMilestoneAsync().Forget(nameof(AlbumEndRoute));
+                    _paying = AlbumRoute.PayBoxMilestoneAsync();
+                    _paying.Forget(nameof(AlbumEndRoute));
                 }
 
                 break;
             case 3:
-                if (SaveData is { } saveData && saveData.GetAllAlbumBox().Count > 0 && Context?.GetCurrentConfig() is { } config)
+                // The cards are set only once the payment has finished writing, or its last save could undo them.
+                if (_paying?.IsCompleted == true && SaveData is { } saveData && saveData.GetAllAlbumBox().Count > 0 && Context?.GetCurrentConfig() is { } config)
                 {
                     FillAndExpire(saveData, config);
                     Next();
@@ -94,6 +99,7 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Auto
                     if (World.Now - _announcementSeenAt >= SettleSeconds)
                     {
                         Shot("album-end-announcement.png");
+                        KeepDuplicates();
                         Next();
                     }
                 }
@@ -151,6 +157,23 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Auto
             _eventID, cards.Count, saveData.GetAllAlbumBox().Count));
         End?.ForceExpired();
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+    }
+
+    // Now and then the card counts set before the background opening are gone by the time its end shows (cause not yet
+    // found; the run says so): the walk is meant to meet duplicates, so the first card's three are set again.
+    private void KeepDuplicates()
+    {
+        if (SaveData is not { } saveData || Context?.GetCurrentConfig()?.Activity?.Details?.Cards is not { Count: > 0 } cards)
+        {
+            return;
+        }
+
+        var first = cards[0].CardPosition;
+        if (saveData.GetInventoryCardAmount(first) < 2)
+        {
+            World.Print(AutoplayDriver.PrintPrefix + "album-end: the first card's duplicates were gone before the end walk; set again");
+            saveData.SetInventoryCardAmount(first, 3);
+        }
     }
 
     /// <summary>Taps on through the walk's screens until the album is removed and the hub shows.</summary>

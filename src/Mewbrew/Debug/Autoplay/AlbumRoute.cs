@@ -33,6 +33,8 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
     /// <summary>The start announcement can come with the first café entry, over the hub the opening ends on.</summary>
     public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
 
+    public override bool CoversHub() => CloseSoloMissionAnnouncement();
+
     protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleAnnouncement();
 
     /// <summary>Shoots the start announcement once it has settled, then closes it; true while it shows.</summary>

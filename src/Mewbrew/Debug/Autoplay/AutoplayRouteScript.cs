@@ -125,6 +125,21 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     /// <summary>Whether a screen the route handles itself covers the hub as the opening level is left; the driver waits while it does.</summary>
     public virtual bool CoversHub() => false;
 
+    /// <summary>
+    /// For routes that run the solo mission without looking at it: the café entry after the opening level announces the
+    /// running event over the hub; the announcement is closed. True while it shows.
+    /// </summary>
+    protected bool CloseSoloMissionAnnouncement()
+    {
+        if (World.ActiveSceneName != SceneNames.CAFE || World.ClickablePoint(FeatureWindowTemplates.SoloMissionCloseButtonName) is null)
+        {
+            return false;
+        }
+
+        TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
+        return true;
+    }
+
     protected void Next()
     {
         Step++;
