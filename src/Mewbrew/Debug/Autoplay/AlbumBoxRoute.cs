@@ -11,7 +11,7 @@ namespace Mewbrew;
 /// milestone's claim screen with the box among its rewards (album-box-claim.png). It passes only when the saved album
 /// inventory holds one more box of the milestone's tier and the album is still active in the save.
 /// </summary>
-public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 40;
 
@@ -20,40 +20,13 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Auto
     private int _boxesBefore = -1;
     private double _progressShownAt = -1;
 
-    private static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-
-    private static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
-
-    private static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
-
     private static SoloMissionSystem? Missions => DIResolver.GetObject<SoloMissionSystem>(silent: true);
 
     private static BookKeepingSoloMissionData? BookKeeping => DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
 
-    private bool Shown(string name) => World.ClickablePoint(name) is not null;
-
-    /// <summary>The start announcement can come with the first café entry, over the hub the opening ends on.</summary>
-    public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
-
-    public override bool CoversHub() => CloseSoloMissionAnnouncement();
-
-    protected override bool BeforeHub() => !AnswerPromptNotNow() && !CloseAnnouncement();
-
-    /// <summary>The album's start announcement is closed wherever it comes; true while it shows.</summary>
-    private bool CloseAnnouncement()
-    {
-        if (!Shown(UIAlbumAnnouncementStart.GoButtonName))
-        {
-            return false;
-        }
-
-        TapWhenShown(UIAlbumAnnouncementStart.CloseButtonName);
-        return true;
-    }
-
     protected override void Run()
     {
-        if (AnswerPromptNotNow() || (Step < 5 && CloseAnnouncement()))
+        if (AnswerPromptNotNow() || (Step < 5 && HandleStartAnnouncement()))
         {
             return;
         }

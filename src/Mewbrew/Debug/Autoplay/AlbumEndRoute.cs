@@ -13,7 +13,7 @@ namespace Mewbrew;
 /// rewards, and back to the hub. It passes only when the album's id ends the finished list, the configuration text
 /// is empty, the record's album id is 0 and the duplicates were converted and paid once.
 /// </summary>
-public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 40;
 
@@ -25,36 +25,11 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Auto
     private IDisposable? _listeningPrize;
     private double _announcementSeenAt = -1;
 
-    private static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-
-    private static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
-
     private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
-
-    private static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
-
-    private bool Shown(string name) => World.ClickablePoint(name) is not null;
-
-    public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
-
-    public override bool CoversHub() => CloseSoloMissionAnnouncement();
-
-    protected override bool BeforeHub() => !AnswerPromptNotNow() && !CloseStartAnnouncement();
-
-    private bool CloseStartAnnouncement()
-    {
-        if (!Shown(UIAlbumAnnouncementStart.GoButtonName))
-        {
-            return false;
-        }
-
-        TapWhenShown(UIAlbumAnnouncementStart.CloseButtonName);
-        return true;
-    }
 
     protected override void Run()
     {
-        if (AnswerPromptNotNow() || (Step < 5 && CloseStartAnnouncement()))
+        if (AnswerPromptNotNow() || (Step < 5 && HandleStartAnnouncement()))
         {
             return;
         }

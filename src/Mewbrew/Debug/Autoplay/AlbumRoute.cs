@@ -12,53 +12,14 @@ namespace Mewbrew;
 /// box opened through the server and revealed (album-reveal.png), the recap (album-recap.png) collected back to the
 /// window. It passes only when the box left the inventory and its cards were stored.
 /// </summary>
-public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
+    protected override bool ShootsStartAnnouncement => true;
+
     public const double TimeoutSeconds = 40;
     public const string WidgetName = UIAlbumWidgetTemplate.WidgetObjectName;
 
     private int _cardsBefore = -1;
-
-    private static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-
-    private static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
-
-    private static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
-
-    private bool Shown(string name) => World.ClickablePoint(name) is not null;
-
-    private bool _announcementShot;
-    private double _announcementSeenAt = -1;
-
-    /// <summary>The start announcement can come with the first café entry, over the hub the opening ends on.</summary>
-    public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
-
-    public override bool CoversHub() => CloseSoloMissionAnnouncement();
-
-    protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleAnnouncement();
-
-    /// <summary>Shoots the start announcement once it has settled, then closes it; true while it shows.</summary>
-    private bool HandleAnnouncement()
-    {
-        if (!Shown(UIAlbumAnnouncementStart.GoButtonName))
-        {
-            _announcementSeenAt = -1;
-            return false;
-        }
-
-        _announcementSeenAt = _announcementSeenAt < 0 ? World.Now : _announcementSeenAt;
-        if (!_announcementShot && World.Now - _announcementSeenAt >= SettleSeconds)
-        {
-            Shot("album-announcement.png");
-            _announcementShot = true;
-        }
-        else if (_announcementShot)
-        {
-            TapWhenShown(UIAlbumAnnouncementStart.CloseButtonName);
-        }
-
-        return true;
-    }
 
     protected override void Run()
     {
@@ -86,7 +47,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : Autopla
 
                 break;
             case 3:
-                if (!HandleAnnouncement() && _announcementShot)
+                if (!HandleStartAnnouncement() && StartAnnouncementShot)
                 {
                     Next();
                 }

@@ -12,53 +12,14 @@ namespace Mewbrew;
 /// (album-preview.png) and its close returns to the window. It passes only when the album is active in the save and its announcement is
 /// marked shown.
 /// </summary>
-public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
+    protected override bool ShootsStartAnnouncement => true;
+
     public const double TimeoutSeconds = 40;
 
     /// <summary>The first card of the grid.</summary>
     public const string PreviewedCard = "Album Card 1";
-
-    private double _announcementSeenAt = -1;
-    private bool _announcementShot;
-
-    private static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-
-    private static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
-
-    private static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
-
-    private bool Shown(string name) => World.ClickablePoint(name) is not null;
-
-    /// <summary>The start announcement can come with the first café entry, over the hub the opening ends on.</summary>
-    public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
-
-    public override bool CoversHub() => CloseSoloMissionAnnouncement();
-
-    protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleAnnouncement();
-
-    /// <summary>Shoots the start announcement once it has settled, then closes it; true while it shows.</summary>
-    private bool HandleAnnouncement()
-    {
-        if (!Shown(UIAlbumAnnouncementStart.GoButtonName))
-        {
-            _announcementSeenAt = -1;
-            return false;
-        }
-
-        _announcementSeenAt = _announcementSeenAt < 0 ? World.Now : _announcementSeenAt;
-        if (!_announcementShot && World.Now - _announcementSeenAt >= SettleSeconds)
-        {
-            Shot("album-announcement.png");
-            _announcementShot = true;
-        }
-        else if (_announcementShot)
-        {
-            TapWhenShown(UIAlbumAnnouncementStart.CloseButtonName);
-        }
-
-        return true;
-    }
 
     protected override void Run()
     {
@@ -77,7 +38,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Au
                 if (Context?.IsAvailable() == true && Cache?.HasCachedAssets() == true)
                 {
                     // The café entry shows the start announcement of the album that began, unless the first entry did.
-                    if (!_announcementShot)
+                    if (!StartAnnouncementShot)
                     {
                         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
                     }
@@ -87,7 +48,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Au
 
                 break;
             case 3:
-                if (!HandleAnnouncement() && _announcementShot)
+                if (!HandleStartAnnouncement() && StartAnnouncementShot)
                 {
                     Next();
                 }

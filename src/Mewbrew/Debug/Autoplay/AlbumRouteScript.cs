@@ -1,0 +1,58 @@
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// What the album routes share: the album's services, and the start announcement and the solo mission's announcement the
+/// café entry can show over the hub (the solo mission's is closed; the album's is shot first where the route asks).
+/// </summary>
+public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+{
+    private double _startAnnouncementSeenAt = -1;
+
+    protected static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+
+    protected static IAlbumSystemSaveData? SaveData => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
+
+    protected static AlbumAddressableCacheSystem? Cache => DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+
+    /// <summary>Whether the start announcement is shot (album-announcement.png) once settled before it is closed.</summary>
+    protected virtual bool ShootsStartAnnouncement => false;
+
+    protected bool StartAnnouncementShot { get; private set; }
+
+    /// <summary>The start announcement can come with the first café entry, over the hub the opening ends on.</summary>
+    public override bool HoldsOpening => Step == 0 && Shown(UIAlbumAnnouncementStart.GoButtonName);
+
+    public override bool CoversHub() => CloseSoloMissionAnnouncement();
+
+    protected bool Shown(string name) => World.ClickablePoint(name) is not null;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleStartAnnouncement();
+
+    /// <summary>Shoots the start announcement once it has settled where the route asks, then closes it; true while it shows.</summary>
+    protected bool HandleStartAnnouncement()
+    {
+        if (!Shown(UIAlbumAnnouncementStart.GoButtonName))
+        {
+            _startAnnouncementSeenAt = -1;
+            return false;
+        }
+
+        _startAnnouncementSeenAt = _startAnnouncementSeenAt < 0 ? World.Now : _startAnnouncementSeenAt;
+        if (ShootsStartAnnouncement && !StartAnnouncementShot)
+        {
+            if (World.Now - _startAnnouncementSeenAt >= SettleSeconds)
+            {
+                Shot("album-announcement.png");
+                StartAnnouncementShot = true;
+            }
+        }
+        else
+        {
+            TapWhenShown(UIAlbumAnnouncementStart.CloseButtonName);
+        }
+
+        return true;
+    }
+}
