@@ -46,7 +46,7 @@ public sealed class MockAlbumBoxOpen : IAlbumBoxOpener, IInitializable
         }
     }
 
-    // Kept as written: a draw of 1..100 below 80, so 79 openings in 100 succeed.
+    // A draw of 1..100 below 80 succeeds: 79 openings in 100.
     public bool IsSuccessOpen() => _random.Next(1, 101) < CHANCE_OF_SUCCESS_OPEN;
 
     /// <summary>The card count of the tier's first content entry; a tier without one throws.</summary>
