@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// test store's dialog (offer-dialog.png) and its claim screen collected (offer-claim.png), after which it has left the running offers;
 /// then the starter pack begun on café entry, its widget tapped, its popup (starterpack-popup.png), bought in the test
 /// store's dialog (starterpack-dialog.png) with Approve, its claim screen (starterpack-claim.png) collected. Passes only
-/// when the offer paid its coins once and left the running offers, the pack's coins were paid once, its id is in the purchased
+/// when the offer paid its coins once and left the running offers with its café icon, the pack's coins were paid once, its id is in the purchased
 /// list and a grace period was saved from its price.
 /// </summary>
 public sealed class OffersRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -183,7 +183,8 @@ public sealed class OffersRoute(IAutoplayWorld world, string directory) : Autopl
     private void CheckOfferBought()
     {
         var running = DIResolver.GetObject<SpecialOfferSystem>(silent: true)?.CachedLastingCreatives;
-        if (running?.Any(offer => offer.Id == OfferId) == true)
+        // The bought offer's café icon must go too; polled until it has, the route's time-out failing it otherwise.
+        if (running?.Any(offer => offer.Id == OfferId) == true || World.ClickablePoint(OfferIcon) is not null)
         {
             return;
         }

@@ -147,6 +147,23 @@ public sealed class IAPShopStatesTests : IDisposable
     }
 
     [Fact]
+    public void Offline_the_shop_button_reaches_the_not_available_screen_and_its_close_goes_back()
+    {
+        _cloud.Completed = false;
+        _uiData.PreviousStateBeforeIAPState = AppAction.GOTO_CAFE_INITIAL_STATE;
+        var evaluator = Enter(new IAPShopEvaluatorState());
+        _statics.Host.RunUntilComplete(evaluator.Evaluation);
+        evaluator.UnlistenPlayerAction();
+
+        Enter(new IAPShopNotAvailableState());
+        Act(PlayerAction.CLOSE_THIS_WINDOW);
+
+        Assert.False(evaluator.IsFinished);
+        Assert.Equal([AppAction.GOTO_IAP_NOT_AVAILABLE_STATE, AppAction.GOTO_PREVIOUS_STATE], _appActions);
+        Assert.Null(_uiData.PreviousStateBeforeIAPState);
+    }
+
+    [Fact]
     public void Closing_the_failed_screen_resets_the_reason_and_closing_the_not_available_one_drops_the_stored_return()
     {
         _iapData.LastPurchaseFailureReason = PurchaseFailureReason.UserCancelled;

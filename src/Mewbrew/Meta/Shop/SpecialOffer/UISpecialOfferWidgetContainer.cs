@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// <summary>
 /// The café home screen's row of special-offer icons: one per running offer, loaded through the creative cache under
 /// the container and drawn as the offers' icon; a tap asks the offer's display. An offer that drops out of the
-/// running list keeps its icon unless it has expired.
+/// running list keeps its icon unless it has expired; a bought offer's icon goes at once.
 /// </summary>
 public sealed class UISpecialOfferWidgetContainer : Component
 {
@@ -19,7 +19,8 @@ public sealed class UISpecialOfferWidgetContainer : Component
     private ZVSKestrovCreativeCacheSystem? _zvsKestrovCreativeCacheSystem;
     private OnlineFeatureAvailability? _onlineFeatureAvailability;
     private Dictionary<uint, LastingCreative> _cachedLoadedLastingCreatives = new();
-    private readonly Dictionary<uint, SceneObject> _icons = new();
+    private readonly Dictionary<uint, (SceneObject Icon, LastingCreative Offer)> _icons = new();
+    private IDisposable? _purchasedListener;
 
     public const string IconNamePrefix = "Special Offer Icon ";
 
@@ -30,6 +31,21 @@ public sealed class UISpecialOfferWidgetContainer : Component
         _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>(silent: true);
         _zvsKestrovCreativeCacheSystem = DIResolver.GetObject<ZVSKestrovCreativeCacheSystem>(silent: true);
         _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
+        _purchasedListener?.Dispose();
+        _purchasedListener = ZVSKestrovLiveOpsSignals.OnOfferPurchasedSignal.Listen(RemoveIcon);
+    }
+
+    protected override void OnDestroy()
+    {
+        _purchasedListener?.Dispose();
+        _purchasedListener = null;
+        foreach (var (_, offer) in _icons.Values)
+        {
+            offer.Expired -= RemoveIcon;
+        }
+
+        _icons.Clear();
+        base.OnDestroy();
     }
 
     /// <summary>Unavailable: the row hides and the icons already set up are neither reloaded nor unloaded.</summary>
@@ -87,18 +103,25 @@ public sealed class UISpecialOfferWidgetContainer : Component
         button.SceneObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta = IconSize;
         button.OnClick.AddListener(lastingCreative.RequestDisplay);
         lastingCreative.Expired += RemoveIcon;
-        _icons[lastingCreative.Id] = button.SceneObject;
+        _icons[lastingCreative.Id] = (button.SceneObject, lastingCreative);
     }
 
+    /// <summary>By id: the purchase may name a newer object of the offer than the one the icon was made for.</summary>
     private void RemoveIcon(LastingCreative lastingCreative)
     {
         lastingCreative.Expired -= RemoveIcon;
-        if (_icons.Remove(lastingCreative.Id, out var icon) && icon.IsAlive())
+        if (!_icons.Remove(lastingCreative.Id, out var shown))
         {
-            Destroy(icon);
+            return;
+        }
+
+        shown.Offer.Expired -= RemoveIcon;
+        if (shown.Icon.IsAlive())
+        {
+            Destroy(shown.Icon);
         }
     }
 
     /// <summary>The icon shown for an offer, if any.</summary>
-    public SceneObject? IconOf(uint id) => _icons.GetValueOrDefault(id);
+    public SceneObject? IconOf(uint id) => _icons.TryGetValue(id, out var shown) ? shown.Icon : null;
 }

@@ -213,7 +213,7 @@ public class StarterPackSystem
 
     /// <summary>
     /// Buys the pack's item with the section "starterPack"; the outcome comes through the purchase events, and the answer
-    /// is the store's. False at once when no purchase could start (no configuration, item or store), the product to be
+    /// is the store's. False at once when no purchase could start (no configuration, running pack, item or store), the product to be
     /// bought then cleared again.
     /// </summary>
     public async Task<bool> PurchaseCurrentStarterPack()
@@ -223,7 +223,8 @@ public class StarterPackSystem
             return false;
         }
 
-        if (GetCurrentStarterPackIAPProduct()?.Item is not { } item || IAPService is not { } service)
+        // The pack may have run out while the loading indicator came up after the tap.
+        if (!IsAnyStarterPackRunning() || GetCurrentStarterPackIAPProduct()?.Item is not { } item || IAPService is not { } service)
         {
             OnFinishPurchased();
             return false;

@@ -1,4 +1,6 @@
+using Engine.Core;
 using Mewbrew.Tests.Fixtures;
+using Newtonsoft.Json.Linq;
 using static Mewbrew.Tests.Cafe.Home.CafeWidgetBed;
 
 using Zentrova.LiveOps;
@@ -58,5 +60,32 @@ public sealed class UISpecialOfferWidgetContainerTests
 
         Assert.Empty(cache.LoadRequests);
         Assert.True(bed.Statics.Logged.Contains("Failed to show creative icon from lasting creative 7 because it is expired"));
+    }
+
+    [Fact]
+    public void A_bought_offer_loses_its_icon_at_once_also_when_the_purchase_names_a_newer_object_of_it()
+    {
+        using var bed = new CafeHubBed(Enabled);
+        var (shown, reloaded) = (SeededOffer(501), SeededOffer(501));
+        var offers = Install(new SpecialOfferSystem { CachedLastingCreatives = [shown] });
+        var cache = Install(new ZVSKestrovCreativeCacheSystem());
+        bed.Statics.Run(cache.Initialize);
+        var container = Enter(bed).SpecialOfferWidgetContainer!;
+        var icon = container.IconOf(501);
+        Assert.NotNull(icon);
+
+        offers.CachedLastingCreatives = [];
+        ZVSKestrovLiveOpsSignals.OnOfferPurchasedSignal.Fire(reloaded);
+        bed.Statics.Run(container.SetupWidgets);
+
+        Assert.Null(container.IconOf(501));
+        Assert.False(icon.IsAlive());
+        cache.Dispose();
+    }
+
+    private static LastingCreative SeededOffer(uint id)
+    {
+        var seed = JObject.Parse(File.ReadAllText(Path.Combine(Application.ContentPath, "Backend", "LiveOpsLastingCreatives.json")));
+        return seed["lasting_creatives"]!.ToObject<LastingCreative[]>()!.Single(offer => offer.Id == id);
     }
 }

@@ -156,6 +156,8 @@ public sealed class StarterPackPopupTests : IDisposable
 
         public Task Press(PlayerAction action) => OnPlayerAction(action, null);
 
+        public void Init() => OnInit();
+
         protected override Task<bool> PurchaseCurrentStarterPack() => Hold?.Task ?? base.PurchaseCurrentStarterPack();
     }
 
@@ -181,5 +183,27 @@ public sealed class StarterPackPopupTests : IDisposable
         _bed.Statics.Run(() => state.Press(PlayerAction.CLOSE_THIS_WINDOW));
 
         Assert.Equal([AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE, AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE, AppAction.GOTO_CAFE_INITIAL_STATE], _appActions);
+    }
+
+    [Fact]
+    public void A_pack_running_out_between_the_tap_and_the_store_check_is_not_available_with_the_loading_indicator_hidden()
+    {
+        var loadingView = new SceneObject("Loading");
+        loadingView.SetActive(false);
+        _bed.Container.Install(new SceneObject("Small Loading").AddComponent<UISmallLoading>()).Value.loadingView = loadingView;
+        _bed.Container.Install(new SceneObject("UI").AddComponent<UIManager>());
+        Offer(60);
+        _pack.CurrentStarterPackShopItemModel = new ShopItemModel(new global::Zentrova.LiveOps.ShopItem { ProductId = "starter_pack_7" }, StarterPackSystem.Section, null);
+        _system.UtcNow = () => loadingView.ActiveSelf ? Now.AddSeconds(61) : Now;
+        var state = new OpenPopupState();
+        state.Init();
+
+        _bed.Statics.Run(() => state.Press(PlayerAction.PURCHASE_STARTER_PACK));
+        _bed.Step(5);
+
+        Assert.Equal([AppAction.GOTO_STARTER_PACK_NOT_AVAILABLE_STATE], _appActions);
+        Assert.Equal(string.Empty, _pack.CurrentIAPProductIDToBeBought);
+        Assert.False(loadingView.ActiveSelf);
+        Assert.False(state.IsPurchasing);
     }
 }
