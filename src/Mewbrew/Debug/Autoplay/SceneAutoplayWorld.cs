@@ -139,15 +139,26 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
             return null;
         }
 
-        // The middle of the shape's first triangle lies inside it, where a gap between copies could not.
+        // The middle of a triangle of the shape lies inside it, where a gap between copies could not; of those, the one
+        // farthest right, clear of the hub's column of event widgets down the left edge.
         var data = receiver.RaycastReceiverData;
         if (data.tris is not { Length: >= 3 } tris)
         {
             return null;
         }
 
-        var local = (data.points[tris[0]] + data.points[tris[1]] + data.points[tris[2]]) / 3f;
-        return Flat(camera.WorldToScreenPoint(receiver.Transform.TransformPoint(new Vector3(local, 0f))));
+        Vector2? best = null;
+        for (var i = 0; i + 2 < tris.Length; i += 3)
+        {
+            var local = (data.points[tris[i]] + data.points[tris[i + 1]] + data.points[tris[i + 2]]) / 3f;
+            var point = Flat(camera.WorldToScreenPoint(receiver.Transform.TransformPoint(new Vector3(local, 0f))));
+            if (best is not { } kept || point.X > kept.X)
+            {
+                best = point;
+            }
+        }
+
+        return best;
     }
 
     public IReadOnlyList<string> PickAt(Vector2 screenPoint)
