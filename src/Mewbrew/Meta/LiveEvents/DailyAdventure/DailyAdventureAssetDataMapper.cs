@@ -38,23 +38,7 @@ public sealed class DailyAdventureAssetDataMapper
     {
         ArgumentNullException.ThrowIfNull(sprites);
         var mapper = new DailyAdventureAssetDataMapper();
-        if (string.IsNullOrEmpty(json))
-        {
-            return mapper;
-        }
-
-        Document? document;
-        try
-        {
-            document = JsonConvert.DeserializeObject<Document>(json, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None });
-        }
-        catch (JsonException exception)
-        {
-            Log.Warning(UnreadableMessage + exception.Message);
-            return mapper;
-        }
-
-        if (document is null)
+        if (MapperDocument.Read<Document>(json, UnreadableMessage) is not { } document)
         {
             return mapper;
         }
