@@ -30,7 +30,7 @@ public sealed class LiveOpsPopupView : Component
     public const int MaxTextLength = 200;
 
     /// <summary>The title's margin on each side: clear of the close button on the right and the sale badge on the left.</summary>
-    public const float TitleInset = 0.2f;
+    public const float TitleInset = 0.22f;
     public const float MinTitleSize = 20f;
 
     public static readonly Color BuyColor = Color.FromHex("#6FA86A");
