@@ -46,6 +46,9 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
     public Func<string, Task<long>> GetSpriteDownloadSize { get; set; } = static key =>
         DIResolver.GetObject<AlbumAddressableDatabase>(silent: true)?.GetAlbumSpriteDownloadSize(key) ?? Task.FromResult(-1L);
 
+    /// <summary>Downloads one catalogue entry by key; the asset downloader unless set.</summary>
+    public Func<string, Task<ITaskResult>> DownloadKey { get; set; } = AddressableIDDownloader.DownloadAddressable;
+
     /// <summary>Queues one piece of work at a priority and yields its completion; the background queue unless set.</summary>
     public Func<TaskDelegate<ITaskResult>, int, Task> Enqueue { get; set; }
 
@@ -141,7 +144,7 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
                 continue;
             }
 
-            waits.Add(Enqueue(() => AddressableIDDownloader.DownloadAddressable(key), BackgroundQueueDownloadPriorityConst.ALBUM_ASSETS_DOWNLOAD_PRIORITY));
+            waits.Add(Enqueue(() => DownloadKey(key), BackgroundQueueDownloadPriorityConst.ALBUM_ASSETS_DOWNLOAD_PRIORITY));
         }
 
         foreach (var reward in _rewardsToDownload.Where(reward => !_downloadQueuedRewards.Contains(reward)).ToList())

@@ -84,6 +84,26 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
     }
 
     [Fact]
+    public void The_running_album_can_show_only_once_the_downloader_finds_nothing_missing()
+    {
+        _bed.Context.Downloader = _downloader;
+        _catalogue[AlbumConst.CARD_SHEET_KEY] = 0;
+        _catalogue["set"] = 80;
+
+        Assert.False(_statics.Run(_bed.Context.IsAssetDownloaded));
+        Assert.False(_statics.Run(_bed.Context.CanShowActiveAlbum));
+
+        _catalogue["set"] = 0;
+        Assert.True(_statics.Run(_bed.Context.IsAssetDownloaded));
+        Assert.True(_statics.Run(_bed.Context.CanShowActiveAlbum));
+
+        _bed.Store.Record = new AlbumSaveData();
+        _asked.Clear();
+        Assert.False(_statics.Run(_bed.Context.CanShowActiveAlbum));
+        Assert.Empty(_asked);
+    }
+
+    [Fact]
     public void Missing_bundles_cards_and_rewards_queue_at_12_and_a_reward_two_albums_need_is_queued_once()
     {
         _catalogue["general"] = 300;

@@ -22,7 +22,7 @@ public sealed class AlbumArtAndElementsTests : IDisposable
         bed.Config.AlbumSetUIAssetKey = "album_ui_set";
         bed.Config.GeneralUIAssetKey = "album_ui_general";
         bed.Config.BoxAssetKeys = Enum.GetValues<AlbumBoxTier>().Select((tier, index) => (tier, index < boxKeys.Length ? boxKeys[index] : null)).ToDictionary(pair => pair.tier, pair => pair.Item2);
-        bed.Context.AssetsDownloaded = true;
+        bed.ArtOnDevice();
         var cache = new AlbumAddressableCacheSystem
         {
             Context = bed.Context,
