@@ -151,7 +151,7 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
         {
             if (Rewards is { } manager)
             {
-                waits.Add(Enqueue(async () => await manager.DownloadRewardAssets(reward, true), BackgroundQueueDownloadPriorityConst.ALBUM_ASSETS_DOWNLOAD_PRIORITY));
+                waits.Add(Enqueue(async () => await manager.DownloadRewardAssets(reward, !string.IsNullOrEmpty(reward.IconId)), BackgroundQueueDownloadPriorityConst.ALBUM_ASSETS_DOWNLOAD_PRIORITY));
                 _downloadQueuedRewards.Add(reward);
             }
         }
@@ -220,7 +220,7 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
         return UnreadableSize;
     }
 
-    /// <summary>The bytes the listed reward sets still need, icons included; each set needing some is kept for the download.</summary>
+    /// <summary>The bytes the listed reward sets still need, their icons included; each set needing some is kept for the download.</summary>
     public async Task<long> GetConvertedRewardsDownloadSize(IEnumerable<IPlayerTransactionData?> convertedRewards)
     {
         long total = 0;
@@ -231,7 +231,8 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
                 continue;
             }
 
-            var size = await Rewards.GetRewardAssetsDownloadSize(rewardData, true);
+            // A set that names no icon has none to fetch; asking for it would count the set as missing for good.
+            var size = await Rewards.GetRewardAssetsDownloadSize(rewardData, !string.IsNullOrEmpty(rewardData.IconId));
             if (size > 0)
             {
                 total += size;

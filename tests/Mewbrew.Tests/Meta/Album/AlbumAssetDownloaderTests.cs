@@ -177,7 +177,10 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
         Assert.Empty(_priorities);
     }
 
-    /// <summary>Reward sets by id whose assets weigh what the table says; records the ones downloaded.</summary>
+    /// <summary>
+    /// Reward sets by id whose assets weigh what the table says; asked for the icon of a set that names none, it counts
+    /// one byte as the rewards manager does for an icon it cannot find. Records the sets downloaded.
+    /// </summary>
     private sealed class SizedRewards : RewardsManager
     {
         public Dictionary<string, long> Sizes { get; } = new(StringComparer.Ordinal);
@@ -190,7 +193,7 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
             rewardSetId is null ? null : _sets.TryGetValue(rewardSetId, out var set) ? set : _sets[rewardSetId] = new RedeemableRewardData { RewardSetID = rewardSetId };
 
         public override Task<long> GetRewardAssetsDownloadSize(RedeemableRewardData rewardData, bool includeIcon) =>
-            Task.FromResult(Sizes.GetValueOrDefault(rewardData.RewardSetID!, 0));
+            Task.FromResult(Sizes.GetValueOrDefault(rewardData.RewardSetID!, 0) + (includeIcon && string.IsNullOrEmpty(rewardData.IconId) ? 1 : 0));
 
         public override Task<AddressableDownloadReport> DownloadRewardAssets(RedeemableRewardData rewardData, bool includeIcon)
         {
