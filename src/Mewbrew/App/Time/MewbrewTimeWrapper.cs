@@ -59,6 +59,20 @@ public sealed class MewbrewTimeWrapper : IInitializable, ILocalTimeStorage, ITim
 
     public TimeAPI GetTimeAPI() => _timeAPI ?? throw new InvalidOperationException("The trusted clock is not initialised yet.");
 
+    /// <summary>
+    /// Whether the bound trusted clock has synchronised; with none bound (a scene built without the time service) the
+    /// device clock stands in and counts.
+    /// </summary>
+    public static bool IsTrustedTimeAvailable()
+    {
+        if (DIResolver.GetObject<MewbrewTimeWrapper>(silent: true) is not { } wrapper)
+        {
+            return true;
+        }
+
+        return wrapper._timeAPI?.IsAvailable == true;
+    }
+
     public bool CanStartTime() => _isDataLoaded;
 
     public void OnPlayerDataLoaded()

@@ -104,6 +104,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
         }
 
         SetCurrentConfig(config, RewardTypeOf);
+        UnregisterRewardSets();
     }
 
     /// <summary>A new album: a fresh record with its ids, its configuration persisted as the active one, then initialised.</summary>
@@ -128,8 +129,56 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
     public RedeemableRewardType GetCardRewardType(int cardPosition) =>
         CardRewardTypes.TryGetValue(cardPosition, out var type) ? type : RedeemableRewardType.None;
 
-    /// <summary>Whether the album runs and every asset it names is on the device.</summary>
-    public async Task<bool> CanShowActiveAlbum() => Available || await IsAssetDownloaded();
+    /// <summary>
+    /// Whether the album may show: the feature unlocked, the trusted clock synchronised, the album running and every
+    /// asset it names on the device. The first yes registers its reward sets, so their rewards count as the album's.
+    /// </summary>
+    public async Task<bool> CanShowActiveAlbum()
+    {
+        if (Available)
+        {
+            return true;
+        }
+
+        if (!IsFeatureOn() || !IsTimeAvailable() || !IsAvailable() || !await IsAssetDownloaded())
+        {
+            return false;
+        }
+
+        RegisterRewardSets();
+        return true;
+    }
+
+    /// <summary>The trusted clock's readiness; the bound clock's unless set.</summary>
+    public Func<bool> IsTimeAvailable { get; set; } = MewbrewTimeWrapper.IsTrustedTimeAvailable;
+
+    /// <summary>The redirect system the reward sets register with; the container's unless set.</summary>
+    public RewardsRedirectSystem? Redirects { get; set; }
+
+    private bool _isRewardRegistered;
+
+    public void RegisterRewardSets()
+    {
+        if (_isRewardRegistered || (Redirects ?? Velmora.DIResolver.GetObject<RewardsRedirectSystem>(silent: true)) is not { } redirects)
+        {
+            return;
+        }
+
+        _isRewardRegistered = true;
+        redirects.UnregisterRewardFromDataSource(RewardSource.Album);
+        var ids = new List<string>();
+        _currentConfig?.Activity?.Details?.GetRewardSetIDs(ids);
+        foreach (var id in ids)
+        {
+            redirects.RegisterRewardDataSource(id, RewardSource.Album, null);
+        }
+    }
+
+    public void UnregisterRewardSets()
+    {
+        (Redirects ?? Velmora.DIResolver.GetObject<RewardsRedirectSystem>(silent: true))?.UnregisterRewardFromDataSource(RewardSource.Album);
+        _isRewardRegistered = false;
+    }
 
     /// <summary>The album's end sequence has begun; set by the album until it exists here.</summary>
     public bool ExpirySequenceStarted { get; set; }

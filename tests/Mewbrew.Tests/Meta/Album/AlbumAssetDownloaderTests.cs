@@ -104,6 +104,33 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
     }
 
     [Fact]
+    public void The_album_shows_only_on_a_synchronised_clock_and_its_first_yes_registers_its_reward_sets_once()
+    {
+        var redirects = new RewardsRedirectSystem();
+        var clock = false;
+        _bed.Context.Downloader = _downloader;
+        _bed.Context.Redirects = redirects;
+        _bed.Context.IsTimeAvailable = () => clock;
+        _catalogue[AlbumConst.CARD_SHEET_KEY] = 0;
+        redirects.RegisterRewardDataSource("left-over", RewardSource.Album, null);
+
+        Assert.False(_statics.Run(_bed.Context.CanShowActiveAlbum));
+        Assert.Null(redirects.GetRewardRedirectData("completion"));
+
+        clock = true;
+        Assert.True(_statics.Run(_bed.Context.CanShowActiveAlbum));
+        Assert.True(_statics.Run(_bed.Context.CanShowActiveAlbum));
+        Assert.Equal(RewardSource.Album, redirects.GetRewardSource("completion"));
+        Assert.Single(redirects.GetRedirects("card-reward"));
+        Assert.Null(redirects.GetRewardRedirectData("left-over"));
+
+        _bed.Context.UnregisterRewardSets();
+        Assert.Null(redirects.GetRewardRedirectData("card-reward"));
+        Assert.True(_statics.Run(_bed.Context.CanShowActiveAlbum));
+        Assert.Single(redirects.GetRedirects("card-reward"));
+    }
+
+    [Fact]
     public void Missing_bundles_cards_and_rewards_queue_at_12_and_a_reward_two_albums_need_is_queued_once()
     {
         _catalogue["general"] = 300;
