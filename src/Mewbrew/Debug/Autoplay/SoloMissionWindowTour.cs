@@ -61,7 +61,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
             case 3 when !elements[TooltipMilestone].IsTooltipShown && window.TrackScrollPercentage > _scrollBeforeDrag + 0.05f
                 && window.MilestoneScrollView!.Velocity.Length() < 1f:
                 world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
-                    "solo-mission: a drag moved the track from {0:0.00} to {1:0.00} and closed the tooltip", _scrollBeforeDrag, window.TrackScrollPercentage));
+                    "solo-mission: a drag moved the track from {0:0.00} to {1:0.00} and closed the tooltip", _scrollBeforeDrag + 0f, window.TrackScrollPercentage + 0f));
                 shot("solomission-dragged.png");
                 Advance(tap(FeatureWindowTemplates.SoloMissionAnnouncementButtonName));
                 break;
