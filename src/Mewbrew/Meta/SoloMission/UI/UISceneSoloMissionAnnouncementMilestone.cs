@@ -84,7 +84,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         base.OnActivated();
         MilestoneViewData.Clear();
         ShownState = null;
-        Wire(CloseButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW));
+        // The close button is the generic window's: it already publishes the close action once.
         var book = _bookKeepingUIData;
         var setup = book is { UISoloMission_IsSetupDataSuccessful: true, UISoloMission_SoloMissionData: not null, UISoloMission_SoloMissionEventData: not null,
             UISoloMission_SoloMissionEventMilestone: not null };

@@ -9,9 +9,10 @@ using Velmora;
 namespace Mewbrew.Tests.Meta.SoloMission.UI;
 
 /// <summary>
-/// The window's milestone track: it opens on the milestone in progress, its on-screen group appears one by one, the
+/// The open window: its milestone track opens on the milestone in progress, its on-screen group appears one by one, the
 /// featured reward scrolls to the last milestone and back, a drag closes the open tooltip but not during the window's
-/// own scrolls; and the host's portrait uses the customer or the pet renderer by the host's kind.
+/// own scrolls; milestone rewards and their tooltips; the buttons' player actions; and the host's portrait uses the
+/// customer or the pet renderer by the host's kind.
 /// </summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class SoloMissionTrackTests : IDisposable
@@ -153,6 +154,62 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Same(customer ? window.CustomerPortraitSkeleton : window.PetPortraitSkeleton, window.PortraitSkeleton);
         Assert.Equal((customer, !customer),
             (window.CustomerPortraitSkeleton!.Transform.Parent!.SceneObject.ActiveSelf, window.PetPortraitSkeleton!.Transform.Parent!.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("information", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_INFORMATION)]
+    [InlineData("close", SoloMissionState.Announcement, PlayerAction.CLOSE_THIS_WINDOW)]
+    [InlineData("play", SoloMissionState.Announcement, PlayerAction.VIEW_SOLITAIRE_LOADOUT)]
+    [InlineData("featured", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
+    [InlineData("bar", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
+    [InlineData("bar", SoloMissionState.Milestone, PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT)]
+    public void Each_button_asks_for_its_player_action_and_leaves_the_shown_content_to_the_cafe_state(string button, SoloMissionState state, PlayerAction action)
+    {
+        var window = Open(0, state);
+        _statics.Host.StepSeconds(1);
+        var heard = new List<PlayerAction>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((published, _) => heard.Add(published));
+        var targets = new List<SoloMissionState>();
+        using var analytics = SoloMissionSignal.SoloMissionEventChangeStateSignal.Listen((_, _, target) => targets.Add(target));
+
+        (button switch
+        {
+            "information" => window.InformationButton,
+            "close" => window.CloseButton,
+            "play" => window.PlayButton,
+            "featured" => window.FeaturedRewardButton,
+            _ => window.ProgressBarButton,
+        })!.OnClick.Invoke();
+
+        Assert.Equal([action], heard);
+        Assert.Equal(state, _book.SoloMissionState.Value);
+        Assert.Equal(button == "featured", _book.ShouldScrollSoloMissionToLastMilestone);
+        Assert.Equal(button == "bar" ? [action == PlayerAction.VIEW_SOLO_MISSION_MILESTONE ? SoloMissionState.Milestone : SoloMissionState.Announcement] : [], targets);
+    }
+
+    [Fact]
+    public void A_locked_box_of_three_rewards_shows_the_box_without_amount_and_lists_the_three_while_a_claimed_one_opens_nothing()
+    {
+        var rewards = new[] { "INT_COIN", "INT_BOOSTER_UNDO", "INT_BOOSTER_WILDCARD" }
+            .Select(static key => (Velmora.PlayerData.IPlayerTransactionData)new PlayerTransactionData { DataKey = key, DataNumValue = 5 }).ToList();
+        var milestones = new[] { new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" }, new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" } };
+        var views = SoloMissionEventMilestoneViewData.Create(milestones, 1, _ => rewards);
+        var (claimed, locked) = (views[0] with { State = SoloMissionEventMilestoneState.Claimed }, views[1] with { State = SoloMissionEventMilestoneState.Locked });
+        var elements = new[] { claimed, locked }.Select(view =>
+        {
+            var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+            element.SetLayoutElementData(view, null);
+            return element;
+        }).ToArray();
+
+        elements[0].RewardButton!.OnClick.Invoke();
+        elements[1].RewardButton!.OnClick.Invoke();
+
+        Assert.Equal((false, false), (elements[0].HasTooltipListener, elements[0].IsTooltipShown));
+        Assert.Equal(SoloMissionMilestoneArt.GiftLarge, elements[1].RewardImage!.Sprite!.Name);
+        Assert.Equal(string.Empty, elements[1].AmountText!.Text);
+        Assert.True(elements[1].IsTooltipShown);
+        Assert.Equal(3, elements[1].TooltipRewards!.ChildCount);
     }
 
     private sealed class CharacterFacadeStandIn : CharacterDatabaseFacade
