@@ -22,6 +22,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
 
     private int _phase;
     private float _scrollBeforeDrag;
+    private double _tooltipSeenAt = -1;
 
     /// <summary>Every phase showed what it must.</summary>
     public bool Passed { get; private set; }
@@ -52,7 +53,14 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 shot("solomission-track.png");
                 Advance(elements.Count > TooltipMilestone && tap(RewardOf(TooltipMilestone)));
                 break;
-            case 2 when elements[TooltipMilestone].IsTooltipShown && world.ClickablePoint(ElementOf(TooltipMilestone) + " Badge") is { } badge:
+            case 2 when !elements[TooltipMilestone].IsTooltipShown:
+                _tooltipSeenAt = -1;
+                break;
+            case 2 when _tooltipSeenAt < 0:
+                _tooltipSeenAt = world.Now;
+                break;
+            // Still open a moment after the tap that opened it: the tap's own release does not count as a tap elsewhere.
+            case 2 when world.Now - _tooltipSeenAt >= 0.25 && world.ClickablePoint(ElementOf(TooltipMilestone) + " Badge") is { } badge:
                 shot("solomission-tooltip.png");
                 _scrollBeforeDrag = window.TrackScrollPercentage;
                 world.Drag(badge, badge - new Vector2(DragPixels, 0f), 20);

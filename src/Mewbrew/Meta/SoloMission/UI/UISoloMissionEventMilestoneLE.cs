@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Tasks;
 using Engine.UI;
 using Velmora;
 
@@ -23,6 +24,9 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public const float TooltipBottom = 0.62f;
     public const float TooltipTop = 0.98f;
 
+    /// <summary>How long an opened tooltip stays up by itself.</summary>
+    public const float TooltipAutoHideSeconds = 4f;
+
     /// <summary>How long the element takes to scale in or out.</summary>
     public const float IntroOutroSeconds = 0.18f;
 
@@ -35,6 +39,9 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public Button? RewardButton;
     public SceneObject? Tooltip;
     public Transform? TooltipRewards;
+
+    /// <summary>Shows and hides <see cref="Tooltip"/>: it also closes by itself after a while, or at a tap elsewhere.</summary>
+    public UITooltip? TooltipReward;
 
     /// <summary>Scales the element in and out as the track's group appears.</summary>
     public AnimatorOnOff? IntroOutroAnimatorOnOff;
@@ -49,7 +56,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
 
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
 
-    public bool IsTooltipShown => Tooltip.IsAlive() && Tooltip.ActiveSelf;
+    public bool IsTooltipShown => TooltipReward.IsAlive() ? TooltipReward.IsShown() : Tooltip.IsAlive() && Tooltip.ActiveSelf;
 
     /// <summary>Whether a press opens the tooltip; claimed milestones register none.</summary>
     public bool HasTooltipListener { get; private set; }
@@ -133,9 +140,29 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         }
     }
 
-    public void ShowRewardTooltip() => Tooltip?.SetActive(true);
+    public void ShowRewardTooltip()
+    {
+        if (TooltipReward.IsAlive())
+        {
+            TooltipReward.Show().Forget(nameof(UISoloMissionEventMilestoneLE));
+        }
+        else
+        {
+            Tooltip?.SetActive(true);
+        }
+    }
 
-    public void HideRewardTooltip() => Tooltip?.SetActive(false);
+    public void HideRewardTooltip()
+    {
+        if (TooltipReward.IsAlive())
+        {
+            TooltipReward.Hide(false).Forget(nameof(UISoloMissionEventMilestoneLE));
+        }
+        else
+        {
+            Tooltip?.SetActive(false);
+        }
+    }
 
     /// <summary>The tooltip leaves the group: opening it no longer closes another one.</summary>
     public void UnregisterTooltipFromToggleGroup() => _group = null;
@@ -249,6 +276,8 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.Tooltip = tooltip;
         element.TooltipRewards = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Rewards").Transform;
         ScreenComposer.Place(element.TooltipRewards.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
+        element.TooltipReward = tooltip.AddComponent<UITooltip>();
+        (element.TooltipReward.enableAutoHide, element.TooltipReward.autoHideTimeInSeconds) = (true, TooltipAutoHideSeconds);
         tooltip.SetActive(false);
         var animator = slot.AddComponent<Engine.Animation.Animator>();
         var (on, off) = Engine.Animation.OnOffController.Scale(IntroOutroSeconds);

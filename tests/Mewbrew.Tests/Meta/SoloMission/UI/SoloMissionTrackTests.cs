@@ -212,6 +212,23 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal(3, elements[1].TooltipRewards!.ChildCount);
     }
 
+    [Fact]
+    public void An_open_tooltip_closes_by_itself_after_a_while_and_the_next_press_opens_it_again()
+    {
+        var window = Open(1, SoloMissionState.Milestone);
+        var element = window.MilestoneElements[2];
+
+        element.HandleRewardButtonPressed();
+        _statics.Host.StepSeconds(UISoloMissionEventMilestoneLE.TooltipAutoHideSeconds - 1);
+        var stillOpen = element.IsTooltipShown;
+        _statics.Host.StepSeconds(1.5);
+        var closed = !element.IsTooltipShown && !element.Tooltip!.ActiveSelf;
+        element.HandleRewardButtonPressed();
+
+        Assert.Equal((true, true), (stillOpen, closed));
+        Assert.True(element.IsTooltipShown);
+    }
+
     private sealed class CharacterFacadeStandIn : CharacterDatabaseFacade
     {
         public CharacterDatabaseData? Row { get; set; }
