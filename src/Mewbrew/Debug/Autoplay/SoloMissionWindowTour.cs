@@ -8,7 +8,7 @@ namespace Mewbrew;
 /// <summary>
 /// The solo-mission route's walk through the open window, each shot taken once what it must show is there: the
 /// announcement (solomission-window.png); its milestone track (solomission-track.png); a milestone's reward tooltip
-/// (solomission-tooltip.png); a drag along the track, which moves it and closes the tooltip (solomission-dragged.png);
+/// (solomission-tooltip.png), closed by a second press and opened again by a third; a drag along the track, which moves it and closes the tooltip (solomission-dragged.png);
 /// back to the announcement and the featured reward pressed, which scrolls the track to the last milestone with its
 /// tooltip open (solomission-featured.png) and then back to the start.
 /// </summary>
@@ -23,6 +23,8 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
     private int _phase;
     private float _scrollBeforeDrag;
     private double _tooltipSeenAt = -1;
+    private double _closePressedAt = -1;
+    private bool _closedByPress;
 
     /// <summary>Every phase showed what it must.</summary>
     public bool Passed { get; private set; }
@@ -53,6 +55,15 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 shot("solomission-track.png");
                 Advance(elements.Count > TooltipMilestone && tap(RewardOf(TooltipMilestone)));
                 break;
+            case 2 when _closePressedAt >= 0:
+                // A second press on the reward closes its tooltip, and it stays closed; a third opens it again.
+                if (!elements[TooltipMilestone].IsTooltipShown && world.Now - _closePressedAt >= 0.25 && tap(RewardOf(TooltipMilestone)))
+                {
+                    world.Print(AutoplayDriver.PrintPrefix + "solo-mission: a second press on the milestone's reward closed its tooltip");
+                    (_closePressedAt, _closedByPress, _tooltipSeenAt) = (-1, true, -1);
+                }
+
+                break;
             case 2 when !elements[TooltipMilestone].IsTooltipShown:
                 _tooltipSeenAt = -1;
                 break;
@@ -60,8 +71,11 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 _tooltipSeenAt = world.Now;
                 break;
             // Still open a moment after the tap that opened it: the tap's own release does not count as a tap elsewhere.
-            case 2 when world.Now - _tooltipSeenAt >= 0.25 && world.ClickablePoint(ElementOf(TooltipMilestone) + " Badge") is { } badge:
+            case 2 when world.Now - _tooltipSeenAt >= 0.25 && !_closedByPress:
                 shot("solomission-tooltip.png");
+                _closePressedAt = tap(RewardOf(TooltipMilestone)) ? world.Now : -1;
+                break;
+            case 2 when world.Now - _tooltipSeenAt >= 0.25 && world.ClickablePoint(ElementOf(TooltipMilestone) + " Badge") is { } badge:
                 _scrollBeforeDrag = window.TrackScrollPercentage;
                 world.Drag(badge, badge - new Vector2(DragPixels, 0f), 20);
                 Advance(true);

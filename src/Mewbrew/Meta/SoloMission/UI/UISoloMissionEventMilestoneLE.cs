@@ -276,7 +276,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.Tooltip = tooltip;
         element.TooltipRewards = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Rewards").Transform;
         ScreenComposer.Place(element.TooltipRewards.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
-        element.TooltipReward = tooltip.AddComponent<UITooltip>();
+        element.TooltipReward = tooltip.AddComponent<SoloMissionRewardTooltip>();
         (element.TooltipReward.enableAutoHide, element.TooltipReward.autoHideTimeInSeconds) = (true, TooltipAutoHideSeconds);
         tooltip.SetActive(false);
         var animator = slot.AddComponent<Engine.Animation.Animator>();

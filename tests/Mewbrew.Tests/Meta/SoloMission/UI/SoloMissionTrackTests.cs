@@ -229,6 +229,45 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.True(element.IsTooltipShown);
     }
 
+    [Fact]
+    public void A_tooltip_opened_again_by_a_tap_stays_open_after_that_taps_release_and_closes_at_the_next_tap()
+    {
+        var input = new Engine.Input.ScriptedInputSource();
+        _statics.Host.Loop.InputSource = input;
+        // Runs before the tooltip in each frame, as the event system's click does.
+        var button = new SceneObject("Reward Press").AddComponent<PressOnRelease>();
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null);
+        element.ShowRewardTooltip();
+        _statics.Host.Step();
+        element.HideRewardTooltip();
+        _statics.Host.Step();
+        button.Element = element;
+
+        input.Tap(input.Frame + 1, new Vector2(10f, 10f));
+        _statics.Host.Step(3);
+        var openAfterItsTap = element.IsTooltipShown;
+        button.Element = null;
+        input.Tap(input.Frame + 1, new Vector2(10f, 10f));
+        _statics.Host.Step(3);
+
+        Assert.True(openAfterItsTap);
+        Assert.False(element.IsTooltipShown);
+    }
+
+    private sealed class PressOnRelease : Component
+    {
+        public UISoloMissionEventMilestoneLE? Element { get; set; }
+
+        protected override void Update()
+        {
+            if (Element is not null && InputMapper.IsInputUp && !Element.IsTooltipShown)
+            {
+                Element.HandleRewardButtonPressed();
+            }
+        }
+    }
+
     private sealed class CharacterFacadeStandIn : CharacterDatabaseFacade
     {
         public CharacterDatabaseData? Row { get; set; }
