@@ -7,9 +7,11 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the embedded back-end serving its solo-mission document and the feature switched on for this run:
 /// the running event started and announced by the café entry (solomission-announcement.png), the milestone window opened from the hub's widget
-/// (solomission-window.png), its milestone track (solomission-track.png) and closed, a level won along the solver's line; back in the café the progress-increase
+/// and walked through (<see cref="SoloMissionWindowTour"/>: its track, a tooltip, a drag, the featured reward's scroll to the last milestone and back) and
+/// closed, a level won along the solver's line; back in the café the progress-increase
 /// screen (solomission-increase.png) while the gain is still an unshown record, the claim screen of the milestone it
-/// completed (solomission-claim.png) and the hub's widget on the next milestone (solomission-hub.png). It passes only
+/// completed (solomission-claim.png), the hub's widget on the next milestone (solomission-hub.png) and the window opened again on its track,
+/// scrolled to that milestone (solomission-track-next.png). It passes only
 /// when the saved progress rose by the level's points in one unshown record and the completed milestone was paid.
 /// </summary>
 public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -24,8 +26,10 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private bool _gainReported;
     private double _widgetPressedAt;
     private bool _reentered;
-    private double _windowShotAt = -1;
     private double _announcementSeenAt = -1;
+    private SoloMissionWindowTour? _tour;
+    private bool _reopenedOnNext;
+    private bool _nextTrackShot;
     private bool _announcementClosed;
 
     private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>(silent: true);
@@ -35,6 +39,9 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private static BookKeepingSoloMissionData? BookKeeping => DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
 
     private bool Shown(string name) => World.ClickablePoint(name) is not null;
+
+    private static Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone? Window =>
+        Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone>().FirstOrDefault();
 
     protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleCafeEntryAnnouncement();
 
@@ -72,9 +79,17 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
             return;
         }
 
+        _tour ??= new SoloMissionWindowTour(World, Shot, TapWhenShown);
+
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
+                // The first-quest tutorial the won level would start covers the hub, where the window opens again; the cafe-tutorial route plays it.
+                if (Getter is { } getter && !TutorialUtility.IsContainsClearedTutorial(getter, CafeTutorialRoute.QuestTutorialID))
+                {
+                    DIResolver.GetObject<PlayerDataMutator>(silent: true)?.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+                }
+
                 Join();
                 break;
             case 2:
@@ -92,17 +107,8 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
             case 3:
                 if (Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
                 {
-                    var window = Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone>().FirstOrDefault();
-                    if (_windowShotAt < 0 && SinceStep >= SettleSeconds + 2)
+                    if (_tour.Run(Window) && TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName))
                     {
-                        Shot("solomission-window.png");
-                        _windowShotAt = World.Now;
-                        TapWhenShown(FeatureWindowTemplates.SoloMissionMilestoneButtonName);
-                    }
-                    else if (_windowShotAt >= 0 && window?.ShownState == SoloMissionState.Milestone && World.Now - _windowShotAt >= SettleSeconds + 1)
-                    {
-                        Shot("solomission-track.png");
-                        TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
                         Next();
                     }
                 }
@@ -112,13 +118,9 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                     _reentered = true;
                     AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
                 }
-                else if (SinceStep >= SettleSeconds && !TapWhenShown(SoloMissionWidgetTemplate.WidgetObjectName) && World.Now - _widgetPressedAt >= 3
-                    && DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState { IsUIShown: true }
-                    && Engine.Core.SceneObject.Find(SoloMissionWidgetTemplate.WidgetObjectName)?.GetComponent<Engine.UI.Button>() is { } button)
+                else if (SinceStep >= SettleSeconds)
                 {
-                    // Where the café tutorial's blocker covers the hub, the widget's own button is pressed.
-                    _widgetPressedAt = World.Now;
-                    button.OnClick.Invoke();
+                    PressWidget();
                 }
 
                 break;
@@ -180,11 +182,14 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
                 break;
             case 9:
+                ReopenOnTheNextMilestone();
+                break;
+            case 10:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 9 && SinceStep > (Step == 5 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 10 && SinceStep > (Step == 5 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             Fail(Step switch
             {
@@ -195,9 +200,60 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
                 6 => "back in the café the progress-increase screen did not show",
                 7 => "the completed milestone's claim screen did not show",
                 8 => "back at the hub the solo-mission widget did not show",
+                9 => "the window opened again did not show its track on the next milestone",
                 _ => "nothing changed for 40 s",
             });
         }
+    }
+
+    /// <summary>Taps the hub's widget; where the café tutorial's blocker covers the hub, the widget's own button is pressed.</summary>
+    private void PressWidget()
+    {
+        if (!TapWhenShown(SoloMissionWidgetTemplate.WidgetObjectName) && World.Now - _widgetPressedAt >= 3
+            && DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeDefaultState { IsUIShown: true }
+            && Engine.Core.SceneObject.Find(SoloMissionWidgetTemplate.WidgetObjectName)?.GetComponent<Engine.UI.Button>() is { } button)
+        {
+            _widgetPressedAt = World.Now;
+            button.OnClick.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// After the claim the widget opens the window on its track, scrolled to the milestone now in progress
+    /// (solomission-track-next.png), then closes it.
+    /// </summary>
+    private void ReopenOnTheNextMilestone()
+    {
+        if (!Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
+        {
+            if (!_reopenedOnNext)
+            {
+                PressWidget();
+            }
+            else
+            {
+                Next();
+            }
+
+            return;
+        }
+
+        if (_reopenedOnNext || Window is not { ShownState: SoloMissionState.Milestone, IsTrackSettled: true } window
+            || World.ClickablePoint(SoloMissionWindowTour.RewardOf(1)) is null)
+        {
+            return;
+        }
+
+        if (!_nextTrackShot)
+        {
+            _nextTrackShot = true;
+            var level = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.UISoloMission_SoloMissionEventMilestoneLevel ?? -1;
+            World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
+                "solo-mission: the window opened again on its track at milestone {0} of {1}, scrolled to {2:0.00}", level + 1, window.MilestoneElements.Count, window.TrackScrollPercentage));
+            Shot("solomission-track-next.png");
+        }
+
+        _reopenedOnNext = TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
     }
 
     /// <summary>Starts the running event as the café entry does, when the café entry has not already.</summary>
@@ -258,6 +314,10 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         if (!_announcementClosed)
         {
             Fail("the café entry did not announce the started event");
+        }
+        else if (!_tour!.Passed)
+        {
+            Fail("the milestone track did not scroll, hide its tooltip on a drag or show the featured reward as it should");
         }
         else if (!_gainReported)
         {

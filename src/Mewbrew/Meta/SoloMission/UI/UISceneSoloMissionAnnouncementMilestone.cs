@@ -4,6 +4,7 @@ using Engine.Graphics;
 using Engine.Localization;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Database;
 using R3;
 using Velmora;
 
@@ -15,15 +16,12 @@ namespace Mewbrew.SoloMission;
 /// café state writes; the window's buttons ask for changes. An event that ends while the window is open expires and
 /// closes it.
 /// </summary>
-public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
+public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
 {
-    public const int MilestoneSlots = 5;
 
     /// <summary>How long each content takes to scale in or out.</summary>
     public const float ToggleSeconds = 0.25f;
 
-    /// <summary>The pause between one milestone of the on-screen group appearing and the next.</summary>
-    public const double MilestoneStaggerSeconds = 0.06;
     public const string MilestoneElementName = "Solo Mission Milestone";
     public const string FeaturedRewardButtonName = "Solo Mission Featured Reward";
     public const string ProgressBarButtonName = "Solo Mission Window Bar";
@@ -47,10 +45,16 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
     public Image? HeaderRibbonImage;
     public Image? BannerImage;
     public Image? BannerCoinImage;
-    public SkeletonGraphic? PortraitSkeleton;
+    /// <summary>The host's animated portrait when the host is a customer.</summary>
+    public SkeletonGraphic? CustomerPortraitSkeleton;
+
+    /// <summary>The host's animated portrait for any other kind of host.</summary>
+    public SkeletonGraphic? PetPortraitSkeleton;
+
+    /// <summary>On for a customer host (its renderer shows), off for any other (the pet renderer shows).</summary>
+    public UIGameObjectToggleState EntityCharacterPetPortraitToggle = new();
     public AnimatorOnOff? AnnouncementAnimator;
     public AnimatorOnOff? MilestoneAnimator;
-    public readonly List<UISoloMissionEventMilestoneLE> MilestoneElements = new();
 
     private readonly SoloMissionMilestoneTooltipGroup _tooltipGroup = new();
     private SoloMissionSystem? _soloMissionSystem;
@@ -62,10 +66,10 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
     /// <summary>Every milestone's view data, in milestone order; empty when nothing was set up.</summary>
     public List<SoloMissionEventMilestoneViewData> MilestoneViewData { get; } = new();
 
-    /// <summary>The milestones the track's slots show.</summary>
-    public (int Start, int End) OnScreenGroup { get; private set; } = (0, -1);
-
     public SoloMissionState? ShownState { get; private set; }
+
+    /// <summary>The renderer the host's portrait uses, chosen by the host's kind.</summary>
+    public SkeletonGraphic? PortraitSkeleton { get; private set; }
 
     protected override async Task OnUISceneInit()
     {
@@ -80,7 +84,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         base.OnActivated();
         MilestoneViewData.Clear();
         ShownState = null;
-        Wire(CloseButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW));
+        // The close button is the generic window's: it already publishes the close action once.
         var book = _bookKeepingUIData;
         var setup = book is { UISoloMission_IsSetupDataSuccessful: true, UISoloMission_SoloMissionData: not null, UISoloMission_SoloMissionEventData: not null,
             UISoloMission_SoloMissionEventMilestone: not null };
@@ -91,11 +95,6 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         }
 
         ProgressBar?.SceneObject.SetActive(setup);
-        foreach (var element in MilestoneElements)
-        {
-            element.SceneObject.SetActive(false);
-        }
-
         Wire(InformationButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_INFORMATION));
         Wire(AnnouncementButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT));
         Wire(MilestoneButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE));
@@ -104,10 +103,11 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
             return;
         }
 
-        ShowInitialView(book.SoloMissionState.Value);
-        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(HandleSoloMissionStateChanged));
         if (!setup)
         {
+            LayOutMilestones([]);
+            ShowContent(book.SoloMissionState.Value);
+            uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(HandleSoloMissionStateChanged));
             return;
         }
 
@@ -119,9 +119,12 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
             AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE);
         });
 
+        SetupEventTrigger();
         SetupGeneralUI(book);
+        SetupAnnouncementUI(book.UISoloMission_SoloMissionEventData!);
         SetupMilestoneUI(book);
-        ShowInitialView(book.SoloMissionState.Value);
+        SetupInitialView(book.SoloMissionState.Value);
+        uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(HandleSoloMissionStateChanged));
         ApplyTheme(book.UISoloMission_SoloMissionData!, book.UISoloMission_SoloMissionEventData!).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
     }
 
@@ -154,10 +157,23 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         ShowPortraitSkin(eventData, art);
     }
 
+    /// <summary>
+    /// The host's renderer: the customer one for a customer, the pet one for any other kind of host; the toggle shows
+    /// the chosen one's frame.
+    /// </summary>
+    private void SetupAnnouncementUI(SoloMissionEventData eventData)
+    {
+        var character = DIResolver.GetObject<CharacterDatabaseFacade>(silent: true)?.GetCharacterDatabaseData(eventData.PortraitSpineAssetKey);
+        var customer = character?.CharacterType == CharacterType.Customer;
+        EntityCharacterPetPortraitToggle.SetToggleActivated(customer);
+        PortraitSkeleton = customer ? CustomerPortraitSkeleton : PetPortraitSkeleton;
+    }
+
     /// <summary>The host's skeleton in the skin the player gave it; without the skin the portrait stays as it was, and that is logged.</summary>
     private void ShowPortraitSkin(SoloMissionEventData eventData, SoloMissionCachedAssetData art)
     {
-        if (!PortraitSkeleton.IsAlive() || string.IsNullOrEmpty(eventData.PortraitSpineAssetKey))
+        var renderer = PortraitSkeleton ?? PetPortraitSkeleton;
+        if (!renderer.IsAlive() || string.IsNullOrEmpty(eventData.PortraitSpineAssetKey))
         {
             return;
         }
@@ -169,11 +185,11 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
             return;
         }
 
-        PortraitSkeleton.SkeletonData = skeleton;
-        PortraitSkeleton.InitialSkinName = skin;
-        PortraitSkeleton.StartingAnimation = skeleton.FindAnimation(eventData.PortraitSpineExpressionName) is null ? string.Empty : eventData.PortraitSpineExpressionName!;
-        PortraitSkeleton.Initialize(true);
-        PortraitSkeleton.SceneObject.SetActive(true);
+        renderer.SkeletonData = skeleton;
+        renderer.InitialSkinName = skin;
+        renderer.StartingAnimation = skeleton.FindAnimation(eventData.PortraitSpineExpressionName) is null ? string.Empty : eventData.PortraitSpineExpressionName!;
+        renderer.Initialize(true);
+        renderer.SceneObject.SetActive(true);
         if (PortraitImage.IsAlive())
         {
             PortraitImage.Enabled = false;
@@ -192,12 +208,25 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         image.Color = Color.FromHex("#FFFFFF");
     }
 
+    protected override Task OnHidden()
+    {
+        CancelToggle();
+        HideMilestonesTooltip();
+        return base.OnHidden();
+    }
+
     protected override void OnDeactivated()
     {
         CancelToggle();
         _timerDisposable?.Dispose();
         _timerDisposable = null;
-        _tooltipGroup.HideAll(MilestoneElements);
+        HideMilestonesTooltip();
+        DetachEventTrigger();
+        foreach (var element in MilestoneElements)
+        {
+            element.UnregisterTooltipFromToggleGroup();
+        }
+
         base.OnDeactivated();
     }
 
@@ -221,106 +250,6 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         }
 
         AppEventsManager.Publish_PlayerAction(target == SoloMissionState.Milestone ? PlayerAction.VIEW_SOLO_MISSION_MILESTONE : PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
-    }
-
-    /// <summary>Entering the window: the announcement plays its show animation, the milestones switch at once.</summary>
-    private void ShowInitialView(SoloMissionState state)
-    {
-        CancelToggle();
-        var announcement = state == SoloMissionState.Announcement;
-        AnnouncementAnimator?.SetIsInstant(!announcement);
-        MilestoneAnimator?.SetIsInstant(true);
-        AnnouncementAnimator?.Animate(announcement, true);
-        MilestoneAnimator?.Animate(!announcement, true);
-        Show(state);
-    }
-
-    /// <summary>A later change of the content: a newer change interrupts the running toggle, which then ends quietly.</summary>
-    public void HandleSoloMissionStateChanged(SoloMissionState state)
-    {
-        CancelToggle();
-        _toggle = new CancellationTokenSource();
-        ToggleAnnouncementAndMilestoneContent(state, _toggle.Token).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
-    }
-
-    /// <summary>Both contents scale the other way at once; the milestones of the group come in one after another.</summary>
-    private async Task ToggleAnnouncementAndMilestoneContent(SoloMissionState state, CancellationToken token)
-    {
-        ShownState = state;
-        _tooltipGroup.HideAll(MilestoneElements);
-        var announcement = state == SoloMissionState.Announcement;
-        AnnouncementContent?.SetActive(true);
-        MilestoneContent?.SetActive(true);
-        AnnouncementAnimator?.SetIsInstant(false);
-        MilestoneAnimator?.SetIsInstant(false);
-        AnnouncementAnimator?.Animate(announcement, true);
-        MilestoneAnimator?.Animate(!announcement, true);
-        var reveal = announcement ? Task.CompletedTask : RevealMilestoneGroup(token);
-        var animations = Task.WhenAll(AnnouncementAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask,
-            MilestoneAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask, reveal);
-        await Task.WhenAny(animations, FrameTask.WaitUntil(() => token.IsCancellationRequested));
-        if (!token.IsCancellationRequested)
-        {
-            Show(state);
-        }
-    }
-
-    /// <summary>The track jumps to the milestone in progress; its group's elements then appear one by one.</summary>
-    private async Task RevealMilestoneGroup(CancellationToken token)
-    {
-        if (MilestoneViewData.Count == 0 || _bookKeepingUIData is not { } book)
-        {
-            return;
-        }
-
-        ShowGroup(book.UISoloMission_SoloMissionEventMilestoneLevel);
-        var shown = MilestoneElements.Where(element => element.SceneObject.ActiveSelf).ToList();
-        foreach (var element in shown)
-        {
-            element.SceneObject.SetActive(false);
-        }
-
-        foreach (var element in shown)
-        {
-            if (token.IsCancellationRequested)
-            {
-                return;
-            }
-
-            element.SceneObject.SetActive(true);
-            try
-            {
-                await FrameTask.DelaySeconds(MilestoneStaggerSeconds, cancellationToken: token);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-        }
-    }
-
-    private void CancelToggle()
-    {
-        _toggle?.Cancel();
-        _toggle = null;
-    }
-
-    private void Show(SoloMissionState state)
-    {
-        ShownState = state;
-        AnnouncementContent?.SetActive(state == SoloMissionState.Announcement);
-        MilestoneContent?.SetActive(state == SoloMissionState.Milestone);
-        _tooltipGroup.HideAll(MilestoneElements);
-        if (state == SoloMissionState.Milestone && _bookKeepingUIData is { ShouldScrollSoloMissionToLastMilestone: true } book)
-        {
-            // The featured reward is the last milestone's: its group shows with its tooltip open.
-            book.ShouldScrollSoloMissionToLastMilestone = false;
-            ShowGroup(MilestoneViewData.Count - 1);
-            if (MilestoneElements.LastOrDefault(element => element.SceneObject.ActiveSelf) is { HasTooltipListener: true } last)
-            {
-                last.HandleRewardButtonPressed();
-            }
-        }
     }
 
     private void SetupGeneralUI(BookKeepingUIData book)
@@ -401,23 +330,7 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         var cycle = book.UISoloMission_SoloMissionEventCycle;
         MilestoneViewData.AddRange(SoloMissionEventMilestoneViewData.Create(eventData.Milestones ?? [], book.UISoloMission_SoloMissionEventMilestoneLevel,
             milestone => (IReadOnlyList<Velmora.PlayerData.IPlayerTransactionData>?)_soloMissionSystem?.GetConvertedSoloMissionMilestoneRewards(configuration, eventData, milestone, cycle) ?? []));
-        ShowGroup(book.UISoloMission_SoloMissionEventMilestoneLevel);
-    }
-
-    /// <summary>Lays the group of milestones around <paramref name="milestoneLevel"/> into the track's slots; spare slots hide.</summary>
-    private void ShowGroup(int milestoneLevel)
-    {
-        OnScreenGroup = SoloMissionEventMilestoneViewData.GetOnScreenMilestoneStartAndEndIndex(milestoneLevel, MilestoneViewData.Count, MilestoneElements.Count);
-        for (var slot = 0; slot < MilestoneElements.Count; slot++)
-        {
-            var index = OnScreenGroup.Start + slot;
-            var element = MilestoneElements[slot];
-            element.SceneObject.SetActive(index <= OnScreenGroup.End);
-            if (index <= OnScreenGroup.End)
-            {
-                element.SetLayoutElementData(MilestoneViewData[index], _tooltipGroup);
-            }
-        }
+        LayOutMilestones(MilestoneViewData);
     }
 
     private void Wire(Button? button, Action onClick)
@@ -457,11 +370,14 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
         ScreenComposer.Place(banner, new Vector2(-0.02f, 0f), new Vector2(1.02f, 1f));
         screen.BannerImage = banner.GetComponent<Image>();
         screen.PortraitImage = ButtonIcons.Icon(announcement.Transform, "Solo Mission Portrait", DefaultPortraitSprite, new Vector2(0f, 0.05f), new Vector2(0.4f, 0.95f));
-        var portraitSkeleton = ScreenComposer.Empty(announcement.Transform, "Solo Mission Portrait Skeleton");
-        ScreenComposer.Place(portraitSkeleton, new Vector2(0f, 0.05f), new Vector2(0.4f, 0.95f));
-        screen.PortraitSkeleton = portraitSkeleton.AddComponent<SkeletonGraphic>();
-        screen.PortraitSkeleton.RaycastTarget = false;
-        portraitSkeleton.SetActive(false);
+        screen.CustomerPortraitSkeleton = PortraitRenderer(announcement.Transform, "Solo Mission Customer Portrait", new Vector2(0f, 0.05f), new Vector2(0.4f, 0.95f));
+        // Pets stand on the banner's floor, lower and smaller than a customer's bust.
+        screen.PetPortraitSkeleton = PortraitRenderer(announcement.Transform, "Solo Mission Pet Portrait", new Vector2(0.04f, 0.02f), new Vector2(0.36f, 0.78f));
+        screen.EntityCharacterPetPortraitToggle = new UIGameObjectToggleState
+        {
+            activeGameObjects = [screen.CustomerPortraitSkeleton.SceneObject.Transform.Parent!.SceneObject],
+            inactiveGameObjects = [screen.PetPortraitSkeleton.SceneObject.Transform.Parent!.SceneObject],
+        };
         var coin = ScreenComposer.Box(announcement.Transform, "Solo Mission Banner Coin", new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(coin, new Vector2(0.3f, 0.72f), new Vector2(0.44f, 0.98f));
         screen.BannerCoinImage = coin.GetComponent<Image>();
@@ -476,21 +392,29 @@ public sealed class UISceneSoloMissionAnnouncementMilestone : UIGenericWindow
             ?? featured.SceneObject.GetComponentsInChildren<Image>().LastOrDefault();
 
         var milestones = ScreenComposer.Empty(panel, "Solo Mission Milestone Track");
-        ScreenComposer.Place(milestones, new Vector2(0.02f, 0.24f), new Vector2(0.98f, 0.62f));
+        ScreenComposer.Place(milestones, new Vector2(0.02f, 0.2f), new Vector2(0.98f, 0.7f));
         screen.MilestoneContent = milestones;
         screen.MilestoneAnimator = ScreenParts.OnOff(milestones, ToggleSeconds);
-        for (var slot = 0; slot < MilestoneSlots; slot++)
-        {
-            var holder = ScreenComposer.Empty(milestones.Transform, MilestoneElementName + " " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            ScreenComposer.Place(holder, new Vector2(slot / (float)MilestoneSlots, 0f), new Vector2((slot + 1) / (float)MilestoneSlots, 1f));
-            screen.MilestoneElements.Add(UISoloMissionEventMilestoneLE.Build(holder, holder.Name));
-        }
+        ComposeMilestoneScrollView(screen, milestones);
 
         screen.CloseButton = Slot(panel, names[0], ButtonIcons.Close, 0);
         screen.AnnouncementButton = Slot(panel, names[1], ButtonIcons.Previous, 1);
         screen.MilestoneButton = Slot(panel, names[2], ButtonIcons.Next, 2);
         screen.InformationButton = Slot(panel, names[3], ButtonIcons.Quest, 3);
         screen.PlayButton = Slot(panel, names[4], ButtonIcons.Play, 4);
+    }
+
+    /// <summary>A frame that the portrait toggle shows or hides, holding a skeleton renderer hidden until a skin is given.</summary>
+    private static SkeletonGraphic PortraitRenderer(Transform parent, string name, Vector2 min, Vector2 max)
+    {
+        var frame = ScreenComposer.Empty(parent, name);
+        ScreenComposer.Place(frame, min, max);
+        var holder = ScreenComposer.Empty(frame.Transform, name + " Skeleton");
+        ScreenComposer.Place(holder, Vector2.Zero, Vector2.One);
+        var renderer = holder.AddComponent<SkeletonGraphic>();
+        renderer.RaycastTarget = false;
+        holder.SetActive(false);
+        return renderer;
     }
 
     private static Button Slot(Transform panel, string name, string icon, int index)

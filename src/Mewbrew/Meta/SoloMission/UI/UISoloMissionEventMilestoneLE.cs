@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Tasks;
 using Engine.UI;
 using Velmora;
 
@@ -16,6 +17,19 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public const string RewardButtonSuffix = " Reward";
     public const string TooltipSuffix = " Tooltip";
 
+    /// <summary>The tooltip's width in milestone widths: room for three rewards side by side.</summary>
+    public const float TooltipWidth = 1.7f;
+
+    /// <summary>The element's share of the track's height the tooltip fills, above the badge.</summary>
+    public const float TooltipBottom = 0.62f;
+    public const float TooltipTop = 0.98f;
+
+    /// <summary>How long an opened tooltip stays up by itself.</summary>
+    public const float TooltipAutoHideSeconds = 4f;
+
+    /// <summary>How long the element takes to scale in or out.</summary>
+    public const float IntroOutroSeconds = 0.18f;
+
     public Image? BadgeImage;
     public UIText? LevelText;
     public SceneObject? LeftConnector;
@@ -25,6 +39,12 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public Button? RewardButton;
     public SceneObject? Tooltip;
     public Transform? TooltipRewards;
+
+    /// <summary>Shows and hides <see cref="Tooltip"/>: it also closes by itself after a while, or at a tap elsewhere.</summary>
+    public UITooltip? TooltipReward;
+
+    /// <summary>Scales the element in and out as the track's group appears.</summary>
+    public AnimatorOnOff? IntroOutroAnimatorOnOff;
 
     /// <summary>The reward's panel: the theme's active panel once the milestone is reached or in progress, its inactive one while locked.</summary>
     public Image? PanelImage;
@@ -36,7 +56,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
 
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
 
-    public bool IsTooltipShown => Tooltip.IsAlive() && Tooltip.ActiveSelf;
+    public bool IsTooltipShown => TooltipReward.IsAlive() ? TooltipReward.IsShown() : Tooltip.IsAlive() && Tooltip.ActiveSelf;
 
     /// <summary>Whether a press opens the tooltip; claimed milestones register none.</summary>
     public bool HasTooltipListener { get; private set; }
@@ -84,6 +104,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
 
         LeftConnector?.SetActive(data.ShouldShowLeftConnector);
         RightConnector?.SetActive(data.ShouldShowRightConnector);
+        PlaceTooltip(data);
         var sprites = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
         if (RewardImage.IsAlive())
         {
@@ -119,9 +140,83 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         }
     }
 
-    public void ShowRewardTooltip() => Tooltip?.SetActive(true);
+    public void ShowRewardTooltip()
+    {
+        if (TooltipReward.IsAlive())
+        {
+            TooltipReward.Show().Forget(nameof(UISoloMissionEventMilestoneLE));
+        }
+        else
+        {
+            Tooltip?.SetActive(true);
+        }
+    }
 
-    public void HideRewardTooltip() => Tooltip?.SetActive(false);
+    public void HideRewardTooltip()
+    {
+        if (TooltipReward.IsAlive())
+        {
+            TooltipReward.Hide(false).Forget(nameof(UISoloMissionEventMilestoneLE));
+        }
+        else
+        {
+            Tooltip?.SetActive(false);
+        }
+    }
+
+    /// <summary>The tooltip leaves the group: opening it no longer closes another one.</summary>
+    public void UnregisterTooltipFromToggleGroup() => _group = null;
+
+    /// <summary>Whether a press on the reward reaches its button; the track turns them off while its milestones are hidden.</summary>
+    public void ToggleMilestoneButtonComponent(bool enabled)
+    {
+        if (RewardButton.IsAlive())
+        {
+            RewardButton.Enabled = enabled;
+        }
+    }
+
+    /// <summary>
+    /// Scales the element in or out; without animation it is there (or gone) at once. Completes when the animation ends.
+    /// </summary>
+    public async Task SetupVisibility(bool visible, bool animate)
+    {
+        if (!animate)
+        {
+            // Set at once as well, so a track laid out this frame looks right before its animators next run.
+            var scale = visible ? 1f : 0f;
+            Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+
+        if (IntroOutroAnimatorOnOff is not { } animator)
+        {
+            return;
+        }
+
+        animator.SetIsInstant(!animate);
+        animator.Animate(visible, true);
+        if (animate)
+        {
+            await animator.WaitForCurrentAnimationToFinish();
+        }
+    }
+
+    /// <summary>A tooltip wider than its milestone: centred above it, but kept inside the track at the track's two ends.</summary>
+    private void PlaceTooltip(SoloMissionEventMilestoneViewData data)
+    {
+        if (!Tooltip.IsAlive())
+        {
+            return;
+        }
+
+        var (left, right) = (data.ShouldShowLeftConnector, data.ShouldShowRightConnector) switch
+        {
+            (false, true) => (0f, TooltipWidth),
+            (true, false) => (1f - TooltipWidth, 1f),
+            _ => ((1f - TooltipWidth) / 2f, (1f + TooltipWidth) / 2f),
+        };
+        ScreenComposer.Place(Tooltip, new Vector2(left, TooltipBottom), new Vector2(right, TooltipTop));
+    }
 
     private static string Amount(Velmora.PlayerData.IPlayerTransactionData reward) =>
         reward.DataNumValue > 1 ? ((long)reward.DataNumValue).ToString(CultureInfo.InvariantCulture) : string.Empty;
@@ -154,19 +249,22 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         }
     }
 
-    /// <summary>A milestone element composed in code inside <paramref name="slot"/>.</summary>
+    /// <summary>
+    /// A milestone element composed in code inside <paramref name="slot"/>, which spans the track's height: the reward at
+    /// the bottom, the numbered badge with its connectors above it, and room for the tooltip at the top.
+    /// </summary>
     public static UISoloMissionEventMilestoneLE Build(SceneObject slot, string name)
     {
         var element = slot.AddComponent<UISoloMissionEventMilestoneLE>();
-        var left = ButtonIcons.Icon(slot.Transform, name + " Left", SoloMissionMilestoneArt.Connector, new Vector2(0f, 0.62f), new Vector2(0.3f, 0.7f));
+        var left = ButtonIcons.Icon(slot.Transform, name + " Left", SoloMissionMilestoneArt.Connector, new Vector2(0f, 0.46f), new Vector2(0.3f, 0.5f));
         element.LeftConnector = left.SceneObject;
-        var right = ButtonIcons.Icon(slot.Transform, name + " Right", SoloMissionMilestoneArt.Connector, new Vector2(0.7f, 0.62f), new Vector2(1f, 0.7f));
+        var right = ButtonIcons.Icon(slot.Transform, name + " Right", SoloMissionMilestoneArt.Connector, new Vector2(0.7f, 0.46f), new Vector2(1f, 0.5f));
         element.RightConnector = right.SceneObject;
-        element.BadgeImage = ButtonIcons.Icon(slot.Transform, name + " Badge", SoloMissionMilestoneArt.MilestoneInactive, new Vector2(0.25f, 0.5f), new Vector2(0.75f, 0.82f));
+        element.BadgeImage = ButtonIcons.Icon(slot.Transform, name + " Badge", SoloMissionMilestoneArt.MilestoneInactive, new Vector2(0.25f, 0.38f), new Vector2(0.75f, 0.58f));
         element.LevelText = ScreenComposer.Text(element.BadgeImage.SceneObject.Transform, name + " Level", 20, TextAnchor.MiddleCenter);
         ScreenComposer.Place(element.LevelText.SceneObject, Vector2.Zero, Vector2.One);
         var reward = ScreenComposer.Box(slot.Transform, name + RewardButtonSuffix, new Color(1f, 1f, 1f, 0f));
-        ScreenComposer.Place(reward, new Vector2(0.1f, 0.06f), new Vector2(0.9f, 0.46f));
+        ScreenComposer.Place(reward, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.34f));
         element.RewardButton = reward.AddComponent<Button>();
         element.RewardImage = ButtonIcons.Icon(reward.Transform, name + " Reward Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.95f));
         element.RewardButton.TargetGraphic = reward.GetComponent<Image>();
@@ -174,11 +272,18 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.AmountText = ScreenComposer.Text(reward.Transform, name + " Amount", 14, TextAnchor.LowerRight);
         ScreenComposer.Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
         var tooltip = ScreenComposer.Box(slot.Transform, name + TooltipSuffix, Color.FromHex("#FFFFFF"));
-        ScreenComposer.Place(tooltip, new Vector2(-0.3f, 0.84f), new Vector2(1.3f, 1.3f));
+        ScreenComposer.Place(tooltip, new Vector2((1f - TooltipWidth) / 2f, TooltipBottom), new Vector2((1f + TooltipWidth) / 2f, TooltipTop));
         element.Tooltip = tooltip;
         element.TooltipRewards = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Rewards").Transform;
         ScreenComposer.Place(element.TooltipRewards.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
+        element.TooltipReward = tooltip.AddComponent<SoloMissionRewardTooltip>();
+        (element.TooltipReward.enableAutoHide, element.TooltipReward.autoHideTimeInSeconds) = (true, TooltipAutoHideSeconds);
         tooltip.SetActive(false);
+        var animator = slot.AddComponent<Engine.Animation.Animator>();
+        var (on, off) = Engine.Animation.OnOffController.Scale(IntroOutroSeconds);
+        animator.Controller = Engine.Animation.OnOffController.Create(on, off);
+        element.IntroOutroAnimatorOnOff = slot.AddComponent<AnimatorOnOff>();
+        element.IntroOutroAnimatorOnOff.animator = animator;
         return element;
     }
 }

@@ -79,8 +79,7 @@ public sealed class SoloMissionWindowTests : IDisposable
     {
         var window = Compose();
         var views = SoloMissionEventMilestoneViewData.Create(_event.Milestones!, 0, _ => []);
-        window.MilestoneElements[0].SetLayoutElementData(views[0], null);
-        window.MilestoneElements[1].SetLayoutElementData(views[1], null);
+        window.LayOutMilestones(views);
 
         _statics.Run(() => window.ApplyTheme(_configuration, _event));
 
@@ -105,7 +104,8 @@ public sealed class SoloMissionWindowTests : IDisposable
 
         Assert.Same(portrait, window.PortraitImage.Sprite);
         Assert.True(window.PortraitImage.Enabled);
-        Assert.False(window.PortraitSkeleton!.SceneObject.ActiveSelf);
+        Assert.False(window.CustomerPortraitSkeleton!.SceneObject.ActiveSelf);
+        Assert.False(window.PetPortraitSkeleton!.SceneObject.ActiveSelf);
         Assert.Contains(_statics.Logged.Entries, entry => entry.Level == Engine.Logging.LogLevel.Warning && entry.Message.Contains("\"nobody\"", StringComparison.Ordinal));
     }
 }

@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using Mewbrew.SoloMission;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The solo-mission route's walk through the open window, each shot taken once what it must show is there: the
+/// announcement (solomission-window.png); its milestone track (solomission-track.png); a milestone's reward tooltip
+/// (solomission-tooltip.png), closed by a second press and opened again by a third; a drag along the track, which moves it and closes the tooltip (solomission-dragged.png);
+/// back to the announcement and the featured reward pressed, which scrolls the track to the last milestone with its
+/// tooltip open (solomission-featured.png) and then back to the start.
+/// </summary>
+public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> shot, Func<string, bool> tap)
+{
+    /// <summary>The milestone whose tooltip the tour opens and then drags away.</summary>
+    public const int TooltipMilestone = 2;
+
+    /// <summary>How far, in screen pixels, the drag pulls the track to the left.</summary>
+    public const float DragPixels = 160f;
+
+    private int _phase;
+    private float _scrollBeforeDrag;
+    private double _tooltipSeenAt = -1;
+    private double _closePressedAt = -1;
+    private bool _closedByPress;
+
+    /// <summary>Every phase showed what it must.</summary>
+    public bool Passed { get; private set; }
+
+    public static string RewardOf(int index) => ElementOf(index) + UISoloMissionEventMilestoneLE.RewardButtonSuffix;
+
+    private static string ElementOf(int index) =>
+        UISceneSoloMissionAnnouncementMilestone.MilestoneElementName + " " + index.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Settled(Engine.Core.SceneObject? content) => content is not null && content.Transform.LocalScale.X >= 0.999f;
+
+    /// <summary>One frame of the tour; true once it is over and the window may close.</summary>
+    public bool Run(UISceneSoloMissionAnnouncementMilestone? window)
+    {
+        if (window is null || window.IsToggleRunning && _phase != 5)
+        {
+            return false;
+        }
+
+        var elements = window.MilestoneElements;
+        switch (_phase)
+        {
+            case 0 when window.ShownState == SoloMissionState.Announcement && Settled(window.AnnouncementContent):
+                shot("solomission-window.png");
+                Advance(tap(FeatureWindowTemplates.SoloMissionMilestoneButtonName));
+                break;
+            case 1 when window.ShownState == SoloMissionState.Milestone && window.IsTrackSettled && Settled(window.MilestoneContent):
+                shot("solomission-track.png");
+                Advance(elements.Count > TooltipMilestone && tap(RewardOf(TooltipMilestone)));
+                break;
+            case 2 when _closePressedAt >= 0:
+                // A second press on the reward closes its tooltip, and it stays closed; a third opens it again.
+                if (!elements[TooltipMilestone].IsTooltipShown && world.Now - _closePressedAt >= 0.25 && tap(RewardOf(TooltipMilestone)))
+                {
+                    world.Print(AutoplayDriver.PrintPrefix + "solo-mission: a second press on the milestone's reward closed its tooltip");
+                    (_closePressedAt, _closedByPress, _tooltipSeenAt) = (-1, true, -1);
+                }
+
+                break;
+            case 2 when !elements[TooltipMilestone].IsTooltipShown:
+                _tooltipSeenAt = -1;
+                break;
+            case 2 when _tooltipSeenAt < 0:
+                _tooltipSeenAt = world.Now;
+                break;
+            // Still open a moment after the tap that opened it: the tap's own release does not count as a tap elsewhere.
+            case 2 when world.Now - _tooltipSeenAt >= 0.25 && !_closedByPress:
+                shot("solomission-tooltip.png");
+                _closePressedAt = tap(RewardOf(TooltipMilestone)) ? world.Now : -1;
+                break;
+            case 2 when world.Now - _tooltipSeenAt >= 0.25 && world.ClickablePoint(ElementOf(TooltipMilestone) + " Badge") is { } badge:
+                _scrollBeforeDrag = window.TrackScrollPercentage;
+                world.Drag(badge, badge - new Vector2(DragPixels, 0f), 20);
+                Advance(true);
+                break;
+            case 3 when !elements[TooltipMilestone].IsTooltipShown && window.TrackScrollPercentage > _scrollBeforeDrag + 0.05f
+                && window.MilestoneScrollView!.Velocity.Length() < 1f:
+                world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
+                    "solo-mission: a drag moved the track from {0:0.00} to {1:0.00} and closed the tooltip", _scrollBeforeDrag + 0f, window.TrackScrollPercentage + 0f));
+                shot("solomission-dragged.png");
+                Advance(tap(FeatureWindowTemplates.SoloMissionAnnouncementButtonName));
+                break;
+            case 4 when window.ShownState == SoloMissionState.Announcement && Settled(window.AnnouncementContent):
+                Advance(tap(UISceneSoloMissionAnnouncementMilestone.FeaturedRewardButtonName));
+                break;
+            case 5 when window.ShownState == SoloMissionState.Milestone && elements.Count > 0 && elements[^1].IsTooltipShown
+                && !window.IsScrollContentBySystem && window.TrackScrollPercentage >= 0.99f:
+                shot("solomission-featured.png");
+                Advance(true);
+                break;
+            case 6 when DIResolver.GetObject<BookKeepingUIData>(silent: true) is { ShouldScrollSoloMissionToLastMilestone: false }
+                && window.TrackScrollPercentage <= 0.01f && window.MilestoneScrollView!.Enabled && !elements.Any(static element => element.IsTooltipShown):
+                world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
+                    "solo-mission: the featured reward scrolled the track to milestone {0}, showed its tooltip and scrolled back", elements.Count));
+                Passed = true;
+                Advance(true);
+                break;
+        }
+
+        return _phase > 6;
+    }
+
+    private void Advance(bool tapped)
+    {
+        if (tapped)
+        {
+            _phase++;
+        }
+    }
+}

@@ -1,0 +1,474 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Curves;
+using Engine.Tasks;
+using Engine.Tweens;
+using Engine.UI;
+using Mewbrew.Extensions;
+
+namespace Mewbrew.SoloMission;
+
+/// <summary>
+/// The milestone track: one element per milestone in a horizontal scroll view, the switch between the two contents,
+/// the on-screen group appearing one element at a time, and the window's own scrolls (to the milestone in progress, and
+/// to the last milestone's reward and back). A drag by the player closes the open tooltip; the window's own scrolls do not.
+/// </summary>
+public sealed partial class UISceneSoloMissionAnnouncementMilestone
+{
+    public const string MilestoneScrollViewName = "Solo Mission Milestone Scroll View";
+
+    /// <summary>How many milestones the track's view holds side by side; the half shows there is more to scroll to.</summary>
+    public const float VisibleMilestones = 3.5f;
+
+    /// <summary>A milestone's width before the track's view has a size of its own.</summary>
+    public const float DefaultMilestoneWidth = 130f;
+
+    private readonly List<UISoloMissionEventMilestoneLE> _elementPool = new();
+    private UISoloMissionEventMilestoneLE[] _layoutElements = [];
+    private EventTrigger.Entry? _onDragEntry;
+    private Tweener<Vector2>? _scrollTween;
+
+    public ScrollRect? MilestoneScrollView;
+
+    /// <summary>Receives the drags of the scroll view, beside the scroll view itself.</summary>
+    public EventTrigger? ScrollViewEventTrigger;
+
+    /// <summary>How long the last milestone's tooltip stays up when the window shows the featured reward.</summary>
+    public float HoldAtLastMilestoneDuration = 1.5f;
+
+    public float MilestoneItemsInitialDelayInSeconds = 0.15f;
+
+    /// <summary>The pause, in seconds, after each element of the on-screen group appears, by its place in the group (0..1).</summary>
+    public FloatCurve DelayWhenShowMilestonePerItemsInSecondsAnimationCurve = new([new Keyframe(0f, 0.08f), new Keyframe(1f, 0.04f)]);
+
+    public int MilestoneItemAnimateCount = 5;
+
+    /// <summary>Seconds per 100 units of scroll distance.</summary>
+    public float ScrollDurationInSeconds = 0.15f;
+
+    public Ease ScrollEasing = Ease.InOutBack;
+
+    public float ScrollEaseOvershoot = 1f;
+
+    /// <summary>The element shown for each milestone, by milestone index.</summary>
+    public IReadOnlyList<UISoloMissionEventMilestoneLE> MilestoneElements => _layoutElements;
+
+    /// <summary>The group of elements that last appeared one by one.</summary>
+    public (int Start, int End) OnScreenGroup { get; private set; } = (0, -1);
+
+    /// <summary>True while a scroll the window started runs.</summary>
+    public bool IsScrollContentBySystem { get; private set; }
+
+    /// <summary>Whether a switch of the contents (with its scrolls) is still under way.</summary>
+    public bool IsToggleRunning => _runningToggles > 0;
+
+    /// <summary>No switch or scroll runs and every milestone element has finished appearing.</summary>
+    public bool IsTrackSettled => !IsToggleRunning && !IsScrollContentBySystem
+        && _layoutElements.All(static element => element.Transform.LocalScale.X >= 0.999f);
+
+    /// <summary>Where the track stands between its start (0) and its end (1).</summary>
+    public float TrackScrollPercentage => MilestoneScrollView?.Content is null ? 0f : MilestoneScrollView.GetScrollPercentage();
+
+    private int _runningToggles;
+
+    /// <summary>One element per milestone, side by side in the track's content; elements left over from a longer track hide.</summary>
+    public void LayOutMilestones(IReadOnlyList<SoloMissionEventMilestoneViewData> views)
+    {
+        if (MilestoneScrollView?.Content is not { } content)
+        {
+            _layoutElements = [];
+            return;
+        }
+
+        var width = MilestoneWidth();
+        while (_elementPool.Count < views.Count)
+        {
+            var holder = ScreenComposer.Empty(content.Transform, MilestoneElementName + " " + _elementPool.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _elementPool.Add(UISoloMissionEventMilestoneLE.Build(holder, holder.Name));
+        }
+
+        content.SizeDelta = new Vector2(views.Count * width, 0f);
+        _layoutElements = new UISoloMissionEventMilestoneLE[views.Count];
+        for (var index = 0; index < _elementPool.Count; index++)
+        {
+            var element = _elementPool[index];
+            element.SceneObject.SetActive(index < views.Count);
+            if (index >= views.Count)
+            {
+                continue;
+            }
+
+            var rect = element.GetComponent<RectTransform>()!;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+            (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(width, 0f), new Vector2(index * width, 0f));
+            element.SetLayoutElementData(views[index], _tooltipGroup);
+            element.SetupVisibility(true, false).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+            _layoutElements[index] = element;
+        }
+    }
+
+    private float MilestoneWidth()
+    {
+        var view = MilestoneScrollView?.Viewport ?? MilestoneScrollView?.RectTransform;
+        var width = (view?.Size.X ?? 0f) / VisibleMilestones;
+        return width > 0f ? width : DefaultMilestoneWidth;
+    }
+
+    /// <summary>The drag listener, made once and reused: a drag by the player closes the open tooltip.</summary>
+    private void SetupEventTrigger()
+    {
+        if (ScrollViewEventTrigger is not { } trigger)
+        {
+            return;
+        }
+
+        _onDragEntry ??= new EventTrigger.Entry
+        {
+            eventID = EventTriggerType.Drag,
+            callback = _ =>
+            {
+                if (!IsScrollContentBySystem)
+                {
+                    HideMilestonesTooltip();
+                }
+            },
+        };
+        trigger.triggers.Add(_onDragEntry);
+    }
+
+    private void DetachEventTrigger() => ScrollViewEventTrigger?.triggers.Clear();
+
+    /// <summary>Entering the window shows the current content without a transition.</summary>
+    private void SetupInitialView(SoloMissionState state)
+    {
+        if (state == SoloMissionState.Milestone)
+        {
+            ShowMilestoneInitialView().Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+        }
+        else
+        {
+            ShowAnnouncementInitialView().Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+        }
+    }
+
+    /// <summary>The announcement plays its show animation while the milestones switch off at once.</summary>
+    private async Task ShowAnnouncementInitialView()
+    {
+        CancelToggle();
+        AnnouncementAnimator?.SetIsInstant(false);
+        MilestoneAnimator?.SetIsInstant(true);
+        AnnouncementAnimator?.Animate(true, true);
+        MilestoneAnimator?.Animate(false, true);
+        ShowContent(SoloMissionState.Announcement);
+        await (AnnouncementAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask);
+        ToggleMilestoneButtonComponent(false);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT);
+    }
+
+    private async Task ShowMilestoneInitialView()
+    {
+        CancelToggle();
+        _toggle = new CancellationTokenSource();
+        await ToggleAnnouncementAndMilestoneContent(SoloMissionState.Milestone, false, _toggle.Token);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE);
+    }
+
+    /// <summary>A later change of the content: a newer change interrupts the running toggle, which then ends quietly.</summary>
+    public void HandleSoloMissionStateChanged(SoloMissionState state)
+    {
+        CancelToggle();
+        _toggle = new CancellationTokenSource();
+        ToggleAnnouncementAndMilestoneContent(state, true, _toggle.Token).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+    }
+
+    private void CancelToggle()
+    {
+        _toggle?.Cancel();
+        _toggle = null;
+    }
+
+    /// <summary>
+    /// Both contents switch the other way; into the milestones the track first jumps to the milestone in progress and
+    /// its group appears. Once there, a pending request for the featured reward scrolls to the last milestone, shows its
+    /// tooltip for a while and scrolls back. The scroll view takes no drags until then.
+    /// </summary>
+    private async Task ToggleAnnouncementAndMilestoneContent(SoloMissionState state, bool animate, CancellationToken token)
+    {
+        _runningToggles++;
+        try
+        {
+            await RunToggle(state, animate, token);
+        }
+        finally
+        {
+            _runningToggles--;
+        }
+    }
+
+    private async Task RunToggle(SoloMissionState state, bool animate, CancellationToken token)
+    {
+        ShownState = state;
+        HideMilestonesTooltip();
+        var announcement = state == SoloMissionState.Announcement;
+        AnnouncementContent?.SetActive(true);
+        MilestoneContent?.SetActive(true);
+        if (!announcement)
+        {
+            SetScrollEnabled(false);
+            await ScrollContentToMilestone(_bookKeepingUIData?.UISoloMission_SoloMissionEventMilestoneLevel ?? 0, false, token);
+        }
+
+        AnnouncementAnimator?.SetIsInstant(!animate);
+        MilestoneAnimator?.SetIsInstant(!animate);
+        AnnouncementAnimator?.Animate(announcement, true);
+        MilestoneAnimator?.Animate(!announcement, true);
+        var items = SetEventMilestoneItemsVisibility(!announcement, animate, token);
+        if (animate)
+        {
+            var animations = Task.WhenAll(AnnouncementAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask,
+                MilestoneAnimator?.WaitForCurrentAnimationToFinish() ?? Task.CompletedTask, items);
+            await Task.WhenAny(animations, FrameTask.WaitUntil(() => token.IsCancellationRequested));
+        }
+
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        ShowContent(state);
+        if (announcement)
+        {
+            return;
+        }
+
+        if (_bookKeepingUIData is not { ShouldScrollSoloMissionToLastMilestone: true } book)
+        {
+            SetScrollEnabled(true);
+            return;
+        }
+
+        await ScrollContentUsingPercentage(1f, true, token);
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        ShowLastMilestonesTooltip();
+        // The hold is the player's look at the reward: a newer toggle does not cut it short.
+        await FrameTask.DelaySeconds(HoldAtLastMilestoneDuration);
+        HideMilestonesTooltip();
+        await ScrollContentUsingPercentage(0f, true, token);
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        book.ShouldScrollSoloMissionToLastMilestone = false;
+        SetScrollEnabled(true);
+    }
+
+    private void ShowContent(SoloMissionState state)
+    {
+        ShownState = state;
+        AnnouncementContent?.SetActive(state == SoloMissionState.Announcement);
+        MilestoneContent?.SetActive(state == SoloMissionState.Milestone);
+    }
+
+    private void SetScrollEnabled(bool enabled)
+    {
+        if (MilestoneScrollView.IsAlive())
+        {
+            MilestoneScrollView.Enabled = enabled;
+        }
+    }
+
+    /// <summary>
+    /// All elements show or hide together; when shown with animation, the on-screen group hides at once, a short pause
+    /// passes, and its elements then appear one after another. Completes after the group's last pause.
+    /// </summary>
+    private async Task SetEventMilestoneItemsVisibility(bool visible, bool animate, CancellationToken token)
+    {
+        ToggleMilestoneButtonComponent(visible);
+        var staggered = visible && animate;
+        var (start, end) = (0, -1);
+        if (staggered)
+        {
+            (start, end) = GetOnScreenMilestoneStartAndEndIndex();
+            await SetInitialMilestoneVisibility(start, end);
+            await QuietDelay(MilestoneItemsInitialDelayInSeconds, token);
+        }
+
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        var elements = _layoutElements;
+        for (var index = 0; index < elements.Length; index++)
+        {
+            if (!staggered)
+            {
+                elements[index].SetupVisibility(visible, animate).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+                continue;
+            }
+
+            if (index < start || index > end)
+            {
+                continue;
+            }
+
+            elements[index].SetupVisibility(true, true).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+            var place = start == end ? 0f : (index - start) / (float)(end - start);
+            var pause = DelayWhenShowMilestonePerItemsInSecondsAnimationCurve.Evaluate(place);
+            if (pause > 0f)
+            {
+                await QuietDelay(pause, token);
+                if (token.IsCancellationRequested)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Elements outside the group show and those inside it hide, all without animation.</summary>
+    private async Task SetInitialMilestoneVisibility(int start, int end)
+    {
+        var elements = _layoutElements;
+        for (var index = 0; index < elements.Length; index++)
+        {
+            await elements[index].SetupVisibility(index < start || index > end, false);
+        }
+    }
+
+    /// <summary>The group of <see cref="MilestoneItemAnimateCount"/> elements around the milestone in progress, pushed back inside the track.</summary>
+    public (int Start, int End) GetOnScreenMilestoneStartAndEndIndex()
+    {
+        OnScreenGroup = SoloMissionEventMilestoneViewData.GetOnScreenMilestoneStartAndEndIndex(_bookKeepingUIData?.UISoloMission_SoloMissionEventMilestoneLevel ?? 0,
+            _layoutElements.Length, MilestoneItemAnimateCount);
+        return OnScreenGroup;
+    }
+
+    /// <summary>Moves the track so the milestone at <paramref name="index"/> starts at the view's left edge, as far as the track reaches.</summary>
+    public Task ScrollContentToMilestone(int index, bool animate, CancellationToken token)
+    {
+        if (index < 0 || index >= _layoutElements.Length)
+        {
+            CompleteScrollTween();
+            return Task.CompletedTask;
+        }
+
+        var target = _layoutElements[index].Transform;
+        return Scroll(view => view.ScrollContentToTransformWithoutAnimation(target),
+            view => view.ScrollContentToTransformWithAnimation(target, ScrollDurationInSeconds, ScrollEasing, ScrollEaseOvershoot), animate, token);
+    }
+
+    /// <summary>Moves the track to a fraction of its range: 0 its start, 1 its end.</summary>
+    public Task ScrollContentUsingPercentage(float fraction, bool animate, CancellationToken token) =>
+        Scroll(view => view.ScrollContentUsingPercentageWithoutAnimation(fraction),
+            view => view.ScrollContentUsingPercentageWithAnimation(fraction, ScrollDurationInSeconds, ScrollEasing, ScrollEaseOvershoot), animate, token);
+
+    /// <summary>
+    /// A jump, or a tween waited for its whole length; a running tween is first finished. A cancelled wait stops the tween
+    /// where it is and gives the view back to the player's drags.
+    /// </summary>
+    private async Task Scroll(Action<ScrollRect> jump, Func<ScrollRect, Tweener<Vector2>> tween, bool animate, CancellationToken token)
+    {
+        if (!MilestoneScrollView.IsAlive() || MilestoneScrollView.Content is null)
+        {
+            return;
+        }
+
+        var view = MilestoneScrollView;
+        Canvas.ForceUpdateCanvases();
+        CompleteScrollTween();
+        if (!animate)
+        {
+            jump(view);
+            return;
+        }
+
+        var scroll = tween(view)
+            .OnStart(() => IsScrollContentBySystem = true)
+            .OnComplete(() =>
+            {
+                IsScrollContentBySystem = false;
+                view.StopMovement();
+            });
+        scroll.Play();
+        _scrollTween = scroll;
+        await QuietDelay(Math.Floor(scroll.Duration * 1000f) / 1000d, token);
+        if (token.IsCancellationRequested)
+        {
+            scroll.Kill(complete: false);
+            IsScrollContentBySystem = false;
+            view.StopMovement();
+        }
+    }
+
+    private void CompleteScrollTween()
+    {
+        if (_scrollTween is { IsActive: true } running)
+        {
+            running.Kill(complete: true);
+        }
+
+        _scrollTween = null;
+    }
+
+    private static async Task QuietDelay(double seconds, CancellationToken token)
+    {
+        try
+        {
+            await FrameTask.DelaySeconds(seconds, cancellationToken: token);
+        }
+        catch (OperationCanceledException)
+        {
+            // A newer toggle took over; this one ends at its next check.
+        }
+    }
+
+    /// <summary>The last milestone's tooltip, as the featured reward's preview.</summary>
+    private void ShowLastMilestonesTooltip()
+    {
+        if (_layoutElements.Length == 0)
+        {
+            return;
+        }
+
+        var last = _layoutElements[^1];
+        _tooltipGroup.Opened(last);
+        last.ShowRewardTooltip();
+    }
+
+    private void HideMilestonesTooltip() => _tooltipGroup.HideAll(_layoutElements);
+
+    private void ToggleMilestoneButtonComponent(bool enabled)
+    {
+        foreach (var element in _layoutElements)
+        {
+            element.ToggleMilestoneButtonComponent(enabled);
+        }
+    }
+
+    /// <summary>
+    /// The track's view inside <paramref name="track"/>: a clear, masked area the player drags sideways (its trigger hears
+    /// the same drags), holding a content as wide as its milestones, anchored at the view's left edge.
+    /// </summary>
+    private static void ComposeMilestoneScrollView(UISceneSoloMissionAnnouncementMilestone screen, SceneObject track)
+    {
+        var view = ScreenComposer.Empty(track.Transform, MilestoneScrollViewName);
+        ScreenComposer.Place(view, Vector2.Zero, Vector2.One);
+        // Drags land on the view's clear image, so the whole track scrolls.
+        view.AddComponent<Image>().Color = new Engine.Graphics.Color(0, 0, 0, 0);
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        (scroll.Horizontal, scroll.Vertical, scroll.Viewport, scroll.MovementType) = (true, false, view.GetComponent<RectTransform>(), MovementType.Elastic);
+        screen.ScrollViewEventTrigger = view.AddComponent<EventTrigger>();
+        var content = ScreenComposer.Empty(view.Transform, "Solo Mission Milestone Track Content");
+        var rect = content.GetComponent<RectTransform>()!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        scroll.Content = rect;
+        screen.MilestoneScrollView = scroll;
+    }
+}

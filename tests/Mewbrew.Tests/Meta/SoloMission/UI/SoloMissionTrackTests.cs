@@ -1,0 +1,277 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Mewbrew.Database;
+using Mewbrew.SoloMission;
+using Mewbrew.Tests.Fixtures;
+using Velmora;
+
+namespace Mewbrew.Tests.Meta.SoloMission.UI;
+
+/// <summary>
+/// The open window: its milestone track opens on the milestone in progress, its on-screen group appears one by one, the
+/// featured reward scrolls to the last milestone and back, a drag closes the open tooltip but not during the window's
+/// own scrolls; milestone rewards and their tooltips; the buttons' player actions; and the host's portrait uses the
+/// customer or the pet renderer by the host's kind.
+/// </summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class SoloMissionTrackTests : IDisposable
+{
+    private const int MilestoneCount = 10;
+
+    private readonly FrameworkStatics _statics = new();
+    private readonly BookKeepingUIData _book;
+    private readonly CharacterFacadeStandIn _characters = new();
+
+    public SoloMissionTrackTests()
+    {
+        var container = StaticContainer.ProjectContainer;
+        var model = new PlayerDataModel();
+        container.Install(new PlayerDataGetter(model));
+        container.Install(new PlayerDataMutator(model));
+        container.Install(new SoloMissionSystem { IsEventAvailable = true, UtcNow = () => new DateTime(2026, 5, 1, 8, 1, 40, DateTimeKind.Utc) });
+        container.Install<CharacterDatabaseFacade>(_characters);
+        _book = container.Install(new BookKeepingUIData()).Value;
+        var eventData = new SoloMissionEventData
+        {
+            SoloMissionEventID = 3, EventDurationInSeconds = 600, PortraitSpineAssetKey = "host",
+            Milestones = Enumerable.Range(1, MilestoneCount).Select(static index => new SoloMissionEventMilestone { Requirement = index * 10, BoxType = "GIFT_BOX_SMALL" }).ToArray(),
+        };
+        _book.UISoloMission_SoloMissionData = new SoloMissionData { SoloMissionConfigID = 12, StartsAt = "2026-05-01T08:00:00Z", Events = [eventData] };
+        _book.UISoloMission_SoloMissionEventData = eventData;
+        _book.UISoloMission_IsSetupDataSuccessful = true;
+    }
+
+    public void Dispose() => _statics.Dispose();
+
+    /// <summary>The window composed under a phone-sized parent and activated at milestone <paramref name="level"/>.</summary>
+    private UISceneSoloMissionAnnouncementMilestone Open(int level, SoloMissionState state, bool scrollToLast = false)
+    {
+        _book.UISoloMission_SoloMissionEventMilestoneLevel = level;
+        _book.UISoloMission_SoloMissionEventMilestone = _book.UISoloMission_SoloMissionEventData!.Milestones![level];
+        _book.SoloMissionState.Value = state;
+        _book.ShouldScrollSoloMissionToLastMilestone = scrollToLast;
+        var screen = new SceneObject("Screen");
+        screen.AddComponent<RectTransform>().SizeDelta = new Vector2(540f, 960f);
+        var root = new SceneObject("Solo Mission Window");
+        root.Transform.SetParent(screen.Transform, false);
+        UISceneSoloMissionAnnouncementMilestone.Compose(root, "@ui/SoloMission/title", "@ui/SoloMission/message", ["Close", "Announcement", "Milestone", "Information", "Play"]);
+        var window = root.GetComponent<UISceneSoloMissionAnnouncementMilestone>()!;
+        _statics.Run(window.Init);
+        window.Activate();
+        _statics.Host.RunUntil(() => !window.IsToggleRunning && window.ShownState == state, 600);
+        return window;
+    }
+
+    private static float Scale(UISoloMissionEventMilestoneLE element) => element.Transform.LocalScale.X;
+
+    private static void Drag(UISceneSoloMissionAnnouncementMilestone window) => window.ScrollViewEventTrigger!.OnDrag(new PointerEventData(0));
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(5, 5f / 6.5f)]
+    [InlineData(9, 1f)]
+    public void The_track_opens_with_the_milestone_in_progress_at_its_start_as_far_as_the_track_reaches(int level, float percentage)
+    {
+        var window = Open(level, SoloMissionState.Milestone);
+
+        Assert.Equal(MilestoneCount, window.MilestoneElements.Count);
+        Assert.Equal(percentage, window.TrackScrollPercentage, 3);
+        Assert.True(window.MilestoneScrollView!.Enabled);
+        Assert.All(window.MilestoneElements, element => Assert.Equal(1f, Scale(element)));
+        Assert.Equal((false, true), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Switching_to_the_track_hides_the_group_around_the_milestone_in_progress_then_shows_it_one_element_after_another()
+    {
+        var window = Open(5, SoloMissionState.Announcement);
+
+        _book.SoloMissionState.Value = SoloMissionState.Milestone;
+        _statics.Host.Step(2);
+        var hidden = window.MilestoneElements.Select(static element => Scale(element) < 0.5f).ToArray();
+        _statics.Host.RunUntil(() => Scale(window.MilestoneElements[3]) > 0.5f, 600);
+        var firstOfGroupIn = window.MilestoneElements.Skip(3).Take(5).Select(static element => Scale(element) > 0.5f).ToArray();
+        _statics.Host.RunUntil(() => window.IsTrackSettled, 600);
+
+        Assert.Equal((3, 7), window.OnScreenGroup);
+        Assert.Equal([false, false, false, true, true, true, true, true, false, false], hidden);
+        Assert.Equal([true, false, false, false, false], firstOfGroupIn);
+        Assert.True(window.MilestoneScrollView!.Enabled);
+    }
+
+    [Fact]
+    public void The_featured_reward_scrolls_to_the_last_milestone_holds_its_tooltip_and_scrolls_back_to_the_start()
+    {
+        var window = Open(0, SoloMissionState.Announcement);
+        window.FeaturedRewardButton!.OnClick.Invoke();
+        _book.SoloMissionState.Value = SoloMissionState.Milestone;
+
+        _statics.Host.RunUntil(() => window.IsScrollContentBySystem, 600);
+        var draggable = window.MilestoneScrollView!.Enabled;
+        window.MilestoneElements[2].HandleRewardButtonPressed();
+        Drag(window);
+        var keptDuringOwnScroll = window.MilestoneElements[2].IsTooltipShown;
+        _statics.Host.RunUntil(() => window.MilestoneElements[^1].IsTooltipShown, 600);
+        var atLast = (window.TrackScrollPercentage, window.MilestoneElements[2].IsTooltipShown);
+        var heldFrames = _statics.Host.RunUntil(() => !window.MilestoneElements[^1].IsTooltipShown, 600);
+        _statics.Host.RunUntil(() => !window.IsToggleRunning, 600);
+
+        Assert.False(draggable);
+        Assert.True(keptDuringOwnScroll);
+        Assert.Equal((1f, false), atLast);
+        Assert.InRange(heldFrames / 60.0, 1.45, 1.6);
+        Assert.Equal(0f, window.TrackScrollPercentage, 3);
+        Assert.False(_book.ShouldScrollSoloMissionToLastMilestone);
+        Assert.True(window.MilestoneScrollView.Enabled);
+    }
+
+    [Fact]
+    public void A_drag_by_the_player_closes_the_open_tooltip_and_the_open_tooltip_closes_when_another_opens()
+    {
+        var window = Open(1, SoloMissionState.Milestone);
+        var (second, third) = (window.MilestoneElements[1], window.MilestoneElements[2]);
+
+        second.HandleRewardButtonPressed();
+        third.HandleRewardButtonPressed();
+        var oneOpen = (second.IsTooltipShown, third.IsTooltipShown);
+        Drag(window);
+
+        Assert.Equal((false, true), oneOpen);
+        Assert.False(third.IsTooltipShown);
+    }
+
+    [Theory]
+    [InlineData(CharacterType.Customer, true)]
+    [InlineData(CharacterType.Pet, false)]
+    [InlineData((CharacterType)0, false)]
+    public void The_host_portrait_uses_the_customer_renderer_for_a_customer_and_the_pet_renderer_for_any_other_host(CharacterType type, bool customer)
+    {
+        _characters.Row = new CharacterDatabaseData { ID = "host", ReferenceID = "host", CharacterType = type };
+
+        var window = Open(0, SoloMissionState.Announcement);
+
+        Assert.Same(customer ? window.CustomerPortraitSkeleton : window.PetPortraitSkeleton, window.PortraitSkeleton);
+        Assert.Equal((customer, !customer),
+            (window.CustomerPortraitSkeleton!.Transform.Parent!.SceneObject.ActiveSelf, window.PetPortraitSkeleton!.Transform.Parent!.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("information", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_INFORMATION)]
+    [InlineData("close", SoloMissionState.Announcement, PlayerAction.CLOSE_THIS_WINDOW)]
+    [InlineData("play", SoloMissionState.Announcement, PlayerAction.VIEW_SOLITAIRE_LOADOUT)]
+    [InlineData("featured", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
+    [InlineData("bar", SoloMissionState.Announcement, PlayerAction.VIEW_SOLO_MISSION_MILESTONE)]
+    [InlineData("bar", SoloMissionState.Milestone, PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT)]
+    public void Each_button_asks_for_its_player_action_and_leaves_the_shown_content_to_the_cafe_state(string button, SoloMissionState state, PlayerAction action)
+    {
+        var window = Open(0, state);
+        _statics.Host.StepSeconds(1);
+        var heard = new List<PlayerAction>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((published, _) => heard.Add(published));
+        var targets = new List<SoloMissionState>();
+        using var analytics = SoloMissionSignal.SoloMissionEventChangeStateSignal.Listen((_, _, target) => targets.Add(target));
+
+        (button switch
+        {
+            "information" => window.InformationButton,
+            "close" => window.CloseButton,
+            "play" => window.PlayButton,
+            "featured" => window.FeaturedRewardButton,
+            _ => window.ProgressBarButton,
+        })!.OnClick.Invoke();
+
+        Assert.Equal([action], heard);
+        Assert.Equal(state, _book.SoloMissionState.Value);
+        Assert.Equal(button == "featured", _book.ShouldScrollSoloMissionToLastMilestone);
+        Assert.Equal(button == "bar" ? [action == PlayerAction.VIEW_SOLO_MISSION_MILESTONE ? SoloMissionState.Milestone : SoloMissionState.Announcement] : [], targets);
+    }
+
+    [Fact]
+    public void A_locked_box_of_three_rewards_shows_the_box_without_amount_and_lists_the_three_while_a_claimed_one_opens_nothing()
+    {
+        var rewards = new[] { "INT_COIN", "INT_BOOSTER_UNDO", "INT_BOOSTER_WILDCARD" }
+            .Select(static key => (Velmora.PlayerData.IPlayerTransactionData)new PlayerTransactionData { DataKey = key, DataNumValue = 5 }).ToList();
+        var milestones = new[] { new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" }, new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" } };
+        var views = SoloMissionEventMilestoneViewData.Create(milestones, 1, _ => rewards);
+        var (claimed, locked) = (views[0] with { State = SoloMissionEventMilestoneState.Claimed }, views[1] with { State = SoloMissionEventMilestoneState.Locked });
+        var elements = new[] { claimed, locked }.Select(view =>
+        {
+            var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+            element.SetLayoutElementData(view, null);
+            return element;
+        }).ToArray();
+
+        elements[0].RewardButton!.OnClick.Invoke();
+        elements[1].RewardButton!.OnClick.Invoke();
+
+        Assert.Equal((false, false), (elements[0].HasTooltipListener, elements[0].IsTooltipShown));
+        Assert.Equal(SoloMissionMilestoneArt.GiftLarge, elements[1].RewardImage!.Sprite!.Name);
+        Assert.Equal(string.Empty, elements[1].AmountText!.Text);
+        Assert.True(elements[1].IsTooltipShown);
+        Assert.Equal(3, elements[1].TooltipRewards!.ChildCount);
+    }
+
+    [Fact]
+    public void An_open_tooltip_closes_by_itself_after_a_while_and_the_next_press_opens_it_again()
+    {
+        var window = Open(1, SoloMissionState.Milestone);
+        var element = window.MilestoneElements[2];
+
+        element.HandleRewardButtonPressed();
+        _statics.Host.StepSeconds(UISoloMissionEventMilestoneLE.TooltipAutoHideSeconds - 1);
+        var stillOpen = element.IsTooltipShown;
+        _statics.Host.StepSeconds(1.5);
+        var closed = !element.IsTooltipShown && !element.Tooltip!.ActiveSelf;
+        element.HandleRewardButtonPressed();
+
+        Assert.Equal((true, true), (stillOpen, closed));
+        Assert.True(element.IsTooltipShown);
+    }
+
+    [Fact]
+    public void A_tooltip_opened_again_by_a_tap_stays_open_after_that_taps_release_and_closes_at_the_next_tap()
+    {
+        var input = new Engine.Input.ScriptedInputSource();
+        _statics.Host.Loop.InputSource = input;
+        // Runs before the tooltip in each frame, as the event system's click does.
+        var button = new SceneObject("Reward Press").AddComponent<PressOnRelease>();
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null);
+        element.ShowRewardTooltip();
+        _statics.Host.Step();
+        element.HideRewardTooltip();
+        _statics.Host.Step();
+        button.Element = element;
+
+        input.Tap(input.Frame + 1, new Vector2(10f, 10f));
+        _statics.Host.Step(3);
+        var openAfterItsTap = element.IsTooltipShown;
+        button.Element = null;
+        input.Tap(input.Frame + 1, new Vector2(10f, 10f));
+        _statics.Host.Step(3);
+
+        Assert.True(openAfterItsTap);
+        Assert.False(element.IsTooltipShown);
+    }
+
+    private sealed class PressOnRelease : Component
+    {
+        public UISoloMissionEventMilestoneLE? Element { get; set; }
+
+        protected override void Update()
+        {
+            if (Element is not null && InputMapper.IsInputUp && !Element.IsTooltipShown)
+            {
+                Element.HandleRewardButtonPressed();
+            }
+        }
+    }
+
+    private sealed class CharacterFacadeStandIn : CharacterDatabaseFacade
+    {
+        public CharacterDatabaseData? Row { get; set; }
+
+        public override CharacterDatabaseData? GetCharacterDatabaseData(string? id) => Row is { } row && row.ID == id ? row : null;
+    }
+}
