@@ -69,7 +69,6 @@ public sealed class UISceneAlbumInformation : UISceneBase
         scroll.Content = contentRect;
         screen.ScrollView = scroll;
         screen.HorizontalScrollSnap = pagesView.AddComponent<HorizontalScrollSnap>();
-        screen.HorizontalScrollSnap.OnSelectionPageChangedEvent.AddPersistentListener(screen.OnPageChanged);
         var strip = content.Transform;
         var howItWorks = Page(strip, "How It Works", HowItWorksTerm);
         screen.HowItWorksBox = ButtonIcons.Icon(howItWorks.Transform, "How It Works Box", string.Empty, new Vector2(0.1f, 0.45f), new Vector2(0.45f, 0.95f));
@@ -118,6 +117,11 @@ public sealed class UISceneAlbumInformation : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
+        if (HorizontalScrollSnap is not null)
+        {
+            uiDisposables.Add(HorizontalScrollSnap.OnSelectionPageChangedEvent.SetupListener(OnPageChanged));
+        }
+
         if (CloseButton is not null)
         {
             uiDisposables.Add(CloseButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW)));

@@ -10,12 +10,16 @@ public sealed class AlbumInformationTests : IDisposable
 
     public void Dispose() => _statics.Dispose();
 
-    private static UISceneAlbumInformation Screen()
+    // Opened as the café opens it: the arrows follow the scroller from the activation on.
+    private UISceneAlbumInformation Screen()
     {
         var root = new SceneObject("info");
         UISceneAlbumInformation.Compose(root);
         root.GetComponent<Engine.UI.RectTransform>()!.SizeDelta = new System.Numerics.Vector2(1000f, 800f);
-        return root.GetComponent<UISceneAlbumInformation>()!;
+        var screen = root.GetComponent<UISceneAlbumInformation>()!;
+        _statics.Run(screen.Init);
+        screen.Activate();
+        return screen;
     }
 
     [Theory]
