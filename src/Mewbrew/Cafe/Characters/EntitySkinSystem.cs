@@ -50,8 +50,10 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
 
     public void Dispose() => _disposable.Dispose();
 
-    public IsoSkinDatabaseData? GetIsoSkinData(string? id) =>
-        Found(IsoRows.FirstOrDefault(row => row.IsoSkinID == id), IsoNotFoundFormat, id);
+    public IsoSkinDatabaseData? GetIsoSkinData(string? id) => Found(FindIsoSkinData(id), IsoNotFoundFormat, id);
+
+    /// <summary>The iso skin of an id, or none without an error, for callers that also ask with ids of other skin kinds.</summary>
+    public IsoSkinDatabaseData? FindIsoSkinData(string? id) => IsoRows.FirstOrDefault(row => row.IsoSkinID == id);
 
     public PortraitSkinDatabaseData? GetPortraitSkinData(string? id) =>
         Found(PortraitRows.FirstOrDefault(row => row.PortraitSkinID == id), PortraitNotFoundFormat, id);

@@ -20,10 +20,6 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Albu
     private int _boxesBefore = -1;
     private double _progressShownAt = -1;
 
-    private static SoloMissionSystem? Missions => DIResolver.GetObject<SoloMissionSystem>(silent: true);
-
-    private static BookKeepingSoloMissionData? BookKeeping => DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
-
     protected override void Run()
     {
         if (AnswerPromptNotNow() || (Step < 5 && HandleStartAnnouncement()))
@@ -35,12 +31,11 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Albu
         {
             case 1 when SinceStep >= SettleSeconds:
                 Next();
-                StartAsync().Forget(nameof(AlbumBoxRoute));
+                AlbumBoxMilestone.StartAlbumAndMissionAsync().Forget(nameof(AlbumBoxRoute));
                 break;
             case 2:
                 if (Context?.IsAvailable() == true && Cache?.HasCachedAssets() == true
-                    && BookKeeping is { CurrentSoloMissionData: { } configuration, CurrentSoloMissionEventData: { } eventData }
-                    && Missions?.IsSoloMissionEventStillRunning(configuration, eventData) == true)
+                    && AlbumBoxMilestone.TryGetRunningMission(out var configuration, out var eventData))
                 {
                     SetOneWinShort(configuration, eventData);
                 }
@@ -128,59 +123,19 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Albu
         }
     }
 
-    /// <summary>Starts the album and joins the running solo mission as the café entry does, when it has not already.</summary>
-    private static async Task StartAsync()
-    {
-        if (DIResolver.GetObject<AlbumSystem>(silent: true) is { } album && Context?.IsAvailable() != true)
-        {
-            await album.InitializeAlbum(true);
-        }
-
-        if (Missions is not { } system || system.IsCurrentSoloMissionEventStillRunning())
-        {
-            return;
-        }
-
-        await system.InitOnLoading(true);
-        if (DIResolver.GetObject<PlayerDataGetter>(silent: true)?.Get_SoloMissionCurrentDataCache() is { } configuration)
-        {
-            system.CheckAndHandleSoloMissionExpiredData(configuration);
-            if (system.GetActiveSoloMissionEventData(configuration, system.GetCurrentDateTime()) is { } eventData)
-            {
-                await system.TryStartSoloMissionEvent(configuration, eventData);
-            }
-        }
-    }
-
-    /// <summary>
-    /// The save as a player one win short of the box milestone left it: the milestones before it claimed and one point
-    /// fewer than it needs (a win gives at least one).
-    /// </summary>
     private void SetOneWinShort(SoloMissionData configuration, SoloMissionEventData eventData)
     {
-        var milestones = eventData.Milestones ?? [];
-        var index = Array.FindIndex(milestones, static milestone => milestone?.Rewards?.ToString().Contains(AlbumBoxRewardConverter.Key, StringComparison.Ordinal) == true);
-        if (index < 0 || DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        if (AlbumBoxMilestone.SetOneWinShort(configuration, eventData, out var description) is not { } tier)
         {
-            Fail("the running solo mission has no milestone that gives an album box");
+            Fail(description);
             return;
         }
 
-        _tier = TierOf(milestones[index]);
-        var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);
-        mutator.SetOrAddKvp_SoloMissionMilestoneClaimed(saveID, index);
-        mutator.SetOrAddKvp_SoloMissionMilestoneProgress(saveID, Math.Max(0, milestones[index].Requirement - 1));
+        _tier = tier;
         _boxesBefore = BoxCount();
-        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-box: event {0} runs, milestone {1} gives a {2}, {3} held",
-            SaveData?.GetActiveAlbumData()?.EventID ?? 0, index, _tier, _boxesBefore));
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album-box: event {0} runs, {1}, {2} held",
+            SaveData?.GetActiveAlbumData()?.EventID ?? 0, description, _boxesBefore));
         Next();
-    }
-
-    /// <summary>The tier the milestone's box reward names; the first tier when it names none.</summary>
-    private static AlbumBoxTier TierOf(SoloMissionEventMilestone milestone)
-    {
-        var text = milestone.Rewards?.ToString() ?? string.Empty;
-        return Enum.GetValues<AlbumBoxTier>().FirstOrDefault(tier => text.Contains(tier.ToString(), StringComparison.Ordinal), AlbumBoxTier.tier_1_box);
     }
 
     private int BoxCount() => SaveData?.GetAlbumBoxesCount(_tier) ?? -1;

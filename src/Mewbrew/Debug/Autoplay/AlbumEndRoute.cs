@@ -24,6 +24,7 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
     private IDisposable? _listening;
     private IDisposable? _listeningPrize;
     private double _announcementSeenAt = -1;
+    private bool _duplicatesKept;
 
     private static ActiveAlbumEventEnd? End => DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
 
@@ -74,7 +75,6 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
                     if (World.Now - _announcementSeenAt >= SettleSeconds)
                     {
                         Shot("album-end-announcement.png");
-                        KeepDuplicates();
                         Next();
                     }
                 }
@@ -134,19 +134,22 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
         AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
     }
 
-    // Now and then the card counts set before the background opening are gone by the time its end shows (cause not yet
-    // found; the run says so): the walk is meant to meet duplicates, so the first card's three are set again.
+    // The box's cards arrive with the server's counts, which replace the local ones: a first card the box delivered
+    // drops back to what the server holds. The walk is meant to meet duplicates, so once the box is claimed the first
+    // card's three are set again.
     private void KeepDuplicates()
     {
-        if (SaveData is not { } saveData || Context?.GetCurrentConfig()?.Activity?.Details?.Cards is not { Count: > 0 } cards)
+        if (_duplicatesKept || End?.GetCurrentExpiredSequence() is not AlbumExpiredStatus.COMPLETION
+            || SaveData is not { } saveData || Context?.GetCurrentConfig()?.Activity?.Details?.Cards is not { Count: > 0 } cards)
         {
             return;
         }
 
+        _duplicatesKept = true;
         var first = cards[0].CardPosition;
         if (saveData.GetInventoryCardAmount(first) < 2)
         {
-            World.Print(AutoplayDriver.PrintPrefix + "album-end: the first card's duplicates were gone before the end walk; set again");
+            World.Print(AutoplayDriver.PrintPrefix + "album-end: the box delivered the first card with the server's count; its duplicates set again");
             saveData.SetInventoryCardAmount(first, 3);
         }
     }
@@ -154,6 +157,7 @@ public sealed class AlbumEndRoute(IAutoplayWorld world, string directory) : Albu
     /// <summary>Taps on through the walk's screens until the album is removed and the hub shows.</summary>
     private void Walk()
     {
+        KeepDuplicates();
         if (SaveData?.GetActiveAlbumData() is { AlbumID: 0 } && Shown(AutoplayDriver.CafePlayButton) && SinceStep >= SettleSeconds)
         {
             Next();

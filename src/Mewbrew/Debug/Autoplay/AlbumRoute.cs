@@ -7,10 +7,11 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the embedded back-end running the album and the seed solo mission, both switched on for this run:
 /// the album started as the café entry starts it, its start announcement (album-announcement.png) closed, which the
-/// widget waits for, the solo mission's box milestone paid as its claim pays it, the album opened from the widget (album-set.png)
-/// and its information on the grand-prize page from the banner (album-info.png), the
-/// box opened through the server and revealed (album-reveal.png), the recap (album-recap.png) collected back to the
-/// window. It passes only when the box left the inventory and its cards were stored.
+/// widget waits for; the mission one win short of its box milestone, a level won along the solver's line and the
+/// milestone's claim collected; back on the hub the widget with its new-box dot (album-widget.png) opens the album
+/// (album-set.png), its banner the information on the grand-prize page (album-info.png); the earned box opened through
+/// the server and revealed (album-reveal.png), the recap (album-recap.png) collected back to the window. It passes only
+/// when the box left the inventory, its cards were stored and their coins paid once.
 /// </summary>
 public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
 {
@@ -18,8 +19,19 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
     public const double TimeoutSeconds = 40;
     public const string WidgetName = UIAlbumWidgetTemplate.WidgetObjectName;
+    public const string WidgetDotName = "Album Notification";
 
+    private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.Album);
+    private readonly List<OpenedCardData> _opened = new();
+    private IDisposable? _openedListener;
+    private IDisposable? _paidListener;
+    private int _cardPayments;
+    private AlbumBoxTier _tier = AlbumBoxTier.tier_1_box;
     private int _cardsBefore = -1;
+    private int _boxesBefore = -1;
+    private long _coinsBeforeOpening = -1;
+    private double _progressShownAt = -1;
+    private double _widgetTappedAt;
 
     protected override void Run()
     {
@@ -32,10 +44,11 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
         {
             case 1 when SinceStep >= SettleSeconds:
                 Next();
-                StartAlbumAsync().Forget(nameof(AlbumRoute));
+                AlbumBoxMilestone.StartAlbumAndMissionAsync().Forget(nameof(AlbumRoute));
                 break;
             case 2:
-                if (Context?.IsAvailable() == true && Cache?.HasCachedAssets() == true && SaveData is { } saveData)
+                if (Context?.IsAvailable() == true && Cache?.HasCachedAssets() == true && SaveData is { } saveData
+                    && AlbumBoxMilestone.TryGetRunningMission(out _, out _))
                 {
                     _cardsBefore = CardsHeld();
                     World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: event {0} runs, {1} box(es), {2} card(s)",
@@ -54,45 +67,112 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 4:
-                if (SaveData?.GetActiveAlbumData()?.IsAnnouncementShown == true && SinceStep >= SettleSeconds)
+                if (SaveData?.GetActiveAlbumData()?.IsAnnouncementShown == true && SinceStep >= SettleSeconds
+                    && AlbumBoxMilestone.TryGetRunningMission(out var configuration, out var eventData))
                 {
-                    Next();
-                    PayBoxMilestoneAsync().Forget(nameof(AlbumRoute));
+                    SetOneWinShort(configuration, eventData);
                 }
 
                 break;
             case 5:
-                if (SaveData?.GetAllAlbumBox().Count == 1)
+                if (Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
                 {
-                    // The widget shows on the home screen's next activation.
-                    AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+                    TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
+                }
+                else if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
+                {
+                    _winner.Solve();
                     Next();
+                }
+                else if (World.Gameplay is null && SinceStep >= SettleSeconds && !TapWhenShown(AutoplayDriver.LoadoutPlayButton))
+                {
+                    TapWhenShown(AutoplayDriver.CafePlayButton);
                 }
 
                 break;
             case 6:
-                if (SinceStep >= SettleSeconds && TapWhenShown(WidgetName))
+                if (_winner.Won)
                 {
                     Next();
+                }
+                else
+                {
+                    _winner.PlayMove();
                 }
 
                 break;
             case 7:
-                if (Shown(UIAlbumSet.CloseButtonName) && SinceStep >= SettleSeconds)
+                if (Shown(RewardPopupTemplates.GenericRewardCollectButtonName))
                 {
-                    Shot("album-set.png");
-                    Next();
+                    if (SinceStep >= SettleSeconds && TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
+                    {
+                        Next();
+                    }
+                }
+                else if (Shown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName))
+                {
+                    // The progress screen goes on to the claim by itself; its button is pressed only if it stays.
+                    _progressShownAt = _progressShownAt < 0 ? World.Now : _progressShownAt;
+                    if (World.Now - _progressShownAt >= 8)
+                    {
+                        TapWhenShown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName);
+                    }
+                }
+                else
+                {
+                    TapWhenShown(AutoplayDriver.WinContinueButton);
                 }
 
                 break;
             case 8:
+                // The claimed box reaches the hub's widget, which marks it with its dot.
+                if (BoxCount() > _boxesBefore && Shown(WidgetName) && Shown(WidgetDotName))
+                {
+                    if (SinceStep >= SettleSeconds)
+                    {
+                        Shot("album-widget.png");
+                        Next();
+                    }
+                }
+                else if (SinceStep >= 1)
+                {
+                    TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
+                }
+
+                break;
+            case 9:
+                if (TapWhenShown(WidgetName))
+                {
+                    _widgetTappedAt = World.Now;
+                    Next();
+                }
+
+                break;
+            case 10:
+                if (Shown(UIAlbumSet.CloseButtonName))
+                {
+                    if (SinceStep >= SettleSeconds)
+                    {
+                        Shot("album-set.png");
+                        Next();
+                    }
+                }
+                else if (World.Now - _widgetTappedAt >= 3 && TapWhenShown(WidgetName))
+                {
+                    // The hub takes the tap only once the claim has handed the café back to its home state.
+                    World.Print(AutoplayDriver.PrintPrefix + "album: the widget tapped again");
+                    _widgetTappedAt = World.Now;
+                }
+
+                break;
+            case 11:
                 if (SinceStep >= 0.5 && TapWhenShown(UIAlbumSet.BannerButtonName))
                 {
                     Next();
                 }
 
                 break;
-            case 9:
+            case 12:
                 // The banner opens the information on its last page: the grand prize, with no next arrow.
                 if (Shown(UISceneAlbumInformation.PreviousButtonName) && !Shown(UISceneAlbumInformation.NextButtonName) && SinceStep >= SettleSeconds)
                 {
@@ -101,7 +181,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 10:
+            case 13:
                 if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
                 {
                     Next();
@@ -112,14 +192,18 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 11:
-                if (SinceStep >= 0.5 && TapWhenShown(UIAlbumBoxElement.NameOf(AlbumBoxTier.tier_2_box)))
+            case 14:
+                if (SinceStep >= 0.5 && Shown(UIAlbumBoxElement.NameOf(_tier)))
                 {
+                    _coinsBeforeOpening = Coins();
+                    _openedListener ??= AlbumSignal.CardsAddedToInventorySignal.Listen(cards => _opened.AddRange(cards));
+                    _paidListener ??= AlbumSignal.ClaimCardRewardsSignal.Listen(_ => _cardPayments++);
+                    TapWhenShown(UIAlbumBoxElement.NameOf(_tier));
                     Next();
                 }
 
                 break;
-            case 12:
+            case 15:
                 if (Shown(AlbumScreenTemplates.RevealSkipButtonName) && SinceStep >= 1)
                 {
                     Shot("album-reveal.png");
@@ -127,7 +211,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 13:
+            case 16:
                 if (Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     Next();
@@ -138,7 +222,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 14:
+            case 17:
                 if (SinceStep >= SettleSeconds)
                 {
                     Shot("album-recap.png");
@@ -146,7 +230,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 15:
+            case 18:
                 if (Shown(UIAlbumSet.CloseButtonName) && !Shown(AlbumScreenTemplates.RecapCollectButtonName))
                 {
                     Next();
@@ -157,32 +241,60 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 }
 
                 break;
-            case 16:
+            case 19:
                 Check();
                 break;
         }
 
-        if (Step is >= 1 and < 16 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 19 && SinceStep > (Step == 6 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
+            _winner.Stop();
+            _openedListener?.Dispose();
+            _paidListener?.Dispose();
             Fail(Step switch
             {
-                2 => "no album runs with its art cached: the back-end's album did not arrive or did not start",
+                2 => "no album runs with its art cached, or no solo mission runs: the back-end's events did not arrive or did not start",
                 3 => "the café entry showed no start announcement",
                 4 => "the start announcement did not close and mark itself shown",
-                5 => "the solo mission's box milestone gave no album box",
-                6 => "the album widget did not show on the hub",
-                7 => "the album window did not open from the widget",
-                8 => "the grand-prize banner was not shown",
-                9 => "the banner did not open the information on its grand-prize page",
-                10 => "the information did not close back to the album window",
-                11 => "the tier-2 box slot was not shown",
-                12 => "the box did not open into the reveal",
-                13 => "the reveal did not end in the recap",
-                15 => "the recap did not return to the album window",
+                5 => "no level started from the hub",
+                6 => "the level was not won",
+                7 => "back in the café no claim screen showed",
+                8 => "the claimed box did not reach the hub's album widget with its new-box dot",
+                9 => "the album widget could not be tapped",
+                10 => "the album window did not open from the widget",
+                11 => "the grand-prize banner was not shown",
+                12 => "the banner did not open the information on its grand-prize page",
+                13 => "the information did not close back to the album window",
+                14 => "the earned box's slot was not shown",
+                15 => "the box did not open into the reveal",
+                16 => "the reveal did not end in the recap",
+                18 => "the recap did not return to the album window",
                 _ => "nothing changed for 40 s",
             });
         }
     }
+
+    private void SetOneWinShort(SoloMissionData configuration, SoloMissionEventData eventData)
+    {
+        if (AlbumBoxMilestone.SetOneWinShort(configuration, eventData, out var description) is not { } tier)
+        {
+            Fail(description);
+            return;
+        }
+
+        // The first-quest tutorial the won level would start holds every hub tap; the cafe-tutorial route plays it.
+        if (DIResolver.GetObject<PlayerDataGetter>(silent: true) is { } getter && !TutorialUtility.IsContainsClearedTutorial(getter, CafeTutorialRoute.QuestTutorialID))
+        {
+            DIResolver.GetObject<PlayerDataMutator>(silent: true)?.AddToList_TutorialCleared(CafeTutorialRoute.QuestTutorialID);
+        }
+
+        _tier = tier;
+        _boxesBefore = BoxCount();
+        World.Print(AutoplayDriver.PrintPrefix + "album: " + description);
+        Next();
+    }
+
+    private int BoxCount() => SaveData?.GetAlbumBoxesCount(_tier) ?? -1;
 
     private static int CardsHeld() => SaveData?.GetActiveAlbumData()?.CollectedCards.Values.Sum() ?? 0;
 
@@ -222,16 +334,28 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
     private void Check()
     {
+        _winner.Stop();
+        _openedListener?.Dispose();
+        _paidListener?.Dispose();
         var boxes = SaveData?.GetAllAlbumBox().Count ?? -1;
         var cards = CardsHeld();
-        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: {0} box(es) left, cards {1} -> {2}", boxes, _cardsBefore, cards));
-        if (boxes == 0 && cards > _cardsBefore && _cardsBefore >= 0 && SaveData?.GetActiveAlbumData()?.IsAnnouncementShown == true)
+        // Every opened card pays its own coins once, a duplicate too.
+        var expectedCoins = _opened.Sum(static opened => Context?.GetCardByPosition(opened.CardPosition)?.Rewards
+            .Where(static reward => reward.DataKey == PlayerDataKeys.INT_COIN).Sum(static reward => reward.DataNumValue) ?? 0);
+        var paid = Coins() - _coinsBeforeOpening;
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "album: {0} box(es) left, cards {1} -> {2}, {3} opened, {4} paid, coins paid {5} of {6}",
+            boxes, _cardsBefore, cards, _opened.Count, _cardPayments, paid, expectedCoins));
+        if (boxes != 0 || cards <= _cardsBefore || _cardsBefore < 0 || SaveData?.GetActiveAlbumData()?.IsAnnouncementShown != true)
         {
-            Pass();
+            Fail("the box did not leave the inventory with its cards stored");
+        }
+        else if (_opened.Count == 0 || _cardPayments != _opened.Count || paid != expectedCoins)
+        {
+            Fail("the opened cards' coins were not paid exactly once");
         }
         else
         {
-            Fail("the box did not leave the inventory with its cards stored");
+            Pass();
         }
     }
 }

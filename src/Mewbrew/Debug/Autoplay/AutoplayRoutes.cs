@@ -284,12 +284,13 @@ public static class AutoplayRoutes
     /// </summary>
     public static void ApplyRouteSettings(string route)
     {
+        var popups = HubPopupSwitches.Current;
         // A campaign popup would cover the scripted taps; the live-ops route lets it show once at its hub.
-        LiveOpsPopupPresenter.ShowsOnHub = false;
+        popups.LiveOpsPopupOnHub = false;
         // The back-end's seeded survey would open its start window at café entry; the survey route opens it from the hub.
-        InGameSurveySystem.OffersStartAtCafeEntry = false;
+        popups.SurveyStartAtCafeEntry = false;
         // A special offer would pop up at café entry over the opening's taps; the offers route lets it at its hub.
-        SpecialOfferSystem.PopsUpAtCafeEntry = false;
+        popups.SpecialOfferAtCafeEntry = false;
         IReadOnlyDictionary<string, object?>? settings = route switch
         {
             Mastery => MasterySettings,

@@ -9,7 +9,8 @@ namespace Mewbrew;
 /// At the hub: the save is moved to a level where the loadout boosters are unlocked, the coin-and-booster bundle is
 /// granted as a won reward (two Remove Cards) and a Whirlwind is timed for ten minutes; the hub's Play opens the loadout,
 /// boosters.png is saved, and the route passes only when the Remove Cards slot reads 2 and the Whirlwind slot's timer
-/// reads the inventory's seconds left in the timer format.
+/// reads the inventory's seconds left in the timer format; then a slot's buy tab opens the purchase window
+/// (boosters-purchase.png), which must show its price beside a coin.
 /// </summary>
 public sealed class BoostersRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -53,11 +54,26 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Auto
             case 4:
                 Check();
                 break;
+            case 5:
+                if (PurchaseWindow() is { IsUIShown: true })
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(UISolitaireLoadoutTemplate.BoosterBuyButtonName);
+                }
+
+                break;
+            case 6 when SinceStep >= SettleSeconds:
+                Shot("boosters-purchase.png");
+                CheckPurchaseWindow();
+                break;
         }
 
-        if (Step is >= 1 and < 4 && SinceStep > 30)
+        if (Step is >= 1 and < 6 && Step != 4 && SinceStep > 30)
         {
-            Fail(Step == 2 ? "the hub's Play opened no loadout" : "nothing changed for 30 s");
+            Fail(Step switch { 2 => "the hub's Play opened no loadout", 5 => "the buy tab opened no purchase window", _ => "nothing changed for 30 s" });
         }
     }
 
@@ -115,8 +131,25 @@ public sealed class BoostersRoute(IAutoplayWorld world, string directory) : Auto
         }
 
         World.Print(AutoplayDriver.PrintPrefix + "boosters: " + CountedBooster + " reads " + count + ", " + TimedBooster + " reads " + timer);
+        Next();
+    }
+
+    private void CheckPurchaseWindow()
+    {
+        var window = PurchaseWindow();
+        var price = window?.PriceText is { IsActiveAndEnabled: true } priceText ? priceText.Text : null;
+        if (string.IsNullOrEmpty(price) || window?.PriceCoinIcon is not { IsActiveAndEnabled: true, Sprite: not null })
+        {
+            Fail("the purchase window shows " + (string.IsNullOrEmpty(price) ? "no price" : "its price " + price + " without a coin"));
+            return;
+        }
+
+        World.Print(AutoplayDriver.PrintPrefix + "boosters: the purchase window prices a bundle at " + price + " coins");
         Pass();
     }
+
+    private static UIPurchaseBoosterConfirmationWindow? PurchaseWindow() =>
+        EngineObject.FindObjectsOfType<UIPurchaseBoosterConfirmationWindow>().FirstOrDefault(window => window.SceneObject.ActiveInHierarchy);
 
     private static UISolitaireLoadoutBoosterLE? Slot(BoosterType type) =>
         EngineObject.FindObjectsOfType<UISolitaireLoadoutBoosterLE>()

@@ -128,19 +128,37 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
     public RedeemableRewardType GetCardRewardType(int cardPosition) =>
         CardRewardTypes.TryGetValue(cardPosition, out var type) ? type : RedeemableRewardType.None;
 
-    /// <summary>Whether the album's data and assets are present; none are without a game server.</summary>
-    public Task<bool> CanShowActiveAlbum() => Task.FromResult(Available || (IsAvailable() && AssetsDownloaded));
+    /// <summary>Whether the album runs and every asset it names is on the device.</summary>
+    public async Task<bool> CanShowActiveAlbum() => Available || await IsAssetDownloaded();
 
     /// <summary>The album's end sequence has begun; set by the album until it exists here.</summary>
     public bool ExpirySequenceStarted { get; set; }
 
-    /// <summary>The current album's assets are on the device; none are without a game server.</summary>
+    /// <summary>What a context set <see cref="Available"/> by hand, holding no configuration, answers for its assets.</summary>
     public bool AssetsDownloaded { get; set; }
+
+    /// <summary>Measures the held album's assets; the container's unless set.</summary>
+    public AlbumAssetDownloader? Downloader { get; set; }
 
     public string LiveOpsType => nameof(global::Mewbrew.LiveOpsType.GACHA);
 
     /// <summary>The active album is available and its end has not begun.</summary>
     public bool IsFeatureAvailable => IsAvailable() && !ExpirySequenceStarted && SaveData?.GetActiveAlbumData()?.IsExpiredSequenceStarted != true;
 
-    public Task<bool> IsAssetDownloaded() => Task.FromResult(IsAvailable() && AssetsDownloaded);
+    /// <summary>The held album's remaining download size is 0, measured afresh; false when no album runs.</summary>
+    public async Task<bool> IsAssetDownloaded()
+    {
+        if (!IsAvailable())
+        {
+            return false;
+        }
+
+        if (_currentConfig is not { } config)
+        {
+            return AssetsDownloaded;
+        }
+
+        var downloader = Downloader ?? Velmora.DIResolver.GetObject<AlbumAssetDownloader>(silent: true);
+        return downloader is not null && await downloader.IsAssetDownloaded(config);
+    }
 }

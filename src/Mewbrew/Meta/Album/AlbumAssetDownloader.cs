@@ -46,6 +46,9 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
     public Func<string, Task<long>> GetSpriteDownloadSize { get; set; } = static key =>
         DIResolver.GetObject<AlbumAddressableDatabase>(silent: true)?.GetAlbumSpriteDownloadSize(key) ?? Task.FromResult(-1L);
 
+    /// <summary>Downloads one catalogue entry by key; the asset downloader unless set.</summary>
+    public Func<string, Task<ITaskResult>> DownloadKey { get; set; } = AddressableIDDownloader.DownloadAddressable;
+
     /// <summary>Queues one piece of work at a priority and yields its completion; the background queue unless set.</summary>
     public Func<TaskDelegate<ITaskResult>, int, Task> Enqueue { get; set; }
 
@@ -141,14 +144,14 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
                 continue;
             }
 
-            waits.Add(Enqueue(() => AddressableIDDownloader.DownloadAddressable(key), BackgroundQueueDownloadPriorityConst.ALBUM_ASSETS_DOWNLOAD_PRIORITY));
+            waits.Add(Enqueue(() => DownloadKey(key), BackgroundQueueDownloadPriorityConst.ALBUM_ASSETS_DOWNLOAD_PRIORITY));
         }
 
         foreach (var reward in _rewardsToDownload.Where(reward => !_downloadQueuedRewards.Contains(reward)).ToList())
         {
             if (Rewards is { } manager)
             {
-                waits.Add(Enqueue(async () => await manager.DownloadRewardAssets(reward, true), BackgroundQueueDownloadPriorityConst.ALBUM_ASSETS_DOWNLOAD_PRIORITY));
+                waits.Add(Enqueue(async () => await manager.DownloadRewardAssets(reward, !string.IsNullOrEmpty(reward.IconId)), BackgroundQueueDownloadPriorityConst.ALBUM_ASSETS_DOWNLOAD_PRIORITY));
                 _downloadQueuedRewards.Add(reward);
             }
         }
@@ -217,7 +220,7 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
         return UnreadableSize;
     }
 
-    /// <summary>The bytes the listed reward sets still need, icons included; each set needing some is kept for the download.</summary>
+    /// <summary>The bytes the listed reward sets still need, their icons included; each set needing some is kept for the download.</summary>
     public async Task<long> GetConvertedRewardsDownloadSize(IEnumerable<IPlayerTransactionData?> convertedRewards)
     {
         long total = 0;
@@ -228,7 +231,8 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
                 continue;
             }
 
-            var size = await Rewards.GetRewardAssetsDownloadSize(rewardData, true);
+            // A set that names no icon has none to fetch; asking for it would count the set as missing for good.
+            var size = await Rewards.GetRewardAssetsDownloadSize(rewardData, !string.IsNullOrEmpty(rewardData.IconId));
             if (size > 0)
             {
                 total += size;

@@ -24,9 +24,12 @@ public sealed class AlbumInstaller : MonoInstaller
         var end = new ActiveAlbumEventEnd(saveData, boxes, context, completion, duplicates, configCache);
         context.Cache = configCache;
 
+        var downloader = new AlbumAssetDownloader { Context = context };
+        context.Downloader = downloader;
+
         Container.Install(assetCache);
-        Container.Install(new AlbumAssetDownloader { Context = context });
-        Container.Install(new AlbumSystem { Context = context, Cache = configCache, AssetCache = assetCache, EventEnd = end, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
+        Container.Install(downloader);
+        Container.Install(new AlbumSystem { Context = context, Cache = configCache, AssetCache = assetCache, Downloader = downloader, EventEnd = end, ConfigGetter = new AlbumConfigGetterFromKestrov { Converter = converter } });
         Container.Install(context).BindTo<ILiveOpsStatusGetter>();
         Container.Install<AlbumConfigSelector>();
         Container.Install<IAlbumSystemSaveData>(saveData);

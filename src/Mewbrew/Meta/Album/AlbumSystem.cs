@@ -24,6 +24,9 @@ public sealed class AlbumSystem
 
     public AlbumAddressableCacheSystem? AssetCache { get; set; }
 
+    /// <summary>Downloads the running album's assets and, ahead of time, those of the other cached albums.</summary>
+    public AlbumAssetDownloader? Downloader { get; set; }
+
     /// <summary>The album's end; it watches the running album's time once the album is initialised.</summary>
     public ActiveAlbumEventEnd? EventEnd { get; set; }
 
@@ -55,7 +58,11 @@ public sealed class AlbumSystem
 
         // The persisted configuration lets a running album show before the server answers.
         Context?.InitializeActiveAlbum();
-        MarkAssetsReady();
+        if (Context?.IsAvailable() == true)
+        {
+            AssetCache?.TryCacheAssets().Forget(nameof(AlbumSystem));
+        }
+
         await InitializeAlbum(false);
     }
 
@@ -77,7 +84,7 @@ public sealed class AlbumSystem
             }
 
             IsRefreshingActiveAlbum = false;
-            InitActiveAlbum();
+            await InitActiveAlbum();
         }
         finally
         {
@@ -146,18 +153,30 @@ public sealed class AlbumSystem
 
         if (started)
         {
-            InitActiveAlbum();
+            InitActiveAlbum().Forget(nameof(AlbumSystem));
         }
     }
 
-    public void InitActiveAlbum()
+    /// <summary>Takes the held album into memory, downloads and caches its art, then tells the café it is ready.</summary>
+    public async Task InitActiveAlbum()
     {
         Context?.InitializeActiveAlbum();
-        MarkAssetsReady();
+        if (Downloader is { } downloader)
+        {
+            await downloader.TryToDownloadActiveAlbumAssets();
+        }
+
+        if (AssetCache is { } cache)
+        {
+            await cache.TryCacheAssets();
+        }
+
         if (Context?.IsAvailable() == true && Context.GetCurrentConfig() is { } config)
         {
             AlbumSignal.OnActiveAlbumReady.Fire(config);
         }
+
+        PredownloadAsset().Forget(nameof(AlbumSystem));
 
         if (EventEnd is { } end && !end.IsForcedExpired())
         {
@@ -173,15 +192,11 @@ public sealed class AlbumSystem
 
     public List<AlbumServerConfigData> GetPreloadedAlbumConfigDatas() => Cache?.GetPreloadedConfigList() ?? [];
 
-    // The album's art ships in the built-in catalogue, so a held album's assets count as downloaded once it is
-    // initialised; its sprites are then cached.
-    private void MarkAssetsReady()
+    /// <summary>Starts, without waiting, the download of the other cached albums' assets.</summary>
+    public Task PredownloadAsset()
     {
-        if (Context?.IsAvailable() == true)
-        {
-            Context.AssetsDownloaded = true;
-            AssetCache?.TryCacheAssets().Forget(nameof(AlbumSystem));
-        }
+        Downloader?.TryToDownloadPreloadedAlbumAssets().Forget(nameof(AlbumSystem));
+        return Task.CompletedTask;
     }
 
     private bool SafeEnabled()

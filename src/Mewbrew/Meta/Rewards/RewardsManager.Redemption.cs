@@ -205,7 +205,7 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
                 case PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS:
                 case PlayerDataKeys.LIST_STRING_PURCHASED_PORTRAIT_SKINS:
                 case PlayerDataKeys.LIST_STRING_PURCHASED_BANTER_SKINS:
-                    if (SkinCharacterType(item.DataStringValue) is { } type)
+                    if (SkinCharacterType(item.DataKey, item.DataStringValue) is { } type)
                     {
                         return type;
                     }
@@ -234,10 +234,12 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
     /// <summary>
     /// The character type of the skin's character as a reward type, when it is a pet or a customer. The skin's reference
     /// comes from downloaded content, so it is only compared with the rows' values, never put into a query's text.
+    /// Portrait and banter ids are looked for among the iso skins too, where they are mostly absent: only a missing iso
+    /// skin id is an error.
     /// </summary>
-    private RedeemableRewardType? SkinCharacterType(string? skinId)
+    private RedeemableRewardType? SkinCharacterType(string key, string? skinId)
     {
-        var skin = SkinSystem?.GetIsoSkinData(skinId);
+        var skin = key == PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS ? SkinSystem?.GetIsoSkinData(skinId) : SkinSystem?.FindIsoSkinData(skinId);
         if (skin is null || Characters is not { } characters)
         {
             return null;

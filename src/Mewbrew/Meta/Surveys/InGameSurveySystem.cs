@@ -23,7 +23,11 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
     public int InitCount { get; private set; }
 
     /// <summary>Whether café entry offers a new survey's start window on its own; scripted runs switch it off so it covers no taps.</summary>
-    public static bool OffersStartAtCafeEntry { get; set; } = true;
+    public static bool OffersStartAtCafeEntry
+    {
+        get => HubPopupSwitches.Current.SurveyStartAtCafeEntry;
+        set => HubPopupSwitches.Current.SurveyStartAtCafeEntry = value;
+    }
 
     /// <summary>The device's UTC clock; tests give their own.</summary>
     public Func<DateTime> UtcNow { get; set; } = static () => DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime;

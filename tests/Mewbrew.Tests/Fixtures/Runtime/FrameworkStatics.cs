@@ -5,14 +5,15 @@ namespace Mewbrew.Tests.Fixtures;
 
 /// <summary>
 /// A fresh headless engine for one test, with what is logged meanwhile; the host's start and stop reset
-/// every static holder that registered with the engine runtime, the framework's among them.
-/// Create it in the test class's constructor and dispose it in the class's Dispose; the class joins
+/// every static holder that registered with the engine runtime, the framework's among them, and the start and the end
+/// put back the hub's popup switches a scripted route turns off. Create it in the test class's constructor and dispose it in the class's Dispose; the class joins
 /// <see cref="StaticStateCollection"/>.
 /// </summary>
 public sealed class FrameworkStatics : IDisposable
 {
     public FrameworkStatics(HeadlessHostOptions? options = null)
     {
+        HubPopupSwitches.Reset();
         Host = new HeadlessHost(options);
         UseLoopContext();
     }
@@ -45,6 +46,7 @@ public sealed class FrameworkStatics : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        HubPopupSwitches.Reset();
     }
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);

@@ -84,6 +84,26 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
     }
 
     [Fact]
+    public void The_running_album_can_show_only_once_the_downloader_finds_nothing_missing()
+    {
+        _bed.Context.Downloader = _downloader;
+        _catalogue[AlbumConst.CARD_SHEET_KEY] = 0;
+        _catalogue["set"] = 80;
+
+        Assert.False(_statics.Run(_bed.Context.IsAssetDownloaded));
+        Assert.False(_statics.Run(_bed.Context.CanShowActiveAlbum));
+
+        _catalogue["set"] = 0;
+        Assert.True(_statics.Run(_bed.Context.IsAssetDownloaded));
+        Assert.True(_statics.Run(_bed.Context.CanShowActiveAlbum));
+
+        _bed.Store.Record = new AlbumSaveData();
+        _asked.Clear();
+        Assert.False(_statics.Run(_bed.Context.CanShowActiveAlbum));
+        Assert.Empty(_asked);
+    }
+
+    [Fact]
     public void Missing_bundles_cards_and_rewards_queue_at_12_and_a_reward_two_albums_need_is_queued_once()
     {
         _catalogue["general"] = 300;
@@ -157,7 +177,10 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
         Assert.Empty(_priorities);
     }
 
-    /// <summary>Reward sets by id whose assets weigh what the table says; records the ones downloaded.</summary>
+    /// <summary>
+    /// Reward sets by id whose assets weigh what the table says; asked for the icon of a set that names none, it counts
+    /// one byte as the rewards manager does for an icon it cannot find. Records the sets downloaded.
+    /// </summary>
     private sealed class SizedRewards : RewardsManager
     {
         public Dictionary<string, long> Sizes { get; } = new(StringComparer.Ordinal);
@@ -170,7 +193,7 @@ public sealed class AlbumAssetDownloaderTests : IDisposable
             rewardSetId is null ? null : _sets.TryGetValue(rewardSetId, out var set) ? set : _sets[rewardSetId] = new RedeemableRewardData { RewardSetID = rewardSetId };
 
         public override Task<long> GetRewardAssetsDownloadSize(RedeemableRewardData rewardData, bool includeIcon) =>
-            Task.FromResult(Sizes.GetValueOrDefault(rewardData.RewardSetID!, 0));
+            Task.FromResult(Sizes.GetValueOrDefault(rewardData.RewardSetID!, 0) + (includeIcon && string.IsNullOrEmpty(rewardData.IconId) ? 1 : 0));
 
         public override Task<AddressableDownloadReport> DownloadRewardAssets(RedeemableRewardData rewardData, bool includeIcon)
         {

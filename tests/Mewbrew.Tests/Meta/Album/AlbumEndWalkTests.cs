@@ -20,7 +20,7 @@ public sealed class AlbumEndWalkTests : IDisposable
         AppEventsManager.CanPublishAppAction = true;
         AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => _published.Add(action));
         _end = new ActiveAlbumEventEnd(_bed.SaveData, _bed.Boxes, _bed.Context, _bed.Completion, _bed.Duplicates, new AlbumConfigCache(_bed.Store));
-        _bed.Context.AssetsDownloaded = true;
+        _bed.ArtOnDevice();
         var container = StaticContainer.ProjectContainer;
         container.Install(_end);
         container.Install(_bed.Context);

@@ -83,6 +83,7 @@ internal sealed class AlbumBed
                     Cards = Enumerable.Range(1, cardCount).Select(position => new AlbumCard
                     {
                         CardPosition = position,
+                        AssetKey = "album_card_" + position,
                         Rarity = position,
                         Rewards = [new PlayerTransactionData("INT_COIN", position, null)],
                         ConvertedDuplicateConversion = [new PlayerTransactionData("INT_COIN", 10, null)],
@@ -116,6 +117,15 @@ internal sealed class AlbumBed
     public ActiveAlbumBox Boxes { get; }
 
     public ActiveAlbumDuplicateConversion Duplicates { get; }
+
+    /// <summary>Every asset the album names is on the device: its bundles named, and the catalogue answering 0 for each.</summary>
+    public AlbumAssetDownloader ArtOnDevice()
+    {
+        Config.GeneralUIAssetKey ??= "album_ui_general";
+        Config.AlbumSetUIAssetKey ??= "album_ui_set";
+        Context.Downloader = new AlbumAssetDownloader { Context = Context, GetSpriteDownloadSize = static _ => Task.FromResult(0L) };
+        return Context.Downloader;
+    }
 
     public static OpenedCardData Card(int position, int quantity, int fresh) =>
         new() { CardPosition = position, PlayerInventoryQuantity = quantity, PlayerInventoryNewCount = fresh };

@@ -32,4 +32,42 @@ public sealed class AlbumShippedContentTests
         Assert.Subset(sheets[AlbumConst.CARD_SHEET_KEY], new HashSet<string>([AlbumConst.CARD_LOCKED_TEXTURE_KEY, AlbumConst.STAR_ON_TEXTURE_KEY, AlbumConst.GIFT_BOX_TEXTURE_KEY, AlbumConst.NEW_MARK_TEXTURE_KEY]));
         Assert.Equal([1, 2, 3, 4, 5], album["collection"]!["cards"]!.AsArray().Select(card => (int)card!["rarity"]!).Distinct().Order());
     }
+
+    [Fact]
+    public void Every_icon_the_served_album_s_reward_sets_name_is_a_reward_icon_of_the_catalogue()
+    {
+        // An icon the catalogue lacks counts as still to download, and the album would never show.
+        var album = JsonNode.Parse(File.ReadAllText(Content("Backend", "LiveOps", "Album.json")))!;
+        var setIds = Descendants(album).OfType<JsonObject>().Where(node => node["reward_type"]?.ToString() == "rewardset")
+            .Select(node => (string)node["attributes"]!["id"]!).ToHashSet(StringComparer.Ordinal);
+        var icons = JsonNode.Parse(File.ReadAllText(Content("PersistentData", "RedeemableRewards.json")))!.AsArray()
+            .Where(set => setIds.Contains((string)set!["RewardSetID"]!)).Select(set => (string?)set!["IconId"] ?? string.Empty)
+            .Where(icon => icon.Length > 0).ToList();
+        var rewardIcons = File.ReadLines(Content("Assets", "Catalog.tsv")).Where(line => !line.StartsWith('#')).Select(line => line.Split('\t'))
+            .Where(columns => columns.Length >= 3 && columns[2].Split(',').Contains(RedeemableRewardAddressableDatabase.RedeemableRewardIconLabel))
+            .Select(columns => columns[0]).ToHashSet(StringComparer.Ordinal);
+
+        Assert.NotEmpty(setIds);
+        Assert.All(icons, icon => Assert.Contains(icon, rewardIcons));
+    }
+
+    private static IEnumerable<JsonNode> Descendants(JsonNode? node)
+    {
+        if (node is null)
+        {
+            yield break;
+        }
+
+        yield return node;
+        IEnumerable<JsonNode?> children = node switch
+        {
+            JsonObject obj => obj.Select(static pair => pair.Value),
+            JsonArray array => array,
+            _ => [],
+        };
+        foreach (var descendant in children.SelectMany(Descendants))
+        {
+            yield return descendant;
+        }
+    }
 }

@@ -73,6 +73,72 @@ public sealed class AlbumSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_started_album_downloads_what_it_misses_before_its_art_is_cached_and_the_other_listed_album_is_fetched_ahead()
+    {
+        static AlbumServerConfigData WithArt(AlbumServerConfigData album)
+        {
+            album.GeneralUIAssetKey = "general_" + album.EventID;
+            album.AlbumSetUIAssetKey = "set_" + album.EventID;
+            album.BoxAssetKeys = new() { [AlbumBoxTier.tier_1_box] = "box_" + album.EventID };
+            album.Activity!.Details!.Cards = [new AlbumCard { CardPosition = 1, AssetKey = AlbumAssetDownloader.DEFAULT_CARD_ASSET_KEY }];
+            return album;
+        }
+
+        var onDevice = new HashSet<string>(StringComparer.Ordinal) { "general_4", "box_4" };
+        var downloaded = new List<string>();
+        var events = new List<string>();
+        var saveData = new AlbumSaveDataSystem(_store);
+        var cache = new AlbumConfigCache(_store);
+        var context = new ActiveAlbumContext { SaveData = saveData, Cache = cache, RewardTypeOf = static _ => RedeemableRewardType.None, IsFeatureOn = static () => true };
+        var downloader = new AlbumAssetDownloader
+        {
+            Context = context,
+            CheckInternetAvailability = static () => Task.FromResult(true),
+            GetSpriteDownloadSize = key => Task.FromResult(onDevice.Contains(key) ? 0L : 100L),
+            DownloadKey = key =>
+            {
+                downloaded.Add(key);
+                onDevice.Add(key);
+                return Task.FromResult<Velmora.TaskQueue.ITaskResult>(Velmora.Database.DatabaseDownloadResult.SuccessResult(string.Empty, 0));
+            },
+            Enqueue = static (task, _) => task(),
+        };
+        context.Downloader = downloader;
+        var assetCache = new AlbumAddressableCacheSystem
+        {
+            Context = context,
+            LoadSprite = (key, item) =>
+            {
+                events.Add("load " + key);
+                return Task.FromResult<Engine.Graphics.Sprite?>(new Engine.Graphics.Sprite(Engine.Graphics.Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), System.Numerics.Vector2.Zero));
+            },
+        };
+        var system = new AlbumSystem
+        {
+            Context = context,
+            Cache = cache,
+            ConfigGetter = new ListGetter([WithArt(Album(4, 40)), WithArt(Album(5, 50))]),
+            AssetCache = assetCache,
+            Downloader = downloader,
+            Selector = new AlbumConfigSelector { UtcNow = static () => Now, NonOptInPeriodSeconds = static () => 3600 },
+            IsFeatureEnabled = static () => true,
+            IsFeatureUnlocked = static () => true,
+            IsLiveOpsReady = static () => true,
+        };
+        downloader.Album = system;
+        using var ready = AlbumSignal.OnActiveAlbumReady.Listen(config => events.Add("ready " + config.EventID));
+
+        _statics.Run(system.InitOnLoading);
+
+        Assert.Equal(["set_4", "general_5", "set_5", "box_5"], downloaded);
+        Assert.True(_statics.Run(context.CanShowActiveAlbum));
+        var firstLoad = events.FindIndex(entry => entry.StartsWith("load ", StringComparison.Ordinal));
+        Assert.True(firstLoad >= 0 && events.IndexOf("ready 4") > firstLoad, string.Join(", ", events));
+        Assert.DoesNotContain(events, entry => entry.EndsWith("_5", StringComparison.Ordinal));
+        Assert.True(assetCache.HasCachedAssets());
+    }
+
+    [Fact]
     public void An_album_that_went_through_its_end_is_not_started_again_while_the_server_still_lists_it()
     {
         _store.Completed.Add(4);

@@ -29,9 +29,9 @@ public sealed class SolitaireStarSystem : IInitializable, IDisposable
     private CompositeDisposable _solitaireDisposable = new();
     private readonly Dictionary<SolitaireGameplayType, string> _additionalStarsKeyDict = new();
 
+    // The key map is not emptied here: the leaderboard system, initialised earlier, has already given its key.
     public Task Initialize()
     {
-        _additionalStarsKeyDict.Clear();
         _starRewardSystem = DIResolver.GetObject<StarRewardSystem>(true);
         _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();

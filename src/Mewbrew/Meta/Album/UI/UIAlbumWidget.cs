@@ -30,6 +30,9 @@ public sealed class UIAlbumWidget : Component
     private CompositeDisposable _disposables = new();
     private bool _isShowing;
 
+    // Counts hides, so a show or a listener set-up decided before one no longer applies after it.
+    private int _hides;
+
     public bool IsShowing => _isShowing;
 
     public void Init()
@@ -46,7 +49,14 @@ public sealed class UIAlbumWidget : Component
     public async Task OnActivated()
     {
         Hide();
+        var activation = _hides;
         await TryShow();
+        if (activation != _hides)
+        {
+            // Hidden or activated again while the album was measured: that later call decides.
+            return;
+        }
+
         if (AlbumButton.IsAlive())
         {
             AlbumButton.OnClick.SetupListener(() => AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_ALBUM_WIDGET)).AddTo(_disposables);
@@ -70,7 +80,13 @@ public sealed class UIAlbumWidget : Component
 
     private async Task TryShow()
     {
-        if (!_isShowing && await IsAvailable())
+        if (_isShowing)
+        {
+            return;
+        }
+
+        var asked = _hides;
+        if (await IsAvailable() && asked == _hides && !_isShowing)
         {
             Show();
         }
@@ -114,6 +130,7 @@ public sealed class UIAlbumWidget : Component
 
     private void Hide()
     {
+        _hides++;
         AlbumUnlockedObjects.SetToggleActivated(false);
         _isShowing = false;
         _disposables.Clear();

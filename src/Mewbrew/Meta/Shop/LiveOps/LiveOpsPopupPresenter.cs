@@ -21,7 +21,11 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
     private bool _showing;
 
     /// <summary>Off while a scripted run has not reached its hub: a popup would cover its taps; held creatives wait.</summary>
-    public static bool ShowsOnHub { get; set; } = true;
+    public static bool ShowsOnHub
+    {
+        get => HubPopupSwitches.Current.LiveOpsPopupOnHub;
+        set => HubPopupSwitches.Current.LiveOpsPopupOnHub = value;
+    }
 
     public LiveOpsPopupView? Current { get; private set; }
 

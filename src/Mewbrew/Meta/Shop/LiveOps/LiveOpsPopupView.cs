@@ -29,6 +29,10 @@ public sealed class LiveOpsPopupView : Component
     public const int MaxElements = 8;
     public const int MaxTextLength = 200;
 
+    /// <summary>The title's margin on each side: clear of the close button on the right and the sale badge on the left.</summary>
+    public const float TitleInset = 0.22f;
+    public const float MinTitleSize = 20f;
+
     public static readonly Color BuyColor = Color.FromHex("#6FA86A");
     public static readonly Color CloseColor = Color.FromHex("#C9634F");
     public static readonly Color FrameColor = Color.FromHex("#F6E7D2");
@@ -142,7 +146,18 @@ public sealed class LiveOpsPopupView : Component
             label.RichText = false;
             label.Text = TextOf(name, (string?)texts[i]["key"], values);
             var top = 0.97f - (i * 0.1f);
-            ScreenComposer.Place(label.SceneObject, new Vector2(0.05f, top - 0.1f), new Vector2(0.95f, top));
+            if (i == 0)
+            {
+                // The title shares its row with the close button and the sale badge: it keeps clear of both corners
+                // and shrinks to stay on one line.
+                ScreenComposer.Place(label.SceneObject, new Vector2(TitleInset, top - 0.1f), new Vector2(1f - TitleInset, top));
+                FitOnOneLine(label);
+            }
+            else
+            {
+                ScreenComposer.Place(label.SceneObject, new Vector2(0.05f, top - 0.1f), new Vector2(0.95f, top));
+            }
+
             _texts.Add(label);
         }
 
@@ -207,6 +222,16 @@ public sealed class LiveOpsPopupView : Component
         CloseButton = ButtonIcons.Button(panel, CloseButtonName, CloseColor, ButtonIcons.Close);
         ScreenComposer.Place(CloseButton.SceneObject, new Vector2(0.86f, 0.88f), new Vector2(0.98f, 0.98f));
         CloseButton.OnClick.AddListener(() => Close((string?)template["close_button"]?["name"] ?? "close"));
+    }
+
+    private static void FitOnOneLine(UIText label)
+    {
+        var width = label.SceneObject.GetComponent<RectTransform>()?.Size.X ?? 0f;
+        var wanted = label.PreferredWidth;
+        if (width > 0f && wanted > width)
+        {
+            label.FontSize = Math.Max(MinTitleSize, MathF.Floor(label.FontSize * width / wanted));
+        }
     }
 
     /// <summary>The piggy bank's jar: how full it is, the opt-in while one is missing, else the break priced by its offer.</summary>

@@ -20,7 +20,11 @@ public sealed class SpecialOfferSystem : IInitializable, IDisposable
     private bool _canRefreshLastingCreativesAfterPurchased;
 
     /// <summary>Whether café entry pops an offer up by itself; scripted runs hold it until their hub, so it covers no taps.</summary>
-    public static bool PopsUpAtCafeEntry { get; set; } = true;
+    public static bool PopsUpAtCafeEntry
+    {
+        get => HubPopupSwitches.Current.SpecialOfferAtCafeEntry;
+        set => HubPopupSwitches.Current.SpecialOfferAtCafeEntry = value;
+    }
 
     /// <summary>Set while a load of the running offers is under way; the shop waits for it.</summary>
     public bool IsLoadingSpecialOffer { get; set; }

@@ -22,7 +22,7 @@ public sealed class AlbumArtAndElementsTests : IDisposable
         bed.Config.AlbumSetUIAssetKey = "album_ui_set";
         bed.Config.GeneralUIAssetKey = "album_ui_general";
         bed.Config.BoxAssetKeys = Enum.GetValues<AlbumBoxTier>().Select((tier, index) => (tier, index < boxKeys.Length ? boxKeys[index] : null)).ToDictionary(pair => pair.tier, pair => pair.Item2);
-        bed.Context.AssetsDownloaded = true;
+        bed.ArtOnDevice();
         var cache = new AlbumAddressableCacheSystem
         {
             Context = bed.Context,
@@ -86,18 +86,33 @@ public sealed class AlbumArtAndElementsTests : IDisposable
         Assert.Null(cache.GetCachedAssetByItemId(AlbumConst.ALBUM_WINDOW_POPUP_TEXTURE_KEY));
     }
 
-    [Fact]
-    public void The_album_ending_releases_every_sprite()
+    [Theory]
+    [InlineData("album ended", true)]
+    [InlineData("café to main menu", true)]
+    [InlineData("café to level", false)]
+    public void The_album_ending_or_the_main_menu_releases_every_sprite_and_a_level_keeps_them(string change, bool released)
     {
         var (_, cache) = Bed("album_box_tier_1");
         _statics.Run(cache.Initialize);
         _statics.Run(cache.TryCacheAssets);
 
-        AlbumSignal.EventFinishedSignal.Fire();
+        switch (change)
+        {
+            case "album ended":
+                AlbumSignal.EventFinishedSignal.Fire();
+                break;
+            case "café to main menu":
+                GameSignal.changeSceneAfterSignal.Fire(AlbumAddressableCacheSystem.CafeScene, AlbumAddressableCacheSystem.MainMenuScene, true);
+                break;
+            default:
+                GameSignal.changeSceneAfterSignal.Fire(AlbumAddressableCacheSystem.CafeScene, "4-Solitaire", true);
+                break;
+        }
+
         cache.Dispose();
 
-        Assert.False(cache.HasCachedAssets());
-        Assert.Equal(_loads.Count, _releases.Count);
+        Assert.Equal(!released, cache.HasCachedAssets());
+        Assert.Equal(released ? _loads.Count : 0, _releases.Count);
     }
 
     [Theory]

@@ -92,6 +92,35 @@ public sealed class UIAlbumWidgetTests
     }
 
     [Fact]
+    public void An_activation_overtaken_while_the_album_s_assets_are_measured_leaves_one_shown_widget_and_one_tap()
+    {
+        using var bed = new CafeHubBed();
+        var running = new Mewbrew.Tests.Meta.Album.AlbumBed();
+        running.Store.Record!.IsAnnouncementShown = true;
+        running.Context.TimeLimitLeftInSeconds = 3600;
+        var measured = new TaskCompletionSource<long>();
+        running.ArtOnDevice().GetSpriteDownloadSize = _ => measured.Task;
+        Install(running.Context);
+        Install(new AlbumAddressableCacheSystem { CachedAssets = true });
+        Install(new ActiveAlbumEventEnd());
+        Install(new ActiveAlbumBox());
+        Install<IAlbumWidgetSpriteGetter>(new WidgetSprites(Icon));
+        var widget = Enter(bed).AlbumWidget!;
+
+        // Deactivated, then activated again, while the first activation still waits for the measurement.
+        widget.OnDeactivated();
+        var again = widget.OnActivated();
+        measured.SetResult(0);
+        bed.Statics.Host.RunUntilComplete(again);
+        bed.Statics.Host.Step();
+        var heard = HearPlayerActions();
+        widget.AlbumButton!.OnClick.Invoke();
+
+        Assert.True(Shown(widget));
+        Assert.Equal([(PlayerAction.TAP_ALBUM_WIDGET, null)], heard);
+    }
+
+    [Fact]
     public void A_missing_widget_sprite_logs_its_error_and_leaves_the_widget_hidden()
     {
         using var bed = new CafeHubBed();

@@ -38,6 +38,30 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         Assert.NotNull(view.CloseButton);
     }
 
+    [Theory]
+    [InlineData("Deal", false)]
+    [InlineData("Coffee Week Deal", true)]
+    public void The_title_keeps_clear_of_the_close_button_on_one_line(string title, bool shrinks)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(540f, 960f);
+        var view = Build(ManifestCreativeType.Offer, new Host(true), new List<ILiveOpsTrigger>(), text: title, parent: canvas);
+        var label = view.Texts[0];
+        var titleBox = Bounds(label.SceneObject.GetComponent<RectTransform>()!);
+        var close = Bounds(view.CloseButton!.SceneObject.GetComponent<RectTransform>()!);
+
+        Assert.True(titleBox.MaxX <= close.MinX, "the title's box ends before the close button");
+        Assert.True(label.PreferredWidth <= titleBox.MaxX - titleBox.MinX + 0.5f, "the title fits its box on one line");
+        Assert.Equal(shrinks, label.FontSize < 36f);
+    }
+
+    private static (float MinX, float MaxX) Bounds(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return (corners.Min(c => c.X), corners.Max(c => c.X));
+    }
+
     [Fact]
     public void Closing_reports_the_close_element_once_and_closes_the_creative()
     {
@@ -188,7 +212,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     }
 
     private static LiveOpsPopupView Build(ManifestCreativeType type, Host host, List<ILiveOpsTrigger> sent, long endInSeconds = 3600, string text = "Hello",
-        string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null)
+        string? offer = null, bool links = false, ILayoutInteractivity? interactivity = null, SceneObject? parent = null)
     {
         var template = JObject.Parse("""
             { "texts": [ { "name": "title", "key": "offer/title" }, { "name": "line", "key": "offer/line" } ],
@@ -213,7 +237,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         }
         values["timer"]!["value"]!["end_at"] = new DateTimeOffset(Now).ToUnixTimeSeconds() + endInSeconds;
         var creative = new Creative { Id = 601, InternalName = "offer_popup", CreativeType = type, Layout = values, LayoutInteractivity = interactivity };
-        var parent = new SceneObject("Canvas");
+        parent ??= new SceneObject("Canvas");
         return LiveOpsPopupView.Build(parent.Transform, new LiveOpsPopupComponent(creative, template) { Values = values }, host, sent.Add, new Clock());
     }
 

@@ -18,8 +18,6 @@ public sealed class SpecialOfferSystemTests : IDisposable
 
     public SpecialOfferSystemTests()
     {
-        // A scripted route run earlier in this process turns the café-entry popup off.
-        SpecialOfferSystem.PopsUpAtCafeEntry = true;
         StaticContainer.ProjectContainer.Install(_bookKeeping);
         StaticContainer.ProjectContainer.Install(_system);
         _config.Statics.Run(_system.Initialize);

@@ -61,6 +61,28 @@ public sealed class UIBanterDialogueTests : IDisposable
     }
 
     [Fact]
+    public void A_bubble_goes_onto_the_ui_canvas_beneath_a_window_open_before_it_and_one_opened_after()
+    {
+        StaticContainer.ProjectContainer.Install(new ComponentIDGroup());
+        var canvas = new SceneObject("UI Canvas");
+        canvas.AddComponent<RectTransform>();
+        var canvasId = canvas.AddComponent<ComponentID>();
+        canvasId.ID = CafeUIFactory.UICanvasId;
+        canvasId.Register();
+        var dimmed = new SceneObject("Dimmed Window");
+        dimmed.Transform.SetParent(canvas.Transform, false);
+
+        var bubble = UIBanterDialogueFactory.BuildBubble();
+        bubble.Setup(new BanterDialogueSetupData(new BanterDialogueDatabaseData { ID = "b1", TextDialogue = "@banter/line" }, 0f));
+        var later = new SceneObject("Later Window");
+        later.Transform.SetParent(canvas.Transform, false);
+
+        Assert.Same(canvas.Transform, bubble.Transform.Parent);
+        Assert.Equal(0, bubble.Transform.GetSiblingIndex());
+        Assert.True(dimmed.Transform.GetSiblingIndex() > 0 && later.Transform.GetSiblingIndex() > dimmed.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void A_second_show_completes_at_once_and_an_empty_speaker_hides_the_name_part()
     {
         var bubble = Bubble(new SceneObject("Head"), actorName: string.Empty, duration: 2f);

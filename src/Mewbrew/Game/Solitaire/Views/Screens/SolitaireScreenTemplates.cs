@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Localization;
 using Engine.UI;
 
 namespace Mewbrew;
@@ -110,7 +111,11 @@ public static class SolitaireScreenTemplates
         screen.BulkPurchaseAmountText = ScreenParts.Text(icon.Transform, "Bulk Amount", string.Empty, 26, ScreenParts.TitleColor, new Vector2(0.6f, 0f), new Vector2(1f, 0.3f));
         screen.BoosterDescriptionText = ScreenParts.Term(panel.Transform, "Booster Description", string.Empty, 22, ScreenParts.TitleColor, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.48f));
         screen.OkButton = ScreenParts.Button(panel.Transform, "Purchase Ok Button", PurchaseOkTerm, ScreenParts.ConfirmColor, new Vector2(0.52f, 0.08f), new Vector2(0.92f, 0.26f));
-        screen.PriceText = ScreenParts.Text(screen.OkButton.Transform, "Price", string.Empty, 24, ScreenParts.LightColor, new Vector2(0f, 0f), new Vector2(1f, 0.4f));
+        // The caption above, the price in coins below it: the coin's picture with the amount beside it.
+        ScreenParts.Place(screen.OkButton.SceneObject.GetComponentInChildren<LocalizedText>()!.SceneObject, new Vector2(0f, 0.42f), Vector2.One);
+        screen.PriceCoinIcon = ButtonIcons.Icon(screen.OkButton.Transform, "Price Coin", ButtonIcons.Coin, new Vector2(0.2f, 0.06f), new Vector2(0.4f, 0.42f));
+        screen.PriceText = ScreenParts.Text(screen.OkButton.Transform, "Price", string.Empty, 24, ScreenParts.LightColor, new Vector2(0.42f, 0.04f), new Vector2(0.98f, 0.44f));
+        screen.PriceText.Alignment = TextAnchor.MiddleLeft;
         screen.CancelButton = ScreenParts.Button(panel.Transform, "Purchase Cancel Button", PurchaseCancelTerm, ScreenParts.DenyColor, new Vector2(0.08f, 0.08f), new Vector2(0.48f, 0.26f));
         return screen;
     }

@@ -20,6 +20,7 @@ public sealed class UIPurchaseBoosterConfirmationWindow : UISceneBase
     public Button? CloseButton;
     public Image? BoosterImage;
     public UIText? PriceText;
+    public Image? PriceCoinIcon;
     public UIText? BulkPurchaseAmountText;
     public LocalizedText? BoosterNameText;
     public LocalizedText? BoosterDescriptionText;

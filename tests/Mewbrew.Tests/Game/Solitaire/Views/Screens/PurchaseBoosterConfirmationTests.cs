@@ -1,3 +1,5 @@
+using Engine.Localization;
+using Engine.UI;
 using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Game.Solitaire.Views.Screens;
@@ -50,5 +52,26 @@ public sealed class PurchaseBoosterConfirmationTests : IDisposable
 
         Assert.Equal([PlayerAction.CONFIRM_THIS_WINDOW, PlayerAction.CLOSE_THIS_WINDOW], _bed.Published);
         Assert.Equal("x5", window.BulkPurchaseAmountText!.Text);
+    }
+
+    [Fact]
+    public void The_price_reads_beside_the_coin_picture_below_the_caption()
+    {
+        var window = _bed.Open(SolitaireScreenTemplates.ComposePurchaseBooster);
+        var coin = window.PriceCoinIcon!;
+        var caption = Bounds(window.OkButton!.SceneObject.GetComponentInChildren<LocalizedText>()!.SceneObject.GetComponent<RectTransform>()!);
+        var picture = Bounds(coin.SceneObject.GetComponent<RectTransform>()!);
+        var price = Bounds(window.PriceText!.SceneObject.GetComponent<RectTransform>()!);
+
+        Assert.True(coin.IsActiveAndEnabled);
+        Assert.Equal(ButtonIcons.Coin, coin.Sprite?.Name);
+        Assert.True(picture.MaxX <= price.MinX, "the coin stands left of the amount");
+        Assert.True(picture.MaxY <= caption.MinY && price.MaxY <= caption.MinY, "the caption stays clear of the price");
+    }
+
+    private static (float MinX, float MinY, float MaxX, float MaxY) Bounds(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 }
