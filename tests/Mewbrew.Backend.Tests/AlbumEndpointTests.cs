@@ -69,6 +69,31 @@ public sealed class AlbumEndpointTests
         Assert.Equal(0, ended.GetProperty("events").GetArrayLength());
     }
 
+    [Fact]
+    public async Task The_album_that_ended_before_the_start_is_never_current_yet_opens_the_boxes_earned_while_it_ran()
+    {
+        await using var backend = await TestBackend.Start(seedFolder: Program.FindSeedFolder());
+        var current = await Post(backend, "api/v2/events/current", Request("i", string.Empty));
+        var running = current.GetProperty("events")[0];
+        var runningStart = running.GetProperty("start_at").GetInt64();
+        var earnedInEnded = runningStart - 86400 - 60;
+
+        var intoEnded = await Post(backend, "api/v2/events/open_chests", Request("i", $$""", "chests": [ { "chest_jwt": "{{await SoloMissionBoxToken(backend, index: 3)}}", "earned_at": {{earnedInEnded}} } ]"""));
+        var intoRunning = await Post(backend, "api/v2/events/open_chests", Request("i", $$""", "chests": [ { "chest_jwt": "{{await SoloMissionBoxToken(backend, index: 4)}}", "earned_at": {{runningStart + 5}} } ]"""));
+
+        Assert.Equal([301], current.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("event_id").GetInt32()));
+        Assert.Equal([301, 300], intoEnded.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("event_id").GetInt32()));
+        var ended = intoEnded.GetProperty("events")[1];
+        Assert.True(ended.GetProperty("end_at").GetInt64() < runningStart, "the ended album's end is not before the server's start");
+        var endedCards = ended.GetProperty("activities")[0].GetProperty("collection").GetProperty("cards").EnumerateArray().ToList();
+        // Its tier-2 box draws three cards, none of rarity 1.
+        Assert.Equal(3, endedCards.Sum(card => card.GetProperty("new").GetInt32()));
+        Assert.All(endedCards.Where(card => card.GetProperty("rarity").GetInt32() == 1), card => Assert.Equal(0, card.GetProperty("new").GetInt32()));
+        Assert.All(Cards(intoEnded), card => Assert.Equal(0, card.New));
+        Assert.Equal([301], intoRunning.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("event_id").GetInt32()));
+        Assert.Equal(3, Cards(intoRunning).Sum(card => card.New));
+    }
+
     private static async Task<string> SoloMissionBoxToken(TestBackend backend, int index)
     {
         var document = JsonNode.Parse(await backend.Client.GetStringAsync("liveops/solo-missions.json"))!;

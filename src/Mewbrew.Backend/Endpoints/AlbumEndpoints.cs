@@ -12,11 +12,14 @@ namespace Mewbrew.Backend.Endpoints;
 /// answered with each card's quantity for the asking install, and the box opening. An opening trusts nothing the
 /// client sends but the tokens this server signed: each verified token draws cards by its tier's minimum rarities
 /// once, recorded under the token's hash with the install's quantities in one write; a token already opened answers
-/// the cards it drew the first time; a foreign or altered token draws nothing.
+/// the cards it drew the first time; a foreign or altered token draws nothing. "LiveOps/AlbumEnded.json" holds an
+/// album that ended before the server's start: never listed as current, it still opens the boxes earned while it ran,
+/// as a player's end of that album asks.
 /// </summary>
 internal sealed class AlbumEndpoints
 {
     public const string SeedFile = "LiveOps/Album.json";
+    public const string EndedSeedFile = "LiveOps/AlbumEnded.json";
     public const string StateKind = "album";
     public const int MaxChestsPerRequest = 50;
 
@@ -24,30 +27,55 @@ internal sealed class AlbumEndpoints
     private readonly BackendContext _context;
     private readonly SemaphoreSlim _gate = new(1, 1);
 
-    private AlbumEndpoints(JsonObject seed, BackendContext context)
+    private readonly long _endedSecondsBeforeStart;
+
+    private AlbumEndpoints(JsonObject seed, BackendContext context, long endedSecondsBeforeStart)
     {
         _seed = seed;
         _context = context;
+        _endedSecondsBeforeStart = endedSecondsBeforeStart;
     }
 
     public int EventId => _seed["event_id"]!.GetValue<int>();
 
+    /// <summary>Whether this album ended before the server's start.</summary>
+    public bool IsEnded => _endedSecondsBeforeStart > 0;
+
+    private long LastsSeconds => _seed["lasts_seconds"]!.GetValue<long>();
+
+    /// <summary>When the album began, in Unix seconds: the server's start, or a week (its time) before an ended one's end.</summary>
+    public long StartUnix => new DateTimeOffset(_context.Clock.StartedUtc).ToUnixTimeSeconds() - (IsEnded ? _endedSecondsBeforeStart + LastsSeconds : 0);
+
+    public long EndUnix => StartUnix + LastsSeconds;
+
+    /// <summary>Whether a box earned at that time (Unix seconds) was earned while this album ran.</summary>
+    public bool RanAt(ulong earnedAt) => earnedAt >= (ulong)Math.Max(0, StartUnix) && earnedAt < (ulong)Math.Max(0, EndUnix);
+
     /// <summary>The album of the seed, or none when the seed has no album file.</summary>
-    public static AlbumEndpoints? Read(string? seedFolder, BackendContext context)
+    public static AlbumEndpoints? Read(string? seedFolder, BackendContext context) => Read(seedFolder, context, SeedFile);
+
+    /// <summary>The album that ended before the server's start, or none when the seed has no such file.</summary>
+    public static AlbumEndpoints? ReadEnded(string? seedFolder, BackendContext context) => Read(seedFolder, context, EndedSeedFile);
+
+    private static AlbumEndpoints? Read(string? seedFolder, BackendContext context, string file)
     {
-        if (Seed.SeedReader.ReadJson(seedFolder, SeedFile) is not { } node)
+        if (Seed.SeedReader.ReadJson(seedFolder, file) is not { } node)
         {
             return null;
         }
 
+        var ended = file == EndedSeedFile;
         if (node is not JsonObject seed || seed["event_id"] is not JsonValue id || !id.TryGetValue<int>(out _)
-            || seed["lasts_seconds"] is not JsonValue lasts || !lasts.TryGetValue<long>(out _) || seed["collection"] is not JsonObject collection
-            || collection["cards"] is not JsonArray || collection["chests"] is not JsonArray)
+            || seed["lasts_seconds"] is not JsonValue lasts || !lasts.TryGetValue<long>(out var seconds) || seconds <= 0
+            || seed["collection"] is not JsonObject collection || collection["cards"] is not JsonArray || collection["chests"] is not JsonArray
+            || (ended && (seed["ended_seconds_before_start"] is not JsonValue before || !before.TryGetValue<long>(out var endedBefore) || endedBefore <= 0)))
         {
-            throw new Seed.SeedException($"{SeedFile}: an object with \"event_id\", \"lasts_seconds\" and a \"collection\" with \"cards\" and \"chests\"");
+            throw new Seed.SeedException(ended
+                ? $"{file}: an object with \"event_id\", \"lasts_seconds\", a positive \"ended_seconds_before_start\" and a \"collection\" with \"cards\" and \"chests\""
+                : $"{file}: an object with \"event_id\", \"lasts_seconds\" and a \"collection\" with \"cards\" and \"chests\"");
         }
 
-        return new AlbumEndpoints(seed, context);
+        return new AlbumEndpoints(seed, context, ended ? seed["ended_seconds_before_start"]!.GetValue<long>() : 0);
     }
 
     /// <summary>The current events for one install: the album's, while it runs.</summary>
@@ -60,7 +88,7 @@ internal sealed class AlbumEndpoints
     /// <summary>Opens the request's chests and answers the events with this opening's new counts.</summary>
     public async Task<JsonArray> Open(string? installId, JsonArray chests, CancellationToken cancellationToken)
     {
-        if (installId is null || !Running())
+        if (installId is null || !(Running() || IsEnded))
         {
             return new JsonArray();
         }
@@ -116,7 +144,7 @@ internal sealed class AlbumEndpoints
         }
     }
 
-    private bool Running() => _context.Clock.UtcNow < _context.Clock.StartedUtc.AddSeconds(_seed["lasts_seconds"]!.GetValue<long>());
+    private bool Running() => !IsEnded && _context.Clock.UtcNow < _context.Clock.StartedUtc.AddSeconds(LastsSeconds);
 
     /// <summary>One card per minimum rarity of the tier, among the cards at least that rare; seeded by the token so a draw is reproducible.</summary>
     private JsonObject Draw(int tier, string recordKey)
@@ -146,8 +174,7 @@ internal sealed class AlbumEndpoints
 
     private JsonObject Event(Dictionary<int, int> quantities, Dictionary<int, int> delivered)
     {
-        var start = new DateTimeOffset(_context.Clock.StartedUtc).ToUnixTimeSeconds();
-        var end = start + _seed["lasts_seconds"]!.GetValue<long>();
+        var (start, end) = (StartUnix, EndUnix);
         var collection = (JsonObject)_seed["collection"]!.DeepClone();
         foreach (var card in (collection["cards"] as JsonArray)!.OfType<JsonObject>())
         {

@@ -44,6 +44,7 @@ internal static class LiveOpsEndpoints
         var piggyBank = Seeded(seedFolder, PiggyBankFile)?["piggy_bank"] as JsonObject;
         var bundles = LiveOpsBundleEndpoints.Map(app, seedFolder);
         var album = AlbumEndpoints.Read(seedFolder, context);
+        var endedAlbum = AlbumEndpoints.ReadEnded(seedFolder, context);
 
         app.MapPost(InitPath, async http =>
         {
@@ -110,18 +111,31 @@ internal static class LiveOpsEndpoints
                 return;
             }
 
-            if (album is null)
+            if (album is null && endedAlbum is null)
             {
                 http.Response.StatusCode = StatusCodes.Status404NotFound;
                 return;
             }
 
-            var events = await album.Open(InstallIdOf(request), request["chests"] as JsonArray ?? [], http.RequestAborted);
+            // A box earned while the ended album ran opens in it; every other box in the running album.
+            var chests = (request["chests"] as JsonArray ?? []).Select(chest => chest?.DeepClone()).ToList();
+            List<JsonNode?> forEnded = endedAlbum is null ? [] : chests.Where(chest => EarnedAt(chest) is { } at && endedAlbum.RanAt(at)).ToList();
+            var events = album is null ? new JsonArray() : await album.Open(InstallIdOf(request), new JsonArray([.. chests.Except(forEnded)]), http.RequestAborted);
+            if (forEnded.Count > 0)
+            {
+                foreach (var opened in await endedAlbum!.Open(InstallIdOf(request), new JsonArray([.. forEnded]), http.RequestAborted))
+                {
+                    events.Add(opened?.DeepClone());
+                }
+            }
+
             await Answer(http, new JsonObject { ["events"] = events });
         });
     }
 
-    /// <summary>The catalogue as served: its "gacha_box" contents carry fresh box tokens.</summary>
+    private static ulong? EarnedAt(JsonNode? chest) => chest?["earned_at"] is JsonValue value && value.TryGetValue<ulong>(out var at) ? at : null;
+
+        /// <summary>The catalogue as served: its "gacha_box" contents carry fresh box tokens.</summary>
     private static JsonNode WithTokens(BackendContext context, JsonObject shop)
     {
         var served = shop.DeepClone();

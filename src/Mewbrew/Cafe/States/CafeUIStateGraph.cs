@@ -45,7 +45,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_SKIN, Add(machine, new AlbumCardPreviewSkinState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_PREVIEW_CARD_DECOR, Add(machine, new AlbumCardPreviewDecorState()));
         // The album's end: its announcement, the walk's router and one state per step; the delivered cards go through
-        // the reveal and recap above, the converted duplicates through their collect window.
+        // the reveal and recap above, the converted duplicates through their reveal and then their collect window.
         OnAppAction(machine, AppAction.GOTO_ALBUM_ANNOUNCEMENT_END, Add(machine, new CafeAlbumAnnouncementEndState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_END_EVALUATOR, Add(machine, new AlbumEndEvaluatorState()));
         var endOpenBox = Add(machine, new AlbumEndOpenBoxState());
@@ -54,7 +54,12 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_ALBUM_COMPLETION, Add(machine, new AlbumEndClaimCompletionRewardState()));
         var endDuplicates = Add(machine, new AlbumEndDuplicateConversionState());
         OnAppAction(machine, AppAction.GOTO_ALBUM_DUPLICATE_CONVERSION, endDuplicates);
-        machine.AddFinishTransition(endDuplicates, Add(machine, new AlbumDuplicateClaimCollectState()));
+        var duplicateReveal = Add(machine, new AlbumDuplicateRevealState
+        {
+            activeUIstring = [new GraphParameter<string>(AlbumScreenTemplates.DuplicateRevealScreenName)],
+        });
+        machine.AddFinishTransition(endDuplicates, duplicateReveal);
+        machine.AddFinishTransition(duplicateReveal, Add(machine, new AlbumDuplicateClaimCollectState()));
         OnAppAction(machine, AppAction.GOTO_ALBUM_COMPLETED, Add(machine, new AlbumEndCompletedState()));
         // The missions window's two tabs and the solo mission's window, rules and progress animation.
         OnAppAction(machine, AppAction.GOTO_CAFE_DAILY_MISSION_STATE, Add(machine, new CafeDailyMissionState()));

@@ -9,7 +9,8 @@ namespace Mewbrew;
 /// album fetched and started as the café entry starts it, its start announcement (album-announcement.png) closed,
 /// the album window opened from the widget that then shows, and its information button's first page turned by the
 /// next arrows to the grand-prize page (album-info.png); closed, a tap on the first card previews it
-/// (album-preview.png) and its close returns to the window. It passes only when the album is active in the save and its announcement is
+/// (album-preview.png) and its close returns to the window, then the skin card's preview shows the figure wearing the
+/// skin (album-preview-skin.png) and closes back. It passes only when the album is active in the save and its announcement is
 /// marked shown.
 /// </summary>
 public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : AlbumRouteScript(world, directory)
@@ -20,6 +21,9 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
 
     /// <summary>The first card of the grid.</summary>
     public const string PreviewedCard = "Album Card 1";
+
+    /// <summary>The card that gives the café cat's black coat.</summary>
+    public const string PreviewedSkinCard = "Album Card 11";
 
     protected override void Run()
     {
@@ -129,6 +133,33 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
             case 13:
                 if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
                 {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(UIAlbumPreview.CloseButtonName);
+                }
+
+                break;
+            case 14:
+                if (SinceStep >= SettleSeconds && TapWhenShown(PreviewedSkinCard))
+                {
+                    Next();
+                }
+
+                break;
+            case 15:
+                // The skin's figure, once its skeleton has loaded.
+                if (Shown(UIAlbumPreview.CloseButtonName) && Shown(UIAlbumPreviewSkin.PetFigureName) && SinceStep >= SettleSeconds)
+                {
+                    Shot("album-preview-skin.png");
+                    Next();
+                }
+
+                break;
+            case 16:
+                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UIAlbumPreview.CloseButtonName))
+                {
                     Check();
                 }
                 else
@@ -139,7 +170,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 break;
         }
 
-        if (Step is >= 1 and < 14 && SinceStep > TimeoutSeconds)
+        if (Step is >= 1 and < 17 && SinceStep > TimeoutSeconds)
         {
             Fail(Step switch
             {
@@ -153,6 +184,8 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 10 => "the information did not close back to the album window",
                 11 => "the album window showed no card to preview",
                 12 => "a tapped card opened no preview",
+                14 => "the album window did not come back with the skin's card",
+                15 => "the skin card's preview showed no figure wearing the skin",
                 _ => "the preview did not close back to the album window",
             });
         }

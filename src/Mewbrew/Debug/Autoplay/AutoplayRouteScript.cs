@@ -60,6 +60,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.AlbumBox => new AlbumBoxRoute(world, directory),
         AutoplayRoutes.AlbumEnd => new AlbumEndRoute(world, directory),
         AutoplayRoutes.AlbumStart => new AlbumStartRoute(world, directory),
+        AutoplayRoutes.AlbumExpired => new AlbumExpiredRoute(world, directory),
         AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
         AutoplayRoutes.Slice => new SliceRoute(world, directory),
         AutoplayRoutes.LiveOpsShop => new LiveOpsShopRoute(world, directory),

@@ -181,6 +181,9 @@ public static class AutoplayRoutes
     /// <summary>The running album started on café entry: its start announcement, the album window and its information on the grand-prize page.</summary>
     public const string AlbumStart = "album-start";
 
+    /// <summary>A save holding the back-end's album that ended before its start: the end at once, its announcement and the walk with the duplicates' reveal.</summary>
+    public const string AlbumExpired = "album-expired";
+
     /// <summary>The running solo mission started on café entry, a level won, the hub's widget at the points before the unshown gain.</summary>
     public const string SoloMission = "solo-mission";
 
@@ -237,7 +240,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub with the back-end's seeded adventure: the calendar, the day's event started, a level won for it and its first gift box claimed.</summary>
     public const string DailyAdventure = "daily-adventure";
 
-    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure, DebugSetup, AlbumBox, AlbumEnd, AlbumStart];
+    public static IReadOnlyList<string> Names { get; } = [Play, Camera, Localization, Cutscene, Tap, Support, Push, Income, Wardrobe, Settings, Redecorate, RedecorateCheck, CutsceneActions, Language, Fund, Tutorial, WorldMap, Boosters, DailyCoin, Mastery, Quest, Missions, Rewards, Travel, ShopPurchase, CafeTutorial, DailyMissions, CloudConflict, Leaderboard, Shop, SeasonPass, WinStreak, Offers, MissionsToast, SoloMission, LiveOpsPopup, Slice, Album, RewardOffers, LiveOpsShop, Survey, DailyAdventure, DebugSetup, AlbumBox, AlbumEnd, AlbumStart, AlbumExpired];
 
     /// <summary>Routes that start over another route's data folder as it was left, instead of a fresh one.</summary>
     private static readonly Dictionary<string, string> ReusedFolders = new(StringComparer.Ordinal) { [RedecorateCheck] = Redecorate };
@@ -300,6 +303,7 @@ public static class AutoplayRoutes
             AlbumBox => AlbumSettings,
             AlbumEnd => AlbumSettings,
             AlbumStart => AlbumSettings,
+            AlbumExpired => AlbumSettings,
             Localization => LocalizationSettings,
             _ => null,
         };

@@ -42,6 +42,9 @@ public sealed class ActiveAlbumEventEnd : IDisposable
 
     public AlbumConfigCache? Cache { get; }
 
+    /// <summary>Where the album's reward sets are registered while it runs; the container's unless set.</summary>
+    public Func<RewardsRedirectSystem?> RewardsRedirect { get; set; } = static () => DIResolver.GetObject<RewardsRedirectSystem>(silent: true);
+
     /// <summary>Marks an album expired without a record behind it (a stand-in album with no save service).</summary>
     public bool EventExpired { get; set; }
 
@@ -89,8 +92,12 @@ public sealed class ActiveAlbumEventEnd : IDisposable
     public void SetExpired()
     {
         SaveData?.SetExpired();
+        UnregisterRewardSets();
         AlbumSignal.EventExpiredSignal.Fire();
     }
+
+    /// <summary>An expired album no longer gives its reward sets away, so nothing sends the player to it for one.</summary>
+    public void UnregisterRewardSets() => RewardsRedirect()?.UnregisterRewardFromDataSource(RewardSource.Album);
 
     public void ForceExpired()
     {
@@ -101,8 +108,14 @@ public sealed class ActiveAlbumEventEnd : IDisposable
     /// <summary>Watches the album's time each second and expires it at 0 s left; an expired album needs no watch.</summary>
     public void SubscribeToEventTime()
     {
-        if (!Available || Record?.IsExpired == true)
+        if (!Available)
         {
+            return;
+        }
+
+        if (Record?.IsExpired == true)
+        {
+            UnregisterRewardSets();
             return;
         }
 

@@ -41,6 +41,7 @@ public static class BuiltInScreenTemplates
         [AlbumCardPreviewDecorState.ScreenName] = ("UIAlbumPreviewDecoration", UIAlbumPreviewDecoration.Compose),
         [CafeAlbumInformationState.ScreenName] = ("UISceneAlbumInformation", UISceneAlbumInformation.Compose),
         [CafeAlbumGrandPrizeState.ScreenName] = ("UIAlbumGrandPrize", AlbumScreenTemplates.BuildGrandPrize),
+        [AlbumScreenTemplates.DuplicateRevealScreenName] = ("UIAlbumDuplicateReveal", UIAlbumDuplicateReveal.Compose),
         [CafeDailyMissionState.ScreenName] = (DailyMissionScreenTemplates.ScreenKey, MissionWindowTemplates.BuildDailyMission),
         [CafeSeasonPassState.ScreenName] = (SeasonPassScreenTemplates.ScreenKey, MissionWindowTemplates.BuildSeasonPass),
         [CafeSoloMissionAnnouncementMilestoneState.ScreenName] = ("UICafeSoloMissionAnnouncementMilestone", root => Mewbrew.SoloMission.UISceneSoloMissionAnnouncementMilestone.Compose(root,

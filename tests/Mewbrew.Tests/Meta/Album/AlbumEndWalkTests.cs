@@ -204,6 +204,8 @@ public sealed class AlbumEndWalkTests : IDisposable
         Assert.Equal(nameof(AlbumSetPreviewEvaluatorState), mapped[AppAction.GOTO_ALBUM_PREVIEW_CARD]);
         Assert.Equal(nameof(AlbumCardPreviewSkinState), mapped[AppAction.GOTO_ALBUM_PREVIEW_CARD_SKIN]);
         Assert.Contains((nameof(AlbumEndOpenBoxState), nameof(CafeAlbumCollectionRevealState)), finishes);
-        Assert.Contains((nameof(AlbumEndDuplicateConversionState), nameof(AlbumDuplicateClaimCollectState)), finishes);
+        Assert.Contains((nameof(AlbumEndDuplicateConversionState), nameof(AlbumDuplicateRevealState)), finishes);
+        Assert.Contains((nameof(AlbumDuplicateRevealState), nameof(AlbumDuplicateClaimCollectState)), finishes);
+        Assert.Contains(graph.States.OfType<AlbumDuplicateRevealState>().Single().activeUIstring!, name => name.Value == AlbumScreenTemplates.DuplicateRevealScreenName);
     }
 }

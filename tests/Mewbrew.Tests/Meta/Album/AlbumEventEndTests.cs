@@ -147,6 +147,7 @@ public sealed class AlbumEventEndTests : IDisposable
     public void The_one_second_watch_expires_the_album_at_zero_seconds_left(double secondsLeft, bool expired)
     {
         _bed.Context.TimeLimitLeftInSeconds = secondsLeft;
+        var redirects = RegisteredRewardSets();
         var heard = 0;
         using var listening = AlbumSignal.EventExpiredSignal.Listen(() => heard++);
 
@@ -156,6 +157,30 @@ public sealed class AlbumEventEndTests : IDisposable
         Assert.Equal(expired, _end.IsEventExpired());
         Assert.Equal(expired ? 1 : 0, heard);
         Assert.Equal(!expired, _tick is not null);
+        // The album's sets go with its expiry; another feature's stay.
+        Assert.Equal((!expired, true), (redirects.IsFromSelectedSource("album_set", RewardSource.Album), redirects.IsFromSelectedSource("pass_set", RewardSource.SeasonPass)));
+    }
+
+    [Fact]
+    public void An_album_already_expired_at_its_initialisation_unregisters_its_reward_sets_without_a_watch()
+    {
+        var redirects = RegisteredRewardSets();
+        _end.SetExpired();
+        redirects.RegisterRewardDataSource("album_set", RewardSource.Album, null);
+
+        _end.SubscribeToEventTime();
+
+        Assert.Null(_tick);
+        Assert.False(redirects.IsFromActiveSource("album_set"));
+    }
+
+    private RewardsRedirectSystem RegisteredRewardSets()
+    {
+        var redirects = new RewardsRedirectSystem();
+        redirects.RegisterRewardDataSource("album_set", RewardSource.Album, null);
+        redirects.RegisterRewardDataSource("pass_set", RewardSource.SeasonPass, null);
+        _end.RewardsRedirect = () => redirects;
+        return redirects;
     }
 
     [Fact]

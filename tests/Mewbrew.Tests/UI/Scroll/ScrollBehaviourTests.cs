@@ -82,6 +82,49 @@ public sealed class ScrollBehaviourTests : IDisposable
         Assert.Equal(-500f, scroll.Content.AnchoredPosition.X, 2);
     }
 
+    [Theory]
+    [InlineData(-60f, 0)]
+    [InlineData(-90f, 1)]
+    [InlineData(-700f, 1)]
+    [InlineData(40f, 0)]
+    public void A_drag_from_a_page_turns_it_once_it_passes_the_swipe_threshold(float dragTo, int expected)
+    {
+        var (scroll, _) = Pages(2000f, 1000f);
+        var snap = scroll.GetComponent<HorizontalScrollSnap>()!;
+        var reported = new List<int>();
+        snap.OnSelectionPageChangedEvent.AddListener(reported.Add);
+        snap.GoToScreen(0);
+
+        snap.OnBeginDrag(new PointerEventData(1));
+        scroll.Content!.AnchoredPosition = new Vector2(dragTo, 0f);
+        snap.OnEndDrag(new PointerEventData(1));
+        _statics.Host.StepSeconds(1);
+
+        Assert.Equal((expected, expected), (snap.SelectedPage, snap.CurrentPage));
+        Assert.Equal(-500f * expected, scroll.Content.AnchoredPosition.X, 2);
+        Assert.Equal(expected == 0 ? [0] : [0, expected], reported);
+    }
+
+    [Fact]
+    public void Setting_the_page_moves_at_once_clamped_and_reports_it_each_time_while_snaps_report_only_changes()
+    {
+        var (scroll, _) = Pages(2000f, 1000f);
+        var snap = scroll.GetComponent<HorizontalScrollSnap>()!;
+        var reported = new List<int>();
+        snap.OnSelectionPageChangedEvent.AddListener(reported.Add);
+
+        snap.GoToScreen(7);
+        Assert.Equal(-1000f, scroll.Content!.AnchoredPosition.X, 2);
+        snap.GoToScreen(2);
+        snap.NextScreen();
+        snap.PreviousScreen();
+        snap.PreviousScreen();
+        _statics.Host.StepSeconds(1);
+
+        Assert.Equal([2, 2, 1, 0], reported);
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.X, 2);
+    }
+
     [Fact]
     public void The_sticky_header_pins_the_lowest_passed_section_and_drops_code_listeners_when_disabled()
     {

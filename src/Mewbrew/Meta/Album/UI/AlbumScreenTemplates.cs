@@ -99,5 +99,8 @@ public static class AlbumScreenTemplates
     /// <summary>The grand prize revealed: the gift box, the prize's coins and the collect button that claims it.</summary>
     public static void BuildGrandPrize(SceneObject root) => UIAlbumGrandPrize.Compose(root, GrandPrizeTitleTerm, GrandPrizeCollectButtonName);
 
+    /// <summary>The screen the end's converted duplicates show on before their collect window.</summary>
+    public const string DuplicateRevealScreenName = "UIAlbumDuplicateReveal";
+
     public static void BuildRecap(SceneObject root) => UIAlbumRecap.Compose(root, RecapTitleTerm, RecapCollectButtonName);
 }

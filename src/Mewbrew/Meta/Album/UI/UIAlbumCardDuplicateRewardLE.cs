@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Core;
 using Engine.UI;
 using Mewbrew.Database;
 using Velmora;
@@ -10,6 +12,7 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
 {
     public Image? _cardImage;
     public Image? _rewardIcon;
+    public UIText? _coinsText;
 
     private Dependency? _dependency;
 
@@ -20,11 +23,39 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
         ArgumentNullException.ThrowIfNull(data);
         ElementData = data;
         _dependency = dependencyData;
+        _coinsText?.Text = data.ConvertedCoins > 0 ? "+" + data.ConvertedCoins.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : string.Empty;
+        _coinsText?.Transform.Parent?.SceneObject.SetActive(data.ConvertedCoins > 0);
+        _rewardIcon?.SceneObject.SetActive(false);
         if (data.ConvertedCardContentRewards.FirstOrDefault() is { } reward && dependencyData?.Dependency4 is { } sprites)
         {
             var sprite = await sprites.GetSprite(reward);
             _rewardIcon?.Sprite = sprite;
+            _rewardIcon?.SceneObject.SetActive(sprite is not null);
         }
+    }
+
+    /// <summary>A copy: the card's face, the icon of what the card gives in its corner and, below, the coins it became.</summary>
+    public static SceneObject Compose(Transform parent, string name)
+    {
+        var holder = ScreenComposer.Empty(parent, name);
+        holder.SetActive(false);
+        var element = holder.AddComponent<UIAlbumCardDuplicateRewardLE>();
+        element._cardImage = ButtonIcons.Icon(holder.Transform, "Card Face", string.Empty, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 1f));
+        element._cardImage.PreserveAspect = true;
+        element._rewardIcon = ButtonIcons.Icon(holder.Transform, "Card Reward", string.Empty, new Vector2(0.62f, 0.78f), new Vector2(0.98f, 1f));
+        var coins = ScreenComposer.Empty(holder.Transform, "Converted Coins");
+        ScreenComposer.Place(coins, new Vector2(0f, 0f), new Vector2(1f, 0.26f));
+        ButtonIcons.Icon(coins.Transform, "Coin", ButtonIcons.Coin, new Vector2(0.02f, 0.05f), new Vector2(0.38f, 0.95f));
+        element._coinsText = ScreenComposer.Text(coins.Transform, "Amount", 22, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(element._coinsText.SceneObject, new Vector2(0.4f, 0f), new Vector2(1f, 1f));
+        return holder;
+    }
+
+    /// <summary>Shows the card's face; an empty slot hides it rather than drawing a blank.</summary>
+    public void ShowCard(Engine.Graphics.Sprite? face)
+    {
+        _cardImage?.Sprite = face;
+        _cardImage?.SceneObject.SetActive(face is not null);
     }
 
     /// <summary>Releases the reward-set icon the element loaded; card art comes with the album's art.</summary>
@@ -45,7 +76,11 @@ public sealed class UIAlbumCardDuplicateRewardLE : LayoutElementDataWithDependen
     }
 
     /// <summary>One duplicate card: its art key, its rarity and what it converts into.</summary>
-    public sealed record Data(string AssetKey, int Rarity, List<IPlayerTransactionData> ConvertedCardContentRewards);
+    public sealed record Data(string AssetKey, int Rarity, List<IPlayerTransactionData> ConvertedCardContentRewards)
+    {
+        /// <summary>The coins the copy was converted into.</summary>
+        public long ConvertedCoins { get; init; }
+    }
 
     /// <summary>The album art lookup, the album tables, the rewards manager and the sprite getter.</summary>
     [Serializable]

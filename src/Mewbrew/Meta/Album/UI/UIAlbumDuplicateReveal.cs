@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Tasks;
 using Engine.UI;
 using Mewbrew.Database;
@@ -13,6 +14,11 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UIAlbumDuplicateReveal : UISceneBase
 {
+    public const string TitleTerm = "@ui/Album/duplicates/title";
+    public const string MessageTerm = "@ui/Album/duplicates/message";
+    public const string ListName = "Album Duplicate Cards";
+    public const string CardName = "Album Duplicate Card";
+
     public int _maxDuplicateStack = 10;
     public UIAlbumCardDuplicateRewardLE.Pool _rewardLEPool = new();
     public RectTransform? _trailParticleContainer;
@@ -28,6 +34,20 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
     private AlbumSFXAudioPlayer? _albumSfxAudioPlayer;
 
     public IReadOnlyList<UIAlbumCardDuplicateRewardLE> ListedElements => _duplicateCardLayoutElementCollection ?? [];
+
+    /// <summary>The window: its title, the album's widget the copies came from, the row of copies and what they became.</summary>
+    public static void Compose(SceneObject root)
+    {
+        var screen = ScreenComposer.Screen<UIAlbumDuplicateReveal>(root, TitleTerm, out var panel, new Vector2(0.06f, 0.22f), new Vector2(0.94f, 0.78f));
+        screen._widgetImage = ButtonIcons.Icon(panel, "Album Duplicate Widget", string.Empty, new Vector2(0.42f, 0.64f), new Vector2(0.58f, 0.84f));
+        var row = ScreenComposer.Empty(panel, ListName);
+        ScreenComposer.Place(row, new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.6f));
+        screen._rewardLEPool.container = row.Transform;
+        screen._rewardLEPool.prefab = UIAlbumCardDuplicateRewardLE.Compose(root.Transform, CardName);
+        var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
+        message.SceneObject.AddComponent<Engine.Localization.LocalizedText>().Term = MessageTerm;
+        ScreenComposer.Place(message.SceneObject, new Vector2(0.05f, 0.04f), new Vector2(0.95f, 0.18f));
+    }
 
     protected override Task OnUISceneInit()
     {
@@ -89,8 +109,22 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
         var records = GetCollectedCardsData();
         var collection = new UIAlbumCardDuplicateRewardLE[records.Count];
         _duplicateCardLayoutElementCollection = collection;
+        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
         await _rewardLEPool.SetLayoutElement<UIAlbumCardDuplicateRewardLE, UIAlbumCardDuplicateRewardLE.Dependency>(
-            records, _duplicateCardDependency, (element, _, index) => collection[index] = element);
+            records, _duplicateCardDependency, (element, data, index) =>
+            {
+                collection[index] = element;
+                element.ShowCard(cache?.GetCardSprite(data.AssetKey));
+                PlaceInRow(element, index, records.Count);
+            });
+    }
+
+    // The copies sit side by side, centred, each at most a quarter of the row wide.
+    private static void PlaceInRow(UIAlbumCardDuplicateRewardLE element, int index, int count)
+    {
+        var width = 1f / Math.Max(count, 4);
+        var left = ((1f - (width * count)) / 2f) + (index * width);
+        ScreenComposer.Place(element.SceneObject, new Vector2(left + 0.01f, 0f), new Vector2(left + width - 0.01f, 1f));
     }
 
     private List<UIAlbumCardDuplicateRewardLE.Data> GetCollectedCardsData()
@@ -104,11 +138,14 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
             }
 
             var card = view.AlbumCard;
-            records.Add(new UIAlbumCardDuplicateRewardLE.Data(card.AssetKey, card.Rarity, card.Rewards.ToList()));
+            records.Add(new UIAlbumCardDuplicateRewardLE.Data(card.AssetKey, card.Rarity, card.Rewards.ToList()) { ConvertedCoins = Coins(card.ConvertedDuplicateConversion) });
         }
 
         return records;
     }
+
+    private static long Coins(IEnumerable<Velmora.PlayerData.IPlayerTransactionData> rewards) =>
+        rewards.Where(static reward => reward.DataKey == PlayerDataKeys.INT_COIN).Sum(static reward => (long)reward.DataNumValue);
 
     private async Task MoveTrailParticle()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Tasks;
 using Engine.UI;
 using Velmora;
 
@@ -23,6 +24,11 @@ public abstract class UIAlbumPreview : UISceneBase
     public Image? _previewIcon;
     public UIText? _unlockTooltip;
     public List<Image> _stars = new();
+
+    /// <summary>How long a locked card waits before its unlock tooltip pops up.</summary>
+    public float _toolTipDelayInSeconds = 0.5f;
+
+    private CancellationTokenSource? _tooltipCancellation;
 
     protected BookKeepingUIData? BookKeepingUIData { get; private set; }
 
@@ -77,6 +83,7 @@ public abstract class UIAlbumPreview : UISceneBase
 
     protected override void OnDeactivated()
     {
+        RequestUnlockTooltip(false);
         ReleaseAsset();
         base.OnDeactivated();
     }
@@ -105,7 +112,7 @@ public abstract class UIAlbumPreview : UISceneBase
     public void HandlePreviewButtonClicked() => PopupButtons.Publish(PlayerAction.VIEW_ALBUM_CARD_PREVIEW);
 
     /// <summary>The button shows only for an owned card and works only once what it opens is unlocked; a locked one explains itself.</summary>
-    protected void SetPreviewButton(bool owned, bool canOpen)
+    public void SetPreviewButton(bool owned, bool canOpen)
     {
         _previewButton?.SceneObject.SetActive(owned);
         if (_previewButton is not null)
@@ -113,7 +120,40 @@ public abstract class UIAlbumPreview : UISceneBase
             _previewButton.Interactable = owned && canOpen;
         }
 
-        _unlockTooltip?.SceneObject.SetActive(owned && !canOpen);
+        RequestUnlockTooltip(owned && !canOpen);
+    }
+
+    /// <summary>
+    /// Hides the unlock tooltip, or shows it after the delay; a new request cancels a waiting one, so asking again within
+    /// the delay still shows it once.
+    /// </summary>
+    public void RequestUnlockTooltip(bool requested)
+    {
+        _tooltipCancellation?.Cancel();
+        _tooltipCancellation = null;
+        _unlockTooltip?.SceneObject.SetActive(false);
+        if (requested)
+        {
+            _tooltipCancellation = new CancellationTokenSource();
+            ShowTooltipAfterDelay(_tooltipCancellation.Token).Forget(nameof(UIAlbumPreview));
+        }
+    }
+
+    private async Task ShowTooltipAfterDelay(CancellationToken cancellation)
+    {
+        try
+        {
+            await FrameTask.DelaySeconds(_toolTipDelayInSeconds, cancellationToken: cancellation);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        if (!cancellation.IsCancellationRequested)
+        {
+            _unlockTooltip?.SceneObject.SetActive(true);
+        }
     }
 
     protected static int HeldCopies(AlbumCard card) => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true)?.GetInventoryCardAmount(card.CardPosition) ?? 0;

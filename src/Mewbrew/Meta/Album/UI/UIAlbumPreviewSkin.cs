@@ -1,21 +1,55 @@
 using Engine.Core;
 using Engine.Localization;
 using Engine.Tasks;
+using Engine.UI;
 using Velmora;
 using FrameworkDebug = Velmora.Utilities.Debug;
 
 namespace Mewbrew;
 
 /// <summary>
-/// A card that gives a skin: the skin's picture and who wears it (the player's own name for a renamed character);
-/// an owned skin opens in the wardrobe once its character is unlocked.
+/// A card that gives a skin: the skin worn by its animated figure (the reward's icon when it has none) and who wears it
+/// (the player's own name for a renamed character); an owned skin opens in the wardrobe once its character is unlocked.
 /// </summary>
 public sealed class UIAlbumPreviewSkin : UIAlbumPreview
 {
     public const string TitleTerm = "@ui/Album/preview/skin";
     public const string FailedMessage = "album preview skin failed";
 
-    public static void Compose(SceneObject root) => ComposePreview<UIAlbumPreviewSkin>(root, TitleTerm, ButtonIcons.Wardrobe);
+    public const string CharacterFigureName = "Album Preview Character";
+    public const string PetFigureName = "Album Preview Pet";
+
+    public SceneObject? _characterContainer;
+    public SkeletonGraphic? _skeletonGraphicCharacter;
+    public SceneObject? _petContainer;
+    public SkeletonGraphic? _skeletonGraphicPet;
+
+    private string? _loadedSkeletonAssetId;
+    private string? _loadedSkeletonReferenceId;
+
+    /// <summary>Whether the skin's animated figure shows in place of the reward's icon.</summary>
+    public bool IsFigureShown => _characterContainer?.ActiveSelf == true || _petContainer?.ActiveSelf == true;
+
+    public static void Compose(SceneObject root)
+    {
+        var screen = ComposePreview<UIAlbumPreviewSkin>(root, TitleTerm, ButtonIcons.Wardrobe);
+        var picture = screen._cardImage!.Transform.Parent!;
+        (screen._characterContainer, screen._skeletonGraphicCharacter) = Figure(picture, CharacterFigureName);
+        (screen._petContainer, screen._skeletonGraphicPet) = Figure(picture, PetFigureName);
+    }
+
+    // A figure stands over the picture's place, its feet near the bottom.
+    private static (SceneObject Container, SkeletonGraphic Graphic) Figure(Transform parent, string name)
+    {
+        var container = ScreenComposer.Empty(parent, name);
+        ScreenComposer.Place(container, new System.Numerics.Vector2(0.22f, 0.36f), new System.Numerics.Vector2(0.78f, 0.84f));
+        var figure = ScreenComposer.Empty(container.Transform, name + " Figure");
+        ScreenComposer.Place(figure, new System.Numerics.Vector2(0.5f, 0.08f), new System.Numerics.Vector2(0.5f, 0.08f));
+        var graphic = figure.AddComponent<SkeletonGraphic>();
+        graphic.RaycastTarget = false;
+        container.SetActive(false);
+        return (container, graphic);
+    }
 
     public override void SetCardPreview(AlbumCard card)
     {
@@ -31,8 +65,76 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
         var item = DIResolver.GetObject<InventorySkinSystem>(silent: true)?.FindInventoryItemByRewardSetID(reward.DataStringValue);
         _nameText?.Text = CharacterName(item?.SubCategoryModel.DatabaseData?.IsRenamable == true ? item.SubCategoryModel.GetSavedSubCategoryName() : null,
             item?.SubCategoryModel.DatabaseData?.DefaultNameLocalizationKey);
-        ShowIconAsync(reward).Forget(nameof(UIAlbumPreviewSkin));
+        var rewardType = DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.GetCardRewardType(card.CardPosition) ?? RedeemableRewardType.None;
+        ShowSkinAsync(reward, rewards?.GetRewardData(reward.DataStringValue), rewardType).Forget(nameof(UIAlbumPreviewSkin));
         SetPreviewButton(HeldCopies(card) > 0, item?.SubCategoryModel.IsUnlocked() == true);
+    }
+
+    /// <summary>The skin worn by its animated figure (the pet's or the character's); without one the reward's icon shows.</summary>
+    private async Task ShowSkinAsync(Velmora.PlayerData.IPlayerTransactionData reward, RedeemableRewardData? rewardSet, RedeemableRewardType rewardType)
+    {
+        _characterContainer?.SetActive(false);
+        _petContainer?.SetActive(false);
+        var (container, graphic) = rewardType switch
+        {
+            RedeemableRewardType.SkinPet => (_petContainer, _skeletonGraphicPet),
+            RedeemableRewardType.SkinCharacter => (_characterContainer, _skeletonGraphicCharacter),
+            _ => (null, null),
+        };
+        var isoSkin = rewardSet?.RewardData?.FirstOrDefault(static entry => entry.DataKey == PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS);
+        if (container is null || graphic is null || isoSkin is null
+            || DIResolver.GetObject<EntitySkinSystem>(silent: true)?.GetIsoSkinData(isoSkin.DataStringValue) is not { } skin
+            || DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>(silent: true) is not { } facade)
+        {
+            await ShowIconAsync(reward);
+            return;
+        }
+
+        ReleaseSkeleton();
+        _loadedSkeletonAssetId = skin.IsoSkeletonAssetName;
+        _loadedSkeletonReferenceId = skin.ReferenceID;
+        if (await facade.GetIsoSkinSkeletonAsync(skin.IsoSkeletonAssetName) is not { } skeleton || !activeStatus)
+        {
+            if (activeStatus)
+            {
+                await ShowIconAsync(reward);
+            }
+
+            return;
+        }
+
+        graphic.SkeletonData = skeleton;
+        graphic.InitialSkinName = skin.IsoSkeletonSkinName ?? Engine.Skeletal.SkeletonData.BaseSkin;
+        graphic.StartingAnimation = skeleton.FindAnimation(UIInventoryPreview.FRONT_IDLE_ANIMATION) is null ? string.Empty : UIInventoryPreview.FRONT_IDLE_ANIMATION;
+        graphic.StartingLoop = true;
+        graphic.Reinitialize();
+        container.SetActive(true);
+        _cardImage?.SceneObject.SetActive(false);
+    }
+
+    protected override void ReleaseAsset()
+    {
+        ReleaseSkeleton();
+        _characterContainer?.SetActive(false);
+        _petContainer?.SetActive(false);
+        _cardImage?.SceneObject.SetActive(true);
+    }
+
+    // The café's own figure of that character keeps its skeleton: it is given back only when no figure wears it.
+    private void ReleaseSkeleton()
+    {
+        if (_loadedSkeletonAssetId is not { } asset)
+        {
+            return;
+        }
+
+        if (DIResolver.GetObject<CharacterGroup>(silent: true)?.GetEntityWithReferenceID(_loadedSkeletonReferenceId) is null)
+        {
+            DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>(silent: true)?.ReleaseIsoSkinSkeleton(asset);
+        }
+
+        _loadedSkeletonAssetId = null;
+        _loadedSkeletonReferenceId = null;
     }
 
     /// <summary>A name the player gave wins; otherwise the character's own localized name.</summary>

@@ -9,8 +9,9 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The album explained in pages turned by arrows: how it works, the rarity each box tier guarantees (a star row per
-/// tier) and the grand prize. It opens on the first page, or on the grand-prize page from the window's banner.
+/// The album explained in pages side by side in a page-snapping scroller, turned by a swipe or the arrows: how it works,
+/// the rarity each box tier guarantees (a star row per tier) and the grand prize. It opens on the first page, or on the
+/// grand-prize page from the window's banner.
 /// </summary>
 public sealed class UISceneAlbumInformation : UISceneBase
 {
@@ -29,6 +30,8 @@ public sealed class UISceneAlbumInformation : UISceneBase
     public Button? PrevButton;
     public Button? NextButton;
     public List<SceneObject> Pages = new();
+    public HorizontalScrollSnap? HorizontalScrollSnap;
+    public ScrollRect? ScrollView;
     public List<Image> TierIcons = new();
     public List<UIAlbumRarityStarsContainer> StarRows = new();
     public Image? BannerImage;
@@ -39,7 +42,11 @@ public sealed class UISceneAlbumInformation : UISceneBase
 
     private readonly HashSet<AlbumBoxTier> _loggedRows = new();
 
-    public int CurrentPage { get; private set; }
+    /// <summary>The page the scroller stands at or is easing to.</summary>
+    public int CurrentPage => Math.Max(0, HorizontalScrollSnap?.SelectedPage ?? 0);
+
+    /// <summary>The number of pages: the scroller's content's children.</summary>
+    public int PageCount => ScrollView?.Content?.Transform.ChildCount ?? 0;
 
     /// <summary>Raised with the page index whenever the page changes.</summary>
     public event Action<int>? PageChanged;
@@ -47,10 +54,26 @@ public sealed class UISceneAlbumInformation : UISceneBase
     public static void Compose(SceneObject root)
     {
         var screen = ScreenComposer.Screen<UISceneAlbumInformation>(root, TitleTerm, out var panel, new Vector2(0.06f, 0.16f), new Vector2(0.94f, 0.84f));
-        var howItWorks = Page(panel, "How It Works", HowItWorksTerm);
+        var pagesView = ScreenComposer.Empty(panel, "Album Information Pages");
+        ScreenComposer.Place(pagesView, new Vector2(0.04f, 0.18f), new Vector2(0.96f, 0.84f));
+        // Drags land on the view's clear image, so a swipe anywhere on a page turns it.
+        pagesView.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        pagesView.AddComponent<RectMask>();
+        var scroll = pagesView.AddComponent<ScrollRect>();
+        (scroll.Horizontal, scroll.Vertical, scroll.MovementType, scroll.Viewport) = (true, false, MovementType.Elastic, pagesView.GetComponent<RectTransform>());
+        var content = ScreenComposer.Empty(pagesView.Transform, "Album Information Page Strip");
+        var contentRect = content.GetComponent<RectTransform>()!;
+        // The strip is as many views wide as it has pages, its left edge on the view's at position 0.
+        (contentRect.AnchorMin, contentRect.AnchorMax, contentRect.Pivot, contentRect.OffsetMin, contentRect.OffsetMax) =
+            (Vector2.Zero, new Vector2(PageTotal, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        scroll.Content = contentRect;
+        screen.ScrollView = scroll;
+        screen.HorizontalScrollSnap = pagesView.AddComponent<HorizontalScrollSnap>();
+        var strip = content.Transform;
+        var howItWorks = Page(strip, "How It Works", HowItWorksTerm);
         screen.HowItWorksBox = ButtonIcons.Icon(howItWorks.Transform, "How It Works Box", string.Empty, new Vector2(0.1f, 0.45f), new Vector2(0.45f, 0.95f));
         screen.HowItWorksCard = ButtonIcons.Icon(howItWorks.Transform, "How It Works Card", string.Empty, new Vector2(0.55f, 0.45f), new Vector2(0.9f, 0.95f));
-        var rarity = Page(panel, "Rarity", RarityTerm);
+        var rarity = Page(strip, "Rarity", RarityTerm);
         var tiers = Enum.GetValues<AlbumBoxTier>();
         for (var index = 0; index < tiers.Length; index++)
         {
@@ -61,7 +84,7 @@ public sealed class UISceneAlbumInformation : UISceneBase
             screen.StarRows.Add(UIAlbumRarityStarsContainer.Create(row.Transform, new Vector2(0.25f, 0.1f), new Vector2(1f, 0.9f)));
         }
 
-        var grandPrize = Page(panel, "Grand Prize", GrandPrizeTerm);
+        var grandPrize = Page(strip, "Grand Prize", GrandPrizeTerm);
         screen.BannerImage = ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Banner", string.Empty, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.98f));
         screen.GiftBoxImage = ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Gift Box", string.Empty, new Vector2(0.3f, 0.3f), new Vector2(0.55f, 0.6f));
         ButtonIcons.Icon(grandPrize.Transform, "Grand Prize Coin", ButtonIcons.Coin, new Vector2(0.56f, 0.38f), new Vector2(0.66f, 0.5f));
@@ -77,11 +100,14 @@ public sealed class UISceneAlbumInformation : UISceneBase
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.42f, 0.04f), new Vector2(0.58f, 0.15f));
     }
 
-    // A page: its message under its pictures.
-    private static SceneObject Page(Transform panel, string name, string term)
+    private const int PageTotal = 3;
+
+    // A page: its message under its pictures, one view wide in the strip, in the order the pages are made.
+    private static SceneObject Page(Transform strip, string name, string term)
     {
-        var page = ScreenComposer.Empty(panel, "Album Information " + name);
-        ScreenComposer.Place(page, new Vector2(0.04f, 0.18f), new Vector2(0.96f, 0.84f));
+        var index = strip.ChildCount;
+        var page = ScreenComposer.Empty(strip, "Album Information " + name);
+        ScreenComposer.Place(page, new Vector2((float)index / PageTotal, 0f), new Vector2((float)(index + 1) / PageTotal, 1f));
         var text = ScreenComposer.Text(page.Transform, name + " Text", 24, TextAnchor.MiddleCenter);
         text.SceneObject.AddComponent<LocalizedText>().Term = term;
         ScreenComposer.Place(text.SceneObject, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.22f));
@@ -91,6 +117,11 @@ public sealed class UISceneAlbumInformation : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
+        if (HorizontalScrollSnap is not null)
+        {
+            uiDisposables.Add(HorizontalScrollSnap.OnSelectionPageChangedEvent.SetupListener(OnPageChanged));
+        }
+
         if (CloseButton is not null)
         {
             uiDisposables.Add(CloseButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW)));
@@ -98,39 +129,41 @@ public sealed class UISceneAlbumInformation : UISceneBase
 
         if (PrevButton is not null)
         {
-            uiDisposables.Add(PrevButton.OnClick.SetupListener(() => SetPage(CurrentPage - 1)));
+            uiDisposables.Add(PrevButton.OnClick.SetupListener(() => HorizontalScrollSnap?.PreviousScreen()));
         }
 
         if (NextButton is not null)
         {
-            uiDisposables.Add(NextButton.OnClick.SetupListener(() => SetPage(CurrentPage + 1)));
+            uiDisposables.Add(NextButton.OnClick.SetupListener(() => HorizontalScrollSnap?.NextScreen()));
         }
 
-        var book = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        var page = DEFAULT_PAGE_INDEX;
-        if (book is { UIAlbum_IsTapGrandPrizebanner: true })
-        {
-            book.UIAlbum_IsTapGrandPrizebanner = false;
-            page = GRAND_PRIZE_PAGE_INDEX;
-        }
-
+        var page = OpeningPage(DIResolver.GetObject<BookKeepingUIData>(silent: true));
         Fill(DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.GetCurrentConfig(), DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true),
             DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true));
         SetPage(page);
     }
 
-    /// <summary>Shows one page (clamped) and the arrows that lead on from it.</summary>
-    public void SetPage(int index)
+    /// <summary>The grand-prize page once after a tap on the banner (the mark is cleared), else the first page.</summary>
+    public static int OpeningPage(BookKeepingUIData? book)
     {
-        CurrentPage = Math.Clamp(index, 0, Math.Max(0, Pages.Count - 1));
-        for (var page = 0; page < Pages.Count; page++)
+        if (book is not { UIAlbum_IsTapGrandPrizebanner: true })
         {
-            Pages[page].SetActive(page == CurrentPage);
+            return DEFAULT_PAGE_INDEX;
         }
 
-        PrevButton?.SceneObject.SetActive(CurrentPage > 0);
-        NextButton?.SceneObject.SetActive(CurrentPage < Pages.Count - 1);
-        PageChanged?.Invoke(CurrentPage);
+        book.UIAlbum_IsTapGrandPrizebanner = false;
+        return GRAND_PRIZE_PAGE_INDEX;
+    }
+
+    /// <summary>Sets the scroller on one page at once (clamped); the arrows follow its page-changed report.</summary>
+    public void SetPage(int index) => HorizontalScrollSnap?.GoToScreen(index);
+
+    /// <summary>The previous arrow shows past the first page, the next one before the last.</summary>
+    public void OnPageChanged(int index)
+    {
+        PrevButton?.SceneObject.SetActive(index > 0);
+        NextButton?.SceneObject.SetActive(index < PageCount - 1);
+        PageChanged?.Invoke(index);
     }
 
     /// <summary>Each tier's row shows the tier's guaranteed rarity in stars; the pictures come from the album cache.</summary>

@@ -64,6 +64,47 @@ public sealed class AlbumCardPreviewTests : IDisposable
         }
     }
 
+    private static UIAlbumPreview Preview()
+    {
+        var root = new Engine.Core.SceneObject("preview");
+        UIAlbumPreviewDecoration.Compose(root);
+        return root.GetComponent<UIAlbumPreviewDecoration>()!;
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, true, true)]
+    public void A_held_card_shows_its_button_working_once_unlocked_and_a_locked_one_its_tooltip_after_the_delay(bool owned, bool unlocked, bool shown, bool interactable)
+    {
+        var preview = Preview();
+
+        preview.SetPreviewButton(owned, unlocked);
+        var beforeDelay = preview._unlockTooltip!.SceneObject.ActiveSelf;
+        _statics.Host.StepSeconds(preview._toolTipDelayInSeconds + 0.2);
+
+        Assert.Equal((shown, interactable), (preview._previewButton!.SceneObject.ActiveSelf, preview._previewButton.Interactable));
+        Assert.Equal((false, owned && !unlocked), (beforeDelay, preview._unlockTooltip.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Asking_again_within_the_delay_cancels_the_first_request_so_the_tooltip_shows_once_after_the_last()
+    {
+        var preview = Preview();
+        preview._toolTipDelayInSeconds = 0.5f;
+
+        preview.SetPreviewButton(true, false);
+        _statics.Host.StepSeconds(0.3);
+        preview.SetPreviewButton(true, false);
+        _statics.Host.StepSeconds(0.3);
+        var afterFirstDelay = preview._unlockTooltip!.SceneObject.ActiveSelf;
+        _statics.Host.StepSeconds(0.4);
+
+        Assert.Equal((false, true), (afterFirstDelay, preview._unlockTooltip.SceneObject.ActiveSelf));
+        preview.RequestUnlockTooltip(false);
+        Assert.False(preview._unlockTooltip.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Mochi", "@cat/name", "Mochi")]
     [InlineData(null, "", "")]

@@ -10,11 +10,16 @@ public sealed class AlbumInformationTests : IDisposable
 
     public void Dispose() => _statics.Dispose();
 
-    private static UISceneAlbumInformation Screen()
+    // Opened as the café opens it: the arrows follow the scroller from the activation on.
+    private UISceneAlbumInformation Screen()
     {
         var root = new SceneObject("info");
         UISceneAlbumInformation.Compose(root);
-        return root.GetComponent<UISceneAlbumInformation>()!;
+        root.GetComponent<Engine.UI.RectTransform>()!.SizeDelta = new System.Numerics.Vector2(1000f, 800f);
+        var screen = root.GetComponent<UISceneAlbumInformation>()!;
+        _statics.Run(screen.Init);
+        screen.Activate();
+        return screen;
     }
 
     [Theory]
@@ -32,7 +37,32 @@ public sealed class AlbumInformationTests : IDisposable
 
         Assert.Equal(Math.Min(page, 2), changed);
         Assert.Equal((previous, next), (screen.PrevButton!.SceneObject.ActiveSelf, screen.NextButton!.SceneObject.ActiveSelf));
-        Assert.Single(screen.Pages, shown => shown.ActiveSelf);
+        Assert.Equal((3, Math.Min(page, 2)), (screen.PageCount, screen.HorizontalScrollSnap!.CurrentPage));
+    }
+
+    [Fact]
+    public void The_arrows_turn_the_pages_in_the_scroller_and_its_report_moves_the_arrows()
+    {
+        var screen = Screen();
+        screen.SetPage(UISceneAlbumInformation.DEFAULT_PAGE_INDEX);
+
+        screen.HorizontalScrollSnap!.NextScreen();
+        screen.HorizontalScrollSnap.NextScreen();
+        _statics.Host.StepSeconds(1);
+
+        Assert.Equal((2, 2), (screen.CurrentPage, screen.HorizontalScrollSnap.CurrentPage));
+        Assert.Equal((true, false), (screen.PrevButton!.SceneObject.ActiveSelf, screen.NextButton!.SceneObject.ActiveSelf));
+        var strip = screen.ScrollView!.Content!;
+        Assert.True(strip.AnchoredPosition.X < -1f, "the strip did not move to show a later page");
+    }
+
+    [Fact]
+    public void The_banner_opens_the_grand_prize_page_once_and_the_next_opening_is_on_the_first_page()
+    {
+        var book = new BookKeepingUIData { UIAlbum_IsTapGrandPrizebanner = true };
+
+        Assert.Equal([2, 0], new[] { UISceneAlbumInformation.OpeningPage(book), UISceneAlbumInformation.OpeningPage(book) });
+        Assert.Equal(UISceneAlbumInformation.DEFAULT_PAGE_INDEX, UISceneAlbumInformation.OpeningPage(null));
     }
 
     [Fact]
