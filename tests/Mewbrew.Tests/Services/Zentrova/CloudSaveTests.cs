@@ -250,6 +250,60 @@ public sealed class CloudSaveTests
         Assert.DoesNotContain(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("value-", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_value_saved_again_unchanged_keeps_its_file_and_is_marked_changed_and_a_new_value_is_written(bool encrypted)
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.Settings.LocalFileEncryptionKey = encrypted ? "a key text for the tests" : string.Empty;
+        JSON.KeyDerivationIterations = 1000;
+        SDK.CloudSave.Save("coins", 10);
+        run.Await(SDK.CloudSave.SaveToCloud());
+        Assert.Equal(KeyState.Clean, SDK.CloudSave.StateOf("coins"));
+        var file = Path.Combine(SDK.CloudSave.SavePath, "coins.json");
+        var first = File.ReadAllBytes(file);
+
+        SDK.CloudSave.Save("coins", 10);
+
+        // An encrypted write draws a new nonce, so equal bytes mean the file was not written again.
+        Assert.Equal(first, File.ReadAllBytes(file));
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("coins"));
+
+        SDK.CloudSave.Save("coins", 11);
+
+        Assert.NotEqual(first, File.ReadAllBytes(file));
+        Assert.Equal(11, SDK.CloudSave.Load("coins", 0));
+    }
+
+    [Fact]
+    public void Saves_in_a_batch_store_the_map_of_changed_keys_once_when_the_outermost_batch_ends()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        static string StoredMap() => StoredSettings.GetString(CloudSave.KeysPrefsKey);
+
+        var outer = SDK.CloudSave.BatchSaves();
+        using (SDK.CloudSave.BatchSaves())
+        {
+            SDK.CloudSave.Save("a", 1);
+            SDK.CloudSave.Save("b", 2);
+        }
+
+        Assert.DoesNotContain("\"b\"", StoredMap(), StringComparison.Ordinal);
+        Assert.Equal(2, SDK.CloudSave.Load("b", 0));
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("b"));
+
+        outer.Dispose();
+        outer.Dispose();
+
+        Assert.Contains("\"a\"", StoredMap(), StringComparison.Ordinal);
+        Assert.Contains("\"b\"", StoredMap(), StringComparison.Ordinal);
+        SDK.CloudSave.Save("c", 3);
+        Assert.Contains("\"c\"", StoredMap(), StringComparison.Ordinal);
+    }
+
     private static SdkRun StartedSdk(GameServerPeer backend, string? data = null, bool signedIn = false)
     {
         var run = backend.StartSdk(data);

@@ -55,6 +55,8 @@ public sealed class CloudSave
     private CloudSaveProgress? serverProgress;
     private bool cloudSaveConflict;
     private TaskCompletionSource<bool>? facebookConflictTcs;
+    private int batchDepth;
+    private bool keysChangedInBatch;
 
     public event Action<CloudSaveProgress, CloudSaveProgress>? CloudSaveConflict;
 
@@ -98,12 +100,60 @@ public sealed class CloudSave
         !string.IsNullOrEmpty(key) && key.Length <= 200 && key[0] != '.' && !key.Contains("..", StringComparison.Ordinal)
         && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
+    /// <summary>
+    /// Stores the value and marks the key changed. A value file that already holds the same text is not written again;
+    /// the key is marked all the same.
+    /// </summary>
     public void Save<T>(string key, T value)
     {
         LoadState();
         WriteValue(FileOf(SavePath, key), value);
         keysState![key] = KeyState.Dirty;
+        if (batchDepth > 0)
+        {
+            keysChangedInBatch = true;
+        }
+        else
+        {
+            StoreKeys();
+        }
+    }
+
+    /// <summary>
+    /// Saves made until the answer is disposed store the map of changed keys once, at the end, instead of once per
+    /// key. The map lives in the stored settings, which reach the disk at the end of the frame either way.
+    /// </summary>
+    public IDisposable BatchSaves()
+    {
+        batchDepth++;
+        return new SaveBatch(this);
+    }
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0 || !keysChangedInBatch)
+        {
+            return;
+        }
+
+        keysChangedInBatch = false;
         StoreKeys();
+    }
+
+    private sealed class SaveBatch(CloudSave owner) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended)
+            {
+                return;
+            }
+
+            ended = true;
+            owner.EndBatch();
+        }
     }
 
     public T? Load<T>(string key, T? defaultValue) =>
@@ -491,16 +541,25 @@ public sealed class CloudSave
     private static bool Inside(string folder, string file) =>
         Path.GetFullPath(file).StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
+    // Every boot saves all keys again, mostly unchanged: a file that already holds the text keeps its bytes and
+    // costs no flush to disk.
     private static void WriteValue(string file, object? value)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        if (EncryptLocalData)
+        var text = JSON.Serialize(value);
+        var encrypted = EncryptLocalData;
+        if (JSON.FileHolds(file, text, encrypted))
         {
-            JSON.SerializeToEncryptedFile(file, value);
+            return;
+        }
+
+        if (encrypted)
+        {
+            JSON.WriteEncryptedFile(file, text);
         }
         else
         {
-            JSON.SerializeToFile(file, value);
+            JSON.FileMoveWithOverwrite(Encoding.UTF8.GetBytes(text), file);
         }
     }
 
