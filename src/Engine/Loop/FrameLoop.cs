@@ -169,7 +169,7 @@ public sealed class FrameLoop
         {
             Phase = FramePhase.Idle;
             CompactComponents();
-            StoredSettings.Save();
+            StoredSettings.SaveAtFrameEnd();
             System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
         }
 

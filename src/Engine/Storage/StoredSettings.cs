@@ -1,7 +1,9 @@
 using System.Buffers;
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Logging;
 
 namespace Engine.Storage;
@@ -9,13 +11,20 @@ namespace Engine.Storage;
 /// <summary>
 /// The engine's stored key-value settings (string, int, float), kept in one file in the data folder.
 /// Changes are written atomically at the end of the frame they were made in, on <see cref="Save"/> and when the application quits;
-/// a write that was cut short leaves the previous file in place.
+/// a write that was cut short leaves the previous file in place. While a <see cref="HoldFrameWrites"/> is open (a boot that
+/// changes keys in most of its frames), the frames' changes wait for its end, at most <see cref="MaxHoldSeconds"/>.
 /// </summary>
 public static class StoredSettings
 {
     public const string FileName = "settings.json";
 
     public const string LogTag = "StoredSettings";
+
+    /// <summary>The longest a hold keeps a frame's change off the disk: what a crash during a hold can lose.</summary>
+    public const double MaxHoldSeconds = 5;
+
+    /// <summary><see cref="MaxHoldSeconds"/> unless a test shortens it.</summary>
+    internal static double HoldLimitSeconds { get; set; } = MaxHoldSeconds;
 
     private const int FormatVersion = 1;
 
@@ -29,6 +38,9 @@ public static class StoredSettings
     private static bool leftoversSwept;
     private static ArrayBufferWriter<byte>? serializeBuffer;
     private static Utf8JsonWriter? serializeWriter;
+    private static int holds;
+    private static int holdGeneration;
+    private static long heldSince;
 
     /// <summary>The file the settings live in, under the data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -69,6 +81,42 @@ public static class StoredSettings
     public static float GetFloat(string key, float defaultValue = 0f) =>
         Values.TryGetValue(key, out var stored) && stored.Kind == StoredValueKind.Float ? (float)stored.Value : defaultValue;
 
+    /// <summary>
+    /// Until the answer is disposed, the ends of frames write nothing: their changes go to disk in one write at the
+    /// first frame end after the last hold closes, or once a hold has kept them back <see cref="MaxHoldSeconds"/>.
+    /// <see cref="Save"/>, a pause and the quit still write at once. Holds nest; disposing one twice counts once.
+    /// </summary>
+    public static IDisposable HoldFrameWrites()
+    {
+        if (holds++ == 0)
+        {
+            heldSince = Stopwatch.GetTimestamp();
+        }
+
+        return new Hold(holdGeneration);
+    }
+
+    /// <summary>The end of a frame: writes what changed, unless a hold keeps it back.</summary>
+    internal static void SaveAtFrameEnd()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        if (holds > 0)
+        {
+            if (Stopwatch.GetElapsedTime(heldSince).TotalSeconds < HoldLimitSeconds)
+            {
+                return;
+            }
+
+            heldSince = Stopwatch.GetTimestamp();
+        }
+
+        Save();
+    }
+
     /// <summary>Writes the settings now if anything changed since the last write.</summary>
     public static void Save()
     {
@@ -76,6 +124,8 @@ public static class StoredSettings
         {
             return;
         }
+
+        var started = BootTrace.Now;
 
         var path = loadedFrom ?? FilePath;
         try
@@ -86,6 +136,7 @@ public static class StoredSettings
             }
 
             dirty = false;
+            BootTrace.Step("settings file written", started, 0);
             // What earlier runs left behind is looked for once; a write of this run cleans up after itself.
             if (!leftoversSwept)
             {
@@ -132,6 +183,9 @@ public static class StoredSettings
         loadedFrom = null;
         dirty = false;
         leftoversSwept = false;
+        holds = 0;
+        holdGeneration++;
+        HoldLimitSeconds = MaxHoldSeconds;
     }
 
     private static Dictionary<string, StoredValue> Values => values ??= Load();
@@ -249,6 +303,23 @@ public static class StoredSettings
         writer.Flush();
 
         return buffer.WrittenSpan;
+    }
+
+    /// <summary>A hold of an earlier run (before <see cref="Reset"/>) releases nothing of this one's.</summary>
+    private sealed class Hold(int generation) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (released || generation != holdGeneration)
+            {
+                return;
+            }
+
+            released = true;
+            holds--;
+        }
     }
 
     private enum StoredValueKind

@@ -6,6 +6,12 @@ public interface ICloudSaveService
     /// <summary>Stores the value under the key; the task is complete on return.</summary>
     Task<ICloudSaveDataResult> SaveToCloud<T>(string dataKey, T dataValue);
 
+    /// <summary>
+    /// Saves made until the answer is disposed may keep their shared book-keeping for one write at its end; each value
+    /// is stored as it is saved either way.
+    /// </summary>
+    IDisposable BatchSaves() => R3.Disposable.Empty;
+
     /// <summary>The value under the key, or the default; the task is complete on return.</summary>
     Task<ICloudLoadDataResult<T>> LoadFromCloud<T>(string dataKey, T defaultValue);
 

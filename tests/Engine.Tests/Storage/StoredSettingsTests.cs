@@ -43,6 +43,57 @@ public sealed class StoredSettingsTests
     }
 
     [Fact]
+    public void While_held_the_ends_of_frames_write_nothing_and_the_last_hold_ending_writes_everything_once()
+    {
+        using var host = new HeadlessHost();
+        var outer = StoredSettings.HoldFrameWrites();
+        var inner = StoredSettings.HoldFrameWrites();
+        StoredSettings.SetInt("level", 3);
+        host.Step();
+        inner.Dispose();
+        inner.Dispose();
+        StoredSettings.SetInt("coins", 5);
+        host.Step();
+        Assert.False(File.Exists(StoredSettings.FilePath));
+
+        outer.Dispose();
+        host.Step();
+
+        var written = File.ReadAllText(StoredSettings.FilePath);
+        Assert.Contains("\"level\"", written);
+        Assert.Contains("\"coins\"", written);
+    }
+
+    [Fact]
+    public void A_hold_never_keeps_back_an_asked_save_a_quit_or_a_change_older_than_its_limit()
+    {
+        using var folder = new TemporaryFolder();
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            // Still open when the host shuts down.
+            _ = StoredSettings.HoldFrameWrites();
+            StoredSettings.SetInt("asked", 1);
+            StoredSettings.Save();
+            Assert.Contains("\"asked\"", File.ReadAllText(StoredSettings.FilePath));
+
+            StoredSettings.HoldLimitSeconds = 0;
+            StoredSettings.SetInt("old", 2);
+            host.Step();
+            Assert.Contains("\"old\"", File.ReadAllText(StoredSettings.FilePath));
+
+            StoredSettings.HoldLimitSeconds = StoredSettings.MaxHoldSeconds;
+            StoredSettings.SetInt("at quit", 3);
+            host.Step();
+            Assert.DoesNotContain("\"at quit\"", File.ReadAllText(StoredSettings.FilePath));
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.Equal(3, StoredSettings.GetInt("at quit"));
+        }
+    }
+
+    [Fact]
     public void Setting_the_values_already_held_writes_nothing_and_a_real_change_writes_again()
     {
         using var host = new HeadlessHost();

@@ -178,6 +178,8 @@ public sealed class MainMenuSceneController : BaseSceneController
     /// <summary>One boot run; see the type's summary. A failing module ends it quietly, an exception ends it with the exception.</summary>
     public async Task LoadingGame()
     {
+        // The boot's steps change stored settings in most of its frames: one write at its end instead of one a frame.
+        using var settingsHeld = StoredSettings.HoldFrameWrites();
         GameSignal.MainMenuLoadingStartedSignal.Fire(_cloudService?.IsFirstInstall ?? true);
         var isFirstInstall = IsFirstInstall;
         var isLastAppVersionEqualToCurrent = IsLastAppVersionEqualToCurrent;

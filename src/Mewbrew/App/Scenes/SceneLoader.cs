@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Logging;
+using Engine.Storage;
 using Engine.Tasks;
 using Velmora;
 
@@ -12,7 +13,8 @@ namespace Mewbrew;
 /// C like B under the loading scene; D switch under the loading scene, keeping the left scene loaded and dormant;
 /// E everything unloaded under the loading scene, then an additive load. One instance for the process: a transition
 /// outlives the scene that asked for it. A transition that fails still ends: the flag is cleared and a loading scene
-/// it showed is hidden, so later requests are not dropped for good.
+/// it showed is hidden, so later requests are not dropped for good. While a scene is switched (after a held
+/// hand-over is let go) the stored settings' frame writes wait for one write at its end.
 /// </summary>
 public partial class SceneLoader
 {
@@ -46,6 +48,7 @@ public partial class SceneLoader
             return;
         }
 
+        using var settingsHeld = StoredSettings.HoldFrameWrites();
         try
         {
             prevSceneController = activeSceneController;
@@ -113,6 +116,7 @@ public partial class SceneLoader
             return;
         }
 
+        using var settingsHeld = StoredSettings.HoldFrameWrites();
         var shown = false;
         try
         {
@@ -175,6 +179,7 @@ public partial class SceneLoader
         try
         {
             var origin = await LoadAdditiveBeside(targetSceneName, false, sceneLoaded, continueAfterLoaded);
+            using var settingsHeld = StoredSettings.HoldFrameWrites();
             Trace("released", targetSceneName);
             prevSceneController?.RemoveContainer();
             await SetLoadedSceneAsActiveScene(targetSceneName);
@@ -206,6 +211,7 @@ public partial class SceneLoader
         try
         {
             var origin = await LoadAdditiveBeside(targetSceneName, true, sceneLoaded, continueAfterLoaded);
+            using var settingsHeld = StoredSettings.HoldFrameWrites();
             shown = true;
             await ShowLoadingScene(origin, targetSceneName);
             await UpdateProgress(0.1f);
@@ -263,6 +269,7 @@ public partial class SceneLoader
 
     private async Task RunReplaceWithLoading(string targetSceneName)
     {
+        using var settingsHeld = StoredSettings.HoldFrameWrites();
         var shown = false;
         try
         {

@@ -2,7 +2,8 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Writes the fixed list of keys in one go through the saver's per-member operations, in their order.</summary>
+/// <summary>Writes the fixed list of keys in one go through the saver's per-member operations, in their order, as one
+/// batch of the store.</summary>
 public sealed class PlayerDataSaveAll : ILateInitializable
 {
     private PlayerDataSaver? _saver;
@@ -16,6 +17,7 @@ public sealed class PlayerDataSaveAll : ILateInitializable
     public void SaveAllData()
     {
         var saver = _saver ?? throw new InvalidOperationException("The save-all service saves only after its late initialization");
+        using var batch = saver.BatchSaves();
         saver.Save_DecorationSet();
         saver.Save_DecorationVariantUnlocked();
         saver.Save_UsedCameraConfiner();

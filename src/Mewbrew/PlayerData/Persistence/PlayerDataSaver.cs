@@ -33,6 +33,9 @@ public sealed partial class PlayerDataSaver : IInitializable
     private PlayerDataManager Manager => _playerDataManager
         ?? throw new InvalidOperationException("The player-data saver saves only after its initialization");
 
+    /// <summary>Saves made until the answer is disposed share the store's book-keeping writes.</summary>
+    public IDisposable BatchSaves() => Manager.BatchSaves();
+
     private void SaveValue<T>(string key, ReactiveProperty<T> member, bool isLocal) => Manager.TrySave(key, member.Value, isLocal);
 
     private void SaveList<T>(string key, ReactiveList<T> member, bool isLocal) => Manager.TrySave(key, new List<T>(member), isLocal);

@@ -53,6 +53,9 @@ public sealed class PlayerDataManager : IInitializable
         return Task.CompletedTask;
     }
 
+    /// <summary>Saves made until the answer is disposed share the cloud save's book-keeping writes.</summary>
+    public IDisposable BatchSaves() => cloudSaveService?.BatchSaves() ?? R3.Disposable.Empty;
+
     public void TrySave<T>(string key, T value, bool isLocal)
     {
         if (_bookKeepingPlayerData.Value?.blocked_saveKey.Contains(key) == true)

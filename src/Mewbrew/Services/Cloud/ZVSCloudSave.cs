@@ -111,6 +111,9 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
         return Task.FromResult<ICloudSaveDataResult>(new CloudSaveDataResult(CloudConnectionResult.Error, message));
     }
 
+    /// <summary>The store's map of changed keys is written once for the whole batch.</summary>
+    public IDisposable BatchSaves() => Store.BatchSaves();
+
     public Task<ICloudLoadDataResult<T>> LoadFromCloud<T>(string dataKey, T defaultValue)
     {
         var value = Ready ? Store.Load(dataKey, defaultValue) : defaultValue;

@@ -250,6 +250,106 @@ public sealed class CloudSaveTests
         Assert.DoesNotContain(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("value-", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_value_saved_again_unchanged_keeps_its_file_and_is_marked_changed_and_a_new_value_is_written(bool encrypted)
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend, signedIn: true);
+        SDK.Settings.LocalFileEncryptionKey = encrypted ? "a key text for the tests" : string.Empty;
+        JSON.KeyDerivationIterations = 1000;
+        SDK.CloudSave.Save("coins", 10);
+        run.Await(SDK.CloudSave.SaveToCloud());
+        Assert.Equal(KeyState.Clean, SDK.CloudSave.StateOf("coins"));
+        var file = Path.Combine(SDK.CloudSave.SavePath, "coins.json");
+        var first = File.ReadAllBytes(file);
+
+        SDK.CloudSave.Save("coins", 10);
+
+        // An encrypted write draws a new nonce, so equal bytes mean the file was not written again.
+        Assert.Equal(first, File.ReadAllBytes(file));
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("coins"));
+
+        SDK.CloudSave.Save("coins", 11);
+
+        Assert.NotEqual(first, File.ReadAllBytes(file));
+        Assert.Equal(11, SDK.CloudSave.Load("coins", 0));
+    }
+
+    [Fact]
+    public void Saves_in_a_batch_read_back_at_once_and_reach_their_files_and_the_map_of_changed_keys_when_the_outermost_batch_ends()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        static string StoredMap() => StoredSettings.GetString(CloudSave.KeysPrefsKey);
+        var folder = SDK.CloudSave.SavePath;
+        SDK.CloudSave.Save("a", 0);
+
+        var outer = SDK.CloudSave.BatchSaves();
+        using (SDK.CloudSave.BatchSaves())
+        {
+            SDK.CloudSave.Save("a", 1);
+            SDK.CloudSave.Save("b", 2);
+            SDK.CloudSave.Save("b", 3);
+        }
+
+        Assert.Equal(1, SDK.CloudSave.Load("a", -1));
+        Assert.Equal(3, SDK.CloudSave.Load("b", -1));
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("b"));
+        Assert.False(File.Exists(Path.Combine(folder, "b.json")));
+        Assert.Equal("0", File.ReadAllText(Path.Combine(folder, "a.json")));
+        Assert.DoesNotContain("\"b\"", StoredMap(), StringComparison.Ordinal);
+
+        outer.Dispose();
+        outer.Dispose();
+
+        Assert.Equal("1", File.ReadAllText(Path.Combine(folder, "a.json")));
+        Assert.Equal("3", File.ReadAllText(Path.Combine(folder, "b.json")));
+        Assert.Contains("\"b\"", StoredMap(), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
+        SDK.CloudSave.Save("c", 3);
+        Assert.Contains("\"c\"", StoredMap(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_value_file_a_batch_cannot_write_keeps_its_old_value_and_is_logged_by_its_key_alone()
+    {
+        using var backend = new GameServerPeer();
+        using var run = StartedSdk(backend);
+        var folder = SDK.CloudSave.SavePath;
+        SDK.CloudSave.Save("stuck", "old");
+        AtomicFile.BeforeStep = (step, path) =>
+        {
+            if (step == AtomicWriteStep.Rename && path.EndsWith("stuck.json", StringComparison.Ordinal))
+            {
+                throw new IOException("disk full");
+            }
+        };
+        try
+        {
+            using (SDK.CloudSave.BatchSaves())
+            {
+                SDK.CloudSave.Save("stuck", "secret-new");
+                for (var i = 0; i < 20; i++)
+                {
+                    SDK.CloudSave.Save("k" + i, i);
+                }
+            }
+        }
+        finally
+        {
+            AtomicFile.BeforeStep = null;
+        }
+
+        Assert.Equal("old", SDK.CloudSave.Load("stuck", "none"));
+        Assert.Equal(19, SDK.CloudSave.Load("k19", -1));
+        var warning = Assert.Single(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("was not stored", StringComparison.Ordinal));
+        Assert.Contains("stuck", warning.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("secret-new", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
+    }
+
     private static SdkRun StartedSdk(GameServerPeer backend, string? data = null, bool signedIn = false)
     {
         var run = backend.StartSdk(data);

@@ -135,6 +135,46 @@ public sealed class StorageAndJsonTests
         Assert.Contains(sdk.Errors, error => error.StartsWith(JSON.FailedEncryptedFileMessage, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("plain, same text", false, true)]
+    [InlineData("plain, other text", false, false)]
+    [InlineData("missing", false, false)]
+    [InlineData("encrypted, same text", true, true)]
+    [InlineData("encrypted, other text", true, false)]
+    [InlineData("encrypted, tampered", true, false)]
+    [InlineData("encrypted, first format with the same text", true, false)]
+    public void A_file_holds_a_text_only_in_the_form_a_write_would_give_it_now(string file, bool encrypted, bool holds)
+    {
+        using var sdk = new SdkFixture();
+        SDK.Settings.LocalFileEncryptionKey = encrypted ? KeyText : string.Empty;
+        JSON.KeyDerivationIterations = 1000;
+        JSON.SetUnitTestBundleId("com.test.bundle");
+        var path = Path.Combine(Engine.Core.Application.PersistentDataPath, "value.json");
+        const string text = "{\"a\":1}";
+        var written = file.Contains("other", StringComparison.Ordinal) ? "{\"a\":2}" : text;
+        if (file.Contains("first format", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(path, LegacyFile(text, KeyText + "com.test.bundle"));
+        }
+        else if (encrypted)
+        {
+            JSON.WriteEncryptedFile(path, written);
+        }
+        else if (file != "missing")
+        {
+            File.WriteAllText(path, written);
+        }
+
+        if (file.Contains("tampered", StringComparison.Ordinal))
+        {
+            var bytes = File.ReadAllBytes(path);
+            bytes[^1] ^= 1;
+            File.WriteAllBytes(path, bytes);
+        }
+
+        Assert.Equal(holds, JSON.FileHolds(path, text, encrypted));
+    }
+
     [Fact]
     public void A_write_killed_after_its_temporary_file_leaves_the_old_target_whole_and_no_temporary_file()
     {

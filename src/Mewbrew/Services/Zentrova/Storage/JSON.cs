@@ -123,9 +123,12 @@ public sealed class JSON
     public static void SerializeToFile(string filePath, object? o) => FileMoveWithOverwrite(Encoding.UTF8.GetBytes(Serialize(o)), filePath);
 
     /// <summary>Writes the authenticated form: format byte, nonce, tag, ciphertext.</summary>
-    public static void SerializeToEncryptedFile(string filePath, object? o)
+    public static void SerializeToEncryptedFile(string filePath, object? o) => WriteEncryptedFile(filePath, Serialize(o));
+
+    /// <summary>Writes <paramref name="text"/> in the authenticated form: format byte, nonce, tag, ciphertext.</summary>
+    public static void WriteEncryptedFile(string filePath, string text)
     {
-        var plain = Encoding.UTF8.GetBytes(Serialize(o));
+        var plain = Encoding.UTF8.GetBytes(text);
         var file = new byte[1 + NonceSize + TagSize + plain.Length];
         file[0] = AuthenticatedFormat;
         var nonce = file.AsSpan(1, NonceSize);
@@ -160,6 +163,34 @@ public sealed class JSON
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether the file already holds exactly <paramref name="text"/> in the form a write would give it now (the
+    /// authenticated form when encrypted, else plain UTF-8), so writing it again would change nothing.
+    /// A missing, unreadable, legacy-format or tampered file does not.
+    /// </summary>
+    public static bool FileHolds(string filePath, string text, bool encrypted)
+    {
+        try
+        {
+            if (!File.Exists(filePath))
+            {
+                return false;
+            }
+
+            if (!encrypted)
+            {
+                return File.ReadAllBytes(filePath).AsSpan().SequenceEqual(Encoding.UTF8.GetBytes(text));
+            }
+
+            var file = File.ReadAllBytes(filePath);
+            return file.Length > 0 && file[0] == AuthenticatedFormat && string.Equals(ReadAuthenticated(file), text, StringComparison.Ordinal);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
+        {
+            return false;
         }
     }
 

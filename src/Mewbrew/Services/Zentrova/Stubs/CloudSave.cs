@@ -45,6 +45,10 @@ public sealed class CloudSave
     public const string SkippedKeyMessage = Tag + "Skipped a server key that is not a plain file name";
     public const string UseServerMessage = Tag + "ResolveFacebookSaveConflictUsingServerVersion";
     public const string UseClientMessage = Tag + "ResolveFacebookSaveConflictUsingClientVersion";
+    public const string BatchWriteFailedMessage = Tag + "The value of {0} was not stored: {1}";
+
+    /// <summary>How many value files a batch writes at the same time at most.</summary>
+    public const int MaxParallelWrites = 8;
 
     /// <summary>Longest wait between upload attempts, as the SDK's cool-down caps it.</summary>
     public const float MaxUploadWaitSeconds = 120f;
@@ -55,6 +59,9 @@ public sealed class CloudSave
     private CloudSaveProgress? serverProgress;
     private bool cloudSaveConflict;
     private TaskCompletionSource<bool>? facebookConflictTcs;
+    private int batchDepth;
+    private bool keysChangedInBatch;
+    private Dictionary<string, (string Key, string Text)>? pendingWrites;
 
     public event Action<CloudSaveProgress, CloudSaveProgress>? CloudSaveConflict;
 
@@ -98,16 +105,142 @@ public sealed class CloudSave
         !string.IsNullOrEmpty(key) && key.Length <= 200 && key[0] != '.' && !key.Contains("..", StringComparison.Ordinal)
         && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
+    /// <summary>
+    /// Stores the value and marks the key changed. A value file that already holds the same text is not written again;
+    /// the key is marked all the same. Inside <see cref="BatchSaves"/> the value is made into its text at once and its
+    /// file written when the batch ends.
+    /// </summary>
     public void Save<T>(string key, T value)
     {
         LoadState();
-        WriteValue(FileOf(SavePath, key), value);
+        var file = FileOf(SavePath, key);
+        if (batchDepth > 0)
+        {
+            QueueValue(key, file, value);
+            keysState![key] = KeyState.Dirty;
+            keysChangedInBatch = true;
+            return;
+        }
+
+        WriteValue(file, value);
         keysState![key] = KeyState.Dirty;
         StoreKeys();
     }
 
-    public T? Load<T>(string key, T? defaultValue) =>
-        EncryptLocalData ? JSON.DeserializeFromEncryptedFile(FileOf(SavePath, key), defaultValue) : JSON.DeserializeFromFile(FileOf(SavePath, key), defaultValue);
+    /// <summary>
+    /// Saves made until the answer is disposed are stored together when the outermost batch ends: the changed value
+    /// files side by side on worker threads (each still written whole, flushed to disk and renamed into place), then
+    /// the map of changed keys once, instead of one after the other and the map once per key. Loads in the meantime
+    /// read the batch's values. A file that cannot be written is logged by its key and keeps its previous value.
+    /// </summary>
+    public IDisposable BatchSaves()
+    {
+        batchDepth++;
+        return new SaveBatch(this);
+    }
+
+    private void QueueValue<T>(string key, string file, T value)
+    {
+        var text = JSON.Serialize(value);
+        pendingWrites ??= new Dictionary<string, (string Key, string Text)>(StringComparer.Ordinal);
+        if (JSON.FileHolds(file, text, EncryptLocalData))
+        {
+            pendingWrites.Remove(file);
+        }
+        else
+        {
+            pendingWrites[file] = (key, text);
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0)
+        {
+            return;
+        }
+
+        if (pendingWrites is { Count: > 0 } writes)
+        {
+            pendingWrites = null;
+            WriteSideBySide(writes);
+        }
+
+        if (keysChangedInBatch)
+        {
+            keysChangedInBatch = false;
+            StoreKeys();
+        }
+    }
+
+    // Each write's cost is its flush to disk; flushes of different files overlap.
+    private static void WriteSideBySide(Dictionary<string, (string Key, string Text)> writes)
+    {
+        var encrypted = EncryptLocalData;
+        if (encrypted)
+        {
+            // Derived once, before the workers ask for it.
+            _ = JSON.GetAESKey();
+        }
+
+        var failed = new System.Collections.Concurrent.ConcurrentQueue<(string Key, Exception Failure)>();
+        var options = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, MaxParallelWrites),
+            TaskScheduler = TaskScheduler.Default,
+        };
+        try
+        {
+            Parallel.ForEach(writes, options, pair =>
+            {
+                try
+                {
+                    WriteText(pair.Key, pair.Value.Text, encrypted);
+                }
+                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+                {
+                    failed.Enqueue((pair.Value.Key, failure));
+                }
+            });
+        }
+        catch (AggregateException aggregate) when (aggregate.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(aggregate.InnerExceptions[0]).Throw();
+        }
+
+        foreach (var (key, failure) in failed)
+        {
+            // The key names what was lost; the value never reaches the log.
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, BatchWriteFailedMessage, key, failure.GetType().Name), Logger.Tag);
+        }
+    }
+
+    private sealed class SaveBatch(CloudSave owner) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended)
+            {
+                return;
+            }
+
+            ended = true;
+            owner.EndBatch();
+        }
+    }
+
+    public T? Load<T>(string key, T? defaultValue)
+    {
+        var file = FileOf(SavePath, key);
+        if (pendingWrites is not null && pendingWrites.TryGetValue(file, out var pending))
+        {
+            return JSON.DeserializeWithExplicitDefaultValue(pending.Text, defaultValue);
+        }
+
+        return EncryptLocalData ? JSON.DeserializeFromEncryptedFile(file, defaultValue) : JSON.DeserializeFromFile(file, defaultValue);
+    }
 
     public bool HasKey(string key)
     {
@@ -491,21 +624,35 @@ public sealed class CloudSave
     private static bool Inside(string folder, string file) =>
         Path.GetFullPath(file).StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
+    // Every boot saves all keys again, mostly unchanged: a file that already holds the text keeps its bytes and
+    // costs no flush to disk.
     private static void WriteValue(string file, object? value)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        if (EncryptLocalData)
+        var text = JSON.Serialize(value);
+        var encrypted = EncryptLocalData;
+        if (!JSON.FileHolds(file, text, encrypted))
         {
-            JSON.SerializeToEncryptedFile(file, value);
-        }
-        else
-        {
-            JSON.SerializeToFile(file, value);
+            WriteText(file, text, encrypted);
         }
     }
 
-    private static string ReadRaw(string file) =>
-        EncryptLocalData
+    private static void WriteText(string file, string text, bool encrypted)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (encrypted)
+        {
+            JSON.WriteEncryptedFile(file, text);
+        }
+        else
+        {
+            JSON.FileMoveWithOverwrite(Encoding.UTF8.GetBytes(text), file);
+        }
+    }
+
+    private string ReadRaw(string file) =>
+        pendingWrites is not null && pendingWrites.TryGetValue(file, out var pending)
+            ? pending.Text
+            : EncryptLocalData
             ? JSON.ReadEncryptedFile(file) ?? throw new InvalidDataException("A changed value's file does not read.")
             : File.ReadAllText(file, Encoding.UTF8);
 }
