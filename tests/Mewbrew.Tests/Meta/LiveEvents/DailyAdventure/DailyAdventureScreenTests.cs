@@ -74,10 +74,12 @@ public sealed class DailyAdventureScreenTests : IDisposable
         return screen;
     }
 
-    private static bool StatusShown(UIDailyAdventureCalendar screen, int day) => screen.Tiles[day - 1].Transform.Find("Status")!.SceneObject.ActiveSelf;
+    private static UIDailyAdventureCalendarEventLE Tile(UIDailyAdventureCalendar screen, int day) => screen.Tiles[day - 1].GetComponent<UIDailyAdventureCalendarEventLE>()!;
+
+    private static bool StatusShown(UIDailyAdventureCalendar screen, int day) => Tile(screen, day).FirstOpenGameObjectPanel!.ActiveSelf;
 
     private static string? StatusIcon(UIDailyAdventureCalendar screen, int day) =>
-        screen.Tiles[day - 1].Transform.Find("Status")!.SceneObject.GetComponent<Image>()!.Sprite?.Name;
+        Tile(screen, day).StatusImage!.Sprite?.Name;
 
     private void Win(string eventId)
     {
