@@ -124,22 +124,6 @@ public static class FeatureWindowTemplates
         }
     }
 
-    public static void BuildEvent(SceneObject root)
-    {
-        var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
-        Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
-        Action(panel, EventTutorialButtonName, ButtonIcons.Quest, 2, PlayerAction.VIEW_DAILY_ADVENTURE_EVENT_TUTORIAL);
-        // The event's progress and its gift boxes, between the message (moved up to make room) and the buttons.
-        MoveMessageUp(panel, EventTitleTerm);
-
-        var row = ScreenComposer.Empty(panel, "Daily Adventure Box Row");
-        ScreenComposer.Place(row, new Vector2(0.24f, 0.3f), new Vector2(0.98f, 0.5f));
-        var progress = ScreenComposer.Text(panel, UIDailyAdventureEventBoxes.ProgressName, 24, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(progress.SceneObject, new Vector2(0.02f, 0.3f), new Vector2(0.22f, 0.5f));
-        var boxes = panel.SceneObject.AddComponent<UIDailyAdventureEventBoxes>();
-        (boxes.BoxRow, boxes.ProgressText) = (row.Transform, progress);
-    }
-
     public static void BuildEventExpired(SceneObject root) =>
         Window(root, EventExpiredTitleTerm, EventExpiredMessageTerm, ButtonIcons.StarterPack, EventExpiredCloseButtonName);
 
