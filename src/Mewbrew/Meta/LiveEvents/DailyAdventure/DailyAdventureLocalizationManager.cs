@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora;
 
 namespace Mewbrew;
@@ -53,7 +54,9 @@ public sealed class DailyAdventureLocalizationManager : IInitializable
 
         if (mapper?.MissionTypeLocalizationMap.ContainsKey(type) == true)
         {
-            return Translator.GetMissionInfoTranslation(mapper, eventData, type, listener);
+            // The shared mission texts leave the target to their caller.
+            return Translator.GetMissionInfoTranslation(mapper, eventData, type, listener)
+                .Replace(MissionLocalizationParserBase.MISSION_TARGET_VALUE_KEY, eventData.MaxTarget.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
 
         return string.IsNullOrEmpty(ownTerm) ? string.Empty
