@@ -96,6 +96,7 @@ public static class FeatureWindowTemplates
         UIDailyAdventureEventStartTimer.Build(panel, panel.Find(EventStartButtonName)?.SceneObject.GetComponent<Button>());
         MoveMessageUp(panel, EventStartTitleTerm);
         UIDailyAdventureEventStartDescription.Build(panel);
+        UIDailyAdventureEventStartArt.Build(panel, panel.Children.FirstOrDefault(child => child.SceneObject.Name == EventStartTitleTerm + " Icon")?.SceneObject);
     }
 
     /// <summary>How the selected event works: its mission and a hint under the window's message.</summary>
