@@ -73,12 +73,16 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
         base.OnDeactivated();
     }
 
+    /// <summary>Play opens the loadout while the event runs; once it is over the tap shows the expired notice, never nothing.</summary>
     public void OnPlayClicked()
     {
-        if (_event is { } selected && !_isExpired && DIResolver.GetObject<DailyAdventureSystem>(silent: true) is { } system && !system.IsDailyAdventureEventExpired(selected, true))
+        var selected = _event ?? DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
+        if (selected is null || DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { } system)
         {
-            PopupButtons.Publish(PlayerAction.VIEW_SOLITAIRE_LOADOUT);
+            return;
         }
+
+        PopupButtons.Publish(_isExpired || system.IsDailyAdventureEventExpired(selected, true) ? PlayerAction.VIEW_EVENT_EXPIRED : PlayerAction.VIEW_SOLITAIRE_LOADOUT);
     }
 
     public void ViewRewardBoxContent(DailyAdventureEventData eventData, DailyAdventureEventMilestone milestone) => ProgressBar?.ToggleTooltip(milestone);

@@ -119,7 +119,7 @@ public sealed class DailyAdventureEventPopupTests : IDisposable
     }
 
     [Fact]
-    public void Play_works_while_the_event_runs_and_an_expired_event_goes_to_the_expired_screen_instead()
+    public void Play_works_while_the_event_runs_and_once_its_hours_run_out_the_countdown_and_play_go_to_the_expired_screen()
     {
         Started("coins");
         var screen = Open();
@@ -128,10 +128,11 @@ public sealed class DailyAdventureEventPopupTests : IDisposable
 
         _clock.Advance(TimeSpan.FromHours(2));
         _statics.Host.StepSeconds(1.1);
+        Assert.Equal([PlayerAction.VIEW_SOLITAIRE_LOADOUT, PlayerAction.VIEW_EVENT_EXPIRED], _heard);
+        _heard.Clear();
         screen.OnPlayClicked();
 
-        Assert.Equal([PlayerAction.VIEW_SOLITAIRE_LOADOUT, PlayerAction.VIEW_EVENT_EXPIRED], _heard.Distinct());
-        Assert.Equal(1, _heard.Count(action => action == PlayerAction.VIEW_SOLITAIRE_LOADOUT));
+        Assert.Equal([PlayerAction.VIEW_EVENT_EXPIRED], _heard);
     }
 
     [Fact]
