@@ -25,7 +25,7 @@ public static class SandboxScenes
     public const int TargetRowIndex = 3;
     public const float RowHeight = 56;
 
-    private static readonly Color RowColor = Color.FromHex("#F6E7D2");
+    private static readonly Color RowColor = Color.FromHex("#EAD6B8");
     private static readonly Color PlayerColor = Color.FromHex("#FFD75E");
 
     public static void Register()
@@ -58,6 +58,8 @@ public static class SandboxScenes
     public static MockLeaderboardRankingAnimation BuildMockRankUp(Scene scene)
     {
         _ = scene;
+        var root = new SceneObject("Sandbox Rank Up Context");
+        new SceneObject("Sandbox Rank Up Controller").AddComponent<SandboxSceneController>().sceneContext = root.AddComponent<SceneContext>();
         var canvas = SceneCanvas.Create("Sandbox Canvas", localized: false, eventSystem: true);
         var panel = ScreenComposer.Box(canvas.Transform, "Sandbox Rank Up Panel", ScreenComposer.PanelColor);
         ScreenComposer.Place(panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.94f));
