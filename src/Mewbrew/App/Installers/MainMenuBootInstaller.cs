@@ -15,6 +15,8 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<DailyAdventureSystem>().BindTo<IMissionListenersProvider>();
         Container.Install<DailyAdventureAssetDownloader>();
         Container.Install(DailyAdventureAssetDataMapper.LoadShipped());
+        Container.Install(new DailyAdventureLocalizationManager());
+        Container.Install(new DailyAdventureAssetGetter());
         Container.Install(new LocalNotificationSystem(NotificationSettings()));
         Container.Install<MewbrewLocalNotificationDataContainer>();
         Container.Install<MewbrewNotificationSystem>();

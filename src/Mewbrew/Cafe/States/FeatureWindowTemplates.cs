@@ -96,6 +96,7 @@ public static class FeatureWindowTemplates
         UIDailyAdventureEventStartTimer.Build(panel, panel.Find(EventStartButtonName)?.SceneObject.GetComponent<Button>());
         MoveMessageUp(panel, EventStartTitleTerm);
         UIDailyAdventureEventStartDescription.Build(panel);
+        UIDailyAdventureEventStartArt.Build(panel, panel.Children.FirstOrDefault(child => child.SceneObject.Name == EventStartTitleTerm + " Icon")?.SceneObject);
     }
 
     /// <summary>How the selected event works: its mission and a hint under the window's message.</summary>
@@ -122,22 +123,6 @@ public static class FeatureWindowTemplates
                 ScreenComposer.Place(icon, new Vector2(0.42f, 0.68f), new Vector2(0.58f, 0.86f));
             }
         }
-    }
-
-    public static void BuildEvent(SceneObject root)
-    {
-        var panel = Window(root, EventTitleTerm, EventMessageTerm, ButtonIcons.StarChest, EventCloseButtonName, closeAtLeft: true);
-        Action(panel, EventPlayButtonName, ButtonIcons.Play, 4, PlayerAction.VIEW_SOLITAIRE_LOADOUT);
-        Action(panel, EventTutorialButtonName, ButtonIcons.Quest, 2, PlayerAction.VIEW_DAILY_ADVENTURE_EVENT_TUTORIAL);
-        // The event's progress and its gift boxes, between the message (moved up to make room) and the buttons.
-        MoveMessageUp(panel, EventTitleTerm);
-
-        var row = ScreenComposer.Empty(panel, "Daily Adventure Box Row");
-        ScreenComposer.Place(row, new Vector2(0.24f, 0.3f), new Vector2(0.98f, 0.5f));
-        var progress = ScreenComposer.Text(panel, UIDailyAdventureEventBoxes.ProgressName, 24, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(progress.SceneObject, new Vector2(0.02f, 0.3f), new Vector2(0.22f, 0.5f));
-        var boxes = panel.SceneObject.AddComponent<UIDailyAdventureEventBoxes>();
-        (boxes.BoxRow, boxes.ProgressText) = (row.Transform, progress);
     }
 
     public static void BuildEventExpired(SceneObject root) =>

@@ -12,7 +12,8 @@ namespace Mewbrew;
 /// hands the event to the calendar state, which decides what opens. On showing it plays, in turn, the first opening
 /// (the last day first), the unlock of a newly opened day, the completion of days completed since it last showed them,
 /// and once every day is done its own completion, after which it closes itself; meanwhile close and back do nothing.
-/// A running day whose hours run out while it is open turns expired.
+/// While it is open a day opens at its midnight (with its unlock), an unstarted day expires at the end of its day, and
+/// a running day whose hours run out turns expired.
 /// </summary>
 public sealed class UIDailyAdventureCalendar : UIGenericWindow
 {
@@ -21,7 +22,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     public const string MissingTileWarningFormat = "The completed daily adventure event {0} has no tile in the calendar; it is marked shown";
 
     public Transform? TileRow;
-    public Func<Transform, string, DailyAdventureEventStatus, Button>? TileFactory;
+    public Func<Transform, string, UIDailyAdventureCalendarEventLE>? TileFactory;
     public SceneObject? CalendarCompletedObject;
 
     public double DelayStartShowCloseButton = 2;
@@ -32,7 +33,8 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     public double TileAnimationSeconds = 0.4;
 
     private readonly List<SceneObject> _tiles = new();
-    private readonly Dictionary<string, SceneObject> _tileByEvent = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, UIDailyAdventureCalendarEventLE> _tileByEvent = new(StringComparer.Ordinal);
+    private readonly Dictionary<UIDailyAdventureCalendarEventLE, IDisposable> _countdowns = new();
     private readonly List<DailyAdventureEventData> _watchedRunning = new();
     private readonly List<Task> _firstOpenAnimations = new();
     private DailyAdventureSystem? _system;
@@ -68,6 +70,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
 
         _tiles.Clear();
         _tileByEvent.Clear();
+        DropCountdowns();
         _watchedRunning.Clear();
         _firstOpenAnimations.Clear();
         _isSetUp = false;
@@ -87,21 +90,23 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         _isFirstTimeOpen = _bookKeepingUIData?.DailyAdventure_IsFirstTimeOpen ?? false;
         CloseButton?.SceneObject.SetActive(!_isFirstTimeOpen);
         var events = system.CalendarEvents;
+        var next = system.GetNextToUnlockEvent();
         for (var i = 0; i < events.Count; i++)
         {
             var entry = events[i];
-            var tile = TileFactory(TileRow, TileNamePrefix + (i + 1), ShownStatus(system, entry));
+            var tile = TileFactory(TileRow, TileNamePrefix + (i + 1));
+            tile.SetLayoutElementData(ViewDataFor(system, entry, ReferenceEquals(entry, next)));
             _tiles.Add(tile.SceneObject);
-            _tileByEvent.TryAdd(entry.EventID, tile.SceneObject);
-            uiDisposables.Add(tile.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.TAP_DAILY_ADVENTURE_CALENDAR_EVENT_ELEMENT, entry)));
-            if (system.GetDailyAdventureEventStatus(entry) == DailyAdventureEventStatus.RUNNING && system.GetSecondsLeftForStartedDailyAdventureEvent(entry) >= 1)
+            _tileByEvent.TryAdd(entry.EventID, tile);
+            if (tile.EventButton is { } button)
             {
-                _watchedRunning.Add(entry);
+                uiDisposables.Add(button.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.TAP_DAILY_ADVENTURE_CALENDAR_EVENT_ELEMENT, entry)));
             }
 
+            WatchTime(system, tile, _generation);
             if (_isFirstTimeOpen)
             {
-                _firstOpenAnimations.Add(AnimateFirstOpen(tile.SceneObject, i, events.Count, _generation));
+                _firstOpenAnimations.Add(AnimateFirstOpen(tile, i, events.Count, _generation));
             }
         }
 
@@ -131,6 +136,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     protected override void OnDeactivated()
     {
         _generation++;
+        DropCountdowns();
         CalendarCompletedObject?.SetActive(false);
         _isSetUp = false;
         base.OnDeactivated();
@@ -155,6 +161,22 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
                 => DailyAdventureEventStatus.RUNNING,
             DailyAdventureEventStatus.OPENED when system.IsLoaded && system.IsNewUnlockedDailyAdventureEvent(eventData) => DailyAdventureEventStatus.LOCKED,
             _ => status,
+        };
+    }
+
+    /// <summary>A tile's view data: a held-back status for an animation still to play, the running progress, the next-to-open mark.</summary>
+    public static DailyAdventureCalenderEventViewData ViewDataFor(DailyAdventureSystem system, DailyAdventureEventData eventData, bool isNextToUnlock)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        var shown = ShownStatus(system, eventData);
+        var held = shown != system.GetDailyAdventureEventStatus(eventData);
+        return new DailyAdventureCalenderEventViewData
+        {
+            EventData = eventData,
+            EventStatus = shown,
+            IsStatusModifiedForAnimation = held,
+            Progress = shown == DailyAdventureEventStatus.RUNNING && !held ? system.GetDailyAdventureEventMissionProgress(eventData) : null,
+            IsNextToUnlock = isNextToUnlock,
         };
     }
 
@@ -216,9 +238,9 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     }
 
     // The last day appears first and the first day last.
-    private async Task AnimateFirstOpen(SceneObject tile, int index, int count, int generation)
+    private async Task AnimateFirstOpen(UIDailyAdventureCalendarEventLE tile, int index, int count, int generation)
     {
-        var panel = tile.Transform.Find("Status")?.SceneObject;
+        var panel = tile.FirstOpenGameObjectPanel;
         panel?.SetActive(false);
         var wait = DelayLayoutElementFirstOpenAnimationInSeconds * (count - 1 - index);
         if (wait > 0)
@@ -244,9 +266,112 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         await FrameTask.DelaySeconds(TileAnimationSeconds);
         if (generation == _generation)
         {
-            ShowStatus(tile, DailyAdventureEventStatus.OPENED);
+            tile.UpdateView(DailyAdventureEventStatus.OPENED);
             DailyAdventureSignal.EventUnlockedAnimateFinishedSignal.Fire(unlocked);
         }
+    }
+
+    // A waiting or startable day counts down; a running one joins the once-a-second watch.
+    private void WatchTime(DailyAdventureSystem system, UIDailyAdventureCalendarEventLE tile, int generation)
+    {
+        if (tile.ViewData is not { } data)
+        {
+            return;
+        }
+
+        switch (data.EventStatus)
+        {
+            case DailyAdventureEventStatus.LOCKED or DailyAdventureEventStatus.OPENED:
+                if (tile.ObserveTimer(ended => OnTimerEnd(ended, generation).Forget(nameof(UIDailyAdventureCalendar))) is { } countdown)
+                {
+                    _countdowns[tile] = countdown;
+                }
+
+                break;
+            case DailyAdventureEventStatus.RUNNING when system.GetDailyAdventureEventStatus(data.EventData) == DailyAdventureEventStatus.RUNNING
+                && !_watchedRunning.Contains(data.EventData) && system.GetSecondsLeftForStartedDailyAdventureEvent(data.EventData) >= 1:
+                _watchedRunning.Add(data.EventData);
+                break;
+        }
+    }
+
+    // A countdown reached its end: the day opened at its midnight or its day ended before it was started.
+    private async Task OnTimerEnd(UIDailyAdventureCalendarEventLE tile, int generation)
+    {
+        if (generation != _generation || _system is not { } system || tile.ViewData is not { } data)
+        {
+            return;
+        }
+
+        var status = system.GetDailyAdventureEventStatus(data.EventData);
+        if (status == data.EventStatus)
+        {
+            return;
+        }
+
+        if (_countdowns.Remove(tile, out var countdown))
+        {
+            countdown.Dispose();
+        }
+
+        if (status == DailyAdventureEventStatus.OPENED)
+        {
+            IsBusy = true;
+            try
+            {
+                await AnimateUnlock(system, generation);
+                if (generation != _generation)
+                {
+                    return;
+                }
+
+                if (tile.ViewData.EventStatus != DailyAdventureEventStatus.OPENED)
+                {
+                    tile.UpdateView(DailyAdventureEventStatus.OPENED);
+                }
+
+                WatchTime(system, tile, generation);
+            }
+            finally
+            {
+                if (generation == _generation)
+                {
+                    IsBusy = false;
+                }
+            }
+        }
+        else
+        {
+            await FrameTask.DelaySeconds(TileAnimationSeconds);
+            if (generation != _generation)
+            {
+                return;
+            }
+
+            tile.UpdateView(status);
+            CheckExpired(system);
+        }
+
+        RefreshNextToUnlock(system);
+    }
+
+    private void RefreshNextToUnlock(DailyAdventureSystem system)
+    {
+        if (system.GetNextToUnlockEvent() is { } next && _tileByEvent.TryGetValue(next.EventID, out var tile) && tile.ViewData is { } data)
+        {
+            data.IsNextToUnlock = true;
+            tile.RefreshEventUnlockTimerView();
+        }
+    }
+
+    private void DropCountdowns()
+    {
+        foreach (var countdown in _countdowns.Values)
+        {
+            countdown.Dispose();
+        }
+
+        _countdowns.Clear();
     }
 
     // Each just-completed day is played once; the hub marks it shown when its animation ends. A day without a tile, or one
@@ -263,7 +388,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
                     return;
                 }
 
-                ShowStatus(tile, system.GetDailyAdventureEventStatus(completed));
+                tile.UpdateView(system.GetDailyAdventureEventStatus(completed));
                 DailyAdventureSignal.EventCompletedAnimateFinishedSignal.Fire(completed);
             }
             else
@@ -290,7 +415,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
                 _watchedRunning.Remove(entry);
                 if (_tileByEvent.TryGetValue(entry.EventID, out var tile))
                 {
-                    ShowStatus(tile, DailyAdventureEventStatus.EXPIRED);
+                    tile.UpdateView(DailyAdventureEventStatus.EXPIRED);
                 }
 
                 CheckExpired(system);
@@ -305,21 +430,6 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         if (system.IsAllEventsCompletedOrExpired())
         {
             PopupButtons.Publish(PlayerAction.VIEW_EVENT_EXPIRED);
-        }
-    }
-
-    private static void ShowStatus(SceneObject tile, DailyAdventureEventStatus status)
-    {
-        if (tile.Transform.Find("Status")?.SceneObject.GetComponent<Image>() is { } icon)
-        {
-            icon.Sprite = Resources.Load<Engine.Graphics.Sprite>(DailyAdventureCalendarTemplates.IconFor(status));
-        }
-
-        if (tile.GetComponent<Image>() is { } box)
-        {
-            box.Color = status is DailyAdventureEventStatus.OPENED or DailyAdventureEventStatus.RUNNING
-                ? DailyAdventureCalendarTemplates.OpenTileColor
-                : DailyAdventureCalendarTemplates.ShutTileColor;
         }
     }
 }

@@ -10,7 +10,10 @@ namespace Mewbrew;
 /// At the hub with the embedded back-end serving its seeded adventure: the calendar opened from the home screen's
 /// calendar widget (dailyadventure-calendar.png), the day's event started from its tile, a level won along the solver's
 /// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it), then back at the hub (dailyadventure-hub.png, the calendar and running event's widgets) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
-/// (dailyadventure-claim.png, the claim screen). It passes only when the milestone's rewards were paid once.
+/// (dailyadventure-claim.png, the claim screen). Collected, back at the event its second box's reward bubble is shown
+/// (dailyadventure-box.png); then the event's mission is filled at once (as two more wins would) and the second box
+/// claimed, whose claim screen shows the completed banner (dailyadventure-completed.png). It passes only when the first
+/// milestone's rewards were paid once and the second's once, with the event complete.
 /// </summary>
 public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -24,6 +27,11 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     private IDisposable? _listening;
     private bool _reopened;
     private bool _tutorialShot;
+    private bool _firstPaidOnce;
+    private bool _secondTapped;
+    private double _secondTapAt;
+
+    private DailyAdventureEventMilestone? SecondMilestone => _event?.Milestones is { Count: > 1 } milestones ? milestones[1] : null;
 
     private static DailyAdventureSystem? System => DIResolver.GetObject<DailyAdventureSystem>(silent: true);
 
@@ -197,33 +205,106 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
                 break;
             case 11 when SinceStep >= SettleSeconds:
                 Shot("dailyadventure-claim.png");
+                CheckFirstClaim();
+                _reopened = false;
+                Next();
+                break;
+            case 12:
+                if (Current is CafeDailyAdventureEventState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Next();
+                }
+                else if (Current is CafeDailyAdventureClaimRewardState { IsUIShown: true })
+                {
+                    TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
+                }
+                else if (Current is CafeDailyAdventureCalendarState { IsUIShown: true })
+                {
+                    TapWhenShown(FirstTileName);
+                }
+                else if (Current is CafeDefaultState { IsUIShown: true } && SinceStep >= 1 && !_reopened)
+                {
+                    _reopened = true;
+                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_DAILY_ADVENTURE_CALENDAR);
+                }
+
+                break;
+            // A box not reached yet shows what it holds; one tap only, as a second would close the bubble again.
+            case 13:
+                if (SecondMilestone is { } second && EventPopup() is { ProgressBar: { } bar } && bar.IsTooltipShown(second))
+                {
+                    if (SinceStep >= SettleSeconds)
+                    {
+                        Shot("dailyadventure-box.png");
+                        Next();
+                    }
+                }
+                else if (!_secondTapped && TapWhenShown(string.Format(CultureInfo.InvariantCulture, UIDailyAdventureEventBoxes.BoxNameFormat, 2)))
+                {
+                    _secondTapped = true;
+                }
+
+                break;
+            case 14:
+                if (Current is CafeDailyAdventureClaimRewardState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (_event is { } running && Current is CafeDailyAdventureEventState { IsUIShown: true } && (!_secondTapped || SinceStep - _secondTapAt > 5))
+                {
+                    System!.SetDailyAdventureEventMissionProgress(running, running.MaxTarget);
+                    if (TapWhenShown(string.Format(CultureInfo.InvariantCulture, UIDailyAdventureEventBoxes.BoxNameFormat, 2)))
+                    {
+                        (_secondTapped, _secondTapAt) = (true, SinceStep);
+                    }
+                }
+
+                break;
+            case 15 when SinceStep >= SettleSeconds && EngineObject.FindObjectsOfType<UIDailyAdventureClaimReward>().Any(screen => screen.IsUIShown && screen.IsCompleted):
+                Shot("dailyadventure-completed.png");
                 Finish();
                 break;
         }
 
-        if (Step is >= 1 and < 11 && SinceStep > (Step == 7 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 16 && SinceStep > (Step == 7 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             Shot("dailyadventure-stuck.png");
             Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name);
         }
     }
 
-    private void Finish()
+    private static UIDailyAdventureEventPopup? EventPopup() => EngineObject.FindObjectsOfType<UIDailyAdventureEventPopup>().FirstOrDefault(popup => popup.IsUIShown);
+
+    private void CheckFirstClaim()
     {
-        _listening?.Dispose();
         var system = System!;
         var milestone = _event?.Milestones?.FirstOrDefault();
         var state = _event is null || milestone is null ? -1 : system.GetMilestoneState(_event, milestone);
         var gained = Coins() - _coinsBefore;
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: first milestone claimed {1} time(s), {2} coins, state {3}",
             AutoplayDriver.PrintPrefix, _claims, gained, state));
-        if (_claims == 1 && gained > 0 && state == DailyAdventureEventMilestone.Collected)
+        _firstPaidOnce = _claims == 1 && gained > 0 && state == DailyAdventureEventMilestone.Collected;
+    }
+
+    private void Finish()
+    {
+        _listening?.Dispose();
+        var system = System!;
+        var state = _event is null || SecondMilestone is not { } second ? -1 : system.GetMilestoneState(_event, second);
+        var completed = _event is not null && system.IsDailyAdventureEventMissionCompleted(_event);
+        World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: claims {1}, second milestone state {2}, event complete {3}",
+            AutoplayDriver.PrintPrefix, _claims, state, completed));
+        if (!_firstPaidOnce)
         {
-            Pass();
+            Fail("the milestone's rewards were not paid once");
+        }
+        else if (_claims != 2 || state != DailyAdventureEventMilestone.Collected || !completed)
+        {
+            Fail("the completed event's second milestone was not paid once");
         }
         else
         {
-            Fail("the milestone's rewards were not paid once");
+            Pass();
         }
     }
 }

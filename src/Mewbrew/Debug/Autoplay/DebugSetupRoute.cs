@@ -6,7 +6,8 @@ namespace Mewbrew;
 /// <summary>
 /// With the developer setting on, from the hub: the debug set-up scene is loaded by name and its screen shows
 /// (debug-setup.png); its console button opens the console, whose row for a warning the route logs is tapped and shows its entry (console.png);
-/// closed by its close button, the console key opens it again.
+/// closed by its close button, the console key opens it again. Closed once more, the set-up screen's rank-up button opens
+/// the mock rank-up sandbox scene, whose prepare and start play the row's travel to the top (sandbox-rankup.png).
 /// </summary>
 public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -15,6 +16,7 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
 
     private UIDebugConsole? _console;
     private double _keyPressedAt = double.NegativeInfinity;
+    private bool _started;
 
     protected override bool BeforeHub() => !AnswerPromptNotNow();
 
@@ -61,12 +63,44 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
                 if (ConsoleShown() is not null)
                 {
                     World.Print(AutoplayDriver.PrintPrefix + "debug-setup: the console key opens the console");
-                    Pass();
+                    Next();
                 }
                 else if (World.Now - _keyPressedAt > 1)
                 {
                     _keyPressedAt = World.Now;
                     World.PressKey(DebugConsoleKey.ConsoleKey);
+                }
+
+                break;
+            case 7:
+                if (ConsoleShown() is not null)
+                {
+                    TapWhenShown(DebugTestSetupSceneBuilder.ConsoleCloseButtonName);
+                }
+                else if (RankUp() is not null && World.ClickablePoint(SandboxScenes.StartButtonName) is not null)
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(DebugTestSetupSceneBuilder.RankUpButtonName);
+                }
+
+                break;
+            case 8 when RankUp() is { MockPlayerPanel: { } mock, RealPlayerPanel: { } real } animation:
+                if (!_started && !mock.SceneObject.ActiveSelf)
+                {
+                    TapWhenShown(SandboxScenes.PrepareButtonName);
+                }
+                else if (!_started && SinceStep >= SettleSeconds)
+                {
+                    _started = TapWhenShown(SandboxScenes.StartButtonName);
+                }
+                else if (_started && !mock.SceneObject.ActiveSelf && real.ActiveSelf && SinceStep >= animation.Duration + SettleSeconds)
+                {
+                    Shot("sandbox-rankup.png");
+                    World.Print(AutoplayDriver.PrintPrefix + "debug-setup: the sandbox rank-up played");
+                    Pass();
                 }
 
                 break;
@@ -80,6 +114,8 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
                 3 => "the console button did not open the console",
                 4 => "the console showed no selected entry",
                 5 => "the console's close button did not close it",
+                7 => "the rank-up button did not open the sandbox scene",
+                8 => "the sandbox rank-up did not play",
                 _ => "the console key did not open the console",
             });
         }
@@ -98,6 +134,8 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
         World.Print(AutoplayDriver.PrintPrefix + "debug-setup: loading " + DebugScenes.DebugSetupScene);
         Next();
     }
+
+    private static MockLeaderboardRankingAnimation? RankUp() => EngineObject.FindObjectsOfType<MockLeaderboardRankingAnimation>().FirstOrDefault();
 
     private static bool SetupShown() =>
         EngineObject.FindObjectsOfType<UIDebugTestSetup>().Any(screen => screen.IsUIActive && screen.SceneObject.ActiveInHierarchy);

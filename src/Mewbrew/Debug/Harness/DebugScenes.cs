@@ -17,10 +17,12 @@ public static class DebugScenes
         if (!DeveloperOptions.IsAllowed)
         {
             SceneBuilderRegistry.Unregister(DebugSetupScene);
+            SandboxScenes.Unregister();
             return false;
         }
 
         SceneBuilderRegistry.Register(DebugSetupScene, DebugTestSetupSceneBuilder.Build, replace: true);
+        SandboxScenes.Register();
         return true;
     }
 }

@@ -14,6 +14,8 @@ public static class DebugTestSetupSceneBuilder
     public const string CopyKeyButtonName = "Debug Copy Key Button";
     public const string SetKeyButtonName = "Debug Set Key Button";
     public const string ConsoleButtonName = "Debug Console Button";
+    public const string CafeEditingButtonName = "Debug Sandbox Cafe Editing Button";
+    public const string RankUpButtonName = "Debug Sandbox Rank Up Button";
     public const string ConsoleCloseButtonName = "Debug Console Close Button";
     public const string ConsoleRowName = "Debug Console Row ";
     public const int ConsoleRows = 12;
@@ -49,6 +51,13 @@ public static class DebugTestSetupSceneBuilder
         screen.ButtonCopySavePrivateKey = Icon(panel, CopyKeyButtonName, ScreenParts.NeutralColor, "icon-copy", 2);
         screen.ButtonSetSavePrivateKey = Icon(panel, SetKeyButtonName, ScreenParts.NeutralColor, "icon-check", 3);
         screen.ButtonOpenConsole = Icon(panel, ConsoleButtonName, ScreenParts.StarDarkColor, "icon-book", 4);
+        // The sandbox scenes, on a strip under the panel.
+        var sandbox = ScreenParts.Box(view.Transform, "Debug Sandbox Panel", ScreenParts.PanelColor);
+        ScreenParts.Place(sandbox, new Vector2(0.3f, 0.17f), new Vector2(0.7f, 0.28f));
+        screen.ButtonOpenCafeEditing = ButtonIcons.Button(sandbox.Transform, CafeEditingButtonName, ScreenParts.NeutralColor, ButtonIcons.Decor);
+        ScreenParts.Place(screen.ButtonOpenCafeEditing.SceneObject, new Vector2(0.08f, 0.1f), new Vector2(0.45f, 0.9f));
+        screen.ButtonOpenRankUp = ButtonIcons.Button(sandbox.Transform, RankUpButtonName, ScreenParts.NeutralColor, ButtonIcons.StarChest);
+        ScreenParts.Place(screen.ButtonOpenRankUp.SceneObject, new Vector2(0.55f, 0.1f), new Vector2(0.92f, 0.9f));
         return screen;
     }
 

@@ -16,6 +16,10 @@ public sealed class UIDebugTestSetup : UISceneBase
     public Button? ButtonGetSavePrivateKey;
     public Button? ButtonSetSavePrivateKey;
     public Button? ButtonOpenConsole;
+
+    /// <summary>The sandbox scenes: the café editing test scene and the mock rank-up list.</summary>
+    public Button? ButtonOpenCafeEditing;
+    public Button? ButtonOpenRankUp;
     public InputField? InputSavePrivateKey;
 
     /// <summary>The console screen the console button shows; none leaves the button out.</summary>
@@ -42,6 +46,8 @@ public sealed class UIDebugTestSetup : UISceneBase
         Bind(ButtonGetSavePrivateKey, RefreshCurrentPrivateKeyText);
         Bind(ButtonSetSavePrivateKey, () => Actions?.Set());
         Bind(ButtonOpenConsole, () => Console?.Open());
+        Bind(ButtonOpenCafeEditing, () => SandboxScenes.Open(SandboxScenes.CafeEditingScene));
+        Bind(ButtonOpenRankUp, () => SandboxScenes.Open(SandboxScenes.MockRankUpScene));
     }
 
     public void RefreshCurrentPrivateKeyText()

@@ -23,7 +23,6 @@ public sealed partial class DailyAdventureSystem
 
     public bool IsDailyAdventureDataFetched() => IsLoaded || DataFetched;
 
-    /// <summary>The adventure's art is built in: with an adventure loaded it is there once its keys are catalogue keys.</summary>
     /// <summary>
     /// With an adventure loaded, the downloader's measurement (nothing left to download), or the keys' check when no
     /// downloader is bound; before any fetch the set answer (false unless set).

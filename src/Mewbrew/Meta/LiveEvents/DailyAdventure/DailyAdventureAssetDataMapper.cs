@@ -7,7 +7,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The daily adventure's shipped pictures and terms, read from content/Resources/DailyAdventureAssetDataMapper.json:
-/// the calendar's day-name terms, the opened gift box of each size and the featured-reward icons in priority order.
+/// the calendar's day-name terms, the opened gift box of each size, the featured-reward icons in priority order, and the
+/// mission description, tutorial step, tutorial hint and tutorial icon per mission type.
 /// Sprites are named by their art names; one that is not shipped reads as none.
 /// </summary>
 public sealed class DailyAdventureAssetDataMapper
@@ -23,6 +24,15 @@ public sealed class DailyAdventureAssetDataMapper
     public ObjectGetterWithPlayerDataKeyCheckerMap<Sprite> FeaturedRewardIconMapper { get; } = new() { ShouldUseCache = true };
 
     public GiftBoxIconData? GetGiftBoxIconData(ChestReward type) => GiftboxIconDataList.FirstOrDefault(entry => entry.ChestType == type);
+
+    /// <summary>The event's mission description with its target, per mission type.</summary>
+    public MissionLocalizationDataMapper DailyAdventureMissionLocalizationDataMapper { get; private set; } = new();
+
+    public MissionLocalizationDataMapper DailyAdventureMissionTutorialStepLocalizationDataMapper { get; private set; } = new();
+
+    public MissionLocalizationDataMapper DailyAdventureMissionTutorialHintLocalizationDataMapper { get; private set; } = new();
+
+    public MissionIconDataMapper DailyAdventureMissionTutorialStepIconDataMapper { get; private set; } = new();
 
     public bool TryGetFeaturedRewardIcon(string[] playerDataKeys, out Sprite? result) => FeaturedRewardIconMapper.TryGetObject(playerDataKeys, out result);
 
@@ -54,8 +64,26 @@ public sealed class DailyAdventureAssetDataMapper
             PlayerDataKeyChecker = new MultiplePlayerDataKeyCheckerAnd { PlayerDataKeys = [.. entry.Keys] },
             Object = sprites(entry.Icon),
         }));
+        try
+        {
+            mapper.DailyAdventureMissionLocalizationDataMapper = Localization(document.MissionDescriptions, nameof(Document.MissionDescriptions));
+            mapper.DailyAdventureMissionTutorialStepLocalizationDataMapper = Localization(document.TutorialSteps, nameof(Document.TutorialSteps));
+            mapper.DailyAdventureMissionTutorialHintLocalizationDataMapper = Localization(document.TutorialHints, nameof(Document.TutorialHints));
+            mapper.DailyAdventureMissionTutorialStepIconDataMapper = document.TutorialStepIcons is { } icons
+                ? MissionTextContent.ReadIcons(icons.ToString(), ResourceName + "." + nameof(Document.TutorialStepIcons), name => sprites(name))
+                : new MissionIconDataMapper();
+        }
+        catch (InvalidDataException exception)
+        {
+            // The day names, boxes and featured icons still serve; the mission texts fall back to the events' own terms.
+            Log.Warning(UnreadableMessage + exception.Message);
+        }
+
         return mapper;
     }
+
+    private static MissionLocalizationDataMapper Localization(Newtonsoft.Json.Linq.JObject? entries, string part) =>
+        entries is null ? new MissionLocalizationDataMapper() : MissionTextContent.ReadLocalization(entries.ToString(), ResourceName + "." + part);
 
     private sealed class Document
     {
@@ -64,6 +92,14 @@ public sealed class DailyAdventureAssetDataMapper
         public List<GiftBoxEntry> GiftBoxes { get; set; } = [];
 
         public List<IconEntry> FeaturedRewardIcons { get; set; } = [];
+
+        public Newtonsoft.Json.Linq.JObject? MissionDescriptions { get; set; }
+
+        public Newtonsoft.Json.Linq.JObject? TutorialSteps { get; set; }
+
+        public Newtonsoft.Json.Linq.JObject? TutorialHints { get; set; }
+
+        public Newtonsoft.Json.Linq.JObject? TutorialStepIcons { get; set; }
     }
 
     private sealed class GiftBoxEntry

@@ -28,9 +28,13 @@ public sealed class LocalizationParserDailyAdventure : LocalizationParser, IInit
         return base.Initialize();
     }
 
-    private DailyAdventureEventData? Selected => (_book ??= DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true))?.SelectEventData;
+    private DailyAdventureEventData? _focus;
+
+    private DailyAdventureEventData? Selected => _focus ?? (_book ??= DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true))?.SelectEventData;
 
     private DailyAdventureSystem? System => _system ??= DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+
+    private DailyAdventureLocalizationManager? Texts => DIResolver.GetObject<DailyAdventureLocalizationManager>(silent: true);
 
     public override Dictionary<string, Func<string>?> GetParsers() => new(StringComparer.Ordinal)
     {
@@ -41,10 +45,32 @@ public sealed class LocalizationParserDailyAdventure : LocalizationParser, IInit
         [EventTarget] = () => Selected is { } selected ? selected.MaxTarget.ToString(CultureInfo.InvariantCulture) : string.Empty,
         [EventDuration] = () => Selected is { } selected ? selected.EventDurationHours.ToString(CultureInfo.InvariantCulture) : string.Empty,
         [EventTitle] = () => Translate(Selected?.TitleTerm),
-        [EventDescriptionWithTarget] = () => Translate(Selected?.MissionDescriptionTerm),
-        [TutorialStep] = () => Translate(Selected?.TutorialMissionNameTerm),
-        [TutorialHint] = () => Translate(Selected?.TutorialHintTerm),
+        [EventDescriptionWithTarget] = () => Texts is { } texts
+            ? texts.GetEventDescriptionWithTargetTranslation(Selected, Selected is { } selected ? System?.GetMissionProgressListener(selected.EventID) : null)
+            : Translate(Selected?.MissionDescriptionTerm),
+        [TutorialStep] = () => Texts is { } texts ? texts.GetEventTutorialStepTranslation(Selected) : Translate(Selected?.TutorialMissionNameTerm),
+        [TutorialHint] = () => Texts is { } texts ? texts.GetEventTutorialHintTranslation(Selected) : Translate(Selected?.TutorialHintTerm),
     };
+
+    /// <summary>The term parsed as if <paramref name="eventData"/> were selected, for screens that show several events at once.</summary>
+    public string ParseFor(DailyAdventureEventData eventData, string? term)
+    {
+        if (string.IsNullOrEmpty(term))
+        {
+            return string.Empty;
+        }
+
+        var before = _focus;
+        _focus = eventData;
+        try
+        {
+            return DIResolver.GetObject<LocalizationParserManager>(silent: true)?.GetParseResultFromTerm(term) ?? Translate(term);
+        }
+        finally
+        {
+            _focus = before;
+        }
+    }
 
     private static string Translate(string? term) => string.IsNullOrEmpty(term) ? string.Empty : Translations.GetTranslation(term) is { Length: > 0 } text ? text : term;
 }

@@ -6,24 +6,29 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The tutorial's lines about the selected event: its mission's name and a hint, filled by the text parsers.</summary>
+/// <summary>The tutorial's lines about the selected event: its mission's picture and name and a hint, filled by the text parsers.</summary>
 public sealed class UIDailyAdventureEventTutorial : Component
 {
     public const string MissionTypeObjectName = "Daily Adventure Tutorial Mission";
     public const string HintObjectName = "Daily Adventure Tutorial Hint";
+    public const string MissionIconObjectName = "Daily Adventure Tutorial Mission Icon";
     public const string NoEventMessage = "selected event is null at tutorial";
 
     public UIText? MissionTypeText;
     public UIText? HintText;
 
+    public Image? MissionIcon;
+
     public static UIDailyAdventureEventTutorial Build(Transform panel)
     {
         var mission = ScreenComposer.Text(panel, MissionTypeObjectName, 24, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(mission.SceneObject, new Vector2(0.06f, 0.42f), new Vector2(0.94f, 0.52f));
+        ScreenComposer.Place(mission.SceneObject, new Vector2(0.24f, 0.42f), new Vector2(0.94f, 0.52f));
+        var icon = ButtonIcons.Icon(panel, MissionIconObjectName, string.Empty, new Vector2(0.08f, 0.4f), new Vector2(0.24f, 0.54f));
+        icon.SceneObject.SetActive(false);
         var hint = ScreenComposer.Text(panel, HintObjectName, 18, TextAnchor.MiddleCenter);
         ScreenComposer.Place(hint.SceneObject, new Vector2(0.06f, 0.28f), new Vector2(0.94f, 0.42f));
         var component = panel.SceneObject.AddComponent<UIDailyAdventureEventTutorial>();
-        (component.MissionTypeText, component.HintText) = (mission, hint);
+        (component.MissionTypeText, component.HintText, component.MissionIcon) = (mission, hint, icon);
         return component;
     }
 
@@ -43,6 +48,12 @@ public sealed class UIDailyAdventureEventTutorial : Component
         var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
         MissionTypeText.Text = Parse(parser, selected.TutorialMissionNameTerm);
         HintText.Text = Parse(parser, selected.TutorialHintTerm);
+        if (MissionIcon is not null)
+        {
+            var sprite = DIResolver.GetObject<DailyAdventureAssetGetter>(silent: true)?.GetTutorialStepIcon(selected);
+            MissionIcon.Sprite = sprite;
+            MissionIcon.SceneObject.SetActive(sprite is not null);
+        }
     }
 
     private static string Parse(LocalizationParserManager? parser, string? term) =>

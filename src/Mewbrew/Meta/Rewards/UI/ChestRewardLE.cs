@@ -61,6 +61,8 @@ public class ChestRewardLE : LayoutElementDataWithDependency<IPlayerTransactionD
             return;
         }
 
+        // A card the pool hands out again after a collect still has its panel folded away.
+        panel.Transform.LocalScale = Vector3.One;
         var place = panel.Transform.LocalPosition;
         panel.Transform.Position = startWorldPosition;
         animator?.ForceAnimate(true);

@@ -23,7 +23,7 @@ public sealed class DailyAdventureAssetDataMapperTests
 
     [Theory]
     [InlineData(new[] { "INT_COIN" }, "coin-label")]
-    [InlineData(new[] { "INT_COIN", "DICT_STRING_INT_LOADOUT_BOOSTER_INVENTORY" }, "booster-icons")]
+    [InlineData(new[] { "INT_COIN", "DICT_STRING_INT_LOADOUT_BOOSTER_INVENTORY" }, "daily-adventure-featured-boosters")]
     [InlineData(new[] { "INT_LIFE" }, null)]
     public void The_first_entry_whose_keys_are_all_present_gives_the_featured_icon(string[] keys, string? expected)
     {

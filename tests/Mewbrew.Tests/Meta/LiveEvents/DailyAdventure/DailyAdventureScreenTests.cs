@@ -74,10 +74,12 @@ public sealed class DailyAdventureScreenTests : IDisposable
         return screen;
     }
 
-    private static bool StatusShown(UIDailyAdventureCalendar screen, int day) => screen.Tiles[day - 1].Transform.Find("Status")!.SceneObject.ActiveSelf;
+    private static UIDailyAdventureCalendarEventLE Tile(UIDailyAdventureCalendar screen, int day) => screen.Tiles[day - 1].GetComponent<UIDailyAdventureCalendarEventLE>()!;
+
+    private static bool StatusShown(UIDailyAdventureCalendar screen, int day) => Tile(screen, day).FirstOpenGameObjectPanel!.ActiveSelf;
 
     private static string? StatusIcon(UIDailyAdventureCalendar screen, int day) =>
-        screen.Tiles[day - 1].Transform.Find("Status")!.SceneObject.GetComponent<Image>()!.Sprite?.Name;
+        Tile(screen, day).StatusImage!.Sprite?.Name;
 
     private void Win(string eventId)
     {
@@ -159,6 +161,48 @@ public sealed class DailyAdventureScreenTests : IDisposable
 
         Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.EXPIRED), StatusIcon(screen, 1));
         Assert.Equal([PlayerAction.VIEW_EVENT_EXPIRED], _heard);
+    }
+
+    [Fact]
+    public void Tiles_show_their_day_title_countdown_and_the_next_day_s_key_and_a_running_day_its_progress()
+    {
+        Fetch(3);
+        _system.StartDailyAdventureEvent("61");
+        _system.CurrentDailyAdventure!.Events![0].MaxTarget = 4;
+        _system.SetDailyAdventureEventMissionProgress(_system.GetEventDataFromAdventure("61")!, 1);
+
+        var screen = Open();
+
+        // 10:00 local on Friday 10 May 2030: day 2 opens at the next midnight, in 14 hours.
+        Assert.Equal(["Friday", "Saturday", "Sunday"], Enumerable.Range(1, 3).Select(day => Tile(screen, day).DayText!.Text));
+        Assert.Equal((true, "1 / 4"), (Tile(screen, 1).EventProgressBar!.ActiveSelf, Tile(screen, 1).EventProgressText!.Text));
+        Assert.Equal(0.25f, Tile(screen, 1).EventProgressFill!.FillAmount, 3);
+        Assert.Equal((true, true, "14h 00m"), (Tile(screen, 2).EventUnlockTimerObject!.ActiveSelf, Tile(screen, 2).EventUnlockTimerToggle!.ActiveSelf,
+            ((UIText)Tile(screen, 2).EventUnlockTimer!.textTimer!).Text));
+        Assert.Equal((true, false), (Tile(screen, 3).EventUnlockTimerObject!.ActiveSelf, Tile(screen, 3).EventUnlockTimerToggle!.ActiveSelf));
+    }
+
+    [Fact]
+    public void At_midnight_while_open_the_next_day_unlocks_an_unstarted_day_expires_and_the_key_moves_on()
+    {
+        Fetch(3);
+        var unlocked = new List<string>();
+        using var listening = DailyAdventureSignal.EventUnlockedAnimateFinishedSignal.Listen(entry => unlocked.Add(entry.EventID));
+        var screen = Open();
+        _statics.Host.StepSeconds(0.5);
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.OPENED), StatusIcon(screen, 1));
+        Assert.True(Tile(screen, 1).GlowedObject!.ActiveSelf);
+
+        _clock.Advance(TimeSpan.FromHours(14));
+        _cohortDay = 11;
+        _statics.Host.StepSeconds(1.5);
+
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.EXPIRED), StatusIcon(screen, 1));
+        Assert.False(Tile(screen, 1).GlowedObject!.ActiveSelf);
+        Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.OPENED), StatusIcon(screen, 2));
+        Assert.Equal(["61", "62"], unlocked);
+        Assert.True(Tile(screen, 3).EventUnlockTimerToggle!.ActiveSelf);
+        Assert.False(_book.DailyAdventure_IsUIBusy);
     }
 
     [Fact]

@@ -36,4 +36,18 @@ public sealed class ChestRewardLETests : IDisposable
         Assert.Equal(place, panel.Transform.LocalPosition);
         Assert.Equal(0.5f, card.positionTweenDuration);
     }
+
+    [Fact]
+    public void A_card_collected_once_shows_whole_when_the_pool_hands_it_out_again()
+    {
+        var card = new SceneObject("Card").AddComponent<GenericCollectRewardLE>();
+        var panel = new SceneObject("Panel");
+        panel.Transform.SetParent(card.Transform, false);
+        card.panel = panel.AddComponent<RectTransform>();
+        card.DeactivatePanel();
+
+        _statics.Run(() => card.AnimateShow(Vector3.Zero));
+
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+    }
 }

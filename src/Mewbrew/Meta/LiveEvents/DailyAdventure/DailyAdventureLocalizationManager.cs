@@ -1,0 +1,65 @@
+using System.Globalization;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The daily adventure's texts: the calendar's day names and the event's mission description, tutorial step and hint,
+/// through the shared mission translator and the adventure's own mappers. A mission type the mappers do not list keeps
+/// the event's own term; one that is not a mission type gives the empty string.
+/// </summary>
+public sealed class DailyAdventureLocalizationManager : IInitializable
+{
+    private DailyAdventureAssetDataMapper? _mapper;
+    private MissionLocalizationManager? _missionLocalizationManager;
+
+    public DailyAdventureLocalizationManager(DailyAdventureAssetDataMapper? mapper = null)
+    {
+        _mapper = mapper;
+    }
+
+    public Task Initialize()
+    {
+        _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>(silent: true);
+        _missionLocalizationManager = DIResolver.GetObject<MissionLocalizationManager>(silent: true);
+        return Task.CompletedTask;
+    }
+
+    private DailyAdventureAssetDataMapper? Mapper => _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>(silent: true);
+
+    private MissionLocalizationManager Translator => _missionLocalizationManager ??= DIResolver.GetObject<MissionLocalizationManager>(silent: true) ?? new MissionLocalizationManager();
+
+    /// <summary>The term of the day's name, or the empty string.</summary>
+    public string GetDayOfWeekTerms(DayOfWeek dayOfWeek) => Mapper?.GetDayOfWeekTerms(dayOfWeek) ?? string.Empty;
+
+    public string GetEventDescriptionWithTargetTranslation(DailyAdventureEventData? eventData, MissionProgressListenerWrapper? missionProgressListener) =>
+        Translate(Mapper?.DailyAdventureMissionLocalizationDataMapper, eventData, eventData?.MissionDescriptionTerm, missionProgressListener);
+
+    public string GetEventTutorialStepTranslation(DailyAdventureEventData? eventData) =>
+        Translate(Mapper?.DailyAdventureMissionTutorialStepLocalizationDataMapper, eventData, eventData?.TutorialMissionNameTerm, null);
+
+    public string GetEventTutorialHintTranslation(DailyAdventureEventData? eventData) =>
+        Translate(Mapper?.DailyAdventureMissionTutorialHintLocalizationDataMapper, eventData, eventData?.TutorialHintTerm, null);
+
+    /// <summary>The mission type named exactly by one of its members, or none.</summary>
+    public static MissionType? ParseMissionType(string? text) =>
+        text is not null && Enum.GetNames<MissionType>().Contains(text, StringComparer.Ordinal) && Enum.TryParse<MissionType>(text, out var type) ? type : null;
+
+    private string Translate(MissionLocalizationDataMapper? mapper, DailyAdventureEventData? eventData, string? ownTerm, MissionProgressListenerWrapper? listener)
+    {
+        if (eventData is null || ParseMissionType(eventData.MissionType) is not { } type)
+        {
+            return string.Empty;
+        }
+
+        if (mapper?.MissionTypeLocalizationMap.ContainsKey(type) == true)
+        {
+            // The shared mission texts leave the target to their caller.
+            return Translator.GetMissionInfoTranslation(mapper, eventData, type, listener)
+                .Replace(MissionLocalizationParserBase.MISSION_TARGET_VALUE_KEY, eventData.MaxTarget.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
+
+        return string.IsNullOrEmpty(ownTerm) ? string.Empty
+            : Engine.Localization.Translations.GetTranslation(ownTerm) is { Length: > 0 } text ? text : ownTerm;
+    }
+}

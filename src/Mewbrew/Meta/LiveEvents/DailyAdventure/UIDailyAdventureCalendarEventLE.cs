@@ -1,0 +1,324 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Logging;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// One day of the calendar: the event's banner, its day's name and title, and by status a countdown to its day (a key
+/// beside the next day to open), a glow and a countdown to the day's end while it can be started, a progress bar while it
+/// runs, or its picture once completed or expired. The status picture is its "Status" child.
+/// </summary>
+public sealed class UIDailyAdventureCalendarEventLE : Component
+{
+    public const string NoStartTimeFormat = "this event don't have start time {0}";
+    public const string StatusName = "Status";
+    public const string GlowSprite = "daily-adventure-tile-glow";
+    public const string HourglassSprite = "daily-adventure-hourglass";
+    public const string NextKeySprite = "daily-adventure-next-key";
+    public const string NotificationSprite = "daily-adventure-notification";
+
+    private static readonly Color NextTimerColor = ScreenComposer.InkColor;
+    private static readonly Color LaterTimerColor = Color.FromHex("#9A8A7C");
+
+    public Image? BannerImage;
+    public Image? StatusImage;
+    public UIText? TitleText;
+    public UIText? DayText;
+    public SceneObject? PanelTimer;
+    public SceneObject? EventUnlockTimerObject;
+    public SceneObject? EventUnlockTimerToggle;
+    public SceneObject? EventStartTimerObject;
+    public UITimer? EventUnlockTimer;
+    public UITimer? EventStartTimer;
+    public Button? EventButton;
+    public SceneObject? EventProgressBar;
+    public Image? EventProgressFill;
+    public UIText? EventProgressText;
+    public SceneObject? GlowedObject;
+    public SceneObject? EventNotificationObject;
+    public SceneObject? FirstOpenGameObjectPanel;
+
+    private string? _bannerAtlas;
+
+    public DailyAdventureCalenderEventViewData? ViewData { get; private set; }
+
+    /// <summary>Builds a tile under <paramref name="parent"/>, a row of the calendar's list.</summary>
+    public static UIDailyAdventureCalendarEventLE Build(Transform parent, string name, float height)
+    {
+        var holder = ScreenComposer.Box(parent, name, DailyAdventureCalendarTemplates.ShutTileColor);
+        var element = holder.AddComponent<LayoutElement>();
+        element.PreferredHeight = height;
+        element.FlexibleWidth = 1;
+        var tile = holder.AddComponent<UIDailyAdventureCalendarEventLE>();
+        var button = holder.AddComponent<Button>();
+        button.TargetGraphic = holder.GetComponent<Image>();
+        tile.EventButton = button;
+
+        var glow = ButtonIcons.Icon(holder.Transform, "Glow", GlowSprite, Vector2.Zero, Vector2.One);
+        (glow.Type, glow.PreserveAspect) = (ImageType.Sliced, false);
+        tile.GlowedObject = glow.SceneObject;
+
+        // Everything the first opening brings in sits on one panel.
+        var panel = ScreenComposer.Empty(holder.Transform, StatusName);
+        ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
+        tile.FirstOpenGameObjectPanel = panel;
+        tile.BannerImage = ButtonIcons.Icon(panel.Transform, "Banner", string.Empty, new Vector2(0.015f, 0.08f), new Vector2(0.2f, 0.92f));
+        tile.DayText = ScreenComposer.Text(panel.Transform, "Day", 22, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(tile.DayText.SceneObject, new Vector2(0.23f, 0.5f), new Vector2(0.62f, 0.95f));
+        tile.TitleText = ScreenComposer.Text(panel.Transform, "Title", 16, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(tile.TitleText.SceneObject, new Vector2(0.23f, 0.06f), new Vector2(0.62f, 0.5f));
+
+        tile.EventUnlockTimerObject = Timer(panel.Transform, "Unlock Timer", out tile.EventUnlockTimer);
+        var key = ButtonIcons.Icon(tile.EventUnlockTimerObject.Transform, "Next To Unlock", NextKeySprite, new Vector2(-0.26f, 0.1f), new Vector2(-0.01f, 0.9f));
+        tile.EventUnlockTimerToggle = key.SceneObject;
+        tile.PanelTimer = ScreenComposer.Empty(panel.Transform, "Panel Timer");
+        ScreenComposer.Place(tile.PanelTimer, Vector2.Zero, Vector2.One);
+        tile.EventStartTimerObject = Timer(tile.PanelTimer.Transform, "Start Timer", out tile.EventStartTimer);
+
+        var bar = ScreenComposer.Box(panel.Transform, "Progress", Color.FromHex("#CDBBA6"));
+        ScreenComposer.Place(bar, new Vector2(0.62f, 0.3f), new Vector2(0.85f, 0.7f));
+        var fill = ScreenComposer.Box(bar.Transform, "Fill", Color.FromHex("#6FA86A")).GetComponent<Image>()!;
+        ScreenComposer.Place(fill.SceneObject, Vector2.Zero, Vector2.One);
+        (fill.Type, fill.FillMethod, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0f);
+        tile.EventProgressFill = fill;
+        tile.EventProgressText = ScreenComposer.Text(bar.Transform, "Progress Text", 16, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(tile.EventProgressText.SceneObject, Vector2.Zero, Vector2.One);
+        tile.EventProgressBar = bar;
+
+        tile.StatusImage = ButtonIcons.Icon(panel.Transform, StatusName + " Icon", DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.LOCKED),
+            new Vector2(0.87f, 0.15f), new Vector2(0.985f, 0.85f));
+        var badge = ButtonIcons.Icon(panel.Transform, "Notification", NotificationSprite, new Vector2(0.955f, 0.68f), new Vector2(1.01f, 1.02f));
+        tile.EventNotificationObject = badge.SceneObject;
+        return tile;
+    }
+
+    private static SceneObject Timer(Transform parent, string name, out UITimer timer)
+    {
+        var holder = ScreenComposer.Empty(parent, name);
+        ScreenComposer.Place(holder, new Vector2(0.62f, 0.2f), new Vector2(0.86f, 0.8f));
+        ButtonIcons.Icon(holder.Transform, "Hourglass", HourglassSprite, new Vector2(0f, 0.1f), new Vector2(0.24f, 0.9f));
+        var text = ScreenComposer.Text(holder.Transform, name + " Text", 17, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(text.SceneObject, new Vector2(0.22f, 0f), new Vector2(1f, 1f));
+        timer = text.SceneObject.AddComponent<UITimer>();
+        timer.textTimer = text;
+        return holder;
+    }
+
+    protected override void OnDisable() => ReleaseBanner();
+
+    /// <summary>Shows <paramref name="data"/>: texts, banner and the look of its status.</summary>
+    public void SetLayoutElementData(DailyAdventureCalenderEventViewData data)
+    {
+        ViewData = data ?? throw new ArgumentNullException(nameof(data));
+        ResetView();
+        SetupText();
+        SetupImage().Forget(nameof(UIDailyAdventureCalendarEventLE));
+        SetupState();
+    }
+
+    /// <summary>Counts the tile's time while it waits for its day or for a start; <paramref name="onTimerEnd"/> runs at each tick of 0 or less.</summary>
+    public IDisposable? ObserveTimer(Action<UIDailyAdventureCalendarEventLE> onTimerEnd)
+    {
+        if (ViewData is not { } data || DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { } system)
+        {
+            return null;
+        }
+
+        var (timer, seconds) = data.EventStatus switch
+        {
+            DailyAdventureEventStatus.OPENED => (EventStartTimer, (Func<int>)(() => system.GetSecondsLeftUntilCantStartDailyAdventureEvent(data.EventData))),
+            DailyAdventureEventStatus.LOCKED => (EventUnlockTimer, () => system.GetSecondsLeftUntilCanStartDailyAdventureEvent(data.EventData)),
+            _ => (null, (Func<int>?)null),
+        };
+        return timer is null || seconds is null ? null : timer.ObserveTimer(false, seconds, left =>
+        {
+            if (left <= 0)
+            {
+                onTimerEnd(this);
+            }
+        });
+    }
+
+    /// <summary>Shows the tile as <paramref name="status"/> now, no longer held back.</summary>
+    public void UpdateView(DailyAdventureEventStatus status)
+    {
+        if (ViewData is { } data)
+        {
+            data.EventStatus = status;
+            data.IsStatusModifiedForAnimation = false;
+            if (status == DailyAdventureEventStatus.RUNNING && DIResolver.GetObject<DailyAdventureSystem>(silent: true) is { } system)
+            {
+                data.Progress = system.GetDailyAdventureEventMissionProgress(data.EventData);
+            }
+        }
+
+        SetupState();
+    }
+
+    /// <summary>A locked tile's key shows exactly when its day is the next to open.</summary>
+    public void RefreshEventUnlockTimerView()
+    {
+        if (ViewData is { EventStatus: DailyAdventureEventStatus.LOCKED } data)
+        {
+            EventUnlockTimerToggle?.SetActive(data.IsNextToUnlock);
+            if (EventUnlockTimer?.textTimer is UIText text)
+            {
+                text.Color = data.IsNextToUnlock ? NextTimerColor : LaterTimerColor;
+            }
+        }
+    }
+
+    private void ResetView()
+    {
+        foreach (var part in new[] { EventStartTimerObject, EventUnlockTimerObject, EventProgressBar, PanelTimer, EventNotificationObject, GlowedObject })
+        {
+            part?.SetActive(false);
+        }
+
+        if (EventButton is not null)
+        {
+            EventButton.Interactable = false;
+        }
+    }
+
+    private void SetupText()
+    {
+        if (ViewData is not { } data)
+        {
+            return;
+        }
+
+        var parser = DIResolver.GetObject<LocalizationParserDailyAdventure>(silent: true);
+        if (TitleText.IsAlive())
+        {
+            TitleText.Text = parser?.ParseFor(data.EventData, data.EventData.TitleTerm) ?? string.Empty;
+        }
+
+        var system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+        if (system?.GetDateForCanStartDailyAdventure(data.EventData) is { } date)
+        {
+            var term = DIResolver.GetObject<DailyAdventureLocalizationManager>(silent: true)?.GetDayOfWeekTerms(date.DayOfWeek) ?? string.Empty;
+            if (DayText.IsAlive())
+            {
+                DayText.Text = term.Length > 0 && Engine.Localization.Translations.GetTranslation(term) is { Length: > 0 } day ? day : date.DayOfWeek.ToString();
+            }
+        }
+        else
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, NoStartTimeFormat, data.EventData.EventID));
+        }
+    }
+
+    private async Task SetupImage()
+    {
+        if (ViewData is not { } data || !BannerImage.IsAlive())
+        {
+            return;
+        }
+
+        BannerImage.SceneObject.SetActive(false);
+        ReleaseBanner();
+        if (DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true) is not { } database || string.IsNullOrEmpty(data.EventData.AssetKey)
+            || !SeasonPassAssetDownloader.IsCatalogueKey(data.EventData.AssetKey))
+        {
+            return;
+        }
+
+        var sprite = await database.GetDailyAdventureSpriteAsync(data.EventData.AssetKey, DailyAdventureConst.DAILY_ADVENTURE_EVENT_CALENDAR_TEXTURE_KEY);
+        if (sprite is not null && BannerImage.IsAlive() && ReferenceEquals(ViewData, data))
+        {
+            _bannerAtlas = data.EventData.AssetKey;
+            BannerImage.Sprite = sprite;
+            BannerImage.SceneObject.SetActive(true);
+        }
+    }
+
+    private void ReleaseBanner()
+    {
+        if (_bannerAtlas is { } atlas)
+        {
+            _bannerAtlas = null;
+            DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true)?.ReleaseDailyAdventureSprite(atlas, DailyAdventureConst.DAILY_ADVENTURE_EVENT_CALENDAR_TEXTURE_KEY);
+        }
+    }
+
+    private void SetupState()
+    {
+        if (ViewData is not { } data)
+        {
+            return;
+        }
+
+        ResetView();
+        var status = data.EventStatus;
+        if (StatusImage.IsAlive())
+        {
+            StatusImage.Sprite = Resources.Load<Sprite>(DailyAdventureCalendarTemplates.IconFor(status));
+        }
+
+        if (GetComponent<Image>() is { } box)
+        {
+            box.Color = status is DailyAdventureEventStatus.OPENED or DailyAdventureEventStatus.RUNNING
+                ? DailyAdventureCalendarTemplates.OpenTileColor
+                : DailyAdventureCalendarTemplates.ShutTileColor;
+        }
+
+        switch (status)
+        {
+            case DailyAdventureEventStatus.LOCKED:
+                if (!data.IsStatusModifiedForAnimation)
+                {
+                    EventUnlockTimerObject?.SetActive(true);
+                    RefreshEventUnlockTimerView();
+                }
+
+                break;
+            case DailyAdventureEventStatus.OPENED:
+                GlowedObject?.SetActive(true);
+                PanelTimer?.SetActive(true);
+                EventStartTimerObject?.SetActive(true);
+                EventNotificationObject?.SetActive(true);
+                SetInteractable(true);
+                break;
+            case DailyAdventureEventStatus.RUNNING:
+                // A completion waiting to be played shows as running without its bar.
+                if (!data.IsStatusModifiedForAnimation)
+                {
+                    ShowProgress(data);
+                }
+
+                SetInteractable(true);
+                break;
+        }
+    }
+
+    private void ShowProgress(DailyAdventureCalenderEventViewData data)
+    {
+        var max = Math.Max(data.EventData.MaxTarget, 1);
+        var progress = Math.Clamp(data.Progress ?? 0, 0, max);
+        EventProgressBar?.SetActive(true);
+        if (EventProgressFill.IsAlive())
+        {
+            EventProgressFill.FillAmount = progress / (float)max;
+        }
+
+        if (EventProgressText.IsAlive())
+        {
+            EventProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", progress, data.EventData.MaxTarget);
+        }
+    }
+
+    private void SetInteractable(bool interactable)
+    {
+        if (EventButton is not null)
+        {
+            EventButton.Interactable = interactable;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tasks;
+using Engine.UI;
+using Velmora;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The start pop-up's pictures of the selected event, from the café's art cache: the event's window, its banner in place
+/// of the window's gift and the explorer at the title. Without cached art the composed window stays as it is.
+/// </summary>
+public sealed class UIDailyAdventureEventStartArt : Component
+{
+    public const string BannerObjectName = "Daily Adventure Start Banner";
+    public const string EntityObjectName = "Daily Adventure Start Explorer";
+
+    public Image? WindowImage;
+    public Image? BannerImage;
+    public SceneObject? DefaultIcon;
+    public Image? EntityImage;
+
+    private int _generation;
+
+    /// <summary>The last opening's set-up, for callers that wait on it.</summary>
+    public Task? CurrentSetUp { get; private set; }
+
+    public static UIDailyAdventureEventStartArt Build(Transform panel, SceneObject? defaultIcon)
+    {
+        var holder = ScreenComposer.Empty(panel, "Daily Adventure Start Art");
+        ScreenComposer.Place(holder, Vector2.Zero, Vector2.One);
+        var art = holder.AddComponent<UIDailyAdventureEventStartArt>();
+        art.WindowImage = panel.SceneObject.GetComponent<Image>();
+        art.DefaultIcon = defaultIcon;
+        art.BannerImage = ButtonIcons.Icon(panel, BannerObjectName, string.Empty, new Vector2(0.2f, 0.665f), new Vector2(0.8f, 0.865f));
+        art.BannerImage.SceneObject.SetActive(false);
+        art.EntityImage = ButtonIcons.Icon(panel, EntityObjectName, string.Empty, new Vector2(-0.03f, 0.8f), new Vector2(0.2f, 1.04f));
+        art.EntityImage.SceneObject.SetActive(false);
+        return art;
+    }
+
+    protected override void OnEnable()
+    {
+        _generation++;
+        CurrentSetUp = SetUp(_generation);
+    }
+
+    protected override void OnDisable() => _generation++;
+
+    private async Task SetUp(int generation)
+    {
+        BannerImage?.SceneObject.SetActive(false);
+        EntityImage?.SceneObject.SetActive(false);
+        DefaultIcon?.SetActive(true);
+        if (DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData is not { } selected
+            || DIResolver.GetObject<DailyAdventureUICacheSystem>(silent: true) is not { } cache)
+        {
+            return;
+        }
+
+        var art = await cache.GetCacheData(selected);
+        if (generation != _generation)
+        {
+            return;
+        }
+
+        if (WindowImage.IsAlive() && art.WindowBackgroundSprite is { } window)
+        {
+            (WindowImage.Sprite, WindowImage.Type, WindowImage.Color) = (window, ImageType.Sliced, Color.White);
+        }
+
+        if (BannerImage.IsAlive() && art.EventBannerSprite is { } banner)
+        {
+            BannerImage.Sprite = banner;
+            BannerImage.SceneObject.SetActive(true);
+            DefaultIcon?.SetActive(false);
+        }
+
+        if (EntityImage.IsAlive() && art.EntitySprite is { } entity)
+        {
+            EntityImage.Sprite = entity;
+            EntityImage.SceneObject.SetActive(true);
+        }
+    }
+}
