@@ -52,6 +52,42 @@ public sealed class UISceneDailyMissionTests : IDisposable
     }
 
     [Fact]
+    public void Opening_plays_New_on_arrived_missions_and_JustComplete_on_reached_targets_once_and_a_paid_claim_plays_Claim()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var mission = _bed.MissionOf("m1");
+        _bed.System.SetMissionProgress(mission, 1);
+        Assert.Equal(3, _bed.BookKeeping.NewMissionDataList.Count);
+        var screen = Open();
+
+        Assert.Equal(
+            [[UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW, UIDailyMissionLE.ANIM_TRIGGER_JUST_COMPLETED], [UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW], [UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW]],
+            screen.Elements.Select(element => element.Played.ToArray()));
+        Assert.Empty(_bed.BookKeeping.NewMissionDataList);
+
+        // Shown again, the missions are no longer new; the reached target still pulses until claimed.
+        screen.Deactivate();
+        screen.Activate();
+        Assert.Equal([[UIDailyMissionLE.ANIM_TRIGGER_JUST_COMPLETED], [], []], screen.Elements.Select(element => element.Played.ToArray()));
+
+        var row = screen.Elements[0];
+        var incomplete = screen.Elements[1];
+        var claim = _bed.Statics.Start(() => screen.Claim(mission));
+        _bed.Statics.Host.Step(3);
+        Assert.False(claim.IsCompleted);
+        Assert.Equal(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, row.PanelAnimator!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.True(_bed.Statics.Run(() => claim));
+        Assert.Equal(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, row.Played[^1]);
+
+        // A claim that pays nothing plays nothing.
+        var before = screen.Elements[1].Played.Count;
+        Assert.False(_bed.Statics.Run(() => screen.Claim(_bed.MissionOf("m2"))));
+        Assert.DoesNotContain(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, incomplete.Played);
+        Assert.Equal(before, screen.Elements[1].Played.Count);
+    }
+
+    [Fact]
     public void An_incomplete_mission_offers_no_claim_and_its_claim_pays_nothing()
     {
         _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));

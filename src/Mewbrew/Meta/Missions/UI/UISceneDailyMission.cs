@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Tasks;
 using Engine.UI;
@@ -11,6 +12,8 @@ namespace Mewbrew;
 /// The stand-alone daily missions screen: one row per current mission (its icon, a bar of its progress and the count,
 /// the claim button once done, a tick once claimed), and the season-pass bar while the pass is available. A claim goes
 /// through the missions' checked claim (only completed missions; pay, then mark), so a failed claim changes nothing.
+/// On opening, a row whose mission arrived since the list was last built plays "New" and a row with its target reached
+/// plays "JustComplete"; a paid claim plays "Claim" on its row before the list shows the tick.
 /// </summary>
 public sealed class UISceneDailyMission : UIGenericWindow
 {
@@ -25,7 +28,9 @@ public sealed class UISceneDailyMission : UIGenericWindow
     public SceneObject? EmptyMessage;
     public UIDailyMissionSeasonPassProgressBar? SeasonPassProgressBar;
 
+    private static AnimatorController? _panelController;
     private readonly List<SceneObject> _rows = new();
+    private readonly List<UIDailyMissionLE> _elements = new();
     private bool _claiming;
     private bool _barUpdating;
     private int _currentSeasonPassLevel;
@@ -37,6 +42,9 @@ public sealed class UISceneDailyMission : UIGenericWindow
 
     public IReadOnlyList<SceneObject> Rows => _rows;
 
+    /// <summary>The rows' elements, in display order.</summary>
+    public IReadOnlyList<UIDailyMissionLE> Elements => _elements;
+
     private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
 
     private static SeasonPassSystem? SeasonPass => DIResolver.GetObject<SeasonPassSystem>(silent: true);
@@ -44,7 +52,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
     protected override void OnActivated()
     {
         base.OnActivated();
-        Refresh();
+        Refresh(animate: true);
         SetupSeasonPassBar().Forget();
         if (AppEventsManager.Evt_OnPlayerActionPublished?.Listen((action, _) => HandlePlayerAction(action)) is { } actions)
         {
@@ -61,7 +69,10 @@ public sealed class UISceneDailyMission : UIGenericWindow
         }
     }
 
-    public void Refresh()
+    public void Refresh() => Refresh(animate: false);
+
+    /// <summary>Rebuilds the rows; animated, the new missions enter and the completed ones pulse, and the new-mission list is used up.</summary>
+    public void Refresh(bool animate)
     {
         foreach (var row in _rows)
         {
@@ -69,6 +80,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
         }
 
         _rows.Clear();
+        _elements.Clear();
         if (Missions is not { } missions || RowHolder is null)
         {
             EmptyMessage?.SetActive(true);
@@ -77,9 +89,32 @@ public sealed class UISceneDailyMission : UIGenericWindow
 
         var current = missions.GetCurrentDailyMissions();
         EmptyMessage?.SetActive(current.Count == 0);
+        var book = DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
         for (var i = 0; i < current.Count; i++)
         {
-            _rows.Add(BuildRow(missions, current[i], i, current.Count).SceneObject);
+            var row = BuildRow(missions, current[i], i, current.Count).SceneObject;
+            _rows.Add(row);
+            var element = row.GetComponent<UIDailyMissionLE>()!;
+            _elements.Add(element);
+            if (!animate)
+            {
+                continue;
+            }
+
+            if (book?.NewMissionDataList.Contains(current[i]) == true)
+            {
+                element.AnimatePanelEnter();
+            }
+
+            if (missions.IsMissionProgressCompleted(current[i]) && !missions.IsMissionCompleted(current[i]))
+            {
+                element.AnimatePanelComplete();
+            }
+        }
+
+        if (animate && current.Count > 0)
+        {
+            book?.NewMissionDataList.Clear();
         }
     }
 
@@ -89,6 +124,10 @@ public sealed class UISceneDailyMission : UIGenericWindow
         var bottom = 1f - ((index + 1) / (float)Math.Max(3, count));
         var row = ScreenComposer.Box(RowHolder!, string.Format(CultureInfo.InvariantCulture, RowNameFormat, index), Engine.Graphics.Color.FromHex("#EBD6BA"));
         ScreenComposer.Place(row, new Vector2(0f, bottom + 0.02f), new Vector2(1f, top - 0.02f));
+        var element = row.AddComponent<UIDailyMissionLE>();
+        element.Mission = mission;
+        element.PanelAnimator = row.AddComponent<Animator>();
+        element.PanelAnimator.Controller = _panelController ??= UIDailyMissionLE.CreatePanelController();
 
         var icon = ScreenComposer.Empty(row.Transform, "Mission Icon");
         ScreenComposer.Place(icon, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
@@ -136,6 +175,12 @@ public sealed class UISceneDailyMission : UIGenericWindow
         try
         {
             var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
+            if (paid && _elements.FirstOrDefault(element => element.Mission == mission) is { } claimed)
+            {
+                claimed.AnimatePanelClaimMissionReward();
+                await claimed.WaitForCurrentAnimationToFinish();
+            }
+
             Refresh();
             if (paid && SeasonPassProgressBar is not null)
             {
