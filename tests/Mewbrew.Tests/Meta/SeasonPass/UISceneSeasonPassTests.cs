@@ -99,6 +99,30 @@ public sealed class UISceneSeasonPassTests : IDisposable
     }
 
     [Fact]
+    public void The_crown_button_opens_the_whiskra_pass_purchase_until_bought_and_a_refresh_keeps_the_strip_where_it_was()
+    {
+        _bed.Season(Enumerable.Range(0, 20).Select(level => SeasonPassBed.Milestone(level == 0 ? 0 : 10)).ToArray());
+        var screen = Open();
+        var bought = screen.TogglePaidSeasonPassBought.activeGameObjects[0]!;
+        Assert.False(bought.ActiveSelf);
+
+        SceneObject.Find(SeasonPassScreenTemplates.PurchaseButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal([AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION], _published);
+
+        screen.Strip!.ScrollPosition = screen.Strip.ScrollSize / 2f;
+        _bed.System.ActivatePaidSeasonPass("12");
+        _bed.System.AddCurrentSeasonPassPoints(30);
+        AppEventsManager.Publish_UIAction(UIAction.UI_REFRESH);
+
+        Assert.False(Shown(SeasonPassScreenTemplates.PurchaseButtonName));
+        Assert.True(bought.ActiveSelf);
+        Assert.Equal("4", screen.ShownLevel);
+        Assert.Equal(0.5f, screen.Strip.NormalizedScrollPosition, 3);
+        Assert.True(screen.ScrollComponent!.ShouldShowUnlockAnimation);
+        Assert.True(screen.Milestones[3].ShouldShowUnlockAnimation);
+    }
+
+    [Fact]
     public void Without_a_season_the_screen_shows_its_message_and_no_rows()
     {
         var screen = Open(available: false);

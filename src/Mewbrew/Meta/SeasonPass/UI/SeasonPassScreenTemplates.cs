@@ -27,6 +27,7 @@ public static class SeasonPassScreenTemplates
     public static readonly Color BlockerColor = new(1f, 1f, 1f, 0.35f);
     public static readonly Color CounterColor = Color.FromHex("#D9483B");
 
+    public const string PurchaseButtonName = "Season Pass Whiskra Pass Button";
     public const string StripName = "Season Pass Strip";
     public const string StripContentName = "Season Pass Strip Content";
     public const string ColumnTemplateName = "Season Pass Column Template";
@@ -77,12 +78,23 @@ public static class SeasonPassScreenTemplates
         ScreenComposer.Place(screen.LevelText.SceneObject, Vector2.Zero, Vector2.One);
 
         var bar = ScreenComposer.Box(header.Transform, "Season Pass Bar", ScreenComposer.InkColor);
-        ScreenComposer.Place(bar, new Vector2(0.27f, 0.3f), new Vector2(0.8f, 0.7f));
+        ScreenComposer.Place(bar, new Vector2(0.27f, 0.3f), new Vector2(0.66f, 0.7f));
         var fill = ScreenComposer.Box(bar.Transform, "Season Pass Bar Fill", Color.FromHex("#F2C230"));
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
         screen.BarFill = fill.GetComponent<RectTransform>();
         screen.PointsText = ScreenComposer.Text(header.Transform, "Season Pass Points", 22, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(screen.PointsText.SceneObject, new Vector2(0.8f, 0f), new Vector2(1f, 1f));
+        ScreenComposer.Place(screen.PointsText.SceneObject, new Vector2(0.66f, 0f), new Vector2(0.84f, 1f));
+
+        // The Whiskra Pass: a crown with a plus buys it; once bought, the crown with a tick says so.
+        screen.PurchasePaidSeasonPassButton = ButtonIcons.Button(header.Transform, PurchaseButtonName, PaidCellColor, CrownIcon);
+        ScreenComposer.Place(screen.PurchasePaidSeasonPassButton.SceneObject, new Vector2(0.86f, 0f), new Vector2(1f, 1f));
+        ButtonIcons.Icon(screen.PurchasePaidSeasonPassButton.Transform, "Whiskra Pass Plus", ButtonIcons.Plus, new Vector2(0.55f, 0f), new Vector2(1f, 0.45f));
+        var bought = ScreenComposer.Box(header.Transform, "Whiskra Pass Bought", PaidCellColor);
+        ScreenComposer.Place(bought, new Vector2(0.86f, 0f), new Vector2(1f, 1f));
+        ButtonIcons.Icon(bought.Transform, "Whiskra Pass Bought Crown", CrownIcon);
+        ButtonIcons.Icon(bought.Transform, "Whiskra Pass Bought Tick", TickIcon, new Vector2(0.55f, 0f), new Vector2(1f, 0.45f));
+        bought.SetActive(false);
+        screen.TogglePaidSeasonPassBought = new UIGameObjectToggleState { activeGameObjects = [bought] };
 
         Strip(screen, panel);
 

@@ -34,6 +34,8 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public RectTransform? BarFill;
     public UIText? EmptyText;
     public Button? ClaimAllButton;
+    public Button? PurchasePaidSeasonPassButton;
+    public UIGameObjectToggleState TogglePaidSeasonPassBought = new();
 
     private readonly List<SeasonPassLevelScrollerData> _milestones = new();
 
@@ -60,6 +62,13 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             uiDisposables.Add(ClaimAllButton.OnClick.SetupListener(ClaimAll));
         }
 
+        if (PurchasePaidSeasonPassButton is not null)
+        {
+            uiDisposables.Add(PurchasePaidSeasonPassButton.OnClick.SetupListener(ViewPaidSeasonPass));
+        }
+
+        StartListenToUIAction();
+
         if (System is { } system && ScrollComponent is { } scroll)
         {
             var claimable = system.GetSeasonPassClaimableLevel(system.GetCurrentSeasonPassID());
@@ -85,6 +94,25 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     /// <summary>Rebuilds the header and the milestones from the season pass as it stands, the strip kept where it was.</summary>
     public void Refresh() => Refresh(opening: false);
 
+    /// <summary>Other screens ask for a refresh after claims and purchases: a newly reached level's padlock pops in, the strip stays put.</summary>
+    public override Task ListenToUIAction(UIAction action, object? payload)
+    {
+        if (action == UIAction.UI_REFRESH)
+        {
+            if (System is { } system && ScrollComponent is { } scroll)
+            {
+                scroll.UpdateUnlockAnimationState(system.GetSeasonPassClaimableLevel(system.GetCurrentSeasonPassID()));
+            }
+
+            Refresh();
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The Whiskra Pass's purchase screen; the café's state for it opens it.</summary>
+    public static void ViewPaidSeasonPass() => AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION);
+
     private void Refresh(bool opening)
     {
         _milestones.Clear();
@@ -103,6 +131,9 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             ClaimAllButton.SceneObject.SetActive(hasSeason && system!.GetCollectableCount() > 0);
         }
 
+        var bought = hasSeason && system!.IsSeasonPassPaidActivated(id);
+        PurchasePaidSeasonPassButton?.SceneObject.SetActive(hasSeason && !bought);
+        TogglePaidSeasonPassBought.SetToggleActivated(bought);
         if (!hasSeason)
         {
             SetHeader(string.Empty, string.Empty, 0);
@@ -120,7 +151,6 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         SeasonPassAssetGetter.SetLevelBackground(LevelBadge, system.GetLevel());
 
         var claimable = system.GetSeasonPassClaimableLevel(id);
-        var bought = system.IsSeasonPassPaidActivated(id);
         var unlockAnimation = ScrollComponent?.ShouldShowUnlockAnimation ?? false;
         for (var level = 0; level < count; level++)
         {
