@@ -87,6 +87,31 @@ public sealed class UISceneDailyMissionTests : IDisposable
         Assert.Equal(before, screen.Elements[1].Played.Count);
     }
 
+    [Theory]
+    // While the pass runs the mission pays its season points, which hold no coins: no coin flight and nothing marked travelling.
+    [InlineData(false, new[] { "INT_COIN" })]
+    [InlineData(true, new[] { "INT_SEASON_POINT" })]
+    public void A_paid_claim_flies_its_coins_or_season_points_from_its_row_once_and_a_failed_one_flies_nothing(bool passRuns, string[] flown)
+    {
+        _bed.SeasonPass.Available = passRuns;
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var mission = _bed.MissionOf("m1");
+        _bed.System.SetMissionProgress(mission, 1);
+        var screen = Open();
+        var flights = new List<List<UICollectRewardData>>();
+        using var listening = GameSignal.collectManyRewardUISignal.Listen(flights.Add);
+
+        Assert.False(_bed.Statics.Run(() => screen.Claim(_bed.MissionOf("m2"))));
+        Assert.Empty(flights);
+        Assert.True(_bed.Statics.Run(() => screen.Claim(mission)));
+
+        var flight = Assert.Single(flights);
+        Assert.Equal(flown, flight.Select(entry => entry.DataKey));
+        Assert.All(flight, entry => Assert.Equal(UICollectRewardScreenType.DAILY_MISSION, entry.ScreenType));
+        Assert.Empty(StaticContainer.ProjectContainer.GetObject<BookKeepingUIData>()!.uiCollectReward_pendingParticleKey);
+    }
+
     [Fact]
     public void An_incomplete_mission_offers_no_claim_and_its_claim_pays_nothing()
     {

@@ -19,6 +19,8 @@ public sealed class UISceneDailyMission : UIGenericWindow
 {
     public const string RowNameFormat = "Daily Mission Row {0}";
     public const string ClaimNameFormat = "Daily Mission Claim {0}";
+    public const string CoinKey = "INT_COIN";
+    public const string SeasonPointKey = "INT_SEASON_POINT";
 
     public Transform? RowHolder;
     public SceneObject? SeasonPassBar;
@@ -174,11 +176,20 @@ public sealed class UISceneDailyMission : UIGenericWindow
         _claiming = true;
         try
         {
+            var row = _elements.FirstOrDefault(element => element.Mission == mission);
+            var rewards = DIResolver.GetObject<DailyMissionRewardSystem>(silent: true) is { } rewardSystem
+                ? await rewardSystem.GetDailyMissionReward(mission)
+                : [];
             var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
-            if (paid && _elements.FirstOrDefault(element => element.Mission == mission) is { } claimed)
+            if (paid)
             {
-                claimed.AnimatePanelClaimMissionReward();
-                await claimed.WaitForCurrentAnimationToFinish();
+                FlyRewards(rewards, row);
+            }
+
+            if (paid && row is not null)
+            {
+                row.AnimatePanelClaimMissionReward();
+                await row.WaitForCurrentAnimationToFinish();
             }
 
             Refresh();
@@ -196,6 +207,55 @@ public sealed class UISceneDailyMission : UIGenericWindow
         finally
         {
             _claiming = false;
+        }
+    }
+
+    /// <summary>
+    /// The paid claim's coins and season points fly from its row to their counters. A coin flight marks the coins as
+    /// travelling until they land; a flight nobody shows marks nothing, so no counter waits for it.
+    /// </summary>
+    private void FlyRewards(List<Velmora.PlayerData.IPlayerTransactionData> rewards, UIDailyMissionLE? row)
+    {
+        var ui = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        if (ui is not null && row is not null)
+        {
+            var position = row.Transform.Position;
+            ui.uiCafeDailyMission_spawnCoinPos = new Vector2(position.X, position.Y);
+        }
+
+        var spawn = new Vector3(ui?.uiCafeDailyMission_spawnCoinPos.X ?? 0f, ui?.uiCafeDailyMission_spawnCoinPos.Y ?? 0f, 0f);
+        var entries = new List<UICollectRewardData>();
+        var manager = DIResolver.GetObject<UICollectRewardManager>(silent: true);
+        if (rewards.FirstOrDefault(reward => reward.DataKey == CoinKey) is { } coin)
+        {
+            var entry = new UICollectRewardData(coin, spawn, true, UICollectRewardScreenType.DAILY_MISSION);
+            entries.Add(entry);
+            if (ui is not null && manager is not null && manager.WouldShow(entry))
+            {
+                ui.InitUICollectReward(CoinKey);
+                IDisposable? arrival = null;
+                arrival = GameSignal.uiRewardCollectedSignal.Listen(key =>
+                {
+                    if (key != CoinKey)
+                    {
+                        return;
+                    }
+
+                    ui.uiCollectReward_pendingParticleKey.Remove(CoinKey);
+                    CafeSignal.CafeCoinParticleArrivedSignal.Fire();
+                    arrival?.Dispose();
+                });
+            }
+        }
+
+        if (rewards.FirstOrDefault(reward => reward.DataKey == SeasonPointKey) is { } points)
+        {
+            entries.Add(new UICollectRewardData(points, spawn, true, UICollectRewardScreenType.DAILY_MISSION));
+        }
+
+        if (entries.Count > 0)
+        {
+            GameSignal.collectManyRewardUISignal.Fire(entries);
         }
     }
 
