@@ -13,7 +13,8 @@ namespace Mewbrew;
 /// the claim button once done, a tick once claimed), and the season-pass bar while the pass is available. A claim goes
 /// through the missions' checked claim (only completed missions; pay, then mark), so a failed claim changes nothing.
 /// On opening, a row whose mission arrived since the list was last built plays "New" and a row with its target reached
-/// plays "JustComplete"; a paid claim plays "Claim" on its row before the list shows the tick.
+/// plays "JustComplete"; a frame later every reached mission is claimed by itself, its row playing "Claim", and their
+/// coins and season points fly to their counters together. A paid claim from a row's button plays "Claim" the same way.
 /// </summary>
 public sealed class UISceneDailyMission : UIGenericWindow
 {
@@ -39,6 +40,12 @@ public sealed class UISceneDailyMission : UIGenericWindow
     private int _currentSeasonPassPoints;
     private int _currentSeasonPassClaimCount;
 
+    /// <summary>Whether opening claims every completed mission by itself; a claim button stays for one whose payment failed.</summary>
+    public bool AutoClaim = true;
+
+    /// <summary>The latest automatic claim, for callers that wait on it; its result is the number of missions claimed.</summary>
+    public Task<int>? CurrentAutoClaim { get; private set; }
+
     /// <summary>The latest replay of the season-pass bar, for callers that wait on it.</summary>
     public Task? CurrentBarUpdate { get; private set; }
 
@@ -59,6 +66,13 @@ public sealed class UISceneDailyMission : UIGenericWindow
         if (AppEventsManager.Evt_OnPlayerActionPublished?.Listen((action, _) => HandlePlayerAction(action)) is { } actions)
         {
             uiDisposables.Add(actions);
+        }
+
+        // Shown again before a running claim got going: that one claims for both.
+        if (AutoClaim && CurrentAutoClaim is not { IsCompleted: false })
+        {
+            CurrentAutoClaim = AutoClaimDailyMissionReward();
+            CurrentAutoClaim.Forget();
         }
     }
 
@@ -177,31 +191,16 @@ public sealed class UISceneDailyMission : UIGenericWindow
         try
         {
             var row = _elements.FirstOrDefault(element => element.Mission == mission);
-            var rewards = DIResolver.GetObject<DailyMissionRewardSystem>(silent: true) is { } rewardSystem
-                ? await rewardSystem.GetDailyMissionReward(mission)
-                : [];
-            var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
-            if (paid)
-            {
-                FlyRewards(rewards, row);
-            }
-
+            var entries = new List<UICollectRewardData>();
+            var paid = await PayAndQueueFlights(missions, mission, row, entries);
+            Fly(entries);
             if (paid && row is not null)
             {
                 row.AnimatePanelClaimMissionReward();
                 await row.WaitForCurrentAnimationToFinish();
             }
 
-            Refresh();
-            if (paid && SeasonPassProgressBar is not null)
-            {
-                CurrentBarUpdate = UpdateSeasonPassBar();
-            }
-            else
-            {
-                await SetupSeasonPassBar();
-            }
-
+            await AfterClaims(paid);
             return paid;
         }
         finally
@@ -211,10 +210,89 @@ public sealed class UISceneDailyMission : UIGenericWindow
     }
 
     /// <summary>
-    /// The paid claim's coins and season points fly from its row to their counters. A coin flight marks the coins as
+    /// A frame after opening, claims every mission whose target is reached, each row playing "Claim" at once, and flies
+    /// all their coins and season points in one go. The busy flag is cleared in a finally step.
+    /// </summary>
+    public async Task<int> AutoClaimDailyMissionReward()
+    {
+        await FrameTask.NextFrame();
+        if (_claiming || Missions is not { } missions || !activeStatus)
+        {
+            return 0;
+        }
+
+        _claiming = true;
+        try
+        {
+            var entries = new List<UICollectRewardData>();
+            var claimed = new List<UIDailyMissionLE>();
+            foreach (var row in _elements.ToList())
+            {
+                if (row.Mission is { } mission && missions.IsMissionProgressCompleted(mission) && !missions.IsMissionCompleted(mission)
+                    && await PayAndQueueFlights(missions, mission, row, entries))
+                {
+                    row.AnimatePanelClaimMissionReward();
+                    claimed.Add(row);
+                }
+            }
+
+            Fly(entries);
+            await Task.WhenAll(claimed.Select(row => row.WaitForCurrentAnimationToFinish()));
+            if (claimed.Count > 0)
+            {
+                await AfterClaims(paid: true);
+            }
+
+            return claimed.Count;
+        }
+        finally
+        {
+            _claiming = false;
+        }
+    }
+
+    /// <summary>The rows and the bar follow what was paid: the bar replays a payment, else shows the pass as it stands.</summary>
+    private async Task AfterClaims(bool paid)
+    {
+        Refresh();
+        if (paid && SeasonPassProgressBar is not null)
+        {
+            CurrentBarUpdate = UpdateSeasonPassBar();
+        }
+        else
+        {
+            await SetupSeasonPassBar();
+        }
+    }
+
+    /// <summary>Pays one mission through the checked claim; only a paid one queues its flights.</summary>
+    private static async Task<bool> PayAndQueueFlights(DailyMissionSystem missions, DailyMissionData mission, UIDailyMissionLE? row, List<UICollectRewardData> entries)
+    {
+        var rewards = DIResolver.GetObject<DailyMissionRewardSystem>(silent: true) is { } rewardSystem
+            ? await rewardSystem.GetDailyMissionReward(mission)
+            : [];
+        var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
+        if (paid)
+        {
+            QueueFlights(rewards, row, entries);
+        }
+
+        return paid;
+    }
+
+    private static void Fly(List<UICollectRewardData> entries)
+    {
+        if (entries.Count > 0)
+        {
+            GameSignal.collectManyRewardUISignal.Fire(entries);
+        }
+    }
+
+    /// <summary>
+    /// A paid claim's coins and season points, to fly from its row to their counters. A coin flight marks the coins as
     /// travelling until they land; a flight nobody shows marks nothing, so no counter waits for it.
     /// </summary>
-    private void FlyRewards(List<Velmora.PlayerData.IPlayerTransactionData> rewards, UIDailyMissionLE? row)
+    private static void QueueFlights(List<Velmora.PlayerData.IPlayerTransactionData> rewards, UIDailyMissionLE? row, List<UICollectRewardData> entries)
     {
         var ui = DIResolver.GetObject<BookKeepingUIData>(silent: true);
         if (ui is not null && row is not null)
@@ -224,7 +302,6 @@ public sealed class UISceneDailyMission : UIGenericWindow
         }
 
         var spawn = new Vector3(ui?.uiCafeDailyMission_spawnCoinPos.X ?? 0f, ui?.uiCafeDailyMission_spawnCoinPos.Y ?? 0f, 0f);
-        var entries = new List<UICollectRewardData>();
         var manager = DIResolver.GetObject<UICollectRewardManager>(silent: true);
         if (rewards.FirstOrDefault(reward => reward.DataKey == CoinKey) is { } coin)
         {
@@ -251,11 +328,6 @@ public sealed class UISceneDailyMission : UIGenericWindow
         if (rewards.FirstOrDefault(reward => reward.DataKey == SeasonPointKey) is { } points)
         {
             entries.Add(new UICollectRewardData(points, spawn, true, UICollectRewardScreenType.DAILY_MISSION));
-        }
-
-        if (entries.Count > 0)
-        {
-            GameSignal.collectManyRewardUISignal.Fire(entries);
         }
     }
 
