@@ -13,9 +13,9 @@ namespace Mewbrew;
 /// and panel would. Then the mission window as the issue walks it: the save moved past the daily missions' and the
 /// season pass's unlock levels, the embedded back-end's feed and season fetched, the day's play-a-level mission one
 /// level short of its target, a level won along the solver's line, the café's toast on the return
-/// (missions-toast.png), the mission window opened from the hub's widget, the mission claimed from its row
-/// (missions-tab.png), the season-pass tab and a free reward claimed from its column, collected, back on the tab
-/// (missions-seasonpass.png). It passes only when each window closed back to the hub, the mission is in the claimed
+/// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png),
+/// closed, the mission window opened from the hub's widget, its season-pass tab and a free reward claimed from its
+/// column, collected, back on the tab (missions-seasonpass.png). It passes only when each window closed back to the hub, the mission is in the claimed
 /// list and the free reward was paid once.
 /// </summary>
 public sealed class MissionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
@@ -30,7 +30,7 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
     private IDisposable? _seasonClaims;
     private bool _autoViewed;
     private double _toastSeenAt = -1;
-    private bool _closedAutoView;
+    private bool _tabShot;
     private bool _collected;
     private int _claims;
     private int _claimedLevel = -1;
@@ -163,8 +163,8 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
                 13 => "the level was not won",
                 14 => "back in the café no daily-mission toast showed",
                 15 => "the toast's queue did not empty or the daily missions did not open by themselves",
-                16 => "the hub's mission widget did not open the mission window",
-                17 => "the mission's claim did not pay",
+                16 => "the mission window the toast opened did not claim the mission",
+                17 => "the hub's mission widget did not open the mission window",
                 19 => "the season-pass tab showed no free reward to claim",
                 20 => "the free reward's claim window did not show or close",
                 _ => "nothing changed for 30 s at step " + Step.ToString(CultureInfo.InvariantCulture) + " in " + Current?.GetType().Name,
@@ -263,19 +263,23 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 16:
-                if (Current is CafeDailyMissionState { IsUIShown: true } && _closedAutoView && SinceStep >= SettleSeconds)
+                if (Current is CafeDailyMissionState { IsUIShown: true } && !_tabShot)
                 {
-                    Next();
+                    // The toast opened the daily missions, which claim the completed mission by themselves as they open.
+                    if (Missions!.IsMissionCompleted(_counted!) && SinceStep >= SettleSeconds + 1)
+                    {
+                        Shot("missions-tab.png");
+                        World.Print(AutoplayDriver.PrintPrefix + "missions: " + _counted!.UUID + " claimed as the mission window opened");
+                        _tabShot = true;
+                    }
                 }
-                else if (Current is CafeDailyMissionState { IsUIShown: true } && !_closedAutoView && SinceStep >= SettleSeconds)
+                else if (Current is CafeDailyMissionState { IsUIShown: true } && SinceStep >= 0.5)
                 {
-                    // The toast opened the daily missions by itself; closed, so the hub's widget opens them as a player taps it.
                     TapWhenShown(FeatureWindowTemplates.DailyMissionCloseButtonName);
                 }
-                else if (AtHub)
+                else if (AtHub && _tabShot)
                 {
-                    _closedAutoView = true;
-                    TapWhenShown(MissionWindowTemplates.WidgetObjectName);
+                    Next();
                 }
                 else if (Current is CafeClaimDailyCoinState { IsUIShown: true })
                 {
@@ -284,19 +288,18 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 17:
-                if (Missions!.IsMissionCompleted(_counted!))
+                if (Current is CafeDailyMissionState { IsUIShown: true } && Window is not null && SinceStep >= SettleSeconds)
                 {
-                    World.Print(AutoplayDriver.PrintPrefix + "missions: " + _counted!.UUID + " claimed from its row");
+                    World.Print(AutoplayDriver.PrintPrefix + "missions: the hub's widget opened the mission window");
                     Next();
                 }
-                else if (Window?.DailyMissionPage is { } page && page.Elements.ToList().FindIndex(element => element.Mission == _counted) is >= 0 and var row)
+                else if (AtHub && SinceStep >= 0.5)
                 {
-                    TapWhenShown(string.Format(CultureInfo.InvariantCulture, UISceneDailyMission.ClaimNameFormat, row));
+                    TapWhenShown(MissionWindowTemplates.WidgetObjectName);
                 }
 
                 break;
-            case 18 when SinceStep >= SettleSeconds + 1:
-                Shot("missions-tab.png");
+            case 18:
                 _coinsBefore = Coins();
                 _seasonClaims = SeasonPassSignal.SeasonPassRewardClaimedSignal.Listen(_ => _claims++);
                 TapWhenShown(MissionWindowTemplates.SeasonPassTabButtonName);
@@ -308,7 +311,7 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
                 {
                     var id = Season!.GetCurrentSeasonPassID();
                     _claimedLevel = Enumerable.Range(0, pass.Milestones.Count).FirstOrDefault(level => Season.GetSeasonPassFreeUnclaimedCount(id, level) > 0
-                        && World.ClickablePoint(string.Format(CultureInfo.InvariantCulture, UISceneSeasonPass.FreeClaimNameFormat, level)) is not null, -1);
+                        && InView(pass, level) && World.ClickablePoint(string.Format(CultureInfo.InvariantCulture, UISceneSeasonPass.FreeClaimNameFormat, level)) is not null, -1);
                     if (_claimedLevel >= 0)
                     {
                         TapWhenShown(string.Format(CultureInfo.InvariantCulture, UISceneSeasonPass.FreeClaimNameFormat, _claimedLevel));
@@ -322,6 +325,12 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 20:
+                if (_claims == 0 && SinceStep >= 3 && (int)SinceStep % 3 == 0)
+                {
+                    // The tap missed (the column still settling): once more.
+                    TapWhenShown(string.Format(CultureInfo.InvariantCulture, UISceneSeasonPass.FreeClaimNameFormat, _claimedLevel));
+                }
+
                 if (Current is CafeSeasonPassClaimRewardState { IsUIShown: true })
                 {
                     if (SinceStep >= SettleSeconds)
@@ -359,6 +368,18 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
         }
+    }
+
+    /// <summary>Whether the level's column lies wholly inside the strip's view, so a tap on it is not clipped.</summary>
+    private static bool InView(UISceneSeasonPass pass, int level)
+    {
+        if (pass.Strip is not { } strip || strip.GetCellViewAtDataIndex(level) is not { } cell)
+        {
+            return false;
+        }
+
+        var start = cell.RectTransform.AnchoredPosition.X;
+        return start >= strip.ScrollPosition - 0.5f && start + cell.RectTransform.SizeDelta.X <= strip.ScrollPosition + strip.ViewSize + 0.5f;
     }
 
     /// <summary>Past the daily missions' and the season pass's unlock levels, with the back-end's feed and season fetched again.</summary>
