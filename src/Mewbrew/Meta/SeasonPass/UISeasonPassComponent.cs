@@ -1,19 +1,101 @@
 using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
 
 namespace Mewbrew;
 
-/// <summary>The season pass window's scrolling as tutorials reach it; its screen comes with the live events.</summary>
+/// <summary>
+/// The season pass strip's scrolling: to a level (animated over a time that grows with the level, or at once), kept
+/// from its automatic scroll once by <see cref="_preventForceScroll"/>, and whether the claimable level changed since
+/// this screen last showed it (then its padlock pops in and the opening scroll jumps). Tutorial steps find it by the
+/// window's component id.
+/// </summary>
 public sealed class UISeasonPassComponent : Component
 {
+    public const float SCROLL_TO_LEVEL_DURATION = 3f;
+
     /// <summary>Set, the next set-up does not scroll to the current level by itself.</summary>
     public bool _preventForceScroll;
+
+    public RecyclingScroller? Scroller;
+
+    private Tween? _scrollTween;
+    private int _lastLevelShown;
+    private bool _hasLastLevelShown;
 
     /// <summary>The level last scrolled to, or −1.</summary>
     public int ScrolledLevel { get; private set; } = -1;
 
-    public Task ScrollToLevelTask(int level, bool animated)
+    /// <summary>Set when the claimable level differs from the one this screen showed before.</summary>
+    public bool ShouldShowUnlockAnimation { get; private set; }
+
+    public bool IsScrolling => _scrollTween is { IsActive: true, IsComplete: false };
+
+    /// <summary>Seconds an animated scroll to <paramref name="level"/> of <paramref name="milestoneCount"/> takes.</summary>
+    public static float ScrollToLevelDuration(int level, int milestoneCount) =>
+        milestoneCount <= 0 ? 0f : (level + 1) * SCROLL_TO_LEVEL_DURATION / milestoneCount;
+
+    public void SetPreventForceScroll(bool prevent) => _preventForceScroll = prevent;
+
+    /// <summary>Records the claimable level the first time this screen shows it.</summary>
+    public void SetupShownLevel(int claimableLevel)
+    {
+        if (!_hasLastLevelShown)
+        {
+            _hasLastLevelShown = true;
+            _lastLevelShown = claimableLevel;
+        }
+    }
+
+    public void UpdateUnlockAnimationState(int claimableLevel)
+    {
+        ShouldShowUnlockAnimation = _hasLastLevelShown && claimableLevel != _lastLevelShown;
+        _lastLevelShown = claimableLevel;
+        _hasLastLevelShown = true;
+    }
+
+    /// <summary>The opening scroll: to the level (a jump when its padlock pops in), unless prevented once; clears the prevent flag.</summary>
+    public Task OpeningScroll(int level)
+    {
+        var prevented = _preventForceScroll;
+        _preventForceScroll = false;
+        return prevented ? Task.CompletedTask : ScrollToLevelTask(level, !ShouldShowUnlockAnimation);
+    }
+
+    /// <summary>Puts the start of <paramref name="level"/>'s column at the strip's start, less the strip's padding.</summary>
+    public async Task ScrollToLevelTask(int level, bool isAnimating)
     {
         ScrolledLevel = level;
-        return Task.CompletedTask;
+        if (Scroller is not { NumberOfCells: > 0 } scroller)
+        {
+            return;
+        }
+
+        InterruptSeasonPassAutoScroll();
+        var target = scroller.GetScrollPositionForDataIndex(level) - scroller.PaddingStart;
+        if (!isAnimating)
+        {
+            scroller.ScrollPosition = target;
+            return;
+        }
+
+        _scrollTween = Tween.To(() => scroller.ScrollPosition, value => scroller.ScrollPosition = value, target, ScrollToLevelDuration(level, scroller.NumberOfCells));
+        _scrollTween.Ease = Ease.OutQuart;
+        try
+        {
+            await _scrollTween.AsTask();
+        }
+        catch (OperationCanceledException)
+        {
+            // Stopped by a drag, a new scroll or the screen closing: the strip stays where it got to.
+        }
     }
+
+    public void InterruptSeasonPassAutoScroll()
+    {
+        _scrollTween?.Kill();
+        _scrollTween = null;
+    }
+
+    protected override void OnDisable() => InterruptSeasonPassAutoScroll();
 }

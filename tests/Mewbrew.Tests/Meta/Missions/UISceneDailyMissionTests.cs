@@ -17,11 +17,13 @@ public sealed class UISceneDailyMissionTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    private UISceneDailyMission Open()
+    /// <summary>Opened; without the automatic claim, completed missions wait on their claim buttons.</summary>
+    private UISceneDailyMission Open(bool autoClaim = true)
     {
         var root = new SceneObject("Daily Mission Screen");
         DailyMissionScreenTemplates.Build(root);
         var screen = root.GetComponent<UISceneDailyMission>()!;
+        screen.AutoClaim = autoClaim;
         _bed.Statics.Run(screen.Init);
         screen.Activate();
         _bed.Statics.Host.Step(2);
@@ -37,7 +39,7 @@ public sealed class UISceneDailyMissionTests : IDisposable
         _bed.Fetch();
         var mission = _bed.MissionOf("m1");
         _bed.System.SetMissionProgress(mission, 1);
-        var screen = Open();
+        var screen = Open(autoClaim: false);
 
         Assert.Equal(3, screen.Rows.Count);
         Assert.True(Shown(string.Format(null, UISceneDailyMission.ClaimNameFormat, 0)));
@@ -49,6 +51,118 @@ public sealed class UISceneDailyMissionTests : IDisposable
         Assert.True(_bed.System.IsMissionCompleted(mission));
         _bed.Statics.Host.Step(2);
         Assert.DoesNotContain(screen.Rows, row => row.Transform.Find(string.Format(null, UISceneDailyMission.ClaimNameFormat, 0)) is { SceneObject.ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void Opening_plays_New_on_arrived_missions_and_JustComplete_on_reached_targets_once_and_a_paid_claim_plays_Claim()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var mission = _bed.MissionOf("m1");
+        _bed.System.SetMissionProgress(mission, 1);
+        Assert.Equal(3, _bed.BookKeeping.NewMissionDataList.Count);
+        var screen = Open(autoClaim: false);
+
+        Assert.Equal(
+            [[UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW, UIDailyMissionLE.ANIM_TRIGGER_JUST_COMPLETED], [UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW], [UIDailyMissionLE.ANIM_TRIGGER_SHOW_NEW]],
+            screen.Elements.Select(element => element.Played.ToArray()));
+        Assert.Empty(_bed.BookKeeping.NewMissionDataList);
+
+        // Shown again, the missions are no longer new; the reached target still pulses until claimed.
+        screen.Deactivate();
+        screen.Activate();
+        Assert.Equal([[UIDailyMissionLE.ANIM_TRIGGER_JUST_COMPLETED], [], []], screen.Elements.Select(element => element.Played.ToArray()));
+
+        var row = screen.Elements[0];
+        var incomplete = screen.Elements[1];
+        var claim = _bed.Statics.Start(() => screen.Claim(mission));
+        _bed.Statics.Host.Step(3);
+        Assert.False(claim.IsCompleted);
+        Assert.Equal(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, row.PanelAnimator!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.True(_bed.Statics.Run(() => claim));
+        Assert.Equal(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, row.Played[^1]);
+
+        // A claim that pays nothing plays nothing.
+        var before = screen.Elements[1].Played.Count;
+        Assert.False(_bed.Statics.Run(() => screen.Claim(_bed.MissionOf("m2"))));
+        Assert.DoesNotContain(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, incomplete.Played);
+        Assert.Equal(before, screen.Elements[1].Played.Count);
+    }
+
+    [Theory]
+    // While the pass runs the mission pays its season points, which hold no coins: no coin flight and nothing marked travelling.
+    [InlineData(false, new[] { "INT_COIN" })]
+    [InlineData(true, new[] { "INT_SEASON_POINT" })]
+    public void A_paid_claim_flies_its_coins_or_season_points_from_its_row_once_and_a_failed_one_flies_nothing(bool passRuns, string[] flown)
+    {
+        _bed.SeasonPass.Available = passRuns;
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var mission = _bed.MissionOf("m1");
+        _bed.System.SetMissionProgress(mission, 1);
+        var screen = Open(autoClaim: false);
+        var flights = new List<List<UICollectRewardData>>();
+        using var listening = GameSignal.collectManyRewardUISignal.Listen(flights.Add);
+
+        Assert.False(_bed.Statics.Run(() => screen.Claim(_bed.MissionOf("m2"))));
+        Assert.Empty(flights);
+        Assert.True(_bed.Statics.Run(() => screen.Claim(mission)));
+
+        var flight = Assert.Single(flights);
+        Assert.Equal(flown, flight.Select(entry => entry.DataKey));
+        Assert.All(flight, entry => Assert.Equal(UICollectRewardScreenType.DAILY_MISSION, entry.ScreenType));
+        Assert.Empty(StaticContainer.ProjectContainer.GetObject<BookKeepingUIData>()!.uiCollectReward_pendingParticleKey);
+    }
+
+    [Fact]
+    public void Opening_with_two_completed_missions_claims_both_at_once_with_one_flight_and_leaves_the_rest()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        _bed.System.SetMissionProgress(_bed.MissionOf("m1"), 1);
+        _bed.System.SetMissionProgress(_bed.MissionOf("m2"), 5);
+        var flights = new List<List<UICollectRewardData>>();
+        using var listening = GameSignal.collectManyRewardUISignal.Listen(flights.Add);
+        var screen = Open();
+        var rows = screen.Elements.ToList();
+
+        _bed.Statics.Host.Step(3);
+        Assert.Equal(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, rows[0].PanelAnimator!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, rows[1].PanelAnimator!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal(2, _bed.Statics.Run(() => screen.CurrentAutoClaim!));
+
+        Assert.True(_bed.System.IsMissionCompleted(_bed.MissionOf("m1")));
+        Assert.True(_bed.System.IsMissionCompleted(_bed.MissionOf("m2")));
+        Assert.False(_bed.System.IsMissionCompleted(_bed.MissionOf("m3")));
+        Assert.Equal(2, _bed.Rewards.Payments);
+        var flight = Assert.Single(flights);
+        Assert.Equal(["INT_COIN", "INT_COIN"], flight.Select(entry => entry.DataKey));
+        Assert.DoesNotContain(UIDailyMissionLE.ANIM_TRIGGER_CLAIM, rows[2].Played);
+
+        // Shown again with nothing completed: nothing is claimed and nothing flies.
+        screen.Deactivate();
+        screen.Activate();
+        Assert.Equal(0, _bed.Statics.Run(() => screen.CurrentAutoClaim!));
+        Assert.Single(flights);
+    }
+
+    [Fact]
+    public void A_payment_that_fails_on_opening_leaves_the_mission_on_its_claim_button()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var mission = _bed.MissionOf("m1");
+        _bed.System.SetMissionProgress(mission, 1);
+        _bed.Rewards.Fault = new InvalidOperationException("store down");
+        var screen = Open();
+
+        Assert.Equal(0, _bed.Statics.Run(() => screen.CurrentAutoClaim!));
+        Assert.False(_bed.System.IsMissionCompleted(mission));
+        _bed.Statics.Host.Step(2);
+        Assert.True(Shown(string.Format(null, UISceneDailyMission.ClaimNameFormat, 0)));
+
+        _bed.Rewards.Fault = null;
+        Assert.True(_bed.Statics.Run(() => screen.Claim(mission)));
     }
 
     [Fact]

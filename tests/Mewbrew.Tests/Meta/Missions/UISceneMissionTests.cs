@@ -46,7 +46,6 @@ public sealed class UISceneMissionTests : IDisposable
     {
         _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
         _bed.Fetch();
-        _bed.System.SetMissionProgress(_bed.MissionOf("m1"), 1);
         var screen = Open();
         Assert.True(screen.IsSeasonPassTabLocked);
         Assert.True(Shown(MissionWindowTemplates.DailyPageName));
@@ -65,12 +64,13 @@ public sealed class UISceneMissionTests : IDisposable
         Assert.True(Shown(MissionWindowTemplates.SeasonPassPageName));
         Assert.False(Shown(MissionWindowTemplates.DailyPageName));
 
+        // A mission completed meanwhile is claimed as the page shows again.
+        _bed.System.SetMissionProgress(_bed.MissionOf("m1"), 1);
         Tap(MissionWindowTemplates.DailyTabButtonName);
-        _bed.Statics.Host.Step(2);
-        var rows = screen.DailyMissionPage!.Rows;
-        Assert.Equal(3, rows.Count);
-        Assert.True(_bed.Statics.Run(() => screen.DailyMissionPage.Claim(_bed.MissionOf("m1"))));
+        Assert.Equal(1, _bed.Statics.Run(() => screen.DailyMissionPage!.CurrentAutoClaim!));
         Assert.Equal(1, _bed.Rewards.Payments);
+        Assert.True(_bed.System.IsMissionCompleted(_bed.MissionOf("m1")));
+        Assert.Equal(2, screen.DailyMissionPage!.Rows.Count);
     }
 
     [Theory]

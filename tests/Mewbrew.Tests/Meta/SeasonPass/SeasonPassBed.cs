@@ -43,6 +43,16 @@ public sealed class SeasonPassBed : IDisposable
 
     public void Dispose() => Config.Dispose();
 
+    /// <summary>A root for a screen, under a holder as large as a desktop window's canvas, so its strip has room to show columns.</summary>
+    public static Engine.Core.SceneObject ScreenRoot(string name)
+    {
+        var holder = new Engine.Core.SceneObject(name + " Canvas");
+        holder.AddComponent<Engine.UI.RectTransform>().SizeDelta = new global::System.Numerics.Vector2(1200f, 960f);
+        var root = new Engine.Core.SceneObject(name);
+        root.Transform.SetParent(holder.Transform, false);
+        return root;
+    }
+
     public static SeasonPassMilestoneData Milestone(int required, string repeat = "NO", int repeats = 0, int coins = 10) => new()
     {
         Config = new SeasonPassConfigData { PointsRequired = required, RepeatingType = repeat, NumberOfRepeats = repeats },

@@ -52,7 +52,7 @@ public sealed class SeasonPassScreenArtTests : IDisposable
         _bed.System.AddCurrentSeasonPassPoints(20);
         Assert.True(_bed.Statics.Run(_bed.System.IsAvailable));
 
-        var root = new SceneObject("Season Pass Screen");
+        var root = SeasonPassBed.ScreenRoot("Season Pass Screen");
         SeasonPassScreenTemplates.Build(root);
         var screen = root.GetComponent<UISceneSeasonPass>()!;
         _bed.Statics.Run(screen.Init);
@@ -64,8 +64,10 @@ public sealed class SeasonPassScreenArtTests : IDisposable
         Assert.Equal(Theme, theme.Target!.Sprite!.Name);
         Assert.Equal("bg-1", screen.LevelBadge!.Sprite!.Name);
         var badges = screen.Rows.Select(row => (row.Name, row.Transform.Find("Level Badge/Badge")!.SceneObject.GetComponent<Image>()!.Sprite!.Name)).ToList();
+        // Five levels to a background: level 0 has its own, 1 to 5 the first, 6 on the second.
         Assert.Equal(
-            [("Progression Reward - 1", "bg-1"), ("Progression Reward - 2", "bg-1"), ("Progression Reward - 3", "bg-1"), ("Progression Reward - 4", "bg-1"), ("Progression Reward - 5", "bg-1")],
+            [("Progression Reward - 0", "bg-0"), ("Progression Reward - 1", "bg-1"), ("Progression Reward - 2", "bg-1"), ("Progression Reward - 3", "bg-1"),
+                ("Progression Reward - 4", "bg-1"), ("Progression Reward - 5", "bg-1"), ("Progression Reward - 6", "bg-2")],
             badges);
     }
 

@@ -84,6 +84,58 @@ public sealed class SeasonPassSmallScreensTests : IDisposable
         Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _actions);
     }
 
+    /// <summary>A store that knows one product's price.</summary>
+    private sealed class PricedStore(string productId, string price) : IIAPService
+    {
+        event Action<IAPPurchaseData, global::Zentrova.IAP.PurchaseFailureReason>? IIAPService.OnFailedPurchaseShopItem { add { } remove { } }
+
+        event Action<IAPPurchaseData>? IIAPService.OnSuccessPurchaseShopItem { add { } remove { } }
+
+        public ProductMetaData? GetProductMetaData(string? storeProductId) => storeProductId == productId ? new ProductMetaData(price) : null;
+
+        public bool IsAvailable() => true;
+
+        public global::Zentrova.IAP.Product? GetZVSProductBasedOnProductID(string productID) => null;
+
+        public Task<bool> FetchIAPCatalogs() => Task.FromResult(true);
+
+        public void PurchaseProduct(global::Zentrova.IAP.Product product, string section)
+        {
+        }
+
+        public Task<bool> PurchaseProduct(global::Zentrova.LiveOps.ShopItem shopItem, string sectionName) => Task.FromResult(false);
+
+        public Task RestorePurchases() => Task.CompletedTask;
+
+        public void ReportPurchaseProcessed(string transactionId)
+        {
+        }
+    }
+
+    [Theory]
+    // The season's product, the product the store knows: its price shows; a product the store lacks keeps the built text.
+    [InlineData("whiskra_pass_s12", "whiskra_pass_s12", "$4.99")]
+    [InlineData("whiskra_pass_s12", "other_product", null)]
+    [InlineData(null, "whiskra_pass_s12", null)]
+    public void The_whiskra_pass_confirmation_shows_the_store_s_price_of_the_season_s_product_and_its_buttons_buy_or_close(
+        string? seasonProduct, string storeProduct, string? shownPrice)
+    {
+        var season = _bed.Season(SeasonPassBed.Milestone(10));
+        season.Product = seasonProduct is null ? null : new Product(seasonProduct, null);
+        StaticContainer.ProjectContainer.Install<IIAPService>(new PricedStore(storeProduct, "$4.99"));
+        var root = new SceneObject(nameof(UISceneSeasonPassWhiskraPassConfirmation));
+        SeasonPassSmallScreenTemplates.BuildWhiskraPassConfirmation(root);
+        var screen = root.GetComponent<UISceneSeasonPassWhiskraPassConfirmation>()!;
+        var built = screen.PriceText!.Text;
+        _bed.Statics.Run(screen.Init);
+        screen.Activate();
+
+        Assert.Equal(shownPrice ?? built, screen.PriceText.Text);
+        Tap(FeatureWindowTemplates.SeasonPassConfirmationBuyButtonName);
+        Tap(FeatureWindowTemplates.SeasonPassConfirmationCloseButtonName);
+        Assert.Equal([PlayerAction.ACTIVATE_PAID_SEASON_PASS, PlayerAction.CLOSE_THIS_WINDOW], _actions);
+    }
+
     public static TheoryData<string> Notices => new() { "complete", "incomplete", "activated", "tutorial" };
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class UISceneSeasonPassTests : IDisposable
     private UISceneSeasonPass Open(bool available = true)
     {
         Assert.Equal(available, _bed.Statics.Run(_bed.System.IsAvailable));
-        var root = new SceneObject("Season Pass Screen");
+        var root = SeasonPassBed.ScreenRoot("Season Pass Screen");
         SeasonPassScreenTemplates.Build(root);
         var screen = root.GetComponent<UISceneSeasonPass>()!;
         _bed.Statics.Run(screen.Init);
@@ -41,6 +41,8 @@ public sealed class UISceneSeasonPassTests : IDisposable
     }
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    private static bool Shown(SceneObject row, string path) => row.Transform.Find(path) is { } found && found.SceneObject.ActiveInHierarchy;
 
     [Fact]
     public void A_free_claim_of_three_repeats_pays_three_opens_the_claim_window_and_leaves_a_tick()
@@ -59,7 +61,7 @@ public sealed class UISceneSeasonPassTests : IDisposable
         Assert.Equal([AppAction.GOTO_SEASON_PASS_CLAIM_REWARD], _published);
         Assert.Equal(3, StaticContainer.ProjectContainer.GetObject<BookKeepingUIData>()!.SeasonPass_ClaimedRewards!.Count);
         var row = SceneObject.Find(string.Format(null, UISceneSeasonPass.RowNameFormat, 1))!;
-        Assert.NotNull(row.Transform.Find(string.Format(null, UISceneSeasonPass.FreeClaimNameFormat, 1) + " Cell/Claimed"));
+        Assert.True(Shown(row, string.Format(null, UISceneSeasonPass.FreeClaimNameFormat, 1) + " Cell/Claimed"));
         Assert.False(_bed.Book.IsOnClaimProgressionReward);
     }
 
@@ -84,8 +86,9 @@ public sealed class UISceneSeasonPassTests : IDisposable
         _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(10));
         var screen = Open();
         var locked = SceneObject.Find(string.Format(null, UISceneSeasonPass.RowNameFormat, 2))!;
-        Assert.NotNull(locked.Transform.Find(string.Format(null, UISceneSeasonPass.FreeClaimNameFormat, 2) + " Cell/Locked"));
-        Assert.NotNull(locked.Transform.Find(string.Format(null, UISceneSeasonPass.PaidClaimNameFormat, 2) + " Cell/Paywall"));
+        Assert.True(Shown(locked, string.Format(null, UISceneSeasonPass.FreeClaimNameFormat, 2) + " Cell/Locked"));
+        Assert.True(Shown(locked, string.Format(null, UISceneSeasonPass.PaidClaimNameFormat, 2) + " Cell/Paywall"));
+        Assert.False(Shown(locked, string.Format(null, UISceneSeasonPass.FreeClaimNameFormat, 2) + " Cell/Claimed"));
         Assert.Equal("1", screen.ShownLevel);
 
         _bed.System.AddCurrentSeasonPassPoints(20);
@@ -93,6 +96,30 @@ public sealed class UISceneSeasonPassTests : IDisposable
         screen.Refresh();
         Assert.Equal("MAX", screen.ShownLevel);
         Assert.True(Shown(string.Format(null, UISceneSeasonPass.PaidClaimNameFormat, 2)));
+    }
+
+    [Fact]
+    public void The_crown_button_opens_the_whiskra_pass_purchase_until_bought_and_a_refresh_keeps_the_strip_where_it_was()
+    {
+        _bed.Season(Enumerable.Range(0, 20).Select(level => SeasonPassBed.Milestone(level == 0 ? 0 : 10)).ToArray());
+        var screen = Open();
+        var bought = screen.TogglePaidSeasonPassBought.activeGameObjects[0]!;
+        Assert.False(bought.ActiveSelf);
+
+        SceneObject.Find(SeasonPassScreenTemplates.PurchaseButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal([AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION], _published);
+
+        screen.Strip!.ScrollPosition = screen.Strip.ScrollSize / 2f;
+        _bed.System.ActivatePaidSeasonPass("12");
+        _bed.System.AddCurrentSeasonPassPoints(30);
+        AppEventsManager.Publish_UIAction(UIAction.UI_REFRESH);
+
+        Assert.False(Shown(SeasonPassScreenTemplates.PurchaseButtonName));
+        Assert.True(bought.ActiveSelf);
+        Assert.Equal("4", screen.ShownLevel);
+        Assert.Equal(0.5f, screen.Strip.NormalizedScrollPosition, 3);
+        Assert.True(screen.ScrollComponent!.ShouldShowUnlockAnimation);
+        Assert.True(screen.Milestones[3].ShouldShowUnlockAnimation);
     }
 
     [Fact]

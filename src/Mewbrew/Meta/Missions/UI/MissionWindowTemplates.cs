@@ -43,8 +43,10 @@ public static class MissionWindowTemplates
         var seasonPage = ScreenComposer.Empty(panel, SeasonPassPageName);
         ScreenComposer.Place(seasonPage, Vector2.Zero, Vector2.One);
         screen.SeasonPassPage = seasonPage.AddComponent<UISceneSeasonPass>();
-        SeasonPassScreenTemplates.Compose(screen.SeasonPassPage, seasonPage.Transform);
         screen._seasonPassComponent = seasonPage.AddComponent<UISeasonPassComponent>();
+        screen.SeasonPassPage.ScrollComponent = screen._seasonPassComponent;
+        seasonPage.AddComponent<Velmora.ComponentID.ComponentID>().ID = SeasonPassTutorialAction.WindowId;
+        SeasonPassScreenTemplates.Compose(screen.SeasonPassPage, seasonPage.Transform);
 
         var bar = ScreenComposer.Empty(panel, "Mission Tab Bar");
         ScreenComposer.Place(bar, new Vector2(0.04f, 0.87f), new Vector2(0.96f, 0.98f));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Tasks;
 using Engine.UI;
@@ -11,11 +12,16 @@ namespace Mewbrew;
 /// The stand-alone daily missions screen: one row per current mission (its icon, a bar of its progress and the count,
 /// the claim button once done, a tick once claimed), and the season-pass bar while the pass is available. A claim goes
 /// through the missions' checked claim (only completed missions; pay, then mark), so a failed claim changes nothing.
+/// On opening, a row whose mission arrived since the list was last built plays "New" and a row with its target reached
+/// plays "JustComplete"; a frame later every reached mission is claimed by itself, its row playing "Claim", and their
+/// coins and season points fly to their counters together. A paid claim from a row's button plays "Claim" the same way.
 /// </summary>
 public sealed class UISceneDailyMission : UIGenericWindow
 {
     public const string RowNameFormat = "Daily Mission Row {0}";
     public const string ClaimNameFormat = "Daily Mission Claim {0}";
+    public const string CoinKey = "INT_COIN";
+    public const string SeasonPointKey = "INT_SEASON_POINT";
 
     public Transform? RowHolder;
     public SceneObject? SeasonPassBar;
@@ -25,17 +31,28 @@ public sealed class UISceneDailyMission : UIGenericWindow
     public SceneObject? EmptyMessage;
     public UIDailyMissionSeasonPassProgressBar? SeasonPassProgressBar;
 
+    private static AnimatorController? _panelController;
     private readonly List<SceneObject> _rows = new();
+    private readonly List<UIDailyMissionLE> _elements = new();
     private bool _claiming;
     private bool _barUpdating;
     private int _currentSeasonPassLevel;
     private int _currentSeasonPassPoints;
     private int _currentSeasonPassClaimCount;
 
+    /// <summary>Whether opening claims every completed mission by itself; a claim button stays for one whose payment failed.</summary>
+    public bool AutoClaim = true;
+
+    /// <summary>The latest automatic claim, for callers that wait on it; its result is the number of missions claimed.</summary>
+    public Task<int>? CurrentAutoClaim { get; private set; }
+
     /// <summary>The latest replay of the season-pass bar, for callers that wait on it.</summary>
     public Task? CurrentBarUpdate { get; private set; }
 
     public IReadOnlyList<SceneObject> Rows => _rows;
+
+    /// <summary>The rows' elements, in display order.</summary>
+    public IReadOnlyList<UIDailyMissionLE> Elements => _elements;
 
     private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
 
@@ -44,11 +61,18 @@ public sealed class UISceneDailyMission : UIGenericWindow
     protected override void OnActivated()
     {
         base.OnActivated();
-        Refresh();
+        Refresh(animate: true);
         SetupSeasonPassBar().Forget();
         if (AppEventsManager.Evt_OnPlayerActionPublished?.Listen((action, _) => HandlePlayerAction(action)) is { } actions)
         {
             uiDisposables.Add(actions);
+        }
+
+        // Shown again before a running claim got going: that one claims for both.
+        if (AutoClaim && CurrentAutoClaim is not { IsCompleted: false })
+        {
+            CurrentAutoClaim = AutoClaimDailyMissionReward();
+            CurrentAutoClaim.Forget();
         }
     }
 
@@ -61,7 +85,10 @@ public sealed class UISceneDailyMission : UIGenericWindow
         }
     }
 
-    public void Refresh()
+    public void Refresh() => Refresh(animate: false);
+
+    /// <summary>Rebuilds the rows; animated, the new missions enter and the completed ones pulse, and the new-mission list is used up.</summary>
+    public void Refresh(bool animate)
     {
         foreach (var row in _rows)
         {
@@ -69,6 +96,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
         }
 
         _rows.Clear();
+        _elements.Clear();
         if (Missions is not { } missions || RowHolder is null)
         {
             EmptyMessage?.SetActive(true);
@@ -77,9 +105,32 @@ public sealed class UISceneDailyMission : UIGenericWindow
 
         var current = missions.GetCurrentDailyMissions();
         EmptyMessage?.SetActive(current.Count == 0);
+        var book = DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
         for (var i = 0; i < current.Count; i++)
         {
-            _rows.Add(BuildRow(missions, current[i], i, current.Count).SceneObject);
+            var row = BuildRow(missions, current[i], i, current.Count).SceneObject;
+            _rows.Add(row);
+            var element = row.GetComponent<UIDailyMissionLE>()!;
+            _elements.Add(element);
+            if (!animate)
+            {
+                continue;
+            }
+
+            if (book?.NewMissionDataList.Contains(current[i]) == true)
+            {
+                element.AnimatePanelEnter();
+            }
+
+            if (missions.IsMissionProgressCompleted(current[i]) && !missions.IsMissionCompleted(current[i]))
+            {
+                element.AnimatePanelComplete();
+            }
+        }
+
+        if (animate && current.Count > 0)
+        {
+            book?.NewMissionDataList.Clear();
         }
     }
 
@@ -89,6 +140,10 @@ public sealed class UISceneDailyMission : UIGenericWindow
         var bottom = 1f - ((index + 1) / (float)Math.Max(3, count));
         var row = ScreenComposer.Box(RowHolder!, string.Format(CultureInfo.InvariantCulture, RowNameFormat, index), Engine.Graphics.Color.FromHex("#EBD6BA"));
         ScreenComposer.Place(row, new Vector2(0f, bottom + 0.02f), new Vector2(1f, top - 0.02f));
+        var element = row.AddComponent<UIDailyMissionLE>();
+        element.Mission = mission;
+        element.PanelAnimator = row.AddComponent<Animator>();
+        element.PanelAnimator.Controller = _panelController ??= UIDailyMissionLE.CreatePanelController();
 
         var icon = ScreenComposer.Empty(row.Transform, "Mission Icon");
         ScreenComposer.Place(icon, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
@@ -135,22 +190,144 @@ public sealed class UISceneDailyMission : UIGenericWindow
         _claiming = true;
         try
         {
-            var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
-            Refresh();
-            if (paid && SeasonPassProgressBar is not null)
+            var row = _elements.FirstOrDefault(element => element.Mission == mission);
+            var entries = new List<UICollectRewardData>();
+            var paid = await PayAndQueueFlights(missions, mission, row, entries);
+            Fly(entries);
+            if (paid && row is not null)
             {
-                CurrentBarUpdate = UpdateSeasonPassBar();
-            }
-            else
-            {
-                await SetupSeasonPassBar();
+                row.AnimatePanelClaimMissionReward();
+                await row.WaitForCurrentAnimationToFinish();
             }
 
+            await AfterClaims(paid);
             return paid;
         }
         finally
         {
             _claiming = false;
+        }
+    }
+
+    /// <summary>
+    /// A frame after opening, claims every mission whose target is reached, each row playing "Claim" at once, and flies
+    /// all their coins and season points in one go. The busy flag is cleared in a finally step.
+    /// </summary>
+    public async Task<int> AutoClaimDailyMissionReward()
+    {
+        await FrameTask.NextFrame();
+        if (_claiming || Missions is not { } missions || !activeStatus)
+        {
+            return 0;
+        }
+
+        _claiming = true;
+        try
+        {
+            var entries = new List<UICollectRewardData>();
+            var claimed = new List<UIDailyMissionLE>();
+            foreach (var row in _elements.ToList())
+            {
+                if (row.Mission is { } mission && missions.IsMissionProgressCompleted(mission) && !missions.IsMissionCompleted(mission)
+                    && await PayAndQueueFlights(missions, mission, row, entries))
+                {
+                    row.AnimatePanelClaimMissionReward();
+                    claimed.Add(row);
+                }
+            }
+
+            Fly(entries);
+            await Task.WhenAll(claimed.Select(row => row.WaitForCurrentAnimationToFinish()));
+            if (claimed.Count > 0)
+            {
+                await AfterClaims(paid: true);
+            }
+
+            return claimed.Count;
+        }
+        finally
+        {
+            _claiming = false;
+        }
+    }
+
+    /// <summary>The rows and the bar follow what was paid: the bar replays a payment, else shows the pass as it stands.</summary>
+    private async Task AfterClaims(bool paid)
+    {
+        Refresh();
+        if (paid && SeasonPassProgressBar is not null)
+        {
+            CurrentBarUpdate = UpdateSeasonPassBar();
+        }
+        else
+        {
+            await SetupSeasonPassBar();
+        }
+    }
+
+    /// <summary>Pays one mission through the checked claim; only a paid one queues its flights.</summary>
+    private static async Task<bool> PayAndQueueFlights(DailyMissionSystem missions, DailyMissionData mission, UIDailyMissionLE? row, List<UICollectRewardData> entries)
+    {
+        var rewards = DIResolver.GetObject<DailyMissionRewardSystem>(silent: true) is { } rewardSystem
+            ? await rewardSystem.GetDailyMissionReward(mission)
+            : [];
+        var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
+        if (paid)
+        {
+            QueueFlights(rewards, row, entries);
+        }
+
+        return paid;
+    }
+
+    private static void Fly(List<UICollectRewardData> entries)
+    {
+        if (entries.Count > 0)
+        {
+            GameSignal.collectManyRewardUISignal.Fire(entries);
+        }
+    }
+
+    /// <summary>
+    /// A paid claim's coins and season points, to fly from its row to their counters. A coin flight marks the coins as
+    /// travelling until they land; a flight nobody shows marks nothing, so no counter waits for it.
+    /// </summary>
+    private static void QueueFlights(List<Velmora.PlayerData.IPlayerTransactionData> rewards, UIDailyMissionLE? row, List<UICollectRewardData> entries)
+    {
+        var ui = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        if (ui is not null && row is not null)
+        {
+            var position = row.Transform.Position;
+            ui.uiCafeDailyMission_spawnCoinPos = new Vector2(position.X, position.Y);
+        }
+
+        var spawn = new Vector3(ui?.uiCafeDailyMission_spawnCoinPos.X ?? 0f, ui?.uiCafeDailyMission_spawnCoinPos.Y ?? 0f, 0f);
+        var manager = DIResolver.GetObject<UICollectRewardManager>(silent: true);
+        if (rewards.FirstOrDefault(reward => reward.DataKey == CoinKey) is { } coin)
+        {
+            var entry = new UICollectRewardData(coin, spawn, true, UICollectRewardScreenType.DAILY_MISSION);
+            entries.Add(entry);
+            if (ui is not null && manager is not null && manager.WouldShow(entry))
+            {
+                ui.InitUICollectReward(CoinKey);
+                IDisposable? arrival = null;
+                arrival = GameSignal.uiRewardCollectedSignal.Listen(key =>
+                {
+                    if (key != CoinKey)
+                    {
+                        return;
+                    }
+
+                    ui.uiCollectReward_pendingParticleKey.Remove(CoinKey);
+                    CafeSignal.CafeCoinParticleArrivedSignal.Fire();
+                    arrival?.Dispose();
+                });
+            }
+        }
+
+        if (rewards.FirstOrDefault(reward => reward.DataKey == SeasonPointKey) is { } points)
+        {
+            entries.Add(new UICollectRewardData(points, spawn, true, UICollectRewardScreenType.DAILY_MISSION));
         }
     }
 

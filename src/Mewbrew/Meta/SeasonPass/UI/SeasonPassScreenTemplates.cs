@@ -22,6 +22,20 @@ public static class SeasonPassScreenTemplates
     public static readonly Color CurrentRowColor = Color.FromHex("#F7E3A1");
     public static readonly Color FreeCellColor = Color.FromHex("#FFF6E8");
     public static readonly Color PaidCellColor = Color.FromHex("#E6D3F2");
+    public static readonly Color DividerColor = Color.FromHex("#B08A5E");
+    public static readonly Color OverlayColor = new(0.23f, 0.16f, 0.13f, 0.45f);
+    public static readonly Color BlockerColor = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color CounterColor = Color.FromHex("#D9483B");
+
+    public const string PurchaseButtonName = "Season Pass Whiskra Pass Button";
+    public const string StripName = "Season Pass Strip";
+    public const string StripContentName = "Season Pass Strip Content";
+    public const string ColumnTemplateName = "Season Pass Column Template";
+
+    /// <summary>A milestone column's width and the strip's padding and gaps, in canvas units.</summary>
+    public const float ColumnWidth = 150f;
+    public const float StripPadding = 12f;
+    public const float ColumnSpacing = 6f;
 
     /// <summary>The picture of a reward: coins show the coin, anything else the gift.</summary>
     public static string RewardIcon(IPlayerTransactionData? reward) =>
@@ -42,6 +56,7 @@ public static class SeasonPassScreenTemplates
     public static void Build(SceneObject root)
     {
         var screen = ScreenComposer.Screen<UISceneSeasonPass>(root, FeatureWindowTemplates.SeasonPassTitleTerm, out var panel, new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.9f));
+        screen.ScrollComponent = root.AddComponent<UISeasonPassComponent>();
         Compose(screen, panel);
         screen.CloseButton = ButtonIcons.Button(panel, CloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.05f, 0.04f), new Vector2(0.2f, 0.16f));
@@ -63,16 +78,25 @@ public static class SeasonPassScreenTemplates
         ScreenComposer.Place(screen.LevelText.SceneObject, Vector2.Zero, Vector2.One);
 
         var bar = ScreenComposer.Box(header.Transform, "Season Pass Bar", ScreenComposer.InkColor);
-        ScreenComposer.Place(bar, new Vector2(0.27f, 0.3f), new Vector2(0.8f, 0.7f));
+        ScreenComposer.Place(bar, new Vector2(0.27f, 0.3f), new Vector2(0.66f, 0.7f));
         var fill = ScreenComposer.Box(bar.Transform, "Season Pass Bar Fill", Color.FromHex("#F2C230"));
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(0.001f, 1f));
         screen.BarFill = fill.GetComponent<RectTransform>();
         screen.PointsText = ScreenComposer.Text(header.Transform, "Season Pass Points", 22, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(screen.PointsText.SceneObject, new Vector2(0.8f, 0f), new Vector2(1f, 1f));
+        ScreenComposer.Place(screen.PointsText.SceneObject, new Vector2(0.66f, 0f), new Vector2(0.84f, 1f));
 
-        var rows = ScreenComposer.Empty(panel, "Season Pass Rows");
-        ScreenComposer.Place(rows, new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.74f));
-        screen.RowHolder = rows.Transform;
+        // The Whiskra Pass: a crown with a plus buys it; once bought, the crown with a tick says so.
+        screen.PurchasePaidSeasonPassButton = ButtonIcons.Button(header.Transform, PurchaseButtonName, PaidCellColor, CrownIcon);
+        ScreenComposer.Place(screen.PurchasePaidSeasonPassButton.SceneObject, new Vector2(0.86f, 0f), new Vector2(1f, 1f));
+        ButtonIcons.Icon(screen.PurchasePaidSeasonPassButton.Transform, "Whiskra Pass Plus", ButtonIcons.Plus, new Vector2(0.55f, 0f), new Vector2(1f, 0.45f));
+        var bought = ScreenComposer.Box(header.Transform, "Whiskra Pass Bought", PaidCellColor);
+        ScreenComposer.Place(bought, new Vector2(0.86f, 0f), new Vector2(1f, 1f));
+        ButtonIcons.Icon(bought.Transform, "Whiskra Pass Bought Crown", CrownIcon);
+        ButtonIcons.Icon(bought.Transform, "Whiskra Pass Bought Tick", TickIcon, new Vector2(0.55f, 0f), new Vector2(1f, 0.45f));
+        bought.SetActive(false);
+        screen.TogglePaidSeasonPassBought = new UIGameObjectToggleState { activeGameObjects = [bought] };
+
+        Strip(screen, panel);
 
         screen.EmptyText = ScreenComposer.Text(panel, "Season Pass Empty", 24, TextAnchor.MiddleCenter);
         screen.EmptyText.SceneObject.AddComponent<LocalizedText>().Term = UISceneSeasonPass.NoSeasonTerm;
@@ -80,5 +104,105 @@ public static class SeasonPassScreenTemplates
 
         screen.ClaimAllButton = ButtonIcons.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
         ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.95f, 0.16f));
+    }
+
+    /// <summary>The strip of milestone columns: a clipped view scrolled sideways, recycling its columns, and the column template.</summary>
+    private static void Strip(UISceneSeasonPass screen, Transform panel)
+    {
+        var view = ScreenComposer.Empty(panel, StripName);
+        ScreenComposer.Place(view, new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.74f));
+        // Drags land on the view's clear image, so the whole strip scrolls.
+        view.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        (scroll.Vertical, scroll.Viewport, scroll.MovementType) = (false, view.GetComponent<RectTransform>(), MovementType.Clamped);
+        var content = ScreenComposer.Empty(view.Transform, StripContentName);
+        scroll.Content = content.GetComponent<RectTransform>();
+        var strip = view.AddComponent<RecyclingScroller>();
+        (strip.IsHorizontal, strip.PaddingStart, strip.PaddingEnd, strip.Spacing) = (true, StripPadding, StripPadding, ColumnSpacing);
+        screen.Strip = strip;
+        screen.LevelCellViewPrefab = Column(view.Transform);
+        if (screen.ScrollComponent is { } component)
+        {
+            component.Scroller = strip;
+        }
+    }
+
+    /// <summary>One milestone: the paid reward on top, the level badge with its dividers, lock and veil, the free reward below.</summary>
+    private static UISeasonPassLevelCellView Column(Transform parent)
+    {
+        var column = ScreenComposer.Empty(parent, ColumnTemplateName);
+        var rect = column.GetComponent<RectTransform>()!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(ColumnWidth, 0f));
+        var cell = column.AddComponent<UISeasonPassLevelCellView>();
+
+        var left = ScreenComposer.Box(column.Transform, "Divider Left", DividerColor);
+        ScreenComposer.Place(left, new Vector2(0f, 0.475f), new Vector2(0.3f, 0.505f));
+        var right = ScreenComposer.Box(column.Transform, "Divider Right", DividerColor);
+        ScreenComposer.Place(right, new Vector2(0.7f, 0.475f), new Vector2(1.04f, 0.505f));
+        cell.ToggleDividerLeftVisibility = new UIGameObjectToggleState { activeGameObjects = [left] };
+        cell.ToggleDividerRightVisibility = new UIGameObjectToggleState { activeGameObjects = [right] };
+
+        cell.PaidProgressionRewardCellView = RewardCell<UISeasonPassProgressionRewardPaidCellView>(column.Transform, UISceneSeasonPass.PaidClaimNameFormat, PaidCellColor, new Vector2(0.04f, 0.6f), new Vector2(0.96f, 0.98f));
+        var paywall = ButtonIcons.Icon(cell.PaidProgressionRewardCellView.Transform, "Paywall", LockIcon, new Vector2(0.58f, 0.66f), new Vector2(0.98f, 0.98f)).SceneObject;
+        cell.PaidProgressionRewardCellView.TogglePaidPassActivated = new UIGameObjectToggleState { inactiveGameObjects = [paywall] };
+
+        var badge = ScreenComposer.Empty(column.Transform, "Level Badge");
+        ScreenComposer.Place(badge, new Vector2(0.28f, 0.41f), new Vector2(0.72f, 0.57f));
+        var level = badge.AddComponent<UISeasonPassProgressionLevelCellView>();
+        level.ImageBackground = ButtonIcons.Icon(badge.Transform, "Badge", BadgeIcon, Vector2.Zero, Vector2.One);
+        level.InfinityImage = ButtonIcons.Icon(badge.Transform, "Infinity", BadgeIcon, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
+        level.TextLevel = ScreenComposer.Text(badge.Transform, "Level Number", 22, TextAnchor.MiddleCenter);
+        level.TextLevel.Color = Color.White;
+        ScreenComposer.Place(level.TextLevel.SceneObject, Vector2.Zero, Vector2.One);
+        level.ToggleShowText = new UIGameObjectToggleState { activeGameObjects = [level.TextLevel.SceneObject] };
+        cell.LevelProgressionCellView = level;
+
+        cell.FreeProgressionRewardCellView = RewardCell<UISeasonPassProgressionRewardCellView>(column.Transform, UISceneSeasonPass.FreeClaimNameFormat, FreeCellColor, new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.4f));
+
+        var veil = ScreenComposer.Box(column.Transform, "Blocker", BlockerColor);
+        ScreenComposer.Place(veil, Vector2.Zero, Vector2.One);
+        veil.GetComponent<Image>()!.RaycastTarget = false;
+        var blocker = veil.AddComponent<UISeasonPassProgressionBlockerCellView>();
+        blocker.ToggleBlockerVisibility = new UIGameObjectToggleState { activeGameObjects = [veil] };
+        cell.ProgressionRewardBlockerCellView = blocker;
+
+        var overlay = ScreenComposer.Box(column.Transform, "Right Overlay", OverlayColor);
+        ScreenComposer.Place(overlay, Vector2.Zero, Vector2.One);
+        overlay.GetComponent<Image>()!.RaycastTarget = false;
+        cell.ToggleRightOverlayVisibility = new UIGameObjectToggleState { activeGameObjects = [overlay] };
+
+        cell.LockObject = ButtonIcons.Icon(column.Transform, "Milestone Lock", LockIcon, new Vector2(0.74f, 0.42f), new Vector2(1f, 0.56f)).SceneObject;
+        cell.LockObject.SetActive(false);
+        column.SetActive(false);
+        return cell;
+    }
+
+    private static T RewardCell<T>(Transform column, string nameFormat, Color color, Vector2 min, Vector2 max)
+        where T : UISeasonPassProgressionRewardCellView
+    {
+        var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, nameFormat, 0);
+        var box = ScreenComposer.Box(column, name + " Cell", color);
+        ScreenComposer.Place(box, min, max);
+        var cell = box.AddComponent<T>();
+        cell.RewardIcon = ButtonIcons.Icon(box.Transform, "Reward Icon", ButtonIcons.Coin, new Vector2(0.14f, 0.42f), new Vector2(0.86f, 0.96f));
+        cell.RewardAmount = ScreenComposer.Text(box.Transform, "Reward Amount", 20, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(cell.RewardAmount.SceneObject, new Vector2(0f, 0.24f), new Vector2(1f, 0.44f));
+        cell.ToggleRewardAvailability = new UIGameObjectToggleState { activeGameObjects = [cell.RewardIcon.SceneObject, cell.RewardAmount.SceneObject] };
+
+        cell.ButtonClaim = ButtonIcons.Button(box.Transform, name, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
+        ScreenComposer.Place(cell.ButtonClaim.SceneObject, new Vector2(0.2f, 0.02f), new Vector2(0.8f, 0.24f));
+        cell.ToggleRewardClaimable = new UIGameObjectToggleState { activeGameObjects = [cell.ButtonClaim.SceneObject] };
+        var claimed = ButtonIcons.Icon(box.Transform, "Claimed", TickIcon, new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.24f)).SceneObject;
+        cell.ToggleRewardClaimed = new UIGameObjectToggleState { activeGameObjects = [claimed] };
+        var locked = ButtonIcons.Icon(box.Transform, "Locked", LockIcon, new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.24f)).SceneObject;
+        cell.ToggleRewardBlocked = new UIGameObjectToggleState { activeGameObjects = [locked] };
+
+        var counter = ButtonIcons.Icon(box.Transform, "Claim Counter", MissionWindowTemplates.DotIcon, new Vector2(0.02f, 0.7f), new Vector2(0.3f, 0.98f)).SceneObject;
+        cell.TextRewardClaimabilityCount = ScreenComposer.Text(counter.Transform, "Claim Counter Count", 16, TextAnchor.MiddleCenter);
+        cell.TextRewardClaimabilityCount.Color = Color.White;
+        ScreenComposer.Place(cell.TextRewardClaimabilityCount.SceneObject, Vector2.Zero, Vector2.One);
+        cell.ToggleRewardClaimableCounter = new UIGameObjectToggleState { activeGameObjects = [counter] };
+        return cell;
     }
 }

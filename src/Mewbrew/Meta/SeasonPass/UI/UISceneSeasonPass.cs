@@ -10,12 +10,13 @@ using Velmora.PlayerData;
 namespace Mewbrew;
 
 /// <summary>
-/// The season pass screen: the level and the bar towards the next one, then one row per milestone around the
-/// claimable level, the paid reward over the free one, each with its claim button, a tick once claimed and the
-/// padlock while out of reach (the paid track also while the Whiskra Pass is not bought). A claim goes through the
-/// season pass's own claim and then opens the claim window; a press while a claim runs is ignored.
+/// The season pass screen: the level and the bar towards the next one, then a strip of milestone columns scrolled
+/// sideways, the paid reward over the level badge over the free one, each with its claim button, a tick once claimed
+/// and the padlock while out of reach (the paid track also while the Whiskra Pass is not bought). Only the columns in
+/// sight have views; the strip reuses them as it scrolls. A claim goes through the season pass's own claim and then
+/// opens the claim window; a press while a claim runs is ignored.
 /// </summary>
-public sealed class UISceneSeasonPass : UIGenericWindow
+public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDelegate
 {
     public const string RowNameFormat = "Progression Reward - {0}";
     public const string FreeClaimNameFormat = "Season Pass Free Claim {0}";
@@ -23,22 +24,31 @@ public sealed class UISceneSeasonPass : UIGenericWindow
     public const string ClaimAllButtonName = "Season Pass Claim All Button";
     public const string MaxTerm = "@ui/SeasonPass/max";
     public const string NoSeasonTerm = "@ui/SeasonPass/message";
-    public const int VisibleRows = 5;
 
-    public Transform? RowHolder;
+    public RecyclingScroller? Strip;
+    public UISeasonPassLevelCellView? LevelCellViewPrefab;
+    public UISeasonPassComponent? ScrollComponent;
     public UIText? LevelText;
     public Image? LevelBadge;
     public UIText? PointsText;
     public RectTransform? BarFill;
     public UIText? EmptyText;
     public Button? ClaimAllButton;
+    public Button? PurchasePaidSeasonPassButton;
+    public UIGameObjectToggleState TogglePaidSeasonPassBought = new();
 
-    private readonly List<SceneObject> _rows = new();
+    private readonly List<SeasonPassLevelScrollerData> _milestones = new();
 
-    public IReadOnlyList<SceneObject> Rows => _rows;
+    /// <summary>The milestone columns in sight, in order.</summary>
+    public IReadOnlyList<SceneObject> Rows => Strip?.ActiveCellViews.Select(cell => cell.SceneObject).ToList() ?? [];
+
+    public IReadOnlyList<SeasonPassLevelScrollerData> Milestones => _milestones;
 
     /// <summary>The level texts shown, for checks: "MAX" at the last milestone.</summary>
     public string? ShownLevel => LevelText?.Text;
+
+    /// <summary>The latest opening scroll, for callers that wait on it.</summary>
+    public Task? CurrentScroll { get; private set; }
 
     private SeasonPassSystem? System => DIResolver.GetObject<SeasonPassSystem>(silent: true);
 
@@ -52,7 +62,21 @@ public sealed class UISceneSeasonPass : UIGenericWindow
             uiDisposables.Add(ClaimAllButton.OnClick.SetupListener(ClaimAll));
         }
 
-        Refresh();
+        if (PurchasePaidSeasonPassButton is not null)
+        {
+            uiDisposables.Add(PurchasePaidSeasonPassButton.OnClick.SetupListener(ViewPaidSeasonPass));
+        }
+
+        StartListenToUIAction();
+
+        if (System is { } system && ScrollComponent is { } scroll)
+        {
+            var claimable = system.GetSeasonPassClaimableLevel(system.GetCurrentSeasonPassID());
+            scroll.SetupShownLevel(claimable);
+            scroll.UpdateUnlockAnimationState(claimable);
+        }
+
+        Refresh(opening: true);
         RefreshWhenAvailabilityKnown().Forget();
     }
 
@@ -61,20 +85,37 @@ public sealed class UISceneSeasonPass : UIGenericWindow
     {
         if (System is { } system)
         {
+            var before = _milestones.Count;
             await system.IsAvailable();
-            Refresh();
+            Refresh(opening: before == 0);
         }
     }
 
-    /// <summary>Rebuilds the header and the rows from the season pass as it stands.</summary>
-    public void Refresh()
+    /// <summary>Rebuilds the header and the milestones from the season pass as it stands, the strip kept where it was.</summary>
+    public void Refresh() => Refresh(opening: false);
+
+    /// <summary>Other screens ask for a refresh after claims and purchases: a newly reached level's padlock pops in, the strip stays put.</summary>
+    public override Task ListenToUIAction(UIAction action, object? payload)
     {
-        foreach (var row in _rows)
+        if (action == UIAction.UI_REFRESH)
         {
-            EngineObject.Destroy(row);
+            if (System is { } system && ScrollComponent is { } scroll)
+            {
+                scroll.UpdateUnlockAnimationState(system.GetSeasonPassClaimableLevel(system.GetCurrentSeasonPassID()));
+            }
+
+            Refresh();
         }
 
-        _rows.Clear();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The Whiskra Pass's purchase screen; the café's state for it opens it.</summary>
+    public static void ViewPaidSeasonPass() => AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION);
+
+    private void Refresh(bool opening)
+    {
+        _milestones.Clear();
         var system = System;
         var season = system?.CurrentSeason;
         var id = system?.GetCurrentSeasonPassID();
@@ -90,9 +131,13 @@ public sealed class UISceneSeasonPass : UIGenericWindow
             ClaimAllButton.SceneObject.SetActive(hasSeason && system!.GetCollectableCount() > 0);
         }
 
-        if (!hasSeason || RowHolder is null)
+        var bought = hasSeason && system!.IsSeasonPassPaidActivated(id);
+        PurchasePaidSeasonPassButton?.SceneObject.SetActive(hasSeason && !bought);
+        TogglePaidSeasonPassBought.SetToggleActivated(bought);
+        if (!hasSeason)
         {
             SetHeader(string.Empty, string.Empty, 0);
+            Strip?.ReloadData();
             return;
         }
 
@@ -106,13 +151,53 @@ public sealed class UISceneSeasonPass : UIGenericWindow
         SeasonPassAssetGetter.SetLevelBackground(LevelBadge, system.GetLevel());
 
         var claimable = system.GetSeasonPassClaimableLevel(id);
-        var first = Math.Clamp(claimable - 1, 0, Math.Max(0, count - VisibleRows));
-        var bought = system.IsSeasonPassPaidActivated(id);
-        for (var i = 0; i < VisibleRows && first + i < count; i++)
+        var unlockAnimation = ScrollComponent?.ShouldShowUnlockAnimation ?? false;
+        for (var level = 0; level < count; level++)
         {
-            var level = first + i;
-            _rows.Add(BuildRow(system, id!, level, claimable, bought, i).SceneObject);
+            _milestones.Add(SeasonPassLevelScrollerData.Build(system, id, level, count, claimable, bought, unlockAnimation));
         }
+
+        if (Strip is null)
+        {
+            return;
+        }
+
+        if (Strip.Delegate != this)
+        {
+            Strip.Delegate = this;
+        }
+        else if (opening)
+        {
+            Strip.ReloadData();
+        }
+        else
+        {
+            Strip.ReloadDataKeepingPosition();
+        }
+
+        if (opening)
+        {
+            Strip.ScrollRect?.StopMovement();
+            CurrentScroll = ScrollComponent?.OpeningScroll(Math.Clamp(claimable, 0, count - 1));
+        }
+    }
+
+    public int GetNumberOfCells(RecyclingScroller scroller) => _milestones.Count;
+
+    public float GetCellViewSize(RecyclingScroller scroller, int dataIndex) =>
+        LevelCellViewPrefab is null ? 0f : scroller.IsHorizontal ? LevelCellViewPrefab.RectTransform.SizeDelta.X : LevelCellViewPrefab.RectTransform.SizeDelta.Y;
+
+    public RecyclingCellView GetCellView(RecyclingScroller scroller, int dataIndex, int cellIndex)
+    {
+        var cell = scroller.GetCellView(LevelCellViewPrefab!);
+        var data = _milestones[dataIndex];
+        var level = data.Level;
+        cell.SetDependency(DIResolver.GetObject<SeasonPassAssetGetter>(silent: true));
+        cell.SetData(data);
+        cell.SetFreeRewardClaimAction(() => Claim(level, isFree: true));
+        cell.SetPaidRewardClaimAction(() => Claim(level, isFree: false));
+        cell.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, RowNameFormat, cellIndex);
+        return cell;
     }
 
     private void SetHeader(string level, string points, float fill)
@@ -130,66 +215,6 @@ public sealed class UISceneSeasonPass : UIGenericWindow
         if (BarFill is not null)
         {
             BarFill.AnchorMax = new Vector2(Math.Max(0.001f, fill), 1f);
-        }
-    }
-
-    private Transform BuildRow(SeasonPassSystem system, string id, int level, int claimable, bool bought, int slot)
-    {
-        var top = 1f - (slot / (float)VisibleRows);
-        var bottom = 1f - ((slot + 1) / (float)VisibleRows);
-        var row = ScreenComposer.Box(RowHolder!, string.Format(CultureInfo.InvariantCulture, RowNameFormat, level),
-            level == claimable ? SeasonPassScreenTemplates.CurrentRowColor : SeasonPassScreenTemplates.RowColor);
-        ScreenComposer.Place(row, new Vector2(0f, bottom + 0.01f), new Vector2(1f, top - 0.01f));
-
-        var badge = ScreenComposer.Empty(row.Transform, "Level Badge");
-        ScreenComposer.Place(badge, new Vector2(0.01f, 0.05f), new Vector2(0.13f, 0.95f));
-        SeasonPassAssetGetter.SetLevelBackground(ButtonIcons.Icon(badge.Transform, "Badge", SeasonPassScreenTemplates.BadgeIcon, Vector2.Zero, Vector2.One), level);
-        var number = ScreenComposer.Text(badge.Transform, "Level Number", 22, TextAnchor.MiddleCenter);
-        number.Text = level.ToString(CultureInfo.InvariantCulture);
-        number.Color = Engine.Graphics.Color.White;
-        ScreenComposer.Place(number.SceneObject, Vector2.Zero, Vector2.One);
-
-        var blocked = level > claimable;
-        Cell(row.Transform, system.GetConvertedSeasonPassRewards(id, level, true), new Vector2(0.15f, 0.05f), new Vector2(0.56f, 0.95f),
-            blocked, system.IsSeasonPassFreeRewardCompleted(id, level), system.GetSeasonPassFreeUnclaimedCount(id, level),
-            string.Format(CultureInfo.InvariantCulture, FreeClaimNameFormat, level), () => Claim(level, isFree: true), paywall: false);
-        Cell(row.Transform, system.GetConvertedSeasonPassRewards(id, level, false), new Vector2(0.58f, 0.05f), new Vector2(0.99f, 0.95f),
-            blocked, bought && system.IsSeasonPassPaidRewardCompleted(id, level), system.GetSeasonPassPaidUnclaimedCount(id, level),
-            string.Format(CultureInfo.InvariantCulture, PaidClaimNameFormat, level), () => Claim(level, isFree: false), paywall: !bought);
-        return row.Transform;
-    }
-
-    private void Cell(
-        Transform row, List<IPlayerTransactionData?>? rewards, Vector2 min, Vector2 max, bool blocked, bool claimed, int unclaimed,
-        string claimName, Action claim, bool paywall)
-    {
-        var cell = ScreenComposer.Box(row, claimName + " Cell", paywall ? SeasonPassScreenTemplates.PaidCellColor : SeasonPassScreenTemplates.FreeCellColor);
-        ScreenComposer.Place(cell, min, max);
-        var first = SeasonPassAssetGetter.ShownReward(rewards);
-        ButtonIcons.Icon(cell.Transform, "Reward Icon", SeasonPassScreenTemplates.RewardIcon(first), new Vector2(0.04f, 0.1f), new Vector2(0.3f, 0.9f));
-        var amount = ScreenComposer.Text(cell.Transform, "Reward Amount", 22, TextAnchor.MiddleLeft);
-        amount.Text = first is null ? string.Empty
-            : first is SeasonPassIconData ? UISeasonPassRewardLE.BundleAmount : ((long)first.DataNumValue).ToString(CultureInfo.InvariantCulture);
-        ScreenComposer.Place(amount.SceneObject, new Vector2(0.32f, 0.1f), new Vector2(0.62f, 0.9f));
-        if (paywall)
-        {
-            ButtonIcons.Icon(cell.Transform, "Paywall", SeasonPassScreenTemplates.LockIcon, new Vector2(0.7f, 0.1f), new Vector2(0.96f, 0.9f));
-            return;
-        }
-
-        if (claimed)
-        {
-            ButtonIcons.Icon(cell.Transform, "Claimed", SeasonPassScreenTemplates.TickIcon, new Vector2(0.7f, 0.1f), new Vector2(0.96f, 0.9f));
-        }
-        else if (blocked)
-        {
-            ButtonIcons.Icon(cell.Transform, "Locked", SeasonPassScreenTemplates.LockIcon, new Vector2(0.7f, 0.1f), new Vector2(0.96f, 0.9f));
-        }
-        else if (unclaimed > 0 && first is not null)
-        {
-            var button = ButtonIcons.Button(cell.Transform, claimName, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
-            ScreenComposer.Place(button.SceneObject, new Vector2(0.66f, 0.08f), new Vector2(0.97f, 0.92f));
-            uiDisposables.Add(button.OnClick.SetupListener(claim));
         }
     }
 
