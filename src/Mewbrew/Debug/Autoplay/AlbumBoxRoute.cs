@@ -46,14 +46,9 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Albu
                 {
                     TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
                 }
-                else if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
+                else
                 {
-                    _winner.Solve();
-                    Next();
-                }
-                else if (World.Gameplay is null && SinceStep >= SettleSeconds && !TapWhenShown(AutoplayDriver.LoadoutPlayButton))
-                {
-                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                    SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton, settleBeforeTaps: true);
                 }
 
                 break;

@@ -79,14 +79,9 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 {
                     TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
                 }
-                else if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
+                else
                 {
-                    _winner.Solve();
-                    Next();
-                }
-                else if (World.Gameplay is null && SinceStep >= SettleSeconds && !TapWhenShown(AutoplayDriver.LoadoutPlayButton))
-                {
-                    TapWhenShown(AutoplayDriver.CafePlayButton);
+                    SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton, settleBeforeTaps: true);
                 }
 
                 break;

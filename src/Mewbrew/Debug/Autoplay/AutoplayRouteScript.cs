@@ -189,6 +189,23 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         return true;
     }
 
+    /// <summary>
+    /// Solves the level once its board takes input and moves on; until a level runs, taps the loadout's Play, else
+    /// <paramref name="entryButton"/> (after settling first when <paramref name="settleBeforeTaps"/>).
+    /// </summary>
+    protected void SolveOnceTheBoardTakesInput(AutoplayLevelWinner winner, string entryButton, bool settleBeforeTaps = false)
+    {
+        if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
+        {
+            winner.Solve();
+            Next();
+        }
+        else if (World.Gameplay is null && (!settleBeforeTaps || SinceStep >= SettleSeconds) && !TapWhenShown(AutoplayDriver.LoadoutPlayButton))
+        {
+            TapWhenShown(entryButton);
+        }
+    }
+
     protected bool TapWhenShown(string objectName)
     {
         if (World.ClickablePoint(objectName) is not { } point || (_tappedAt >= 0 && World.Now - _tappedAt < 1))

@@ -114,15 +114,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
                 break;
             case 6:
-                if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
-                {
-                    _winner.Solve();
-                    Next();
-                }
-                else if (World.Gameplay is null && !TapWhenShown(AutoplayDriver.LoadoutPlayButton))
-                {
-                    TapWhenShown(FeatureWindowTemplates.EventPlayButtonName);
-                }
+                SolveOnceTheBoardTakesInput(_winner, FeatureWindowTemplates.EventPlayButtonName);
 
                 break;
             case 7:

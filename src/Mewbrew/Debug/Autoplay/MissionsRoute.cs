@@ -207,15 +207,7 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 12:
-                if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
-                {
-                    _winner.Solve();
-                    Next();
-                }
-                else if (World.Gameplay is null && !TapWhenShown(AutoplayDriver.LoadoutPlayButton))
-                {
-                    TapWhenShown(AutoplayDriver.CafePlayButton);
-                }
+                SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton);
 
                 break;
             case 13:

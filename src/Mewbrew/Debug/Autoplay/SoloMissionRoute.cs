@@ -125,15 +125,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
                 break;
             case 4:
-                if (World.Gameplay is not null && World.Game is not null && World.IsInputEnabled && SinceStep >= SettleSeconds)
-                {
-                    _winner.Solve();
-                    Next();
-                }
-                else if (World.Gameplay is null && !TapWhenShown(AutoplayDriver.LoadoutPlayButton))
-                {
-                    TapWhenShown(AutoplayDriver.CafePlayButton);
-                }
+                SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton);
 
                 break;
             case 5:
