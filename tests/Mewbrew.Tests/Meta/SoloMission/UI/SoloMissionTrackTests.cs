@@ -59,7 +59,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         var window = root.GetComponent<UISceneSoloMissionAnnouncementMilestone>()!;
         _statics.Run(window.Init);
         window.Activate();
-        _statics.Host.RunUntil(() => !window.IsToggleRunning && window.ShownState == state, 600);
+        _statics.Host.RunUntil(() => window.IsInert || (!window.IsToggleRunning && window.ShownState == state), 600);
         return window;
     }
 
@@ -185,6 +185,37 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal(state, _book.SoloMissionState.Value);
         Assert.Equal(button == "featured", _book.ShouldScrollSoloMissionToLastMilestone);
         Assert.Equal(button == "bar" ? [action == PlayerAction.VIEW_SOLO_MISSION_MILESTONE ? SoloMissionState.Milestone : SoloMissionState.Announcement] : [], targets);
+    }
+
+    [Fact]
+    public void Without_a_set_up_event_the_window_stays_empty_its_buttons_do_nothing_and_only_the_dim_closes_it()
+    {
+        _book.UISoloMission_IsSetupDataSuccessful = false;
+        var window = Open(0, SoloMissionState.Announcement);
+        var heard = new List<PlayerAction>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((published, _) => heard.Add(published));
+        var buttons = new[]
+        {
+            window.CloseButton, window.InformationButton, window.AnnouncementButton, window.MilestoneButton, window.PlayButton, window.FeaturedRewardButton,
+            window.ProgressBarButton,
+        };
+
+        foreach (var button in buttons)
+        {
+            button!.OnClick.Invoke();
+        }
+
+        _book.SoloMissionState.Value = SoloMissionState.Milestone;
+        _statics.Host.StepSeconds(1);
+        var afterButtons = heard.ToList();
+        window.BlockerButton!.OnClick.Invoke();
+
+        Assert.True(window.IsInert);
+        Assert.All(buttons, button => Assert.False(button!.SceneObject.ActiveSelf));
+        Assert.Equal((false, false, false), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf, window.ProgressBar!.SceneObject.ActiveSelf));
+        Assert.Equal((0, (SoloMissionState?)null, false), (window.MilestoneViewData.Count, window.ShownState, _book.ShouldScrollSoloMissionToLastMilestone));
+        Assert.Empty(afterButtons);
+        Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW_BLOCKER], heard);
     }
 
     [Fact]
