@@ -30,7 +30,11 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     /// <summary>How long the element takes to scale in or out.</summary>
     public const float IntroOutroSeconds = 0.18f;
 
-    public Image? BadgeImage;
+    /// <summary>The badge's look, driven by the two bools below.</summary>
+    public Engine.Animation.Animator? StateAnimator;
+
+    public string CurrentStateAnimatorBoolParameterName = SoloMissionMilestoneLook.CurrentParameter;
+    public string LockedStateAnimatorBoolParameterName = SoloMissionMilestoneLook.LockedParameter;
     public UIText? LevelText;
     public SceneObject? LeftConnector;
     public SceneObject? RightConnector;
@@ -57,6 +61,11 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
 
     public bool IsTooltipShown => TooltipReward.IsAlive() ? TooltipReward.IsShown() : Tooltip.IsAlive() && Tooltip.ActiveSelf;
+
+    /// <summary>The milestone is the one in progress.</summary>
+    public bool IsCurrent { get; private set; }
+
+    public bool IsLocked { get; private set; }
 
     /// <summary>Whether a press opens the tooltip; claimed milestones register none.</summary>
     public bool HasTooltipListener { get; private set; }
@@ -87,16 +96,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         _group = group;
         HideRewardTooltip();
         ApplyPanel();
-        if (BadgeImage.IsAlive())
-        {
-            BadgeImage.Sprite = Resources.Load<Sprite>(data.State switch
-            {
-                SoloMissionEventMilestoneState.Claimed => SoloMissionMilestoneArt.MilestoneClaimed,
-                SoloMissionEventMilestoneState.Unlocked => SoloMissionMilestoneArt.MilestoneActive,
-                _ => SoloMissionMilestoneArt.MilestoneInactive,
-            });
-        }
-
+        SetupView(data);
         if (LevelText.IsAlive())
         {
             LevelText.Text = data.Level.ToString(CultureInfo.InvariantCulture);
@@ -125,6 +125,32 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         {
             RewardButton!.OnClick.AddListener(HandleRewardButtonPressed);
         }
+    }
+
+    private void SetupView(SoloMissionEventMilestoneViewData data)
+    {
+        IsCurrent = data.State == SoloMissionEventMilestoneState.Unlocked;
+        IsLocked = data.State == SoloMissionEventMilestoneState.Locked;
+        RefreshState();
+    }
+
+    /// <summary>Hands the two values to the badge's animator, which shows the matching look at once.</summary>
+    public void RefreshState()
+    {
+        if (!StateAnimator.IsAlive())
+        {
+            return;
+        }
+
+        StateAnimator.SetBool(CurrentStateAnimatorBoolParameterName, IsCurrent);
+        StateAnimator.SetBool(LockedStateAnimatorBoolParameterName, IsLocked);
+        StateAnimator.Advance(0f);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RefreshState();
     }
 
     public void HandleRewardButtonPressed()
@@ -260,9 +286,24 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.LeftConnector = left.SceneObject;
         var right = ButtonIcons.Icon(slot.Transform, name + " Right", SoloMissionMilestoneArt.Connector, new Vector2(0.7f, 0.46f), new Vector2(1f, 0.5f));
         element.RightConnector = right.SceneObject;
-        element.BadgeImage = ButtonIcons.Icon(slot.Transform, name + " Badge", SoloMissionMilestoneArt.MilestoneInactive, new Vector2(0.25f, 0.38f), new Vector2(0.75f, 0.58f));
-        element.LevelText = ScreenComposer.Text(element.BadgeImage.SceneObject.Transform, name + " Level", 20, TextAnchor.MiddleCenter);
+        var badge = ScreenComposer.Empty(slot.Transform, name + " Badge");
+        ScreenComposer.Place(badge, new Vector2(0.25f, 0.38f), new Vector2(0.75f, 0.58f));
+        foreach (var (picture, sprite) in new[]
+                 {
+                     (SoloMissionMilestoneLook.ClaimedState, SoloMissionMilestoneArt.MilestoneClaimed),
+                     (SoloMissionMilestoneLook.CurrentState, SoloMissionMilestoneArt.MilestoneActive),
+                     (SoloMissionMilestoneLook.LockedState, SoloMissionMilestoneArt.MilestoneInactive),
+                 })
+        {
+            ButtonIcons.Icon(badge.Transform, picture, sprite, Vector2.Zero, Vector2.One);
+        }
+
+        element.LevelText = ScreenComposer.Text(badge.Transform, name + " Level", 20, TextAnchor.MiddleCenter);
         ScreenComposer.Place(element.LevelText.SceneObject, Vector2.Zero, Vector2.One);
+        element.StateAnimator = badge.AddComponent<Engine.Animation.Animator>();
+        element.StateAnimator.Controller = SoloMissionMilestoneLook.Create();
+        // The element re-applies its look when enabled; the animator keeps its bools meanwhile.
+        element.StateAnimator.KeepStateOnDisable = true;
         var reward = ScreenComposer.Box(slot.Transform, name + RewardButtonSuffix, new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(reward, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.34f));
         element.RewardButton = reward.AddComponent<Button>();

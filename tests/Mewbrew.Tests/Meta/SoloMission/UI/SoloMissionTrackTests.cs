@@ -218,6 +218,33 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW_BLOCKER], heard);
     }
 
+    [Theory]
+    [InlineData(SoloMissionEventMilestoneState.Claimed, false, false, SoloMissionMilestoneLook.ClaimedState)]
+    [InlineData(SoloMissionEventMilestoneState.Unlocked, true, false, SoloMissionMilestoneLook.CurrentState)]
+    [InlineData(SoloMissionEventMilestoneState.Locked, false, true, SoloMissionMilestoneLook.LockedState)]
+    [InlineData(SoloMissionEventMilestoneState.NONE, false, false, SoloMissionMilestoneLook.ClaimedState)]
+    public void A_milestones_look_follows_its_current_and_locked_bools_and_survives_being_disabled(SoloMissionEventMilestoneState state, bool current, bool locked, string look)
+    {
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+        var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone(), new SoloMissionEventMilestone()], 0, _ => [])[1] with { State = state };
+        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null);
+
+        element.SetLayoutElementData(view, null);
+        var shown = Shown(element);
+        element.SceneObject.SetActive(false);
+        element.SceneObject.SetActive(true);
+        _statics.Host.Step();
+
+        var animator = element.StateAnimator!;
+        Assert.Equal((current, locked), (animator.GetBool(SoloMissionMilestoneLook.CurrentParameter), animator.GetBool(SoloMissionMilestoneLook.LockedParameter)));
+        Assert.Equal((current, locked), (element.IsCurrent, element.IsLocked));
+        Assert.Equal([look], shown);
+        Assert.Equal([look], Shown(element));
+    }
+
+    private static string[] Shown(UISoloMissionEventMilestoneLE element) =>
+        SoloMissionMilestoneLook.Pictures.Where(picture => element.StateAnimator!.Transform.Find(picture)!.SceneObject.ActiveSelf).ToArray();
+
     [Fact]
     public void A_locked_box_of_three_rewards_shows_the_box_without_amount_and_lists_the_three_while_a_claimed_one_opens_nothing()
     {
