@@ -40,6 +40,9 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public SceneObject? RightConnector;
     public Image? RewardImage;
     public UIText? AmountText;
+
+    /// <summary>Draws the reward on <see cref="RewardImage"/> and its amount on <see cref="AmountText"/>.</summary>
+    public UIRewardHandler? RewardHandler;
     public Button? RewardButton;
     public SceneObject? Tooltip;
     public Transform? TooltipRewards;
@@ -106,18 +109,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         RightConnector?.SetActive(data.ShouldShowRightConnector);
         PlaceTooltip(data);
         var sprites = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
-        if (RewardImage.IsAlive())
-        {
-            RewardImage.Sprite = data.ShowsSingleReward
-                ? sprites?.GetSprite(data.Rewards[0].DataKey)
-                : Resources.Load<Sprite>(data.GiftBoxType == SoloMissionGiftBoxType.GIFT_BOX_SMALL ? SoloMissionMilestoneArt.GiftSmall : SoloMissionMilestoneArt.GiftLarge);
-        }
-
-        if (AmountText.IsAlive())
-        {
-            AmountText.Text = data.ShowsSingleReward ? Amount(data.Rewards[0]) : string.Empty;
-        }
-
+        ShowReward(data, sprites);
         FillTooltip(data, sprites);
         RewardButton?.OnClick.RemoveListener(HandleRewardButtonPressed);
         HasTooltipListener = data.CanShowTooltip && RewardButton is not null;
@@ -151,6 +143,29 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     {
         base.OnEnable();
         RefreshState();
+    }
+
+    /// <summary>
+    /// The reward handler draws the single reward with its amount, or the box (small for several rewards without one)
+    /// with no amount. With no sprite getter bound a single reward keeps the drawn box.
+    /// </summary>
+    private void ShowReward(SoloMissionEventMilestoneViewData data, PlayerDataSpriteGetter? sprites)
+    {
+        if (RewardHandler is not { } handler || (data.ShowsSingleReward && sprites is null))
+        {
+            return;
+        }
+
+        var rewards = new UIRewardHandler.Data { ChestReward = (ChestReward)(int)data.GiftBoxType, PlayerTransactionDataList = data.Rewards.ToList() };
+        var services = new UIRewardHandler.Dependency
+        {
+            Dependency1 = DIResolver.GetObject<SoloMissionAssetDataMapper>(silent: true) ?? SoloMissionAssetDataMapper.Shipped,
+            Dependency2 = DIResolver.GetObject<RewardsManager>(silent: true),
+            Dependency3 = sprites,
+            Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(silent: true),
+            Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true),
+        };
+        handler.SetLayoutElementData(rewards, services).Forget(nameof(UISoloMissionEventMilestoneLE));
     }
 
     public void HandleRewardButtonPressed()
@@ -312,6 +327,13 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.PanelImage = reward.GetComponent<Image>();
         element.AmountText = ScreenComposer.Text(reward.Transform, name + " Amount", 14, TextAnchor.LowerRight);
         ScreenComposer.Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
+        element.RewardHandler = reward.AddComponent<UIRewardHandler>();
+        element.RewardHandler.RewardImageHandler = reward.AddComponent<UIRewardImageHandler>();
+        element.RewardHandler.RewardImageHandler.DefaultTargetImage = element.RewardImage;
+        element.RewardHandler.RewardAmountHandler = reward.AddComponent<UIRewardAmountHandler>();
+        element.RewardHandler.RewardAmountHandler.AmountText = element.AmountText;
+        element.RewardHandler.RewardAmountHandler.DurationText = element.AmountText;
+        element.RewardHandler.RewardAmountHandler.RewardAmountGameObjects = [element.AmountText.SceneObject];
         var tooltip = ScreenComposer.Box(slot.Transform, name + TooltipSuffix, Color.FromHex("#FFFFFF"));
         ScreenComposer.Place(tooltip, new Vector2((1f - TooltipWidth) / 2f, TooltipBottom), new Vector2((1f + TooltipWidth) / 2f, TooltipTop));
         element.Tooltip = tooltip;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Mewbrew.Database;
 using Mewbrew.SoloMission;
@@ -265,9 +266,30 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         Assert.Equal((false, false), (elements[0].HasTooltipListener, elements[0].IsTooltipShown));
         Assert.Equal(SoloMissionMilestoneArt.GiftLarge, elements[1].RewardImage!.Sprite!.Name);
-        Assert.Equal(string.Empty, elements[1].AmountText!.Text);
+        Assert.False(elements[1].AmountText!.SceneObject.ActiveSelf);
         Assert.True(elements[1].IsTooltipShown);
         Assert.Equal(3, elements[1].TooltipRewards!.ChildCount);
+    }
+
+    [Fact]
+    public void A_single_reward_without_a_box_is_drawn_by_the_reward_handler_with_its_amount_and_a_box_hides_the_amount_again()
+    {
+        var coin = new Sprite(Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        var sprites = new PlayerDataSpriteContainer();
+        sprites.playerDataSpriteMapList.Add(new PlayerDataSpriteMap { key = "INT_COIN", sprite = coin });
+        StaticContainer.ProjectContainer.Install(new PlayerDataSpriteGetter(sprites));
+        var coins = new List<Velmora.PlayerData.IPlayerTransactionData> { new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 2500 } };
+        var single = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone { BoxType = "NONE" }], 0, _ => coins)[0];
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+
+        element.SetLayoutElementData(single, null);
+        _statics.Host.Step();
+        var shownSingle = (element.RewardImage!.Sprite, element.AmountText!.Text, element.AmountText.SceneObject.ActiveSelf);
+        element.SetLayoutElementData(single with { GiftBoxType = SoloMissionGiftBoxType.GIFT_BOX_MEDIUM }, null);
+        _statics.Host.Step();
+
+        Assert.Equal((coin, "2,500", true), shownSingle);
+        Assert.Equal((SoloMissionMilestoneArt.GiftLarge, false), (element.RewardImage.Sprite!.Name, element.AmountText.SceneObject.ActiveSelf));
     }
 
     [Fact]
