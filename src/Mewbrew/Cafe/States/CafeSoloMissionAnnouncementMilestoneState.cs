@@ -6,7 +6,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The solo mission's window: its announcement and its milestone track, a play button and the rules. It opens even
-/// when the event has ended or has nothing left, with the setup flag off, so the screen can say so.
+/// when the event has ended or has nothing left, with the setup flag off; the window then stays empty and a tap on
+/// its dim (the blocker close) leaves it.
 /// </summary>
 public sealed class CafeSoloMissionAnnouncementMilestoneState : UIBaseState
 {

@@ -4,7 +4,7 @@ using Engine.Graphics;
 namespace Mewbrew;
 
 /// <summary>The solo mission's texts and icons per mission type: the description, the reward description and the mission icon.</summary>
-public sealed class SoloMissionAssetDataMapper : DataAsset
+public sealed class SoloMissionAssetDataMapper : DataAsset, IGiftBoxIconGetter
 {
     public const string RewardDescriptionResourceName = "SoloMissionRewardDescriptionDataMapper";
 
@@ -18,6 +18,10 @@ public sealed class SoloMissionAssetDataMapper : DataAsset
 
     /// <summary>The shipped mappers, read once: the shared mission descriptions and icons, and the solo mission's reward descriptions.</summary>
     public static SoloMissionAssetDataMapper Shipped => _shipped ??= CreateShipped();
+
+    /// <summary>The art build's large box for a large or medium box, its small one for any other.</summary>
+    public Sprite? GetGiftBoxIcon(ChestReward chestReward) => Resources.Load<Sprite>(
+        chestReward is ChestReward.GIFT_BOX_LARGE or ChestReward.GIFT_BOX_MEDIUM ? SoloMission.SoloMissionMilestoneArt.GiftLarge : SoloMission.SoloMissionMilestoneArt.GiftSmall);
 
     public static SoloMissionAssetDataMapper CreateShipped()
     {

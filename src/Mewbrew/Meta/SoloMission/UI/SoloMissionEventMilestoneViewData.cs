@@ -5,6 +5,7 @@ namespace Mewbrew.SoloMission;
 /// <summary>How a milestone on the track stands for the player.</summary>
 public enum SoloMissionEventMilestoneState
 {
+    NONE = -1,
     Locked = 0,
     Unlocked = 1,
     Claimed = 2,
@@ -63,8 +64,8 @@ public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestone
     /// <summary>One reward without a box shows itself; anything else shows the box.</summary>
     public bool ShowsSingleReward => GiftBoxType == SoloMissionGiftBoxType.NONE && Rewards.Count == 1;
 
-    /// <summary>Claimed milestones open no tooltip.</summary>
-    public bool CanShowTooltip => State != SoloMissionEventMilestoneState.Claimed;
+    /// <summary>Claimed milestones, and ones of no known state, open no tooltip.</summary>
+    public bool CanShowTooltip => State is not (SoloMissionEventMilestoneState.Claimed or SoloMissionEventMilestoneState.NONE);
 
     /// <summary>The on-screen group of <paramref name="slots"/> elements around the milestone in progress, kept within the track.</summary>
     public static (int Start, int End) GetOnScreenMilestoneStartAndEndIndex(int milestoneLevel, int count, int slots)

@@ -68,6 +68,12 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
 
     public SoloMissionState? ShownState { get; private set; }
 
+    /// <summary>True while the café state found no running event to show: the window is empty and wires nothing.</summary>
+    public bool IsInert { get; private set; }
+
+    /// <summary>The dim around the frame; it closes the window only while the window is empty.</summary>
+    public Button? BlockerButton;
+
     /// <summary>The renderer the host's portrait uses, chosen by the host's kind.</summary>
     public SkeletonGraphic? PortraitSkeleton { get; private set; }
 
@@ -81,36 +87,25 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
 
     protected override void OnActivated()
     {
-        base.OnActivated();
         MilestoneViewData.Clear();
         ShownState = null;
-        // The close button is the generic window's: it already publishes the close action once.
-        var book = _bookKeepingUIData;
-        var setup = book is { UISoloMission_IsSetupDataSuccessful: true, UISoloMission_SoloMissionData: not null, UISoloMission_SoloMissionEventData: not null,
+        IsInert = _bookKeepingUIData is not { UISoloMission_IsSetupDataSuccessful: true, UISoloMission_SoloMissionData: not null, UISoloMission_SoloMissionEventData: not null,
             UISoloMission_SoloMissionEventMilestone: not null };
-        // Without a running event the window still explains the mission and its rules; what needs the event hides.
-        foreach (var button in new[] { PlayButton, FeaturedRewardButton, ProgressBarButton })
+        ShowParts(!IsInert);
+        if (IsInert || _bookKeepingUIData is not { } book)
         {
-            button?.SceneObject.SetActive(setup);
+            // Nothing to show and nothing to press: the generic window's close wiring is skipped too. A tap on the dim
+            // around the empty frame is the café state's blocker close, so the player is never stuck here.
+            LayOutMilestones([]);
+            Wire(BlockerButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW_BLOCKER));
+            return;
         }
 
-        ProgressBar?.SceneObject.SetActive(setup);
+        // The close button is the generic window's: it already publishes the close action once.
+        base.OnActivated();
         Wire(InformationButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_INFORMATION));
         Wire(AnnouncementButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT));
         Wire(MilestoneButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_MILESTONE));
-        if (book is null)
-        {
-            return;
-        }
-
-        if (!setup)
-        {
-            LayOutMilestones([]);
-            ShowContent(book.SoloMissionState.Value);
-            uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(HandleSoloMissionStateChanged));
-            return;
-        }
-
         Wire(PlayButton, static () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLITAIRE_LOADOUT));
         Wire(ProgressBarButton, ViewToggleAnnouncementAndMilestoneContent);
         Wire(FeaturedRewardButton, () =>
@@ -126,6 +121,23 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         SetupInitialView(book.SoloMissionState.Value);
         uiDisposables.Add(book.SoloMissionState.Skip(1).Subscribe(HandleSoloMissionStateChanged));
         ApplyTheme(book.UISoloMission_SoloMissionData!, book.UISoloMission_SoloMissionEventData!).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
+    }
+
+    /// <summary>Every button, both contents and the bar show only for a set-up event; otherwise the frame stays empty.</summary>
+    private void ShowParts(bool shown)
+    {
+        foreach (var button in new[] { CloseButton, InformationButton, AnnouncementButton, MilestoneButton, PlayButton, FeaturedRewardButton, ProgressBarButton })
+        {
+            button?.SceneObject.SetActive(shown);
+        }
+
+        ProgressBar?.SceneObject.SetActive(shown);
+        if (!shown)
+        {
+            // A set-up window shows its contents through the state's initial view.
+            AnnouncementContent?.SetActive(false);
+            MilestoneContent?.SetActive(false);
+        }
     }
 
     /// <summary>
@@ -351,6 +363,9 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         var screen = ScreenComposer.Screen<UISceneSoloMissionAnnouncementMilestone>(root, titleTerm, out var panel, new Vector2(0.05f, 0.14f), new Vector2(0.95f, 0.86f));
         screen.TitleLocalize = panel.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
         screen.PanelImage = panel.SceneObject.GetComponent<Image>();
+        var backdrop = root.Transform.Find("Backdrop")!.SceneObject;
+        screen.BlockerButton = backdrop.AddComponent<Button>();
+        screen.BlockerButton.TargetGraphic = backdrop.GetComponent<Image>();
         var ribbon = ScreenComposer.Box(panel, "Solo Mission Header Ribbon", new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(ribbon, new Vector2(0.03f, 0.86f), new Vector2(0.97f, 0.97f));
         ribbon.Transform.SetAsFirstSibling();

@@ -30,12 +30,19 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     /// <summary>How long the element takes to scale in or out.</summary>
     public const float IntroOutroSeconds = 0.18f;
 
-    public Image? BadgeImage;
+    /// <summary>The badge's look, driven by the two bools below.</summary>
+    public Engine.Animation.Animator? StateAnimator;
+
+    public string CurrentStateAnimatorBoolParameterName = SoloMissionMilestoneLook.CurrentParameter;
+    public string LockedStateAnimatorBoolParameterName = SoloMissionMilestoneLook.LockedParameter;
     public UIText? LevelText;
     public SceneObject? LeftConnector;
     public SceneObject? RightConnector;
     public Image? RewardImage;
     public UIText? AmountText;
+
+    /// <summary>Draws the reward on <see cref="RewardImage"/> and its amount on <see cref="AmountText"/>.</summary>
+    public UIRewardHandler? RewardHandler;
     public Button? RewardButton;
     public SceneObject? Tooltip;
     public Transform? TooltipRewards;
@@ -57,6 +64,11 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
 
     public bool IsTooltipShown => TooltipReward.IsAlive() ? TooltipReward.IsShown() : Tooltip.IsAlive() && Tooltip.ActiveSelf;
+
+    /// <summary>The milestone is the one in progress.</summary>
+    public bool IsCurrent { get; private set; }
+
+    public bool IsLocked { get; private set; }
 
     /// <summary>Whether a press opens the tooltip; claimed milestones register none.</summary>
     public bool HasTooltipListener { get; private set; }
@@ -87,16 +99,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         _group = group;
         HideRewardTooltip();
         ApplyPanel();
-        if (BadgeImage.IsAlive())
-        {
-            BadgeImage.Sprite = Resources.Load<Sprite>(data.State switch
-            {
-                SoloMissionEventMilestoneState.Claimed => SoloMissionMilestoneArt.MilestoneClaimed,
-                SoloMissionEventMilestoneState.Unlocked => SoloMissionMilestoneArt.MilestoneActive,
-                _ => SoloMissionMilestoneArt.MilestoneInactive,
-            });
-        }
-
+        SetupView(data);
         if (LevelText.IsAlive())
         {
             LevelText.Text = data.Level.ToString(CultureInfo.InvariantCulture);
@@ -106,18 +109,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         RightConnector?.SetActive(data.ShouldShowRightConnector);
         PlaceTooltip(data);
         var sprites = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
-        if (RewardImage.IsAlive())
-        {
-            RewardImage.Sprite = data.ShowsSingleReward
-                ? sprites?.GetSprite(data.Rewards[0].DataKey)
-                : Resources.Load<Sprite>(data.GiftBoxType == SoloMissionGiftBoxType.GIFT_BOX_SMALL ? SoloMissionMilestoneArt.GiftSmall : SoloMissionMilestoneArt.GiftLarge);
-        }
-
-        if (AmountText.IsAlive())
-        {
-            AmountText.Text = data.ShowsSingleReward ? Amount(data.Rewards[0]) : string.Empty;
-        }
-
+        ShowReward(data, sprites);
         FillTooltip(data, sprites);
         RewardButton?.OnClick.RemoveListener(HandleRewardButtonPressed);
         HasTooltipListener = data.CanShowTooltip && RewardButton is not null;
@@ -125,6 +117,55 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         {
             RewardButton!.OnClick.AddListener(HandleRewardButtonPressed);
         }
+    }
+
+    private void SetupView(SoloMissionEventMilestoneViewData data)
+    {
+        IsCurrent = data.State == SoloMissionEventMilestoneState.Unlocked;
+        IsLocked = data.State == SoloMissionEventMilestoneState.Locked;
+        RefreshState();
+    }
+
+    /// <summary>Hands the two values to the badge's animator, which shows the matching look at once.</summary>
+    public void RefreshState()
+    {
+        if (!StateAnimator.IsAlive())
+        {
+            return;
+        }
+
+        StateAnimator.SetBool(CurrentStateAnimatorBoolParameterName, IsCurrent);
+        StateAnimator.SetBool(LockedStateAnimatorBoolParameterName, IsLocked);
+        StateAnimator.Advance(0f);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RefreshState();
+    }
+
+    /// <summary>
+    /// The reward handler draws the single reward with its amount, or the box (small for several rewards without one)
+    /// with no amount. With no sprite getter bound a single reward keeps the drawn box.
+    /// </summary>
+    private void ShowReward(SoloMissionEventMilestoneViewData data, PlayerDataSpriteGetter? sprites)
+    {
+        if (RewardHandler is not { } handler || (data.ShowsSingleReward && sprites is null))
+        {
+            return;
+        }
+
+        var rewards = new UIRewardHandler.Data { ChestReward = (ChestReward)(int)data.GiftBoxType, PlayerTransactionDataList = data.Rewards.ToList() };
+        var services = new UIRewardHandler.Dependency
+        {
+            Dependency1 = DIResolver.GetObject<SoloMissionAssetDataMapper>(silent: true) ?? SoloMissionAssetDataMapper.Shipped,
+            Dependency2 = DIResolver.GetObject<RewardsManager>(silent: true),
+            Dependency3 = sprites,
+            Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(silent: true),
+            Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true),
+        };
+        handler.SetLayoutElementData(rewards, services).Forget(nameof(UISoloMissionEventMilestoneLE));
     }
 
     public void HandleRewardButtonPressed()
@@ -260,9 +301,24 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.LeftConnector = left.SceneObject;
         var right = ButtonIcons.Icon(slot.Transform, name + " Right", SoloMissionMilestoneArt.Connector, new Vector2(0.7f, 0.46f), new Vector2(1f, 0.5f));
         element.RightConnector = right.SceneObject;
-        element.BadgeImage = ButtonIcons.Icon(slot.Transform, name + " Badge", SoloMissionMilestoneArt.MilestoneInactive, new Vector2(0.25f, 0.38f), new Vector2(0.75f, 0.58f));
-        element.LevelText = ScreenComposer.Text(element.BadgeImage.SceneObject.Transform, name + " Level", 20, TextAnchor.MiddleCenter);
+        var badge = ScreenComposer.Empty(slot.Transform, name + " Badge");
+        ScreenComposer.Place(badge, new Vector2(0.25f, 0.38f), new Vector2(0.75f, 0.58f));
+        foreach (var (picture, sprite) in new[]
+                 {
+                     (SoloMissionMilestoneLook.ClaimedState, SoloMissionMilestoneArt.MilestoneClaimed),
+                     (SoloMissionMilestoneLook.CurrentState, SoloMissionMilestoneArt.MilestoneActive),
+                     (SoloMissionMilestoneLook.LockedState, SoloMissionMilestoneArt.MilestoneInactive),
+                 })
+        {
+            ButtonIcons.Icon(badge.Transform, picture, sprite, Vector2.Zero, Vector2.One);
+        }
+
+        element.LevelText = ScreenComposer.Text(badge.Transform, name + " Level", 20, TextAnchor.MiddleCenter);
         ScreenComposer.Place(element.LevelText.SceneObject, Vector2.Zero, Vector2.One);
+        element.StateAnimator = badge.AddComponent<Engine.Animation.Animator>();
+        element.StateAnimator.Controller = SoloMissionMilestoneLook.Create();
+        // The element re-applies its look when enabled; the animator keeps its bools meanwhile.
+        element.StateAnimator.KeepStateOnDisable = true;
         var reward = ScreenComposer.Box(slot.Transform, name + RewardButtonSuffix, new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(reward, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.34f));
         element.RewardButton = reward.AddComponent<Button>();
@@ -271,6 +327,13 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.PanelImage = reward.GetComponent<Image>();
         element.AmountText = ScreenComposer.Text(reward.Transform, name + " Amount", 14, TextAnchor.LowerRight);
         ScreenComposer.Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
+        element.RewardHandler = reward.AddComponent<UIRewardHandler>();
+        element.RewardHandler.RewardImageHandler = reward.AddComponent<UIRewardImageHandler>();
+        element.RewardHandler.RewardImageHandler.DefaultTargetImage = element.RewardImage;
+        element.RewardHandler.RewardAmountHandler = reward.AddComponent<UIRewardAmountHandler>();
+        element.RewardHandler.RewardAmountHandler.AmountText = element.AmountText;
+        element.RewardHandler.RewardAmountHandler.DurationText = element.AmountText;
+        element.RewardHandler.RewardAmountHandler.RewardAmountGameObjects = [element.AmountText.SceneObject];
         var tooltip = ScreenComposer.Box(slot.Transform, name + TooltipSuffix, Color.FromHex("#FFFFFF"));
         ScreenComposer.Place(tooltip, new Vector2((1f - TooltipWidth) / 2f, TooltipBottom), new Vector2((1f + TooltipWidth) / 2f, TooltipTop));
         element.Tooltip = tooltip;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Mewbrew.Database;
 using Mewbrew.SoloMission;
@@ -59,7 +60,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         var window = root.GetComponent<UISceneSoloMissionAnnouncementMilestone>()!;
         _statics.Run(window.Init);
         window.Activate();
-        _statics.Host.RunUntil(() => !window.IsToggleRunning && window.ShownState == state, 600);
+        _statics.Host.RunUntil(() => window.IsInert || (!window.IsToggleRunning && window.ShownState == state), 600);
         return window;
     }
 
@@ -188,6 +189,64 @@ public sealed class SoloMissionTrackTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_set_up_event_the_window_stays_empty_its_buttons_do_nothing_and_only_the_dim_closes_it()
+    {
+        _book.UISoloMission_IsSetupDataSuccessful = false;
+        var window = Open(0, SoloMissionState.Announcement);
+        var heard = new List<PlayerAction>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((published, _) => heard.Add(published));
+        var buttons = new[]
+        {
+            window.CloseButton, window.InformationButton, window.AnnouncementButton, window.MilestoneButton, window.PlayButton, window.FeaturedRewardButton,
+            window.ProgressBarButton,
+        };
+
+        foreach (var button in buttons)
+        {
+            button!.OnClick.Invoke();
+        }
+
+        _book.SoloMissionState.Value = SoloMissionState.Milestone;
+        _statics.Host.StepSeconds(1);
+        var afterButtons = heard.ToList();
+        window.BlockerButton!.OnClick.Invoke();
+
+        Assert.True(window.IsInert);
+        Assert.All(buttons, button => Assert.False(button!.SceneObject.ActiveSelf));
+        Assert.Equal((false, false, false), (window.AnnouncementContent!.ActiveSelf, window.MilestoneContent!.ActiveSelf, window.ProgressBar!.SceneObject.ActiveSelf));
+        Assert.Equal((0, (SoloMissionState?)null, false), (window.MilestoneViewData.Count, window.ShownState, _book.ShouldScrollSoloMissionToLastMilestone));
+        Assert.Empty(afterButtons);
+        Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW_BLOCKER], heard);
+    }
+
+    [Theory]
+    [InlineData(SoloMissionEventMilestoneState.Claimed, false, false, SoloMissionMilestoneLook.ClaimedState)]
+    [InlineData(SoloMissionEventMilestoneState.Unlocked, true, false, SoloMissionMilestoneLook.CurrentState)]
+    [InlineData(SoloMissionEventMilestoneState.Locked, false, true, SoloMissionMilestoneLook.LockedState)]
+    [InlineData(SoloMissionEventMilestoneState.NONE, false, false, SoloMissionMilestoneLook.ClaimedState)]
+    public void A_milestones_look_follows_its_current_and_locked_bools_and_survives_being_disabled(SoloMissionEventMilestoneState state, bool current, bool locked, string look)
+    {
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+        var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone(), new SoloMissionEventMilestone()], 0, _ => [])[1] with { State = state };
+        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null);
+
+        element.SetLayoutElementData(view, null);
+        var shown = Shown(element);
+        element.SceneObject.SetActive(false);
+        element.SceneObject.SetActive(true);
+        _statics.Host.Step();
+
+        var animator = element.StateAnimator!;
+        Assert.Equal((current, locked), (animator.GetBool(SoloMissionMilestoneLook.CurrentParameter), animator.GetBool(SoloMissionMilestoneLook.LockedParameter)));
+        Assert.Equal((current, locked), (element.IsCurrent, element.IsLocked));
+        Assert.Equal([look], shown);
+        Assert.Equal([look], Shown(element));
+    }
+
+    private static string[] Shown(UISoloMissionEventMilestoneLE element) =>
+        SoloMissionMilestoneLook.Pictures.Where(picture => element.StateAnimator!.Transform.Find(picture)!.SceneObject.ActiveSelf).ToArray();
+
+    [Fact]
     public void A_locked_box_of_three_rewards_shows_the_box_without_amount_and_lists_the_three_while_a_claimed_one_opens_nothing()
     {
         var rewards = new[] { "INT_COIN", "INT_BOOSTER_UNDO", "INT_BOOSTER_WILDCARD" }
@@ -207,9 +266,30 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         Assert.Equal((false, false), (elements[0].HasTooltipListener, elements[0].IsTooltipShown));
         Assert.Equal(SoloMissionMilestoneArt.GiftLarge, elements[1].RewardImage!.Sprite!.Name);
-        Assert.Equal(string.Empty, elements[1].AmountText!.Text);
+        Assert.False(elements[1].AmountText!.SceneObject.ActiveSelf);
         Assert.True(elements[1].IsTooltipShown);
         Assert.Equal(3, elements[1].TooltipRewards!.ChildCount);
+    }
+
+    [Fact]
+    public void A_single_reward_without_a_box_is_drawn_by_the_reward_handler_with_its_amount_and_a_box_hides_the_amount_again()
+    {
+        var coin = new Sprite(Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        var sprites = new PlayerDataSpriteContainer();
+        sprites.playerDataSpriteMapList.Add(new PlayerDataSpriteMap { key = "INT_COIN", sprite = coin });
+        StaticContainer.ProjectContainer.Install(new PlayerDataSpriteGetter(sprites));
+        var coins = new List<Velmora.PlayerData.IPlayerTransactionData> { new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 2500 } };
+        var single = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone { BoxType = "NONE" }], 0, _ => coins)[0];
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+
+        element.SetLayoutElementData(single, null);
+        _statics.Host.Step();
+        var shownSingle = (element.RewardImage!.Sprite, element.AmountText!.Text, element.AmountText.SceneObject.ActiveSelf);
+        element.SetLayoutElementData(single with { GiftBoxType = SoloMissionGiftBoxType.GIFT_BOX_MEDIUM }, null);
+        _statics.Host.Step();
+
+        Assert.Equal((coin, "2,500", true), shownSingle);
+        Assert.Equal((SoloMissionMilestoneArt.GiftLarge, false), (element.RewardImage.Sprite!.Name, element.AmountText.SceneObject.ActiveSelf));
     }
 
     [Fact]
