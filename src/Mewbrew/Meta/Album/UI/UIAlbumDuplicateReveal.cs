@@ -9,8 +9,8 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// Lists up to ten duplicate cards, moves the particle trail onto the list, pops the list open and then reports the
-/// reveal as done; the state closes it with a flash.
+/// Lists up to ten duplicate cards, moves the particle trail from the widget onto the list, pops the list open and only
+/// then reports the reveal as done; the state closes it with a flash.
 /// </summary>
 public sealed class UIAlbumDuplicateReveal : UISceneBase
 {
@@ -18,6 +18,11 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
     public const string MessageTerm = "@ui/Album/duplicates/message";
     public const string ListName = "Album Duplicate Cards";
     public const string CardName = "Album Duplicate Card";
+    public const string TrailName = "Album Duplicate Trail";
+
+    // At the quarter trail speed the sparkle takes 0.8 s from the widget to the row; the row then pops open.
+    public const float TrailMoveSeconds = 0.2f;
+    public const float PopSeconds = 0.35f;
 
     public int _maxDuplicateStack = 10;
     public UIAlbumCardDuplicateRewardLE.Pool _rewardLEPool = new();
@@ -47,6 +52,29 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
         var message = ScreenComposer.Text(panel, "Message", 24, TextAnchor.MiddleCenter);
         message.SceneObject.AddComponent<Engine.Localization.LocalizedText>().Term = MessageTerm;
         ScreenComposer.Place(message.SceneObject, new Vector2(0.05f, 0.04f), new Vector2(0.95f, 0.18f));
+        ComposeAnimations(screen, panel, row);
+    }
+
+    // The sparkle leaves the widget and flies to the row, which then grows from nothing with a small overshoot.
+    private static void ComposeAnimations(UIAlbumDuplicateReveal screen, Transform panel, SceneObject row)
+    {
+        // The sparkle hangs under a plain holder so the window's layout leaves its flight alone.
+        var layer = new SceneObject(TrailName + " Layer");
+        layer.Transform.SetParent(panel, false);
+        var trail = ButtonIcons.Icon(layer.Transform, TrailName, TapFeedbackTemplates.TapSparkle, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        screen._trailParticleContainer = trail.SceneObject.GetComponent<RectTransform>()!;
+        screen._trailParticleContainer.SizeDelta = new Vector2(72f, 72f);
+        trail.SceneObject.SetActive(false);
+        screen._particleMovementAnimation = ScreenComposer.Empty(panel, TrailName + " Flight").AddComponent<GameObjectAnimation>();
+        screen._particleMovementAnimation.animationList.Add(new GameObjectAnimation.AnimationData
+        {
+            TweenType = AnimationType.Move, Duration = TrailMoveSeconds, UseTargetTransform = true, Ease = Engine.Tweens.Ease.InOutQuad,
+        });
+        screen._containerAnimation = ScreenComposer.Empty(panel, ListName + " Pop").AddComponent<GameObjectAnimation>();
+        screen._containerAnimation.animationList.Add(new GameObjectAnimation.AnimationData
+        {
+            TweenType = AnimationType.Scale, Duration = PopSeconds, Ease = Engine.Tweens.Ease.OutBack, TargetScale = Vector3.One,
+        });
     }
 
     protected override Task OnUISceneInit()
@@ -88,6 +116,7 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
         _widgetImage?.Sprite = _widgetSpriteGetter?.GetWidgetSprite();
         SetContainerActive(false);
         SetTrailParticleActive(false);
+        ResetAnimatedObjects();
         await SetupDuplicateRewards();
         if (!activeStatus)
         {
@@ -96,6 +125,12 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
 
         SetTrailParticleActive(true);
         await MoveTrailParticle();
+        if (!activeStatus)
+        {
+            return;
+        }
+
+        SetTrailParticleActive(false);
         SetContainerActive(true);
         await TweenContainerSize();
         if (activeStatus && _bookKeepingUIData is not null)
@@ -152,6 +187,7 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
         _albumSfxAudioPlayer?.PlayItemDuplicateStart();
         if (_particleMovementAnimation is not null && _trailParticleContainer is not null && _rewardLEPool.container is { } container)
         {
+            container.SceneObject.GetComponent<RectTransform>()?.ForceUpdateRectTransforms();
             var target = container.Position;
             await _particleMovementAnimation.AwaitableProcessTween(
                 _trailParticleContainer.SceneObject, new Vector3(target.X, target.Y, 0f), _trailAnimationSpeed, finalZRotation: 0f);
@@ -165,6 +201,21 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
         if (_containerAnimation is not null && _rewardLEPool.container is { } container)
         {
             await _containerAnimation.AwaitableProcessTween(container.SceneObject, container.Position, 1f, finalZRotation: 0f);
+        }
+    }
+
+    // Every opening starts the sparkle on the widget and the row at nothing, ready to pop.
+    private void ResetAnimatedObjects()
+    {
+        if (_trailParticleContainer is not null && _widgetImage?.SceneObject.GetComponent<RectTransform>() is { } widget)
+        {
+            widget.ForceUpdateRectTransforms();
+            _trailParticleContainer.Transform.Position = widget.Transform.Position;
+        }
+
+        if (_containerAnimation is not null && _rewardLEPool.container is { } container)
+        {
+            container.LocalScale = Vector3.Zero;
         }
     }
 

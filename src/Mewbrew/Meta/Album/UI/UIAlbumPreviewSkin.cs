@@ -19,6 +19,11 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
     public const string CharacterFigureName = "Album Preview Character";
     public const string PetFigureName = "Album Preview Pet";
 
+    // Figures are drawn at their skeleton's size; these enlarge each to fill the card picture's box, as the wardrobe
+    // does. A character stands about a third taller than a pet, so it is enlarged less.
+    public const float CharacterFigureScale = 1.8f;
+    public const float PetFigureScale = 2.4f;
+
     public SceneObject? _characterContainer;
     public SkeletonGraphic? _skeletonGraphicCharacter;
     public SceneObject? _petContainer;
@@ -34,17 +39,18 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
     {
         var screen = ComposePreview<UIAlbumPreviewSkin>(root, TitleTerm, ButtonIcons.Wardrobe);
         var picture = screen._cardImage!.Transform.Parent!;
-        (screen._characterContainer, screen._skeletonGraphicCharacter) = Figure(picture, CharacterFigureName);
-        (screen._petContainer, screen._skeletonGraphicPet) = Figure(picture, PetFigureName);
+        (screen._characterContainer, screen._skeletonGraphicCharacter) = Figure(picture, CharacterFigureName, CharacterFigureScale);
+        (screen._petContainer, screen._skeletonGraphicPet) = Figure(picture, PetFigureName, PetFigureScale);
     }
 
-    // A figure stands over the picture's place, its feet near the bottom.
-    private static (SceneObject Container, SkeletonGraphic Graphic) Figure(Transform parent, string name)
+    // A figure takes the card picture's box, its feet just above the box's bottom and its head near the top.
+    private static (SceneObject Container, SkeletonGraphic Graphic) Figure(Transform parent, string name, float scale)
     {
         var container = ScreenComposer.Empty(parent, name);
         ScreenComposer.Place(container, new System.Numerics.Vector2(0.22f, 0.36f), new System.Numerics.Vector2(0.78f, 0.84f));
         var figure = ScreenComposer.Empty(container.Transform, name + " Figure");
-        ScreenComposer.Place(figure, new System.Numerics.Vector2(0.5f, 0.08f), new System.Numerics.Vector2(0.5f, 0.08f));
+        ScreenComposer.Place(figure, new System.Numerics.Vector2(0.5f, 0.06f), new System.Numerics.Vector2(0.5f, 0.06f));
+        figure.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         var graphic = figure.AddComponent<SkeletonGraphic>();
         graphic.RaycastTarget = false;
         container.SetActive(false);

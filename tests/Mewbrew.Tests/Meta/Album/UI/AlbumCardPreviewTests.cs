@@ -64,6 +64,79 @@ public sealed class AlbumCardPreviewTests : IDisposable
         }
     }
 
+    private sealed class RewardSets : RewardsManager
+    {
+        public override RedeemableRewardData? GetRewardData(string? rewardSetId) => rewardSetId switch
+        {
+            "rs_sign" => new RedeemableRewardData { RewardSetID = rewardSetId, RewardData = [new PlayerTransactionData("LIST_STRING_DECORATION", 1, "cafe2_sign_b")] },
+            "rs_cat_black" => new RedeemableRewardData { RewardSetID = rewardSetId },
+            _ => null,
+        };
+    }
+
+    private sealed class Locations : Mewbrew.Database.DecorationDatabaseFacade
+    {
+        public override DecorationLocationDatabaseData? GetDecorationLocationDatabaseData(string? id) =>
+            id == "cafe2_sign_b" ? new DecorationLocationDatabaseData { DecorationID = id, DecorationSetID = "cafe2_sign", LocationID = "cafe2" } : null;
+    }
+
+    private void ViewPreview(AlbumCardPreviewState state, params string[] rewardSets)
+    {
+        _book.UIAlbum_PreviewCard = new AlbumCard
+        {
+            CardPosition = 7,
+            Rewards = rewardSets.Select(id => (Velmora.PlayerData.IPlayerTransactionData)new PlayerTransactionData(PlayerDataKeys.STRING_REWARD_SET_ID, 1, id)).ToList(),
+        };
+        _published.Clear();
+        _statics.Run(() => state.HandleTutorialPlayerAction(PlayerAction.VIEW_ALBUM_CARD_PREVIEW, null));
+    }
+
+    [Fact]
+    public void An_owned_skin_opens_at_its_first_wardrobe_item_and_the_wardrobe_returns_to_the_cafe()
+    {
+        var rewards = new RewardSets();
+        StaticContainer.ProjectContainer.Install<RewardsManager>(rewards);
+        var wardrobe = StaticContainer.ProjectContainer.Install(new InventorySkinSystem()).Value;
+        var cats = new InventorySubCategoryData { SubCategoryID = "cat", InventoryItems = [new InventoryItem { RewardSetID = "rs_cat_black" }] };
+        _ = new InventorySubCategoryModel(cats, InventoryTabType.PET, new InventorySkinModelDependency(null, rewards, null, null, null, [], null), wardrobe);
+        var state = new AlbumCardPreviewSkinState();
+
+        ViewPreview(state, "rs_unknown");
+        Assert.Empty(_published);
+        Assert.Null(_book.ReopenInventoryItem);
+
+        ViewPreview(state, "rs_unknown", "rs_cat_black");
+        Assert.Equal([AppAction.GOTO_INVENTORY_WARDROBE], _published);
+        Assert.Equal("rs_cat_black", _book.ReopenInventoryItem?.RewardSetID);
+        Assert.True(_book.IsInventoryGoBackToCafeDirectly);
+    }
+
+    [Theory]
+    [InlineData("cafe2", AppAction.GOTO_DECORATION_EDIT_STATE)]
+    [InlineData("cafe1", AppAction.GOTO_LOADING_CHANGE_CAFE_STATE)]
+    public void An_owned_decoration_opens_the_editor_on_it_without_the_unlock_animation(string activeCafe, AppAction expected)
+    {
+        var model = new PlayerDataModel();
+        model.currentActiveCafeID.Value = activeCafe;
+        var container = StaticContainer.ProjectContainer;
+        container.Install<RewardsManager>(new RewardSets());
+        container.Install<Mewbrew.Database.DecorationDatabaseFacade>(new Locations());
+        container.Install(new PlayerDataGetter(model));
+        container.Install(new PlayerDataMutator(model));
+        var decorations = container.Install(new BookKeepingDecorationData()).Value;
+        var helper = container.Install(new DecorationPreviewHelper()).Value;
+        _statics.Run(helper.Initialize);
+        _book.RewardDecorationUnlockToApply = true;
+        var state = new AlbumCardPreviewDecorState();
+
+        ViewPreview(state);
+        Assert.Empty(_published);
+
+        ViewPreview(state, "rs_sign");
+        Assert.Equal([expected], _published);
+        Assert.Equal(("cafe2_sign_b", false, "cafe2_sign"), (_book.RewardDecorationIDToApply, _book.RewardDecorationUnlockToApply, decorations.selectedDecorationSetId.Value));
+    }
+
     private static UIAlbumPreview Preview()
     {
         var root = new Engine.Core.SceneObject("preview");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Mewbrew.Tests.Fixtures;
@@ -15,7 +16,7 @@ public sealed class AlbumDuplicateRevealScreenTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void The_composed_window_lists_the_copies_side_by_side_with_the_coins_each_became_and_reports_its_reveal_done()
+    public void The_composed_window_lists_the_copies_side_by_side_with_the_coins_each_became_and_reports_done_only_after_trail_and_pop()
     {
         var card = new AlbumCard { CardPosition = 3, AssetKey = "card3", ConvertedDuplicateConversion = [Item("INT_COIN", 30)] };
         var sticker = new AlbumCard { CardPosition = 4, AssetKey = "card4" };
@@ -23,11 +24,32 @@ public sealed class AlbumDuplicateRevealScreenTests : IDisposable
         var root = new SceneObject("Duplicates");
         root.AddComponent<RectTransform>();
         UIAlbumDuplicateReveal.Compose(root);
+        root.GetComponent<RectTransform>()!.SizeDelta = new Vector2(1280f, 720f);
         var screen = root.GetComponent<UIAlbumDuplicateReveal>()!;
         _bed.Statics.Run(screen.Init);
 
         screen.Activate();
-        _bed.StepSeconds(1);
+        _bed.Step(2);
+        var trail = screen._trailParticleContainer!;
+        var row = screen._rewardLEPool.container!;
+        var start = trail.Transform.Position;
+        Assert.True(trail.SceneObject.ActiveSelf);
+        Assert.False(row.SceneObject.ActiveSelf);
+
+        _bed.StepSeconds(0.4);
+        var halfway = trail.Transform.Position;
+        Assert.True(Vector3.Distance(start, halfway) > 1f && Vector3.Distance(halfway, row.Position) > 1f, $"the sparkle is between the widget and the row {start} {halfway} {row.Position}");
+        Assert.False(_bed.BookKeeping.UIAlbum_DuplicateRevealAnimationStatus.Value);
+
+        _bed.StepSeconds(0.5);
+        Assert.False(trail.SceneObject.ActiveSelf);
+        Assert.True(row.SceneObject.ActiveSelf);
+        Assert.InRange(row.LocalScale.X, 0.01f, 0.99f);
+        Assert.False(_bed.BookKeeping.UIAlbum_DuplicateRevealAnimationStatus.Value);
+
+        _bed.StepSeconds(0.5);
+        Assert.Equal(Vector3.One, row.LocalScale);
+        Assert.True(_bed.BookKeeping.UIAlbum_DuplicateRevealAnimationStatus.Value);
 
         var listed = screen.ListedElements;
         Assert.Equal(["card3", "card3", "card4"], listed.Select(element => element.ElementData!.AssetKey));
@@ -36,6 +58,5 @@ public sealed class AlbumDuplicateRevealScreenTests : IDisposable
         var lefts = listed.Select(element => element.SceneObject.GetComponent<RectTransform>()!.AnchorMin.X).ToList();
         Assert.Equal(lefts.Order(), lefts);
         Assert.Equal(3, lefts.Distinct().Count());
-        Assert.True(_bed.BookKeeping.UIAlbum_DuplicateRevealAnimationStatus.Value);
     }
 }
