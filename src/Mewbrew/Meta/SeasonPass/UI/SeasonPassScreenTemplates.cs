@@ -28,6 +28,8 @@ public static class SeasonPassScreenTemplates
     public static readonly Color CounterColor = Color.FromHex("#D9483B");
 
     public const string PurchaseButtonName = "Season Pass Whiskra Pass Button";
+    public const string InfoButtonName = "Season Pass Info Button";
+    public const string FeaturedRewardButtonName = "Season Pass Featured Reward Button";
     public const string StripName = "Season Pass Strip";
     public const string StripContentName = "Season Pass Strip Content";
     public const string ColumnTemplateName = "Season Pass Column Template";
@@ -104,6 +106,12 @@ public static class SeasonPassScreenTemplates
 
         screen.ClaimAllButton = ButtonIcons.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
         ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.95f, 0.16f));
+
+        // Between the close and claim-all buttons: the season explained, and a jump to its featured outfit.
+        screen.InfoButton = ButtonIcons.Button(panel, InfoButtonName, ScreenComposer.ButtonColor, LoadoutInformationScreenTemplates.InfoIcon);
+        ScreenComposer.Place(screen.InfoButton.SceneObject, new Vector2(0.3f, 0.04f), new Vector2(0.45f, 0.16f));
+        screen.NavigateToFeaturedRewardButton = ButtonIcons.Button(panel, FeaturedRewardButtonName, ScreenComposer.ButtonColor, ButtonIcons.Wardrobe);
+        ScreenComposer.Place(screen.NavigateToFeaturedRewardButton.SceneObject, new Vector2(0.55f, 0.04f), new Vector2(0.7f, 0.16f));
     }
 
     /// <summary>The strip of milestone columns: a clipped view scrolled sideways, recycling its columns, and the column template.</summary>
