@@ -159,4 +159,22 @@ public sealed class SeasonPassHeaderAndScrollTests : IDisposable
         Assert.False(screen.ScrollComponent._preventForceScroll);
         Assert.Null(_ui.SeasonPassScrollToRewardSetID);
     }
+
+    [Fact]
+    public void The_countdown_shows_the_time_left_in_the_season_and_follows_the_clock_each_second()
+    {
+        TwentyMilestones();
+        var screen = Open();
+        var timer = screen.SeasonPassUITimer!;
+        string Expected() => timer.FormatTimeLeft((int)Math.Truncate(_bed.System.GetCurrentSeasonPassTimeLimitLeftInSeconds()));
+        var text = (UIText)timer.textTimer!;
+
+        Assert.True(screen.Countdown!.ActiveInHierarchy);
+        Assert.Equal(Expected(), text.Text);
+        _bed.Clock = _bed.Clock.AddDays(6).AddHours(2);
+        var later = Expected();
+        Assert.NotEqual(later, text.Text);
+        _bed.Statics.Host.RunUntil(() => text.Text == later, 600);
+        Assert.Equal(later, text.Text);
+    }
 }

@@ -37,6 +37,8 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public Button? PurchasePaidSeasonPassButton;
     public Button? InfoButton;
     public Button? NavigateToFeaturedRewardButton;
+    public UITimer? SeasonPassUITimer;
+    public SceneObject? Countdown;
     public UIGameObjectToggleState TogglePaidSeasonPassBought = new();
 
     private readonly List<SeasonPassLevelScrollerData> _milestones = new();
@@ -77,6 +79,12 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         if (NavigateToFeaturedRewardButton is not null)
         {
             uiDisposables.Add(NavigateToFeaturedRewardButton.OnClick.SetupListener(HandleNavigateToFeaturedRewardButtonClicked));
+        }
+
+        // The countdown to the season's end, refreshed each second while the page shows.
+        if (SeasonPassUITimer is not null)
+        {
+            uiDisposables.Add(SeasonPassUITimer.ObserveTimer(false, () => (int)Math.Truncate(System?.GetCurrentSeasonPassTimeLimitLeftInSeconds() ?? 0), null));
         }
 
         StartListenToUIAction();
@@ -162,6 +170,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             ClaimAllButton.SceneObject.SetActive(hasSeason && system!.GetCollectableCount() > 0);
         }
 
+        Countdown?.SetActive(hasSeason);
         // Shown only when the season has a featured reward to scroll to.
         NavigateToFeaturedRewardButton?.SceneObject.SetActive(hasSeason && system!.GetLevelOfFeaturedReward(id) >= 0);
         var bought = hasSeason && system!.IsSeasonPassPaidActivated(id);
