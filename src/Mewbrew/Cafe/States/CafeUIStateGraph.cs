@@ -70,6 +70,7 @@ public static class CafeUIStateGraph
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS_ENDED_INCOMPLETE, Add(machine, new CafeSeasonPassExpiredIncompleteState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION, Add(machine, new CafeSeasonPassWhiskraPassConfirmationState()));
         OnAppAction(machine, AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_ACTIVATED, Add(machine, new CafeSeasonPassWhiskraPassActivatedState()));
+        OnAppAction(machine, AppAction.GOTO_SEASON_PASS_TUTORIAL, Add(machine, new CafeSeasonPassTutorialState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_ANNOUNCEMENT_MILESTONE, Add(machine, new CafeSoloMissionAnnouncementMilestoneState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_INFORMATION, Add(machine, new CafeSoloMissionInformationState()));
         OnAppAction(machine, AppAction.GOTO_SOLO_MISSION_PROGRESS_INCREASE, Add(machine, new CafeSoloMissionProgressIncreaseState()));

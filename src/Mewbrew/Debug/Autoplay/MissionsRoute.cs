@@ -15,8 +15,9 @@ namespace Mewbrew;
 /// level short of its target, a level won along the solver's line, the café's toast on the return
 /// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png),
 /// closed, the mission window opened from the hub's widget, its season-pass tab and a free reward claimed from its
-/// column, collected, back on the tab (missions-seasonpass.png). It passes only when each window closed back to the hub, the mission is in the claimed
-/// list and the free reward was paid once.
+/// column, collected, back on the tab (missions-seasonpass.png), then the tab's info button's tutorial
+/// (missions-seasonpass-info.png) and back. It passes only when each window closed back to the hub, the mission is in
+/// the claimed list and the free reward was paid once.
 /// </summary>
 public sealed class MissionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -31,6 +32,7 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
     private bool _autoViewed;
     private double _toastSeenAt = -1;
     private bool _tabShot;
+    private bool _infoShot;
     private bool _collected;
     private int _claims;
     private int _claimedLevel = -1;
@@ -349,6 +351,35 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 22:
+                // The page's info button: the season pass's tutorial over the window.
+                if (Current is CafeSeasonPassTutorialState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (SinceStep >= 0.5 && (int)(SinceStep * 2) % 4 == 1)
+                {
+                    TapWhenShown(SeasonPassScreenTemplates.InfoButtonName);
+                }
+
+                break;
+            case 23:
+                if (Current is CafeSeasonPassTutorialState { IsUIShown: true } && SinceStep >= SettleSeconds && !_infoShot)
+                {
+                    Shot("missions-seasonpass-info.png");
+                    _infoShot = true;
+                    TapWhenShown(SeasonPassSmallScreenTemplates.NoticeContinueButtonName);
+                }
+                else if (_infoShot && Current is CafeSeasonPassState { IsUIShown: true })
+                {
+                    Next();
+                }
+                else if (_infoShot && SinceStep >= 3 && (int)SinceStep % 3 == 0)
+                {
+                    TapWhenShown(SeasonPassSmallScreenTemplates.NoticeContinueButtonName);
+                }
+
+                break;
+            case 24:
                 if (AtHub)
                 {
                     Finish();

@@ -506,6 +506,28 @@ public sealed partial class SeasonPassSystem
         return -1;
     }
 
+    /// <summary>The first milestone of the current season whose free or paid rewards hold the reward set, or −1.</summary>
+    public int GetRewardSetIndexOnCurrentSeasonPass(string? rewardSetID)
+    {
+        if (string.IsNullOrEmpty(rewardSetID))
+        {
+            return -1;
+        }
+
+        for (var m = 0; m < GetMaximumSeasonPassLevel(SeasonPassID); m++)
+        {
+            foreach (var isFree in (bool[])[true, false])
+            {
+                if (GetConvertedCurrentSeasonPassRewards(m, isFree)?.Any(reward => reward is { DataKey: RewardSetKey } && reward.DataStringValue == rewardSetID) == true)
+                {
+                    return m;
+                }
+            }
+        }
+
+        return -1;
+    }
+
     public IPlayerTransactionData? GetCurrentFeaturedReward(out bool isFree)
     {
         isFree = true;

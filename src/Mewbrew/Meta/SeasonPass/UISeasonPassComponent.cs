@@ -54,12 +54,27 @@ public sealed class UISeasonPassComponent : Component
         _hasLastLevelShown = true;
     }
 
-    /// <summary>The opening scroll: to the level (a jump when its padlock pops in), unless prevented once; clears the prevent flag.</summary>
-    public Task OpeningScroll(int level)
+    /// <summary>
+    /// The opening scroll, unless prevented once: to the milestone holding <paramref name="rewardSetID"/> when a window
+    /// asked for one (none holding it, no scroll), else to the level (a jump when its padlock pops in). Clears the prevent flag.
+    /// </summary>
+    public Task OpeningScroll(int level, string? rewardSetID = null)
     {
         var prevented = _preventForceScroll;
         _preventForceScroll = false;
-        return prevented ? Task.CompletedTask : ScrollToLevelTask(level, !ShouldShowUnlockAnimation);
+        if (prevented)
+        {
+            return Task.CompletedTask;
+        }
+
+        return string.IsNullOrEmpty(rewardSetID) ? ScrollToLevelTask(level, !ShouldShowUnlockAnimation) : ScrollToRewardSet(rewardSetID);
+    }
+
+    /// <summary>Scrolls, animated, to the first milestone holding the reward set; nothing when none holds it.</summary>
+    public Task ScrollToRewardSet(string? rewardSetID)
+    {
+        var level = Velmora.DIResolver.GetObject<SeasonPassSystem>(silent: true)?.GetRewardSetIndexOnCurrentSeasonPass(rewardSetID) ?? -1;
+        return level < 0 ? Task.CompletedTask : ScrollToLevelTask(level, isAnimating: true);
     }
 
     /// <summary>Puts the start of <paramref name="level"/>'s column at the strip's start, less the strip's padding.</summary>

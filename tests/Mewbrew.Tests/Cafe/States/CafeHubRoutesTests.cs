@@ -31,6 +31,7 @@ public sealed class CafeHubRoutesTests
         (AppAction.GOTO_SEASON_PASS_ENDED_INCOMPLETE, "CafeSeasonPassExpiredIncompleteState"),
         (AppAction.GOTO_SEASON_PASS_ENDED_COMPLETE, "CafeSeasonPassExpiredCompleteState"),
         (AppAction.GOTO_SEASON_PASS_START, "CafeSeasonPassStartState"),
+        (AppAction.GOTO_SEASON_PASS_TUTORIAL, "CafeSeasonPassTutorialState"),
         (AppAction.GOTO_DAILY_ADVENTURE_CALENDAR, "CafeDailyAdventureCalendarState"),
         (AppAction.GOTO_DAILY_ADVENTURE_EVENT_START, "CafeDailyAdventureEventStartState"),
         (AppAction.GOTO_DAILY_ADVENTURE_ONGOING_EVENT, "CafeDailyAdventureEventState"),

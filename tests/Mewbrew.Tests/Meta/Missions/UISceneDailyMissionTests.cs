@@ -229,4 +229,29 @@ public sealed class UISceneDailyMissionTests : IDisposable
         Assert.True(bar.IsAnimating);
         _bed.Statics.Host.RunUntilComplete(after);
     }
+
+    [Fact]
+    public void The_timer_counts_down_to_the_reset_each_second_while_shown_and_stops_once_closed()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var screen = Open(autoClaim: false);
+        var timer = screen.DailyMissionUITimer!;
+        string Expected() => timer.FormatTimeLeft((int)Math.Truncate(_bed.System.GetTodayMissionTimeLimitLeftInSeconds()));
+        var text = SceneObject.Find(DailyMissionScreenTemplates.TimerObjectName)!.Transform.Find("Daily Mission Timer Text")!.SceneObject.GetComponent<Engine.UI.UIText>()!;
+
+        Assert.True(_bed.System.GetTodayMissionTimeLimitLeftInSeconds() > 3600);
+        Assert.Equal(Expected(), text.Text);
+
+        _bed.Now = _bed.Now.AddMinutes(61);
+        var later = Expected();
+        Assert.NotEqual(later, text.Text);
+        _bed.Statics.Host.RunUntil(() => text.Text == later, 600);
+        Assert.Equal(later, text.Text);
+
+        screen.Deactivate();
+        _bed.Now = _bed.Now.AddMinutes(61);
+        _bed.Statics.Host.Step(180);
+        Assert.Equal(later, text.Text);
+    }
 }

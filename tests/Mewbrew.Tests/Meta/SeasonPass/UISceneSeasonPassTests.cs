@@ -129,5 +129,6 @@ public sealed class UISceneSeasonPassTests : IDisposable
         Assert.Empty(screen.Rows);
         Assert.True(screen.EmptyText!.SceneObject.ActiveInHierarchy);
         Assert.False(screen.ClaimAllButton!.SceneObject.ActiveInHierarchy);
+        Assert.False(screen.Countdown!.ActiveInHierarchy);
     }
 }

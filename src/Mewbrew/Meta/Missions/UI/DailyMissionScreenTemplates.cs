@@ -8,6 +8,7 @@ namespace Mewbrew;
 public static class DailyMissionScreenTemplates
 {
     public const string ScreenKey = "UICafeDailyMission";
+    public const string TimerObjectName = "Daily Mission Timer";
 
     public static void Build(SceneObject root)
     {
@@ -55,5 +56,14 @@ public static class DailyMissionScreenTemplates
         progressBar.TargetText = ScreenComposer.Text(bar.Transform, "Season Pass Bar Required", 20, TextAnchor.MiddleLeft);
         ScreenComposer.Place(progressBar.TargetText.SceneObject, new Vector2(0.91f, 0f), new Vector2(1f, 1f));
         screen.SeasonPassProgressBar = progressBar;
+
+        // The time to the next reset: a clock and the countdown, bottom right, clear of either close button.
+        var timerRow = ScreenComposer.Empty(panel, TimerObjectName);
+        ScreenComposer.Place(timerRow, new Vector2(0.62f, 0.05f), new Vector2(0.96f, 0.17f));
+        ButtonIcons.Icon(timerRow.Transform, "Daily Mission Timer Clock", LeaderboardMainScreenTemplates.ClockIcon, new Vector2(0f, 0.15f), new Vector2(0.24f, 0.85f));
+        var timerText = ScreenComposer.Text(timerRow.Transform, "Daily Mission Timer Text", 22, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(timerText.SceneObject, new Vector2(0.26f, 0f), Vector2.One);
+        screen.DailyMissionUITimer = timerText.SceneObject.AddComponent<Velmora.UITimer>();
+        screen.DailyMissionUITimer.textTimer = timerText;
     }
 }

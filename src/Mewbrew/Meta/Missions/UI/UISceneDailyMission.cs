@@ -30,6 +30,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
     public UIText? BarText;
     public SceneObject? EmptyMessage;
     public UIDailyMissionSeasonPassProgressBar? SeasonPassProgressBar;
+    public UITimer? DailyMissionUITimer;
 
     private static AnimatorController? _panelController;
     private readonly List<SceneObject> _rows = new();
@@ -66,6 +67,12 @@ public sealed class UISceneDailyMission : UIGenericWindow
         if (AppEventsManager.Evt_OnPlayerActionPublished?.Listen((action, _) => HandlePlayerAction(action)) is { } actions)
         {
             uiDisposables.Add(actions);
+        }
+
+        // The countdown to the missions' reset, refreshed each second while the page shows.
+        if (DailyMissionUITimer is not null)
+        {
+            uiDisposables.Add(DailyMissionUITimer.ObserveTimer(false, () => (int)Math.Truncate(Missions?.GetTodayMissionTimeLimitLeftInSeconds() ?? 0), null));
         }
 
         // Shown again before a running claim got going: that one claims for both.

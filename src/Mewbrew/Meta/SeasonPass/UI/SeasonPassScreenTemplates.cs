@@ -28,6 +28,9 @@ public static class SeasonPassScreenTemplates
     public static readonly Color CounterColor = Color.FromHex("#D9483B");
 
     public const string PurchaseButtonName = "Season Pass Whiskra Pass Button";
+    public const string InfoButtonName = "Season Pass Info Button";
+    public const string FeaturedRewardButtonName = "Season Pass Featured Reward Button";
+    public const string CountdownName = "Season Pass Countdown";
     public const string StripName = "Season Pass Strip";
     public const string StripContentName = "Season Pass Strip Content";
     public const string ColumnTemplateName = "Season Pass Column Template";
@@ -98,19 +101,35 @@ public static class SeasonPassScreenTemplates
 
         Strip(screen, panel);
 
+        // The time left in the season: an hourglass and the countdown under the strip's right end.
+        var countdown = ScreenComposer.Empty(panel, CountdownName);
+        ScreenComposer.Place(countdown, new Vector2(0.6f, 0.18f), new Vector2(0.96f, 0.245f));
+        ButtonIcons.Icon(countdown.Transform, "Season Pass Countdown Hourglass", SeasonPassSmallScreenTemplates.HourglassIcon, new Vector2(0f, 0.05f), new Vector2(0.16f, 0.95f));
+        var countdownText = ScreenComposer.Text(countdown.Transform, "Season Pass Countdown Text", 20, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(countdownText.SceneObject, new Vector2(0.18f, 0f), Vector2.One);
+        screen.SeasonPassUITimer = countdownText.SceneObject.AddComponent<Velmora.UITimer>();
+        screen.SeasonPassUITimer.textTimer = countdownText;
+        screen.Countdown = countdown;
+
         screen.EmptyText = ScreenComposer.Text(panel, "Season Pass Empty", 24, TextAnchor.MiddleCenter);
         screen.EmptyText.SceneObject.AddComponent<LocalizedText>().Term = UISceneSeasonPass.NoSeasonTerm;
         ScreenComposer.Place(screen.EmptyText.SceneObject, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.6f));
 
         screen.ClaimAllButton = ButtonIcons.Button(panel, UISceneSeasonPass.ClaimAllButtonName, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
         ScreenComposer.Place(screen.ClaimAllButton.SceneObject, new Vector2(0.8f, 0.04f), new Vector2(0.95f, 0.16f));
+
+        // Between the close and claim-all buttons: the season explained, and a jump to its featured outfit.
+        screen.InfoButton = ButtonIcons.Button(panel, InfoButtonName, ScreenComposer.ButtonColor, LoadoutInformationScreenTemplates.InfoIcon);
+        ScreenComposer.Place(screen.InfoButton.SceneObject, new Vector2(0.3f, 0.04f), new Vector2(0.45f, 0.16f));
+        screen.NavigateToFeaturedRewardButton = ButtonIcons.Button(panel, FeaturedRewardButtonName, ScreenComposer.ButtonColor, ButtonIcons.Wardrobe);
+        ScreenComposer.Place(screen.NavigateToFeaturedRewardButton.SceneObject, new Vector2(0.55f, 0.04f), new Vector2(0.7f, 0.16f));
     }
 
     /// <summary>The strip of milestone columns: a clipped view scrolled sideways, recycling its columns, and the column template.</summary>
     private static void Strip(UISceneSeasonPass screen, Transform panel)
     {
         var view = ScreenComposer.Empty(panel, StripName);
-        ScreenComposer.Place(view, new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.74f));
+        ScreenComposer.Place(view, new Vector2(0.04f, 0.25f), new Vector2(0.96f, 0.74f));
         // Drags land on the view's clear image, so the whole strip scrolls.
         view.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
         view.AddComponent<RectMask>();

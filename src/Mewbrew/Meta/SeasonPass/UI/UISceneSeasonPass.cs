@@ -35,6 +35,10 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public UIText? EmptyText;
     public Button? ClaimAllButton;
     public Button? PurchasePaidSeasonPassButton;
+    public Button? InfoButton;
+    public Button? NavigateToFeaturedRewardButton;
+    public UITimer? SeasonPassUITimer;
+    public SceneObject? Countdown;
     public UIGameObjectToggleState TogglePaidSeasonPassBought = new();
 
     private readonly List<SeasonPassLevelScrollerData> _milestones = new();
@@ -65,6 +69,22 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         if (PurchasePaidSeasonPassButton is not null)
         {
             uiDisposables.Add(PurchasePaidSeasonPassButton.OnClick.SetupListener(ViewPaidSeasonPass));
+        }
+
+        if (InfoButton is not null)
+        {
+            uiDisposables.Add(InfoButton.OnClick.SetupListener(HandleInfoButtonClicked));
+        }
+
+        if (NavigateToFeaturedRewardButton is not null)
+        {
+            uiDisposables.Add(NavigateToFeaturedRewardButton.OnClick.SetupListener(HandleNavigateToFeaturedRewardButtonClicked));
+        }
+
+        // The countdown to the season's end, refreshed each second while the page shows.
+        if (SeasonPassUITimer is not null)
+        {
+            uiDisposables.Add(SeasonPassUITimer.ObserveTimer(false, () => (int)Math.Truncate(System?.GetCurrentSeasonPassTimeLimitLeftInSeconds() ?? 0), null));
         }
 
         StartListenToUIAction();
@@ -113,6 +133,25 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     /// <summary>The Whiskra Pass's purchase screen; the café's state for it opens it.</summary>
     public static void ViewPaidSeasonPass() => AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_WHISKRA_PASS_CONFIRMATION);
 
+    /// <summary>The season pass explained; the café's state for it opens the tutorial screen.</summary>
+    public static void HandleInfoButtonClicked()
+    {
+        AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SEASON_PASS_TUTORIAL);
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_TUTORIAL);
+    }
+
+    /// <summary>Scrolls to the milestone of the season's featured reward and says it was previewed; without one, nothing.</summary>
+    public void HandleNavigateToFeaturedRewardButtonClicked()
+    {
+        if (System is not { } system || system.GetLevelOfFeaturedReward(system.GetCurrentSeasonPassID()) is not (>= 0 and var level))
+        {
+            return;
+        }
+
+        CurrentScroll = ScrollComponent?.ScrollToLevelTask(level, isAnimating: true);
+        SeasonPassSignal.SeasonPassItemPreviewClickedSignal.Fire(level);
+    }
+
     private void Refresh(bool opening)
     {
         _milestones.Clear();
@@ -131,6 +170,9 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             ClaimAllButton.SceneObject.SetActive(hasSeason && system!.GetCollectableCount() > 0);
         }
 
+        Countdown?.SetActive(hasSeason);
+        // Shown only when the season has a featured reward to scroll to.
+        NavigateToFeaturedRewardButton?.SceneObject.SetActive(hasSeason && system!.GetLevelOfFeaturedReward(id) >= 0);
         var bought = hasSeason && system!.IsSeasonPassPaidActivated(id);
         PurchasePaidSeasonPassButton?.SceneObject.SetActive(hasSeason && !bought);
         TogglePaidSeasonPassBought.SetToggleActivated(bought);
@@ -141,13 +183,14 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             return;
         }
 
+        // Points and required points share one text, so at the last milestone "MAX" shows once, on the level, over a full bar.
         var maxed = system!.HasReachedMaximumCurrentSeasonPassLevel();
         var current = system.GetCurrentPoints();
-        var required = Math.Max(1, system.GetRequiredPoints());
+        var required = system.GetRequiredPoints();
         SetHeader(
             maxed ? Translations.GetTranslation(MaxTerm) : system.GetLevel().ToString(CultureInfo.InvariantCulture),
             maxed ? string.Empty : current.ToString(CultureInfo.InvariantCulture) + " / " + required.ToString(CultureInfo.InvariantCulture),
-            maxed ? 1f : Math.Clamp(current / (float)required, 0f, 1f));
+            maxed || required <= 0 ? 1f : Math.Clamp(current / (float)required, 0f, 1f));
         SeasonPassAssetGetter.SetLevelBackground(LevelBadge, system.GetLevel());
 
         var claimable = system.GetSeasonPassClaimableLevel(id);
@@ -178,7 +221,14 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         if (opening)
         {
             Strip.ScrollRect?.StopMovement();
-            CurrentScroll = ScrollComponent?.OpeningScroll(Math.Clamp(claimable, 0, count - 1));
+            // A window that sent the player here for one reward set asks for it once.
+            var rewardSet = _bookKeepingUIData?.SeasonPassScrollToRewardSetID;
+            if (_bookKeepingUIData is { } ui)
+            {
+                ui.SeasonPassScrollToRewardSetID = null;
+            }
+
+            CurrentScroll = ScrollComponent?.OpeningScroll(Math.Clamp(claimable, 0, count - 1), rewardSet);
         }
     }
 
