@@ -21,19 +21,9 @@ internal static class AlbumBoxMilestone
             await album.InitializeAlbum(true);
         }
 
-        if (Missions is not { } system || system.IsCurrentSoloMissionEventStillRunning())
+        if (Missions is { } system)
         {
-            return;
-        }
-
-        await system.InitOnLoading(true);
-        if (DIResolver.GetObject<PlayerDataGetter>(silent: true)?.Get_SoloMissionCurrentDataCache() is { } configuration)
-        {
-            system.CheckAndHandleSoloMissionExpiredData(configuration);
-            if (system.GetActiveSoloMissionEventData(configuration, system.GetCurrentDateTime()) is { } eventData)
-            {
-                await system.TryStartSoloMissionEvent(configuration, eventData);
-            }
+            await SoloMissionRoute.JoinAsync(system);
         }
     }
 

@@ -141,6 +141,13 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         return true;
     }
 
+    /// <summary>Moves on to <paramref name="step"/>, passing over the steps between.</summary>
+    protected void GoToStep(int step)
+    {
+        Step = step - 1;
+        Next();
+    }
+
     protected void Next()
     {
         Step++;

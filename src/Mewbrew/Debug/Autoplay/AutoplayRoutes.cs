@@ -104,7 +104,7 @@ public static class AutoplayRoutes
     /// <summary>At the hub: the quest list from its button, the chapter's opening box, the first quest claimed and its post-cutscene played.</summary>
     public const string Quest = "quest";
 
-    /// <summary>At the hub: the solo mission's window and its rules, the daily missions, then a won level's toast, the mission window from the widget, a mission and a free season-pass reward claimed.</summary>
+    /// <summary>At the hub: the daily missions, then a won level's toast, the mission window from the widget, a mission and a free season-pass reward claimed.</summary>
     public const string Missions = "missions";
 
     /// <summary>At the hub: granted coins, bulbs, stars and a booster in the generic reward collection, Collect, the cards flying.</summary>

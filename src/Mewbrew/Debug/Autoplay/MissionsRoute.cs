@@ -7,10 +7,8 @@ using Velmora.FSM;
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub: the solo mission's window opened as its hub bar opens it (solomission.png), its milestone view and its
-/// rules (solomission-info.png), closed back to the hub; then the daily missions as the loadout's panel opens them
-/// (dailymission.png), closed to the hub. No solo-mission event runs here, so the route publishes what the hidden bar
-/// and panel would. Then the mission window as the issue walks it: the save moved past the daily missions' and the
+/// At the hub: the daily missions as the loadout's panel opens them (dailymission.png), closed to the hub (the route
+/// publishes what the panel would). Then the mission window: the save moved past the daily missions' and the
 /// season pass's unlock levels, the embedded back-end's feed and season fetched, the day's play-a-level mission one
 /// level short of its target, a level won along the solver's line, the café's toast on the return
 /// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png),
@@ -65,63 +63,8 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
             case 1:
                 if (AtHub && SinceStep >= SettleSeconds)
                 {
-                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_SOLO_MISSION_ANNOUNCEMENT_MILESTONE);
-                    Next();
-                }
-
-                break;
-            case 2:
-                if (Current is CafeSoloMissionAnnouncementMilestoneState { IsUIShown: true } && SinceStep >= SettleSeconds)
-                {
-                    Shot("solomission.png");
-                    Next();
-                }
-
-                break;
-            case 3:
-                if (Current is CafeSoloMissionInformationState { IsUIShown: true })
-                {
-                    Next();
-                }
-                else if (DIResolver.GetObject<BookKeepingUIData>(silent: true)?.SoloMissionState.Value != SoloMissionState.Milestone)
-                {
-                    TapWhenShown(FeatureWindowTemplates.SoloMissionMilestoneButtonName);
-                }
-                else
-                {
-                    TapWhenShown(FeatureWindowTemplates.SoloMissionInformationButtonName);
-                }
-
-                break;
-            case 4:
-                if (SinceStep >= SettleSeconds)
-                {
-                    Shot("solomission-info.png");
-                    Next();
-                }
-
-                break;
-            case 5:
-                if (Current is CafeSoloMissionAnnouncementMilestoneState { IsUIShown: true }
-                    && DIResolver.GetObject<BookKeepingUIData>(silent: true)?.SoloMissionState.Value == SoloMissionState.Milestone)
-                {
-                    Next();
-                }
-                else
-                {
-                    TapWhenShown(FeatureWindowTemplates.SoloMissionInformationCloseButtonName);
-                }
-
-                break;
-            case 6:
-                if (AtHub)
-                {
                     AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_DAILY_MISSION);
-                    Next();
-                }
-                else if (SinceStep >= 0.5)
-                {
-                    TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
+                    GoToStep(7);
                 }
 
                 break;
@@ -136,7 +79,7 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
             case 8:
                 if (AtHub)
                 {
-                    World.Print(AutoplayDriver.PrintPrefix + "missions: solo mission, its rules and the daily missions shown and closed");
+                    World.Print(AutoplayDriver.PrintPrefix + "missions: the daily missions shown and closed");
                     Next();
                 }
                 else

@@ -261,7 +261,8 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         JoinAsync(system).Forget();
     }
 
-    private static async Task JoinAsync(SoloMissionSystem system)
+    /// <summary>Starts the running event as the café entry does, when it has not already.</summary>
+    internal static async Task JoinAsync(SoloMissionSystem system)
     {
         if (system.IsCurrentSoloMissionEventStillRunning())
         {
