@@ -97,7 +97,7 @@ public class OnlineFeatureAvailability : IInitializable
             && _inventorySkinSystem.IsInventoryDataFetched();
     }
 
-    public async Task<bool> IsDailyAdventureAvailable(bool forceDownloadData)
+    public virtual async Task<bool> IsDailyAdventureAvailable(bool forceDownloadData)
     {
         if (forceDownloadData)
         {

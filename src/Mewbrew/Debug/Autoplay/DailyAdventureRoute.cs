@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the embedded back-end serving its seeded adventure: the calendar opened from the home screen's
 /// calendar widget (dailyadventure-calendar.png), the day's event started from its tile, a level won along the solver's
-/// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it), then back at the hub (dailyadventure-hub.png, the calendar and running event's widgets) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
+/// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it), then back at the hub (dailyadventure-hub.png, once the running event's widget shows beside the calendar's) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
 /// (dailyadventure-claim.png, the claim screen). Collected, back at the event its second box's reward bubble is shown
 /// (dailyadventure-box.png); then the event's mission is filled at once (as two more wins would) and the second box
 /// claimed, whose claim screen shows the completed banner (dailyadventure-completed.png). It passes only when the first
@@ -130,7 +130,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
                 break;
             case 8:
-                if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds)
+                if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown())
                 {
                     Shot("dailyadventure-hub.png");
                     World.Print(AutoplayDriver.PrintPrefix + "daily-adventure: progress " + (_event is null ? 0 : System!.GetDailyAdventureEventMissionProgress(_event)).ToString(CultureInfo.InvariantCulture));
@@ -264,6 +264,10 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
             Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name);
         }
     }
+
+    /// <summary>The home screen's widget of the event the level counted for.</summary>
+    private static bool RunningEventWidgetShown() => EngineObject.FindObjectsOfType<UISceneCafeDefault>().Any(screen => screen.IsUIShown
+        && screen.DailyAdventureEventWidgetPool.GetLayoutElements<UIDailyAdventureEventWidgetLE>().Any(widget => widget.SceneObject.ActiveInHierarchy));
 
     private static UIDailyAdventureEventPopup? EventPopup() => EngineObject.FindObjectsOfType<UIDailyAdventureEventPopup>().FirstOrDefault(popup => popup.IsUIShown);
 

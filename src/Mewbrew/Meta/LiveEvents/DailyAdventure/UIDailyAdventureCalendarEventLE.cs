@@ -6,6 +6,7 @@ using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
 using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
@@ -27,6 +28,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
     private static readonly Color LaterTimerColor = Color.FromHex("#9A8A7C");
 
     public Image? BannerImage;
+    public Image? RewardImage;
     public Image? StatusImage;
     public UIText? TitleText;
     public UIText? DayText;
@@ -45,6 +47,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
     public SceneObject? FirstOpenGameObjectPanel;
 
     private string? _bannerAtlas;
+    private string? _rewardSetIcon;
 
     public DailyAdventureCalenderEventViewData? ViewData { get; private set; }
 
@@ -69,6 +72,9 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
         tile.FirstOpenGameObjectPanel = panel;
         tile.BannerImage = ButtonIcons.Icon(panel.Transform, "Banner", string.Empty, new Vector2(0.015f, 0.08f), new Vector2(0.2f, 0.92f));
+        // The top box's prize sits on the banner's corner.
+        tile.RewardImage = ButtonIcons.Icon(panel.Transform, "Highlighted Reward", string.Empty, new Vector2(0.14f, 0.02f), new Vector2(0.225f, 0.55f));
+        tile.RewardImage.SceneObject.SetActive(false);
         tile.DayText = ScreenComposer.Text(panel.Transform, "Day", 22, TextAnchor.MiddleLeft);
         ScreenComposer.Place(tile.DayText.SceneObject, new Vector2(0.23f, 0.5f), new Vector2(0.62f, 0.95f));
         tile.TitleText = ScreenComposer.Text(panel.Transform, "Title", 16, TextAnchor.MiddleLeft);
@@ -110,7 +116,27 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         return holder;
     }
 
-    protected override void OnDisable() => ReleaseBanner();
+    protected override void OnDisable()
+    {
+        ReleaseBanner();
+        ReleaseRewardIcon();
+    }
+
+    /// <summary>The first reward set paid by the box of the highest target (the first of equals); none when that box pays no set.</summary>
+    public static IPlayerTransactionData? GetHighlightedTransactionData(DailyAdventureEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        DailyAdventureEventMilestone? top = null;
+        foreach (var milestone in eventData.Milestones ?? [])
+        {
+            if (top is null || milestone.Target > top.Target)
+            {
+                top = milestone;
+            }
+        }
+
+        return top?.Rewards.FirstOrDefault(static reward => reward.DataKey == PlayerDataKeys.STRING_REWARD_SET_ID);
+    }
 
     /// <summary>Shows <paramref name="data"/>: texts, banner and the look of its status.</summary>
     public void SetLayoutElementData(DailyAdventureCalenderEventViewData data)
@@ -224,6 +250,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
 
         BannerImage.SceneObject.SetActive(false);
         ReleaseBanner();
+        SetupRewardImage(data).Forget(nameof(UIDailyAdventureCalendarEventLE));
         if (DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true) is not { } database || string.IsNullOrEmpty(data.EventData.AssetKey)
             || !SeasonPassAssetDownloader.IsCatalogueKey(data.EventData.AssetKey))
         {
@@ -236,6 +263,38 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
             _bannerAtlas = data.EventData.AssetKey;
             BannerImage.Sprite = sprite;
             BannerImage.SceneObject.SetActive(true);
+        }
+    }
+
+    private async Task SetupRewardImage(DailyAdventureCalenderEventViewData data)
+    {
+        if (!RewardImage.IsAlive())
+        {
+            return;
+        }
+
+        RewardImage.SceneObject.SetActive(false);
+        ReleaseRewardIcon();
+        if (GetHighlightedTransactionData(data.EventData) is not { } reward || DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true) is not { } sprites)
+        {
+            return;
+        }
+
+        var icon = await sprites.GetSprite(reward);
+        if (icon is not null && RewardImage.IsAlive() && ReferenceEquals(ViewData, data))
+        {
+            _rewardSetIcon = reward.DataStringValue;
+            RewardImage.Sprite = icon;
+            RewardImage.SceneObject.SetActive(true);
+        }
+    }
+
+    private void ReleaseRewardIcon()
+    {
+        if (_rewardSetIcon is { } id)
+        {
+            _rewardSetIcon = null;
+            DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true)?.ReleaseAddressableAsset(id);
         }
     }
 

@@ -8,15 +8,18 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The start pop-up's pictures of the selected event, from the café's art cache: the event's window, its banner in place
-/// of the window's gift and the explorer at the title. Without cached art the composed window stays as it is.
+/// The start pop-up's pictures of the selected event, from the café's art cache: the event's window, the cut-out behind
+/// its texts, its banner in place of the window's gift and the explorer at the title. Without cached art the composed
+/// window stays as it is.
 /// </summary>
 public sealed class UIDailyAdventureEventStartArt : Component
 {
     public const string BannerObjectName = "Daily Adventure Start Banner";
     public const string EntityObjectName = "Daily Adventure Start Explorer";
+    public const string CutoutObjectName = "Daily Adventure Start Cutout";
 
     public Image? WindowImage;
+    public Image? CutoutImage;
     public Image? BannerImage;
     public SceneObject? DefaultIcon;
     public Image? EntityImage;
@@ -33,6 +36,11 @@ public sealed class UIDailyAdventureEventStartArt : Component
         var art = holder.AddComponent<UIDailyAdventureEventStartArt>();
         art.WindowImage = panel.SceneObject.GetComponent<Image>();
         art.DefaultIcon = defaultIcon;
+        // Behind the message, the description and the countdown: the first child, so every text draws over it.
+        art.CutoutImage = ButtonIcons.Icon(panel, CutoutObjectName, string.Empty, new Vector2(0.05f, 0.29f), new Vector2(0.95f, 0.695f));
+        (art.CutoutImage.Type, art.CutoutImage.PreserveAspect) = (ImageType.Sliced, false);
+        art.CutoutImage.Transform.SetAsFirstSibling();
+        art.CutoutImage.SceneObject.SetActive(false);
         art.BannerImage = ButtonIcons.Icon(panel, BannerObjectName, string.Empty, new Vector2(0.2f, 0.665f), new Vector2(0.8f, 0.865f));
         art.BannerImage.SceneObject.SetActive(false);
         art.EntityImage = ButtonIcons.Icon(panel, EntityObjectName, string.Empty, new Vector2(-0.03f, 0.8f), new Vector2(0.2f, 1.04f));
@@ -50,6 +58,7 @@ public sealed class UIDailyAdventureEventStartArt : Component
 
     private async Task SetUp(int generation)
     {
+        CutoutImage?.SceneObject.SetActive(false);
         BannerImage?.SceneObject.SetActive(false);
         EntityImage?.SceneObject.SetActive(false);
         DefaultIcon?.SetActive(true);
@@ -60,14 +69,25 @@ public sealed class UIDailyAdventureEventStartArt : Component
         }
 
         var art = await cache.GetCacheData(selected);
-        if (generation != _generation)
+        if (generation == _generation)
         {
-            return;
+            Apply(art);
         }
+    }
 
+    /// <summary>Puts the cached pictures in place; a picture the event's art lacks leaves its part as composed.</summary>
+    public void Apply(DailyAdventureEventCachedAssetData art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
         if (WindowImage.IsAlive() && art.WindowBackgroundSprite is { } window)
         {
             (WindowImage.Sprite, WindowImage.Type, WindowImage.Color) = (window, ImageType.Sliced, Color.White);
+        }
+
+        if (CutoutImage.IsAlive())
+        {
+            CutoutImage.Sprite = art.WindowPatchSprite;
+            CutoutImage.SceneObject.SetActive(art.WindowPatchSprite is not null);
         }
 
         if (BannerImage.IsAlive() && art.EventBannerSprite is { } banner)

@@ -257,6 +257,22 @@ public sealed class DailyAdventureScreenTests : IDisposable
         Assert.Empty(_heard);
     }
 
+    [Fact]
+    public void The_start_pop_up_puts_the_event_s_cut_out_behind_its_texts_and_without_one_shows_none()
+    {
+        Fetch(3);
+        var art = OpenStart("61").SceneObject.Transform.Parent!.SceneObject.GetComponentsInChildren<UIDailyAdventureEventStartArt>().Single();
+        var cutout = art.CutoutImage!;
+        Assert.Equal((0, false), (cutout.Transform.GetSiblingIndex(), cutout.SceneObject.ActiveSelf));
+
+        var patch = Engine.Graphics.Sprite.FromTexture(Engine.Graphics.Texture2D.White) with { Name = DailyAdventureConst.DAILY_ADVENTURE_EVENT_WINDOW_PATCH_TEXTURE_KEY };
+        art.Apply(new DailyAdventureEventCachedAssetData { WindowPatchSprite = patch });
+        Assert.Equal((true, patch, ImageType.Sliced), (cutout.SceneObject.ActiveSelf, cutout.Sprite, cutout.Type));
+
+        art.Apply(new DailyAdventureEventCachedAssetData());
+        Assert.False(cutout.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(null, "|  |")]
     [InlineData("61", "Friday | 1 | 24")]

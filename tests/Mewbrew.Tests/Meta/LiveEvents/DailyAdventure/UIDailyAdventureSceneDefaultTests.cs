@@ -115,4 +115,44 @@ public sealed class UIDailyAdventureSceneDefaultTests
 
         Assert.Equal([(PlayerAction.VIEW_DAILY_ADVENTURE_CALENDAR, null), (PlayerAction.TAP_DAILY_ADVENTURE_EVENT_WIDGET, running)], heard);
     }
+    /// <summary>The availability answers as set, or waits while <see cref="Pending"/> is set.</summary>
+    private sealed class SlowAvailability : OnlineFeatureAvailability
+    {
+        public TaskCompletionSource<bool>? Pending { get; set; }
+
+        public override Task<bool> IsDailyAdventureAvailable(bool forceDownloadData) =>
+            Pending?.Task ?? base.IsDailyAdventureAvailable(forceDownloadData);
+    }
+
+    [Fact]
+    public void Back_from_a_level_the_widgets_show_the_started_event_while_the_availability_check_still_runs()
+    {
+        using var bed = new CafeHubBed();
+        var system = Install(Adventure());
+        system.AnyEventCanBeStarted = true;
+        Install(new GeneralUnlockFeatureSystem { UnlockAllFeature = true });
+        var availability = Install<OnlineFeatureAvailability>(new SlowAvailability());
+        bed.Statics.Run(availability.Initialize);
+        var screen = Enter(bed, unlockAll: false);
+        Assert.Equal((true, true), (screen.CalendarObject!.ActiveSelf, screen.CalendarNotificationObject!.ActiveSelf));
+        Assert.Empty(Widgets(screen));
+
+        // The level: the home screen is put away, the day's event started and won once; then the screen comes back.
+        screen.Deactivate();
+        system.RunningEvents = [Event("a", 7200, rewards: true)];
+        system.AnyEventCanBeStarted = false;
+        var slow = (SlowAvailability)availability;
+        slow.Pending = new TaskCompletionSource<bool>();
+        screen.Activate();
+        bed.Statics.Host.StepSeconds(0.2);
+
+        Assert.False(screen.CalendarNotificationObject.ActiveSelf);
+        Assert.Equal(["a 2h 00m dot"], Widgets(screen).Select(Describe));
+
+        // An answer that changed is drawn when it comes.
+        slow.Pending.SetResult(false);
+        bed.Statics.Host.StepSeconds(0.2);
+        Assert.False(screen.CalendarObject.ActiveSelf);
+        Assert.DoesNotContain(Widgets(screen), widget => widget.SceneObject.ActiveSelf);
+    }
 }
