@@ -146,12 +146,8 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
     private void SelectNewestRow()
     {
         var console = _console!;
-        var row = console.Rows.FindLastIndex(row => row.Row.SceneObject.ActiveInHierarchy && row.Text.Text == LoggedLine);
-        if (row < 0)
-        {
-            return;
-        }
-
+        // The entry may already be selected while the console's rows show earlier lines (the café's reward checks log
+        // as it runs), so the selection is looked at first; otherwise its row is tapped.
         var selected = console.SelectedText?.Text ?? string.Empty;
         if (selected.StartsWith(LoggedLine, StringComparison.Ordinal))
         {
@@ -161,6 +157,10 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
             return;
         }
 
-        TapWhenShown(DebugTestSetupSceneBuilder.ConsoleRowName + row);
+        var row = console.Rows.FindLastIndex(row => row.Row.SceneObject.ActiveInHierarchy && row.Text.Text == LoggedLine);
+        if (row >= 0)
+        {
+            TapWhenShown(DebugTestSetupSceneBuilder.ConsoleRowName + row);
+        }
     }
 }
