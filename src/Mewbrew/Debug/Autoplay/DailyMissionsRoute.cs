@@ -17,6 +17,28 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
 {
     /// <summary>Past the daily missions' unlock level (10).</summary>
     public const int Level = 12;
+
+    /// <summary>
+    /// Moves the save past the daily missions' unlock level and fetches their feed again; answers why it cannot, or
+    /// null once it has.
+    /// </summary>
+    internal static string? MoveSavePastUnlock(DailyMissionSystem? missions)
+    {
+        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator || missions is null)
+        {
+            return "the player data or the daily missions are not bound";
+        }
+
+        if (!missions.IsDailyMissionFeatureEnabled())
+        {
+            return "daily missions are switched off: the back-end's remote configuration did not arrive";
+        }
+
+        mutator.Set_SolitaireLevel(Level);
+        mutator.Set_LastUnlockedLevel(Level);
+        missions.InitOnLoading(true).Forget();
+        return null;
+    }
     public const double TimeoutSeconds = 30;
 
     private string? _counted;

@@ -351,21 +351,18 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
     /// <summary>Past the daily missions' and the season pass's unlock levels, with the back-end's feed and season fetched again.</summary>
     private void Prepare()
     {
-        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator || Missions is not { } missions || Season is not { } season)
+        if (Season is not { } season)
         {
-            Fail("the player data, the daily missions or the season pass are not bound");
+            Fail("the season pass is not bound");
             return;
         }
 
-        if (!missions.IsDailyMissionFeatureEnabled())
+        if (DailyMissionsRoute.MoveSavePastUnlock(Missions) is { } failure)
         {
-            Fail("daily missions are switched off: the back-end's remote configuration did not arrive");
+            Fail(failure);
             return;
         }
 
-        mutator.Set_SolitaireLevel(DailyMissionsRoute.Level);
-        mutator.Set_LastUnlockedLevel(DailyMissionsRoute.Level);
-        missions.InitOnLoading(true).Forget();
         if (season.CurrentSeason is null)
         {
             season.FetchSeasonPass(true).Forget();

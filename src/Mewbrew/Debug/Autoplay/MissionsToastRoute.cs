@@ -112,21 +112,12 @@ public sealed class MissionsToastRoute(IAutoplayWorld world, string directory) :
 
     private void Prepare()
     {
-        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator || Missions is not { } missions)
+        if (DailyMissionsRoute.MoveSavePastUnlock(Missions) is { } failure)
         {
-            Fail("the player data or the daily missions are not bound");
+            Fail(failure);
             return;
         }
 
-        if (!missions.IsDailyMissionFeatureEnabled())
-        {
-            Fail("daily missions are switched off: the back-end's remote configuration did not arrive");
-            return;
-        }
-
-        mutator.Set_SolitaireLevel(DailyMissionsRoute.Level);
-        mutator.Set_LastUnlockedLevel(DailyMissionsRoute.Level);
-        missions.InitOnLoading(true).Forget();
         Next();
     }
 
