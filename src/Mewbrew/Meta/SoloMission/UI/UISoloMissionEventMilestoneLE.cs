@@ -378,7 +378,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     private static SceneObject TooltipEntry(Transform tooltip, string name)
     {
         var entry = ScreenComposer.Empty(tooltip, name + " Tooltip Reward");
-        var element = entry.AddComponent<UIPlayerTransactionDataLE>();
+        var element = entry.AddComponent<SoloMissionTooltipRewardLE>();
         var icon = ScreenComposer.Empty(entry.Transform, "Icon");
         ScreenComposer.Place(icon, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 1f));
         element.imageCurrency = icon.AddComponent<Image>();

@@ -287,6 +287,20 @@ public sealed class SoloMissionTrackTests : IDisposable
     }
 
     [Fact]
+    public void A_tooltip_reward_with_no_picture_of_its_own_shows_the_small_gift_box()
+    {
+        var box = new List<Velmora.PlayerData.IPlayerTransactionData> { new PlayerTransactionData { DataKey = PlayerDataKeys.STRING_ALBUM_BOX, DataStringValue = "2", DataNumValue = 1 } };
+        var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone(), new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" }], 0, _ => box)[1];
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+
+        element.SetLayoutElementData(view, null, null);
+        _statics.Host.Step();
+
+        var entry = Assert.Single(element.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>(), static entry => entry.SceneObject.ActiveSelf);
+        Assert.Equal(SoloMissionMilestoneArt.GiftSmall, entry.imageCurrency!.Sprite!.Name);
+    }
+
+    [Fact]
     public void A_lone_reward_without_a_box_tooltips_only_its_hint_line()
     {
         var coins = new List<Velmora.PlayerData.IPlayerTransactionData> { new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 100 } };
