@@ -75,6 +75,9 @@ public sealed class UISoloMissionEventMilestoneLE : Component
 
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
 
+    /// <summary>The services the element was last laid out with.</summary>
+    public Dependency? Services { get; private set; }
+
     public bool IsTooltipShown => TooltipReward.IsAlive() ? TooltipReward.IsShown() : Tooltip.IsAlive() && Tooltip.ActiveSelf;
 
     /// <summary>The milestone is the one in progress.</summary>
@@ -108,6 +111,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public void SetLayoutElementData(SoloMissionEventMilestoneViewData data, SoloMissionMilestoneTooltipGroup? group, Dependency? dependency)
     {
         Data = data;
+        Services = dependency;
         _group = group;
         HideRewardTooltip();
         SetPanelSprites(data.ActiveBackgroundSprite, data.InactiveBackgroundSprite);
@@ -389,12 +393,6 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         entry.SetActive(false);
         return entry;
     }
-}
-
-/// <summary>The reward's services: gift-box pictures, rewards, sprites, booster data and unlocks.</summary>
-public class UISoloMissionEventMilestoneRewardDependency
-    : DependencyBaseData<SoloMissionAssetDataMapper, RewardsManager, PlayerDataSpriteGetter, Mewbrew.Booster.BoosterAdditionalDataMapContainer, SolitaireUnlockFeatureSystem>
-{
 }
 
 /// <summary>At most one milestone tooltip open: opening one closes the one open before.</summary>

@@ -316,6 +316,19 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.DoesNotContain(element.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>(), static entry => entry.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_window_hands_all_its_milestones_one_set_of_the_reward_services_it_resolved()
+    {
+        var sprites = StaticContainer.ProjectContainer.Install(new PlayerDataSpriteGetter(new PlayerDataSpriteContainer())).Value;
+
+        var window = Open(1, SoloMissionState.Milestone);
+
+        var services = window.MilestoneElements[0].Services;
+        Assert.NotNull(services);
+        Assert.All(window.MilestoneElements, element => Assert.Same(services, element.Services));
+        Assert.Same(sprites, services.Dependency3);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(MilestoneCount, true)]
