@@ -329,6 +329,22 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Same(sprites, services.Dependency3);
     }
 
+    [Fact]
+    public void Every_milestone_carries_the_running_missions_reward_description_for_its_hint()
+    {
+        var term = SoloMissionAssetDataMapper.Shipped.SoloMissionRewardDescriptionLocalizationKey;
+        var table = new Engine.Localization.TermTable("English");
+        table.Set(term, "English", "{[" + LocalizationParserSoloMission.SOLO_MISSION_REWARD_DESC + "]}");
+        Engine.Localization.Translations.Table = table;
+        var parser = new LocalizationParserManager();
+        parser.AddParser(new Dictionary<string, Func<string>?> { [LocalizationParserSoloMission.SOLO_MISSION_REWARD_DESC] = static () => "Win levels to reach the next reward" });
+        StaticContainer.ProjectContainer.Install(parser);
+
+        var window = Open(1, SoloMissionState.Milestone);
+
+        Assert.All(window.MilestoneViewData, static view => Assert.Equal("Win levels to reach the next reward", view.TooltipText));
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(MilestoneCount, true)]
