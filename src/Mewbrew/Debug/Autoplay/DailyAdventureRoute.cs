@@ -130,7 +130,8 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
                 break;
             case 8:
-                if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown())
+                if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown()
+                    && LoadingSceneGone())
                 {
                     Shot("dailyadventure-hub.png");
                     World.Print(AutoplayDriver.PrintPrefix + "daily-adventure: progress " + (_event is null ? 0 : System!.GetDailyAdventureEventMissionProgress(_event)).ToString(CultureInfo.InvariantCulture));
@@ -268,6 +269,10 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     /// <summary>The home screen's widget of the event the level counted for.</summary>
     private static bool RunningEventWidgetShown() => EngineObject.FindObjectsOfType<UISceneCafeDefault>().Any(screen => screen.IsUIShown
         && screen.DailyAdventureEventWidgetPool.GetLayoutElements<UIDailyAdventureEventWidgetLE>().Any(widget => widget.SceneObject.ActiveInHierarchy));
+
+    /// <summary>The loading scene's camera draws over the café until the trip back from the level has ended.</summary>
+    private static bool LoadingSceneGone() => DIResolver.GetObject<SceneLoader>(silent: true) is not { IsInSceneTransition: true }
+        && !EngineObject.FindObjectsOfType<Engine.Graphics.Camera>().Any(camera => camera.SceneObject.ActiveInHierarchy && camera.SceneObject.Scene?.Name == SceneNames.LOADING);
 
     private static UIDailyAdventureEventPopup? EventPopup() => EngineObject.FindObjectsOfType<UIDailyAdventureEventPopup>().FirstOrDefault(popup => popup.IsUIShown);
 
