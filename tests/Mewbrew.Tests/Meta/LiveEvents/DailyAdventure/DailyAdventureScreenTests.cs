@@ -127,6 +127,25 @@ public sealed class DailyAdventureScreenTests : IDisposable
     }
 
     [Fact]
+    public void An_unlock_shrinks_the_lock_away_then_the_day_is_highlighted_with_its_countdown_at_full_size()
+    {
+        Fetch(3);
+        var screen = Open();
+        var tile = Tile(screen, 1);
+
+        // The window pops in for 0.25 s; the lock is then on its way out.
+        _statics.Host.StepSeconds(0.45);
+        Assert.True(tile.LockObject!.SceneObject.ActiveSelf);
+        Assert.InRange(tile.LockObject.Transform.LocalScale.X, 0.01f, 0.99f);
+
+        _statics.Host.StepSeconds(1.5);
+        Assert.Equal((false, DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.OPENED)), (tile.LockObject.SceneObject.ActiveSelf, StatusIcon(screen, 1)));
+        Assert.Equal(1f, tile.HighlightAnimator!.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, tile.EventStartTimerObject!.Transform.LocalScale.X);
+        Assert.Equal(0f, Tile(screen, 2).HighlightAnimator!.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
     public void The_last_day_s_completion_plays_then_the_calendar_celebrates_ignores_close_and_closes_itself_after_three_seconds()
     {
         Fetch(1);
