@@ -137,6 +137,14 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         }
     }
 
+    /// <summary>The window and its close button play out before the screen is hidden.</summary>
+    protected override async Task OnHidden()
+    {
+        await base.OnHidden();
+        DailyAdventureAnimators.Play(CloseButtonAnimator, false).Forget(nameof(UIDailyAdventureCalendar));
+        await DailyAdventureAnimators.Play(_windowAnimator, false);
+    }
+
     protected override void OnDeactivated()
     {
         _generation++;
