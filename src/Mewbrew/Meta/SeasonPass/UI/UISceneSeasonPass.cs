@@ -39,7 +39,11 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public Button? NavigateToFeaturedRewardButton;
     public UITimer? SeasonPassUITimer;
     public SceneObject? Countdown;
+    public LocalizedText? TextTitle;
     public UIGameObjectToggleState TogglePaidSeasonPassBought = new();
+
+    /// <summary>On while the next level repeats without end.</summary>
+    public UIGameObjectToggleState ToggleRewardInfiniteClaimability = new();
 
     private readonly List<SeasonPassLevelScrollerData> _milestones = new();
 
@@ -171,6 +175,15 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         }
 
         Countdown?.SetActive(hasSeason);
+        if (TextTitle is not null)
+        {
+            TextTitle.SceneObject.SetActive(hasSeason);
+            if (hasSeason && !string.IsNullOrEmpty(season!.DefaultTitle))
+            {
+                TextTitle.Term = season.DefaultTitle;
+            }
+        }
+
         // Shown only when the season has a featured reward to scroll to.
         NavigateToFeaturedRewardButton?.SceneObject.SetActive(hasSeason && system!.GetLevelOfFeaturedReward(id) >= 0);
         var bought = hasSeason && system!.IsSeasonPassPaidActivated(id);
@@ -178,6 +191,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         TogglePaidSeasonPassBought.SetToggleActivated(bought);
         if (!hasSeason)
         {
+            ToggleRewardInfiniteClaimability.SetToggleActivated(false);
             SetHeader(string.Empty, string.Empty, 0);
             Strip?.ReloadData();
             return;
@@ -192,6 +206,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             maxed ? string.Empty : current.ToString(CultureInfo.InvariantCulture) + " / " + required.ToString(CultureInfo.InvariantCulture),
             maxed || required <= 0 ? 1f : Math.Clamp(current / (float)required, 0f, 1f));
         SeasonPassAssetGetter.SetLevelBackground(LevelBadge, system.GetLevel());
+        ToggleRewardInfiniteClaimability.SetToggleActivated(!maxed && system.GetSeasonPassMaxClaimCount(id, system.NextLevel) < 1);
 
         var claimable = system.GetSeasonPassClaimableLevel(id);
         var unlockAnimation = ScrollComponent?.ShouldShowUnlockAnimation ?? false;
