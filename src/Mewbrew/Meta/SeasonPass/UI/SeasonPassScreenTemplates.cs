@@ -17,7 +17,7 @@ public static class SeasonPassScreenTemplates
     public const string TickIcon = "season-pass-tick";
     public const string CrownIcon = "season-pass-crown";
     public const string BannerIcon = "season-pass-banner";
-    public const string InfinityIcon = "season-pass-infinity";
+    public const string InfinityIcon = "season-pass-infinite";
     public const string GuideIcon = "season-pass-guide";
     public const string TitleName = "Season Pass Title";
     public const string HeaderInfinityName = "Season Pass Level Repeats";

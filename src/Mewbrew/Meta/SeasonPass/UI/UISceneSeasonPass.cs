@@ -21,6 +21,9 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public const string RowNameFormat = "Progression Reward - {0}";
     public const string FreeClaimNameFormat = "Season Pass Free Claim {0}";
     public const string PaidClaimNameFormat = "Season Pass Paid Claim {0}";
+
+    /// <summary>Ends the name of a reward's picture, after its claim button's name: tapped, it previews the reward.</summary>
+    public const string PreviewNameSuffix = " Preview";
     public const string ClaimAllButtonName = "Season Pass Claim All Button";
     public const string MaxTerm = "@ui/SeasonPass/max";
     public const string NoSeasonTerm = "@ui/SeasonPass/message";
