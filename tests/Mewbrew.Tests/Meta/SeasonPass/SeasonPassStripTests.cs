@@ -235,9 +235,10 @@ public sealed class SeasonPassStripTests : IDisposable
         var screen = Build();
         Open(screen);
 
-        // Waiting to be claimed, the picture previews nothing.
+        // Waiting to be claimed, the picture previews nothing, and shows at full strength all the same.
         var free = Column(screen, 0).FreeProgressionRewardCellView!;
         Assert.False(free.ButtonBundlePreview!.Interactable);
+        Assert.Equal(Engine.Graphics.Color.White, free.RewardIcon!.TintColor);
 
         // Without the pass the paid reward says to unlock it; tapped again, the tooltip closes.
         var paid = Column(screen, 0).PaidProgressionRewardCellView!;

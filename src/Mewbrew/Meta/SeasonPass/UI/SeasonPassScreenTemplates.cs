@@ -281,6 +281,8 @@ public static class SeasonPassScreenTemplates
         // The reward's picture previews it while it is locked or claimed.
         cell.RewardIcon.RaycastTarget = true;
         cell.ButtonBundlePreview = cell.RewardIcon.SceneObject.AddComponent<Button>();
+        // A reward waiting to be claimed shows at full strength, though its picture previews nothing.
+        cell.ButtonBundlePreview.DisabledColor = Color.White;
 
         cell.ButtonClaim = ButtonIcons.Button(box.Transform, name, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
         ScreenComposer.Place(cell.ButtonClaim.SceneObject, new Vector2(0.2f, 0.02f), new Vector2(0.8f, 0.24f));
