@@ -126,14 +126,10 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
                 break;
             case 7:
-                if (_winner.Won)
+                if (PlayUntilWon(_winner))
                 {
                     _winner.Stop();
                     Next();
-                }
-                else
-                {
-                    _winner.PlayMove();
                 }
 
                 break;

@@ -159,16 +159,12 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 13:
-                if (_winner.Won)
+                if (PlayUntilWon(_winner))
                 {
                     _winner.Stop();
                     World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "missions: level won, {0} at {1}/{2}",
                         _counted!.UUID, Missions!.GetMissionProgress(_counted), Missions.GetMissionTarget(_counted)));
                     Next();
-                }
-                else
-                {
-                    _winner.PlayMove();
                 }
 
                 break;

@@ -129,13 +129,9 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
                 break;
             case 5:
-                if (_winner.Won)
+                if (PlayUntilWon(_winner))
                 {
                     Next();
-                }
-                else
-                {
-                    _winner.PlayMove();
                 }
 
                 break;

@@ -148,13 +148,9 @@ public sealed class WinStreakRoute(IAutoplayWorld world, string directory) : Aut
 
                 break;
             case 8:
-                if (_winner.Won)
+                if (PlayUntilWon(_winner))
                 {
                     Next();
-                }
-                else
-                {
-                    _winner.PlayMove();
                 }
 
                 break;
