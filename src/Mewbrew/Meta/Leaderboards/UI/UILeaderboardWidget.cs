@@ -49,6 +49,7 @@ public sealed class UILeaderboardWidget : Component
 
     private readonly CompositeDisposable _timeDisposables = new();
     private readonly CompositeDisposable _syncDisposables = new();
+    private readonly LastAnswerLook<bool> _availability = new(false);
     private LeaderboardSystem? _leaderboardSystem;
     private LeaderboardThemeCacheSystem? _themeCacheSystem;
     private BookKeepingLeaderboard? _bookKeepingLeaderboard;
@@ -145,20 +146,26 @@ public sealed class UILeaderboardWidget : Component
         }
     }
 
-    private async Task RunShowSequence()
+    /// <summary>Recomputes the face at once with the last availability answer, and again if the new answer differs.</summary>
+    private Task RunShowSequence() => _availability.Refresh(IsAvailable, ShowFace);
+
+    private async Task<bool> IsAvailable() =>
+        _onlineFeatureAvailability is not null && await _onlineFeatureAvailability.IsLeaderboardAvailable(false);
+
+    private void ShowFace(bool available)
     {
         _syncDisposables.Clear();
         _timeDisposables.Clear();
-        await PrepareData();
+        PrepareData(available);
         ShowWidget();
     }
 
-    private async Task PrepareData()
+    private void PrepareData(bool available)
     {
         _syncViewStatus = SyncViewStatus.SYNCING;
         _runningLeaderboard = null;
         _validActiveLeaderboard = null;
-        _canShow = _onlineFeatureAvailability is not null && await _onlineFeatureAvailability.IsLeaderboardAvailable(false);
+        _canShow = available;
         if (!_canShow || _leaderboardSystem is not { } system)
         {
             _canShow = false;
