@@ -149,15 +149,25 @@ public sealed class UILeaderboardWidget : Component
     /// <summary>Recomputes the face at once with the last availability answer, and again if the new answer differs.</summary>
     private Task RunShowSequence() => _availability.Refresh(IsAvailable, ShowFace);
 
-    private async Task<bool> IsAvailable() =>
-        _onlineFeatureAvailability is not null && await _onlineFeatureAvailability.IsLeaderboardAvailable(false);
+    /// <summary>An unavailable leaderboard drops a highlight still waiting for its widget.</summary>
+    private async Task<bool> IsAvailable()
+    {
+        var available = _onlineFeatureAvailability is not null && await _onlineFeatureAvailability.IsLeaderboardAvailable(false);
+        if (!available && _bookKeepingUIData is not null)
+        {
+            _bookKeepingUIData.LeaderboardWidget_ShowHightlight = false;
+        }
+
+        return available;
+    }
 
     private void ShowFace(bool available)
     {
         _syncDisposables.Clear();
         _timeDisposables.Clear();
         PrepareData(available);
-        ShowWidget();
+        // The unavailable look drawn before an answer (the first entry, say) leaves the highlight to that answer.
+        ShowWidget(dropHighlight: available);
     }
 
     private void PrepareData(bool available)
@@ -215,7 +225,7 @@ public sealed class UILeaderboardWidget : Component
         timer.AddTo(host);
     }
 
-    private void ShowWidget()
+    private void ShowWidget(bool dropHighlight)
     {
         if (!LeaderboardWidget.IsAlive())
         {
@@ -230,7 +240,11 @@ public sealed class UILeaderboardWidget : Component
         LeaderboardWidget.SetActive(_canShow);
         if (!_canShow)
         {
-            _bookKeepingUIData?.LeaderboardWidget_ShowHightlight = false;
+            if (dropHighlight)
+            {
+                _bookKeepingUIData?.LeaderboardWidget_ShowHightlight = false;
+            }
+
             return;
         }
 
