@@ -91,6 +91,11 @@ public sealed class UISceneCafeDefault : UISceneBase
     private UIDailyAdventureSceneDefault? _uiDailyAdventureSceneDefault;
     private SoloMissionWidgetHandler? _soloMissionWidgetHandler;
 
+    // The screen is activated again after each level; these widgets draw their last answer while their check runs.
+    private readonly LastAnswerLook<(bool Visible, bool Unlocked)> _worldMapLook = new(default);
+    private readonly LastAnswerLook<bool> _wardrobeDotLook = new(false);
+    private readonly LastAnswerLook<(bool Active, bool LastChance)> _rewardOffersLook = new(default);
+
     protected override Task OnUISceneInit()
     {
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
@@ -272,38 +277,44 @@ public sealed class UISceneCafeDefault : UISceneBase
         }
     }
 
-    private async Task SetupWorldMap()
+    private Task SetupWorldMap()
     {
-        SetButtonActive(MetaWorldMapButton, false);
-        MetaWorldMapUnlockedObjects.SetToggleActivated(false);
         HideTooltip();
         MetaWorldMapNotificationObjects.SetToggleActivated((_questSystem?.IsAnyActiveQuestAvailable() ?? false)
             && !(_metaWorldMapSystem?.IsCurrentLocationHasActiveQuest() ?? false));
+        return _worldMapLook.Refresh(AskWorldMap, look =>
+        {
+            SetButtonActive(MetaWorldMapButton, look.Visible);
+            MetaWorldMapUnlockedObjects.SetToggleActivated(look.Visible && look.Unlocked);
+            HideTooltip();
+        });
+    }
+
+    /// <summary>Shown once unlocked or once the map may be teased; the map's art is cached first.</summary>
+    private async Task<(bool Visible, bool Unlocked)> AskWorldMap()
+    {
         if (_metaWorldMapSystem is not { } worldMap)
         {
-            return;
+            return default;
         }
 
         await worldMap.DownloadAndCachingAllWorldMapAsset();
         worldMap.EvaluateWorldCafeRequirement(true);
         var unlocked = worldMap.IsMetaWorldMapFeatureUnlocked();
-        var visible = unlocked || worldMap.CanShowMetaWorldMapWidget();
-        SetButtonActive(MetaWorldMapButton, visible);
-        if (visible)
-        {
-            MetaWorldMapUnlockedObjects.SetToggleActivated(unlocked);
-        }
-
-        HideTooltip();
+        return (unlocked || worldMap.CanShowMetaWorldMapWidget(), unlocked);
     }
 
-    private async Task SetupWardrobe()
+    private Task SetupWardrobe()
     {
         SetButtonActive(InventoryWardrobeButton, (_generalUnlockFeatureSystem?.IsInventoryEnabled() ?? false)
             && _generalUnlockFeatureSystem.IsInventoryUnlocked() && (_inventorySystem?.IsInventoryDataFetched() ?? false));
-        var dot = _inventorySystem is not null && (await _inventorySystem.HasNewSubCategoryUnlocked() || await _inventorySystem.HasNewlyBoughtInventoryItem());
-        SetActive(InventoryWardrobeNotificationObject, dot);
-        SetActive(InventoryWardrobeDownloadingObject, _inventoryDataDownloader?.IsDownloadInProgress() ?? false);
+        return _wardrobeDotLook.Refresh(
+            async () => _inventorySystem is not null && (await _inventorySystem.HasNewSubCategoryUnlocked() || await _inventorySystem.HasNewlyBoughtInventoryItem()),
+            dot =>
+            {
+                SetActive(InventoryWardrobeNotificationObject, dot);
+                SetActive(InventoryWardrobeDownloadingObject, _inventoryDataDownloader?.IsDownloadInProgress() ?? false);
+            });
     }
 
     private void SetupQuestSuggestion()
@@ -327,11 +338,16 @@ public sealed class UISceneCafeDefault : UISceneBase
     }
 
     /// <summary>Shown only while an offer is active, so an empty list is never opened; the tag marks the last chance.</summary>
-    private async Task SetupRewardOffers()
+    private Task SetupRewardOffers() => _rewardOffersLook.Refresh(AskRewardOffers, look =>
+    {
+        SetButtonActive(RewardOffersButton, look.Active);
+        SetActive(RewardOffersLastChanceTag, look.Active && look.LastChance);
+    });
+
+    private async Task<(bool Active, bool LastChance)> AskRewardOffers()
     {
         var active = _rewardOfferSystem is not null && await _rewardOfferSystem.HasAnyActiveRewardOffers();
-        SetButtonActive(RewardOffersButton, active);
-        SetActive(RewardOffersLastChanceTag, active && await _rewardOfferSystem!.CanShowLastChanceTagOnWidget());
+        return (active, active && await _rewardOfferSystem!.CanShowLastChanceTagOnWidget());
     }
 
     private void HideTooltip()

@@ -107,11 +107,7 @@ public static class CafeTemplates
         var world = new SceneObject("IsoWorld");
         world.Transform.SetParent(root.Transform, false);
         world.AddComponent<IsoWorld>();
-        var fog = Picture(root.Transform, "Fog " + fogID, FogCloudSprite, new Vector3(3.2f, -2.2f, 0f), 500);
-        var marker = fog.SceneObject.AddComponent<DecorationFogMarker>();
-        marker.FogID = fogID;
-        marker.RegenerateLists();
-        cafe.FogMarkers.Add(marker);
+        cafe.FogMarkers.Add(ComposeCornerFog(root.Transform, fogID));
         var confiners = new SceneObject(ConfinerContainerName);
         confiners.Transform.SetParent(root.Transform, false);
         cafe.ConfinerContainer = confiners.Transform;
@@ -121,6 +117,28 @@ public static class CafeTemplates
         }
 
         return cafe;
+    }
+
+    public const string FogCloudObjectName = "Fog Cloud";
+
+    /// <summary>
+    /// The locked corner's fog: the corner has no art of its own to darken, so its marker's lists stay empty and the
+    /// fog shows as a cloud in the cloud's own colours while the corner is locked.
+    /// </summary>
+    public static DecorationFogMarker ComposeCornerFog(Transform room, string fogID)
+    {
+        var fog = new SceneObject("Fog " + fogID);
+        fog.Transform.SetParent(room, false);
+        var marker = fog.AddComponent<DecorationFogMarker>();
+        marker.FogID = fogID;
+        marker.DontRegenerateFogMarker = true;
+        var clouds = fog.AddComponent<FogGameObject>();
+        clouds.FogID = fogID;
+        var cloud = Picture(fog.Transform, FogCloudObjectName, FogCloudSprite, new Vector3(3.2f, -2.2f, 0f), 500);
+        clouds.FogViewObjects.Add(cloud.SceneObject.AddComponent<FogView>());
+        var wiring = fog.AddComponent<FogCloudWiring>();
+        (wiring.Marker, wiring.Clouds) = (marker, clouds);
+        return marker;
     }
 
     /// <summary>A confiner object: its box and the marker that says whose it is.</summary>

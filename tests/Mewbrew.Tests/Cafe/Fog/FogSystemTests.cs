@@ -112,6 +112,26 @@ public sealed class FogSystemTests : IDisposable
         Assert.False(marker.IsFogged);
     }
 
+    /// <summary>The room's corner fog: its cloud keeps its own colours, shows while the corner is locked and goes once it lifts.</summary>
+    [Fact]
+    public void The_rooms_corner_fog_shows_its_cloud_in_its_own_colours_until_the_corner_unlocks()
+    {
+        var room = new SceneObject("Room");
+        var marker = CafeTemplates.ComposeCornerFog(room.Transform, "corner");
+        _decorations.activeFog.Add(marker);
+        var cloud = room.Transform.Find("Fog corner/" + CafeTemplates.FogCloudObjectName)!.SceneObject;
+        var look = cloud.GetComponent<SpriteRenderer>()!;
+
+        Level(5);
+        _statics.Host.Step();
+        Assert.True(marker.IsFogged);
+        Assert.Equal((true, Color.White), (cloud.ActiveSelf, look.Color));
+
+        Level(30);
+        _statics.Host.Step();
+        Assert.Equal((false, Color.White), (cloud.ActiveSelf, look.Color));
+    }
+
     private sealed class Records : FogDatabaseFacade
     {
         public override FogDatabaseData? GetFogDatabaseData(string? id) => id switch

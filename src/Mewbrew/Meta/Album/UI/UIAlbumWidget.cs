@@ -28,10 +28,9 @@ public sealed class UIAlbumWidget : Component
     private ActiveAlbumEventEnd? _activeAlbumEventEnd;
     private ActiveAlbumBox? _activeAlbumBox;
     private CompositeDisposable _disposables = new();
+    private readonly LastAnswerLook<bool> _availability = new(false);
+    private IDisposable? _countdown;
     private bool _isShowing;
-
-    // Counts hides, so a show or a listener set-up decided before one no longer applies after it.
-    private int _hides;
 
     public bool IsShowing => _isShowing;
 
@@ -45,26 +44,22 @@ public sealed class UIAlbumWidget : Component
         _disposables = new CompositeDisposable();
     }
 
-    /// <summary>Hides, shows when the album is ready, then listens to the button and the album's signals until the next hide.</summary>
-    public async Task OnActivated()
+    /// <summary>
+    /// Listens to the button and the album's signals until the next hide, and shows at once as the album last was
+    /// (back from a level, say), then as the album is now.
+    /// </summary>
+    public Task OnActivated()
     {
         Hide();
-        var activation = _hides;
-        await TryShow();
-        if (activation != _hides)
-        {
-            // Hidden or activated again while the album was measured: that later call decides.
-            return;
-        }
-
         if (AlbumButton.IsAlive())
         {
             AlbumButton.OnClick.SetupListener(() => AppEventsManager.Publish_PlayerAction(PlayerAction.TAP_ALBUM_WIDGET)).AddTo(_disposables);
         }
 
-        AlbumSignal.EventExpiredSignal.Listen(Hide)?.AddTo(_disposables);
+        AlbumSignal.EventExpiredSignal.Listen(End)?.AddTo(_disposables);
         AlbumSignal.OnActiveAlbumReady.Listen(_ => TryShow().Forget())?.AddTo(_disposables);
         AlbumSignal.OnActiveAlbumCached.Listen(() => TryShow().Forget())?.AddTo(_disposables);
+        return _availability.Refresh(IsAvailable, Draw);
     }
 
     public void OnDeactivated() => Hide();
@@ -78,15 +73,15 @@ public sealed class UIAlbumWidget : Component
             && (_albumCacheSystem?.HasCachedAssets() ?? false);
     }
 
-    private async Task TryShow()
-    {
-        if (_isShowing)
-        {
-            return;
-        }
+    private Task TryShow() => _isShowing ? Task.CompletedTask : _availability.Refresh(IsAvailable, Draw);
 
-        var asked = _hides;
-        if (await IsAvailable() && asked == _hides && !_isShowing)
+    private void Draw(bool available)
+    {
+        if (!available)
+        {
+            HideLook();
+        }
+        else if (!_isShowing)
         {
             Show();
         }
@@ -114,7 +109,15 @@ public sealed class UIAlbumWidget : Component
 
         // Marked shown before the countdown starts, so a time already run out hides it for good.
         _isShowing = true;
-        AlbumUITimer?.ObserveTimer(false, GetTimeLeft, null).AddTo(_disposables);
+        var countdown = AlbumUITimer?.ObserveTimer(false, GetTimeLeft, null);
+        if (_isShowing)
+        {
+            _countdown = countdown;
+        }
+        else
+        {
+            countdown?.Dispose();
+        }
     }
 
     private int GetTimeLeft()
@@ -122,19 +125,38 @@ public sealed class UIAlbumWidget : Component
         var left = (int)Math.Truncate(_activeAlbumContext?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0);
         if (left <= 0)
         {
-            Hide();
+            End();
         }
 
         return left;
     }
 
+    /// <summary>The album is over: hidden until the next activation, which starts from hidden.</summary>
+    private void End()
+    {
+        Hide();
+        _availability.Settle(false);
+    }
+
+    /// <summary>Hides and stops listening; an availability answer still awaited no longer shows it.</summary>
     private void Hide()
     {
-        _hides++;
-        AlbumUnlockedObjects.SetToggleActivated(false);
-        _isShowing = false;
+        _availability.DropWaiting();
+        HideLook();
         _disposables.Clear();
     }
 
-    protected override void OnDestroy() => _disposables.Dispose();
+    private void HideLook()
+    {
+        AlbumUnlockedObjects.SetToggleActivated(false);
+        _isShowing = false;
+        _countdown?.Dispose();
+        _countdown = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        _countdown?.Dispose();
+        _disposables.Dispose();
+    }
 }

@@ -49,6 +49,7 @@ public sealed class UILeaderboardWidget : Component
 
     private readonly CompositeDisposable _timeDisposables = new();
     private readonly CompositeDisposable _syncDisposables = new();
+    private readonly LastAnswerLook<bool> _availability = new(false);
     private LeaderboardSystem? _leaderboardSystem;
     private LeaderboardThemeCacheSystem? _themeCacheSystem;
     private BookKeepingLeaderboard? _bookKeepingLeaderboard;
@@ -145,20 +146,36 @@ public sealed class UILeaderboardWidget : Component
         }
     }
 
-    private async Task RunShowSequence()
+    /// <summary>Recomputes the face at once with the last availability answer, and again if the new answer differs.</summary>
+    private Task RunShowSequence() => _availability.Refresh(IsAvailable, ShowFace);
+
+    /// <summary>An unavailable leaderboard drops a highlight still waiting for its widget.</summary>
+    private async Task<bool> IsAvailable()
+    {
+        var available = _onlineFeatureAvailability is not null && await _onlineFeatureAvailability.IsLeaderboardAvailable(false);
+        if (!available && _bookKeepingUIData is not null)
+        {
+            _bookKeepingUIData.LeaderboardWidget_ShowHightlight = false;
+        }
+
+        return available;
+    }
+
+    private void ShowFace(bool available)
     {
         _syncDisposables.Clear();
         _timeDisposables.Clear();
-        await PrepareData();
-        ShowWidget();
+        PrepareData(available);
+        // The unavailable look drawn before an answer (the first entry, say) leaves the highlight to that answer.
+        ShowWidget(dropHighlight: available);
     }
 
-    private async Task PrepareData()
+    private void PrepareData(bool available)
     {
         _syncViewStatus = SyncViewStatus.SYNCING;
         _runningLeaderboard = null;
         _validActiveLeaderboard = null;
-        _canShow = _onlineFeatureAvailability is not null && await _onlineFeatureAvailability.IsLeaderboardAvailable(false);
+        _canShow = available;
         if (!_canShow || _leaderboardSystem is not { } system)
         {
             _canShow = false;
@@ -208,7 +225,7 @@ public sealed class UILeaderboardWidget : Component
         timer.AddTo(host);
     }
 
-    private void ShowWidget()
+    private void ShowWidget(bool dropHighlight)
     {
         if (!LeaderboardWidget.IsAlive())
         {
@@ -223,7 +240,11 @@ public sealed class UILeaderboardWidget : Component
         LeaderboardWidget.SetActive(_canShow);
         if (!_canShow)
         {
-            _bookKeepingUIData?.LeaderboardWidget_ShowHightlight = false;
+            if (dropHighlight)
+            {
+                _bookKeepingUIData?.LeaderboardWidget_ShowHightlight = false;
+            }
+
             return;
         }
 

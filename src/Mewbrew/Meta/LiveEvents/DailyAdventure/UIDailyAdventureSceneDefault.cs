@@ -17,7 +17,7 @@ public sealed class UIDailyAdventureSceneDefault
     private readonly UIDailyAdventureEventWidgetLE.Dependency _widgetDependency;
     private IDisposable? _calendarTimer;
     private bool _isDailyAdventureActive;
-    private bool? _lastAvailable;
+    private readonly LastAnswerLook<bool> _availability = new(false);
     private DailyAdventureSceneDefaultView? _view;
 
     public UIDailyAdventureSceneDefault(CompositeDisposable disposables)
@@ -34,23 +34,13 @@ public sealed class UIDailyAdventureSceneDefault
 
     /// <summary>
     /// The screen comes back (from a level, say) with the look it was left with, and the availability check can take a
-    /// while (it asks the catalogue about the art); so after a first answer the current state is drawn at once with the
-    /// last answer, and drawn again only when the new one differs.
+    /// while (it asks the catalogue about the art); so the current state is drawn at once with the last answer, and
+    /// drawn again only when the new one differs.
     /// </summary>
-    public async Task SetupDailyAdventure(DailyAdventureSceneDefaultView viewObject)
+    public Task SetupDailyAdventure(DailyAdventureSceneDefaultView viewObject)
     {
         _view = viewObject;
-        if (_lastAvailable == true)
-        {
-            Apply(viewObject, true);
-        }
-
-        var available = await IsAvailable() && _dailyAdventureSystem is not null;
-        if (available != _lastAvailable)
-        {
-            _lastAvailable = available;
-            Apply(viewObject, available);
-        }
+        return _availability.Refresh(async () => await IsAvailable() && _dailyAdventureSystem is not null, available => Apply(viewObject, available));
     }
 
     private void Apply(DailyAdventureSceneDefaultView viewObject, bool available)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Tasks;
 using Engine.UI;
 using R3;
 using Velmora;
@@ -22,6 +23,7 @@ public sealed class SoloMissionWidgetHandler
     private readonly UISoloMissionProgressBar? _soloMissionProgressBar;
     private readonly Button? _soloMissionWidgetButton;
     private readonly CompositeDisposable _disposable;
+    private readonly LastAnswerLook<bool> _availability = new(false);
     private IDisposable? _timerDisposable;
     private SoloMissionData? _soloMissionData;
     private SoloMissionEventData? _soloMissionEventData;
@@ -45,12 +47,26 @@ public sealed class SoloMissionWidgetHandler
 
     public bool IsAvailable => _soloMissionSystem is { IsEventAvailable: true };
 
-    public async Task SetupWidget()
-    {
-        SetBarActive(false);
-        if (_onlineFeatureAvailability is null || !await _onlineFeatureAvailability.IsSoloMissionAvailable(false) || !await SetupData()
-            || _soloMissionProgressBar is not { } bar)
+    /// <summary>Back from a level the bar keeps its last answer while the availability check runs, and is filled anew.</summary>
+    public Task SetupWidget() => _availability.Refresh(
+        async () => _onlineFeatureAvailability is not null && await _onlineFeatureAvailability.IsSoloMissionAvailable(false),
+        available =>
         {
+            if (available)
+            {
+                FillWidget().Forget();
+            }
+            else
+            {
+                SetBarActive(false);
+            }
+        });
+
+    private async Task FillWidget()
+    {
+        if (!await SetupData() || _soloMissionProgressBar is not { } bar)
+        {
+            SetBarActive(false);
             return;
         }
 
@@ -74,7 +90,8 @@ public sealed class SoloMissionWidgetHandler
             _timerDisposable?.AddTo(_disposable);
         }
 
-        SetBarActive(true);
+        // An answer that came while the bar was filled may have hidden it.
+        SetBarActive(_availability.Last);
     }
 
     /// <summary>Takes the running event, its milestone in progress, its cycle and its cached art; false when nothing runs.</summary>

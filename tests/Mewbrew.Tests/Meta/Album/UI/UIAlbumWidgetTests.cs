@@ -121,6 +121,44 @@ public sealed class UIAlbumWidgetTests
     }
 
     [Fact]
+    public void Back_from_a_level_the_widget_shows_at_once_with_its_new_box_while_the_assets_are_measured_and_hides_if_they_went()
+    {
+        using var bed = new CafeHubBed();
+        var running = new Mewbrew.Tests.Meta.Album.AlbumBed();
+        running.Store.Record!.IsAnnouncementShown = true;
+        running.Context.TimeLimitLeftInSeconds = 3600;
+        var art = running.ArtOnDevice();
+        Install(running.Context);
+        Install(new AlbumAddressableCacheSystem { CachedAssets = true });
+        Install(new ActiveAlbumEventEnd());
+        var boxes = Install(new ActiveAlbumBox());
+        Install<IAlbumWidgetSpriteGetter>(new WidgetSprites(Icon));
+        var widget = Enter(bed).AlbumWidget!;
+        bed.Statics.Host.Step();
+        Assert.Equal((true, false), (Shown(widget), widget.AlbumNotificationObject!.ActiveSelf));
+
+        // The level: the screen is put away, a box is won; back on the screen the measurement takes its time.
+        widget.OnDeactivated();
+        boxes.NewCollectedAlbumBoxes.Add(new InventoryAlbumBox());
+        var measured = new TaskCompletionSource<long>();
+        art.GetSpriteDownloadSize = _ => measured.Task;
+        var back = widget.OnActivated();
+        Assert.Equal((true, true), (Shown(widget), widget.AlbumNotificationObject.ActiveSelf));
+
+        measured.SetResult(0);
+        bed.Statics.Host.RunUntilComplete(back);
+        var heard = HearPlayerActions();
+        widget.AlbumButton!.OnClick.Invoke();
+        Assert.Equal([(PlayerAction.TAP_ALBUM_WIDGET, null)], heard);
+
+        // Once the art is no longer on the device, the answer hides it.
+        widget.OnDeactivated();
+        art.GetSpriteDownloadSize = _ => Task.FromResult(1L);
+        bed.Statics.Host.RunUntilComplete(widget.OnActivated());
+        Assert.False(Shown(widget));
+    }
+
+    [Fact]
     public void A_missing_widget_sprite_logs_its_error_and_leaves_the_widget_hidden()
     {
         using var bed = new CafeHubBed();
