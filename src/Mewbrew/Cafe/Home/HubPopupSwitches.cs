@@ -3,8 +3,9 @@ namespace Mewbrew;
 /// <summary>
 /// What may open by itself over the café hub: a special offer and a new survey's start window at café entry, and a
 /// live-ops campaign popup at the hub. All on for players; a scripted run turns them off before its boot so they cover
-/// none of its taps, and lets one through at its own hub. Process-wide, so whatever runs next in the same process puts
-/// the defaults back with <see cref="Reset"/>.
+/// none of its taps, and lets one through at its own hub. A scripted run also pins the seed of the café's banter draws,
+/// so it meets the same banters. Process-wide, so whatever runs next in the same process puts the defaults back with
+/// <see cref="Reset"/>.
 /// </summary>
 public sealed class HubPopupSwitches
 {
@@ -15,6 +16,9 @@ public sealed class HubPopupSwitches
     public bool SurveyStartAtCafeEntry { get; set; } = true;
 
     public bool LiveOpsPopupOnHub { get; set; } = true;
+
+    /// <summary>The seed every café's banter draws start from; none for players.</summary>
+    public int? PinnedBanterSeed { get; set; }
 
     /// <summary>Every switch back to its default.</summary>
     public static void Reset() => Current = new HubPopupSwitches();

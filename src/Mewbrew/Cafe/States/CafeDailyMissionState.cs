@@ -1,3 +1,4 @@
+using Engine.Tasks;
 using Engine.StateMachines;
 using Velmora.FSM;
 
@@ -42,6 +43,10 @@ public sealed class CafeDailyMissionState : UIBaseState
         {
             case PlayerAction.CLOSE_THIS_WINDOW:
                 Close();
+                break;
+            case PlayerAction.CLAIM_DAILY_MISSION_REWARD when payload is DailyMissionData mission:
+                // The stand-alone screen leaves the claim here; it waits on the checked claim itself, so the state stays free.
+                Velmora.DIResolver.GetObject<DailyMissionSystem>(silent: true)?.CompleteAndClaimDailyMissionReward(mission).Forget();
                 break;
             case PlayerAction.VIEW_IAP_SHOP:
                 if (Velmora.DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)

@@ -64,6 +64,7 @@ public static class DailyAdventureEventPopupTemplates
         screen.CloseButton = Button(panel, FeatureWindowTemplates.EventCloseButtonName, ButtonIcons.Close, 0);
         screen.TutorialButton = Button(panel, FeatureWindowTemplates.EventTutorialButtonName, ButtonIcons.Quest, 2);
         screen.PlayButton = Button(panel, FeatureWindowTemplates.EventPlayButtonName, ButtonIcons.Play, 4);
+        (screen.WindowImageLeft, screen.WindowImageRight) = DailyAdventureWindowImages.Build(panel);
     }
 
     private static Button Button(Transform panel, string name, string icon, int slot)

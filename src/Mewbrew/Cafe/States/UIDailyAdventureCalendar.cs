@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Tasks;
@@ -24,13 +25,15 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     public Transform? TileRow;
     public Func<Transform, string, UIDailyAdventureCalendarEventLE>? TileFactory;
     public SceneObject? CalendarCompletedObject;
+    public AnimatorOnOff? CalendarFirstOpenAnimator;
+    public AnimatorOnOff? CalendarDefaultAnimator;
+    public AnimatorOnOff? CalendarCompletedAnimator;
+    public AnimatorOnOff? CloseButtonAnimator;
+    public CanvasGroup? InsidePanelCanvasGroup;
 
     public double DelayStartShowCloseButton = 2;
     public double DelayAfterLastEventCompleteToAutoCloseInSeconds = 3;
     public double DelayLayoutElementFirstOpenAnimationInSeconds = 0.5;
-
-    /// <summary>How long a tile's unlock, completion or expiry takes.</summary>
-    public double TileAnimationSeconds = 0.4;
 
     private readonly List<SceneObject> _tiles = new();
     private readonly Dictionary<string, UIDailyAdventureCalendarEventLE> _tileByEvent = new(StringComparer.Ordinal);
@@ -41,6 +44,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     private bool _isSetUp;
     private bool _isFirstTimeOpen;
     private int _generation;
+    private AnimatorOnOff? _windowAnimator;
 
     public IReadOnlyList<SceneObject> Tiles => _tiles;
 
@@ -133,6 +137,14 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         }
     }
 
+    /// <summary>The window and its close button play out before the screen is hidden.</summary>
+    protected override async Task OnHidden()
+    {
+        await base.OnHidden();
+        DailyAdventureAnimators.Play(CloseButtonAnimator, false).Forget(nameof(UIDailyAdventureCalendar));
+        await DailyAdventureAnimators.Play(_windowAnimator, false);
+    }
+
     protected override void OnDeactivated()
     {
         _generation++;
@@ -185,7 +197,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         IsBusy = true;
         try
         {
-            var closeButton = ShowCloseButton(generation);
+            var closeButton = await AnimateWindowOn(generation);
             await Task.WhenAll(_firstOpenAnimations);
             if (generation != _generation || _system is not { } system)
             {
@@ -207,8 +219,13 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
                 return;
             }
 
-            CalendarCompletedObject?.SetActive(true);
-            await FrameTask.DelaySeconds(DelayAfterLastEventCompleteToAutoCloseInSeconds);
+            if (!system.HasDailyAdventureCalendarEventJustCompleted())
+            {
+                CalendarCompletedObject?.SetActive(true);
+                await DailyAdventureAnimators.Play(CalendarCompletedAnimator, true);
+                await FrameTask.DelaySeconds(DelayAfterLastEventCompleteToAutoCloseInSeconds);
+            }
+
             if (generation == _generation)
             {
                 IsBusy = false;
@@ -234,14 +251,42 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         if (generation == _generation)
         {
             CloseButton?.SceneObject.SetActive(true);
+            await DailyAdventureAnimators.Play(CloseButtonAnimator, true);
         }
+    }
+
+    // The first opening fades the inside in; later openings pop the window with the inside shown at once.
+    private async Task<Task> AnimateWindowOn(int generation)
+    {
+        foreach (var animator in new[] { CalendarFirstOpenAnimator, CalendarDefaultAnimator })
+        {
+            if (animator?.animator is { } engine)
+            {
+                engine.Enabled = false;
+            }
+        }
+
+        _windowAnimator = _isFirstTimeOpen ? CalendarFirstOpenAnimator : CalendarDefaultAnimator;
+        if (!_isFirstTimeOpen && InsidePanelCanvasGroup.IsAlive())
+        {
+            InsidePanelCanvasGroup.Alpha = 1f;
+        }
+
+        if (_windowAnimator?.animator is { } chosen)
+        {
+            chosen.Enabled = true;
+        }
+
+        var window = DailyAdventureAnimators.Play(_windowAnimator, true);
+        var closeButton = ShowCloseButton(generation);
+        await window;
+        return closeButton;
     }
 
     // The last day appears first and the first day last.
     private async Task AnimateFirstOpen(UIDailyAdventureCalendarEventLE tile, int index, int count, int generation)
     {
-        var panel = tile.FirstOpenGameObjectPanel;
-        panel?.SetActive(false);
+        tile.PrepareForFirstOpenAnimation();
         var wait = DelayLayoutElementFirstOpenAnimationInSeconds * (count - 1 - index);
         if (wait > 0)
         {
@@ -250,7 +295,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
 
         if (generation == _generation)
         {
-            panel?.SetActive(true);
+            await tile.AnimateFirstOpenAnimation();
         }
     }
 
@@ -263,10 +308,9 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         }
 
         DailyAdventureSignal.EventUnlockedAnimateStartSignal.Fire(unlocked);
-        await FrameTask.DelaySeconds(TileAnimationSeconds);
+        await tile.AnimateUnlock();
         if (generation == _generation)
         {
-            tile.UpdateView(DailyAdventureEventStatus.OPENED);
             DailyAdventureSignal.EventUnlockedAnimateFinishedSignal.Fire(unlocked);
         }
     }
@@ -342,13 +386,12 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         }
         else
         {
-            await FrameTask.DelaySeconds(TileAnimationSeconds);
+            await tile.AnimateExpired(status);
             if (generation != _generation)
             {
                 return;
             }
 
-            tile.UpdateView(status);
             CheckExpired(system);
         }
 
@@ -382,13 +425,13 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         {
             if (_tileByEvent.TryGetValue(completed.EventID, out var tile))
             {
-                await FrameTask.DelaySeconds(TileAnimationSeconds);
+                DailyAdventureSignal.EventCompletedAnimateStartSignal.Fire(completed);
+                await tile.AnimateCompleted(system.GetDailyAdventureEventStatus(completed));
                 if (generation != _generation)
                 {
                     return;
                 }
 
-                tile.UpdateView(system.GetDailyAdventureEventStatus(completed));
                 DailyAdventureSignal.EventCompletedAnimateFinishedSignal.Fire(completed);
             }
             else

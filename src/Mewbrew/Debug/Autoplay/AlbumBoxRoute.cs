@@ -18,7 +18,6 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Albu
     private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.AlbumBox);
     private AlbumBoxTier _tier = AlbumBoxTier.tier_1_box;
     private int _boxesBefore = -1;
-    private double _progressShownAt = -1;
 
     protected override void Run()
     {
@@ -42,44 +41,20 @@ public sealed class AlbumBoxRoute(IAutoplayWorld world, string directory) : Albu
 
                 break;
             case 3:
-                if (Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
-                {
-                    TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
-                }
-                else
-                {
-                    SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton, settleBeforeTaps: true);
-                }
+                StartMilestoneLevel(_winner);
 
                 break;
             case 4:
-                if (_winner.Won)
+                if (PlayUntilWon(_winner))
                 {
                     Next();
-                }
-                else
-                {
-                    _winner.PlayMove();
                 }
 
                 break;
             case 5:
-                if (Shown(RewardPopupTemplates.GenericRewardCollectButtonName))
+                if (ReachMilestoneClaim())
                 {
                     Next();
-                }
-                else if (Shown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName))
-                {
-                    // The progress screen goes on to the claim by itself; its button is pressed only if it stays.
-                    _progressShownAt = _progressShownAt < 0 ? World.Now : _progressShownAt;
-                    if (World.Now - _progressShownAt >= 8)
-                    {
-                        TapWhenShown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName);
-                    }
-                }
-                else
-                {
-                    TapWhenShown(AutoplayDriver.WinContinueButton);
                 }
 
                 break;

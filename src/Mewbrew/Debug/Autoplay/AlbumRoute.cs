@@ -30,7 +30,6 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
     private int _cardsBefore = -1;
     private int _boxesBefore = -1;
     private long _coinsBeforeOpening = -1;
-    private double _progressShownAt = -1;
     private double _widgetTappedAt;
 
     protected override void Run()
@@ -75,47 +74,21 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 5:
-                if (Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
-                {
-                    TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
-                }
-                else
-                {
-                    SolveOnceTheBoardTakesInput(_winner, AutoplayDriver.CafePlayButton, settleBeforeTaps: true);
-                }
+                StartMilestoneLevel(_winner);
 
                 break;
             case 6:
-                if (_winner.Won)
+                if (PlayUntilWon(_winner))
                 {
                     Next();
-                }
-                else
-                {
-                    _winner.PlayMove();
                 }
 
                 break;
             case 7:
-                if (Shown(RewardPopupTemplates.GenericRewardCollectButtonName))
+                if (ReachMilestoneClaim() && SinceStep >= SettleSeconds
+                    && TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
                 {
-                    if (SinceStep >= SettleSeconds && TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
-                    {
-                        Next();
-                    }
-                }
-                else if (Shown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName))
-                {
-                    // The progress screen goes on to the claim by itself; its button is pressed only if it stays.
-                    _progressShownAt = _progressShownAt < 0 ? World.Now : _progressShownAt;
-                    if (World.Now - _progressShownAt >= 8)
-                    {
-                        TapWhenShown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName);
-                    }
-                }
-                else
-                {
-                    TapWhenShown(AutoplayDriver.WinContinueButton);
+                    Next();
                 }
 
                 break;

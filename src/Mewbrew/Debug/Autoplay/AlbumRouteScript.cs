@@ -9,6 +9,7 @@ namespace Mewbrew;
 public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     private double _startAnnouncementSeenAt = -1;
+    private double _missionProgressShownAt = -1;
 
     protected static ActiveAlbumContext? Context => DIResolver.GetObject<ActiveAlbumContext>(silent: true);
 
@@ -54,5 +55,46 @@ public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) :
         }
 
         return true;
+    }
+
+    /// <summary>Starts the box milestone's level from the hub, closing the solo mission's window first if it is open.</summary>
+    protected void StartMilestoneLevel(AutoplayLevelWinner winner)
+    {
+        if (Shown(FeatureWindowTemplates.SoloMissionCloseButtonName))
+        {
+            TapWhenShown(FeatureWindowTemplates.SoloMissionCloseButtonName);
+        }
+        else
+        {
+            SolveOnceTheBoardTakesInput(winner, AutoplayDriver.CafePlayButton, settleBeforeTaps: true);
+        }
+    }
+
+    /// <summary>
+    /// Back from the won level, goes on past the win screen and a progress screen that stays; true once the milestone's
+    /// claim screen shows.
+    /// </summary>
+    protected bool ReachMilestoneClaim()
+    {
+        if (Shown(RewardPopupTemplates.GenericRewardCollectButtonName))
+        {
+            return true;
+        }
+
+        if (Shown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName))
+        {
+            // The progress screen goes on to the claim by itself; its button is pressed only if it stays.
+            _missionProgressShownAt = _missionProgressShownAt < 0 ? World.Now : _missionProgressShownAt;
+            if (World.Now - _missionProgressShownAt >= 8)
+            {
+                TapWhenShown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName);
+            }
+        }
+        else
+        {
+            TapWhenShown(AutoplayDriver.WinContinueButton);
+        }
+
+        return false;
     }
 }

@@ -213,6 +213,18 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         }
     }
 
+    /// <summary>Plays the next move along the solver's line; true once the level is won.</summary>
+    protected static bool PlayUntilWon(AutoplayLevelWinner winner)
+    {
+        if (winner.Won)
+        {
+            return true;
+        }
+
+        winner.PlayMove();
+        return false;
+    }
+
     protected bool TapWhenShown(string objectName)
     {
         if (World.ClickablePoint(objectName) is not { } point || (_tappedAt >= 0 && World.Now - _tappedAt < 1))

@@ -12,13 +12,18 @@ namespace Mewbrew;
 /// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it), then back at the hub (dailyadventure-hub.png, once the running event's widget shows beside the calendar's) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
 /// (dailyadventure-claim.png, the claim screen). Collected, back at the event its second box's reward bubble is shown
 /// (dailyadventure-box.png); then the event's mission is filled at once (as two more wins would) and the second box
-/// claimed, whose claim screen shows the completed banner (dailyadventure-completed.png). It passes only when the first
-/// milestone's rewards were paid once and the second's once, with the event complete.
+/// claimed, whose claim screen shows the completed banner (dailyadventure-completed.png). Collected, the calendar is
+/// opened once more and, with the device clock moved to just before midnight, the next day unlocks while it is open
+/// (dailyadventure-unlock.png, once its unlock has played). It passes only when the first milestone's rewards were paid
+/// once and the second's once, with the event complete, and the next day opened in the open calendar.
 /// </summary>
 public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
     public const string FirstTileName = UIDailyAdventureCalendar.TileNamePrefix + "1";
+
+    /// <summary>How far before midnight the clock is moved for the next day's unlock.</summary>
+    public const double SecondsBeforeMidnight = 3;
 
     private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.DailyAdventure);
     private DailyAdventureEventData? _event;
@@ -30,6 +35,9 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     private bool _firstPaidOnce;
     private bool _secondTapped;
     private double _secondTapAt;
+    private DailyAdventureEventData? _nextDay;
+    private AutoplayShiftedClock? _movedClock;
+    private bool _unlockPlayed;
 
     private DailyAdventureEventMilestone? SecondMilestone => _event?.Milestones is { Count: > 1 } milestones ? milestones[1] : null;
 
@@ -130,7 +138,8 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
                 break;
             case 8:
-                if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown())
+                if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown()
+                    && LoadingSceneGone())
                 {
                     Shot("dailyadventure-hub.png");
                     World.Print(AutoplayDriver.PrintPrefix + "daily-adventure: progress " + (_event is null ? 0 : System!.GetDailyAdventureEventMissionProgress(_event)).ToString(CultureInfo.InvariantCulture));
@@ -254,20 +263,90 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
                 break;
             case 15 when SinceStep >= SettleSeconds && EngineObject.FindObjectsOfType<UIDailyAdventureClaimReward>().Any(screen => screen.IsUIShown && screen.IsCompleted):
                 Shot("dailyadventure-completed.png");
+                _reopened = false;
+                Next();
+                break;
+            // Back to the calendar, once its opening (with the day's completion) has played out.
+            case 16:
+                if (Current is CafeDailyAdventureCalendarState { IsUIShown: true } && OpenCalendar() is { CurrentSequence.IsCompleted: true } calendar)
+                {
+                    _nextDay = System!.GetNextToUnlockEvent();
+                    if (_nextDay is null || TileOf(calendar, _nextDay) is not { ViewData.EventStatus: DailyAdventureEventStatus.LOCKED })
+                    {
+                        Fail("the calendar shows no locked day to open next");
+                        return;
+                    }
+
+                    MoveClockToJustBeforeMidnight();
+                    Next();
+                }
+                else if (Current is CafeDailyAdventureClaimRewardState { IsUIShown: true })
+                {
+                    TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName);
+                }
+                else if (Current is CafeDailyAdventureEventState { IsUIShown: true })
+                {
+                    TapWhenShown(FeatureWindowTemplates.EventCloseButtonName);
+                }
+                else if (Current is CafeDefaultState { IsUIShown: true } && SinceStep >= 1 && !_reopened)
+                {
+                    _reopened = true;
+                    AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_DAILY_ADVENTURE_CALENDAR);
+                }
+
+                break;
+            // Midnight passes with the calendar open: the next day's countdown ends and its unlock plays.
+            case 17 when OpenCalendar() is { } open && _nextDay is { } next && TileOf(open, next) is { ViewData.EventStatus: DailyAdventureEventStatus.OPENED }
+                         && DIResolver.GetObject<BookKeepingUIData>(silent: true) is { DailyAdventure_IsUIBusy: false } && SinceStep >= SettleSeconds:
+                Shot("dailyadventure-unlock.png");
+                World.Print(AutoplayDriver.PrintPrefix + "daily-adventure: day " + next.EventID + " opened in the open calendar, unlock played " + _unlockPlayed);
+                RestoreClock();
                 Finish();
                 break;
         }
 
-        if (Step is >= 1 and < 16 && SinceStep > (Step == 7 ? TimeoutSeconds * 4 : TimeoutSeconds))
+        if (Step is >= 1 and < 18 && SinceStep > (Step == 7 ? TimeoutSeconds * 4 : TimeoutSeconds))
         {
             Shot("dailyadventure-stuck.png");
             Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name);
         }
     }
 
+    private static UIDailyAdventureCalendar? OpenCalendar() => EngineObject.FindObjectsOfType<UIDailyAdventureCalendar>().FirstOrDefault(calendar => calendar.IsUIShown);
+
+    private static UIDailyAdventureCalendarEventLE? TileOf(UIDailyAdventureCalendar calendar, DailyAdventureEventData eventData) => calendar.Tiles
+        .Select(tile => tile.GetComponent<UIDailyAdventureCalendarEventLE>())
+        .FirstOrDefault(tile => ReferenceEquals(tile?.ViewData?.EventData, eventData));
+
+    // The device clock (which counts the cohort days) and the adventure's clock move together.
+    private void MoveClockToJustBeforeMidnight()
+    {
+        var system = System!;
+        var now = system.Clock.GetLocalNow();
+        var shift = now.Date.AddDays(1) - now.DateTime - TimeSpan.FromSeconds(SecondsBeforeMidnight);
+        _movedClock = new AutoplayShiftedClock(DateTimeUtility.DeviceClock, shift);
+        (DateTimeUtility.DeviceClock, system.Clock) = (_movedClock, _movedClock);
+        _listening?.Dispose();
+        _listening = DailyAdventureSignal.EventUnlockedAnimateFinishedSignal.Listen(unlocked => _unlockPlayed |= ReferenceEquals(unlocked, _nextDay));
+        World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "daily-adventure: clock moved by {0:0} s to {1} s before midnight",
+            shift.TotalSeconds, SecondsBeforeMidnight));
+    }
+
+    private void RestoreClock()
+    {
+        if (_movedClock is { } moved && ReferenceEquals(DateTimeUtility.DeviceClock, moved))
+        {
+            DateTimeUtility.DeviceClock = moved.Inner;
+        }
+    }
+
     /// <summary>The home screen's widget of the event the level counted for.</summary>
     private static bool RunningEventWidgetShown() => EngineObject.FindObjectsOfType<UISceneCafeDefault>().Any(screen => screen.IsUIShown
         && screen.DailyAdventureEventWidgetPool.GetLayoutElements<UIDailyAdventureEventWidgetLE>().Any(widget => widget.SceneObject.ActiveInHierarchy));
+
+    /// <summary>The loading scene's camera draws over the café until the trip back from the level has ended.</summary>
+    private static bool LoadingSceneGone() => DIResolver.GetObject<SceneLoader>(silent: true) is not { IsInSceneTransition: true }
+        && !EngineObject.FindObjectsOfType<Engine.Graphics.Camera>().Any(camera => camera.SceneObject.ActiveInHierarchy && camera.SceneObject.Scene?.Name == SceneNames.LOADING);
 
     private static UIDailyAdventureEventPopup? EventPopup() => EngineObject.FindObjectsOfType<UIDailyAdventureEventPopup>().FirstOrDefault(popup => popup.IsUIShown);
 
@@ -297,6 +376,10 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
         else if (_claims != 2 || state != DailyAdventureEventMilestone.Collected || !completed)
         {
             Fail("the completed event's second milestone was not paid once");
+        }
+        else if (!_unlockPlayed)
+        {
+            Fail("the next day opened without its unlock");
         }
         else
         {

@@ -7,7 +7,9 @@ namespace Mewbrew;
 /// With the developer setting on, from the hub: the debug set-up scene is loaded by name and its screen shows
 /// (debug-setup.png); its console button opens the console, whose row for a warning the route logs is tapped and shows its entry (console.png);
 /// closed by its close button, the console key opens it again. Closed once more, the set-up screen's rank-up button opens
-/// the mock rank-up sandbox scene, whose prepare and start play the row's travel to the top (sandbox-rankup.png).
+/// the mock rank-up sandbox scene, whose prepare and start play the row's travel to the top (sandbox-rankup.png). Its
+/// back button returns to the set-up screen, whose café-editing button opens the café editing sandbox scene; the shot
+/// (sandbox-cafe-editing.png) waits for that scene's own start to have brought the databases up.
 /// </summary>
 public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -100,7 +102,39 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
                 {
                     Shot("sandbox-rankup.png");
                     World.Print(AutoplayDriver.PrintPrefix + "debug-setup: the sandbox rank-up played");
-                    Pass();
+                    Next();
+                }
+
+                break;
+            case 9:
+                if (SetupShown())
+                {
+                    Next();
+                }
+                else
+                {
+                    TapWhenShown(SandboxScenes.BackButtonName);
+                }
+
+                break;
+            case 10:
+                if (CafeEditing() is { StartSequence: { IsCompleted: true } start })
+                {
+                    if (!start.IsCompletedSuccessfully)
+                    {
+                        Fail("the café editing sandbox scene's start failed");
+                    }
+                    else if (SinceStep >= SettleSeconds && World.ClickablePoint(SandboxScenes.BackButtonName) is not null)
+                    {
+                        Shot("sandbox-cafe-editing.png");
+                        World.Print(AutoplayDriver.PrintPrefix + "debug-setup: the sandbox café editing scene started, "
+                            + EngineObject.FindObjectsOfType<CafeGameObject>().Length + " café(s) left");
+                        Pass();
+                    }
+                }
+                else if (SetupShown())
+                {
+                    TapWhenShown(DebugTestSetupSceneBuilder.CafeEditingButtonName);
                 }
 
                 break;
@@ -116,6 +150,8 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
                 5 => "the console's close button did not close it",
                 7 => "the rank-up button did not open the sandbox scene",
                 8 => "the sandbox rank-up did not play",
+                9 => "the sandbox's back button did not return to the set-up screen",
+                10 => "the café editing button did not start the café editing sandbox scene",
                 _ => "the console key did not open the console",
             });
         }
@@ -134,6 +170,8 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
         World.Print(AutoplayDriver.PrintPrefix + "debug-setup: loading " + DebugScenes.DebugSetupScene);
         Next();
     }
+
+    private static TestCafeEditingSceneController? CafeEditing() => EngineObject.FindObjectsOfType<TestCafeEditingSceneController>().FirstOrDefault();
 
     private static MockLeaderboardRankingAnimation? RankUp() => EngineObject.FindObjectsOfType<MockLeaderboardRankingAnimation>().FirstOrDefault();
 

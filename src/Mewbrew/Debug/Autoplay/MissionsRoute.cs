@@ -13,14 +13,16 @@ namespace Mewbrew;
 /// level short of its target, a level won along the solver's line, the café's toast on the return
 /// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png),
 /// closed, the mission window opened from the hub's widget, its season-pass tab and a free reward claimed from its
-/// column, collected, back on the tab (missions-seasonpass.png), then the tab's info button's tutorial
+/// column, collected, back on the tab (missions-seasonpass.png), the claimed reward's tooltip from its picture
+/// (missions-seasonpass-tooltip.png), the strip at the season's endless last milestone (missions-seasonpass-end.png),
+/// then the tab's info button's tutorial
 /// (missions-seasonpass-info.png) and back. It passes only when each window closed back to the hub, the mission is in
 /// the claimed list and the free reward was paid once.
 /// </summary>
 public sealed class MissionsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
     public const double TimeoutSeconds = 30;
-    public const int LastStep = 22;
+    public const int LastStep = 24;
 
     private readonly AutoplayLevelWinner _winner = new(world, AutoplayRoutes.Missions);
     private Task<bool>? _availability;
@@ -34,6 +36,7 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
     private bool _collected;
     private int _claims;
     private int _claimedLevel = -1;
+    private double _previewTappedAt = -10;
     private long _coinsBefore;
 
     private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
@@ -294,6 +297,42 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
 
                 break;
             case 22:
+                // The claimed reward's picture: its tooltip says it was claimed; tapped again it closes.
+                if (ClaimedRewardCell() is { IsRewardTooltipShown: true } && SinceStep >= SettleSeconds)
+                {
+                    Shot("missions-seasonpass-tooltip.png");
+                    TapWhenShown(string.Format(CultureInfo.InvariantCulture, UISceneSeasonPass.FreeClaimNameFormat, _claimedLevel) + UISceneSeasonPass.PreviewNameSuffix);
+                    _previewTappedAt = -10;
+                    Next();
+                }
+                else if (ClaimedRewardCell() is { IsRewardTooltipShown: false } && SinceStep - _previewTappedAt >= 2)
+                {
+                    _previewTappedAt = SinceStep;
+                    TapWhenShown(string.Format(CultureInfo.InvariantCulture, UISceneSeasonPass.FreeClaimNameFormat, _claimedLevel) + UISceneSeasonPass.PreviewNameSuffix);
+                }
+
+                break;
+            case 23:
+                // The season's last milestone, which repeats without end: its badge wears the infinity.
+                if (Window?.SeasonPassPage is { Milestones.Count: > 0 } page && page.ScrollComponent is { } strip)
+                {
+                    // The closing tap lands first, so it cannot open a tooltip on a column the jump brings there.
+                    var last = page.Milestones.Count - 1;
+                    var tooltipClosed = ClaimedRewardCell() is not { IsRewardTooltipShown: true };
+                    if (tooltipClosed && SinceStep - _previewTappedAt >= 2 && !InView(page, last))
+                    {
+                        _previewTappedAt = SinceStep;
+                        strip.ScrollToLevelTask(last, isAnimating: false).Forget();
+                    }
+                    else if (InView(page, last) && !strip.IsScrolling && SinceStep - _previewTappedAt >= SettleSeconds)
+                    {
+                        Shot("missions-seasonpass-end.png");
+                        Next();
+                    }
+                }
+
+                break;
+            case 24:
                 // The page's info button: the season pass's tutorial over the window.
                 if (Current is CafeSeasonPassTutorialState { IsUIShown: true })
                 {
@@ -305,7 +344,7 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
                 }
 
                 break;
-            case 23:
+            case 25:
                 if (Current is CafeSeasonPassTutorialState { IsUIShown: true } && SinceStep >= SettleSeconds && !_infoShot)
                 {
                     Shot("missions-seasonpass-info.png");
@@ -322,7 +361,7 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
                 }
 
                 break;
-            case 24:
+            case 26:
                 if (AtHub)
                 {
                     Finish();
@@ -335,6 +374,10 @@ public sealed class MissionsRoute(IAutoplayWorld world, string directory) : Auto
                 break;
         }
     }
+
+    /// <summary>The free reward cell of the claimed milestone, while its column is in sight.</summary>
+    private UISeasonPassProgressionRewardCellView? ClaimedRewardCell() =>
+        Window?.SeasonPassPage?.Strip?.GetCellViewAtDataIndex(_claimedLevel) is UISeasonPassLevelCellView column ? column.FreeProgressionRewardCellView : null;
 
     /// <summary>Whether the level's column lies wholly inside the strip's view, so a tap on it is not clipped.</summary>
     private static bool InView(UISceneSeasonPass pass, int level)

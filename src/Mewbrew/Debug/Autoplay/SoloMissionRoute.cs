@@ -9,7 +9,7 @@ namespace Mewbrew;
 /// the running event started and announced by the café entry (solomission-announcement.png), the milestone window opened from the hub's widget
 /// and walked through (<see cref="SoloMissionWindowTour"/>: its track, a tooltip, a drag, the featured reward's scroll to the last milestone and back) and
 /// closed, a level won along the solver's line; back in the café the progress-increase
-/// screen (solomission-increase.png) while the gain is still an unshown record, the claim screen of the milestone it
+/// screen once its bar has filled (solomission-increase.png) while the gain is still an unshown record, the claim screen of the milestone it
 /// completed (solomission-claim.png), the hub's widget on the next milestone (solomission-hub.png) and the window opened again on its track,
 /// scrolled to that milestone (solomission-track-next.png). It passes only
 /// when the saved progress rose by the level's points in one unshown record and the completed milestone was paid.
@@ -142,9 +142,11 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
             case 6:
                 if (Shown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName))
                 {
-                    if (SinceStep >= 0.4 && !_increaseShot)
+                    // Shot once the bar's fill has ended on the full milestone, before it hands over to the next one.
+                    if (!_increaseShot && IncreaseBarFull() is { } full)
                     {
                         _increaseShot = true;
+                        World.Print(AutoplayDriver.PrintPrefix + "solo-mission: the progress-increase bar filled to " + full);
                         ReportGain();
                         Shot("solomission-increase.png");
                         Next();
@@ -279,6 +281,13 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
             }
         }
     }
+
+    /// <summary>The progress-increase screen's bar text once its slider stands full, else none.</summary>
+    private static string? IncreaseBarFull() =>
+        Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionProgressIncrease>().FirstOrDefault()?.SoloMissionProgressBar is
+        { ProgressSlider: { MaxValue: > 0f } slider, ProgressText: { } text } && slider.Value >= slider.MaxValue
+            ? text.Text
+            : null;
 
     /// <summary>The gain as the progress-increase screen shows it: still one unshown record on top of the saved points.</summary>
     private void ReportGain()

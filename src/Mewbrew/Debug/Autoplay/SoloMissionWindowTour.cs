@@ -25,6 +25,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
     private double _tooltipSeenAt = -1;
     private double _closePressedAt = -1;
     private bool _closedByPress;
+    private bool _tooltipReported;
 
     /// <summary>Every phase showed what it must.</summary>
     public bool Passed { get; private set; }
@@ -72,6 +73,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 break;
             // Still open a moment after the tap that opened it: the tap's own release does not count as a tap elsewhere.
             case 2 when world.Now - _tooltipSeenAt >= 0.25 && !_closedByPress:
+                ReportTooltip(elements[TooltipMilestone]);
                 shot("solomission-tooltip.png");
                 _closePressedAt = tap(RewardOf(TooltipMilestone)) ? world.Now : -1;
                 break;
@@ -105,6 +107,21 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
         }
 
         return _phase > 6;
+    }
+
+    /// <summary>What the open tooltip lists: one entry per reward, each with the reward's own picture.</summary>
+    private void ReportTooltip(UISoloMissionEventMilestoneLE element)
+    {
+        if (_tooltipReported)
+        {
+            return;
+        }
+
+        _tooltipReported = true;
+        var entries = element.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Where(static entry => entry.SceneObject.ActiveSelf).ToArray();
+        world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
+            "solo-mission: the tooltip of milestone {0} lists {1} of {2} rewards with a picture", TooltipMilestone + 1,
+            entries.Count(static entry => entry.imageCurrency?.Sprite is not null), element.Data?.Rewards.Count ?? 0));
     }
 
     private void Advance(bool tapped)

@@ -6,7 +6,10 @@ using Mewbrew.Solitaire;
 
 namespace Mewbrew.Test;
 
-/// <summary>The debug set-up scene: its canvas with the set-up screen and the console screen, and its controller.</summary>
+/// <summary>
+/// The debug set-up scene: its canvas with the set-up screen and the console screen, its controller, and the context and
+/// scene controller the scene loader drives.
+/// </summary>
 public static class DebugTestSetupSceneBuilder
 {
     public const string StartButtonName = "Debug Start Game Button";
@@ -28,6 +31,9 @@ public static class DebugTestSetupSceneBuilder
         setup.Console = ComposeConsole(ScreenParts.Group(canvas.Transform, "UIDebugConsole", Vector2.Zero, Vector2.One));
         var controller = new SceneObject("Debug Test Setup").AddComponent<DebugTestSetupSceneController>();
         controller.uiDebugTestSetup = setup;
+        // The sandboxes come back here through the scene loader, which drives a scene by its context and controller.
+        var context = new SceneObject("Debug Test Setup Context").AddComponent<Velmora.SceneContext>();
+        new SceneObject("Debug Test Setup Scene Controller").AddComponent<SandboxSceneController>().sceneContext = context;
     }
 
     private static UIDebugTestSetup ComposeSetup(SceneObject root)

@@ -7,8 +7,8 @@ using Velmora.Database;
 namespace Mewbrew.Test;
 
 /// <summary>
-/// The sandbox café editing scene's start, without the main menu's loading: any café already in the scene is removed,
-/// the scene's context comes up, the databases initialise and the zoom responders are switched on.
+/// The sandbox café editing scene's start, without the main menu's loading: any café and decoration container already
+/// in the scene are removed, the scene's context comes up, the databases initialise and the zoom responders are switched on.
 /// </summary>
 public sealed class TestCafeEditingSceneController : BaseSceneController
 {
@@ -28,6 +28,11 @@ public sealed class TestCafeEditingSceneController : BaseSceneController
         if (EngineObject.FindObjectsOfType<CafeGameObject>().FirstOrDefault() is { } cafe)
         {
             Destroy(cafe.SceneObject);
+        }
+
+        if (EngineObject.FindObjectsOfType<DecorationContainerMarker>().FirstOrDefault() is { } decorations)
+        {
+            Destroy(decorations.SceneObject);
         }
 
         await InitSceneContext();

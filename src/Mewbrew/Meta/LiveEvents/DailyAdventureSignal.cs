@@ -18,6 +18,9 @@ public static class DailyAdventureSignal
     /// <summary>The calendar begins animating an event's unlock; the café caches the event's art then.</summary>
     public static readonly EventSignal<DailyAdventureEventData> EventUnlockedAnimateStartSignal = new();
 
+    /// <summary>The calendar begins animating an event's completion.</summary>
+    public static readonly EventSignal<DailyAdventureEventData> EventCompletedAnimateStartSignal = new();
+
     public static readonly EventSignal<DailyAdventureEventData> EventCompletedAnimateFinishedSignal = new();
 
     /// <summary>A download of the adventure's art and reward sets finished.</summary>

@@ -679,6 +679,9 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
     public Task<bool> CompleteAndClaimDailyMissionReward(string uuid) =>
         GetMissionData(uuid) is { } mission ? CompleteAndClaimDailyMissionReward(mission) : Task.FromResult(false);
 
+    /// <summary>Whether a claim of this mission is paying right now.</summary>
+    public bool IsClaimRunning(DailyMissionData mission) => _claimsRunning.Contains(mission.UUID);
+
     /// <summary>
     /// Pays a completed mission, then marks it claimed. A mission not completed, already claimed or with a claim
     /// still running gets nothing; a payment that fails is logged and leaves the mission claimable.

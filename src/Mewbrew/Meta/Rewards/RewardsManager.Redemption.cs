@@ -195,7 +195,7 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
     public IPlayerTransactionData? GetFirstRewardSetRewardTransactionData(IEnumerable<IPlayerTransactionData>? transactions) =>
         transactions?.FirstOrDefault(transaction => GetRewardData(transaction) is not null);
 
-    /// <summary>A skin of a pet or a customer decides at once, as does a decoration; other items are passed over.</summary>
+    /// <summary>A skin of a pet or a person decides at once, as does a decoration; other items are passed over.</summary>
     public RedeemableRewardType GetRedeemableRewardType(RedeemableRewardData? rewardData)
     {
         foreach (var item in rewardData?.RewardData ?? [])
@@ -232,11 +232,14 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
         string.Equals(transaction?.DataKey, PlayerDataKeys.STRING_REWARD_SET_ID, StringComparison.Ordinal);
 
     /// <summary>
-    /// The character type of the skin's character as a reward type, when it is a pet or a customer. The skin's reference
+    /// The character type of the skin's character as a reward type, when it is a pet or a person: a customer, or one of
+    /// the café's cast, whose rows carry the unnamed type 0 (the barista's outfits are character skins). The skin's reference
     /// comes from downloaded content, so it is only compared with the rows' values, never put into a query's text.
     /// Portrait and banter ids are looked for among the iso skins too, where they are mostly absent: only a missing iso
     /// skin id is an error.
     /// </summary>
+    private const CharacterType CastCharacterType = 0;
+
     private RedeemableRewardType? SkinCharacterType(string key, string? skinId)
     {
         var skin = key == PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS ? SkinSystem?.GetIsoSkinData(skinId) : SkinSystem?.FindIsoSkinData(skinId);
@@ -250,7 +253,7 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
         return character?.CharacterType switch
         {
             CharacterType.Pet => RedeemableRewardType.SkinPet,
-            CharacterType.Customer => RedeemableRewardType.SkinCharacter,
+            CharacterType.Customer or CastCharacterType => RedeemableRewardType.SkinCharacter,
             _ => null,
         };
     }

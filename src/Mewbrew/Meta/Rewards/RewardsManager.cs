@@ -6,9 +6,9 @@ using FrameworkDebug = Velmora.Utilities.Debug;
 namespace Mewbrew;
 
 /// <summary>
-/// A reward set's downloads: each element goes to the asset manager bound for its key (coins, boosters and points need
-/// none), the icon to the reward-icon database. The walks are sequential; a size query that failed (-1) counts as one byte
-/// so the set never reads as fully downloaded.
+/// A reward set's downloads: each element goes to the asset manager bound for its key (coins, boosters and points have a
+/// built-in one that is always ready), the icon to the reward-icon database. The walks are sequential; a size query that
+/// failed (-1) counts as one byte so the set never reads as fully downloaded.
 /// </summary>
 public partial class RewardsManager
 {
@@ -136,7 +136,9 @@ public partial class RewardsManager
     private List<IRewardAssetManager> Managers => _assetManagers ??= DIResolver.GetAll<IRewardAssetManager>(silent: true) ?? new List<IRewardAssetManager>();
 
     private IRewardAssetManager? Manager(PlayerTransactionData? element) =>
-        element is null ? null : Managers.FirstOrDefault(manager => manager.RewardSaveKey() == element.DataKey);
+        element is null
+            ? null
+            : Managers.FirstOrDefault(manager => manager.RewardSaveKey() == element.DataKey) ?? NoAssetsRewardAssetManager.For(element.DataKey);
 
     private static long Counted(long size) => size == -1 ? 1 : size;
 }

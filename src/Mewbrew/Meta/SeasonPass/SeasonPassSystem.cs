@@ -196,22 +196,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
     /// Whether the season's clock can be trusted: the trusted clock once it has synchronised; a test clock always; with
     /// no time service bound (a scene built without one) the device clock stands in and counts.
     /// </summary>
-    public bool IsTimeAvailable()
-    {
-        if (UtcNow is not null || DIResolver.GetObject<MewbrewTimeWrapper>(silent: true) is not { } wrapper)
-        {
-            return true;
-        }
-
-        try
-        {
-            return wrapper.GetTimeAPI().IsAvailable;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
+    public bool IsTimeAvailable() => UtcNow is not null || MewbrewTimeWrapper.IsTrustedTimeAvailable();
 
     // ---- Fetch ----
 

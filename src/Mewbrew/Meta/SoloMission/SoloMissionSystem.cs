@@ -174,8 +174,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     }
 
     /// <summary>A harness clock, or no trusted clock bound at all, counts as available; a bound one must have synchronised.</summary>
-    public bool IsTimeAvailable() =>
-        UtcNow is not null || Velmora.DIResolver.GetObject<MewbrewTimeWrapper>(silent: true) is null || TrustedTime() is { IsAvailable: true };
+    public bool IsTimeAvailable() => UtcNow is not null || MewbrewTimeWrapper.IsTrustedTimeAvailable();
 
     private static TimeWrapper.TimeAPI? TrustedTime()
     {

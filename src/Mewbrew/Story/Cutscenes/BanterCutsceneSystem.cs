@@ -39,7 +39,11 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
     }
 
     /// <summary>When set, every café's draws start from this seed, so a scripted run meets the same banters.</summary>
-    public static int? PinnedSeed { get; set; }
+    public static int? PinnedSeed
+    {
+        get => HubPopupSwitches.Current.PinnedBanterSeed;
+        set => HubPopupSwitches.Current.PinnedBanterSeed = value;
+    }
 
     /// <summary>The source of the weighted draw.</summary>
     public Random Random { get; set; } = PinnedSeed is { } seed ? new Random(seed) : Random.Shared;

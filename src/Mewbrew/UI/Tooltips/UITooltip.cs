@@ -34,6 +34,9 @@ public class UITooltip : Component
 
     private bool isAnimating;
 
+    // The frame of the last show: the release of the tap that opened the tooltip ends in that frame and is not a tap elsewhere.
+    private int shownFrame = -1;
+
     private CancellationTokenSource? _cts;
 
     protected virtual void OnShown()
@@ -58,6 +61,7 @@ public class UITooltip : Component
 
         autoHideTimer = 0f;
         isShowing = true;
+        shownFrame = Engine.Timing.Time.FrameCount;
         SceneObject.SetActive(true);
         if (uiAnimator.Count > 0)
         {
@@ -141,7 +145,7 @@ public class UITooltip : Component
             inputEnded |= InputMapper.IsDragging;
         }
 
-        if (inputEnded)
+        if (inputEnded && shownFrame != Engine.Timing.Time.FrameCount)
         {
             OnStartHideFromAnotherInput?.Invoke();
             Hide(false).Forget();

@@ -2,6 +2,7 @@ using Mewbrew.Cloud;
 using Mewbrew.Tests.Fixtures;
 using Velmora.Cloud;
 using Engine.Storage;
+using Velmora;
 
 namespace Mewbrew.Tests.App.Time;
 
@@ -92,6 +93,33 @@ public sealed class MewbrewTimeWrapperTests : IDisposable
 
         _start.LoadPlayerData();
         Assert.True(wrapper.GetTimeAPI().IsAvailable);
+    }
+
+    [Fact]
+    public void The_season_pass_and_the_solo_mission_trust_the_clock_exactly_when_the_wrapper_does()
+    {
+        var season = new SeasonPassSystem();
+        var mission = new SoloMissionSystem();
+        bool[] Answers() => [MewbrewTimeWrapper.IsTrustedTimeAvailable(), season.IsTimeAvailable(), mission.IsTimeAvailable()];
+
+        Boot();
+        _cloud.Pending = new TaskCompletionSource<IServerTimeResult>();
+        var pending = _cloud.Pending;
+        _start!.LoadPlayerData();
+        Assert.Equal([false, false, false], Answers());
+
+        // A harness clock stands in for the trusted one.
+        season.UtcNow = mission.UtcNow = () => ServerTime;
+        Assert.Equal([false, true, true], Answers());
+        season.UtcNow = mission.UtcNow = null;
+
+        pending.SetResult(new ZVSServerTimeResponse(new CloudServerTimeResponse { ServerTimeUTC = ServerTime }, CloudConnectionResult.Success, "Get data success"));
+        _start.Statics.Host.Step();
+        Assert.Equal([true, true, true], Answers());
+
+        // Without the time service bound the device clock counts.
+        StaticContainer.ProjectContainer.Uninstall<MewbrewTimeWrapper>();
+        Assert.Equal([true, true, true], Answers());
     }
 
     private MewbrewTimeWrapper Boot()

@@ -93,7 +93,7 @@ public sealed class BackgroundDownloadTests : IDisposable
     }
 
     [Fact]
-    public void Reward_sets_download_their_icon_and_report_every_element_without_an_assets_checker()
+    public void Reward_sets_download_their_icon_and_report_every_element_without_an_assets_checker_but_coins()
     {
         StaticContainer.ProjectContainer.Install(new RewardsManager());
         var rewards = new RewardBackgroundAssetDownloader(Queue);
@@ -107,7 +107,7 @@ public sealed class BackgroundDownloadTests : IDisposable
         rewards.DownloadAssets(ref tasks);
         _bed.Bed.Run(() => Task.WhenAll(tasks));
 
-        Assert.Contains(RewardsManager.NoAssetsCheckerPrefix + "INT_COIN", _bed.Bed.Errors);
+        Assert.DoesNotContain(RewardsManager.NoAssetsCheckerPrefix + "INT_COIN", _bed.Bed.Errors);
         Assert.Contains(RewardsManager.NoAssetsCheckerPrefix + "LIST_STRING_DECORATION", _bed.Bed.Errors);
         Assert.Contains(RewardsManager.IconFailedPrefix + "icon" + RewardsManager.IconFailedSuffix, _bed.Bed.Errors);
     }

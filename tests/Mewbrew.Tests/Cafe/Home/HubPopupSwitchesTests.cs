@@ -2,12 +2,15 @@ using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Cafe.Home;
 
-/// <summary>A scripted route turns the hub's own popups off for its run; the next test in the process finds them on again.</summary>
+/// <summary>
+/// A scripted route turns the hub's own popups off and pins the banter seed for its run; the next test in the process
+/// finds them as players have them again.
+/// </summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class HubPopupSwitchesTests
 {
     private static bool[] Switches() =>
-        [SpecialOfferSystem.PopsUpAtCafeEntry, InGameSurveySystem.OffersStartAtCafeEntry, LiveOpsPopupPresenter.ShowsOnHub];
+        [SpecialOfferSystem.PopsUpAtCafeEntry, InGameSurveySystem.OffersStartAtCafeEntry, LiveOpsPopupPresenter.ShowsOnHub, BanterCutsceneSystem.PinnedSeed is null];
 
     [Fact]
     public void A_route_holds_every_hub_popup_back_and_the_next_fixture_lets_them_through_again()
@@ -15,19 +18,23 @@ public sealed class HubPopupSwitchesTests
         using (new FrameworkStatics())
         {
             AutoplayRoutes.ApplyRouteSettings(AutoplayRoutes.Camera);
-            Assert.Equal([false, false, false], Switches());
+            BanterCutsceneSystem.PinnedSeed = AutoplayDriver.BanterSeed;
+            Assert.Equal([false, false, false, false], Switches());
+            Assert.Equal(AutoplayDriver.BanterSeed, HubPopupSwitches.Current.PinnedBanterSeed);
 
             // The offers route lets its own popup through at its hub, leaving the others held.
             SpecialOfferSystem.PopsUpAtCafeEntry = true;
-            Assert.Equal([true, false, false], Switches());
+            Assert.Equal([true, false, false, false], Switches());
         }
 
-        Assert.Equal([true, true, true], Switches());
+        Assert.Equal([true, true, true, true], Switches());
 
         AutoplayRoutes.ApplyRouteSettings(AutoplayRoutes.Camera);
+        BanterCutsceneSystem.PinnedSeed = AutoplayDriver.BanterSeed;
         using (new FrameworkStatics())
         {
-            Assert.Equal([true, true, true], Switches());
+            Assert.Equal([true, true, true, true], Switches());
+            Assert.Same(Random.Shared, new BanterCutsceneSystem().Random);
         }
     }
 }

@@ -58,7 +58,7 @@ public sealed class CafeEventRewardStatesTests
         for (var i = 0; i < statuses.Length; i++)
         {
             var tile = SceneObject.Find(UIDailyAdventureCalendar.TileNamePrefix + (i + 1))!;
-            Assert.Equal(DailyAdventureCalendarTemplates.IconFor(statuses[i]), tile.GetComponent<UIDailyAdventureCalendarEventLE>()!.StatusImage!.Sprite?.Name);
+            Assert.Equal(DailyAdventureCalendarTemplates.IconFor(statuses[i]), tile.GetComponent<UIDailyAdventureCalendarEventLE>()!.StatusIconShown);
         }
 
         Assert.Equal(statuses.Length, statuses.Select(DailyAdventureCalendarTemplates.IconFor).Distinct().Count());

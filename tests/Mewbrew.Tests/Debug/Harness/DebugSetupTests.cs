@@ -69,11 +69,33 @@ public sealed class DebugSetupTests : IDisposable
         Assert.StartsWith("boom in the kitchen", console.SelectedText!.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_sandbox_s_back_button_returns_to_the_set_up_scene_through_the_scene_loader_which_finds_its_controller()
+    {
+        Application.IsDevelopmentBuild = true;
+        DebugScenes.RegisterIfAllowed();
+        Velmora.StaticContainer.ProjectContainer.Install(new SceneLoader());
+        SceneManager.LoadSceneAsync(DebugScenes.DebugSetupScene);
+        statics.Host.StepSeconds(0.5f);
+
+        EngineObject.FindObjectsOfType<UIDebugTestSetup>().Single().ButtonOpenRankUp!.OnClick.Invoke();
+        statics.Host.StepSeconds(1.5f);
+        Assert.Equal(SandboxScenes.MockRankUpScene, SceneManager.GetActiveScene()?.Name);
+        SceneObject.Find(SandboxScenes.BackButtonName)!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        statics.Host.StepSeconds(1.5f);
+
+        Assert.Equal(DebugScenes.DebugSetupScene, SceneManager.GetActiveScene()?.Name);
+        Assert.True(EngineObject.FindObjectsOfType<UIDebugTestSetup>().Single().IsUIActive);
+        Assert.False(statics.Logged.Contains(SceneLoader.NoSceneControllerMessage + DebugScenes.DebugSetupScene, Engine.Logging.LogLevel.Error));
+        Assert.False(statics.Logged.Contains(SceneLoader.NullActiveSceneControllerMessage, Engine.Logging.LogLevel.Warning));
+    }
+
     public void Dispose()
     {
         Mewbrew.LogTools.DebugConsoleSelectedLogCapture.Console?.Dispose();
         Mewbrew.LogTools.DebugConsoleSelectedLogCapture.ResetForTests();
         SceneBuilderRegistry.Unregister(DebugScenes.DebugSetupScene);
+        SandboxScenes.Unregister();
         statics.Dispose();
     }
 }

@@ -14,9 +14,10 @@ public sealed class TestCafeEditingSceneControllerTests : IDisposable
     public void Dispose() => _statics.Dispose();
 
     [Fact]
-    public void The_scene_removes_a_cafe_already_there_switches_zoom_on_and_reports_its_local_start()
+    public void The_scene_removes_a_cafe_and_a_decoration_container_already_there_switches_zoom_on_and_reports_its_local_start()
     {
         var cafe = new SceneObject("Cafe").AddComponent<CafeGameObject>();
+        var decorations = new SceneObject("Decorations").AddComponent<DecorationContainerMarker>();
         var zoomed = 0;
         using var listening = ZoomResponderSignal.enableZoomResponderSignal.Listen(() => zoomed++);
 
@@ -26,6 +27,7 @@ public sealed class TestCafeEditingSceneControllerTests : IDisposable
 
         Assert.True(controller.StartSequence!.IsCompletedSuccessfully);
         Assert.False(cafe.IsAlive());
+        Assert.False(decorations.IsAlive());
         Assert.Equal(1, zoomed);
         Assert.True(_statics.Logged.Contains(TestCafeEditingSceneController.CompleteMessage));
     }

@@ -10,12 +10,20 @@ public sealed class UISceneDailyMissionTests : IDisposable
 {
     private readonly DailyMissionBed _bed = new();
 
+    // The café's daily missions state pays what the stand-alone screen publishes.
+    private readonly CafeDailyMissionState _state = new();
+
     public UISceneDailyMissionTests()
     {
         StaticContainer.ProjectContainer.Install(new BookKeepingUIData());
+        _state.ListenPlayerAction();
     }
 
-    public void Dispose() => _bed.Dispose();
+    public void Dispose()
+    {
+        _state.UnlistenPlayerAction();
+        _bed.Dispose();
+    }
 
     /// <summary>Opened; without the automatic claim, completed missions wait on their claim buttons.</summary>
     private UISceneDailyMission Open(bool autoClaim = true)
@@ -51,6 +59,34 @@ public sealed class UISceneDailyMissionTests : IDisposable
         Assert.True(_bed.System.IsMissionCompleted(mission));
         _bed.Statics.Host.Step(2);
         Assert.DoesNotContain(screen.Rows, row => row.Transform.Find(string.Format(null, UISceneDailyMission.ClaimNameFormat, 0)) is { SceneObject.ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void The_screen_publishes_its_claim_for_the_state_to_pay_and_without_a_state_nothing_is_paid_or_flown()
+    {
+        _bed.CacheToday(DailyMissionBed.Feed(_bed.Now, DailyMissionBed.FiveMissions()));
+        _bed.Fetch();
+        var mission = _bed.MissionOf("m1");
+        _bed.System.SetMissionProgress(mission, 1);
+        var screen = Open(autoClaim: false);
+        var published = new List<(PlayerAction Action, object? Payload)>();
+        using var actions = AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, payload) => published.Add((action, payload)));
+        var flights = new List<List<UICollectRewardData>>();
+        using var listening = GameSignal.collectManyRewardUISignal.Listen(flights.Add);
+
+        _state.UnlistenPlayerAction();
+        Assert.False(_bed.Statics.Run(() => screen.Claim(mission)));
+        Assert.Equal((PlayerAction.CLAIM_DAILY_MISSION_REWARD, (object?)mission), Assert.Single(published));
+        Assert.Equal(0, _bed.Rewards.Payments);
+        Assert.Empty(flights);
+        _bed.Statics.Host.Step(2);
+        Assert.True(Shown(string.Format(null, UISceneDailyMission.ClaimNameFormat, 0)));
+
+        _state.ListenPlayerAction();
+        Assert.True(_bed.Statics.Run(() => screen.Claim(mission)));
+        Assert.Equal(1, _bed.Rewards.Payments);
+        Assert.Single(flights);
+        Assert.True(_bed.System.IsMissionCompleted(mission));
     }
 
     [Fact]

@@ -94,15 +94,44 @@ public sealed class RewardAssetDownloadTests : IDisposable
 
     private void Script(string id, long size) => _catalogue.Sizes["asset_" + id] = size;
 
-    [Fact]
-    public void A_set_of_coins_and_boosters_needs_nothing_and_downloads_under_its_id()
+    [Theory]
+    [InlineData(PlayerDataKeys.INT_COIN)]
+    [InlineData(PlayerDataKeys.DICT_STRING_INT_LOADOUT_BOOSTER_INVENTORY)]
+    [InlineData(PlayerDataKeys.DICT_STRING_INT_INGAME_BOOSTER_INVENTORY)]
+    [InlineData(PlayerDataKeys.INT_SEASON_POINT)]
+    public void A_set_of_built_in_rewards_needs_nothing_downloads_under_its_id_and_reports_no_missing_checker(string key)
     {
-        var set = Set("rs_bundle", new PlayerTransactionData(PlayerDataKeys.INT_COIN, 100), new PlayerTransactionData("INT_BOOSTER_UNDO", 2));
+        var set = Set("rs_bundle", new PlayerTransactionData(PlayerDataKeys.INT_COIN, 100), new PlayerTransactionData(key, 2, "booster_a"));
 
         Assert.True(_statics.Run(() => _rewards.IsRewardAssetsDownloaded(set, includeIcon: false)));
         Assert.Equal(0, _statics.Run(() => _rewards.GetRewardAssetsDownloadSize(set, includeIcon: false)));
         Assert.Equal(new AddressableDownloadReport("rs_bundle", AddressableDownloadReportStatus.SUCCESS, string.Empty), _statics.Run(() => _rewards.DownloadRewardAssets(set, includeIcon: false)));
-        Assert.Contains(_statics.Logged.Entries, entry => entry.Message == RewardsManager.NoAssetsCheckerPrefix + PlayerDataKeys.INT_COIN);
+        Assert.DoesNotContain(_statics.Logged.Entries, entry => entry.Message.StartsWith(RewardsManager.NoAssetsCheckerPrefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_key_no_checker_serves_is_still_reported_and_a_bound_manager_comes_before_the_built_in_one()
+    {
+        var set = Set("rs_odd", new PlayerTransactionData("INT_BOOSTER_UNDO", 2));
+        Assert.Equal(0, _statics.Run(() => _rewards.GetRewardAssetsDownloadSize(set, includeIcon: false)));
+        Assert.Contains(RewardsManager.NoAssetsCheckerPrefix + "INT_BOOSTER_UNDO", _statics.Errors);
+
+        Script("coin_pack", 7);
+        _rewards.AssetManagers = [new KeyedAs(PlayerDataKeys.INT_COIN, new IsoSkinRewardAssetManager(_catalogue))];
+        var coins = Set("rs_coins", Item(PlayerDataKeys.INT_COIN, "coin_pack"));
+        Assert.Equal(7, _statics.Run(() => _rewards.GetRewardAssetsDownloadSize(coins, includeIcon: false)));
+    }
+
+    /// <summary>A manager answering for another key, to show the bound managers are asked first.</summary>
+    private sealed class KeyedAs(string key, IRewardAssetManager inner) : IRewardAssetManager
+    {
+        public string RewardSaveKey() => key;
+
+        public Task<long> GetDownloadSizeAsync(string? id) => inner.GetDownloadSizeAsync(id);
+
+        public Task<bool> IsAllAssetsDownloaded(string? id) => inner.IsAllAssetsDownloaded(id);
+
+        public Task<AddressableDownloadReport> DownloadRewardAssetsAsync(string? id) => inner.DownloadRewardAssetsAsync(id);
     }
 
     [Fact]

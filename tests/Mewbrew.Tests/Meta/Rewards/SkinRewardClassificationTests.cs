@@ -33,7 +33,12 @@ public sealed class SkinRewardClassificationTests : IDisposable
         _statics.Run(_system.Initialize);
         _skins.IsoRows.Add(CharacterFixtures.Iso("barista_iso_green_apron", "barista", "body"));
         _skins.IsoRows.Add(CharacterFixtures.Iso("cat_iso_black", "cat", "body"));
-        _characters.Rows.Add(new CharacterDatabaseData { ID = "barista", ReferenceID = "barista", CharacterType = CharacterType.Decoration });
+        _skins.IsoRows.Add(CharacterFixtures.Iso("lamp_iso_gold", "lamp", "body"));
+        _skins.IsoRows.Add(CharacterFixtures.Iso("regular_iso_hat", "regular", "body"));
+        // The cast carry the unnamed type 0, as the shipped character table has them.
+        _characters.Rows.Add(new CharacterDatabaseData { ID = "barista", ReferenceID = "barista", CharacterType = 0 });
+        _characters.Rows.Add(new CharacterDatabaseData { ID = "lamp", ReferenceID = "lamp", CharacterType = CharacterType.Decoration });
+        _characters.Rows.Add(new CharacterDatabaseData { ID = "regular", ReferenceID = "regular", CharacterType = CharacterType.Customer });
         _characters.Rows.Add(new CharacterDatabaseData { ID = "cat", ReferenceID = "cat", CharacterType = CharacterType.Pet });
     }
 
@@ -51,13 +56,21 @@ public sealed class SkinRewardClassificationTests : IDisposable
     };
 
     [Fact]
-    public void A_staff_outfit_with_portrait_and_banter_skins_is_no_character_skin_and_logs_nothing()
+    public void A_staff_outfit_with_portrait_and_banter_skins_is_a_character_skin_and_logs_nothing()
     {
         var outfit = Set((Iso, "barista_iso_green_apron"), (Portrait, "barista_portrait_green_apron"), (Banter, "barista_banter_green_apron"));
 
-        Assert.Equal(RedeemableRewardType.None, _rewards.GetRedeemableRewardType(outfit));
+        Assert.Equal(RedeemableRewardType.SkinCharacter, _rewards.GetRedeemableRewardType(outfit));
+        Assert.Equal(RedeemableRewardType.Skin, RewardUtility.GetRedeemableRewardCategory(_rewards.GetRedeemableRewardType(outfit)));
         Assert.Empty(_statics.Errors);
     }
+
+    [Theory]
+    [InlineData("regular_iso_hat", RedeemableRewardType.SkinCharacter)]
+    [InlineData("cat_iso_black", RedeemableRewardType.SkinPet)]
+    [InlineData("lamp_iso_gold", RedeemableRewardType.None)]
+    public void A_skin_is_classified_by_its_character_s_type(string isoSkin, RedeemableRewardType expected) =>
+        Assert.Equal(expected, _rewards.GetRedeemableRewardType(Set((Iso, isoSkin))));
 
     [Fact]
     public void A_pet_skin_decides_after_a_portrait_and_an_unknown_iso_id_is_an_error()

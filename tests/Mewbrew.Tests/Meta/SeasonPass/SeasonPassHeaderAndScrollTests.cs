@@ -97,6 +97,34 @@ public sealed class SeasonPassHeaderAndScrollTests : IDisposable
         Assert.Equal(fill, screen.BarFill!.AnchorMax.X, 2);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(15, true)]
+    [InlineData(45, true)]
+    public void The_header_wears_the_infinity_while_the_next_level_repeats_without_end(int points, bool infinite)
+    {
+        _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(10, "INFINITE"));
+        _bed.System.AddCurrentSeasonPassPoints(points);
+        var screen = Open();
+
+        var repeats = Assert.Single(screen.ToggleRewardInfiniteClaimability.activeGameObjects);
+        Assert.Equal(SeasonPassScreenTemplates.HeaderInfinityName, repeats!.Name);
+        Assert.Equal(infinite, repeats.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("@ui/SeasonPass/start/title", "@ui/SeasonPass/start/title")]
+    [InlineData("", FeatureWindowTemplates.SeasonPassTitleTerm)]
+    public void The_header_s_title_is_the_season_s_own_term_and_the_pass_s_name_without_one(string seasonTitle, string shown)
+    {
+        TwentyMilestones();
+        _bed.System.CurrentSeason!.DefaultTitle = seasonTitle;
+        var screen = Open();
+
+        Assert.Equal(shown, screen.TextTitle!.Term);
+        Assert.True(screen.TextTitle.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_info_button_says_the_tutorial_was_asked_for_and_opens_it()
     {

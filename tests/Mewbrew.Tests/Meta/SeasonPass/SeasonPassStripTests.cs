@@ -223,4 +223,48 @@ public sealed class SeasonPassStripTests : IDisposable
         Assert.True(paid.ButtonClaim!.SceneObject.ActiveSelf);
         Assert.False(paid.Transform.Find("Paywall")!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_locked_or_claimed_reward_s_picture_opens_its_tooltip_with_why_and_lists_several_rewards()
+    {
+        var several = SeasonPassBed.Milestone(10);
+        several.FreeRewards = [new SeasonPassRewardData { ID = 1, RewardType = "coins", Quantity = 10 }, new SeasonPassRewardData { ID = 4, RewardType = "coins", Quantity = 5 }];
+        _bed.Season(SeasonPassBed.Milestone(0), SeasonPassBed.Milestone(10), SeasonPassBed.Milestone(10), several);
+        var previewed = new List<int>();
+        using var listening = SeasonPassSignal.SeasonPassItemPreviewClickedSignal.Listen(previewed.Add);
+        var screen = Build();
+        Open(screen);
+
+        // Waiting to be claimed, the picture previews nothing, and shows at full strength all the same.
+        var free = Column(screen, 0).FreeProgressionRewardCellView!;
+        Assert.False(free.ButtonBundlePreview!.Interactable);
+        Assert.Equal(Engine.Graphics.Color.White, free.RewardIcon!.TintColor);
+
+        // Without the pass the paid reward says to unlock it; tapped again, the tooltip closes.
+        var paid = Column(screen, 0).PaidProgressionRewardCellView!;
+        Assert.True(paid.ButtonBundlePreview!.Interactable);
+        paid.ButtonBundlePreview.OnClick.Invoke();
+        Assert.True(paid.IsRewardTooltipShown);
+        Assert.Equal(UISeasonPassProgressionRewardPaidCellView.NotActivatedTooltipTerm, paid.RewardTooltip._rewardLocalizeText!.Term);
+        paid.ButtonBundlePreview.OnClick.Invoke();
+        Assert.False(paid.IsRewardTooltipShown);
+
+        Assert.NotEmpty(_bed.System.ClaimSeasonPassFreeReward("12", 0));
+        screen.Refresh();
+        free = Column(screen, 0).FreeProgressionRewardCellView!;
+        Assert.True(free.ButtonBundlePreview!.Interactable);
+        free.ButtonBundlePreview.OnClick.Invoke();
+        Assert.Equal(UISeasonPassProgressionRewardCellView.ClaimedTooltipTerm, free.RewardTooltip._rewardLocalizeText!.Term);
+        Assert.False(free.RewardTooltip._rewardContainer!.SceneObject.ActiveSelf);
+
+        var locked = Column(screen, 3).FreeProgressionRewardCellView!;
+        locked.ButtonBundlePreview!.OnClick.Invoke();
+        Assert.Equal(UISeasonPassProgressionRewardCellView.LockedTooltipTerm, locked.RewardTooltip._rewardLocalizeText!.Term);
+        Assert.True(locked.RewardTooltip._rewardContainer!.SceneObject.ActiveSelf);
+        Assert.Equal([0, 0, 0, 3], previewed);
+
+        // A cell reused for another milestone drops the tooltip it showed.
+        locked.SetData(Column(screen, 1).FreeProgressionRewardCellView!.Data!);
+        Assert.False(locked.IsRewardTooltipShown);
+    }
 }

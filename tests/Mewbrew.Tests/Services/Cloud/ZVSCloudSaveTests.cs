@@ -135,6 +135,62 @@ public sealed class ZVSCloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_device_store_value_that_cannot_be_stored_stays_unmarked_and_its_file_is_taken_from_again_at_the_next_start()
+    {
+        var old = new Engine.Storage.SaveFile(null, new Engine.Storage.SaveFileSettings(DeviceCloudSave.FILE_NAME));
+        old.Save("coins", 1234);
+        old.Save("barista", new Dictionary<string, int> { ["apron"] = 2 });
+        old.Sync();
+        Engine.Storage.AtomicFile.BeforeStep = (step, path) =>
+        {
+            if (step == Engine.Storage.AtomicWriteStep.Rename && path.EndsWith("barista.json", StringComparison.Ordinal))
+            {
+                throw new IOException("disk full");
+            }
+        };
+        try
+        {
+            _cloud.Started.Value = true;
+            Assert.True(_save.HasSaveKey("coins"));
+        }
+        finally
+        {
+            Engine.Storage.AtomicFile.BeforeStep = null;
+        }
+
+        Assert.Equal(KeyState.Dirty, _save.Store.StateOf("coins"));
+        Assert.Null(_save.Store.StateOf("barista"));
+        Assert.True(File.Exists(DeviceCloudSaveImport.OldFilePath));
+        Assert.Contains(_sdk.Errors, error => error.Contains("(1 not stored)", StringComparison.Ordinal));
+
+        // The next start: the stored key is not taken twice, the other one now is, and the file goes aside.
+        _save.Store.Save("coins", 5);
+        Assert.Equal(1, DeviceCloudSaveImport.Run(_save.Store));
+        Assert.Equal(5, _save.Store.Load("coins", 0));
+        Assert.Equal(2, _save.Store.Load("barista", new Dictionary<string, int>())!["apron"]);
+        Assert.Equal(KeyState.Dirty, _save.Store.StateOf("barista"));
+        Assert.False(File.Exists(DeviceCloudSaveImport.OldFilePath));
+    }
+
+    [Fact]
+    public void An_import_inside_a_caller_s_batch_keeps_the_device_store_s_file_until_a_start_that_stores_at_once()
+    {
+        var old = new Engine.Storage.SaveFile(null, new Engine.Storage.SaveFileSettings(DeviceCloudSave.FILE_NAME));
+        old.Save("coins", 1234);
+        old.Sync();
+
+        using (_save.Store.BatchSaves())
+        {
+            Assert.Equal(1, DeviceCloudSaveImport.Run(_save.Store));
+            Assert.True(File.Exists(DeviceCloudSaveImport.OldFilePath));
+        }
+
+        Assert.Equal(1234, _save.Store.Load("coins", 0));
+        Assert.Equal(0, DeviceCloudSaveImport.Run(_save.Store));
+        Assert.False(File.Exists(DeviceCloudSaveImport.OldFilePath));
+    }
+
+    [Fact]
     public void A_damaged_device_store_file_is_kept_aside_and_the_start_goes_on_with_nothing_taken()
     {
         File.WriteAllText(DeviceCloudSaveImport.OldFilePath, "{ not a save");

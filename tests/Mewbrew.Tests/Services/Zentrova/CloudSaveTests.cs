@@ -313,7 +313,7 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
-    public void A_value_file_a_batch_cannot_write_keeps_its_old_value_and_is_logged_by_its_key_alone()
+    public void A_value_file_a_batch_cannot_write_keeps_its_old_value_and_state_and_is_logged_by_its_key_alone()
     {
         using var backend = new GameServerPeer();
         using var run = StartedSdk(backend);
@@ -321,7 +321,7 @@ public sealed class CloudSaveTests
         SDK.CloudSave.Save("stuck", "old");
         AtomicFile.BeforeStep = (step, path) =>
         {
-            if (step == AtomicWriteStep.Rename && path.EndsWith("stuck.json", StringComparison.Ordinal))
+            if (step == AtomicWriteStep.Rename && (path.EndsWith("stuck.json", StringComparison.Ordinal) || path.EndsWith("fresh.json", StringComparison.Ordinal)))
             {
                 throw new IOException("disk full");
             }
@@ -331,6 +331,7 @@ public sealed class CloudSaveTests
             using (SDK.CloudSave.BatchSaves())
             {
                 SDK.CloudSave.Save("stuck", "secret-new");
+                SDK.CloudSave.Save("fresh", "secret-new");
                 for (var i = 0; i < 20; i++)
                 {
                     SDK.CloudSave.Save("k" + i, i);
@@ -344,8 +345,14 @@ public sealed class CloudSaveTests
 
         Assert.Equal("old", SDK.CloudSave.Load("stuck", "none"));
         Assert.Equal(19, SDK.CloudSave.Load("k19", -1));
-        var warning = Assert.Single(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("was not stored", StringComparison.Ordinal));
-        Assert.Contains("stuck", warning.Message, StringComparison.Ordinal);
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("k19"));
+        // Nothing unwritten goes to the server as changed: a key new to the store stays unknown.
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("stuck"));
+        Assert.Null(SDK.CloudSave.StateOf("fresh"));
+        Assert.Equal(["fresh", "stuck"], SDK.CloudSave.KeysNotStoredByLastBatch.Order(StringComparer.Ordinal));
+        var warnings = run.Sdk.Host.LogSink.Entries.Where(entry => entry.Message.Contains("was not stored", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, warning => warning.Message.Contains("stuck", StringComparison.Ordinal));
         Assert.DoesNotContain(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("secret-new", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
     }

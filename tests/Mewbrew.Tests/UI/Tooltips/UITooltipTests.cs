@@ -119,6 +119,39 @@ public sealed class UITooltipTests
         Assert.Equal(new[] { "input", "start hide", "hidden", "hide" }, tooltip.Journal);
     }
 
+    [Fact]
+    public void A_tooltip_shown_at_a_taps_release_stays_open_through_it_and_the_next_tap_closes_it()
+    {
+        var script = new ScriptedInputSource().Tap(2, new Vector2(5, 5)).Tap(6, new Vector2(5, 5));
+        using var statics = new FrameworkStatics(new HeadlessHostOptions { InputSource = script });
+        // Updated before the tooltip in each frame, as a button's click is.
+        var opener = new SceneObject("Opener").AddComponent<ShowOnRelease>();
+        var tooltip = Tooltip();
+        opener.Tooltip = tooltip;
+
+        statics.Host.Step(5);
+        var openAfterItsTap = tooltip.IsShown();
+        opener.Tooltip = null;
+        statics.Host.Step(4);
+
+        Assert.True(openAfterItsTap);
+        Assert.False(tooltip.IsShown());
+        Assert.Equal(new[] { "shown", "input", "start hide", "hidden", "hide" }, tooltip.Journal);
+    }
+
+    private sealed class ShowOnRelease : Component
+    {
+        public UITooltip? Tooltip { get; set; }
+
+        protected override void Update()
+        {
+            if (Tooltip is not null && InputMapper.IsInputUp && !Tooltip.IsShown())
+            {
+                Tooltip.Show();
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1f, true)]
     [InlineData(0f, false)]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
@@ -12,8 +13,10 @@ namespace Mewbrew;
 
 /// <summary>
 /// One day of the calendar: the event's banner, its day's name and title, and by status a countdown to its day (a key
-/// beside the next day to open), a glow and a countdown to the day's end while it can be started, a progress bar while it
-/// runs, or its picture once completed or expired. The status picture is its "Status" child.
+/// beside the next day to open) under a lock, a glow and a countdown to the day's end while it can be started, a progress
+/// bar while it runs, or its tick or cross once completed or expired. A day that can be played is highlighted. Its
+/// animators play the lock opening, the tick arriving, the highlight coming and going, the countdown popping in and the
+/// first opening's arrival of the day's contents.
 /// </summary>
 public sealed class UIDailyAdventureCalendarEventLE : Component
 {
@@ -45,11 +48,26 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
     public SceneObject? GlowedObject;
     public SceneObject? EventNotificationObject;
     public SceneObject? FirstOpenGameObjectPanel;
+    public Image? LockObject;
+    public Image? CompletedObject;
+    public Image? ExpiredObject;
+    public AnimatorOnOff? UnlockAnimator;
+    public AnimatorOnOff? CompleteAnimator;
+    public AnimatorOnOff? HighlightAnimator;
+    public AnimatorOnOff? EventStartTimerAnimator;
+    public AnimatorOnOff? FirstOpenAnimator;
+
+    /// <summary>How long the tile's own animations take.</summary>
+    public const float AnimationSeconds = 0.35f;
 
     private string? _bannerAtlas;
     private string? _rewardSetIcon;
 
     public DailyAdventureCalenderEventViewData? ViewData { get; private set; }
+
+    /// <summary>The name of the status picture showing now: the lock, the tick, the cross or the play or running picture.</summary>
+    public string? StatusIconShown => new[] { LockObject, CompletedObject, ExpiredObject, StatusImage }
+        .FirstOrDefault(static picture => picture.IsAlive() && picture.SceneObject.ActiveSelf)?.Sprite?.Name;
 
     /// <summary>Builds a tile under <paramref name="parent"/>, a row of the calendar's list.</summary>
     public static UIDailyAdventureCalendarEventLE Build(Transform parent, string name, float height)
@@ -63,6 +81,12 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         button.TargetGraphic = holder.GetComponent<Image>();
         tile.EventButton = button;
 
+        // A playable day's warm colour fades in over the shut one.
+        var highlight = ScreenComposer.Box(holder.Transform, "Highlight", DailyAdventureCalendarTemplates.OpenTileColor);
+        ScreenComposer.Place(highlight, Vector2.Zero, Vector2.One);
+        highlight.AddComponent<CanvasGroup>().Alpha = 0f;
+        tile.HighlightAnimator = OnOff(highlight, OnOffController.Fade(AnimationSeconds));
+
         var glow = ButtonIcons.Icon(holder.Transform, "Glow", GlowSprite, Vector2.Zero, Vector2.One);
         (glow.Type, glow.PreserveAspect) = (ImageType.Sliced, false);
         tile.GlowedObject = glow.SceneObject;
@@ -71,6 +95,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         var panel = ScreenComposer.Empty(holder.Transform, StatusName);
         ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
         tile.FirstOpenGameObjectPanel = panel;
+        tile.FirstOpenAnimator = OnOff(panel, OnOffController.Scale(AnimationSeconds, 0.6f));
         tile.BannerImage = ButtonIcons.Icon(panel.Transform, "Banner", string.Empty, new Vector2(0.015f, 0.08f), new Vector2(0.2f, 0.92f));
         // The top box's prize sits on the banner's corner.
         tile.RewardImage = ButtonIcons.Icon(panel.Transform, "Highlighted Reward", string.Empty, new Vector2(0.14f, 0.02f), new Vector2(0.225f, 0.55f));
@@ -86,6 +111,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         tile.PanelTimer = ScreenComposer.Empty(panel.Transform, "Panel Timer");
         ScreenComposer.Place(tile.PanelTimer, Vector2.Zero, Vector2.One);
         tile.EventStartTimerObject = Timer(tile.PanelTimer.Transform, "Start Timer", out tile.EventStartTimer);
+        tile.EventStartTimerAnimator = OnOff(tile.EventStartTimerObject, OnOffController.Scale(AnimationSeconds, 0.4f));
 
         var bar = ScreenComposer.Box(panel.Transform, "Progress", Color.FromHex("#CDBBA6"));
         ScreenComposer.Place(bar, new Vector2(0.62f, 0.3f), new Vector2(0.85f, 0.7f));
@@ -97,11 +123,31 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         ScreenComposer.Place(tile.EventProgressText.SceneObject, Vector2.Zero, Vector2.One);
         tile.EventProgressBar = bar;
 
-        tile.StatusImage = ButtonIcons.Icon(panel.Transform, StatusName + " Icon", DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.LOCKED),
-            new Vector2(0.87f, 0.15f), new Vector2(0.985f, 0.85f));
+        tile.StatusImage = StatusPicture(panel.Transform, StatusName + " Icon", DailyAdventureEventStatus.OPENED);
+        tile.LockObject = StatusPicture(panel.Transform, "Lock", DailyAdventureEventStatus.LOCKED);
+        tile.UnlockAnimator = OnOff(tile.LockObject.SceneObject, OnOffController.Scale(AnimationSeconds));
+        tile.CompletedObject = StatusPicture(panel.Transform, "Completed", DailyAdventureEventStatus.COMPLETED);
+        tile.CompleteAnimator = OnOff(tile.CompletedObject.SceneObject, OnOffController.Scale(AnimationSeconds));
+        tile.ExpiredObject = StatusPicture(panel.Transform, "Expired", DailyAdventureEventStatus.EXPIRED);
         var badge = ButtonIcons.Icon(panel.Transform, "Notification", NotificationSprite, new Vector2(0.955f, 0.68f), new Vector2(1.01f, 1.02f));
         tile.EventNotificationObject = badge.SceneObject;
         return tile;
+    }
+
+    private static Image StatusPicture(Transform panel, string name, DailyAdventureEventStatus status)
+    {
+        var picture = ButtonIcons.Icon(panel, name, DailyAdventureCalendarTemplates.IconFor(status), new Vector2(0.87f, 0.15f), new Vector2(0.985f, 0.85f));
+        picture.SceneObject.SetActive(false);
+        return picture;
+    }
+
+    private static AnimatorOnOff OnOff(SceneObject target, (AnimationClip On, AnimationClip Off) clips)
+    {
+        var animator = target.AddComponent<Animator>();
+        animator.Controller = OnOffController.Create(clips.On, clips.Off);
+        var onOff = target.AddComponent<AnimatorOnOff>();
+        onOff.animator = animator;
+        return onOff;
     }
 
     private static SceneObject Timer(Transform parent, string name, out UITimer timer)
@@ -187,6 +233,55 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         SetupState();
     }
 
+    /// <summary>The lock opens, then the day shows as open with its countdown popping in.</summary>
+    public async Task AnimateUnlock()
+    {
+        await DailyAdventureAnimators.Play(UnlockAnimator, false);
+        EventUnlockTimerObject?.SetActive(false);
+        if (ViewData is { } data)
+        {
+            (data.EventStatus, data.IsStatusModifiedForAnimation) = (DailyAdventureEventStatus.OPENED, false);
+        }
+
+        await UpdateViewOpened(true);
+    }
+
+    /// <summary>The tick arrives while the highlight fades, then the day shows as completed in <paramref name="status"/>.</summary>
+    public async Task AnimateCompleted(DailyAdventureEventStatus status)
+    {
+        CompletedObject?.SceneObject.SetActive(true);
+        await Task.WhenAll(DailyAdventureAnimators.Play(CompleteAnimator, true), UpdateViewHighlighted(false, false));
+        if (ViewData is { } data)
+        {
+            (data.EventStatus, data.IsStatusModifiedForAnimation) = (status, false);
+        }
+
+        SetupState();
+    }
+
+    /// <summary>The highlight fades, then the day shows as expired in <paramref name="status"/>.</summary>
+    public async Task AnimateExpired(DailyAdventureEventStatus status)
+    {
+        await UpdateViewHighlighted(false, false);
+        if (ViewData is { } data)
+        {
+            (data.EventStatus, data.IsStatusModifiedForAnimation) = (status, false);
+        }
+
+        SetupState();
+    }
+
+    /// <summary>The first opening's arrival of the day's contents.</summary>
+    public void PrepareForFirstOpenAnimation() => FirstOpenGameObjectPanel?.SetActive(false);
+
+    public Task AnimateFirstOpenAnimation()
+    {
+        FirstOpenGameObjectPanel?.SetActive(true);
+        return DailyAdventureAnimators.Play(FirstOpenAnimator, true);
+    }
+
+    public Task UpdateViewHighlighted(bool isHighlighted, bool isInstant) => DailyAdventureAnimators.Play(HighlightAnimator, isHighlighted, isInstant);
+
     /// <summary>A locked tile's key shows exactly when its day is the next to open.</summary>
     public void RefreshEventUnlockTimerView()
     {
@@ -205,6 +300,11 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         foreach (var part in new[] { EventStartTimerObject, EventUnlockTimerObject, EventProgressBar, PanelTimer, EventNotificationObject, GlowedObject })
         {
             part?.SetActive(false);
+        }
+
+        foreach (var picture in new[] { LockObject, CompletedObject, ExpiredObject, StatusImage })
+        {
+            picture?.SceneObject.SetActive(false);
         }
 
         if (EventButton is not null)
@@ -314,46 +414,94 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
             return;
         }
 
+        switch (data.EventStatus)
+        {
+            case DailyAdventureEventStatus.LOCKED:
+                UpdateViewLocked(data);
+                break;
+            case DailyAdventureEventStatus.OPENED:
+                UpdateViewOpened(false).Forget(nameof(UIDailyAdventureCalendarEventLE));
+                break;
+            case DailyAdventureEventStatus.RUNNING:
+                UpdateViewRunning(data);
+                break;
+            case DailyAdventureEventStatus.COMPLETED or DailyAdventureEventStatus.COMPLETED_WITH_REWARDS:
+                UpdateViewCompleted();
+                break;
+            default:
+                UpdateViewExpired();
+                break;
+        }
+    }
+
+    private void UpdateViewLocked(DailyAdventureCalenderEventViewData data)
+    {
         ResetView();
-        var status = data.EventStatus;
+        UpdateViewHighlighted(false, true).Forget(nameof(UIDailyAdventureCalendarEventLE));
+        if (!data.IsStatusModifiedForAnimation)
+        {
+            EventUnlockTimerObject?.SetActive(true);
+            RefreshEventUnlockTimerView();
+        }
+
+        LockObject?.SceneObject.SetActive(true);
+    }
+
+    private async Task UpdateViewOpened(bool withAnimation)
+    {
+        ResetView();
+        GlowedObject?.SetActive(true);
+        ShowStatusPicture(DailyAdventureEventStatus.OPENED);
+        PanelTimer?.SetActive(true);
+        EventStartTimerObject?.SetActive(true);
+        SetInteractable(true);
+        EventNotificationObject?.SetActive(true);
+        var highlight = UpdateViewHighlighted(true, !withAnimation);
+        if (withAnimation)
+        {
+            await Task.WhenAll(highlight, DailyAdventureAnimators.Play(EventStartTimerAnimator, true));
+        }
+        else
+        {
+            await highlight;
+        }
+    }
+
+    private void UpdateViewRunning(DailyAdventureCalenderEventViewData data)
+    {
+        ResetView();
+        UpdateViewHighlighted(true, true).Forget(nameof(UIDailyAdventureCalendarEventLE));
+        ShowStatusPicture(DailyAdventureEventStatus.RUNNING);
+        // A completion waiting to be played shows as running without its bar.
+        if (!data.IsStatusModifiedForAnimation)
+        {
+            ShowProgress(data);
+        }
+
+        SetInteractable(true);
+    }
+
+    private void UpdateViewCompleted()
+    {
+        ResetView();
+        UpdateViewHighlighted(false, true).Forget(nameof(UIDailyAdventureCalendarEventLE));
+        CompletedObject?.SceneObject.SetActive(true);
+        DailyAdventureAnimators.Play(CompleteAnimator, true, true).Forget(nameof(UIDailyAdventureCalendarEventLE));
+    }
+
+    private void UpdateViewExpired()
+    {
+        ResetView();
+        UpdateViewHighlighted(false, true).Forget(nameof(UIDailyAdventureCalendarEventLE));
+        ExpiredObject?.SceneObject.SetActive(true);
+    }
+
+    private void ShowStatusPicture(DailyAdventureEventStatus status)
+    {
         if (StatusImage.IsAlive())
         {
             StatusImage.Sprite = Resources.Load<Sprite>(DailyAdventureCalendarTemplates.IconFor(status));
-        }
-
-        if (GetComponent<Image>() is { } box)
-        {
-            box.Color = status is DailyAdventureEventStatus.OPENED or DailyAdventureEventStatus.RUNNING
-                ? DailyAdventureCalendarTemplates.OpenTileColor
-                : DailyAdventureCalendarTemplates.ShutTileColor;
-        }
-
-        switch (status)
-        {
-            case DailyAdventureEventStatus.LOCKED:
-                if (!data.IsStatusModifiedForAnimation)
-                {
-                    EventUnlockTimerObject?.SetActive(true);
-                    RefreshEventUnlockTimerView();
-                }
-
-                break;
-            case DailyAdventureEventStatus.OPENED:
-                GlowedObject?.SetActive(true);
-                PanelTimer?.SetActive(true);
-                EventStartTimerObject?.SetActive(true);
-                EventNotificationObject?.SetActive(true);
-                SetInteractable(true);
-                break;
-            case DailyAdventureEventStatus.RUNNING:
-                // A completion waiting to be played shows as running without its bar.
-                if (!data.IsStatusModifiedForAnimation)
-                {
-                    ShowProgress(data);
-                }
-
-                SetInteractable(true);
-                break;
+            StatusImage.SceneObject.SetActive(true);
         }
     }
 

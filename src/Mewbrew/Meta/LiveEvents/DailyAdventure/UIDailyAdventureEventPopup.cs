@@ -21,6 +21,8 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
     public UIText? TitleText;
     public UIText? MissionDescriptionText;
     public Image? WindowImage;
+    public Image? WindowImageLeft;
+    public Image? WindowImageRight;
     public Image? TitleBackground;
     public Image? EntityImage;
     public UITimer? UITimer;
@@ -156,10 +158,7 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
             return;
         }
 
-        if (WindowImage.IsAlive() && art.WindowBackgroundSprite is { } window)
-        {
-            (WindowImage.Sprite, WindowImage.Type, WindowImage.Color) = (window, ImageType.Sliced, Color.White);
-        }
+        DailyAdventureWindowImages.Apply(WindowImageLeft, WindowImageRight, WindowImage, art.WindowBackgroundSprite);
 
         if (TitleBackground.IsAlive() && art.WindowTitleSprite is { } title)
         {

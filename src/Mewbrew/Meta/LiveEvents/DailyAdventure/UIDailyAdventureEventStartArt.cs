@@ -8,17 +8,22 @@ using Velmora;
 namespace Mewbrew;
 
 /// <summary>
-/// The start pop-up's pictures of the selected event, from the café's art cache: the event's window, the cut-out behind
-/// its texts, its banner in place of the window's gift and the explorer at the title. Without cached art the composed
-/// window stays as it is.
+/// The start pop-up's pictures of the selected event, from the café's art cache: the event's window (two mirrored
+/// halves), the ribbon behind the title, the cut-out behind its texts, its banner in place of the window's gift and the
+/// explorer at the title. Without cached art the composed window stays as it is.
 /// </summary>
 public sealed class UIDailyAdventureEventStartArt : Component
 {
     public const string BannerObjectName = "Daily Adventure Start Banner";
     public const string EntityObjectName = "Daily Adventure Start Explorer";
     public const string CutoutObjectName = "Daily Adventure Start Cutout";
+    public const string TitleBackgroundObjectName = "Daily Adventure Start Title Background";
 
     public Image? WindowImage;
+    public Image? WindowImageLeft;
+    public Image? WindowImageRight;
+    public Image? TitleBackground;
+    public UIText? TitleText;
     public Image? CutoutImage;
     public Image? BannerImage;
     public SceneObject? DefaultIcon;
@@ -36,6 +41,16 @@ public sealed class UIDailyAdventureEventStartArt : Component
         var art = holder.AddComponent<UIDailyAdventureEventStartArt>();
         art.WindowImage = panel.SceneObject.GetComponent<Image>();
         art.DefaultIcon = defaultIcon;
+        art.TitleText = panel.Find("Title")?.SceneObject.GetComponent<UIText>();
+        // The ribbon sits just behind the title.
+        art.TitleBackground = ButtonIcons.Icon(panel, TitleBackgroundObjectName, string.Empty, new Vector2(0.14f, 0.855f), new Vector2(0.86f, 0.975f));
+        (art.TitleBackground.Type, art.TitleBackground.PreserveAspect) = (ImageType.Sliced, false);
+        art.TitleBackground.SceneObject.SetActive(false);
+        if (art.TitleText is { } title)
+        {
+            art.TitleBackground.Transform.SetSiblingIndex(title.Transform.GetSiblingIndex());
+        }
+
         // Behind the message, the description and the countdown: the first child, so every text draws over it.
         art.CutoutImage = ButtonIcons.Icon(panel, CutoutObjectName, string.Empty, new Vector2(0.05f, 0.29f), new Vector2(0.95f, 0.695f));
         (art.CutoutImage.Type, art.CutoutImage.PreserveAspect) = (ImageType.Sliced, false);
@@ -45,6 +60,7 @@ public sealed class UIDailyAdventureEventStartArt : Component
         art.BannerImage.SceneObject.SetActive(false);
         art.EntityImage = ButtonIcons.Icon(panel, EntityObjectName, string.Empty, new Vector2(-0.03f, 0.8f), new Vector2(0.2f, 1.04f));
         art.EntityImage.SceneObject.SetActive(false);
+        (art.WindowImageLeft, art.WindowImageRight) = DailyAdventureWindowImages.Build(panel);
         return art;
     }
 
@@ -58,6 +74,13 @@ public sealed class UIDailyAdventureEventStartArt : Component
 
     private async Task SetUp(int generation)
     {
+        DailyAdventureWindowImages.Reset(WindowImageLeft, WindowImageRight, WindowImage, ScreenComposer.PanelColor);
+        TitleBackground?.SceneObject.SetActive(false);
+        if (TitleText.IsAlive())
+        {
+            TitleText.Color = ScreenComposer.InkColor;
+        }
+
         CutoutImage?.SceneObject.SetActive(false);
         BannerImage?.SceneObject.SetActive(false);
         EntityImage?.SceneObject.SetActive(false);
@@ -79,9 +102,15 @@ public sealed class UIDailyAdventureEventStartArt : Component
     public void Apply(DailyAdventureEventCachedAssetData art)
     {
         ArgumentNullException.ThrowIfNull(art);
-        if (WindowImage.IsAlive() && art.WindowBackgroundSprite is { } window)
+        DailyAdventureWindowImages.Apply(WindowImageLeft, WindowImageRight, WindowImage, art.WindowBackgroundSprite);
+        if (TitleBackground.IsAlive() && art.WindowTitleSprite is { } title)
         {
-            (WindowImage.Sprite, WindowImage.Type, WindowImage.Color) = (window, ImageType.Sliced, Color.White);
+            (TitleBackground.Sprite, TitleBackground.Type) = (title, ImageType.Sliced);
+            TitleBackground.SceneObject.SetActive(true);
+            if (TitleText.IsAlive())
+            {
+                TitleText.Color = Color.White;
+            }
         }
 
         if (CutoutImage.IsAlive())

@@ -14,6 +14,7 @@ public static class DailyMissionScreenTemplates
     {
         var screen = ScreenComposer.Screen<UISceneDailyMission>(root, FeatureWindowTemplates.DailyMissionTitleTerm, out var panel, new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f));
         Compose(screen, panel);
+        screen.PublishesClaims = true;
         screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.DailyMissionCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.18f));
     }

@@ -11,7 +11,8 @@ namespace Mewbrew;
 /// <summary>
 /// The stand-alone daily missions screen: one row per current mission (its icon, a bar of its progress and the count,
 /// the claim button once done, a tick once claimed), and the season-pass bar while the pass is available. A claim goes
-/// through the missions' checked claim (only completed missions; pay, then mark), so a failed claim changes nothing.
+/// through the missions' checked claim (only completed missions; pay, then mark), so a failed claim changes nothing;
+/// the stand-alone form leaves that claim to the café's state (<see cref="PublishesClaims"/>).
 /// On opening, a row whose mission arrived since the list was last built plays "New" and a row with its target reached
 /// plays "JustComplete"; a frame later every reached mission is claimed by itself, its row playing "Claim", and their
 /// coins and season points fly to their counters together. A paid claim from a row's button plays "Claim" the same way.
@@ -43,6 +44,12 @@ public sealed class UISceneDailyMission : UIGenericWindow
 
     /// <summary>Whether opening claims every completed mission by itself; a claim button stays for one whose payment failed.</summary>
     public bool AutoClaim = true;
+
+    /// <summary>
+    /// The stand-alone screen: a claim is published for the café's state to pay, and the screen waits for that
+    /// checked claim to end before it animates; the mission window's page pays its own claims.
+    /// </summary>
+    public bool PublishesClaims;
 
     /// <summary>The latest automatic claim, for callers that wait on it; its result is the number of missions claimed.</summary>
     public Task<int>? CurrentAutoClaim { get; private set; }
@@ -273,18 +280,35 @@ public sealed class UISceneDailyMission : UIGenericWindow
     }
 
     /// <summary>Pays one mission through the checked claim; only a paid one queues its flights.</summary>
-    private static async Task<bool> PayAndQueueFlights(DailyMissionSystem missions, DailyMissionData mission, UIDailyMissionLE? row, List<UICollectRewardData> entries)
+    private async Task<bool> PayAndQueueFlights(DailyMissionSystem missions, DailyMissionData mission, UIDailyMissionLE? row, List<UICollectRewardData> entries)
     {
         var rewards = DIResolver.GetObject<DailyMissionRewardSystem>(silent: true) is { } rewardSystem
             ? await rewardSystem.GetDailyMissionReward(mission)
             : [];
-        var paid = await missions.CompleteAndClaimDailyMissionReward(mission);
+        var paid = PublishesClaims ? await PublishClaim(missions, mission) : await missions.CompleteAndClaimDailyMissionReward(mission);
         if (paid)
         {
             QueueFlights(rewards, row, entries);
         }
 
         return paid;
+    }
+
+    /// <summary>
+    /// Asks the café's state to pay the mission and waits while its claim runs; paid only when this mission's rewards
+    /// were paid and it is marked claimed. With no state to answer, nothing is paid and the claim button stays.
+    /// </summary>
+    private static async Task<bool> PublishClaim(DailyMissionSystem missions, DailyMissionData mission)
+    {
+        var paid = false;
+        using var claimed = DailyMissionSignal.DailyMissionClaimedSignal.Listen((claimedMission, _) => paid |= claimedMission.UUID == mission.UUID);
+        AppEventsManager.Publish_PlayerAction(PlayerAction.CLAIM_DAILY_MISSION_REWARD, mission);
+        while (missions.IsClaimRunning(mission))
+        {
+            await FrameTask.NextFrame();
+        }
+
+        return paid && missions.IsMissionCompleted(mission);
     }
 
     private static void Fly(List<UICollectRewardData> entries)

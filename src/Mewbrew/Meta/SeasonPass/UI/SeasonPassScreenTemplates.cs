@@ -17,6 +17,10 @@ public static class SeasonPassScreenTemplates
     public const string TickIcon = "season-pass-tick";
     public const string CrownIcon = "season-pass-crown";
     public const string BannerIcon = "season-pass-banner";
+    public const string InfinityIcon = "season-pass-infinite";
+    public const string GuideIcon = "season-pass-guide";
+    public const string TitleName = "Season Pass Title";
+    public const string HeaderInfinityName = "Season Pass Level Repeats";
 
     public static readonly Color RowColor = Color.FromHex("#EBD6BA");
     public static readonly Color CurrentRowColor = Color.FromHex("#F7E3A1");
@@ -26,6 +30,9 @@ public static class SeasonPassScreenTemplates
     public static readonly Color OverlayColor = new(0.23f, 0.16f, 0.13f, 0.45f);
     public static readonly Color BlockerColor = new(1f, 1f, 1f, 0.35f);
     public static readonly Color CounterColor = Color.FromHex("#D9483B");
+    public static readonly Color TooltipColor = Color.FromHex("#FFF9EC");
+    public static readonly Vector2 TooltipTileSize = new(58, 66);
+    public const string TooltipNameFormat = "{0} Tooltip";
 
     public const string PurchaseButtonName = "Season Pass Whiskra Pass Button";
     public const string InfoButtonName = "Season Pass Info Button";
@@ -79,6 +86,11 @@ public static class SeasonPassScreenTemplates
         screen.LevelText = ScreenComposer.Text(badge.Transform, "Season Pass Level", 24, TextAnchor.MiddleCenter);
         screen.LevelText.Color = Color.White;
         ScreenComposer.Place(screen.LevelText.SceneObject, Vector2.Zero, Vector2.One);
+        // A level that repeats without end wears the infinity on its badge's corner.
+        var repeats = ButtonIcons.Icon(badge.Transform, HeaderInfinityName, BadgeIcon, new Vector2(0.6f, -0.1f), new Vector2(1.05f, 0.35f));
+        ButtonIcons.Icon(repeats.Transform, "Infinity", InfinityIcon, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
+        repeats.SceneObject.SetActive(false);
+        screen.ToggleRewardInfiniteClaimability = new UIGameObjectToggleState { activeGameObjects = [repeats.SceneObject] };
 
         var bar = ScreenComposer.Box(header.Transform, "Season Pass Bar", ScreenComposer.InkColor);
         ScreenComposer.Place(bar, new Vector2(0.27f, 0.3f), new Vector2(0.66f, 0.7f));
@@ -110,6 +122,12 @@ public static class SeasonPassScreenTemplates
         screen.SeasonPassUITimer = countdownText.SceneObject.AddComponent<Velmora.UITimer>();
         screen.SeasonPassUITimer.textTimer = countdownText;
         screen.Countdown = countdown;
+
+        // The season's own name, left of its countdown.
+        var title = ScreenComposer.Text(panel, TitleName, 24, TextAnchor.MiddleLeft);
+        ScreenComposer.Place(title.SceneObject, new Vector2(0.06f, 0.18f), new Vector2(0.58f, 0.245f));
+        screen.TextTitle = title.SceneObject.AddComponent<LocalizedText>();
+        screen.TextTitle.Term = FeatureWindowTemplates.SeasonPassTitleTerm;
 
         screen.EmptyText = ScreenComposer.Text(panel, "Season Pass Empty", 24, TextAnchor.MiddleCenter);
         screen.EmptyText.SceneObject.AddComponent<LocalizedText>().Term = UISceneSeasonPass.NoSeasonTerm;
@@ -170,7 +188,7 @@ public static class SeasonPassScreenTemplates
         ScreenComposer.Place(badge, new Vector2(0.28f, 0.41f), new Vector2(0.72f, 0.57f));
         var level = badge.AddComponent<UISeasonPassProgressionLevelCellView>();
         level.ImageBackground = ButtonIcons.Icon(badge.Transform, "Badge", BadgeIcon, Vector2.Zero, Vector2.One);
-        level.InfinityImage = ButtonIcons.Icon(badge.Transform, "Infinity", BadgeIcon, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
+        level.InfinityImage = ButtonIcons.Icon(badge.Transform, "Infinity", InfinityIcon, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
         level.TextLevel = ScreenComposer.Text(badge.Transform, "Level Number", 22, TextAnchor.MiddleCenter);
         level.TextLevel.Color = Color.White;
         ScreenComposer.Place(level.TextLevel.SceneObject, Vector2.Zero, Vector2.One);
@@ -193,8 +211,60 @@ public static class SeasonPassScreenTemplates
 
         cell.LockObject = ButtonIcons.Icon(column.Transform, "Milestone Lock", LockIcon, new Vector2(0.74f, 0.42f), new Vector2(1f, 0.56f)).SceneObject;
         cell.LockObject.SetActive(false);
+
+        // Drawn last, over the badge and the veils: the paid reward's tooltip hangs below it, the free one's above.
+        RewardTooltip(column.Transform, cell.PaidProgressionRewardCellView, new Vector2(0.02f, 0.3f), new Vector2(0.98f, 0.64f));
+        RewardTooltip(column.Transform, cell.FreeProgressionRewardCellView, new Vector2(0.02f, 0.36f), new Vector2(0.98f, 0.7f));
         column.SetActive(false);
         return cell;
+    }
+
+    /// <summary>A reward cell's tooltip: its message, and under it the rewards when there are several.</summary>
+    private static void RewardTooltip(Transform column, UISeasonPassProgressionRewardCellView cell, Vector2 min, Vector2 max)
+    {
+        var box = ScreenComposer.Box(column, string.Format(System.Globalization.CultureInfo.InvariantCulture, TooltipNameFormat, cell.SceneObject.Name), DividerColor);
+        ScreenComposer.Place(box, min, max);
+        box.GetComponent<Image>()!.RaycastTarget = false;
+        var inside = ScreenComposer.Box(box.Transform, "Tooltip Inside", TooltipColor);
+        var insideRect = inside.GetComponent<RectTransform>()!;
+        ScreenComposer.Place(inside, Vector2.Zero, Vector2.One);
+        (insideRect.OffsetMin, insideRect.OffsetMax) = (new Vector2(3, 3), new Vector2(-3, -3));
+        inside.GetComponent<Image>()!.RaycastTarget = false;
+
+        var message = ScreenComposer.Text(inside.Transform, "Tooltip Message", 16, TextAnchor.MiddleCenter);
+        message.Color = ScreenComposer.InkColor;
+        message.WordWrap = true;
+        message.RaycastTarget = false;
+        ScreenComposer.Place(message.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
+        cell.RewardTooltipMessage = message.SceneObject.GetComponent<RectTransform>();
+
+        var list = ScreenComposer.Empty(inside.Transform, "Tooltip Rewards");
+        ScreenComposer.Place(list, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.5f));
+        var row = list.AddComponent<HorizontalLayoutGroup>();
+        (row.Spacing, row.ChildAlignment) = (2f, TextAnchor.MiddleCenter);
+        list.SetActive(false);
+
+        cell.RewardTooltip = new RewardTooltip
+        {
+            _rewardTooltip = box.AddComponent<UITooltip>(),
+            _rewardLocalizeText = message.SceneObject.AddComponent<LocalizedText>(),
+            _rewardContainer = list.GetComponent<RectTransform>(),
+            _rewardPool = new PlayerTransactionDataLEPool { container = list.Transform, prefab = TooltipReward(column), initMode = Velmora.LayoutElementPoolInitMode.NONE },
+        };
+        (cell.RewardTooltip._rewardTooltip.enableAutoHide, cell.RewardTooltip._rewardTooltip.autoHideTimeInSeconds) = (true, 4f);
+        box.SetActive(false);
+    }
+
+    private static SceneObject TooltipReward(Transform holder)
+    {
+        var element = RewardTiles.Tile<UIPlayerTransactionDataWithFormatLE>(holder, "Tooltip Reward", TooltipTileSize, out var icon);
+        element.imageCurrency = icon;
+        icon.PreserveAspect = true;
+        element.TextAmount = RewardTiles.FootPanel(element.SceneObject, "Amount Panel", "Amount", out var amountPanel);
+        element.TextAmount.FontSize = 14;
+        element.PanelAmount = amountPanel;
+        element.SceneObject.SetActive(false);
+        return element.SceneObject;
     }
 
     private static T RewardCell<T>(Transform column, string nameFormat, Color color, Vector2 min, Vector2 max)
@@ -208,6 +278,11 @@ public static class SeasonPassScreenTemplates
         cell.RewardAmount = ScreenComposer.Text(box.Transform, "Reward Amount", 20, TextAnchor.MiddleCenter);
         ScreenComposer.Place(cell.RewardAmount.SceneObject, new Vector2(0f, 0.24f), new Vector2(1f, 0.44f));
         cell.ToggleRewardAvailability = new UIGameObjectToggleState { activeGameObjects = [cell.RewardIcon.SceneObject, cell.RewardAmount.SceneObject] };
+        // The reward's picture previews it while it is locked or claimed.
+        cell.RewardIcon.RaycastTarget = true;
+        cell.ButtonBundlePreview = cell.RewardIcon.SceneObject.AddComponent<Button>();
+        // A reward waiting to be claimed shows at full strength, though its picture previews nothing.
+        cell.ButtonBundlePreview.DisabledColor = Color.White;
 
         cell.ButtonClaim = ButtonIcons.Button(box.Transform, name, ScreenComposer.ButtonColor, ButtonIcons.StarChest);
         ScreenComposer.Place(cell.ButtonClaim.SceneObject, new Vector2(0.2f, 0.02f), new Vector2(0.8f, 0.24f));

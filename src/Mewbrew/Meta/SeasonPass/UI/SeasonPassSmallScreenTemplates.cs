@@ -96,7 +96,7 @@ public static class SeasonPassSmallScreenTemplates
 
     public static void BuildTutorial(SceneObject root)
     {
-        var screen = Notice<UISceneSeasonPassTutorial>(root, TutorialTitleTerm, TutorialMessageTerm, SeasonPassScreenTemplates.BadgeIcon, withClose: false);
+        var screen = Notice<UISceneSeasonPassTutorial>(root, TutorialTitleTerm, TutorialMessageTerm, SeasonPassScreenTemplates.GuideIcon, withClose: false);
         ScreenComposer.Place(screen.ContinueButton!.SceneObject, new Vector2(0.38f, 0.05f), new Vector2(0.62f, 0.27f));
     }
 

@@ -21,6 +21,9 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public const string RowNameFormat = "Progression Reward - {0}";
     public const string FreeClaimNameFormat = "Season Pass Free Claim {0}";
     public const string PaidClaimNameFormat = "Season Pass Paid Claim {0}";
+
+    /// <summary>Ends the name of a reward's picture, after its claim button's name: tapped, it previews the reward.</summary>
+    public const string PreviewNameSuffix = " Preview";
     public const string ClaimAllButtonName = "Season Pass Claim All Button";
     public const string MaxTerm = "@ui/SeasonPass/max";
     public const string NoSeasonTerm = "@ui/SeasonPass/message";
@@ -39,7 +42,11 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public Button? NavigateToFeaturedRewardButton;
     public UITimer? SeasonPassUITimer;
     public SceneObject? Countdown;
+    public LocalizedText? TextTitle;
     public UIGameObjectToggleState TogglePaidSeasonPassBought = new();
+
+    /// <summary>On while the next level repeats without end.</summary>
+    public UIGameObjectToggleState ToggleRewardInfiniteClaimability = new();
 
     private readonly List<SeasonPassLevelScrollerData> _milestones = new();
 
@@ -171,6 +178,15 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         }
 
         Countdown?.SetActive(hasSeason);
+        if (TextTitle is not null)
+        {
+            TextTitle.SceneObject.SetActive(hasSeason);
+            if (hasSeason && !string.IsNullOrEmpty(season!.DefaultTitle))
+            {
+                TextTitle.Term = season.DefaultTitle;
+            }
+        }
+
         // Shown only when the season has a featured reward to scroll to.
         NavigateToFeaturedRewardButton?.SceneObject.SetActive(hasSeason && system!.GetLevelOfFeaturedReward(id) >= 0);
         var bought = hasSeason && system!.IsSeasonPassPaidActivated(id);
@@ -178,6 +194,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         TogglePaidSeasonPassBought.SetToggleActivated(bought);
         if (!hasSeason)
         {
+            ToggleRewardInfiniteClaimability.SetToggleActivated(false);
             SetHeader(string.Empty, string.Empty, 0);
             Strip?.ReloadData();
             return;
@@ -192,6 +209,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
             maxed ? string.Empty : current.ToString(CultureInfo.InvariantCulture) + " / " + required.ToString(CultureInfo.InvariantCulture),
             maxed || required <= 0 ? 1f : Math.Clamp(current / (float)required, 0f, 1f));
         SeasonPassAssetGetter.SetLevelBackground(LevelBadge, system.GetLevel());
+        ToggleRewardInfiniteClaimability.SetToggleActivated(!maxed && system.GetSeasonPassMaxClaimCount(id, system.NextLevel) < 1);
 
         var claimable = system.GetSeasonPassClaimableLevel(id);
         var unlockAnimation = ScrollComponent?.ShouldShowUnlockAnimation ?? false;

@@ -16,6 +16,9 @@ public sealed class SoloMissionAssetDataMapper : DataAsset, IGiftBoxIconGetter
 
     public MissionIconDataMapper? MissionTypeIconDataMapper { get; set; }
 
+    /// <summary>The term of a milestone tooltip's line for a lone reward: the running mission's reward description.</summary>
+    public string SoloMissionRewardDescriptionLocalizationKey { get; set; } = "@ui/SoloMission/reward/description";
+
     /// <summary>The shipped mappers, read once: the shared mission descriptions and icons, and the solo mission's reward descriptions.</summary>
     public static SoloMissionAssetDataMapper Shipped => _shipped ??= CreateShipped();
 

@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Velmora.PlayerData;
 
 namespace Mewbrew.SoloMission;
@@ -20,13 +21,18 @@ public enum SoloMissionGiftBoxType
     GIFT_BOX_SMALL = 2,
 }
 
-/// <summary>One milestone on the track: its state, level number, connectors, box and rewards.</summary>
+/// <summary>
+/// One milestone on the track: its state, level number, connectors, box and rewards, the theme's two panels and the
+/// line its tooltip shows for a lone reward.
+/// </summary>
 public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestoneState State, int Level, bool ShouldShowLeftConnector, bool ShouldShowRightConnector,
-    SoloMissionGiftBoxType GiftBoxType, IReadOnlyList<IPlayerTransactionData> Rewards)
+    SoloMissionGiftBoxType GiftBoxType, IReadOnlyList<IPlayerTransactionData> Rewards, string TooltipText = "",
+    Sprite? ActiveBackgroundSprite = null, Sprite? InactiveBackgroundSprite = null)
 {
     /// <summary>Claimed before the milestone level, in progress at it, locked after it; the first has no left connector and the last no right one.</summary>
     public static List<SoloMissionEventMilestoneViewData> Create(IReadOnlyList<SoloMissionEventMilestone> milestones, int milestoneLevel,
-        Func<SoloMissionEventMilestone, IReadOnlyList<IPlayerTransactionData>> rewards)
+        Func<SoloMissionEventMilestone, IReadOnlyList<IPlayerTransactionData>> rewards, string tooltipText = "",
+        Sprite? activeBackground = null, Sprite? inactiveBackground = null)
     {
         var list = new List<SoloMissionEventMilestoneViewData>(milestones.Count);
         for (var index = 0; index < milestones.Count; index++)
@@ -35,7 +41,7 @@ public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestone
                 : index == milestoneLevel ? SoloMissionEventMilestoneState.Unlocked
                 : SoloMissionEventMilestoneState.Locked;
             list.Add(new SoloMissionEventMilestoneViewData(state, index + 1, index != 0, index + 1 != milestones.Count,
-                ParseBox(milestones[index].BoxType), rewards(milestones[index])));
+                ParseBox(milestones[index].BoxType), rewards(milestones[index]), tooltipText, activeBackground, inactiveBackground));
         }
 
         return list;

@@ -20,8 +20,8 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// <summary>How many milestones the track's view holds side by side; the half shows there is more to scroll to.</summary>
     public const float VisibleMilestones = 3.5f;
 
-    /// <summary>A milestone's width before the track's view has a size of its own.</summary>
-    public const float DefaultMilestoneWidth = 130f;
+    /// <summary>A milestone's width in the track, set with the window's layout.</summary>
+    public float MilestoneElementWidth = 130f;
 
     private readonly List<UISoloMissionEventMilestoneLE> _elementPool = new();
     private UISoloMissionEventMilestoneLE[] _layoutElements = [];
@@ -72,7 +72,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     private int _runningToggles;
 
     /// <summary>One element per milestone, side by side in the track's content; elements left over from a longer track hide.</summary>
-    public void LayOutMilestones(IReadOnlyList<SoloMissionEventMilestoneViewData> views)
+    public void LayOutMilestones(IReadOnlyList<SoloMissionEventMilestoneViewData> views, UISoloMissionEventMilestoneLE.Dependency? dependency = null)
     {
         if (MilestoneScrollView?.Content is not { } content)
         {
@@ -80,7 +80,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
             return;
         }
 
-        var width = MilestoneWidth();
+        var width = MilestoneElementWidth;
         while (_elementPool.Count < views.Count)
         {
             var holder = ScreenComposer.Empty(content.Transform, MilestoneElementName + " " + _elementPool.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -101,17 +101,17 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
             var rect = element.GetComponent<RectTransform>()!;
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f));
             (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(width, 0f), new Vector2(index * width, 0f));
-            element.SetLayoutElementData(views[index], _tooltipGroup);
+            element.SetLayoutElementData(views[index], _tooltipGroup, dependency);
             element.SetupVisibility(true, false).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
             _layoutElements[index] = element;
         }
     }
 
-    private float MilestoneWidth()
+    /// <summary>A track no wider than its view has nowhere to go: it takes no drags, so it never moves.</summary>
+    public bool TrackFitsView()
     {
         var view = MilestoneScrollView?.Viewport ?? MilestoneScrollView?.RectTransform;
-        var width = (view?.Size.X ?? 0f) / VisibleMilestones;
-        return width > 0f ? width : DefaultMilestoneWidth;
+        return MilestoneScrollView?.Content is not { } content || view is null || content.SizeDelta.X <= view.Size.X;
     }
 
     /// <summary>The drag listener, made once and reused: a drag by the player closes the open tooltip.</summary>
@@ -279,6 +279,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
         if (MilestoneScrollView.IsAlive())
         {
             MilestoneScrollView.Enabled = enabled;
+            MilestoneScrollView.Horizontal = !TrackFitsView();
         }
     }
 

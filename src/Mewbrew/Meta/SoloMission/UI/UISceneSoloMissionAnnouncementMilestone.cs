@@ -63,6 +63,9 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
     private IDisposable? _timerDisposable;
     private CancellationTokenSource? _toggle;
 
+    /// <summary>The event's art last found in the cache, kept for activations that find none.</summary>
+    private SoloMissionCachedAssetData? _soloMissionCachedAssetData;
+
     /// <summary>Every milestone's view data, in milestone order; empty when nothing was set up.</summary>
     public List<SoloMissionEventMilestoneViewData> MilestoneViewData { get; } = new();
 
@@ -156,6 +159,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         Themed(HeaderRibbonImage, art.WindowHeaderRibbonSprite, sliced: false);
         Themed(BannerImage, art.WindowBackgroundIllustrationSprite, sliced: false);
         Themed(BannerCoinImage, art.WindowCoinIllustrationSprite, sliced: false);
+        _soloMissionCachedAssetData = art;
         foreach (var element in MilestoneElements)
         {
             element.SetPanelSprites(art.WindowMilestoneActiveSprite, art.WindowMilestoneInactiveSprite);
@@ -340,10 +344,24 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         var configuration = book.UISoloMission_SoloMissionData!;
         var eventData = book.UISoloMission_SoloMissionEventData!;
         var cycle = book.UISoloMission_SoloMissionEventCycle;
+        var mapper = DIResolver.GetObject<SoloMissionAssetDataMapper>(silent: true) ?? SoloMissionAssetDataMapper.Shipped;
+        var term = mapper.SoloMissionRewardDescriptionLocalizationKey;
+        var tooltipText = DIResolver.GetObject<LocalizationParserManager>(silent: true)?.GetParseResultFromTerm(term) ?? Translations.GetTranslation(term);
         MilestoneViewData.AddRange(SoloMissionEventMilestoneViewData.Create(eventData.Milestones ?? [], book.UISoloMission_SoloMissionEventMilestoneLevel,
-            milestone => (IReadOnlyList<Velmora.PlayerData.IPlayerTransactionData>?)_soloMissionSystem?.GetConvertedSoloMissionMilestoneRewards(configuration, eventData, milestone, cycle) ?? []));
-        LayOutMilestones(MilestoneViewData);
+            milestone => (IReadOnlyList<Velmora.PlayerData.IPlayerTransactionData>?)_soloMissionSystem?.GetConvertedSoloMissionMilestoneRewards(configuration, eventData, milestone, cycle) ?? [],
+            tooltipText, _soloMissionCachedAssetData?.WindowMilestoneActiveSprite, _soloMissionCachedAssetData?.WindowMilestoneInactiveSprite));
+        LayOutMilestones(MilestoneViewData, MilestoneDependency(mapper));
     }
+
+    /// <summary>One set of the reward's services for every milestone of this activation.</summary>
+    private static UISoloMissionEventMilestoneLE.Dependency MilestoneDependency(SoloMissionAssetDataMapper mapper) => new()
+    {
+        Dependency1 = mapper,
+        Dependency2 = DIResolver.GetObject<RewardsManager>(silent: true),
+        Dependency3 = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
+        Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(silent: true),
+        Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true),
+    };
 
     private void Wire(Button? button, Action onClick)
     {
@@ -411,6 +429,8 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         screen.MilestoneContent = milestones;
         screen.MilestoneAnimator = ScreenParts.OnOff(milestones, ToggleSeconds);
         ComposeMilestoneScrollView(screen, milestones);
+        // Panel 0.9 of the canvas's width, track 0.96 of the panel's.
+        screen.MilestoneElementWidth = SceneCanvas.Width * 0.9f * 0.96f / VisibleMilestones;
 
         screen.CloseButton = Slot(panel, names[0], ButtonIcons.Close, 0);
         screen.AnnouncementButton = Slot(panel, names[1], ButtonIcons.Previous, 1);

@@ -14,6 +14,11 @@ namespace Mewbrew.SoloMission;
 /// </summary>
 public sealed class UISoloMissionEventMilestoneLE : Component
 {
+    /// <summary>What the window hands each of its milestones: the reward's services, made once per activation.</summary>
+    public sealed class Dependency : UISoloMissionEventMilestoneRewardDependency
+    {
+    }
+
     public const string RewardButtonSuffix = " Reward";
     public const string TooltipSuffix = " Tooltip";
 
@@ -53,15 +58,25 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     /// <summary>Scales the element in and out as the track's group appears.</summary>
     public AnimatorOnOff? IntroOutroAnimatorOnOff;
 
-    /// <summary>The reward's panel: the theme's active panel once the milestone is reached or in progress, its inactive one while locked.</summary>
-    public Image? PanelImage;
+    /// <summary>The reward's panel once the milestone is reached or in progress: the theme's active milestone panel.</summary>
+    public Image? ActiveBackgroundImage;
 
-    private readonly List<SceneObject> _tooltipEntries = new();
+    /// <summary>The reward's panel while the milestone is locked: the theme's inactive milestone panel.</summary>
+    public Image? InactiveBackgroundImage;
+
+    /// <summary>The tooltip's one line for a lone reward without a box, which the reward itself already pictures.</summary>
+    public SceneObject? HintContainer;
+    public UIText? HintText;
+
+    /// <summary>One entry per reward in the tooltip, each drawn with the reward's own picture.</summary>
+    public PlayerTransactionDataLEPool RewardPool = new();
+
     private SoloMissionMilestoneTooltipGroup? _group;
-    private Sprite? _activePanel;
-    private Sprite? _inactivePanel;
 
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
+
+    /// <summary>The services the element was last laid out with.</summary>
+    public Dependency? Services { get; private set; }
 
     public bool IsTooltipShown => TooltipReward.IsAlive() ? TooltipReward.IsShown() : Tooltip.IsAlive() && Tooltip.ActiveSelf;
 
@@ -73,32 +88,33 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     /// <summary>Whether a press opens the tooltip; claimed milestones register none.</summary>
     public bool HasTooltipListener { get; private set; }
 
-    /// <summary>The theme's two milestone panels; without them the panel stays clear.</summary>
+    /// <summary>The theme's two milestone panels; a panel without its sprite stays clear.</summary>
     public void SetPanelSprites(Sprite? active, Sprite? inactive)
     {
-        (_activePanel, _inactivePanel) = (active, inactive);
-        ApplyPanel();
+        Panel(ActiveBackgroundImage, active);
+        Panel(InactiveBackgroundImage, inactive);
     }
 
-    private void ApplyPanel()
+    private static void Panel(Image? image, Sprite? sprite)
     {
-        if (!PanelImage.IsAlive() || Data is not { } data)
+        if (!image.IsAlive())
         {
             return;
         }
 
-        var sprite = data.State == SoloMissionEventMilestoneState.Locked ? _inactivePanel : _activePanel;
-        PanelImage.Sprite = sprite;
-        PanelImage.Type = ImageType.Sliced;
-        PanelImage.Color = sprite is null ? new Color(1f, 1f, 1f, 0f) : Color.FromHex("#FFFFFF");
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Color = sprite is null ? new Color(1f, 1f, 1f, 0f) : Color.FromHex("#FFFFFF");
     }
 
-    public void SetLayoutElementData(SoloMissionEventMilestoneViewData data, SoloMissionMilestoneTooltipGroup? group)
+    /// <param name="dependency">The services the reward handler draws with, made once by the window for all its milestones.</param>
+    public void SetLayoutElementData(SoloMissionEventMilestoneViewData data, SoloMissionMilestoneTooltipGroup? group, Dependency? dependency)
     {
         Data = data;
+        Services = dependency;
         _group = group;
         HideRewardTooltip();
-        ApplyPanel();
+        SetPanelSprites(data.ActiveBackgroundSprite, data.InactiveBackgroundSprite);
         SetupView(data);
         if (LevelText.IsAlive())
         {
@@ -108,9 +124,8 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         LeftConnector?.SetActive(data.ShouldShowLeftConnector);
         RightConnector?.SetActive(data.ShouldShowRightConnector);
         PlaceTooltip(data);
-        var sprites = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
-        ShowReward(data, sprites);
-        FillTooltip(data, sprites);
+        ShowReward(data, dependency ?? new Dependency());
+        FillTooltip(data);
         RewardButton?.OnClick.RemoveListener(HandleRewardButtonPressed);
         HasTooltipListener = data.CanShowTooltip && RewardButton is not null;
         if (HasTooltipListener)
@@ -137,6 +152,8 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         StateAnimator.SetBool(CurrentStateAnimatorBoolParameterName, IsCurrent);
         StateAnimator.SetBool(LockedStateAnimatorBoolParameterName, IsLocked);
         StateAnimator.Advance(0f);
+        ActiveBackgroundImage?.SceneObject.SetActive(!IsLocked);
+        InactiveBackgroundImage?.SceneObject.SetActive(IsLocked);
     }
 
     protected override void OnEnable()
@@ -149,9 +166,9 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     /// The reward handler draws the single reward with its amount, or the box (small for several rewards without one)
     /// with no amount. With no sprite getter bound a single reward keeps the drawn box.
     /// </summary>
-    private void ShowReward(SoloMissionEventMilestoneViewData data, PlayerDataSpriteGetter? sprites)
+    private void ShowReward(SoloMissionEventMilestoneViewData data, Dependency dependency)
     {
-        if (RewardHandler is not { } handler || (data.ShowsSingleReward && sprites is null))
+        if (RewardHandler is not { } handler || (data.ShowsSingleReward && dependency.Dependency3 is null))
         {
             return;
         }
@@ -159,11 +176,11 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         var rewards = new UIRewardHandler.Data { ChestReward = (ChestReward)(int)data.GiftBoxType, PlayerTransactionDataList = data.Rewards.ToList() };
         var services = new UIRewardHandler.Dependency
         {
-            Dependency1 = DIResolver.GetObject<SoloMissionAssetDataMapper>(silent: true) ?? SoloMissionAssetDataMapper.Shipped,
-            Dependency2 = DIResolver.GetObject<RewardsManager>(silent: true),
-            Dependency3 = sprites,
-            Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(silent: true),
-            Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true),
+            Dependency1 = dependency.Dependency1 ?? SoloMissionAssetDataMapper.Shipped,
+            Dependency2 = dependency.Dependency2,
+            Dependency3 = dependency.Dependency3,
+            Dependency4 = dependency.Dependency4,
+            Dependency5 = dependency.Dependency5,
         };
         handler.SetLayoutElementData(rewards, services).Forget(nameof(UISoloMissionEventMilestoneLE));
     }
@@ -259,35 +276,26 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         ScreenComposer.Place(Tooltip, new Vector2(left, TooltipBottom), new Vector2(right, TooltipTop));
     }
 
-    private static string Amount(Velmora.PlayerData.IPlayerTransactionData reward) =>
-        reward.DataNumValue > 1 ? ((long)reward.DataNumValue).ToString(CultureInfo.InvariantCulture) : string.Empty;
-
-    /// <summary>One picture and amount per reward, side by side.</summary>
-    private void FillTooltip(SoloMissionEventMilestoneViewData data, PlayerDataSpriteGetter? sprites)
+    /// <summary>
+    /// A lone reward without a box is already pictured on the milestone: its tooltip says what it is for in one line.
+    /// Anything else lists every reward, each drawn by the pool's entry with the reward's own picture and amount.
+    /// </summary>
+    private void FillTooltip(SoloMissionEventMilestoneViewData data)
     {
-        foreach (var entry in _tooltipEntries)
+        var hint = data.ShowsSingleReward;
+        HintContainer?.SetActive(hint);
+        if (HintText.IsAlive())
         {
-            entry.Destroy();
+            HintText.Text = data.TooltipText;
         }
 
-        _tooltipEntries.Clear();
-        if (TooltipRewards is null)
+        if (hint)
         {
+            RewardPool.DeactivateLayoutElements();
             return;
         }
 
-        var width = 1f / Math.Max(1, data.Rewards.Count);
-        for (var index = 0; index < data.Rewards.Count; index++)
-        {
-            var entry = ScreenComposer.Empty(TooltipRewards, "Solo Mission Tooltip Reward " + index.ToString(CultureInfo.InvariantCulture));
-            ScreenComposer.Place(entry, new Vector2(index * width, 0f), new Vector2((index + 1) * width, 1f));
-            var icon = ButtonIcons.Icon(entry.Transform, "Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.15f, 0.35f), new Vector2(0.85f, 1f));
-            icon.Sprite = sprites?.GetSprite(data.Rewards[index].DataKey) ?? icon.Sprite;
-            var amount = ScreenComposer.Text(entry.Transform, "Amount", 16, TextAnchor.MiddleCenter);
-            ScreenComposer.Place(amount.SceneObject, new Vector2(0f, 0f), new Vector2(1f, 0.35f));
-            amount.Text = Amount(data.Rewards[index]);
-            _tooltipEntries.Add(entry);
-        }
+        RewardPool.SetLayoutElement<UIPlayerTransactionDataLE>(data.Rewards).Forget(nameof(UISoloMissionEventMilestoneLE));
     }
 
     /// <summary>
@@ -322,9 +330,10 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         var reward = ScreenComposer.Box(slot.Transform, name + RewardButtonSuffix, new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(reward, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.34f));
         element.RewardButton = reward.AddComponent<Button>();
+        element.ActiveBackgroundImage = Background(reward.Transform, name + " Active Background");
+        element.InactiveBackgroundImage = Background(reward.Transform, name + " Inactive Background");
         element.RewardImage = ButtonIcons.Icon(reward.Transform, name + " Reward Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.95f));
         element.RewardButton.TargetGraphic = reward.GetComponent<Image>();
-        element.PanelImage = reward.GetComponent<Image>();
         element.AmountText = ScreenComposer.Text(reward.Transform, name + " Amount", 14, TextAnchor.LowerRight);
         ScreenComposer.Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
         element.RewardHandler = reward.AddComponent<UIRewardHandler>();
@@ -339,7 +348,16 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.Tooltip = tooltip;
         element.TooltipRewards = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Rewards").Transform;
         ScreenComposer.Place(element.TooltipRewards.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
-        element.TooltipReward = tooltip.AddComponent<SoloMissionRewardTooltip>();
+        var row = element.TooltipRewards.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        (row.ChildAlignment, row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (TextAnchor.MiddleCenter, true, true, true, true);
+        element.RewardPool = new PlayerTransactionDataLEPool { container = element.TooltipRewards, prefab = TooltipEntry(tooltip.Transform, name), initMode = LayoutElementPoolInitMode.NONE };
+        element.RewardPool.Init();
+        element.HintContainer = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Hint");
+        ScreenComposer.Place(element.HintContainer, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
+        element.HintText = ScreenComposer.Text(element.HintContainer.Transform, name + " Tooltip Hint Text", 15, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(element.HintText.SceneObject, Vector2.Zero, Vector2.One);
+        element.HintContainer.SetActive(false);
+        element.TooltipReward = tooltip.AddComponent<UITooltip>();
         (element.TooltipReward.enableAutoHide, element.TooltipReward.autoHideTimeInSeconds) = (true, TooltipAutoHideSeconds);
         tooltip.SetActive(false);
         var animator = slot.AddComponent<Engine.Animation.Animator>();
@@ -348,6 +366,32 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         element.IntroOutroAnimatorOnOff = slot.AddComponent<AnimatorOnOff>();
         element.IntroOutroAnimatorOnOff.animator = animator;
         return element;
+    }
+
+    /// <summary>A panel filling the reward, clear until the theme gives it its sprite.</summary>
+    private static Image Background(Transform reward, string name)
+    {
+        var panel = ScreenComposer.Box(reward, name, new Color(1f, 1f, 1f, 0f));
+        ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
+        var image = panel.GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The tooltip's reward entry: the reward's picture over its amount, kept hidden as the pool's template.</summary>
+    private static SceneObject TooltipEntry(Transform tooltip, string name)
+    {
+        var entry = ScreenComposer.Empty(tooltip, name + " Tooltip Reward");
+        var element = entry.AddComponent<SoloMissionTooltipRewardLE>();
+        var icon = ScreenComposer.Empty(entry.Transform, "Icon");
+        ScreenComposer.Place(icon, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 1f));
+        element.imageCurrency = icon.AddComponent<Image>();
+        element.imageCurrency.PreserveAspect = true;
+        element.imageCurrency.RaycastTarget = false;
+        element.TextAmount = ScreenComposer.Text(entry.Transform, "Amount", 16, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(element.TextAmount.SceneObject, Vector2.Zero, new Vector2(1f, 0.32f));
+        entry.SetActive(false);
+        return entry;
     }
 }
 

@@ -62,6 +62,7 @@ public sealed class CloudSave
     private int batchDepth;
     private bool keysChangedInBatch;
     private Dictionary<string, (string Key, string Text)>? pendingWrites;
+    private Dictionary<string, KeyState?>? statesBeforeBatch;
 
     public event Action<CloudSaveProgress, CloudSaveProgress>? CloudSaveConflict;
 
@@ -117,7 +118,9 @@ public sealed class CloudSave
         if (batchDepth > 0)
         {
             QueueValue(key, file, value);
-            keysState![key] = KeyState.Dirty;
+            statesBeforeBatch ??= new Dictionary<string, KeyState?>(StringComparer.Ordinal);
+            statesBeforeBatch.TryAdd(key, keysState!.TryGetValue(key, out var before) ? before : null);
+            keysState[key] = KeyState.Dirty;
             keysChangedInBatch = true;
             return;
         }
@@ -131,13 +134,20 @@ public sealed class CloudSave
     /// Saves made until the answer is disposed are stored together when the outermost batch ends: the changed value
     /// files side by side on worker threads (each still written whole, flushed to disk and renamed into place), then
     /// the map of changed keys once, instead of one after the other and the map once per key. Loads in the meantime
-    /// read the batch's values. A file that cannot be written is logged by its key and keeps its previous value.
+    /// read the batch's values. A file that cannot be written is logged by its key and keeps its previous value and
+    /// state, so nothing unwritten is sent as changed; <see cref="KeysNotStoredByLastBatch"/> names those keys.
     /// </summary>
     public IDisposable BatchSaves()
     {
         batchDepth++;
         return new SaveBatch(this);
     }
+
+    /// <summary>Whether saves are being held for a batch's end.</summary>
+    public bool IsBatching => batchDepth > 0;
+
+    /// <summary>The keys whose value files the last outermost batch could not write.</summary>
+    public IReadOnlyCollection<string> KeysNotStoredByLastBatch { get; private set; } = [];
 
     private void QueueValue<T>(string key, string file, T value)
     {
@@ -160,10 +170,26 @@ public sealed class CloudSave
             return;
         }
 
+        var statesBefore = statesBeforeBatch;
+        statesBeforeBatch = null;
+        KeysNotStoredByLastBatch = [];
         if (pendingWrites is { Count: > 0 } writes)
         {
             pendingWrites = null;
-            WriteSideBySide(writes);
+            var notStored = WriteSideBySide(writes);
+            foreach (var key in notStored)
+            {
+                if (statesBefore?.GetValueOrDefault(key) is { } before)
+                {
+                    keysState![key] = before;
+                }
+                else
+                {
+                    keysState!.Remove(key);
+                }
+            }
+
+            KeysNotStoredByLastBatch = notStored;
         }
 
         if (keysChangedInBatch)
@@ -174,7 +200,7 @@ public sealed class CloudSave
     }
 
     // Each write's cost is its flush to disk; flushes of different files overlap.
-    private static void WriteSideBySide(Dictionary<string, (string Key, string Text)> writes)
+    private static List<string> WriteSideBySide(Dictionary<string, (string Key, string Text)> writes)
     {
         var encrypted = EncryptLocalData;
         if (encrypted)
@@ -213,6 +239,8 @@ public sealed class CloudSave
             // The key names what was lost; the value never reaches the log.
             Log.Warning(string.Format(CultureInfo.InvariantCulture, BatchWriteFailedMessage, key, failure.GetType().Name), Logger.Tag);
         }
+
+        return failed.Select(static entry => entry.Key).Distinct(StringComparer.Ordinal).ToList();
     }
 
     private sealed class SaveBatch(CloudSave owner) : IDisposable

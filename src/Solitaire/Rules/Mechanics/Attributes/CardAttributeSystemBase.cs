@@ -29,6 +29,10 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
 
     public virtual bool IsRemoveAbleByBooster => false;
 
+    /// <summary>Whether the system reads <see cref="newlyInteractableCards"/>; a system that does not keeps the list
+    /// empty and does not listen to the turn ends that clear it.</summary>
+    protected virtual bool TracksNewlyInteractableCards => false;
+
     /// <summary>A blocking attribute keeps its card from ordinary matching: the active card is spent on the attribute.</summary>
     public virtual bool IsBlockBoardCard => false;
 
@@ -109,9 +113,13 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
             signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS),
             signals.OnUndoDestroyAttribute.Listen(HandleUndoDestroyAttribute, Priority.OnUndoDestroyAttribute.CHECK_COMPONENTS),
             signals.OnBoosterRemoveAttribute.Listen(OnBoosterRemoveAttribute, Priority.OnBoosterRemoveAttribute.CHECK_COMPONENTS),
-            signals.OnTurnEnd.Listen(ClearNewlyInteractableCards, Priority.OnTurnEnd.CLEAR_NEWLY_REGISTERED_COMPONENTS),
-            signals.OnAfterGameStarted.Listen(ClearNewlyInteractableCards, Priority.OnAfterGameStarted.CLEAR_NEWLY_REGISTERED_COMPONENTS),
         };
+        if (TracksNewlyInteractableCards)
+        {
+            disposables.Add(signals.OnTurnEnd.Listen(ClearNewlyInteractableCards, Priority.OnTurnEnd.CLEAR_NEWLY_REGISTERED_COMPONENTS));
+            disposables.Add(signals.OnAfterGameStarted.Listen(ClearNewlyInteractableCards, Priority.OnAfterGameStarted.CLEAR_NEWLY_REGISTERED_COMPONENTS));
+        }
+
         if (IsBlockBoardCard)
         {
             disposables.Add(signals.OnMatchWithBlockingAttributeSuccess.Listen(OnMatchWithBlockingAttributeSuccess, Priority.OnMatchWithBlockingAttributeSuccess.CHECK_COMPONENTS));
@@ -187,7 +195,10 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
             if (!SolitaireGameDataUtility.IsCardHaveParent(card, true))
             {
                 TryToRegisterBoardCardAttribute(card.InstanceID, card.cardAttributeData);
-                newlyInteractableCards?.Add(card.InstanceID);
+                if (TracksNewlyInteractableCards)
+                {
+                    newlyInteractableCards?.Add(card.InstanceID);
+                }
             }
         }
 
@@ -204,7 +215,10 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             TryToRegisterBoardCardAttribute(card.InstanceID, card.cardAttributeData);
-            newlyInteractableCards?.Add(card.InstanceID);
+            if (TracksNewlyInteractableCards)
+            {
+                newlyInteractableCards?.Add(card.InstanceID);
+            }
         }
 
         return true;
@@ -215,7 +229,10 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             TryToRemoveBoardCardAttribute(card.InstanceID);
-            newlyInteractableCards?.Remove(card.InstanceID);
+            if (TracksNewlyInteractableCards)
+            {
+                newlyInteractableCards?.Remove(card.InstanceID);
+            }
         }
 
         return true;

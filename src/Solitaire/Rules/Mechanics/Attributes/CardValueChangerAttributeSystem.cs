@@ -15,6 +15,9 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
 
     public override CardAttributeTypes AttributeType => CardAttributeTypes.VALUE_CHANGER;
 
+    // A card uncovered during the turn is left alone by this turn's pass.
+    protected override bool TracksNewlyInteractableCards => true;
+
     public override bool IsRemoveAbleByBooster => true;
 
     public bool IsExecuted { get; set; }

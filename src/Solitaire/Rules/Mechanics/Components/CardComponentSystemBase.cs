@@ -47,17 +47,25 @@ public abstract class CardComponentSystemBase<T> : IDisposable
         _cardRandomizer = cardRandomizer;
     }
 
+    /// <summary>Whether the system reads <see cref="newlyInteractableCards"/>; a system that does not keeps the list
+    /// empty and does not listen to the board walks and turn ends that keep it, a take's most frequent signals.</summary>
+    protected virtual bool TracksNewlyInteractableCards => false;
+
     /// <summary>Subscribes the shared bookkeeping, then the system's own listeners; the caller owns the handles.</summary>
     public List<IDisposable> ListenToSignals(SolitaireGameSignal signals, SolitaireGameAction actions)
     {
         var disposables = new List<IDisposable>
         {
             signals.OnGameStart.Listen(HandleGameStart, Priority.OnGameStart.CHECK_COMPONENTS),
-            signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS),
-            signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS),
-            signals.OnTurnEnd.Listen(ClearNewlyInteractableCards, Priority.OnTurnEnd.CLEAR_NEWLY_REGISTERED_COMPONENTS),
-            signals.OnAfterGameStarted.Listen(ClearNewlyInteractableCards, Priority.OnAfterGameStarted.CLEAR_NEWLY_REGISTERED_COMPONENTS),
         };
+        if (TracksNewlyInteractableCards)
+        {
+            disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
+            disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
+            disposables.Add(signals.OnTurnEnd.Listen(ClearNewlyInteractableCards, Priority.OnTurnEnd.CLEAR_NEWLY_REGISTERED_COMPONENTS));
+            disposables.Add(signals.OnAfterGameStarted.Listen(ClearNewlyInteractableCards, Priority.OnAfterGameStarted.CLEAR_NEWLY_REGISTERED_COMPONENTS));
+        }
+
         ListenToAdditionalSignals(disposables, signals, actions);
         return disposables;
     }
@@ -114,11 +122,14 @@ public abstract class CardComponentSystemBase<T> : IDisposable
 
     private bool HandleGameStart(SolitaireGameData gameData)
     {
-        foreach (var card in gameData.cardDataList.Values)
+        if (TracksNewlyInteractableCards)
         {
-            if (!SolitaireGameDataUtility.IsCardHaveParent(card, true))
+            foreach (var card in gameData.cardDataList.Values)
             {
-                newlyInteractableCards.Add(card.InstanceID);
+                if (!SolitaireGameDataUtility.IsCardHaveParent(card, true))
+                {
+                    newlyInteractableCards.Add(card.InstanceID);
+                }
             }
         }
 

@@ -11,6 +11,9 @@ public sealed class CardTurnComponentSystem : CardComponentSystemIntBase, ISpeci
 
     public override string ID => nameof(CardTurnComponentSystem);
 
+    // A card uncovered during the turn is left alone by this turn's pass.
+    protected override bool TracksNewlyInteractableCards => true;
+
     public bool IsExecuted { get; set; }
 
     /// <summary>The end-of-turn pass reads these constants for this class directly.</summary>

@@ -79,7 +79,7 @@ public sealed class DailyAdventureScreenTests : IDisposable
     private static bool StatusShown(UIDailyAdventureCalendar screen, int day) => Tile(screen, day).FirstOpenGameObjectPanel!.ActiveSelf;
 
     private static string? StatusIcon(UIDailyAdventureCalendar screen, int day) =>
-        Tile(screen, day).StatusImage!.Sprite?.Name;
+        Tile(screen, day).StatusIconShown;
 
     private void Win(string eventId)
     {
@@ -120,10 +120,29 @@ public sealed class DailyAdventureScreenTests : IDisposable
         var screen = Open();
 
         Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.LOCKED), StatusIcon(screen, 1));
-        _statics.Host.StepSeconds(0.5);
+        _statics.Host.StepSeconds(1.5);
         Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.OPENED), StatusIcon(screen, 1));
         Assert.Equal(["61"], played);
         Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.LOCKED), StatusIcon(screen, 2));
+    }
+
+    [Fact]
+    public void An_unlock_shrinks_the_lock_away_then_the_day_is_highlighted_with_its_countdown_at_full_size()
+    {
+        Fetch(3);
+        var screen = Open();
+        var tile = Tile(screen, 1);
+
+        // The window pops in for 0.25 s; the lock is then on its way out.
+        _statics.Host.StepSeconds(0.45);
+        Assert.True(tile.LockObject!.SceneObject.ActiveSelf);
+        Assert.InRange(tile.LockObject.Transform.LocalScale.X, 0.01f, 0.99f);
+
+        _statics.Host.StepSeconds(1.5);
+        Assert.Equal((false, DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.OPENED)), (tile.LockObject.SceneObject.ActiveSelf, StatusIcon(screen, 1)));
+        Assert.Equal(1f, tile.HighlightAnimator!.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, tile.EventStartTimerObject!.Transform.LocalScale.X);
+        Assert.Equal(0f, Tile(screen, 2).HighlightAnimator!.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
 
     [Fact]
@@ -134,15 +153,16 @@ public sealed class DailyAdventureScreenTests : IDisposable
         var screen = Open();
 
         Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.RUNNING), StatusIcon(screen, 1));
-        _statics.Host.StepSeconds(0.5);
+        // The window pops in (0.25 s), the tick arrives (0.35 s), the completed ribbon (0.5 s), then three seconds.
+        _statics.Host.StepSeconds(1.5);
         Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.COMPLETED), StatusIcon(screen, 1));
         Assert.False(_system.HasDailyAdventureCalendarEventJustCompleted());
         Assert.True(screen.CalendarCompletedObject!.ActiveSelf);
 
         screen.CloseButton!.OnClick.Invoke();
-        _statics.Host.StepSeconds(2.8);
+        _statics.Host.StepSeconds(2.3);
         Assert.DoesNotContain(PlayerAction.CLOSE_THIS_WINDOW, _heard);
-        _statics.Host.StepSeconds(0.4);
+        _statics.Host.StepSeconds(0.6);
         Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _heard);
         Assert.True(screen.CurrentSequence!.IsCompletedSuccessfully);
     }
@@ -189,7 +209,7 @@ public sealed class DailyAdventureScreenTests : IDisposable
         var unlocked = new List<string>();
         using var listening = DailyAdventureSignal.EventUnlockedAnimateFinishedSignal.Listen(entry => unlocked.Add(entry.EventID));
         var screen = Open();
-        _statics.Host.StepSeconds(0.5);
+        _statics.Host.StepSeconds(1.5);
         Assert.Equal(DailyAdventureCalendarTemplates.IconFor(DailyAdventureEventStatus.OPENED), StatusIcon(screen, 1));
         Assert.True(Tile(screen, 1).GlowedObject!.ActiveSelf);
 
@@ -258,16 +278,23 @@ public sealed class DailyAdventureScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_start_pop_up_puts_the_event_s_cut_out_behind_its_texts_and_without_one_shows_none()
+    public void The_start_pop_up_draws_the_event_s_window_halves_at_the_back_its_ribbon_behind_the_title_and_its_cut_out_behind_the_texts()
     {
         Fetch(3);
         var art = OpenStart("61").SceneObject.Transform.Parent!.SceneObject.GetComponentsInChildren<UIDailyAdventureEventStartArt>().Single();
-        var cutout = art.CutoutImage!;
-        Assert.Equal((0, false), (cutout.Transform.GetSiblingIndex(), cutout.SceneObject.ActiveSelf));
+        var (left, right, ribbon, cutout, title) = (art.WindowImageLeft!, art.WindowImageRight!, art.TitleBackground!, art.CutoutImage!, art.TitleText!);
+        Assert.Equal((0, 1, 2), (left.Transform.GetSiblingIndex(), right.Transform.GetSiblingIndex(), cutout.Transform.GetSiblingIndex()));
+        Assert.Equal(title.Transform.GetSiblingIndex() - 1, ribbon.Transform.GetSiblingIndex());
+        Assert.Equal(-1f, right.Transform.LocalScale.X);
+        Assert.All(new[] { left, right, ribbon, cutout }, picture => Assert.False(picture.SceneObject.ActiveSelf));
 
-        var patch = Engine.Graphics.Sprite.FromTexture(Engine.Graphics.Texture2D.White) with { Name = DailyAdventureConst.DAILY_ADVENTURE_EVENT_WINDOW_PATCH_TEXTURE_KEY };
-        art.Apply(new DailyAdventureEventCachedAssetData { WindowPatchSprite = patch });
-        Assert.Equal((true, patch, ImageType.Sliced), (cutout.SceneObject.ActiveSelf, cutout.Sprite, cutout.Type));
+        static Engine.Graphics.Sprite Named(string name) => Engine.Graphics.Sprite.FromTexture(Engine.Graphics.Texture2D.White) with { Name = name };
+        var (window, banner, patch) = (Named(DailyAdventureConst.DAILY_ADVENTURE_EVENT_WINDOW_TEXTURE_KEY),
+            Named(DailyAdventureConst.DAILY_ADVENTURE_EVENT_WINDOW_TITLE_TEXTURE_KEY), Named(DailyAdventureConst.DAILY_ADVENTURE_EVENT_WINDOW_PATCH_TEXTURE_KEY));
+        art.Apply(new DailyAdventureEventCachedAssetData { WindowBackgroundSprite = window, WindowTitleSprite = banner, WindowPatchSprite = patch });
+        Assert.Equal((window, window, banner, patch), (left.Sprite, right.Sprite, ribbon.Sprite, cutout.Sprite));
+        Assert.All(new[] { left, right, ribbon, cutout }, picture => Assert.Equal((true, ImageType.Sliced), (picture.SceneObject.ActiveSelf, picture.Type)));
+        Assert.Equal(0f, art.WindowImage!.Color.A);
 
         art.Apply(new DailyAdventureEventCachedAssetData());
         Assert.False(cutout.SceneObject.ActiveSelf);

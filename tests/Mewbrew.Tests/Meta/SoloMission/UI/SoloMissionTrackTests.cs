@@ -228,9 +228,9 @@ public sealed class SoloMissionTrackTests : IDisposable
     {
         var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
         var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone(), new SoloMissionEventMilestone()], 0, _ => [])[1] with { State = state };
-        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null);
+        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null, null);
 
-        element.SetLayoutElementData(view, null);
+        element.SetLayoutElementData(view, null, null);
         var shown = Shown(element);
         element.SceneObject.SetActive(false);
         element.SceneObject.SetActive(true);
@@ -254,12 +254,24 @@ public sealed class SoloMissionTrackTests : IDisposable
         var milestones = new[] { new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" }, new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" } };
         var views = SoloMissionEventMilestoneViewData.Create(milestones, 1, _ => rewards);
         var (claimed, locked) = (views[0] with { State = SoloMissionEventMilestoneState.Claimed }, views[1] with { State = SoloMissionEventMilestoneState.Locked });
+        // Each tooltip entry asks the shared sprite getter for its reward's own picture.
+        var sprites = new PlayerDataSpriteContainer();
+        foreach (var reward in rewards)
+        {
+            sprites.playerDataSpriteMapList.Add(new PlayerDataSpriteMap
+            {
+                key = reward.DataKey!, sprite = new Sprite(Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), new Vector2(0.5f, 0.5f)) { Name = reward.DataKey! },
+            });
+        }
+
+        StaticContainer.ProjectContainer.Install(new PlayerDataSpriteGetter(sprites));
         var elements = new[] { claimed, locked }.Select(view =>
         {
             var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
-            element.SetLayoutElementData(view, null);
+            element.SetLayoutElementData(view, null, null);
             return element;
         }).ToArray();
+        _statics.Host.Step();
 
         elements[0].RewardButton!.OnClick.Invoke();
         elements[1].RewardButton!.OnClick.Invoke();
@@ -268,8 +280,84 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal(SoloMissionMilestoneArt.GiftLarge, elements[1].RewardImage!.Sprite!.Name);
         Assert.False(elements[1].AmountText!.SceneObject.ActiveSelf);
         Assert.True(elements[1].IsTooltipShown);
-        Assert.Equal(3, elements[1].TooltipRewards!.ChildCount);
+        Assert.False(elements[1].HintContainer!.ActiveSelf);
+        var entries = elements[1].RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Where(static entry => entry.SceneObject.ActiveSelf).ToArray();
+        Assert.Equal(["INT_COIN", "INT_BOOSTER_UNDO", "INT_BOOSTER_WILDCARD"], entries.Select(static entry => entry.imageCurrency!.Sprite!.Name));
+        Assert.All(entries, static entry => Assert.Equal("5", entry.TextAmount!.Text));
     }
+
+    [Fact]
+    public void A_tooltip_reward_with_no_picture_of_its_own_shows_the_small_gift_box()
+    {
+        var box = new List<Velmora.PlayerData.IPlayerTransactionData> { new PlayerTransactionData { DataKey = PlayerDataKeys.STRING_ALBUM_BOX, DataStringValue = "2", DataNumValue = 1 } };
+        var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone(), new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" }], 0, _ => box)[1];
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+
+        element.SetLayoutElementData(view, null, null);
+        _statics.Host.Step();
+
+        var entry = Assert.Single(element.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>(), static entry => entry.SceneObject.ActiveSelf);
+        Assert.Equal(SoloMissionMilestoneArt.GiftSmall, entry.imageCurrency!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_lone_reward_without_a_box_tooltips_only_its_hint_line()
+    {
+        var coins = new List<Velmora.PlayerData.IPlayerTransactionData> { new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 100 } };
+        var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone { BoxType = "NONE" }, new SoloMissionEventMilestone()], 0, _ => coins, "Win levels to reach the next reward")[0];
+        var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
+
+        element.SetLayoutElementData(view, null, null);
+        _statics.Host.Step();
+        element.HandleRewardButtonPressed();
+
+        Assert.True(element.IsTooltipShown);
+        Assert.Equal((true, "Win levels to reach the next reward"), (element.HintContainer!.ActiveSelf, element.HintText!.Text));
+        Assert.DoesNotContain(element.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>(), static entry => entry.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_window_hands_all_its_milestones_one_set_of_the_reward_services_it_resolved()
+    {
+        var sprites = StaticContainer.ProjectContainer.Install(new PlayerDataSpriteGetter(new PlayerDataSpriteContainer())).Value;
+
+        var window = Open(1, SoloMissionState.Milestone);
+
+        var services = window.MilestoneElements[0].Services;
+        Assert.NotNull(services);
+        Assert.All(window.MilestoneElements, element => Assert.Same(services, element.Services));
+        Assert.Same(sprites, services.Dependency3);
+    }
+
+    [Fact]
+    public void Every_milestone_carries_the_running_missions_reward_description_for_its_hint()
+    {
+        var term = SoloMissionAssetDataMapper.Shipped.SoloMissionRewardDescriptionLocalizationKey;
+        var table = new Engine.Localization.TermTable("English");
+        table.Set(term, "English", "{[" + LocalizationParserSoloMission.SOLO_MISSION_REWARD_DESC + "]}");
+        Engine.Localization.Translations.Table = table;
+        var parser = new LocalizationParserManager();
+        parser.AddParser(new Dictionary<string, Func<string>?> { [LocalizationParserSoloMission.SOLO_MISSION_REWARD_DESC] = static () => "Win levels to reach the next reward" });
+        StaticContainer.ProjectContainer.Install(parser);
+
+        var window = Open(1, SoloMissionState.Milestone);
+
+        Assert.All(window.MilestoneViewData, static view => Assert.Equal("Win levels to reach the next reward", view.TooltipText));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(MilestoneCount, true)]
+    public void Only_a_track_wider_than_its_view_takes_sideways_drags(int milestones, bool draggable)
+    {
+        _book.UISoloMission_SoloMissionEventData!.Milestones = _book.UISoloMission_SoloMissionEventData.Milestones![..milestones];
+
+        var window = Open(0, SoloMissionState.Milestone);
+
+        Assert.True(window.MilestoneScrollView!.Enabled);
+        Assert.Equal((draggable, !draggable), (window.MilestoneScrollView.Horizontal, window.TrackFitsView()));
+    }
+
 
     [Fact]
     public void A_single_reward_without_a_box_is_drawn_by_the_reward_handler_with_its_amount_and_a_box_hides_the_amount_again()
@@ -277,15 +365,15 @@ public sealed class SoloMissionTrackTests : IDisposable
         var coin = new Sprite(Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
         var sprites = new PlayerDataSpriteContainer();
         sprites.playerDataSpriteMapList.Add(new PlayerDataSpriteMap { key = "INT_COIN", sprite = coin });
-        StaticContainer.ProjectContainer.Install(new PlayerDataSpriteGetter(sprites));
+        var services = new UISoloMissionEventMilestoneLE.Dependency { Dependency3 = new PlayerDataSpriteGetter(sprites) };
         var coins = new List<Velmora.PlayerData.IPlayerTransactionData> { new PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 2500 } };
         var single = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone { BoxType = "NONE" }], 0, _ => coins)[0];
         var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
 
-        element.SetLayoutElementData(single, null);
+        element.SetLayoutElementData(single, null, services);
         _statics.Host.Step();
         var shownSingle = (element.RewardImage!.Sprite, element.AmountText!.Text, element.AmountText.SceneObject.ActiveSelf);
-        element.SetLayoutElementData(single with { GiftBoxType = SoloMissionGiftBoxType.GIFT_BOX_MEDIUM }, null);
+        element.SetLayoutElementData(single with { GiftBoxType = SoloMissionGiftBoxType.GIFT_BOX_MEDIUM }, null, services);
         _statics.Host.Step();
 
         Assert.Equal((coin, "2,500", true), shownSingle);
@@ -317,7 +405,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         // Runs before the tooltip in each frame, as the event system's click does.
         var button = new SceneObject("Reward Press").AddComponent<PressOnRelease>();
         var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
-        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null);
+        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null, null);
         element.ShowRewardTooltip();
         _statics.Host.Step();
         element.HideRewardTooltip();

@@ -91,7 +91,7 @@ public sealed class SoloMissionWindowTests : IDisposable
         Assert.Same(made["ui_solomission_bar_fill_background"], window.ProgressBar!.ProgressBackgroundImage!.Sprite);
         Assert.Equal(
             [made["ui_solomission_panel__milestone_active"], made["ui_solomission_panel__milestone_inactive"]],
-            window.MilestoneElements.Take(2).Select(element => element.PanelImage!.Sprite!));
+            window.MilestoneElements.Take(2).Select(element => (element.IsLocked ? element.InactiveBackgroundImage : element.ActiveBackgroundImage)!.Sprite!));
     }
 
     [Fact]

@@ -73,6 +73,11 @@ public sealed class UISeasonPassLevelCellView : UISeasonPassCellView
         {
             button.SceneObject.Name = name;
         }
+
+        if (cell.ButtonBundlePreview is { } preview)
+        {
+            preview.SceneObject.Name = name + UISceneSeasonPass.PreviewNameSuffix;
+        }
     }
 
     /// <summary>Shows or hides the padlock; animated, it pops in, and a cancel (the column set up again) stops it where it is.</summary>

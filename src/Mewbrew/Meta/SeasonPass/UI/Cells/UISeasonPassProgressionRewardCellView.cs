@@ -1,16 +1,30 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
+using Engine.Tasks;
 using Engine.UI;
+using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
 /// <summary>
 /// The free reward of a milestone (and the base of the paid one): its picture and amount, and by the player's progress
-/// the padlock, the claim button with the count of waiting repeats, or the tick once claimed.
+/// the padlock, the claim button with the count of waiting repeats, or the tick once claimed. A tap on the picture of a
+/// locked or claimed reward opens its tooltip: why it cannot be claimed, or that it was, with the rewards listed when
+/// there are several.
 /// </summary>
 public class UISeasonPassProgressionRewardCellView : Component
 {
+    public const string LockedTooltipTerm = "@ui/SeasonPass/tooltip/locked";
+    public const string ClaimedTooltipTerm = "@ui/SeasonPass/tooltip/claimed";
+
     public Image? RewardIcon;
+    public Button? ButtonBundlePreview;
+    public RewardTooltip RewardTooltip = new();
+
+    /// <summary>The tooltip's message; it takes the whole tooltip when no reward list shows under it.</summary>
+    public RectTransform? RewardTooltipMessage;
     public UIText? RewardAmount;
     public UIText? TextRewardClaimabilityCount;
     public Button? ButtonClaim;
@@ -20,10 +34,33 @@ public class UISeasonPassProgressionRewardCellView : Component
     public UIGameObjectToggleState ToggleRewardClaimableCounter = new();
     public UIGameObjectToggleState ToggleRewardClaimed = new();
 
+    private IDisposable? _bundlePreviewClick;
+
     public SeasonPassProgressionRewardScrollerData? Data { get; private set; }
+
+    protected override void Awake() => RewardTooltip.Init();
+
+    protected override void OnEnable()
+    {
+        _bundlePreviewClick?.Dispose();
+        _bundlePreviewClick = ButtonBundlePreview?.OnClick.SetupListener(HandleButtonBundlePreviewClicked);
+    }
+
+    protected override void OnDisable()
+    {
+        _bundlePreviewClick?.Dispose();
+        _bundlePreviewClick = null;
+        HideRewardTooltip();
+    }
 
     public virtual void SetData(SeasonPassProgressionRewardScrollerData data)
     {
+        // A recycled cell now showing another milestone drops the tooltip of the one before.
+        if (Data is not null && Data.Level != data.Level)
+        {
+            HideRewardTooltip();
+        }
+
         Data = data;
         ToggleRewardAvailability.SetToggleActivated(IsAvailable(data));
         ToggleRewardBlocked.SetToggleActivated(data.CurrentLevel < data.Level);
@@ -42,11 +79,59 @@ public class UISeasonPassProgressionRewardCellView : Component
                 : shown is SeasonPassIconData ? UISeasonPassRewardLE.BundleAmount : ((long)shown.DataNumValue).ToString(CultureInfo.InvariantCulture);
         }
 
+        if (ButtonBundlePreview is not null)
+        {
+            ButtonBundlePreview.Interactable = IsRewardBlocked(data) || IsClaimed(data);
+        }
+
+        SetupRewardTooltip(data);
         if (TextRewardClaimabilityCount is not null)
         {
             TextRewardClaimabilityCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}", data.UnclaimedCount);
         }
     }
+
+    /// <summary>The tooltip lists the cell's rewards, shown only when there are several.</summary>
+    public void SetupRewardTooltip(SeasonPassProgressionRewardScrollerData data)
+    {
+        var multiple = IsMultipleReward(data);
+        RewardTooltip.SetTooltipReward(data.RewardDatas?.Where(static reward => reward is not null && reward is not SeasonPassIconData).Cast<IPlayerTransactionData>());
+        RewardTooltip.ShowReward(multiple);
+        if (RewardTooltipMessage is not null)
+        {
+            RewardTooltipMessage.AnchorMin = new Vector2(RewardTooltipMessage.AnchorMin.X, multiple ? 0.5f : 0.04f);
+        }
+    }
+
+    public void SetRewardTooltipLocalizeTerm(SeasonPassProgressionRewardScrollerData data) =>
+        RewardTooltip.SetLocalizeTextTerm(IsClaimed(data) ? ClaimedTooltipTerm : GetCurrentLockedTooltipTerm(data));
+
+    /// <summary>Opens or closes the tooltip of a locked or claimed reward and says which milestone was looked at.</summary>
+    public void HandleButtonBundlePreviewClicked()
+    {
+        if (Data is not { } data)
+        {
+            return;
+        }
+
+        SetRewardTooltipLocalizeTerm(data);
+        RewardTooltip.ToggleTooltip();
+        SeasonPassSignal.SeasonPassItemPreviewClickedSignal.Fire(data.Level);
+    }
+
+    public bool IsRewardTooltipShown => RewardTooltip._rewardTooltip is { } tooltip && tooltip.IsShown();
+
+    private void HideRewardTooltip()
+    {
+        if (RewardTooltip._rewardTooltip is { } tooltip && tooltip.IsAlive() && tooltip.IsShown())
+        {
+            tooltip.Hide(true).Forget();
+        }
+    }
+
+    public virtual string GetCurrentLockedTooltipTerm(SeasonPassProgressionRewardScrollerData data) => LockedTooltipTerm;
+
+    public static bool IsMultipleReward(SeasonPassProgressionRewardScrollerData data) => data.RewardCount > 1;
 
     public static bool IsAvailable(SeasonPassProgressionRewardScrollerData data) => data.RewardCount > 0;
 
