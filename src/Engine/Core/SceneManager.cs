@@ -138,19 +138,20 @@ public static class SceneManager
     /// <summary>The scene a new object goes into: the one being built, else the active one, else a fresh "Untitled" scene.</summary>
     internal static Scene SceneForNewObjects() => building ?? active ?? CreateScene(DefaultSceneName);
 
-    internal static SceneObject? FindActiveObject(Func<SceneObject, bool> match)
+    /// <summary>The first active object <paramref name="match"/> accepts, scene by scene, roots in order, parents before children; no garbage.</summary>
+    internal static SceneObject? FindActiveObject<TState>(TState state, Func<SceneObject, TState, bool> match)
     {
-        var scenes = persistent is null ? Loaded.ToList() : [.. Loaded, persistent];
-        foreach (var scene in scenes)
+        for (var s = 0; s < WalkSceneCount; s++)
         {
-            foreach (var root in scene.GetRootObjects())
+            var roots = WalkSceneAt(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                foreach (var candidate in root.Descendants(includeSelf: true))
+                var found = roots[i].FindInSubtree(
+                    (state, match),
+                    static (candidate, asked) => asked.match(candidate, asked.state) && candidate.ActiveInHierarchy);
+                if (found is not null)
                 {
-                    if (match(candidate) && candidate.ActiveInHierarchy)
-                    {
-                        return candidate;
-                    }
+                    return found;
                 }
             }
         }
@@ -162,14 +163,16 @@ public static class SceneManager
         where T : class
     {
         var found = new List<T>();
-        var scenes = persistent is null ? Loaded.ToList() : [.. Loaded, persistent];
-        foreach (var scene in scenes)
+        var below = new List<T>();
+        for (var s = 0; s < WalkSceneCount; s++)
         {
-            foreach (var root in scene.GetRootObjects())
+            var roots = WalkSceneAt(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                foreach (var component in root.GetComponentsInChildren<Component>(includeInactive))
+                roots[i].GetComponentsInChildren(below, includeInactive);
+                foreach (var typed in below)
                 {
-                    if (component is T typed && (includeInactive || component.IsActiveAndEnabled))
+                    if (includeInactive || ((Component)(object)typed).IsActiveAndEnabled)
                     {
                         found.Add(typed);
                     }
@@ -177,7 +180,7 @@ public static class SceneManager
             }
         }
 
-        return found.ToArray();
+        return [.. found];
     }
 
     /// <summary>The loaded scenes, then the kept-across-loads scene, without allocating: for per-frame walks.</summary>

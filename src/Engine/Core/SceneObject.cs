@@ -116,10 +116,10 @@ public sealed class SceneObject : EngineObject
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null) => ObjectCloner.Instantiate(template, parent);
 
     /// <summary>Finds an active object by name among the loaded scenes' objects (roots first); null when none.</summary>
-    public static SceneObject? Find(string name) => SceneManager.FindActiveObject(candidate => candidate.Name == name);
+    public static SceneObject? Find(string name) => SceneManager.FindActiveObject(name, static (candidate, wanted) => candidate.Name == wanted);
 
     /// <summary>The first active object with the tag among the loaded scenes and the kept-across-loads scene; null when none.</summary>
-    public static SceneObject? FindWithTag(string tag) => SceneManager.FindActiveObject(candidate => candidate.tag == tag);
+    public static SceneObject? FindWithTag(string tag) => SceneManager.FindActiveObject(tag, static (candidate, wanted) => candidate.tag == wanted);
 
     /// <summary>Copies <paramref name="template"/> under <paramref name="parent"/> and places the copy at a world position and rotation.</summary>
     public static SceneObject Instantiate(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
@@ -200,17 +200,18 @@ public sealed class SceneObject : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var target in Descendants(includeSelf: true))
+        if ((includeInactive || ActiveInHierarchy || IsTemplate) && GetComponent<T>() is { } found)
         {
-            if (!includeInactive && !target.ActiveInHierarchy && !target.IsTemplate)
-            {
-                continue;
-            }
+            return found;
+        }
 
-            var found = target.GetComponent<T>();
-            if (found is not null)
+        // By index and without an iterator per object: games and tools look things up every frame.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.GetComponentInChildren<T>(includeInactive) is { } below)
             {
-                return found;
+                return below;
             }
         }
 
@@ -218,10 +219,12 @@ public sealed class SceneObject : EngineObject
     }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false)
-        where T : class => Descendants(includeSelf: true)
-            .Where(target => includeInactive || target.ActiveInHierarchy || target.IsTemplate)
-            .SelectMany(target => target.GetComponents<T>())
-            .ToArray();
+        where T : class
+    {
+        var results = new List<T>();
+        CollectComponentsInChildren(results, includeInactive);
+        return [.. results];
+    }
 
     /// <summary>
     /// The same components as <see cref="GetComponentsInChildren{T}(bool)"/>, in the same order, into
@@ -274,6 +277,29 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Destroys this object with its components and descendants (see <see cref="EngineObject.Destroy"/>).</summary>
     public void Destroy() => EngineObject.Destroy(this);
+
+    /// <summary>
+    /// The first object at or below this one, parents before children in child order, that <paramref name="match"/>
+    /// accepts: a walk without a snapshot or an iterator per object, for finds that change nothing on the way.
+    /// </summary>
+    internal SceneObject? FindInSubtree<TState>(TState state, Func<SceneObject, TState, bool> match)
+    {
+        if (match(this, state))
+        {
+            return this;
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.FindInSubtree(state, match) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>This object and every object below it, parents before children, in child order.</summary>
     public IEnumerable<SceneObject> Descendants(bool includeSelf)

@@ -171,11 +171,12 @@ internal sealed class FrameTaskScheduler
         return list;
     }
 
-    private sealed record FrameWait(Waiter Waiter, int ReleaseFrame);
+    // Values in the wait lists, so a wait costs no entry object of its own.
+    private readonly record struct FrameWait(Waiter Waiter, int ReleaseFrame);
 
-    private sealed record DelayWait(Waiter Waiter, double Target, bool Unscaled);
+    private readonly record struct DelayWait(Waiter Waiter, double Target, bool Unscaled);
 
-    private sealed record ConditionWait(Waiter Waiter, Func<bool> Condition);
+    private readonly record struct ConditionWait(Waiter Waiter, Func<bool> Condition);
 
     /// <summary>
     /// One pending wait. It completes inline, so continuations run in the phase that releases it (a thread-pool hop would make

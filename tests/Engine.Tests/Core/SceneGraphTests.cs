@@ -117,5 +117,34 @@ public sealed class SceneGraphTests
         Assert.Equal(includeInactive ? 5 : 3, found.Count);
     }
 
+    [Fact]
+    public void Finds_walk_parents_before_children_in_child_order_and_pass_over_inactive_objects_unless_asked()
+    {
+        using var host = new HeadlessHost();
+        var holder = new SceneObject("holder");
+        var hidden = new SceneObject("match");
+        hidden.Transform.SetParent(holder.Transform, false);
+        var middle = new SceneObject("middle");
+        middle.Transform.SetParent(holder.Transform, false);
+        var deep = new SceneObject("match");
+        deep.Transform.SetParent(middle.Transform, false);
+        var laterRoot = new SceneObject("match");
+        hidden.SetActive(false);
+        var hiddenProbe = hidden.AddComponent<Probe>();
+        var deepProbe = deep.AddComponent<Probe>();
+        var rootProbe = laterRoot.AddComponent<Probe>();
+
+        Assert.Same(deep, SceneObject.Find("match"));
+        Assert.Same(deepProbe, holder.GetComponentInChildren<Probe>());
+        Assert.Same(hiddenProbe, holder.GetComponentInChildren<Probe>(includeInactive: true));
+        Assert.Equal([deepProbe], holder.GetComponentsInChildren<Probe>());
+        Assert.Equal([hiddenProbe, deepProbe], holder.GetComponentsInChildren<Probe>(includeInactive: true));
+        Assert.Equal([deepProbe, rootProbe], EngineObject.FindObjectsOfType<Probe>());
+
+        deep.SetActive(false);
+        Assert.Same(laterRoot, SceneObject.Find("match"));
+        Assert.Null(holder.GetComponentInChildren<Probe>());
+    }
+
     private sealed class Probe : Component;
 }

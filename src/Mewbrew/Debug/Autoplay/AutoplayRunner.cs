@@ -16,10 +16,25 @@ public sealed class AutoplayRunner : Component
 {
     public const string HubInteractiveLine = "hub interactive after {0:0.00} s from process start";
     public const string BootTraceFileName = "boot-trace.txt";
-    public const string BoardFramesLine = "board frames: {0} frames without the frame-rate cap, mean {1:0.00} ms, 99th percentile {2:0.00} ms, worst {3:0.00} ms";
+    public const string BoardFramesLine = "board frames: {0} frames without the frame-rate cap after the board's first second, mean {1:0.00} ms, 99th percentile {2:0.00} ms, worst {3:0.00} ms, {4} over 16.7 ms; in its first second {5} frames, worst {6:0.00} ms; {7} collections (gen2 {8}), {9:0} B a frame on the frame thread";
+    public const string BoardLongFrameLine = "board long frame: {0:0.00} ms at {1:0.00} s on the board, frame {2}, {3} collections (gen2 {4}), {5} methods compiled, {6:0} KB allocated";
+
+    /// <summary>The board's first second (the deal, first uses of its code and pools) is reported apart from the rest.</summary>
+    public const double BoardSettleSeconds = 1.0;
+
+    /// <summary>A board frame this long after the first second misses a 60 Hz display's frame and gets a line of its own.</summary>
+    public const double LongFrameSeconds = 1.0 / 60;
+
+    /// <summary>At most this many long-frame lines a board, so a loaded machine does not flood the log.</summary>
+    public const int MaxLongFrameLines = 12;
 
     private readonly List<IDisposable?> _subscriptions = new();
     private readonly FrameTimeStats _boardFrames = new();
+    private readonly FrameTimeStats _boardFirstSecond = new();
+    private double _boardStartedAt;
+    private int _longFrames;
+    private FrameCounters _lastCounters;
+    private FrameCounters _boardStartCounters;
     private Action<string> _print = Console.WriteLine;
     private string _directory = string.Empty;
     private AutoplayStage _lastStage = AutoplayStage.Hub;
@@ -88,9 +103,10 @@ public sealed class AutoplayRunner : Component
     private void Report(AutoplayStage stage)
     {
         var now = Time.RealtimeSinceStartupAsDouble;
+        var counters = FrameCounters.Read();
         if (stage == AutoplayStage.Board && _lastStage == AutoplayStage.Board && _lastFrameAt >= 0)
         {
-            _boardFrames.Add(now - _lastFrameAt);
+            AddBoardFrame(now, counters);
         }
 
         if (stage != _lastStage)
@@ -105,20 +121,64 @@ public sealed class AutoplayRunner : Component
 
             if (stage == AutoplayStage.Board)
             {
+                _boardStartedAt = now;
+                _boardStartCounters = counters;
                 _cappedFrameRate = Application.TargetFrameRate;
                 Application.TargetFrameRate = 0;
             }
             else if (_lastStage == AutoplayStage.Board)
             {
                 Application.TargetFrameRate = _cappedFrameRate;
+                var frames = Math.Max(1, _boardFrames.Count + _boardFirstSecond.Count);
                 _print(AutoplayDriver.PrintPrefix + string.Format(
                     CultureInfo.InvariantCulture, BoardFramesLine, _boardFrames.Count, _boardFrames.Mean * 1000, _boardFrames.Percentile99 * 1000,
-                    _boardFrames.Worst * 1000));
+                    _boardFrames.Worst * 1000, _longFrames, _boardFirstSecond.Count, _boardFirstSecond.Worst * 1000,
+                    counters.Collections - _boardStartCounters.Collections, counters.FullCollections - _boardStartCounters.FullCollections,
+                    (counters.AllocatedBytes - _boardStartCounters.AllocatedBytes) / (double)frames));
             }
         }
 
         _lastStage = stage;
         _lastFrameAt = now;
+        _lastCounters = counters;
+    }
+
+    /// <summary>
+    /// A frame after the board's first second counts towards its figures; a long one is printed with what the frame thread
+    /// did beside it (a collection, compiles, a burst of allocation), so a hitch shows its cause.
+    /// </summary>
+    private void AddBoardFrame(double now, FrameCounters counters)
+    {
+        var seconds = now - _lastFrameAt;
+        var onBoard = now - _boardStartedAt;
+        if (onBoard <= BoardSettleSeconds)
+        {
+            _boardFirstSecond.Add(seconds);
+            return;
+        }
+
+        _boardFrames.Add(seconds);
+        if (seconds < LongFrameSeconds)
+        {
+            return;
+        }
+
+        _longFrames++;
+        if (_longFrames <= MaxLongFrameLines)
+        {
+            _print(AutoplayDriver.PrintPrefix + string.Format(
+                CultureInfo.InvariantCulture, BoardLongFrameLine, seconds * 1000, onBoard, Time.FrameCount,
+                counters.Collections - _lastCounters.Collections, counters.FullCollections - _lastCounters.FullCollections,
+                counters.CompiledMethods - _lastCounters.CompiledMethods, (counters.AllocatedBytes - _lastCounters.AllocatedBytes) / 1024.0));
+        }
+    }
+
+    /// <summary>The frame thread's running counts a long frame is compared by.</summary>
+    private readonly record struct FrameCounters(int Collections, int FullCollections, long CompiledMethods, long AllocatedBytes)
+    {
+        public static FrameCounters Read() => new(
+            GC.CollectionCount(0), GC.CollectionCount(2), System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true),
+            GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>When the program traced its start-up, the trace ends with the hub and goes beside the screenshots.</summary>
