@@ -1,16 +1,24 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Localization;
 using Engine.UI;
 using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>The start pop-up's line about the selected event: what its mission asks and for how long, filled by the text parsers.</summary>
+/// <summary>
+/// The start pop-up's texts of the selected event, filled by the text parsers: its title in the window's title (the
+/// window's own term stays for an event without one) and the line saying what its mission asks and for how long.
+/// </summary>
 public sealed class UIDailyAdventureEventStartDescription : Component
 {
     public const string ObjectName = "Daily Adventure Start Description";
 
     public UIText? Text;
+    public UIText? TitleText;
+
+    private LocalizedText? _windowTitle;
+    private string _windowTitleTerm = string.Empty;
 
     public static UIDailyAdventureEventStartDescription Build(Transform panel)
     {
@@ -18,6 +26,9 @@ public sealed class UIDailyAdventureEventStartDescription : Component
         ScreenComposer.Place(text.SceneObject, new Vector2(0.06f, 0.38f), new Vector2(0.94f, 0.48f));
         var component = text.SceneObject.AddComponent<UIDailyAdventureEventStartDescription>();
         component.Text = text;
+        component.TitleText = panel.Find("Title")?.SceneObject.GetComponent<UIText>();
+        component._windowTitle = component.TitleText?.SceneObject.GetComponent<LocalizedText>();
+        component._windowTitleTerm = component._windowTitle?.Term ?? string.Empty;
         return component;
     }
 
@@ -28,8 +39,31 @@ public sealed class UIDailyAdventureEventStartDescription : Component
             return;
         }
 
-        var term = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData?.EventStartTerm;
-        Text.Text = string.IsNullOrEmpty(term) ? string.Empty
-            : DIResolver.GetObject<LocalizationParserManager>(silent: true)?.GetParseResultFromTerm(term) ?? string.Empty;
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
+        var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        Text.Text = Parse(parser, selected?.EventStartTerm);
+        ShowTitle(Parse(parser, selected?.TitleTerm));
+    }
+
+    private static string Parse(LocalizationParserManager? parser, string? term) =>
+        string.IsNullOrEmpty(term) ? string.Empty : parser?.GetParseResultFromTerm(term) ?? string.Empty;
+
+    private void ShowTitle(string title)
+    {
+        if (!TitleText.IsAlive())
+        {
+            return;
+        }
+
+        // The window's own term would write over the event's title at the next language change.
+        if (_windowTitle is not null)
+        {
+            _windowTitle.Term = title.Length > 0 ? string.Empty : _windowTitleTerm;
+        }
+
+        if (title.Length > 0)
+        {
+            TitleText.Text = title;
+        }
     }
 }

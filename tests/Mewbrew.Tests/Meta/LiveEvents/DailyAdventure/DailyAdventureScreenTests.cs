@@ -301,6 +301,20 @@ public sealed class DailyAdventureScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Sunrise stroll", "Sunrise stroll")]
+    [InlineData("", "New event")]
+    public void The_start_pop_up_is_titled_with_the_selected_event_s_title_or_else_the_window_s_own(string titleTerm, string expected)
+    {
+        Fetch(3);
+        StaticContainer.ProjectContainer.Install(new LocalizationParserManager());
+        _system.GetEventDataFromAdventure("61")!.TitleTerm = titleTerm;
+
+        var description = OpenStart("61").SceneObject.Transform.Parent!.SceneObject.GetComponentsInChildren<UIDailyAdventureEventStartDescription>().Single();
+
+        Assert.Equal(expected, description.TitleText!.Text);
+    }
+
+    [Theory]
     [InlineData(null, "|  |")]
     [InlineData("61", "Friday | 1 | 24")]
     [InlineData("62", "Saturday | 1 | 24")]
