@@ -230,6 +230,14 @@ public sealed class UISceneCafeDefault : UISceneBase
         AlbumWidget?.OnDeactivated();
     }
 
+    protected override void OnDestroyed()
+    {
+        // A check still waiting would draw on the torn-down widgets when it answers.
+        _worldMapLook.DropWaiting();
+        _wardrobeDotLook.DropWaiting();
+        _rewardOffersLook.DropWaiting();
+    }
+
     /// <summary>The quest dot: on a chapter's last quest it tells whether the next chapter is downloaded; else whether a quest can be paid or is new.</summary>
     public async Task SetupNotification()
     {
