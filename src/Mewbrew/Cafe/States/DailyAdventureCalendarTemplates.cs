@@ -13,6 +13,8 @@ public static class DailyAdventureCalendarTemplates
     /// <summary>A day tile's height: the seven days of a week fit the list one under another.</summary>
     public const float TileHeight = 74;
 
+    public const string TilePatternName = "Daily Adventure Calendar Day Pattern";
+
     public const string CompletedBannerSprite = "daily-adventure-completed-banner";
 
     public static readonly Color OpenTileColor = Color.FromHex("#FFE7A8");
@@ -39,8 +41,10 @@ public static class DailyAdventureCalendarTemplates
         var layout = row.AddComponent<VerticalLayoutGroup>();
         (layout.Spacing, layout.ChildAlignment) = (5, TextAnchor.UpperCenter);
         (layout.ChildControlWidth, layout.ChildControlHeight, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (true, true, true, false);
-        screen.TileRow = row.Transform;
-        screen.TileFactory = (parent, name) => UIDailyAdventureCalendarEventLE.Build(parent, name, TileHeight);
+        // One hidden tile is the pool's pattern; the days are its copies, kept across openings.
+        var pattern = UIDailyAdventureCalendarEventLE.Build(root.Transform, TilePatternName, TileHeight).SceneObject;
+        pattern.SetActive(false);
+        screen.CalendarEventPool = new DailyAdventureCalenderEventPool { container = row.Transform, prefab = pattern, initMode = Velmora.LayoutElementPoolInitMode.NONE };
         // Every day done: a ribbon with a trophy over the days while the calendar celebrates before it closes itself.
         var completed = ButtonIcons.Icon(panel, "Calendar Completed", CompletedBannerSprite, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.6f)).SceneObject;
         completed.SetActive(false);

@@ -22,8 +22,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     public const string NotActiveMessage = "Daily adventure is not active for this player";
     public const string MissingTileWarningFormat = "The completed daily adventure event {0} has no tile in the calendar; it is marked shown";
 
-    public Transform? TileRow;
-    public Func<Transform, string, UIDailyAdventureCalendarEventLE>? TileFactory;
+    public DailyAdventureCalenderEventPool? CalendarEventPool;
     public SceneObject? CalendarCompletedObject;
     public AnimatorOnOff? CalendarFirstOpenAnimator;
     public AnimatorOnOff? CalendarDefaultAnimator;
@@ -35,7 +34,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     public double DelayAfterLastEventCompleteToAutoCloseInSeconds = 3;
     public double DelayLayoutElementFirstOpenAnimationInSeconds = 0.5;
 
-    private readonly List<SceneObject> _tiles = new();
+    private readonly List<UIDailyAdventureCalendarEventLE> _tiles = new();
     private readonly Dictionary<string, UIDailyAdventureCalendarEventLE> _tileByEvent = new(StringComparer.Ordinal);
     private readonly Dictionary<UIDailyAdventureCalendarEventLE, IDisposable> _countdowns = new();
     private readonly List<DailyAdventureEventData> _watchedRunning = new();
@@ -45,8 +44,10 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     private bool _isFirstTimeOpen;
     private int _generation;
     private AnimatorOnOff? _windowAnimator;
+    private UIDailyAdventureCalendarEventLE.Dependency _tileDependency = new();
 
-    public IReadOnlyList<SceneObject> Tiles => _tiles;
+    /// <summary>The tiles of this opening, in the adventure's order.</summary>
+    public IReadOnlyList<SceneObject> Tiles => _tiles.Select(static tile => tile.SceneObject).ToList();
 
     /// <summary>The running opening sequence, for callers that wait on it.</summary>
     public Task? CurrentSequence { get; private set; }
@@ -63,24 +64,24 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         }
     }
 
+    protected override async Task OnUISceneInit()
+    {
+        await base.OnUISceneInit();
+        CalendarEventPool?.Init();
+    }
+
     protected override void OnActivated()
     {
         base.OnActivated();
         _generation++;
-        foreach (var old in _tiles)
-        {
-            EngineObject.Destroy(old);
-        }
-
-        _tiles.Clear();
-        _tileByEvent.Clear();
+        ReturnTiles();
         DropCountdowns();
         _watchedRunning.Clear();
         _firstOpenAnimations.Clear();
         _isSetUp = false;
         CalendarCompletedObject?.SetActive(false);
         _system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        if (_system is not { } system || TileRow is null || TileFactory is null)
+        if (_system is not { } system || CalendarEventPool?.container is not { } row)
         {
             return;
         }
@@ -93,48 +94,78 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
 
         _isFirstTimeOpen = _bookKeepingUIData?.DailyAdventure_IsFirstTimeOpen ?? false;
         CloseButton?.SceneObject.SetActive(!_isFirstTimeOpen);
-        var events = system.CalendarEvents;
-        var next = system.GetNextToUnlockEvent();
-        for (var i = 0; i < events.Count; i++)
-        {
-            var entry = events[i];
-            var tile = TileFactory(TileRow, TileNamePrefix + (i + 1));
-            tile.SetLayoutElementData(ViewDataFor(system, entry, ReferenceEquals(entry, next)));
-            _tiles.Add(tile.SceneObject);
-            _tileByEvent.TryAdd(entry.EventID, tile);
-            if (tile.EventButton is { } button)
-            {
-                uiDisposables.Add(button.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.TAP_DAILY_ADVENTURE_CALENDAR_EVENT_ELEMENT, entry)));
-            }
+        SetUp(system, CalendarEventPool, row, _generation).Forget(nameof(UIDailyAdventureCalendar));
+    }
 
-            WatchTime(system, tile, _generation);
+    // The tiles come from the pool in the adventure's order; each is named by its day so it can be found by name.
+    private async Task SetUp(DailyAdventureSystem system, DailyAdventureCalenderEventPool pool, Transform row, int generation)
+    {
+        var next = system.GetNextToUnlockEvent();
+        var viewData = system.CalendarEvents.Select(entry => ViewDataFor(system, entry, ReferenceEquals(entry, next))).ToList();
+        // A tile's services follow the adventure this opening reads.
+        if (!ReferenceEquals(_tileDependency.Dependency1, system))
+        {
+            _tileDependency = new UIDailyAdventureCalendarEventLE.Dependency { Dependency1 = system };
+        }
+
+        var tiles = await pool.SetLayoutElement<UIDailyAdventureCalendarEventLE, UIDailyAdventureCalendarEventLE.Dependency>(viewData, _tileDependency, (tile, data, _) =>
+        {
+            var entry = data.EventData;
+            tile.OnClicked = () => PopupButtons.Publish(PlayerAction.TAP_DAILY_ADVENTURE_CALENDAR_EVENT_ELEMENT, entry);
+        });
+        if (generation != _generation)
+        {
+            return;
+        }
+
+        _tiles.AddRange(viewData.Select(data => tiles.First(tile => ReferenceEquals(tile.ViewData, data))));
+        for (var i = 0; i < _tiles.Count; i++)
+        {
+            var tile = _tiles[i];
+            tile.SceneObject.Name = TileNamePrefix + (i + 1);
+            _tileByEvent.TryAdd(viewData[i].EventData.EventID, tile);
+            WatchTime(system, tile, generation);
             if (_isFirstTimeOpen)
             {
-                _firstOpenAnimations.Add(AnimateFirstOpen(tile, i, events.Count, _generation));
+                _firstOpenAnimations.Add(AnimateFirstOpen(tile, i, _tiles.Count, generation));
             }
         }
 
         // The days are placed now, so a tap on the first shown frame finds them where they are drawn.
-        if (TileRow.SceneObject.GetComponent<RectTransform>() is { } row)
+        if (row.SceneObject.GetComponent<RectTransform>() is { } rect)
         {
-            LayoutRebuilder.ForceRebuildLayoutImmediate(row);
+            LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         }
 
         if (_watchedRunning.Count > 0)
         {
-            WatchRunningEvents(_generation).Forget();
+            WatchRunningEvents(generation).Forget();
         }
 
         _isSetUp = true;
+        if (IsUIShown && CurrentSequence is null)
+        {
+            CurrentSequence = PlaySequence(generation);
+        }
+    }
+
+    // Every tile goes back to the pool, which keeps it hidden for the next opening.
+    private void ReturnTiles()
+    {
+        foreach (var tile in _tiles)
+        {
+            tile.OnClicked = null;
+        }
+
+        _tiles.Clear();
+        _tileByEvent.Clear();
+        CalendarEventPool?.DeactivateLayoutElements();
     }
 
     protected override void OnShown()
     {
         base.OnShown();
-        if (_isSetUp)
-        {
-            CurrentSequence = PlaySequence(_generation);
-        }
+        CurrentSequence = _isSetUp ? PlaySequence(_generation) : null;
     }
 
     /// <summary>The window and its close button play out before the screen is hidden.</summary>
@@ -149,6 +180,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
     {
         _generation++;
         DropCountdowns();
+        ReturnTiles();
         CalendarCompletedObject?.SetActive(false);
         _isSetUp = false;
         base.OnDeactivated();

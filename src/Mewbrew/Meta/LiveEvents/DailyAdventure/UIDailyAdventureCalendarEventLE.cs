@@ -18,8 +18,23 @@ namespace Mewbrew;
 /// animators play the lock opening, the tick arriving, the highlight coming and going, the countdown popping in and the
 /// first opening's arrival of the day's contents.
 /// </summary>
-public sealed class UIDailyAdventureCalendarEventLE : Component
+public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDependency<DailyAdventureCalenderEventViewData, UIDailyAdventureCalendarEventLE.Dependency>
 {
+    /// <summary>The services a tile reads: the adventure, its art, its texts and the reward icons.</summary>
+    public sealed class Dependency
+        : DependencyBaseData<DailyAdventureSystem, DailyAdventureAddressableDatabase, LocalizationParserDailyAdventure, PlayerDataSpriteGetter, DailyAdventureLocalizationManager>
+    {
+        /// <summary>Any of them may be missing offline or in a bare scene; the tile then shows what it can.</summary>
+        public override void ResolveDependency()
+        {
+            Dependency1 ??= DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+            Dependency2 ??= DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true);
+            Dependency3 ??= DIResolver.GetObject<LocalizationParserDailyAdventure>(silent: true);
+            Dependency4 ??= DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
+            Dependency5 ??= DIResolver.GetObject<DailyAdventureLocalizationManager>(silent: true);
+        }
+    }
+
     public const string NoStartTimeFormat = "this event don't have start time {0}";
     public const string StatusName = "Status";
     public const string GlowSprite = "daily-adventure-tile-glow";
@@ -62,8 +77,14 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
 
     private string? _bannerAtlas;
     private string? _rewardSetIcon;
+    private IDisposable? _buttonListener;
 
     public DailyAdventureCalenderEventViewData? ViewData { get; private set; }
+
+    public Dependency? DependencyData { get; private set; }
+
+    /// <summary>What a tap does; the calendar sets it each time it hands the tile an event.</summary>
+    public Action? OnClicked { get; set; }
 
     /// <summary>The name of the status picture showing now: the lock, the tick, the cross or the play or running picture.</summary>
     public string? StatusIconShown => new[] { LockObject, CompletedObject, ExpiredObject, StatusImage }
@@ -162,8 +183,18 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         return holder;
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _buttonListener?.Dispose();
+        _buttonListener = EventButton?.OnClick.SetupListener(() => OnClicked?.Invoke());
+    }
+
+    // A tile back in the pool lets go of its art and its tap.
     protected override void OnDisable()
     {
+        _buttonListener?.Dispose();
+        _buttonListener = null;
         ReleaseBanner();
         ReleaseRewardIcon();
     }
@@ -185,19 +216,21 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
     }
 
     /// <summary>Shows <paramref name="data"/>: texts, banner and the look of its status.</summary>
-    public void SetLayoutElementData(DailyAdventureCalenderEventViewData data)
+    public override Task SetLayoutElementData(DailyAdventureCalenderEventViewData data, Dependency dependencyData)
     {
         ViewData = data ?? throw new ArgumentNullException(nameof(data));
+        DependencyData = dependencyData ?? throw new ArgumentNullException(nameof(dependencyData));
         ResetView();
         SetupText();
         SetupImage().Forget(nameof(UIDailyAdventureCalendarEventLE));
         SetupState();
+        return Task.CompletedTask;
     }
 
     /// <summary>Counts the tile's time while it waits for its day or for a start; <paramref name="onTimerEnd"/> runs at each tick of 0 or less.</summary>
     public IDisposable? ObserveTimer(Action<UIDailyAdventureCalendarEventLE> onTimerEnd)
     {
-        if (ViewData is not { } data || DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { } system)
+        if (ViewData is not { } data || DependencyData?.Dependency1 is not { } system)
         {
             return null;
         }
@@ -224,7 +257,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         {
             data.EventStatus = status;
             data.IsStatusModifiedForAnimation = false;
-            if (status == DailyAdventureEventStatus.RUNNING && DIResolver.GetObject<DailyAdventureSystem>(silent: true) is { } system)
+            if (status == DailyAdventureEventStatus.RUNNING && DependencyData?.Dependency1 is { } system)
             {
                 data.Progress = system.GetDailyAdventureEventMissionProgress(data.EventData);
             }
@@ -320,16 +353,15 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
             return;
         }
 
-        var parser = DIResolver.GetObject<LocalizationParserDailyAdventure>(silent: true);
+        var parser = DependencyData?.Dependency3;
         if (TitleText.IsAlive())
         {
             TitleText.Text = parser?.ParseFor(data.EventData, data.EventData.TitleTerm) ?? string.Empty;
         }
 
-        var system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        if (system?.GetDateForCanStartDailyAdventure(data.EventData) is { } date)
+        if (DependencyData?.Dependency1?.GetDateForCanStartDailyAdventure(data.EventData) is { } date)
         {
-            var term = DIResolver.GetObject<DailyAdventureLocalizationManager>(silent: true)?.GetDayOfWeekTerms(date.DayOfWeek) ?? string.Empty;
+            var term = DependencyData.Dependency5?.GetDayOfWeekTerms(date.DayOfWeek) ?? string.Empty;
             if (DayText.IsAlive())
             {
                 DayText.Text = term.Length > 0 && Engine.Localization.Translations.GetTranslation(term) is { Length: > 0 } day ? day : date.DayOfWeek.ToString();
@@ -351,7 +383,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         BannerImage.SceneObject.SetActive(false);
         ReleaseBanner();
         SetupRewardImage(data).Forget(nameof(UIDailyAdventureCalendarEventLE));
-        if (DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true) is not { } database || string.IsNullOrEmpty(data.EventData.AssetKey)
+        if (DependencyData?.Dependency2 is not { } database || string.IsNullOrEmpty(data.EventData.AssetKey)
             || !SeasonPassAssetDownloader.IsCatalogueKey(data.EventData.AssetKey))
         {
             return;
@@ -375,7 +407,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
 
         RewardImage.SceneObject.SetActive(false);
         ReleaseRewardIcon();
-        if (GetHighlightedTransactionData(data.EventData) is not { } reward || DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true) is not { } sprites)
+        if (GetHighlightedTransactionData(data.EventData) is not { } reward || DependencyData?.Dependency4 is not { } sprites)
         {
             return;
         }
@@ -394,7 +426,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         if (_rewardSetIcon is { } id)
         {
             _rewardSetIcon = null;
-            DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true)?.ReleaseAddressableAsset(id);
+            DependencyData?.Dependency4?.ReleaseAddressableAsset(id);
         }
     }
 
@@ -403,7 +435,7 @@ public sealed class UIDailyAdventureCalendarEventLE : Component
         if (_bannerAtlas is { } atlas)
         {
             _bannerAtlas = null;
-            DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true)?.ReleaseDailyAdventureSprite(atlas, DailyAdventureConst.DAILY_ADVENTURE_EVENT_CALENDAR_TEXTURE_KEY);
+            DependencyData?.Dependency2?.ReleaseDailyAdventureSprite(atlas, DailyAdventureConst.DAILY_ADVENTURE_EVENT_CALENDAR_TEXTURE_KEY);
         }
     }
 

@@ -226,6 +226,40 @@ public sealed class DailyAdventureScreenTests : IDisposable
     }
 
     [Fact]
+    public void Closing_hands_the_tiles_back_and_the_next_opening_reuses_them_each_tapping_once_for_its_new_day()
+    {
+        Fetch(7);
+        var screen = Open();
+        var firstOpening = screen.Tiles.ToList();
+        var row = screen.CalendarEventPool!.container!;
+        var tapped = new List<object?>();
+        AppEventsManager.Evt_OnPlayerActionPublished.Listen((action, payload) =>
+        {
+            if (action == PlayerAction.TAP_DAILY_ADVENTURE_CALENDAR_EVENT_ELEMENT)
+            {
+                tapped.Add(payload);
+            }
+        });
+
+        _statics.Run(() => screen.Hide(false));
+        screen.Deactivate();
+        Assert.Empty(screen.Tiles);
+        Assert.All(Enumerable.Range(0, row.ChildCount), i => Assert.False(row.GetChild(i).SceneObject.ActiveSelf));
+
+        // The adventure now holds three days: the first three tiles come back, the other four stay in the pool.
+        _system.CurrentDailyAdventure!.Events!.RemoveRange(3, 4);
+        screen.Activate();
+        _statics.Run(screen.Show);
+
+        Assert.Equal(firstOpening.Take(3), screen.Tiles);
+        Assert.Equal((7, 3), (row.ChildCount, Enumerable.Range(0, row.ChildCount).Count(i => row.GetChild(i).SceneObject.ActiveSelf)));
+        Assert.Equal(["61", "62", "63"], Enumerable.Range(1, 3).Select(day => Tile(screen, day).ViewData!.EventData.EventID));
+        Assert.Equal(UIDailyAdventureCalendar.TileNamePrefix + "3", screen.Tiles[2].Name);
+        Tile(screen, 2).EventButton!.OnClick.Invoke();
+        Assert.Equal([_system.GetEventDataFromAdventure("62")], tapped);
+    }
+
+    [Fact]
     public void A_player_who_never_joined_sees_no_days_and_the_calendar_says_why()
     {
         _cohortDay = 11;
