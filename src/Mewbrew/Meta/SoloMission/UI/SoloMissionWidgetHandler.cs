@@ -75,7 +75,7 @@ public sealed class SoloMissionWidgetHandler
         var milestone = _soloMissionEventMilestone!;
         await bar.SetTheme(_soloMissionCachedAssetData);
         await bar.SetEventReward(new UISoloMissionProgressBar.MilestoneRewardData(configuration, eventData, milestone, _soloMissionEventCycle),
-            new UISoloMissionProgressBar.Dependency { Dependency1 = _soloMissionSystem });
+            UISoloMissionProgressBar.ResolveDependency(_soloMissionSystem));
         bar.SetProgress(_soloMissionSystem!.GetSoloMissionEventMilestoneProgress(configuration, eventData) - GetSoloMissionProgressModifier(configuration, eventData),
             milestone.Requirement);
         if (TryParseMissionType(eventData.MissionType, out var missionType))

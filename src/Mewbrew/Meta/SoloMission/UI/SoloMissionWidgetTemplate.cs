@@ -37,7 +37,7 @@ internal static class SoloMissionWidgetTemplate
         var timer = ScreenComposer.Empty(barObject.Transform, "Solo Mission Timer");
         ScreenComposer.Place(timer, Vector2.Zero, new Vector2(0.74f, 0.45f));
         bar.EventDurationTimer = Timer(timer.Transform, "Solo Mission Timer Text");
-        bar.RewardIconImage = ButtonIcons.Icon(barObject.Transform, "Solo Mission Reward", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.76f, 0.03f), new Vector2(0.96f, 0.47f));
+        bar.ComposeReward(ButtonIcons.Icon(barObject.Transform, "Solo Mission Reward", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.76f, 0.03f), new Vector2(0.96f, 0.47f)), 11);
         root.SetActive(false);
     }
 }

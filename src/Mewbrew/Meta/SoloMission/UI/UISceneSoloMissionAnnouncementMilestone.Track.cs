@@ -5,6 +5,7 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Engine.UI;
 using Mewbrew.Extensions;
+using Velmora;
 
 namespace Mewbrew.SoloMission;
 
@@ -23,7 +24,9 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
     /// <summary>A milestone's width in the track, set with the window's layout.</summary>
     public float MilestoneElementWidth = 130f;
 
-    private readonly List<UISoloMissionEventMilestoneLE> _elementPool = new();
+    /// <summary>The milestone elements: copies of one hidden template, laid out under the track's content.</summary>
+    public UISoloMissionEventMilestoneLE.Pool MilestoneLEPool = new();
+
     private UISoloMissionEventMilestoneLE[] _layoutElements = [];
     private EventTrigger.Entry? _onDragEntry;
     private Tweener<Vector2>? _scrollTween;
@@ -71,40 +74,32 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
 
     private int _runningToggles;
 
-    /// <summary>One element per milestone, side by side in the track's content; elements left over from a longer track hide.</summary>
+    /// <summary>
+    /// One element per milestone, side by side in the track's content, taken from the pool: the previous layout's
+    /// elements are returned first and reused, and a copy of the template is made only when the track grew.
+    /// </summary>
     public void LayOutMilestones(IReadOnlyList<SoloMissionEventMilestoneViewData> views, UISoloMissionEventMilestoneLE.Dependency? dependency = null)
     {
-        if (MilestoneScrollView?.Content is not { } content)
+        if (MilestoneScrollView?.Content is not { } content || MilestoneLEPool.prefab is null)
         {
             _layoutElements = [];
             return;
         }
 
         var width = MilestoneElementWidth;
-        while (_elementPool.Count < views.Count)
-        {
-            var holder = ScreenComposer.Empty(content.Transform, MilestoneElementName + " " + _elementPool.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            _elementPool.Add(UISoloMissionEventMilestoneLE.Build(holder, holder.Name));
-        }
-
         content.SizeDelta = new Vector2(views.Count * width, 0f);
-        _layoutElements = new UISoloMissionEventMilestoneLE[views.Count];
-        for (var index = 0; index < _elementPool.Count; index++)
-        {
-            var element = _elementPool[index];
-            element.SceneObject.SetActive(index < views.Count);
-            if (index >= views.Count)
+        var elements = new UISoloMissionEventMilestoneLE[views.Count];
+        _layoutElements = elements;
+        MilestoneLEPool.SetLayoutElement<UISoloMissionEventMilestoneLE, UISoloMissionEventMilestoneLE.Dependency>(views, dependency ?? new UISoloMissionEventMilestoneLE.Dependency(),
+            (element, _, index) =>
             {
-                continue;
-            }
-
-            var rect = element.GetComponent<RectTransform>()!;
-            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f));
-            (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(width, 0f), new Vector2(index * width, 0f));
-            element.SetLayoutElementData(views[index], _tooltipGroup, dependency);
-            element.SetupVisibility(true, false).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
-            _layoutElements[index] = element;
-        }
+                element.Rename(MilestoneElementName + " " + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var rect = element.GetComponent<RectTransform>()!;
+                (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+                (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(width, 0f), new Vector2(index * width, 0f));
+                element.RegisterTooltipToToggleGroup(_tooltipGroup);
+                elements[index] = element;
+            }).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
     }
 
     /// <summary>A track no wider than its view has nowhere to go: it takes no drags, so it never moves.</summary>
@@ -471,5 +466,10 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         scroll.Content = rect;
         screen.MilestoneScrollView = scroll;
+        // The template stays hidden outside the content; the pool lays its copies out inside it.
+        var template = ScreenComposer.Empty(track.Transform, MilestoneElementName);
+        UISoloMissionEventMilestoneLE.Build(template, MilestoneElementName);
+        template.SetActive(false);
+        screen.MilestoneLEPool = new UISoloMissionEventMilestoneLE.Pool { container = content.Transform, prefab = template, initMode = LayoutElementPoolInitMode.NONE };
     }
 }

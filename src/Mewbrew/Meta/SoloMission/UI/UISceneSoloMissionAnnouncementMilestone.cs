@@ -314,7 +314,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         }
 
         bar.SetEventReward(new UISoloMissionProgressBar.MilestoneRewardData(configuration, eventData, milestone, book.UISoloMission_SoloMissionEventCycle),
-            new UISoloMissionProgressBar.Dependency { Dependency1 = _soloMissionSystem }).Forget();
+            UISoloMissionProgressBar.ResolveDependency(_soloMissionSystem)).Forget();
     }
 
     /// <summary>After the event's end: its data expires, the book-keeping forgets it and the window closes.</summary>

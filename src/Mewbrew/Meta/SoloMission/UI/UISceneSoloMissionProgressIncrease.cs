@@ -25,6 +25,9 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     public double SpawnParticleDelay;
 
     private SoloMissionSystem? _soloMissionSystem;
+
+    /// <summary>The bar's services, found once: the gain's set-up and every milestone hand-over draw the reward with them.</summary>
+    private UISoloMissionProgressBar.Dependency? _barDependency;
     private PlayerDataGetter? _playerDataGetter;
     private MissionAssetGetter? _missionAssetGetter;
     private BookKeepingSoloMissionData? _bookKeepingSoloMissionData;
@@ -41,6 +44,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     {
         await base.OnUISceneInit();
         _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
+        _barDependency = UISoloMissionProgressBar.ResolveDependency(_soloMissionSystem);
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
         _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>(silent: true) ?? new MissionAssetGetter();
         _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
@@ -118,7 +122,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
             }
 
             await bar.SetEventReward(new UISoloMissionProgressBar.MilestoneRewardData(configuration, eventData, milestone, cycle),
-                new UISoloMissionProgressBar.Dependency { Dependency1 = _soloMissionSystem });
+                _barDependency);
         }
 
         SoloMissionSignal.SoloMissionProgressIncreaseStartSignal.Fire();
@@ -131,7 +135,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
 
             if (bar.IsAlive())
             {
-                await IncreaseSequence(bar, shown, token);
+                await IncreaseSequence(bar, shown, _barDependency, token);
             }
         }
         finally
@@ -157,7 +161,8 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     }
 
     private static async Task IncreaseSequence(UISoloMissionProgressBar bar,
-        (SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle) shown, CancellationToken token)
+        (SoloMissionProgressIncreaseData Record, SoloMissionData Configuration, SoloMissionEventData Event, SoloMissionEventMilestone Milestone, int Cycle) shown,
+        UISoloMissionProgressBar.Dependency? dependency, CancellationToken token)
     {
         var milestones = shown.Event.Milestones!;
         var plan = SoloMissionProgressIncreasePlan.Create(milestones, shown.Record.EventMilestoneClaimed, shown.Record.EventPreviousProgress + shown.Record.EventProgressFinalModifier);
@@ -166,7 +171,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
             await bar.AnimateProgressIncrease(milestones[filled].Requirement, milestones[filled].Requirement, token);
             SoloMissionSignal.SoloMissionProgressLeveledUp.Fire();
             var next = filled + 1 < milestones.Length ? milestones[filled + 1] : null;
-            await bar.AnimateFullProgressReached(new UISoloMissionProgressBar.MilestoneRewardData(shown.Configuration, shown.Event, milestones[filled], shown.Cycle), next, token);
+            await bar.AnimateFullProgressReached(new UISoloMissionProgressBar.MilestoneRewardData(shown.Configuration, shown.Event, milestones[filled], shown.Cycle), next, dependency, token);
         }
 
         if (plan.Remainder > 0)

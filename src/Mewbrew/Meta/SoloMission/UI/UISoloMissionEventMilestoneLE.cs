@@ -12,10 +12,16 @@ namespace Mewbrew.SoloMission;
 /// One milestone on the solo mission's track: its badge (reached, in progress, locked), level number, connectors to
 /// its neighbours, its box or single reward, and a tooltip listing its rewards that its button opens and closes.
 /// </summary>
-public sealed class UISoloMissionEventMilestoneLE : Component
+public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDependency<SoloMissionEventMilestoneViewData, UISoloMissionEventMilestoneLE.Dependency>
 {
     /// <summary>What the window hands each of its milestones: the reward's services, made once per activation.</summary>
     public sealed class Dependency : UISoloMissionEventMilestoneRewardDependency
+    {
+    }
+
+    /// <summary>The window's milestone elements: copies of one template, reused from one activation to the next.</summary>
+    [Serializable]
+    public sealed class Pool : LayoutElementPoolWithDependency<SoloMissionEventMilestoneViewData>
     {
     }
 
@@ -71,6 +77,9 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     /// <summary>One entry per reward in the tooltip, each drawn with the reward's own picture.</summary>
     public PlayerTransactionDataLEPool RewardPool = new();
 
+    /// <summary>The start of the element's name and of its parts' names ("… Reward", "… Tooltip").</summary>
+    public string NamePrefix = string.Empty;
+
     private SoloMissionMilestoneTooltipGroup? _group;
 
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
@@ -107,12 +116,52 @@ public sealed class UISoloMissionEventMilestoneLE : Component
         image.Color = sprite is null ? new Color(1f, 1f, 1f, 0f) : Color.FromHex("#FFFFFF");
     }
 
+    /// <summary>The pool's layout: the milestone's look and reward, then the element shown at once.</summary>
+    public override Task SetLayoutElementData(SoloMissionEventMilestoneViewData data, Dependency dependencyData)
+    {
+        Layout(data, dependencyData);
+        return SetupVisibility(true, false);
+    }
+
     /// <param name="dependency">The services the reward handler draws with, made once by the window for all its milestones.</param>
     public void SetLayoutElementData(SoloMissionEventMilestoneViewData data, SoloMissionMilestoneTooltipGroup? group, Dependency? dependency)
     {
+        _group = group;
+        Layout(data, dependency);
+    }
+
+    /// <summary>Names the element and its parts after <paramref name="name"/>, so a pooled copy is found by its place in the track.</summary>
+    public void Rename(string name)
+    {
+        if (NamePrefix.Length > 0)
+        {
+            Rename(Transform, NamePrefix, name);
+        }
+
+        SceneObject.Name = name;
+        NamePrefix = name;
+    }
+
+    private static void Rename(Transform part, string from, string to)
+    {
+        if (part.Name.StartsWith(from, StringComparison.Ordinal))
+        {
+            part.SceneObject.Name = to + part.Name[from.Length..];
+        }
+
+        for (var index = 0; index < part.ChildCount; index++)
+        {
+            Rename(part.GetChild(index), from, to);
+        }
+    }
+
+    /// <summary>The tooltip joins the window's group: opening it closes the one open before.</summary>
+    public void RegisterTooltipToToggleGroup(SoloMissionMilestoneTooltipGroup? group) => _group = group;
+
+    private void Layout(SoloMissionEventMilestoneViewData data, Dependency? dependency)
+    {
         Data = data;
         Services = dependency;
-        _group = group;
         HideRewardTooltip();
         SetPanelSprites(data.ActiveBackgroundSprite, data.InactiveBackgroundSprite);
         SetupView(data);
@@ -305,6 +354,7 @@ public sealed class UISoloMissionEventMilestoneLE : Component
     public static UISoloMissionEventMilestoneLE Build(SceneObject slot, string name)
     {
         var element = slot.AddComponent<UISoloMissionEventMilestoneLE>();
+        element.NamePrefix = name;
         var left = ButtonIcons.Icon(slot.Transform, name + " Left", SoloMissionMilestoneArt.Connector, new Vector2(0f, 0.46f), new Vector2(0.3f, 0.5f));
         element.LeftConnector = left.SceneObject;
         var right = ButtonIcons.Icon(slot.Transform, name + " Right", SoloMissionMilestoneArt.Connector, new Vector2(0.7f, 0.46f), new Vector2(1f, 0.5f));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
@@ -17,10 +18,16 @@ public sealed class UISoloMissionProgressBar : Component
     public readonly record struct MilestoneRewardData(SoloMissionData SoloMissionData, SoloMissionEventData SoloMissionEventData,
         SoloMissionEventMilestone SoloMissionEventMilestone, int SoloMissionEventCycle);
 
-    /// <summary>The services the reward set-up reads.</summary>
-    public sealed class Dependency : DependencyBaseData<SoloMissionSystem>
+    /// <summary>The services the reward set-up reads: the rewards' source, then the reward's drawing services.</summary>
+    public sealed class Dependency : DependencyBaseData<SoloMissionSystem, UISoloMissionEventMilestoneRewardDependency>
     {
     }
+
+    /// <summary>How much the reward grows while its filled milestone is celebrated.</summary>
+    public const float RewardEmphasisScale = 1.3f;
+
+    /// <summary>How long the reward takes to grow, and to settle again.</summary>
+    public const float RewardEmphasisSeconds = 0.3f;
 
     public Image? MissionTypeIconImage;
     public Image? ProgressBackgroundImage;
@@ -28,6 +35,12 @@ public sealed class UISoloMissionProgressBar : Component
     public UIText? ProgressText;
     public UITimer? EventDurationTimer;
     public Image? RewardIconImage;
+
+    /// <summary>Draws the milestone's own reward when the caller hands the reward services; otherwise the icon shows its box.</summary>
+    public UIRewardHandler? RewardHandler;
+
+    /// <summary>The reward's celebration when its milestone fills: on grows it, off settles it.</summary>
+    public AnimatorOnOff? ProgressRewardAnimatorOnoff;
 
     private readonly CompositeDisposable uiDisposables = new();
     private SoloMissionSystem? _soloMissionSystem;
@@ -115,15 +128,62 @@ public sealed class UISoloMissionProgressBar : Component
 
     public void SetTimer(DateTime eventStart, int durationInSeconds) => SetupTimer(eventStart, durationInSeconds, null)?.AddTo(uiDisposables);
 
-    public Task SetEventReward(MilestoneRewardData milestoneRewardData, Dependency? dependency)
+    /// <summary>
+    /// The milestone's reward: with the reward services, the handler draws its one reward with the amount or its box;
+    /// without them the icon shows the milestone's box.
+    /// </summary>
+    public async Task SetEventReward(MilestoneRewardData milestoneRewardData, Dependency? dependency)
     {
         ShownReward = milestoneRewardData;
-        if (RewardIconImage.IsAlive())
+        var milestone = milestoneRewardData.SoloMissionEventMilestone;
+        if (RewardHandler is { } handler && dependency is { Dependency1: { } system, Dependency2: { } services })
         {
-            RewardIconImage.Sprite = Resources.Load<Sprite>(SoloMissionMilestoneArt.GiftSprite(milestoneRewardData.SoloMissionEventMilestone.BoxType));
+            var rewards = system.GetConvertedSoloMissionMilestoneRewards(milestoneRewardData.SoloMissionData, milestoneRewardData.SoloMissionEventData,
+                milestone, milestoneRewardData.SoloMissionEventCycle);
+            if (rewards.Count == 0)
+            {
+                ShowBox(milestone);
+                return;
+            }
+
+            var data = new UIRewardHandler.Data { ChestReward = ChestOf(milestone.BoxType), PlayerTransactionDataList = rewards.ToList() };
+            await handler.SetLayoutElementData(data, new UIRewardHandler.Dependency
+            {
+                Dependency1 = services.Dependency1 ?? SoloMissionAssetDataMapper.Shipped,
+                Dependency2 = services.Dependency2,
+                Dependency3 = services.Dependency3,
+                Dependency4 = services.Dependency4,
+                Dependency5 = services.Dependency5,
+            });
+            return;
         }
 
-        return Task.CompletedTask;
+        ShowBox(milestone);
+    }
+
+    /// <summary>The milestone's box on the icon, for a bar without the reward's services or a milestone without rewards.</summary>
+    private void ShowBox(SoloMissionEventMilestone milestone)
+    {
+        if (RewardIconImage.IsAlive())
+        {
+            RewardIconImage.Sprite = Resources.Load<Sprite>(SoloMissionMilestoneArt.GiftSprite(milestone.BoxType));
+        }
+    }
+
+    /// <summary>The box's exact name, or decimal digits taken as its value; no box (the reward itself) otherwise.</summary>
+    public static ChestReward ChestOf(string? boxType)
+    {
+        if (string.IsNullOrEmpty(boxType))
+        {
+            return ChestReward.NONE;
+        }
+
+        if (boxType.All(char.IsAsciiDigit))
+        {
+            return int.TryParse(boxType, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && Enum.IsDefined((ChestReward)value) ? (ChestReward)value : ChestReward.NONE;
+        }
+
+        return boxType.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_') && Enum.TryParse<ChestReward>(boxType, ignoreCase: false, out var named) ? named : ChestReward.NONE;
     }
 
     /// <summary>Seconds one fill of the bar takes on screen.</summary>
@@ -150,22 +210,84 @@ public sealed class UISoloMissionProgressBar : Component
         SetProgress(target, max);
     }
 
-    /// <summary>A filled milestone hands over: the next one's reward shows and the bar restarts at 0 of its requirement; after the last the bar stays full.</summary>
-    public async Task AnimateFullProgressReached(MilestoneRewardData filled, SoloMissionEventMilestone? next, CancellationToken token = default)
+    /// <summary>
+    /// A filled milestone hands over: the bar shows it full and its reward is celebrated; then the next milestone's
+    /// reward shows, the bar restarts at 0 of its requirement and the reward settles. After the last the bar stays full
+    /// and the reward stays celebrated.
+    /// </summary>
+    public async Task AnimateFullProgressReached(MilestoneRewardData filled, SoloMissionEventMilestone? next, Dependency? dependency = null, CancellationToken token = default)
     {
-        if (!token.IsCancellationRequested)
-        {
-            await Engine.Tasks.FrameTask.DelaySeconds(FillSeconds / 2, ignoreTimeScale: true, CancellationToken.None);
-        }
-
+        var requirement = filled.SoloMissionEventMilestone.Requirement;
+        SetProgress(requirement, requirement);
+        await AnimateReward(true, token);
         if (next is null)
         {
             return;
         }
 
-        await SetEventReward(filled with { SoloMissionEventMilestone = next }, null);
+        await SetEventReward(filled with { SoloMissionEventMilestone = next }, dependency);
         SetProgress(0, next.Requirement);
+        await AnimateReward(false, token);
     }
+
+    private async Task AnimateReward(bool on, CancellationToken token)
+    {
+        if (!ProgressRewardAnimatorOnoff.IsAlive())
+        {
+            return;
+        }
+
+        ProgressRewardAnimatorOnoff.SetIsInstant(token.IsCancellationRequested);
+        ProgressRewardAnimatorOnoff.Animate(on, true);
+        if (!token.IsCancellationRequested)
+        {
+            await ProgressRewardAnimatorOnoff.WaitForCurrentAnimationToFinish();
+        }
+    }
+
+    /// <summary>
+    /// The reward's drawing and celebration on <paramref name="reward"/>: a handler over its icon and an amount in its
+    /// corner, and an on/off animator that grows it on and settles it off.
+    /// </summary>
+    public void ComposeReward(Image reward, float fontSize)
+    {
+        RewardIconImage = reward;
+        var holder = reward.SceneObject;
+        var amount = ScreenComposer.Text(holder.Transform, holder.Name + " Amount", fontSize, TextAnchor.LowerRight);
+        ScreenComposer.Place(amount.SceneObject, Vector2.Zero, Vector2.One);
+        amount.SceneObject.SetActive(false);
+        RewardHandler = holder.AddComponent<UIRewardHandler>();
+        RewardHandler.RewardImageHandler = holder.AddComponent<UIRewardImageHandler>();
+        RewardHandler.RewardImageHandler.DefaultTargetImage = reward;
+        RewardHandler.RewardAmountHandler = holder.AddComponent<UIRewardAmountHandler>();
+        RewardHandler.RewardAmountHandler.AmountText = amount;
+        RewardHandler.RewardAmountHandler.DurationText = amount;
+        RewardHandler.RewardAmountHandler.RewardAmountGameObjects = [amount.SceneObject];
+        var animator = holder.AddComponent<Engine.Animation.Animator>();
+        animator.Controller = Engine.Animation.OnOffController.Create(RewardClip(Engine.Animation.OnOffController.OnState, 1f, RewardEmphasisScale),
+            RewardClip(Engine.Animation.OnOffController.OffState, RewardEmphasisScale, 1f));
+        ProgressRewardAnimatorOnoff = holder.AddComponent<AnimatorOnOff>();
+        ProgressRewardAnimatorOnoff.animator = animator;
+    }
+
+    private static Engine.Animation.AnimationClip RewardClip(string name, float from, float to) =>
+        new Engine.Animation.AnimationClip { Name = name, Length = RewardEmphasisSeconds }
+            .With(Engine.Animation.AnimatedProperties.LocalScaleX, Engine.Curves.FloatCurve.EaseInOut(0f, from, RewardEmphasisSeconds, to))
+            .With(Engine.Animation.AnimatedProperties.LocalScaleY, Engine.Curves.FloatCurve.EaseInOut(0f, from, RewardEmphasisSeconds, to));
+
+    /// <summary>The bar's dependency with every service found in the containers; a missing one stays empty.</summary>
+    public static Dependency ResolveDependency(SoloMissionSystem? system) => new()
+    {
+        Dependency1 = system ?? DIResolver.GetObject<SoloMissionSystem>(silent: true),
+        Dependency2 = new UISoloMissionEventMilestoneRewardDependency
+        {
+            Dependency1 = DIResolver.GetObject<SoloMissionAssetDataMapper>(silent: true) ?? SoloMissionAssetDataMapper.Shipped,
+            Dependency2 = DIResolver.GetObject<RewardsManager>(silent: true),
+            Dependency3 = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
+            Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(silent: true),
+            Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true),
+        },
+    };
 
     protected override void OnDisable() => uiDisposables.Clear();
 

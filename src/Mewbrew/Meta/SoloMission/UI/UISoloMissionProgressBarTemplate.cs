@@ -27,7 +27,7 @@ public static class UISoloMissionProgressBarTemplate
         text.Color = Color.FromHex("#FFFFFF");
         ScreenComposer.Place(text.SceneObject, Vector2.Zero, Vector2.One);
         bar.ProgressText = text;
-        bar.RewardIconImage = ButtonIcons.Icon(holder.Transform, "Solo Mission Bar Reward", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.86f, 0.05f), new Vector2(1f, 0.95f));
+        bar.ComposeReward(ButtonIcons.Icon(holder.Transform, "Solo Mission Bar Reward", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.86f, 0.05f), new Vector2(1f, 0.95f)), fontSize * 0.7f);
         var timerText = ScreenComposer.Text(holder.Transform, "Solo Mission Bar Timer", fontSize * 0.8f, TextAnchor.MiddleCenter);
         ScreenComposer.Place(timerText.SceneObject, new Vector2(0.16f, -0.25f), new Vector2(0.84f, 0.28f));
         var timer = timerText.SceneObject.AddComponent<UITimer>();

@@ -95,6 +95,32 @@ public sealed class SoloMissionWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_track_takes_its_elements_from_the_pool_and_a_later_layout_reuses_them_in_place()
+    {
+        var window = Compose();
+        SoloMissionEventMilestone[] Milestones(int count) => Enumerable.Range(0, count).Select(static _ => new SoloMissionEventMilestone { Requirement = 10 }).ToArray();
+        var content = window.MilestoneScrollView!.Content!.Transform;
+
+        window.LayOutMilestones(SoloMissionEventMilestoneViewData.Create(Milestones(4), 1, _ => []));
+        var first = window.MilestoneElements.ToArray();
+        window.LayOutMilestones(SoloMissionEventMilestoneViewData.Create(Milestones(2), 0, _ => []));
+        var shorter = (window.MilestoneElements.ToArray(), first.Select(static element => element.SceneObject.ActiveSelf).ToArray());
+        window.LayOutMilestones(SoloMissionEventMilestoneViewData.Create(Milestones(4), 3, _ => []));
+
+        Assert.Equal(first.Take(2), shorter.Item1);
+        Assert.Equal([true, true, false, false], shorter.Item2);
+        Assert.Equal(first, window.MilestoneElements);
+        Assert.Equal(4, content.ChildCount);
+        Assert.False(window.MilestoneLEPool.prefab!.ActiveSelf);
+        Assert.Equal(
+            Enumerable.Range(0, 4).Select(static index => ($"Solo Mission Milestone {index}", $"Solo Mission Milestone {index}{UISoloMissionEventMilestoneLE.RewardButtonSuffix}")),
+            window.MilestoneElements.Select(static element => (element.SceneObject.Name, element.RewardButton!.SceneObject.Name)));
+        Assert.Equal([SoloMissionEventMilestoneState.Claimed, SoloMissionEventMilestoneState.Claimed, SoloMissionEventMilestoneState.Claimed, SoloMissionEventMilestoneState.Unlocked],
+            window.MilestoneElements.Select(static element => element.Data!.State));
+        Assert.All(window.MilestoneElements, static element => Assert.Equal(1f, element.Transform.LocalScale.X));
+    }
+
+    [Fact]
     public void A_host_with_no_portrait_skin_keeps_the_drawn_portrait_and_the_skeleton_stays_hidden()
     {
         var window = Compose();
