@@ -44,7 +44,7 @@ public static class EmergencyFundScreenTemplates
         screen.ChestContainer = container;
         var chest = ButtonIcons.Icon(container.Transform, "Emergency Fund Open Chest", ChestSprite, Vector2.Zero, Vector2.One).SceneObject;
         screen.ChestGameObject = chest;
-        screen.ChestAnimator = OnOff(chest, OnOffController.Scale(ChestOpenSeconds, 0.4f));
+        screen.ChestAnimator = AnimatorOnOff.Compose(chest, OnOffController.Scale(ChestOpenSeconds, 0.4f));
         var list = Empty(panel, "Emergency Fund Rewards");
         Place(list, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.56f));
         var row = list.AddComponent<HorizontalLayoutGroup>();
@@ -52,7 +52,7 @@ public static class EmergencyFundScreenTemplates
         screen.RewardPool = new PlayerTransactionDataLEPool { container = list.Transform, prefab = RewardItem(root.Transform), initMode = LayoutElementPoolInitMode.NONE };
         screen.CollectButton = Button(panel, CollectButtonName, ButtonColor, CollectTerm);
         Place(screen.CollectButton.SceneObject, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.17f));
-        screen.WindowAnimator = OnOff(screen.CollectButton.SceneObject, OnOffController.Fade(ChestOpenSeconds));
+        screen.WindowAnimator = AnimatorOnOff.Compose(screen.CollectButton.SceneObject, OnOffController.Fade(ChestOpenSeconds));
 
         // The chest's coins fly through the collect-reward fly-out to the counter, the coins' gather point.
         top.AddComponent<UICollectRewardGatherPoint>().uiCollectRewardGatherPointDataModels.Add(
@@ -66,15 +66,6 @@ public static class EmergencyFundScreenTemplates
 
     /// <summary>The chest grows open, then the collect fades in.</summary>
     public const float ChestOpenSeconds = 0.35f;
-
-    private static AnimatorOnOff OnOff(SceneObject target, (AnimationClip On, AnimationClip Off) clips)
-    {
-        var animator = target.AddComponent<Animator>();
-        animator.Controller = OnOffController.Create(clips.On, clips.Off);
-        var onOff = target.AddComponent<AnimatorOnOff>();
-        onOff.animator = animator;
-        return onOff;
-    }
 
     /// <summary>One reward: its icon over its amount.</summary>
     private static SceneObject RewardItem(Transform holder)

@@ -51,20 +51,11 @@ public static class DailyAdventureCalendarTemplates
         screen.CalendarCompletedObject = completed;
         screen.CloseButton = ButtonIcons.Button(panel, FeatureWindowTemplates.CalendarCloseButtonName, ScreenComposer.ButtonColor, ButtonIcons.Close);
         ScreenComposer.Place(screen.CloseButton.SceneObject, new Vector2(0.41f, 0.02f), new Vector2(0.59f, 0.12f));
-        screen.CloseButtonAnimator = OnOff(screen.CloseButton.SceneObject, OnOffController.Scale(0.3f, 0.4f));
-        screen.CalendarCompletedAnimator = OnOff(completed, OnOffController.Scale(0.5f, 0.3f));
+        screen.CloseButtonAnimator = AnimatorOnOff.Compose(screen.CloseButton.SceneObject, OnOffController.Scale(0.3f, 0.4f));
+        screen.CalendarCompletedAnimator = AnimatorOnOff.Compose(completed, OnOffController.Scale(0.5f, 0.3f));
         // The first opening fades the window's inside in; a later one pops the window.
         screen.InsidePanelCanvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
-        screen.CalendarFirstOpenAnimator = OnOff(panel.SceneObject, OnOffController.Fade(0.4f));
-        screen.CalendarDefaultAnimator = OnOff(panel.SceneObject, OnOffController.Scale(0.25f, 0.9f));
-    }
-
-    private static AnimatorOnOff OnOff(SceneObject target, (AnimationClip On, AnimationClip Off) clips)
-    {
-        var animator = target.AddComponent<Animator>();
-        animator.Controller = OnOffController.Create(clips.On, clips.Off);
-        var onOff = target.AddComponent<AnimatorOnOff>();
-        onOff.animator = animator;
-        return onOff;
+        screen.CalendarFirstOpenAnimator = AnimatorOnOff.Compose(panel.SceneObject, OnOffController.Fade(0.4f));
+        screen.CalendarDefaultAnimator = AnimatorOnOff.Compose(panel.SceneObject, OnOffController.Scale(0.25f, 0.9f));
     }
 }

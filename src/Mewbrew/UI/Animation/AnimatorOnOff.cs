@@ -23,6 +23,17 @@ public class AnimatorOnOff : Component
 
     public string isInstantParameterName = UIAnimationConst.ANIMATOR_PARAMETER_NAME_IS_INSTANT;
 
+    /// <summary>Adds an animator playing <paramref name="clips"/> on its on and off triggers, and the on/off element over it.</summary>
+    public static AnimatorOnOff Compose(SceneObject target, (AnimationClip On, AnimationClip Off) clips, params AnimatorParameter[] extraParameters)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var animator = target.AddComponent<Animator>();
+        animator.Controller = OnOffController.Create(clips.On, clips.Off, extraParameters);
+        var onOff = target.AddComponent<AnimatorOnOff>();
+        onOff.animator = animator;
+        return onOff;
+    }
+
     protected override void Awake()
     {
         if (!animator.IsAlive())

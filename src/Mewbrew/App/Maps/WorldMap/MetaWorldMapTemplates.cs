@@ -86,7 +86,7 @@ public static class MetaWorldMapTemplates
         var back = PopupScreenParts.Button(view.Transform, "Meta World Map Back Button", string.Empty, PopupScreenParts.SecondButtonColor, 0.02f, 0.14f, 0.91f, 0.98f);
         ButtonIcons.Icon(back.Transform, "Back Icon", ButtonIcons.Back);
         screen.BackButton = back;
-        screen.BackButtonAnimatorOnOff = OnOff(back.SceneObject, OnOffController.Fade(EntrySeconds));
+        screen.BackButtonAnimatorOnOff = AnimatorOnOff.Compose(back.SceneObject, OnOffController.Fade(EntrySeconds));
 
         view.SetActive(false);
         blackboard.AddVariable<UISceneBase>(ScreenName, screen);
@@ -110,13 +110,13 @@ public static class MetaWorldMapTemplates
         content.Transform.SetParent(tile.Transform, false);
         PopupScreenParts.Place(content, Vector2.Zero, Vector2.One);
         element.CanvasGroupContent = content.AddComponent<CanvasGroup>();
-        element.ContentEntryAnimatorOnOff = OnOff(content, OnOffController.Scale(EntrySeconds, 0.6f));
+        element.ContentEntryAnimatorOnOff = AnimatorOnOff.Compose(content, OnOffController.Scale(EntrySeconds, 0.6f));
 
         if (!comingSoon)
         {
             var selection = PopupScreenParts.Box(content.Transform, "Tile Selection", SelectionColor);
             PopupScreenParts.Place(selection, new Vector2(-0.03f, -0.02f), new Vector2(1.03f, 1.02f));
-            element.SelectionAnimatorOnOff = OnOff(selection, OnOffController.Fade(EntrySeconds));
+            element.SelectionAnimatorOnOff = AnimatorOnOff.Compose(selection, OnOffController.Fade(EntrySeconds));
         }
 
         var card = PopupScreenParts.Box(content.Transform, "Tile Card", TileColor);
@@ -167,7 +167,7 @@ public static class MetaWorldMapTemplates
         PopupScreenParts.Place(unlocked, Vector2.Zero, Vector2.One);
         element.GoToCafeButton = PopupScreenParts.Button(unlocked.Transform, "Tile Go To Cafe Button", GoToCafeTerm, PopupScreenParts.ButtonColor, 0.2f, 0.8f, 0.04f, 0.12f);
         element.UnlockedObjects = new UIGameObjectToggleState { activeGameObjects = [unlocked], inactiveGameObjects = [locked] };
-        element.UnlockedAnimator = OnOff(locked, OnOffController.Fade(EntrySeconds));
+        element.UnlockedAnimator = AnimatorOnOff.Compose(locked, OnOffController.Fade(EntrySeconds));
 
         var deco = new SceneObject("Tile Decoration Progress");
         deco.Transform.SetParent(unlocked.Transform, false);
@@ -216,15 +216,6 @@ public static class MetaWorldMapTemplates
         var art = PopupScreenParts.Box(frame.Transform, name, Color.White);
         PopupScreenParts.Place(art, new Vector2(inset, inset), new Vector2(1f - inset, 1f - inset));
         return art.GetComponent<Image>()!;
-    }
-
-    private static AnimatorOnOff OnOff(SceneObject target, (AnimationClip On, AnimationClip Off) clips)
-    {
-        var animator = target.AddComponent<Animator>();
-        animator.Controller = OnOffController.Create(clips.On, clips.Off);
-        var onOff = target.AddComponent<AnimatorOnOff>();
-        onOff.animator = animator;
-        return onOff;
     }
 
     private static UIText Label(Transform parent, string name, string text, float size, Color color, Vector2 anchorMin, Vector2 anchorMax)

@@ -52,6 +52,22 @@ public static class DailyAdventureWindowImages
         return true;
     }
 
+    /// <summary>Shows the event's title ribbon, sliced, behind a title turned white; no sprite leaves both as they are.</summary>
+    public static void ApplyTitleRibbon(Image? ribbon, UIText? title, Sprite? sprite)
+    {
+        if (!ribbon.IsAlive() || sprite is null)
+        {
+            return;
+        }
+
+        (ribbon.Sprite, ribbon.Type) = (sprite, ImageType.Sliced);
+        ribbon.SceneObject.SetActive(true);
+        if (title.IsAlive())
+        {
+            title.Color = Color.White;
+        }
+    }
+
     /// <summary>Hides both halves and gives the composed panel its colour back.</summary>
     public static void Reset(Image? left, Image? right, Image? panel, Color panelColor)
     {

@@ -106,7 +106,7 @@ public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDepen
         var highlight = ScreenComposer.Box(holder.Transform, "Highlight", DailyAdventureCalendarTemplates.OpenTileColor);
         ScreenComposer.Place(highlight, Vector2.Zero, Vector2.One);
         highlight.AddComponent<CanvasGroup>().Alpha = 0f;
-        tile.HighlightAnimator = OnOff(highlight, OnOffController.Fade(AnimationSeconds));
+        tile.HighlightAnimator = AnimatorOnOff.Compose(highlight, OnOffController.Fade(AnimationSeconds));
 
         var glow = ButtonIcons.Icon(holder.Transform, "Glow", GlowSprite, Vector2.Zero, Vector2.One);
         (glow.Type, glow.PreserveAspect) = (ImageType.Sliced, false);
@@ -116,7 +116,7 @@ public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDepen
         var panel = ScreenComposer.Empty(holder.Transform, StatusName);
         ScreenComposer.Place(panel, Vector2.Zero, Vector2.One);
         tile.FirstOpenGameObjectPanel = panel;
-        tile.FirstOpenAnimator = OnOff(panel, OnOffController.Scale(AnimationSeconds, 0.6f));
+        tile.FirstOpenAnimator = AnimatorOnOff.Compose(panel, OnOffController.Scale(AnimationSeconds, 0.6f));
         tile.BannerImage = ButtonIcons.Icon(panel.Transform, "Banner", string.Empty, new Vector2(0.015f, 0.08f), new Vector2(0.2f, 0.92f));
         // The top box's prize sits on the banner's corner.
         tile.RewardImage = ButtonIcons.Icon(panel.Transform, "Highlighted Reward", string.Empty, new Vector2(0.14f, 0.02f), new Vector2(0.225f, 0.55f));
@@ -132,7 +132,7 @@ public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDepen
         tile.PanelTimer = ScreenComposer.Empty(panel.Transform, "Panel Timer");
         ScreenComposer.Place(tile.PanelTimer, Vector2.Zero, Vector2.One);
         tile.EventStartTimerObject = Timer(tile.PanelTimer.Transform, "Start Timer", out tile.EventStartTimer);
-        tile.EventStartTimerAnimator = OnOff(tile.EventStartTimerObject, OnOffController.Scale(AnimationSeconds, 0.4f));
+        tile.EventStartTimerAnimator = AnimatorOnOff.Compose(tile.EventStartTimerObject, OnOffController.Scale(AnimationSeconds, 0.4f));
 
         var bar = ScreenComposer.Box(panel.Transform, "Progress", Color.FromHex("#CDBBA6"));
         ScreenComposer.Place(bar, new Vector2(0.62f, 0.3f), new Vector2(0.85f, 0.7f));
@@ -146,9 +146,9 @@ public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDepen
 
         tile.StatusImage = StatusPicture(panel.Transform, StatusName + " Icon", DailyAdventureEventStatus.OPENED);
         tile.LockObject = StatusPicture(panel.Transform, "Lock", DailyAdventureEventStatus.LOCKED);
-        tile.UnlockAnimator = OnOff(tile.LockObject.SceneObject, OnOffController.Scale(AnimationSeconds));
+        tile.UnlockAnimator = AnimatorOnOff.Compose(tile.LockObject.SceneObject, OnOffController.Scale(AnimationSeconds));
         tile.CompletedObject = StatusPicture(panel.Transform, "Completed", DailyAdventureEventStatus.COMPLETED);
-        tile.CompleteAnimator = OnOff(tile.CompletedObject.SceneObject, OnOffController.Scale(AnimationSeconds));
+        tile.CompleteAnimator = AnimatorOnOff.Compose(tile.CompletedObject.SceneObject, OnOffController.Scale(AnimationSeconds));
         tile.ExpiredObject = StatusPicture(panel.Transform, "Expired", DailyAdventureEventStatus.EXPIRED);
         var badge = ButtonIcons.Icon(panel.Transform, "Notification", NotificationSprite, new Vector2(0.955f, 0.68f), new Vector2(1.01f, 1.02f));
         tile.EventNotificationObject = badge.SceneObject;
@@ -160,15 +160,6 @@ public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDepen
         var picture = ButtonIcons.Icon(panel, name, DailyAdventureCalendarTemplates.IconFor(status), new Vector2(0.87f, 0.15f), new Vector2(0.985f, 0.85f));
         picture.SceneObject.SetActive(false);
         return picture;
-    }
-
-    private static AnimatorOnOff OnOff(SceneObject target, (AnimationClip On, AnimationClip Off) clips)
-    {
-        var animator = target.AddComponent<Animator>();
-        animator.Controller = OnOffController.Create(clips.On, clips.Off);
-        var onOff = target.AddComponent<AnimatorOnOff>();
-        onOff.animator = animator;
-        return onOff;
     }
 
     private static SceneObject Timer(Transform parent, string name, out UITimer timer)

@@ -159,16 +159,7 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
         }
 
         DailyAdventureWindowImages.Apply(WindowImageLeft, WindowImageRight, WindowImage, art.WindowBackgroundSprite);
-
-        if (TitleBackground.IsAlive() && art.WindowTitleSprite is { } title)
-        {
-            (TitleBackground.Sprite, TitleBackground.Type) = (title, ImageType.Sliced);
-            TitleBackground.SceneObject.SetActive(true);
-            if (TitleText.IsAlive())
-            {
-                TitleText.Color = Color.White;
-            }
-        }
+        DailyAdventureWindowImages.ApplyTitleRibbon(TitleBackground, TitleText, art.WindowTitleSprite);
 
         if (EntityImage.IsAlive() && art.EntitySprite is { } entity)
         {

@@ -103,15 +103,7 @@ public sealed class UIDailyAdventureEventStartArt : Component
     {
         ArgumentNullException.ThrowIfNull(art);
         DailyAdventureWindowImages.Apply(WindowImageLeft, WindowImageRight, WindowImage, art.WindowBackgroundSprite);
-        if (TitleBackground.IsAlive() && art.WindowTitleSprite is { } title)
-        {
-            (TitleBackground.Sprite, TitleBackground.Type) = (title, ImageType.Sliced);
-            TitleBackground.SceneObject.SetActive(true);
-            if (TitleText.IsAlive())
-            {
-                TitleText.Color = Color.White;
-            }
-        }
+        DailyAdventureWindowImages.ApplyTitleRibbon(TitleBackground, TitleText, art.WindowTitleSprite);
 
         if (CutoutImage.IsAlive())
         {

@@ -77,12 +77,7 @@ public static class ScreenParts
     /// <summary>An on/off animator that scales its object in and out, with any further parameters its owner sets.</summary>
     public static AnimatorOnOff OnOff(SceneObject target, float duration, params AnimatorParameter[] extraParameters)
     {
-        var animator = target.AddComponent<Animator>();
-        var (on, off) = OnOffController.Scale(duration, 0.6f);
-        animator.Controller = OnOffController.Create(on, off, extraParameters);
-        var onOff = target.AddComponent<AnimatorOnOff>();
-        onOff.animator = animator;
-        return onOff;
+        return AnimatorOnOff.Compose(target, OnOffController.Scale(duration, 0.6f), extraParameters);
     }
 
     public static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax) => ScreenComposer.Place(target, anchorMin, anchorMax);
