@@ -98,6 +98,25 @@ public sealed class UISoloMissionProgressBar : Component
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// The event's fill background loaded from the solo mission's theme database by its art key; another database, an
+    /// event without a key or a key that names no catalogue entry changes nothing, and so does a sprite that fails to load.
+    /// </summary>
+    public async Task SetTheme(SoloMissionEventData eventData, Velmora.AddressableExtension.AddressableDatabaseBase? database)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (database is not Mewbrew.Database.SoloMissionAddressableDatabase themes || string.IsNullOrEmpty(eventData.AssetKey)
+            || SoloMissionAssetDownloader.GetKeySize(eventData.AssetKey) != 0)
+        {
+            return;
+        }
+
+        if (await themes.GetSoloMissionThemeAsync(eventData.AssetKey, SoloMissionConst.SOLO_MISSION_EVENT_PROGRESS_BAR_BACKGROUND_TEXTURE_KEY) is { } sprite)
+        {
+            SetProgressBackgroundImage(sprite);
+        }
+    }
+
     public void SetProgressBackgroundImage(Sprite? sprite)
     {
         if (ProgressBackgroundImage.IsAlive())

@@ -181,4 +181,32 @@ public sealed class SoloMissionProgressBarTests : IDisposable
         Assert.True(gain.IsCompletedSuccessfully);
         Assert.Equal(("40/50", 40f), (bar.ProgressText!.Text, bar.ProgressSlider!.Value));
     }
+    [Theory]
+    [InlineData("SOLO_THEME_SPRING", true, "SOLO_THEME_SPRING[ui_solomission_bar_fill_background]")]
+    [InlineData("../themes/spring", true, null)]
+    [InlineData("", true, null)]
+    [InlineData("SOLO_THEME_SPRING", false, null)]
+    public void The_events_theme_loads_the_fill_background_by_its_art_key_from_the_solo_missions_database_only(string assetKey, bool themeDatabase, string? loaded)
+    {
+        var bar = Bar();
+        var drawn = bar.ProgressBackgroundImage!.Sprite;
+        var themes = new SoloMissionThemeDatabaseStandIn { Made = [] };
+        Velmora.AddressableExtension.AddressableDatabaseBase database = themeDatabase ? themes : new Mewbrew.Database.LeaderboardAddressableDatabase();
+
+        _statics.Run(() => bar.SetTheme(new SoloMissionEventData { AssetKey = assetKey }, database));
+
+        Assert.Equal(loaded is null ? [] : new[] { loaded }, themes.Loaded);
+        Assert.Same(loaded is null ? drawn : themes.Made[SoloMissionConst.SOLO_MISSION_EVENT_PROGRESS_BAR_BACKGROUND_TEXTURE_KEY], bar.ProgressBackgroundImage.Sprite);
+    }
+
+    [Fact]
+    public void A_theme_sprite_that_fails_to_load_leaves_the_fill_background_as_it_was()
+    {
+        var bar = Bar();
+        bar.SetProgressBackgroundImage(_coin);
+
+        _statics.Run(() => bar.SetTheme(new SoloMissionEventData { AssetKey = "SOLO_THEME_SPRING" }, new SoloMissionThemeDatabaseStandIn()));
+
+        Assert.Same(_coin, bar.ProgressBackgroundImage!.Sprite);
+    }
 }
