@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Tweens;
 using Engine.UI;
 using R3;
 using Velmora;
@@ -42,8 +43,16 @@ public sealed class UISoloMissionProgressBar : Component
     /// <summary>The reward's celebration when its milestone fills: on grows it, off settles it.</summary>
     public AnimatorOnOff? ProgressRewardAnimatorOnoff;
 
+    /// <summary>How long a point gain counts up; set by the layout.</summary>
+    public float ProgressIncreaseDurationInSeconds;
+
+    /// <summary>How a point gain counts up; set by the layout.</summary>
+    public Ease ProgressIncreaseEase;
+
     private readonly CompositeDisposable uiDisposables = new();
     private SoloMissionSystem? _soloMissionSystem;
+    private Tweener<int>? _progressIncreaseProgressValueTween;
+    private Tweener<float>? _progressIncreaseProgressSliderTween;
 
     /// <summary>The milestone whose reward was last set up; the reward's view comes with the rewards' own views.</summary>
     public MilestoneRewardData? ShownReward { get; private set; }
@@ -87,6 +96,25 @@ public sealed class UISoloMissionProgressBar : Component
         }
 
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// The event's fill background loaded from the solo mission's theme database by its art key; another database, an
+    /// event without a key or a key that names no catalogue entry changes nothing, and so does a sprite that fails to load.
+    /// </summary>
+    public async Task SetTheme(SoloMissionEventData eventData, Velmora.AddressableExtension.AddressableDatabaseBase? database)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (database is not Mewbrew.Database.SoloMissionAddressableDatabase themes || string.IsNullOrEmpty(eventData.AssetKey)
+            || SoloMissionAssetDownloader.GetKeySize(eventData.AssetKey) != 0)
+        {
+            return;
+        }
+
+        if (await themes.GetSoloMissionThemeAsync(eventData.AssetKey, SoloMissionConst.SOLO_MISSION_EVENT_PROGRESS_BAR_BACKGROUND_TEXTURE_KEY) is { } sprite)
+        {
+            SetProgressBackgroundImage(sprite);
+        }
     }
 
     public void SetProgressBackgroundImage(Sprite? sprite)
@@ -186,28 +214,57 @@ public sealed class UISoloMissionProgressBar : Component
         return boxType.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_') && Enum.TryParse<ChestReward>(boxType, ignoreCase: false, out var named) ? named : ChestReward.NONE;
     }
 
-    /// <summary>Seconds one fill of the bar takes on screen.</summary>
-    public double FillSeconds { get; set; } = 0.6;
-
-    /// <summary>Fills from the shown points to <paramref name="target"/> of <paramref name="max"/> frame by frame; the texts end exact.</summary>
-    public async Task AnimateProgressIncrease(int target, int max, CancellationToken token = default)
+    /// <summary>
+    /// Counts from the shown points, rounded, to <paramref name="current"/> of <paramref name="max"/>: whole points on the
+    /// text and a smooth slider, both over <see cref="ProgressIncreaseDurationInSeconds"/> with <see cref="ProgressIncreaseEase"/>.
+    /// A new gain replaces a running one, which then ends quietly; a cancelled token jumps to the end.
+    /// </summary>
+    public async Task AnimateProgressIncrease(int current, int max, CancellationToken token = default)
     {
-        var from = ProgressSlider.IsAlive() ? ProgressSlider.Value : 0f;
-        var elapsed = 0.0;
-        while (elapsed < FillSeconds && !token.IsCancellationRequested)
-        {
-            await Engine.Tasks.FrameTask.NextFrame(CancellationToken.None);
-            elapsed += Engine.Timing.Time.UnscaledDeltaTimeAsDouble;
-            var shown = from + ((target - from) * (float)Math.Min(1.0, elapsed / FillSeconds));
-            SetProgressText((int)Math.Round(shown), max);
-            if (ProgressSlider.IsAlive())
+        var previous = ProgressSlider.IsAlive() ? (int)Math.Round(ProgressSlider.Value, MidpointRounding.ToEven) : 0;
+        SetProgress(previous, max);
+        _progressIncreaseProgressValueTween?.Kill();
+        _progressIncreaseProgressSliderTween?.Kill();
+        _progressIncreaseProgressSliderTween = null;
+
+        var step = previous;
+        var valueTween = Tween.To(() => step, value =>
             {
-                ProgressSlider.MaxValue = max;
-                ProgressSlider.Value = shown;
-            }
+                step = value;
+                if (ProgressSlider.IsAlive())
+                {
+                    ProgressSlider.Value = value;
+                }
+
+                SetProgressText(value, max);
+            }, current, ProgressIncreaseDurationInSeconds)
+            .SetEase(ProgressIncreaseEase)
+            .SetUpdate(true);
+        _progressIncreaseProgressValueTween = valueTween;
+        if (ProgressSlider.IsAlive())
+        {
+            var slider = ProgressSlider;
+            _progressIncreaseProgressSliderTween = Tween.To(() => slider.Value, value => slider.Value = value, (float)current, ProgressIncreaseDurationInSeconds)
+                .SetEase(ProgressIncreaseEase)
+                .SetUpdate(true);
         }
 
-        SetProgress(target, max);
+        var sliderTween = _progressIncreaseProgressSliderTween;
+        using var skip = token.Register(() =>
+        {
+            valueTween.Complete();
+            sliderTween?.Complete();
+        });
+        try
+        {
+            valueTween.Play();
+            sliderTween?.Play();
+            await valueTween.AsTask();
+        }
+        catch (OperationCanceledException)
+        {
+            // Replaced by a newer gain, which now owns the bar.
+        }
     }
 
     /// <summary>

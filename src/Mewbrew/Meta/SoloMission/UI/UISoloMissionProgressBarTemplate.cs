@@ -12,9 +12,14 @@ public static class UISoloMissionProgressBarTemplate
     public static readonly Color BackColor = Color.FromHex("#5A4A42");
     public static readonly Color FillColor = Color.FromHex("#F2A33A");
 
+    /// <summary>Seconds one point gain takes to count up on screen.</summary>
+    public const float ProgressIncreaseSeconds = 0.6f;
+
     public static UISoloMissionProgressBar Build(SceneObject holder, float fontSize)
     {
         var bar = holder.AddComponent<UISoloMissionProgressBar>();
+        bar.ProgressIncreaseDurationInSeconds = ProgressIncreaseSeconds;
+        bar.ProgressIncreaseEase = Engine.Tweens.Ease.OutQuad;
         bar.MissionTypeIconImage = ButtonIcons.Icon(holder.Transform, "Solo Mission Bar Icon", SoloMissionMilestoneArt.Particle, new Vector2(0f, 0.05f), new Vector2(0.14f, 0.95f));
         var back = ScreenComposer.Box(holder.Transform, "Solo Mission Bar Back", BackColor);
         ScreenComposer.Place(back, new Vector2(0.16f, 0.3f), new Vector2(0.84f, 0.8f));

@@ -113,4 +113,100 @@ public sealed class SoloMissionProgressBarTests : IDisposable
 
         Assert.Equal(SoloMissionMilestoneArt.GiftSprite(_second.BoxType), bar.RewardIconImage!.Sprite!.Name);
     }
+    [Theory]
+    [InlineData(Engine.Tweens.Ease.Linear, 54, 61)]
+    [InlineData(Engine.Tweens.Ease.OutQuad, 65, 73)]
+    public void A_point_gain_counts_whole_points_from_the_rounded_slider_over_the_layouts_duration_and_ease(Engine.Tweens.Ease ease, int halfwayLow, int halfwayHigh)
+    {
+        var bar = Bar();
+        bar.ProgressIncreaseDurationInSeconds = 1f;
+        bar.ProgressIncreaseEase = ease;
+        bar.SetProgressSlider(0, 100);
+        bar.ProgressSlider!.Value = 35.5f;
+
+        var gain = bar.AnimateProgressIncrease(80, 100);
+        var first = bar.ProgressText!.Text;
+        var texts = new List<int>();
+        var halfway = 0;
+        var frames = 0;
+        _statics.Host.RunUntil(() =>
+        {
+            texts.Add(int.Parse(bar.ProgressText.Text.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture));
+            if (++frames == 30)
+            {
+                halfway = texts[^1];
+            }
+
+            return gain.IsCompleted;
+        }, 600);
+
+        Assert.Equal("36/100", first);
+        Assert.InRange(halfway, halfwayLow, halfwayHigh);
+        Assert.Equal(texts.Order(), texts);
+        Assert.InRange(frames, 55, 66);
+        Assert.Equal(("80/100", 80f), (bar.ProgressText.Text, bar.ProgressSlider.Value));
+    }
+
+    [Fact]
+    public void A_new_gain_replaces_a_running_one_from_where_the_slider_stands_and_the_replaced_one_ends_quietly()
+    {
+        var bar = Bar();
+        bar.ProgressIncreaseDurationInSeconds = 1f;
+        bar.SetProgress(0, 100);
+
+        var first = bar.AnimateProgressIncrease(100, 100);
+        _statics.Host.Step(30);
+        var standing = bar.ProgressSlider!.Value;
+        var second = bar.AnimateProgressIncrease(20, 100);
+        _statics.Host.RunUntil(() => second.IsCompleted, 600);
+
+        Assert.InRange(standing, 20f, 80f);
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.Equal(("20/100", 20f), (bar.ProgressText!.Text, bar.ProgressSlider.Value));
+    }
+
+    [Fact]
+    public void A_cancelled_gain_jumps_to_its_end()
+    {
+        var bar = Bar();
+        bar.ProgressIncreaseDurationInSeconds = 5f;
+        bar.SetProgress(10, 50);
+        using var cancel = new CancellationTokenSource();
+
+        var gain = bar.AnimateProgressIncrease(40, 50, cancel.Token);
+        _statics.Host.Step(2);
+        cancel.Cancel();
+        _statics.Host.RunUntil(() => gain.IsCompleted, 10);
+
+        Assert.True(gain.IsCompletedSuccessfully);
+        Assert.Equal(("40/50", 40f), (bar.ProgressText!.Text, bar.ProgressSlider!.Value));
+    }
+    [Theory]
+    [InlineData("SOLO_THEME_SPRING", true, "SOLO_THEME_SPRING[ui_solomission_bar_fill_background]")]
+    [InlineData("../themes/spring", true, null)]
+    [InlineData("", true, null)]
+    [InlineData("SOLO_THEME_SPRING", false, null)]
+    public void The_events_theme_loads_the_fill_background_by_its_art_key_from_the_solo_missions_database_only(string assetKey, bool themeDatabase, string? loaded)
+    {
+        var bar = Bar();
+        var drawn = bar.ProgressBackgroundImage!.Sprite;
+        var themes = new SoloMissionThemeDatabaseStandIn { Made = [] };
+        Velmora.AddressableExtension.AddressableDatabaseBase database = themeDatabase ? themes : new Mewbrew.Database.LeaderboardAddressableDatabase();
+
+        _statics.Run(() => bar.SetTheme(new SoloMissionEventData { AssetKey = assetKey }, database));
+
+        Assert.Equal(loaded is null ? [] : new[] { loaded }, themes.Loaded);
+        Assert.Same(loaded is null ? drawn : themes.Made[SoloMissionConst.SOLO_MISSION_EVENT_PROGRESS_BAR_BACKGROUND_TEXTURE_KEY], bar.ProgressBackgroundImage.Sprite);
+    }
+
+    [Fact]
+    public void A_theme_sprite_that_fails_to_load_leaves_the_fill_background_as_it_was()
+    {
+        var bar = Bar();
+        bar.SetProgressBackgroundImage(_coin);
+
+        _statics.Run(() => bar.SetTheme(new SoloMissionEventData { AssetKey = "SOLO_THEME_SPRING" }, new SoloMissionThemeDatabaseStandIn()));
+
+        Assert.Same(_coin, bar.ProgressBackgroundImage!.Sprite);
+    }
 }
