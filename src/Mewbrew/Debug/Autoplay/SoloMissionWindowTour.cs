@@ -58,14 +58,14 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 break;
             case 2 when _closePressedAt >= 0:
                 // A second press on the reward closes its tooltip, and it stays closed; a third opens it again.
-                if (!elements[TooltipMilestone].IsTooltipShown && world.Now - _closePressedAt >= 0.25 && tap(RewardOf(TooltipMilestone)))
+                if (!elements[TooltipMilestone].SoloMissionEventMilestoneRewardLE!.IsTooltipShown && world.Now - _closePressedAt >= 0.25 && tap(RewardOf(TooltipMilestone)))
                 {
                     world.Print(AutoplayDriver.PrintPrefix + "solo-mission: a second press on the milestone's reward closed its tooltip");
                     (_closePressedAt, _closedByPress, _tooltipSeenAt) = (-1, true, -1);
                 }
 
                 break;
-            case 2 when !elements[TooltipMilestone].IsTooltipShown:
+            case 2 when !elements[TooltipMilestone].SoloMissionEventMilestoneRewardLE!.IsTooltipShown:
                 _tooltipSeenAt = -1;
                 break;
             case 2 when _tooltipSeenAt < 0:
@@ -82,7 +82,7 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
                 world.Drag(badge, badge - new Vector2(DragPixels, 0f), 20);
                 Advance(true);
                 break;
-            case 3 when !elements[TooltipMilestone].IsTooltipShown && window.TrackScrollPercentage > _scrollBeforeDrag + 0.05f
+            case 3 when !elements[TooltipMilestone].SoloMissionEventMilestoneRewardLE!.IsTooltipShown && window.TrackScrollPercentage > _scrollBeforeDrag + 0.05f
                 && window.MilestoneScrollView!.Velocity.Length() < 1f:
                 world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
                     "solo-mission: a drag moved the track from {0:0.00} to {1:0.00} and closed the tooltip", _scrollBeforeDrag + 0f, window.TrackScrollPercentage + 0f));
@@ -92,13 +92,13 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
             case 4 when window.ShownState == SoloMissionState.Announcement && Settled(window.AnnouncementContent):
                 Advance(tap(UISceneSoloMissionAnnouncementMilestone.FeaturedRewardButtonName));
                 break;
-            case 5 when window.ShownState == SoloMissionState.Milestone && elements.Count > 0 && elements[^1].IsTooltipShown
+            case 5 when window.ShownState == SoloMissionState.Milestone && elements.Count > 0 && elements[^1].SoloMissionEventMilestoneRewardLE!.IsTooltipShown
                 && !window.IsScrollContentBySystem && window.TrackScrollPercentage >= 0.99f:
                 shot("solomission-featured.png");
                 Advance(true);
                 break;
             case 6 when DIResolver.GetObject<BookKeepingUIData>(silent: true) is { ShouldScrollSoloMissionToLastMilestone: false }
-                && window.TrackScrollPercentage <= 0.01f && window.MilestoneScrollView!.Enabled && !elements.Any(static element => element.IsTooltipShown):
+                && window.TrackScrollPercentage <= 0.01f && window.MilestoneScrollView!.Enabled && !elements.Any(static element => element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown):
                 world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
                     "solo-mission: the featured reward scrolled the track to milestone {0}, showed its tooltip and scrolled back", elements.Count));
                 Passed = true;
@@ -118,10 +118,10 @@ public sealed class SoloMissionWindowTour(IAutoplayWorld world, Action<string> s
         }
 
         _tooltipReported = true;
-        var entries = element.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Where(static entry => entry.SceneObject.ActiveSelf).ToArray();
+        var entries = element.SoloMissionEventMilestoneRewardLE!.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Where(static entry => entry.SceneObject.ActiveSelf).ToArray();
         world.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture,
             "solo-mission: the tooltip of milestone {0} lists {1} of {2} rewards with a picture", TooltipMilestone + 1,
-            entries.Count(static entry => entry.imageCurrency?.Sprite is not null), element.Data?.Rewards.Count ?? 0));
+            entries.Count(static entry => entry.imageCurrency?.Sprite is not null), element.Data?.SoloMissionEventMilestoneRewardViewData.Rewards.Count ?? 0));
     }
 
     private void Advance(bool tapped)

@@ -21,13 +21,9 @@ public enum SoloMissionGiftBoxType
     GIFT_BOX_SMALL = 2,
 }
 
-/// <summary>
-/// One milestone on the track: its state, level number, connectors, box and rewards, the theme's two panels and the
-/// line its tooltip shows for a lone reward.
-/// </summary>
-public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestoneState State, int Level, bool ShouldShowLeftConnector, bool ShouldShowRightConnector,
-    SoloMissionGiftBoxType GiftBoxType, IReadOnlyList<IPlayerTransactionData> Rewards, string TooltipText = "",
-    Sprite? ActiveBackgroundSprite = null, Sprite? InactiveBackgroundSprite = null)
+/// <summary>One milestone on the track: its state, and what its reward and its level number show.</summary>
+public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestoneState SoloMissionEventMilestoneState,
+    SoloMissionEventMilestoneRewardViewData SoloMissionEventMilestoneRewardViewData, SoloMissionEventMilestoneLevelViewData SoloMissionEventMilestoneLevelViewData)
 {
     /// <summary>Claimed before the milestone level, in progress at it, locked after it; the first has no left connector and the last no right one.</summary>
     public static List<SoloMissionEventMilestoneViewData> Create(IReadOnlyList<SoloMissionEventMilestone> milestones, int milestoneLevel,
@@ -40,12 +36,20 @@ public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestone
             var state = index < milestoneLevel ? SoloMissionEventMilestoneState.Claimed
                 : index == milestoneLevel ? SoloMissionEventMilestoneState.Unlocked
                 : SoloMissionEventMilestoneState.Locked;
-            list.Add(new SoloMissionEventMilestoneViewData(state, index + 1, index != 0, index + 1 != milestones.Count,
-                ParseBox(milestones[index].BoxType), rewards(milestones[index]), tooltipText, activeBackground, inactiveBackground));
+            var reward = new SoloMissionEventMilestoneRewardViewData(activeBackground, inactiveBackground, ParseBox(milestones[index].BoxType),
+                rewards(milestones[index]), tooltipText, state);
+            list.Add(new SoloMissionEventMilestoneViewData(state, reward, new SoloMissionEventMilestoneLevelViewData(index + 1, index != 0, index + 1 != milestones.Count)));
         }
 
         return list;
     }
+
+    /// <summary>The same milestone in another state, its reward following.</summary>
+    public SoloMissionEventMilestoneViewData WithState(SoloMissionEventMilestoneState state) => this with
+    {
+        SoloMissionEventMilestoneState = state,
+        SoloMissionEventMilestoneRewardViewData = SoloMissionEventMilestoneRewardViewData with { SoloMissionEventMilestoneState = state },
+    };
 
     /// <summary>The exact name, or decimal digits taken as the value; the small box otherwise.</summary>
     public static SoloMissionGiftBoxType ParseBox(string? text)
@@ -66,12 +70,6 @@ public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestone
             ? box
             : SoloMissionGiftBoxType.GIFT_BOX_SMALL;
     }
-
-    /// <summary>One reward without a box shows itself; anything else shows the box.</summary>
-    public bool ShowsSingleReward => GiftBoxType == SoloMissionGiftBoxType.NONE && Rewards.Count == 1;
-
-    /// <summary>Claimed milestones, and ones of no known state, open no tooltip.</summary>
-    public bool CanShowTooltip => State is not (SoloMissionEventMilestoneState.Claimed or SoloMissionEventMilestoneState.NONE);
 
     /// <summary>The on-screen group of <paramref name="slots"/> elements around the milestone in progress, kept within the track.</summary>
     public static (int Start, int End) GetOnScreenMilestoneStartAndEndIndex(int milestoneLevel, int count, int slots)

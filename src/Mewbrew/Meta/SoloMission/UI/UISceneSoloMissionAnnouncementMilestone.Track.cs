@@ -97,7 +97,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
                 var rect = element.GetComponent<RectTransform>()!;
                 (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f));
                 (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(width, 0f), new Vector2(index * width, 0f));
-                element.RegisterTooltipToToggleGroup(_tooltipGroup);
+                element.RegisterTooltipToToggleGroup(MilestoneTooltipToggleGroup);
                 elements[index] = element;
             }).Forget(nameof(UISceneSoloMissionAnnouncementMilestone));
     }
@@ -432,12 +432,35 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone
             return;
         }
 
-        var last = _layoutElements[^1];
-        _tooltipGroup.Opened(last);
-        last.ShowRewardTooltip();
+        // One tooltip at a time, as the group keeps it for the player's presses.
+        HideMilestonesTooltip();
+        _layoutElements[^1].ShowRewardTooltip();
     }
 
-    private void HideMilestonesTooltip() => _tooltipGroup.HideAll(_layoutElements);
+    private void HideMilestonesTooltip()
+    {
+        foreach (var element in _layoutElements)
+        {
+            // Quietly, so a toggle left on does not make the next press a close.
+            element.SoloMissionEventMilestoneRewardLE?.TooltipToggle?.SetIsOnWithoutNotify(false);
+            element.HideRewardTooltip();
+        }
+    }
+
+    /// <summary>At most one reward tooltip open; all may be closed.</summary>
+    public ToggleGroup MilestoneTooltipToggleGroup
+    {
+        get
+        {
+            if (!_milestoneTooltipToggleGroup.IsAlive())
+            {
+                _milestoneTooltipToggleGroup = SceneObject.GetComponent<ToggleGroup>() ?? SceneObject.AddComponent<ToggleGroup>();
+                _milestoneTooltipToggleGroup.AllowSwitchOff = true;
+            }
+
+            return _milestoneTooltipToggleGroup;
+        }
+    }
 
     private void ToggleMilestoneButtonComponent(bool enabled)
     {

@@ -56,7 +56,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
     public AnimatorOnOff? AnnouncementAnimator;
     public AnimatorOnOff? MilestoneAnimator;
 
-    private readonly SoloMissionMilestoneTooltipGroup _tooltipGroup = new();
+    private ToggleGroup? _milestoneTooltipToggleGroup;
     private SoloMissionSystem? _soloMissionSystem;
     private PlayerDataGetter? _playerDataGetter;
     private MissionAssetGetter? _missionAssetGetter;
@@ -162,7 +162,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         _soloMissionCachedAssetData = art;
         foreach (var element in MilestoneElements)
         {
-            element.SetPanelSprites(art.WindowMilestoneActiveSprite, art.WindowMilestoneInactiveSprite);
+            element.SoloMissionEventMilestoneRewardLE?.SetPanelSprites(art.WindowMilestoneActiveSprite, art.WindowMilestoneInactiveSprite);
         }
 
         if (ProgressBar is { } bar)

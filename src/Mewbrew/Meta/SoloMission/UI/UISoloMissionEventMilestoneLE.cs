@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
@@ -9,8 +8,8 @@ using Velmora;
 namespace Mewbrew.SoloMission;
 
 /// <summary>
-/// One milestone on the solo mission's track: its badge (reached, in progress, locked), level number, connectors to
-/// its neighbours, its box or single reward, and a tooltip listing its rewards that its button opens and closes.
+/// One milestone on the solo mission's track: its badge (reached, in progress, locked) with the level sub-element, and
+/// the reward sub-element with its tooltip. The element itself drives the badge's look and its scaling in and out.
 /// </summary>
 public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDependency<SoloMissionEventMilestoneViewData, UISoloMissionEventMilestoneLE.Dependency>
 {
@@ -44,90 +43,42 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
     /// <summary>The badge's look, driven by the two bools below.</summary>
     public Engine.Animation.Animator? StateAnimator;
 
-    public string CurrentStateAnimatorBoolParameterName = SoloMissionMilestoneLook.CurrentParameter;
-    public string LockedStateAnimatorBoolParameterName = SoloMissionMilestoneLook.LockedParameter;
-    public UIText? LevelText;
-    public SceneObject? LeftConnector;
-    public SceneObject? RightConnector;
-    public Image? RewardImage;
-    public UIText? AmountText;
-
-    /// <summary>Draws the reward on <see cref="RewardImage"/> and its amount on <see cref="AmountText"/>.</summary>
-    public UIRewardHandler? RewardHandler;
-    public Button? RewardButton;
-    public SceneObject? Tooltip;
-    public Transform? TooltipRewards;
-
-    /// <summary>Shows and hides <see cref="Tooltip"/>: it also closes by itself after a while, or at a tap elsewhere.</summary>
-    public UITooltip? TooltipReward;
+    public UISoloMissionEventMilestoneRewardLE? SoloMissionEventMilestoneRewardLE;
+    public UISoloMissionEventMilestoneLevelLE? SoloMissionEventMilestoneLevelLE;
 
     /// <summary>Scales the element in and out as the track's group appears.</summary>
     public AnimatorOnOff? IntroOutroAnimatorOnOff;
 
-    /// <summary>The reward's panel once the milestone is reached or in progress: the theme's active milestone panel.</summary>
-    public Image? ActiveBackgroundImage;
-
-    /// <summary>The reward's panel while the milestone is locked: the theme's inactive milestone panel.</summary>
-    public Image? InactiveBackgroundImage;
-
-    /// <summary>The tooltip's one line for a lone reward without a box, which the reward itself already pictures.</summary>
-    public SceneObject? HintContainer;
-    public UIText? HintText;
-
-    /// <summary>One entry per reward in the tooltip, each drawn with the reward's own picture.</summary>
-    public PlayerTransactionDataLEPool RewardPool = new();
+    public string CurrentStateAnimatorBoolParameterName = SoloMissionMilestoneLook.CurrentParameter;
+    public string LockedStateAnimatorBoolParameterName = SoloMissionMilestoneLook.LockedParameter;
 
     /// <summary>The start of the element's name and of its parts' names ("… Reward", "… Tooltip").</summary>
     public string NamePrefix = string.Empty;
 
-    private SoloMissionMilestoneTooltipGroup? _group;
-
     public SoloMissionEventMilestoneViewData? Data { get; private set; }
-
-    /// <summary>The services the element was last laid out with.</summary>
-    public Dependency? Services { get; private set; }
-
-    public bool IsTooltipShown => TooltipReward.IsAlive() ? TooltipReward.IsShown() : Tooltip.IsAlive() && Tooltip.ActiveSelf;
 
     /// <summary>The milestone is the one in progress.</summary>
     public bool IsCurrent { get; private set; }
 
     public bool IsLocked { get; private set; }
 
-    /// <summary>Whether a press opens the tooltip; claimed milestones register none.</summary>
-    public bool HasTooltipListener { get; private set; }
-
-    /// <summary>The theme's two milestone panels; a panel without its sprite stays clear.</summary>
-    public void SetPanelSprites(Sprite? active, Sprite? inactive)
+    /// <summary>The pool's layout: the milestone's look, its reward and number, then the element shown at once.</summary>
+    public override async Task SetLayoutElementData(SoloMissionEventMilestoneViewData data, Dependency dependencyData)
     {
-        Panel(ActiveBackgroundImage, active);
-        Panel(InactiveBackgroundImage, inactive);
-    }
-
-    private static void Panel(Image? image, Sprite? sprite)
-    {
-        if (!image.IsAlive())
+        Data = data;
+        await SetupView();
+        PlaceTooltip(data.SoloMissionEventMilestoneLevelViewData);
+        if (SoloMissionEventMilestoneRewardLE is { } reward)
         {
-            return;
+            await reward.SetLayoutElementData(data.SoloMissionEventMilestoneRewardViewData, dependencyData ?? new Dependency());
         }
 
-        image.Sprite = sprite;
-        image.Type = ImageType.Sliced;
-        image.Color = sprite is null ? new Color(1f, 1f, 1f, 0f) : Color.FromHex("#FFFFFF");
-    }
+        if (SoloMissionEventMilestoneLevelLE is { } level)
+        {
+            await level.SetLayoutElementData(data.SoloMissionEventMilestoneLevelViewData);
+        }
 
-    /// <summary>The pool's layout: the milestone's look and reward, then the element shown at once.</summary>
-    public override Task SetLayoutElementData(SoloMissionEventMilestoneViewData data, Dependency dependencyData)
-    {
-        Layout(data, dependencyData);
-        return SetupVisibility(true, false);
-    }
-
-    /// <param name="dependency">The services the reward handler draws with, made once by the window for all its milestones.</param>
-    public void SetLayoutElementData(SoloMissionEventMilestoneViewData data, SoloMissionMilestoneTooltipGroup? group, Dependency? dependency)
-    {
-        _group = group;
-        Layout(data, dependency);
+        await SetupVisibility(true, false);
     }
 
     /// <summary>Names the element and its parts after <paramref name="name"/>, so a pooled copy is found by its place in the track.</summary>
@@ -155,39 +106,12 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
         }
     }
 
-    /// <summary>The tooltip joins the window's group: opening it closes the one open before.</summary>
-    public void RegisterTooltipToToggleGroup(SoloMissionMilestoneTooltipGroup? group) => _group = group;
-
-    private void Layout(SoloMissionEventMilestoneViewData data, Dependency? dependency)
+    private Task SetupView()
     {
-        Data = data;
-        Services = dependency;
-        HideRewardTooltip();
-        SetPanelSprites(data.ActiveBackgroundSprite, data.InactiveBackgroundSprite);
-        SetupView(data);
-        if (LevelText.IsAlive())
-        {
-            LevelText.Text = data.Level.ToString(CultureInfo.InvariantCulture);
-        }
-
-        LeftConnector?.SetActive(data.ShouldShowLeftConnector);
-        RightConnector?.SetActive(data.ShouldShowRightConnector);
-        PlaceTooltip(data);
-        ShowReward(data, dependency ?? new Dependency());
-        FillTooltip(data);
-        RewardButton?.OnClick.RemoveListener(HandleRewardButtonPressed);
-        HasTooltipListener = data.CanShowTooltip && RewardButton is not null;
-        if (HasTooltipListener)
-        {
-            RewardButton!.OnClick.AddListener(HandleRewardButtonPressed);
-        }
-    }
-
-    private void SetupView(SoloMissionEventMilestoneViewData data)
-    {
-        IsCurrent = data.State == SoloMissionEventMilestoneState.Unlocked;
-        IsLocked = data.State == SoloMissionEventMilestoneState.Locked;
+        IsCurrent = Data?.SoloMissionEventMilestoneState == SoloMissionEventMilestoneState.Unlocked;
+        IsLocked = Data?.SoloMissionEventMilestoneState == SoloMissionEventMilestoneState.Locked;
         RefreshState();
+        return Task.CompletedTask;
     }
 
     /// <summary>Hands the two values to the badge's animator, which shows the matching look at once.</summary>
@@ -201,8 +125,6 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
         StateAnimator.SetBool(CurrentStateAnimatorBoolParameterName, IsCurrent);
         StateAnimator.SetBool(LockedStateAnimatorBoolParameterName, IsLocked);
         StateAnimator.Advance(0f);
-        ActiveBackgroundImage?.SceneObject.SetActive(!IsLocked);
-        InactiveBackgroundImage?.SceneObject.SetActive(IsLocked);
     }
 
     protected override void OnEnable()
@@ -211,77 +133,17 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
         RefreshState();
     }
 
-    /// <summary>
-    /// The reward handler draws the single reward with its amount, or the box (small for several rewards without one)
-    /// with no amount. With no sprite getter bound a single reward keeps the drawn box.
-    /// </summary>
-    private void ShowReward(SoloMissionEventMilestoneViewData data, Dependency dependency)
-    {
-        if (RewardHandler is not { } handler || (data.ShowsSingleReward && dependency.Dependency3 is null))
-        {
-            return;
-        }
+    public void ShowRewardTooltip() => SoloMissionEventMilestoneRewardLE?.ShowRewardTooltip();
 
-        var rewards = new UIRewardHandler.Data { ChestReward = (ChestReward)(int)data.GiftBoxType, PlayerTransactionDataList = data.Rewards.ToList() };
-        var services = new UIRewardHandler.Dependency
-        {
-            Dependency1 = dependency.Dependency1 ?? SoloMissionAssetDataMapper.Shipped,
-            Dependency2 = dependency.Dependency2,
-            Dependency3 = dependency.Dependency3,
-            Dependency4 = dependency.Dependency4,
-            Dependency5 = dependency.Dependency5,
-        };
-        handler.SetLayoutElementData(rewards, services).Forget(nameof(UISoloMissionEventMilestoneLE));
-    }
-
-    public void HandleRewardButtonPressed()
-    {
-        if (IsTooltipShown)
-        {
-            HideRewardTooltip();
-        }
-        else
-        {
-            _group?.Opened(this);
-            ShowRewardTooltip();
-        }
-    }
-
-    public void ShowRewardTooltip()
-    {
-        if (TooltipReward.IsAlive())
-        {
-            TooltipReward.Show().Forget(nameof(UISoloMissionEventMilestoneLE));
-        }
-        else
-        {
-            Tooltip?.SetActive(true);
-        }
-    }
-
-    public void HideRewardTooltip()
-    {
-        if (TooltipReward.IsAlive())
-        {
-            TooltipReward.Hide(false).Forget(nameof(UISoloMissionEventMilestoneLE));
-        }
-        else
-        {
-            Tooltip?.SetActive(false);
-        }
-    }
-
-    /// <summary>The tooltip leaves the group: opening it no longer closes another one.</summary>
-    public void UnregisterTooltipFromToggleGroup() => _group = null;
+    public void HideRewardTooltip() => SoloMissionEventMilestoneRewardLE?.HideRewardTooltip();
 
     /// <summary>Whether a press on the reward reaches its button; the track turns them off while its milestones are hidden.</summary>
-    public void ToggleMilestoneButtonComponent(bool enabled)
-    {
-        if (RewardButton.IsAlive())
-        {
-            RewardButton.Enabled = enabled;
-        }
-    }
+    public void ToggleMilestoneButtonComponent(bool enabled) => SoloMissionEventMilestoneRewardLE?.ToggleMilestoneButtonComponent(enabled);
+
+    /// <summary>The tooltip joins the window's group: opening it closes the one open before.</summary>
+    public void RegisterTooltipToToggleGroup(ToggleGroup? group) => SoloMissionEventMilestoneRewardLE?.RegisterTooltipToToggleGroup(group);
+
+    public void UnregisterTooltipFromToggleGroup() => SoloMissionEventMilestoneRewardLE?.UnregisterTooltipFromToggleGroup();
 
     /// <summary>
     /// Scales the element in or out; without animation it is there (or gone) at once. Completes when the animation ends.
@@ -309,9 +171,9 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
     }
 
     /// <summary>A tooltip wider than its milestone: centred above it, but kept inside the track at the track's two ends.</summary>
-    private void PlaceTooltip(SoloMissionEventMilestoneViewData data)
+    private void PlaceTooltip(SoloMissionEventMilestoneLevelViewData data)
     {
-        if (!Tooltip.IsAlive())
+        if (SoloMissionEventMilestoneRewardLE?.Tooltip is not { } tooltip || !tooltip.IsAlive())
         {
             return;
         }
@@ -322,29 +184,7 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
             (true, false) => (1f - TooltipWidth, 1f),
             _ => ((1f - TooltipWidth) / 2f, (1f + TooltipWidth) / 2f),
         };
-        ScreenComposer.Place(Tooltip, new Vector2(left, TooltipBottom), new Vector2(right, TooltipTop));
-    }
-
-    /// <summary>
-    /// A lone reward without a box is already pictured on the milestone: its tooltip says what it is for in one line.
-    /// Anything else lists every reward, each drawn by the pool's entry with the reward's own picture and amount.
-    /// </summary>
-    private void FillTooltip(SoloMissionEventMilestoneViewData data)
-    {
-        var hint = data.ShowsSingleReward;
-        HintContainer?.SetActive(hint);
-        if (HintText.IsAlive())
-        {
-            HintText.Text = data.TooltipText;
-        }
-
-        if (hint)
-        {
-            RewardPool.DeactivateLayoutElements();
-            return;
-        }
-
-        RewardPool.SetLayoutElement<UIPlayerTransactionDataLE>(data.Rewards).Forget(nameof(UISoloMissionEventMilestoneLE));
+        ScreenComposer.Place(tooltip, new Vector2(left, TooltipBottom), new Vector2(right, TooltipTop));
     }
 
     /// <summary>
@@ -356,10 +196,11 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
         var element = slot.AddComponent<UISoloMissionEventMilestoneLE>();
         element.NamePrefix = name;
         var left = ButtonIcons.Icon(slot.Transform, name + " Left", SoloMissionMilestoneArt.Connector, new Vector2(0f, 0.46f), new Vector2(0.3f, 0.5f));
-        element.LeftConnector = left.SceneObject;
         var right = ButtonIcons.Icon(slot.Transform, name + " Right", SoloMissionMilestoneArt.Connector, new Vector2(0.7f, 0.46f), new Vector2(1f, 0.5f));
-        element.RightConnector = right.SceneObject;
         var badge = ScreenComposer.Empty(slot.Transform, name + " Badge");
+        var level = element.SoloMissionEventMilestoneLevelLE = badge.AddComponent<UISoloMissionEventMilestoneLevelLE>();
+        level.LeftLineToggle = new UIObjectToggleState { activeObjects = [left.SceneObject] };
+        level.RightLineToggle = new UIObjectToggleState { activeObjects = [right.SceneObject] };
         ScreenComposer.Place(badge, new Vector2(0.25f, 0.38f), new Vector2(0.75f, 0.58f));
         foreach (var (picture, sprite) in new[]
                  {
@@ -371,44 +212,48 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
             ButtonIcons.Icon(badge.Transform, picture, sprite, Vector2.Zero, Vector2.One);
         }
 
-        element.LevelText = ScreenComposer.Text(badge.Transform, name + " Level", 20, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(element.LevelText.SceneObject, Vector2.Zero, Vector2.One);
+        level.LevelText = ScreenComposer.Text(badge.Transform, name + " Level", 20, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(level.LevelText.SceneObject, Vector2.Zero, Vector2.One);
         element.StateAnimator = badge.AddComponent<Engine.Animation.Animator>();
         element.StateAnimator.Controller = SoloMissionMilestoneLook.Create();
         // The element re-applies its look when enabled; the animator keeps its bools meanwhile.
         element.StateAnimator.KeepStateOnDisable = true;
         var reward = ScreenComposer.Box(slot.Transform, name + RewardButtonSuffix, new Color(1f, 1f, 1f, 0f));
         ScreenComposer.Place(reward, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.34f));
-        element.RewardButton = reward.AddComponent<Button>();
-        element.ActiveBackgroundImage = Background(reward.Transform, name + " Active Background");
-        element.InactiveBackgroundImage = Background(reward.Transform, name + " Inactive Background");
-        element.RewardImage = ButtonIcons.Icon(reward.Transform, name + " Reward Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.95f));
-        element.RewardButton.TargetGraphic = reward.GetComponent<Image>();
-        element.AmountText = ScreenComposer.Text(reward.Transform, name + " Amount", 14, TextAnchor.LowerRight);
-        ScreenComposer.Place(element.AmountText.SceneObject, Vector2.Zero, Vector2.One);
-        element.RewardHandler = reward.AddComponent<UIRewardHandler>();
-        element.RewardHandler.RewardImageHandler = reward.AddComponent<UIRewardImageHandler>();
-        element.RewardHandler.RewardImageHandler.DefaultTargetImage = element.RewardImage;
-        element.RewardHandler.RewardAmountHandler = reward.AddComponent<UIRewardAmountHandler>();
-        element.RewardHandler.RewardAmountHandler.AmountText = element.AmountText;
-        element.RewardHandler.RewardAmountHandler.DurationText = element.AmountText;
-        element.RewardHandler.RewardAmountHandler.RewardAmountGameObjects = [element.AmountText.SceneObject];
+        var rewardLE = element.SoloMissionEventMilestoneRewardLE = reward.AddComponent<UISoloMissionEventMilestoneRewardLE>();
+        rewardLE.RewardButton = reward.AddComponent<Button>();
+        // Off the pointer's path: the reward's button flips it, so a tap is not counted twice.
+        var toggle = ScreenComposer.Empty(reward.Transform, name + " Tooltip Toggle");
+        rewardLE.TooltipToggle = toggle.AddComponent<Toggle>();
+        rewardLE.ActiveBackgroundImage = Background(reward.Transform, name + " Active Background");
+        rewardLE.InactiveBackgroundImage = Background(reward.Transform, name + " Inactive Background");
+        rewardLE.RewardImage = ButtonIcons.Icon(reward.Transform, name + " Reward Icon", SoloMissionMilestoneArt.GiftSmall, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.95f));
+        rewardLE.RewardButton.TargetGraphic = reward.GetComponent<Image>();
+        rewardLE.AmountText = ScreenComposer.Text(reward.Transform, name + " Amount", 14, TextAnchor.LowerRight);
+        ScreenComposer.Place(rewardLE.AmountText.SceneObject, Vector2.Zero, Vector2.One);
+        rewardLE.RewardHandler = reward.AddComponent<UIRewardHandler>();
+        rewardLE.RewardHandler.RewardImageHandler = reward.AddComponent<UIRewardImageHandler>();
+        rewardLE.RewardHandler.RewardImageHandler.DefaultTargetImage = rewardLE.RewardImage;
+        rewardLE.RewardHandler.RewardAmountHandler = reward.AddComponent<UIRewardAmountHandler>();
+        rewardLE.RewardHandler.RewardAmountHandler.AmountText = rewardLE.AmountText;
+        rewardLE.RewardHandler.RewardAmountHandler.DurationText = rewardLE.AmountText;
+        rewardLE.RewardHandler.RewardAmountHandler.RewardAmountGameObjects = [rewardLE.AmountText.SceneObject];
         var tooltip = ScreenComposer.Box(slot.Transform, name + TooltipSuffix, Color.FromHex("#FFFFFF"));
         ScreenComposer.Place(tooltip, new Vector2((1f - TooltipWidth) / 2f, TooltipBottom), new Vector2((1f + TooltipWidth) / 2f, TooltipTop));
-        element.Tooltip = tooltip;
-        element.TooltipRewards = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Rewards").Transform;
-        ScreenComposer.Place(element.TooltipRewards.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
-        var row = element.TooltipRewards.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        rewardLE.Tooltip = tooltip;
+        var rewardRow = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Rewards").Transform;
+        ScreenComposer.Place(rewardRow.SceneObject, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.96f));
+        var row = rewardRow.SceneObject.AddComponent<HorizontalLayoutGroup>();
         (row.ChildAlignment, row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (TextAnchor.MiddleCenter, true, true, true, true);
-        element.RewardPool = new PlayerTransactionDataLEPool { container = element.TooltipRewards, prefab = TooltipEntry(tooltip.Transform, name), initMode = LayoutElementPoolInitMode.NONE };
-        element.RewardPool.Init();
-        element.HintContainer = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Hint");
-        ScreenComposer.Place(element.HintContainer, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
-        element.HintText = ScreenComposer.Text(element.HintContainer.Transform, name + " Tooltip Hint Text", 15, TextAnchor.MiddleCenter);
-        ScreenComposer.Place(element.HintText.SceneObject, Vector2.Zero, Vector2.One);
-        element.HintContainer.SetActive(false);
-        element.TooltipReward = tooltip.AddComponent<UITooltip>();
-        (element.TooltipReward.enableAutoHide, element.TooltipReward.autoHideTimeInSeconds) = (true, TooltipAutoHideSeconds);
+        rewardLE.RewardPool = new PlayerTransactionDataLEPool { container = rewardRow, prefab = TooltipEntry(tooltip.Transform, name), initMode = LayoutElementPoolInitMode.NONE };
+        rewardLE.RewardPool.Init();
+        rewardLE.HintContainer = ScreenComposer.Empty(tooltip.Transform, name + " Tooltip Hint");
+        ScreenComposer.Place(rewardLE.HintContainer, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
+        rewardLE.HintText = ScreenComposer.Text(rewardLE.HintContainer.Transform, name + " Tooltip Hint Text", 15, TextAnchor.MiddleCenter);
+        ScreenComposer.Place(rewardLE.HintText.SceneObject, Vector2.Zero, Vector2.One);
+        rewardLE.HintContainer.SetActive(false);
+        rewardLE.TooltipReward = tooltip.AddComponent<UITooltip>();
+        (rewardLE.TooltipReward.enableAutoHide, rewardLE.TooltipReward.autoHideTimeInSeconds) = (true, TooltipAutoHideSeconds);
         tooltip.SetActive(false);
         var animator = slot.AddComponent<Engine.Animation.Animator>();
         var (on, off) = Engine.Animation.OnOffController.Scale(IntroOutroSeconds);
@@ -445,28 +290,3 @@ public sealed class UISoloMissionEventMilestoneLE : LayoutElementDataWithDepende
     }
 }
 
-/// <summary>At most one milestone tooltip open: opening one closes the one open before.</summary>
-public sealed class SoloMissionMilestoneTooltipGroup
-{
-    private UISoloMissionEventMilestoneLE? _open;
-
-    public void Opened(UISoloMissionEventMilestoneLE element)
-    {
-        if (_open is not null && !ReferenceEquals(_open, element) && _open.IsAlive())
-        {
-            _open.HideRewardTooltip();
-        }
-
-        _open = element;
-    }
-
-    public void HideAll(IEnumerable<UISoloMissionEventMilestoneLE> elements)
-    {
-        foreach (var element in elements)
-        {
-            element.HideRewardTooltip();
-        }
-
-        _open = null;
-    }
-}

@@ -21,11 +21,11 @@ public sealed class SoloMissionScreensTests
     {
         var views = SoloMissionEventMilestoneViewData.Create(Milestones(1, 2, 3), 1, static _ => []);
 
-        Assert.Equal([SoloMissionEventMilestoneState.Claimed, SoloMissionEventMilestoneState.Unlocked, SoloMissionEventMilestoneState.Locked], views.Select(static view => view.State));
-        Assert.Equal([false, true, true], views.Select(static view => view.ShouldShowLeftConnector));
-        Assert.Equal([true, true, false], views.Select(static view => view.ShouldShowRightConnector));
-        Assert.Equal([1, 2, 3], views.Select(static view => view.Level));
-        Assert.Equal([false, true, true], views.Select(static view => view.CanShowTooltip));
+        Assert.Equal([SoloMissionEventMilestoneState.Claimed, SoloMissionEventMilestoneState.Unlocked, SoloMissionEventMilestoneState.Locked], views.Select(static view => view.SoloMissionEventMilestoneState));
+        Assert.Equal([false, true, true], views.Select(static view => view.SoloMissionEventMilestoneLevelViewData.ShouldShowLeftConnector));
+        Assert.Equal([true, true, false], views.Select(static view => view.SoloMissionEventMilestoneLevelViewData.ShouldShowRightConnector));
+        Assert.Equal([1, 2, 3], views.Select(static view => view.SoloMissionEventMilestoneLevelViewData.Level));
+        Assert.Equal([false, true, true], views.Select(static view => view.SoloMissionEventMilestoneRewardViewData.CanShowTooltip));
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class SoloMissionScreensTests
         var view = Assert.Single(SoloMissionEventMilestoneViewData.Create([milestone], 0,
             _ => Enumerable.Range(0, rewards).Select(static _ => (IPlayerTransactionData)new Velmora.PlayerTransactionData { DataKey = "INT_COIN", DataNumValue = 100 }).ToList()));
 
-        Assert.Equal(single, view.ShowsSingleReward);
+        Assert.Equal(single, view.SoloMissionEventMilestoneRewardViewData.ShowsSingleReward);
     }
 
     /// <summary>Previous points plus the gain over requirements: the milestones filled in order and the points shown on the next one.</summary>

@@ -110,12 +110,12 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         _statics.Host.RunUntil(() => window.IsScrollContentBySystem, 600);
         var draggable = window.MilestoneScrollView!.Enabled;
-        window.MilestoneElements[2].HandleRewardButtonPressed();
+        window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
         Drag(window);
-        var keptDuringOwnScroll = window.MilestoneElements[2].IsTooltipShown;
-        _statics.Host.RunUntil(() => window.MilestoneElements[^1].IsTooltipShown, 600);
-        var atLast = (window.TrackScrollPercentage, window.MilestoneElements[2].IsTooltipShown);
-        var heldFrames = _statics.Host.RunUntil(() => !window.MilestoneElements[^1].IsTooltipShown, 600);
+        var keptDuringOwnScroll = window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!.IsTooltipShown;
+        _statics.Host.RunUntil(() => window.MilestoneElements[^1].SoloMissionEventMilestoneRewardLE!.IsTooltipShown, 600);
+        var atLast = (window.TrackScrollPercentage, window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!.IsTooltipShown);
+        var heldFrames = _statics.Host.RunUntil(() => !window.MilestoneElements[^1].SoloMissionEventMilestoneRewardLE!.IsTooltipShown, 600);
         _statics.Host.RunUntil(() => !window.IsToggleRunning, 600);
 
         Assert.False(draggable);
@@ -133,13 +133,13 @@ public sealed class SoloMissionTrackTests : IDisposable
         var window = Open(1, SoloMissionState.Milestone);
         var (second, third) = (window.MilestoneElements[1], window.MilestoneElements[2]);
 
-        second.HandleRewardButtonPressed();
-        third.HandleRewardButtonPressed();
-        var oneOpen = (second.IsTooltipShown, third.IsTooltipShown);
+        second.SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
+        third.SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
+        var oneOpen = (second.SoloMissionEventMilestoneRewardLE!.IsTooltipShown, third.SoloMissionEventMilestoneRewardLE!.IsTooltipShown);
         Drag(window);
 
         Assert.Equal((false, true), oneOpen);
-        Assert.False(third.IsTooltipShown);
+        Assert.False(third.SoloMissionEventMilestoneRewardLE!.IsTooltipShown);
     }
 
     [Theory]
@@ -219,6 +219,25 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW_BLOCKER], heard);
     }
 
+    [Fact]
+    public void The_window_groups_the_tooltip_toggles_so_opening_one_turns_the_others_toggle_off_and_one_press_reopens_it()
+    {
+        var window = Open(1, SoloMissionState.Milestone);
+        var (second, third) = (window.MilestoneElements[1].SoloMissionEventMilestoneRewardLE!, window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!);
+
+        second.RewardButton!.OnClick.Invoke();
+        third.RewardButton!.OnClick.Invoke();
+        _statics.Host.Step();
+        var afterThird = (second.TooltipToggle!.IsOn, second.IsTooltipShown, third.TooltipToggle!.IsOn, third.IsTooltipShown);
+        second.RewardButton.OnClick.Invoke();
+        _statics.Host.Step();
+
+        Assert.Same(window.MilestoneTooltipToggleGroup, second.TooltipToggle.Group);
+        Assert.True(window.MilestoneTooltipToggleGroup.AllowSwitchOff);
+        Assert.Equal((false, false, true, true), afterThird);
+        Assert.Equal((true, true, false, false), (second.TooltipToggle.IsOn, second.IsTooltipShown, third.TooltipToggle.IsOn, third.IsTooltipShown));
+    }
+
     [Theory]
     [InlineData(SoloMissionEventMilestoneState.Claimed, false, false, SoloMissionMilestoneLook.ClaimedState)]
     [InlineData(SoloMissionEventMilestoneState.Unlocked, true, false, SoloMissionMilestoneLook.CurrentState)]
@@ -227,10 +246,10 @@ public sealed class SoloMissionTrackTests : IDisposable
     public void A_milestones_look_follows_its_current_and_locked_bools_and_survives_being_disabled(SoloMissionEventMilestoneState state, bool current, bool locked, string look)
     {
         var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
-        var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone(), new SoloMissionEventMilestone()], 0, _ => [])[1] with { State = state };
-        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null, null);
+        var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone(), new SoloMissionEventMilestone()], 0, _ => [])[1] .WithState(state);
+        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], new UISoloMissionEventMilestoneLE.Dependency());
 
-        element.SetLayoutElementData(view, null, null);
+        element.SetLayoutElementData(view, new UISoloMissionEventMilestoneLE.Dependency());
         var shown = Shown(element);
         element.SceneObject.SetActive(false);
         element.SceneObject.SetActive(true);
@@ -253,7 +272,7 @@ public sealed class SoloMissionTrackTests : IDisposable
             .Select(static key => (Velmora.PlayerData.IPlayerTransactionData)new PlayerTransactionData { DataKey = key, DataNumValue = 5 }).ToList();
         var milestones = new[] { new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" }, new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" } };
         var views = SoloMissionEventMilestoneViewData.Create(milestones, 1, _ => rewards);
-        var (claimed, locked) = (views[0] with { State = SoloMissionEventMilestoneState.Claimed }, views[1] with { State = SoloMissionEventMilestoneState.Locked });
+        var (claimed, locked) = (views[0].WithState(SoloMissionEventMilestoneState.Claimed), views[1].WithState(SoloMissionEventMilestoneState.Locked));
         // Each tooltip entry asks the shared sprite getter for its reward's own picture.
         var sprites = new PlayerDataSpriteContainer();
         foreach (var reward in rewards)
@@ -268,20 +287,20 @@ public sealed class SoloMissionTrackTests : IDisposable
         var elements = new[] { claimed, locked }.Select(view =>
         {
             var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
-            element.SetLayoutElementData(view, null, null);
+            element.SetLayoutElementData(view, new UISoloMissionEventMilestoneLE.Dependency());
             return element;
         }).ToArray();
         _statics.Host.Step();
 
-        elements[0].RewardButton!.OnClick.Invoke();
-        elements[1].RewardButton!.OnClick.Invoke();
+        elements[0].SoloMissionEventMilestoneRewardLE!.RewardButton!.OnClick.Invoke();
+        elements[1].SoloMissionEventMilestoneRewardLE!.RewardButton!.OnClick.Invoke();
 
-        Assert.Equal((false, false), (elements[0].HasTooltipListener, elements[0].IsTooltipShown));
-        Assert.Equal(SoloMissionMilestoneArt.GiftLarge, elements[1].RewardImage!.Sprite!.Name);
-        Assert.False(elements[1].AmountText!.SceneObject.ActiveSelf);
-        Assert.True(elements[1].IsTooltipShown);
-        Assert.False(elements[1].HintContainer!.ActiveSelf);
-        var entries = elements[1].RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Where(static entry => entry.SceneObject.ActiveSelf).ToArray();
+        Assert.Equal((false, false), (elements[0].SoloMissionEventMilestoneRewardLE!.HasTooltipListener, elements[0].SoloMissionEventMilestoneRewardLE!.IsTooltipShown));
+        Assert.Equal(SoloMissionMilestoneArt.GiftLarge, elements[1].SoloMissionEventMilestoneRewardLE!.RewardImage!.Sprite!.Name);
+        Assert.False(elements[1].SoloMissionEventMilestoneRewardLE!.AmountText!.SceneObject.ActiveSelf);
+        Assert.True(elements[1].SoloMissionEventMilestoneRewardLE!.IsTooltipShown);
+        Assert.False(elements[1].SoloMissionEventMilestoneRewardLE!.HintContainer!.ActiveSelf);
+        var entries = elements[1].SoloMissionEventMilestoneRewardLE!.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>().Where(static entry => entry.SceneObject.ActiveSelf).ToArray();
         Assert.Equal(["INT_COIN", "INT_BOOSTER_UNDO", "INT_BOOSTER_WILDCARD"], entries.Select(static entry => entry.imageCurrency!.Sprite!.Name));
         Assert.All(entries, static entry => Assert.Equal("5", entry.TextAmount!.Text));
     }
@@ -293,10 +312,10 @@ public sealed class SoloMissionTrackTests : IDisposable
         var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone(), new SoloMissionEventMilestone { BoxType = "GIFT_BOX_LARGE" }], 0, _ => box)[1];
         var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
 
-        element.SetLayoutElementData(view, null, null);
+        element.SetLayoutElementData(view, new UISoloMissionEventMilestoneLE.Dependency());
         _statics.Host.Step();
 
-        var entry = Assert.Single(element.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>(), static entry => entry.SceneObject.ActiveSelf);
+        var entry = Assert.Single(element.SoloMissionEventMilestoneRewardLE!.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>(), static entry => entry.SceneObject.ActiveSelf);
         Assert.Equal(SoloMissionMilestoneArt.GiftSmall, entry.imageCurrency!.Sprite!.Name);
     }
 
@@ -307,13 +326,13 @@ public sealed class SoloMissionTrackTests : IDisposable
         var view = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone { BoxType = "NONE" }, new SoloMissionEventMilestone()], 0, _ => coins, "Win levels to reach the next reward")[0];
         var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
 
-        element.SetLayoutElementData(view, null, null);
+        element.SetLayoutElementData(view, new UISoloMissionEventMilestoneLE.Dependency());
         _statics.Host.Step();
-        element.HandleRewardButtonPressed();
+        element.SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
 
-        Assert.True(element.IsTooltipShown);
-        Assert.Equal((true, "Win levels to reach the next reward"), (element.HintContainer!.ActiveSelf, element.HintText!.Text));
-        Assert.DoesNotContain(element.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>(), static entry => entry.SceneObject.ActiveSelf);
+        Assert.True(element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown);
+        Assert.Equal((true, "Win levels to reach the next reward"), (element.SoloMissionEventMilestoneRewardLE!.HintContainer!.ActiveSelf, element.SoloMissionEventMilestoneRewardLE!.HintText!.Text));
+        Assert.DoesNotContain(element.SoloMissionEventMilestoneRewardLE!.RewardPool.GetLayoutElements<UIPlayerTransactionDataLE>(), static entry => entry.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -323,9 +342,9 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         var window = Open(1, SoloMissionState.Milestone);
 
-        var services = window.MilestoneElements[0].Services;
+        var services = window.MilestoneElements[0].SoloMissionEventMilestoneRewardLE!.Services;
         Assert.NotNull(services);
-        Assert.All(window.MilestoneElements, element => Assert.Same(services, element.Services));
+        Assert.All(window.MilestoneElements, element => Assert.Same(services, element.SoloMissionEventMilestoneRewardLE!.Services));
         Assert.Same(sprites, services.Dependency3);
     }
 
@@ -342,7 +361,7 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         var window = Open(1, SoloMissionState.Milestone);
 
-        Assert.All(window.MilestoneViewData, static view => Assert.Equal("Win levels to reach the next reward", view.TooltipText));
+        Assert.All(window.MilestoneViewData, static view => Assert.Equal("Win levels to reach the next reward", view.SoloMissionEventMilestoneRewardViewData.TooltipText));
     }
 
     [Theory]
@@ -370,14 +389,14 @@ public sealed class SoloMissionTrackTests : IDisposable
         var single = SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone { BoxType = "NONE" }], 0, _ => coins)[0];
         var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
 
-        element.SetLayoutElementData(single, null, services);
+        element.SetLayoutElementData(single, services);
         _statics.Host.Step();
-        var shownSingle = (element.RewardImage!.Sprite, element.AmountText!.Text, element.AmountText.SceneObject.ActiveSelf);
-        element.SetLayoutElementData(single with { GiftBoxType = SoloMissionGiftBoxType.GIFT_BOX_MEDIUM }, null, services);
+        var shownSingle = (element.SoloMissionEventMilestoneRewardLE!.RewardImage!.Sprite, element.SoloMissionEventMilestoneRewardLE!.AmountText!.Text, element.SoloMissionEventMilestoneRewardLE!.AmountText.SceneObject.ActiveSelf);
+        element.SetLayoutElementData(single with { SoloMissionEventMilestoneRewardViewData = single.SoloMissionEventMilestoneRewardViewData with { GiftBoxType = SoloMissionGiftBoxType.GIFT_BOX_MEDIUM } }, services);
         _statics.Host.Step();
 
         Assert.Equal((coin, "2,500", true), shownSingle);
-        Assert.Equal((SoloMissionMilestoneArt.GiftLarge, false), (element.RewardImage.Sprite!.Name, element.AmountText.SceneObject.ActiveSelf));
+        Assert.Equal((SoloMissionMilestoneArt.GiftLarge, false), (element.SoloMissionEventMilestoneRewardLE!.RewardImage.Sprite!.Name, element.SoloMissionEventMilestoneRewardLE!.AmountText.SceneObject.ActiveSelf));
     }
 
     [Fact]
@@ -386,15 +405,16 @@ public sealed class SoloMissionTrackTests : IDisposable
         var window = Open(1, SoloMissionState.Milestone);
         var element = window.MilestoneElements[2];
 
-        element.HandleRewardButtonPressed();
+        element.SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
         _statics.Host.StepSeconds(UISoloMissionEventMilestoneLE.TooltipAutoHideSeconds - 1);
-        var stillOpen = element.IsTooltipShown;
+        var stillOpen = element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown;
         _statics.Host.StepSeconds(1.5);
-        var closed = !element.IsTooltipShown && !element.Tooltip!.ActiveSelf;
-        element.HandleRewardButtonPressed();
+        var closed = !element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown && !element.SoloMissionEventMilestoneRewardLE!.Tooltip!.ActiveSelf
+            && !element.SoloMissionEventMilestoneRewardLE.TooltipToggle!.IsOn;
+        element.SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
 
         Assert.Equal((true, true), (stillOpen, closed));
-        Assert.True(element.IsTooltipShown);
+        Assert.True(element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown);
     }
 
     [Fact]
@@ -405,7 +425,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         // Runs before the tooltip in each frame, as the event system's click does.
         var button = new SceneObject("Reward Press").AddComponent<PressOnRelease>();
         var element = UISoloMissionEventMilestoneLE.Build(new SceneObject("Milestone"), "Milestone");
-        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], null, null);
+        element.SetLayoutElementData(SoloMissionEventMilestoneViewData.Create([new SoloMissionEventMilestone()], 0, _ => [])[0], new UISoloMissionEventMilestoneLE.Dependency());
         element.ShowRewardTooltip();
         _statics.Host.Step();
         element.HideRewardTooltip();
@@ -414,13 +434,17 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         input.Tap(input.Frame + 1, new Vector2(10f, 10f));
         _statics.Host.Step(3);
-        var openAfterItsTap = element.IsTooltipShown;
+        var openAfterItsTap = element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown;
         button.Element = null;
         input.Tap(input.Frame + 1, new Vector2(10f, 10f));
         _statics.Host.Step(3);
 
+        var closedByTheTap = (element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown, element.SoloMissionEventMilestoneRewardLE.TooltipToggle!.IsOn);
+        element.SoloMissionEventMilestoneRewardLE.HandleRewardButtonPressed();
+
         Assert.True(openAfterItsTap);
-        Assert.False(element.IsTooltipShown);
+        Assert.Equal((false, false), closedByTheTap);
+        Assert.True(element.SoloMissionEventMilestoneRewardLE.IsTooltipShown);
     }
 
     private sealed class PressOnRelease : Component
@@ -429,9 +453,9 @@ public sealed class SoloMissionTrackTests : IDisposable
 
         protected override void Update()
         {
-            if (Element is not null && InputMapper.IsInputUp && !Element.IsTooltipShown)
+            if (Element is not null && InputMapper.IsInputUp && !Element.SoloMissionEventMilestoneRewardLE!.IsTooltipShown)
             {
-                Element.HandleRewardButtonPressed();
+                Element.SoloMissionEventMilestoneRewardLE!.HandleRewardButtonPressed();
             }
         }
     }

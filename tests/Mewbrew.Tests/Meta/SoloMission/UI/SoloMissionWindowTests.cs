@@ -91,7 +91,7 @@ public sealed class SoloMissionWindowTests : IDisposable
         Assert.Same(made["ui_solomission_bar_fill_background"], window.ProgressBar!.ProgressBackgroundImage!.Sprite);
         Assert.Equal(
             [made["ui_solomission_panel__milestone_active"], made["ui_solomission_panel__milestone_inactive"]],
-            window.MilestoneElements.Take(2).Select(element => (element.IsLocked ? element.InactiveBackgroundImage : element.ActiveBackgroundImage)!.Sprite!));
+            window.MilestoneElements.Take(2).Select(element => (element.IsLocked ? element.SoloMissionEventMilestoneRewardLE!.InactiveBackgroundImage : element.SoloMissionEventMilestoneRewardLE!.ActiveBackgroundImage)!.Sprite!));
     }
 
     [Fact]
@@ -114,9 +114,9 @@ public sealed class SoloMissionWindowTests : IDisposable
         Assert.False(window.MilestoneLEPool.prefab!.ActiveSelf);
         Assert.Equal(
             Enumerable.Range(0, 4).Select(static index => ($"Solo Mission Milestone {index}", $"Solo Mission Milestone {index}{UISoloMissionEventMilestoneLE.RewardButtonSuffix}")),
-            window.MilestoneElements.Select(static element => (element.SceneObject.Name, element.RewardButton!.SceneObject.Name)));
+            window.MilestoneElements.Select(static element => (element.SceneObject.Name, element.SoloMissionEventMilestoneRewardLE!.RewardButton!.SceneObject.Name)));
         Assert.Equal([SoloMissionEventMilestoneState.Claimed, SoloMissionEventMilestoneState.Claimed, SoloMissionEventMilestoneState.Claimed, SoloMissionEventMilestoneState.Unlocked],
-            window.MilestoneElements.Select(static element => element.Data!.State));
+            window.MilestoneElements.Select(static element => element.Data!.SoloMissionEventMilestoneState));
         Assert.All(window.MilestoneElements, static element => Assert.Equal(1f, element.Transform.LocalScale.X));
     }
 
