@@ -238,6 +238,21 @@ public sealed class SoloMissionTrackTests : IDisposable
         Assert.Equal((true, true, false, false), (second.TooltipToggle.IsOn, second.IsTooltipShown, third.TooltipToggle.IsOn, third.IsTooltipShown));
     }
 
+    [Fact]
+    public void A_milestone_still_opens_its_tooltip_after_the_window_went_to_the_announcement_and_back()
+    {
+        var window = Open(1, SoloMissionState.Milestone);
+        _book.SoloMissionState.Value = SoloMissionState.Announcement;
+        _statics.Host.RunUntil(() => !window.IsToggleRunning && window.ShownState == SoloMissionState.Announcement, 600);
+        _book.SoloMissionState.Value = SoloMissionState.Milestone;
+        _statics.Host.RunUntil(() => !window.IsToggleRunning && window.ShownState == SoloMissionState.Milestone, 600);
+        var reward = window.MilestoneElements[2].SoloMissionEventMilestoneRewardLE!;
+
+        reward.RewardButton!.OnClick.Invoke();
+
+        Assert.True(reward.IsTooltipShown);
+    }
+
     [Theory]
     [InlineData(SoloMissionEventMilestoneState.Claimed, false, false, SoloMissionMilestoneLook.ClaimedState)]
     [InlineData(SoloMissionEventMilestoneState.Unlocked, true, false, SoloMissionMilestoneLook.CurrentState)]
