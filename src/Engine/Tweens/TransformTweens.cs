@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweens.Internal;
 
 namespace Engine.Tweens;
 
@@ -7,7 +8,7 @@ namespace Engine.Tweens;
 public static class TransformTweens
 {
     public static Tweener<Vector3> MoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(() => transform.Position, v => transform.Position = v, end, duration), snapping);
+        On(transform, Tween.To(TransformAccessors.Of(transform).GetPosition, TransformAccessors.Of(transform).SetPosition, end, duration), snapping);
 
     public static Tweener<float> MoveXTo(this Transform transform, float end, float duration, bool snapping = false) =>
         On(transform, Tween.To(() => transform.Position.X, v => transform.Position = transform.Position with { X = v }, end, duration), snapping);
@@ -19,7 +20,7 @@ public static class TransformTweens
         On(transform, Tween.To(() => transform.Position.Z, v => transform.Position = transform.Position with { Z = v }, end, duration), snapping);
 
     public static Tweener<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration), snapping);
+        On(transform, Tween.To(TransformAccessors.Of(transform).GetLocalPosition, TransformAccessors.Of(transform).SetLocalPosition, end, duration), snapping);
 
     public static Tweener<float> LocalMoveXTo(this Transform transform, float end, float duration, bool snapping = false) =>
         On(transform, Tween.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, end, duration), snapping);
@@ -29,6 +30,15 @@ public static class TransformTweens
 
     public static Tweener<float> LocalMoveZTo(this Transform transform, float end, float duration, bool snapping = false) =>
         On(transform, Tween.To(() => transform.LocalPosition.Z, v => transform.LocalPosition = transform.LocalPosition with { Z = v }, end, duration), snapping);
+
+    /// <summary>Turns one world euler angle (<paramref name="axis"/> 0 x, 1 y, 2 z) to <paramref name="endDegrees"/>, keeping the other two.</summary>
+    public static Tweener<float> EulerAxisTo(this Transform transform, int axis, float endDegrees, float duration)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(axis);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(axis, 2);
+        var accessors = TransformAccessors.Of(transform);
+        return On(transform, Tween.To(accessors.GetEulerAxis(axis), accessors.SetEulerAxis(axis), endDegrees, duration));
+    }
 
     /// <summary>Turns the world rotation to euler angles in degrees.</summary>
     public static EulerTweener RotateTo(this Transform transform, Vector3 endDegrees, float duration) =>
@@ -52,7 +62,7 @@ public static class TransformTweens
 
     /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>
-        On(transform, Tween.To(() => transform.LocalScale, v => transform.LocalScale = v, end, duration));
+        On(transform, Tween.To(TransformAccessors.Of(transform).GetLocalScale, TransformAccessors.Of(transform).SetLocalScale, end, duration));
 
     public static Tweener<Vector3> ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);
 

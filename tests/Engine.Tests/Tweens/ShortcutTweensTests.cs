@@ -158,4 +158,50 @@ public sealed class ShortcutTweensTests
         Assert.Equal(1f, tween.Duration);
         Assert.Equal([new(10.5f, 0, 0), new(11, 0, 0), new(10, 2, 0), new(10, 0, 0)], seen);
     }
+
+    [Fact]
+    public void Tweens_made_again_on_one_transform_start_from_where_it_is_and_leave_other_transforms_alone()
+    {
+        using var host = new HeadlessHost();
+        var card = new SceneObject("card");
+        var other = new SceneObject("other");
+        other.Transform.Position = new Vector3(5, 5, 5);
+
+        card.Transform.MoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        host.StepSeconds(1.1);
+        var again = card.Transform.MoveTo(new Vector3(10, 20, 0), 1f).SetEase(Ease.Linear);
+        other.Transform.MoveTo(new Vector3(5, 5, 15), 1f).SetEase(Ease.Linear);
+        host.StepSeconds(0.5);
+        Assert.Equal(new Vector3(10, 10, 0), card.Transform.Position);
+        Assert.Equal(new Vector3(5, 5, 10), other.Transform.Position);
+
+        Assert.Equal(1, Tween.Kill(card.Transform));
+        Assert.False(again.IsActive);
+        host.StepSeconds(0.6);
+        Assert.Equal(new Vector3(10, 10, 0), card.Transform.Position);
+        Assert.Equal(new Vector3(5, 5, 15), other.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_euler_axis_tween_turns_that_world_angle_and_keeps_the_other_two(int axis)
+    {
+        using var host = new HeadlessHost();
+        var card = new SceneObject("card");
+        var start = new Vector3(10, 20, 30);
+        card.Transform.SetEulerAngles(start);
+        var end = axis switch { 0 => start with { X = 40 }, 1 => start with { Y = 50 }, _ => start with { Z = 60 } };
+
+        var tween = card.Transform.EulerAxisTo(axis, axis switch { 0 => 40f, 1 => 50f, _ => 60f }, 1f).SetEase(Ease.Linear);
+        Assert.Same(card.Transform, tween.Target);
+        host.StepSeconds(1.1);
+
+        var angles = card.Transform.GetEulerAngles();
+        Assert.Equal(end.X, angles.X, 2);
+        Assert.Equal(end.Y, angles.Y, 2);
+        Assert.Equal(end.Z, angles.Z, 2);
+        Assert.Throws<ArgumentOutOfRangeException>(() => card.Transform.EulerAxisTo(3, 0f, 1f));
+    }
 }

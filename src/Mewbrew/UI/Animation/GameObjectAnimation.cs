@@ -1,5 +1,6 @@
 using Engine.Loop;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
@@ -35,6 +36,9 @@ public partial class GameObjectAnimation : Component
     protected readonly SafeDIObject<ComponentIDGroup> componentGroup = new();
 
     private Transform? _targetTransform;
+
+    // Made once per object: a card's sequences without a callback of their own share its forgetting callback.
+    private static readonly ConditionalWeakTable<SceneObject, Action> ForgetOnComplete = new();
 
     /// <summary>The running sequence of each animated object, shared by every component.</summary>
     public static Dictionary<SceneObject, Sequence> AnimatedObjects { get; private set; } = new();
@@ -245,15 +249,26 @@ public partial class GameObjectAnimation : Component
     private static Sequence CreateSequence(SceneObject targetObject, Action? onComplete = null)
     {
         var sequence = new Sequence();
+        if (onComplete is null)
+        {
+            sequence.OnComplete(ForgetOnComplete.GetValue(targetObject, static target => () => Forget(target)));
+            return sequence;
+        }
+
         sequence.OnComplete(() =>
         {
-            onComplete?.Invoke();
-            if (targetObject.IsAlive())
-            {
-                AnimatedObjects.Remove(targetObject);
-            }
+            onComplete.Invoke();
+            Forget(targetObject);
         });
         return sequence;
+    }
+
+    private static void Forget(SceneObject targetObject)
+    {
+        if (targetObject.IsAlive())
+        {
+            AnimatedObjects.Remove(targetObject);
+        }
     }
 
     private static Sequence SetupSequence(SceneObject targetObject, Sequence seq, TweenProcessType tweenProcessType)
@@ -341,8 +356,7 @@ public partial class GameObjectAnimation : Component
         var end = Component(GetTargetRotation(entry), axis);
         if (!entry.LocalRotation)
         {
-            Insert(sequence, entry, Tween.To(() => Component(target.GetEulerAngles(), axis),
-                v => target.SetEulerAngles(WithComponent(target.GetEulerAngles(), axis, v)), end, entry.Duration).SetTarget(target));
+            Insert(sequence, entry, target.EulerAxisTo(axis, end, entry.Duration));
             return;
         }
 
@@ -361,8 +375,7 @@ public partial class GameObjectAnimation : Component
         if (!entry.LocalRotation)
         {
             var end = finalZRotation > 180f ? finalZRotation - 360f : finalZRotation;
-            Insert(sequence, entry, Tween.To(() => target.GetEulerAngles().Z,
-                v => target.SetEulerAngles(target.GetEulerAngles() with { Z = v }), end, entry.Duration).SetTarget(target));
+            Insert(sequence, entry, target.EulerAxisTo(2, end, entry.Duration));
             return;
         }
 
