@@ -10,7 +10,7 @@ namespace Mewbrew.SoloMission;
 
 /// <summary>
 /// A won level's solo-mission points arriving: the bar at the points before the gain, the particle with the mission
-/// icon and the points flying into it, the milestones it fills one after the other, then the completion action once
+/// icon and the points flying into it, the bar's icon popping as they land, the milestones it fills one after the other, then the completion action once
 /// publishing is open again. The screen changes no saved state; the café state commits the gain.
 /// </summary>
 public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
@@ -128,9 +128,9 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
         SoloMissionSignal.SoloMissionProgressIncreaseStartSignal.Fire();
         try
         {
-            if (SoloMissionWidgetHandler.TryParseMissionType(eventData.MissionType, out var type) && Particle.IsAlive() && !token.IsCancellationRequested)
+            if (SoloMissionWidgetHandler.TryParseMissionType(eventData.MissionType, out var type))
             {
-                await CollectSequence(eventData, type, record);
+                await CollectSequence(bar, eventData, type, record, token);
             }
 
             if (bar.IsAlive())
@@ -144,9 +144,23 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
         }
     }
 
-    private async Task CollectSequence(SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record)
+    /// <summary>The particle flies the points into the bar, then the bar's mission icon is emphasised as they land.</summary>
+    private async Task CollectSequence(UISoloMissionProgressBar? bar, SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record,
+        CancellationToken token)
     {
-        var particle = Particle!;
+        if (Particle.IsAlive() && !token.IsCancellationRequested)
+        {
+            await FlyParticle(Particle, eventData, type, record);
+        }
+
+        if (bar.IsAlive())
+        {
+            await bar.AnimateMissionTypeIcon(true, token);
+        }
+    }
+
+    private async Task FlyParticle(SoloMissionProgressIncreaseParticleCollect particle, SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record)
+    {
         if (particle.SceneObject.GetComponent<RectTransform>() is { } rect && ProgressIncreaseParticleSpawnTransform is { } spawn)
         {
             (rect.AnchorMin, rect.AnchorMax) = (spawn.AnchorMin, spawn.AnchorMax);

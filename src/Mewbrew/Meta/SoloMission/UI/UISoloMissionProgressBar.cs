@@ -30,6 +30,14 @@ public sealed class UISoloMissionProgressBar : Component
     /// <summary>How long the reward takes to grow, and to settle again.</summary>
     public const float RewardEmphasisSeconds = 0.3f;
 
+    /// <summary>How much the mission icon grows when the points land on it.</summary>
+    public const float MissionTypeIconEmphasisScale = 1.35f;
+
+    /// <summary>The icon's pop: it grows, holds a moment and settles back to its size.</summary>
+    public const float MissionTypeIconEmphasisGrowSeconds = 0.15f;
+    public const float MissionTypeIconEmphasisHoldSeconds = 0.25f;
+    public const float MissionTypeIconEmphasisSettleSeconds = 0.15f;
+
     public Image? MissionTypeIconImage;
     public Image? ProgressBackgroundImage;
     public Slider? ProgressSlider;
@@ -39,6 +47,9 @@ public sealed class UISoloMissionProgressBar : Component
 
     /// <summary>Draws the milestone's own reward when the caller hands the reward services; otherwise the icon shows its box.</summary>
     public UIRewardHandler? RewardHandler;
+
+    /// <summary>The mission icon's emphasis when the points land on it: on pops it and brings it back to its size, off puts it at rest.</summary>
+    public AnimatorOnOff? MissionTypeIconAnimatorOnOff;
 
     /// <summary>The reward's celebration when its milestone fills: on grows it, off settles it.</summary>
     public AnimatorOnOff? ProgressRewardAnimatorOnoff;
@@ -287,19 +298,38 @@ public sealed class UISoloMissionProgressBar : Component
         await AnimateReward(false, token);
     }
 
-    private async Task AnimateReward(bool on, CancellationToken token)
+    private Task AnimateReward(bool on, CancellationToken token) => PlayForced(ProgressRewardAnimatorOnoff, on, token);
+
+    /// <summary>
+    /// Plays the mission icon's emphasis from its start and waits for it; done at once without an animator or while the
+    /// icon is hidden, and a cancelled token puts the icon at the emphasis's end.
+    /// </summary>
+    public Task AnimateMissionTypeIcon(bool on, CancellationToken token = default) => PlayForced(MissionTypeIconAnimatorOnOff, on, token);
+
+    /// <summary>Forces the side even when already there; a token cancelled before or during the wait jumps to its end.</summary>
+    private static async Task PlayForced(AnimatorOnOff? onOff, bool on, CancellationToken token)
     {
-        if (!ProgressRewardAnimatorOnoff.IsAlive())
+        if (!onOff.IsAlive())
         {
             return;
         }
 
-        ProgressRewardAnimatorOnoff.SetIsInstant(token.IsCancellationRequested);
-        ProgressRewardAnimatorOnoff.Animate(on, true);
-        if (!token.IsCancellationRequested)
+        onOff.SetIsInstant(token.IsCancellationRequested);
+        onOff.Animate(on, true);
+        if (token.IsCancellationRequested)
         {
-            await ProgressRewardAnimatorOnoff.WaitForCurrentAnimationToFinish();
+            return;
         }
+
+        using var skip = token.Register(() =>
+        {
+            if (onOff.IsAlive())
+            {
+                onOff.SetIsInstant(true);
+                onOff.Animate(on, true);
+            }
+        });
+        await onOff.WaitForCurrentAnimationToFinish();
     }
 
     /// <summary>
@@ -325,6 +355,31 @@ public sealed class UISoloMissionProgressBar : Component
             RewardClip(Engine.Animation.OnOffController.OffState, RewardEmphasisScale, 1f));
         ProgressRewardAnimatorOnoff = holder.AddComponent<AnimatorOnOff>();
         ProgressRewardAnimatorOnoff.animator = animator;
+    }
+
+    /// <summary>The emphasis over the mission icon: an on/off animator that pops it on and puts it at rest off.</summary>
+    public void ComposeMissionTypeIconEmphasis(Image icon)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        MissionTypeIconImage = icon;
+        MissionTypeIconAnimatorOnOff = AnimatorOnOff.Compose(icon.SceneObject, MissionTypeIconEmphasisClips());
+    }
+
+    /// <summary>On grows the icon, holds it and settles it back to its size; off holds it at its size.</summary>
+    public static (Engine.Animation.AnimationClip On, Engine.Animation.AnimationClip Off) MissionTypeIconEmphasisClips()
+    {
+        const float grown = MissionTypeIconEmphasisGrowSeconds;
+        const float held = grown + MissionTypeIconEmphasisHoldSeconds;
+        const float settled = held + MissionTypeIconEmphasisSettleSeconds;
+        var pop = new Engine.Curves.FloatCurve([new(0f, 1f), new(grown, MissionTypeIconEmphasisScale), new(held, MissionTypeIconEmphasisScale), new(settled, 1f)]);
+        var rest = Engine.Curves.FloatCurve.EaseInOut(0f, 1f, MissionTypeIconEmphasisSettleSeconds, 1f);
+        return (
+            new Engine.Animation.AnimationClip { Name = Engine.Animation.OnOffController.OnState, Length = settled }
+                .With(Engine.Animation.AnimatedProperties.LocalScaleX, pop)
+                .With(Engine.Animation.AnimatedProperties.LocalScaleY, pop),
+            new Engine.Animation.AnimationClip { Name = Engine.Animation.OnOffController.OffState, Length = MissionTypeIconEmphasisSettleSeconds }
+                .With(Engine.Animation.AnimatedProperties.LocalScaleX, rest)
+                .With(Engine.Animation.AnimatedProperties.LocalScaleY, rest));
     }
 
     private static Engine.Animation.AnimationClip RewardClip(string name, float from, float to) =>

@@ -20,7 +20,7 @@ public static class UISoloMissionProgressBarTemplate
         var bar = holder.AddComponent<UISoloMissionProgressBar>();
         bar.ProgressIncreaseDurationInSeconds = ProgressIncreaseSeconds;
         bar.ProgressIncreaseEase = Engine.Tweens.Ease.OutQuad;
-        bar.MissionTypeIconImage = ButtonIcons.Icon(holder.Transform, "Solo Mission Bar Icon", SoloMissionMilestoneArt.Particle, new Vector2(0f, 0.05f), new Vector2(0.14f, 0.95f));
+        bar.ComposeMissionTypeIconEmphasis(ButtonIcons.Icon(holder.Transform, "Solo Mission Bar Icon", SoloMissionMilestoneArt.Particle, new Vector2(0f, 0.05f), new Vector2(0.14f, 0.95f)));
         var back = ScreenComposer.Box(holder.Transform, "Solo Mission Bar Back", BackColor);
         ScreenComposer.Place(back, new Vector2(0.16f, 0.3f), new Vector2(0.84f, 0.8f));
         bar.ProgressBackgroundImage = back.GetComponent<Image>();
