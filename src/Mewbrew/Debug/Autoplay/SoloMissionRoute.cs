@@ -8,7 +8,8 @@ namespace Mewbrew;
 /// At the hub with the embedded back-end serving its solo-mission document and the feature switched on for this run:
 /// the running event started and announced by the café entry (solomission-announcement.png), the milestone window opened from the hub's widget
 /// and walked through (<see cref="SoloMissionWindowTour"/>: its track, a tooltip, a drag, the featured reward's scroll to the last milestone and back) and
-/// closed, a level won along the solver's line; back in the café the progress-increase
+/// closed, a level won along the solver's line; back in the café the progress-increase screen's mission icon popping
+/// once the points landed (solomission-emphasis.png), the progress-increase
 /// screen once its bar has filled (solomission-increase.png) while the gain is still an unshown record, the claim screen of the milestone it
 /// completed (solomission-claim.png), the hub's widget on the next milestone (solomission-hub.png) and the window opened again on its track,
 /// scrolled to that milestone (solomission-track-next.png). It passes only
@@ -23,6 +24,12 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private int _claimedBefore;
     private long _coinsBefore;
     private bool _increaseShot;
+    private IDisposable? _arrivalListener;
+    private bool _pointsLanded;
+    private string? _barTextBeforeCount;
+    private float _iconPeak = 1f;
+    private bool _iconPoppedBeforeCount;
+    private bool _emphasisShot;
     private bool _gainReported;
     private double _widgetPressedAt;
     private bool _reentered;
@@ -136,13 +143,18 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
                 break;
             case 6:
+                _arrivalListener ??= SoloMissionSignal.SoloMissionProgressIncreaseArrived.Listen(() => _pointsLanded = true);
                 if (Shown(FeatureWindowTemplates.SoloMissionProgressDoneButtonName))
                 {
+                    WatchTheIconsEmphasis();
                     // Shot once the bar's fill has ended on the full milestone, before it hands over to the next one.
                     if (!_increaseShot && IncreaseBarFull() is { } full)
                     {
                         _increaseShot = true;
                         World.Print(AutoplayDriver.PrintPrefix + "solo-mission: the progress-increase bar filled to " + full);
+                        World.Print(AutoplayDriver.PrintPrefix + (_iconPoppedBeforeCount
+                            ? string.Format(CultureInfo.InvariantCulture, "solo-mission: the bar's mission icon popped to {0:0.00}x after the points landed, before the bar counted", _iconPeak)
+                            : "solo-mission: the bar's mission icon did not pop between the points landing and the bar counting"));
                         ReportGain();
                         Shot("solomission-increase.png");
                         Next();
@@ -278,6 +290,34 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         }
     }
 
+    /// <summary>
+    /// The bar's mission icon while the points arrive: its largest size once they landed and while the bar still shows the
+    /// points before the gain, shot once it stands well grown (solomission-emphasis.png).
+    /// </summary>
+    private void WatchTheIconsEmphasis()
+    {
+        if (Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionProgressIncrease>().FirstOrDefault()?.SoloMissionProgressBar is not
+            { MissionTypeIconImage: { } icon, ProgressText: { } text })
+        {
+            return;
+        }
+
+        _barTextBeforeCount ??= text.Text;
+        if (!_pointsLanded || text.Text != _barTextBeforeCount)
+        {
+            return;
+        }
+
+        var scale = icon.Transform.LocalScale.X;
+        _iconPeak = Math.Max(_iconPeak, scale);
+        _iconPoppedBeforeCount |= _iconPeak > 1.05f;
+        if (!_emphasisShot && scale >= 1.2f)
+        {
+            _emphasisShot = true;
+            Shot("solomission-emphasis.png");
+        }
+    }
+
     /// <summary>The progress-increase screen's bar text once its slider stands full, else none.</summary>
     private static string? IncreaseBarFull() =>
         Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionProgressIncrease>().FirstOrDefault()?.SoloMissionProgressBar is
@@ -301,6 +341,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
     private void Check()
     {
         _winner.Stop();
+        _arrivalListener?.Dispose();
         var book = BookKeeping;
         var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(book?.CurrentSoloMissionData, book?.CurrentSoloMissionEventData);
         var claimed = Getter?.GetByKey_SoloMissionMilestoneClaimed(saveID) ?? 0;
@@ -316,6 +357,10 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         else if (!_tour!.Passed)
         {
             Fail("the milestone track did not scroll, hide its tooltip on a drag or show the featured reward as it should");
+        }
+        else if (!_iconPoppedBeforeCount)
+        {
+            Fail("the bar's mission icon did not pop after the points landed and before the bar counted");
         }
         else if (!_gainReported)
         {
