@@ -314,22 +314,32 @@ public sealed class UISoloMissionProgressBar : Component
             return;
         }
 
-        onOff.SetIsInstant(token.IsCancellationRequested);
-        onOff.Animate(on, true);
         if (token.IsCancellationRequested)
+        {
+            JumpToEnd(onOff, on);
+            return;
+        }
+
+        onOff.SetIsInstant(false);
+        onOff.Animate(on, true);
+        using var skip = token.Register(() => JumpToEnd(onOff, on));
+        await onOff.WaitForCurrentAnimationToFinish();
+    }
+
+    /// <summary>Lands on the side's end pose now: a screen closing hides the animator, which would leave it mid-way.</summary>
+    private static void JumpToEnd(AnimatorOnOff onOff, bool on)
+    {
+        if (!onOff.IsAlive())
         {
             return;
         }
 
-        using var skip = token.Register(() =>
+        onOff.SetIsInstant(true);
+        onOff.Animate(on, true);
+        if (onOff.animator.IsAlive())
         {
-            if (onOff.IsAlive())
-            {
-                onOff.SetIsInstant(true);
-                onOff.Animate(on, true);
-            }
-        });
-        await onOff.WaitForCurrentAnimationToFinish();
+            onOff.animator.Advance(0f);
+        }
     }
 
     /// <summary>

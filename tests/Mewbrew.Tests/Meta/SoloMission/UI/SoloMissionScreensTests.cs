@@ -179,8 +179,11 @@ public sealed class SoloMissionScreensTests : IDisposable
         Assert.Equal("15/50", screen.SoloMissionProgressBar!.ProgressText!.Text);
     }
 
-    [Fact]
-    public void Done_during_the_icons_pop_puts_the_icon_at_its_size_at_once_and_the_screen_completes_on_the_full_gain()
+    /// <summary>Skipped by Done, or the screen closed under it: the icon never stays grown, even where it no longer animates.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Done_or_closing_during_the_icons_pop_puts_the_icon_at_its_size_at_once_and_the_screen_completes_on_the_full_gain(bool close)
     {
         var screen = OpenIncrease("PLAY_LEVEL");
         var bar = screen.SoloMissionProgressBar!;
@@ -191,7 +194,14 @@ public sealed class SoloMissionScreensTests : IDisposable
             if (pressedAt < 0 && bar.MissionTypeIconImage!.Transform.LocalScale.X > 1.2f)
             {
                 pressedAt = frame;
-                screen.DoneButton!.OnClick.Invoke();
+                if (close)
+                {
+                    screen.Deactivate();
+                }
+                else
+                {
+                    screen.DoneButton!.OnClick.Invoke();
+                }
             }
 
             return false;
