@@ -292,12 +292,12 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
 
     /// <summary>
     /// The bar's mission icon while the points arrive: its largest size once they landed and while the bar still shows the
-    /// points before the gain, shot once it stands well grown (solomission-emphasis.png).
+    /// points before the gain, shot once it stands well grown and the particle has gone (solomission-emphasis.png).
     /// </summary>
     private void WatchTheIconsEmphasis()
     {
-        if (Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionProgressIncrease>().FirstOrDefault()?.SoloMissionProgressBar is not
-            { MissionTypeIconImage: { } icon, ProgressText: { } text })
+        var screen = Engine.Core.EngineObject.FindObjectsOfType<Mewbrew.SoloMission.UISceneSoloMissionProgressIncrease>().FirstOrDefault();
+        if (screen?.SoloMissionProgressBar is not { MissionTypeIconImage: { } icon, ProgressText: { } text })
         {
             return;
         }
@@ -311,7 +311,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         var scale = icon.Transform.LocalScale.X;
         _iconPeak = Math.Max(_iconPeak, scale);
         _iconPoppedBeforeCount |= _iconPeak > 1.05f;
-        if (!_emphasisShot && scale >= 1.2f)
+        if (!_emphasisShot && scale >= 1.2f && screen.Particle?.SceneObject.ActiveSelf != true)
         {
             _emphasisShot = true;
             Shot("solomission-emphasis.png");

@@ -17,6 +17,9 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
 {
     public const string ParticleName = "Solo Mission Progress Particle";
 
+    /// <summary>How long the landed particle stays on the bar's icon: gone soon, so the icon's pop shows clear of it.</summary>
+    public const double ParticleDelayDespawnSeconds = 0.15;
+
     public UISoloMissionProgressBar? SoloMissionProgressBar;
     public RectTransform? ProgressIncreaseParticleSpawnTransform;
     public RectTransform? ProgressIncreaseParticleGatherTransform;
@@ -236,6 +239,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
         var particleObject = ScreenComposer.Empty(panel, ParticleName);
         ScreenComposer.Place(particleObject, new Vector2(0.4f, 0.62f), new Vector2(0.6f, 0.84f));
         var particle = particleObject.AddComponent<SoloMissionProgressIncreaseParticleCollect>();
+        particle.DelayDespawn = ParticleDelayDespawnSeconds;
         ButtonIcons.Icon(particleObject.Transform, "Solo Mission Particle Glow", SoloMissionMilestoneArt.Particle, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
         particle.ProgressImage = ButtonIcons.Icon(particleObject.Transform, "Solo Mission Particle Icon", SoloMissionMilestoneArt.Particle, new Vector2(0.08f, 0.15f), new Vector2(0.42f, 0.85f));
         particle.ProgressIncreaseModifierText = ScreenComposer.Text(particleObject.Transform, "Solo Mission Particle Points", 30, TextAnchor.MiddleLeft);
