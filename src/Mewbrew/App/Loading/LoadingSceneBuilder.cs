@@ -8,7 +8,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// Composes "2-Loading": its controller, the loading camera, the world-map screen, two general screens and the parent
-/// of the location screens, all on one canvas the loading camera draws.
+/// of the location screens, all on one screen canvas sorted over every scene's UI: the screens cover the hub's buttons
+/// as well as the café while they fade in and out, so the buttons never show over a bare loading screen.
 /// </summary>
 public sealed class LoadingSceneBuilder : ISceneBuilder
 {
@@ -19,6 +20,9 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
     public const string GeneralScreenPrefix = "Loading General ";
     public const string LocationParentName = "Loading Locations";
     public const float FadeSeconds = 0.25f;
+
+    /// <summary>Over the scenes' canvases and pop-ups; under the system banners, prompts and native dialogs.</summary>
+    public const int CanvasSortingOrder = 1500;
 
     public static readonly Color[] GeneralColors = [Color.FromHex("#5A4032"), Color.FromHex("#3F5A4A")];
     public static readonly Color WorldMapColor = Color.FromHex("#2E4A66");
@@ -41,8 +45,8 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
 
         var canvasObject = new SceneObject(CanvasObjectName);
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = CanvasSortingOrder;
 
         controller.loadingToWorldmap = Screen(canvasObject.Transform, WorldMapScreenName, WorldMapColor);
         for (var i = 0; i < GeneralColors.Length; i++)

@@ -4,8 +4,9 @@ using Engine.Graphics;
 namespace Mewbrew;
 
 /// <summary>
-/// Marks a part of a café or decoration that a fog area hides: its renderers are darkened with the fog colour while
-/// the fog is on, and put back to the neutral overlay when it lifts (after the disappear animation, when there is one).
+/// Marks a part of a café or decoration that a fog area hides: the fog colour lies over its renderers as an overlay
+/// whose alpha is its strength while the fog is on, and the neutral overlay (alpha 0) leaves them as authored once it
+/// lifts (after the disappear animation, when there is one).
 /// </summary>
 public sealed class DecorationFogMarker : Component
 {
@@ -21,6 +22,9 @@ public sealed class DecorationFogMarker : Component
 
     /// <summary>Keeps hand-made lists when the marker is regenerated.</summary>
     public bool DontRegenerateFogMarker;
+
+    // The colours the sprites and tile maps had before any overlay, which the overlay is drawn over.
+    private readonly Dictionary<Component, Color> _authoredColors = new();
 
     /// <summary>The colour last applied: the fog's or the neutral one.</summary>
     public Color AppliedColor { get; private set; } = NORMAL_COLOR;
@@ -60,14 +64,15 @@ public sealed class DecorationFogMarker : Component
     private void Apply(Color color)
     {
         AppliedColor = color;
+        var tint = OverlayTint(color);
         foreach (var tilemap in TilemapList)
         {
-            tilemap.Color = color;
+            tilemap.Color = AuthoredColor(tilemap, tilemap.Color).Multiply(tint);
         }
 
         foreach (var sprite in SpriteRendererList)
         {
-            sprite.Color = color;
+            sprite.Color = AuthoredColor(sprite, sprite.Color).Multiply(tint);
             MaterialOverlayColorChanger.ChangeColor(sprite, color, baked: false);
         }
 
@@ -80,5 +85,27 @@ public sealed class DecorationFogMarker : Component
         {
             MaterialOverlayColorChanger.ChangeColor(mesh, color, baked: false);
         }
+    }
+
+    /// <summary>
+    /// The tint that draws <paramref name="overlay"/> over a renderer at the overlay's alpha: each channel goes from 1
+    /// towards the overlay's at that strength, the renderer's own alpha kept. For the fog's black it is exactly the
+    /// overlay (the art darkened by its alpha); the neutral overlay gives white, the art as authored.
+    /// </summary>
+    public static Color OverlayTint(Color overlay)
+    {
+        var strength = Math.Clamp(overlay.A, 0f, 1f);
+        return new Color(1f + ((overlay.R - 1f) * strength), 1f + ((overlay.G - 1f) * strength), 1f + ((overlay.B - 1f) * strength), 1f);
+    }
+
+    private Color AuthoredColor(Component owner, Color current)
+    {
+        if (!_authoredColors.TryGetValue(owner, out var authored))
+        {
+            authored = current;
+            _authoredColors[owner] = authored;
+        }
+
+        return authored;
     }
 }

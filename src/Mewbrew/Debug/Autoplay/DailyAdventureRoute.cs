@@ -314,14 +314,13 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
         .Select(tile => tile.GetComponent<UIDailyAdventureCalendarEventLE>())
         .FirstOrDefault(tile => ReferenceEquals(tile?.ViewData?.EventData, eventData));
 
-    // The device clock (which counts the cohort days) and the adventure's clock move together.
+    // The device clock counts the cohort days and the adventure's days and times alike.
     private void MoveClockToJustBeforeMidnight()
     {
-        var system = System!;
-        var now = system.Clock.GetLocalNow();
+        var now = DateTimeUtility.DeviceClock.GetLocalNow();
         var shift = now.Date.AddDays(1) - now.DateTime - TimeSpan.FromSeconds(SecondsBeforeMidnight);
         _movedClock = new AutoplayShiftedClock(DateTimeUtility.DeviceClock, shift);
-        (DateTimeUtility.DeviceClock, system.Clock) = (_movedClock, _movedClock);
+        DateTimeUtility.DeviceClock = _movedClock;
         _listening?.Dispose();
         _listening = DailyAdventureSignal.EventUnlockedAnimateFinishedSignal.Listen(unlocked => _unlockPlayed |= ReferenceEquals(unlocked, _nextDay));
         World.Print(AutoplayDriver.PrintPrefix + string.Format(CultureInfo.InvariantCulture, "daily-adventure: clock moved by {0:0} s to {1} s before midnight",

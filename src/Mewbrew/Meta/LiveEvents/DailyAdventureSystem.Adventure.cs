@@ -48,8 +48,17 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
     private RewardsManager? _rewards;
     private ZVSRewardConverter? _converter;
 
-    /// <summary>The clock the days and times are read on; tests give their own (with its own zone).</summary>
-    public TimeProvider Clock { get; set; } = DateTimeUtility.DeviceClock;
+    private TimeProvider? _clock;
+
+    /// <summary>
+    /// The clock the days and times are read on: the device clock as it is now (the one the cohort days are counted on),
+    /// unless one of its own is given (tests give one with its own zone).
+    /// </summary>
+    public TimeProvider Clock
+    {
+        get => _clock ?? DateTimeUtility.DeviceClock;
+        set => _clock = value;
+    }
 
     /// <summary>The player's cohort day; the cohort-day system's when none is given.</summary>
     public Func<int>? CohortDay { get; set; }

@@ -8,7 +8,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// The sprite of a player-data key from the container, and of a reward item: boosters by their family's icon map, reward
-/// sets by their catalogue icon (cached per set until released), other keys by the container.
+/// sets by their catalogue icon (cached per set until released), album boxes by the album's art or the shipped icon of
+/// their tier, other keys by the container.
 /// </summary>
 public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
 {
@@ -60,8 +61,9 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
             case PlayerDataKeys.STRING_REWARD_SET_ID:
                 return await GetRewardSetIcon(item.DataStringValue);
             case PlayerDataKeys.STRING_ALBUM_BOX:
-                // No album runs offline, so no box getter is bound and the box shows no picture.
-                return DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true)?.GetAlbumBoxUISprite(item.DataStringValue);
+                // The running album's art when it has the box cached; else (no album runs, or its art is still on the way) the shipped icon of the tier.
+                return DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true)?.GetAlbumBoxUISprite(item.DataStringValue)
+                    ?? AlbumBoxShippedArt.GetUISprite(item.DataStringValue);
             default:
                 return GetSprite(item.DataKey);
         }

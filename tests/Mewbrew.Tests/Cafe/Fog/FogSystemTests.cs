@@ -61,7 +61,50 @@ public sealed class FogSystemTests : IDisposable
         Level(50);
         Assert.True(marker.IsFogged);
         Assert.Equal(2, _statics.Errors.Count(error => error == FogSystem.NullFogIdMessage));
-        Assert.Equal(DecorationFogMarker.FOG_COLOR, marker.SpriteRendererList[0].Color);
+        Assert.Equal(DecorationFogMarker.OverlayTint(DecorationFogMarker.FOG_COLOR), marker.SpriteRendererList[0].Color);
+    }
+
+    /// <summary>The fog lies over a decoration as an overlay at its strength: opaque art darkened, never see-through, and as authored once lifted.</summary>
+    [Fact]
+    public void A_fogged_decoration_is_drawn_under_the_fog_at_its_strength_and_as_authored_once_lifted()
+    {
+        var decoration = new SceneObject("Lamp");
+        var plain = decoration.AddComponent<SpriteRenderer>();
+        var shade = new SceneObject("Shade");
+        shade.Transform.SetParent(decoration.Transform, false);
+        var tinted = shade.AddComponent<SpriteRenderer>();
+        tinted.Color = new Color(1f, 0.5f, 0.25f, 0.8f);
+        var floor = new SceneObject("Floor");
+        floor.Transform.SetParent(decoration.Transform, false);
+        var tiles = floor.AddComponent<TilemapRenderer>();
+        var marker = decoration.AddComponent<DecorationFogMarker>();
+        marker.FogID = "corner";
+        marker.RegenerateLists();
+        _decorations.activeFog.Add(marker);
+        var kept = 1f - DecorationFogMarker.FOG_COLOR.A;
+
+        Level(5);
+        Assert.True(marker.IsFogged);
+        AssertColor(new Color(kept, kept, kept, 1f), plain.Color);
+        AssertColor(new Color(kept, 0.5f * kept, 0.25f * kept, 0.8f), tinted.Color);
+        AssertColor(new Color(kept, kept, kept, 1f), tiles.Color);
+        var overlay = new MaterialPropertyBlock();
+        plain.GetPropertyBlock(overlay);
+        Assert.Equal(DecorationFogMarker.FOG_COLOR, overlay.GetColor(MaterialOverlayColorChanger.overlayPropId));
+
+        // Fogged again (a refresh on every café change) it stays as dark, not darker.
+        Level(6);
+        AssertColor(new Color(kept, kept, kept, 1f), plain.Color);
+
+        Level(30);
+        Assert.False(marker.IsFogged);
+        Assert.Equal((Color.White, new Color(1f, 0.5f, 0.25f, 0.8f), Color.White), (plain.Color, tinted.Color, tiles.Color));
+    }
+
+    private static void AssertColor(Color expected, Color actual)
+    {
+        Assert.True(MathF.Abs(expected.R - actual.R) < 1e-4f && MathF.Abs(expected.G - actual.G) < 1e-4f
+            && MathF.Abs(expected.B - actual.B) < 1e-4f && MathF.Abs(expected.A - actual.A) < 1e-4f, $"expected {expected}, was {actual}");
     }
 
     [Theory]

@@ -122,8 +122,7 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
         ShowNextAsync().Forget();
     }
 
-    private static int TopSortingOrder() =>
-        EngineObject.FindObjectsOfType<Canvas>().Where(found => found.SceneObject.ActiveInHierarchy).Select(found => found.SortingOrder).DefaultIfEmpty(0).Max();
+    private static int TopSortingOrder() => TopCanvasSortingOrder.Find();
 
     /// <summary>The hub's top canvas once the hub is up; none when it does not come within the wait.</summary>
     private static async Task<Canvas?> HubCanvasAsync()

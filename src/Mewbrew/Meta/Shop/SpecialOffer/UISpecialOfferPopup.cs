@@ -82,7 +82,7 @@ public sealed class UISpecialOfferPopup : UISceneBase
             return;
         }
 
-        var order = EngineObject.FindObjectsOfType<Canvas>().Where(found => found.SceneObject.ActiveInHierarchy).Select(found => found.SortingOrder).DefaultIfEmpty(0).Max() + 1;
+        var order = TopCanvasSortingOrder.Find() + 1;
         var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
         _cachedUICreative = LiveOpsPopupView.Build(CreativeContainer.Transform, component, _processDelegate = new SpecialOfferPopupProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: order);
         _cachedUICreative.Closed += OnCreativeClosed;

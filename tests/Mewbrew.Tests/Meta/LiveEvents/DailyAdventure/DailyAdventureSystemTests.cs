@@ -86,6 +86,31 @@ public sealed class DailyAdventureSystemTests : IDisposable
         Assert.Equal(DailyAdventureEventStatus.EXPIRED, _system.GetDailyAdventureEventStatus(third));
     }
 
+    /// <summary>The device clock replaced after start-up (the cohort days follow it) moves the adventure's days too.</summary>
+    [Fact]
+    public void Without_a_clock_of_its_own_the_adventure_reads_the_device_clock_as_it_is_now()
+    {
+        var system = new DailyAdventureSystem { CohortDay = () => _cohortDay };
+        var device = new FakeDeviceClock(new DateTime(2031, 1, 1, 21, 59, 58, DateTimeKind.Utc), TimeSpan.FromHours(2));
+        try
+        {
+            DateTimeUtility.DeviceClock = device;
+            _statics.Run(system.Initialize);
+            LoopPump.RunUntilComplete(_statics.Host, _statics.Start(() => system.FetchDailyAdventureData(true)));
+            var third = system.GetEventDataFromAdventure("53")!;
+            Assert.Equal(new DateTime(2031, 1, 3), system.GetDateForCanStartDailyAdventure(third));
+            Assert.Equal(2, system.GetSecondsLeftUntilCantStartDailyAdventureEvent(system.GetEventDataFromAdventure("51")!));
+
+            device.Advance(TimeSpan.FromSeconds(3));
+            Assert.Equal(new DateTime(2031, 1, 4), system.GetDateForCanStartDailyAdventure(third));
+        }
+        finally
+        {
+            DateTimeUtility.DeviceClock = TimeProvider.System;
+            system.Dispose();
+        }
+    }
+
     [Fact]
     public void Progress_is_capped_at_the_target_completes_the_milestones_and_signals_in_order()
     {

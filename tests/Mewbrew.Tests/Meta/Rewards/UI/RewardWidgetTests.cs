@@ -8,7 +8,7 @@ using static Mewbrew.Tests.UI.Rewards.RewardFixtures;
 
 namespace Mewbrew.Tests.Meta.Rewards.UI;
 
-/// <summary>The reward handler's gift box, the reward-set type image switch, the collection combiner and the sprite lookup's refusals.</summary>
+/// <summary>The reward handler's gift box, the reward-set type image switch, the collection combiner, the sprite lookup's refusals and its album boxes.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class RewardWidgetTests : IDisposable
 {
@@ -130,11 +130,53 @@ public sealed class RewardWidgetTests : IDisposable
         Assert.Equal(looked, PlayerDataSpriteGetter.IsCatalogueKey(key));
     }
 
-    [Fact]
-    public void An_album_box_has_no_sprite_while_no_album_is_bound()
+    [Theory]
+    [InlineData("tier_3_box", false, 3)]
+    [InlineData("2", false, 2)]
+    [InlineData("tier_5_box", true, 5)]
+    [InlineData("gold", false, 0)]
+    [InlineData("gold", true, 0)]
+    public void An_album_box_with_no_album_art_shows_the_shipped_icon_of_its_tier(string boxId, bool albumBound, int shippedTier)
     {
-        var getter = new PlayerDataSpriteGetter(new PlayerDataSpriteContainer());
+        if (albumBound)
+        {
+            StaticContainer.ProjectContainer.Install<IAlbumBoxSpriteGetter>(new AlbumBoxArt(null));
+        }
 
-        Assert.Null(_statics.Run(() => getter.GetSprite(new AlbumBoxPlayerTransactionData(PlayerDataKeys.STRING_ALBUM_BOX, "gold", "g", 0))));
+        var sprite = _statics.Run(() => new PlayerDataSpriteGetter(new PlayerDataSpriteContainer()).GetSprite(AlbumBox(boxId)));
+
+        if (shippedTier == 0)
+        {
+            Assert.Null(sprite);
+            return;
+        }
+
+        var sheet = Resources.Load<SpriteSheet>(AlbumBoxShippedArt.SheetPrefix + shippedTier);
+        Assert.NotNull(sheet);
+        Assert.NotNull(sprite);
+        Assert.Same(sheet.Find(AlbumConst.ALBUM_BOX_ICON_TEXTURE_KEY), sprite);
+    }
+
+    [Fact]
+    public void An_album_box_the_running_album_has_art_for_shows_that_art()
+    {
+        var albumArt = NewSprite();
+        StaticContainer.ProjectContainer.Install<IAlbumBoxSpriteGetter>(new AlbumBoxArt(albumArt));
+
+        Assert.Same(albumArt, _statics.Run(() => new PlayerDataSpriteGetter(new PlayerDataSpriteContainer()).GetSprite(AlbumBox("tier_1_box"))));
+    }
+
+    private static AlbumBoxPlayerTransactionData AlbumBox(string boxId) => new(PlayerDataKeys.STRING_ALBUM_BOX, boxId, "token", 0) { DataNumValue = 1 };
+
+    /// <summary>The running album's box art: one picture for every tier, or none while its art is not cached.</summary>
+    private sealed class AlbumBoxArt(Sprite? icon) : IAlbumBoxSpriteGetter
+    {
+        public Sprite? GetAlbumBoxRevealClosedSprite(AlbumBoxTier tier) => null;
+
+        public Sprite? GetAlbumBoxRevealOpenSprite(AlbumBoxTier tier) => null;
+
+        public Sprite? GetAlbumBoxUISprite(string? boxId) => AlbumSpriteGetter.TryParseTier(boxId, out _) ? icon : null;
+
+        public Sprite? GetAlbumBoxUISprite(AlbumBoxTier tier) => icon;
     }
 }
