@@ -38,8 +38,6 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
 
     public override void ListenToAdditionalSignals(List<IDisposable> disposables, SolitaireGameSignal signals, SolitaireGameAction actions)
     {
-        disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
-        disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
         disposables.Add(signals.OnTakeCardFromBoard.Listen(HandleTake, Priority.OnTakeCardFromBoard.CHECK_COMPONENTS));
     }
 
@@ -93,7 +91,9 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
         copy._executing = null;
     }
 
-    private bool HandleBecomeInteractable(List<InGameCardData> cards)
+    protected override bool HandlesBoardWalks => true;
+
+    protected override void OnBoardCardsBecomeInteractable(List<InGameCardData> cards)
     {
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
@@ -102,18 +102,14 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
                 _extraCardInteractables.Add(card);
             }
         }
-
-        return true;
     }
 
-    private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
+    protected override void OnBoardCardsBecomeNotInteractable(List<InGameCardData> cards)
     {
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             RemoveStored(card.InstanceID);
         }
-
-        return true;
     }
 
     private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
