@@ -109,6 +109,8 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
         var disposables = new List<IDisposable>
         {
             signals.OnGameStart.Listen(HandleGameStart, Priority.OnGameStart.CHECK_COMPONENTS),
+            signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS),
+            signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS),
             signals.OnUndoDestroyAttribute.Listen(HandleUndoDestroyAttribute, Priority.OnUndoDestroyAttribute.CHECK_COMPONENTS),
             signals.OnBoosterRemoveAttribute.Listen(OnBoosterRemoveAttribute, Priority.OnBoosterRemoveAttribute.CHECK_COMPONENTS),
         };
@@ -208,9 +210,7 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
         return true;
     }
 
-    // The board walks reach the systems through their manager's one listener per walk (see
-    // CardAttributeSystemManager), called in system order as the systems' own listeners were.
-    internal bool HandleBecomeInteractable(List<InGameCardData> cards)
+    private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
@@ -224,7 +224,7 @@ public abstract class CardAttributeSystemBase : ICloneable, IDisposable
         return true;
     }
 
-    internal bool HandleBecomeNotInteractable(List<InGameCardData> cards)
+    private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
     {
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {

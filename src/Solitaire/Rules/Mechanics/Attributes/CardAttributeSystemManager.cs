@@ -1,5 +1,4 @@
 using Velmora;
-using Priority = Solitaire.SolitaireGameSignalPriorityConst;
 
 namespace Solitaire;
 
@@ -26,11 +25,6 @@ public sealed class CardAttributeSystemManager : IDisposable
             systemDictionary[(int)system.AttributeType] = system;
         }
 
-        // One listener per board walk for all the systems instead of one each: a take's walks pass every system
-        // the same cards in the same order, with fewer calls. Nothing else listens to the walks while the systems
-        // subscribe, so the walk listeners keep their place among the others.
-        disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
-        disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
         foreach (var system in systems)
         {
             foreach (var subscription in system.ListenToSignals(signals, actions))
@@ -38,38 +32,6 @@ public sealed class CardAttributeSystemManager : IDisposable
                 disposables.Add(subscription);
             }
         }
-    }
-
-    private bool HandleBecomeInteractable(List<InGameCardData> cards)
-    {
-        // A walk that changed no card has nothing for any system.
-        if (cards.Count == 0)
-        {
-            return true;
-        }
-
-        foreach (var system in systems)
-        {
-            system.HandleBecomeInteractable(cards);
-        }
-
-        return true;
-    }
-
-    private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
-    {
-        // A walk that changed no card has nothing for any system.
-        if (cards.Count == 0)
-        {
-            return true;
-        }
-
-        foreach (var system in systems)
-        {
-            system.HandleBecomeNotInteractable(cards);
-        }
-
-        return true;
     }
 
     /// <summary>The system of each attribute kind, by kind.</summary>

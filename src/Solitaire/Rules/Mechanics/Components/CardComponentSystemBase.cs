@@ -60,6 +60,8 @@ public abstract class CardComponentSystemBase<T> : IDisposable
         };
         if (TracksNewlyInteractableCards)
         {
+            disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
+            disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
             disposables.Add(signals.OnTurnEnd.Listen(ClearNewlyInteractableCards, Priority.OnTurnEnd.CLEAR_NEWLY_REGISTERED_COMPONENTS));
             disposables.Add(signals.OnAfterGameStarted.Listen(ClearNewlyInteractableCards, Priority.OnAfterGameStarted.CLEAR_NEWLY_REGISTERED_COMPONENTS));
         }
@@ -69,43 +71,6 @@ public abstract class CardComponentSystemBase<T> : IDisposable
     }
 
     public virtual void ListenToAdditionalSignals(List<IDisposable> disposables, SolitaireGameSignal signals, SolitaireGameAction actions)
-    {
-    }
-
-    /// <summary>Whether the system hears the board walks; they reach it through its initializer's one listener per
-    /// walk (<see cref="CardIntComponentSystemInitializerBase"/>), in system order.</summary>
-    internal bool ListensToBoardWalks => TracksNewlyInteractableCards || HandlesBoardWalks;
-
-    /// <summary>True for a system with walk handlers of its own (<see cref="OnBoardCardsBecomeInteractable"/>).</summary>
-    protected virtual bool HandlesBoardWalks => false;
-
-    internal bool BoardCardsBecomeInteractable(List<InGameCardData> cards)
-    {
-        if (TracksNewlyInteractableCards)
-        {
-            HandleBecomeInteractable(cards);
-        }
-
-        OnBoardCardsBecomeInteractable(cards);
-        return true;
-    }
-
-    internal bool BoardCardsBecomeNotInteractable(List<InGameCardData> cards)
-    {
-        if (TracksNewlyInteractableCards)
-        {
-            HandleBecomeNotInteractable(cards);
-        }
-
-        OnBoardCardsBecomeNotInteractable(cards);
-        return true;
-    }
-
-    protected virtual void OnBoardCardsBecomeInteractable(List<InGameCardData> cards)
-    {
-    }
-
-    protected virtual void OnBoardCardsBecomeNotInteractable(List<InGameCardData> cards)
     {
     }
 

@@ -38,6 +38,8 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
 
     public override void ListenToAdditionalSignals(List<IDisposable> disposables, SolitaireGameSignal signals, SolitaireGameAction actions)
     {
+        disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
+        disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
         disposables.Add(signals.OnTakeCardFromBoard.Listen(HandleTake, Priority.OnTakeCardFromBoard.CHECK_COMPONENTS));
     }
 
@@ -91,9 +93,7 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
         copy._executing = null;
     }
 
-    protected override bool HandlesBoardWalks => true;
-
-    protected override void OnBoardCardsBecomeInteractable(List<InGameCardData> cards)
+    private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
@@ -102,14 +102,18 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
                 _extraCardInteractables.Add(card);
             }
         }
+
+        return true;
     }
 
-    protected override void OnBoardCardsBecomeNotInteractable(List<InGameCardData> cards)
+    private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
     {
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             RemoveStored(card.InstanceID);
         }
+
+        return true;
     }
 
     private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)

@@ -21,51 +21,8 @@ public abstract class CardIntComponentSystemInitializerBase : IDisposable
     {
         ArgumentNullException.ThrowIfNull(signals);
         ArgumentNullException.ThrowIfNull(actions);
-        var systems = GetCardIntComponentSystems();
-        _intsystems = systems;
-
-        // One listener per board walk for the systems that hear the walks, instead of one each, called in system
-        // order. Nothing else listens to the walks while the systems subscribe, so it keeps their place.
-        var walkers = systems.Where(system => system.ListensToBoardWalks).ToArray();
-        if (walkers.Length > 0)
-        {
-            _disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(
-                cards =>
-                {
-                    // A walk that changed no card has nothing for any system.
-                    if (cards.Count == 0)
-                    {
-                        return true;
-                    }
-
-                    foreach (var system in walkers)
-                    {
-                        system.BoardCardsBecomeInteractable(cards);
-                    }
-
-                    return true;
-                },
-                SolitaireGameSignalPriorityConst.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
-            _disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(
-                cards =>
-                {
-                    // A walk that changed no card has nothing for any system.
-                    if (cards.Count == 0)
-                    {
-                        return true;
-                    }
-
-                    foreach (var system in walkers)
-                    {
-                        system.BoardCardsBecomeNotInteractable(cards);
-                    }
-
-                    return true;
-                },
-                SolitaireGameSignalPriorityConst.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
-        }
-
-        foreach (var system in systems)
+        _intsystems = GetCardIntComponentSystems();
+        foreach (var system in _intsystems)
         {
             system.Init(actions);
             foreach (var subscription in system.ListenToSignals(signals, actions))

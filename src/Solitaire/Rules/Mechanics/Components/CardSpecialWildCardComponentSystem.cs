@@ -38,6 +38,8 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
 
     public override void ListenToAdditionalSignals(List<IDisposable> disposables, SolitaireGameSignal signals, SolitaireGameAction actions)
     {
+        disposables.Add(signals.OnBoardCardsBecomeInteractable.Listen(HandleBecomeInteractable, Priority.OnBoardCardsBecomeInteractable.CHECK_COMPONENTS));
+        disposables.Add(signals.OnBoardCardsBecomeNotInteractable.Listen(HandleBecomeNotInteractable, Priority.OnBoardCardsBecomeNotInteractable.CHECK_COMPONENTS));
         disposables.Add(signals.OnTakeCardFromBoard.Listen(HandleTake, Priority.OnTakeCardFromBoard.CHECK_COMPONENTS));
     }
 
@@ -81,9 +83,7 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
         copy._executing = null;
     }
 
-    protected override bool HandlesBoardWalks => true;
-
-    protected override void OnBoardCardsBecomeInteractable(List<InGameCardData> cards)
+    private bool HandleBecomeInteractable(List<InGameCardData> cards)
     {
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
@@ -92,14 +92,18 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
                 _wildCardInteractables.Add(card.InstanceID);
             }
         }
+
+        return true;
     }
 
-    protected override void OnBoardCardsBecomeNotInteractable(List<InGameCardData> cards)
+    private bool HandleBecomeNotInteractable(List<InGameCardData> cards)
     {
         foreach (ref readonly var card in CardListSpan.Of(cards))
         {
             _wildCardInteractables.Remove(card.InstanceID);
         }
+
+        return true;
     }
 
     private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
