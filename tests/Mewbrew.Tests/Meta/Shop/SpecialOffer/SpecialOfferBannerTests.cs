@@ -34,6 +34,10 @@ public sealed class SpecialOfferBannerTests : IDisposable
         _statics.Run(() => banner.SetupBanner([Box(first), Coins(5), Box(second)]));
 
         Assert.Equal([shown], _sprites.Asked);
+        // No running album has art here: the banner shows the tier's shipped icon, not an empty picture.
+        var sheet = Resources.Load<SpriteSheet>(AlbumBoxShippedArt.SheetPrefix + (int)Enum.Parse<AlbumBoxTier>(shown));
+        Assert.NotNull(sheet);
+        Assert.Same(sheet.Find(AlbumConst.ALBUM_BOX_ICON_TEXTURE_KEY), banner._additionalBannerImage!.Sprite);
     }
 
     [Fact]
