@@ -40,12 +40,19 @@ public partial class GameObjectAnimation : Component
     // Made once per object: a card's sequences without a callback of their own share its forgetting callback.
     private static readonly ConditionalWeakTable<SceneObject, Action> ForgetOnComplete = new();
 
+    // Made once per object: a recycled sequence leaves the registry when it is killed, before the pool can hand it out again.
+    private static readonly ConditionalWeakTable<SceneObject, Action> ForgetOnKill = new();
+
     /// <summary>The running sequence of each animated object, shared by every component.</summary>
     public static Dictionary<SceneObject, Sequence> AnimatedObjects { get; private set; } = new();
 
+    /// <summary>
+    /// Builds and registers the object's sequence. With <paramref name="recycle"/> the new sequence and its tweens go back to
+    /// the tween pool once killed: use the returned sequence only until then (its length, starting it), never after.
+    /// </summary>
     public Sequence ProcessTween(SceneObject targetObject, Vector3 targetPosition, Action? onComplete = null,
-        TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f) =>
-        Build(targetObject, targetPosition, onComplete, tweenProcessType, finalZRotation).Registered;
+        TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f, bool recycle = false) =>
+        Build(targetObject, targetPosition, onComplete, tweenProcessType, finalZRotation, recycle).Registered;
 
     public Sequence ProcessTween(SceneObject targetObject, Transform targetTransform, Action? onComplete = null,
         TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f)
@@ -230,14 +237,14 @@ public partial class GameObjectAnimation : Component
     internal static void ResetForTests() => AnimatedObjects = new Dictionary<SceneObject, Sequence>();
 
     private (Sequence Own, Sequence Registered) Build(SceneObject targetObject, Vector3 targetPosition, Action? onComplete,
-        TweenProcessType tweenProcessType, float finalZRotation)
+        TweenProcessType tweenProcessType, float finalZRotation, bool recycle = false)
     {
         if (UsePresetRotation)
         {
             targetObject.Transform.SetLocalEulerAngles(StartingRotation);
         }
 
-        var sequence = CreateSequence(targetObject, onComplete);
+        var sequence = CreateSequence(targetObject, onComplete, recycle);
         foreach (var entry in animationList)
         {
             AddAnimationToSequence(sequence, entry, targetObject, targetPosition, finalZRotation);
@@ -246,9 +253,14 @@ public partial class GameObjectAnimation : Component
         return (sequence, SetupSequence(targetObject, sequence, tweenProcessType));
     }
 
-    private static Sequence CreateSequence(SceneObject targetObject, Action? onComplete = null)
+    private static Sequence CreateSequence(SceneObject targetObject, Action? onComplete = null, bool recycle = false)
     {
-        var sequence = new Sequence();
+        var sequence = Sequence.Create();
+        if (recycle)
+        {
+            sequence.SetRecyclable().OnKill(ForgetOnKill.GetValue(targetObject, static target => () => ForgetKilled(target)));
+        }
+
         if (onComplete is null)
         {
             sequence.OnComplete(ForgetOnComplete.GetValue(targetObject, static target => () => Forget(target)));
@@ -261,6 +273,14 @@ public partial class GameObjectAnimation : Component
             Forget(targetObject);
         });
         return sequence;
+    }
+
+    private static void ForgetKilled(SceneObject targetObject)
+    {
+        if (AnimatedObjects.TryGetValue(targetObject, out var registered) && !registered.IsActive)
+        {
+            AnimatedObjects.Remove(targetObject);
+        }
     }
 
     private static void Forget(SceneObject targetObject)
@@ -313,8 +333,9 @@ public partial class GameObjectAnimation : Component
         return new Vector3(x, y, z);
     }
 
+    // The tween is the sequence's alone, so it may go back to the pool with a recycled sequence.
     private static void Insert(Sequence sequence, AnimationData entry, Tween tween) =>
-        sequence.Insert(0f, tween.SetDelay(entry.Delay).SetEase(entry.Ease));
+        sequence.Insert(0f, tween.SetDelay(entry.Delay).SetEase(entry.Ease).SetRecyclable());
 
     private static int AxisOf(AnimationType kind, AnimationType first) => kind == first ? 0 : kind == (AnimationType)((int)first * 2) ? 1 : 2;
 

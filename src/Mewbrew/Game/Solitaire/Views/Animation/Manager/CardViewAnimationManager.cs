@@ -166,10 +166,13 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
     private static CardAnimation Required(CardAnimation? animation, string name) =>
         animation ?? throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingAnimationMessage, name));
 
-    /// <summary>Builds the animation on the object; the sequence plays from the next tween update.</summary>
+    /// <summary>
+    /// Builds the animation on the object; the sequence plays from the next tween update. Its objects go back to the tween pool
+    /// once it is killed, so the steps use the returned sequence only before they wait.
+    /// </summary>
     private static Sequence Build(CardAnimation? animation, string name, SceneObject target, Vector3 position, Action? onComplete = null,
         TweenProcessType processType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f) =>
-        Required(animation, name).ProcessTween(target, position, onComplete, processType, finalZRotation);
+        Required(animation, name).ProcessTween(target, position, onComplete, processType, finalZRotation, recycle: true);
 
     /// <summary>A sequence's length with its loops, without its start delay.</summary>
     private static float LengthOf(Sequence sequence) => sequence.GetDuration(true);
