@@ -119,6 +119,7 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
     private Camera? mainCamera;
     private Camera? gameplayCamera;
     private float _animatedStreakDeckReward;
+    private readonly Stack<List<CardGameObject>> reorderCopies = new();
 
     /// <summary>For a container that hands the collaborators over directly; <see cref="Initialize"/> keeps what is given.</summary>
     public void Construct(DeckView deck, ActiveCardView active, BoardView board, CardViewBookkeepingData bookkeeping, CardViewMutator? mutator,
@@ -177,8 +178,8 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
     /// <summary>A sequence's length with its loops, without its start delay.</summary>
     private static float LengthOf(Sequence sequence) => sequence.GetDuration(true);
 
-    /// <summary>Waits in scaled time, cut to whole milliseconds.</summary>
-    private static Task Wait(float seconds) => FrameTask.Delay(GameObjectAnimation.ToWholeMilliseconds(seconds));
+    /// <summary>Waits in scaled time, cut to whole milliseconds, on a reused wait: await it at once, once.</summary>
+    private static ValueTask Wait(float seconds) => FrameTask.DelayValue(GameObjectAnimation.ToWholeMilliseconds(seconds) / 1000.0);
 
     private static void Start(Sequence sequence, float delay = 0f)
     {
@@ -227,7 +228,7 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
         return gameplayCamera.ViewportToWorldPoint(mainCamera.WorldToViewportPoint(point));
     }
 
-    public Task DelayTakeCardFromBoard() => Wait(CardTakeDelay);
+    public Task DelayTakeCardFromBoard() => FrameTask.Delay(GameObjectAnimation.ToWholeMilliseconds(CardTakeDelay));
 
     public void DelayResortCard(CardGameObject card, float delay) => Resort(card, delay).Forget();
 
