@@ -72,7 +72,7 @@ public class Tweener<T> : Tween
     }
 
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Getter), nameof(Setter), nameof(Kind))]
-    private void Set(Func<T> getter, Action<T> setter, T endValue, float duration, IValueKind<T> kind)
+    private protected void Set(Func<T> getter, Action<T> setter, T endValue, float duration, IValueKind<T> kind)
     {
         Getter = getter ?? throw new ArgumentNullException(nameof(getter));
         Setter = setter ?? throw new ArgumentNullException(nameof(setter));

@@ -43,26 +43,8 @@ internal static class TweenPool
         }
     }
 
-    public static void Reset()
-    {
-        Sequences.Clear();
-        foreach (var clear in Clears)
-        {
-            clear();
-        }
-    }
-
-    private static readonly List<Action> Clears = new();
-
     private static class Tweeners<T>
     {
-        public static readonly Stack<Tweener<T>> Kept = MakeKept();
-
-        private static Stack<Tweener<T>> MakeKept()
-        {
-            var kept = new Stack<Tweener<T>>();
-            Clears.Add(kept.Clear);
-            return kept;
-        }
+        public static readonly Stack<Tweener<T>> Kept = new();
     }
 }

@@ -76,7 +76,7 @@ internal static class TweenRunner
         Running.Clear();
         Added.Clear();
         Retiring.Clear();
-        TweenPool.Reset();
+        // The pool stays: what it keeps holds nothing of any scene, and a new scene then starts with the objects the last one used.
         updating = false;
     }
 }

@@ -348,8 +348,6 @@ public partial class GameObjectAnimation : Component
         _ => value with { Z = component },
     };
 
-    private static Vector3 UnitAxis(int axis) => axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
-
     private static void AddMoveAxis(Sequence sequence, AnimationData entry, Transform target, Vector3 targetPosition, int axis)
     {
         var end = entry.UseTargetTransform
@@ -382,13 +380,7 @@ public partial class GameObjectAnimation : Component
         }
 
         // About the object's own axis as it was at build time.
-        var euler = target.GetEulerAngles();
-        var rotation = target.Rotation;
-        Insert(sequence, entry, Tween.To(() => Component(target.GetEulerAngles(), axis), v =>
-        {
-            var turn = Quaternion.CreateFromAxisAngle(UnitAxis(axis), (Component(euler, axis) - v) * MathF.PI / 180f);
-            target.Rotation = Quaternion.Concatenate(turn, rotation);
-        }, end, entry.Duration).SetTarget(target));
+        Insert(sequence, entry, target.AxisTurnTo(axis, end, entry.Duration));
     }
 
     private static void AddRotateToTargetZ(Sequence sequence, AnimationData entry, Transform target, float finalZRotation)
