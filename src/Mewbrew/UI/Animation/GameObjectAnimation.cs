@@ -40,11 +40,11 @@ public partial class GameObjectAnimation : Component
     // Made once per object: a card's sequences without a callback of their own share its forgetting callback.
     private static readonly ConditionalWeakTable<SceneObject, Action> ForgetOnComplete = new();
 
-    // Made once per object: a recycled sequence leaves the registry when it is killed, before the pool can hand it out again.
-    private static readonly ConditionalWeakTable<SceneObject, Action> ForgetOnKill = new();
-
-    /// <summary>The running sequence of each animated object, shared by every component.</summary>
-    public static Dictionary<SceneObject, Sequence> AnimatedObjects { get; private set; } = new();
+    /// <summary>
+    /// The running sequence of each animated object, shared by every component. Kept as handles: a recycled sequence reused
+    /// since it was registered reads as no sequence, so nothing is joined to another object's animation.
+    /// </summary>
+    public static Dictionary<SceneObject, TweenHandle<Sequence>> AnimatedObjects { get; private set; } = new();
 
     /// <summary>
     /// Builds and registers the object's sequence. With <paramref name="recycle"/> the new sequence and its tweens go back to
@@ -234,7 +234,7 @@ public partial class GameObjectAnimation : Component
         return _targetTransform;
     }
 
-    internal static void ResetForTests() => AnimatedObjects = new Dictionary<SceneObject, Sequence>();
+    internal static void ResetForTests() => AnimatedObjects = new Dictionary<SceneObject, TweenHandle<Sequence>>();
 
     private (Sequence Own, Sequence Registered) Build(SceneObject targetObject, Vector3 targetPosition, Action? onComplete,
         TweenProcessType tweenProcessType, float finalZRotation, bool recycle = false)
@@ -258,7 +258,7 @@ public partial class GameObjectAnimation : Component
         var sequence = Sequence.Create();
         if (recycle)
         {
-            sequence.SetRecyclable().OnKill(ForgetOnKill.GetValue(targetObject, static target => () => ForgetKilled(target)));
+            sequence.SetRecyclable();
         }
 
         if (onComplete is null)
@@ -275,14 +275,6 @@ public partial class GameObjectAnimation : Component
         return sequence;
     }
 
-    private static void ForgetKilled(SceneObject targetObject)
-    {
-        if (AnimatedObjects.TryGetValue(targetObject, out var registered) && !registered.IsActive)
-        {
-            AnimatedObjects.Remove(targetObject);
-        }
-    }
-
     private static void Forget(SceneObject targetObject)
     {
         if (targetObject.IsAlive())
@@ -293,7 +285,7 @@ public partial class GameObjectAnimation : Component
 
     private static Sequence SetupSequence(SceneObject targetObject, Sequence seq, TweenProcessType tweenProcessType)
     {
-        if (AnimatedObjects.TryGetValue(targetObject, out var registered))
+        if (AnimatedObjects.TryGetValue(targetObject, out var handle) && handle.TryGet(out var registered))
         {
             switch (tweenProcessType)
             {
@@ -315,7 +307,7 @@ public partial class GameObjectAnimation : Component
         return seq;
     }
 
-    private static void AssignSequence(SceneObject targetObject, Sequence seq) => AnimatedObjects[targetObject] = seq;
+    private static void AssignSequence(SceneObject targetObject, Sequence seq) => AnimatedObjects[targetObject] = seq.Handle();
 
     /// <summary>The fixed rotation target, or one drawn between the bounds in the order x, y, z.</summary>
     private static Vector3 GetTargetRotation(AnimationData animationData)
