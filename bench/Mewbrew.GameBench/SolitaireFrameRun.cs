@@ -70,6 +70,11 @@ public static class SolitaireFrameRun
         Row("update", update, updateBytes, quiet);
         Row("frame description", build, buildBytes, quiet);
         Row("both", total, updateBytes.Zip(buildBytes, (a, b) => a + b).ToArray(), quiet);
+        // Where the bytes are: a few frames with a one-time cost read differently from a little in every frame.
+        var allocating = Enumerable.Range(0, frames).Where(frame => updateBytes[frame] + buildBytes[frame] > 0).ToArray();
+        var largest = allocating.OrderByDescending(frame => updateBytes[frame] + buildBytes[frame]).Take(8)
+            .Select(frame => string.Create(CultureInfo.InvariantCulture, $"frame {frame} (+{frame % FramesPerMove} after its move) {updateBytes[frame] + buildBytes[frame]} B"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames that allocated: {allocating.Length} of {frames}; largest: {string.Join(", ", largest)}"));
     }
 
     private static void Row(string name, double[] times, long[] bytes, int[] quiet) =>

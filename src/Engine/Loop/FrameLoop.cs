@@ -27,6 +27,7 @@ public sealed class FrameLoop
     private readonly DrawList drawList = new();
     private readonly HashSet<Component> registered = new(InitialComponents, ReferenceEqualityComparer.Instance);
     private List<Component> pendingStarts = new();
+    private List<Component>? spareStarts;
     private List<EngineObject> pendingDestroys = new();
     private bool quitNotified;
     private bool shutDown;
@@ -334,7 +335,9 @@ public sealed class FrameLoop
         while (pendingStarts.Count > 0 && guard++ < 100)
         {
             var batch = pendingStarts;
-            pendingStarts = new List<Component>();
+            // The emptied batch of the last round takes the new queue: card faces turning over start their parts every few frames.
+            pendingStarts = spareStarts ?? new List<Component>();
+            spareStarts = null;
             foreach (var component in batch)
             {
                 // A component disabled before its start waits for its next enable, which queues it again.
@@ -343,6 +346,9 @@ public sealed class FrameLoop
                     component.RunStart();
                 }
             }
+
+            batch.Clear();
+            spareStarts = batch;
         }
     }
 

@@ -47,6 +47,17 @@ public static class FrameTask
         return Scheduler.WaitForTime(now + seconds, ignoreTimeScale, cancellationToken);
     }
 
+    /// <summary>
+    /// As <see cref="DelaySeconds"/> without a token, as a value task over a reused wait: await it once, straight away (the
+    /// object serves another wait once read). A frame-loop step that waits often makes no object per wait with it.
+    /// </summary>
+    public static ValueTask DelayValue(double seconds, bool ignoreTimeScale = false)
+    {
+        var now = ignoreTimeScale ? Time.UnscaledTimeAsDouble : Time.ScaledTimeAsDouble;
+        // A wait of zero or less is due at once, so it is released at the next task-continuation phase, as a yield is.
+        return Scheduler.WaitForTimePooled(now + Math.Max(0, seconds), ignoreTimeScale);
+    }
+
     public static Task Delay(TimeSpan delay, bool ignoreTimeScale = false, CancellationToken cancellationToken = default) =>
         DelaySeconds(delay.TotalSeconds, ignoreTimeScale, cancellationToken);
 

@@ -38,6 +38,13 @@ internal sealed class FrameTaskScheduler
         return task;
     }
 
+    public ValueTask WaitForTimePooled(double target, bool unscaled)
+    {
+        var delay = PooledFrameDelay.Rent();
+        delayWaits.Add(new DelayWait(null, target, unscaled, delay));
+        return delay.Task;
+    }
+
     public Task WaitForCondition(Func<bool> condition, CancellationToken token)
     {
         var waiter = Waiter.Create(token, out var task);
@@ -90,7 +97,7 @@ internal sealed class FrameTaskScheduler
         delayWaits = Take(ref spareDelayWaits);
         foreach (var wait in delays)
         {
-            if (wait.Waiter.IsDone)
+            if (wait.Waiter is { IsDone: true })
             {
                 continue;
             }
@@ -98,7 +105,14 @@ internal sealed class FrameTaskScheduler
             var now = wait.Unscaled ? Time.UnscaledTimeAsDouble : Time.ScaledTimeAsDouble;
             if (now >= wait.Target - TimeTolerance.Seconds)
             {
-                wait.Waiter.Complete();
+                if (wait.Waiter is { } waiter)
+                {
+                    waiter.Complete();
+                }
+                else
+                {
+                    wait.Pooled!.Complete();
+                }
             }
             else
             {
@@ -174,7 +188,8 @@ internal sealed class FrameTaskScheduler
     // Values in the wait lists, so a wait costs no entry object of its own.
     private readonly record struct FrameWait(Waiter Waiter, int ReleaseFrame);
 
-    private readonly record struct DelayWait(Waiter Waiter, double Target, bool Unscaled);
+    // Either a task's waiter or a pooled value-task wait, in one list so waits due together are released in the order made.
+    private readonly record struct DelayWait(Waiter? Waiter, double Target, bool Unscaled, PooledFrameDelay? Pooled = null);
 
     private readonly record struct ConditionWait(Waiter Waiter, Func<bool> Condition);
 

@@ -33,6 +33,18 @@ public static class TaskExtensions
             TaskScheduler.Default);
     }
 
+    /// <summary>Lets a value task run unawaited, read once it ends (so a pooled one is given back), its failure logged as above.</summary>
+    public static void Forget(this ValueTask task, string? tag = null)
+    {
+        if (task.IsCompletedSuccessfully)
+        {
+            task.GetAwaiter().GetResult();
+            return;
+        }
+
+        task.AsTask().Forget(tag);
+    }
+
     /// <summary>See <see cref="FrameTask.Timeout(Task, TimeSpan, bool)"/>.</summary>
     public static Task WithTimeout(this Task task, TimeSpan timeout, bool ignoreTimeScale = false) => FrameTask.Timeout(task, timeout, ignoreTimeScale);
 

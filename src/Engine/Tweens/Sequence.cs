@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Engine.Tweens.Internal;
+
 namespace Engine.Tweens;
 
 /// <summary>
@@ -14,11 +17,24 @@ public sealed class Sequence : Tween
 
     private readonly List<Entry> entries = new();
     private float duration;
-    private Entry? lastTweenEntry;
+    private float? lastTweenAt;
     private int lastLoop = -1;
     private double lastTime = -1;
 
     public Sequence() => Ease = Ease.Linear;
+
+    /// <summary>A new sequence, made from a retired one when the pool holds one; as <c>new Sequence()</c> otherwise.</summary>
+    public static Sequence Create()
+    {
+        if (TweenPool.TakeSequence() is not { } sequence)
+        {
+            return new Sequence();
+        }
+
+        sequence.Revive();
+        sequence.Ease = Ease.Linear;
+        return sequence;
+    }
 
     public override float Duration => duration;
 
@@ -29,7 +45,7 @@ public sealed class Sequence : Tween
     public Sequence Append(Tween tween) => Insert(duration, tween);
 
     /// <summary>Places <paramref name="tween"/> to start where the tween added last starts (at 0 when there is none).</summary>
-    public Sequence Join(Tween tween) => Insert(lastTweenEntry?.At ?? 0f, tween);
+    public Sequence Join(Tween tween) => Insert(lastTweenAt ?? 0f, tween);
 
     /// <summary>Places <paramref name="tween"/> at the start and moves everything else later by its length.</summary>
     public Sequence Prepend(Tween tween)
@@ -79,6 +95,25 @@ public sealed class Sequence : Tween
 
     protected override void Startup()
     {
+    }
+
+    internal override void KeepForReuse() => TweenPool.Keep(this);
+
+    internal override void RetireParts()
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.Tween is { IsRecyclable: true, IsPooled: false } nested && ReferenceEquals(nested.Parent, this))
+            {
+                TweenPool.Return(nested);
+            }
+        }
+
+        entries.Clear();
+        duration = 0f;
+        lastTweenAt = null;
+        lastLoop = -1;
+        lastTime = -1;
     }
 
     protected override void Render(int loop, double loopTime, bool runCallbacks)
@@ -153,18 +188,19 @@ public sealed class Sequence : Tween
     {
         entries.Add(entry);
         SortEntries();
-        lastTweenEntry = entry;
+        lastTweenAt = entry.At;
         duration = Math.Max(duration, entry.At + Length(entry.Tween!));
         return this;
     }
 
     private void Shift(float seconds)
     {
-        foreach (var entry in entries)
+        foreach (ref var entry in CollectionsMarshal.AsSpan(entries))
         {
             entry.At += seconds;
         }
 
+        lastTweenAt += seconds;
         duration += seconds;
     }
 
@@ -186,12 +222,13 @@ public sealed class Sequence : Tween
         }
     }
 
-    private sealed class Entry(float at, Tween? tween, Action? callback)
+    // A value in the sequence's own list, so placing a tween makes no object of its own.
+    private struct Entry(float at, Tween? tween, Action? callback)
     {
-        public float At { get; set; } = at;
+        public float At = at;
 
-        public Tween? Tween { get; } = tween;
+        public readonly Tween? Tween = tween;
 
-        public Action? Callback { get; } = callback;
+        public readonly Action? Callback = callback;
     }
 }

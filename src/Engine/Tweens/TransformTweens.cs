@@ -40,6 +40,17 @@ public static class TransformTweens
         return On(transform, Tween.To(accessors.GetEulerAxis(axis), accessors.SetEulerAxis(axis), endDegrees, duration));
     }
 
+    /// <summary>
+    /// Turns about the world <paramref name="axis"/> (0 x, 1 y, 2 z), from the rotation the transform has now, until that world
+    /// euler angle reads <paramref name="endDegrees"/>; it starts from the angle read when it begins.
+    /// </summary>
+    public static AxisTurnTweener AxisTurnTo(this Transform transform, int axis, float endDegrees, float duration)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(axis);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(axis, 2);
+        return On(transform, AxisTurnTweener.Create(transform, axis, endDegrees, duration));
+    }
+
     /// <summary>Turns the world rotation to euler angles in degrees.</summary>
     public static EulerTweener RotateTo(this Transform transform, Vector3 endDegrees, float duration) =>
         On(transform, new EulerTweener(() => transform.Rotation, q => transform.Rotation = q, endDegrees, duration));

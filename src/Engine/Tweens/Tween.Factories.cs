@@ -7,26 +7,26 @@ namespace Engine.Tweens;
 public abstract partial class Tween
 {
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        new(getter, setter, endValue, duration, ValueKinds.Float);
+        Tweener<float>.Create(getter, setter, endValue, duration, ValueKinds.Float);
 
     public static Tweener<double> To(Func<double> getter, Action<double> setter, double endValue, float duration) =>
-        new(getter, setter, endValue, duration, ValueKinds.Double);
+        Tweener<double>.Create(getter, setter, endValue, duration, ValueKinds.Double);
 
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        new(getter, setter, endValue, duration, ValueKinds.Int);
+        Tweener<int>.Create(getter, setter, endValue, duration, ValueKinds.Int);
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        new(getter, setter, endValue, duration, ValueKinds.Vector2);
+        Tweener<Vector2>.Create(getter, setter, endValue, duration, ValueKinds.Vector2);
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        new(getter, setter, endValue, duration, ValueKinds.Vector3);
+        Tweener<Vector3>.Create(getter, setter, endValue, duration, ValueKinds.Vector3);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        new(getter, setter, endValue, duration, ValueKinds.Color);
+        Tweener<Color>.Create(getter, setter, endValue, duration, ValueKinds.Color);
 
     /// <summary>A value tween of a kind the engine does not know.</summary>
     public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, IValueKind<T> kind) =>
-        new(getter, setter, endValue, duration, kind);
+        Tweener<T>.Create(getter, setter, endValue, duration, kind);
 
     /// <summary>Moves a 3D value through <paramref name="offsets"/> from its start value, the i-th step taking <paramref name="durations"/>[i] seconds.</summary>
     public static ArrayTweener ToArray(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> offsets, IReadOnlyList<float> durations) =>

@@ -24,6 +24,18 @@ public abstract partial class Tween
         TweenRunner.Add(this);
     }
 
+    /// <summary>
+    /// Counts the times this object went back to the pool. A <see cref="TweenHandle{T}"/> remembers it, so a handle kept past
+    /// that moment answers as a killed tween and steers nothing.
+    /// </summary>
+    public int Version { get; private set; }
+
+    /// <summary>Given back to the pool and reused once killed (<see cref="TweenOptions.SetRecyclable{T}"/>).</summary>
+    public bool IsRecyclable { get; internal set; }
+
+    /// <summary>In the pool, waiting for its next user.</summary>
+    internal bool IsPooled { get; private set; }
+
     /// <summary>Any key callers use to find or kill this tween.</summary>
     public object? Id { get; set; }
 
@@ -376,6 +388,66 @@ public abstract partial class Tween
     }
 
     private bool CanControl() => IsActive && Parent is null;
+
+    /// <summary>
+    /// Takes this killed tween (and, for a sequence, the recyclable tweens placed in it) out of use: its version moves on, its
+    /// callbacks and targets are let go. The runner calls it once the tween is in none of its lists.
+    /// </summary>
+    internal void Retire()
+    {
+        IsActive = false;
+        IsPlaying = false;
+        IsAutoPlayPending = false;
+        IsPooled = true;
+        Version++;
+        completion = null;
+        Id = null;
+        Target = null;
+        Parent = null;
+        StartCallback = null;
+        PlayCallback = null;
+        UpdateCallback = null;
+        StepCompleteCallback = null;
+        CompleteCallback = null;
+        KillCallback = null;
+        RetireParts();
+    }
+
+    /// <summary>Lets go of what the subtype holds; a sequence retires its recyclable tweens here.</summary>
+    internal virtual void RetireParts()
+    {
+    }
+
+    /// <summary>Puts the retired tween in its kind's pool; kinds that are not pooled are left to the collector.</summary>
+    internal virtual void KeepForReuse()
+    {
+    }
+
+    /// <summary>Makes a pooled tween new again, with the defaults of a new tween, and hands it to the runner.</summary>
+    internal void Revive()
+    {
+        IsPooled = false;
+        IsRecyclable = false;
+        IsActive = true;
+        IsPlaying = false;
+        IsComplete = false;
+        started = false;
+        position = 0;
+        delayElapsed = 0;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = TweenSettings.DefaultEase;
+        EaseOvershootOrAmplitude = EaseCurves.DefaultOvershoot;
+        EasePeriod = EaseCurves.DefaultPeriod;
+        TimeScale = 1f;
+        IsRelative = false;
+        IsFrom = false;
+        IgnoreTimeScale = false;
+        AutoKill = TweenSettings.DefaultAutoKill;
+        IsAutoPlayPending = TweenSettings.DefaultAutoPlay;
+        TweenRunner.Add(this);
+    }
 
     private (int Loop, double LoopTime) LoopAt(double at)
     {

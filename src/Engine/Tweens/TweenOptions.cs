@@ -66,6 +66,26 @@ public static class TweenOptions
         return tween;
     }
 
+    /// <summary>
+    /// Once killed (or completed, when it kills itself then), the tween goes back to the pool and a later tween reuses the
+    /// object, placed tweens with their sequence. Keep a <see cref="TweenHandle{T}"/> from <see cref="Handle{T}"/>, not the
+    /// reference, past that moment. A tween that is never killed (<see cref="SetAutoKill{T}"/> false) is never reused.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween, bool recyclable = true)
+        where T : Tween
+    {
+        if (tween.IsActive)
+        {
+            tween.IsRecyclable = recyclable;
+        }
+
+        return tween;
+    }
+
+    /// <summary>A handle to this use of the tween: it steers the tween until the object is reused, and nothing after.</summary>
+    public static TweenHandle<T> Handle<T>(this T tween)
+        where T : Tween => new(tween);
+
     public static T SetTarget<T>(this T tween, object? target)
         where T : Tween
     {

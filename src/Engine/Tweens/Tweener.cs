@@ -1,3 +1,5 @@
+using Engine.Tweens.Internal;
+
 namespace Engine.Tweens;
 
 /// <summary>
@@ -7,17 +9,27 @@ namespace Engine.Tweens;
 /// </summary>
 public class Tweener<T> : Tween
 {
-    private readonly float duration;
+    private float duration;
 
     public Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, IValueKind<T> kind)
     {
-        Getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        Setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        Kind = kind ?? throw new ArgumentNullException(nameof(kind));
         GivenValue = endValue;
         StartValue = endValue;
         EndValue = endValue;
-        this.duration = Math.Max(0f, float.IsNaN(duration) ? 0f : duration);
+        Set(getter, setter, endValue, duration, kind);
+    }
+
+    /// <summary>A new value tween, made from a retired one of this exact type when the pool holds one.</summary>
+    internal static Tweener<T> Create(Func<T> getter, Action<T> setter, T endValue, float duration, IValueKind<T> kind)
+    {
+        if (TweenPool.TakeTweener<T>() is not { } tweener)
+        {
+            return new Tweener<T>(getter, setter, endValue, duration, kind);
+        }
+
+        tweener.Revive();
+        tweener.Set(getter, setter, endValue, duration, kind);
+        return tweener;
     }
 
     public override float Duration => duration;
@@ -32,13 +44,45 @@ public class Tweener<T> : Tween
     public T EndValue { get; protected set; }
 
     /// <summary>The value the tween was made with.</summary>
-    protected T GivenValue { get; }
+    protected T GivenValue { get; private set; }
 
-    protected Func<T> Getter { get; }
+    protected Func<T> Getter { get; private set; }
 
-    protected Action<T> Setter { get; }
+    protected Action<T> Setter { get; private set; }
 
-    protected IValueKind<T> Kind { get; }
+    protected IValueKind<T> Kind { get; private set; }
+
+    internal override void KeepForReuse()
+    {
+        // Subtypes carry more state than a value tween and are made new each time.
+        if (GetType() == typeof(Tweener<T>))
+        {
+            TweenPool.Keep(this);
+        }
+    }
+
+    internal override void RetireParts()
+    {
+        // Let go of what the delegates hold; a stale reference then fails loudly instead of moving the old target.
+        Getter = null!;
+        Setter = null!;
+        GivenValue = default!;
+        StartValue = default!;
+        EndValue = default!;
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Getter), nameof(Setter), nameof(Kind))]
+    private protected void Set(Func<T> getter, Action<T> setter, T endValue, float duration, IValueKind<T> kind)
+    {
+        Getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        Setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        Kind = kind ?? throw new ArgumentNullException(nameof(kind));
+        GivenValue = endValue;
+        StartValue = endValue;
+        EndValue = endValue;
+        IsSnapping = false;
+        this.duration = Math.Max(0f, float.IsNaN(duration) ? 0f : duration);
+    }
 
     protected override void Startup()
     {

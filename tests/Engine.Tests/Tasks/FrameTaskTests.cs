@@ -22,6 +22,49 @@ public sealed class FrameTaskTests
         Assert.Equal(10, Time.FrameCount);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.25)]
+    [InlineData(1.0)]
+    public void A_reused_value_wait_releases_in_the_frame_phase_and_order_of_a_task_delay(double seconds)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        var released = new List<string>();
+
+        async Task Step(string name, bool reused)
+        {
+            for (var round = 0; round < 3; round++)
+            {
+                if (reused)
+                {
+                    await FrameTask.DelayValue(seconds);
+                }
+                else
+                {
+                    await FrameTask.DelaySeconds(seconds);
+                }
+
+                released.Add($"{name} {round} at {Time.FrameCount} in {FrameLoop.Current.Phase}");
+            }
+        }
+
+        var first = Step("task", reused: false);
+        var second = Step("value", reused: true);
+        var third = Step("later", reused: false);
+        host.Step(40);
+
+        Assert.True(first.IsCompletedSuccessfully && second.IsCompletedSuccessfully && third.IsCompletedSuccessfully);
+        var byTask = released.Where(line => line.StartsWith("task ", StringComparison.Ordinal)).Select(line => line["task ".Length..]).ToList();
+        var byValue = released.Where(line => line.StartsWith("value ", StringComparison.Ordinal)).Select(line => line["value ".Length..]).ToList();
+        Assert.Equal(byTask, byValue);
+        Assert.All(released, line => Assert.EndsWith(FramePhase.TaskContinuations.ToString(), line));
+        if (seconds > 0)
+        {
+            // Delays due together are released in the order they were made, whichever kind they are.
+            Assert.Equal(["task 0", "value 0", "later 0"], released.Take(3).Select(line => line[..line.IndexOf(" at", StringComparison.Ordinal)]));
+        }
+    }
+
     [Fact]
     public void Scaled_delay_follows_the_time_scale_and_a_real_time_delay_ignores_it()
     {

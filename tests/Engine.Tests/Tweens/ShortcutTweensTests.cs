@@ -204,4 +204,33 @@ public sealed class ShortcutTweensTests
         Assert.Equal(end.Z, angles.Z, 2);
         Assert.Throws<ArgumentOutOfRangeException>(() => card.Transform.EulerAxisTo(3, 0f, 1f));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_axis_turn_turns_about_that_world_axis_from_the_rotation_it_was_made_at_and_is_reused_whole(int axis)
+    {
+        using var host = new HeadlessHost();
+        var card = new SceneObject("card");
+        card.Transform.SetEulerAngles(new Vector3(10, 20, 30));
+        var madeAt = card.Transform.Rotation;
+        var angles = card.Transform.GetEulerAngles();
+        var madeAtDegrees = axis == 0 ? angles.X : axis == 1 ? angles.Y : angles.Z;
+        var unit = axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
+
+        var turn = card.Transform.AxisTurnTo(axis, 90f, 1f).SetRecyclable();
+        Assert.Same(card.Transform, turn.Target);
+        host.StepSeconds(1.1);
+
+        var expected = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(unit, (madeAtDegrees - 90f) * MathF.PI / 180f), madeAt);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, card.Transform.Rotation)) > 0.9999f);
+        var other = new SceneObject("other");
+        var again = other.Transform.AxisTurnTo(axis, 0f, 1f);
+        Assert.Same(turn, again);
+        Assert.Same(other.Transform, again.Target);
+        var settled = card.Transform.Rotation;
+        host.StepSeconds(1.1);
+        Assert.Equal(settled, card.Transform.Rotation);
+    }
 }

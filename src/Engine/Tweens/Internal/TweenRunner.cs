@@ -5,6 +5,7 @@ internal static class TweenRunner
 {
     private static readonly List<Tween> Running = new();
     private static readonly List<Tween> Added = new();
+    private static readonly List<Tween> Retiring = new();
     private static bool updating;
 
     /// <summary>Tweens not yet killed and not inside a sequence.</summary>
@@ -36,9 +37,37 @@ internal static class TweenRunner
         finally
         {
             updating = false;
-            Running.RemoveAll(static tween => !tween.IsActive || tween.Parent is not null);
-            Running.AddRange(Added);
+            Running.RemoveAll(static tween =>
+            {
+                var gone = !tween.IsActive || tween.Parent is not null;
+                if (gone && tween.IsRecyclable && !tween.IsActive && tween.Parent is null)
+                {
+                    Retiring.Add(tween);
+                }
+
+                return gone;
+            });
+            foreach (var tween in Added)
+            {
+                // Those added during the update and already killed or placed in a sequence go now, as the others did.
+                if (tween.IsActive && tween.Parent is null)
+                {
+                    Running.Add(tween);
+                }
+                else if (tween.IsRecyclable && !tween.IsActive && tween.Parent is null)
+                {
+                    Retiring.Add(tween);
+                }
+            }
+
             Added.Clear();
+            // Only now, when no list of the runner holds them or what they own, may they be handed out again.
+            foreach (var tween in Retiring)
+            {
+                TweenPool.Return(tween);
+            }
+
+            Retiring.Clear();
         }
     }
 
@@ -46,6 +75,8 @@ internal static class TweenRunner
     {
         Running.Clear();
         Added.Clear();
+        Retiring.Clear();
+        // The pool stays: what it keeps holds nothing of any scene, and a new scene then starts with the objects the last one used.
         updating = false;
     }
 }

@@ -40,12 +40,19 @@ public partial class GameObjectAnimation : Component
     // Made once per object: a card's sequences without a callback of their own share its forgetting callback.
     private static readonly ConditionalWeakTable<SceneObject, Action> ForgetOnComplete = new();
 
-    /// <summary>The running sequence of each animated object, shared by every component.</summary>
-    public static Dictionary<SceneObject, Sequence> AnimatedObjects { get; private set; } = new();
+    /// <summary>
+    /// The running sequence of each animated object, shared by every component. Kept as handles: a recycled sequence reused
+    /// since it was registered reads as no sequence, so nothing is joined to another object's animation.
+    /// </summary>
+    public static Dictionary<SceneObject, TweenHandle<Sequence>> AnimatedObjects { get; private set; } = new();
 
+    /// <summary>
+    /// Builds and registers the object's sequence. With <paramref name="recycle"/> the new sequence and its tweens go back to
+    /// the tween pool once killed: use the returned sequence only until then (its length, starting it), never after.
+    /// </summary>
     public Sequence ProcessTween(SceneObject targetObject, Vector3 targetPosition, Action? onComplete = null,
-        TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f) =>
-        Build(targetObject, targetPosition, onComplete, tweenProcessType, finalZRotation).Registered;
+        TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f, bool recycle = false) =>
+        Build(targetObject, targetPosition, onComplete, tweenProcessType, finalZRotation, recycle).Registered;
 
     public Sequence ProcessTween(SceneObject targetObject, Transform targetTransform, Action? onComplete = null,
         TweenProcessType tweenProcessType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f)
@@ -227,17 +234,17 @@ public partial class GameObjectAnimation : Component
         return _targetTransform;
     }
 
-    internal static void ResetForTests() => AnimatedObjects = new Dictionary<SceneObject, Sequence>();
+    internal static void ResetForTests() => AnimatedObjects = new Dictionary<SceneObject, TweenHandle<Sequence>>();
 
     private (Sequence Own, Sequence Registered) Build(SceneObject targetObject, Vector3 targetPosition, Action? onComplete,
-        TweenProcessType tweenProcessType, float finalZRotation)
+        TweenProcessType tweenProcessType, float finalZRotation, bool recycle = false)
     {
         if (UsePresetRotation)
         {
             targetObject.Transform.SetLocalEulerAngles(StartingRotation);
         }
 
-        var sequence = CreateSequence(targetObject, onComplete);
+        var sequence = CreateSequence(targetObject, onComplete, recycle);
         foreach (var entry in animationList)
         {
             AddAnimationToSequence(sequence, entry, targetObject, targetPosition, finalZRotation);
@@ -246,9 +253,14 @@ public partial class GameObjectAnimation : Component
         return (sequence, SetupSequence(targetObject, sequence, tweenProcessType));
     }
 
-    private static Sequence CreateSequence(SceneObject targetObject, Action? onComplete = null)
+    private static Sequence CreateSequence(SceneObject targetObject, Action? onComplete = null, bool recycle = false)
     {
-        var sequence = new Sequence();
+        var sequence = Sequence.Create();
+        if (recycle)
+        {
+            sequence.SetRecyclable();
+        }
+
         if (onComplete is null)
         {
             sequence.OnComplete(ForgetOnComplete.GetValue(targetObject, static target => () => Forget(target)));
@@ -273,7 +285,7 @@ public partial class GameObjectAnimation : Component
 
     private static Sequence SetupSequence(SceneObject targetObject, Sequence seq, TweenProcessType tweenProcessType)
     {
-        if (AnimatedObjects.TryGetValue(targetObject, out var registered))
+        if (AnimatedObjects.TryGetValue(targetObject, out var handle) && handle.TryGet(out var registered))
         {
             switch (tweenProcessType)
             {
@@ -295,7 +307,7 @@ public partial class GameObjectAnimation : Component
         return seq;
     }
 
-    private static void AssignSequence(SceneObject targetObject, Sequence seq) => AnimatedObjects[targetObject] = seq;
+    private static void AssignSequence(SceneObject targetObject, Sequence seq) => AnimatedObjects[targetObject] = seq.Handle();
 
     /// <summary>The fixed rotation target, or one drawn between the bounds in the order x, y, z.</summary>
     private static Vector3 GetTargetRotation(AnimationData animationData)
@@ -313,8 +325,9 @@ public partial class GameObjectAnimation : Component
         return new Vector3(x, y, z);
     }
 
+    // The tween is the sequence's alone, so it may go back to the pool with a recycled sequence.
     private static void Insert(Sequence sequence, AnimationData entry, Tween tween) =>
-        sequence.Insert(0f, tween.SetDelay(entry.Delay).SetEase(entry.Ease));
+        sequence.Insert(0f, tween.SetDelay(entry.Delay).SetEase(entry.Ease).SetRecyclable());
 
     private static int AxisOf(AnimationType kind, AnimationType first) => kind == first ? 0 : kind == (AnimationType)((int)first * 2) ? 1 : 2;
 
@@ -326,8 +339,6 @@ public partial class GameObjectAnimation : Component
         1 => value with { Y = component },
         _ => value with { Z = component },
     };
-
-    private static Vector3 UnitAxis(int axis) => axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
 
     private static void AddMoveAxis(Sequence sequence, AnimationData entry, Transform target, Vector3 targetPosition, int axis)
     {
@@ -361,13 +372,7 @@ public partial class GameObjectAnimation : Component
         }
 
         // About the object's own axis as it was at build time.
-        var euler = target.GetEulerAngles();
-        var rotation = target.Rotation;
-        Insert(sequence, entry, Tween.To(() => Component(target.GetEulerAngles(), axis), v =>
-        {
-            var turn = Quaternion.CreateFromAxisAngle(UnitAxis(axis), (Component(euler, axis) - v) * MathF.PI / 180f);
-            target.Rotation = Quaternion.Concatenate(turn, rotation);
-        }, end, entry.Duration).SetTarget(target));
+        Insert(sequence, entry, target.AxisTurnTo(axis, end, entry.Duration));
     }
 
     private static void AddRotateToTargetZ(Sequence sequence, AnimationData entry, Transform target, float finalZRotation)

@@ -48,9 +48,34 @@ public sealed class GameObjectAnimationTests : IDisposable
 
         var sequence = _animation.ProcessTween(_card, Vector3.Zero);
 
-        Assert.Same(sequence, GameObjectAnimation.AnimatedObjects[_card]);
+        Assert.Same(sequence, GameObjectAnimation.AnimatedObjects[_card].Tween);
         _statics.Host.Step(2);
         Assert.False(GameObjectAnimation.AnimatedObjects.ContainsKey(_card));
+    }
+
+    [Theory]
+    [InlineData(TweenProcessType.JOIN)]
+    [InlineData(TweenProcessType.APPEND)]
+    public void A_recycled_sequence_killed_and_reused_by_another_object_is_never_joined_by_the_first_object(TweenProcessType joining)
+    {
+        Configure(MoveTo(1f));
+        var first = _animation.ProcessTween(_card, new Vector3(4, 0, 0), recycle: true);
+        _statics.Host.StepSeconds(0.25);
+        // Killed by someone else, so the registry still names it; the pool then hands the object to another card.
+        first.Kill();
+        _statics.Host.Step();
+        var other = new SceneObject("Other");
+        var reused = _animation.ProcessTween(other, new Vector3(0, 9, 0), recycle: true);
+        Assert.Same(first, reused);
+        var stoppedAt = _card.Transform.Position;
+
+        var joined = _animation.ProcessTween(_card, new Vector3(-4, 0, 0), null, joining, 0f, recycle: true);
+        _statics.Host.StepSeconds(1.5);
+
+        Assert.NotSame(reused, joined);
+        Assert.Equal(new Vector3(0, 9, 0), other.Transform.Position);
+        Assert.Equal(new Vector3(-4, 0, 0), _card.Transform.Position);
+        Assert.NotEqual(stoppedAt, _card.Transform.Position);
     }
 
     [Fact]
@@ -66,7 +91,7 @@ public sealed class GameObjectAnimationTests : IDisposable
         Assert.Equal(new[] { "first done" }, journal);
         Assert.True(first.IsComplete);
         Assert.Equal(new Vector3(4, 0, 0), _card.Transform.Position);
-        Assert.Same(second, GameObjectAnimation.AnimatedObjects[_card]);
+        Assert.Same(second, GameObjectAnimation.AnimatedObjects[_card].Tween);
     }
 
     [Theory]
@@ -80,7 +105,7 @@ public sealed class GameObjectAnimationTests : IDisposable
         var answer = _animation.ProcessTween(_card, new Vector3(0, 4, 0), tweenProcessType: type);
 
         Assert.Same(first, answer);
-        Assert.Same(first, GameObjectAnimation.AnimatedObjects[_card]);
+        Assert.Same(first, GameObjectAnimation.AnimatedObjects[_card].Tween);
         Assert.Equal(length, first.Duration, 3);
     }
 

@@ -140,7 +140,7 @@ public sealed class CardViewTests : IDisposable
             .ToList();
         var moving = new Engine.Tweens.Sequence();
         moving.AppendInterval(0.5f);
-        GameObjectAnimation.AnimatedObjects[cards[4].SceneObject] = moving;
+        GameObjectAnimation.AnimatedObjects[cards[4].SceneObject] = new Engine.Tweens.TweenHandle<Engine.Tweens.Sequence>(moving);
         foreach (var card in cards)
         {
             active.AddToActiveCardWithoutSort(card);

@@ -79,7 +79,7 @@ public sealed class CardAnimationFamilyTests : IDisposable
         var flying = _table.DeckCard();
         Manager.ReorderDeckCardsPosition(0);
 
-        _table.Finish(_table.Begin(() => Manager.AnimateReorderDeck([flying])));
+        _table.Finish(_table.Begin(() => Manager.AnimateReorderDeck([flying]).AsTask()));
 
         Assert.Equal([kept.SceneObject, kept.SceneObject], _table.Starts.Select(start => start.Target));
     }

@@ -90,24 +90,44 @@ public sealed partial class CardViewAnimationManager
         deckView?.SetSortingLayerToDeck(card);
     }
 
-    public async Task AnimateReorderDeck(List<CardGameObject>? excludedCards)
+    /// <summary>
+    /// Every deck card not excluded closes and slides to its place; completes after the longest slide. Not an async method,
+    /// so a reorder started by a step that resumes mid-play makes no state machine of its own, only reused waits.
+    /// </summary>
+    public ValueTask AnimateReorderDeck(List<CardGameObject>? excludedCards)
     {
-        var longest = 0f;
-        var z = startingDeckPos?.Position.Z ?? 0f;
-        foreach (var card in Bookkeeping.DeckCards.ToList())
+        // The deck as it stands now: a card's animation may change the list. A reorder started from a callback in here takes a list of its own.
+        var deck = reorderCopies.Count > 0 ? reorderCopies.Pop() : new List<CardGameObject>();
+        try
         {
-            if (excludedCards is not null && excludedCards.Contains(card))
+            deck.AddRange(Bookkeeping.DeckCards);
+            var longest = 0f;
+            var z = startingDeckPos?.Position.Z ?? 0f;
+            foreach (var card in deck)
             {
-                continue;
+                if (excludedCards is not null && excludedCards.Contains(card))
+                {
+                    continue;
+                }
+
+                Build(CardForceClose, nameof(CardForceClose), card.SceneObject, Vector3.Zero);
+                var joined = Build(PositionTween, nameof(PositionTween), card.SceneObject, LayoutTarget(card, z), null, TweenProcessType.JOIN);
+                Start(joined);
+                longest = Math.Max(longest, LengthOf(joined));
             }
 
-            Build(CardForceClose, nameof(CardForceClose), card.SceneObject, Vector3.Zero);
-            var joined = Build(PositionTween, nameof(PositionTween), card.SceneObject, LayoutTarget(card, z), null, TweenProcessType.JOIN);
-            Start(joined);
-            longest = Math.Max(longest, LengthOf(joined));
+            return Wait(longest);
         }
-
-        await Wait(longest);
+        catch (Exception failure)
+        {
+            // As an async method would: the caller sees the failure when it awaits.
+            return ValueTask.FromException(failure);
+        }
+        finally
+        {
+            deck.Clear();
+            reorderCopies.Push(deck);
+        }
     }
 
     public async Task AnimateWrongChoice(int id)

@@ -119,6 +119,7 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
     private Camera? mainCamera;
     private Camera? gameplayCamera;
     private float _animatedStreakDeckReward;
+    private readonly Stack<List<CardGameObject>> reorderCopies = new();
 
     /// <summary>For a container that hands the collaborators over directly; <see cref="Initialize"/> keeps what is given.</summary>
     public void Construct(DeckView deck, ActiveCardView active, BoardView board, CardViewBookkeepingData bookkeeping, CardViewMutator? mutator,
@@ -166,16 +167,19 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
     private static CardAnimation Required(CardAnimation? animation, string name) =>
         animation ?? throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingAnimationMessage, name));
 
-    /// <summary>Builds the animation on the object; the sequence plays from the next tween update.</summary>
+    /// <summary>
+    /// Builds the animation on the object; the sequence plays from the next tween update. Its objects go back to the tween pool
+    /// once it is killed, so the steps use the returned sequence only before they wait.
+    /// </summary>
     private static Sequence Build(CardAnimation? animation, string name, SceneObject target, Vector3 position, Action? onComplete = null,
         TweenProcessType processType = TweenProcessType.NEW_SEQUENCE, float finalZRotation = 0f) =>
-        Required(animation, name).ProcessTween(target, position, onComplete, processType, finalZRotation);
+        Required(animation, name).ProcessTween(target, position, onComplete, processType, finalZRotation, recycle: true);
 
     /// <summary>A sequence's length with its loops, without its start delay.</summary>
     private static float LengthOf(Sequence sequence) => sequence.GetDuration(true);
 
-    /// <summary>Waits in scaled time, cut to whole milliseconds.</summary>
-    private static Task Wait(float seconds) => FrameTask.Delay(GameObjectAnimation.ToWholeMilliseconds(seconds));
+    /// <summary>Waits in scaled time, cut to whole milliseconds, on a reused wait: await it at once, once.</summary>
+    private static ValueTask Wait(float seconds) => FrameTask.DelayValue(GameObjectAnimation.ToWholeMilliseconds(seconds) / 1000.0);
 
     private static void Start(Sequence sequence, float delay = 0f)
     {
@@ -224,7 +228,7 @@ public sealed partial class CardViewAnimationManager : Component, IInitializable
         return gameplayCamera.ViewportToWorldPoint(mainCamera.WorldToViewportPoint(point));
     }
 
-    public Task DelayTakeCardFromBoard() => Wait(CardTakeDelay);
+    public Task DelayTakeCardFromBoard() => FrameTask.Delay(GameObjectAnimation.ToWholeMilliseconds(CardTakeDelay));
 
     public void DelayResortCard(CardGameObject card, float delay) => Resort(card, delay).Forget();
 
