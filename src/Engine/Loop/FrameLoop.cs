@@ -164,6 +164,10 @@ public sealed class FrameLoop
             Render();
             TickEndOfFrameRoutines();
             EndPhase();
+
+            Enter(FramePhase.EndOfFrame);
+            Tasks.RunEndOfFrame();
+            EndPhase();
         }
         finally
         {
