@@ -165,6 +165,10 @@ public sealed class FrameLoop
             Render();
             TickEndOfFrameRoutines();
             EndPhase();
+
+            Enter(FramePhase.EndOfFrame);
+            Tasks.RunEndOfFrame();
+            EndPhase();
         }
         finally
         {

@@ -19,4 +19,7 @@ public enum FramePhase
     /// <summary>Continuations of yields to just after the late update.</summary>
     PostLateUpdate,
     Render,
+
+    /// <summary>Continuations of waits for the end of the frame, once it is drawn.</summary>
+    EndOfFrame,
 }

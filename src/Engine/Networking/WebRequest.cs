@@ -5,8 +5,9 @@ using Engine.Timing;
 namespace Engine.Networking;
 
 /// <summary>
-/// One HTTP request. The transfer runs off the frame loop; the loop looks at it once per frame, and only then do
-/// <see cref="IsDone"/>, <see cref="Result"/> and the response become visible, so a request settles on a frame.
+/// One HTTP request. The transfer runs off the frame loop; the loop looks at it in each frame's task continuations and
+/// again once the frame is drawn, and only then do <see cref="IsDone"/>, <see cref="Result"/> and the response become
+/// visible, so a request settles on the frame loop: an answer that arrives while a frame is drawn settles in that frame.
 /// Requests go only to https addresses (certificates validated, see <see cref="WebRequestTrust"/>), or plain http
 /// to this machine. The time-out counts the frame loop's real time; a body over <see cref="MaxBodyBytes"/> is refused.
 /// </summary>
@@ -41,7 +42,9 @@ public sealed class WebRequest : IDisposable
     private static long startedTransfers;
 
     private readonly CancellationTokenSource _cancel = new();
-    private readonly TaskCompletionSource _settled = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Settled only on the loop's thread; its awaiters go on at once, in the phase it settles in (a post would wait for
+    // the next frame's continuations when it settles as a frame ends).
+    private readonly TaskCompletionSource _settled = new();
     private Task<Outcome>? _transfer;
     private long _received;
     private long _expected = -1;
@@ -269,10 +272,20 @@ public sealed class WebRequest : IDisposable
                 return;
             }
 
-            await FrameTask.NextFrame();
+            await NextLook();
         }
 
         Settle(_aborted ? Outcome.Failed(WebRequestResult.ConnectionError, AbortedError) : Volatile.Read(ref _arrived) ?? await _transfer);
+    }
+
+    /// <summary>
+    /// The next moment the loop looks at the transfer: the end of this frame (its drawing is when an answer to a request
+    /// sent earlier in the frame usually arrives), else the next frame's task continuations.
+    /// </summary>
+    private static Task NextLook()
+    {
+        var loop = Loop.FrameLoop.Current;
+        return loop.IsInFrame && loop.Phase < Loop.FramePhase.EndOfFrame ? FrameTask.YieldEndOfFrame() : FrameTask.NextFrame();
     }
 
     private void Settle(Outcome outcome)

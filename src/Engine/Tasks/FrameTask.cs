@@ -28,6 +28,10 @@ public static class FrameTask
     public static Task YieldPostLateUpdate(CancellationToken cancellationToken = default) =>
         Scheduler.WaitForPostLateUpdate(cancellationToken);
 
+    /// <summary>Completes once the frame is drawn: this frame when called before its end-of-frame phase, else the next.</summary>
+    public static Task YieldEndOfFrame(CancellationToken cancellationToken = default) =>
+        Scheduler.WaitForEndOfFrame(cancellationToken);
+
     /// <summary>Completes in the task-continuation phase <paramref name="frames"/> frames from now (at least one).</summary>
     public static Task DelayFrame(int frames, CancellationToken cancellationToken = default) =>
         Scheduler.WaitForFrame(Time.FrameCount + Math.Max(1, frames), cancellationToken);

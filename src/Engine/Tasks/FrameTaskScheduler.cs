@@ -2,19 +2,21 @@ using Engine.Timing;
 
 namespace Engine.Tasks;
 
-/// <summary>The waits of awaitable frame-loop work: next frames, delays, wait-untils and post-late-update yields.</summary>
+/// <summary>The waits of awaitable frame-loop work: next frames, delays, wait-untils, post-late-update and end-of-frame yields.</summary>
 internal sealed class FrameTaskScheduler
 {
     private List<FrameWait> frameWaits = new();
     private List<DelayWait> delayWaits = new();
     private List<ConditionWait> conditionWaits = new();
     private List<Waiter> postLateUpdateWaits = new();
+    private List<Waiter> endOfFrameWaits = new();
 
     // The emptied lists of the last release, handed back in so a frame makes no new lists.
     private List<FrameWait>? spareFrameWaits;
     private List<DelayWait>? spareDelayWaits;
     private List<ConditionWait>? spareConditionWaits;
     private List<Waiter>? sparePostLateUpdateWaits;
+    private List<Waiter>? spareEndOfFrameWaits;
 
     public Task WaitForFrame(int releaseFrame, CancellationToken token)
     {
@@ -62,6 +64,17 @@ internal sealed class FrameTaskScheduler
         if (waiter is not null)
         {
             postLateUpdateWaits.Add(waiter);
+        }
+
+        return task;
+    }
+
+    public Task WaitForEndOfFrame(CancellationToken token)
+    {
+        var waiter = Waiter.Create(token, out var task);
+        if (waiter is not null)
+        {
+            endOfFrameWaits.Add(waiter);
         }
 
         return task;
@@ -170,12 +183,27 @@ internal sealed class FrameTaskScheduler
         sparePostLateUpdateWaits = waits;
     }
 
+    /// <summary>Releases the waits for the end of this frame; a wait asked for while they run is the next frame's.</summary>
+    public void RunEndOfFrame()
+    {
+        var waits = endOfFrameWaits;
+        endOfFrameWaits = Take(ref spareEndOfFrameWaits);
+        foreach (var waiter in waits)
+        {
+            waiter.Complete();
+        }
+
+        waits.Clear();
+        spareEndOfFrameWaits = waits;
+    }
+
     public void Clear()
     {
         frameWaits.Clear();
         delayWaits.Clear();
         conditionWaits.Clear();
         postLateUpdateWaits.Clear();
+        endOfFrameWaits.Clear();
     }
 
     private static List<T> Take<T>(ref List<T>? spare)

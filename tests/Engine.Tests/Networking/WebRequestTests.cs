@@ -1,7 +1,9 @@
 using System.Text;
 using Engine.Loop;
 using Engine.Networking;
+using Engine.Tasks;
 using Engine.Tests.Fixtures;
+using Engine.Timing;
 
 namespace Engine.Tests.Networking;
 
@@ -44,6 +46,32 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal((WebRequestResult.Success, 200L, null, "hello", 5L), (request.Result, request.ResponseCode, request.Error, request.Text, request.DownloadedBytes));
         Assert.Equal("5", request.GetResponseHeader("content-length"));
         Assert.Equal(1f, request.DownloadProgress);
+    }
+
+    [Fact]
+    public void An_answer_in_before_its_frame_is_drawn_settles_as_that_frame_ends_and_its_awaiter_goes_on_there()
+    {
+        _server.Serve("a.txt", Encoding.UTF8.GetBytes("hello"));
+        using var request = WebRequest.Get(_server.Url("a.txt"));
+        async Task<(int Sent, bool DoneBeforeDrawing, int Settled, FramePhase Phase)> Exchange()
+        {
+            await FrameTask.NextFrame();
+            var sent = Time.FrameCount;
+            var settled = request.SendWebRequest();
+            await FrameTask.YieldPostLateUpdate();
+            // The rest of the frame lasts as long as the transfer, as drawing and the frame cap usually do.
+            while (WebRequest.ActiveTransfers > 0)
+            {
+                WebRequest.WaitForTransferEnd(TimeSpan.FromSeconds(1));
+            }
+
+            var doneBeforeDrawing = request.IsDone;
+            await settled;
+            return (sent, doneBeforeDrawing, Time.FrameCount, _host.Loop.Phase);
+        }
+
+        Assert.Equal((1, false, 1, FramePhase.EndOfFrame), _host.RunUntilComplete(Exchange()));
+        Assert.Equal((WebRequestResult.Success, "hello"), (request.Result, request.Text));
     }
 
     [Fact]

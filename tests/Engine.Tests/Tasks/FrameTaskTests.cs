@@ -105,6 +105,30 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void An_end_of_frame_yield_resumes_once_the_frame_is_drawn_and_one_asked_for_there_once_the_next_is()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { KeepDrawList = true });
+        var frames = new List<(int Frame, FramePhase Phase, bool Drawn)>();
+        async Task Run()
+        {
+            await FrameTask.NextFrame();
+            await FrameTask.YieldEndOfFrame();
+            frames.Add((Time.FrameCount, host.Loop.Phase, host.Loop.LastDrawList is not null));
+            await FrameTask.YieldEndOfFrame();
+            frames.Add((Time.FrameCount, host.Loop.Phase, true));
+        }
+
+        var outside = FrameTask.YieldEndOfFrame();
+        var task = Run();
+        host.Step();
+        Assert.True(outside.IsCompletedSuccessfully);
+        host.Step();
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal([(1, FramePhase.EndOfFrame, true), (2, FramePhase.EndOfFrame, true)], frames);
+    }
+
+    [Fact]
     public void Wait_until_is_checked_once_per_frame_and_completes_at_once_when_it_already_holds()
     {
         using var host = new HeadlessHost();

@@ -1,4 +1,7 @@
 using System.Text;
+using Engine.Networking;
+using Engine.Tasks;
+using Engine.Timing;
 using Mewbrew.Tests.Services.Http;
 using Zentrova.LiveOps;
 using Zentrova.Network;
@@ -34,6 +37,34 @@ public sealed class LiveOpsTransportTests
         Assert.Equal(errors, sdk.Errors.Count(line => line.StartsWith("[ZVSLiveOps][Http] Failed to deserialize response", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void An_answer_is_parsed_a_frame_after_it_is_seen_and_handed_back_a_frame_after_that()
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        using var peer = new FaultyHttpPeer();
+        var bytes = Encoding.UTF8.GetBytes("{\"value\":3}");
+        peer.Serve(LoadShopRequestHandler.CatalogPath, new PeerAnswer(200, bytes, bytes.Length, "application/json"));
+        var client = new global::Zentrova.LiveOps.EngineHttpClient(new Uri(peer.BaseAddress), new global::Zentrova.LiveOps.Logging.EngineLiveOpsLogger(false), 2, 1024);
+
+        var frames = peer.RunUntilComplete(sdk.Host, sdk.Statics.Start(async () =>
+        {
+            await FrameTask.NextFrame();
+            var sent = Time.FrameCount;
+            var exchange = client.SendAsync<LiveOpsRequest, FrameStampedAnswer, ErrorResponse>(LoadShopRequestHandler.CatalogPath, HttpMethod.POST, new LiveOpsRequest());
+            await FrameTask.YieldPostLateUpdate();
+            // The answer is in before the frame is drawn, so the frame it is sent in is the frame it is seen in.
+            while (WebRequest.ActiveTransfers > 0)
+            {
+                WebRequest.WaitForTransferEnd(TimeSpan.FromSeconds(1));
+            }
+
+            var response = await exchange;
+            return (Parsed: response.Data!.ParsedInFrame - sent, Returned: Time.FrameCount - sent, response.Data.Value);
+        }));
+
+        Assert.Equal((1, 2, 3), frames);
+    }
+
     [Theory]
     [InlineData(PeerDelivery.Hang, 64)]
     [InlineData(PeerDelivery.Whole, 4096)]
@@ -51,6 +82,15 @@ public sealed class LiveOpsTransportTests
         Assert.Equal(StatusCode.Failed, answer.StatusCode);
         Assert.False(answer.IsSuccessful);
         Assert.Null(answer.Data);
+    }
+
+    /// <summary>An answer that notes the frame it was read in.</summary>
+    private sealed class FrameStampedAnswer
+    {
+        public int ParsedInFrame { get; } = Time.FrameCount;
+
+        [Newtonsoft.Json.JsonProperty("value")]
+        public int Value { get; set; }
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
+using Engine.Tasks;
+using Engine.Timing;
 using Mewbrew.Tests.Fixtures;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -42,6 +44,32 @@ public sealed class EngineHttpClientTests
         Assert.Equal(errorData, response.ErrorData is not null);
         Assert.Equal(successful, response.IsSuccessful);
         Assert.Equal("/api/v4/thing", peer.LastPath);
+    }
+
+    [Fact]
+    public void An_answer_is_parsed_a_frame_after_it_is_seen_and_handed_back_a_frame_after_that()
+    {
+        using var sdk = new SdkFixture();
+        using var peer = new RecordingPeer(200, """{"value":3}""");
+        var client = new EngineHttpClient { BaseUri = new Uri(peer.BaseAddress) };
+
+        var frames = LoopPump.RunUntilComplete(sdk.Host, sdk.Statics.Start(async () =>
+        {
+            await FrameTask.NextFrame();
+            var sent = Time.FrameCount;
+            var exchange = client.SendAsync<FrameStampedAnswer, GameServerErrorResponse>("/x", HttpMethod.POST, "{}", false);
+            await FrameTask.YieldPostLateUpdate();
+            // The answer is in before the frame is drawn, so the frame it is sent in is the frame it is seen in.
+            while (Engine.Networking.WebRequest.ActiveTransfers > 0)
+            {
+                Engine.Networking.WebRequest.WaitForTransferEnd(TimeSpan.FromSeconds(1));
+            }
+
+            var response = await exchange;
+            return (Parsed: response.Data!.ParsedInFrame - sent, Returned: Time.FrameCount - sent, response.Data.Value);
+        }));
+
+        Assert.Equal((1, 2, 3), frames);
     }
 
     [Theory]
@@ -131,6 +159,15 @@ public sealed class EngineHttpClientTests
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    /// <summary>An answer that notes the frame it was read in.</summary>
+    private sealed class FrameStampedAnswer
+    {
+        public int ParsedInFrame { get; } = Time.FrameCount;
+
+        [Newtonsoft.Json.JsonProperty("value")]
+        public int Value { get; set; }
     }
 
     /// <summary>A loopback peer that answers one status and body (or holds) and keeps what the last request sent.</summary>
