@@ -170,31 +170,23 @@ internal sealed class FrameTaskScheduler
         spareConditionWaits = conditions;
     }
 
-    public void RunPostLateUpdate()
-    {
-        var waits = postLateUpdateWaits;
-        postLateUpdateWaits = Take(ref sparePostLateUpdateWaits);
-        foreach (var waiter in waits)
-        {
-            waiter.Complete();
-        }
-
-        waits.Clear();
-        sparePostLateUpdateWaits = waits;
-    }
+    public void RunPostLateUpdate() => Release(ref postLateUpdateWaits, ref sparePostLateUpdateWaits);
 
     /// <summary>Releases the waits for the end of this frame; a wait asked for while they run is the next frame's.</summary>
-    public void RunEndOfFrame()
+    public void RunEndOfFrame() => Release(ref endOfFrameWaits, ref spareEndOfFrameWaits);
+
+    /// <summary>Completes the waits asked for so far; ones asked for while they run go to a fresh list for next time.</summary>
+    private static void Release(ref List<Waiter> current, ref List<Waiter>? spare)
     {
-        var waits = endOfFrameWaits;
-        endOfFrameWaits = Take(ref spareEndOfFrameWaits);
+        var waits = current;
+        current = Take(ref spare);
         foreach (var waiter in waits)
         {
             waiter.Complete();
         }
 
         waits.Clear();
-        spareEndOfFrameWaits = waits;
+        spare = waits;
     }
 
     public void Clear()
