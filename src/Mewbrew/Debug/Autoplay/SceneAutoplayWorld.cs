@@ -55,6 +55,11 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
             return null;
         }
 
+        if (IsUnderLoadingScreen(found))
+        {
+            return null;
+        }
+
         if (found.GetComponent<RectTransform>() is not { } rect)
         {
             return null;
@@ -64,6 +69,34 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         var center = (corners[0] + corners[2]) / 2f;
         var camera = found.GetComponentInParent<Canvas>()?.EventCamera;
         return camera is null ? new Vector2(center.X, center.Y) : Flat(camera.WorldToScreenPoint(center));
+    }
+
+    /// <summary>While a loading screen shows, a tap on what it covers lands on the loading screen.</summary>
+    private static bool IsUnderLoadingScreen(SceneObject found)
+    {
+        if (SceneObject.Find(LoadingSceneBuilder.CanvasObjectName) is not { ActiveInHierarchy: true } loading
+            || found.Transform.IsChildOf(loading.Transform)
+            || found.GetComponentInParent<Canvas>() is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay, SortingOrder: > LoadingSceneBuilder.CanvasSortingOrder })
+        {
+            return false;
+        }
+
+        return AnyScreenShown(loading.Transform);
+    }
+
+    // The location screens' parent is always there; its screens are what shows.
+    private static bool AnyScreenShown(Transform parent)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.ActiveInHierarchy && (child.SceneObject.Name == LoadingSceneBuilder.LocationParentName ? AnyScreenShown(child) : true))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public SolverMove? TutorialStepMove => Gameplay is null ? null : TutorialAutoplay.StepMove(Resolve<SolitaireTutorialSystem>());
