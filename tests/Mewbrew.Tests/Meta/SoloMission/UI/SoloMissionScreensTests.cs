@@ -78,6 +78,7 @@ public sealed class SoloMissionScreensTests : IDisposable
         var model = new PlayerDataModel();
         var container = StaticContainer.ProjectContainer;
         container.Install(new PlayerDataGetter(model));
+        container.Install(new UICafeIncomeUpgradeParticleCollectMemoryPool());
         var eventData = new SoloMissionEventData { SoloMissionEventID = 3, EventDurationInSeconds = 600, MissionType = missionType, Milestones = Milestones(50, 100) };
         container.Install(new PlayerDataMutator(model)).Value.Set_SoloMissionCurrentDataCache(
             new SoloMissionData { SoloMissionConfigID = 12, StartsAt = "2026-05-01T08:00:00Z", Events = [eventData] });
