@@ -233,7 +233,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
         screen.SoloMissionProgressBar = UISoloMissionProgressBarTemplate.Build(barObject, 22);
 
         var spawn = ScreenComposer.Empty(panel, "Solo Mission Particle Spawn");
-        ScreenComposer.Place(spawn, new Vector2(0.4f, 0.62f), new Vector2(0.6f, 0.84f));
+        ScreenComposer.Place(spawn, new Vector2(0.35f, 0.62f), new Vector2(0.55f, 0.84f));
         screen.ProgressIncreaseParticleSpawnTransform = spawn.GetComponent<RectTransform>();
         var gather = ScreenComposer.Empty(panel, "Solo Mission Particle Gather");
         ScreenComposer.Place(gather, new Vector2(0.08f, 0.38f), new Vector2(0.2f, 0.58f));
@@ -255,7 +255,9 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     private static SceneObject ComposeParticle(Transform panel)
     {
         var particleObject = ScreenComposer.Empty(panel, ParticleName);
-        ScreenComposer.Place(particleObject, new Vector2(0.4f, 0.62f), new Vector2(0.6f, 0.84f));
+        ScreenComposer.Place(particleObject, new Vector2(0.35f, 0.62f), new Vector2(0.55f, 0.84f));
+        // Placed, shrunk and flown by the icon's centre, so the icon is what lands on the bar's.
+        particleObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.25f, 0.5f);
         var particle = particleObject.AddComponent<SoloMissionProgressIncreaseParticleCollect>();
         particle.DelayDespawn = ParticleDelayDespawnSeconds;
         particle.MoveAnim = new Engine.Tweens.TweenAnimation { Duration = ParticleFlightSeconds, Ease = Engine.Tweens.Ease.InOutQuad };
