@@ -193,10 +193,12 @@ public sealed class SoloMissionProgressIncreaseParticleCollect : Component, IPoo
     {
     }
 
+    /// <summary>Rewinds the last sequence; the burst is put away too, as switching the particle on again would replay it.</summary>
     public void OnDespawned()
     {
         _finishing = false;
         _tween?.Rewind(includeDelay: true);
+        ProgressIncreaseModifierMultipliedParticle?.SetActive(false);
     }
 
     public void OnDestroyed()

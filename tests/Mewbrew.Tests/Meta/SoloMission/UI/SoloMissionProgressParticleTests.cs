@@ -111,10 +111,11 @@ public sealed class SoloMissionProgressParticleTests : IDisposable
         Assert.False(flight.IsComplete);
         Assert.Equal(0f, flight.Elapsed());
 
-        var (points, _, _, landed) = Fly(1f, 6, 6);
+        var (points, multiplierShown, burstPlayed, landed) = Fly(1f, 6, 6);
 
         Assert.Same(first, Collector.LastSpawned);
         Assert.Equal(["+6"], points);
+        Assert.False(multiplierShown || burstPlayed);
         Assert.Equal(["spawned", "arrived", "spawned", "arrived"], _signals);
         Assert.InRange(Vector3.Distance(landed, Gather), 0f, 0.5f);
     }
