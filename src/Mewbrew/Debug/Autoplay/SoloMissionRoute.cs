@@ -311,7 +311,7 @@ public sealed class SoloMissionRoute(IAutoplayWorld world, string directory) : A
         var scale = icon.Transform.LocalScale.X;
         _iconPeak = Math.Max(_iconPeak, scale);
         _iconPoppedBeforeCount |= _iconPeak > 1.05f;
-        if (!_emphasisShot && scale >= 1.2f && screen.Particle?.SceneObject.ActiveSelf != true)
+        if (!_emphasisShot && scale >= 1.2f && screen.ProgressIncreaseParticleCollector?.LastSpawned?.SceneObject.ActiveSelf != true)
         {
             _emphasisShot = true;
             Shot("solomission-emphasis.png");

@@ -18,14 +18,18 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     public const string ParticleName = "Solo Mission Progress Particle";
 
     /// <summary>How long the landed particle stays on the bar's icon: gone soon, so the icon's pop shows clear of it.</summary>
-    public const double ParticleDelayDespawnSeconds = 0.15;
+    public const float ParticleDelayDespawnSeconds = 0.15f;
+
+    public const float ParticleFlightSeconds = 0.6f;
+
+    /// <summary>How small the particle flies: it shrinks to a token once its points were read.</summary>
+    public const float ParticleFlightScale = 0.6f;
 
     public UISoloMissionProgressBar? SoloMissionProgressBar;
     public RectTransform? ProgressIncreaseParticleSpawnTransform;
     public RectTransform? ProgressIncreaseParticleGatherTransform;
-    public SoloMissionProgressIncreaseParticleCollect? Particle;
+    public SoloMissionProgressParticleCollector? ProgressIncreaseParticleCollector;
     public Button? DoneButton;
-    public double SpawnParticleDelay;
 
     private SoloMissionSystem? _soloMissionSystem;
 
@@ -57,11 +61,6 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     {
         base.OnActivated();
         _completed = false;
-        if (Particle.IsAlive())
-        {
-            Particle.SceneObject.SetActive(false);
-        }
-
         if (DoneButton is not null)
         {
             DoneButton.OnClick.AddListener(OnDone);
@@ -151,9 +150,9 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     private async Task CollectSequence(UISoloMissionProgressBar? bar, SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record,
         CancellationToken token)
     {
-        if (Particle.IsAlive() && !token.IsCancellationRequested)
+        if (ProgressIncreaseParticleCollector.IsAlive() && !token.IsCancellationRequested)
         {
-            await FlyParticle(Particle, eventData, type, record);
+            await FlyParticle(ProgressIncreaseParticleCollector, eventData, type, record, token);
         }
 
         if (bar.IsAlive())
@@ -162,19 +161,23 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
         }
     }
 
-    private async Task FlyParticle(SoloMissionProgressIncreaseParticleCollect particle, SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record)
+    private Task FlyParticle(SoloMissionProgressParticleCollector collector, SoloMissionEventData eventData, MissionType type, SoloMissionProgressIncreaseData record,
+        CancellationToken token)
     {
-        if (particle.SceneObject.GetComponent<RectTransform>() is { } rect && ProgressIncreaseParticleSpawnTransform is { } spawn)
+        var icon = _missionAssetGetter?.GetIcon(SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, type);
+        return collector.SpawnParticle(icon, record.EventProgressModifierMultiplier, record.EventProgressBaseModifier, record.EventProgressFinalModifier,
+            PivotOf(ProgressIncreaseParticleSpawnTransform), PivotOf(ProgressIncreaseParticleGatherTransform), token);
+    }
+
+    private static Vector3 PivotOf(RectTransform? anchor)
+    {
+        if (anchor is null)
         {
-            (rect.AnchorMin, rect.AnchorMax) = (spawn.AnchorMin, spawn.AnchorMax);
+            return Vector3.Zero;
         }
 
-        particle.SetIcon(_missionAssetGetter?.GetIcon(SoloMissionAssetDataMapper.Shipped.MissionTypeIconDataMapper, eventData, type));
-        particle.SceneObject.SetActive(true);
-        SoloMissionSignal.SoloMissionProgressIncreaseSpawned.Fire();
-        await particle.AnimateProgressAmount(record.EventProgressModifierMultiplier, record.EventProgressBaseModifier, record.EventProgressFinalModifier);
-        await particle.Gather(ProgressIncreaseParticleGatherTransform, SpawnParticleDelay);
-        SoloMissionSignal.SoloMissionProgressIncreaseArrived.Fire();
+        anchor.ForceUpdateRectTransforms();
+        return anchor.Transform.Position;
     }
 
     private static async Task IncreaseSequence(UISoloMissionProgressBar bar,
@@ -230,30 +233,86 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
         screen.SoloMissionProgressBar = UISoloMissionProgressBarTemplate.Build(barObject, 22);
 
         var spawn = ScreenComposer.Empty(panel, "Solo Mission Particle Spawn");
-        ScreenComposer.Place(spawn, new Vector2(0.4f, 0.62f), new Vector2(0.6f, 0.84f));
+        ScreenComposer.Place(spawn, new Vector2(0.35f, 0.62f), new Vector2(0.55f, 0.84f));
         screen.ProgressIncreaseParticleSpawnTransform = spawn.GetComponent<RectTransform>();
         var gather = ScreenComposer.Empty(panel, "Solo Mission Particle Gather");
         ScreenComposer.Place(gather, new Vector2(0.08f, 0.38f), new Vector2(0.2f, 0.58f));
         screen.ProgressIncreaseParticleGatherTransform = gather.GetComponent<RectTransform>();
 
+        var collector = panel.SceneObject.AddComponent<SoloMissionProgressParticleCollector>();
+        collector.ParticlePrefab = ComposeParticle(panel);
+        collector.ParticleParent = panel;
+        screen.ProgressIncreaseParticleCollector = collector;
+
+        screen.DoneButton = ButtonIcons.Button(panel, doneButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
+        ScreenComposer.Place(screen.DoneButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.3f));
+    }
+
+    /// <summary>
+    /// The particle's template, kept hidden on the panel: a glow and the mission icon with the points beside it, the
+    /// multiplier under them, a burst behind the points as they count up, and its three on/off animations.
+    /// </summary>
+    private static SceneObject ComposeParticle(Transform panel)
+    {
         var particleObject = ScreenComposer.Empty(panel, ParticleName);
-        ScreenComposer.Place(particleObject, new Vector2(0.4f, 0.62f), new Vector2(0.6f, 0.84f));
+        ScreenComposer.Place(particleObject, new Vector2(0.35f, 0.62f), new Vector2(0.55f, 0.84f));
+        // Placed, shrunk and flown by the icon's centre, so the icon is what lands on the bar's.
+        particleObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.25f, 0.5f);
         var particle = particleObject.AddComponent<SoloMissionProgressIncreaseParticleCollect>();
         particle.DelayDespawn = ParticleDelayDespawnSeconds;
+        particle.MoveAnim = new Engine.Tweens.TweenAnimation { Duration = ParticleFlightSeconds, Ease = Engine.Tweens.Ease.InOutQuad };
+        particle.ProgressIncreaseModifierMultipliedEasing = Engine.Tweens.Ease.OutCubic;
+
+        var burst = ButtonIcons.Icon(particleObject.Transform, "Solo Mission Particle Burst", SoloMissionMilestoneArt.Particle, new Vector2(0.4f, -0.1f), new Vector2(1.3f, 1.1f));
+        ComposeBurst(burst.SceneObject);
+        burst.SceneObject.SetActive(false);
+        particle.ProgressIncreaseModifierMultipliedParticle = burst.SceneObject;
+
         ButtonIcons.Icon(particleObject.Transform, "Solo Mission Particle Glow", SoloMissionMilestoneArt.Particle, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
         particle.ProgressImage = ButtonIcons.Icon(particleObject.Transform, "Solo Mission Particle Icon", SoloMissionMilestoneArt.Particle, new Vector2(0.08f, 0.15f), new Vector2(0.42f, 0.85f));
         particle.ProgressIncreaseModifierText = ScreenComposer.Text(particleObject.Transform, "Solo Mission Particle Points", 30, TextAnchor.MiddleLeft);
         ScreenComposer.Place(particle.ProgressIncreaseModifierText.SceneObject, new Vector2(0.52f, 0.3f), new Vector2(1.4f, 0.9f));
+        particle.ProgressIncreaseModifierAnimatorOnOff = AnimatorOnOff.Compose(particle.ProgressIncreaseModifierText.SceneObject, ParticleCountEmphasisClips());
+
         var multiplier = ScreenComposer.Empty(particleObject.Transform, "Solo Mission Particle Multiplier");
         ScreenComposer.Place(multiplier, new Vector2(0.52f, -0.1f), new Vector2(1.4f, 0.3f));
         particle.ProgressIncreaseMultiplierContainer = multiplier;
         particle.ProgressIncreaseMultiplierText = ScreenComposer.Text(multiplier.Transform, "Solo Mission Particle Multiplier Text", 20, TextAnchor.MiddleLeft);
         ScreenComposer.Place(particle.ProgressIncreaseMultiplierText.SceneObject, Vector2.Zero, Vector2.One);
+        particle.ProgressIncreaseMultiplierAnimatorOnOff = AnimatorOnOff.Compose(multiplier, ParticleMultiplierPopClips());
         multiplier.SetActive(false);
-        particleObject.SetActive(false);
-        screen.Particle = particle;
 
-        screen.DoneButton = ButtonIcons.Button(panel, doneButtonName, ScreenComposer.ButtonColor, ButtonIcons.Next);
-        ScreenComposer.Place(screen.DoneButton.SceneObject, new Vector2(0.4f, 0.06f), new Vector2(0.6f, 0.3f));
+        particle.EnterExitAnimatorOnOff = AnimatorOnOff.Compose(particleObject, ParticleEnterExitClips());
+        particleObject.SetActive(false);
+        return particleObject;
     }
+
+    /// <summary>On pops the particle in past its size and settles it; off shrinks it to the token that flies.</summary>
+    public static (Engine.Animation.AnimationClip On, Engine.Animation.AnimationClip Off) ParticleEnterExitClips() => (
+        ScaleClip(Engine.Animation.OnOffController.OnState, new Engine.Curves.FloatCurve([new(0f, 0f), new(0.2f, 1.12f), new(0.3f, 1f)])),
+        ScaleClip(Engine.Animation.OnOffController.OffState, Engine.Curves.FloatCurve.EaseInOut(0f, 1f, 0.2f, ParticleFlightScale)));
+
+    /// <summary>On pops the multiplier in; off shrinks it away.</summary>
+    public static (Engine.Animation.AnimationClip On, Engine.Animation.AnimationClip Off) ParticleMultiplierPopClips() => (
+        ScaleClip(Engine.Animation.OnOffController.OnState, new Engine.Curves.FloatCurve([new(0f, 0f), new(0.18f, 1.25f), new(0.28f, 1f)])),
+        ScaleClip(Engine.Animation.OnOffController.OffState, Engine.Curves.FloatCurve.EaseInOut(0f, 1f, 0.2f, 0f)));
+
+    /// <summary>On grows the points while they count; off settles them back.</summary>
+    public static (Engine.Animation.AnimationClip On, Engine.Animation.AnimationClip Off) ParticleCountEmphasisClips() => (
+        ScaleClip(Engine.Animation.OnOffController.OnState, Engine.Curves.FloatCurve.EaseInOut(0f, 1f, 0.15f, 1.3f)),
+        ScaleClip(Engine.Animation.OnOffController.OffState, Engine.Curves.FloatCurve.EaseInOut(0f, 1.3f, 0.15f, 1f)));
+
+    /// <summary>A ring of light that opens and fades to nothing each time the burst object is switched on.</summary>
+    private static void ComposeBurst(SceneObject burst)
+    {
+        const string state = "Burst";
+        var clip = ScaleClip(state, new Engine.Curves.FloatCurve([new(0f, 0.4f), new(0.18f, 1.35f), new(0.45f, 0f)]));
+        var animator = burst.AddComponent<Engine.Animation.Animator>();
+        animator.Controller = new Engine.Animation.AnimatorController { Name = state, DefaultState = state }.AddState(state, clip);
+    }
+
+    private static Engine.Animation.AnimationClip ScaleClip(string name, Engine.Curves.FloatCurve curve) =>
+        new Engine.Animation.AnimationClip { Name = name, Length = curve.Keys[^1].Time }
+            .With(Engine.Animation.AnimatedProperties.LocalScaleX, curve)
+            .With(Engine.Animation.AnimatedProperties.LocalScaleY, curve);
 }

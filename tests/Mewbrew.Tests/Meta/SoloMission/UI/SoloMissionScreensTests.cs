@@ -78,6 +78,7 @@ public sealed class SoloMissionScreensTests : IDisposable
         var model = new PlayerDataModel();
         var container = StaticContainer.ProjectContainer;
         container.Install(new PlayerDataGetter(model));
+        container.Install(new UICafeIncomeUpgradeParticleCollectMemoryPool());
         var eventData = new SoloMissionEventData { SoloMissionEventID = 3, EventDurationInSeconds = 600, MissionType = missionType, Milestones = Milestones(50, 100) };
         container.Install(new PlayerDataMutator(model)).Value.Set_SoloMissionCurrentDataCache(
             new SoloMissionData { SoloMissionConfigID = 12, StartsAt = "2026-05-01T08:00:00Z", Events = [eventData] });
@@ -209,6 +210,35 @@ public sealed class SoloMissionScreensTests : IDisposable
 
         Assert.True(pressedAt > 0);
         Assert.InRange(grown[^1], pressedAt, pressedAt + 2);
+        Assert.True(completed);
+        Assert.Equal(("15/50", 1f), (bar.ProgressText!.Text, bar.MissionTypeIconImage!.Transform.LocalScale.X));
+    }
+
+    /// <summary>Done while the points are still on show: the particle lands at once and the screen ends on the full gain.</summary>
+    [Fact]
+    public void Done_while_the_particle_shows_its_points_lands_it_at_once_and_the_screen_completes_on_the_full_gain()
+    {
+        var screen = OpenIncrease("PLAY_LEVEL");
+        var bar = screen.SoloMissionProgressBar!;
+        var pressedAt = -1;
+        var last = 0;
+
+        var (_, arrived, _, _, _, completed) = Watch(screen, frame =>
+        {
+            last = frame;
+            if (pressedAt < 0 && screen.ProgressIncreaseParticleCollector!.LastSpawned is { } particle && particle.SceneObject.ActiveSelf
+                && particle.Transform.LocalScale.X > 0.9f)
+            {
+                pressedAt = frame;
+                screen.DoneButton!.OnClick.Invoke();
+            }
+
+            return false;
+        });
+
+        Assert.True(pressedAt > 0);
+        Assert.InRange(arrived, pressedAt, pressedAt + 8);
+        Assert.InRange(last, pressedAt, pressedAt + 20);
         Assert.True(completed);
         Assert.Equal(("15/50", 1f), (bar.ProgressText!.Text, bar.MissionTypeIconImage!.Transform.LocalScale.X));
     }
