@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Graphics;
+using Mewbrew.Solitaire;
 
 namespace Mewbrew.GameBench;
 
@@ -75,6 +76,32 @@ public static class SolitaireFrameRun
         var largest = allocating.OrderByDescending(frame => updateBytes[frame] + buildBytes[frame]).Take(8)
             .Select(frame => string.Create(CultureInfo.InvariantCulture, $"frame {frame} (+{frame % FramesPerMove} after its move) {updateBytes[frame] + buildBytes[frame]} B"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames that allocated: {allocating.Length} of {frames}; largest: {string.Join(", ", largest)}"));
+        ReorderAgain(scene);
+    }
+
+    /// <summary>
+    /// The deck reordered again in the same scene, twice, with the frames until its slides end: what a later reorder costs,
+    /// apart from what the run's first one paid for first uses.
+    /// </summary>
+    private static void ReorderAgain(SolitairePlayScene scene)
+    {
+        var manager = Engine.Core.EngineObject.FindObjectsOfType<CardViewAnimationManager>()[0];
+        for (var again = 1; again <= 2; again++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var slides = manager.AnimateReorderDeck(null);
+            var called = GC.GetAllocatedBytesForCurrentThread();
+            var frames = 0;
+            while (!slides.IsCompleted && frames < 600)
+            {
+                scene.Host.Step();
+                frames++;
+            }
+
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"deck reordered again ({again}): {called - before} B in the call, {after - called} B in its {frames} frames"));
+        }
     }
 
     private static void Row(string name, double[] times, long[] bytes, int[] quiet) =>

@@ -37,24 +37,29 @@ internal sealed class TransformAccessors
     /// <summary>Reads one world euler angle (0 x, 1 y, 2 z) in degrees.</summary>
     public Func<float> GetEulerAxis(int axis)
     {
-        MakeEulerAxes();
+        if (_getEulerAxis is null)
+        {
+            MakeEulerAxes();
+        }
+
         return _getEulerAxis![axis];
     }
 
     /// <summary>Writes one world euler angle in degrees, keeping the other two.</summary>
     public Action<float> SetEulerAxis(int axis)
     {
-        MakeEulerAxes();
+        if (_setEulerAxis is null)
+        {
+            MakeEulerAxes();
+        }
+
         return _setEulerAxis![axis];
     }
 
+    // Called only when the delegates are missing: the closure over the transform is made on entry to this method, so a
+    // check in here would still make one on every call.
     private void MakeEulerAxes()
     {
-        if (_getEulerAxis is not null)
-        {
-            return;
-        }
-
         var transform = _transform;
         _getEulerAxis = [() => transform.GetEulerAngles().X, () => transform.GetEulerAngles().Y, () => transform.GetEulerAngles().Z];
         _setEulerAxis =

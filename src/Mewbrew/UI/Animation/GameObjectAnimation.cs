@@ -267,13 +267,16 @@ public partial class GameObjectAnimation : Component
             return sequence;
         }
 
-        sequence.OnComplete(() =>
-        {
-            onComplete.Invoke();
-            Forget(targetObject);
-        });
+        sequence.OnComplete(CompleteThenForget(onComplete, targetObject));
         return sequence;
     }
+
+    // A method of its own: a closure over the caller's parameters would be made on every call, with a callback or without.
+    private static Action CompleteThenForget(Action onComplete, SceneObject targetObject) => () =>
+    {
+        onComplete.Invoke();
+        Forget(targetObject);
+    };
 
     private static void Forget(SceneObject targetObject)
     {

@@ -92,7 +92,7 @@ public sealed class CurrencyViewAnimationManager : Component, IInitializable, ID
     }
 
     /// <summary>Spawns one coin and starts its flight; answers the flight's duration, none when nothing could fly.</summary>
-    public Task<float?> SpawnCoinViewAnimation(float delayStartAnimation, Vector3 position, SceneObject? template, CardAnimation? animation,
+    public ValueTask<float?> SpawnCoinViewAnimation(float delayStartAnimation, Vector3 position, SceneObject? template, CardAnimation? animation,
         CoinRewardSource source, UICollectRewardDataModel? variant) =>
         FlyOutFlight.Launch(_pool, template, position, coin => Place(coin, variant), animation, () => cameras.FromInterface(coinTargetPoint),
             () => GetTweenSpeed(variant), delayStartAnimation, () => SolitaireSceneSignals.OnCoinParticleArrived.Fire(source));

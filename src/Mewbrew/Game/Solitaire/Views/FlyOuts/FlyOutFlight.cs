@@ -11,11 +11,12 @@ namespace Mewbrew.Solitaire;
 public static class FlyOutFlight
 {
     /// <summary>
-    /// Spawns one object and starts its flight; answers the flight's duration, none when nothing could fly.
+    /// Spawns one object and starts its flight; answers the flight's duration, none when nothing could fly (a value task, so
+    /// a spawn that answers at once makes no task).
     /// <paramref name="place"/> moves the fresh object off its start; <paramref name="timeScale"/> is asked only when a
     /// flight plays, after the object is placed, so random draws keep their order. <paramref name="started"/> gets the playing flight.
     /// </summary>
-    public static async Task<float?> Launch(MultipleTemplateMemoryPool? pool, SceneObject? template, Vector3 position, Action<SceneObject> place,
+    public static async ValueTask<float?> Launch(MultipleTemplateMemoryPool? pool, SceneObject? template, Vector3 position, Action<SceneObject> place,
         GameObjectAnimation? animation, Func<Vector3> target, Func<float> timeScale, float delay, Action landed, Action<Engine.Tweens.Sequence>? started = null)
     {
         if (pool is null || template is null || await pool.SpawnObject(template, position) is not { } flying)

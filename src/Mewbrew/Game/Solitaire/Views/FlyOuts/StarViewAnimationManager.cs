@@ -73,7 +73,7 @@ public sealed class StarViewAnimationManager : Component, IInitializable, IDispo
     }
 
     /// <summary>Spawns one star and starts its flight; answers the flight's duration, none when nothing could fly.</summary>
-    public Task<float?> SpawnStarViewAnimation(float delay, Vector3 position, SceneObject? template, CardAnimation? animation, StarRewardSource source) =>
+    public ValueTask<float?> SpawnStarViewAnimation(float delay, Vector3 position, SceneObject? template, CardAnimation? animation, StarRewardSource source) =>
         FlyOutFlight.Launch(_pool, template, position, Scatter, animation, () => cameras.FromInterface(starTargetPoint),
             () => SharedRandom.Range(randomMinAnimationSpeed, randomMaxAnimationSpeed), delay, () => SolitaireSceneSignals.OnStarParticleArrived.Fire(source));
 

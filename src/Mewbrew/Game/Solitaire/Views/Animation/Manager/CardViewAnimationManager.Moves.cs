@@ -90,6 +90,9 @@ public sealed partial class CardViewAnimationManager
         deckView?.SetSortingLayerToDeck(card);
     }
 
+    // Room for a whole pack and the cards rewards add, so a deck that grows in play does not grow its copy in a frame.
+    private const int ReorderCopyCapacity = 64;
+
     /// <summary>
     /// Every deck card not excluded closes and slides to its place; completes after the longest slide. Not an async method,
     /// so a reorder started by a step that resumes mid-play makes no state machine of its own, only reused waits.
@@ -97,7 +100,7 @@ public sealed partial class CardViewAnimationManager
     public ValueTask AnimateReorderDeck(List<CardGameObject>? excludedCards)
     {
         // The deck as it stands now: a card's animation may change the list. A reorder started from a callback in here takes a list of its own.
-        var deck = reorderCopies.Count > 0 ? reorderCopies.Pop() : new List<CardGameObject>();
+        var deck = reorderCopies.Count > 0 ? reorderCopies.Pop() : new List<CardGameObject>(ReorderCopyCapacity);
         try
         {
             deck.AddRange(Bookkeeping.DeckCards);
