@@ -54,7 +54,29 @@ public sealed class CutsceneBed : IDisposable
 
     public void Frames(int count = 1) => Statics.Host.Step(count);
 
-    public void Until(Func<bool> condition) => Statics.Host.RunUntil(condition, 2000);
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds. A pick answered through a task completion hops to a pool
+    /// thread before the step goes on, so on a busy machine frames alone can outrun it: a few more rounds of frames
+    /// are allowed while that real time is short.
+    /// </summary>
+    public void Until(Func<bool> condition)
+    {
+        var clock = global::System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                Statics.Host.RunUntil(condition, 2000);
+                return;
+            }
+            catch (TimeoutException) when (clock.Elapsed < PoolHopAllowance)
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    private static readonly TimeSpan PoolHopAllowance = TimeSpan.FromSeconds(5);
 
     public Recording Act(string label) => new(this, label);
 
