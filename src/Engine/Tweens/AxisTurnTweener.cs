@@ -39,6 +39,13 @@ public sealed class AxisTurnTweener : Tweener<float>
             return tweener;
         }
 
+        return MakeNew(transform, axis, endDegrees, duration);
+    }
+
+    // Apart from Create: the closure over the new object is made on entry to the method that holds it, so in Create it
+    // would be made on every call, the pooled ones too.
+    private static AxisTurnTweener MakeNew(Transform transform, int axis, float endDegrees, float duration)
+    {
         // The delegates are bound once to the new object and serve every later use of it.
         AxisTurnTweener? made = null;
         made = new AxisTurnTweener(transform, axis, endDegrees, duration, () => made!.Read(), v => made!.Write(v));

@@ -8,7 +8,7 @@ namespace Engine.Tweens;
 public static class TransformTweens
 {
     public static Tweener<Vector3> MoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(TransformAccessors.Of(transform).GetPosition, TransformAccessors.Of(transform).SetPosition, end, duration), snapping);
+        On(transform, TransformVectorTweener.Create(transform, TransformVector.Position, end, duration), snapping);
 
     public static Tweener<float> MoveXTo(this Transform transform, float end, float duration, bool snapping = false) =>
         On(transform, Tween.To(() => transform.Position.X, v => transform.Position = transform.Position with { X = v }, end, duration), snapping);
@@ -20,7 +20,7 @@ public static class TransformTweens
         On(transform, Tween.To(() => transform.Position.Z, v => transform.Position = transform.Position with { Z = v }, end, duration), snapping);
 
     public static Tweener<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(TransformAccessors.Of(transform).GetLocalPosition, TransformAccessors.Of(transform).SetLocalPosition, end, duration), snapping);
+        On(transform, TransformVectorTweener.Create(transform, TransformVector.LocalPosition, end, duration), snapping);
 
     public static Tweener<float> LocalMoveXTo(this Transform transform, float end, float duration, bool snapping = false) =>
         On(transform, Tween.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, end, duration), snapping);
@@ -36,8 +36,7 @@ public static class TransformTweens
     {
         ArgumentOutOfRangeException.ThrowIfNegative(axis);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(axis, 2);
-        var accessors = TransformAccessors.Of(transform);
-        return On(transform, Tween.To(accessors.GetEulerAxis(axis), accessors.SetEulerAxis(axis), endDegrees, duration));
+        return On(transform, EulerAxisTweener.Create(transform, axis, endDegrees, duration));
     }
 
     /// <summary>
@@ -73,7 +72,7 @@ public static class TransformTweens
 
     /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>
-        On(transform, Tween.To(TransformAccessors.Of(transform).GetLocalScale, TransformAccessors.Of(transform).SetLocalScale, end, duration));
+        On(transform, TransformVectorTweener.Create(transform, TransformVector.LocalScale, end, duration));
 
     public static Tweener<Vector3> ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);
 

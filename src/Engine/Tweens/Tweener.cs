@@ -13,9 +13,6 @@ public class Tweener<T> : Tween
 
     public Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, IValueKind<T> kind)
     {
-        GivenValue = endValue;
-        StartValue = endValue;
-        EndValue = endValue;
         Set(getter, setter, endValue, duration, kind);
     }
 
@@ -71,15 +68,16 @@ public class Tweener<T> : Tween
         EndValue = default!;
     }
 
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Getter), nameof(Setter), nameof(Kind))]
+    // The values are whatever T allows (null too, for a nullable T); the constructor sets them here only.
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Getter), nameof(Setter), nameof(Kind), nameof(GivenValue), nameof(StartValue), nameof(EndValue))]
     private protected void Set(Func<T> getter, Action<T> setter, T endValue, float duration, IValueKind<T> kind)
     {
         Getter = getter ?? throw new ArgumentNullException(nameof(getter));
         Setter = setter ?? throw new ArgumentNullException(nameof(setter));
         Kind = kind ?? throw new ArgumentNullException(nameof(kind));
-        GivenValue = endValue;
-        StartValue = endValue;
-        EndValue = endValue;
+        GivenValue = endValue!;
+        StartValue = endValue!;
+        EndValue = endValue!;
         IsSnapping = false;
         this.duration = Math.Max(0f, float.IsNaN(duration) ? 0f : duration);
     }

@@ -194,15 +194,75 @@ public sealed class ShortcutTweensTests
         card.Transform.SetEulerAngles(start);
         var end = axis switch { 0 => start with { X = 40 }, 1 => start with { Y = 50 }, _ => start with { Z = 60 } };
 
-        var tween = card.Transform.EulerAxisTo(axis, axis switch { 0 => 40f, 1 => 50f, _ => 60f }, 1f).SetEase(Ease.Linear);
+        var tween = card.Transform.EulerAxisTo(axis, axis switch { 0 => 40f, 1 => 50f, _ => 60f }, 1f).SetEase(Ease.Linear).SetRecyclable();
         Assert.Same(card.Transform, tween.Target);
-        host.StepSeconds(1.1);
+        host.StepSeconds(0.5);
+        var halfway = card.Transform.GetEulerAngles();
+        Assert.Equal((start.X + end.X) / 2f, halfway.X, 2);
+        Assert.Equal((start.Y + end.Y) / 2f, halfway.Y, 2);
+        Assert.Equal((start.Z + end.Z) / 2f, halfway.Z, 2);
+        host.StepSeconds(0.6);
 
         var angles = card.Transform.GetEulerAngles();
         Assert.Equal(end.X, angles.X, 2);
         Assert.Equal(end.Y, angles.Y, 2);
         Assert.Equal(end.Z, angles.Z, 2);
         Assert.Throws<ArgumentOutOfRangeException>(() => card.Transform.EulerAxisTo(3, 0f, 1f));
+
+        // Reused whole on another transform, it turns that one only.
+        var other = new SceneObject("other");
+        other.Transform.SetEulerAngles(start);
+        var again = other.Transform.EulerAxisTo(axis, axis switch { 0 => 40f, 1 => 50f, _ => 60f }, 1f);
+        Assert.Same(tween, again);
+        Assert.Same(other.Transform, again.Target);
+        host.StepSeconds(1.1);
+        Assert.Equal(angles, card.Transform.GetEulerAngles());
+        var otherAngles = other.Transform.GetEulerAngles();
+        Assert.Equal(end.X, otherAngles.X, 2);
+        Assert.Equal(end.Y, otherAngles.Y, 2);
+        Assert.Equal(end.Z, otherAngles.Z, 2);
+    }
+
+    [Theory]
+    [InlineData("world position")]
+    [InlineData("local position")]
+    [InlineData("local scale")]
+    public void A_recycled_move_or_scale_moves_its_vector_and_is_reused_whole_on_another_transform(string vector)
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(100, 0, 0);
+        var card = new SceneObject("card");
+        card.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var other = new SceneObject("other");
+        other.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        Tweener<Vector3> Start(Transform transform, Vector3 end) => vector switch
+        {
+            "world position" => transform.MoveTo(end, 1f),
+            "local position" => transform.LocalMoveTo(end, 1f),
+            _ => transform.ScaleTo(end, 1f),
+        };
+        Vector3 Read(Transform transform) => vector switch
+        {
+            "world position" => transform.Position,
+            "local position" => transform.LocalPosition,
+            _ => transform.LocalScale,
+        };
+        var from = Read(card.Transform);
+
+        var tween = Start(card.Transform, new Vector3(2, 4, 6)).SetEase(Ease.Linear).SetRecyclable();
+        Assert.Same(card.Transform, tween.Target);
+        host.StepSeconds(0.5);
+        Assert.True(Vector3.Distance(Vector3.Lerp(from, new Vector3(2, 4, 6), 0.5f), Read(card.Transform)) < 1e-3f);
+        host.StepSeconds(0.6);
+        Assert.True(Vector3.Distance(new Vector3(2, 4, 6), Read(card.Transform)) < 1e-3f);
+
+        var again = Start(other.Transform, new Vector3(8, 8, 8));
+        Assert.Same(tween, again);
+        Assert.Same(other.Transform, again.Target);
+        host.StepSeconds(1.1);
+        Assert.True(Vector3.Distance(new Vector3(2, 4, 6), Read(card.Transform)) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(8, 8, 8), Read(other.Transform)) < 1e-3f);
     }
 
     [Theory]

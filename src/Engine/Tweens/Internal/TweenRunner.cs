@@ -21,7 +21,7 @@ internal static class TweenRunner
         {
             foreach (var tween in Running)
             {
-                if (!tween.IsActive || tween.Parent is not null)
+                if (!Plays(tween))
                 {
                     continue;
                 }
@@ -39,22 +39,21 @@ internal static class TweenRunner
             updating = false;
             Running.RemoveAll(static tween =>
             {
-                var gone = !tween.IsActive || tween.Parent is not null;
-                if (gone && tween.IsRecyclable && !tween.IsActive && tween.Parent is null)
+                if (ShouldRetire(tween))
                 {
                     Retiring.Add(tween);
                 }
 
-                return gone;
+                return !Plays(tween);
             });
             foreach (var tween in Added)
             {
                 // Those added during the update and already killed or placed in a sequence go now, as the others did.
-                if (tween.IsActive && tween.Parent is null)
+                if (Plays(tween))
                 {
                     Running.Add(tween);
                 }
-                else if (tween.IsRecyclable && !tween.IsActive && tween.Parent is null)
+                else if (ShouldRetire(tween))
                 {
                     Retiring.Add(tween);
                 }
@@ -70,6 +69,12 @@ internal static class TweenRunner
             Retiring.Clear();
         }
     }
+
+    /// <summary>Still the runner's to move: not killed and not inside a sequence, which moves it itself.</summary>
+    private static bool Plays(Tween tween) => tween.IsActive && tween.Parent is null;
+
+    /// <summary>Killed on its own, outside any sequence, and marked recyclable: its pool may have it once the lists let go.</summary>
+    private static bool ShouldRetire(Tween tween) => tween.IsRecyclable && !tween.IsActive && tween.Parent is null;
 
     public static void Reset()
     {
