@@ -17,6 +17,9 @@ public class SolitaireFrameBenchmarks
     /// <summary>A move every few frames, so the take, draw, flip and open animations of several moves overlap.</summary>
     public const int FramesPerMove = 6;
 
+    /// <summary>Enough frames for the warm-up level to end, whatever it takes; the loop stops once the game is over.</summary>
+    private const int WarmUpFrames = 6000;
+
     private SolitairePlayScene scene = null!;
     private SolitairePlayScene? moving;
     private readonly DrawList description = new();
@@ -30,6 +33,30 @@ public class SolitaireFrameBenchmarks
     {
         scene?.Dispose();
         moving?.Dispose();
+    }
+
+    /// <summary>
+    /// A level played through first on a scene of its own, a move every few frames, as a player's earlier levels would have:
+    /// the tween pools and first-use code paths of the process are warm, so the iterations measure steady frames, not the
+    /// pools filling for the first time.
+    /// </summary>
+    [GlobalSetup(Target = nameof(MovingFrame))]
+    public void WarmUpMoving()
+    {
+        using (var warm = SolitairePlayScene.Open())
+        {
+            for (var frame = 0; !warm.Game.IsOver && frame < WarmUpFrames; frame++)
+            {
+                if (frame % FramesPerMove == 0)
+                {
+                    warm.Game.PlayOne();
+                }
+
+                warm.Host.Step();
+            }
+        }
+
+        moving = SolitairePlayScene.Open();
     }
 
     /// <summary>
