@@ -338,7 +338,7 @@ public sealed class MainMenuSceneController : BaseSceneController
         {
             // The load is awaited itself, so the step goes on in the frame the café is loaded in; a poll of it would
             // see it a frame later. The poll stays only for a transition that ends without loading it.
-            await EitherOnFrameLoop(cafeSceneLoaded.Task, FrameTask.WaitUntil(() => !loader.IsInSceneTransition, stopWatching.Token));
+            await FrameTask.WhenFirst(cafeSceneLoaded.Task, FrameTask.WaitUntil(() => !loader.IsInSceneTransition, stopWatching.Token));
             stopWatching.Cancel();
         }
 
@@ -348,32 +348,6 @@ public sealed class MainMenuSceneController : BaseSceneController
         }
 
         return true;
-    }
-
-    /// <summary>Completes when the first of the two does, its awaiter going on on the frame loop in the phase that one ends in.</summary>
-    private static Task EitherOnFrameLoop(Task first, Task second)
-    {
-        var either = new TaskCompletionSource();
-        _ = Forward(first);
-        _ = Forward(second);
-        return either.Task;
-
-        async Task Forward(Task task)
-        {
-            try
-            {
-                await task;
-            }
-            catch (OperationCanceledException)
-            {
-            }
-            catch (Exception exception)
-            {
-                FrameworkDebug.LogError(exception.ToString());
-            }
-
-            either.TrySetResult();
-        }
     }
 
     public async Task<bool> LoadCafeObject()
