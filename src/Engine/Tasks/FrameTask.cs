@@ -153,6 +153,35 @@ public static class FrameTask
 
     public static Task<T[]> WhenAll<T>(IEnumerable<Task<T>> tasks) => WhenAll(tasks.ToArray());
 
+    /// <summary>
+    /// Completes when the first of the two completes (in any way), awaited on the loop: its awaiter goes on in the frame phase
+    /// that task completes in, where a race through <see cref="Task.WhenAny(Task[])"/> over a source that runs its
+    /// continuations asynchronously would hop through the thread pool and land in this frame or the next.
+    /// </summary>
+    public static Task WhenFirst(Task first, Task second)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        ArgumentNullException.ThrowIfNull(second);
+        var either = new TaskCompletionSource();
+        _ = Forward(first);
+        _ = Forward(second);
+        return either.Task;
+
+        async Task Forward(Task task)
+        {
+            try
+            {
+                await task;
+            }
+            catch (Exception)
+            {
+                // The caller looks at the two tasks themselves; only the first end matters here.
+            }
+
+            either.TrySetResult();
+        }
+    }
+
     /// <summary>The index of the first task to complete (in any way).</summary>
     public static async Task<int> WhenAny(params Task[] tasks)
     {

@@ -88,6 +88,9 @@ public abstract class SQLiteCipherConnectorBase<TData, TPrimaryKey> : SQLiteCiph
         });
     }
 
+    /// <summary>Runs the action in a transaction of this table's connection, which the other tables on it share.</summary>
+    public void RunInTransaction(Action action) => Connection.RunInTransaction(action);
+
     public void RemoveData(TPrimaryKey key) =>
         Connection.ExecuteNonQuery("DELETE FROM " + GetTableName() + " WHERE " + GetPrimaryKeyName() + " = ?", key);
 

@@ -128,6 +128,41 @@ public sealed class FrameTaskTests
         Assert.Equal([(1, FramePhase.EndOfFrame, true), (2, FramePhase.EndOfFrame, true)], frames);
     }
 
+    [Theory]
+    [InlineData(false, false, 1, FramePhase.PostLateUpdate)]
+    [InlineData(true, false, 1, FramePhase.PostLateUpdate)]
+    [InlineData(false, true, 2, FramePhase.TaskContinuations)]
+    public void When_first_goes_on_in_the_phase_the_first_task_ends_in(bool sourceFails, bool otherFirst, int frame, FramePhase phase)
+    {
+        using var host = new HeadlessHost();
+        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var otherDone = false;
+        var seen = new List<(int Frame, FramePhase Phase)>();
+        async Task Settle()
+        {
+            await FrameTask.NextFrame();
+            await FrameTask.YieldPostLateUpdate();
+            otherDone = otherFirst;
+            if (!otherFirst)
+            {
+                _ = sourceFails ? source.TrySetException(new InvalidOperationException("failed")) : source.TrySetResult();
+            }
+        }
+
+        async Task Await()
+        {
+            await FrameTask.WhenFirst(source.Task, FrameTask.WaitUntil(() => otherDone));
+            seen.Add((Time.FrameCount, host.Loop.Phase));
+        }
+
+        var waiting = Await();
+        _ = Settle();
+        host.Step(3);
+
+        Assert.True(waiting.IsCompletedSuccessfully);
+        Assert.Equal([(frame, phase)], seen);
+    }
+
     [Fact]
     public void Wait_until_is_checked_once_per_frame_and_completes_at_once_when_it_already_holds()
     {

@@ -334,7 +334,14 @@ public sealed class MainMenuSceneController : BaseSceneController
     {
         var loader = Require(_sceneLoader);
         loader.AsyncSceneTransition(SceneNames.CAFE, cafeSceneLoaded, continueAfterCafeLoaded);
-        await FrameTask.WaitUntil(() => cafeSceneLoaded.Task.IsCompleted || !loader.IsInSceneTransition);
+        using (var stopWatching = new CancellationTokenSource())
+        {
+            // The load is awaited itself, so the step goes on in the frame the café is loaded in; a poll of it would
+            // see it a frame later. The poll stays only for a transition that ends without loading it.
+            await FrameTask.WhenFirst(cafeSceneLoaded.Task, FrameTask.WaitUntil(() => !loader.IsInSceneTransition, stopWatching.Token));
+            stopWatching.Cancel();
+        }
+
         if (!cafeSceneLoaded.Task.IsCompleted)
         {
             throw new InvalidOperationException(CafeSceneNotLoadedMessage);

@@ -119,9 +119,13 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
         server.InitCallFailed += OnAwaitedFailed;
         _isInitStarted.Value = true;
         var deadline = Engine.Timing.Time.RealtimeSinceStartupAsDouble + LongTimeout;
-        while (!completion.Task.IsCompleted && Engine.Timing.Time.RealtimeSinceStartupAsDouble < deadline)
+        using (var stopWaiting = new CancellationTokenSource())
         {
-            await FrameTask.NextFrame();
+            // The answer is awaited itself, so the start goes on in the frame it comes in; only the time-out is tested
+            // once per frame. A once-a-frame look at the answer would see one that came after it a frame late.
+            await FrameTask.WhenFirst(
+                completion.Task, FrameTask.WaitUntil(() => Engine.Timing.Time.RealtimeSinceStartupAsDouble >= deadline, stopWaiting.Token));
+            stopWaiting.Cancel();
         }
 
         server.InitCallCompleted -= OnAwaitedComplete;

@@ -283,6 +283,31 @@ public sealed class MainMenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_cafe_scene_step_ends_and_the_cafe_object_step_starts_in_the_frame_the_cafe_scene_is_loaded()
+    {
+        var bed = Boot();
+        var stepFrames = new List<(string Edge, int Frame)>();
+        using var started = GameSignal.MainMenuLoadingActionStart.Listen(_ => stepFrames.Add(("start", Engine.Timing.Time.FrameCount)));
+        using var completed = GameSignal.MainMenuLoadingActionComplete.Listen((_, _, _) => stepFrames.Add(("end", Engine.Timing.Time.FrameCount)));
+        bed.RunUntil(() => bed.ModuleLines.Any());
+        var cafeLoaded = bed.Controller.cafeSceneLoaded.Task;
+        var loadedFrame = -1;
+        bed.RunUntil(() =>
+        {
+            if (loadedFrame < 0 && cafeLoaded.IsCompleted)
+            {
+                loadedFrame = Engine.Timing.Time.FrameCount;
+            }
+
+            return bed.IsPlayShown && bed.Finished.Count >= 1;
+        });
+
+        // The last three edges: the café scene step's end, the café object step's start and end.
+        Assert.Equal([("end", loadedFrame), ("start", loadedFrame)], stepFrames[^3..^1]);
+        Assert.True(bed.IsPlayShown);
+    }
+
+    [Fact]
     public void Saving_progress_logs_in_ignores_back_meanwhile_and_a_failed_login_keeps_the_window()
     {
         var bed = Boot();

@@ -201,6 +201,27 @@ public sealed class SolitaireLevelDataDownloaderTests : IDisposable
         Assert.Contains(_levels.Errors, error => error.Contains(" at ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("LevelLayout", "levelLayoutID = 'L3'", new[] { 1, 2, 3 }, new[] { "L1", "L2" })]
+    [InlineData("SolitaireLevelManifest", "LevelNumber = 3", new[] { 1, 2 }, new[] { "L1", "L2" })]
+    [InlineData("LevelLayout", "levelLayoutID = 'L1'", new[] { 1 }, new string[0])]
+    [InlineData("LevelLayout", "levelLayoutID = 'L5'", new[] { 1, 2, 3, 4, 5 }, new[] { "L1", "L2", "L3", "L4" })]
+    public void A_refused_write_keeps_the_rows_written_before_it_and_fails_the_report_with_its_error(
+        string table, string refused, int[] manifests, string[] layouts)
+    {
+        _server.ChunkOverrides[1] = ChunkServingCloudAPI.Chunk([1, 2, 3, 4, 5]);
+        _levels.Connection.ExecuteNonQuery(
+            "CREATE TEMP TRIGGER refuse BEFORE INSERT ON main." + table + " WHEN NEW." + refused + " BEGIN SELECT RAISE(ABORT, 'refused'); END");
+
+        var report = Run(() => _core.TryDownloadLevelDataChunk(1, string.Empty, false));
+
+        Assert.False(report.IsSuccess);
+        Assert.Equal("SQLiteError: Constraint", report.ErrorMessage);
+        Assert.Equal(manifests, Database.GetAllSolitaireLevelManifests().Select(manifest => manifest.LevelNumber).Order());
+        Assert.Equal(layouts, _levels.LevelLayouts.GetAllData().Select(layout => layout.levelLayoutID).Order());
+        Assert.Equal(0, _levels.Connection.TransactionDepth);
+    }
+
     [Fact]
     public void A_refresh_whose_chunk_ends_before_its_start_stops_with_failure()
     {

@@ -63,6 +63,28 @@ public sealed class CloudServiceTests : IDisposable
         Assert.Equal([(true, false)], _announced);
     }
 
+    [Fact]
+    public void An_awaited_start_ends_in_the_frame_its_answer_is_announced()
+    {
+        var announcedIn = -1;
+        using var listening = CloudSignal.cloudInitializationCompleted.Listen((_, _) => announcedIn = Engine.Timing.Time.FrameCount);
+        var start = _sdk.Statics.Start(() => _cloud.InitializeCloudConnection(shouldWaitForInitComplete: true));
+        _sdk.Host.Step(3);
+        _client.Answer();
+        var endedIn = -1;
+        for (var frame = 0; frame < 100 && endedIn < 0; frame++)
+        {
+            _sdk.Host.Step();
+            if (start.IsCompleted)
+            {
+                endedIn = Engine.Timing.Time.FrameCount;
+            }
+        }
+
+        Assert.Equal(new InitializeResult(true, false), _sdk.Host.RunUntilComplete(start));
+        Assert.Equal(announcedIn, endedIn);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, LongTimeout)]

@@ -234,20 +234,74 @@ public abstract class BaseSolitaireLevelDataDownloader<T> : IInitializable
         return new DownloadLevelReport(result, string.Empty);
     }
 
-    /// <summary>Stores one level after another; in background mode one frame passes after each.</summary>
-    protected static async Task<int> StoreLevels(IEnumerable<CloudLevelData> levels, Action<CloudLevelData> store, bool isBackgroundDownload)
+    /// <summary>
+    /// Stores one level after another: in the foreground the whole list in one transaction, in background mode each level
+    /// in its own, one frame passing after each.
+    /// </summary>
+    protected static async Task<int> StoreLevels(
+        IEnumerable<CloudLevelData> levels, Action<CloudLevelData> store, Action<Action> inOneTransaction, bool isBackgroundDownload)
     {
-        var highest = 0;
-        var first = true;
-        foreach (var level in levels)
+        var list = levels as IReadOnlyList<CloudLevelData> ?? [.. levels];
+        if (isBackgroundDownload)
         {
-            store(level);
-            highest = first ? level.levelNumber : Math.Max(highest, level.levelNumber);
-            first = false;
-            if (isBackgroundDownload)
+            for (var index = 0; index < list.Count; index++)
             {
+                StoreTogether(list, index, 1, store, inOneTransaction);
                 await FrameTask.NextFrame();
             }
+        }
+        else
+        {
+            StoreTogether(list, 0, list.Count, store, inOneTransaction);
+        }
+
+        return HighestLevelNumber(list);
+    }
+
+    /// <summary>
+    /// Each row on its own costs a write of the encrypted file, so the levels go in one transaction. When a write fails,
+    /// that transaction is rolled back and the same rows are written again one by one up to the failing level: what stays
+    /// stored and the error raised are those of storing row after row.
+    /// </summary>
+    private static void StoreTogether(
+        IReadOnlyList<CloudLevelData> levels, int start, int count, Action<CloudLevelData> store, Action<Action> inOneTransaction)
+    {
+        var stored = 0;
+        try
+        {
+            inOneTransaction(() =>
+            {
+                for (; stored < count; stored++)
+                {
+                    store(levels[start + stored]);
+                }
+            });
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // The failing level's own earlier rows are written again and its failing write fails again; a failure that
+            // does not come back still ends the store with the first error.
+            for (var index = 0; index <= stored && index < count; index++)
+            {
+                store(levels[start + index]);
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>The highest level number of the list, 0 for an empty one.</summary>
+    private static int HighestLevelNumber(IReadOnlyList<CloudLevelData> levels)
+    {
+        if (levels.Count == 0)
+        {
+            return 0;
+        }
+
+        var highest = levels[0].levelNumber;
+        for (var index = 1; index < levels.Count; index++)
+        {
+            highest = Math.Max(highest, levels[index].levelNumber);
         }
 
         return highest;

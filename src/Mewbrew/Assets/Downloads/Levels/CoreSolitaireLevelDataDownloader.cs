@@ -70,10 +70,10 @@ public class CoreSolitaireLevelDataDownloader : BaseSolitaireLevelDataDownloader
     protected override async Task<int> SaveDownloadedLevelsToSqlite(ILevelDataDownloadResult result, bool isBackgroundDownload)
     {
         var response = result.Value;
-        var highest = await StoreLevels(response?.LevelList ?? [], level => Store(level, firstClear: false), isBackgroundDownload);
+        var highest = await StoreLevels(response?.LevelList ?? [], level => Store(level, firstClear: false), LevelDatabase.RunInTransaction, isBackgroundDownload);
         if (response?.tutorialLevelList is { } tutorials)
         {
-            await StoreLevels(tutorials, level => Store(level, firstClear: true), isBackgroundDownload);
+            await StoreLevels(tutorials, level => Store(level, firstClear: true), LevelDatabase.RunInTransaction, isBackgroundDownload);
         }
 
         return highest;

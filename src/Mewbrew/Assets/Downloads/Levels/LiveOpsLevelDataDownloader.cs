@@ -32,7 +32,7 @@ public abstract class LiveOpsLevelDataDownloader : BaseSolitaireLevelDataDownloa
     }
 
     protected override Task<int> SaveDownloadedLevelsToSqlite(ILevelDataDownloadResult result, bool isBackgroundDownload) =>
-        StoreLevels(result.Value?.LevelList ?? [], Store, isBackgroundDownload);
+        StoreLevels(result.Value?.LevelList ?? [], Store, LevelDatabase.RunInTransaction, isBackgroundDownload);
 
     protected override int GetMaxLevelManifest() => LevelDatabase.GetMaxLiveOpsLevelManifest(GetCurrentManifestType());
 

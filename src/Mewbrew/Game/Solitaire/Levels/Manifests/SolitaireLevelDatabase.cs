@@ -51,6 +51,9 @@ public sealed class SolitaireLevelDatabase : IInitializable
 
     public void StoreLevelLayout(LevelLayoutSql layout) => LevelLayouts.AddOrReplaceData(layout);
 
+    /// <summary>Runs the writes in one transaction of the database holding the level tables; an error rolls all of them back and is raised.</summary>
+    public void RunInTransaction(Action writes) => LevelLayouts.RunInTransaction(writes);
+
     public SolitaireLevelManifestLiveOps? LoadLiveOpsLevelManifest(int levelNumber, string? manifestType) =>
         LiveOpsLevelManifests.GetData(SolitaireLevelManifestLiveOps.CreateLevelID(levelNumber, manifestType));
 
