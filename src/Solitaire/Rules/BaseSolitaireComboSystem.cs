@@ -85,7 +85,7 @@ public abstract class BaseSolitaireComboSystem : IDisposable
         return true;
     }
 
-    protected virtual bool HandleOnTakeCardFromBoardSuccess(InGameCardData boardCard, InGameActiveCard previousActiveCard)
+    protected virtual bool HandleOnTakeCardFromBoardSuccess(in InGameCardData boardCard, in InGameActiveCard previousActiveCard)
     {
         AddCombo(1);
         SetIsComboBroken(false);

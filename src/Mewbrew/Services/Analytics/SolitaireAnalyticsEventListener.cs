@@ -86,7 +86,7 @@ public sealed class SolitaireAnalyticsEventListener : IInitializable, IActivateA
             disposables.Add(signals.OnLose.Listen(HandleLose, SIGNAL_PRIORITY));
             disposables.Add(signals.OnDrawFromDeck.Listen((_, _, _) => HandleDrawFromDeck(), SIGNAL_PRIORITY));
             disposables.Add(signals.OnGetStreakReward.Listen(HandleGetStreakReward, SIGNAL_PRIORITY));
-            disposables.Add(signals.OnTakeCardFromBoardSuccess.Listen((_, _) => HandleTakeCardFromBoardSuccess(), SIGNAL_PRIORITY));
+            disposables.Add(signals.OnTakeCardFromBoardSuccess.Listen((in _, in _) => HandleTakeCardFromBoardSuccess(), SIGNAL_PRIORITY));
         }
 
         if (Mewbrew.Solitaire.SolitaireSceneSignals.OnSolitaireCoinComboBroken.Listen(() => _analyticsService?.Try_Track_Currency_Transaction_Coins_From_TapBonus()) is { } combo)

@@ -124,7 +124,7 @@ public sealed partial class SolitaireGameplay
         }
 
         TryToInitCurrentGoal();
-        disposables.Add(Signals.OnTakeCardFromBoardSuccess.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnTakeCardFromBoardSuccess.GAMEPLAY_CHECK_GOAL));
+        disposables.Add(Signals.OnTakeCardFromBoardSuccess.Listen((in _, in _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnTakeCardFromBoardSuccess.GAMEPLAY_CHECK_GOAL));
         disposables.Add(Signals.OnRemoveCardFromBoard.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL));
         disposables.Add(Signals.OnBanishBoardCard.Listen((_, _) => CheckCurrentGoal(), SolitaireGameSignalPriorityConst.OnBanishCardFromBoard.GAMEPLAY_CHECK_GOAL));
         disposables.Add(Signals.OnGoalProgress.Listen(

@@ -4,7 +4,7 @@ public sealed partial class SolitaireGameplay
 {
     private void InitStreakSystem()
     {
-        disposables.Add(Signals.OnTakeCardFromBoardSuccess.Listen((card, _) => HandleCardTakenFromBoard(card), SolitaireGameSignalPriorityConst.OnTakeCardFromBoardSuccess.UPDATE_STREAK));
+        disposables.Add(Signals.OnTakeCardFromBoardSuccess.Listen((in card, in _) => HandleCardTakenFromBoard(card), SolitaireGameSignalPriorityConst.OnTakeCardFromBoardSuccess.UPDATE_STREAK));
         disposables.Add(Signals.OnDrawFromDeck.Listen(
             (deckCard, _, isPlayerAction) =>
             {
@@ -142,7 +142,7 @@ public sealed partial class SolitaireGameplay
         Signals.OnStreakReset.Fire(previous);
     }
 
-    private bool HandleCardTakenFromBoard(InGameCardData card)
+    private bool HandleCardTakenFromBoard(in InGameCardData card)
     {
         if (SolitaireGameDataUtility.IsCardAddingToStreakWhenTaken(card, out var symbol))
         {

@@ -75,6 +75,14 @@ public abstract class BaseInGameGoalChecker : IDisposable
     }
 
     /// <inheritdoc cref="Subscribe{T}"/>
+    protected void Subscribe<T1, T2>(PriorityRefSignal<T1, T2> signal, PriorityRefListener<T1, T2> action, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(signal);
+        var slot = _nextSubscription++;
+        Add(Reuses(slot, signal, action, priority) ? _subscriptions[slot] : Keep(slot, signal.Subscription(action, priority)));
+    }
+
+    /// <inheritdoc cref="Subscribe{T}"/>
     protected void Subscribe<T1, T2, T3>(PrioritySignal<T1, T2, T3> signal, Func<T1, T2, T3, bool> action, int priority)
     {
         ArgumentNullException.ThrowIfNull(signal);

@@ -1,3 +1,4 @@
+using Velmora;
 using Priority = Solitaire.SolitaireGameSignalPriorityConst;
 
 namespace Solitaire;
@@ -14,7 +15,7 @@ public sealed class ClearAllGoalChecker : BaseInGameGoalChecker<ClearAllCardGoal
     public const int COUNT_BEFORE_GOAL_CHECK_PRIORITY = Priority.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL - 1;
 
     // Made once: a goal that becomes current mid-game subscribes again without making new delegates.
-    private readonly Func<InGameCardData, InGameActiveCard, bool> _countTake;
+    private readonly PriorityRefListener<InGameCardData, InGameActiveCard> _countTake;
     private readonly Func<InGameCardData, CardSource, bool> _countRemoval;
     private readonly Func<InGameCardData, CardSource, bool> _addCardToBoard;
 
@@ -23,7 +24,7 @@ public sealed class ClearAllGoalChecker : BaseInGameGoalChecker<ClearAllCardGoal
     {
         goalData.Progress = 0;
         goalData.Target = 0;
-        _countTake = (_, _) => Count();
+        _countTake = (in _, in _) => Count();
         _countRemoval = (_, _) => Count();
         _addCardToBoard = HandleAddCardToBoard;
     }

@@ -1,3 +1,4 @@
+using Velmora;
 using Priority = Solitaire.SolitaireGameSignalPriorityConst;
 
 namespace Solitaire;
@@ -12,7 +13,7 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
     private UndoSystem? _undoSystem;
 
     // Made once: a goal that becomes current mid-game subscribes again without making new delegates.
-    private readonly Func<InGameCardData, InGameActiveCard, bool> _handleTake;
+    private readonly PriorityRefListener<InGameCardData, InGameActiveCard> _handleTake;
     private readonly Func<InGameDeckCard, InGameActiveCard, bool, bool> _handleDraw;
 
     public MakeSequenceGoalChecker(MakeSequenceGoal goalData)
@@ -73,7 +74,7 @@ public sealed class MakeSequenceGoalChecker : BaseInGameGoalChecker<MakeSequence
         (goalNumber == CardNumber.ANY || number == CardNumber.ANY || number == goalNumber)
         && (goalSymbol == CardSymbol.ANY || (symbol & goalSymbol) != 0);
 
-    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    private bool HandleTake(in InGameCardData card, in InGameActiveCard activeCard)
     {
         if (IsGoalCleared() || !SolitaireGameDataUtility.IsCardHaveNumberAndSymbol(card))
         {

@@ -1,3 +1,4 @@
+using Velmora;
 using Priority = Solitaire.SolitaireGameSignalPriorityConst;
 
 namespace Solitaire;
@@ -10,14 +11,14 @@ public sealed class SpecialAttributeGoalChecker : BaseInGameGoalChecker<SpecialA
     public const int REMOVE_PRIORITY = Priority.OnRemovedCardFromBoard.GAMEPLAY_CHECK_GOAL - 1;
 
     // Made once: a goal that becomes current mid-game subscribes again without making new delegates.
-    private readonly Func<InGameCardData, InGameActiveCard, bool> _countTake;
+    private readonly PriorityRefListener<InGameCardData, InGameActiveCard> _countTake;
     private readonly Func<InGameCardData, CardSource, bool> _countRemoval;
 
     public SpecialAttributeGoalChecker(SpecialAttributeGoal goalData)
         : base(goalData)
     {
         goalData.Progress = 0;
-        _countTake = (card, _) => Count(card);
+        _countTake = (in card, in _) => Count(card);
         _countRemoval = (card, _) => Count(card);
     }
 
@@ -43,7 +44,7 @@ public sealed class SpecialAttributeGoalChecker : BaseInGameGoalChecker<SpecialA
 
     protected override bool Internal_IsGoalCleared() => InGameGoalData.Progress >= InGameGoalData.RequiredAttributeCount;
 
-    private bool Count(InGameCardData card)
+    private bool Count(in InGameCardData card)
     {
         if (!IsGoalCleared() && card.cardAttributeData.AttributeType == (int)InGameGoalData.RequiredAttributeType)
         {

@@ -1,3 +1,4 @@
+using Velmora;
 using Priority = Solitaire.SolitaireGameSignalPriorityConst;
 
 namespace Solitaire;
@@ -6,7 +7,7 @@ namespace Solitaire;
 public sealed class SpecialMechanicsGoalChecker : BaseInGameGoalChecker<SpecialMechanicsGoal>
 {
     // Made once: a goal that becomes current mid-game subscribes again without making a new delegate.
-    private readonly Func<InGameCardData, InGameActiveCard, bool> _handleTake;
+    private readonly PriorityRefListener<InGameCardData, InGameActiveCard> _handleTake;
 
     public SpecialMechanicsGoalChecker(SpecialMechanicsGoal goalData)
         : base(goalData)
@@ -36,7 +37,7 @@ public sealed class SpecialMechanicsGoalChecker : BaseInGameGoalChecker<SpecialM
 
     protected override bool Internal_IsGoalCleared() => InGameGoalData.Progress >= InGameGoalData.RequiredSpecialMechanicCount;
 
-    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    private bool HandleTake(in InGameCardData card, in InGameActiveCard activeCard)
     {
         if (!IsGoalCleared() && card.BoardCardType == InGameGoalData.RequiredSpecialMechanicType)
         {

@@ -65,7 +65,7 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
 
         disposables.Clear();
         disposables.Add(signal.OnTakeCardFromBoard.Listen(
-            (card, _) =>
+            (in card, in _) =>
             {
                 BreakLocks(card, PadlockUpdateSource.TAKE_BOARD_CARD);
                 return true;
@@ -198,7 +198,7 @@ public sealed class PadlockSystem : ISpecialMechanicEndTurn, IDisposable
         Math.Min(padlock.padlockNumbers?.Count ?? 0, padlock.padlockSymbols?.Count ?? 0);
 
     /// <summary>One card breaks at most one lock, the first it fits, on each active padlock.</summary>
-    private void BreakLocks(InGameCardData card, PadlockUpdateSource source)
+    private void BreakLocks(in InGameCardData card, PadlockUpdateSource source)
     {
         if (_activePadlockData is not { Count: > 0 })
         {

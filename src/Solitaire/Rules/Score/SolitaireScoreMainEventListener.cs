@@ -49,7 +49,7 @@ public sealed class SolitaireScoreMainEventListener : SolitaireScoreEventListene
         return true;
     }
 
-    private bool OnTakeCardFromBoardSuccess(InGameCardData boardCard, InGameActiveCard previousActiveCard)
+    private bool OnTakeCardFromBoardSuccess(in InGameCardData boardCard, in InGameActiveCard previousActiveCard)
     {
         var record = BookKeeping;
         var points = GetTakeBoardCardScore(Settings, record.currentTakeBoardCardCombo, record.topActiveCard);

@@ -207,10 +207,10 @@ public sealed class SolitaireGameSignal
     public PrioritySignal OnDrawEmpty { get; set; }
 
     /// <summary>A tapped board card matches the current active card; a refusal cancels the take.</summary>
-    public PrioritySignal<InGameCardData, InGameActiveCard> OnTakeCardFromBoard { get; set; }
+    public PriorityRefSignal<InGameCardData, InGameActiveCard> OnTakeCardFromBoard { get; set; }
 
     /// <summary>A take completed: board card, previous active card.</summary>
-    public PrioritySignal<InGameCardData, InGameActiveCard> OnTakeCardFromBoardSuccess { get; set; }
+    public PriorityRefSignal<InGameCardData, InGameActiveCard> OnTakeCardFromBoardSuccess { get; set; }
 
     /// <summary>A tapped board card does not match, or is blocked.</summary>
     public PrioritySignal<InGameCardData, InGameActiveCard> OnTakeCardFromBoardNotMatch { get; set; }

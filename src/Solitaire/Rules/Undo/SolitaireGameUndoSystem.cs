@@ -90,7 +90,7 @@ public sealed class SolitaireGameUndoSystem : IDisposable
     private void ListenToCards()
     {
         Add(_signals.OnTakeCardFromBoardSuccess.Listen(
-            (boardCard, _) =>
+            (in boardCard, in _) =>
             {
                 var card = boardCard;
                 card.IsInteractable = true;

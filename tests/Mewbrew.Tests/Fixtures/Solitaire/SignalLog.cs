@@ -27,7 +27,8 @@ public sealed class SignalLog : IDisposable
             }
 
             var arguments = type.GetGenericArguments();
-            var listen = typeof(SignalLog).GetMethod("Listen" + arguments.Length, BindingFlags.NonPublic | BindingFlags.Instance)!.MakeGenericMethod(arguments);
+            var prefix = type.IsGenericType && type.GetGenericTypeDefinition() == typeof(PriorityRefSignal<,>) ? "ListenRef" : "Listen";
+            var listen = typeof(SignalLog).GetMethod(prefix + arguments.Length, BindingFlags.NonPublic | BindingFlags.Instance)!.MakeGenericMethod(arguments);
             listen.Invoke(this, [value, name]);
         }
     }
@@ -78,6 +79,9 @@ public sealed class SignalLog : IDisposable
     private void Listen1<T1>(PrioritySignal<T1> signal, string name) => _subscriptions.Add(signal.Listen(a => Add(name, a), int.MinValue));
 
     private void Listen2<T1, T2>(PrioritySignal<T1, T2> signal, string name) => _subscriptions.Add(signal.Listen((a, b) => Add(name, a, b), int.MinValue));
+
+    private void ListenRef2<T1, T2>(PriorityRefSignal<T1, T2> signal, string name) =>
+        _subscriptions.Add(signal.Listen((in T1 a, in T2 b) => Add(name, a, b), int.MinValue));
 
     private void Listen3<T1, T2, T3>(PrioritySignal<T1, T2, T3> signal, string name) =>
         _subscriptions.Add(signal.Listen((a, b, c) => Add(name, a, b, c), int.MinValue));

@@ -12,7 +12,7 @@ internal static class BoardCardsTaken
 {
     public static void Listen(SolitaireGameSignal signal, Func<InGameCardData, bool> onCard, int priority, CompositeDisposable disposables)
     {
-        signal.OnTakeCardFromBoardSuccess.Listen((card, _) => onCard(card), priority).KeepIn(disposables);
+        signal.OnTakeCardFromBoardSuccess.Listen((in card, in _) => onCard(card), priority).KeepIn(disposables);
         signal.OnBanishBoardCard.Listen((card, _) => onCard(card), priority).KeepIn(disposables);
         signal.OnBanishCardByBooster.Listen((cards, _) =>
         {

@@ -52,7 +52,7 @@ public sealed class CollectCoinProgressListener : SolitaireEndGameProgressListen
     public override CompositeDisposable ListenForSolitaireSignal(SolitaireGameSignal solitaireGameSignal)
     {
         var disposables = base.ListenForSolitaireSignal(solitaireGameSignal);
-        solitaireGameSignal.OnTakeCardFromBoardSuccess.Listen((card, _) => Enqueue(card), SIGNAL_PRIORITY).KeepIn(disposables);
+        solitaireGameSignal.OnTakeCardFromBoardSuccess.Listen((in card, in _) => Enqueue(card), SIGNAL_PRIORITY).KeepIn(disposables);
         solitaireGameSignal.OnBanishBoardCard.Listen((card, _) => Enqueue(card), SIGNAL_PRIORITY).KeepIn(disposables);
         solitaireGameSignal.OnBanishCardByBooster.Listen((cards, _) =>
         {

@@ -591,7 +591,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         return true;
     }
 
-    private bool HandleOnTakeBoardCardSuccess(InGameCardData card, InGameActiveCard _)
+    private bool HandleOnTakeBoardCardSuccess(in InGameCardData card, in InGameActiveCard _)
     {
         _takeCardTaskCompleted?.TrySetResult(card.InstanceID);
         return true;

@@ -46,7 +46,7 @@ public sealed class CardAttributeSystemManager : IDisposable
         }
     }
 
-    public bool IsBoardCardBlockedByAttribute(InGameCardData boardCard) =>
+    public bool IsBoardCardBlockedByAttribute(in InGameCardData boardCard) =>
         systemDictionary.TryGetValue(boardCard.cardAttributeData.AttributeType, out var system)
         && system.IsBlockBoardCard
         && system.ContainsBoardCard(boardCard.InstanceID);
@@ -54,10 +54,10 @@ public sealed class CardAttributeSystemManager : IDisposable
     public bool IsMatchWithBlockingAttribute(InGameCardData boardCard, InGameActiveCard activeCard) =>
         systemDictionary.TryGetValue(boardCard.cardAttributeData.AttributeType, out var system) && system.IsMatch(boardCard, activeCard);
 
-    public bool IsAttributeRemovedAfterMatch(InGameCardData boardCard) =>
+    public bool IsAttributeRemovedAfterMatch(in InGameCardData boardCard) =>
         systemDictionary.TryGetValue(boardCard.cardAttributeData.AttributeType, out var system) && system.IsAttributeRemovedAfterMatch(boardCard.InstanceID);
 
-    public int GetAttributeWeight(InGameCardData boardCard) =>
+    public int GetAttributeWeight(in InGameCardData boardCard) =>
         systemDictionary.TryGetValue(boardCard.cardAttributeData.AttributeType, out var system) && system.ContainsBoardCard(boardCard.InstanceID)
             ? system.GetAttributeWeight(boardCard.InstanceID)
             : 0;

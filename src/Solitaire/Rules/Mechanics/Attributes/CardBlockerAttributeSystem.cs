@@ -15,7 +15,7 @@ public sealed class CardBlockerAttributeSystem : CardAttributeSystemBase
     {
     }
 
-    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    private bool HandleTake(in InGameCardData card, in InGameActiveCard activeCard)
     {
         if (!TryGetRegisteredAttribute(card.InstanceID, out var attribute) || attribute.AttributeType != (int)CardAttributeTypes.BLOCKER)
         {

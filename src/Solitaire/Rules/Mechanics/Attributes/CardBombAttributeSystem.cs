@@ -113,7 +113,7 @@ public sealed class CardBombAttributeSystem : CardAttributeSystemBase, ISpecialM
     private static int TurnCountOf(InGameCardAttributeData attribute) =>
         attribute.IntComponents.GetIntComponent<CardTurnComponent>(CardTurnComponent.TypeNameCache)!.turnCount;
 
-    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    private bool HandleTake(in InGameCardData card, in InGameActiveCard activeCard)
     {
         if (ContainsBoardCard(card.InstanceID))
         {

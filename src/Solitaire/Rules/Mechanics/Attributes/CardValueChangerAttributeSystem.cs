@@ -120,7 +120,7 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
         return true;
     }
 
-    private bool HandleTakeSuccess(InGameCardData card, InGameActiveCard activeCard)
+    private bool HandleTakeSuccess(in InGameCardData card, in InGameActiveCard activeCard)
     {
         DestroyIfRegistered(card.InstanceID, DestroyAttributeType.TAKEN);
         return true;

@@ -28,7 +28,7 @@ public sealed class CardCakeBoxComponentSystem : CardComponentSystemIntBase
     {
     }
 
-    private bool HandleTakeSuccess(InGameCardData boardCard, InGameActiveCard activeCard)
+    private bool HandleTakeSuccess(in InGameCardData boardCard, in InGameActiveCard activeCard)
     {
         if (boardCard.BoardCardType != CardTypes.SCISSOR_CARD || registeredCardComponents.Count == 0)
         {

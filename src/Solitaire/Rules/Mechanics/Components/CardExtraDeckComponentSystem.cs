@@ -116,7 +116,7 @@ public sealed class CardExtraDeckComponentSystem : CardComponentSystemIntBase, I
         return true;
     }
 
-    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    private bool HandleTake(in InGameCardData card, in InGameActiveCard activeCard)
     {
         RemoveStored(card.InstanceID);
         return true;

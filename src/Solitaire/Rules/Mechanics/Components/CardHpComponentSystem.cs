@@ -27,7 +27,7 @@ public sealed class CardHpComponentSystem : CardComponentSystemIntBase
     {
     }
 
-    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    private bool HandleTake(in InGameCardData card, in InGameActiveCard activeCard)
     {
         if (TryGetRegisteredComponents(card.InstanceID, out var components))
         {

@@ -106,7 +106,7 @@ public sealed class CardSpecialWildCardComponentSystem : CardComponentSystemIntB
         return true;
     }
 
-    private bool HandleTake(InGameCardData card, InGameActiveCard activeCard)
+    private bool HandleTake(in InGameCardData card, in InGameActiveCard activeCard)
     {
         _wildCardInteractables.Remove(card.InstanceID);
         return true;

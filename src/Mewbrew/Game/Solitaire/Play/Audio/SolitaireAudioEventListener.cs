@@ -85,7 +85,7 @@ public sealed class SolitaireAudioEventListener : AudioEventListenerBase
         if (_gameplay is { } gameplay)
         {
             var signals = gameplay.Signals;
-            signals.OnTakeCardFromBoard.Listen((_, _) => Sfx(static sfx => sfx.PlayAudioTakeBoardCard()), TakeAndStartPriority).AddToDisposables(_disposables);
+            signals.OnTakeCardFromBoard.Listen((in _, in _) => Sfx(static sfx => sfx.PlayAudioTakeBoardCard()), TakeAndStartPriority).AddToDisposables(_disposables);
             signals.OnGameStart.Listen(OnGameStart, TakeAndStartPriority).AddToDisposables(_disposables);
             signals.OnTakeCardFromBoardNotMatch.Listen((_, _) => Sfx(static sfx => sfx.PlayAudioNotMatchBoardCard()), AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
             signals.OnDeckEmpty.Listen(OnDeckEmpty, AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);

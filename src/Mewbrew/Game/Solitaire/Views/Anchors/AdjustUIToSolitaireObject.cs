@@ -121,7 +121,7 @@ public sealed class AdjustUIToSolitaireObject : Component
         }
     }
 
-    private bool OnTakeCard(InGameCardData boardCard, InGameActiveCard previousActiveCard)
+    private bool OnTakeCard(in InGameCardData boardCard, in InGameActiveCard previousActiveCard)
     {
         if (boardCard.InstanceID == boardCardInstanceID)
         {

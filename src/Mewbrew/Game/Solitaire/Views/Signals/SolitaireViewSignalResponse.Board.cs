@@ -8,7 +8,7 @@ namespace Mewbrew.Solitaire;
 /// scissor's cut of a cake box and excess wild cards.</summary>
 public sealed partial class SolitaireViewSignalResponse
 {
-    public bool OnTakeCardFromBoardSuccess(InGameCardData boardCard, InGameActiveCard activeCard)
+    public bool OnTakeCardFromBoardSuccess(in InGameCardData boardCard, in InGameActiveCard activeCard)
     {
         _ = activeCard;
         if (boardCard.BoardCardType == CardTypes.SCISSOR_CARD)
@@ -19,7 +19,8 @@ public sealed partial class SolitaireViewSignalResponse
             return true;
         }
 
-        PlayOrQueue(() => OnTakeCardFromBoardSuccessInternal(boardCard));
+        var taken = boardCard;
+        PlayOrQueue(() => OnTakeCardFromBoardSuccessInternal(taken));
         return true;
     }
 
