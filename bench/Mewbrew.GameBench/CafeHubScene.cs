@@ -9,7 +9,8 @@ namespace Mewbrew.GameBench;
 /// The café hub, "3-Cafe-Main", as the game reaches it on a fresh data folder: the game's scenes registered, the splash
 /// loaded, the main menu's Play tapped, the notification prompt and the opening cutscene passed, then the hub left to
 /// settle with nothing pressed. Whatever the café shows
-/// today is what the frames draw.
+/// today is what the frames draw; when asked, the café is first furnished with all of its decorations, bought and placed
+/// as a save holds them.
 /// </summary>
 public sealed class CafeHubScene : IDisposable
 {
@@ -22,7 +23,7 @@ public sealed class CafeHubScene : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public static CafeHubScene Open()
+    public static CafeHubScene Open(bool fullyDecorated = false)
     {
         var input = new ScriptedInputSource();
         var host = new HeadlessHost(new HeadlessHostOptions
@@ -73,6 +74,17 @@ public sealed class CafeHubScene : IDisposable
         {
             host.Dispose();
             throw new InvalidOperationException($"The café hub did not show within {frames} frames (scene \"{world.ActiveSceneName}\").");
+        }
+
+        if (fullyDecorated)
+        {
+            var decorating = FullyDecoratedCafe.Apply();
+            host.RunUntil(() => decorating.IsCompleted, BootFrameLimit);
+            if (!decorating.IsCompletedSuccessfully || decorating.Result == 0)
+            {
+                host.Dispose();
+                throw new InvalidOperationException("The café was not furnished: " + (decorating.Exception?.InnerException?.Message ?? "no decoration placed"));
+            }
         }
 
         host.Step(SettleFrames);
