@@ -5,15 +5,15 @@ namespace Mewbrew.GameBench;
 
 /// <summary>
 /// Where a settled café frame's bytes go: the runtime's allocation samples (one about every 100 KB) over some frames of
-/// the hub, counted by type, beside the exact bytes a frame allocates. Run with <c>--cafe-alloc [frames]</c>.
+/// the hub, counted by type, beside the exact bytes a frame allocates. Run with <c>--cafe-alloc [frames] [decorated]</c>.
 /// </summary>
 public static class CafeFrameAllocationRun
 {
     public const int DefaultFrames = 600;
 
-    public static void Run(int frames)
+    public static void Run(int frames, bool fullyDecorated = false)
     {
-        using var scene = CafeHubScene.Open();
+        using var scene = CafeHubScene.Open(fullyDecorated);
         scene.Host.Step(120);
         using var listener = new AllocationSampler();
         var perFrame = new long[frames];

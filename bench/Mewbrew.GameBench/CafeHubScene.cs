@@ -7,9 +7,11 @@ namespace Mewbrew.GameBench;
 
 /// <summary>
 /// The café hub, "3-Cafe-Main", as the game reaches it on a fresh data folder: the game's scenes registered, the splash
-/// loaded, the main menu's Play tapped, the notification prompt and the opening cutscene passed, then the hub left to
+/// loaded, the main menu's Play tapped, the notification prompt and the opening cutscene passed (its first level quit),
+/// then the hub left to
 /// settle with nothing pressed. Whatever the café shows
-/// today is what the frames draw.
+/// today is what the frames draw; when asked, the café is first furnished with all of its decorations, bought and placed
+/// as a save holds them.
 /// </summary>
 public sealed class CafeHubScene : IDisposable
 {
@@ -22,7 +24,7 @@ public sealed class CafeHubScene : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public static CafeHubScene Open()
+    public static CafeHubScene Open(bool fullyDecorated = false)
     {
         var input = new ScriptedInputSource();
         var host = new HeadlessHost(new HeadlessHostOptions
@@ -54,10 +56,15 @@ public sealed class CafeHubScene : IDisposable
                 }
 
                 // A tap lands a frame later; one every half second until the menu leaves. A fresh save meets the
-                // notification prompt and the opening cutscene on its way to the hub: not now, the first answer, next.
+                // notification prompt and the opening cutscene on its way to the hub: not now, the first answer, the
+                // first decoration and its tick, next; the cutscene ends on the first level, left by its quit.
                 var waited = tappedAt < 0 || Engine.Timing.Time.FrameCount - tappedAt > 30;
                 var next = world.ClickablePoint(Zentrova.PushNotifications.NotificationPrompt.DenyButtonName)
+                    ?? world.ClickablePoint(SolitaireScreenTemplates.ConfirmQuitButtonName)
+                    ?? (world.IsInputEnabled ? world.ClickablePoint(UISolitaireInGameDefaultTemplate.QuitButtonName) : null)
                     ?? world.ClickablePoint(AutoplayDriver.FirstDialogueChoice)
+                    ?? world.ClickablePoint(RedecorateScreenTemplates.ChoiceConfirmButtonName)
+                    ?? world.ClickablePoint(AutoplayDriver.FirstDecorationChoice)
                     ?? world.ClickablePoint(AutoplayDriver.CutsceneContinueButton)
                     ?? world.ClickablePoint(AutoplayDriver.MainMenuPlayButton);
                 if (next is { } point && waited)
@@ -73,6 +80,17 @@ public sealed class CafeHubScene : IDisposable
         {
             host.Dispose();
             throw new InvalidOperationException($"The café hub did not show within {frames} frames (scene \"{world.ActiveSceneName}\").");
+        }
+
+        if (fullyDecorated)
+        {
+            var decorating = FullyDecoratedCafe.Apply();
+            host.RunUntil(() => decorating.IsCompleted, BootFrameLimit);
+            if (!decorating.IsCompletedSuccessfully || decorating.Result == 0)
+            {
+                host.Dispose();
+                throw new InvalidOperationException("The café was not furnished: " + (decorating.Exception?.InnerException?.Message ?? "no decoration placed"));
+            }
         }
 
         host.Step(SettleFrames);

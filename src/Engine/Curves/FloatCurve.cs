@@ -81,7 +81,13 @@ public sealed class FloatCurve
             return keys[^1].Value;
         }
 
-        var next = keys.FindIndex(key => key.Time > time);
+        // A loop, not a predicate over the keys: a capturing lambda would be a new object on every sample, every frame.
+        var next = 1;
+        while (keys[next].Time <= time)
+        {
+            next++;
+        }
+
         var from = keys[next - 1];
         var to = keys[next];
         var span = to.Time - from.Time;

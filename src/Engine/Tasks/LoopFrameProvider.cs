@@ -26,27 +26,35 @@ public sealed class LoopFrameProvider : FrameProvider
 
         long frame = Time.FrameCount;
         var count = items.Count;
-        var keep = new List<IFrameRunnerWorkItem>(count);
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
             var item = items[i];
+            var keep = false;
             try
             {
-                if (item.MoveNext(frame))
-                {
-                    keep.Add(item);
-                }
+                keep = item.MoveNext(frame);
             }
             catch (Exception failure)
             {
                 Log.Exception(failure, FrameTask.LogTag, message: $"A reactive frame callback failed: {failure.Message}");
             }
+
+            // Compacted in place, in order, so a frame makes no list of its own.
+            if (keep)
+            {
+                items[kept++] = item;
+            }
         }
 
-        // Work registered while running starts from the next frame.
-        keep.AddRange(items.Skip(count));
-        items.Clear();
-        items.AddRange(keep);
+        // Work registered while running starts from the next frame, after the work kept.
+        var added = items.Count - count;
+        for (var i = 0; i < added; i++)
+        {
+            items[kept + i] = items[count + i];
+        }
+
+        items.RemoveRange(kept + added, items.Count - (kept + added));
     }
 
     internal void Clear() => items.Clear();

@@ -109,10 +109,13 @@ public sealed class TimeTrackerAppForeground
     {
         try
         {
+            await FrameTask.NextFrame(cancellationToken);
             while (!cancellationToken.IsCancellationRequested)
             {
-                await FrameTask.NextFrame(cancellationToken);
                 onFrame();
+                // A reused wait, due at the next task-continuation phase: a tracker running for the whole session makes
+                // no object a frame. Its stop is seen at the wake, before the next call.
+                await FrameTask.DelayValue(0, ignoreTimeScale: true);
             }
         }
         catch (OperationCanceledException)

@@ -24,6 +24,20 @@ public sealed class CurvesTests
         Assert.Equal(2f, curve.Evaluate(7f));
     }
 
+    [Theory]
+    [InlineData(0.5f, 5f)]
+    [InlineData(1f, 10f)]
+    [InlineData(1.5f, 7f)]
+    [InlineData(2f, 4f)]
+    [InlineData(2.5f, 2f)]
+    public void A_sample_between_inner_keys_uses_the_segment_it_falls_in_and_a_key_time_gives_its_value(float time, float expected)
+    {
+        // Each key's tangents are its segments' slopes, so every segment is a straight line.
+        var curve = new FloatCurve([new Keyframe(0f, 0f, 10f, 10f), new Keyframe(1f, 10f, 10f, -6f), new Keyframe(2f, 4f, -6f, -4f), new Keyframe(3f, 0f, -4f, -4f)]);
+
+        Assert.Equal(expected, curve.Evaluate(time), 4);
+    }
+
     [Fact]
     public void Tangents_shape_the_curve_and_keys_stay_in_time_order()
     {

@@ -35,4 +35,49 @@ public sealed class ReactiveProvidersTests
 
         Assert.True(host.LogSink.Contains("reactive broke", Engine.Logging.LogLevel.Exception));
     }
+
+    [Fact]
+    public void Frame_work_runs_in_order_drops_what_ended_or_failed_and_starts_work_added_while_running_a_frame_later()
+    {
+        using var host = new HeadlessHost();
+        var runs = new List<string>();
+        var frames = host.Loop.ReactiveFrames;
+        var late = new FrameWork("late", runs, frames: 5);
+        frames.Register(new FrameWork("twice", runs, frames: 2));
+        frames.Register(new FrameWork("adds", runs, frames: 5, onFirst: () => frames.Register(late)));
+        frames.Register(new FrameWork("fails", runs, frames: 5, fail: true));
+        frames.Register(new FrameWork("long", runs, frames: 5));
+
+        host.Step();
+        Assert.Equal(["twice", "adds", "fails", "long"], runs);
+        runs.Clear();
+        host.Step();
+        Assert.Equal(["twice", "adds", "long", "late"], runs);
+        runs.Clear();
+        host.Step();
+        Assert.Equal(["adds", "long", "late"], runs);
+        Assert.True(host.LogSink.Contains("fails broke", Engine.Logging.LogLevel.Exception));
+    }
+
+    /// <summary>Frame work that notes each run and goes on for the given number of frames.</summary>
+    private sealed class FrameWork(string name, List<string> runs, int frames, Action? onFirst = null, bool fail = false) : IFrameRunnerWorkItem
+    {
+        private int _runs;
+
+        public bool MoveNext(long frameCount)
+        {
+            runs.Add(name);
+            if (_runs++ == 0)
+            {
+                onFirst?.Invoke();
+            }
+
+            if (fail)
+            {
+                throw new InvalidOperationException(name + " broke");
+            }
+
+            return _runs < frames;
+        }
+    }
 }

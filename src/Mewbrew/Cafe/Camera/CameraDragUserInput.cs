@@ -155,8 +155,10 @@ public sealed class CameraDragUserInput : Component, IInitializable
         var width = MathF.Abs(a.X - b.X) / 2f;
         var height = MathF.Abs(a.Y - b.Y) / 2f;
         var (min, max) = WorldRect(box);
-        foreach (var edge in cameraEdges)
+        // By index: the list's enumerator would be a new object on every call, twice a frame.
+        for (var i = 0; i < cameraEdges.Count; i++)
         {
+            var edge = cameraEdges[i];
             var corner = new Vector2(point.X + (width * edge.X / 2f), point.Y + (height * edge.Y / 2f));
             if (corner.X >= min.X && corner.X <= max.X && corner.Y >= min.Y && corner.Y <= max.Y)
             {

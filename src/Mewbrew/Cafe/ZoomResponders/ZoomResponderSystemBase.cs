@@ -16,6 +16,9 @@ public abstract class ZoomResponderSystemBase<T> : IInitializable, IActivateAble
     public const string MissingGroupMessage = "Error when trying to get zoom settings of ";
 
     protected readonly List<T> zoomResponders = new();
+
+    // The responders as a pass began: applying one may register or drop others. Kept, so a pass makes no copy.
+    private readonly List<T> _pass = new();
     protected bool isEnabled;
     protected ZoomResponderSystemDisplayType currentDisplayType = ZoomResponderSystemDisplayType.DISPLAY_NORMALLY;
     protected readonly DisposableCollection disposables = new();
@@ -134,8 +137,11 @@ public abstract class ZoomResponderSystemBase<T> : IInitializable, IActivateAble
         }
 
         double size = camera.OrthographicSize;
-        foreach (var responder in zoomResponders.ToArray())
+        _pass.Clear();
+        _pass.AddRange(zoomResponders);
+        for (var i = 0; i < _pass.Count; i++)
         {
+            var responder = _pass[i];
             if (!responder.IsAlive())
             {
                 continue;
@@ -143,6 +149,8 @@ public abstract class ZoomResponderSystemBase<T> : IInitializable, IActivateAble
 
             Apply(responder, IsTransparentNow(responder, size));
         }
+
+        _pass.Clear();
     }
 
     private bool IsTransparentNow(T responder, double size)

@@ -67,6 +67,7 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
         AutoplayRoutes.Survey => new SurveyRoute(world, directory),
         AutoplayRoutes.DailyAdventure => new DailyAdventureRoute(world, directory),
         AutoplayRoutes.DebugSetup => new DebugSetupRoute(world, directory),
+        AutoplayRoutes.CafeFrames => new CafeFramesRoute(world, directory),
         _ => null,
     };
 

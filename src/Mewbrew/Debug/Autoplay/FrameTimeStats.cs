@@ -15,6 +15,13 @@ public sealed class FrameTimeStats
     /// <summary>The 99th percentile: the time no more than 1 % of the frames took longer than.</summary>
     public double Percentile99 => Percentile(0.99);
 
+    public void Clear()
+    {
+        _times.Clear();
+        _total = 0;
+        Worst = 0;
+    }
+
     public void Add(double seconds)
     {
         _times.Add(seconds);
