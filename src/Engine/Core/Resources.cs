@@ -30,6 +30,10 @@ public static class Resources
     private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string Path, Type Type), object> ContentCache = new();
 
+    /// <summary>Changes whenever an asset is registered, dropped or the registry reset: a caller that keeps what it
+    /// loaded (or that nothing was there) loads again only after it changed.</summary>
+    public static int Generation { get; private set; }
+
     /// <summary>Registers <paramref name="asset"/> under <paramref name="path"/>, replacing what was there.</summary>
     public static void Register(string path, object asset)
     {
@@ -37,6 +41,7 @@ public static class Resources
         ArgumentNullException.ThrowIfNull(asset);
         Factories.Remove(path);
         Cache[path] = asset;
+        Generation++;
     }
 
     /// <summary>Registers a factory that makes the asset on its first load; the result is cached.</summary>
@@ -47,9 +52,14 @@ public static class Resources
         ArgumentNullException.ThrowIfNull(factory);
         Cache.Remove(path);
         Factories[path] = factory;
+        Generation++;
     }
 
-    public static bool Unregister(string path) => Factories.Remove(path) | Cache.Remove(path);
+    public static bool Unregister(string path)
+    {
+        Generation++;
+        return Factories.Remove(path) | Cache.Remove(path);
+    }
 
     public static bool IsRegistered(string path) => Factories.ContainsKey(path) || Cache.ContainsKey(path);
 
@@ -118,6 +128,7 @@ public static class Resources
         Factories.Clear();
         Cache.Clear();
         ContentCache.Clear();
+        Generation++;
         Graphics.ArtAssets.Reset();
     }
 

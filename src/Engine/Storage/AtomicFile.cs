@@ -197,7 +197,9 @@ public static class AtomicFile
 
     private static FileStreamOptions OwnerOnlyCreate()
     {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        // Unbuffered: the bytes go out in chunks of the buffer's size anyway, and a buffered stream made a new 4 KB
+        // buffer for every write (the settings file is written once a second while a stamp ticks).
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

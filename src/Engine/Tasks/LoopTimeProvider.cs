@@ -11,6 +11,9 @@ public sealed class LoopTimeProvider : TimeProvider
 {
     private readonly List<LoopTimer> timers = new();
 
+    // The frame's snapshot of the timers, kept: a callback may start, change or stop timers while they fire.
+    private readonly List<LoopTimer> firing = new();
+
     public override long TimestampFrequency => Stopwatch.Frequency;
 
     public override long GetTimestamp() => (long)(Time.UnscaledTimeAsDouble * Stopwatch.Frequency);
@@ -25,14 +28,31 @@ public sealed class LoopTimeProvider : TimeProvider
 
     internal void Run()
     {
-        var now = Time.UnscaledTimeAsDouble;
-        foreach (var timer in timers.ToArray())
+        if (timers.Count == 0)
         {
-            timer.FireIfDue(now);
+            return;
+        }
+
+        var now = Time.UnscaledTimeAsDouble;
+        firing.AddRange(timers);
+        try
+        {
+            for (var i = 0; i < firing.Count; i++)
+            {
+                firing[i].FireIfDue(now);
+            }
+        }
+        finally
+        {
+            firing.Clear();
         }
     }
 
-    internal void Clear() => timers.Clear();
+    internal void Clear()
+    {
+        timers.Clear();
+        firing.Clear();
+    }
 
     private void Track(LoopTimer timer, bool active)
     {

@@ -22,6 +22,26 @@ public sealed class AtomicFileTests : IDisposable
             .Where(path => Path.GetFileName(path).Length == name.Length + 1 + 32 + AtomicFile.TemporarySuffix.Length)
             .ToArray();
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4095)]
+    [InlineData(4096)]
+    [InlineData(4097)]
+    [InlineData(12289)]
+    public void A_write_leaves_exactly_its_bytes_over_a_longer_file(int length)
+    {
+        var slot = File("slot");
+        System.IO.File.WriteAllBytes(slot, Enumerable.Repeat((byte)0xAA, 20000).ToArray());
+        var bytes = new byte[length];
+        new Random(length).NextBytes(bytes);
+
+        AtomicFile.WriteAllBytes(slot, bytes);
+
+        Assert.Equal(bytes, System.IO.File.ReadAllBytes(slot));
+        Assert.Empty(TemporariesOf("slot"));
+    }
+
     [Fact]
     public void Three_hundred_killed_writes_leave_at_most_one_temporary_and_the_next_whole_write_removes_it()
     {

@@ -31,6 +31,24 @@ public sealed class StoredSettingsTests
     }
 
     [Fact]
+    public void The_file_holds_exactly_the_settings_text_and_a_shorter_second_write_leaves_nothing_of_the_first()
+    {
+        using var host = new HeadlessHost();
+        StoredSettings.SetString("name", new string('w', 9000));
+        StoredSettings.SetInt("coins", 42);
+        host.Step();
+        StoredSettings.SetString("name", "Whiskers");
+        StoredSettings.SetFloat("volume", 0.75f);
+        host.Step();
+
+        var expected = "{\n  \"version\": 1,\n  \"entries\": {\n"
+            + "    \"name\": {\n      \"type\": \"string\",\n      \"value\": \"Whiskers\"\n    },\n"
+            + "    \"coins\": {\n      \"type\": \"int\",\n      \"value\": 42\n    },\n"
+            + "    \"volume\": {\n      \"type\": \"float\",\n      \"value\": \"0.75\"\n    }\n  }\n}";
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(expected.Replace("\n", Environment.NewLine, StringComparison.Ordinal)), File.ReadAllBytes(StoredSettings.FilePath));
+    }
+
+    [Fact]
     public void A_change_is_written_at_the_end_of_its_frame()
     {
         using var host = new HeadlessHost();

@@ -25,6 +25,31 @@ public sealed class ReactiveProvidersTests
     }
 
     [Fact]
+    public void Timers_started_or_stopped_by_a_firing_timer_take_effect_from_the_next_frame_and_periodic_ones_keep_firing()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameStep = 0.1 });
+        var clock = host.Loop.ReactiveTime;
+        var fired = new List<string>();
+        ITimer? late = null;
+        using var periodic = clock.CreateTimer(_ => fired.Add("periodic " + Engine.Timing.Time.FrameCount), null, TimeSpan.Zero, TimeSpan.FromSeconds(0.2));
+        using var starter = clock.CreateTimer(
+            _ =>
+            {
+                fired.Add("starter " + Engine.Timing.Time.FrameCount);
+                late = clock.CreateTimer(_ => fired.Add("late " + Engine.Timing.Time.FrameCount), null, TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+                periodic.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+            },
+            null,
+            TimeSpan.FromSeconds(0.35),
+            Timeout.InfiniteTimeSpan);
+
+        host.Step(8);
+        late?.Dispose();
+
+        Assert.Equal(["periodic 1", "periodic 2", "periodic 4", "starter 4", "late 5"], fired);
+    }
+
+    [Fact]
     public void A_failing_reactive_subscriber_is_logged()
     {
         using var host = new HeadlessHost();

@@ -24,6 +24,8 @@ public sealed class LiveOps
     public const int ChestRetryMilliseconds = RepeatUntilNotNullDataLoader<EventsCurrentResponse>.DelayBetweenRetries;
 
     private readonly LiveOpsConfig? givenConfig;
+    private LiveOpsConfig? loadedConfig;
+    private int loadedConfigGeneration;
     private ILiveOpsLogger? logger;
     private ITriggersFacade? triggersFacade;
     private IRequestHandler? initializationRequestHandler;
@@ -52,7 +54,27 @@ public sealed class LiveOps
     /// <summary>With settings of its own instead of the registered "ZVSLiveOpsConfig".</summary>
     public LiveOps(LiveOpsConfig? config) => givenConfig = config;
 
-    public LiveOpsConfig Config => givenConfig ?? LiveOpsConfig.Load();
+    // The hub asks for the settings every frame: they are loaded again only once the resource registry changed
+    // (the embedded back-end registers its address after the window opens); with none registered that load would
+    // look for a file and make a new default each time.
+    public LiveOpsConfig Config
+    {
+        get
+        {
+            if (givenConfig is not null)
+            {
+                return givenConfig;
+            }
+
+            if (loadedConfig is null || loadedConfigGeneration != Engine.Core.Resources.Generation)
+            {
+                loadedConfig = LiveOpsConfig.Load();
+                loadedConfigGeneration = Engine.Core.Resources.Generation;
+            }
+
+            return loadedConfig;
+        }
+    }
 
     /// <summary>No address to talk to: nothing is ever sent.</summary>
     public bool IsOffline => Config.LiveOpsUrl is null && ServerAccessMonitor is null;

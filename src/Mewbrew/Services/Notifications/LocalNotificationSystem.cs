@@ -45,6 +45,9 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
 
     private static DateTime Now => DateTimeUtility.DeviceClock.GetLocalNow().DateTime;
 
+    // Enum.HasFlag boxed both values on every frame's tick here.
+    private static bool Has(LocalNotificationOperatingMode mode, LocalNotificationOperatingMode flag) => (mode & flag) == flag;
+
     public Task Initialize()
     {
         _monoApplicationManager = DIResolver.GetObject<MonoApplicationManager>(silent: true);
@@ -107,7 +110,7 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
         }
 
         (platform as AndroidNotificationsPlatform)?.Poll(inForeground);
-        if (!Mode.HasFlag(LocalNotificationOperatingMode.Queue))
+        if (!Has(Mode, LocalNotificationOperatingMode.Queue))
         {
             return;
         }
@@ -170,7 +173,7 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
 
             notification.ID = id;
         }
-        if (!Mode.HasFlag(LocalNotificationOperatingMode.Queue) || notification.DeliveryTime is null)
+        if (!Has(Mode, LocalNotificationOperatingMode.Queue) || notification.DeliveryTime is null)
         {
             platform.ScheduleNotification(notification);
         }
@@ -283,10 +286,10 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
         }
 
         var now = Now;
-        if (Mode.HasFlag(LocalNotificationOperatingMode.ClearOnForegrounding))
+        if (Has(Mode, LocalNotificationOperatingMode.ClearOnForegrounding))
         {
             platform.CancelAllScheduledNotifications();
-            if (!Mode.HasFlag(LocalNotificationOperatingMode.RescheduleAfterClearing))
+            if (!Has(Mode, LocalNotificationOperatingMode.RescheduleAfterClearing))
             {
                 return;
             }
@@ -314,7 +317,7 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
 
         platform.OnBackground();
         var mode = Mode;
-        if (mode.HasFlag(LocalNotificationOperatingMode.Queue))
+        if (Has(mode, LocalNotificationOperatingMode.Queue))
         {
             var now = Now;
             pendingNotifications.RemoveAll(pending =>
@@ -352,8 +355,8 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
             }
         }
 
-        var toSave = mode.HasFlag(LocalNotificationOperatingMode.ClearOnForegrounding)
-            ? mode.HasFlag(LocalNotificationOperatingMode.RescheduleAfterClearing)
+        var toSave = Has(mode, LocalNotificationOperatingMode.ClearOnForegrounding)
+            ? Has(mode, LocalNotificationOperatingMode.RescheduleAfterClearing)
                 ? pendingNotifications.Where(pending => pending.Reschedule && pending.Notification.Scheduled && pending.Notification.DeliveryTime.HasValue).ToList()
                 : new List<PendingNotification>()
             : pendingNotifications.Where(pending => pending.Notification.Scheduled).ToList();

@@ -85,6 +85,31 @@ public sealed class LiveOpsClientTests
         Assert.Contains(sdk.Messages, message => message.Contains("trigger \"gacha_chest_received\" dropped", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_client_without_settings_of_its_own_sees_the_registered_settings_change_and_the_stored_environment_move()
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        var client = new LiveOpsClient(config: null);
+        Assert.True(client.IsOffline);
+        var unregistered = client.Config;
+        Assert.Same(unregistered, client.Config);
+
+        var registered = LiveOpsConfig.For("app", "http://127.0.0.1:9");
+        registered.StagingSettings.ServerUrl = string.Empty;
+        Engine.Core.Resources.Register(LiveOpsConfig.ResourceName, registered);
+        Assert.Same(registered, client.Config);
+        Assert.False(client.IsOffline);
+
+        Engine.Storage.StoredSettings.SetInt(LiveOpsConfig.LiveOpsEnvironmentPrefsKey, (int)LiveOpsEnvironment.Staging);
+        Assert.True(client.IsOffline);
+        Engine.Storage.StoredSettings.DeleteKey(LiveOpsConfig.LiveOpsEnvironmentPrefsKey);
+        Assert.False(client.IsOffline);
+
+        Engine.Core.Resources.Unregister(LiveOpsConfig.ResourceName);
+        Assert.True(client.IsOffline);
+        Assert.NotSame(registered, client.Config);
+    }
+
     [Theory]
     [InlineData(true, true, 3, "shop-cached")]
     [InlineData(false, true, 1, "shop-shipped")]
