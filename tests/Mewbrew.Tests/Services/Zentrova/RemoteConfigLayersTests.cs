@@ -24,6 +24,22 @@ public sealed class RemoteConfigLayersTests
     }
 
     [Theory]
+    [InlineData("""{"number":8}""", null, 8)]
+    [InlineData("""{"number":8}""", """{"number":9}""", 9)]
+    [InlineData("""{"number":null}""", null, 7)]
+    [InlineData("""{"number":8}""", """{"number":null}""", 8)]
+    [InlineData("""{}""", """{}""", 7)]
+    public void A_key_without_a_path_is_answered_by_the_first_layer_that_holds_a_value(string downloaded, string? overrides, int expected)
+    {
+        using var sdk = new SdkFixture(Defaults);
+        var config = SDK.RemoteConfig;
+        config.NewValuesFetched(global::Zentrova.JSON.Deserialize<Dictionary<string, object?>>(downloaded));
+        config.SetLocalOverrides(overrides);
+
+        Assert.Equal(expected, config.GetInt("number"));
+    }
+
+    [Theory]
     [InlineData("half", 2)]
     [InlineData("odd", 4)]
     [InlineData("text", 12)]

@@ -237,6 +237,14 @@ public sealed class RemoteConfig : IAdvancedRemoteConfig
 
     public bool TryGetValue(string key, out object? value)
     {
+        // Some keys are read every frame; one without a path is looked up as it is, with no parts array made for it.
+        if (!key.Contains(PathSeparator))
+        {
+            return TryGetTopLevelValue(localOverrides, key, out value)
+                || TryGetTopLevelValue(downloadedValues, key, out value)
+                || TryGetTopLevelValue(defaultValues, key, out value);
+        }
+
         var keyParts = key.Split(PathSeparator);
         return TryGetValueFromLayer(localOverrides, keyParts, out value)
             || TryGetValueFromLayer(downloadedValues, keyParts, out value)
@@ -247,6 +255,17 @@ public sealed class RemoteConfig : IAdvancedRemoteConfig
     /// Walks the path through JSON objects. A missing member or an empty value means the layer does not hold the
     /// path; a segment applied to a JSON array or JSON scalar fails the whole lookup.
     /// </summary>
+    private static bool TryGetTopLevelValue(IReadOnlyDictionary<string, object?>? layer, string key, out object? value)
+    {
+        if (layer is null || !layer.TryGetValue(key, out value) || IsEmpty(value))
+        {
+            value = null;
+            return false;
+        }
+
+        return true;
+    }
+
     public static bool TryGetValueFromLayer(IReadOnlyDictionary<string, object?>? layer, IReadOnlyList<string> keyParts, out object? value)
     {
         value = null;
