@@ -144,8 +144,8 @@ public sealed class SQLiteCipherConnection : IDisposable
         }
     }
 
-    /// <summary>A commit refused as busy keeps its transaction open while the depth already reads 0: every later
-    /// write on the connection would join it and never be stored.</summary>
+    /// <summary>A failed commit may keep its transaction open (a busy file does) while the depth already reads 0: every
+    /// later write on the connection would join it and never be stored.</summary>
     private void RollbackLeftOpenTransaction()
     {
         if (handle is not null && raw.sqlite3_get_autocommit(handle) == 0)
