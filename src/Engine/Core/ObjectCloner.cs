@@ -173,7 +173,9 @@ internal static class ObjectCloner
 
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IList list)
         {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            // The template's room too: a list empty on the template and filled while drawing would otherwise grow in the
+            // copy's first frame.
+            var copy = (IList)Activator.CreateInstance(type, type.GetProperty(nameof(List<int>.Capacity))!.GetValue(value))!;
             map[value] = copy;
             foreach (var item in list)
             {

@@ -11,32 +11,32 @@ public static class TransformTweens
         On(transform, TransformVectorTweener.Create(transform, TransformVector.Position, end, duration), snapping);
 
     public static Tweener<float> MoveXTo(this Transform transform, float end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(() => transform.Position.X, v => transform.Position = transform.Position with { X = v }, end, duration), snapping);
+        On(transform, TransformAxisTweener.Create(transform, TransformAxisValue.Position, 0, end, duration), snapping);
 
     public static Tweener<float> MoveYTo(this Transform transform, float end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(() => transform.Position.Y, v => transform.Position = transform.Position with { Y = v }, end, duration), snapping);
+        On(transform, TransformAxisTweener.Create(transform, TransformAxisValue.Position, 1, end, duration), snapping);
 
     public static Tweener<float> MoveZTo(this Transform transform, float end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(() => transform.Position.Z, v => transform.Position = transform.Position with { Z = v }, end, duration), snapping);
+        On(transform, TransformAxisTweener.Create(transform, TransformAxisValue.Position, 2, end, duration), snapping);
 
     public static Tweener<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
         On(transform, TransformVectorTweener.Create(transform, TransformVector.LocalPosition, end, duration), snapping);
 
     public static Tweener<float> LocalMoveXTo(this Transform transform, float end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, end, duration), snapping);
+        On(transform, TransformAxisTweener.Create(transform, TransformAxisValue.LocalPosition, 0, end, duration), snapping);
 
     public static Tweener<float> LocalMoveYTo(this Transform transform, float end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(() => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition with { Y = v }, end, duration), snapping);
+        On(transform, TransformAxisTweener.Create(transform, TransformAxisValue.LocalPosition, 1, end, duration), snapping);
 
     public static Tweener<float> LocalMoveZTo(this Transform transform, float end, float duration, bool snapping = false) =>
-        On(transform, Tween.To(() => transform.LocalPosition.Z, v => transform.LocalPosition = transform.LocalPosition with { Z = v }, end, duration), snapping);
+        On(transform, TransformAxisTweener.Create(transform, TransformAxisValue.LocalPosition, 2, end, duration), snapping);
 
     /// <summary>Turns one world euler angle (<paramref name="axis"/> 0 x, 1 y, 2 z) to <paramref name="endDegrees"/>, keeping the other two.</summary>
     public static Tweener<float> EulerAxisTo(this Transform transform, int axis, float endDegrees, float duration)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(axis);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(axis, 2);
-        return On(transform, EulerAxisTweener.Create(transform, axis, endDegrees, duration));
+        return On(transform, TransformAxisTweener.Create(transform, TransformAxisValue.EulerAngles, axis, endDegrees, duration));
     }
 
     /// <summary>

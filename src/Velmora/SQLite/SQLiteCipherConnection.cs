@@ -139,7 +139,18 @@ public sealed class SQLiteCipherConnection : IDisposable
         catch
         {
             RollbackTransaction();
+            RollbackLeftOpenTransaction();
             throw;
+        }
+    }
+
+    /// <summary>A failed commit may keep its transaction open (a busy file does) while the depth already reads 0: every
+    /// later write on the connection would join it and never be stored.</summary>
+    private void RollbackLeftOpenTransaction()
+    {
+        if (handle is not null && raw.sqlite3_get_autocommit(handle) == 0)
+        {
+            ExecuteNonQuery(SQLiteQueryConst.ROLLBACK);
         }
     }
 

@@ -28,6 +28,14 @@ public sealed class ObjectClonerTests
         public HashSet<int> Seen = new();
     }
 
+    public sealed class Buffered : Component
+    {
+        public List<int> Filled = new(8) { 1, 2, 3 };
+        private readonly List<Transform> drawn = new(16);
+
+        public List<Transform> Drawn => drawn;
+    }
+
     /// <summary>A component the way game code writes one: editor-set members, per-instance state made by field initialisers,
     /// and references handed in by a method.</summary>
     public sealed class Stateful : Component
@@ -179,6 +187,21 @@ public sealed class ObjectClonerTests
         copy.Clicked.AddListener(() => clicks += 10);
         rootLink.Clicked.Invoke();
         Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void A_copied_list_has_the_room_of_the_template_s_list_and_the_same_items()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("Group").AddComponent<Buffered>();
+
+        var copy = EngineObject.Instantiate(template);
+
+        Assert.NotSame(template.Drawn, copy.Drawn);
+        Assert.Equal((16, 0), (copy.Drawn.Capacity, copy.Drawn.Count));
+        Assert.NotSame(template.Filled, copy.Filled);
+        Assert.Equal(8, copy.Filled.Capacity);
+        Assert.Equal([1, 2, 3], copy.Filled);
     }
 
     [Fact]

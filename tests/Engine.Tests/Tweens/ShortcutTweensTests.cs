@@ -265,6 +265,49 @@ public sealed class ShortcutTweensTests
         Assert.True(Vector3.Distance(new Vector3(8, 8, 8), Read(other.Transform)) < 1e-3f);
     }
 
+    // One pool serves every single-axis move and euler turn, so a tweener may come back for another value or axis.
+    [Theory]
+    [InlineData("world", 0, "local", 1)]
+    [InlineData("local", 2, "world", 0)]
+    [InlineData("euler", 1, "world", 2)]
+    [InlineData("world", 1, "euler", 0)]
+    [InlineData("local", 0, "euler", 2)]
+    public void A_recycled_axis_tween_moves_only_its_own_axis_and_is_reused_whole_for_another(string value, int axis, string nextValue, int nextAxis)
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(100, 0, 0);
+        var card = new SceneObject("card");
+        var other = new SceneObject("other");
+        foreach (var transform in new[] { card.Transform, other.Transform })
+        {
+            transform.SetParent(parent.Transform, worldPositionStays: false);
+            transform.LocalPosition = new Vector3(1, 2, 3);
+            transform.SetEulerAngles(new Vector3(10, 20, 30));
+        }
+
+        var before = Read(card.Transform, value);
+        var tween = AxisTween(card.Transform, value, axis, 40f).SetEase(Ease.Linear).SetRecyclable();
+        Assert.Same(card.Transform, tween.Target);
+        host.StepSeconds(0.5);
+        AssertNear(WithAxis(before, axis, (Axis(before, axis) + 40f) / 2f), Read(card.Transform, value));
+        host.StepSeconds(0.6);
+        var (cardPosition, cardAngles) = (card.Transform.Position, card.Transform.GetEulerAngles());
+        AssertNear(WithAxis(before, axis, 40f), Read(card.Transform, value));
+        AssertNear(value == "euler" ? new Vector3(101, 2, 3) : new Vector3(10, 20, 30), value == "euler" ? cardPosition : cardAngles);
+
+        var otherBefore = Read(other.Transform, nextValue);
+        var again = AxisTween(other.Transform, nextValue, nextAxis, 70f);
+        Assert.Same(tween, again);
+        Assert.Same(other.Transform, again.Target);
+        host.StepSeconds(1.1);
+
+        AssertNear(cardPosition, card.Transform.Position);
+        AssertNear(cardAngles, card.Transform.GetEulerAngles());
+        AssertNear(WithAxis(otherBefore, nextAxis, 70f), Read(other.Transform, nextValue));
+        AssertNear(nextValue == "euler" ? new Vector3(101, 2, 3) : new Vector3(10, 20, 30), nextValue == "euler" ? other.Transform.Position : other.Transform.GetEulerAngles());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -293,4 +336,30 @@ public sealed class ShortcutTweensTests
         host.StepSeconds(1.1);
         Assert.Equal(settled, card.Transform.Rotation);
     }
+
+    private static Tweener<float> AxisTween(Transform transform, string value, int axis, float end) => (value, axis) switch
+    {
+        ("world", 0) => transform.MoveXTo(end, 1f),
+        ("world", 1) => transform.MoveYTo(end, 1f),
+        ("world", _) => transform.MoveZTo(end, 1f),
+        ("local", 0) => transform.LocalMoveXTo(end, 1f),
+        ("local", 1) => transform.LocalMoveYTo(end, 1f),
+        ("local", _) => transform.LocalMoveZTo(end, 1f),
+        _ => transform.EulerAxisTo(axis, end, 1f),
+    };
+
+    private static Vector3 Read(Transform transform, string value) => value switch
+    {
+        "world" => transform.Position,
+        "local" => transform.LocalPosition,
+        _ => transform.GetEulerAngles(),
+    };
+
+    private static float Axis(Vector3 vector, int axis) => axis == 0 ? vector.X : axis == 1 ? vector.Y : vector.Z;
+
+    private static Vector3 WithAxis(Vector3 vector, int axis, float component) =>
+        axis == 0 ? vector with { X = component } : axis == 1 ? vector with { Y = component } : vector with { Z = component };
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
 }

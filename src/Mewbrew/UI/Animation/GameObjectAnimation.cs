@@ -348,17 +348,28 @@ public partial class GameObjectAnimation : Component
         var end = entry.UseTargetTransform
             ? Component(targetPosition, axis)
             : (entry.UseStartingValue ? entry.StartingValue : Component(target.Position, axis)) + Component(entry.TargetMove, axis);
-        Insert(sequence, entry, Tween.To(() => Component(target.Position, axis), v => target.Position = WithComponent(target.Position, axis, v), end, entry.Duration)
-            .SetTarget(target));
+        Insert(sequence, entry, axis == 0 ? target.MoveXTo(end, entry.Duration) : axis == 1 ? target.MoveYTo(end, entry.Duration) : target.MoveZTo(end, entry.Duration));
     }
 
     private static void AddRotateAxis(Sequence sequence, AnimationData entry, Transform target, int axis)
     {
-        var start = entry.UseStartingRotationValue ? entry.StartingRotationValue : Component(target.GetEulerAngles(), axis);
-        var end = Component(GetTargetRotation(entry), axis) + start;
+        if (entry.UseStartingRotationValue)
+        {
+            AddRotateAxisFromStartingValue(sequence, entry, target, axis);
+            return;
+        }
+
+        var end = Component(GetTargetRotation(entry), axis) + Component(target.GetEulerAngles(), axis);
+        Insert(sequence, entry, target.EulerAxisTo(axis, end, entry.Duration));
+    }
+
+    // It starts from the given angle, not the one read when it begins, which no pooled transform tween does; its closure
+    // lives in this method alone, since the compiler makes it on entry to the method that holds the lambda.
+    private static void AddRotateAxisFromStartingValue(Sequence sequence, AnimationData entry, Transform target, int axis)
+    {
+        var end = Component(GetTargetRotation(entry), axis) + entry.StartingRotationValue;
         var running = new DelayedValue<float> { Value = entry.StartingRotationValue };
-        Func<float> getter = entry.UseStartingRotationValue ? () => running.Value : () => Component(target.GetEulerAngles(), axis);
-        Insert(sequence, entry, Tween.To(getter, v =>
+        Insert(sequence, entry, Tween.To(() => running.Value, v =>
         {
             running.Value = v;
             target.SetEulerAngles(WithComponent(target.GetEulerAngles(), axis, v));
@@ -387,6 +398,12 @@ public partial class GameObjectAnimation : Component
             return;
         }
 
+        AddRotateToTargetZAboutOwnAxis(sequence, entry, target, finalZRotation);
+    }
+
+    // Its closure lives in this method alone, so the world turn above makes none.
+    private static void AddRotateToTargetZAboutOwnAxis(Sequence sequence, AnimationData entry, Transform target, float finalZRotation)
+    {
         var start = EulerAngles.ToQuaternion(target.GetEulerAngles());
         var forward = Vector3.Transform(Vector3.UnitZ, target.Rotation);
         Insert(sequence, entry, Tween.To(() => target.GetEulerAngles().Z, v =>

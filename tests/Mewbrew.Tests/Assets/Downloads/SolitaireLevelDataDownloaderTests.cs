@@ -2,6 +2,7 @@ using Mewbrew.Cloud;
 using Mewbrew.Solitaire;
 using Mewbrew.Tests.Fixtures;
 using Newtonsoft.Json;
+using SQLitePCL;
 using Velmora;
 using Velmora.AppConfig;
 using Velmora.Cloud;
@@ -220,6 +221,26 @@ public sealed class SolitaireLevelDataDownloaderTests : IDisposable
         Assert.Equal(manifests, Database.GetAllSolitaireLevelManifests().Select(manifest => manifest.LevelNumber).Order());
         Assert.Equal(layouts, _levels.LevelLayouts.GetAllData().Select(layout => layout.levelLayoutID).Order());
         Assert.Equal(0, _levels.Connection.TransactionDepth);
+    }
+
+    // The chunk's transaction commits first, then each row goes again as two commits of its own: manifest, layout.
+    [Theory]
+    [InlineData(new[] { 1 }, true, new[] { 1, 2, 3, 4, 5 }, new[] { "L1", "L2", "L3", "L4", "L5" })]
+    [InlineData(new[] { 1, 6 }, false, new[] { 1, 2 }, new[] { "L1", "L2" })]
+    [InlineData(new[] { 1, 2 }, false, new int[0], new string[0])]
+    public void A_refused_commit_stores_the_rows_one_by_one_and_reports_what_is_left(
+        int[] refusedCommits, bool succeeds, int[] manifests, string[] layouts)
+    {
+        _server.ChunkOverrides[1] = ChunkServingCloudAPI.Chunk([1, 2, 3, 4, 5]);
+        var commits = 0;
+        raw.sqlite3_commit_hook(_levels.Connection.NativeHandle, _ => refusedCommits.Contains(++commits) ? 1 : 0, null);
+
+        var report = Run(() => _core.TryDownloadLevelDataChunk(1, string.Empty, false));
+
+        Assert.Equal((succeeds, succeeds ? string.Empty : "SQLiteError: Constraint"), (report.IsSuccess, report.ErrorMessage));
+        Assert.Equal(manifests, Database.GetAllSolitaireLevelManifests().Select(manifest => manifest.LevelNumber).Order());
+        Assert.Equal(layouts, _levels.LevelLayouts.GetAllData().Select(layout => layout.levelLayoutID).Order());
+        Assert.Equal((0, 1), (_levels.Connection.TransactionDepth, raw.sqlite3_get_autocommit(_levels.Connection.NativeHandle)));
     }
 
     [Fact]

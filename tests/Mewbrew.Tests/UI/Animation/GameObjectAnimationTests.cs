@@ -141,6 +141,28 @@ public sealed class GameObjectAnimationTests : IDisposable
         Assert.Equal(halfWay, _card.Transform.GetEulerAngles().Z, 0);
     }
 
+    [Theory]
+    [InlineData(AnimationType.RotateZ, false, 5f, 15f, 25f)]
+    [InlineData(AnimationType.RotateZ, true, 5f, 15f, 65f)]
+    [InlineData(AnimationType.RotateX, false, 20f, 15f, 10f)]
+    [InlineData(AnimationType.RotateY, true, 5f, 65f, 10f)]
+    public void A_relative_axis_turn_starts_from_the_current_or_the_given_angle_and_keeps_the_other_two(
+        AnimationType kind, bool useStartingValue, float x, float y, float z)
+    {
+        _card.Transform.SetEulerAngles(new Vector3(5, 15, 10));
+        Configure(new Entry
+        {
+            TweenType = kind, Duration = 1f, Ease = Ease.Linear, TargetRotation = new Vector3(30),
+            UseStartingRotationValue = useStartingValue, StartingRotationValue = 50f,
+        });
+
+        _animation.ProcessTween(_card, Vector3.Zero);
+        _statics.Host.StepSeconds(0.5);
+
+        var angles = _card.Transform.GetEulerAngles();
+        Assert.Equal((x, y, z), (MathF.Round(angles.X, 2), MathF.Round(angles.Y, 2), MathF.Round(angles.Z, 2)));
+    }
+
     [Fact]
     public void Fading_out_ends_white_and_transparent_and_fading_in_keeps_the_colour()
     {

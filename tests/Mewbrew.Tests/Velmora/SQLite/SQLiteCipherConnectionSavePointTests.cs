@@ -110,6 +110,22 @@ public sealed class SQLiteCipherConnectionSavePointTests : IDisposable
     }
 
     [Fact]
+    public void A_commit_refused_as_busy_rolls_back_and_leaves_no_transaction_open()
+    {
+        using var reader = new SQLiteCipherConnection(_folder.File("test.db"), TemporaryDatabaseFolder.TestKey);
+        reader.ExecuteNonQuery("BEGIN");
+        Assert.Equal("0", reader.ExecuteScalar("SELECT count(*) FROM T"));
+
+        var error = Assert.Throws<SQLiteError>(() => _connection.RunInTransaction(() => _connection.ExecuteNonQuery("INSERT INTO T VALUES (1)")));
+        reader.ExecuteNonQuery("COMMIT");
+        _connection.ExecuteNonQuery("INSERT INTO T VALUES (2)");
+
+        Assert.Equal(SQLiteResult.Busy, error.Result);
+        Assert.Equal("2", reader.ExecuteScalar("SELECT group_concat(A) FROM T"));
+        Assert.Equal(0, _connection.TransactionDepth);
+    }
+
+    [Fact]
     public void An_empty_action_still_opens_and_releases_a_save_point()
     {
         _connection.RunInTransaction(null);

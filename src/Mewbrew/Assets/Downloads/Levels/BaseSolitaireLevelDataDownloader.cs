@@ -20,6 +20,7 @@ public abstract class BaseSolitaireLevelDataDownloader<T> : IInitializable
     public const string ChunkCountKey = "SOLITAIRE_LEVEL_DOWNLOAD_OFFSET_COUNT";
     public const string BadChunkCountFormat = "The app configuration's " + ChunkCountKey + " is {0}; a chunk needs at least one level";
     public const string StoreFailedFormat = "{0}: {1}";
+    public const string ReplayedFormat = "{0} levels stored one by one after their transaction failed ({1}: {2})";
     public const string NoAdvanceFormat = "The server's chunk from level {0} ends at {1}; the refresh stops";
 
     private double _serverLastUpdateTimestamp;
@@ -259,34 +260,31 @@ public abstract class BaseSolitaireLevelDataDownloader<T> : IInitializable
     }
 
     /// <summary>
-    /// Each row on its own costs a write of the encrypted file, so the levels go in one transaction. When a write fails,
-    /// that transaction is rolled back and the same rows are written again one by one up to the failing level: what stays
-    /// stored and the error raised are those of storing row after row.
+    /// Each row on its own costs a write of the encrypted file, so the levels go in one transaction. When it fails (a
+    /// write or the commit itself), it is rolled back and the rows are written again one by one: what stays stored and
+    /// the error raised are those of storing row after row, and a failure that does not come back fails nothing.
     /// </summary>
     private static void StoreTogether(
         IReadOnlyList<CloudLevelData> levels, int start, int count, Action<CloudLevelData> store, Action<Action> inOneTransaction)
     {
-        var stored = 0;
         try
         {
             inOneTransaction(() =>
             {
-                for (; stored < count; stored++)
+                for (var index = 0; index < count; index++)
                 {
-                    store(levels[start + stored]);
+                    store(levels[start + index]);
                 }
             });
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            // The failing level's own earlier rows are written again and its failing write fails again; a failure that
-            // does not come back still ends the store with the first error.
-            for (var index = 0; index <= stored && index < count; index++)
+            for (var index = 0; index < count; index++)
             {
                 store(levels[start + index]);
             }
 
-            throw;
+            Log.Warning(string.Format(ReplayedFormat, count, exception.GetType().Name, exception.Message));
         }
     }
 
