@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Security.Cryptography;
 using Engine.Core;
 using Engine.Logging;
-using Engine.Loop;
 using Engine.Networking;
 using Engine.Storage;
 using Engine.Tasks;
@@ -17,8 +16,8 @@ namespace Engine.Assets;
 /// against their catalogue size and SHA-256, after their address passed <see cref="InternalIdTransform"/> and the request
 /// every handler added by <see cref="AddWebRequestHandler"/>. Every operation answers a handle at once and settles later, never
 /// inside the call: one that needs no transfer (the built-in catalogue, an asset loaded already or from a local file or cached
-/// bundle, a size the catalogue gives, a download with nothing missing) as the frame it is asked in ends, or in the next frame's
-/// task continuations when asked at or after that end; any other, a remote catalogue among them, on the next frame.
+/// bundle, a size the catalogue gives, a download with nothing missing) as the frame it is asked in ends, even when asked in
+/// that end; between frames, in the next frame's task continuations; any other, a remote catalogue among them, on the next frame.
 /// </summary>
 public static class AssetSystem
 {
@@ -362,19 +361,10 @@ public static class AssetSystem
     }
 
     /// <summary>
-    /// Where an operation settles: one that needs no transfer as this frame ends (its drawing done), or in the next frame's task
-    /// continuations when asked at or after that end or between frames; any other on the next frame, as every operation once did.
+    /// Where an operation settles: one that needs no transfer as this frame ends (its drawing done; one asked for there, in a
+    /// chain, in the same end), or in the next frame's task continuations when asked between frames; any other on the next frame.
     /// </summary>
-    private static Task Settle(bool needsTransfer)
-    {
-        if (needsTransfer)
-        {
-            return FrameTask.NextFrame();
-        }
-
-        var loop = FrameLoop.Current;
-        return loop.IsInFrame && loop.Phase < FramePhase.EndOfFrame ? FrameTask.YieldEndOfFrame() : FrameTask.NextFrame();
-    }
+    private static Task Settle(bool needsTransfer) => needsTransfer ? FrameTask.NextFrame() : FrameTask.SettleAsFrameEnds();
 
     /// <summary>Whether loading the slots fetches a bundle; an operation that will fail on its key needs nothing.</summary>
     private static bool NeedsTransfer(Func<IEnumerable<Slot>> slots) =>

@@ -32,6 +32,17 @@ public static class FrameTask
     public static Task YieldEndOfFrame(CancellationToken cancellationToken = default) =>
         Scheduler.WaitForEndOfFrame(cancellationToken);
 
+    /// <summary>
+    /// For work whose result is ready: completes as this frame ends, after its end-of-frame waits, even when asked for while
+    /// they or other settles run (a chain of them ends in one frame); between frames, in the next frame's task continuations.
+    /// Never inside the call.
+    /// </summary>
+    internal static Task SettleAsFrameEnds()
+    {
+        var loop = FrameLoop.Current;
+        return loop.IsInFrame ? loop.Tasks.WaitForFrameEndSettle() : loop.Tasks.WaitForFrame(Time.FrameCount + 1, CancellationToken.None);
+    }
+
     /// <summary>Completes in the task-continuation phase <paramref name="frames"/> frames from now (at least one).</summary>
     public static Task DelayFrame(int frames, CancellationToken cancellationToken = default) =>
         Scheduler.WaitForFrame(Time.FrameCount + Math.Max(1, frames), cancellationToken);
