@@ -3,14 +3,25 @@ namespace Engine.Assets;
 /// <summary>
 /// An asynchronous asset operation: done, status, failure and download percent read on later frames; released by its owner
 /// through <see cref="AssetSystem.Release"/>. Its <see cref="Task"/> completes whatever the outcome and never faults:
-/// a caller that must fail raises <see cref="OperationException"/> itself.
+/// a caller that must fail raises <see cref="OperationException"/> itself. It settles on the loop's thread and its awaiters
+/// go on there at once, in the frame phase it settles in (a post would hold them to the next task continuations).
 /// </summary>
 public class AssetOperationHandle
 {
-    private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Null for a handle with a result, whose one completion serves both tasks.
+    private readonly TaskCompletionSource? _completion;
     private Action? _onRelease;
 
-    internal AssetOperationHandle(bool autoRelease = false) => AutoRelease = autoRelease;
+    internal AssetOperationHandle(bool autoRelease = false)
+        : this(autoRelease, untyped: true)
+    {
+    }
+
+    private protected AssetOperationHandle(bool autoRelease, bool untyped)
+    {
+        AutoRelease = autoRelease;
+        _completion = untyped ? new TaskCompletionSource() : null;
+    }
 
     public bool IsDone { get; private set; }
 
@@ -25,7 +36,7 @@ public class AssetOperationHandle
     public bool IsValid { get; private set; } = true;
 
     /// <summary>Completes when the operation is done, whatever its status.</summary>
-    public Task Task => _completion.Task;
+    public Task Task => CompletionTask;
 
     internal bool AutoRelease { get; }
 
@@ -44,12 +55,13 @@ public class AssetOperationHandle
         }
 
         IsDone = true;
-        OnCompleted();
-        _completion.SetResult();
+        // Released before the awaiters go on, so they see the handle as it ends.
         if (AutoRelease)
         {
             Release();
         }
+
+        SignalCompleted();
     }
 
     internal void Fail(Exception failure) => Complete(AssetOperationStatus.Failed, failure);
@@ -80,18 +92,18 @@ public class AssetOperationHandle
         release?.Invoke();
     }
 
-    private protected virtual void OnCompleted()
-    {
-    }
+    private protected virtual Task CompletionTask => _completion!.Task;
+
+    private protected virtual void SignalCompleted() => _completion!.SetResult();
 }
 
 /// <summary>An asset operation with a result, default until it succeeds.</summary>
 public sealed class AssetOperationHandle<T> : AssetOperationHandle
 {
-    private readonly TaskCompletionSource<T?> _result = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<T?> _result = new();
 
     internal AssetOperationHandle(bool autoRelease = false)
-        : base(autoRelease)
+        : base(autoRelease, untyped: false)
     {
     }
 
@@ -106,5 +118,7 @@ public sealed class AssetOperationHandle<T> : AssetOperationHandle
         Complete(AssetOperationStatus.Succeeded);
     }
 
-    private protected override void OnCompleted() => _result.SetResult(Result);
+    private protected override Task CompletionTask => _result.Task;
+
+    private protected override void SignalCompleted() => _result.SetResult(Result);
 }

@@ -14,7 +14,10 @@ namespace Engine.Assets;
 /// and code may add entries; for one key and kind a later entry replaces the earlier. Loads of one entry share one object,
 /// counted here and unloaded at the last release. Remote bundles are downloaded into the <see cref="AssetCache"/>, checked
 /// against their catalogue size and SHA-256, after their address passed <see cref="InternalIdTransform"/> and the request
-/// every handler added by <see cref="AddWebRequestHandler"/>. Every operation answers a handle at once and settles on a later frame.
+/// every handler added by <see cref="AddWebRequestHandler"/>. Every operation answers a handle at once and settles later, never
+/// inside the call: one that needs no transfer (the built-in catalogue, an asset loaded already or from a local file or cached
+/// bundle, a size the catalogue gives, a download with nothing missing) as the frame it is asked in ends, even when asked in
+/// that end; between frames, in the next frame's task continuations; any other, a remote catalogue among them, on the next frame.
 /// </summary>
 public static class AssetSystem
 {
@@ -87,13 +90,13 @@ public static class AssetSystem
         return true;
     }
 
-    /// <summary>Prepares the download cache and reads the built-in catalogue; done on a later frame.</summary>
+    /// <summary>Prepares the download cache and reads the built-in catalogue; done as this frame ends, or after the gate.</summary>
     public static AssetOperationHandle InitializeAsync(bool autoReleaseHandle = true)
     {
         var handle = new AssetOperationHandle(autoReleaseHandle);
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer: false);
             if (InitializationGate is { } gate)
             {
                 await gate;
@@ -159,9 +162,10 @@ public static class AssetSystem
     public static AssetOperationHandle<T> LoadAssetAsync<T>(string key)
     {
         var handle = new AssetOperationHandle<T>();
+        var needsTransfer = NeedsTransfer(() => [Resolve(key, typeof(T)).Slot]);
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer);
             var (slot, sub) = Resolve(key, typeof(T));
             handle.Succeed((T)await Claim(handle, slot, sub));
         });
@@ -171,9 +175,10 @@ public static class AssetSystem
     public static AssetOperationHandle<T> LoadAssetAsync<T>(AssetLocation location)
     {
         var handle = new AssetOperationHandle<T>();
+        var needsTransfer = NeedsTransfer(() => [SlotOf(location)]);
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer);
             handle.Succeed((T)await Claim(handle, SlotOf(location), null));
         });
         return handle;
@@ -187,9 +192,10 @@ public static class AssetSystem
     {
         var slots = locations.Select(SlotOf).ToList();
         var handle = new AssetOperationHandle<IList<T>>();
+        var needsTransfer = NeedsTransfer(() => slots);
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer);
             var claims = new AssetOperationHandle();
             try
             {
@@ -270,9 +276,10 @@ public static class AssetSystem
     public static AssetOperationHandle<long> GetDownloadSizeAsync(string key)
     {
         var handle = new AssetOperationHandle<long>();
+        var needsTransfer = NeedsProbe(() => SlotsOfKey(key));
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer);
             handle.Succeed(await SizeOf(SlotsOfKey(key)));
         });
         return handle;
@@ -282,9 +289,10 @@ public static class AssetSystem
     {
         var slots = locations.Select(SlotOf).ToList();
         var handle = new AssetOperationHandle<long>();
+        var needsTransfer = NeedsProbe(() => slots);
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer);
             handle.Succeed(await SizeOf(slots));
         });
         return handle;
@@ -294,9 +302,10 @@ public static class AssetSystem
     public static AssetOperationHandle DownloadDependenciesAsync(string key, bool autoReleaseHandle = false)
     {
         var handle = new AssetOperationHandle(autoReleaseHandle);
+        var needsTransfer = NeedsDownload(() => SlotsOfKey(key));
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer);
             await Download(handle, SlotsOfKey(key));
             handle.Complete(AssetOperationStatus.Succeeded);
         });
@@ -307,9 +316,10 @@ public static class AssetSystem
     {
         var slots = locations.Select(SlotOf).ToList();
         var handle = new AssetOperationHandle(autoReleaseHandle);
+        var needsTransfer = NeedsDownload(() => slots);
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer);
             await Download(handle, slots);
             handle.Complete(AssetOperationStatus.Succeeded);
         });
@@ -348,6 +358,36 @@ public static class AssetSystem
         var handle = new AssetOperationHandle<T>();
         handle.Succeed(result);
         return handle;
+    }
+
+    /// <summary>
+    /// Where an operation settles: one that needs no transfer as this frame ends (its drawing done; one asked for there, in a
+    /// chain, in the same end), or in the next frame's task continuations when asked between frames; any other on the next frame.
+    /// </summary>
+    private static Task Settle(bool needsTransfer) => needsTransfer ? FrameTask.NextFrame() : FrameTask.SettleAsFrameEnds();
+
+    /// <summary>Whether loading the slots fetches a bundle; an operation that will fail on its key needs nothing.</summary>
+    private static bool NeedsTransfer(Func<IEnumerable<Slot>> slots) =>
+        Inspect(slots, slot => !(Loads.TryGetValue(slot, out var loaded) && loaded.Loading.IsCompleted)
+            && slot.Entry.Bundle is { } bundle && !AssetCache.Contains(bundle));
+
+    private static bool NeedsDownload(Func<IEnumerable<Slot>> slots) => Inspect(() => Missing(slots()).Select(pair => pair.Slot), _ => true);
+
+    /// <summary>Whether a size can only be had from the bundle's server.</summary>
+    private static bool NeedsProbe(Func<IEnumerable<Slot>> slots) =>
+        Inspect(() => Missing(slots()).Select(pair => pair.Slot), slot => slot.Entry.Bundle is { Size: null, IsWeb: true });
+
+    private static bool Inspect(Func<IEnumerable<Slot>> slots, Func<Slot, bool> needs)
+    {
+        try
+        {
+            return slots().Any(needs);
+        }
+        catch (Exception)
+        {
+            // The operation fails on the same lookup once it settles; it has nothing to wait for.
+            return false;
+        }
     }
 
     private static void Run(AssetOperationHandle handle, Func<Task> work)
@@ -552,9 +592,10 @@ public static class AssetSystem
     private static AssetOperationHandle<SceneObject> Instantiate(AssetLocation location, Transform? parent, Func<SceneObject, Transform?, SceneObject> copy)
     {
         var handle = new AssetOperationHandle<SceneObject>();
+        var needsTransfer = NeedsTransfer(() => [SlotOf(location)]);
         Run(handle, async () =>
         {
-            await FrameTask.NextFrame();
+            await Settle(needsTransfer);
             var slot = SlotOf(location);
             if (!typeof(SceneObject).IsAssignableFrom(slot.Loader.AssetType))
             {

@@ -32,6 +32,17 @@ public static class FrameTask
     public static Task YieldEndOfFrame(CancellationToken cancellationToken = default) =>
         Scheduler.WaitForEndOfFrame(cancellationToken);
 
+    /// <summary>
+    /// For work whose result is ready: completes as this frame ends, after its end-of-frame waits, even when asked for while
+    /// they or other settles run (a chain of them ends in one frame); between frames, in the next frame's task continuations.
+    /// Never inside the call.
+    /// </summary>
+    internal static Task SettleAsFrameEnds()
+    {
+        var loop = FrameLoop.Current;
+        return loop.IsInFrame ? loop.Tasks.WaitForFrameEndSettle() : loop.Tasks.WaitForFrame(Time.FrameCount + 1, CancellationToken.None);
+    }
+
     /// <summary>Completes in the task-continuation phase <paramref name="frames"/> frames from now (at least one).</summary>
     public static Task DelayFrame(int frames, CancellationToken cancellationToken = default) =>
         Scheduler.WaitForFrame(Time.FrameCount + Math.Max(1, frames), cancellationToken);
@@ -154,20 +165,33 @@ public static class FrameTask
     public static Task<T[]> WhenAll<T>(IEnumerable<Task<T>> tasks) => WhenAll(tasks.ToArray());
 
     /// <summary>
-    /// Completes when the first of the two completes (in any way), awaited on the loop: its awaiter goes on in the frame phase
-    /// that task completes in, where a race through <see cref="Task.WhenAny(Task[])"/> over a source that runs its
-    /// continuations asynchronously would hop through the thread pool and land in this frame or the next.
+    /// The index of the first task to complete (in any way; the lowest index when several already have), each awaited on the
+    /// loop: the awaiter goes on in the frame phase that task completes in, never on a pool thread, where a race through
+    /// <see cref="Task.WhenAny(Task[])"/> over a source that runs its continuations asynchronously would hop through the
+    /// thread pool and land in this frame or the next. The caller looks at the tasks themselves for their outcome.
     /// </summary>
-    public static Task WhenFirst(Task first, Task second)
+    public static Task<int> WhenAny(params Task[] tasks)
     {
-        ArgumentNullException.ThrowIfNull(first);
-        ArgumentNullException.ThrowIfNull(second);
-        var either = new TaskCompletionSource();
-        _ = Forward(first);
-        _ = Forward(second);
-        return either.Task;
+        ArgumentNullException.ThrowIfNull(tasks);
+        if (tasks.Length == 0)
+        {
+            throw new ArgumentException("At least one task is needed.", nameof(tasks));
+        }
 
-        async Task Forward(Task task)
+        foreach (var task in tasks)
+        {
+            ArgumentNullException.ThrowIfNull(task, nameof(tasks));
+        }
+
+        var first = new TaskCompletionSource<int>();
+        for (var i = 0; i < tasks.Length && !first.Task.IsCompleted; i++)
+        {
+            _ = Forward(tasks[i], i);
+        }
+
+        return first.Task;
+
+        async Task Forward(Task task, int index)
         {
             try
             {
@@ -175,19 +199,15 @@ public static class FrameTask
             }
             catch (Exception)
             {
-                // The caller looks at the two tasks themselves; only the first end matters here.
+                // Only the first end matters here.
             }
 
-            either.TrySetResult();
+            first.TrySetResult(index);
         }
     }
 
-    /// <summary>The index of the first task to complete (in any way).</summary>
-    public static async Task<int> WhenAny(params Task[] tasks)
-    {
-        var first = await Task.WhenAny(tasks);
-        return Array.IndexOf(tasks, first);
-    }
+    /// <summary>Completes when the first of the two completes (in any way), as <see cref="WhenAny"/> races them.</summary>
+    public static Task WhenFirst(Task first, Task second) => WhenAny(first, second);
 
     /// <summary>
     /// The task, failing with a <see cref="TimeoutException"/> when it has not completed within <paramref name="timeout"/> of scaled

@@ -10,6 +10,7 @@ internal sealed class FrameTaskScheduler
     private List<ConditionWait> conditionWaits = new();
     private List<Waiter> postLateUpdateWaits = new();
     private List<Waiter> endOfFrameWaits = new();
+    private List<Waiter> frameEndSettles = new();
 
     // The emptied lists of the last release, handed back in so a frame makes no new lists.
     private List<FrameWait>? spareFrameWaits;
@@ -17,6 +18,10 @@ internal sealed class FrameTaskScheduler
     private List<ConditionWait>? spareConditionWaits;
     private List<Waiter>? sparePostLateUpdateWaits;
     private List<Waiter>? spareEndOfFrameWaits;
+    private List<Waiter>? spareFrameEndSettles;
+
+    /// <summary>Rounds of settles one frame's end runs at most, so work that keeps asking for one cannot stall the frame.</summary>
+    public const int MaxSettleRounds = 1000;
 
     public Task WaitForFrame(int releaseFrame, CancellationToken token)
     {
@@ -77,6 +82,13 @@ internal sealed class FrameTaskScheduler
             endOfFrameWaits.Add(waiter);
         }
 
+        return task;
+    }
+
+    /// <summary>A settle at this frame's end, after its end-of-frame waits; one asked for while settles run is settled in the same end.</summary>
+    public Task WaitForFrameEndSettle()
+    {
+        frameEndSettles.Add(Waiter.Create(CancellationToken.None, out var task)!);
         return task;
     }
 
@@ -172,8 +184,18 @@ internal sealed class FrameTaskScheduler
 
     public void RunPostLateUpdate() => Release(ref postLateUpdateWaits, ref sparePostLateUpdateWaits);
 
-    /// <summary>Releases the waits for the end of this frame; a wait asked for while they run is the next frame's.</summary>
-    public void RunEndOfFrame() => Release(ref endOfFrameWaits, ref spareEndOfFrameWaits);
+    /// <summary>
+    /// Releases the waits for the end of this frame (a wait asked for while they run is the next frame's), then the settles,
+    /// round after round while their continuations ask for more, so a chain of them ends in this frame.
+    /// </summary>
+    public void RunEndOfFrame()
+    {
+        Release(ref endOfFrameWaits, ref spareEndOfFrameWaits);
+        for (var round = 0; round < MaxSettleRounds && frameEndSettles.Count > 0; round++)
+        {
+            Release(ref frameEndSettles, ref spareFrameEndSettles);
+        }
+    }
 
     /// <summary>Completes the waits asked for so far; ones asked for while they run go to a fresh list for next time.</summary>
     private static void Release(ref List<Waiter> current, ref List<Waiter>? spare)
@@ -196,6 +218,7 @@ internal sealed class FrameTaskScheduler
         conditionWaits.Clear();
         postLateUpdateWaits.Clear();
         endOfFrameWaits.Clear();
+        frameEndSettles.Clear();
     }
 
     private static List<T> Take<T>(ref List<T>? spare)

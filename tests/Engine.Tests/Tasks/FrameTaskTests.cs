@@ -163,6 +163,72 @@ public sealed class FrameTaskTests
         Assert.Equal([(frame, phase)], seen);
     }
 
+    [Theory]
+    [InlineData("loop wait", 1, FramePhase.TaskContinuations)]
+    [InlineData("posting source", 1, FramePhase.PostLateUpdate)]
+    [InlineData("worker thread", 2, FramePhase.TaskContinuations)]
+    public void When_any_goes_on_on_the_loop_in_the_phase_the_first_task_ends_in(string source, int frame, FramePhase phase)
+    {
+        using var host = new HeadlessHost();
+        var loopThread = Environment.CurrentManagedThreadId;
+        var posting = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var worker = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var seen = new List<(int Index, int Frame, FramePhase Phase, bool OnLoop)>();
+        async Task Await()
+        {
+            var first = source switch
+            {
+                "loop wait" => FrameTask.NextFrame(),
+                "posting source" => posting.Task,
+                _ => worker.Task,
+            };
+            var index = await FrameTask.WhenAny(FrameTask.DelayFrame(5), first);
+            seen.Add((index, Time.FrameCount, host.Loop.Phase, Environment.CurrentManagedThreadId == loopThread));
+        }
+
+        async Task SetPosting()
+        {
+            await FrameTask.NextFrame();
+            await FrameTask.YieldPostLateUpdate();
+            posting.TrySetResult();
+        }
+
+        var waiting = Await();
+        _ = SetPosting();
+        if (source == "worker thread")
+        {
+            host.Step();
+            var thread = new Thread(() => worker.TrySetResult());
+            thread.Start();
+            thread.Join();
+        }
+
+        host.Step(6 - Time.FrameCount);
+
+        Assert.True(waiting.IsCompletedSuccessfully);
+        Assert.Equal([(1, frame, phase, true)], seen);
+    }
+
+    [Fact]
+    public void When_any_names_the_first_to_end_failed_or_cancelled_alike_and_the_lowest_of_those_already_ended()
+    {
+        using var host = new HeadlessHost();
+        var failed = Task.FromException(new InvalidOperationException("failed"));
+        var ended = FrameTask.WhenAny(FrameTask.NextFrame(), failed, Task.CompletedTask);
+        var cancelled = FrameTask.WhenAny(Task.FromCanceled(new CancellationToken(true)), failed);
+        Assert.True(ended.IsCompletedSuccessfully && cancelled.IsCompletedSuccessfully);
+        Assert.Equal(1, host.RunUntilComplete(ended));
+        Assert.Equal(0, host.RunUntilComplete(cancelled));
+
+        using var stop = new CancellationTokenSource();
+        var race = FrameTask.WhenAny(FrameTask.DelayFrame(3), FrameTask.DelayFrame(5, stop.Token));
+        stop.Cancel();
+        host.Step();
+        Assert.True(race.IsCompletedSuccessfully);
+        Assert.Equal(1, host.RunUntilComplete(race));
+        Assert.Throws<ArgumentException>(() => { _ = FrameTask.WhenAny(); });
+    }
+
     [Fact]
     public void Wait_until_is_checked_once_per_frame_and_completes_at_once_when_it_already_holds()
     {
