@@ -101,8 +101,12 @@ public sealed class SpecialMechanicEndTurnSystem
 
         if (mechanic is CardValueChangerAttributeSystem valueChanger)
         {
+            // With no card to move the value changer still answers that it acted, and on most levels it holds none:
+            // that answer alone would start a pass on every turn that finds the other mechanics as they were.
+            var movesCards = valueChanger.HasRegisteredCards;
             return Runs(CardValueChangerAttributeSystem.ExecutesOnPlayerActionOnly, CardValueChangerAttributeSystem.ExecutesOnce, valueChanger.IsExecuted, isPlayerAction)
-                && valueChanger.Execute();
+                && valueChanger.Execute()
+                && movesCards;
         }
 
         if (mechanic is PadlockSystem padlock)

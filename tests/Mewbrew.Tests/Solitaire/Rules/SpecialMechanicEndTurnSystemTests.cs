@@ -66,6 +66,24 @@ public sealed class SpecialMechanicEndTurnSystemTests
         Assert.Equal(["nested"], _runs);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_value_changer_starts_another_pass_only_when_it_has_cards_to_move(bool hasCard, int passes)
+    {
+        using var harness = RuleHarness.WithCardSystems();
+        harness.Add(hasCard ? RuleCards.ValueChanger(1, ValueChangerDirection.UP) : RuleCards.Open(1));
+        harness.StartGame();
+        var system = new SpecialMechanicEndTurnSystem(_signals);
+        system.RegisterSpecialMechanic(harness.Attribute<CardValueChangerAttributeSystem>());
+        system.RegisterSpecialMechanic(new FakeMechanic("probe", _runs));
+
+        Assert.True(system.RunSpecialMechanic(true));
+
+        Assert.Equal(Enumerable.Repeat("probe", passes), _runs);
+        Assert.Equal(hasCard ? ["DoChangeCardValue 1 1 False", "CardValueChanged 1 False"] : [], harness.Requests);
+    }
+
     [Fact]
     public void A_mechanic_that_never_stops_acting_is_stopped_at_the_pass_limit_with_an_error()
     {

@@ -46,6 +46,8 @@ public sealed class CardValueChangerAttributeSystem : CardAttributeSystemBase, I
         disposables.Add(signals.OnTakeCardFromBoardSuccess.Listen(HandleTakeSuccess, priority));
     }
 
+    internal bool HasRegisteredCards => registeredAttributes is { Count: > 0 };
+
     public bool Execute()
     {
         IsExecuted = true;
