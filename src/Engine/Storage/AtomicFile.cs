@@ -3,7 +3,9 @@ namespace Engine.Storage;
 /// <summary>
 /// Writes files so that a reader sees either the old content or the new, never a half-written file:
 /// the data goes to a temporary file beside the target, is flushed to disk, then renamed over it.
-/// Files it creates are readable and writable by their owner only where the system has such permissions.
+/// Files it creates are readable and writable by their owner only where the system has such permissions. The writes of
+/// one file in one run go through one temporary name of that run (another made for a write while one is under way), and
+/// the temporary files earlier runs left beside it are looked for at its first write.
 /// </summary>
 public static class AtomicFile
 {
