@@ -26,6 +26,8 @@ public sealed class UIBanterDialogueFactory : IInitializable
 
     private static AnimatorController? popController;
 
+    static UIBanterDialogueFactory() => Engine.Loop.EngineRuntime.RegisterReset(() => popController = null);
+
     /// <summary>The scene whose canvas the bubbles go on.</summary>
     public string? SceneName { get; init; }
 
