@@ -154,10 +154,16 @@ public static class AtomicFile
             if (target is { Leased: false })
             {
                 target.Leased = true;
-                target.Temporary ??= Path.GetFullPath(path) + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
+                if (target.Temporary is null)
+                {
+                    // Beside the path as its writers give it, as each write's own name is; the full form is what a look for leftovers meets.
+                    target.Temporary = path + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
+                    target.FullTemporary = Path.GetFullPath(target.Temporary);
+                }
+
                 lock (LiveTemporaries)
                 {
-                    LiveTemporaries.Add(target.Temporary);
+                    LiveTemporaries.Add(target.FullTemporary!);
                 }
             }
             else
@@ -187,7 +193,12 @@ public static class AtomicFile
         {
             lock (LiveTemporaries)
             {
-                LiveTemporaries.Remove(temporary);
+                LiveTemporaries.Remove(target.FullTemporary!);
+            }
+
+            if (target.Failed)
+            {
+                (target.Temporary, target.FullTemporary, target.Failed) = (null, null, false);
             }
 
             target.Leased = false;
@@ -201,7 +212,7 @@ public static class AtomicFile
         {
             lock (Targets)
             {
-                target.Temporary = null;
+                target.Failed = true;
             }
         }
     }
@@ -378,6 +389,8 @@ public static class AtomicFile
     private sealed class Target
     {
         public string? Temporary;
+        public string? FullTemporary;
+        public bool Failed;
         public bool Leased;
         public bool Swept;
     }

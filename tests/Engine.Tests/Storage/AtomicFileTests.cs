@@ -121,6 +121,33 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("third", System.IO.File.ReadAllText(slot));
     }
 
+    [Theory]
+    [InlineData(AtomicWriteStep.Create)]
+    [InlineData(AtomicWriteStep.Write)]
+    [InlineData(AtomicWriteStep.Flush)]
+    [InlineData(AtomicWriteStep.Rename)]
+    public void A_write_the_disk_refuses_keeps_the_old_file_leaves_no_temporary_and_the_next_write_goes_through(AtomicWriteStep refused)
+    {
+        var slot = File("slot");
+        AtomicFile.WriteAllText(slot, "old");
+        AtomicFile.BeforeStep = (step, _) =>
+        {
+            if (step == refused)
+            {
+                throw new IOException("disk full");
+            }
+        };
+
+        Assert.Throws<IOException>(() => AtomicFile.WriteAllText(slot, "refused"));
+        Assert.Equal("old", System.IO.File.ReadAllText(slot));
+        Assert.Empty(TemporariesOf("slot"));
+
+        AtomicFile.BeforeStep = null;
+        AtomicFile.WriteAllText(slot, "new");
+        Assert.Equal("new", System.IO.File.ReadAllText(slot));
+        Assert.Empty(TemporariesOf("slot"));
+    }
+
     [Fact]
     public void Writes_of_one_file_from_two_threads_at_once_each_leave_a_whole_file_and_no_temporary()
     {
