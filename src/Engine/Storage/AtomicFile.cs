@@ -3,7 +3,9 @@ namespace Engine.Storage;
 /// <summary>
 /// Writes files so that a reader sees either the old content or the new, never a half-written file:
 /// the data goes to a temporary file beside the target, is flushed to disk, then renamed over it.
-/// Files it creates are readable and writable by their owner only where the system has such permissions.
+/// Files it creates are readable and writable by their owner only where the system has such permissions. The writes of
+/// one file in one run go through one temporary name of that run (another made for a write while one is under way), and
+/// the temporary files earlier runs left beside it are looked for at its first write.
 /// </summary>
 public static class AtomicFile
 {
@@ -28,6 +30,15 @@ public static class AtomicFile
     // The temporary files of writes under way in this process. Another process's live write is told by its lock instead.
     private static readonly HashSet<string> LiveTemporaries = new(StringComparer.Ordinal);
 
+    // Each file written in this process, by the path its writers give; a start of the engine begins again, so the first
+    // write after it looks for leftovers once more.
+    private static readonly Dictionary<string, Target> Targets = new(StringComparer.Ordinal);
+
+    // Beyond this many files a write makes its own name and looks for leftovers each time, as every write once did.
+    private const int MaxTargets = 256;
+
+    static AtomicFile() => Loop.EngineRuntime.RegisterReset(ForgetTargets);
+
     // "name." + 32 hexadecimal digits + ".tmp": the shape of TemporaryPathFor's names.
     private const int UniquePartLength = 32;
 
@@ -44,16 +55,22 @@ public static class AtomicFile
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = WriteBeside(path, bytes);
+        var target = Lease(path, out var temporary);
         try
         {
+            WriteTemporary(path, temporary, bytes, reusedName: target is not null);
             Step(AtomicWriteStep.Rename, path);
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
+            Forget(target);
             throw;
+        }
+        finally
+        {
+            Return(target, temporary);
         }
     }
 
@@ -64,29 +81,11 @@ public static class AtomicFile
     /// </summary>
     public static string WriteBeside(string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        RemoveStaleTemporaries(path);
+        SweepOnce(path);
         var temporary = TemporaryPathFor(path);
         try
         {
-            Step(AtomicWriteStep.Create, path);
-            using (var stream = new FileStream(temporary, OwnerOnlyCreate()))
-            {
-                for (var offset = 0; offset < bytes.Length; offset += ChunkSize)
-                {
-                    Step(AtomicWriteStep.Write, path);
-                    stream.Write(bytes.Slice(offset, Math.Min(ChunkSize, bytes.Length - offset)));
-                }
-
-                Step(AtomicWriteStep.Flush, path);
-                stream.Flush(flushToDisk: true);
-            }
-
+            WriteTemporary(path, temporary, bytes, reusedName: false);
             return temporary;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -97,6 +96,158 @@ public static class AtomicFile
         finally
         {
             Release(temporary);
+        }
+    }
+
+    private static void WriteTemporary(string path, string temporary, ReadOnlySpan<byte> bytes, bool reusedName)
+    {
+        Step(AtomicWriteStep.Create, path);
+        using var stream = OpenTemporary(temporary, reusedName);
+        for (var offset = 0; offset < bytes.Length; offset += ChunkSize)
+        {
+            Step(AtomicWriteStep.Write, path);
+            stream.Write(bytes.Slice(offset, Math.Min(ChunkSize, bytes.Length - offset)));
+        }
+
+        Step(AtomicWriteStep.Flush, path);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // The folder is made only when it is missing, so a write into a folder that is there does not build its path again.
+    private static FileStream OpenTemporary(string temporary, bool reusedName)
+    {
+        var options = reusedName ? OwnerOnlyReuse : OwnerOnlyCreate;
+        try
+        {
+            return new FileStream(temporary, options);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(temporary))!);
+            return new FileStream(temporary, options);
+        }
+    }
+
+    /// <summary>
+    /// This process's temporary name for <paramref name="path"/>, made at its first write and used by each later one, with
+    /// the leftovers of earlier runs looked for once before the first. Null, with a new name of its own, when another
+    /// write of the same file is under way here or too many files were written to keep one for each.
+    /// </summary>
+    private static Target? Lease(string path, out string temporary)
+    {
+        Target? target;
+        var sweep = false;
+        lock (Targets)
+        {
+            if (!Targets.TryGetValue(path, out target) && Targets.Count < MaxTargets)
+            {
+                target = new Target();
+                Targets.Add(path, target);
+            }
+
+            if (target is not null)
+            {
+                sweep = !target.Swept;
+                target.Swept = true;
+            }
+
+            if (target is { Leased: false })
+            {
+                target.Leased = true;
+                if (target.Temporary is null)
+                {
+                    // Beside the path as its writers give it, as each write's own name is; the full form is what a look for leftovers meets.
+                    target.Temporary = path + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
+                    target.FullTemporary = Path.GetFullPath(target.Temporary);
+                }
+
+                lock (LiveTemporaries)
+                {
+                    LiveTemporaries.Add(target.FullTemporary!);
+                }
+            }
+            else
+            {
+                target = null;
+            }
+        }
+
+        if (sweep || target is null && !IsSwept(path))
+        {
+            RemoveStaleTemporaries(path);
+        }
+
+        temporary = target?.Temporary ?? TemporaryPathFor(path);
+        return target;
+    }
+
+    private static void Return(Target? target, string temporary)
+    {
+        if (target is null)
+        {
+            Release(temporary);
+            return;
+        }
+
+        lock (Targets)
+        {
+            lock (LiveTemporaries)
+            {
+                LiveTemporaries.Remove(target.FullTemporary!);
+            }
+
+            if (target.Failed)
+            {
+                (target.Temporary, target.FullTemporary, target.Failed) = (null, null, false);
+            }
+
+            target.Leased = false;
+        }
+    }
+
+    // A name whose write failed is not used again: whatever is left under it is not opened a second time.
+    private static void Forget(Target? target)
+    {
+        if (target is not null)
+        {
+            lock (Targets)
+            {
+                target.Failed = true;
+            }
+        }
+    }
+
+    private static void SweepOnce(string path)
+    {
+        bool sweep;
+        lock (Targets)
+        {
+            if (Targets.TryGetValue(path, out var target))
+            {
+                sweep = !target.Swept;
+                target.Swept = true;
+            }
+            else
+            {
+                sweep = true;
+                if (Targets.Count < MaxTargets)
+                {
+                    Targets.Add(path, new Target { Swept = true });
+                }
+            }
+        }
+
+        if (sweep)
+        {
+            RemoveStaleTemporaries(path);
+        }
+    }
+
+    private static bool IsSwept(string path)
+    {
+        lock (Targets)
+        {
+            return Targets.TryGetValue(path, out var target) && target.Swept;
         }
     }
 
@@ -195,17 +346,30 @@ public static class AtomicFile
         }
     }
 
-    private static FileStreamOptions OwnerOnlyCreate()
+    // Unbuffered: the bytes go out in chunks of the buffer's size anyway, and a buffered stream made a new 4 KB
+    // buffer for every write (the settings file is written once a second while a stamp ticks).
+    private static readonly FileStreamOptions OwnerOnlyCreate = OwnerOnly(FileMode.CreateNew);
+
+    // A name this process made and uses again: what an interrupted write of its own left there is written over.
+    private static readonly FileStreamOptions OwnerOnlyReuse = OwnerOnly(FileMode.Create);
+
+    private static FileStreamOptions OwnerOnly(FileMode mode)
     {
-        // Unbuffered: the bytes go out in chunks of the buffer's size anyway, and a buffered stream made a new 4 KB
-        // buffer for every write (the settings file is written once a second while a stamp ticks).
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
         return options;
+    }
+
+    private static void ForgetTargets()
+    {
+        lock (Targets)
+        {
+            Targets.Clear();
+        }
     }
 
     private static void Step(AtomicWriteStep step, string path) => BeforeStep?.Invoke(step, path);
@@ -220,5 +384,14 @@ public static class AtomicFile
         {
             // A leftover temporary file is harmless: the target was never touched.
         }
+    }
+
+    private sealed class Target
+    {
+        public string? Temporary;
+        public string? FullTemporary;
+        public bool Failed;
+        public bool Leased;
+        public bool Swept;
     }
 }

@@ -47,6 +47,14 @@ public sealed class TextInfo
         return MeshInfo[index];
     }
 
+    internal void ReserveCharacters(int count)
+    {
+        if (characters.Length < count)
+        {
+            Array.Resize(ref characters, Math.Max(count, characters.Length * 2));
+        }
+    }
+
     internal void AddCharacter(TextCharacterInfo info)
     {
         if (CharacterCount == characters.Length)

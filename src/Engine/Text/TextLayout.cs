@@ -46,6 +46,7 @@ public static class TextLayout
         into.LineCount = lines.Count;
         var glyphMesh = into.Mesh(0);
         glyphMesh.Texture = font.Atlas;
+        Reserve(tokens, font, settings, into, glyphMesh);
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
         for (var lineIndex = 0; lineIndex < lines.Count; lineIndex++)
@@ -116,8 +117,39 @@ public static class TextLayout
     public static float MeasureWidth(string text, TextLayoutSettings settings)
     {
         var tokens = Tokenize(text ?? string.Empty, settings);
-        var lines = BreakLines(tokens, settings.Font, settings.FontSize / settings.Font.PointSize, settings with { WrapWidth = 0f });
-        return lines.Max(line => line.Width);
+        var lines = BreakLines(tokens, settings.Font, settings.FontSize / settings.Font.PointSize, settings.WrapWidth > 0f ? settings with { WrapWidth = 0f } : settings);
+        var widest = float.NegativeInfinity;
+        foreach (var line in lines)
+        {
+            widest = Math.Max(widest, line.Width);
+        }
+
+        return widest;
+    }
+
+    // Room for the whole text at once, so a first layout makes each buffer at its size rather than doubling it to that.
+    private static void Reserve(List<Token> tokens, Font font, TextLayoutSettings settings, TextInfo into, TextMeshInfo glyphMesh)
+    {
+        var glyphs = 0;
+        var sprites = 0;
+        foreach (var token in tokens)
+        {
+            if (token.Sprite != NoSprite && settings.SpriteSheet is not null)
+            {
+                sprites++;
+            }
+            else if (!char.IsWhiteSpace(token.Character) && Lookup(font, token.Character, out var glyph) && glyph.Cell.Width > 0f && font.Atlas is not null)
+            {
+                glyphs++;
+            }
+        }
+
+        into.ReserveCharacters(tokens.Count);
+        glyphMesh.Reserve(glyphs * 4);
+        if (sprites > 0)
+        {
+            into.Mesh(1).Reserve(sprites * 4);
+        }
     }
 
     private static void Grow(ref Vector3 min, ref Vector3 max, TextMeshInfo mesh, int first)

@@ -47,18 +47,37 @@ public static class UIAnimatorUtility
     {
         foreach (var animator in animators)
         {
-            if (!animator.IsAlive())
-            {
-                continue;
-            }
-
-            var info = animator.GetCurrentAnimatorStateInfo(UIAnimationConst.ANIMATOR_LAYER_INDEX);
-            if (info.IsName(stateName) && info.NormalizedTime < 1f)
+            if (IsPlaying(animator, stateName))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>The same test by index: a show or hide asks it every frame until its animation ends.</summary>
+    public static bool AnyPlaying(IReadOnlyList<Animator?> animators, string stateName)
+    {
+        for (var i = 0; i < animators.Count; i++)
+        {
+            if (IsPlaying(animators[i], stateName))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsPlaying(Animator? animator, string stateName)
+    {
+        if (!animator.IsAlive())
+        {
+            return false;
+        }
+
+        var info = animator.GetCurrentAnimatorStateInfo(UIAnimationConst.ANIMATOR_LAYER_INDEX);
+        return info.IsName(stateName) && info.NormalizedTime < 1f;
     }
 }

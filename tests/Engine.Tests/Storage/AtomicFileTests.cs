@@ -1,3 +1,4 @@
+using Engine.Loop;
 using Engine.Storage;
 using Engine.Tests.Fixtures;
 
@@ -98,6 +99,83 @@ public sealed class AtomicFileTests : IDisposable
         Assert.True(System.IO.File.Exists(handedOut));
         Assert.All(others, path => Assert.True(System.IO.File.Exists(path), path));
         Assert.Equal("new", System.IO.File.ReadAllText(File("slot")));
+    }
+
+    [Fact]
+    public void Leftovers_of_an_earlier_run_are_looked_for_at_the_first_write_after_each_start()
+    {
+        var slot = File("slot");
+        AtomicFile.WriteAllText(slot, "first");
+        // What a run that crashed meanwhile left is not looked for again by the writes of this one ...
+        var crashed = File("slot." + Guid.NewGuid().ToString("N") + AtomicFile.TemporarySuffix);
+        System.IO.File.WriteAllText(crashed, "half");
+        AtomicFile.WriteAllText(slot, "second");
+        Assert.True(System.IO.File.Exists(crashed));
+
+        // ... but by the first write after the next start.
+        EngineRuntime.Reset();
+        AtomicFile.WriteAllText(slot, "third");
+
+        Assert.False(System.IO.File.Exists(crashed));
+        Assert.Empty(TemporariesOf("slot"));
+        Assert.Equal("third", System.IO.File.ReadAllText(slot));
+    }
+
+    [Theory]
+    [InlineData(AtomicWriteStep.Create)]
+    [InlineData(AtomicWriteStep.Write)]
+    [InlineData(AtomicWriteStep.Flush)]
+    [InlineData(AtomicWriteStep.Rename)]
+    public void A_write_the_disk_refuses_keeps_the_old_file_leaves_no_temporary_and_the_next_write_goes_through(AtomicWriteStep refused)
+    {
+        var slot = File("slot");
+        AtomicFile.WriteAllText(slot, "old");
+        AtomicFile.BeforeStep = (step, _) =>
+        {
+            if (step == refused)
+            {
+                throw new IOException("disk full");
+            }
+        };
+
+        Assert.Throws<IOException>(() => AtomicFile.WriteAllText(slot, "refused"));
+        Assert.Equal("old", System.IO.File.ReadAllText(slot));
+        Assert.Empty(TemporariesOf("slot"));
+
+        AtomicFile.BeforeStep = null;
+        AtomicFile.WriteAllText(slot, "new");
+        Assert.Equal("new", System.IO.File.ReadAllText(slot));
+        Assert.Empty(TemporariesOf("slot"));
+    }
+
+    [Fact]
+    public void Writes_of_one_file_from_two_threads_at_once_each_leave_a_whole_file_and_no_temporary()
+    {
+        var slot = File("slot");
+        var texts = new[] { new string('a', 9000), new string('b', 3000) };
+
+        Parallel.For(0, 2, writer =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                AtomicFile.WriteAllText(slot, texts[writer]);
+            }
+        });
+
+        Assert.Contains(System.IO.File.ReadAllText(slot), texts);
+        Assert.Empty(TemporariesOf("slot"));
+    }
+
+    [Fact]
+    public void A_write_into_a_missing_folder_makes_the_folder()
+    {
+        var slot = Path.Combine(_folder.Path, "made", "on", "demand", "slot");
+
+        AtomicFile.WriteAllText(slot, "here");
+        AtomicFile.WriteAllText(slot, "again");
+
+        Assert.Equal("again", System.IO.File.ReadAllText(slot));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(slot)!));
     }
 
     private sealed class KilledWrite : Exception

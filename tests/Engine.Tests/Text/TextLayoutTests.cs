@@ -154,4 +154,54 @@ public sealed class TextLayoutTests
         Assert.Equal(3, changed.Count);
         Assert.Equal(info.MeshInfo[0].Vertices[0], host.Loop.LastDrawList!.ItemsOf(text).Single().Mesh!.Vertices[0]);
     }
+
+    [Theory]
+    [InlineData("A longer line, which wraps past the width of its box twice over", "Short")]
+    [InlineData("Short", "A longer line, which wraps past the width of its box twice over")]
+    [InlineData("a<sprite=1>b<color=#00FF00>c</color> d", "plain text again")]
+    [InlineData("two\nlines", "<alpha=#80>faded <sprite=0> and wrapped at its spaces")]
+    public void A_layout_into_the_buffers_of_an_earlier_text_equals_a_fresh_one(string earlier, string text)
+    {
+        using var host = new HeadlessHost();
+        var settings = new TextLayoutSettings
+        {
+            FontSize = 10f,
+            Alignment = TextAlignment.Center,
+            WrapWidth = 80f,
+            SpriteSheet = Resources.Load<SpriteSheet>("test-icons"),
+        };
+        var reused = new TextInfo();
+        TextLayout.Build(earlier, settings, reused);
+        TextLayout.Build(text, settings, reused);
+        var fresh = new TextInfo();
+        TextLayout.Build(text, settings, fresh);
+
+        Assert.Equal(fresh.CharacterInfo[..fresh.CharacterCount], reused.CharacterInfo[..reused.CharacterCount]);
+        Assert.Equal((fresh.LineCount, fresh.Bounds), (reused.LineCount, reused.Bounds));
+        for (var m = 0; m < Math.Max(fresh.MeshInfo.Length, reused.MeshInfo.Length); m++)
+        {
+            // A mesh the earlier text needed and this one does not stays, empty.
+            var (expected, actual) = (Quads(fresh, m), Quads(reused, m));
+            Assert.Equal(expected.Count, actual.Count);
+            Assert.Equal(expected.Vertices, actual.Vertices);
+            Assert.Equal(expected.Colors, actual.Colors);
+            Assert.Equal(expected.Uvs, actual.Uvs);
+            if (expected.Count > 0)
+            {
+                Assert.Same(fresh.MeshInfo[m].Texture, reused.MeshInfo[m].Texture);
+            }
+        }
+    }
+
+    private static (int Count, Vector3[] Vertices, Color[] Colors, Vector2[] Uvs) Quads(TextInfo info, int mesh)
+    {
+        if (mesh >= info.MeshInfo.Length)
+        {
+            return (0, [], [], []);
+        }
+
+        var source = info.MeshInfo[mesh];
+        var count = source.VertexCount;
+        return (count, source.Vertices[..count], source.Colors[..count], source.Uvs[..count]);
+    }
 }

@@ -409,6 +409,20 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
         }
     }
 
+    // Asked every frame while a step's actions run: by index, so no enumerator is made each time.
+    private static bool AllCompleted(List<Task> tasks)
+    {
+        for (var i = 0; i < tasks.Count; i++)
+        {
+            if (!tasks[i].IsCompleted)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static int Milliseconds(float seconds) => (int)(seconds * 1000f);
 
     internal async Task TriggerCutsceneStep(ActionStepData? step, CancellationToken token)
@@ -505,6 +519,6 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
         }
 
         // A failed action counts as finished: failures inside actions never stop the banter.
-        await FrameTask.WaitUntil(() => tasks.All(task => task.IsCompleted), token);
+        await FrameTask.WaitUntil(() => AllCompleted(tasks), token);
     }
 }

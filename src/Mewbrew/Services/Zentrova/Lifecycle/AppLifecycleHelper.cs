@@ -70,10 +70,12 @@ public sealed class AppLifecycleHelper : Component
 
     private static IEnumerator Repeat(Action action, float seconds)
     {
+        // One wait serves every round: it counts from each time it is yielded.
+        var wait = new WaitForSecondsRealtime(seconds);
         while (true)
         {
             action();
-            yield return new WaitForSecondsRealtime(seconds);
+            yield return wait;
         }
     }
 }

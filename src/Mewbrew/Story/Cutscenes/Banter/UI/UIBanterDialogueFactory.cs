@@ -21,6 +21,13 @@ public sealed class UIBanterDialogueFactory : IInitializable
     public static readonly Vector2 BubbleSize = new(300f, 110f);
     public const float PopSeconds = 0.2f;
 
+    // Every bubble pops in and out the same way: one controller serves them all, as one template's would.
+    private static AnimatorController PopController => popController ??= CreatePopController();
+
+    private static AnimatorController? popController;
+
+    static UIBanterDialogueFactory() => Engine.Loop.EngineRuntime.RegisterReset(() => popController = null);
+
     /// <summary>The scene whose canvas the bubbles go on.</summary>
     public string? SceneName { get; init; }
 
@@ -43,8 +50,7 @@ public sealed class UIBanterDialogueFactory : IInitializable
         var bubble = root.AddComponent<UIBanterDialogue>();
         bubble.offsetRelativeToTargetObject = new Vector2(0f, 0.25f);
         var animator = root.AddComponent<Animator>();
-        var (on, off) = OnOffController.Scale(PopSeconds, 0.6f);
-        animator.Controller = OnOffController.Create(on, off);
+        animator.Controller = PopController;
         bubble.uiAnimators.Add(animator);
 
         var tail = Art(root.Transform, "Banter Bubble Tail", BubbleTailSprite, ImageType.Simple);
@@ -71,6 +77,12 @@ public sealed class UIBanterDialogueFactory : IInitializable
         bubble.textDialogue = line.SceneObject.AddComponent<LocalizedText>();
         root.SetActive(false);
         return bubble;
+    }
+
+    private static AnimatorController CreatePopController()
+    {
+        var (on, off) = OnOffController.Scale(PopSeconds, 0.6f);
+        return OnOffController.Create(on, off);
     }
 
     private static Image Art(Transform parent, string name, string sprite, ImageType type)
