@@ -1,5 +1,8 @@
 using System.Text;
 using Engine.Assets;
+using Engine.Loop;
+using Engine.Tasks;
+using Engine.Timing;
 using Engine.Tests.Assets;
 using Mewbrew.Tests.Fixtures;
 using Velmora;
@@ -69,6 +72,25 @@ public sealed class AddressableDatabasesTests : IDisposable
         Assert.Equal(DownloadErrorType.None, _bed.Run(manager.PreInitializeDatabase));
         Assert.True(manager.ManagerInitialized);
         Assert.Equal(3, _calls.Count);
+    }
+
+    [Fact]
+    public void A_start_that_settles_as_its_frame_ends_goes_on_in_that_frame()
+    {
+        var manager = Manager();
+        var seen = new List<(int FramesLater, FramePhase Phase)>();
+
+        _bed.Run(async () =>
+        {
+            await FrameTask.Yield();
+            var asked = Time.FrameCount;
+            Assert.Equal(DownloadErrorType.None, await manager.PreInitializeDatabase());
+            seen.Add((Time.FrameCount - asked, _bed.Statics.Host.Loop.Phase));
+        });
+
+        Assert.Equal([(0, FramePhase.EndOfFrame)], seen);
+        Assert.True(manager.ManagerInitialized);
+        Assert.Equal(["pre a", "pre b", "pre c"], _calls);
     }
 
     [Fact]

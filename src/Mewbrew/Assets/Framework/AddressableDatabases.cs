@@ -306,9 +306,13 @@ public class AddressableDatabases : IDatabaseService, IPreInitDataDownloader, II
             var timeout = _cacheTimeout;
             handle = AssetSystem.InitializeAsync(autoReleaseHandle: false);
             var started = Time.RealtimeSinceStartupAsDouble;
-            while (!handle.IsDone && Time.RealtimeSinceStartupAsDouble - started < timeout)
+            if (!handle.IsDone)
             {
-                await FrameTask.NextFrame();
+                // The handle's own end goes on in the phase it settles in; a look once a frame would give a frame back.
+                using var stopClock = new CancellationTokenSource();
+                var clock = FrameTask.WaitUntil(() => Time.RealtimeSinceStartupAsDouble - started >= timeout, stopClock.Token);
+                await FrameTask.WhenFirst(handle.Task, clock);
+                stopClock.Cancel();
             }
 
             if (!handle.IsDone)

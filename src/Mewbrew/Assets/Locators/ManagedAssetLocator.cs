@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.Tasks;
 using FrameworkDebug = Velmora.Utilities.Debug;
 
 namespace Velmora.AddressableExtension;
@@ -73,7 +72,8 @@ public class ManagedAssetLocator<T> : IDisposable, IAddressableAssetLocator
         try
         {
             var load = AssetSystem.LoadAssetAsync<T>(id);
-            await FrameTask.WaitUntil(() => load.IsDone);
+            // The load's task ends as it is done and never faults; it goes on in the phase the load settles in.
+            await load.Task;
             if (!load.IsValid || load.Status != AssetOperationStatus.Succeeded)
             {
                 return null;
