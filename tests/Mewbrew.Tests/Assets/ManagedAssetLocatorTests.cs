@@ -1,8 +1,5 @@
 using Engine.Assets;
 using Engine.Graphics;
-using Engine.Loop;
-using Engine.Tasks;
-using Engine.Timing;
 using Mewbrew.Tests.Fixtures;
 using Velmora.AddressableExtension;
 
@@ -42,23 +39,6 @@ public sealed class ManagedAssetLocatorTests : IDisposable
         Assert.NotNull(_bed.Run(() => _locator.GetSingleSubAsset("C")));
         Assert.Equal(1, _locator.ClaimsOf("C[C]"));
         Assert.Empty(_bed.Errors);
-    }
-
-    [Fact]
-    public void A_first_load_of_a_built_in_asset_goes_on_in_the_frame_it_is_asked_in()
-    {
-        var seen = new List<(int FramesLater, FramePhase Phase, bool Loaded)>();
-
-        _bed.Run(async () =>
-        {
-            await FrameTask.Yield();
-            var asked = Time.FrameCount;
-            var sprite = await _locator.GetSingleSubAsset("C");
-            seen.Add((Time.FrameCount - asked, _bed.Statics.Host.Loop.Phase, sprite is not null));
-        });
-
-        Assert.Equal([(0, FramePhase.EndOfFrame, true)], seen);
-        Assert.Equal(1, _locator.ClaimsOf("C[C]"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Tasks;
 using FrameworkDebug = Velmora.Utilities.Debug;
 
 namespace Velmora.AddressableExtension;
@@ -72,8 +73,7 @@ public class ManagedAssetLocator<T> : IDisposable, IAddressableAssetLocator
         try
         {
             var load = AssetSystem.LoadAssetAsync<T>(id);
-            // The load's task ends as it is done and never faults; it goes on in the phase the load settles in.
-            await load.Task;
+            await FrameTask.WaitUntil(() => load.IsDone);
             if (!load.IsValid || load.Status != AssetOperationStatus.Succeeded)
             {
                 return null;
