@@ -136,21 +136,10 @@ public static class AtomicFile
     private static Target? Lease(string path, out string temporary)
     {
         Target? target;
-        var sweep = false;
+        bool sweep;
         lock (Targets)
         {
-            if (!Targets.TryGetValue(path, out target) && Targets.Count < MaxTargets)
-            {
-                target = new Target();
-                Targets.Add(path, target);
-            }
-
-            if (target is not null)
-            {
-                sweep = !target.Swept;
-                target.Swept = true;
-            }
-
+            target = EntryFor(path, out sweep);
             if (target is { Leased: false })
             {
                 target.Leased = true;
@@ -172,7 +161,7 @@ public static class AtomicFile
             }
         }
 
-        if (sweep || target is null && !IsSwept(path))
+        if (sweep)
         {
             RemoveStaleTemporaries(path);
         }
@@ -222,19 +211,7 @@ public static class AtomicFile
         bool sweep;
         lock (Targets)
         {
-            if (Targets.TryGetValue(path, out var target))
-            {
-                sweep = !target.Swept;
-                target.Swept = true;
-            }
-            else
-            {
-                sweep = true;
-                if (Targets.Count < MaxTargets)
-                {
-                    Targets.Add(path, new Target { Swept = true });
-                }
-            }
+            EntryFor(path, out sweep);
         }
 
         if (sweep)
@@ -243,12 +220,23 @@ public static class AtomicFile
         }
     }
 
-    private static bool IsSwept(string path)
+    // Under the lock: the file's entry, made while there is room, and whether this write is the one to look for leftovers
+    // (the first since the engine started, or every write of a file beyond the room).
+    private static Target? EntryFor(string path, out bool sweep)
     {
-        lock (Targets)
+        if (!Targets.TryGetValue(path, out var target) && Targets.Count < MaxTargets)
         {
-            return Targets.TryGetValue(path, out var target) && target.Swept;
+            target = new Target();
+            Targets.Add(path, target);
         }
+
+        sweep = target is not { Swept: true };
+        if (target is not null)
+        {
+            target.Swept = true;
+        }
+
+        return target;
     }
 
     /// <summary>
