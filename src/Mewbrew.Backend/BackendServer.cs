@@ -83,6 +83,7 @@ public sealed class BackendServer : IAsyncDisposable
         var clock = new BackendClock(time);
         var seed = SeedReader.Read(options.SeedFolder, clock.StartedUtc);
         Directory.CreateDirectory(options.DataFolder);
+        FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
         var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
         var events = SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time);
         var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();
