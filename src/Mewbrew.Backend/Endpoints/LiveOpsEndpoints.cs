@@ -48,14 +48,14 @@ internal static class LiveOpsEndpoints
 
         app.MapPost(InitPath, async http =>
         {
-            var request = await RequestBody.ReadObject(http);
+            var request = await ReadIdentity(http);
             await Remember(context, http, request);
             await Answer(http, new JsonObject { ["catalog"] = WithTokens(context, shop), ["events"] = new JsonArray(), ["debug"] = new JsonObject() });
         });
 
         app.MapPost(CampaignsPath, async http =>
         {
-            var request = await RequestBody.ReadObject(http);
+            var request = await ReadIdentity(http);
             foreach (var trigger in request["triggers"] as JsonArray ?? [])
             {
                 if (Member(trigger, "key")?.GetValueKind() == System.Text.Json.JsonValueKind.String && triggers.Count < MaxTriggersKept)
@@ -71,28 +71,28 @@ internal static class LiveOpsEndpoints
 
         app.MapPost(CatalogPath, async http =>
         {
-            var request = await RequestBody.ReadObject(http);
+            var request = await ReadIdentity(http);
             await Remember(context, http, request);
             await Answer(http, new JsonObject { ["catalog"] = WithTokens(context, shop) });
         });
 
         app.MapPost(PiggyBankPath, async http =>
         {
-            var request = await RequestBody.ReadObject(http);
+            var request = await ReadIdentity(http);
             var state = await Remember(context, http, request);
             await Answer(http, new JsonObject { ["piggy_bank"] = PiggyBankFor(state, piggyBank, bundles, http) });
         });
 
         app.MapPost(EventsCurrentPath, async http =>
         {
-            var request = await RequestBody.ReadObject(http);
+            var request = await ReadIdentity(http);
             var events = album is null ? new JsonArray() : await album.EventsFor(InstallIdOf(request), http.RequestAborted);
             await Answer(http, new JsonObject { ["events"] = events });
         });
 
         app.MapPost(OpenChestsPath, async http =>
         {
-            var request = await RequestBody.ReadObject(http);
+            var request = await ReadIdentity(http);
             if (album is null && endedAlbum is null)
             {
                 await ErrorAnswer.Write(http, StatusCodes.Status404NotFound, StatusCodes.Status404NotFound, "no album here opens chests");
@@ -123,6 +123,32 @@ internal static class LiveOpsEndpoints
         var served = shop.DeepClone();
         context.BoxTokens.Fill(served);
         return served;
+    }
+
+    private static readonly string[] TextMembers = ["app_id", "install_id", "account_id"];
+    private static readonly string[] ListMembers = ["attributes", "triggers", "chests"];
+
+    /// <summary>The body as a JSON object whose identity members, where given, are of their kinds; anything else is refused 400.</summary>
+    private static async Task<JsonObject> ReadIdentity(HttpContext http)
+    {
+        var request = await RequestBody.ReadObject(http).ConfigureAwait(false);
+        foreach (var name in TextMembers)
+        {
+            if (request[name] is { } node && node.GetValueKind() != System.Text.Json.JsonValueKind.String)
+            {
+                throw new RequestBodyException(name + " is a string");
+            }
+        }
+
+        foreach (var name in ListMembers)
+        {
+            if (request[name] is { } node && node is not JsonArray)
+            {
+                throw new RequestBodyException(name + " is a list");
+            }
+        }
+
+        return request;
     }
 
     /// <summary>A member of a node that may be no object at all (a client's array may hold anything).</summary>
