@@ -74,19 +74,19 @@ public sealed class RequestRefusalTests(RequestRefusalTests.Shared shared) : ICl
     ];
 
     /// <summary>Bodies that are no sound JSON text, or whose root is no object.</summary>
-    private static readonly (string Name, byte[] Bytes)[] Unreadable =
+    private static readonly (string Name, byte[] Bytes, string Says)[] Unreadable =
     [
-        ("invalid UTF-8", [(byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}']),
-        ("a repeated key", Encoding.UTF8.GetBytes("""{"token":"a","token":"b","install_id":"i","install_id":"j"}""")),
-        ("a lone surrogate", Encoding.UTF8.GetBytes("""{"token":"\ud800","install_id":"\udc00x"}""")),
-        ("a repeated key deep inside", Encoding.UTF8.GetBytes("""{"attributes":[{"key":"a","key":"b"}],"set":{"k":"1","k":"2"}}""")),
-        ("no JSON", Encoding.UTF8.GetBytes("not json")),
-        ("cut JSON", Encoding.UTF8.GetBytes("""{"token":""")),
-        ("two values", Encoding.UTF8.GetBytes("""{} {}""")),
-        ("an array", Encoding.UTF8.GetBytes("[1,2]")),
-        ("null", Encoding.UTF8.GetBytes("null")),
-        ("nothing", []),
-        ("nested past the depth", Encoding.UTF8.GetBytes("{\"a\":" + new string('[', 200) + new string(']', 200) + "}")),
+        ("invalid UTF-8", [(byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}'], "not UTF-8"),
+        ("a repeated key", Encoding.UTF8.GetBytes("""{"token":"a","token":"b","install_id":"i","install_id":"j"}"""), "repeats a key"),
+        ("a lone surrogate", Encoding.UTF8.GetBytes("""{"token":"\ud800","install_id":"\udc00x"}"""), "does not decode"),
+        ("a repeated key deep inside", Encoding.UTF8.GetBytes("""{"attributes":[{"key":"a","key":"b"}],"set":{"k":"1","k":"2"}}"""), "repeats a key"),
+        ("no JSON", Encoding.UTF8.GetBytes("not json"), "not JSON"),
+        ("cut JSON", Encoding.UTF8.GetBytes("""{"token":"""), "not JSON"),
+        ("two values", Encoding.UTF8.GetBytes("""{} {}"""), "not JSON"),
+        ("an array", Encoding.UTF8.GetBytes("[1,2]"), "not a JSON object"),
+        ("null", Encoding.UTF8.GetBytes("null"), "not a JSON object"),
+        ("nothing", [], "empty"),
+        ("nested past the depth", Encoding.UTF8.GetBytes("{\"a\":" + new string('[', 200) + new string(']', 200) + "}"), "not JSON"),
     ];
 
     public static TheoryData<string> Posts => [.. All.Where(route => route.Method == "POST").Select(route => route.Key)];
@@ -102,7 +102,7 @@ public sealed class RequestRefusalTests(RequestRefusalTests.Shared shared) : ICl
             var rows = new TheoryData<string, string>();
             foreach (var route in All.Where(route => route.Method == "POST"))
             {
-                foreach (var (name, _) in Unreadable)
+                foreach (var (name, _, _) in Unreadable)
                 {
                     rows.Add(route.Key, name);
                 }
@@ -123,13 +123,14 @@ public sealed class RequestRefusalTests(RequestRefusalTests.Shared shared) : ICl
     public async Task An_unreadable_body_is_refused_400_with_a_message(string key, string unreadable)
     {
         var route = Find(key);
-        using var content = new ByteArrayContent(Unreadable.Single(body => body.Name == unreadable).Bytes);
+        var body = Unreadable.Single(body => body.Name == unreadable);
+        using var content = new ByteArrayContent(body.Bytes);
         content.Headers.ContentType = TestBackend.Json;
 
         using var response = await shared.Backend.Client.PostAsync(route.Path.TrimStart('/'), content);
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
-        await AssertRefusal(response);
+        Assert.Contains(body.Says, await AssertRefusal(response), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -251,12 +252,15 @@ public sealed class RequestRefusalTests(RequestRefusalTests.Shared shared) : ICl
         await AssertRefusal(wrongMethod);
     }
 
-    private static async Task AssertRefusal(HttpResponseMessage response)
+    /// <summary>Checks the refusal's {"code","message"} and answers its message.</summary>
+    private static async Task<string> AssertRefusal(HttpResponseMessage response)
     {
         var text = await response.Content.ReadAsStringAsync();
         using var body = JsonDocument.Parse(text);
         Assert.Equal(JsonValueKind.Number, body.RootElement.GetProperty("code").ValueKind);
-        Assert.False(string.IsNullOrWhiteSpace(body.RootElement.GetProperty("message").GetString()), text);
+        var message = body.RootElement.GetProperty("message").GetString();
+        Assert.False(string.IsNullOrWhiteSpace(message), text);
+        return message!;
     }
 
     private async Task<string> Raw(Route route, string bodyHeader, byte[]? body)
