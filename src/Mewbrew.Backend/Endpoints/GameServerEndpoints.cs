@@ -143,10 +143,9 @@ internal static class GameServerEndpoints
             session = new Session(installId!.ToLowerInvariant(), request.ExternalId!.ToLowerInvariant());
             issued = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
             await context.Documents.Put(SessionPlayer, SessionKind, issued, JsonSerializer.Serialize(session, BackendJson.Options), http.RequestAborted).ConfigureAwait(false);
-            if (await InstallOf(context, session.InstallId, http).ConfigureAwait(false) is null)
-            {
-                await PutInstall(context, new InstallRecord(session.InstallId, session.ExternalId, null), http).ConfigureAwait(false);
-            }
+            // Only a new install is written: an account bound to it meanwhile stays bound.
+            var fresh = JsonSerializer.Serialize(new InstallRecord(session.InstallId, session.ExternalId, null), BackendJson.Options);
+            await context.Documents.Update(InstallPlayer, InstallKind, session.InstallId, stored => new DocumentChange<bool>(stored is null ? fresh : null, stored is null), http.RequestAborted).ConfigureAwait(false);
         }
         else
         {

@@ -40,7 +40,7 @@ internal static partial class LeaderboardEndpoints
         {
             if (serverData is null)
             {
-                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                await ErrorAnswer.Write(http, StatusCodes.Status404NotFound, StatusCodes.Status404NotFound, "no leaderboard server data in the seed").ConfigureAwait(false);
                 return;
             }
 

@@ -35,6 +35,10 @@ internal static class LiveOpsEndpoints
     public const string PiggyOptInTrigger = "piggy_opt_in";
     public const string PiggyBreakTrigger = "piggy_break_success";
 
+    /// <summary>The identity members whose kind a request must keep where it gives them.</summary>
+    private static readonly string[] TextMembers = ["app_id", "install_id", "account_id"];
+    private static readonly string[] ListMembers = ["attributes", "triggers", "chests"];
+
     public static void Map(WebApplication app, BackendContext context, string? seedFolder, ConcurrentQueue<string> triggers)
     {
         var shop = Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
@@ -124,9 +128,6 @@ internal static class LiveOpsEndpoints
         context.BoxTokens.Fill(served);
         return served;
     }
-
-    private static readonly string[] TextMembers = ["app_id", "install_id", "account_id"];
-    private static readonly string[] ListMembers = ["attributes", "triggers", "chests"];
 
     /// <summary>The body as a JSON object whose identity members, where given, are of their kinds; anything else is refused 400.</summary>
     private static async Task<JsonObject> ReadIdentity(HttpContext http)
