@@ -9,6 +9,12 @@ public sealed record BackendOptions
     /// <summary>The folder of the state file; created when missing.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>
+    /// A folder an earlier start kept its state in; its state files are moved into <see cref="DataFolder"/> once, when
+    /// that has none yet. Null: none.
+    /// </summary>
+    public string? FormerDataFolder { get; init; }
+
     /// <summary>The folder of the seed sources; null or a missing folder means no seed content.</summary>
     public string? SeedFolder { get; init; }
 

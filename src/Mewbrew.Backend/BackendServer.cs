@@ -64,6 +64,16 @@ public sealed class BackendServer : IAsyncDisposable
 
     internal BackendContext Context { get; }
 
+    /// <summary>Every mapped route as "METHOD pattern", for the tests that walk them all.</summary>
+    internal IReadOnlyList<string> MappedRoutes =>
+        ((Microsoft.AspNetCore.Routing.IEndpointRouteBuilder)_app).DataSources
+            .SelectMany(source => source.Endpoints)
+            .OfType<Microsoft.AspNetCore.Routing.RouteEndpoint>()
+            .SelectMany(endpoint => (endpoint.Metadata.GetMetadata<Microsoft.AspNetCore.Routing.HttpMethodMetadata>()?.HttpMethods ?? ["*"])
+                .Select(method => method + " " + endpoint.RoutePattern.RawText))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
     public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken cancellationToken = default)
     {
         var started = Stopwatch.GetTimestamp();
@@ -83,6 +93,7 @@ public sealed class BackendServer : IAsyncDisposable
         var clock = new BackendClock(time);
         var seed = SeedReader.Read(options.SeedFolder, clock.StartedUtc);
         Directory.CreateDirectory(options.DataFolder);
+        FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
         var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
         var events = SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time);
         var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();

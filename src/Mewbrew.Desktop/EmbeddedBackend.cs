@@ -53,7 +53,8 @@ public static class EmbeddedBackend
         var backendOptions = new BackendOptions
         {
             Port = port,
-            DataFolder = Path.Combine(Application.PersistentDataPath, StateFolderName),
+            // Named once the game's data folder is held, below: inside it, so resetting that folder resets this state too.
+            DataFolder = string.Empty,
             SeedFolder = Path.Combine(Application.ContentPath, StateFolderName),
             SessionKey = key,
             SignatureKey = saveSignatureKey,
@@ -61,12 +62,12 @@ public static class EmbeddedBackend
             Log = Write,
         };
         // Its state file is opened only once this run holds the data folder: a second copy on the folder writes nothing.
-        var folderHeld = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        DataFolderGuard.WhenUsable(_ => folderHeld.TrySetResult());
+        var folderHeld = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        DataFolderGuard.WhenUsable(folder => folderHeld.TrySetResult(folder));
         starting = Task.Run(async () =>
         {
-            await folderHeld.Task.ConfigureAwait(false);
-            return await Listen(backendOptions).ConfigureAwait(false);
+            var folder = await folderHeld.Task.ConfigureAwait(false);
+            return await Listen(backendOptions with { DataFolder = Path.Combine(folder, StateFolderName), FormerDataFolder = FormerStateFolder(folder) }).ConfigureAwait(false);
         });
         target = ("http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture), key, starting);
     }
@@ -103,6 +104,19 @@ public static class EmbeddedBackend
 
         Zentrova.SDK.RemoteConfig.SetLocalOverrides(System.Text.Json.JsonSerializer.Serialize(
             new Dictionary<string, string> { ["INTERNET_AVAILABILITY_CHECK_URL"] = backend.Url + "/ping" }));
+    }
+
+    /// <summary>
+    /// Where earlier builds kept the state of the player's default data folder: under the engine's default product
+    /// name, read before the game's own name was set. Its state is moved into the game's folder once; any other data
+    /// folder (the variable's, a headless or scripted run's) had its state in place already.
+    /// </summary>
+    private static string? FormerStateFolder(string gameFolder)
+    {
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return string.Equals(Path.GetFullPath(gameFolder), Path.GetFullPath(Path.Combine(local, Program.ProductName)), StringComparison.Ordinal)
+            ? Path.Combine(local, Application.DefaultProductName, StateFolderName)
+            : null;
     }
 
     /// <summary>Stops the embedded back-end if it started; a start still running is left to the process's end.</summary>

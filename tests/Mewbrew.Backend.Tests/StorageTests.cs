@@ -67,4 +67,64 @@ public sealed class StorageTests : IDisposable
         Assert.Null(again.Server.DamagedStateFileKeptAt);
         Assert.Empty(Directory.GetFiles(_folder, "*" + SqliteDocumentStore.DamagedSuffix + "*"));
     }
+
+    [Fact]
+    public async Task The_state_of_a_former_folder_moves_in_once_with_its_unwritten_log_and_nothing_is_lost()
+    {
+        var running = Path.Combine(_folder, "running");
+        var former = Directory.CreateDirectory(Path.Combine(_folder, "former")).FullName;
+        var data = Path.Combine(_folder, "data");
+        await using (var first = await TestBackend.Start(running))
+        {
+            await first.Server.Documents.Put("p", "save", "main", "kept");
+            // A copy taken while it runs: the write is still in the write-ahead log, as after a crash.
+            foreach (var file in Directory.GetFiles(running))
+            {
+                File.Copy(file, Path.Combine(former, Path.GetFileName(file)));
+            }
+        }
+
+        Assert.True(File.Exists(Path.Combine(former, BackendServer.StateFileName + "-wal")));
+        await using (var moved = await TestBackend.Start(data, formerDataFolder: former))
+        {
+            Assert.Equal("kept", (await moved.Server.Documents.Get("p", "save", "main"))?.Body);
+            await moved.Server.Documents.Put("p", "save", "main", "newer");
+        }
+
+        Assert.Empty(Directory.GetFiles(former, "*.sqlite*"));
+        Assert.True(File.Exists(Path.Combine(data, SqliteEventLog.FileName)));
+        await File.WriteAllBytesAsync(Path.Combine(former, BackendServer.StateFileName), [1, 2, 3]);
+        await using var again = await TestBackend.Start(data, formerDataFolder: former);
+
+        // A state already in the data folder is the one read; the former folder's file is left as it is.
+        Assert.Equal("newer", (await again.Server.Documents.Get("p", "save", "main"))?.Body);
+        Assert.Equal([1, 2, 3], await File.ReadAllBytesAsync(Path.Combine(former, BackendServer.StateFileName)));
+    }
+
+    [Fact]
+    public void A_former_folder_without_state_or_the_data_folder_itself_moves_nothing()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, BackendServer.StateFileName), "here");
+
+        Assert.False(FormerStateFolder.MoveOnce(Path.Combine(_folder, "missing"), Path.Combine(_folder, "other"), (_, _) => { }));
+        Assert.False(FormerStateFolder.MoveOnce(data, data + Path.DirectorySeparatorChar, (_, _) => { }));
+        Assert.False(FormerStateFolder.MoveOnce(null, data, (_, _) => { }));
+        Assert.Equal("here", File.ReadAllText(Path.Combine(data, BackendServer.StateFileName)));
+    }
+
+    [Fact]
+    public async Task An_update_whose_change_fails_writes_nothing_and_the_store_goes_on()
+    {
+        await using var backend = await TestBackend.Start(_folder);
+        await backend.Server.Documents.Put("p", "save", "main", "first");
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => backend.Server.Documents.Update<int>("p", "save", "main", _ => throw new InvalidOperationException("no")));
+        var kept = await backend.Server.Documents.Update("p", "save", "main", stored => new DocumentChange<string?>(null, stored?.Body));
+
+        Assert.Equal("first", kept);
+        Assert.Equal("first", (await backend.Server.Documents.Get("p", "save", "main"))?.Body);
+        await backend.Server.Documents.Put("p", "save", "main", "second");
+        Assert.Equal("second", (await backend.Server.Documents.Get("p", "save", "main"))?.Body);
+    }
 }

@@ -103,7 +103,7 @@ internal sealed class AlbumEndpoints
             var refused = 0;
             foreach (var chest in chests.Take(MaxChestsPerRequest))
             {
-                var token = chest?["chest_jwt"] is JsonValue text && text.TryGetValue<string>(out var t) ? t : null;
+                var token = LiveOpsEndpoints.Member(chest, "chest_jwt") is JsonValue text && text.TryGetValue<string>(out var t) ? t : null;
                 if (_context.BoxTokens?.Verify(token) is not { } verified)
                 {
                     refused++;

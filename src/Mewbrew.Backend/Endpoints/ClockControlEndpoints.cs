@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Mewbrew.Backend.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -20,19 +19,10 @@ internal static class ClockControlEndpoints
     public static void Map(WebApplication app, BackendContext context) =>
         app.MapPost(Path, async http =>
         {
-            ClockMove? move;
-            try
+            var move = await RequestBody.Read<ClockMove>(http).ConfigureAwait(false);
+            if (!double.IsFinite(move.AdvanceSeconds) || Math.Abs(move.AdvanceSeconds) > MaxAdvanceSeconds)
             {
-                move = await JsonSerializer.DeserializeAsync<ClockMove>(http.Request.Body, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
-            }
-            catch (JsonException)
-            {
-                move = null;
-            }
-
-            if (move is null || !double.IsFinite(move.AdvanceSeconds) || Math.Abs(move.AdvanceSeconds) > MaxAdvanceSeconds)
-            {
-                http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                await ErrorAnswer.Write(http, StatusCodes.Status400BadRequest, StatusCodes.Status400BadRequest, "advanceSeconds is at most a year either way").ConfigureAwait(false);
                 return;
             }
 

@@ -28,15 +28,15 @@ internal static class CloudCopyControlEndpoints
         {
             if (http.Request.ContentLength is not { } length || length > MaxBodyBytes)
             {
-                http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+                await ErrorAnswer.Write(http, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status413PayloadTooLarge, $"the copy is a body of declared length, at most {MaxBodyBytes} bytes").ConfigureAwait(false);
                 return;
             }
 
             var copy = await GameServerEndpoints.Read<CloudCopy>(http).ConfigureAwait(false);
-            var session = copy is null ? null : await GameServerEndpoints.SessionOf(context, copy.Token, http).ConfigureAwait(false);
-            if (copy is null || session is null)
+            var session = await GameServerEndpoints.SessionOf(context, copy.Token, http).ConfigureAwait(false);
+            if (session is null)
             {
-                http.Response.StatusCode = StatusCodes.Status401Unauthorized;
+                await ErrorAnswer.Write(http, StatusCodes.Status401Unauthorized, GameServerEndpoints.InvalidToken, "token is not valid").ConfigureAwait(false);
                 return;
             }
 

@@ -43,7 +43,7 @@ internal static class DailyMissionEndpoints
             if (!DateTime.TryParseExact(day, DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
                 || Math.Abs((date.Date - MissionDay(context).Date).TotalDays) > ServedDays)
             {
-                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                await ErrorAnswer.Write(http, StatusCodes.Status404NotFound, StatusCodes.Status404NotFound, $"a mission day is a {DayFormat} date within {ServedDays} days of the server's").ConfigureAwait(false);
                 return;
             }
 

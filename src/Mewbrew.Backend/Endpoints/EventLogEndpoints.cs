@@ -20,16 +20,16 @@ internal static class EventLogEndpoints
         app.MapPost(LogPath, async http =>
         {
             var request = await GameServerEndpoints.Read<EventsLogRequest>(http).ConfigureAwait(false);
-            var session = request is null ? null : await GameServerEndpoints.SessionOf(context, request.Token, http).ConfigureAwait(false);
+            var session = await GameServerEndpoints.SessionOf(context, request.Token, http).ConfigureAwait(false);
             if (session is null)
             {
-                http.Response.StatusCode = request is null ? StatusCodes.Status400BadRequest : StatusCodes.Status401Unauthorized;
+                await ErrorAnswer.Write(http, StatusCodes.Status401Unauthorized, GameServerEndpoints.InvalidToken, "token is not valid").ConfigureAwait(false);
                 return;
             }
 
-            if (request!.Events is not { Count: <= MaxEventsPerBatch } events || events.Any(record => record is null || string.IsNullOrEmpty(record.Name)))
+            if (request.Events is not { Count: <= MaxEventsPerBatch } events || events.Any(record => record is null || string.IsNullOrEmpty(record.Name)))
             {
-                http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                await ErrorAnswer.Write(http, StatusCodes.Status400BadRequest, StatusCodes.Status400BadRequest, $"events is a list of at most {MaxEventsPerBatch} records, each with a name").ConfigureAwait(false);
                 return;
             }
 

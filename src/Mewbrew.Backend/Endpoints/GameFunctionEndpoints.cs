@@ -32,12 +32,12 @@ internal static class GameFunctionEndpoints
         app.MapPost(LevelChunkPath, async http =>
         {
             var request = await GameServerEndpoints.Read<ChunkRequest>(http).ConfigureAwait(false);
-            if (await SessionOrRefuse(context, request?.Token, http).ConfigureAwait(false) is null)
+            if (await SessionOrRefuse(context, request.Token, http).ConfigureAwait(false) is null)
             {
                 return;
             }
 
-            var start = request!.Start;
+            var start = request.Start;
             var manifest = request.ManifestType ?? string.Empty;
             var url = levels.Value.Keys.Any(number => number >= start && number < start + ChunkSize) && IsManifestType(manifest)
                 ? Origin(http) + "/levels/" + (manifest.Length > 0 ? manifest + "/" : string.Empty) + "chunks/" + start.ToString(CultureInfo.InvariantCulture) + ".json"
@@ -54,8 +54,7 @@ internal static class GameFunctionEndpoints
         {
             if (!IsManifestType(manifest))
             {
-                http.Response.StatusCode = StatusCodes.Status400BadRequest;
-                return Task.CompletedTask;
+                return ErrorAnswer.Write(http, StatusCodes.Status400BadRequest, StatusCodes.Status400BadRequest, "a level manifest type is at most 32 of A-Z, 0-9 and _");
             }
 
             var chunk = new JsonArray();
@@ -88,8 +87,7 @@ internal static class GameFunctionEndpoints
 
             if (chunk.Count == 0)
             {
-                http.Response.StatusCode = StatusCodes.Status404NotFound;
-                return Task.CompletedTask;
+                return ErrorAnswer.Write(http, StatusCodes.Status404NotFound, StatusCodes.Status404NotFound, "no shipped level from that start");
             }
 
             return http.Response.WriteAsJsonAsync(chunk, BackendJson.Options, http.RequestAborted);
@@ -98,7 +96,7 @@ internal static class GameFunctionEndpoints
         app.MapPost(TimestampPath, async http =>
         {
             var request = await GameServerEndpoints.Read<TimestampRequest>(http).ConfigureAwait(false);
-            if (await SessionOrRefuse(context, request?.Token, http).ConfigureAwait(false) is null)
+            if (await SessionOrRefuse(context, request.Token, http).ConfigureAwait(false) is null)
             {
                 return;
             }
@@ -110,7 +108,7 @@ internal static class GameFunctionEndpoints
         app.MapPost(PlayerDataPath, async http =>
         {
             var request = await GameServerEndpoints.Read<GameServerEndpoints.TokenRequest>(http).ConfigureAwait(false);
-            if (await SessionOrRefuse(context, request?.Token, http).ConfigureAwait(false) is null)
+            if (await SessionOrRefuse(context, request.Token, http).ConfigureAwait(false) is null)
             {
                 return;
             }
@@ -122,7 +120,7 @@ internal static class GameFunctionEndpoints
         app.MapPost(AppConfigsPath, async http =>
         {
             var request = await GameServerEndpoints.Read<GameServerEndpoints.TokenRequest>(http).ConfigureAwait(false);
-            if (await SessionOrRefuse(context, request?.Token, http).ConfigureAwait(false) is null)
+            if (await SessionOrRefuse(context, request.Token, http).ConfigureAwait(false) is null)
             {
                 return;
             }
@@ -136,7 +134,7 @@ internal static class GameFunctionEndpoints
             var token = http.Request.Query["token"];
             if (token.Count != 1 || await GameServerEndpoints.SessionOf(context, token[0], http).ConfigureAwait(false) is null)
             {
-                http.Response.StatusCode = StatusCodes.Status401Unauthorized;
+                await ErrorAnswer.Write(http, StatusCodes.Status401Unauthorized, GameServerEndpoints.InvalidToken, "token is not valid").ConfigureAwait(false);
                 return;
             }
 

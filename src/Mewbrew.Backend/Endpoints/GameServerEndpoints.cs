@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Mewbrew.Backend.Hosting;
+using Mewbrew.Backend.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
@@ -61,10 +62,10 @@ internal static class GameServerEndpoints
         app.MapPost(UnconsumedPath, async http =>
         {
             var request = await Read<TokenRequest>(http).ConfigureAwait(false);
-            var session = request is null ? null : await SessionOf(context, request.Token, http).ConfigureAwait(false);
+            var session = await SessionOf(context, request.Token, http).ConfigureAwait(false);
             if (session is null)
             {
-                http.Response.StatusCode = StatusCodes.Status401Unauthorized;
+                await ErrorAnswer.Write(http, StatusCodes.Status401Unauthorized, InvalidToken, "token is not valid").ConfigureAwait(false);
                 return;
             }
 
@@ -83,22 +84,31 @@ internal static class GameServerEndpoints
         app.MapPost(ConsumePath, async http =>
         {
             var request = await Read<ConsumeRequest>(http).ConfigureAwait(false);
-            var session = request is null ? null : await SessionOf(context, request.Token, http).ConfigureAwait(false);
-            if (session is null || request!.UserRewardIds is not { Count: <= MaxIds } ids)
+            var session = await SessionOf(context, request.Token, http).ConfigureAwait(false);
+            if (session is null)
             {
-                http.Response.StatusCode = session is null ? StatusCodes.Status401Unauthorized : StatusCodes.Status400BadRequest;
+                await ErrorAnswer.Write(http, StatusCodes.Status401Unauthorized, InvalidToken, "token is not valid").ConfigureAwait(false);
+                return;
+            }
+
+            if (request.UserRewardIds is not { Count: <= MaxIds } ids)
+            {
+                await ErrorAnswer.Write(http, StatusCodes.Status400BadRequest, StatusCodes.Status400BadRequest, $"user_reward_ids is a list of at most {MaxIds} ids").ConfigureAwait(false);
                 return;
             }
 
             foreach (var id in ids.Distinct())
             {
-                var key = id.ToString(CultureInfo.InvariantCulture);
-                var document = await context.Documents.Get(session.ExternalId, RewardKind, key, http.RequestAborted).ConfigureAwait(false);
-                if (document is not null && JsonNode.Parse(document.Body) is JsonObject reward)
+                await context.Documents.Update(session.ExternalId, RewardKind, id.ToString(CultureInfo.InvariantCulture), document =>
                 {
+                    if (document is null || JsonNode.Parse(document.Body) is not JsonObject reward)
+                    {
+                        return new DocumentChange<bool>(null, false);
+                    }
+
                     reward["status"] = 1;
-                    await context.Documents.Put(session.ExternalId, RewardKind, key, reward.ToJsonString(), http.RequestAborted).ConfigureAwait(false);
-                }
+                    return new DocumentChange<bool>(reward.ToJsonString(), true);
+                }, http.RequestAborted).ConfigureAwait(false);
             }
 
             http.Response.StatusCode = StatusCodes.Status200OK;
@@ -112,11 +122,6 @@ internal static class GameServerEndpoints
     private static async Task Init(HttpContext http, BackendContext context, bool install)
     {
         var request = await Read<InitRequest>(http).ConfigureAwait(false);
-        if (request is null)
-        {
-            http.Response.StatusCode = StatusCodes.Status400BadRequest;
-            return;
-        }
 
         Session? session;
         string? issued = null;
@@ -131,17 +136,16 @@ internal static class GameServerEndpoints
             var installId = request.InstallId ?? request.ExternalId;
             if (string.IsNullOrWhiteSpace(request.AppId) || !IsGuid(request.ExternalId) || !IsGuid(installId))
             {
-                http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                await ErrorAnswer.Write(http, StatusCodes.Status400BadRequest, StatusCodes.Status400BadRequest, "an install is named by an app_id and GUID external_id and install_id").ConfigureAwait(false);
                 return;
             }
 
             session = new Session(installId!.ToLowerInvariant(), request.ExternalId!.ToLowerInvariant());
             issued = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
             await context.Documents.Put(SessionPlayer, SessionKind, issued, JsonSerializer.Serialize(session, BackendJson.Options), http.RequestAborted).ConfigureAwait(false);
-            if (await InstallOf(context, session.InstallId, http).ConfigureAwait(false) is null)
-            {
-                await PutInstall(context, new InstallRecord(session.InstallId, session.ExternalId, null), http).ConfigureAwait(false);
-            }
+            // Only a new install is written: an account bound to it meanwhile stays bound.
+            var fresh = JsonSerializer.Serialize(new InstallRecord(session.InstallId, session.ExternalId, null), BackendJson.Options);
+            await context.Documents.Update(InstallPlayer, InstallKind, session.InstallId, stored => new DocumentChange<bool>(stored is null ? fresh : null, stored is null), http.RequestAborted).ConfigureAwait(false);
         }
         else
         {
@@ -177,7 +181,7 @@ internal static class GameServerEndpoints
     private static async Task Load(HttpContext http, BackendContext context)
     {
         var request = await Read<TokenRequest>(http).ConfigureAwait(false);
-        var session = request is null ? null : await SessionOf(context, request.Token, http).ConfigureAwait(false);
+        var session = await SessionOf(context, request.Token, http).ConfigureAwait(false);
         if (session is null)
         {
             await Refuse(http, InvalidToken, "token is not valid").ConfigureAwait(false);
@@ -203,14 +207,14 @@ internal static class GameServerEndpoints
     private static async Task Save(HttpContext http, BackendContext context)
     {
         var request = await Read<SaveRequest>(http).ConfigureAwait(false);
-        var session = request is null ? null : await SessionOf(context, request.Token, http).ConfigureAwait(false);
+        var session = await SessionOf(context, request.Token, http).ConfigureAwait(false);
         if (session is null)
         {
             await Refuse(http, InvalidToken, "token is not valid").ConfigureAwait(false);
             return;
         }
 
-        var text = request!.Save ?? string.Empty;
+        var text = request.Save ?? string.Empty;
         if (!string.IsNullOrEmpty(context.SignatureKey))
         {
             var message = "save=" + text + "&synchronize=" + (request.Synchronize ? "true" : "false") + "&token=" + request.Token;
@@ -226,9 +230,11 @@ internal static class GameServerEndpoints
         JsonObject? incoming;
         try
         {
-            incoming = JsonNode.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(text))) as JsonObject;
+            var bytes = Convert.FromBase64String(text);
+            RequestBody.Check(bytes);
+            incoming = JsonNode.Parse(bytes) as JsonObject;
         }
-        catch (Exception e) when (e is FormatException or JsonException)
+        catch (Exception e) when (e is FormatException or JsonException or RequestBodyException)
         {
             incoming = null;
         }
@@ -239,34 +245,41 @@ internal static class GameServerEndpoints
             return;
         }
 
+        // The version check, the merge and the write are one transaction: of saves at one version only the first is
+        // taken, and every later one finds the version it raced against gone and gets the older-save refusal.
         var owner = await OwnerOf(context, session, http).ConfigureAwait(false);
-        var stored = await SaveOf(context, owner, http).ConfigureAwait(false) ?? EmptySave(session.InstallId);
-        var storedVersion = VersionOf(stored["progress"]);
-        if (VersionOf(progress) < storedVersion)
+        var kept = await context.Documents.Update(owner, SaveKind, SaveKey, document =>
+        {
+            var stored = (document is null ? null : JsonNode.Parse(document.Body) as JsonObject) ?? EmptySave(session.InstallId);
+            var storedVersion = VersionOf(stored["progress"]);
+            if (VersionOf(progress) < storedVersion)
+            {
+                return new DocumentChange<JsonObject?>(null, null);
+            }
+
+            var storedData = stored["data"] as JsonObject ?? [];
+            foreach (var (key, value) in data.ToList())
+            {
+                storedData[key] = value?.DeepClone();
+            }
+
+            var next = (JsonObject)progress.DeepClone();
+            next["version"] = storedVersion + 1;
+            next["updated_at"] = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
+            var save = new JsonObject { ["progress"] = next, ["data"] = storedData.DeepClone() };
+            return new DocumentChange<JsonObject?>(save.ToJsonString(), (JsonObject)next.DeepClone());
+        }, http.RequestAborted).ConfigureAwait(false);
+        if (kept is null)
         {
             await Refuse(http, OlderSave, "a newer save is on the server").ConfigureAwait(false);
             return;
         }
 
-        var storedData = stored["data"] as JsonObject ?? [];
-        foreach (var (key, value) in data.ToList())
-        {
-            storedData[key] = value?.DeepClone();
-        }
-
-        var kept = (JsonObject)progress.DeepClone();
-        kept["version"] = storedVersion + 1;
-        kept["updated_at"] = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
-        var save = new JsonObject { ["progress"] = kept, ["data"] = storedData.DeepClone() };
-        await context.Documents.Put(owner, SaveKind, SaveKey, save.ToJsonString(), http.RequestAborted).ConfigureAwait(false);
-        await http.Response.WriteAsJsonAsync(new JsonObject { ["progress"] = kept.DeepClone() }, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+        await http.Response.WriteAsJsonAsync(new JsonObject { ["progress"] = kept }, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
     }
 
-    internal static Task Refuse(HttpContext http, long code, string message)
-    {
-        http.Response.StatusCode = StatusCodes.Status422UnprocessableEntity;
-        return http.Response.WriteAsJsonAsync(new ErrorAnswer(code, message), BackendJson.Options, http.RequestAborted);
-    }
+    internal static Task Refuse(HttpContext http, long code, string message) =>
+        ErrorAnswer.Write(http, StatusCodes.Status422UnprocessableEntity, code, message);
 
     internal static string Sign(string key, string message) =>
         Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(message)));
@@ -315,18 +328,9 @@ internal static class GameServerEndpoints
         return document is null ? null : JsonNode.Parse(document.Body) as JsonObject;
     }
 
-    internal static async Task<T?> Read<T>(HttpContext http)
-        where T : class
-    {
-        try
-        {
-            return await JsonSerializer.DeserializeAsync<T>(http.Request.Body, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The body as its typed record; an unreadable one is answered 400 by the pipeline.</summary>
+    internal static Task<T> Read<T>(HttpContext http)
+        where T : class => RequestBody.Read<T>(http);
 
     private static JsonObject EmptySave(string installId) => new()
     {
@@ -351,10 +355,6 @@ internal static class GameServerEndpoints
         [property: JsonPropertyName("install_id")] string InstallId,
         [property: JsonPropertyName("external_id")] string ExternalId,
         [property: JsonPropertyName("account")] string? Account);
-
-    internal sealed record ErrorAnswer(
-        [property: JsonPropertyName("code")] long Code,
-        [property: JsonPropertyName("message")] string Message);
 
     /// <summary>Both init bodies: the install's identity (install-init) or its token (init), and the device's description.</summary>
     internal sealed record InitRequest(

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Mewbrew.Backend.Hosting;
+using Mewbrew.Backend.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
@@ -39,7 +40,7 @@ internal static partial class LeaderboardEndpoints
         {
             if (serverData is null)
             {
-                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                await ErrorAnswer.Write(http, StatusCodes.Status404NotFound, StatusCodes.Status404NotFound, "no leaderboard server data in the seed").ConfigureAwait(false);
                 return;
             }
 
@@ -54,10 +55,20 @@ internal static partial class LeaderboardEndpoints
                 return;
             }
 
-            var request = await Read(http).ConfigureAwait(false);
-            if (request is null || !IsId(request.PlayerId) || (request.PlayerName?.Length ?? 0) > MaxNameLength || !double.IsFinite(request.Score))
+            ScoreRequest request;
+            try
             {
-                await Fail(http, StatusCodes.Status400BadRequest, InvalidArgument).ConfigureAwait(false);
+                request = await RequestBody.Read<ScoreRequest>(http).ConfigureAwait(false);
+            }
+            catch (RequestBodyException e) when (e.Status == StatusCodes.Status400BadRequest)
+            {
+                await Fail(http, StatusCodes.Status400BadRequest, InvalidArgument, e.Message).ConfigureAwait(false);
+                return;
+            }
+
+            if (!IsId(request.PlayerId) || (request.PlayerName?.Length ?? 0) > MaxNameLength || !double.IsFinite(request.Score))
+            {
+                await Fail(http, StatusCodes.Status400BadRequest, InvalidArgument, $"a score has a playerId of 1 to 128 of A-Z a-z 0-9 _ . -, a name of at most {MaxNameLength} and a finite score").ConfigureAwait(false);
                 return;
             }
 
@@ -69,10 +80,12 @@ internal static partial class LeaderboardEndpoints
             }
 
             var place = Place(board.Id, current.Id);
-            var stored = await context.Documents.Get(place, ScoreKind, request.PlayerId, http.RequestAborted).ConfigureAwait(false);
-            var best = Math.Max(Clamp(request.Score), stored is null ? 0 : JsonSerializer.Deserialize<StoredScore>(stored.Body, BackendJson.Options)!.Score);
-            var entry = new StoredScore(request.PlayerName ?? string.Empty, best);
-            await context.Documents.Put(place, ScoreKind, request.PlayerId, JsonSerializer.Serialize(entry, BackendJson.Options), http.RequestAborted).ConfigureAwait(false);
+            // The best is read and written in one transaction, so of scores sent at once the highest is the one kept.
+            await context.Documents.Update(place, ScoreKind, request.PlayerId, stored =>
+            {
+                var best = Math.Max(Clamp(request.Score), stored is null ? 0 : JsonSerializer.Deserialize<StoredScore>(stored.Body, BackendJson.Options)!.Score);
+                return new DocumentChange<long>(JsonSerializer.Serialize(new StoredScore(request.PlayerName ?? string.Empty, best), BackendJson.Options), best);
+            }, http.RequestAborted).ConfigureAwait(false);
             await WritePlayer(http, context, board, current.Id, request.PlayerId).ConfigureAwait(false);
         });
 
@@ -216,11 +229,24 @@ internal static partial class LeaderboardEndpoints
         return false;
     }
 
-    private static Task Fail(HttpContext http, int status, int reason)
+    /// <summary>The service's numbered reason, which its client reads, beside the code and message every refusal carries.</summary>
+    private static Task Fail(HttpContext http, int status, int reason, string? message = null)
     {
         http.Response.StatusCode = status;
-        return http.Response.WriteAsJsonAsync(new JsonObject { ["reason"] = reason }, BackendJson.Options, http.RequestAborted);
+        return http.Response.WriteAsJsonAsync(
+            new JsonObject { ["reason"] = reason, ["code"] = reason, ["message"] = message ?? ReasonText(reason) },
+            BackendJson.Options,
+            http.RequestAborted);
     }
+
+    private static string ReasonText(int reason) => reason switch
+    {
+        InvalidArgument => "an argument is not valid",
+        LeaderboardNotFound => "no such leaderboard",
+        EntryNotFound => "no entry for that player",
+        VersionNotFound => "no such version, or it has not ended",
+        _ => "refused",
+    };
 
     /// <summary>The version's ranking, best first, ties by player id: the seed's rivals and the stored scores.</summary>
     private static async Task<List<(string Id, string Name, long Score)>> Ranking(BackendContext context, Board board, string versionId, CancellationToken cancel)
@@ -266,18 +292,6 @@ internal static partial class LeaderboardEndpoints
         }
 
         await http.Response.WriteAsJsonAsync(Entry(ranking[rank], rank), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
-    }
-
-    private static async Task<ScoreRequest?> Read(HttpContext http)
-    {
-        try
-        {
-            return await JsonSerializer.DeserializeAsync<ScoreRequest>(http.Request.Body, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 
     private static Dictionary<string, Board> ReadBoards(string? seedFolder)

@@ -49,8 +49,7 @@ internal static class LiveOpsBundleEndpoints
     {
         if (bytes is null)
         {
-            http.Response.StatusCode = StatusCodes.Status404NotFound;
-            return Task.CompletedTask;
+            return Hosting.ErrorAnswer.Write(http, StatusCodes.Status404NotFound, StatusCodes.Status404NotFound, "no bundle of that name");
         }
 
         http.Response.ContentType = "application/octet-stream";

@@ -35,6 +35,10 @@ internal static class LiveOpsEndpoints
     public const string PiggyOptInTrigger = "piggy_opt_in";
     public const string PiggyBreakTrigger = "piggy_break_success";
 
+    /// <summary>The identity members whose kind a request must keep where it gives them.</summary>
+    private static readonly string[] TextMembers = ["app_id", "install_id", "account_id"];
+    private static readonly string[] ListMembers = ["attributes", "triggers", "chests"];
+
     public static void Map(WebApplication app, BackendContext context, string? seedFolder, ConcurrentQueue<string> triggers)
     {
         var shop = Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
@@ -48,27 +52,19 @@ internal static class LiveOpsEndpoints
 
         app.MapPost(InitPath, async http =>
         {
-            if (await Read(http) is not { } request)
-            {
-                return;
-            }
-
+            var request = await ReadIdentity(http);
             await Remember(context, http, request);
             await Answer(http, new JsonObject { ["catalog"] = WithTokens(context, shop), ["events"] = new JsonArray(), ["debug"] = new JsonObject() });
         });
 
         app.MapPost(CampaignsPath, async http =>
         {
-            if (await Read(http) is not { } request)
-            {
-                return;
-            }
-
+            var request = await ReadIdentity(http);
             foreach (var trigger in request["triggers"] as JsonArray ?? [])
             {
-                if (trigger?["key"]?.GetValueKind() == System.Text.Json.JsonValueKind.String && triggers.Count < MaxTriggersKept)
+                if (Member(trigger, "key")?.GetValueKind() == System.Text.Json.JsonValueKind.String && triggers.Count < MaxTriggersKept)
                 {
-                    triggers.Enqueue(trigger.ToJsonString());
+                    triggers.Enqueue(trigger!.ToJsonString());
                     context.Log(BackendLogLevel.Info, "back-end: live-ops trigger " + Printable((string)trigger["key"]!));
                 }
             }
@@ -79,41 +75,31 @@ internal static class LiveOpsEndpoints
 
         app.MapPost(CatalogPath, async http =>
         {
-            if (await Read(http) is { } request)
-            {
-                await Remember(context, http, request);
-                await Answer(http, new JsonObject { ["catalog"] = WithTokens(context, shop) });
-            }
+            var request = await ReadIdentity(http);
+            await Remember(context, http, request);
+            await Answer(http, new JsonObject { ["catalog"] = WithTokens(context, shop) });
         });
 
         app.MapPost(PiggyBankPath, async http =>
         {
-            if (await Read(http) is { } request)
-            {
-                var state = await Remember(context, http, request);
-                await Answer(http, new JsonObject { ["piggy_bank"] = PiggyBankFor(state, piggyBank, bundles, http) });
-            }
+            var request = await ReadIdentity(http);
+            var state = await Remember(context, http, request);
+            await Answer(http, new JsonObject { ["piggy_bank"] = PiggyBankFor(state, piggyBank, bundles, http) });
         });
 
         app.MapPost(EventsCurrentPath, async http =>
         {
-            if (await Read(http) is { } request)
-            {
-                var events = album is null ? new JsonArray() : await album.EventsFor(InstallIdOf(request), http.RequestAborted);
-                await Answer(http, new JsonObject { ["events"] = events });
-            }
+            var request = await ReadIdentity(http);
+            var events = album is null ? new JsonArray() : await album.EventsFor(InstallIdOf(request), http.RequestAborted);
+            await Answer(http, new JsonObject { ["events"] = events });
         });
 
         app.MapPost(OpenChestsPath, async http =>
         {
-            if (await Read(http) is not { } request)
-            {
-                return;
-            }
-
+            var request = await ReadIdentity(http);
             if (album is null && endedAlbum is null)
             {
-                http.Response.StatusCode = StatusCodes.Status404NotFound;
+                await ErrorAnswer.Write(http, StatusCodes.Status404NotFound, StatusCodes.Status404NotFound, "no album here opens chests");
                 return;
             }
 
@@ -133,7 +119,7 @@ internal static class LiveOpsEndpoints
         });
     }
 
-    private static ulong? EarnedAt(JsonNode? chest) => chest?["earned_at"] is JsonValue value && value.TryGetValue<ulong>(out var at) ? at : null;
+    private static ulong? EarnedAt(JsonNode? chest) => Member(chest, "earned_at") is JsonValue value && value.TryGetValue<ulong>(out var at) ? at : null;
 
         /// <summary>The catalogue as served: its "gacha_box" contents carry fresh box tokens.</summary>
     private static JsonNode WithTokens(BackendContext context, JsonObject shop)
@@ -142,6 +128,32 @@ internal static class LiveOpsEndpoints
         context.BoxTokens.Fill(served);
         return served;
     }
+
+    /// <summary>The body as a JSON object whose identity members, where given, are of their kinds; anything else is refused 400.</summary>
+    private static async Task<JsonObject> ReadIdentity(HttpContext http)
+    {
+        var request = await RequestBody.ReadObject(http).ConfigureAwait(false);
+        foreach (var name in TextMembers)
+        {
+            if (request[name] is { } node && node.GetValueKind() != System.Text.Json.JsonValueKind.String)
+            {
+                throw new RequestBodyException(name + " is a string");
+            }
+        }
+
+        foreach (var name in ListMembers)
+        {
+            if (request[name] is { } node && node is not JsonArray)
+            {
+                throw new RequestBodyException(name + " is a list");
+            }
+        }
+
+        return request;
+    }
+
+    /// <summary>A member of a node that may be no object at all (a client's array may hold anything).</summary>
+    internal static JsonNode? Member(JsonNode? node, string name) => (node as JsonObject)?[name];
 
     private static string? InstallIdOf(JsonObject request) =>
         request["install_id"] is JsonValue idValue && idValue.TryGetValue<string>(out var installId) && installId.Length is > 0 and <= MaxInstallIdLength ? installId : null;
@@ -162,29 +174,32 @@ internal static class LiveOpsEndpoints
             return null;
         }
 
-        var state = await StateOf(context.Documents, installId).ConfigureAwait(false) ?? new JsonObject();
-        var attributes = state["attributes"] as JsonObject ?? new JsonObject();
-        foreach (var attribute in request["attributes"] as JsonArray ?? [])
+        // Read, changed and written in one transaction: two requests of one install at once both stay.
+        return await context.Documents.Update(installId, StateKind, StateKey, document =>
         {
-            if (attribute?["key"] is JsonValue key && key.TryGetValue<string>(out var name) && (attributes.ContainsKey(name) || attributes.Count < MaxAttributes))
+            var state = (document is null ? null : JsonNode.Parse(document.Body) as JsonObject) ?? new JsonObject();
+            var attributes = state["attributes"] as JsonObject ?? new JsonObject();
+            foreach (var attribute in request["attributes"] as JsonArray ?? [])
             {
-                attributes[name] = attribute["arguments"]?["value"]?.DeepClone();
+                if (Member(attribute, "key") is JsonValue key && key.TryGetValue<string>(out var name) && (attributes.ContainsKey(name) || attributes.Count < MaxAttributes))
+                {
+                    attributes[name] = Member(Member(attribute, "arguments"), "value")?.DeepClone();
+                }
             }
-        }
 
-        var log = state["triggers"] as JsonArray ?? new JsonArray();
-        foreach (var trigger in request["triggers"] as JsonArray ?? [])
-        {
-            if (trigger?["key"]?.GetValueKind() == System.Text.Json.JsonValueKind.String && log.Count < MaxTriggersPerInstall)
+            var log = state["triggers"] as JsonArray ?? new JsonArray();
+            foreach (var trigger in request["triggers"] as JsonArray ?? [])
             {
-                log.Add(trigger.DeepClone());
+                if (Member(trigger, "key")?.GetValueKind() == System.Text.Json.JsonValueKind.String && log.Count < MaxTriggersPerInstall)
+                {
+                    log.Add(trigger!.DeepClone());
+                }
             }
-        }
 
-        state["attributes"] = attributes.DeepClone();
-        state["triggers"] = log.DeepClone();
-        await context.Documents.Put(installId, StateKind, StateKey, state.ToJsonString(), http.RequestAborted).ConfigureAwait(false);
-        return state;
+            state["attributes"] = attributes.DeepClone();
+            state["triggers"] = log.DeepClone();
+            return new DocumentChange<JsonObject?>(state.ToJsonString(), state);
+        }, http.RequestAborted).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -193,7 +208,7 @@ internal static class LiveOpsEndpoints
     /// </summary>
     private static JsonObject? PiggyBankFor(JsonObject? state, JsonObject? seeded, IReadOnlyDictionary<string, byte[]> bundles, HttpContext http)
     {
-        var sent = (state?["triggers"] as JsonArray ?? []).Select(trigger => Text(trigger?["key"])).ToHashSet(StringComparer.Ordinal);
+        var sent = (state?["triggers"] as JsonArray ?? []).Select(trigger => Text(Member(trigger, "key"))).ToHashSet(StringComparer.Ordinal);
         if (seeded?.DeepClone() is not JsonObject bank || sent.Contains(PiggyBreakTrigger))
         {
             return null;
@@ -253,7 +268,7 @@ internal static class LiveOpsEndpoints
     /// </summary>
     private static JsonArray CreativesFor(JsonObject request, JsonArray campaigns, IReadOnlyDictionary<string, byte[]> bundles, BackendContext context, HttpContext http)
     {
-        var keys = (request["triggers"] as JsonArray ?? []).Select(trigger => trigger?["key"] is JsonValue key && key.TryGetValue<string>(out var text) ? text : null).ToHashSet(StringComparer.Ordinal);
+        var keys = (request["triggers"] as JsonArray ?? []).Select(trigger => Member(trigger, "key") is JsonValue key && key.TryGetValue<string>(out var text) ? text : null).ToHashSet(StringComparer.Ordinal);
         var answer = new JsonArray();
         foreach (var campaign in campaigns.OfType<JsonObject>().Where(campaign => Text(campaign["trigger"]) is { } trigger && keys.Contains(trigger)))
         {
@@ -296,24 +311,6 @@ internal static class LiveOpsEndpoints
             JsonObject root => root,
             _ => throw new Seed.SeedException($"{file}: not a JSON object"),
         };
-
-    /// <summary>A JSON object body (bounded by the pipeline); anything else answers 400.</summary>
-    private static async Task<JsonObject?> Read(HttpContext http)
-    {
-        try
-        {
-            if (await JsonNode.ParseAsync(http.Request.Body, cancellationToken: http.RequestAborted).ConfigureAwait(false) is JsonObject body)
-            {
-                return body;
-            }
-        }
-        catch (System.Text.Json.JsonException)
-        {
-        }
-
-        http.Response.StatusCode = StatusCodes.Status400BadRequest;
-        return null;
-    }
 
     private static Task Answer(HttpContext http, JsonObject body) =>
         http.Response.WriteAsJsonAsync(body, BackendJson.Options, http.RequestAborted);

@@ -49,7 +49,8 @@ internal static class PaymentEndpoints
 
         app.MapPost(CatalogPath, async http =>
         {
-            if (await Session(context, await GameServerEndpoints.Read<GameServerEndpoints.TokenRequest>(http).ConfigureAwait(false) is { } r ? r.Token : null, http).ConfigureAwait(false) is null)
+            var request = await GameServerEndpoints.Read<GameServerEndpoints.TokenRequest>(http).ConfigureAwait(false);
+            if (await Session(context, request.Token, http).ConfigureAwait(false) is null)
             {
                 return;
             }
@@ -62,12 +63,12 @@ internal static class PaymentEndpoints
         app.MapPost(IntentPath, async http =>
         {
             var request = await GameServerEndpoints.Read<IntentRequest>(http).ConfigureAwait(false);
-            if (await Session(context, request?.Token, http).ConfigureAwait(false) is not { } session)
+            if (await Session(context, request.Token, http).ConfigureAwait(false) is not { } session)
             {
                 return;
             }
 
-            if (ProductOf(catalog, request!.ProductId.ToString(CultureInfo.InvariantCulture)) is null)
+            if (ProductOf(catalog, request.ProductId.ToString(CultureInfo.InvariantCulture)) is null)
             {
                 await GameServerEndpoints.Refuse(http, UnknownProduct, "unknown product").ConfigureAwait(false);
                 return;
@@ -97,7 +98,7 @@ internal static class PaymentEndpoints
         app.MapPost(RevokePath, async http =>
         {
             var request = await GameServerEndpoints.Read<IntentRequest>(http).ConfigureAwait(false);
-            if (await Session(context, request?.Token, http).ConfigureAwait(false) is not { } session)
+            if (await Session(context, request.Token, http).ConfigureAwait(false) is not { } session)
             {
                 return;
             }
@@ -109,13 +110,14 @@ internal static class PaymentEndpoints
         app.MapPost(ReceiptPath, async http =>
         {
             var request = await GameServerEndpoints.Read<ReceiptRequest>(http).ConfigureAwait(false);
-            if (await Session(context, request?.Token, http).ConfigureAwait(false) is not { } session)
+            if (await Session(context, request.Token, http).ConfigureAwait(false) is not { } session)
             {
                 return;
             }
 
-            var product = ProductByStoreId(catalog, request!.StoreProductId);
-            if (product is null || TestStoreReceipt.Verify(request.Receipt, receiptKey, request.TransactionId, request.StoreProductId) is null)
+            var product = ProductByStoreId(catalog, request.StoreProductId);
+            if (product is null || request.TransactionId is not { Length: > 0 and <= Storage.SqliteDocumentStore.MaxPartLength }
+                || TestStoreReceipt.Verify(request.Receipt, receiptKey, request.TransactionId, request.StoreProductId) is null)
             {
                 await GameServerEndpoints.Refuse(http, ReceiptInvalid, "receipt is not valid").ConfigureAwait(false);
                 return;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Mewbrew.Backend.Hosting;
+using Mewbrew.Backend.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
@@ -29,72 +30,96 @@ internal static class PushEndpoints
     {
         app.MapPost(SubscribePath, async http =>
         {
-            var request = await Read<SubscribeRequest>(http).ConfigureAwait(false);
-            if (request is null || string.IsNullOrWhiteSpace(request.AppId) || !Guid.TryParse(request.ExternalId, out _))
+            var request = await RequestBody.Read<SubscribeRequest>(http).ConfigureAwait(false);
+            if (string.IsNullOrWhiteSpace(request.AppId) || !Guid.TryParse(request.ExternalId, out _))
             {
-                http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                await ErrorAnswer.Write(http, StatusCodes.Status400BadRequest, StatusCodes.Status400BadRequest, "a subscription names an app_id and a GUID external_id").ConfigureAwait(false);
                 return;
             }
 
-            var subscription = await FindSubscription(context, request.ExternalId, http).ConfigureAwait(false)
-                ?? new Subscription(Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SubscriptionIdBytes)), new Dictionary<string, string>(StringComparer.Ordinal));
-            await Save(context, request.ExternalId, subscription, http).ConfigureAwait(false);
+            // One subscription per player, even for two first subscribes at once.
+            var subscription = await context.Documents.Update(request.ExternalId, SubscriptionKind, SubscriptionKey, document =>
+            {
+                var found = Parse(document);
+                return found is not null
+                    ? new DocumentChange<Subscription>(null, found)
+                    : Change(new Subscription(Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SubscriptionIdBytes)), new Dictionary<string, string>(StringComparer.Ordinal)));
+            }, http.RequestAborted).ConfigureAwait(false);
             await http.Response.WriteAsJsonAsync(new JsonObject { ["subscription_id"] = subscription.Id, ["tags"] = Tags(subscription) }, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
         });
 
         app.MapPost(TagsPath, async http =>
         {
-            var request = await Read<TagsRequest>(http).ConfigureAwait(false);
-            var subscription = request is null || !Guid.TryParse(request.ExternalId, out _)
-                ? null
-                : await FindSubscription(context, request.ExternalId, http).ConfigureAwait(false);
-            if (subscription is null)
+            var request = await RequestBody.Read<TagsRequest>(http).ConfigureAwait(false);
+            if (!Guid.TryParse(request.ExternalId, out _))
             {
-                http.Response.StatusCode = request is null ? StatusCodes.Status400BadRequest : StatusCodes.Status404NotFound;
+                await NotSubscribed(http).ConfigureAwait(false);
                 return;
             }
 
-            foreach (var key in request!.Delete ?? [])
+            // The read, the change and the write are one transaction, so tags set at once all stay.
+            var outcome = await context.Documents.Update(request.ExternalId, SubscriptionKind, SubscriptionKey, document =>
             {
-                subscription.Tags.Remove(key);
-            }
+                if (Parse(document) is not { } subscription)
+                {
+                    return new DocumentChange<(Subscription?, bool)>(null, (null, false));
+                }
 
-            foreach (var (key, value) in request.Set ?? new Dictionary<string, string>())
+                foreach (var key in (request.Delete ?? []).OfType<string>())
+                {
+                    subscription.Tags.Remove(key);
+                }
+
+                foreach (var (key, value) in request.Set ?? new Dictionary<string, string>())
+                {
+                    subscription.Tags[key] = value;
+                }
+
+                if (subscription.Tags.Count > MaxTags || subscription.Tags.Any(pair => pair.Key.Length is 0 or > MaxTagKeyLength || pair.Value is null || pair.Value.Length > MaxTagValueLength))
+                {
+                    return new DocumentChange<(Subscription?, bool)>(null, (subscription, false));
+                }
+
+                return new DocumentChange<(Subscription?, bool)>(Body(subscription), (subscription, true));
+            }, http.RequestAborted).ConfigureAwait(false);
+            switch (outcome)
             {
-                subscription.Tags[key] = value;
+                case (null, _):
+                    await NotSubscribed(http).ConfigureAwait(false);
+                    return;
+                case (_, false):
+                    await ErrorAnswer.Write(http, StatusCodes.Status400BadRequest, StatusCodes.Status400BadRequest,
+                        $"at most {MaxTags} tags, each key 1 to {MaxTagKeyLength} and each value at most {MaxTagValueLength} characters").ConfigureAwait(false);
+                    return;
+                case ({ } kept, true):
+                    await http.Response.WriteAsJsonAsync(new JsonObject { ["tags"] = Tags(kept) }, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
+                    return;
             }
-
-            if (subscription.Tags.Count > MaxTags || subscription.Tags.Any(pair => pair.Key.Length is 0 or > MaxTagKeyLength || pair.Value.Length > MaxTagValueLength))
-            {
-                http.Response.StatusCode = StatusCodes.Status400BadRequest;
-                return;
-            }
-
-            await Save(context, request.ExternalId, subscription, http).ConfigureAwait(false);
-            await http.Response.WriteAsJsonAsync(new JsonObject { ["tags"] = Tags(subscription) }, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
         });
 
         app.MapPost(PendingPath, async http =>
         {
-            var request = await Read<PendingRequest>(http).ConfigureAwait(false);
-            var subscription = request is null || !Guid.TryParse(request.ExternalId, out _)
+            var request = await RequestBody.Read<PendingRequest>(http).ConfigureAwait(false);
+            var subscription = !Guid.TryParse(request.ExternalId, out _)
                 ? null
-                : await FindSubscription(context, request.ExternalId, http).ConfigureAwait(false);
+                : Parse(await context.Documents.Get(request.ExternalId, SubscriptionKind, SubscriptionKey, http.RequestAborted).ConfigureAwait(false));
             if (subscription is null)
             {
-                http.Response.StatusCode = request is null ? StatusCodes.Status400BadRequest : StatusCodes.Status404NotFound;
+                await NotSubscribed(http).ConfigureAwait(false);
                 return;
             }
 
             var notifications = new JsonArray();
             foreach (var push in context.Seed.Pushes)
             {
-                if (await context.Documents.Get(request!.ExternalId, DeliveredKind, push.Id, http.RequestAborted).ConfigureAwait(false) is not null)
+                // Marked delivered in the same transaction that finds it undelivered: two asks at once answer it once.
+                var first = await context.Documents.Update(request.ExternalId, DeliveredKind, push.Id,
+                    delivered => new DocumentChange<bool>(delivered is null ? "{}" : null, delivered is null), http.RequestAborted).ConfigureAwait(false);
+                if (!first)
                 {
                     continue;
                 }
 
-                await context.Documents.Put(request.ExternalId, DeliveredKind, push.Id, "{}", http.RequestAborted).ConfigureAwait(false);
                 notifications.Add(new JsonObject
                 {
                     ["id"] = push.Id,
@@ -108,6 +133,9 @@ internal static class PushEndpoints
         });
     }
 
+    private static Task NotSubscribed(HttpContext http) =>
+        ErrorAnswer.Write(http, StatusCodes.Status404NotFound, StatusCodes.Status404NotFound, "this player is not subscribed");
+
     private static JsonObject Tags(Subscription subscription)
     {
         var tags = new JsonObject();
@@ -119,28 +147,16 @@ internal static class PushEndpoints
         return tags;
     }
 
-    private static async Task<Subscription?> FindSubscription(BackendContext context, string externalId, HttpContext http)
+    private static Subscription? Parse(StoredDocument? document)
     {
-        var document = await context.Documents.Get(externalId, SubscriptionKind, SubscriptionKey, http.RequestAborted).ConfigureAwait(false);
         var stored = document is null ? null : JsonSerializer.Deserialize<StoredSubscription>(document.Body, BackendJson.Options);
         return stored is null ? null : new Subscription(stored.Id, new Dictionary<string, string>(stored.Tags, StringComparer.Ordinal));
     }
 
-    private static Task Save(BackendContext context, string externalId, Subscription subscription, HttpContext http) =>
-        context.Documents.Put(externalId, SubscriptionKind, SubscriptionKey, JsonSerializer.Serialize(new StoredSubscription(subscription.Id, subscription.Tags), BackendJson.Options), http.RequestAborted);
+    private static string Body(Subscription subscription) =>
+        JsonSerializer.Serialize(new StoredSubscription(subscription.Id, subscription.Tags), BackendJson.Options);
 
-    private static async Task<T?> Read<T>(HttpContext http)
-        where T : class
-    {
-        try
-        {
-            return await JsonSerializer.DeserializeAsync<T>(http.Request.Body, BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    private static DocumentChange<Subscription> Change(Subscription subscription) => new(Body(subscription), subscription);
 
     private sealed record Subscription(string Id, Dictionary<string, string> Tags);
 

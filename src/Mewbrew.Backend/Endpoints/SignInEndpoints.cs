@@ -35,12 +35,7 @@ internal static class SignInEndpoints
     {
         app.MapPost(NewAccountPath, async http =>
         {
-            if (await Read<NewAccountRequest>(http).ConfigureAwait(false) is null)
-            {
-                http.Response.StatusCode = StatusCodes.Status400BadRequest;
-                return;
-            }
-
+            await Read<NewAccountRequest>(http).ConfigureAwait(false);
             var account = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(AccountIdBytes));
             var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
             await context.Documents.Put(ProviderTokenPlayer, ProviderTokenKind, token, account, http.RequestAborted).ConfigureAwait(false);
@@ -82,7 +77,8 @@ internal static class SignInEndpoints
             if (await SaveOf(context, accountOwner, http).ConfigureAwait(false) is null
                 && await SaveOf(context, await OwnerOf(context, found.Session, http).ConfigureAwait(false), http).ConfigureAwait(false) is { } deviceSave)
             {
-                await context.Documents.Put(accountOwner, SaveKind, SaveKey, deviceSave.ToJsonString(), http.RequestAborted).ConfigureAwait(false);
+                // Only while the account still has none: a save that reached it meanwhile is kept.
+                await context.Documents.Update(accountOwner, SaveKind, SaveKey, stored => new Storage.DocumentChange<bool>(stored is null ? deviceSave.ToJsonString() : null, stored is null), http.RequestAborted).ConfigureAwait(false);
             }
 
             await PutInstall(context, found.Install with { Account = found.Account }, http).ConfigureAwait(false);
@@ -92,7 +88,7 @@ internal static class SignInEndpoints
         app.MapPost(LogoutPath, async http =>
         {
             var request = await Read<SignOutRequest>(http).ConfigureAwait(false);
-            var session = request is null ? null : await SessionOf(context, request.Token, http).ConfigureAwait(false);
+            var session = await SessionOf(context, request.Token, http).ConfigureAwait(false);
             if (session is null)
             {
                 await Refuse(http, InvalidToken, "token is not valid").ConfigureAwait(false);
@@ -109,14 +105,14 @@ internal static class SignInEndpoints
     private static async Task<Found?> Bind(HttpContext http, BackendContext context)
     {
         var request = await Read<SignInRequest>(http).ConfigureAwait(false);
-        var session = request is null ? null : await SessionOf(context, request.Token, http).ConfigureAwait(false);
+        var session = await SessionOf(context, request.Token, http).ConfigureAwait(false);
         if (session is null)
         {
             await Refuse(http, InvalidToken, "token is not valid").ConfigureAwait(false);
             return null;
         }
 
-        if (request!.Provider != OwnProvider)
+        if (request.Provider != OwnProvider)
         {
             await Refuse(http, UnknownProvider, "no such sign-in provider here").ConfigureAwait(false);
             return null;

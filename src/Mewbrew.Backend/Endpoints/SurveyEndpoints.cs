@@ -9,7 +9,7 @@ namespace Mewbrew.Backend.Endpoints;
 /// <summary>
 /// The seed's in-game survey: the remote configuration's "FLEXIBLE_POPUPS" surveys get their window written relative
 /// to the server's start (a day before to a week after, "MM/dd/yyyy HH:mm:ss" UTC) and their form at this server's own
-/// read-only page, which needs no session key and writes nothing.
+/// read-only page, which takes the session key as every route does and writes nothing.
 /// </summary>
 internal static class SurveyEndpoints
 {

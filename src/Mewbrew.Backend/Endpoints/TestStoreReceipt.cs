@@ -33,8 +33,9 @@ internal sealed record TestStoreReceipt(
         {
             receipt = JsonSerializer.Deserialize<TestStoreReceipt>(text);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // A receipt whose text does not read, down to an escape that does not decode, is no receipt.
             return null;
         }
 

@@ -21,8 +21,7 @@ internal static class TimeEndpoints
             var zone = http.Request.Query[ZoneQuery];
             if (zone.Count != 1 || !string.Equals(zone[0], UtcZone, StringComparison.OrdinalIgnoreCase))
             {
-                http.Response.StatusCode = StatusCodes.Status400BadRequest;
-                return Task.CompletedTask;
+                return ErrorAnswer.Write(http, StatusCodes.Status400BadRequest, StatusCodes.Status400BadRequest, "only the utc time zone is served");
             }
 
             var now = context.Clock.UtcNow;

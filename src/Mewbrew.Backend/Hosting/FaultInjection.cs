@@ -5,6 +5,9 @@ namespace Mewbrew.Backend.Hosting;
 /// <summary>Plays a test's scripted fault for a path instead of, or over, the endpoint's answer.</summary>
 internal static class FaultInjection
 {
+    /// <summary>Marks a request a scripted status answered, so its body stays exactly as scripted.</summary>
+    public const string AnsweredItem = "fault-answered";
+
     public static async Task Apply(HttpContext http, RequestDelegate next, IFaultScript script)
     {
         if (script.RecordsRequests)
@@ -35,6 +38,7 @@ internal static class FaultInjection
 
         if (fault.Status is { } status)
         {
+            http.Items[AnsweredItem] = true;
             http.Response.StatusCode = status;
             if (fault.ErrorCode is { } code)
             {

@@ -36,6 +36,15 @@ internal static class Pipeline
         try
         {
             await next(http).ConfigureAwait(false);
+            if (!http.Items.ContainsKey(FaultInjection.AnsweredItem))
+            {
+                await ErrorAnswer.FillEmpty(http).ConfigureAwait(false);
+            }
+        }
+        catch (RequestBodyException e) when (!http.Response.HasStarted)
+        {
+            // Every route's unreadable body ends here, whatever the parse error was.
+            await ErrorAnswer.Write(http, e.Status, e.Status, e.Message).ConfigureAwait(false);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
@@ -105,7 +114,6 @@ internal static class Pipeline
             return next(http);
         }
 
-        http.Response.StatusCode = StatusCodes.Status401Unauthorized;
-        return Task.CompletedTask;
+        return ErrorAnswer.Write(http, StatusCodes.Status401Unauthorized, StatusCodes.Status401Unauthorized, "the request lacks this server's session key");
     }
 }

@@ -83,18 +83,52 @@ public sealed class SqliteDocumentStore : IDocumentStore, IDisposable
         lock (_gate)
         {
             using var transaction = _connection.BeginTransaction();
-            using var command = _connection.CreateCommand();
-            command.Transaction = transaction;
-            command.CommandText = "INSERT INTO documents (player, kind, key, body, updated_utc) VALUES ($player, $kind, $key, $body, $updated) " +
-                "ON CONFLICT (player, kind, key) DO UPDATE SET body = excluded.body, updated_utc = excluded.updated_utc;";
-            Bind(command, player, kind, key);
-            command.Parameters.AddWithValue("$body", body);
-            command.Parameters.AddWithValue("$updated", _time.GetUtcNow().UtcDateTime.Ticks);
-            command.ExecuteNonQuery();
+            Write(transaction, player, kind, key, body);
             transaction.Commit();
         }
 
         return Task.CompletedTask;
+    }
+
+    public Task<T> Update<T>(string player, string kind, string key, Func<StoredDocument?, DocumentChange<T>> change, CancellationToken cancellationToken = default)
+    {
+        CheckParts(player, kind, key);
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_gate)
+        {
+            // One connection behind one gate: nothing else reads or writes the file between this read and this write.
+            using var transaction = _connection.BeginTransaction();
+            StoredDocument? stored;
+            using (var command = _connection.CreateCommand())
+            {
+                command.Transaction = transaction;
+                command.CommandText = "SELECT body, updated_utc FROM documents WHERE player = $player AND kind = $kind AND key = $key;";
+                Bind(command, player, kind, key);
+                using var reader = command.ExecuteReader();
+                stored = reader.Read() ? Read(player, kind, key, reader) : null;
+            }
+
+            var outcome = change(stored);
+            if (outcome.Body is { } body)
+            {
+                Write(transaction, player, kind, key, body);
+            }
+
+            transaction.Commit();
+            return Task.FromResult(outcome.Result);
+        }
+    }
+
+    private void Write(SqliteTransaction transaction, string player, string kind, string key, string body)
+    {
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "INSERT INTO documents (player, kind, key, body, updated_utc) VALUES ($player, $kind, $key, $body, $updated) " +
+            "ON CONFLICT (player, kind, key) DO UPDATE SET body = excluded.body, updated_utc = excluded.updated_utc;";
+        Bind(command, player, kind, key);
+        command.Parameters.AddWithValue("$body", body);
+        command.Parameters.AddWithValue("$updated", _time.GetUtcNow().UtcDateTime.Ticks);
+        command.ExecuteNonQuery();
     }
 
     public Task<IReadOnlyList<StoredDocument>> List(string player, string kind, CancellationToken cancellationToken = default)

@@ -38,8 +38,8 @@ public sealed class TestBackend : IAsyncDisposable
     /// <summary>A client that sends the session key with every request.</summary>
     public HttpClient Client { get; }
 
-    /// <summary>Starts a back-end; a given folder is kept after it stops, so a second start can read what the first wrote.</summary>
-    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null, long maxLoggedEvents = BackendOptions.DefaultMaxLoggedEvents)
+    /// <summary>Starts a back-end; a given folder is kept after it stops, so a second start can read what the first wrote. A former folder's state is moved in as a start of the desktop moves it.</summary>
+    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null, long maxLoggedEvents = BackendOptions.DefaultMaxLoggedEvents, string? formerDataFolder = null)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("backend-test-").FullName;
         var log = new ConcurrentQueue<string>();
@@ -55,6 +55,7 @@ public sealed class TestBackend : IAsyncDisposable
             ClockControl = clockControl,
             SignatureKey = signatureKey,
             MaxLoggedEvents = maxLoggedEvents,
+            FormerDataFolder = formerDataFolder,
         }).ConfigureAwait(false);
         return new TestBackend(server, folder, dataFolder is null, log, faults, time);
     }

@@ -1,0 +1,40 @@
+using System.Text.Json.Serialization;
+using Microsoft.AspNetCore.Http;
+
+namespace Mewbrew.Backend.Hosting;
+
+/// <summary>
+/// The body of every refusal: {"code","message"}, the code being the protocol's own error number where it has one and
+/// the HTTP status otherwise.
+/// </summary>
+internal sealed record ErrorAnswer(
+    [property: JsonPropertyName("code")] long Code,
+    [property: JsonPropertyName("message")] string Message)
+{
+    public static Task Write(HttpContext http, int status, long code, string message)
+    {
+        http.Response.StatusCode = status;
+        return http.Response.WriteAsJsonAsync(new ErrorAnswer(code, message), BackendJson.Options, http.RequestAborted);
+    }
+
+    /// <summary>Writes the status's own answer where a refusal left the body empty.</summary>
+    public static Task FillEmpty(HttpContext http)
+    {
+        var status = http.Response.StatusCode;
+        return http.Response.HasStarted || status is < 400 or > 499 || HttpMethods.IsHead(http.Request.Method)
+            ? Task.CompletedTask
+            : Write(http, status, status, MessageOf(status));
+    }
+
+    public static string MessageOf(int status) => status switch
+    {
+        StatusCodes.Status400BadRequest => "the request does not read",
+        StatusCodes.Status401Unauthorized => "the request lacks this server's session key, or a known token",
+        StatusCodes.Status404NotFound => "nothing here answers that",
+        StatusCodes.Status405MethodNotAllowed => "this route takes another method",
+        StatusCodes.Status408RequestTimeout => "the body came too slowly",
+        StatusCodes.Status413PayloadTooLarge => $"the body is larger than {RequestBounds.MaxBodyBytes} bytes",
+        StatusCodes.Status415UnsupportedMediaType => "this route reads JSON",
+        _ => "the request is refused",
+    };
+}
