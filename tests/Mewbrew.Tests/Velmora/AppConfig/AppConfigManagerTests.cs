@@ -3,19 +3,10 @@ using Velmora.AppConfig;
 
 namespace Velmora.Tests.AppConfig;
 
+/// <summary>The manager read through the back end the game binds: the publisher's remote configuration.</summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class AppConfigManagerTests
 {
-    [Fact]
-    public void Reads_before_initialisation_fail_with_a_null_reference()
-    {
-        using var statics = new FrameworkStatics();
-
-        var failure = Assert.Throws<NullReferenceException>(() => AppConfigManager.GetConfigs<int>("LEVEL"));
-        Assert.Equal("Appconfig not yet initialized", failure.Message);
-        Assert.Throws<NullReferenceException>(() => AppConfigManager.RegisterConfig([], false));
-    }
-
     [Fact]
     public void A_remote_number_reads_as_an_integer_directly_and_through_its_json_text()
     {

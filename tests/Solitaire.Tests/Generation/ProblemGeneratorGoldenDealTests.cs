@@ -11,7 +11,7 @@ namespace Solitaire.Tests.Generation;
 [Collection(StaticStateCollection.Name)]
 public sealed class ProblemGeneratorGoldenDealTests
 {
-    public const string GoldenFolder = "Solitaire/Generation/GoldenDeals";
+    public const string GoldenFolder = "Generation/GoldenDeals";
 
     public static TheoryData<string> LevelNames => [.. DealFixtures.Levels.Keys];
 

@@ -5,15 +5,13 @@ namespace Mewbrew.Tests.Fixtures;
 
 /// <summary>
 /// A fresh headless engine for one test, with what is logged meanwhile; the host's start and stop reset
-/// every static holder that registered with the engine runtime, the framework's among them, and the start and the end
-/// put back the hub's popup switches a scripted route turns off. Create it in the test class's constructor and dispose it in the class's Dispose; the class joins
-/// <see cref="StaticStateCollection"/>.
+/// every static holder that registered with the engine runtime, the framework's among them. Create it in the test class's
+/// constructor and dispose it in the class's Dispose; the class joins <see cref="StaticStateCollection"/>.
 /// </summary>
 public sealed class FrameworkStatics : IDisposable
 {
     public FrameworkStatics(HeadlessHostOptions? options = null)
     {
-        HubPopupSwitches.Reset();
         Host = new HeadlessHost(options);
         UseLoopContext();
     }
@@ -43,11 +41,7 @@ public sealed class FrameworkStatics : IDisposable
 
     public T Run<T>(Func<Task<T>> work) => Host.RunUntilComplete(Start(work));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        HubPopupSwitches.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 
     private void UseLoopContext() => SynchronizationContext.SetSynchronizationContext(Host.Loop.SynchronizationContext);
 }

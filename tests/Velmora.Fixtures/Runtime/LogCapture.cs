@@ -1,5 +1,3 @@
-// The older name some tests still use for this fixture.
-global using CapturedLog = Mewbrew.Tests.Fixtures.LogCapture;
 using Engine.Logging;
 
 namespace Mewbrew.Tests.Fixtures;
