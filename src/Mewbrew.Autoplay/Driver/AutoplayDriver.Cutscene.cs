@@ -1,0 +1,239 @@
+using System.Globalization;
+
+namespace Mewbrew;
+
+// The opening cutscene stage: its lines, its answer and its decoration choice, shot on the cutscene route.
+public sealed partial class AutoplayDriver
+{
+    public const string CutsceneContinueButton = CutsceneScreenTemplates.ContinueButtonName;
+    public const string CutsceneDialogueBox = CutsceneScreenTemplates.DialogueBoxName;
+    public const string FirstDialogueChoice = DialogueScreenTemplates.ChoiceNamePrefix + "0";
+    public const string FirstAnswerBranchLine = "dlg_cafe1_opening_cosy";
+    public const string SecondAnswerBranchLine = "dlg_cafe1_opening_busy";
+    public const double ChoiceShotSettleSeconds = 1;
+    public const string OpeningCutsceneID = "cafe1_opening";
+
+    /// <summary>The opening cutscene's last line, after its decoration choice and before it sends the player to the first level.</summary>
+    public const string OpeningPlayLine = "dlg_cafe1_opening_play";
+    public const string FirstDecorationChoice = UICafeRedecorate.ChoiceNamePrefix + "0";
+
+    /// <summary>After the first tap on a café choice: a second tap (the window may have been busy), then the tick.</summary>
+    public const double DecorationRetapSeconds = 1;
+    public const double DecorationConfirmSeconds = 2;
+    public const double CutsceneShotSettleSeconds = 1;
+    public const double CutsceneWalkShotSeconds = 1.2;
+
+    /// <summary>The cutscene route from the menu: the opening cutscene must come before the hub.</summary>
+    private void WaitForOpeningCutscene()
+    {
+        if (_world.ClickablePoint(CafePlayButton) is not null)
+        {
+            Fail("the hub showed without the opening cutscene");
+        }
+        else if (_world.ClickablePoint(MainMenuPlayButton) is { } menuStart)
+        {
+            _world.Tap(menuStart);
+        }
+    }
+
+    /// <summary>Shoots the screen once its first line shows, then taps continue until the hub's home screen is back.</summary>
+    private void PlayCutscene()
+    {
+        if (_world.ShownDialogueID == SecondAnswerBranchLine)
+        {
+            Fail("the first answer was tapped but the second answer's branch plays");
+            return;
+        }
+
+        if (_world.ShownDialogueID == FirstAnswerBranchLine && !_branchSeen)
+        {
+            _branchSeen = true;
+            _world.Print(PrintPrefix + "the first answer led to its branch");
+        }
+
+        // While the answers show the continue button is gone: every route takes the first answer.
+        if (_world.ClickablePoint(FirstDialogueChoice) is { } answer)
+        {
+            if (_choiceSeenAt < 0)
+            {
+                _choiceSeenAt = _world.Now;
+            }
+
+            if (Route == AutoplayRoutes.Cutscene && !_choiceShot)
+            {
+                if (_world.Now - _choiceSeenAt < ChoiceShotSettleSeconds)
+                {
+                    return;
+                }
+
+                _world.Screenshot(Shot("choice.png"));
+                _choiceShot = true;
+            }
+
+            if (_world.Now - _choiceTappedAt >= RetryTapSeconds)
+            {
+                _choiceTappedAt = _world.Now;
+                _world.Tap(answer);
+            }
+
+            return;
+        }
+
+        // The decoration choice shows in the café's own choice window: every route takes the first choice, then the tick.
+        if (!_openingEnded && _world.ClickablePoint(FirstDecorationChoice) is { } decoration)
+        {
+            PickFirstDecoration(decoration);
+            return;
+        }
+
+        if (_world.ClickablePoint(CutsceneContinueButton) is { } next)
+        {
+            if (Route == AutoplayRoutes.Cutscene && !_decoratedShot && _decorationShot && _world.ShownDialogueID == OpeningPlayLine)
+            {
+                // The café with the picked decoration in place, under the line that follows the choice.
+                if (_world.IsDialogueLineWhole && _world.Now - _cutsceneTappedAt >= CutsceneShotSettleSeconds)
+                {
+                    _world.Screenshot(Shot("decorated.png"));
+                    _decoratedShot = true;
+                    _cutsceneTappedAt = _world.Now;
+                }
+
+                return;
+            }
+
+            if (Route == AutoplayRoutes.Cutscene && !_cutsceneShot)
+            {
+                if ((_world.ClickablePoint(CutsceneDialogueBox) is null && !_world.IsDialogueLineWhole) || _world.Now - _cutsceneSeenAt < CutsceneShotSettleSeconds)
+                {
+                    return;
+                }
+
+                _world.Screenshot(Shot("cutscene.png"));
+                _cutsceneShot = true;
+                _cutsceneTappedAt = _world.Now;
+                return;
+            }
+
+            if (Route == AutoplayRoutes.Cutscene && !_cutsceneWalkShot && _world.IsFigureWalking)
+            {
+                // The cutscene route also shoots a figure on its way, while its line shows.
+                if (_cutsceneWalkSeenAt < 0)
+                {
+                    _cutsceneWalkSeenAt = _world.Now;
+                }
+
+                if (_world.Now - _cutsceneWalkSeenAt >= CutsceneWalkShotSeconds)
+                {
+                    _world.Screenshot(Shot("cutscene-walk.png"));
+                    _cutsceneWalkShot = true;
+                    _cutsceneTappedAt = _world.Now;
+                }
+
+                return;
+            }
+
+            if (Route == AutoplayRoutes.Cutscene && !_dialogueShot && _cutsceneWalkShot && _world.ShownDialogueID is not null)
+            {
+                // A later line, once revealed whole: its speaker's name panel, text and portraits.
+                if (_world.IsDialogueLineWhole && _world.Now - _cutsceneTappedAt >= CutsceneShotSettleSeconds)
+                {
+                    _world.Screenshot(Shot("dialogue.png"));
+                    _dialogueShot = true;
+                    _cutsceneTappedAt = _world.Now;
+                }
+
+                return;
+            }
+
+            if (_world.Now - _cutsceneTappedAt >= RetryTapSeconds)
+            {
+                _cutsceneTappedAt = _world.Now;
+                _cutsceneTaps++;
+                _world.Tap(next);
+            }
+
+            return;
+        }
+
+        // The opening cutscene ends by sending the player to the first level's board.
+        if (!_openingEnded)
+        {
+            if (_world.Gameplay is null || _world.ActiveSceneName != SceneNames.SOLITAIRE)
+            {
+                return;
+            }
+
+            if (!_world.IsCutsceneWatched(OpeningCutsceneID))
+            {
+                Fail("the board came but the opening cutscene is not marked watched");
+                return;
+            }
+
+            if (Route == AutoplayRoutes.Cutscene && (!_choiceShot || !_branchSeen || !_dialogueShot || !_decorationShot || !_decoratedShot))
+            {
+                Fail("the opening cutscene ended without its dialogue shot, its choices, the first answer's branch or the decorated café");
+                return;
+            }
+
+            _openingEnded = true;
+            _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}opening cutscene watched after {1} taps, on the board of level {2}", PrintPrefix, _cutsceneTaps, _world.PlayerLevel));
+            if (Route == AutoplayRoutes.Play || _script?.StartsOnOpeningBoard == true)
+            {
+                Enter(AutoplayStage.Board);
+            }
+            else if (Route == AutoplayRoutes.Cutscene)
+            {
+                _stageAt = _world.Now;
+            }
+
+            return;
+        }
+
+        if (Route == AutoplayRoutes.Cutscene)
+        {
+            // The board is shot once it has settled and takes taps.
+            if (_world.IsInputEnabled && _world.Now - _stageAt >= BoardShotSettleSeconds)
+            {
+                _world.Screenshot(Shot("board.png"));
+                Enter(AutoplayStage.Done);
+            }
+
+            return;
+        }
+
+        LeaveLevelToHub();
+    }
+
+    /// <summary>The café's choice window: shot once settled on the cutscene route, the first choice tapped, tapped again, then the tick.</summary>
+    private void PickFirstDecoration(System.Numerics.Vector2 decoration)
+    {
+        _decorationSeenAt = _decorationSeenAt < 0 ? _world.Now : _decorationSeenAt;
+        if (_world.Now - _decorationSeenAt < ChoiceShotSettleSeconds)
+        {
+            return;
+        }
+
+        if (_decorationPickedAt < 0)
+        {
+            if (Route == AutoplayRoutes.Cutscene)
+            {
+                _world.Screenshot(Shot("decoration-choice.png"));
+                _decorationShot = true;
+            }
+
+            _decorationPickedAt = _world.Now;
+            _world.Tap(decoration);
+        }
+        else if (!_decorationRetapped && _world.Now - _decorationPickedAt >= DecorationRetapSeconds)
+        {
+            _decorationRetapped = true;
+            _world.Tap(decoration);
+        }
+        else if (_world.Now - _decorationPickedAt >= DecorationConfirmSeconds && _world.ClickablePoint(RedecorateScreenTemplates.ChoiceConfirmButtonName) is { } confirm
+            && _world.Now - _cutsceneTappedAt >= RetryTapSeconds)
+        {
+            _cutsceneTappedAt = _world.Now;
+            _world.Tap(confirm);
+        }
+    }
+}

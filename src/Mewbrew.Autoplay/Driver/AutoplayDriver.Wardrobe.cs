@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Mewbrew;
+
+// The wardrobe route's stages: the skin granted, tried on and applied, then seen on the figure.
+public sealed partial class AutoplayDriver
+{
+    public const string WardrobeButton = "Wardrobe Button";
+    public const string WardrobeCharacter = "barista";
+    public const string WardrobeRewardSet = "rs_barista_green_apron";
+    public const string WardrobeIsoSkin = "barista_iso_green_apron";
+    public const string WardrobeSkinName = "green_apron";
+    public const double WardrobeSettleSeconds = 1;
+    public const double WardrobeWaitSeconds = 15;
+
+    /// <summary>At the hub: the skin is granted as a won reward, then the wardrobe is opened by its button once it shows.</summary>
+    private void OpenWardrobe()
+    {
+        if (_stageAt <= 0)
+        {
+            _world.Screenshot(Shot("hub.png"));
+            if (!_world.RedeemRewardSet(WardrobeRewardSet))
+            {
+                Fail("the reward set " + WardrobeRewardSet + " is unknown");
+                return;
+            }
+
+            _stageAt = _world.Now;
+        }
+
+        if (_world.ClickablePoint(WardrobeButton) is { } wardrobe)
+        {
+            _world.Tap(wardrobe);
+            _tappedAt = _world.Now;
+            _stageAt = _world.Now;
+            Enter(AutoplayStage.Wardrobe);
+        }
+        else if (_world.Now - _stageAt >= WardrobeWaitSeconds)
+        {
+            Fail("the hub showed no wardrobe button");
+        }
+    }
+
+    /// <summary>The collection, then the skin; shot once previewed; applied, then the wardrobe closed.</summary>
+    private void PlayWardrobe()
+    {
+        if (_world.Now - _stageAt >= WardrobeWaitSeconds)
+        {
+            Fail("the wardrobe stopped at step " + _wardrobeStep.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (_world.Now - _tappedAt < RetryTapSeconds)
+        {
+            return;
+        }
+
+        switch (_wardrobeStep)
+        {
+            case 0 when _world.ClickablePoint(WardrobeScreenTemplates.SubCategoryPrefix + WardrobeCharacter) is { } collection:
+                TapWardrobe(collection);
+                break;
+            case 1 when _world.ClickablePoint(WardrobeScreenTemplates.ItemPrefix + WardrobeRewardSet) is { } item:
+                TapWardrobe(item);
+                break;
+            case 2 when _world.ClickablePoint(WardrobeScreenTemplates.ApplyButtonName) is not null:
+                _world.Screenshot(Shot("wardrobe.png"));
+                _wardrobeStep++;
+                break;
+            case 3 when _world.ClickablePoint(WardrobeScreenTemplates.ApplyButtonName) is { } apply:
+                TapWardrobe(apply);
+                break;
+            case 4 when _world.ClickablePoint(WardrobeScreenTemplates.CloseButtonName) is { } close:
+                _world.Tap(close);
+                _stageAt = _world.Now;
+                Enter(AutoplayStage.Reskinned);
+                break;
+        }
+    }
+
+    private void TapWardrobe(System.Numerics.Vector2 point)
+    {
+        _world.Tap(point);
+        _tappedAt = _world.Now;
+        _wardrobeStep++;
+    }
+
+    /// <summary>Back at the hub: shot once the worn skin and the figure both show the skin.</summary>
+    private void WatchReskin()
+    {
+        var worn = _world.ActiveIsoSkin(WardrobeCharacter);
+        var shown = _world.FigureSkinName(WardrobeCharacter);
+        if (_world.ClickablePoint(CafePlayButton) is null || worn != WardrobeIsoSkin || shown != WardrobeSkinName)
+        {
+            if (_world.Now - _stageAt >= WardrobeWaitSeconds)
+            {
+                Fail("back at the hub the barista wears " + (worn ?? "nothing") + " and shows " + (shown ?? "no figure"));
+            }
+
+            return;
+        }
+
+        if (_world.Now - _stageAt < WardrobeSettleSeconds)
+        {
+            return;
+        }
+
+        _world.Print(PrintPrefix + "wardrobe: " + WardrobeCharacter + " wears " + worn + ", the figure shows " + shown);
+        _world.Screenshot(Shot("reskinned.png"));
+        Enter(AutoplayStage.Done);
+    }
+}
