@@ -53,7 +53,8 @@ public static class EmbeddedBackend
         var backendOptions = new BackendOptions
         {
             Port = port,
-            DataFolder = Path.Combine(Application.PersistentDataPath, StateFolderName),
+            // Named once the data folder is checked and held: it may not exist or be usable yet.
+            DataFolder = string.Empty,
             SeedFolder = Path.Combine(Application.ContentPath, StateFolderName),
             SessionKey = key,
             SignatureKey = saveSignatureKey,
@@ -61,12 +62,12 @@ public static class EmbeddedBackend
             Log = Write,
         };
         // Its state file is opened only once this run holds the data folder: a second copy on the folder writes nothing.
-        var folderHeld = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        DataFolderGuard.WhenUsable(_ => folderHeld.TrySetResult());
+        var folderHeld = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        DataFolderGuard.WhenUsable(folder => folderHeld.TrySetResult(folder));
         starting = Task.Run(async () =>
         {
-            await folderHeld.Task.ConfigureAwait(false);
-            return await Listen(backendOptions).ConfigureAwait(false);
+            var folder = await folderHeld.Task.ConfigureAwait(false);
+            return await Listen(backendOptions with { DataFolder = Path.Combine(folder, StateFolderName) }).ConfigureAwait(false);
         });
         target = ("http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture), key, starting);
     }
