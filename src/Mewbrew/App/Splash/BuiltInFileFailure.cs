@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Storage;
+using Mewbrew.Database;
 
 namespace Mewbrew;
 
@@ -11,6 +12,23 @@ namespace Mewbrew;
 public static class BuiltInFileFailure
 {
     public const string MessageFormat = "A file of the game cannot be read: {0} Reinstall the game, or let this user read the game's folder.";
+
+    /// <summary>The shipped files the boot reads first; read before anything else so a refusal is named, not taken for a lost connection.</summary>
+    public static IEnumerable<string> FirstRead =>
+    [
+        Path.Combine(Application.ContentPath, "Resources", PersistentDataDatabaseContent.ResourceFileName),
+        SQLitePersistentDatabaseConst.STREAMING_DB_PATH,
+        Path.Combine(Application.ContentPath, "Resources", Velmora.AddressableExtension.AddressableExtraVersion.FILENAME + ".json"),
+    ];
+
+    /// <summary>Opens each file there is for reading; a refusal throws, for <see cref="Find"/> to name. A missing file is left to its reader.</summary>
+    public static void CheckReadable(IEnumerable<string> files)
+    {
+        foreach (var file in files.Where(File.Exists))
+        {
+            using var _ = File.OpenRead(file);
+        }
+    }
 
     /// <summary>The player's message for a refused read of a shipped file behind <paramref name="exception"/>, if one is.</summary>
     public static string? Find(Exception? exception)

@@ -86,6 +86,7 @@ public sealed class SplashScreenSceneController : Component
         BootTrace.Mark("splash: boot started");
         await ShowSplash();
         BootTrace.Mark("splash: shown");
+        BuiltInFileFailure.CheckReadable(BuiltInFileFailure.FirstRead);
         await WaitForSceneContext();
         BootTrace.Mark("splash: scene context ready");
         var elapsed = Time.RealtimeSinceStartupAsDouble - start;
