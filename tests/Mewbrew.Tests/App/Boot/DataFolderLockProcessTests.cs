@@ -111,7 +111,7 @@ public sealed class DataFolderLockProcessTests : IDisposable
     }
 
     /// <summary>The desktop program of the same configuration as these tests (bin/CONFIG/FRAMEWORK beside each project).</summary>
-    private static string DesktopProgram()
+    internal static string DesktopProgram()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = output.Name;
