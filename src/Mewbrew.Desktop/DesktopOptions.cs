@@ -9,6 +9,40 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
 
     public static string RouteNames => string.Join(", ", AutoplayRoutes.Names);
 
+    /// <summary>Why a file cannot be written at <paramref name="path"/>, or null when it can; a file made to find out is removed again.</summary>
+    private static string? CannotWrite(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            return "a folder of that name stands there";
+        }
+
+        if (Path.GetDirectoryName(full) is { } folder && !Directory.Exists(folder))
+        {
+            return "its folder " + folder + " does not exist";
+        }
+
+        var existed = File.Exists(full);
+        try
+        {
+            using (new FileStream(full, existed ? FileMode.Open : FileMode.CreateNew, FileAccess.Write))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(full);
+            }
+
+            return null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return failure.Message;
+        }
+    }
+
     /// <summary>Reads the arguments; a bad argument gives an error text and no options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -112,6 +146,12 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
         if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             return (null, "--screenshot writes a PNG: give a file name ending in .png");
+        }
+
+        if (screenshot is not null && CannotWrite(screenshot) is { } reason)
+        {
+            // Found now, not after every frame has run.
+            return (null, $"--screenshot cannot write {screenshot}: {reason}");
         }
 
         return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow, bootTrace, offline, backend, autoplay is null ? null : route ?? AutoplayRoutes.Play), null);

@@ -131,15 +131,18 @@ public static class Program
         return 0;
     }
 
-    /// <summary>A run the data folder was refused to (another copy holds it) says why and ends with an error.</summary>
+    /// <summary>
+    /// A run the data folder was refused to (another copy holds it), or that ends with the folder still unusable (a file
+    /// stands there, it cannot be created or written, the disk is full), says why and ends with an error.
+    /// </summary>
     private static bool RefusedDataFolder()
     {
-        if (DataFolderGuard.Refusal is not { } refusal)
+        if ((DataFolderGuard.Refusal ?? DataFolderGuard.Failure) is not { } problem)
         {
             return false;
         }
 
-        Console.Error.WriteLine(refusal);
+        Console.Error.WriteLine(problem);
         return true;
     }
 

@@ -1,4 +1,3 @@
-using Engine.Storage;
 using Newtonsoft.Json.Linq;
 using Velmora.AddressableExtension;
 
@@ -35,7 +34,7 @@ public static class AddressableVersionWriter
             }
         }
 
-        AtomicFile.WriteAllText(ResourcePath(contentFolder), new JObject { [VersionFolderMember] = folder }.ToString() + "\n");
+        ContentTools.BuildOutputFile.WriteAllText(ResourcePath(contentFolder), new JObject { [VersionFolderMember] = folder }.ToString() + "\n");
         return folder;
     }
 }

@@ -23,7 +23,7 @@ internal static class EncryptedDatabaseFile
                 fill(connection);
             }
 
-            AtomicFile.WriteAllBytes(outputPath, File.ReadAllBytes(file));
+            BuildOutputFile.WriteAllBytes(outputPath, File.ReadAllBytes(file));
         }
         finally
         {

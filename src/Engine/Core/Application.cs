@@ -178,9 +178,20 @@ public static class Application
         return Path.Combine(AppContext.BaseDirectory, ContentFolderName);
     }
 
+    /// <summary>
+    /// A folder that cannot be created (a file stands there, no permission) is named all the same: the data folder's check
+    /// reports it on a screen, and the reads and writes into it fail where they are caught.
+    /// </summary>
     private static string EnsureFolder(string path)
     {
-        Directory.CreateDirectory(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+        }
+
         return path;
     }
 }

@@ -20,6 +20,8 @@ public sealed class UIText : Graphic, ITextTarget
     private TextLayoutSettings layoutSettings = new();
     private string text = string.Empty;
     private float fontSize = 36f;
+    private float minimumFontSize;
+    private float laidOutFontSize = 36f;
     private Font? font;
     private TextAnchor alignment = TextAnchor.MiddleCenter;
     private bool wordWrap = true;
@@ -39,7 +41,36 @@ public sealed class UIText : Graphic, ITextTarget
     public float FontSize
     {
         get => fontSize;
-        set => Change(ref fontSize, value);
+        set
+        {
+            if (fontSize != value)
+            {
+                // Until the next layout fits it again, measurements are at the size asked for.
+                fontSize = value;
+                laidOutFontSize = value;
+                dirty = true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Above zero, a text that does not fit its rectangle at <see cref="FontSize"/> (a word wider than a line, more lines
+    /// than the height holds) is laid out smaller, down to this size; zero keeps the size.
+    /// </summary>
+    public float MinimumFontSize
+    {
+        get => minimumFontSize;
+        set => Change(ref minimumFontSize, value);
+    }
+
+    /// <summary>The size of the current layout: <see cref="FontSize"/>, or less where the text was fitted to its rectangle.</summary>
+    public float LaidOutFontSize
+    {
+        get
+        {
+            _ = TextInfo;
+            return laidOutFontSize;
+        }
     }
 
     public Font Font
@@ -133,7 +164,14 @@ public sealed class UIText : Graphic, ITextTarget
         info ??= new TextInfo();
         layoutColor = Color;
         layoutWidth = WrapWidth;
+        laidOutFontSize = fontSize;
         TextLayout.Build(text, Settings(layoutWidth), info);
+        while (minimumFontSize > 0f && laidOutFontSize > minimumFontSize && !FitsRectangle(info))
+        {
+            laidOutFontSize = Math.Max(minimumFontSize, laidOutFontSize - 1f);
+            TextLayout.Build(text, Settings(layoutWidth), info);
+        }
+
         dirty = false;
         UpdateVertexData();
         TextEvents.RaiseTextChanged(this);
@@ -181,15 +219,21 @@ public sealed class UIText : Graphic, ITextTarget
         return probe.LineCount;
     }
 
+    private bool FitsRectangle(TextInfo laidOut)
+    {
+        var size = RectTransform.Size;
+        return laidOut.Bounds.Size.X <= size.X && BlockHeight(laidOut.LineCount) <= size.Y;
+    }
+
     private float BlockHeight(int lines)
     {
-        var scale = fontSize / Font.PointSize;
+        var scale = laidOutFontSize / Font.PointSize;
         return lines <= 0 ? 0f : (((lines - 1) * Font.LineHeight) + Font.Ascent + Font.Descent) * scale;
     }
 
     private TextLayoutSettings Settings(float width) => layoutSettings.Refill(
         Font,
-        fontSize,
+        laidOutFontSize,
         Column switch
         {
             0 => TextAlignment.Left,

@@ -26,6 +26,9 @@ public sealed class SplashSceneBuilder : ISceneBuilder
 
     public const float CanvasHeight = 960f;
 
+    /// <summary>The space kept free of text at each side of the canvas.</summary>
+    public const float TextMargin = 30f;
+
     public const string CameraObjectName = "Main Camera";
 
     public const string ControllerObjectName = "SplashController";
@@ -74,6 +77,8 @@ public sealed class SplashSceneBuilder : ISceneBuilder
         var loading = new SceneObject(LoadingObjectName).AddComponent<TextRenderer>();
         loading.Text = LoadingText;
         loading.FontSize = 32;
+        // A failure's longer line wraps inside the canvas instead of running past both edges.
+        loading.WrapWidth = CanvasWidth - 2 * TextMargin;
         loading.Color = LoadingColor;
         loading.Transform.LocalPosition = new Vector3(0, -300, 0);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Zentrova.Analytics;
 
@@ -59,6 +60,24 @@ public sealed class Stat
     public bool WarningEvent { get; set; }
 
     public string Json => json ??= ToJson();
+
+    /// <summary>
+    /// The record's JSON as one object token, its texts kept as written (dates are not read as dates); null when the
+    /// text is not exactly one JSON object, as a damaged file record may be.
+    /// </summary>
+    public JObject? ToToken()
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(Json)) { DateParseHandling = DateParseHandling.None, Culture = CultureInfo.InvariantCulture };
+            var token = JToken.ReadFrom(reader);
+            return !reader.Read() && token is JObject record ? record : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Version byte 7, then the JSON as a length-prefixed string.</summary>
     public static MemoryStream Serialize(Stat stat)

@@ -39,6 +39,8 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
     public const string LoadedWarning = "BinaryQueueLoaded";
     public const string OverflowWarning = "Analytics_Queue_Overflow";
     public const string SendFailedMessage = "Failed to send events to server";
+    public const string DamagedRecordsWarning = "Analytics_LoadQueue_DamagedRecords";
+    public const string RefusedBatchFormat = "The server refused {0} events as malformed (HTTP 400); they were dropped";
 
     /// <summary>Events whose payload is attribution or install data: never written to the log.</summary>
     public static readonly IReadOnlySet<string> UnloggedPayloadEvents = new HashSet<string>(StringComparer.Ordinal)
@@ -131,30 +133,44 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         var client = server.HttpClient ?? throw new InvalidOperationException(SendFailedMessage);
         var body = BuildBody(batch, InternetReachability.Current != NetworkReachability.ReachableViaCarrierDataNetwork, server.Token());
         var response = await client.SendAsync<GameServerEmptyResponse, GameServerErrorResponse>(server.ApiPath(EventsLogEndpoint), Zentrova.Network.HttpMethod.POST, body, signed: false, MaxResponseBytes);
+        if (response.HttpStatusCode == 400)
+        {
+            // Sent again it would be refused again, and the records behind it would never go out.
+            throw new MalformedBatchException(string.Format(CultureInfo.InvariantCulture, RefusedBatchFormat, batch.Count));
+        }
+
         if (response.HttpStatusCode != 200 || response.StatusCode != Zentrova.Network.StatusCode.Completed)
         {
             throw new InvalidOperationException(SendFailedMessage);
         }
     }
 
-    /// <summary>The upload body; the token is written as a JSON string, so for any ordinary token the bytes are those of a plain paste.</summary>
+    /// <summary>
+    /// The upload body, written member by member: each record goes in as the one object its text reads as, so no stored
+    /// text can end the event list early or add members beside the token.
+    /// </summary>
     public string BuildBody(IReadOnlyList<Stat> batch, bool wifi, string token)
     {
         requestBuilder.Clear();
-        requestBuilder.Append("{ \"wifi\" : ").Append(wifi ? "true" : "false")
-            .Append(", \"token\" : ").Append(JsonConvert.ToString(token ?? string.Empty))
-            .Append(", \"events\" : [");
-        for (var i = 0; i < batch.Count; i++)
+        using (var writer = new JsonTextWriter(new StringWriter(requestBuilder, CultureInfo.InvariantCulture)) { Culture = CultureInfo.InvariantCulture })
         {
-            if (i > 0)
+            writer.WriteStartObject();
+            writer.WritePropertyName("wifi");
+            writer.WriteValue(wifi);
+            writer.WritePropertyName("token");
+            writer.WriteValue(token ?? string.Empty);
+            writer.WritePropertyName("events");
+            writer.WriteStartArray();
+            foreach (var stat in batch)
             {
-                requestBuilder.Append(", ");
+                stat.ToToken()?.WriteTo(writer);
             }
 
-            requestBuilder.Append(batch[i].Json);
+            writer.WriteEndArray();
+            writer.WriteEndObject();
         }
 
-        return requestBuilder.Append("] }").ToString();
+        return requestBuilder.ToString();
     }
 
     public static int BatchingDelay()
@@ -228,26 +244,21 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         while (!QueueIsEmpty)
         {
             var failed = false;
+            var batch = events.Take(MaxBatch).ToList();
             try
             {
-                var batch = events.Take(MaxBatch).ToList();
                 if (Logs.Logs.Verbose is { } verbose)
                 {
                     verbose.Log(string.Format(CultureInfo.InvariantCulture, "[ZVSSDK][Analytics] Sending {0} events to server", batch.Count));
                 }
 
                 await Send(batch);
-
-                // Records the size bound dropped meanwhile are gone already; the rest of the batch is still the head.
-                var sent = batch.ToHashSet();
-                var stored = events.Count(stat => sent.Contains(stat) && !stat.WarningEvent);
-                foreach (var stat in batch.Where(stat => !stat.WarningEvent && events.Contains(stat)))
-                {
-                    queuedBytes -= Stat.Serialize(stat).Length;
-                }
-
-                events.RemoveAll(sent.Contains);
-                SaveQueue(() => binaryQueue?.Dequeue(stored));
+                Remove(batch);
+            }
+            catch (MalformedBatchException refused)
+            {
+                Remove(batch);
+                Log.Warning("[ZVSSDK][Analytics] " + refused.Message, Logger.Tag);
             }
             catch (Exception exception)
             {
@@ -265,6 +276,21 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
         }
 
         SendLoopIsActive = false;
+    }
+
+    /// <summary>Takes a batch the server answered off both queues.</summary>
+    private void Remove(List<Stat> batch)
+    {
+        // Records the size bound dropped meanwhile are gone already; the rest of the batch is still the head.
+        var sent = batch.ToHashSet();
+        var stored = events.Count(stat => sent.Contains(stat) && !stat.WarningEvent);
+        foreach (var stat in batch.Where(stat => !stat.WarningEvent && events.Contains(stat)))
+        {
+            queuedBytes -= Stat.Serialize(stat).Length;
+        }
+
+        events.RemoveAll(sent.Contains);
+        SaveQueue(() => binaryQueue?.Dequeue(stored));
     }
 
     private void SaveQueue(Action action)
@@ -314,12 +340,29 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             binaryQueue = new BinaryQueue(forceFlush, QueuePath);
             StoredSettings.SetInt(QueueVersionKey, QueueVersion);
             binaryQueue.Initialize();
+            var damaged = 0;
             binaryQueue.ForEach(reader =>
             {
-                var stat = Stat.Deserialize(reader);
+                // Each record is read apart, so one that is damaged is dropped alone and the rest still go out.
+                if (ReadRecord(reader) is not { } stat)
+                {
+                    damaged++;
+                    return;
+                }
+
                 events.Add(stat);
                 queuedBytes += Stat.Serialize(stat).Length;
             });
+            if (damaged > 0)
+            {
+                binaryQueue = Rewritten(forceFlush);
+                LogSaveQueueWarning(DamagedRecordsWarning, new Dictionary<string, object?>
+                {
+                    ["dropped"] = damaged.ToString(CultureInfo.InvariantCulture),
+                    ["event_count"] = events.Count.ToString(CultureInfo.InvariantCulture),
+                });
+            }
+
             LogSaveQueueWarning(LoadedWarning, new Dictionary<string, object?>
             {
                 ["time"] = Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString(CultureInfo.InvariantCulture),
@@ -340,6 +383,38 @@ public class ZentrovaAnalyticsTracker : AnalyticsTracker
             binaryQueue = new BinaryQueue(forceFlush, QueuePath);
             binaryQueue.Initialize();
         }
+    }
+
+    /// <summary>A file record, or null when it cannot be read or its text is not one JSON object.</summary>
+    private static Stat? ReadRecord(BinaryReader reader)
+    {
+        try
+        {
+            var stat = Stat.Deserialize(reader);
+            return stat.ToToken() is null ? null : stat;
+        }
+        catch (Exception failure) when (failure is EndOfStreamException or IOException or FormatException or ArgumentException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The queue file made again from the records kept, so that the file's head stays the head of the records in memory
+    /// when a sent batch is taken off both.
+    /// </summary>
+    private BinaryQueue Rewritten(bool forceFlush)
+    {
+        binaryQueue?.Delete();
+        var queue = new BinaryQueue(forceFlush, QueuePath);
+        queue.Initialize();
+        foreach (var stat in events.Where(stat => !stat.WarningEvent))
+        {
+            using var record = Stat.Serialize(stat);
+            queue.Add(record);
+        }
+
+        return queue;
     }
 
     private Dictionary<string, object?> ExceptionPayload(Exception exception) => new(StringComparer.Ordinal)

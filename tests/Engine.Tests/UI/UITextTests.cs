@@ -56,6 +56,31 @@ public sealed class UITextTests
         }
     }
 
+    [Theory]
+    [InlineData("The data folder /home/player/saved-games-of-the-player/Mewbrew cannot be created", 0f, false)]
+    [InlineData("The data folder /home/player/saved-games-of-the-player/Mewbrew cannot be created", 8f, true)]
+    [InlineData("one two three four five six seven eight nine ten eleven twelve thirteen fourteen fifteen sixteen seventeen", 8f, true)]
+    [InlineData("short", 8f, true)]
+    public void A_minimum_size_fits_a_text_that_runs_past_its_rectangle_inside_it(string shown, float minimum, bool fits)
+    {
+        using var host = new HeadlessHost();
+        var rect = UiBuilder.Rect("text", UiBuilder.OverlayCanvas(), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 80));
+        var text = rect.Add<UIText>();
+        text.FontSize = 20;
+        text.MinimumFontSize = minimum;
+        text.Text = shown;
+
+        var (left, bottom, right, top) = GlyphBox(text);
+
+        var inside = left >= -151f && right <= 151f && bottom >= -41f && top <= 41f;
+        Assert.Equal(fits, inside);
+        // Only a text that does not fit is made smaller, and never below the minimum.
+        var shrunk = shown != "short" && minimum > 0f;
+        Assert.Equal(shrunk, text.LaidOutFontSize < 20f);
+        Assert.InRange(text.LaidOutFontSize, Math.Max(minimum, 1f), 20f);
+        Assert.Equal(20f, text.FontSize);
+    }
+
     [Fact]
     public void A_localized_text_finds_the_ui_text_on_its_object_as_its_target()
     {

@@ -36,13 +36,48 @@ public sealed class AnalyticsUploadTests
     [Fact]
     public void Two_records_make_the_body_of_the_upload_shape_with_the_token_as_a_json_string()
     {
-        var first = new Stat { Id = 1, Name = "A", CreatedAt = "t", AppVersion = "1" };
+        var first = new Stat { Id = 1, Name = "A", CreatedAt = "2030-03-14T22:00:00.0000000Z", AppVersion = "1", Payload = new() { ["n"] = 4.5 } };
         var second = new Stat { Id = 2, Name = "B", CreatedAt = "t", AppVersion = "1" };
         var tracker = new ZentrovaAnalyticsTracker();
 
-        Assert.Equal("{ \"wifi\" : true, \"token\" : \"abc\", \"events\" : [" + first.Json + ", " + second.Json + "] }", tracker.BuildBody([first, second], wifi: true, "abc"));
-        Assert.Equal("{ \"wifi\" : false, \"token\" : \"\", \"events\" : [] }", tracker.BuildBody([], wifi: false, ""));
-        Assert.Equal("{ \"wifi\" : true, \"token\" : \"a\\\"b\", \"events\" : [] }", tracker.BuildBody([], wifi: true, "a\"b"));
+        Assert.Equal("{\"wifi\":true,\"token\":\"abc\",\"events\":[" + first.Json + "," + second.Json + "]}", tracker.BuildBody([first, second], wifi: true, "abc"));
+        Assert.Equal("{\"wifi\":false,\"token\":\"\",\"events\":[]}", tracker.BuildBody([], wifi: false, ""));
+        Assert.Equal("{\"wifi\":true,\"token\":\"a\\\"b\",\"events\":[]}", tracker.BuildBody([], wifi: true, "a\"b"));
+    }
+
+    [Theory]
+    [InlineData("{}], \"token\" : \"another\", \"events\" : [{}")]
+    [InlineData("{\"id\":3,\"name\":\"C\"}], \"token\" : \"another\", \"x\" : [{")]
+    [InlineData("{\"id\":3,\"name\":\"C#,\"created_at\":\"t\"}")]
+    [InlineData("{\"id\":3,\"name\":\"C\"")]
+    [InlineData("{\"id\":3} {\"id\":4}")]
+    [InlineData("[{\"id\":3}]")]
+    [InlineData("")]
+    public void A_stored_record_that_is_not_one_json_object_never_reaches_the_body_and_cannot_add_to_its_envelope(string stored)
+    {
+        var good = new Stat { Id = 1, Name = "A", CreatedAt = "t", AppVersion = "1" };
+        var body = new ZentrovaAnalyticsTracker().BuildBody([good, StoredRecord(stored), good], wifi: true, "abc");
+
+        var root = JsonDocument.Parse(body).RootElement;
+        Assert.Equal(["wifi", "token", "events"], root.EnumerateObject().Select(member => member.Name));
+        Assert.Equal("abc", root.GetProperty("token").GetString());
+        Assert.Equal([1, 1], root.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("id").GetInt32()));
+    }
+
+    /// <summary>A current-version file record holding exactly <paramref name="json"/>, as a damaged queue file may.</summary>
+    internal static Stat StoredRecord(string json) => Stat.Deserialize(new BinaryReader(RecordBytes(json)));
+
+    internal static MemoryStream RecordBytes(string json)
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(Stat.CurrentVersion);
+            writer.Write(json);
+        }
+
+        stream.Position = 0;
+        return stream;
     }
 
     [Fact]
@@ -62,8 +97,8 @@ public sealed class AnalyticsUploadTests
         var upload = Uploads(backend)[before];
         // Events the SDK's other services log meanwhile may join the batch after these two.
         var shape = Tracker.BuildBody(stats, wifi: true, SDK.GameServer.Token());
-        Assert.StartsWith(shape[..^3], upload.Body, StringComparison.Ordinal);
-        Assert.EndsWith("] }", upload.Body, StringComparison.Ordinal);
+        Assert.StartsWith(shape[..^2], upload.Body, StringComparison.Ordinal);
+        Assert.EndsWith("]}", upload.Body, StringComparison.Ordinal);
         Assert.Equal(["First_Event", "Second_Event"], Names(upload)[..2]);
         Assert.InRange(upload.At - loggedAt, 1.95, 2.2);
         var ids = upload.Json.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("id").GetInt32()).ToArray();
@@ -131,6 +166,58 @@ public sealed class AnalyticsUploadTests
         Assert.InRange(attempts[2].At - attempts[1].At, 30.9, 31.5);
         Assert.Single(backend.Server.LoggedEvents, logged => logged.Body.Contains("\"Kept_Event\"", StringComparison.Ordinal));
         run.RunUntil(() => Tracker.QueueIsEmpty);
+    }
+
+    [Fact]
+    public void A_batch_refused_as_malformed_is_dropped_with_a_warning_and_not_sent_again()
+    {
+        using var backend = new GameServerPeer();
+        using var run = Started(backend);
+        Drain(run);
+        backend.Faults.Script(LogPath, new Fault { Status = 400 });
+        var before = Uploads(backend).Length;
+
+        SDK.Analytics.LogEvent("Refused_Event");
+        run.RunUntil(() => Uploads(backend).Length > before);
+        Drain(run);
+        run.RunFor(ZentrovaAnalyticsTracker.RetryMilliseconds / 1000.0 * 2);
+
+        Assert.Single(Uploads(backend).Skip(before), upload => Names(upload).Contains("Refused_Event"));
+        Assert.Single(run.Sdk.Messages, line => line.Contains("(HTTP 400); they were dropped", StringComparison.Ordinal));
+        Assert.Equal(0, Tracker.Queue!.ElementCount);
+
+        SDK.Analytics.LogEvent("Later_Event");
+        run.RunUntil(() => backend.Server.LoggedEvents.Any(logged => logged.Body.Contains("\"Later_Event\"", StringComparison.Ordinal)));
+        Assert.DoesNotContain(backend.Server.LoggedEvents, logged => logged.Body.Contains("\"Refused_Event\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_queue_record_with_a_flipped_byte_is_dropped_and_the_records_around_it_are_accepted()
+    {
+        var data = Directory.CreateTempSubdirectory("zvs-flipped-").FullName;
+        var queue = new BinaryQueue(true, Path.Combine(data, ZentrovaAnalyticsTracker.QueueFileName));
+        queue.Initialize();
+        foreach (var (name, at) in new[] { ("Kept_1", -1), ("Flipped", 20), ("Kept_2", -1) })
+        {
+            var json = new Stat { Id = 1, Name = name, CreatedAt = "2030-03-14T22:00:00.0000000Z", AppVersion = "1" }.Json;
+            // A quote of the record turned into another byte: the text no longer reads as JSON.
+            var damaged = at < 0 ? json : json[..json.IndexOf('"', at)] + "#" + json[(json.IndexOf('"', at) + 1)..];
+            using var record = RecordBytes(damaged);
+            queue.Add(record);
+        }
+
+        using var backend = new GameServerPeer();
+        using var run = Started(backend, data);
+        run.RunUntil(() => Uploads(backend).Length > 0);
+        Drain(run);
+
+        var first = Uploads(backend)[0];
+        Assert.Equal(["Kept_1", "Kept_2"], Names(first).Where(name => name.StartsWith("Kept_", StringComparison.Ordinal)));
+        Assert.DoesNotContain("Flipped", first.Body, StringComparison.Ordinal);
+        Assert.Equal(2, backend.Server.LoggedEvents.Count(logged => logged.Body.Contains("\"Kept_", StringComparison.Ordinal)));
+        var warning = first.Json.GetProperty("events").EnumerateArray().Single(e => e.GetProperty("name").GetString() == ZentrovaAnalyticsTracker.DamagedRecordsWarning);
+        Assert.Equal("1", warning.GetProperty("payload").GetProperty("dropped").GetString());
+        Directory.Delete(data, recursive: true);
     }
 
     [Fact]

@@ -58,6 +58,51 @@ public sealed class ZentrovaAnalyticsTrackerTests
         Assert.Equal("after", Assert.Single(tracker.Events, stat => !stat.WarningEvent).Name);
     }
 
+    [Theory]
+    [InlineData("{}], \"token\" : \"another\", \"events\" : [{}")]
+    [InlineData("{\"id\":3,\"name\":\"C#,\"created_at\":\"t\"}")]
+    [InlineData("{\"id\":3} {\"id\":4}")]
+    [InlineData("7")]
+    public void A_record_whose_text_does_not_read_as_one_json_object_is_dropped_on_load_counted_once_and_gone_from_the_file(string damaged)
+    {
+        var data = Directory.CreateTempSubdirectory("zvs-tracker-").FullName;
+        using (var _ = new SdkFixture(dataFolder: data))
+        {
+            var tracker = new ZentrovaAnalyticsTracker();
+            tracker.Init();
+            tracker.LogEvent(Event("before"));
+            using (var record = AnalyticsUploadTests.RecordBytes(damaged))
+            {
+                tracker.Queue!.Add(record);
+            }
+
+            using (var record = AnalyticsUploadTests.RecordBytes(damaged))
+            {
+                tracker.Queue!.Add(record);
+            }
+
+            tracker.LogEvent(Event("after"));
+        }
+
+        using (var sdk = new SdkFixture(dataFolder: data))
+        {
+            var loaded = new ZentrovaAnalyticsTracker();
+            loaded.Init();
+
+            Assert.Equal(["before", "after"], loaded.Events.Where(stat => !stat.WarningEvent).Select(stat => stat.ToToken()!["name"]!.ToString()));
+            var report = Assert.Single(loaded.Events, stat => stat.Name == ZentrovaAnalyticsTracker.DamagedRecordsWarning);
+            Assert.Equal("2", report.Payload!["dropped"]);
+            Assert.Single(sdk.Messages, line => line.Contains(ZentrovaAnalyticsTracker.DamagedRecordsWarning, StringComparison.Ordinal));
+            Assert.Equal(2, loaded.Queue!.ElementCount);
+        }
+
+        using var third = new SdkFixture(dataFolder: data);
+        var again = new ZentrovaAnalyticsTracker();
+        again.Init();
+        Assert.Equal(["before", "after"], again.Events.Where(stat => !stat.WarningEvent).Select(stat => stat.ToToken()!["name"]!.ToString()));
+        Assert.DoesNotContain(again.Events, stat => stat.Name == ZentrovaAnalyticsTracker.DamagedRecordsWarning);
+    }
+
     [Fact]
     public void Past_the_queue_size_setting_the_oldest_records_are_dropped_from_memory_and_file_with_one_warning()
     {

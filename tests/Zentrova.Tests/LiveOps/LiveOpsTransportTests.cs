@@ -84,6 +84,41 @@ public sealed class LiveOpsTransportTests
         Assert.Null(answer.Data);
     }
 
+    [Fact]
+    public void Logged_bodies_mask_the_ids_the_tokens_and_the_players_attribute_values_but_keep_the_attribute_keys()
+    {
+        using var sdk = new Zentrova.SdkFixture();
+        using var peer = new FaultyHttpPeer();
+        var bytes = Encoding.UTF8.GetBytes("{\"account_id\":\"account-secret\",\"chest_jwt\":\"a.b.c\"}");
+        peer.Serve(LoadShopRequestHandler.CatalogPath, new PeerAnswer(200, bytes, bytes.Length, "application/json"));
+        var client = new global::Zentrova.LiveOps.EngineHttpClient(new Uri(peer.BaseAddress), new global::Zentrova.LiveOps.Logging.EngineLiveOpsLogger(true), 2, 1024);
+        var request = new LiveOpsRequest
+        {
+            UserId = "account-secret",
+            InstallId = "install-secret",
+            Idfv = "device-secret",
+            Attributes =
+            [
+                new LiveOpsRequest.Attribute { Key = "player_level", Arguments = new LiveOpsRequest.AttributeArguments { Value = 4711 } },
+                new LiveOpsRequest.Attribute { Key = "player_name", Arguments = new LiveOpsRequest.AttributeArguments { Value = "name-secret" } },
+            ],
+            Triggers = [new LiveOpsRequest.Trigger { Key = "level_won", Arguments = new() { ["value"] = 3 } }],
+        };
+
+        peer.RunUntilComplete(sdk.Host, sdk.Statics.Start(() =>
+            client.SendAsync<LiveOpsRequest, LiveOpsResponse, ErrorResponse>(LoadShopRequestHandler.CatalogPath, HttpMethod.POST, request)));
+
+        var logged = sdk.Messages.Where(line => line.StartsWith("[ZVSLiveOps][Http]", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, logged.Length);
+        Assert.All(logged, line => Assert.DoesNotContain("secret", line, StringComparison.Ordinal));
+        Assert.All(logged, line => Assert.DoesNotContain("a.b.c", line, StringComparison.Ordinal));
+        Assert.DoesNotContain("4711", logged[0], StringComparison.Ordinal);
+        Assert.Contains("\"key\":\"player_level\",\"arguments\":{\"value\":\"***\"}", logged[0], StringComparison.Ordinal);
+        Assert.Contains("\"account_id\":\"***\"", logged[0], StringComparison.Ordinal);
+        // A trigger's arguments are the game's own counts, not the player's attributes.
+        Assert.Contains("\"arguments\":{\"value\":3}", logged[0], StringComparison.Ordinal);
+    }
+
     /// <summary>An answer that notes the frame it was read in.</summary>
     private sealed class FrameStampedAnswer
     {

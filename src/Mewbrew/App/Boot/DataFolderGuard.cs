@@ -18,6 +18,7 @@ public static class DataFolderGuard
     public const int MinimumProbeBytes = 16;
     public const string CannotCreateFormat = "The data folder {0} cannot be created: {1}";
     public const string CannotWriteFormat = "The data folder {0} cannot be written: {1}";
+    public const string FileInTheWayFormat = "{0} is a file, not a folder";
 
     private static readonly object Gate = new();
     private static DataFolderLock? _held;
@@ -88,7 +89,7 @@ public static class DataFolderGuard
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
-                Failure = Format(CannotCreateFormat, folder, failure.Message);
+                Failure = Format(CannotCreateFormat, folder, FileInTheWay(folder) is { } file ? string.Format(CultureInfo.InvariantCulture, FileInTheWayFormat, file) : failure.Message);
                 return false;
             }
         }
@@ -162,6 +163,20 @@ public static class DataFolderGuard
         }
 
         return (int)Math.Clamp(bytes, MinimumProbeBytes, int.MaxValue);
+    }
+
+    /// <summary>The file standing where the folder or one of the folders above it should be, if one does.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var path = Path.GetFullPath(folder); !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
     }
 
     private static void Release()

@@ -21,6 +21,7 @@ public sealed class DataFolderScreen : Component
     public const string ContinueText = "Continue";
     public const string CloseText = "Close";
     public const string RestartText = " Start the game again once the folder can be written.";
+    public const float MinimumMessageFontSize = 6f;
 
     public UIText? Title;
 
@@ -66,6 +67,8 @@ public sealed class DataFolderScreen : Component
         Place(panel, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.7f));
         screen.Title = Text(panel.Transform, "Title", string.Empty, 30, 0.75f, 0.92f, localized: false);
         screen.Message = Text(panel.Transform, "Message", string.Empty, 18, 0.25f, 0.72f, localized: false);
+        // A long folder path is one word: the message is made smaller rather than run past the panel.
+        screen.Message.MinimumFontSize = MinimumMessageFontSize;
         screen.ActionButton = Button(panel.Transform, ButtonObjectName, string.Empty, ButtonColor, 0.3f, 0.7f);
         screen.ButtonText = screen.ActionButton.SceneObject.GetComponentInChildren<UIText>();
         screen.ActionButton.OnClick.AddListener(screen.Press);

@@ -56,11 +56,26 @@ public sealed class SplashScreenSceneController : Component
                 return;
             }
 
-            Failure = BootFailedText + " " + exception.Message;
+            // A shipped file this user cannot read is named: a restart would only fail the same way.
+            var unreadable = BuiltInFileFailure.Find(exception);
+            Failure = unreadable ?? BootFailedText + " " + exception.Message;
             if (loadingText.IsAlive())
             {
-                loadingText.Text = BootFailedText;
+                ShowFitted(loadingText, unreadable ?? BootFailedText);
             }
+        }
+    }
+
+    /// <summary>The smallest text size a failure is shrunk to so that a word longer than a line (a path) stays on the canvas.</summary>
+    public const float SmallestFailureFontSize = 12f;
+
+    /// <summary>Wraps at its width, and shrinks until no line runs past that width.</summary>
+    private static void ShowFitted(TextRenderer text, string shown)
+    {
+        text.Text = shown;
+        while (text.WrapWidth > 0 && text.TextInfo.Bounds.Size.X > text.WrapWidth && text.FontSize > SmallestFailureFontSize)
+        {
+            text.FontSize = Math.Max(SmallestFailureFontSize, text.FontSize - 2f);
         }
     }
 
@@ -71,6 +86,7 @@ public sealed class SplashScreenSceneController : Component
         BootTrace.Mark("splash: boot started");
         await ShowSplash();
         BootTrace.Mark("splash: shown");
+        BuiltInFileFailure.CheckReadable(BuiltInFileFailure.FirstRead);
         await WaitForSceneContext();
         BootTrace.Mark("splash: scene context ready");
         var elapsed = Time.RealtimeSinceStartupAsDouble - start;

@@ -4,12 +4,15 @@ using Newtonsoft.Json.Linq;
 
 namespace Zentrova.LiveOps;
 
-/// <summary>Hides signed tokens and device ids in logged bodies; a body that is not JSON shows only its length.</summary>
+/// <summary>
+/// Hides signed tokens, device ids, the player's account id and the values of the player's attributes in logged bodies;
+/// a body that is not JSON shows only its length.
+/// </summary>
 public static class LiveOpsMasking
 {
     public const string Masked = "***";
 
-    private static readonly string[] MaskedMembers = ["install_id", "idfv"];
+    private static readonly string[] MaskedMembers = ["install_id", "idfv", "account_id"];
 
     public static string Mask(string text)
     {
@@ -22,7 +25,7 @@ public static class LiveOpsMasking
         {
             var token = JToken.Parse(text);
             var properties = token is JContainer container ? container.DescendantsAndSelf().OfType<JProperty>() : [];
-            foreach (var property in properties.Where(property => IsMasked(property.Name)).ToList())
+            foreach (var property in properties.Where(property => IsMasked(property.Name) || IsAttributeValue(property)).ToList())
             {
                 property.Value = Masked;
             }
@@ -34,6 +37,13 @@ public static class LiveOpsMasking
             return "<" + Encoding.UTF8.GetByteCount(text) + " bytes>";
         }
     }
+
+    /// <summary>The "value" of an attribute's "arguments": what the game says about the player.</summary>
+    private static bool IsAttributeValue(JProperty property) =>
+        property.Name == "value"
+        && property.Parent?.Parent is JProperty { Name: "arguments" } arguments
+        && arguments.Parent?.Parent is JArray list
+        && list.Parent is JProperty { Name: "attributes" };
 
     private static bool IsMasked(string name) =>
         name.EndsWith("jwt", StringComparison.OrdinalIgnoreCase)

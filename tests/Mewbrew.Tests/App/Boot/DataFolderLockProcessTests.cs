@@ -6,8 +6,8 @@ namespace Mewbrew.Tests.App.Boot;
 
 /// <summary>
 /// The data folder's lock between processes: the desktop program, started headless on a folder another process holds,
-/// and holding its own folder against another process until it is killed. On Unix the lock is an advisory flock, so
-/// only a second process shows that it holds.
+/// and holding its own folder against another process until it is killed; a folder that cannot be made ends the run
+/// with its reason. On Unix the lock is an advisory flock, so only a second process shows that it holds.
 /// </summary>
 public sealed class DataFolderLockProcessTests : IDisposable
 {
@@ -39,6 +39,32 @@ public sealed class DataFolderLockProcessTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("inside", "")]
+    [InlineData("", "--offline")]
+    public async Task A_data_folder_a_file_stands_in_shows_its_screen_says_so_and_ends_with_an_error(string below, string offline)
+    {
+        // A file where the folder, or a folder above it, should be: the folder cannot be made.
+        var file = Path.Combine(_folder.Path, "taken");
+        File.WriteAllText(file, "not a folder");
+        var folder = below.Length == 0 ? file : Path.Combine(file, below);
+        string[] arguments = offline.Length == 0 ? ["--headless", "--frames", "120"] : ["--headless", "--frames", "120", offline];
+        using var child = StartDesktopOn(folder, arguments);
+        var errors = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(ChildLimitMilliseconds);
+        await child.WaitForExitAsync(limit.Token);
+        var printed = await output + await errors;
+
+        Assert.Equal(1, child.ExitCode);
+        var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, DataFolderGuard.CannotCreateFormat, folder,
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, DataFolderGuard.FileInTheWayFormat, file));
+        Assert.Equal(expected, (await errors).TrimEnd().Split('\n')[^1]);
+        Assert.DoesNotContain("Exception", printed, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
     [Fact]
     public void A_running_copy_holds_its_folder_against_another_process_and_a_crash_lets_it_go()
     {
@@ -64,7 +90,9 @@ public sealed class DataFolderLockProcessTests : IDisposable
         after!.Dispose();
     }
 
-    private Process StartDesktop(params string[] arguments)
+    private Process StartDesktop(params string[] arguments) => StartDesktopOn(_folder.Path, arguments);
+
+    private static Process StartDesktopOn(string dataFolder, params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -78,12 +106,12 @@ public sealed class DataFolderLockProcessTests : IDisposable
             start.ArgumentList.Add(argument);
         }
 
-        start.Environment[Engine.Core.Application.DataFolderVariable] = _folder.Path;
+        start.Environment[Engine.Core.Application.DataFolderVariable] = dataFolder;
         return Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
     }
 
     /// <summary>The desktop program of the same configuration as these tests (bin/CONFIG/FRAMEWORK beside each project).</summary>
-    private static string DesktopProgram()
+    internal static string DesktopProgram()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = output.Name;

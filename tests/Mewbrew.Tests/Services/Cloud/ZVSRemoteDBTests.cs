@@ -139,7 +139,7 @@ public sealed class ZVSRemoteDBTests : IDisposable
         installer.InstallDependencies();
 
         var config = DIResolver.GetObject<CloudServiceConfig>()!;
-        Assert.Equal((999f, string.Empty), (config.LongTimeout, config.ProductionHost));
+        Assert.Equal((30f, string.Empty), (config.LongTimeout, config.ProductionHost));
         Assert.IsType<ZVSRemoteDB>(DIResolver.GetObject<Velmora.Database.IRemoteDatabaseUrlTransformer>());
         Assert.IsType<ZVSCloudService>(DIResolver.GetObject<Velmora.Cloud.ICloudService>());
     }

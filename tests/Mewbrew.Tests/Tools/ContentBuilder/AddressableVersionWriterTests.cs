@@ -34,6 +34,17 @@ public sealed class AddressableVersionWriterTests : IDisposable
         Assert.Equal(expected, AddressableExtraVersion.VersionFolder);
     }
 
+    [Fact]
+    public void The_written_resource_is_readable_by_every_user_who_may_run_the_game()
+    {
+        Writer.Write(_content);
+
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead, File.GetUnixFileMode(Writer.ResourcePath(_content)));
+        }
+    }
+
     [Theory]
     [InlineData("{ \"versionFolder\": \"../up\" }")]
     [InlineData("{ \"versionFolder\": 7 }")]

@@ -62,6 +62,17 @@ public sealed class ContentDatabaseBuilderTests : IDisposable
     }
 
     [Fact]
+    public void The_built_file_is_readable_by_every_user_who_may_run_the_game()
+    {
+        var path = FixtureContentDatabase.Build(_folder.File("shared.db"));
+
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead, File.GetUnixFileMode(path));
+        }
+    }
+
+    [Fact]
     public void A_missing_tables_folder_builds_empty_tables()
     {
         var path = _folder.File("nothing.db");

@@ -68,6 +68,17 @@ public sealed class PersistentDataContentBuildTests : IDisposable
     }
 
     [Fact]
+    public void The_built_file_is_readable_by_every_user_who_may_run_the_game()
+    {
+        PersistentDataContentBuild.Build(ContentFolder, Output, Key);
+
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead, File.GetUnixFileMode(Output));
+        }
+    }
+
+    [Fact]
     public void Reward_settings_and_the_chest_cycle_are_checked_before_anything_is_written()
     {
         WriteRows(SolitaireRewardSettingsSQLiteCipherConnector.TableName, new SolitaireRewardSettings { ComboIncrementRewardCoinPercentage = 1 });

@@ -74,6 +74,35 @@ public sealed class LiveOpsBridgeTests
         manager.Dispose();
     }
 
+    [Fact]
+    public void A_service_answering_a_web_page_with_200_ends_the_boots_wait_at_the_shipped_long_time_out()
+    {
+        using var sdk = new Mewbrew.Tests.Services.Zentrova.SdkFixture();
+        using var peer = new Mewbrew.Tests.Services.Http.FaultyHttpPeer();
+        // What a captive portal answers to every address: a sign-in page, with 200.
+        var page = System.Text.Encoding.UTF8.GetBytes("<html><body>Sign in to the network</body></html>");
+        peer.Serve(InitRequestHandler.InitPath, new Mewbrew.Tests.Services.Http.PeerAnswer(200, page, page.Length, "text/html"));
+        Engine.Core.Resources.Register(LiveOpsConfig.ResourceName, LiveOpsConfig.For("test-app", peer.BaseAddress));
+        var shipped = Engine.Core.Resources.Load<Velmora.Auth.CloudServiceConfig>(ZVSInstaller.ConfigResourceName)!;
+        Velmora.StaticContainer.ProjectContainer.Install(shipped);
+        var manager = new ZVSKestrovLiveOpsManager();
+
+        var (started, waited) = peer.RunUntilComplete(sdk.Host, sdk.Statics.Start(async () =>
+        {
+            await manager.Initialize();
+            var from = Engine.Timing.Time.RealtimeSinceStartupAsDouble;
+            var started = await manager.InitOnLoading(shouldAwaitForInitComplete: true);
+            return (started, Engine.Timing.Time.RealtimeSinceStartupAsDouble - from);
+        }));
+
+        // The boot then goes on as without a connection; it must not wait longer than a player would.
+        Assert.False(started);
+        Assert.InRange(shipped.LongTimeout, 1, ZVSKestrovLiveOpsManager.DefaultLongTimeoutSeconds);
+        Assert.InRange(waited, shipped.LongTimeout - 0.1, shipped.LongTimeout + 1);
+        Assert.True(peer.Requests(InitRequestHandler.InitPath) > 1);
+        manager.Dispose();
+    }
+
     [Theory]
     [InlineData(0d, 0, 0d, false)]
     [InlineData(-5d, 0, 0d, false)]
