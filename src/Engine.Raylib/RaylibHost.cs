@@ -158,6 +158,11 @@ public sealed class RaylibHost : HostBase
 
     protected override void ShowInFileBrowser(string path) => DesktopOpener.ShowInFileBrowser(path);
 
+    /// <summary>The window is open: the player presses the screen's button.</summary>
+    protected override void WaitForPressOrQuit()
+    {
+    }
+
     protected override Engine.Notifications.IDesktopNotificationService? DesktopNotificationService() => Engine.Notifications.NotifySendService.TryFind();
 
     protected override AudioToolkit? PlatformAudioToolkit()

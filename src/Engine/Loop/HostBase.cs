@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Core;
 using Engine.Logging;
 using Engine.Notifications;
 using Engine.Storage;
@@ -95,6 +96,22 @@ public abstract class HostBase : IHost
     }
 
     /// <summary>
+    /// A screen waits for a press that only a player at a window can give: the running host decides. Where nobody can
+    /// press (headless, or no host) the game ends; a host with a window leaves it to the player.
+    /// </summary>
+    public static void QuitUnlessAPlayerCanPress()
+    {
+        if (Current is { } host)
+        {
+            host.WaitForPressOrQuit();
+        }
+        else
+        {
+            Application.Quit();
+        }
+    }
+
+    /// <summary>
     /// The sound toolkit for the game's audio root: the running host's device toolkit where it has a sound device,
     /// otherwise (headless, no host, no device) one that plays nothing and records every request.
     /// </summary>
@@ -146,6 +163,9 @@ public abstract class HostBase : IHost
         Log.Info(NoDesktopNotificationsMessage);
         return null;
     }
+
+    /// <summary>Nobody can press anything here, so the game ends; a host with a window waits for the player instead.</summary>
+    protected virtual void WaitForPressOrQuit() => Application.Quit();
 
     /// <summary>The toolkit that plays on this host's sound device; none where there is none.</summary>
     protected virtual AudioToolkit? PlatformAudioToolkit() => null;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Loop;
 using Engine.Storage;
 using Engine.Tests.Fixtures;
@@ -25,5 +26,21 @@ public sealed class HostBaseTests
 
         Assert.Null(HostBase.Current);
         Assert.True(File.Exists(Path.Combine(folder.Path, StoredSettings.FileName)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Where_nobody_can_press_a_waiting_screen_the_game_ends(bool withHeadlessHost)
+    {
+        EngineRuntime.Reset();
+        using var folder = new TemporaryFolder();
+        using var host = withHeadlessHost ? new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }) : null;
+        Assert.Equal(host, HostBase.Current);
+        Assert.False(Application.IsQuitting);
+
+        HostBase.QuitUnlessAPlayerCanPress();
+
+        Assert.True(Application.IsQuitting);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Loop;
 using Engine.UI;
 using static Mewbrew.PopupScreenParts;
 
@@ -78,10 +79,10 @@ public sealed class DataFolderScreen : Component
 
     protected override void Start()
     {
-        // Without a window nobody can press Close: a copy refused the folder ends at once.
-        if (DataFolderGuard.Refusal is not null && Application.IsHeadless)
+        // Where nobody can press Close, a copy refused the folder ends at once.
+        if (DataFolderGuard.Refusal is not null)
         {
-            Application.Quit();
+            HostBase.QuitUnlessAPlayerCanPress();
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Mewbrew.Analytics;
 
-/// <summary>Frame-rate drops at tracked moments, the force-update screen, tutorial start and finish, and the language first set up.</summary>
+/// <summary>Frame-rate drops at tracked moments, the force-update screen and the language first set up.</summary>
 public partial class AnalyticsService
 {
     public const string GAME_EVENT_NAME = "Game_Event";
@@ -27,16 +27,6 @@ public partial class AnalyticsService
         return payload;
     }
 
-    /// <summary>A tutorial in the play scene reports the level being played; elsewhere the loaded core level.</summary>
-    public Dictionary<string, object?> CreateTutorialPayload(string? tutorialID)
-    {
-        var payload = CreatePayloadTemplate();
-        payload.Add("source", string.Empty);
-        payload.Add("details", tutorialID);
-        payload.Add("level", _bookKeepingAnalyticsData?.currentSceneLoadedName == SceneNames.SOLITAIRE ? CurrentSolitaireLevelNumber : CoreLevelNumber);
-        return payload;
-    }
-
     /// <summary>Cached rather than sent: at app start the back-ends are not up yet; the cache goes out with the cloud start-up.</summary>
     public void Track_FPS_Game_Event_AppStart(int fps) =>
         CacheAnalyticEvent(GAME_EVENT_NAME, AnalyticsConst.FPS_DROP_ARGUMENT_VALUE, Digits(fps), null, AnalyticsScreenName.App_Start, CreateFPSPayload(FPS_DETAILS_SCENE_LOAD));
@@ -53,12 +43,6 @@ public partial class AnalyticsService
 
     public void Track_Screen_Interaction_Force_Update_Button_Pressed() =>
         SendCustomEvent("Screen_Interaction", "screen_element", "update", null, AnalyticsScreenName.Force_Update, null);
-
-    public void Track_Screen_Shown_TutorialStart(string? tutorialID) => Run("Track_Screen_Shown_TutorialStart", () =>
-        SendScreenShown(AnalyticsScreenName.Tutorial, "stage", "start", CreateTutorialPayload(tutorialID)));
-
-    public void Track_Screen_Shown_TutorialFinish(string? tutorialID) => Run("Track_Screen_Shown_TutorialFinish", () =>
-        SendScreenShown(AnalyticsScreenName.Tutorial, "stage", "complete", CreateTutorialPayload(tutorialID)));
 
     public void Track_Settings_Change_InitLanguage(string currLanguage, string prevLanguage) => Run("Track_Settings_Change_InitLanguage", () =>
         SendCustomEvent("Settings_Change", "language", AnalyticsUtility.GetFirstTwoCharLanguage(currLanguage), null, AnalyticsScreenName.App_Start,
