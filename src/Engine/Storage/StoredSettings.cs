@@ -155,6 +155,11 @@ public static class StoredSettings
         {
             // Still dirty: the next due frame end writes it again. Logged once until a write goes through.
             StorageWriteFailures.Report(path, failure, LogTag);
+            StorageWriteFailures.RetryLater(path, static () =>
+            {
+                Save();
+                return !dirty;
+            });
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class SaveProblemNotice : Component
 
     private static SaveProblemNotice? _current;
 
+    static SaveProblemNotice() => Engine.Loop.EngineRuntime.RegisterReset(static () => _current = null);
+
     private DataFolderScreen? _cannotSave;
     private SceneObject? _damaged;
 
