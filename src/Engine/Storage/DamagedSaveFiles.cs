@@ -68,6 +68,15 @@ public static class DamagedSaveFiles
         return aside;
     }
 
+    /// <summary>Records a file its reader already kept aside (and logged): the player is to be told about it.</summary>
+    public static void Record(string path, string? keptAs)
+    {
+        lock (Gate)
+        {
+            Found.Add(new DamagedSaveFile(path, keptAs));
+        }
+    }
+
     /// <summary>The files found since the last call, marked told.</summary>
     public static IReadOnlyList<DamagedSaveFile> TakeUnannounced()
     {
