@@ -145,6 +145,41 @@ public sealed class SaveRecoveryBootTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_disk_that_fills_during_the_first_boot_shows_the_cannot_save_screen_and_tries_the_settings_once_a_second()
+    {
+        var attempts = 0;
+        using var bed = new MainMenuBootBed(Data, () =>
+        {
+            JSON.KeyDerivationIterations = 1000;
+            AtomicFile.BeforeStep = (step, path) =>
+            {
+                if (step == AtomicWriteStep.Write && Path.GetFileName(path) == StoredSettings.FileName)
+                {
+                    attempts++;
+                    throw new IOException("No space left on device : '" + path + "'");
+                }
+            };
+        });
+        bed.RunUntil(() => SceneObject.Find(DataFolderScreen.ObjectName) is not null, 30);
+        var started = Engine.Timing.Time.RealtimeSinceStartupAsDouble;
+        var before = attempts;
+        bed.Statics.Host.StepSeconds(10);
+
+        var screen = SceneObject.Find(DataFolderScreen.ObjectName)!.GetComponent<DataFolderScreen>()!;
+        Assert.Equal(DataFolderScreen.UnusableTitle, screen.Title!.Text);
+        Assert.Contains(Data, screen.Shown, StringComparison.Ordinal);
+        Assert.InRange(attempts - before, 1, (int)(Engine.Timing.Time.RealtimeSinceStartupAsDouble - started) + 2);
+        Assert.Single(bed.Statics.Logged.Entries, entry => entry.Message.Contains(StoredSettings.FileName + " could not be written", StringComparison.Ordinal));
+
+        AtomicFile.BeforeStep = null;
+        screen.ActionButton!.OnClick.Invoke();
+        bed.Statics.Host.Step(2);
+
+        Assert.Null(SceneObject.Find(DataFolderScreen.ObjectName));
+        Assert.True(File.Exists(SettingsFile));
+    }
+
     private void PlayToLevelTwo()
     {
         using var bed = Boot();
