@@ -12,6 +12,8 @@ namespace Zentrova;
 /// Named values kept one JSON file each under "CloudSave" (encrypted whenever the SDK settings carry a key), with a
 /// map of which changed since the last upload and a progress record. A signed-in player's changed values go up with
 /// "/save"; "/load" brings a whole save down; each init call tells whether another install saved a newer game.
+/// Each value file has a backup beside it ("KEY.json.bak"); a file that does not read is kept aside byte for byte and
+/// never written over. A value the disk refuses waits in memory and is written again once the folder takes it.
 /// Log lines name keys and sizes, never a value, the token or the signature key.
 /// </summary>
 public sealed class CloudSave
