@@ -30,9 +30,6 @@ public static class StorageWriteFailures
     /// <summary><see cref="RetrySeconds"/> unless a test shortens it.</summary>
     internal static double RetryIntervalSeconds { get; set; } = RetrySeconds;
 
-    /// <summary>Raised (on the thread that reported it) when a file starts failing.</summary>
-    public static event Action<string>? Started;
-
     /// <summary>Whether any file's last write failed.</summary>
     public static bool Any
     {
@@ -41,18 +38,6 @@ public static class StorageWriteFailures
             lock (Gate)
             {
                 return Failing.Count > 0;
-            }
-        }
-    }
-
-    /// <summary>The failing files, oldest failure first.</summary>
-    public static IReadOnlyList<string> Files
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return Failing.OrderBy(static pair => pair.Value.Order).Select(static pair => pair.Key).ToList();
             }
         }
     }
@@ -88,7 +73,6 @@ public static class StorageWriteFailures
         if (first)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, FailedMessage, path, failure.Message), logTag);
-            Started?.Invoke(path);
         }
 
         return first;
@@ -191,7 +175,6 @@ public static class StorageWriteFailures
             Retries.Clear();
         }
 
-        Started = null;
         RetryIntervalSeconds = RetrySeconds;
     }
 

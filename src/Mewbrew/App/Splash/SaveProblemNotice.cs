@@ -51,14 +51,15 @@ public sealed class SaveProblemNotice : Component
 
     protected override void Update()
     {
-        if (StorageWriteFailures.Description is { } failure)
+        if (StorageWriteFailures.Any)
         {
-            if (CannotSaveScreen is null && EngineObject.FindObjectsOfType<DataFolderScreen>().Length == 0)
+            if (CannotSaveScreen is null && EngineObject.FindObjectsOfType<DataFolderScreen>().Length == 0
+                && StorageWriteFailures.Description is { } failure)
             {
                 ShowCannotSave(failure);
             }
         }
-        else if (CannotSaveScreen is { } shown && DataFolderGuard.Refusal is null)
+        else if (_cannotSave is not null && CannotSaveScreen is { } shown && DataFolderGuard.Refusal is null)
         {
             // The writes went through again on their own.
             shown.SceneObject.Destroy();

@@ -218,6 +218,27 @@ public sealed class CloudSaveRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void An_unchanged_value_of_a_folder_without_backups_gets_its_backup_and_keeps_its_file_as_it_was()
+    {
+        using (Start())
+        {
+            SDK.CloudSave.Save(Coins, 740L);
+        }
+
+        File.Delete(ValueFile(Coins) + CloudSave.BackupSuffix);
+        var before = File.ReadAllBytes(ValueFile(Coins));
+
+        using (Start())
+        {
+            SDK.CloudSave.Save(Coins, 740L);
+        }
+
+        // An encrypted write draws a new nonce: equal bytes mean the file was not written again.
+        Assert.Equal(before, File.ReadAllBytes(ValueFile(Coins)));
+        Assert.Equal(before, File.ReadAllBytes(ValueFile(Coins) + CloudSave.BackupSuffix));
+    }
+
+    [Fact]
     public void A_value_the_disk_refuses_is_logged_once_stays_waiting_and_is_written_and_marked_when_space_returns()
     {
         using (var run = Start())

@@ -314,7 +314,13 @@ public sealed class CloudSave
 
         if (JSON.FileHolds(file, text, encrypted))
         {
-            return File.Exists(file + BackupSuffix);
+            // A file of a build that kept no backups gets its copy without being written again.
+            if (!File.Exists(backup))
+            {
+                TryCopy(File.ReadAllBytes(file), backup);
+            }
+
+            return true;
         }
 
         var reason = Unreadable(file, encrypted);
@@ -350,12 +356,12 @@ public sealed class CloudSave
         StorageWriteFailures.RetryLater(file, () => RetryUnwritten(file));
     }
 
+    // Also ends a kept retry of either file, which would otherwise put older bytes back later.
     private void Written(string file)
     {
-        if (unwritten.Remove(file))
-        {
-            StorageWriteFailures.Cleared(file, Logger.Tag);
-        }
+        unwritten.Remove(file);
+        StorageWriteFailures.Cleared(file, Logger.Tag);
+        StorageWriteFailures.Cleared(file + BackupSuffix, Logger.Tag);
     }
 
     // The latest value kept for the file, written now; once it is on the disk its key counts as changed.
@@ -376,8 +382,7 @@ public sealed class CloudSave
             return false;
         }
 
-        unwritten.Remove(file);
-        StorageWriteFailures.Cleared(file, Logger.Tag);
+        Written(file);
         LoadState();
         keysState![entry.Key] = KeyState.Dirty;
         StoreKeys();
@@ -547,16 +552,20 @@ public sealed class CloudSave
         }
     }
 
-    private static void TryCopy(byte[] bytes, string target)
+    // A copy the disk refuses is tried again later, unless a write of the value comes first.
+    private static bool TryCopy(byte[] bytes, string target)
     {
         try
         {
             AtomicFile.WriteAllBytes(target, bytes);
+            StorageWriteFailures.Cleared(target, Logger.Tag);
+            return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // Only a second copy: the value itself is read; the next write of the value makes it.
             StorageWriteFailures.Report(target, failure, Logger.Tag);
+            StorageWriteFailures.RetryLater(target, () => TryCopy(bytes, target));
+            return false;
         }
     }
 
