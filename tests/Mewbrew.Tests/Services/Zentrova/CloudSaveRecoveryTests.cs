@@ -64,6 +64,9 @@ public sealed class CloudSaveRecoveryTests : IDisposable
             Assert.Equal(2, SDK.CloudSave.Load(Level, 1));
             Assert.Equal(740L, SDK.CloudSave.Load(Coins, 500L));
             Assert.Empty(DamagedSaveFiles.All);
+            // The map of what went up was in the lost file: every value goes up again.
+            Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf(Level));
+            Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf(Coins));
         }
     }
 

@@ -890,8 +890,42 @@ public sealed class CloudSave
     private void LoadState()
     {
         RecoverInterruptedSwap();
-        keysState ??= PlayerPrefsEx.GetObject<Dictionary<string, KeyState>>(KeysPrefsKey, null) ?? new Dictionary<string, KeyState>(StringComparer.Ordinal);
+        keysState ??= PlayerPrefsEx.GetObject<Dictionary<string, KeyState>>(KeysPrefsKey, null) ?? KeysOfValueFiles();
         progress ??= PlayerPrefsEx.GetObject<CloudSaveProgress>(ProgressPrefsKey, null) ?? NewProgress();
+    }
+
+    /// <summary>
+    /// With the map of changed keys lost (its preferences file lost or damaged), every value on the device counts as
+    /// changed, so none that had not gone up yet is left out of the next upload.
+    /// </summary>
+    private Dictionary<string, KeyState> KeysOfValueFiles()
+    {
+        var keys = new Dictionary<string, KeyState>(StringComparer.Ordinal);
+        try
+        {
+            if (!Directory.Exists(SavePath))
+            {
+                return keys;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(SavePath, "*" + FileExtension + "*"))
+            {
+                var name = Path.GetFileName(file);
+                var key = name.EndsWith(FileExtension, StringComparison.Ordinal) ? name[..^FileExtension.Length]
+                    : name.EndsWith(FileExtension + BackupSuffix, StringComparison.Ordinal) ? name[..^(FileExtension.Length + BackupSuffix.Length)]
+                    : null;
+                if (key is not null && IsPlainKey(key))
+                {
+                    keys[key] = KeyState.Dirty;
+                }
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag + "The value files could not be listed: " + failure.GetType().Name, Logger.Tag);
+        }
+
+        return keys;
     }
 
     /// <summary>A kill between the two moves of a swap leaves the old save beside its place: it goes back.</summary>
