@@ -203,10 +203,10 @@ public sealed class CloudSaveTests
         var replaced = SDK.CloudSave.SavePath + CloudSave.ReplacedSuffix;
 
         Assert.True(run.Await(SDK.CloudSave.LoadFullSaveFromServer()));
-        Assert.Equal(["old.json"], Directory.GetFiles(replaced).Select(Path.GetFileName));
+        Assert.Equal(["old.json"], Directory.GetFiles(replaced, "*" + CloudSave.FileExtension).Select(Path.GetFileName));
 
         Assert.True(run.Await(SDK.CloudSave.LoadFullSaveFromServer()));
-        Assert.Equal(["x.json"], Directory.GetFiles(replaced).Select(Path.GetFileName));
+        Assert.Equal(["x.json"], Directory.GetFiles(replaced, "*" + CloudSave.FileExtension).Select(Path.GetFileName));
         Assert.False(Directory.Exists(SDK.CloudSave.SavePath + CloudSave.PreviousSuffix));
     }
 
@@ -245,7 +245,7 @@ public sealed class CloudSaveTests
 
         var parent = Path.GetDirectoryName(Path.GetFullPath(SDK.CloudSave.SavePath))!;
         Assert.False(File.Exists(Path.Combine(parent, "x.json")));
-        Assert.Equal(["ok.json"], Directory.GetFiles(SDK.CloudSave.SavePath).Select(Path.GetFileName));
+        Assert.Equal(["ok.json"], Directory.GetFiles(SDK.CloudSave.SavePath, "*" + CloudSave.FileExtension).Select(Path.GetFileName));
         Assert.Equal(4, run.Sdk.Host.LogSink.Entries.Count(entry => entry.Message.Contains(CloudSave.SkippedKeyMessage, StringComparison.Ordinal)));
         Assert.DoesNotContain(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("value-", StringComparison.Ordinal));
     }
@@ -313,16 +313,18 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
-    public void A_value_file_a_batch_cannot_write_keeps_its_old_value_and_state_and_is_logged_by_its_key_alone()
+    public void A_value_file_a_batch_cannot_write_keeps_its_file_and_state_is_logged_once_and_is_written_and_marked_when_the_disk_takes_it()
     {
         using var backend = new GameServerPeer();
         using var run = StartedSdk(backend);
         var folder = SDK.CloudSave.SavePath;
         SDK.CloudSave.Save("stuck", "old");
+        var refused = 0;
         AtomicFile.BeforeStep = (step, path) =>
         {
             if (step == AtomicWriteStep.Rename && (path.EndsWith("stuck.json", StringComparison.Ordinal) || path.EndsWith("fresh.json", StringComparison.Ordinal)))
             {
+                refused++;
                 throw new IOException("disk full");
             }
         };
@@ -337,22 +339,40 @@ public sealed class CloudSaveTests
                     SDK.CloudSave.Save("k" + i, i);
                 }
             }
+
+            // Frames while the disk stays full: a retry a second at most, and no new log line.
+            run.RunFor(3);
         }
         finally
         {
             AtomicFile.BeforeStep = null;
         }
 
-        Assert.Equal("old", SDK.CloudSave.Load("stuck", "none"));
+        Assert.Equal("\"old\"", File.ReadAllText(Path.Combine(folder, "stuck.json")));
+        Assert.InRange(refused, 2, 2 + (2 * 5));
+        Assert.Equal("secret-new", SDK.CloudSave.Load("stuck", "none"));
         Assert.Equal(19, SDK.CloudSave.Load("k19", -1));
         Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("k19"));
-        // Nothing unwritten goes to the server as changed: a key new to the store stays unknown.
+        // Nothing unwritten goes to the server as changed: a key new to the store stays unknown until its file is written.
         Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("stuck"));
         Assert.Null(SDK.CloudSave.StateOf("fresh"));
         Assert.Equal(["fresh", "stuck"], SDK.CloudSave.KeysNotStoredByLastBatch.Order(StringComparer.Ordinal));
         var warnings = run.Sdk.Host.LogSink.Entries.Where(entry => entry.Message.Contains("was not stored", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, warnings.Count);
         Assert.Contains(warnings, warning => warning.Message.Contains("stuck", StringComparison.Ordinal));
+        var failures = run.Sdk.Host.LogSink.Entries.Where(entry => entry.Message.Contains("could not be written", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, failures.Count);
+        Assert.All(failures, failure => Assert.Contains("disk full", failure.Message, StringComparison.Ordinal));
+        Assert.True(StorageWriteFailures.Any);
+        Assert.True(SDK.CloudSave.HasUnwrittenValues);
+
+        run.RunFor(2);
+
+        Assert.False(StorageWriteFailures.Any);
+        Assert.False(SDK.CloudSave.HasUnwrittenValues);
+        Assert.Equal("\"secret-new\"", File.ReadAllText(Path.Combine(folder, "stuck.json")));
+        Assert.Equal("\"secret-new\"", File.ReadAllText(Path.Combine(folder, "fresh.json")));
+        Assert.Equal(KeyState.Dirty, SDK.CloudSave.StateOf("fresh"));
         Assert.DoesNotContain(run.Sdk.Host.LogSink.Entries, entry => entry.Message.Contains("secret-new", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
     }

@@ -175,6 +175,7 @@ public sealed class FrameLoop
             Phase = FramePhase.Idle;
             CompactComponents();
             StoredSettings.SaveAtFrameEnd();
+            StorageWriteFailures.RetryAtFrameEnd();
             System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
         }
 

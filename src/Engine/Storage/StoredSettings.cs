@@ -104,6 +104,12 @@ public static class StoredSettings
             return;
         }
 
+        // A file whose last write failed is tried again once its retry is due, not at every frame end.
+        if (!StorageWriteFailures.IsDue(loadedFrom ?? FilePath))
+        {
+            return;
+        }
+
         if (holds > 0)
         {
             if (Stopwatch.GetElapsedTime(heldSince).TotalSeconds < HoldLimitSeconds)
@@ -136,6 +142,7 @@ public static class StoredSettings
             }
 
             dirty = false;
+            StorageWriteFailures.Cleared(path, LogTag);
             BootTrace.Step("settings file written", started, 0);
             // What earlier runs left behind is looked for once; a write of this run cleans up after itself.
             if (!leftoversSwept)
@@ -146,7 +153,13 @@ public static class StoredSettings
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(failure, LogTag, message: $"Could not write the settings to {path}");
+            // Still dirty: the next due frame end writes it again. Logged once until a write goes through.
+            StorageWriteFailures.Report(path, failure, LogTag);
+            StorageWriteFailures.RetryLater(path, static () =>
+            {
+                Save();
+                return !dirty;
+            });
         }
     }
 

@@ -51,6 +51,7 @@ public sealed class SplashSceneBuilder : ISceneBuilder
             return;
         }
 
+        SaveProblemNotice.Ensure();
         var camera = new SceneObject(CameraObjectName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = CanvasHeight / 2f;

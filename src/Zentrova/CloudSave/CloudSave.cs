@@ -12,6 +12,8 @@ namespace Zentrova;
 /// Named values kept one JSON file each under "CloudSave" (encrypted whenever the SDK settings carry a key), with a
 /// map of which changed since the last upload and a progress record. A signed-in player's changed values go up with
 /// "/save"; "/load" brings a whole save down; each init call tells whether another install saved a newer game.
+/// Each value file has a backup beside it ("KEY.json.bak"); a file that does not read is kept aside byte for byte and
+/// never written over. A value the disk refuses waits in memory and is written again once the folder takes it.
 /// Log lines name keys and sizes, never a value, the token or the signature key.
 /// </summary>
 public sealed class CloudSave
@@ -46,6 +48,10 @@ public sealed class CloudSave
     public const string UseServerMessage = Tag + "ResolveFacebookSaveConflictUsingServerVersion";
     public const string UseClientMessage = Tag + "ResolveFacebookSaveConflictUsingClientVersion";
     public const string BatchWriteFailedMessage = Tag + "The value of {0} was not stored: {1}";
+    public const string RestoredFromBackupMessage = Tag + "The value file of {0} does not read; its backup was used and the file kept aside as {1}";
+
+    /// <summary>Beside each value file: the copy it falls back on when it does not read, written after it.</summary>
+    public const string BackupSuffix = ".bak";
 
     /// <summary>How many value files a batch writes at the same time at most.</summary>
     public const int MaxParallelWrites = 8;
@@ -63,6 +69,9 @@ public sealed class CloudSave
     private bool keysChangedInBatch;
     private Dictionary<string, (string Key, string Text)>? pendingWrites;
     private Dictionary<string, KeyState?>? statesBeforeBatch;
+
+    // Values whose files the disk refused, by file: read back from here and written again when the folder takes them.
+    private readonly Dictionary<string, (string Key, string Text)> unwritten = new(StringComparer.Ordinal);
 
     public event Action<CloudSaveProgress, CloudSaveProgress>? CloudSaveConflict;
 
@@ -125,7 +134,13 @@ public sealed class CloudSave
             return;
         }
 
-        WriteValue(file, value);
+        var text = JSON.Serialize(value);
+        if (!TryWrite(key, file, text, EncryptLocalData))
+        {
+            // Marked changed once its file is written: a key is never sent from a file that does not hold it.
+            return;
+        }
+
         keysState![key] = KeyState.Dirty;
         StoreKeys();
     }
@@ -153,7 +168,7 @@ public sealed class CloudSave
     {
         var text = JSON.Serialize(value);
         pendingWrites ??= new Dictionary<string, (string Key, string Text)>(StringComparer.Ordinal);
-        if (JSON.FileHolds(file, text, EncryptLocalData))
+        if (HoldsOrKeepAside(key, file, text, EncryptLocalData))
         {
             pendingWrites.Remove(file);
         }
@@ -176,7 +191,7 @@ public sealed class CloudSave
         if (pendingWrites is { Count: > 0 } writes)
         {
             pendingWrites = null;
-            var notStored = WriteSideBySide(writes);
+            var notStored = WriteSideBySide(writes, this);
             foreach (var key in notStored)
             {
                 if (statesBefore?.GetValueOrDefault(key) is { } before)
@@ -200,7 +215,7 @@ public sealed class CloudSave
     }
 
     // Each write's cost is its flush to disk; flushes of different files overlap.
-    private static List<string> WriteSideBySide(Dictionary<string, (string Key, string Text)> writes)
+    private static List<string> WriteSideBySide(Dictionary<string, (string Key, string Text)> writes, CloudSave owner)
     {
         var encrypted = EncryptLocalData;
         if (encrypted)
@@ -225,7 +240,7 @@ public sealed class CloudSave
                 }
                 catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
                 {
-                    failed.Enqueue((pair.Value.Key, failure));
+                    failed.Enqueue((pair.Key, failure));
                 }
             });
         }
@@ -234,14 +249,148 @@ public sealed class CloudSave
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(aggregate.InnerExceptions[0]).Throw();
         }
 
-        foreach (var (key, failure) in failed)
+        var notStored = new List<string>();
+        foreach (var (file, failure) in failed)
         {
-            // The key names what was lost; the value never reaches the log.
+            var (key, text) = writes[file];
+            // The key names what was not stored; the value never reaches the log.
             Log.Warning(string.Format(CultureInfo.InvariantCulture, BatchWriteFailedMessage, key, failure.GetType().Name), Logger.Tag);
+            owner.KeepUnwritten(key, file, text, failure);
+            notStored.Add(key);
         }
 
-        return failed.Select(static entry => entry.Key).Distinct(StringComparer.Ordinal).ToList();
+        foreach (var file in writes.Keys.Where(file => !failed.Any(entry => entry.Key == file)))
+        {
+            owner.Written(file);
+        }
+
+        return notStored.Distinct(StringComparer.Ordinal).ToList();
     }
+
+    /// <summary>Writes the value file and its backup; a refused write is kept to be tried again (logged once per file).</summary>
+    private bool TryWrite(string key, string file, string text, bool encrypted)
+    {
+        if (HoldsOrKeepAside(key, file, text, encrypted))
+        {
+            return true;
+        }
+
+        try
+        {
+            WriteText(file, text, encrypted);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            KeepUnwritten(key, file, text, failure);
+            return false;
+        }
+
+        Written(file);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the value file and its backup already hold <paramref name="text"/>, so nothing needs writing. A file about
+    /// to be written over that does not read (a lost key, a damaged file) is first kept aside byte for byte, and
+    /// recorded for the player when its backup does not read either: nothing unreadable is ever overwritten.
+    /// </summary>
+    private bool HoldsOrKeepAside(string key, string file, string text, bool encrypted)
+    {
+        var backup = file + BackupSuffix;
+        if (unwritten.ContainsKey(file))
+        {
+            return false;
+        }
+
+        if (!File.Exists(file))
+        {
+            if (File.Exists(backup) && Unreadable(backup, encrypted) is { } lone)
+            {
+                DamagedSaveFiles.KeepAside(backup, lone, Logger.Tag);
+            }
+
+            return false;
+        }
+
+        if (JSON.FileHolds(file, text, encrypted))
+        {
+            // A file of a build that kept no backups gets its copy without being written again.
+            if (!File.Exists(backup))
+            {
+                TryCopy(File.ReadAllBytes(file), backup);
+            }
+
+            return true;
+        }
+
+        var reason = Unreadable(file, encrypted);
+        if (reason is null)
+        {
+            return false;
+        }
+
+        var backupReason = File.Exists(backup) ? Unreadable(backup, encrypted) : "the backup is missing";
+        if (backupReason is null)
+        {
+            var aside = KeepAsideQuietly(file);
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, RestoredFromBackupMessage, key, aside ?? "-"), Logger.Tag);
+            return false;
+        }
+
+        DamagedSaveFiles.KeepAside(file, reason, Logger.Tag);
+        if (File.Exists(backup))
+        {
+            DamagedSaveFiles.KeepAside(backup, backupReason, Logger.Tag);
+        }
+
+        return false;
+    }
+
+    // Why the file does not read as a value, or none when it does.
+    private static string? Unreadable(string path, bool encrypted) => TryRead<Newtonsoft.Json.Linq.JToken>(path, encrypted).Failure;
+
+    private void KeepUnwritten(string key, string file, string text, Exception failure)
+    {
+        unwritten[file] = (key, text);
+        StorageWriteFailures.Report(file, failure, Logger.Tag);
+        StorageWriteFailures.RetryLater(file, () => RetryUnwritten(file));
+    }
+
+    // Also ends a kept retry of either file, which would otherwise put older bytes back later.
+    private void Written(string file)
+    {
+        unwritten.Remove(file);
+        StorageWriteFailures.Cleared(file, Logger.Tag);
+        StorageWriteFailures.Cleared(file + BackupSuffix, Logger.Tag);
+    }
+
+    // The latest value kept for the file, written now; once it is on the disk its key counts as changed.
+    private bool RetryUnwritten(string file)
+    {
+        if (!unwritten.TryGetValue(file, out var entry))
+        {
+            return true;
+        }
+
+        try
+        {
+            WriteText(file, entry.Text, EncryptLocalData);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            StorageWriteFailures.Report(file, failure, Logger.Tag);
+            return false;
+        }
+
+        Written(file);
+        LoadState();
+        keysState![entry.Key] = KeyState.Dirty;
+        StoreKeys();
+        return true;
+    }
+
+    /// <summary>Whether values wait for the disk to take them.</summary>
+    public bool HasUnwrittenValues => unwritten.Count > 0;
 
     private sealed class SaveBatch(CloudSave owner) : IDisposable
     {
@@ -267,13 +416,157 @@ public sealed class CloudSave
             return JSON.DeserializeWithExplicitDefaultValue(pending.Text, defaultValue);
         }
 
-        return EncryptLocalData ? JSON.DeserializeFromEncryptedFile(file, defaultValue) : JSON.DeserializeFromFile(file, defaultValue);
+        if (unwritten.TryGetValue(file, out var kept))
+        {
+            return JSON.DeserializeWithExplicitDefaultValue(kept.Text, defaultValue);
+        }
+
+        return ReadValue(key, file, defaultValue);
     }
 
+    /// <summary>
+    /// Held when the map of changed keys names it or its value file (or the file's backup) is there: a lost or damaged
+    /// preferences file loses the map, never the values.
+    /// </summary>
     public bool HasKey(string key)
     {
         LoadState();
-        return keysState!.ContainsKey(key);
+        if (keysState!.ContainsKey(key))
+        {
+            return true;
+        }
+
+        if (!IsPlainKey(key))
+        {
+            return false;
+        }
+
+        var file = FileOf(SavePath, key);
+        return File.Exists(file) || File.Exists(file + BackupSuffix);
+    }
+
+    /// <summary>
+    /// The value file read as <typeparamref name="T"/>. One that does not read is kept aside byte for byte and its backup
+    /// used (and put back in its place); with no good backup both are kept aside, recorded for the player to be told,
+    /// and the default answered. A good file without a backup gets one.
+    /// </summary>
+    private T? ReadValue<T>(string key, string file, T? defaultValue)
+    {
+        var backup = file + BackupSuffix;
+        var encrypted = EncryptLocalData;
+        if (!File.Exists(file) && !File.Exists(backup))
+        {
+            return defaultValue;
+        }
+
+        var (bytes, value, failure) = TryRead<T>(file, encrypted);
+        if (failure is null && bytes is not null)
+        {
+            if (!File.Exists(backup))
+            {
+                TryCopy(bytes, backup);
+            }
+
+            return value;
+        }
+
+        var (backupBytes, backupValue, backupFailure) = TryRead<T>(backup, encrypted);
+        var mainReason = failure ?? "the file is missing";
+        if (backupFailure is null && backupBytes is not null)
+        {
+            var aside = bytes is null ? null : KeepAsideQuietly(file);
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, RestoredFromBackupMessage, key, aside ?? "-"), Logger.Tag);
+            TryCopy(backupBytes, file);
+            return backupValue;
+        }
+
+        if (bytes is not null)
+        {
+            DamagedSaveFiles.KeepAside(file, mainReason, Logger.Tag);
+        }
+
+        if (backupBytes is not null)
+        {
+            DamagedSaveFiles.KeepAside(backup, backupFailure ?? "the backup does not read", Logger.Tag);
+        }
+
+        return defaultValue;
+    }
+
+    // The file's bytes (none when missing or unreadable) and its value, or why it does not read.
+    private static (byte[]? Bytes, T? Value, string? Failure) TryRead<T>(string path, bool encrypted)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return (null, default, "the file is missing");
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return (null, default, failure.GetType().Name);
+        }
+
+        var text = encrypted ? JSON.DecryptBytes(bytes) : DecodeUtf8(bytes);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return (bytes, default, encrypted ? "it does not decrypt" : "it is empty or not text");
+        }
+
+        try
+        {
+            return (bytes, JSON.Deserialize<T>(text), null);
+        }
+        catch (Exception failure) when (failure is JsonException or ArgumentException or InvalidCastException or FormatException)
+        {
+            // The failure's kind only: the reader's message may quote the value.
+            return (bytes, default, failure.GetType().Name);
+        }
+    }
+
+    private static string? DecodeUtf8(byte[] bytes)
+    {
+        try
+        {
+            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    private static string? KeepAsideQuietly(string path)
+    {
+        try
+        {
+            return SaveFile.KeepAside(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // A copy the disk refuses is tried again later, unless a write of the value comes first.
+    private static bool TryCopy(byte[] bytes, string target)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(target, bytes);
+            StorageWriteFailures.Cleared(target, Logger.Tag);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            StorageWriteFailures.Report(target, failure, Logger.Tag);
+            StorageWriteFailures.RetryLater(target, () => TryCopy(bytes, target));
+            return false;
+        }
     }
 
     /// <summary>Whether a changed key has not reached the server yet (dirty, or on its way).</summary>
@@ -539,6 +832,11 @@ public sealed class CloudSave
         Logger.Log(LoadedMessage + "keys " + string.Join(",", written.Keys) + "; " + Encoding.UTF8.GetByteCount(json) + " bytes");
         BeforeSwap?.Invoke();
         Swap(folder, incoming);
+        // The server's save replaced them: values still waiting for the disk are not written over it.
+        foreach (var file in unwritten.Keys.ToList())
+        {
+            Written(file);
+        }
         progress = save.Progress ?? NewProgress();
         StoreProgress();
         keysState = written;
@@ -592,8 +890,42 @@ public sealed class CloudSave
     private void LoadState()
     {
         RecoverInterruptedSwap();
-        keysState ??= PlayerPrefsEx.GetObject<Dictionary<string, KeyState>>(KeysPrefsKey, null) ?? new Dictionary<string, KeyState>(StringComparer.Ordinal);
+        keysState ??= PlayerPrefsEx.GetObject<Dictionary<string, KeyState>>(KeysPrefsKey, null) ?? KeysOfValueFiles();
         progress ??= PlayerPrefsEx.GetObject<CloudSaveProgress>(ProgressPrefsKey, null) ?? NewProgress();
+    }
+
+    /// <summary>
+    /// With the map of changed keys lost (its preferences file lost or damaged), every value on the device counts as
+    /// changed, so none that had not gone up yet is left out of the next upload.
+    /// </summary>
+    private Dictionary<string, KeyState> KeysOfValueFiles()
+    {
+        var keys = new Dictionary<string, KeyState>(StringComparer.Ordinal);
+        try
+        {
+            if (!Directory.Exists(SavePath))
+            {
+                return keys;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(SavePath, "*" + FileExtension + "*"))
+            {
+                var name = Path.GetFileName(file);
+                var key = name.EndsWith(FileExtension, StringComparison.Ordinal) ? name[..^FileExtension.Length]
+                    : name.EndsWith(FileExtension + BackupSuffix, StringComparison.Ordinal) ? name[..^(FileExtension.Length + BackupSuffix.Length)]
+                    : null;
+                if (key is not null && IsPlainKey(key))
+                {
+                    keys[key] = KeyState.Dirty;
+                }
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag + "The value files could not be listed: " + failure.GetType().Name, Logger.Tag);
+        }
+
+        return keys;
     }
 
     /// <summary>A kill between the two moves of a swap leaves the old save beside its place: it goes back.</summary>
@@ -664,23 +996,21 @@ public sealed class CloudSave
         }
     }
 
+    // The value file, then its backup with the same bytes: one of the two always reads whole.
     private static void WriteText(string file, string text, bool encrypted)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        if (encrypted)
-        {
-            JSON.WriteEncryptedFile(file, text);
-        }
-        else
-        {
-            JSON.FileMoveWithOverwrite(Encoding.UTF8.GetBytes(text), file);
-        }
+        var bytes = encrypted ? JSON.EncryptText(text) : Encoding.UTF8.GetBytes(text);
+        JSON.FileMoveWithOverwrite(bytes, file);
+        JSON.FileMoveWithOverwrite(bytes, file + BackupSuffix);
     }
 
     private string ReadRaw(string file) =>
         pendingWrites is not null && pendingWrites.TryGetValue(file, out var pending)
             ? pending.Text
+            : unwritten.TryGetValue(file, out var kept)
+            ? kept.Text
             : EncryptLocalData
-            ? JSON.ReadEncryptedFile(file) ?? throw new InvalidDataException("A changed value's file does not read.")
+            ? JSON.ReadEncryptedFile(file) ?? JSON.ReadEncryptedFile(file + BackupSuffix) ?? throw new InvalidDataException("A changed value's file does not read.")
             : File.ReadAllText(file, Encoding.UTF8);
 }

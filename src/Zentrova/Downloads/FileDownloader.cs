@@ -73,7 +73,7 @@ public sealed partial class FileDownloader
             && Resources.Load<TextAsset>(source[ResourcesPrefix.Length..]) is { } shipped)
         {
             Directory.CreateDirectory(DownloadPath);
-            File.WriteAllBytes(withExtension, shipped.Bytes);
+            Engine.Storage.AtomicFile.WriteAllBytes(withExtension, shipped.Bytes);
         }
 
         var legacy = Path.Combine(DownloadPath, LegacyName(url));
@@ -228,7 +228,7 @@ public sealed partial class FileDownloader
             }
             else
             {
-                File.WriteAllBytes(path, body);
+                Engine.Storage.AtomicFile.WriteAllBytes(path, body);
             }
 
             return path;
@@ -240,31 +240,45 @@ public sealed partial class FileDownloader
         }
     }
 
-    /// <summary>Unpacks into the file, stopping (and deleting it) once the output passes <see cref="MaxUnpackedBytes"/>.</summary>
+    /// <summary>
+    /// Unpacks beside the file and moves it into place whole, stopping (and deleting the unpacked part) once the output
+    /// passes <see cref="MaxUnpackedBytes"/>; a full disk leaves the earlier file, never a cut one.
+    /// </summary>
     private void DecompressToFile(byte[] body, string path)
     {
+        var temporary = Engine.Storage.AtomicFile.TemporaryPathFor(path);
         try
         {
-            using var gzip = new GZipStream(new MemoryStream(body), CompressionMode.Decompress);
-            using var output = File.Create(path);
-            var buffer = new byte[81_920];
-            long written = 0;
-            int read;
-            while ((read = gzip.Read(buffer, 0, buffer.Length)) > 0)
+            using (var gzip = new GZipStream(new MemoryStream(body), CompressionMode.Decompress))
+            using (var output = File.Create(temporary))
             {
-                written += read;
-                if (written > MaxUnpackedBytes)
-                {
-                    throw new InvalidDataException(TooLargeUnpackedMessage);
-                }
-
-                output.Write(buffer, 0, read);
+                Unpack(gzip, output);
+                output.Flush(flushToDisk: true);
             }
+
+            File.Move(temporary, path, overwrite: true);
         }
         catch
         {
-            File.Delete(path);
+            File.Delete(temporary);
             throw;
+        }
+    }
+
+    private void Unpack(GZipStream gzip, FileStream output)
+    {
+        var buffer = new byte[81_920];
+        long written = 0;
+        int read;
+        while ((read = gzip.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            written += read;
+            if (written > MaxUnpackedBytes)
+            {
+                throw new InvalidDataException(TooLargeUnpackedMessage);
+            }
+
+            output.Write(buffer, 0, read);
         }
     }
 

@@ -126,7 +126,10 @@ public sealed class JSON
     public static void SerializeToEncryptedFile(string filePath, object? o) => WriteEncryptedFile(filePath, Serialize(o));
 
     /// <summary>Writes <paramref name="text"/> in the authenticated form: format byte, nonce, tag, ciphertext.</summary>
-    public static void WriteEncryptedFile(string filePath, string text)
+    public static void WriteEncryptedFile(string filePath, string text) => FileMoveWithOverwrite(EncryptText(text), filePath);
+
+    /// <summary>The bytes of an encrypted file holding <paramref name="text"/>: format byte, nonce, tag, ciphertext.</summary>
+    public static byte[] EncryptText(string text)
     {
         var plain = Encoding.UTF8.GetBytes(text);
         var file = new byte[1 + NonceSize + TagSize + plain.Length];
@@ -139,7 +142,7 @@ public sealed class JSON
         }
 
         CryptographicOperations.ZeroMemory(plain);
-        FileMoveWithOverwrite(file, filePath);
+        return file;
     }
 
     /// <summary>The decrypted text, or none on any failure (missing, unknown format, wrong key, tampered).</summary>
@@ -147,7 +150,19 @@ public sealed class JSON
     {
         try
         {
-            var file = File.ReadAllBytes(filePath);
+            return DecryptBytes(File.ReadAllBytes(filePath));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The text an encrypted file's bytes hold, or none when they do not decrypt (unknown format, wrong key, tampered).</summary>
+    public static string? DecryptBytes(byte[] file)
+    {
+        try
+        {
             if (file.Length == 0)
             {
                 return null;
@@ -160,7 +175,7 @@ public sealed class JSON
                 _ => null,
             };
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
+        catch (Exception exception) when (exception is CryptographicException or ArgumentException)
         {
             return null;
         }

@@ -217,4 +217,50 @@ public sealed class StoredSettingsTests
             Assert.False(File.Exists(path + ".corrupt"));
         }
     }
+
+    [Fact]
+    public void A_write_the_disk_refuses_is_logged_once_with_its_cause_stays_dirty_is_tried_once_a_second_and_goes_through_later()
+    {
+        using var folder = new TemporaryFolder();
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path, FrameStep = 1.0 / 60 }))
+        {
+            var attempts = 0;
+            AtomicFile.BeforeStep = (step, path) =>
+            {
+                if (step == AtomicWriteStep.Create && path.EndsWith(StoredSettings.FileName, StringComparison.Ordinal))
+                {
+                    attempts++;
+                    throw new IOException("No space left on device");
+                }
+            };
+            try
+            {
+                StoredSettings.SetInt("level", 2);
+                host.Step(600);
+                StoredSettings.SetInt("coins", 740);
+                host.Step(600);
+            }
+            finally
+            {
+                AtomicFile.BeforeStep = null;
+            }
+
+            var logged = host.LogSink.Entries.Where(entry => entry.Message.Contains(StoredSettings.FileName, StringComparison.Ordinal)).ToList();
+            Assert.Equal(Engine.Logging.LogLevel.Error, Assert.Single(logged).Level);
+            Assert.Contains("No space left on device", logged[0].Message, StringComparison.Ordinal);
+            Assert.InRange(attempts, 19, 22);
+            Assert.True(StorageWriteFailures.Any);
+            Assert.Contains(StoredSettings.FileName, StorageWriteFailures.Description, StringComparison.Ordinal);
+
+            host.Step(61);
+
+            Assert.False(StorageWriteFailures.Any);
+            Assert.Contains("\"coins\"", File.ReadAllText(StoredSettings.FilePath), StringComparison.Ordinal);
+        }
+
+        using (new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path }))
+        {
+            Assert.Equal((2, 740), (StoredSettings.GetInt("level"), StoredSettings.GetInt("coins")));
+        }
+    }
 }

@@ -25,7 +25,6 @@ public sealed class PlayerDataManager : IInitializable
     public const string LOCAL_SAVE_FAILED_MESSAGE = "The local value of {0} could not be saved ({1})";
     public const string LOAD_FAILED_MESSAGE = "The value of {0} could not be loaded ({1}); its default is used";
     public const string NO_CLOUD_SAVE_MESSAGE = "The value of {0} was not saved: no cloud-save service is bound";
-    public const string SYNC_FAILED_MESSAGE = "The local save file could not be written: {0}";
     public const string BACKUP_FAILED_MESSAGE = "The main save file's backup failed: {0}";
     public const string RESTORE_FAILED_MESSAGE = "The main save file's backup was not restored: {0}";
 
@@ -106,24 +105,42 @@ public sealed class PlayerDataManager : IInitializable
         }
     }
 
-    /// <summary>Writes the local save file's cache to the device; false when the write failed (logged, the old file stays whole).</summary>
+    /// <summary>
+    /// Writes the local save file's cache to the device, then its backup; false when the write failed (logged once until
+    /// a write goes through, the old file stays whole, and the cache is written again once the folder takes it).
+    /// </summary>
     public bool Sync()
     {
-        if (localFile is null)
+        if (localFile is not { } local)
         {
             return true;
         }
 
+        var path = local.Settings.FullPath;
         try
         {
-            localFile.Sync();
-            return true;
+            local.Sync();
+            StorageWriteFailures.Cleared(path, LogTag);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Log.Error(string.Format(SYNC_FAILED_MESSAGE, failure.Message), LogTag);
+            StorageWriteFailures.Report(path, failure, LogTag);
+            StorageWriteFailures.RetryLater(path, () => ReferenceEquals(localFile, local) && Sync());
             return false;
         }
+
+        try
+        {
+            // The copy a damaged file falls back on at the next start.
+            SaveFile.CreateBackup(local.Settings);
+            StorageWriteFailures.Cleared(path + SaveFile.BackupSuffix, LogTag);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            StorageWriteFailures.Report(path + SaveFile.BackupSuffix, failure, LogTag);
+        }
+
+        return true;
     }
 
     /// <summary>Backs up the main save file by its current settings; nothing when it was never opened.</summary>

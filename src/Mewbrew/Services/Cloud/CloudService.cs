@@ -16,7 +16,7 @@ namespace Mewbrew.Cloud;
 /// </summary>
 public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
 {
-    /// <summary>Where this device's local-file key text is kept.</summary>
+    /// <summary>The preference in which earlier builds kept this device's local-file key text (see <see cref="SaveKeyFiles"/>).</summary>
     public const string PrivateKeyPrefsKey = ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID;
 
     /// <summary>The wait for the init call when no cloud settings are bound.</summary>

@@ -143,11 +143,9 @@ public class LocalizationDownloader : IInitializable
 
         DeleteOlderCSVFiles();
         var path = Path.Combine(EngineApplication.PersistentDataPath, GetFileName(version));
-        var partial = path + ".part";
         try
         {
-            File.WriteAllText(partial, data, new UTF8Encoding(false));
-            File.Move(partial, path, overwrite: true);
+            Engine.Storage.AtomicFile.WriteAllText(path, data);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

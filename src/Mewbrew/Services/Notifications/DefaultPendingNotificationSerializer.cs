@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace Velmora;
 
@@ -23,10 +24,47 @@ public sealed class DefaultPendingNotificationSerializer : IPendingNotifications
         this.filename = filename;
     }
 
+    /// <summary>
+    /// Writes the file whole (a temporary file renamed over it), so a full disk leaves the previous file, never an empty
+    /// one; a refused write is logged once and tried again with these bytes until a later save replaces them.
+    /// </summary>
     public void Serialize(IList<PendingNotification> notifications)
     {
-        using var file = new FileStream(filename, FileMode.Create, FileAccess.Write);
-        using var writer = new BinaryWriter(file, Encoding.UTF8);
+        var bytes = Encode(notifications);
+        if (!TryWrite(bytes))
+        {
+            StorageWriteFailures.RetryLater(filename, () => TryWrite(bytes));
+        }
+    }
+
+    private bool TryWrite(byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(filename, bytes);
+            StorageWriteFailures.Cleared(filename);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            StorageWriteFailures.Report(filename, failure);
+            return false;
+        }
+    }
+
+    private static byte[] Encode(IList<PendingNotification> notifications)
+    {
+        using var file = new MemoryStream();
+        using (var writer = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
+        {
+            Write(writer, notifications);
+        }
+
+        return file.ToArray();
+    }
+
+    private static void Write(BinaryWriter writer, IList<PendingNotification> notifications)
+    {
         writer.Write(Version);
         writer.Write(notifications.Count);
         foreach (var pending in notifications)

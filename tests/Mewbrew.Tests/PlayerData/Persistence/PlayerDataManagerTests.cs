@@ -74,7 +74,42 @@ public sealed class PlayerDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Truncated_store_files_are_kept_aside_and_the_start_goes_on_with_defaults()
+    public void A_local_sync_the_disk_refuses_is_logged_once_keeps_the_old_file_and_is_written_once_the_disk_takes_it()
+    {
+        Manager.TrySave(PlayerDataKeys.INT_SAGA_MAP_INDEX, 3, isLocal: true);
+        Assert.True(Manager.Sync());
+        var before = File.ReadAllBytes(_storage.LocalFilePath);
+        AtomicFile.BeforeStep = (step, path) =>
+        {
+            if (step == AtomicWriteStep.Write && path == _storage.LocalFilePath)
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+        try
+        {
+            Manager.TrySave(PlayerDataKeys.INT_SAGA_MAP_INDEX, 4, isLocal: true);
+            Assert.False(Manager.Sync());
+            Assert.False(Manager.Sync());
+            _storage.Statics.Host.StepSeconds(3);
+        }
+        finally
+        {
+            AtomicFile.BeforeStep = null;
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(_storage.LocalFilePath));
+        Assert.Single(_storage.Statics.Errors, message => message.Contains("No space left on device", StringComparison.Ordinal));
+
+        _storage.Statics.Host.StepSeconds(StorageWriteFailures.RetrySeconds + 0.5);
+        Assert.False(StorageWriteFailures.Any);
+        _storage.Restart();
+
+        Assert.Equal(4, _storage.Manager.TryLoad(PlayerDataKeys.INT_SAGA_MAP_INDEX, 0, isLocal: true));
+    }
+
+    [Fact]
+    public void Truncated_store_files_are_kept_aside_the_synced_local_one_comes_back_from_its_backup_and_the_other_starts_with_defaults_and_is_told()
     {
         Manager.TrySave(PlayerDataKeys.INT_SAGA_MAP_INDEX, 3, isLocal: true);
         Manager.Sync();
@@ -87,9 +122,10 @@ public sealed class PlayerDataManagerTests : IDisposable
 
         _storage.Restart();
 
-        Assert.Equal(0, _storage.Manager.TryLoad(PlayerDataKeys.INT_SAGA_MAP_INDEX, 0, isLocal: true));
+        Assert.Equal(3, _storage.Manager.TryLoad(PlayerDataKeys.INT_SAGA_MAP_INDEX, 0, isLocal: true));
         Assert.Equal(0, _storage.Manager.TryLoad(PlayerDataKeys.INT_GEM, 0, isLocal: false));
-        Assert.Equal(2, _storage.Statics.Errors.Count(message => message.Contains("kept aside", StringComparison.Ordinal)));
+        Assert.Equal(1, _storage.Statics.Errors.Count(message => message.Contains("kept aside", StringComparison.Ordinal)));
+        Assert.Equal(_storage.CloudFilePath, Assert.Single(DamagedSaveFiles.All).Path);
         var aside = Directory.GetFiles(_storage.Folder, "*.corrupt-*");
         Assert.Equal(2, aside.Length);
         Assert.Contains(aside, path => File.ReadAllBytes(path).SequenceEqual(local[..(local.Length / 2)]));

@@ -158,18 +158,24 @@ public sealed class CloudServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_local_file_key_is_read_when_stored_and_made_random_when_not()
+    public void The_local_file_key_is_made_random_once_and_kept_in_its_own_files_not_the_preferences()
     {
         var provider = new ZVSCloudPrivateKeyProvider();
-        StoredSettings.SetString(ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID, "kept");
-        Assert.Equal("kept", provider.GetPrivateKey());
-
-        StoredSettings.DeleteKey(ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID);
         var made = provider.GetPrivateKey();
+
         Assert.Equal(ZVSCloudPrivateKeyProvider.PrivateKeyBytes, Convert.FromBase64String(made).Length);
-        Assert.Equal(made, StoredSettings.GetString(ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID));
-        StoredSettings.DeleteKey(ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID);
-        Assert.NotEqual(made, provider.GetPrivateKey());
+        Assert.False(StoredSettings.HasKey(ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID));
+        Assert.True(SaveKeyFiles.TryRead(out var stored));
+        Assert.Equal(made, stored);
+        Assert.Equal(made, provider.GetPrivateKey());
+
+        StoredSettings.SetString(ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID, "kept");
+        File.Delete(SaveKeyFiles.FilePath);
+        File.Delete(SaveKeyFiles.CopyFilePath);
+        Assert.Equal("kept", provider.GetPrivateKey());
+        Assert.True(SaveKeyFiles.TryRead(out stored));
+        Assert.Equal("kept", stored);
+        Assert.False(StoredSettings.HasKey(ZVSCloudPrivateKeyProvider.PLAYER_PRIVATE_KEY_ID));
     }
 
     [Fact]

@@ -157,6 +157,43 @@ public sealed class LocalNotificationSystemTests : IDisposable
         Assert.Equal(expected.ToArray(), File.ReadAllBytes(FilePath));
     }
 
+    [Fact]
+    public void A_save_the_disk_refuses_leaves_the_previous_file_whole_is_logged_once_and_is_written_when_the_disk_takes_it()
+    {
+        var system = NewSystem();
+        var serializer = new DefaultPendingNotificationSerializer(FilePath);
+        var first = system.CreateNotification()!;
+        first.DeliveryTime = Start.AddHours(1);
+        serializer.Serialize([new PendingNotification(first)]);
+        var before = File.ReadAllBytes(FilePath);
+        var second = system.CreateNotification()!;
+        second.DeliveryTime = Start.AddHours(2);
+        Engine.Storage.AtomicFile.BeforeStep = (step, path) =>
+        {
+            if (step == Engine.Storage.AtomicWriteStep.Write && path == FilePath)
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+        try
+        {
+            serializer.Serialize([new PendingNotification(first), new PendingNotification(second)]);
+            _statics.Host.Step(200);
+        }
+        finally
+        {
+            Engine.Storage.AtomicFile.BeforeStep = null;
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Single(_statics.Host.LogSink.Entries, entry => entry.Message.Contains(FilePath + " could not be written", StringComparison.Ordinal));
+
+        _statics.Host.StepSeconds(Engine.Storage.StorageWriteFailures.RetrySeconds + 0.5);
+
+        Assert.Equal(2, serializer.Deserialize(system.Platform!)!.Count);
+        Assert.False(Engine.Storage.StorageWriteFailures.Any);
+    }
+
     [Theory]
     [InlineData(new byte[] { 0, 0, 0, 0, 0 })]
     [InlineData(new byte[] { 0, 1, 0, 0, 0, 1, 7 })]
