@@ -10,4 +10,6 @@ public sealed class CafeChapterCompleteState : ClosableWindowState
         base.OnEnter();
         CutsceneSignal.onChapterCompleted.Fire();
     }
+
+    protected override void Close() => ReturnToCafe();
 }

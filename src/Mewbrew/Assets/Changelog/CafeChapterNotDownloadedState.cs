@@ -9,4 +9,6 @@ public class CafeChapterNotDownloadedState : ClosableWindowState
         : base(ChangelogScreenTemplates.ChapterNotDownloadedScreenName)
     {
     }
+
+    protected override void Close() => ReturnToCafe();
 }

@@ -21,6 +21,6 @@ public sealed class CafeLeaderboardInformationState : ClosableWindowState
             return;
         }
 
-        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+        ReturnToCafe();
     }
 }

@@ -11,4 +11,6 @@ public class CafeInGameSurveyEndState : ClosableWindowState
         : base(ScreenName)
     {
     }
+
+    protected override void Close() => ReturnToCafe();
 }

@@ -5,7 +5,7 @@ namespace Velmora.FSM;
 
 /// <summary>
 /// A small window's state: it shows its one screen, and the back button and the window's close action both close it,
-/// back to the café unless the window says otherwise.
+/// back to the state before unless the window says otherwise.
 /// </summary>
 public abstract class ClosableWindowState : UIBaseState
 {
@@ -26,7 +26,7 @@ public abstract class ClosableWindowState : UIBaseState
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
-        if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)
+        if (IsCloseAction(playerAction))
         {
             Close();
         }
@@ -34,5 +34,11 @@ public abstract class ClosableWindowState : UIBaseState
         return Task.CompletedTask;
     }
 
-    protected virtual void Close() => AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+    /// <summary>The window's own close action; some windows close on the blocker behind them too, or on it alone.</summary>
+    protected virtual bool IsCloseAction(PlayerAction playerAction) => playerAction == PlayerAction.CLOSE_THIS_WINDOW;
+
+    protected virtual void Close() => GoToPreviousState();
+
+    /// <summary>The close of a window that leads back to the café's start.</summary>
+    protected static void ReturnToCafe() => AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
 }
