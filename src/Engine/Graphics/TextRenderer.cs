@@ -13,67 +13,62 @@ public sealed class TextRenderer : Renderer
     private readonly List<Mesh> meshes = new();
     private TextInfo? info;
     private TextLayoutSettings? layoutSettings;
-    private string text = string.Empty;
-    private float fontSize = 0.32f;
-    private Font? font;
+    private TextStyle style = new(0.32f);
     private TextAlignment alignment = TextAlignment.Center;
     private float wrapWidth;
     private TextGradient? gradient;
-    private bool richText = true;
-    private SpriteSheet? spriteSheet;
     private Color layoutColor;
-    private bool dirty = true;
 
     public string Text
     {
-        get => text;
-        set => Change(ref text, value ?? string.Empty);
+        get => style.Text;
+        set => style.Text = value;
     }
 
     /// <summary>The font's size in world units (its point size maps to this; lines are a little taller).</summary>
     public float FontSize
     {
-        get => fontSize;
-        set => Change(ref fontSize, value);
+        get => style.FontSize;
+        set => style.FontSize = value;
     }
 
     public Font Font
     {
-        get => font ??= Font.Default;
-        set => Change(ref font, value);
+        get => style.Font;
+        set => style.Font = value;
     }
 
     public TextAlignment Alignment
     {
         get => alignment;
-        set => Change(ref alignment, value);
+        set => style.Change(ref alignment, value);
     }
 
     /// <summary>Lines wrap at spaces to stay within this width in world units; zero never wraps.</summary>
     public float WrapWidth
     {
         get => wrapWidth;
-        set => Change(ref wrapWidth, value);
+        set => style.Change(ref wrapWidth, value);
     }
 
     /// <summary>Per-character corner colours over <see cref="Renderer.Color"/>; null for none.</summary>
     public TextGradient? Gradient
     {
         get => gradient;
-        set => Change(ref gradient, value);
+        set => style.Change(ref gradient, value);
     }
 
     public bool RichText
     {
-        get => richText;
-        set => Change(ref richText, value);
+        get => style.RichText;
+        set => style.RichText = value;
     }
 
     /// <summary>The sheet that &lt;sprite=N&gt; takes its sprites from.</summary>
     public SpriteSheet? SpriteSheet
     {
-        get => spriteSheet;
-        set => Change(ref spriteSheet, value);
+        get => style.SpriteSheet;
+        set => style.SpriteSheet = value;
     }
 
     /// <summary>The current layout (laid out now if a change is pending).</summary>
@@ -81,7 +76,7 @@ public sealed class TextRenderer : Renderer
     {
         get
         {
-            if (dirty || Color != layoutColor)
+            if (style.Dirty || Color != layoutColor)
             {
                 ForceMeshUpdate();
             }
@@ -105,8 +100,8 @@ public sealed class TextRenderer : Renderer
         info ??= new TextInfo();
         layoutColor = Color;
         layoutSettings ??= new TextLayoutSettings();
-        TextLayout.Build(text, layoutSettings.Refill(Font, fontSize, alignment, wrapWidth, Color, gradient, richText, spriteSheet), info);
-        dirty = false;
+        TextLayout.Build(style.Text, style.Refill(layoutSettings, alignment, wrapWidth, Color, gradient), info);
+        style.Dirty = false;
         UpdateVertexData();
         TextEvents.RaiseTextChanged(this);
     }
@@ -133,15 +128,6 @@ public sealed class TextRenderer : Renderer
                 // Vertex colours already carry the text's colour.
                 list.AddMesh(this, meshes[m], world, layout.MeshInfo[m].Texture, Color.White);
             }
-        }
-    }
-
-    private void Change<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            dirty = true;
         }
     }
 }

@@ -18,38 +18,29 @@ public sealed class UIText : Graphic, ITextTarget
     private List<Mesh> meshes = new();
     private TextInfo? info;
     private TextLayoutSettings layoutSettings = new();
-    private string text = string.Empty;
-    private float fontSize = 36f;
+    private TextStyle style = new(36f);
     private float minimumFontSize;
     private float laidOutFontSize = 36f;
-    private Font? font;
     private TextAnchor alignment = TextAnchor.MiddleCenter;
     private bool wordWrap = true;
-    private bool richText = true;
-    private SpriteSheet? spriteSheet;
     private Color layoutColor;
     private float layoutWidth = float.NaN;
-    private bool dirty = true;
 
     public string Text
     {
-        get => text;
-        set => Change(ref text, value ?? string.Empty);
+        get => style.Text;
+        set => style.Text = value;
     }
 
     /// <summary>The font's point size in canvas units.</summary>
     public float FontSize
     {
-        get => fontSize;
+        get => style.FontSize;
         set
         {
-            if (fontSize != value)
-            {
-                // Until the next layout fits it again, measurements are at the size asked for.
-                fontSize = value;
-                laidOutFontSize = value;
-                dirty = true;
-            }
+            // Until the next layout fits it again, measurements are at the size asked for.
+            style.FontSize = value;
+            laidOutFontSize = value;
         }
     }
 
@@ -60,7 +51,7 @@ public sealed class UIText : Graphic, ITextTarget
     public float MinimumFontSize
     {
         get => minimumFontSize;
-        set => Change(ref minimumFontSize, value);
+        set => style.Change(ref minimumFontSize, value);
     }
 
     /// <summary>The size of the current layout: <see cref="FontSize"/>, or less where the text was fitted to its rectangle.</summary>
@@ -75,32 +66,32 @@ public sealed class UIText : Graphic, ITextTarget
 
     public Font Font
     {
-        get => font ??= Font.Default;
-        set => Change(ref font, value);
+        get => style.Font;
+        set => style.Font = value;
     }
 
     public TextAnchor Alignment
     {
         get => alignment;
-        set => Change(ref alignment, value);
+        set => style.Change(ref alignment, value);
     }
 
     public bool WordWrap
     {
         get => wordWrap;
-        set => Change(ref wordWrap, value);
+        set => style.Change(ref wordWrap, value);
     }
 
     public bool RichText
     {
-        get => richText;
-        set => Change(ref richText, value);
+        get => style.RichText;
+        set => style.RichText = value;
     }
 
     public SpriteSheet? SpriteSheet
     {
-        get => spriteSheet;
-        set => Change(ref spriteSheet, value);
+        get => style.SpriteSheet;
+        set => style.SpriteSheet = value;
     }
 
     /// <summary>The current layout (laid out now if a change is pending).</summary>
@@ -108,7 +99,7 @@ public sealed class UIText : Graphic, ITextTarget
     {
         get
         {
-            if (dirty || Color != layoutColor || WrapWidth != layoutWidth)
+            if (style.Dirty || Color != layoutColor || WrapWidth != layoutWidth)
             {
                 ForceMeshUpdate();
             }
@@ -118,7 +109,7 @@ public sealed class UIText : Graphic, ITextTarget
     }
 
     /// <summary>The width of the longest line, unwrapped.</summary>
-    public float PreferredWidth => TextLayout.MeasureWidth(text, Settings(0f));
+    public float PreferredWidth => TextLayout.MeasureWidth(style.Text, Settings(0f));
 
     /// <summary>The height of the text's lines at the rectangle's width.</summary>
     public float PreferredHeight => BlockHeight(TextInfo.LineCount);
@@ -164,15 +155,15 @@ public sealed class UIText : Graphic, ITextTarget
         info ??= new TextInfo();
         layoutColor = Color;
         layoutWidth = WrapWidth;
-        laidOutFontSize = fontSize;
-        TextLayout.Build(text, Settings(layoutWidth), info);
+        laidOutFontSize = style.FontSize;
+        TextLayout.Build(style.Text, Settings(layoutWidth), info);
         while (minimumFontSize > 0f && laidOutFontSize > minimumFontSize && !FitsRectangle(info))
         {
             laidOutFontSize = Math.Max(minimumFontSize, laidOutFontSize - 1f);
-            TextLayout.Build(text, Settings(layoutWidth), info);
+            TextLayout.Build(style.Text, Settings(layoutWidth), info);
         }
 
-        dirty = false;
+        style.Dirty = false;
         UpdateVertexData();
         TextEvents.RaiseTextChanged(this);
     }
@@ -193,7 +184,7 @@ public sealed class UIText : Graphic, ITextTarget
         meshes = new List<Mesh>();
         layoutSettings = new TextLayoutSettings();
         info = null;
-        dirty = true;
+        style.Dirty = true;
     }
 
     protected override void DrawGraphic(DrawList list, RectangleF rect, Color color)
@@ -215,7 +206,7 @@ public sealed class UIText : Graphic, ITextTarget
     private int TextLayoutLines(float width)
     {
         var probe = new TextInfo();
-        TextLayout.Build(text, Settings(width), probe);
+        TextLayout.Build(style.Text, Settings(width), probe);
         return probe.LineCount;
     }
 
@@ -231,8 +222,8 @@ public sealed class UIText : Graphic, ITextTarget
         return lines <= 0 ? 0f : (((lines - 1) * Font.LineHeight) + Font.Ascent + Font.Descent) * scale;
     }
 
-    private TextLayoutSettings Settings(float width) => layoutSettings.Refill(
-        Font,
+    private TextLayoutSettings Settings(float width) => style.Refill(
+        layoutSettings,
         laidOutFontSize,
         Column switch
         {
@@ -242,16 +233,5 @@ public sealed class UIText : Graphic, ITextTarget
         },
         width,
         Color,
-        null,
-        richText,
-        spriteSheet);
-
-    private void Change<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            dirty = true;
-        }
-    }
+        null);
 }

@@ -21,43 +21,25 @@ public abstract class MonoSingleton<T> : Component
     public const string DESTROYED_WARNING_SUFFIX = "' already destroyed. Returning null.";
     public const string OBJECT_NAME_SUFFIX = " (Mono Singleton)";
 
-    private static bool m_ShuttingDown;
-    private static readonly Lock m_Lock = new();
-    private static T? m_Instance;
+    private static readonly SingletonInstance<T> s_Instance = new(FindOrCreate,
+        static () => Log.Warning(DESTROYED_WARNING_PREFIX + typeof(T).FullName + DESTROYED_WARNING_SUFFIX));
 
-    public static T? Instance
-    {
-        get
-        {
-            if (m_ShuttingDown)
-            {
-                Log.Warning(DESTROYED_WARNING_PREFIX + typeof(T).FullName + DESTROYED_WARNING_SUFFIX);
-                return null;
-            }
-
-            lock (m_Lock)
-            {
-                if (m_Instance is null || m_Instance.IsDestroyed)
-                {
-                    m_Instance = SingletonLookup.FindLive<T>().FirstOrDefault(component => component.IsActiveAndEnabled);
-                    if (m_Instance is null)
-                    {
-                        var holder = new SceneObject(typeof(T).FullName + OBJECT_NAME_SUFFIX);
-                        m_Instance = holder.AddComponent<T>();
-                        EngineObject.DontDestroyOnLoad(holder);
-                    }
-                }
-
-                return m_Instance;
-            }
-        }
-    }
+    public static T? Instance => s_Instance.Get();
 
     /// <summary>Forgets the instance and the shut-down flag; for tests that restart the engine.</summary>
-    internal static void ResetForTests()
+    internal static void ResetForTests() => s_Instance.Reset();
+
+    private static T FindOrCreate()
     {
-        m_Instance = null;
-        m_ShuttingDown = false;
+        if (SingletonLookup.FindLive<T>().FirstOrDefault(component => component.IsActiveAndEnabled) is { } live)
+        {
+            return live;
+        }
+
+        var holder = new SceneObject(typeof(T).FullName + OBJECT_NAME_SUFFIX);
+        var created = holder.AddComponent<T>();
+        EngineObject.DontDestroyOnLoad(holder);
+        return created;
     }
 
     public virtual void Init()
@@ -81,12 +63,12 @@ public abstract class MonoSingleton<T> : Component
     protected sealed override void OnApplicationQuit()
     {
         _OnApplicationQuit();
-        m_ShuttingDown = true;
+        s_Instance.ShutDown = true;
     }
 
     protected sealed override void OnDestroy()
     {
         _OnDestroy();
-        m_ShuttingDown = true;
+        s_Instance.ShutDown = true;
     }
 }

@@ -20,34 +20,13 @@ public abstract class SerializableSingleton<T> : Component
     public const string USING_EXISTING_INFO = "[Singleton] Using instance already created: ";
     public const string OBJECT_NAME_PREFIX = "(singleton) ";
 
-    private static T? _instance;
-    private static readonly Lock _lock = new();
-    private static bool applicationIsQuitting;
+    private static readonly SingletonInstance<T> _instance = new(
+        static () => SingletonLookup.FindOrCreate<T>(MORE_THAN_ONE_ERROR, OBJECT_NAME_PREFIX, keepAcrossScenes: false, Announce));
 
-    public static T? Instance
-    {
-        get
-        {
-            if (applicationIsQuitting)
-            {
-                return null;
-            }
-
-            lock (_lock)
-            {
-                if (_instance != null && !_instance.IsDestroyed)
-                {
-                    return _instance;
-                }
-
-                _instance = SingletonLookup.FindOrCreate<T>(MORE_THAN_ONE_ERROR, OBJECT_NAME_PREFIX, keepAcrossScenes: false, Announce);
-                return _instance;
-            }
-        }
-    }
+    public static T? Instance => _instance.Get();
 
     /// <summary>The instance as it stands, without looking for or creating one.</summary>
-    public static T? InstanceUnsafe => _instance;
+    public static T? InstanceUnsafe => _instance.Current;
 
     private static void Announce(T instance, bool created)
     {
@@ -58,14 +37,10 @@ public abstract class SerializableSingleton<T> : Component
     }
 
     /// <summary>Forgets the instance and the quitting flag; for tests that restart the engine.</summary>
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        applicationIsQuitting = false;
-    }
+    internal static void ResetForTests() => _instance.Reset();
 
     protected override void OnApplicationQuit()
     {
-        applicationIsQuitting = true;
+        _instance.ShutDown = true;
     }
 }

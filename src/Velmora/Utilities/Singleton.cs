@@ -23,30 +23,11 @@ public abstract class Singleton<T> : Component
     public const string USING_EXISTING_INFO = "[Singleton] Using instance already created: ";
     public const string OBJECT_NAME_PREFIX = "(singleton) ";
 
-    private static T? _instance;
-    private static readonly Lock _lock = new();
-    private static bool applicationIsQuitting;
+    private static readonly SingletonInstance<T> _instance = new(
+        static () => SingletonLookup.FindOrCreate<T>(MORE_THAN_ONE_ERROR, OBJECT_NAME_PREFIX, keepAcrossScenes: true, Announce),
+        static () => Log.Warning(string.Format(QUITTING_WARNING_FORMAT, typeof(T).Name)));
 
-    public static T? Instance
-    {
-        get
-        {
-            if (applicationIsQuitting)
-            {
-                Log.Warning(string.Format(QUITTING_WARNING_FORMAT, typeof(T).Name));
-                return null;
-            }
-            lock (_lock)
-            {
-                if (_instance != null && !_instance.IsDestroyed)
-                {
-                    return _instance;
-                }
-                _instance = SingletonLookup.FindOrCreate<T>(MORE_THAN_ONE_ERROR, OBJECT_NAME_PREFIX, keepAcrossScenes: true, Announce);
-                return _instance;
-            }
-        }
-    }
+    public static T? Instance => _instance.Get();
 
     private static void Announce(T instance, bool created)
     {
@@ -61,14 +42,10 @@ public abstract class Singleton<T> : Component
     }
 
     /// <summary>Forgets the instance and the quitting flag; for tests that restart the engine.</summary>
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        applicationIsQuitting = false;
-    }
+    internal static void ResetForTests() => _instance.Reset();
 
     protected override void OnDestroy()
     {
-        applicationIsQuitting = true;
+        _instance.ShutDown = true;
     }
 }

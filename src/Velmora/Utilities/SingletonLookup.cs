@@ -3,7 +3,7 @@ using Engine.Logging;
 
 namespace Velmora;
 
-/// <summary>Where both singleton bases look for an instance already in play, and make one when there is none.</summary>
+/// <summary>Where the singleton bases look for an instance already in play, and make one when there is none.</summary>
 internal static class SingletonLookup
 {
     /// <summary>Every <typeparamref name="T"/> under the roots of the loaded scenes and the persistent scene.</summary>

@@ -7,9 +7,10 @@ namespace Mewbrew;
 /// <summary>
 /// Places one marker per placement entry of the current café's sets under the café's iso world, then fills each with the
 /// saved or default decoration. A saved index outside the set is clamped with an error; a set without decorations shows
-/// none and logs, instead of indexing an empty list.
+/// none and logs, instead of indexing an empty list. A test form may take another café, place the markers one by one and
+/// ignore the saved choices.
 /// </summary>
-public sealed class DecorationSetLoader : IDecorationSetLoader
+public class DecorationSetLoader : IDecorationSetLoader
 {
     public const string OutOfIndexFormat = "Out of index for decoration {0}-requesting index of{1}";
     public const string EmptySetMessage = "Decoration set has no decoration: ";
@@ -24,7 +25,7 @@ public sealed class DecorationSetLoader : IDecorationSetLoader
     private PlayerDataGetter? _getter;
     private AddressableContextSwitcher? _contextSwitcher;
 
-    public Task Initialize()
+    public virtual Task Initialize()
     {
         _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
         _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
@@ -59,9 +60,13 @@ public sealed class DecorationSetLoader : IDecorationSetLoader
             return;
         }
 
-        _bookKeeping.allActiveDecorationSet.Clear();
-        _bookKeeping.activeSecondaryDecorationSet.Clear();
-        var cafe = _cafes?.GetCafeDatabaseData(_getter?.GetCurrentActiveCafeID());
+        if (EmptiesMarkersBeforePlacing)
+        {
+            _bookKeeping.allActiveDecorationSet.Clear();
+            _bookKeeping.activeSecondaryDecorationSet.Clear();
+        }
+
+        var cafe = PlacementCafe();
         if (_contextSwitcher is not null && cafe?.PrefabName is { } context)
         {
             _contextSwitcher.ChangeCafeContext(context);
@@ -69,14 +74,26 @@ public sealed class DecorationSetLoader : IDecorationSetLoader
         }
 
         var parent = _grid?.isoWorld?.Transform ?? _grid?.CurrentCafe?.Transform;
-        var creations = _sets.GetAllDecorationSetPlacementDatabaseData()
+        var entries = _sets.GetAllDecorationSetPlacementDatabaseData()
             .Where(row => row.LocationID == cafe?.LocationID && row.SetID is not null)
-            .SelectMany(row => (row.TransformData ?? []).Select(entry => CreateMarker(row.SetID!, entry, parent)))
-            .ToList();
-        await Task.WhenAll(creations);
+            .SelectMany(row => (row.TransformData ?? []).Select(entry => (row.SetID!, entry)));
+        await CreateMarkers(entries, parent);
     }
 
-    private async Task CreateMarker(string setID, DecorationSetTransformData entry, Engine.Core.Transform? parent)
+    /// <summary>Whether marker placement empties the marker collections first.</summary>
+    protected virtual bool EmptiesMarkersBeforePlacing => true;
+
+    /// <summary>The café whose sets are placed: the player's current one.</summary>
+    protected virtual CafeDatabaseData? PlacementCafe() => _cafes?.GetCafeDatabaseData(_getter?.GetCurrentActiveCafeID());
+
+    protected CafeDatabaseFacade? Cafes => _cafes;
+
+    /// <summary>Starts every marker's creation and awaits them together.</summary>
+    protected virtual Task CreateMarkers(IEnumerable<(string SetID, DecorationSetTransformData Entry)> entries, Engine.Core.Transform? parent) =>
+        Task.WhenAll(entries.Select(entry => CreateMarker(entry.SetID, entry.Entry, parent)).ToList());
+
+    /// <summary>Creates one marker and files it with the active sets.</summary>
+    protected async Task CreateMarker(string setID, DecorationSetTransformData entry, Engine.Core.Transform? parent)
     {
         if (await _setFactory!.Create(setID, entry, _grid?.GetCurrentGrid(), parent) is not { } marker)
         {
@@ -97,7 +114,7 @@ public sealed class DecorationSetLoader : IDecorationSetLoader
             return;
         }
 
-        var saved = _getter?.GetCurrentCafeDecorationSetDataList().ToList() ?? [];
+        var saved = SavedChoices(_getter);
         await Task.WhenAll(_bookKeeping.allActiveDecorationSet.ToList().Select(marker => FillMarker(marker, saved)));
     }
 
@@ -120,6 +137,7 @@ public sealed class DecorationSetLoader : IDecorationSetLoader
         try
         {
             var decoration = await _factory.Create(record, marker.Transform.Position, marker.Transform);
+            OnDecorationCreated(decoration, marker);
             if (marker.IsFlipped)
             {
                 DecorationTransformMutator.Flip(decoration);
@@ -129,6 +147,14 @@ public sealed class DecorationSetLoader : IDecorationSetLoader
         {
             Log.Error(FailedDecorationMessage + id + "\n" + exception.Message);
         }
+    }
+
+    /// <summary>The current café's saved set choices.</summary>
+    protected virtual List<DecorationSetSaveData> SavedChoices(PlayerDataGetter? getter) => getter?.GetCurrentCafeDecorationSetDataList().ToList() ?? [];
+
+    /// <summary>Hears each new decoration before it is flipped.</summary>
+    protected virtual void OnDecorationCreated(DecorationGameObject decoration, DecorationSetMarker marker)
+    {
     }
 
     private static string? DecorationIdOf(DecorationSetDatabaseData set, DecorationSetSaveData? entry)

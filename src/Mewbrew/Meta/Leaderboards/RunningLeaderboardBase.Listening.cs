@@ -10,7 +10,6 @@ public partial class RunningLeaderboardBase
 {
     public const string ChallengeMissingMessage = "Challenge should not be empty";
     public const string ResetTimeFormat = "yyyyMMdd'T'HHmmss";
-    public const int WIN_SIGNAL_PRIORITY = 999;
 
     private readonly RunningLeaderboardDependency? _dependency;
     private readonly List<IDisposable> _disposables = new();
@@ -166,7 +165,7 @@ public partial class RunningLeaderboardBase
         {
             IsListeningToProgress = false;
             return true;
-        }, WIN_SIGNAL_PRIORITY));
+        }, MewbrewSignalPriorityConst.LEADERBOARD_WIN));
     }
 
     private void StopListening()

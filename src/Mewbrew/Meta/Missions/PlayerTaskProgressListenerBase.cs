@@ -10,7 +10,7 @@ namespace Mewbrew;
 /// </summary>
 public abstract class PlayerTaskProgressListenerBase
 {
-    public const int SIGNAL_PRIORITY = 0;
+    public const int SIGNAL_PRIORITY = MewbrewSignalPriorityConst.PLAYER_TASK_PROGRESS;
 
     private Action<int>? _setProgress;
     private Action<int>? _addProgress;

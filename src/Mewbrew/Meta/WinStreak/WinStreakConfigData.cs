@@ -3,30 +3,12 @@ using Newtonsoft.Json;
 namespace Mewbrew;
 
 /// <summary>One win-streak configuration (event bank), under the JSON names the document and the device use.</summary>
-public sealed class WinStreakConfigData
+public sealed class WinStreakConfigData : RepetitiveEventConfigData
 {
-    [JsonProperty("config_id")]
+    [JsonProperty("config_id", Order = 0)]
     public int ConfigID { get; set; }
 
-    [JsonProperty("priority")]
-    public int Priority { get; set; }
-
-    [JsonProperty("title")]
-    public string? TitleTerm { get; set; }
-
-    [JsonProperty("starts_for_player_at")]
-    public string? StartsAt { get; set; }
-
-    [JsonProperty("ends_at")]
-    public string? EndsAt { get; set; }
-
-    [JsonProperty("non_opt_in_period_in_seconds")]
-    public int NonOptInPeriodInSeconds { get; set; }
-
-    [JsonProperty("bypass_start")]
-    public bool BypassStart { get; set; }
-
-    [JsonProperty("events")]
+    [JsonProperty("events", Order = 7)]
     public List<WinStreakEventData>? Events { get; set; }
 
     /// <summary>The start as a UTC time; none when the text is not of the exact form.</summary>

@@ -46,7 +46,7 @@ public sealed class WinStreakGlobalStateEvaluator : WinStreakStateEvaluator, IIn
 /// <summary>In the play scene: the engine's win raises <see cref="WinStreakState.Rewarded"/>, its loss <see cref="WinStreakState.Quit"/>.</summary>
 public sealed class WinStreakSolitaireGameResultEvaluator : WinStreakStateEvaluator, IActivateAble, IDeactivateAble, IDisposable
 {
-    public const int PRIORITY = 100000;
+    public const int PRIORITY = MewbrewSignalPriorityConst.WIN_STREAK_EVALUATOR;
 
     private readonly DisposableCollection _disposables = new();
 

@@ -13,7 +13,7 @@ namespace Mewbrew.Analytics;
 /// </summary>
 public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
 {
-    public const int SIGNAL_PRIORITY = 99999;
+    public const int SIGNAL_PRIORITY = MewbrewSignalPriorityConst.ANALYTICS;
     public const float ALBUM_SET_SCROLL_TRIGGER_THRESHOLD = 1.0f;
     public const float ALBUM_SET_SCROLL_PERCENTAGE_TOLERANCE = 0.1f;
     public const string HandlerFailedMessage = "AnalyticsEventListener: {0} failed: {1}";

@@ -12,7 +12,7 @@ namespace Mewbrew.Analytics;
 /// </summary>
 public sealed class SolitaireAnalyticsEventListener : IInitializable, IActivateAble, IDeactivateAble, IDisposable, IMonoApplicationFocus
 {
-    public const int SIGNAL_PRIORITY = 99999;
+    public const int SIGNAL_PRIORITY = MewbrewSignalPriorityConst.SOLITAIRE_ANALYTICS;
     public const string NoStateBeforeLoadoutMessage = "UI State before Loadout is null!";
 
     private readonly CompositeDisposable disposables = new();

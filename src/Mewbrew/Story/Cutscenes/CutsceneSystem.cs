@@ -16,7 +16,6 @@ public partial class CutsceneSystem : IInitializable, IDisposable
 {
     public const string StepFailureFormat = "The cutscene step \"{0}\" failed";
     public const string ActionFailureFormat = "An action of \"{0}\" could not start";
-    public const int ChoicePriority = 99;
 
     private BookKeepingCutsceneData? _bookKeepingCutsceneData;
     private PlayerDataTransactionManager? _playerDataTransactionManager;
@@ -49,7 +48,7 @@ public partial class CutsceneSystem : IInitializable, IDisposable
         _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
         _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>(silent: true);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(HandleCutsceneSequenceFinish).AddToDisposables(disposables);
-        disposables.Add(CutsceneSignal.dialogChoiceChoosenSignal.Listen(HandleDialogChoiceChoosen, ChoicePriority));
+        disposables.Add(CutsceneSignal.dialogChoiceChoosenSignal.Listen(HandleDialogChoiceChoosen, MewbrewSignalPriorityConst.CUTSCENE_DIALOGUE_CHOICE));
         return Task.CompletedTask;
     }
 

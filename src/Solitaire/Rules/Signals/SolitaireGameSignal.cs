@@ -173,7 +173,12 @@ public sealed class SolitaireGameSignal
     /// <summary>The game starts.</summary>
     public PrioritySignal<SolitaireGameData> OnGameStart { get; set; }
 
-    /// <summary>The last goal is cleared.</summary>
+    /// <summary>
+    /// The rule's win: the last goal is cleared, announced at once, before the view has played the turn. The score
+    /// listens first, then the game's missions, play systems, padlock renderer and card views (which queue the view's
+    /// win and announce the win after the animations when the board has finished moving), the end-game flow and the
+    /// win streak, in the order of the game's listener priority table.
+    /// </summary>
     public PrioritySignal OnWin { get; set; }
 
     /// <summary>The game is lost; true when the engine decided it at the end of a turn.</summary>

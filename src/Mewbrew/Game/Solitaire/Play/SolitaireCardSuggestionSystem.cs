@@ -7,7 +7,6 @@ namespace Mewbrew;
 /// not draw.</summary>
 public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
-    public const int SignalPriority = 99;
 
     /// <summary>Card types used by themselves on reaching the active pile.</summary>
     public static readonly IReadOnlyList<CardTypes> AUTO_USE_CARD_TYPES = [CardTypes.WHIRLWIND_CARD];
@@ -28,7 +27,7 @@ public sealed class SolitaireCardSuggestionSystem : IInitializable, IActivateAbl
 
     public Task Activate()
     {
-        _gameplay?.Signals.OnGameStart.Listen(OnGameStart, SignalPriority).AddToDisposables(_disposables);
+        _gameplay?.Signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.CARD_SUGGESTION_SYSTEM).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 

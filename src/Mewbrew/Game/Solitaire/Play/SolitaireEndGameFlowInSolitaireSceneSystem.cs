@@ -7,8 +7,6 @@ namespace Mewbrew;
 /// <summary>Records how the level ended: won, or quit from the retry window or the in-game window.</summary>
 public sealed class SolitaireEndGameFlowInSolitaireSceneSystem : IInitializable, IDisposable
 {
-    /// <summary>After every other listener of the engine's win.</summary>
-    public const int WinPriority = 99999;
 
     private readonly DisposableCollection _disposables = new();
     private BookKeepingSolitaireData _bookKeeping = new();
@@ -17,7 +15,7 @@ public sealed class SolitaireEndGameFlowInSolitaireSceneSystem : IInitializable,
     {
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeeping;
         AppEventsManager.Evt_OnStateTransition.Listen(OnStateTransition).AddToDisposables(_disposables);
-        DIResolver.GetObject<SolitaireGameplay>()?.Signals.OnWin.Listen(OnWin, WinPriority).AddToDisposables(_disposables);
+        DIResolver.GetObject<SolitaireGameplay>()?.Signals.OnWin.Listen(OnWin, MewbrewSignalPriorityConst.END_GAME_FLOW_WIN).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 

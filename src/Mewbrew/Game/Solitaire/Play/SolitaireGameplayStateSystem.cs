@@ -14,7 +14,6 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SolitaireGameplayStateSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
-    public const int SignalPriority = 99;
     public const string DoubleRewardLogFormat = "Double reward booster used, booster reward multiplier : {0}";
 
     private readonly DisposableCollection _disposables = new();
@@ -66,19 +65,19 @@ public sealed class SolitaireGameplayStateSystem : IInitializable, IActivateAble
         if (_gameplay is { } gameplay)
         {
             var signals = gameplay.Signals;
-            signals.OnGameStart.Listen(OnGameStart, SignalPriority).AddToDisposables(_disposables);
-            signals.OnDeckEmpty.Listen(OnDeckEmpty, SignalPriority).AddToDisposables(_disposables);
-            signals.OnAddToDeck.Listen(OnAddToDeck, SignalPriority).AddToDisposables(_disposables);
-            signals.OnTurnEnd.Listen(OnTurnEnd, SignalPriority).AddToDisposables(_disposables);
+            signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.GAMEPLAY_STATE_SYSTEM).AddToDisposables(_disposables);
+            signals.OnDeckEmpty.Listen(OnDeckEmpty, MewbrewSignalPriorityConst.GAMEPLAY_STATE_SYSTEM).AddToDisposables(_disposables);
+            signals.OnAddToDeck.Listen(OnAddToDeck, MewbrewSignalPriorityConst.GAMEPLAY_STATE_SYSTEM).AddToDisposables(_disposables);
+            signals.OnTurnEnd.Listen(OnTurnEnd, MewbrewSignalPriorityConst.GAMEPLAY_STATE_SYSTEM).AddToDisposables(_disposables);
         }
 
         SolitaireSceneSignals.OnMissedCard.Listen(OnMissedCard).AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnWin.Listen(OnSolitaireWin, SignalPriority).AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnLose.Listen(OnSceneSolitaireLose, SignalPriority).AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnWin.Listen(OnSolitaireWin, MewbrewSignalPriorityConst.GAMEPLAY_STATE_SYSTEM).AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnLose.Listen(OnSceneSolitaireLose, MewbrewSignalPriorityConst.GAMEPLAY_STATE_SYSTEM).AddToDisposables(_disposables);
         SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(OnGameStartSequenceFinishedSignal).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnSolitaireGameWin.Listen(OnSceneSolitaireWin).AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnStreakIndexChanged.Listen(OnStreakIndex, SignalPriority).AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnStreakReached.Listen(OnStreakIndex, SignalPriority).AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnStreakIndexChanged.Listen(OnStreakIndex, MewbrewSignalPriorityConst.GAMEPLAY_STATE_SYSTEM).AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnStreakReached.Listen(OnStreakIndex, MewbrewSignalPriorityConst.GAMEPLAY_STATE_SYSTEM).AddToDisposables(_disposables);
         SolitairePlayerActionSignal.TakeWildCardSignal.Listen(LockStuckValueWhenStuck).AddToDisposables(_disposables);
         SolitairePlayerActionSignal.PlayOnSignal.Listen(LockStuckValueWhenStuck).AddToDisposables(_disposables);
         return Task.CompletedTask;

@@ -9,7 +9,6 @@ namespace Mewbrew;
 /// storage of an excess wild card takes it back out of the inventory.</summary>
 public sealed class SolitaireMewbrewUndoSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
-    public const int SignalPriority = 99;
 
     private readonly DisposableCollection _disposables = new();
     private SolitaireGameplay? _gameplay;
@@ -36,8 +35,8 @@ public sealed class SolitaireMewbrewUndoSystem : IInitializable, IActivateAble, 
 
     public Task Activate()
     {
-        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(OnTakeWildCardCompleted, SignalPriority).AddToDisposables(_disposables);
-        _gameplay?.Signals.OnStoreExcessWildCardFromBoard.Listen(OnStoreExcessWildCard, SignalPriority).AddToDisposables(_disposables);
+        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(OnTakeWildCardCompleted, MewbrewSignalPriorityConst.MEWBREW_UNDO_SYSTEM).AddToDisposables(_disposables);
+        _gameplay?.Signals.OnStoreExcessWildCardFromBoard.Listen(OnStoreExcessWildCard, MewbrewSignalPriorityConst.MEWBREW_UNDO_SYSTEM).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 

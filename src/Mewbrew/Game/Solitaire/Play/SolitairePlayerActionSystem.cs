@@ -9,8 +9,6 @@ namespace Mewbrew;
 /// <summary>Carries the player's actions out on the engine: takes, draws, wild cards, undo, surrender and play-on.</summary>
 public sealed class SolitairePlayerActionSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
-    public const int SignalPriority = 99;
-    public const int PlayerActionPriority = 1;
     public const string NoActiveCardTakeWarning = "A board card was tapped with no card on the active pile; the take is dropped.";
     public const string UnknownBoardCardWarningFormat = "Board card {0} is not on the board; the take is dropped.";
 
@@ -51,8 +49,8 @@ public sealed class SolitairePlayerActionSystem : IInitializable, IActivateAble,
         _bookKeeping.currentActiveCard = null;
         if (_gameplay is { } gameplay)
         {
-            gameplay.Signals.OnGameStart.Listen(OnGameStart, SignalPriority).AddToDisposables(_solitaireSignalDisposables);
-            gameplay.Signals.OnTopActiveCardChanged.Listen(OnTopActiveCardChanged, SignalPriority).AddToDisposables(_solitaireSignalDisposables);
+            gameplay.Signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.PLAYER_ACTION_SYSTEM).AddToDisposables(_solitaireSignalDisposables);
+            gameplay.Signals.OnTopActiveCardChanged.Listen(OnTopActiveCardChanged, MewbrewSignalPriorityConst.PLAYER_ACTION_SYSTEM).AddToDisposables(_solitaireSignalDisposables);
         }
 
         SetShouldListenToSolitairePlayerAction(true);
@@ -80,7 +78,7 @@ public sealed class SolitairePlayerActionSystem : IInitializable, IActivateAble,
         {
             if (_playerActionSubscription is null)
             {
-                _playerActionSubscription = SolitaireSceneSignals.OnPlayerAction.Listen(OnSolitairePlayerAction, PlayerActionPriority);
+                _playerActionSubscription = SolitaireSceneSignals.OnPlayerAction.Listen(OnSolitairePlayerAction, MewbrewSignalPriorityConst.PLAYER_ACTION_SYSTEM_ACTION);
                 _playerActionDisposables.Add(_playerActionSubscription);
             }
 

@@ -7,7 +7,6 @@ namespace Mewbrew;
 /// <summary>Stores an excess wild card from the board in the player's inventory.</summary>
 public sealed class SolitaireSaveDataListener : IInitializable, IActivateAble, IDeactivateAble
 {
-    public const int SignalPriority = 99;
 
     private readonly DisposableCollection _disposables = new();
     private SolitaireGameplay? _gameplay;
@@ -26,7 +25,7 @@ public sealed class SolitaireSaveDataListener : IInitializable, IActivateAble, I
 
     public Task Activate()
     {
-        _gameplay?.Signals.OnStoreExcessWildCardFromBoard.Listen(OnStoreExcessWildCard, SignalPriority).AddToDisposables(_disposables);
+        _gameplay?.Signals.OnStoreExcessWildCardFromBoard.Listen(OnStoreExcessWildCard, MewbrewSignalPriorityConst.SAVE_DATA_LISTENER).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
 

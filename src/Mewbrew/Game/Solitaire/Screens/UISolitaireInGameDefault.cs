@@ -15,7 +15,6 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UISolitaireInGameDefault : UISceneBase
 {
-    public const int SignalPriority = 99;
 
     public CanvasGroup? canvasGroup;
     public Button? buyCoinButton;
@@ -51,9 +50,9 @@ public sealed class UISolitaireInGameDefault : UISceneBase
         Subscribe(buyCoinButton, () => AppEventsManager.Publish_PlayerAction(PlayerAction.VIEW_IAP_SHOP));
         if (_gameplay?.Signals is { } signals)
         {
-            signals.OnGameStart.Listen(OnGameStart, SignalPriority)?.AddTo(uiDisposables);
-            signals.OnWin.Listen(OnGameEnd, SignalPriority)?.AddTo(uiDisposables);
-            signals.OnLose.Listen(_ => OnGameEnd(), SignalPriority)?.AddTo(uiDisposables);
+            signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(uiDisposables);
+            signals.OnWin.Listen(OnGameEnd, MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(uiDisposables);
+            signals.OnLose.Listen(_ => OnGameEnd(), MewbrewSignalPriorityConst.IN_GAME_SCREEN)?.AddTo(uiDisposables);
         }
 
         SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(OnGameStartSequenceFinished)?.AddTo(uiDisposables);

@@ -57,6 +57,13 @@ public static class SolitaireSceneSignals
     public static readonly EventSignal<int> OnGetStreakCoinReward = new();
     public static readonly EventSignal OnSolitaireCoinComboBroken = new();
     public static readonly EventSignal OnTurnEndAnimationFinished = new();
+
+    /// <summary>
+    /// The win after the view's animations: fired by the view once the board has finished moving after the rule's win
+    /// (<see cref="global::Solitaire.SolitaireGameSignal.OnWin"/>). The grace period, the difficulty's win streak, the
+    /// tally panel, the state system (which pays the win and asks for the win state), the daily-mission widget, the
+    /// cloud sync, the leaderboard and the level's analytics listen, in the order of <see cref="MewbrewSignalPriorityConst"/>.
+    /// </summary>
     public static readonly PrioritySignal OnWin = new();
 
     /// <summary>Whether the loss was automatic.</summary>

@@ -47,7 +47,7 @@ public sealed class StarPointsHelperSystem : IInitializable, IActivateAble, IDea
         _disposable = new CompositeDisposable();
         SolitairePlayerActionSignal.UndoSignal.Listen(() => HandleInGameBoosterUsage(IngameBoosterType.UNDO))?.AddTo(_disposable);
         SolitairePlayerActionSignal.PlayOnSignal.Listen(() => HandleInGameBoosterUsage(IngameBoosterType.PLAY_ON))?.AddTo(_disposable);
-        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(HandleUseWildCard, 1).AddTo(_disposable);
+        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(HandleUseWildCard, MewbrewSignalPriorityConst.STAR_POINTS_WILD_CARD).AddTo(_disposable);
         return Task.CompletedTask;
     }
 

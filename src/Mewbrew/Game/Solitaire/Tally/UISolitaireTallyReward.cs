@@ -13,7 +13,6 @@ namespace Mewbrew;
 public sealed class UISolitaireTallyReward : UISceneBase
 {
     public const string CoinKey = "INT_COIN";
-    public const int WinPriority = 20;
 
     private readonly List<IDisposable?> _lifetime = new();
     private CardViewAnimationManager? _cardViewAnimationManager;
@@ -81,7 +80,7 @@ public sealed class UISolitaireTallyReward : UISceneBase
         _settingsDatabase = DIResolver.GetObject<SolitaireSettingDatabase>(true);
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true) ?? _bookKeepingUIData;
         _cardViewBookKeeping = DIResolver.GetObject<CardViewBookkeepingData>(true) ?? _cardViewBookKeeping;
-        _lifetime.Add(SolitaireSceneSignals.OnWin.Listen(HandleOnWin, WinPriority));
+        _lifetime.Add(SolitaireSceneSignals.OnWin.Listen(HandleOnWin, MewbrewSignalPriorityConst.TALLY_REWARD_WIN));
         return Task.CompletedTask;
     }
 

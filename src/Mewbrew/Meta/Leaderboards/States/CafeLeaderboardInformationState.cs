@@ -1,36 +1,19 @@
-using Engine.StateMachines;
 using Velmora;
 using Velmora.FSM;
 
 namespace Mewbrew;
 
 /// <summary>The leaderboard's rules; closing returns to the leaderboard while one runs, else to the café.</summary>
-public sealed class CafeLeaderboardInformationState : UIBaseState
+public sealed class CafeLeaderboardInformationState : ClosableWindowState
 {
     public const string ScreenName = "UICafeLeaderboardInformation";
 
     public CafeLeaderboardInformationState()
+        : base(ScreenName)
     {
-        activeUIstring = [new GraphParameter<string>(ScreenName)];
     }
 
-    public override bool OnBackButton()
-    {
-        Close();
-        return true;
-    }
-
-    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
-    {
-        if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)
-        {
-            Close();
-        }
-
-        return Task.CompletedTask;
-    }
-
-    private void Close()
+    protected override void Close()
     {
         if (DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetDefaultRunningLeaderboard() is not null)
         {
@@ -38,6 +21,6 @@ public sealed class CafeLeaderboardInformationState : UIBaseState
             return;
         }
 
-        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+        ReturnToCafe();
     }
 }

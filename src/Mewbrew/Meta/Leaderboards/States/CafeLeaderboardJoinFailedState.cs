@@ -1,36 +1,19 @@
-using Engine.StateMachines;
 using Velmora;
 using Velmora.FSM;
 
 namespace Mewbrew;
 
 /// <summary>Joining failed; closing returns to the invitation while the leaderboard can still be joined, else to the café.</summary>
-public sealed class CafeLeaderboardJoinFailedState : UIBaseState
+public sealed class CafeLeaderboardJoinFailedState : ClosableWindowState
 {
     public const string ScreenName = "UICafeLeaderboardJoinFailed";
 
     public CafeLeaderboardJoinFailedState()
+        : base(ScreenName)
     {
-        activeUIstring = [new GraphParameter<string>(ScreenName)];
     }
 
-    public override bool OnBackButton()
-    {
-        Close();
-        return true;
-    }
-
-    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
-    {
-        if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)
-        {
-            Close();
-        }
-
-        return Task.CompletedTask;
-    }
-
-    private void Close()
+    protected override void Close()
     {
         if (DIResolver.GetObject<LeaderboardSystem>(silent: true)?.validActiveLeaderboard is not null)
         {
@@ -38,6 +21,6 @@ public sealed class CafeLeaderboardJoinFailedState : UIBaseState
             return;
         }
 
-        AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
+        ReturnToCafe();
     }
 }

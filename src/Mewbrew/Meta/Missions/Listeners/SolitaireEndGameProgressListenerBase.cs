@@ -9,11 +9,7 @@ namespace Mewbrew;
 /// </summary>
 public abstract class SolitaireEndGameProgressListenerBase : PlayerTaskProgressListenerBase, ISolitaireSignalListener
 {
-    /// <summary>After the play layer's own win and loss handlers.</summary>
-    public const int SIGNAL_PRIORITY_WIN_LOSE = 50;
-
-    /// <summary>Wild-card takes are heard after the play layer's booster handling.</summary>
-    public const int SIGNAL_PRIORITY_WILD_CARD = 1;
+    public const int SIGNAL_PRIORITY_WIN_LOSE = MewbrewSignalPriorityConst.MISSION_WIN_LOSE;
 
     public override CompositeDisposable ListenForProgress() => new();
 

@@ -43,7 +43,7 @@ public sealed class SpendCoinProgressListener : SolitaireEndGameProgressListener
     {
         var disposables = base.ListenForSolitaireSignal(solitaireGameSignal);
         SolitaireSceneSignals.SolitaireUseCoinSignal.Listen(OnUseCoin).KeepIn(disposables);
-        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(OnWildCardTaken, SIGNAL_PRIORITY_WILD_CARD).KeepIn(disposables);
+        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(OnWildCardTaken, MewbrewSignalPriorityConst.MISSION_WILD_CARD).KeepIn(disposables);
         return disposables;
     }
 

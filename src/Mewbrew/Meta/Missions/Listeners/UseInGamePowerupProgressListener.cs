@@ -49,7 +49,7 @@ public sealed class UseInGamePowerupProgressListener : SolitaireEndGameProgressL
         var disposables = base.ListenForSolitaireSignal(solitaireGameSignal);
         SolitairePlayerActionSignal.UndoSignal.Listen(() => CountAction(IngameBoosterType.UNDO)).KeepIn(disposables);
         SolitairePlayerActionSignal.PlayOnSignal.Listen(() => CountAction(IngameBoosterType.PLAY_ON)).KeepIn(disposables);
-        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(OnWildCardTaken, SIGNAL_PRIORITY_WILD_CARD).KeepIn(disposables);
+        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(OnWildCardTaken, MewbrewSignalPriorityConst.MISSION_WILD_CARD).KeepIn(disposables);
         return disposables;
     }
 

@@ -6,7 +6,6 @@ namespace Mewbrew;
 /// <summary>Feeds the grace period: successful purchases by their US-dollar price, level starts from the café and wins.</summary>
 public sealed class MewbrewGracePeriodEventListener : IInitializable, IDisposable
 {
-    public const int PRIORITY_SIGNAL = 0;
 
     private readonly List<IDisposable?> _subscriptions = new();
     private IGracePeriodSystem? _system;
@@ -24,7 +23,7 @@ public sealed class MewbrewGracePeriodEventListener : IInitializable, IDisposabl
                 _system?.OnSolitaireWin();
                 return true;
             },
-            PRIORITY_SIGNAL));
+            MewbrewSignalPriorityConst.GRACE_PERIOD_WIN));
         return Task.CompletedTask;
     }
 

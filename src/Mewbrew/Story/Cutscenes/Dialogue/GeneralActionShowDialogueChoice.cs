@@ -34,7 +34,7 @@ public sealed class GeneralActionShowDialogueChoice : GeneralAction, IDontExecut
         dialogChosenTask = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _disposable?.Dispose();
         Record.cutsceneDialogueChoiceNumber++;
-        _disposable = CutsceneSignal.dialogChoiceChoosenSignal.Listen(OnChosen, 0);
+        _disposable = CutsceneSignal.dialogChoiceChoosenSignal.Listen(OnChosen, MewbrewSignalPriorityConst.DIALOGUE_CHOICE_ACTION);
     }
 
     protected override async Task DoAction(CancellationToken cancellationToken)

@@ -17,7 +17,6 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
-    public const int SignalPriority = 99;
     public const string CameraId = "SOLITAIRE_GAMEPLAY_CAMERA";
     public const string TutorialCanvasId = UITutorialBase.CanvasName;
 
@@ -81,13 +80,13 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
 
         if (_gameplay?.Signals is { } signals)
         {
-            signals.OnWin.Listen(() => { Deactivate(); return true; }, SignalPriority).AddToDisposables(disposables);
-            signals.OnLose.Listen(_ => { Deactivate(); return true; }, SignalPriority).AddToDisposables(disposables);
-            signals.OnTopActiveCardChanged.Listen(OnTopActiveCardChanged, SignalPriority).AddToDisposables(disposables);
-            signals.OnBoardCardsBecomeInteractable.Listen(OnBoardCardsChanged, SignalPriority).AddToDisposables(disposables);
-            signals.OnBoardCardsBecomeNotInteractable.Listen(OnBoardCardsChanged, SignalPriority).AddToDisposables(disposables);
-            signals.OnTakeCardFromBoardNotMatch.Listen(OnTakeCardFromBoardNotMatch, SignalPriority).AddToDisposables(disposables);
-            signals.OnCardAttributeUpdated.Listen(OnCardAttributeUpdated, SignalPriority).AddToDisposables(disposables);
+            signals.OnWin.Listen(() => { Deactivate(); return true; }, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnLose.Listen(_ => { Deactivate(); return true; }, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnTopActiveCardChanged.Listen(OnTopActiveCardChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnBoardCardsBecomeInteractable.Listen(OnBoardCardsChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnBoardCardsBecomeNotInteractable.Listen(OnBoardCardsChanged, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnTakeCardFromBoardNotMatch.Listen(OnTakeCardFromBoardNotMatch, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
+            signals.OnCardAttributeUpdated.Listen(OnCardAttributeUpdated, MewbrewSignalPriorityConst.HELP_POINTER).AddToDisposables(disposables);
         }
 
         SolitaireSceneSignals.OnDrawFromDeckBlockedSignal.Listen(OnRefusedTap).AddToDisposables(disposables);

@@ -12,7 +12,6 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SolitaireTutorialAlternateClearSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
-    public const int PlayerActionPriority = 0;
 
     public readonly List<SolitaireTutorialAlternateClearInGameData> alternateClearableTutorialsProgress = new();
     private IDisposable? _subscription;
@@ -49,7 +48,7 @@ public sealed class SolitaireTutorialAlternateClearSystem : IInitializable, IAct
         }
 
         _subscription?.Dispose();
-        _subscription = SolitaireSceneSignals.OnPlayerAction.Listen(OnSolitairePlayerAction, PlayerActionPriority);
+        _subscription = SolitaireSceneSignals.OnPlayerAction.Listen(OnSolitairePlayerAction, MewbrewSignalPriorityConst.ALTERNATE_CLEAR_TUTORIAL_PLAYER_ACTION);
         return Task.CompletedTask;
     }
 

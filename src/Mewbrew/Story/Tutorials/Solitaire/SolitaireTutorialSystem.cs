@@ -18,9 +18,6 @@ namespace Mewbrew;
 /// </summary>
 public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivateAble, IDisposable, IPlayerActionEvaluator
 {
-    public const int SignalPriority = 99;
-    public const int PlayerActionPriority = 2;
-    public const int FreeBoosterPriority = 1;
     public const string StepNotFoundFormat = "Tutorial Step Not Found in Tutorial Sequence : {0} [{1}]";
     public const string InGameStateName = nameof(SolitaireInGameState);
 
@@ -89,12 +86,12 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         if (Gameplay is { } gameplay)
         {
             var signals = gameplay.Signals;
-            signals.OnGameStart.Listen(OnGameStart, SignalPriority).AddToDisposables(disposables);
-            signals.OnWin.Listen(OnWin, SignalPriority).AddToDisposables(disposables);
-            signals.OnLose.Listen(OnLose, SignalPriority).AddToDisposables(disposables);
-            signals.OnBoardCardsOpened.Listen(HandleOnBoardCardsOpen, SignalPriority).AddToDisposables(disposables);
-            signals.OnTakeCardFromBoardSuccess.Listen(HandleOnTakeBoardCardSuccess, SignalPriority).AddToDisposables(disposables);
-            signals.OnTakeCardFromBoardNotMatch.Listen(HandleOnTakeBoardCardNotMatch, SignalPriority).AddToDisposables(disposables);
+            signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.TUTORIAL_SYSTEM).AddToDisposables(disposables);
+            signals.OnWin.Listen(OnWin, MewbrewSignalPriorityConst.TUTORIAL_SYSTEM).AddToDisposables(disposables);
+            signals.OnLose.Listen(OnLose, MewbrewSignalPriorityConst.TUTORIAL_SYSTEM).AddToDisposables(disposables);
+            signals.OnBoardCardsOpened.Listen(HandleOnBoardCardsOpen, MewbrewSignalPriorityConst.TUTORIAL_SYSTEM).AddToDisposables(disposables);
+            signals.OnTakeCardFromBoardSuccess.Listen(HandleOnTakeBoardCardSuccess, MewbrewSignalPriorityConst.TUTORIAL_SYSTEM).AddToDisposables(disposables);
+            signals.OnTakeCardFromBoardNotMatch.Listen(HandleOnTakeBoardCardNotMatch, MewbrewSignalPriorityConst.TUTORIAL_SYSTEM).AddToDisposables(disposables);
         }
 
         SolitaireSceneSignals.GameStartSequenceFinishedSignal.Listen(OnGameStartSequenceFinished).AddToDisposables(disposables);
@@ -102,7 +99,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(OnTurnEndAnimationFinished).AddToDisposables(disposables);
         AppEventsManager.Evt_OnStatePostEnter?.Listen(HandleOnStatePostEnter).AddToDisposables(disposables);
         AppEventsManager.Evt_OnStateEnter?.Listen(HandleOnStateEnter).AddToDisposables(disposables);
-        TutorialSignal.tutorialFreeIngameBoosterSignal.Listen(OnTutorialFreeIngameBooster, FreeBoosterPriority).AddToDisposables(disposables);
+        TutorialSignal.tutorialFreeIngameBoosterSignal.Listen(OnTutorialFreeIngameBooster, MewbrewSignalPriorityConst.TUTORIAL_FREE_BOOSTER).AddToDisposables(disposables);
         Tutorial.ongoingSolitaireTutorials = OngoingTutorials;
         return Task.CompletedTask;
     }
@@ -324,7 +321,7 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
         }
 
         AppEventsManager.Evt_OnPlayerActionPublished?.Listen(HandleSolitaireUIPlayerActionOnTutorial).AddToDisposables(stepSubscriptions);
-        SolitaireSceneSignals.OnPlayerAction.Listen(HandleSolitairePlayerActionOnTutorial, PlayerActionPriority).AddToDisposables(stepSubscriptions);
+        SolitaireSceneSignals.OnPlayerAction.Listen(HandleSolitairePlayerActionOnTutorial, MewbrewSignalPriorityConst.TUTORIAL_PLAYER_ACTION).AddToDisposables(stepSubscriptions);
     }
 
     public async Task OnTutorialStepCompleted(List<GeneralAction?>? actions)

@@ -7,7 +7,6 @@ namespace Mewbrew;
 /// <summary>Checks a solitaire step against the board before it runs: the moves it expects must still be possible.</summary>
 public sealed class SolitaireTutorialValidator : IInitializable, IActivateAble, IDeactivateAble
 {
-    public const int SignalPriority = 99;
 
     private SolitaireGameplay? _gameplay;
     private UndoSystem? _undo;
@@ -26,7 +25,7 @@ public sealed class SolitaireTutorialValidator : IInitializable, IActivateAble, 
     public Task Activate()
     {
         _subscription?.Dispose();
-        _subscription = _gameplay?.Signals.OnGameStart.Listen(OnGameStart, SignalPriority);
+        _subscription = _gameplay?.Signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.TUTORIAL_VALIDATOR);
         return Task.CompletedTask;
     }
 

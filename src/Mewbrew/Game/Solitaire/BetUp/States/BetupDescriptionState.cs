@@ -3,24 +3,16 @@ using Velmora.FSM;
 namespace Mewbrew;
 
 /// <summary>The bet-up explanation over the loadout; only the tap around it closes it.</summary>
-public class BetupDescriptionState : UIBaseState
+public class BetupDescriptionState : ClosableWindowState
 {
     public const string ScreenName = "UIBetupDescription";
 
     public BetupDescriptionState()
+        : base(ScreenName)
     {
-        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(ScreenName)];
     }
 
     public void CloseThisWindow() => GoToPreviousState();
 
-    protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
-    {
-        if (playerAction == PlayerAction.CLOSE_THIS_WINDOW_BLOCKER)
-        {
-            CloseThisWindow();
-        }
-
-        return Task.CompletedTask;
-    }
+    protected override bool IsCloseAction(PlayerAction playerAction) => playerAction == PlayerAction.CLOSE_THIS_WINDOW_BLOCKER;
 }

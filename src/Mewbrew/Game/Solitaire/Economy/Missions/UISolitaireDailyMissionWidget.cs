@@ -16,7 +16,6 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UISolitaireDailyMissionWidget : UISceneBase
 {
-    public const int GameEndPriority = 99;
 
     public SceneObject? BlockerParent;
     public Button? UIBlockerButton;
@@ -61,8 +60,8 @@ public sealed class UISolitaireDailyMissionWidget : UISceneBase
 
     protected override void OnActivated()
     {
-        SolitaireSceneSignals.OnWin.Listen(HandleOnGameEnd, GameEndPriority)?.AddTo(uiDisposables);
-        SolitaireSceneSignals.OnLose.Listen(_ => HandleOnGameEnd(), GameEndPriority)?.AddTo(uiDisposables);
+        SolitaireSceneSignals.OnWin.Listen(HandleOnGameEnd, MewbrewSignalPriorityConst.DAILY_MISSION_WIDGET)?.AddTo(uiDisposables);
+        SolitaireSceneSignals.OnLose.Listen(_ => HandleOnGameEnd(), MewbrewSignalPriorityConst.DAILY_MISSION_WIDGET)?.AddTo(uiDisposables);
         if (UIBlockerButton is not null)
         {
             uiDisposables.Add(UIBlockerButton.OnClick.SetupListener(() => HideAllMissionDetail().Forget()));

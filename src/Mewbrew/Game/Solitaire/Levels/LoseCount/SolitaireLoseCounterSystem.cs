@@ -10,7 +10,6 @@ namespace Mewbrew.Solitaire;
 public sealed class SolitaireLoseCounterSystem : IInitializable, IDisposable
 {
     public const string SolitaireSceneName = "4-Solitaire";
-    public const int SignalPriority = 99;
 
     private readonly Dictionary<SolitaireGameplayType, ISolitaireLoseCounter> _loseCounters = new();
     private readonly SafeDIObject<SolitaireGameplay> _gameplay = new();
@@ -70,8 +69,8 @@ public sealed class SolitaireLoseCounterSystem : IInitializable, IDisposable
             return;
         }
 
-        gameplay.Signals.OnWin.Listen(OnWin, SignalPriority).AddToDisposables(_solitaireDisposables);
-        gameplay.Signals.OnLose.Listen(OnLose, SignalPriority).AddToDisposables(_solitaireDisposables);
+        gameplay.Signals.OnWin.Listen(OnWin, MewbrewSignalPriorityConst.LOSE_COUNTER_SYSTEM).AddToDisposables(_solitaireDisposables);
+        gameplay.Signals.OnLose.Listen(OnLose, MewbrewSignalPriorityConst.LOSE_COUNTER_SYSTEM).AddToDisposables(_solitaireDisposables);
     }
 
     public bool OnWin()

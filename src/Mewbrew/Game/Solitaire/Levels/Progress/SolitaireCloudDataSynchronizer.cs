@@ -12,7 +12,7 @@ namespace Mewbrew.Solitaire;
 /// </summary>
 public sealed class SolitaireCloudDataSynchronizer : IInitializable, IActivateAble, IDeactivateAble, IDisposable, ITickable
 {
-    public const int SIGNAL_PRIORITY = 999;
+    public const int SIGNAL_PRIORITY = MewbrewSignalPriorityConst.CLOUD_SYNC;
     public const float SYNC_TIME_OFFSET = 5.0f;
 
     private readonly DisposableCollection _disposables = new();

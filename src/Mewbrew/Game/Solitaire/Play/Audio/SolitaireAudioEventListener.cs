@@ -10,8 +10,7 @@ namespace Mewbrew;
 /// </summary>
 public sealed class SolitaireAudioEventListener : AudioEventListenerBase
 {
-    public const int AUDIO_SIGNAL_PRIORITY = 200;
-    public const int TakeAndStartPriority = 0;
+    public const int AUDIO_SIGNAL_PRIORITY = MewbrewSignalPriorityConst.AUDIO;
     public const string StarRewardKey = "INT_PLAYER_STAR";
 
     private readonly SolitaireAudioPitchComboSystem _pitchCombo = new();
@@ -85,8 +84,8 @@ public sealed class SolitaireAudioEventListener : AudioEventListenerBase
         if (_gameplay is { } gameplay)
         {
             var signals = gameplay.Signals;
-            signals.OnTakeCardFromBoard.Listen((in _, in _) => Sfx(static sfx => sfx.PlayAudioTakeBoardCard()), TakeAndStartPriority).AddToDisposables(_disposables);
-            signals.OnGameStart.Listen(OnGameStart, TakeAndStartPriority).AddToDisposables(_disposables);
+            signals.OnTakeCardFromBoard.Listen((in _, in _) => Sfx(static sfx => sfx.PlayAudioTakeBoardCard()), MewbrewSignalPriorityConst.AUDIO_TAKE_AND_START).AddToDisposables(_disposables);
+            signals.OnGameStart.Listen(OnGameStart, MewbrewSignalPriorityConst.AUDIO_TAKE_AND_START).AddToDisposables(_disposables);
             signals.OnTakeCardFromBoardNotMatch.Listen((_, _) => Sfx(static sfx => sfx.PlayAudioNotMatchBoardCard()), AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
             signals.OnDeckEmpty.Listen(OnDeckEmpty, AUDIO_SIGNAL_PRIORITY).AddToDisposables(_disposables);
         }

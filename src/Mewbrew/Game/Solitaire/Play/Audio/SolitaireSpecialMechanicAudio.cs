@@ -43,7 +43,7 @@ public class SolitaireSpecialMechanicAudioPlayer : AudioPlayerBase
 /// </summary>
 public sealed class SolitaireSpecialMechanicAudioEventListener : AudioEventListenerBase
 {
-    public const int AUDIO_SIGNAL_PRIORITY = 200;
+    public const int AUDIO_SIGNAL_PRIORITY = MewbrewSignalPriorityConst.AUDIO;
 
     private SolitaireSpecialMechanicAudioPlayer? _player;
     private SolitaireGameplay? _gameplay;

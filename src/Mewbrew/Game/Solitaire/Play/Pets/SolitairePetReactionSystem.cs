@@ -16,7 +16,6 @@ namespace Mewbrew;
 public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, IDeactivateAble
 {
     public const int REACTION_TRIGGER = 1;
-    public const int SignalPriority = 99;
     public const int PetTrack = 0;
     public const string MissingAnimationFormat = "The pet has no animation \"{0}\"; the reaction is skipped.";
 
@@ -72,8 +71,8 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
             Write(PetReactionConditionKey.START_GAME, REACTION_TRIGGER);
             Write(PetReactionConditionKey.CURRENT_LEVEL, _bookKeeping?.UsedLevelManifest?.LevelNumber ?? 0);
         }).AddToDisposables(_disposables);
-        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(_ => Trigger(PetReactionConditionKey.USE_INGAME_WILDCARD), SignalPriority).AddToDisposables(_disposables);
-        SolitaireSceneSignals.OnGetStreakReward.Listen(_ => Trigger(PetReactionConditionKey.STREAK_BONUS_TRIGGERED), SignalPriority).AddToDisposables(_disposables);
+        SolitaireSceneSignals.TakeWildCardCompletedSignal.Listen(_ => Trigger(PetReactionConditionKey.USE_INGAME_WILDCARD), MewbrewSignalPriorityConst.PET_REACTION_SYSTEM).AddToDisposables(_disposables);
+        SolitaireSceneSignals.OnGetStreakReward.Listen(_ => Trigger(PetReactionConditionKey.STREAK_BONUS_TRIGGERED), MewbrewSignalPriorityConst.PET_REACTION_SYSTEM).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnShowWildCardSuggestion.Listen(() => Trigger(PetReactionConditionKey.WILDCARD_SUGGEST)).AddToDisposables(_disposables);
         SolitaireSceneSignals.OnMissedCard.Listen(() => Trigger(PetReactionConditionKey.MISSED_CARD)).AddToDisposables(_disposables);
         SolitairePlayerActionSignal.PlayOnSignal.Listen(() => Trigger(PetReactionConditionKey.USE_INGAME_PLAYON)).AddToDisposables(_disposables);

@@ -17,7 +17,6 @@ public sealed class AdjustUIToSolitaireObject : Component
 {
     public const string GameplayCameraId = "SOLITAIRE_GAMEPLAY_CAMERA";
     public const string TutorialCanvasId = "UI_CANVAS_TUTORIAL";
-    public const int TakeCardPriority = 99;
 
     public enum TargetObjectType
     {
@@ -58,7 +57,7 @@ public sealed class AdjustUIToSolitaireObject : Component
         FollowTargetObject().Forget();
         if (HideOnCardCollected)
         {
-            _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess.Listen(OnTakeCard, TakeCardPriority).AddToDisposables(_disposables);
+            _gameplay.Value?.Signals.OnTakeCardFromBoardSuccess.Listen(OnTakeCard, MewbrewSignalPriorityConst.UI_ANCHOR_TAKE_CARD).AddToDisposables(_disposables);
         }
     }
 

@@ -12,7 +12,6 @@ namespace Mewbrew.Solitaire;
 public sealed class CurrencyViewAnimationManager : Component, IInitializable, IDisposable
 {
     public const string CoinKey = "INT_COIN";
-    public const int StreakRewardPriority = 99;
 
     private readonly DisposableCollection disposables = new();
     private MultipleTemplateMemoryPool? _pool;
@@ -120,7 +119,7 @@ public sealed class CurrencyViewAnimationManager : Component, IInitializable, ID
     private void Subscribe()
     {
         FlyOutPool.Prepare(_pool, streakCoinTemplate, tallyCoinTemplate);
-        SolitaireSceneSignals.OnGetStreakReward.Listen(HandleOnGetStreakReward, StreakRewardPriority).AddToDisposables(disposables);
+        SolitaireSceneSignals.OnGetStreakReward.Listen(HandleOnGetStreakReward, MewbrewSignalPriorityConst.CURRENCY_FLY_OUT).AddToDisposables(disposables);
         SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(HandleDeckTally).AddToDisposables(disposables);
     }
 }

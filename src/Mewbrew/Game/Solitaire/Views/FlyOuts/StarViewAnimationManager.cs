@@ -10,7 +10,6 @@ namespace Mewbrew.Solitaire;
 /// <summary>Flies stars to the star gauge: a wave for every streak reward and for each tallied deck card.</summary>
 public sealed class StarViewAnimationManager : Component, IInitializable, IDisposable
 {
-    public const int StreakRewardPriority = 99;
 
     private readonly DisposableCollection disposables = new();
     private MultipleTemplateMemoryPool? _pool;
@@ -86,7 +85,7 @@ public sealed class StarViewAnimationManager : Component, IInitializable, IDispo
     private void Subscribe()
     {
         FlyOutPool.Prepare(_pool, streakStarTemplate, tallyStarTemplate);
-        SolitaireSceneSignals.OnGetStreakReward.Listen(HandleOnGetStreakReward, StreakRewardPriority).AddToDisposables(disposables);
+        SolitaireSceneSignals.OnGetStreakReward.Listen(HandleOnGetStreakReward, MewbrewSignalPriorityConst.STAR_FLY_OUT).AddToDisposables(disposables);
         SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(HandleOnDeckCardTally).AddToDisposables(disposables);
     }
 }

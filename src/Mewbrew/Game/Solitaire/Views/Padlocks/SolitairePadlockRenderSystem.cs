@@ -11,7 +11,7 @@ namespace Mewbrew.Solitaire;
 /// </summary>
 public sealed class SolitairePadlockRenderSystem : IInitializable, IDisposable
 {
-    public const int PADLOCK_SIGNAL_DEFAULT_PRIORITY = 999;
+    public const int PADLOCK_SIGNAL_DEFAULT_PRIORITY = MewbrewSignalPriorityConst.PADLOCK_RENDER;
 
     private SolitaireGameSignal? _solitaireGameSignal;
     private Dictionary<int, PadlockObject> _padlockRenderers = new();

@@ -15,7 +15,6 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UISolitaireInGamePanelDeck : UISceneBase
 {
-    public const int SignalPriority = 99;
 
     public Button? buttonEndGame;
     public AnimatorOnOff? endGamePanelAnimator;
@@ -369,19 +368,19 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     {
         if (_engineSignals is { } engine)
         {
-            engine.OnAddToDeck.Listen(HandleOnAddToDeck, SignalPriority).AddTo(uiDisposables);
-            engine.OnAddToActiveCard.Listen(HandleOnAddToActiveCard, SignalPriority).AddTo(uiDisposables);
-            engine.OnWin.Listen(HandleOnWin, SignalPriority).AddTo(uiDisposables);
+            engine.OnAddToDeck.Listen(HandleOnAddToDeck, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
+            engine.OnAddToActiveCard.Listen(HandleOnAddToActiveCard, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
+            engine.OnWin.Listen(HandleOnWin, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
         }
 
-        SolitaireSceneSignals.OnDeckEmpty.Listen(HandleOnDeckEmpty, SignalPriority).AddTo(uiDisposables);
-        SolitaireSceneSignals.StreakIncrease.Listen(StreakProgressed, SignalPriority).AddTo(uiDisposables);
-        SolitaireSceneSignals.StreakDecrease.Listen(StreakProgressed, SignalPriority).AddTo(uiDisposables);
-        SolitaireSceneSignals.OnStreakProgressChanged.Listen(HandleOnChangeStreakProgress, SignalPriority).AddTo(uiDisposables);
-        SolitaireSceneSignals.OnStreakIndexChanged.Listen(HandleStreakIndexChanged, SignalPriority).AddTo(uiDisposables);
-        SolitaireSceneSignals.OnStreakReached.Listen(HandleStreakReached, SignalPriority).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnDeckEmpty.Listen(HandleOnDeckEmpty, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
+        SolitaireSceneSignals.StreakIncrease.Listen(StreakProgressed, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
+        SolitaireSceneSignals.StreakDecrease.Listen(StreakProgressed, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakProgressChanged.Listen(HandleOnChangeStreakProgress, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakIndexChanged.Listen(HandleStreakIndexChanged, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
+        SolitaireSceneSignals.OnStreakReached.Listen(HandleStreakReached, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
         _undoSystem?.OnUndoIndexChanged?.Listen(HandleOnUndoIndexChanged)?.AddTo(uiDisposables);
-        TutorialSignal.tutorialFreeIngameBoosterSignal.Listen(OnTutorialFreeIngameBooster, SignalPriority).AddTo(uiDisposables);
+        TutorialSignal.tutorialFreeIngameBoosterSignal.Listen(OnTutorialFreeIngameBooster, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(uiDisposables);
         TutorialSignal.TutorialUpdateStateSolitaireInGameBoosterSignal.Listen(HandleOnTutorialDisableInGameBooster)?.AddTo(uiDisposables);
         buttonEndGame?.OnClick.SetupListener(HandleButtonEndGameClicked).AddTo(uiDisposables);
         buttonPlayOn?.OnClick.SetupListener(HandleButtonPlayOnClicked).AddTo(uiDisposables);
@@ -434,7 +433,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     {
         if (_engineSignals is not null && _onStartDisposables.Count == 0)
         {
-            _engineSignals.OnGameStart.Listen(HandleOnGameStart, SignalPriority).AddTo(_onStartDisposables);
+            _engineSignals.OnGameStart.Listen(HandleOnGameStart, MewbrewSignalPriorityConst.DECK_PANEL).AddTo(_onStartDisposables);
         }
     }
 

@@ -16,7 +16,7 @@ namespace Mewbrew;
 /// </summary>
 public sealed class UISolitaireStreak : UISceneBase
 {
-    public const int VIEW_PRIORITY = 99;
+    public const int VIEW_PRIORITY = MewbrewSignalPriorityConst.STREAK_PANEL;
 
     public SceneObject? streakLayoutElement;
     public Transform? layoutElementContainer;

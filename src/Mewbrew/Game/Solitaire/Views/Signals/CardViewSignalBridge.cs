@@ -9,17 +9,7 @@ namespace Mewbrew.Solitaire;
 /// </summary>
 public sealed class CardViewSignalBridge : IInitializable, IActivateAble, IDeactivateAble, IDisposable
 {
-    /// <summary>After the game's own listeners.</summary>
-    public const int VIEW_PRIORITY = 9999;
-
-    /// <summary>Board-card takes are shown ahead of game listeners from 6 up.</summary>
-    public const int TakeSuccessPriority = 5;
-
-    /// <summary>Banishes are recorded before the take is shown.</summary>
-    public const int BanishPriority = 4;
-
-    /// <summary>The end-of-turn step switches the view to queueing before any listener of priority 0 or more.</summary>
-    public const int SpecialMechanicPriority = -1;
+    public const int VIEW_PRIORITY = MewbrewSignalPriorityConst.CARD_VIEW;
 
     private readonly DisposableCollection _disposables = new();
     private SolitaireViewSignalResponse? _solitaireViewResponse;
@@ -73,7 +63,7 @@ public sealed class CardViewSignalBridge : IInitializable, IActivateAble, IDeact
         Add(signals.OnSelfDestroyAttribute.Listen(response.SelfDestroyAttribute, View));
         Add(signals.OnUndoDestroyAttribute.Listen(response.UndoDestroyAttribute, View));
         Add(signals.OnDrawFromDeck.Listen(response.OnDrawFromDeck, View));
-        Add(signals.OnTakeCardFromBoardSuccess.Listen(response.OnTakeCardFromBoardSuccess, TakeSuccessPriority));
+        Add(signals.OnTakeCardFromBoardSuccess.Listen(response.OnTakeCardFromBoardSuccess, MewbrewSignalPriorityConst.CARD_VIEW_TAKE));
         Add(signals.OnTakeCardFromBoardNotMatch.Listen(response.OnTakeCardFromBoardNotMatch, View));
         Add(signals.OnAddToActiveCard.Listen(response.OnAddToActiveCard, View));
         Add(signals.OnRemoveActiveCard.Listen(response.OnRemoveActiveCard, View));
@@ -84,9 +74,9 @@ public sealed class CardViewSignalBridge : IInitializable, IActivateAble, IDeact
         Add(signals.OnLose.Listen(OnLose, View));
         Add(signals.OnActivateSpecialCard.Listen(response.OnActivateSpecialActiveCard, View));
         Add(signals.OnBanishCardByBooster.Listen(response.OnBoardCardsBanishByBooster, View));
-        Add(signals.OnBanishBoardCard.Listen(response.HandleOnBanishBoardCard, BanishPriority));
+        Add(signals.OnBanishBoardCard.Listen(response.HandleOnBanishBoardCard, MewbrewSignalPriorityConst.CARD_VIEW_BANISH));
         Add(signals.OnStoreExcessWildCardFromBoard.Listen(response.OnStoreExcessWildCard, View));
-        Add(signals.ExecuteSpecialMechanic.Listen(response.OnExecuteSpecialMechanic, SpecialMechanicPriority));
+        Add(signals.ExecuteSpecialMechanic.Listen(response.OnExecuteSpecialMechanic, MewbrewSignalPriorityConst.CARD_VIEW_SPECIAL_MECHANIC));
         Add(signals.OnTurnEnd.Listen(response.OnTurnEnd, View));
         Add(signals.OnDeckEmpty.Listen(response.OnDeckEmpty, View));
         Add(signals.OnStreakIncrease.Listen(response.OnStreakIncrease, View));

@@ -9,7 +9,7 @@ namespace Mewbrew.Solitaire;
 /// <summary>The draw deck's anchor, sorting layer and tap area.</summary>
 public class DeckView : Component, IInitializable, IActivateAble, IDeactivateAble, ISolitaireInteractable
 {
-    public const int VIEW_PRIORITY = 0;
+    public const int VIEW_PRIORITY = MewbrewSignalPriorityConst.DECK_VIEW;
 
     public BoxCollider? DeckCollider;
     public Transform? DeckAnchor;

@@ -5,7 +5,7 @@ namespace Mewbrew.Solitaire.DDAWinStreak;
 /// <summary>Hands the scene's wins, the milestone drops and the player-data load to the extreme lose point system.</summary>
 public sealed class DDAWinStreakEventListener : IInitializable, IDisposable
 {
-    public const int SIGNAL_PRIORITY = 10;
+    public const int SIGNAL_PRIORITY = MewbrewSignalPriorityConst.DDA_WIN_STREAK;
 
     private readonly DisposableCollection _disposables = new();
     private IExtremeLosePointSystem? _system;
