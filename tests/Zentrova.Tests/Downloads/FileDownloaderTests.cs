@@ -99,7 +99,15 @@ public sealed class FileDownloaderTests
 
         var twice = new[] { downloader.DownloadFile(urls[0]), downloader.DownloadFile(urls[0]) };
         var others = urls.Skip(1).Select(url => downloader.DownloadFile(url)).ToArray();
-        sdk.Host.RunUntil(() => peer.Total == 3);
+        // Frames step only while no transfer is on its way to the peer: a slow machine must not run the held requests'
+        // time-out out on the frame clock before they even arrive.
+        for (var frame = 0; peer.Total < 3; frame++)
+        {
+            Assert.True(frame < 1_000, "The three downloads did not reach the peer within 1000 frames.");
+            peer.Wait();
+            sdk.Host.Step();
+        }
+
         peer.Wait();
         sdk.Host.Step(10);
 
