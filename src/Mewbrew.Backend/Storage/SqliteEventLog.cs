@@ -37,7 +37,9 @@ public sealed class SqliteEventLog : IDisposable
         using (var command = connection.CreateCommand())
         {
             command.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE IF NOT EXISTS events (seq INTEGER PRIMARY KEY AUTOINCREMENT, " +
-                "batch INTEGER NOT NULL, player TEXT NOT NULL, wifi INTEGER NOT NULL, body TEXT NOT NULL, received_utc INTEGER NOT NULL);";
+                "batch INTEGER NOT NULL, player TEXT NOT NULL, wifi INTEGER NOT NULL, body TEXT NOT NULL, received_utc INTEGER NOT NULL); " +
+                // Each batch asks for the last batch number: without the index that reads every kept event.
+                "CREATE INDEX IF NOT EXISTS events_batch ON events (batch);";
             command.ExecuteNonQuery();
         }
 
