@@ -63,6 +63,12 @@ public sealed record BackendOptions
 
     /// <summary>Test-only faults per path; null in every normal run.</summary>
     public IFaultScript? Faults { get; init; }
+
+    /// <summary>
+    /// Maps more routes behind the same pipeline (log, bounds, session key); only the load driver's own host sets it,
+    /// for its measuring routes. Null in every shipped start.
+    /// </summary>
+    internal Action<Microsoft.AspNetCore.Routing.IEndpointRouteBuilder>? MoreRoutes { get; init; }
 }
 
 public enum BackendLogLevel

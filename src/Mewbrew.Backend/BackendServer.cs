@@ -125,6 +125,8 @@ public sealed class BackendServer : IAsyncDisposable
                 CloudCopyControlEndpoints.Map(app, context);
             }
 
+            options.MoreRoutes?.Invoke(app);
+
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToList() ?? [];
             if (addresses.Count == 0 || addresses.Any(address => !IPAddress.IsLoopback(IPAddress.Parse(new Uri(address).Host))))

@@ -73,4 +73,31 @@ public sealed class EventLogEndpointTests
         Assert.Equal(HttpStatusCode.BadRequest, tooMany.StatusCode);
         Assert.Equal(["B", "C", "D"], backend.Server.LoggedEvents.Select(e => JsonDocument.Parse(e.Body).RootElement.GetProperty("name").GetString()));
     }
+
+    [Fact]
+    public async Task Batches_sent_at_once_each_get_their_own_number_and_keep_their_events_together_within_the_bound()
+    {
+        var folder = Directory.CreateTempSubdirectory("event-log-").FullName;
+        try
+        {
+            IReadOnlyList<long> numbers;
+            IReadOnlyList<Mewbrew.Backend.Storage.LoggedEvent> kept;
+            using (var log = Mewbrew.Backend.Storage.SqliteEventLog.Open(System.IO.Path.Combine(folder, "events.sqlite"), maxEvents: 90))
+            {
+                numbers = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => Task.Run(() => log.Append("p" + i, wifi: true, ["{\"n\":" + i + ",\"k\":0}", "{\"n\":" + i + ",\"k\":1}", "{\"n\":" + i + ",\"k\":2}"]))));
+                kept = log.List();
+            }
+
+            Assert.Equal(Enumerable.Range(1, 40).Select(n => (long)n), numbers.Order());
+            Assert.Equal(90, kept.Count);
+            // The oldest 30 events go, ten whole batches; each batch kept is one player's, whole.
+            Assert.All(kept.GroupBy(logged => logged.Batch), batch => Assert.Single(batch.Select(logged => logged.Player).Distinct()));
+            Assert.Equal(30, kept.GroupBy(logged => logged.Batch).Count());
+            Assert.Equal(kept.Select(logged => logged.Sequence).Order(), kept.Select(logged => logged.Sequence));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -127,4 +127,51 @@ public sealed class StorageTests : IDisposable
         await backend.Server.Documents.Put("p", "save", "main", "second");
         Assert.Equal("second", (await backend.Server.Documents.Get("p", "save", "main"))?.Body);
     }
+
+    [Fact]
+    public async Task Writes_committed_together_each_stay_whole_a_failing_one_leaves_nothing_and_all_read_back_after_a_restart()
+    {
+        var path = Path.Combine(_folder, BackendServer.StateFileName);
+        using var held = new ManualResetEventSlim();
+        Task<int> first;
+        var writes = new List<Task<int>>();
+        using (var store = SqliteDocumentStore.Open(path, (_, _) => { }))
+        {
+            // The writer waits inside the first write, so every write below queues behind it and shares the next commit.
+            first = store.Update("held", "n", "k", _ => held.Wait(TimeSpan.FromSeconds(30)) ? new DocumentChange<int>("0", 0) : throw new TimeoutException());
+            for (var i = 0; i < 40; i++)
+            {
+                var player = "p" + i;
+                var fails = i % 5 == 0;
+                writes.Add(store.Update(player, "n", "k", _ => fails ? throw new InvalidOperationException(player) : new DocumentChange<int>(player, 1)));
+                // Each read-modify-write of one document sees the one before it in the same commit.
+                writes.Add(store.Update("shared", "n", "k", stored => new DocumentChange<int>(((stored is null ? 0 : int.Parse(stored.Body)) + 1).ToString(), 1)));
+            }
+
+            held.Set();
+            Assert.Equal(0, await first);
+            for (var i = 0; i < 40; i++)
+            {
+                if (i % 5 == 0)
+                {
+                    await Assert.ThrowsAsync<InvalidOperationException>(() => writes[2 * i]);
+                }
+                else
+                {
+                    Assert.Equal(1, await writes[2 * i]);
+                }
+
+                Assert.Equal(1, await writes[(2 * i) + 1]);
+            }
+        }
+
+        using var reopened = SqliteDocumentStore.Open(path, (_, _) => { });
+        for (var i = 0; i < 40; i++)
+        {
+            Assert.Equal(i % 5 == 0 ? null : "p" + i, (await reopened.Get("p" + i, "n", "k"))?.Body);
+        }
+
+        Assert.Equal("40", (await reopened.Get("shared", "n", "k"))?.Body);
+        Assert.Equal("0", (await reopened.Get("held", "n", "k"))?.Body);
+    }
 }

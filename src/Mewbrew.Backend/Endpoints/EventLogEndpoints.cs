@@ -33,7 +33,11 @@ internal static class EventLogEndpoints
                 return;
             }
 
-            context.Events?.Append(session.ExternalId, request.Wifi, events.Select(record => JsonSerializer.Serialize(record, BackendJson.Options)).ToList());
+            if (context.Events is { } log)
+            {
+                await log.Append(session.ExternalId, request.Wifi, events.Select(record => JsonSerializer.Serialize(record, BackendJson.Options)).ToList()).ConfigureAwait(false);
+            }
+
             await http.Response.WriteAsJsonAsync(new EmptyAnswer(), BackendJson.Options, http.RequestAborted).ConfigureAwait(false);
         });
     }

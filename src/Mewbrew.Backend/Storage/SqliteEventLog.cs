@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Mewbrew.Backend.Storage;
@@ -17,12 +18,20 @@ public sealed class SqliteEventLog : IDisposable
     private readonly Lock _gate = new();
     private readonly TimeProvider _time;
     private readonly long _maxEvents;
+    private readonly BlockingCollection<PendingAppend> _appends = new();
+    private readonly Thread _writer;
+    private volatile bool _disposed;
+
+    /// <summary>The most batches one commit takes.</summary>
+    public const int MaxBatchesPerCommit = 256;
 
     private SqliteEventLog(SqliteConnection connection, TimeProvider time, long maxEvents)
     {
         _connection = connection;
         _time = time;
         _maxEvents = maxEvents;
+        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "event log writer" };
+        _writer.Start();
     }
 
     public static SqliteEventLog Open(string filePath, long maxEvents, TimeProvider? time = null)
@@ -37,52 +46,108 @@ public sealed class SqliteEventLog : IDisposable
         using (var command = connection.CreateCommand())
         {
             command.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE IF NOT EXISTS events (seq INTEGER PRIMARY KEY AUTOINCREMENT, " +
-                "batch INTEGER NOT NULL, player TEXT NOT NULL, wifi INTEGER NOT NULL, body TEXT NOT NULL, received_utc INTEGER NOT NULL);";
+                "batch INTEGER NOT NULL, player TEXT NOT NULL, wifi INTEGER NOT NULL, body TEXT NOT NULL, received_utc INTEGER NOT NULL); " +
+                // Each batch asks for the last batch number: without the index that reads every kept event.
+                "CREATE INDEX IF NOT EXISTS events_batch ON events (batch);";
             command.ExecuteNonQuery();
         }
 
         return new SqliteEventLog(connection, time ?? TimeProvider.System, Math.Max(1, maxEvents));
     }
 
-    /// <summary>Records one batch in one transaction and drops the oldest events past the bound; returns the batch number.</summary>
-    public long Append(string player, bool wifi, IReadOnlyList<string> bodies)
+    /// <summary>
+    /// Records one batch and drops the oldest events past the bound; answers the batch number once it is on disk. The
+    /// batches waiting are committed together by one writer, so no request thread waits on the file's lock.
+    /// </summary>
+    public Task<long> Append(string player, bool wifi, IReadOnlyList<string> bodies)
     {
-        lock (_gate)
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var append = new PendingAppend(player, wifi, bodies);
+        _appends.Add(append);
+        return append.Answer.Task;
+    }
+
+    private void WriteLoop()
+    {
+        var group = new List<PendingAppend>();
+        foreach (var first in _appends.GetConsumingEnumerable())
         {
-            using var transaction = _connection.BeginTransaction();
-            long batch;
-            using (var next = _connection.CreateCommand())
+            group.Add(first);
+            while (group.Count < MaxBatchesPerCommit && _appends.TryTake(out var next))
             {
-                next.Transaction = transaction;
-                next.CommandText = "SELECT COALESCE(MAX(batch), 0) + 1 FROM events;";
-                batch = (long)next.ExecuteScalar()!;
+                group.Add(next);
             }
 
-            var received = _time.GetUtcNow().UtcDateTime.Ticks;
-            foreach (var body in bodies)
+            var numbers = new long[group.Count];
+            try
             {
-                using var insert = _connection.CreateCommand();
-                insert.Transaction = transaction;
-                insert.CommandText = "INSERT INTO events (batch, player, wifi, body, received_utc) VALUES ($batch, $player, $wifi, $body, $received);";
-                insert.Parameters.AddWithValue("$batch", batch);
-                insert.Parameters.AddWithValue("$player", player);
-                insert.Parameters.AddWithValue("$wifi", wifi ? 1 : 0);
-                insert.Parameters.AddWithValue("$body", body);
-                insert.Parameters.AddWithValue("$received", received);
-                insert.ExecuteNonQuery();
+                lock (_gate)
+                {
+                    using var transaction = _connection.BeginTransaction();
+                    for (var i = 0; i < group.Count; i++)
+                    {
+                        numbers[i] = Insert(transaction, group[i]);
+                    }
+
+                    using (var trim = _connection.CreateCommand())
+                    {
+                        trim.Transaction = transaction;
+                        trim.CommandText = "DELETE FROM events WHERE seq <= (SELECT MAX(seq) FROM events) - $max;";
+                        trim.Parameters.AddWithValue("$max", _maxEvents);
+                        trim.ExecuteNonQuery();
+                    }
+
+                    transaction.Commit();
+                }
+
+                for (var i = 0; i < group.Count; i++)
+                {
+                    group[i].Answer.TrySetResult(numbers[i]);
+                }
+            }
+            catch (Exception e)
+            {
+                // Nothing of this commit is on disk: no batch of it is answered as recorded.
+                foreach (var append in group)
+                {
+                    append.Answer.TrySetException(e);
+                }
             }
 
-            using (var trim = _connection.CreateCommand())
-            {
-                trim.Transaction = transaction;
-                trim.CommandText = "DELETE FROM events WHERE seq <= (SELECT MAX(seq) FROM events) - $max;";
-                trim.Parameters.AddWithValue("$max", _maxEvents);
-                trim.ExecuteNonQuery();
-            }
-
-            transaction.Commit();
-            return batch;
+            group.Clear();
         }
+    }
+
+    private long Insert(SqliteTransaction transaction, PendingAppend append)
+    {
+        long batch;
+        using (var next = _connection.CreateCommand())
+        {
+            next.Transaction = transaction;
+            next.CommandText = "SELECT COALESCE(MAX(batch), 0) + 1 FROM events;";
+            batch = (long)next.ExecuteScalar()!;
+        }
+
+        var received = _time.GetUtcNow().UtcDateTime.Ticks;
+        foreach (var body in append.Bodies)
+        {
+            using var insert = _connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = "INSERT INTO events (batch, player, wifi, body, received_utc) VALUES ($batch, $player, $wifi, $body, $received);";
+            insert.Parameters.AddWithValue("$batch", batch);
+            insert.Parameters.AddWithValue("$player", append.Player);
+            insert.Parameters.AddWithValue("$wifi", append.Wifi ? 1 : 0);
+            insert.Parameters.AddWithValue("$body", body);
+            insert.Parameters.AddWithValue("$received", received);
+            insert.ExecuteNonQuery();
+        }
+
+        return batch;
+    }
+
+    private sealed record PendingAppend(string Player, bool Wifi, IReadOnlyList<string> Bodies)
+    {
+        public TaskCompletionSource<long> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     /// <summary>The kept events, oldest first.</summary>
@@ -106,6 +171,16 @@ public sealed class SqliteEventLog : IDisposable
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        // The batches queued so far are committed before the file closes.
+        _appends.CompleteAdding();
+        _writer.Join();
+        _appends.Dispose();
         lock (_gate)
         {
             _connection.Dispose();
