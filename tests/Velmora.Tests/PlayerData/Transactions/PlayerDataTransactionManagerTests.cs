@@ -30,6 +30,19 @@ public sealed class PlayerDataTransactionManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_engine_reset_drops_the_listeners_of_the_engine_before_it()
+    {
+        _map.Entries["INT_COIN"] = new PlayerTransactionResolverData { addMethod = _ => { }, useMethod = _ => { }, setMethod = _ => { } };
+
+        Engine.Loop.EngineRuntime.Reset();
+        _manager.Add(new PlayerTransactionData("INT_COIN", 1));
+        _manager.Use(new PlayerTransactionData("INT_COIN", 1));
+        _manager.Set(new PlayerTransactionData("INT_COIN", 1));
+
+        Assert.Empty(_fired);
+    }
+
+    [Fact]
     public void A_key_without_an_entry_changes_nothing_fires_nothing_and_is_enough()
     {
         var item = new PlayerTransactionData("UNKNOWN", 5);
