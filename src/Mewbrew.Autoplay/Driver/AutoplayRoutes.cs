@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 
 namespace Mewbrew;
 
@@ -257,9 +258,10 @@ public static class AutoplayRoutes
     /// <summary>
     /// Makes DIR/data/ROUTE empty (what a former run left there is removed; a restarting route's second start keeps it) and points the data-folder variable at it,
     /// so the host, the back-end beside it and every engine reset after this keep to it. Only a known name is taken: the
-    /// folder is never built from free text.
+    /// folder is never built from free text. The folder's lock is held while it is emptied, so a run still playing there
+    /// keeps its save and this run is refused, as a second copy of the game is.
     /// </summary>
-    public static string UseOwnDataFolder(string directory, string route)
+    public static OwnDataFolder UseOwnDataFolder(string directory, string route)
     {
         if (!IsKnown(route))
         {
@@ -268,15 +270,40 @@ public static class AutoplayRoutes
 
         var reused = ReusedFolders.TryGetValue(route, out var owner);
         var folder = Path.GetFullPath(Path.Combine(directory, DataFolderName, reused ? owner! : route));
-        // The second start of a restarting route, and a route over another's folder, play on what was left there.
-        if (!reused && Directory.Exists(folder) && !IsRestartOf(route))
+        if (!DataFolderLock.TryAcquire(folder, out var held))
         {
-            Directory.Delete(folder, recursive: true);
+            return new OwnDataFolder(folder, DataFolderLock.InUseMessage(folder));
         }
 
-        Directory.CreateDirectory(folder);
+        // Let go before the boot's own check takes the lock again: a run that takes it in between finds a folder
+        // nothing has written to yet, and this run is then the one refused.
+        using (held)
+        {
+            // The second start of a restarting route, and a route over another's folder, play on what was left there.
+            if (!reused && !IsRestartOf(route))
+            {
+                EmptyAllButLock(folder);
+            }
+        }
+
         Environment.SetEnvironmentVariable(Application.DataFolderVariable, folder);
-        return folder;
+        return new OwnDataFolder(folder, null);
+    }
+
+    private static void EmptyAllButLock(string folder)
+    {
+        var kept = DataFolderLock.PathIn(folder);
+        foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
+        {
+            if (entry is DirectoryInfo directory)
+            {
+                directory.Delete(recursive: true);
+            }
+            else if (!string.Equals(entry.FullName, kept, StringComparison.Ordinal))
+            {
+                entry.Delete();
+            }
+        }
     }
 
     /// <summary>
