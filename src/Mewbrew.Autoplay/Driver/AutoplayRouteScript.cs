@@ -209,6 +209,28 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
 
     protected void Shot(string name) => World.Screenshot(Path.Combine(directory, name));
 
+    /// <summary>
+    /// Once the step has settled, taps <paramref name="button"/> until <paramref name="shown"/> shows (a window the tap
+    /// opens); true once it does.
+    /// </summary>
+    protected bool TapUntilShown(string button, string shown)
+    {
+        if (World.ClickablePoint(shown) is not null)
+        {
+            return true;
+        }
+
+        if (SinceStep >= SettleSeconds)
+        {
+            TapWhenShown(button);
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the route has passed or failed.</summary>
+    protected bool Ended => _framesSinceDone >= 0;
+
     protected void Pass()
     {
         World.Print(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine);
