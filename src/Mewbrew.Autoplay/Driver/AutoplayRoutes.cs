@@ -23,6 +23,13 @@ public static partial class AutoplayRoutes
     /// <summary>The routes' entries by name, as the features register them.</summary>
     public static IReadOnlyDictionary<string, AutoplayRouteEntry> Entries => Registered.Value;
 
+    /// <summary>A feature's unlock requirement, as the remote configuration writes it, met from the first level on.</summary>
+    internal static Dictionary<string, object?> UnlockedFromFirstLevel() => new()
+    {
+        ["condition_operator"] = 0,
+        ["condition_kpvs"] = new[] { new Dictionary<string, object?> { ["key"] = "INT_LAST_UNLOCKED_LEVEL", ["num_value"] = 1 } },
+    };
+
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 
     /// <summary>Whether this process is the second start of <paramref name="route"/>.</summary>

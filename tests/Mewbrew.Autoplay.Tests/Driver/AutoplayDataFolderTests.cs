@@ -69,7 +69,7 @@ public sealed class AutoplayDataFolderTests : IDisposable
         Assert.True(DataFolderLock.TryAcquire(folder, out var held));
         using (held)
         {
-            using var child = Process.Start(Start("--autoplay", _directory, "--route", AutoplayRoutes.Play)) ?? throw new InvalidOperationException("the desktop program did not start");
+            using var child = Process.Start(DesktopProgram.Start(Path.Combine(_directory, "player"), ["--autoplay", _directory, "--route", AutoplayRoutes.Play])) ?? throw new InvalidOperationException("the desktop program did not start");
             var errors = child.StandardError.ReadToEndAsync();
             var output = child.StandardOutput.ReadToEndAsync();
             using var limit = new CancellationTokenSource(ChildLimitMilliseconds);
@@ -95,32 +95,4 @@ public sealed class AutoplayDataFolderTests : IDisposable
 
     private static string[] Entries(string folder) => Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
         .Select(entry => Path.GetRelativePath(folder, entry)).Order(StringComparer.Ordinal).ToArray();
-
-    private ProcessStartInfo Start(params string[] arguments)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(DesktopProgram());
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment[Application.DataFolderVariable] = Path.Combine(_directory, "player");
-        return start;
-    }
-
-    /// <summary>The desktop program of the same configuration as these tests (bin/CONFIG/FRAMEWORK beside each project).</summary>
-    private static string DesktopProgram()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var root = output.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
-        var program = Path.Combine(root, "src", "Mewbrew.Desktop", "bin", output.Parent!.Name, output.Name, "Mewbrew.Desktop.dll");
-        Assert.True(File.Exists(program), program + " is not built");
-        return program;
-    }
 }

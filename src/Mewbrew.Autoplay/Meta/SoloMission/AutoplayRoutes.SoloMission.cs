@@ -9,11 +9,7 @@ public static partial class AutoplayRoutes
     public static readonly Dictionary<string, object?> SoloMissionSettings = new(StringComparer.Ordinal)
     {
         ["IS_SOLO_MISSION_ENABLED"] = true,
-        ["SOLO_MISSION_UNLOCK_REQUIREMENT"] = new Dictionary<string, object?>
-        {
-            ["condition_operator"] = 0,
-            ["condition_kpvs"] = new[] { new Dictionary<string, object?> { ["key"] = "INT_LAST_UNLOCKED_LEVEL", ["num_value"] = 1 } },
-        },
+        ["SOLO_MISSION_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
     };
 
     /// <summary>This folder's routes, for the route table.</summary>
