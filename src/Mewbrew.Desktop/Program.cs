@@ -85,7 +85,11 @@ public static class Program
         if (options.AutoplayDirectory is { } runDirectory)
         {
             // Before the back-end and the host read the data folder: a scripted run never plays on the player's save.
-            AutoplayRoutes.UseOwnDataFolder(runDirectory, options.Route ?? AutoplayRoutes.Play);
+            if (AutoplayRoutes.UseOwnDataFolder(runDirectory, options.Route ?? AutoplayRoutes.Play).Refusal is { } refusal)
+            {
+                Console.Error.WriteLine(refusal);
+                return 1;
+            }
         }
 
         StartCompileProfile();

@@ -25,51 +25,8 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     protected double SinceStep => World.Now - _stepAt;
 
     /// <summary>The route for <paramref name="route"/>; none for the routes the driver runs itself.</summary>
-    public static AutoplayRouteScript? For(string route, IAutoplayWorld world, string directory) => route switch
-    {
-        AutoplayRoutes.Support => new SupportRoute(world, directory),
-        AutoplayRoutes.Push => new PushRoute(world, directory),
-        AutoplayRoutes.Settings => new SettingsRoute(world, directory),
-        AutoplayRoutes.Redecorate => new RedecorateRoute(world, directory),
-        AutoplayRoutes.RedecorateCheck => new RedecorateCheckRoute(world, directory),
-        AutoplayRoutes.CutsceneActions => new CutsceneActionsRoute(world, directory),
-        AutoplayRoutes.Language => new LanguageRoute(world, directory),
-        AutoplayRoutes.Fund => new FundRoute(world, directory),
-        AutoplayRoutes.Tutorial => new TutorialRoute(world, directory),
-        AutoplayRoutes.WorldMap => new WorldMapRoute(world, directory),
-        AutoplayRoutes.Boosters => new BoostersRoute(world, directory),
-        AutoplayRoutes.DailyCoin => new DailyCoinRoute(world, directory),
-        AutoplayRoutes.Mastery => new MasteryRoute(world, directory),
-        AutoplayRoutes.Quest => new QuestRoute(world, directory),
-        AutoplayRoutes.Missions => new MissionsRoute(world, directory),
-        AutoplayRoutes.Rewards => new RewardsRoute(world, directory),
-        AutoplayRoutes.Travel => new TravelRoute(world, directory),
-        AutoplayRoutes.ShopPurchase => new ShopPurchaseRoute(world, directory),
-        AutoplayRoutes.Shop => new ShopRoute(world, directory),
-        AutoplayRoutes.CafeTutorial => new CafeTutorialRoute(world, directory),
-        AutoplayRoutes.DailyMissions => new DailyMissionsRoute(world, directory),
-        AutoplayRoutes.CloudConflict => new CloudConflictRoute(world, directory),
-        AutoplayRoutes.Leaderboard => new LeaderboardRoute(world, directory),
-        AutoplayRoutes.SeasonPass => new SeasonPassRoute(world, directory),
-        AutoplayRoutes.MissionsToast => new MissionsToastRoute(world, directory),
-        AutoplayRoutes.WinStreak => new WinStreakRoute(world, directory),
-        AutoplayRoutes.Offers => new OffersRoute(world, directory),
-        AutoplayRoutes.RewardOffers => new RewardOffersRoute(world, directory),
-        AutoplayRoutes.SoloMission => new SoloMissionRoute(world, directory),
-        AutoplayRoutes.Album => new AlbumRoute(world, directory),
-        AutoplayRoutes.AlbumBox => new AlbumBoxRoute(world, directory),
-        AutoplayRoutes.AlbumEnd => new AlbumEndRoute(world, directory),
-        AutoplayRoutes.AlbumStart => new AlbumStartRoute(world, directory),
-        AutoplayRoutes.AlbumExpired => new AlbumExpiredRoute(world, directory),
-        AutoplayRoutes.LiveOpsPopup => new LiveOpsPopupRoute(world, directory),
-        AutoplayRoutes.Slice => new SliceRoute(world, directory),
-        AutoplayRoutes.LiveOpsShop => new LiveOpsShopRoute(world, directory),
-        AutoplayRoutes.Survey => new SurveyRoute(world, directory),
-        AutoplayRoutes.DailyAdventure => new DailyAdventureRoute(world, directory),
-        AutoplayRoutes.DebugSetup => new DebugSetupRoute(world, directory),
-        AutoplayRoutes.CafeFrames => new CafeFramesRoute(world, directory),
-        _ => null,
-    };
+    public static AutoplayRouteScript? For(string route, IAutoplayWorld world, string directory) =>
+        AutoplayRoutes.Entries.TryGetValue(route, out var entry) ? entry.Script?.Invoke(world, directory) : null;
 
     /// <summary>One frame; the exit code once the route has ended (after the last screenshot is drawn).</summary>
     public int? Update()
@@ -251,6 +208,28 @@ public abstract class AutoplayRouteScript(IAutoplayWorld world, string directory
     }
 
     protected void Shot(string name) => World.Screenshot(Path.Combine(directory, name));
+
+    /// <summary>
+    /// Once the step has settled, taps <paramref name="button"/> until <paramref name="shown"/> shows (a window the tap
+    /// opens); true once it does.
+    /// </summary>
+    protected bool TapUntilShown(string button, string shown)
+    {
+        if (World.ClickablePoint(shown) is not null)
+        {
+            return true;
+        }
+
+        if (SinceStep >= SettleSeconds)
+        {
+            TapWhenShown(button);
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the route has passed or failed.</summary>
+    protected bool Ended => _framesSinceDone >= 0;
 
     protected void Pass()
     {

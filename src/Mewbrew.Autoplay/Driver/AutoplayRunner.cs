@@ -42,6 +42,8 @@ public sealed class AutoplayRunner : Component
     private double _lastFrameAt = -1;
     private int _cappedFrameRate;
     private bool _ended;
+    private AutoplayWriteCheck? _writes;
+    private SceneAutoplayWorld? _world;
 
     public AutoplayDriver? Driver { get; private set; }
 
@@ -59,7 +61,10 @@ public sealed class AutoplayRunner : Component
         runner._print = print ?? Console.WriteLine;
         runner._directory = directory;
         DontDestroyOnLoad(runner.SceneObject);
-        runner.Driver = new AutoplayDriver(directory, new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble, print), route);
+        runner._writes = new AutoplayWriteCheck(Application.PersistentDataFolder);
+        Engine.Logging.Log.AddSink(runner._writes);
+        runner._world = new SceneAutoplayWorld(input, Time.RealtimeSinceStartupAsDouble, print, runner._writes);
+        runner.Driver = new AutoplayDriver(directory, runner._world, route);
         runner._subscriptions.Add(SolitaireSceneSignals.PreInitializeGameSeedSignal.Listen(runner.PinSeed));
         runner._subscriptions.Add(SolitaireSceneSignals.OnTurnEndAnimationFinished.Listen(runner.Driver.OnTurnEndAnimationFinished));
         runner._subscriptions.Add(SolitaireSceneSignals.DeckCardToTallyRewardSignal.Listen(_ => runner.Driver.OnDeckCardTallied()));
@@ -75,10 +80,27 @@ public sealed class AutoplayRunner : Component
 
         Driver.Update();
         Report(Driver.Stage);
-        if (Driver.ExitCode is { } code && !_ended)
+        if (_ended)
+        {
+            return;
+        }
+
+        var code = Driver.ExitCode;
+        if (_writes?.Failure(_world!.Now) is { } failed)
+        {
+            _print(AutoplayDriver.PrintPrefix + "failed at stage " + Driver.Stage.ToString().ToLowerInvariant() + ": " + failed);
+            code = 1;
+        }
+        else if (code == 0 && _writes?.Pending == true)
+        {
+            // A pass waits for its last screenshots to be found written.
+            return;
+        }
+
+        if (code is { } exitCode)
         {
             _ended = true;
-            ExitCode = code;
+            ExitCode = exitCode;
             Application.Quit();
             if (Driver.BootError is { } bootError)
             {
@@ -90,6 +112,11 @@ public sealed class AutoplayRunner : Component
 
     protected override void OnDestroy()
     {
+        if (_writes is not null)
+        {
+            Engine.Logging.Log.RemoveSink(_writes);
+        }
+
         foreach (var subscription in _subscriptions)
         {
             subscription?.Dispose();

@@ -14,7 +14,7 @@ namespace Mewbrew;
 
 /// <summary>The autoplay's view of the running game: objects found by name, cards through the gameplay camera,
 /// taps through a scripted input source and screenshots through the window host.</summary>
-public sealed class SceneAutoplayWorld(ScriptedInputSource input, double startedAt, Action<string>? print = null) : IAutoplayWorld
+public sealed class SceneAutoplayWorld(ScriptedInputSource input, double startedAt, Action<string>? print = null, AutoplayWriteCheck? writes = null) : IAutoplayWorld
 {
     public double Now => Time.RealtimeSinceStartupAsDouble - startedAt;
 
@@ -257,7 +257,14 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
 
     public string? FigureSkinName(string referenceID) => Resolve<CharacterGroup>()?.GetEntityWithReferenceID(referenceID)?.SpineAnimation?.SkinName;
 
-    public void Screenshot(string path) => HostBase.Current?.RequestScreenshot(path);
+    public void Screenshot(string path)
+    {
+        // Only a host that draws writes the file: a headless one is asked for nothing to check.
+        if (HostBase.Current?.RequestScreenshot(path) == true)
+        {
+            writes?.ShotAsked(path, Now);
+        }
+    }
 
     public void Print(string line) => (print ?? Console.WriteLine)(line);
 

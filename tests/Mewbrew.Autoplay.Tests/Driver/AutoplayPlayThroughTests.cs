@@ -69,9 +69,10 @@ public sealed class AutoplayPlayThroughTests : IDisposable
 
         foreach (var run in new[] { 1, 2 })
         {
-            var own = AutoplayRoutes.UseOwnDataFolder(_shots, AutoplayRoutes.Play);
+            var own = AutoplayRoutes.UseOwnDataFolder(_shots, AutoplayRoutes.Play).Folder;
             Assert.Equal(System.IO.Path.Combine(System.IO.Path.GetFullPath(_shots), AutoplayRoutes.DataFolderName, AutoplayRoutes.Play), own);
-            Assert.Empty(Directory.GetFileSystemEntries(own));
+            // Only the folder's lock file, which the run's boot takes again, is left.
+            Assert.Equal([Engine.Storage.DataFolderLock.FileName], Directory.GetFileSystemEntries(own).Select(System.IO.Path.GetFileName));
             _printed.Clear();
             using (var bed = new MainMenuBootBed(Environment.GetEnvironmentVariable(Application.DataFolderVariable)!, RegisterGameScenes, withCafe: false))
             {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Debug.Autoplay;
 
@@ -18,7 +19,7 @@ public sealed class AutoplayRouteOptionTests
         var folder = Directory.CreateTempSubdirectory("route-option-");
         try
         {
-            using var child = Process.Start(Start(folder.FullName, arguments)) ?? throw new InvalidOperationException("the desktop program did not start");
+            using var child = Process.Start(DesktopProgram.Start(Path.Combine(folder.FullName, "player"), arguments, folder.FullName)) ?? throw new InvalidOperationException("the desktop program did not start");
             var errors = child.StandardError.ReadToEndAsync();
             var output = child.StandardOutput.ReadToEndAsync();
             using var limit = new CancellationTokenSource(ChildLimitMilliseconds);
@@ -35,34 +36,5 @@ public sealed class AutoplayRouteOptionTests
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    private static ProcessStartInfo Start(string folder, string[] arguments)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder,
-        };
-        start.ArgumentList.Add(DesktopProgram());
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment[Engine.Core.Application.DataFolderVariable] = Path.Combine(folder, "player");
-        return start;
-    }
-
-    /// <summary>The desktop program of the same configuration as these tests (bin/CONFIG/FRAMEWORK beside each project).</summary>
-    private static string DesktopProgram()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var root = output.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
-        var program = Path.Combine(root, "src", "Mewbrew.Desktop", "bin", output.Parent!.Name, output.Name, "Mewbrew.Desktop.dll");
-        Assert.True(File.Exists(program), program + " is not built");
-        return program;
     }
 }

@@ -57,13 +57,9 @@ public sealed class SettingsRoute(IAutoplayWorld world, string directory) : Auto
         switch (Step)
         {
             case 1:
-                if (World.ClickablePoint(SettingsScreenTemplates.MusicToggleName) is not null)
+                if (TapUntilShown(HubSettingsButton, SettingsScreenTemplates.MusicToggleName))
                 {
                     Next();
-                }
-                else if (SinceStep >= SettleSeconds)
-                {
-                    TapWhenShown(HubSettingsButton);
                 }
 
                 break;

@@ -142,7 +142,7 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
                 break;
             case 12:
                 // The banner opens the information on its last page: the grand prize, with no next arrow.
-                if (Shown(UISceneAlbumInformation.PreviousButtonName) && !Shown(UISceneAlbumInformation.NextButtonName) && SinceStep >= SettleSeconds)
+                if (OnInformationLastPage && SinceStep >= SettleSeconds)
                 {
                     Shot("album-info.png");
                     Next();
@@ -150,13 +150,9 @@ public sealed class AlbumRoute(IAutoplayWorld world, string directory) : AlbumRo
 
                 break;
             case 13:
-                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
+                if (CloseInformationToWindow())
                 {
                     Next();
-                }
-                else
-                {
-                    TapWhenShown(UISceneAlbumInformation.CloseButtonName);
                 }
 
                 break;

@@ -29,6 +29,21 @@ public abstract class AlbumRouteScript(IAutoplayWorld world, string directory) :
 
     protected bool Shown(string name) => World.ClickablePoint(name) is not null;
 
+    /// <summary>Whether the album's information shows its last page (the grand prize): a previous arrow and no next.</summary>
+    protected bool OnInformationLastPage => Shown(UISceneAlbumInformation.PreviousButtonName) && !Shown(UISceneAlbumInformation.NextButtonName);
+
+    /// <summary>Closes the album's information; true once the album window shows without it.</summary>
+    protected bool CloseInformationToWindow()
+    {
+        if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
+        {
+            return true;
+        }
+
+        TapWhenShown(UISceneAlbumInformation.CloseButtonName);
+        return false;
+    }
+
     protected override bool BeforeHub() => !AnswerPromptNotNow() && !HandleStartAnnouncement();
 
     /// <summary>Shoots the start announcement once it has settled where the route asks, then closes it; true while it shows.</summary>

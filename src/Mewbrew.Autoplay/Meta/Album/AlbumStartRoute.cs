@@ -90,7 +90,7 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
 
                 break;
             case 8:
-                if (Shown(UISceneAlbumInformation.PreviousButtonName) && !Shown(UISceneAlbumInformation.NextButtonName))
+                if (OnInformationLastPage)
                 {
                     Next();
                 }
@@ -105,13 +105,9 @@ public sealed class AlbumStartRoute(IAutoplayWorld world, string directory) : Al
                 Next();
                 break;
             case 10:
-                if (Shown(UIAlbumSet.CloseButtonName) && !Shown(UISceneAlbumInformation.CloseButtonName))
+                if (CloseInformationToWindow())
                 {
                     Next();
-                }
-                else
-                {
-                    TapWhenShown(UISceneAlbumInformation.CloseButtonName);
                 }
 
                 break;

@@ -145,21 +145,12 @@ public sealed class DailyMissionsRoute(IAutoplayWorld world, string directory) :
 
     private void Prepare()
     {
-        if (DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator || Missions is not { } missions)
+        if (MoveSavePastUnlock(Missions) is { } failure)
         {
-            Fail("the player data or the daily missions are not bound");
+            Fail(failure);
             return;
         }
 
-        if (!missions.IsDailyMissionFeatureEnabled())
-        {
-            Fail("daily missions are switched off: the back-end's remote configuration did not arrive");
-            return;
-        }
-
-        mutator.Set_SolitaireLevel(Level);
-        mutator.Set_LastUnlockedLevel(Level);
-        missions.InitOnLoading(true).Forget();
         Next();
     }
 

@@ -9,24 +9,28 @@ namespace Mewbrew;
 /// entry rules run again, which open the daily coin window (dailycoin.png); Claim is pressed and coinfly.png saved while
 /// the coins fly. Passes only when the coins and the top bar's amount rose by the claimed amount and the hub shows again.
 /// </summary>
-public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : CoinClaimRouteScript(world, directory)
 {
     /// <summary>Past the daily coin's requirement (3), below the loadout boosters' first unlock.</summary>
     public const int Level = 4;
     public const double FlyShotSeconds = 0.25;
 
-    private long _coinsBefore;
-    private int _claimable;
+    protected override string ClaimButton => RewardPopupTemplates.DailyCoinClaimButtonName;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
+    protected override double ClaimAfterSeconds => SettleSeconds;
 
-    protected override void Run()
+    protected override double FlyAfterSeconds => FlyShotSeconds;
+
+    protected override string FlyShotName => "coinfly.png";
+
+    protected override string What => "daily coin";
+
+    protected override string NoWindow => "the café's entry rules opened no daily coin window";
+
+    protected override string ClaimName => "claim";
+
+    protected override void OpenWindow()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
@@ -42,36 +46,11 @@ public sealed class DailyCoinRoute(IAutoplayWorld world, string directory) : Aut
                 Next();
                 break;
             case 2 when SinceStep >= SettleSeconds && World.ClickablePoint(RewardPopupTemplates.DailyCoinClaimButtonName) is not null:
-                _coinsBefore = Coins();
-                _claimable = DIResolver.GetObject<CafeDailyCoinSystem>(silent: true)?.GetTotalClaimableCoin() ?? 0;
+                CoinsBefore = Coins();
+                Gain = DIResolver.GetObject<CafeDailyCoinSystem>(silent: true)?.GetTotalClaimableCoin() ?? 0;
                 Shot("dailycoin.png");
                 Next();
                 break;
-            case 3 when SinceStep >= SettleSeconds:
-                if (TapWhenShown(RewardPopupTemplates.DailyCoinClaimButtonName))
-                {
-                    Next();
-                }
-
-                break;
-            case 4 when SinceStep >= FlyShotSeconds:
-                Shot("coinfly.png");
-                Next();
-                break;
-            case 5 when SinceStep >= SettleSeconds * 2 && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null:
-                Check();
-                break;
-        }
-
-        if (Step is >= 1 and < 5 && SinceStep > 30)
-        {
-            Fail(Step == 2 ? "the café's entry rules opened no daily coin window" : "nothing changed for 30 s");
-        }
-        else if (Step == 5 && SinceStep > 30)
-        {
-            Fail("the hub did not show again after the claim");
         }
     }
-
-    private void Check() => PassWhenCoinsRose(_coinsBefore, _claimable, "daily coin");
 }

@@ -10,22 +10,27 @@ namespace Mewbrew;
 /// (rewards.png); Collect is pressed and rewardsfly.png saved while the cards fly. Passes only when the coins and the
 /// top bar's amount rose by the granted coins and the hub shows again.
 /// </summary>
-public sealed class RewardsRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
+public sealed class RewardsRoute(IAutoplayWorld world, string directory) : CoinClaimRouteScript(world, directory)
 {
     public const int GrantedCoins = 250;
     public const double FlyShotSeconds = 1.0;
 
-    private long _coinsBefore;
+    protected override string ClaimButton => RewardPopupTemplates.GenericRewardCollectButtonName;
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
+    protected override double ClaimAfterSeconds => 0;
 
-    protected override void Run()
+    protected override double FlyAfterSeconds => FlyShotSeconds;
+
+    protected override string FlyShotName => "rewardsfly.png";
+
+    protected override string What => "rewards";
+
+    protected override string NoWindow => "the generic reward collection did not show";
+
+    protected override string ClaimName => "collect";
+
+    protected override void OpenWindow()
     {
-        if (AnswerPromptNotNow())
-        {
-            return;
-        }
-
         switch (Step)
         {
             case 1 when SinceStep >= SettleSeconds:
@@ -35,7 +40,8 @@ public sealed class RewardsRoute(IAutoplayWorld world, string directory) : Autop
                     return;
                 }
 
-                _coinsBefore = Coins();
+                CoinsBefore = Coins();
+                Gain = GrantedCoins;
                 List<IPlayerTransactionData> granted =
                 [
                     new PlayerTransactionData(PlayerDataKeys.INT_PLAYER_STAR, 2),
@@ -53,31 +59,6 @@ public sealed class RewardsRoute(IAutoplayWorld world, string directory) : Autop
                 Shot("rewards.png");
                 Next();
                 break;
-            case 3:
-                if (TapWhenShown(RewardPopupTemplates.GenericRewardCollectButtonName))
-                {
-                    Next();
-                }
-
-                break;
-            case 4 when SinceStep >= FlyShotSeconds:
-                Shot("rewardsfly.png");
-                Next();
-                break;
-            case 5 when SinceStep >= SettleSeconds * 2 && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null:
-                Check();
-                break;
-        }
-
-        if (Step is >= 1 and < 5 && SinceStep > 30)
-        {
-            Fail(Step == 2 ? "the generic reward collection did not show" : "nothing changed for 30 s");
-        }
-        else if (Step == 5 && SinceStep > 30)
-        {
-            Fail("the hub did not show again after the collect");
         }
     }
-
-    private void Check() => PassWhenCoinsRose(_coinsBefore, GrantedCoins, "rewards");
 }

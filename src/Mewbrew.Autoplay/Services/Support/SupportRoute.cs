@@ -28,13 +28,9 @@ public sealed class SupportRoute(IAutoplayWorld world, string directory) : Autop
         switch (Step)
         {
             case 1:
-                if (World.ClickablePoint(SettingsScreenTemplates.SupportButtonName) is not null)
+                if (TapUntilShown(SettingsRoute.HubSettingsButton, SettingsScreenTemplates.SupportButtonName))
                 {
                     Next();
-                }
-                else if (SinceStep >= SettleSeconds)
-                {
-                    TapWhenShown(SettingsRoute.HubSettingsButton);
                 }
 
                 break;

@@ -1,0 +1,18 @@
+namespace Mewbrew;
+
+public static partial class AutoplayRoutes
+{
+    /// <summary>At the hub: a decoration held for a second, another choice picked in its edit window and confirmed.</summary>
+    public const string Redecorate = "redecorate";
+
+    /// <summary>The redecorate route's data folder opened again by a new start: the choice it saved must show.</summary>
+    public const string RedecorateCheck = "redecorate-check";
+
+    /// <summary>This folder's routes, for the route table.</summary>
+    [AutoplayRouteRegistration]
+    private static IEnumerable<AutoplayRouteEntry> DecorationsRoutes() =>
+    [
+        new(Redecorate, (world, directory) => new RedecorateRoute(world, directory)),
+        new(RedecorateCheck, (world, directory) => new RedecorateCheckRoute(world, directory), ReusesFolderOf: Redecorate),
+    ];
+}

@@ -1,0 +1,20 @@
+namespace Mewbrew;
+
+/// <summary>
+/// One route as its feature registers it: its name, how its script is made (none for the routes the driver runs
+/// itself), what it switches on for its own run, and the route whose data folder it starts over instead of a fresh one.
+/// </summary>
+public sealed record AutoplayRouteEntry(
+    string Name,
+    Func<IAutoplayWorld, string, AutoplayRouteScript>? Script,
+    IReadOnlyDictionary<string, object?>? Settings = null,
+    string? ReusesFolderOf = null);
+
+/// <summary>
+/// Marks a feature's static method of <see cref="AutoplayRoutes"/> that answers its routes' entries; the route table
+/// collects every such method, so a feature's routes are registered from its own folder.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class AutoplayRouteRegistrationAttribute : Attribute
+{
+}
