@@ -44,10 +44,20 @@ public sealed class FeatureSections<T>
     }
 
     /// <summary>The sections of every feature, gathered and run in the given order.</summary>
-    public static void Run(IReadOnlyList<string> order, T target, Action<IFeatureRegistration, FeatureSections<T>> gather)
+    public static void Run(IReadOnlyList<string> order, T target, Action<IFeatureRegistration, FeatureSections<T>> gather) =>
+        Run(FeatureRegistrations.All, order, target, gather);
+
+    /// <summary>The sections of the given registrations, gathered and run in the given order.</summary>
+    public static void Run(IEnumerable<IFeatureRegistration> registrations, IReadOnlyList<string> order, T target, Action<IFeatureRegistration, FeatureSections<T>> gather)
     {
+        var repeated = order.GroupBy(static key => key, StringComparer.Ordinal).Where(static keys => keys.Count() > 1).Select(static keys => keys.Key).ToList();
+        if (repeated.Count > 0)
+        {
+            throw new InvalidOperationException("Sections listed twice in the order table: " + string.Join(", ", repeated) + ".");
+        }
+
         var sections = new FeatureSections<T>();
-        foreach (var registration in FeatureRegistrations.All)
+        foreach (var registration in registrations)
         {
             gather(registration, sections);
         }
@@ -58,14 +68,15 @@ public sealed class FeatureSections<T>
             throw new InvalidOperationException("Sections missing from the order table: " + string.Join(", ", unordered) + ".");
         }
 
+        var absent = order.FirstOrDefault(key => !sections._sections.ContainsKey(key));
+        if (absent is not null)
+        {
+            throw new InvalidOperationException($"No feature adds the section \"{absent}\" the order table lists.");
+        }
+
         foreach (var key in order)
         {
-            if (!sections._sections.TryGetValue(key, out var build))
-            {
-                throw new InvalidOperationException($"No feature adds the section \"{key}\" the order table lists.");
-            }
-
-            build(target);
+            sections._sections[key](target);
         }
     }
 }
