@@ -159,11 +159,8 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         evaluators.initialEvaluatorDataSource = CafeEntryRuleContent.LoadShipped();
         context.scriptableObjectInstallers.Add(evaluators);
         SceneCanvas.InstallUI(context, root, uiManager);
-        // The changelog pages are built here, once the main menu's loading has run the migrations.
-        context.monoInstallers.Add(root.AddComponent<PatchChangelogInstaller>());
-        context.monoInstallers.Add(root.AddComponent<SoloMissionCafeInstaller>());
-        context.monoInstallers.Add(root.AddComponent<DailyAdventureCafeInstaller>());
-        context.monoInstallers.Add(root.AddComponent<Mewbrew.SoloMission.SoloMissionAudioInstaller>());
+        // The features' installers, in their order.
+        FeatureSections<CafeInstallTarget>.Run(FeatureOrder.CafeInstallers, new CafeInstallTarget(context, root), static (registration, sections) => registration.AddCafeInstallers(sections));
         // The loadout screen the café's loadout state opens before a level.
         UISolitaireLoadoutTemplate.Install(context, root);
     }
