@@ -228,7 +228,7 @@ public sealed partial class AutoplayDriver
             {
                 OnEngineWin();
                 return true;
-            }, int.MaxValue));
+            }, MewbrewSignalPriorityConst.AUTOPLAY_WIN_WATCH));
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed class AutoplayLevelWinner(IAutoplayWorld world, string routeName)
         {
             Won = true;
             return true;
-        }, int.MaxValue);
+        }, MewbrewSignalPriorityConst.AUTOPLAY_WIN_WATCH);
         if (DIResolver.GetObject<BookKeepingSolitaireData>(silent: true) is not { } bookKeeping)
         {
             return;
