@@ -3,7 +3,8 @@ using Mewbrew.Database;
 namespace ContentBuilder;
 
 /// <summary>
-/// Builds the game's built-in content database from content/Database, and the content version resource beside it: "ContentBuilder [--tables DIR] [--output FILE]".
+/// Merges the per-feature term and catalogue sources into the tables the game reads, then builds the game's built-in
+/// content database from content/Database, and the content version resource beside it: "ContentBuilder [--tables DIR] [--output FILE]".
 /// Without arguments it reads and writes under the repository's content folder.
 /// </summary>
 public static class Program
@@ -35,10 +36,15 @@ public static class Program
         {
             tables ??= Path.Combine(Engine.Core.Application.ContentPath, TablesFolderName);
             output ??= SQLitePersistentDatabaseConst.STREAMING_DB_PATH;
+            var contentFolder = Path.GetDirectoryName(Path.GetFullPath(tables)) ?? Engine.Core.Application.ContentPath;
+            foreach (var table in ContentTableMerger.WriteAll(contentFolder))
+            {
+                Console.WriteLine("table merged into " + table);
+            }
+
             var schemas = PersistentDatabaseTableClasses.AllSchemas(PersistentDatabaseTableClasses.TableClasses);
             ContentDatabaseBuilder.Build(tables, output, ContentDatabaseSettings.Load().databaseKey, schemas, PersistentDatabaseTableClasses.References);
             Console.WriteLine("content database written to " + output);
-            var contentFolder = Path.GetDirectoryName(Path.GetFullPath(tables)) ?? Engine.Core.Application.ContentPath;
             AddressableVersionWriter.Write(contentFolder);
             Console.WriteLine("content version written to " + AddressableVersionWriter.ResourcePath(contentFolder));
             return 0;
