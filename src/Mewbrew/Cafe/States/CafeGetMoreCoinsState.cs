@@ -8,6 +8,13 @@ namespace Mewbrew;
 /// </summary>
 public class CafeGetMoreCoinsState : UIBaseState
 {
+    public const string ScreenName = "UICafeGetMoreCoins";
+
+    public CafeGetMoreCoinsState()
+    {
+        activeUIstring = [new Engine.StateMachines.GraphParameter<string>(ScreenName)];
+    }
+
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
         switch (playerAction)

@@ -27,6 +27,7 @@ public static class FeatureOrder
         "Cutscenes",
         "Quests.Bulb",
         "Hub.Message",
+        "Hub.GetMoreCoins",
         "Rewards",
         "Income",
         "Inventory",

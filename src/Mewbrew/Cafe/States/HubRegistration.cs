@@ -3,9 +3,14 @@ using static Mewbrew.CafeUIStateGraph;
 
 namespace Mewbrew;
 
-/// <summary>The hub's own pieces in its graph: the notice at the last level, the plain message and the way home.</summary>
+/// <summary>The hub's own pieces in its graph: the notice at the last level, the plain message, the coin shortfall prompt and the way home.</summary>
 public sealed class HubRegistration : IFeatureRegistration
 {
+    public void AddScreens(BuiltInScreenTable screens)
+    {
+        screens.Add(CafeGetMoreCoinsState.ScreenName, CafeGetMoreCoinsState.ScreenName, GetMoreCoinsTemplates.Build);
+    }
+
     public void AddHubStates(FeatureSections<StateMachine> hub)
     {
         hub.Add("Hub.MaxLevel", machine =>
@@ -17,6 +22,12 @@ public sealed class HubRegistration : IFeatureRegistration
         {
             // The hub's plain message.
             OnAppAction(machine, AppAction.GOTO_GENERIC_MESSAGE_STATE, Add(machine, new CafeGenericMessageState()));
+        });
+
+        hub.Add("Hub.GetMoreCoins", machine =>
+        {
+            // The prompt the café's purchases open when the coins fall short of a price.
+            OnAppAction(machine, AppAction.GOTO_GET_MORE_COINS_STATE, Add(machine, new CafeGetMoreCoinsState()));
         });
 
         hub.Add("Hub.Home", machine =>

@@ -52,6 +52,7 @@ public sealed class CafeHubRoutesTests
         (AppAction.GOTO_SOLO_MISSION_CLAIM_REWARD, "CafeSoloMissionClaimRewardState"),
         (AppAction.GOTO_WIN_STREAK_INFORMATION, "CafeWinStreakInformationState"),
         (AppAction.GOTO_MAX_SOLITAIRE_LEVEL_REACHED_STATE, "MaxSolitaireLevelReachedState"),
+        (AppAction.GOTO_GET_MORE_COINS_STATE, "CafeGetMoreCoinsState"),
     ];
 
     /// <summary>The table's actions whose states are not built yet; each later batch takes its own off this list.</summary>
@@ -91,6 +92,35 @@ public sealed class CafeHubRoutesTests
         bed.Statics.Host.Step(8);
         Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
         Assert.True(redecorate.IsActive);
+    }
+
+    [Fact]
+    public void A_coin_shortfall_opens_the_prompt_whose_close_returns_and_whose_shop_button_opens_the_shop_in_its_place()
+    {
+        using var bed = new CafeHubBed();
+        Engine.Assets.AssetSystem.AddEntry(new Engine.Assets.CatalogEntry(BuiltInScreenTemplates.GetTemplateKey(CafeGetMoreCoinsState.ScreenName)!, Engine.Assets.AssetKinds.Template, [], null, null, []), replace: false);
+        (bed.PlayerData.lastUnlockedLevel.Value, bed.PlayerData.localMaxLevelLimit.Value) = (4, 40);
+        bed.EnterCafe();
+        var actions = new List<AppAction>();
+        AppEventsManager.Evt_OnAppActionPublished.Listen((action, _) => actions.Add(action));
+
+        // What the wardrobe's and the decorations' purchases publish when the coins fall short.
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_GET_MORE_COINS_STATE);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeGetMoreCoinsState { IsUIShown: true }, 120);
+        Assert.IsType<CafeGetMoreCoinsState>(bed.UIManager.CurrentState);
+        bed.Tap(GetMoreCoinsTemplates.CloseButtonName);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeDefaultState, 120);
+        Assert.IsType<CafeDefaultState>(bed.UIManager.CurrentState);
+
+        AppEventsManager.Publish_AppAction(AppAction.GOTO_GET_MORE_COINS_STATE);
+        bed.Statics.Host.RunUntil(() => bed.UIManager.CurrentState is CafeGetMoreCoinsState { IsUIShown: true }, 120);
+        var prompt = (CafeGetMoreCoinsState)bed.UIManager.CurrentState!;
+        bed.Tap(GetMoreCoinsTemplates.ShopButtonName);
+        bed.Statics.Host.Step(3);
+        // With no store in this bed the shop then says it is not available; the prompt is gone either way.
+        Assert.Contains(AppAction.GOTO_IAP_SHOP_STATE, actions);
+        Assert.IsNotType<CafeGetMoreCoinsState>(bed.UIManager.CurrentState);
+        Assert.DoesNotContain(prompt, bed.UIManager.UIStateStack);
     }
 
     [Fact]

@@ -83,8 +83,7 @@ public sealed class CafeSeasonPassClaimRewardState : CafeSeasonPassPopupState
 }
 
 /// <summary>
-/// The rewards of an ended pass claimed: closing leaves it off the stack for the café. No app action opens it yet (the
-/// ended pass's claim goes to the pass's own claim window), so it waits for the action that will.
+/// The rewards of an ended pass claimed, opened from the ended pass's popup: closing leaves it off the stack for the café.
 /// </summary>
 public sealed class CafeSeasonPassClaimExpiredRewardState : CafeSeasonPassPopupState
 {

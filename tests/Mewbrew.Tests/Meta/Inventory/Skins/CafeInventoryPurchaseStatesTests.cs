@@ -65,6 +65,52 @@ public sealed class CafeInventoryPurchaseStatesTests : IDisposable
         Assert.Equal(bought ? [AppAction.GOTO_PREVIOUS_STATE] : [], _appActions);
     }
 
+    /// <summary>
+    /// The built wardrobe as a player meets it: the item's buy button shows, its tap goes to the confirmation the hub's
+    /// app action opens, and the confirm there pays the coins and grants the item.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_the_built_wardrobes_buy_button_leads_to_the_confirmation_whose_confirm_buys_with_coins()
+    {
+        _wardrobe.Model.coin.Value = 300;
+        var machine = new StateMachine("UI");
+        var wardrobe = CafeUIStateGraph.Add(machine, new CafeInventoryState());
+        var confirmation = CafeUIStateGraph.Add(machine, new CafeInventoryPurchaseConfirmationState());
+        CafeUIStateGraph.OnAppAction(machine, AppAction.GOTO_INVENTORY_BUY_CONFIRMATION, confirmation);
+        machine.Start();
+        machine.EnterState(wardrobe);
+        _wardrobe.Statics.Host.Step(2);
+        wardrobe.ListenPlayerAction();
+
+        var root = new Engine.Core.SceneObject("Wardrobe");
+        WardrobeScreenTemplates.Build(root);
+        var screen = root.GetComponent<UICafeInventory>()!;
+        var dependency = new UIInventoryDependency(_wardrobe.Rewards, _wardrobe.System, null, null, _book);
+        screen.UIInventoryItems!.Init(dependency);
+        screen.UIInventoryPreview!.Init(dependency);
+        _wardrobe.Statics.Run(screen.Init);
+        screen.Activate();
+        _wardrobe.Statics.Host.RunUntilComplete(screen.Internal_ShowInventoryItemDetail(Extra));
+        _wardrobe.Statics.Host.Step(3);
+        Assert.True(screen.BuySkinButton!.SceneObject.ActiveSelf);
+
+        screen.BuySkinButton.OnClick.Invoke();
+        _wardrobe.Statics.Host.Step(3);
+        Assert.Equal([AppAction.GOTO_INVENTORY_BUY_CONFIRMATION], _appActions);
+        machine.Update();
+        Assert.Same(confirmation, machine.CurrentState);
+        Assert.Same(Extra, _book.InventoryItemToBuy);
+
+        confirmation.ListenPlayerAction();
+        AppEventsManager.Publish_PlayerAction(PlayerAction.BUY_INVENTORY_ITEM_CONFIRM, Extra);
+        _wardrobe.Statics.Host.RunUntilComplete(confirmation.LastPurchase);
+
+        Assert.Equal(100, _wardrobe.Model.coin.Value);
+        Assert.True(Extra.IsPlayerOwned);
+        Assert.Equal([Extra], _bought);
+        screen.Deactivate();
+    }
+
     [Fact]
     public void The_preview_dresses_the_figure_when_used_and_either_way_returns_to_the_cafe_clearing_the_item()
     {

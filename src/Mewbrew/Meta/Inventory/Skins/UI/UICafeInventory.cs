@@ -26,7 +26,7 @@ public sealed class UICafeInventory : UISceneBase
     public Image? PriceIcon;
     public UIText? PriceText;
 
-    /// <summary>Whether a buy button may show: off until the hub has the purchase confirmation state, so no button does nothing.</summary>
+    /// <summary>Whether a buy button may show: on in the built wardrobe, whose hub has the purchase confirmation; a screen without one keeps it off, so no button does nothing.</summary>
     public bool PurchaseEnabled;
 
     private readonly DisposableCollection _activeDisposables = new();

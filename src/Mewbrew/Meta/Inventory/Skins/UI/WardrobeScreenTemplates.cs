@@ -76,6 +76,7 @@ public static class WardrobeScreenTemplates
         Place(screen.ApplySkinButton.SceneObject, new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.14f));
         screen.ApplySkinButton.SceneObject.SetActive(false);
         screen.BuySkinButton = ButtonIcons.Button(stage.Transform, BuyButtonName, ButtonColor, CartIcon);
+        screen.PurchaseEnabled = true;
         Place(screen.BuySkinButton.SceneObject, new Vector2(0.15f, 0.03f), new Vector2(0.85f, 0.14f));
         var buyIcon = screen.BuySkinButton.SceneObject.Transform.Find(BuyButtonName + " Icon")?.SceneObject;
         if (buyIcon is not null)
