@@ -15,6 +15,22 @@ public static class DIResolver
         where T : class =>
         FindContainer(TypeKey<T>.Key, silent, list: false)?.GetObject<T>();
 
+    /// <summary>
+    /// A service its owner cannot work without, resolved when the owner starts: a miss throws at once, naming both,
+    /// instead of leaving a null that later skips the owner's work with no word.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The service is not installed in the project or the current scene.</exception>
+    public static T Require<T>(object owner)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        return FindContainer(TypeKey<T>.Key, silent: true, list: false)?.GetObject<T>()
+            ?? throw new InvalidOperationException(MissingServiceMessage(owner is Type type ? type : owner.GetType(), typeof(T)));
+    }
+
+    /// <summary>"Owner needs Service, which is not installed".</summary>
+    public static string MissingServiceMessage(Type owner, Type service) => owner.Name + " needs " + service.Name + ", which is not installed";
+
     public static List<T>? GetAll<T>(bool silent = false)
         where T : class =>
         FindContainer(TypeKey<T>.Key, silent, list: true)?.GetAll<T>();

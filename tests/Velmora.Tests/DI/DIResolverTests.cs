@@ -76,6 +76,38 @@ public sealed class DIResolverTests : IDisposable
         Assert.Equal([expected, expected], _statics.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Require_finds_a_service_in_the_project_or_the_current_scene(bool inScene)
+    {
+        StaticContainer.SetActiveSceneContainer("4-Solitaire");
+        var container = inScene ? StaticContainer.SceneContainer! : StaticContainer.ProjectContainer;
+        var service = container.Install(new Service()).BindTo<IFeature>().Value;
+
+        Assert.Same(service, DIResolver.Require<Service>(new Mission()));
+        Assert.Same(service, DIResolver.Require<IFeature>(typeof(Mission)));
+        Assert.Empty(_statics.Errors);
+    }
+
+    [Fact]
+    public void Require_fails_at_once_naming_the_owner_and_the_service_where_GetObject_only_logs()
+    {
+        StaticContainer.SetActiveSceneContainer("4-Solitaire");
+        StaticContainer.SceneContainer!.Install(new OtherService());
+
+        var byInstance = Assert.Throws<InvalidOperationException>(() => DIResolver.Require<Service>(new Mission()));
+        var byType = Assert.Throws<InvalidOperationException>(() => DIResolver.Require<IFeature>(typeof(LiveEvent)));
+
+        Assert.Equal("Mission needs Service, which is not installed", byInstance.Message);
+        Assert.Equal("LiveEvent needs IFeature, which is not installed", byType.Message);
+        Assert.Empty(_statics.Errors);
+
+        // The plain look-up of the same miss keeps to logging and giving nothing.
+        Assert.Null(DIResolver.GetObject<Service>());
+        Assert.Equal([DIResolver.NoObjectMessage(TypeKey.Of(typeof(Service)))], _statics.Errors);
+    }
+
     [Fact]
     public void An_object_only_bound_into_a_list_is_not_found_by_GetObject()
     {

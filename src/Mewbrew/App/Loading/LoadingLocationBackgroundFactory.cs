@@ -26,7 +26,7 @@ public sealed class LoadingLocationBackgroundFactory : IFactory<string, UILoadin
 
     public async Task<UILoadingBar?> Create(string locationID)
     {
-        _loadingLocationsDatabaseFacade ??= DIResolver.GetObject<LoadingLocationsDatabaseFacade>(silent: true);
+        _loadingLocationsDatabaseFacade ??= DIResolver.GetObject<LoadingLocationsDatabaseFacade>();
         if (_loadingLocationsDatabaseFacade is null)
         {
             return null;

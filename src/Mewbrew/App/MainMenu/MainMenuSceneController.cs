@@ -79,7 +79,7 @@ public sealed class MainMenuSceneController : BaseSceneController
         _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _sceneLoader = DIResolver.GetObject<SceneLoader>();
-        _uiManager = DIResolver.GetObject<UIManager>(silent: true);
+        _uiManager = DIResolver.GetObject<UIManager>();
         if (_cloudSaveService is not null)
         {
             _cloudSaveService.OnDataConflictDetected += SaveConflictDetected;
@@ -140,13 +140,13 @@ public sealed class MainMenuSceneController : BaseSceneController
         var model = new LoadingModuleModel(
             new MainMenuUIUpdater(data, bookKeeping), bookKeeping, Require(DIResolver.GetObject<DatabaseManager>()), databaseDownloaderManager);
         var cloudConfig = DIResolver.GetObject<CloudServiceConfig>() ?? Engine.Core.DataAsset.CreateInstance<CloudServiceConfig>();
-        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true) ?? new ZVSKestrovLiveOpsManager();
+        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>() ?? new ZVSKestrovLiveOpsManager();
 
         _loadingModules.Add(new CheckInternetAvailability(
             data.InitCloudConnectionLoadingData, data.CheckInternetAvailabilityLoadingData, new InitCloudConnectionModel(liveOps, cloud, cloudConfig, model)));
         _loadingModules.Add(new UpdateBookKeeping(null, new UpdateBookKeepingModel(bookKeeping, data.DownloadConfigMax, data.FinalLoadingPhaseMax, model)));
         _loadingModules.Add(new PreInitDatabase(
-            DIResolver.GetObject<AddressableDownloadUrlTransformer>(silent: true) ?? new AddressableDownloadUrlTransformer(), data.PreInitDatabaseLoadingData, model));
+            DIResolver.GetObject<AddressableDownloadUrlTransformer>() ?? new AddressableDownloadUrlTransformer(), data.PreInitDatabaseLoadingData, model));
         _loadingModules.Add(new InitDatabase(data.InitDatabaseLoadingData, model));
         _loadingModules.Add(new DownloadPreInitialDatabase(
             databaseDownloaderManager.CreatePreInitDataDownloader(), data.DownloadPreInitData, cloudBookKeeping, data.DownloadPreInitData, model));
@@ -161,16 +161,16 @@ public sealed class MainMenuSceneController : BaseSceneController
             model));
         _loadingModules.Add(new CombinedDatabaseDownload(
             new DownloadRemoteDatabase(cloud, cloudBookKeeping, data.DownloadRemoteDBLoadingData, model),
-            new DownloadLocalization(cloud, DIResolver.GetObject<LocalizationDownloader>(silent: true) ?? new LocalizationDownloader(), data.DownloadLocalizationData, model),
+            new DownloadLocalization(cloud, DIResolver.GetObject<LocalizationDownloader>() ?? new LocalizationDownloader(), data.DownloadLocalizationData, model),
             new DownloadPostInitDatabase(cloud, cloudBookKeeping, data.DownloadLevelAndPostInitData, model)));
         _loadingModules.Add(new MigratePlayerData(
             new MigratePlayerDataModel(
                 Require(DIResolver.GetObject<PlayerDataMigrator>()),
-                DIResolver.GetObject<DecorationInventorySystem>(silent: true) ?? new DecorationInventorySystem()),
+                DIResolver.GetObject<DecorationInventorySystem>() ?? new DecorationInventorySystem()),
             null,
             model));
         _loadingModules.Add(new FinalizePlayerData(
-            new FinalizePlayerDataModel(DIResolver.GetObject<PlayerInventorySystem>(silent: true) ?? new PlayerInventorySystem()), null, model));
+            new FinalizePlayerDataModel(DIResolver.GetObject<PlayerInventorySystem>() ?? new PlayerInventorySystem()), null, model));
         _loadingModules.Add(new DownloadInitialDatabase(
             databaseDownloaderManager.CreateAssetDataDownloader(), data.DownloadAssetLoadingData, cloudBookKeeping, data.SwitchingAddressableContextLoadingData, model));
     }
@@ -354,7 +354,7 @@ public sealed class MainMenuSceneController : BaseSceneController
     {
         try
         {
-            var loader = DIResolver.GetObject<CafeLoader>(silent: true) ?? new CafeLoader();
+            var loader = DIResolver.GetObject<CafeLoader>() ?? new CafeLoader();
             await loader.LoadCafeAndDecorationAsync(_playerDataGetter?.GetCurrentActiveCafeID(), null);
         }
         finally
@@ -396,7 +396,7 @@ public sealed class MainMenuSceneController : BaseSceneController
         var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         _cancellationController.Cancel(answer, new CancellationTokenSource());
         // The same rule as the conflict listener's: unsent changes on the device are never settled away on their own.
-        var toThePlayer = DIResolver.GetObject<CloudConflictEventListener>(silent: true)?.GoesToThePlayer(client, server)
+        var toThePlayer = DIResolver.GetObject<CloudConflictEventListener>()?.GoesToThePlayer(client, server)
             ?? CloudSaveUtility.IsRealCloudDataConflict(client, server);
         if (toThePlayer)
         {
@@ -423,7 +423,7 @@ public sealed class MainMenuSceneController : BaseSceneController
     private static void TraceStep(string step, long started) => BootTrace.Step(BootTrace.IsEnabled ? "main menu boot: " + step : string.Empty, started, 0);
 
     private static T? Get<T>()
-        where T : class => DIResolver.GetObject<T>(silent: true);
+        where T : class => DIResolver.GetObject<T>();
 
     private static T Require<T>(T? service)
         where T : class => service ?? throw new InvalidOperationException(typeof(T).Name + " is not bound for the main menu's boot.");

@@ -64,10 +64,10 @@ public sealed class UIMainMenu : UISceneBase
     protected override Task OnUISceneInit()
     {
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
-        _parserManager = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        _parserManager = DIResolver.GetObject<LocalizationParserManager>();
         // Quiet lookups: until player data and the cloud join the boot, the save-progress button simply stays hidden.
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _cloudService = DIResolver.GetObject<ICloudService>();
         _onLoadingDisposables = default;
         UpdateLoadingProgress(0f);
         UILoadingTips?.Initialize();

@@ -149,6 +149,8 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<DecorationProgressionInstaller>());
         context.monoInstallers.Add(template.AddComponent<TapParticleFeedbackInstaller>());
         context.monoInstallers.Add(template.AddComponent<TutorialSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<PlayerNameSystemInstaller>());
+        context.monoInstallers.Add(template.AddComponent<ProfanityDataInstaller>());
     }
 
     /// <summary>The live-ops client's services, the missions' icon getter, then the leaderboard, the album, the special offers, the starter pack, the achievements and the season pass.</summary>

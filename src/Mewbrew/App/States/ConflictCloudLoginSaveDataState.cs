@@ -34,8 +34,8 @@ public class ConflictCloudLoginSaveDataState : UIBaseState
         _playerDataManager = DIResolver.GetObject<PlayerDataManager>();
         _sceneLoader = DIResolver.GetObject<SceneLoader>();
         _cloudSaveService = DIResolver.GetObject<ICloudSaveService>();
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
-        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
+        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>();
         base.OnInit();
     }
 

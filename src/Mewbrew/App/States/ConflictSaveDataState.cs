@@ -20,7 +20,7 @@ public class ConflictSaveDataState : UIBaseState
         _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>();
         _playerDataManager = DIResolver.GetObject<PlayerDataManager>();
         _cloudSaveService = DIResolver.GetObject<ICloudSaveService>();
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
         base.OnInit();
     }
 

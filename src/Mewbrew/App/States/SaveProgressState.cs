@@ -28,7 +28,7 @@ public class SaveProgressState : UIBaseState
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>();
         _cloudService = DIResolver.GetObject<ICloudService>();
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
         _disposable = new CompositeDisposable();
     }
 

@@ -39,7 +39,7 @@ public sealed class MewbrewTimeWrapper : IInitializable, ILocalTimeStorage, ITim
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
         _playerDataSaver = DIResolver.GetObject<PlayerDataSaver>();
-        _cloudAPI = DIResolver.GetObject<ICloudAPI>(silent: true);
+        _cloudAPI = DIResolver.GetObject<ICloudAPI>();
         _disposable.Add(GameSignal.PlayerDataLoadedSignal.Listen(OnPlayerDataLoaded));
         _disposable.Add(GameSignal.changeSceneAfterSignal.Listen(OnSceneChangedAfter));
         InitTimeAPIConfig();
@@ -65,7 +65,7 @@ public sealed class MewbrewTimeWrapper : IInitializable, ILocalTimeStorage, ITim
     /// </summary>
     public static bool IsTrustedTimeAvailable()
     {
-        if (DIResolver.GetObject<MewbrewTimeWrapper>(silent: true) is not { } wrapper)
+        if (DIResolver.GetObject<MewbrewTimeWrapper>() is not { } wrapper)
         {
             return true;
         }

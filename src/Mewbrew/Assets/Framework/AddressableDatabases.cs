@@ -57,7 +57,7 @@ public class AddressableDatabases : IDatabaseService, IPreInitDataDownloader, II
 
     public virtual Task Initialize()
     {
-        databaseList = DIResolver.GetAll<AddressableDatabaseBase>(silent: true) ?? new List<AddressableDatabaseBase>();
+        databaseList = DIResolver.GetAll<AddressableDatabaseBase>() ?? new List<AddressableDatabaseBase>();
         urlTransformer = DIResolver.GetObject<AddressableDownloadUrlTransformer>();
         return Task.CompletedTask;
     }

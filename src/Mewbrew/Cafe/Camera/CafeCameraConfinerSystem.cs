@@ -23,18 +23,18 @@ public sealed class CafeCameraConfinerSystem : ICameraConfinerSystem, ICameraCon
 
     public BoxCollider2D? CurrentConfiner => _currentCameraConfiner.IsAlive() ? _currentCameraConfiner : null;
 
-    private CameraDragUserInput? DragUserInput => _dragUserInput.IsAlive() ? _dragUserInput : (_dragUserInput = DIResolver.GetObject<CameraDragUserInput>(silent: true));
+    private CameraDragUserInput? DragUserInput => _dragUserInput.IsAlive() ? _dragUserInput : (_dragUserInput = DIResolver.GetObject<CameraDragUserInput>());
 
-    private BookKeepingCafeData? BookKeepingCafe => _bookKeepingCafe ??= DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+    private BookKeepingCafeData? BookKeepingCafe => _bookKeepingCafe ??= DIResolver.GetObject<BookKeepingCafeData>();
 
     private CafeGameObject? LoadedCafe => BookKeepingCafe?.cafeGameObject.Value is { } cafe && cafe.IsAlive() ? cafe : null;
 
     public Task Initialize()
     {
-        _cafeDatabase = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
+        _cafeDatabase = DIResolver.GetObject<CafeDatabaseFacade>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _saver = DIResolver.GetObject<PlayerDataSaver>();
         _subscriptions = CafeSavePoints.Listen(SaveDirtyConfinerChange);
         return Task.CompletedTask;
     }

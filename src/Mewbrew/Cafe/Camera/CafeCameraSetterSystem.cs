@@ -35,13 +35,13 @@ public sealed class CafeCameraSetterSystem : ICameraSettingRecorder, IInitializa
 
     public Task Initialize()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
-        _bookKeepingCamera = DIResolver.GetObject<BookKeepingCameraData>(silent: true);
-        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        _settings = DIResolver.GetObject<CafeCameraSettings>(silent: true);
-        _controller = DIResolver.GetObject<MewbrewCameraController>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _saver = DIResolver.GetObject<PlayerDataSaver>();
+        _bookKeepingCamera = DIResolver.GetObject<BookKeepingCameraData>();
+        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>();
+        _settings = DIResolver.GetObject<CafeCameraSettings>();
+        _controller = DIResolver.GetObject<MewbrewCameraController>();
         _subscriptions.Add(AppEventsManager.Evt_OnStatePreEnter?.Listen(_ => _isWaitingForUIState = true));
         _subscriptions.Add(AppEventsManager.Evt_OnStatePostEnter?.Listen(state =>
         {

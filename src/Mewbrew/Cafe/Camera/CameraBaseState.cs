@@ -14,9 +14,9 @@ public class CameraBaseState : State
     public GraphParameter<Component> physics2dRaycaster = new();
     protected BookKeepingCameraData? bookKeepingCamera;
 
-    protected MewbrewCameraController? Controller => Read(cafeCameraController) ?? DIResolver.GetObject<MewbrewCameraController>(silent: true);
+    protected MewbrewCameraController? Controller => Read(cafeCameraController) ?? DIResolver.GetObject<MewbrewCameraController>();
 
-    protected override void OnInit() => bookKeepingCamera = DIResolver.GetObject<BookKeepingCameraData>(silent: true);
+    protected override void OnInit() => bookKeepingCamera = DIResolver.GetObject<BookKeepingCameraData>();
 
     protected override void OnExit()
     {

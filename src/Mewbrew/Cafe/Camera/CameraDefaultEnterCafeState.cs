@@ -13,8 +13,8 @@ public sealed class CameraDefaultEnterCafeState : CameraBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _cafeDatabase = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _cafeDatabase = DIResolver.GetObject<CafeDatabaseFacade>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
     }
 
     protected override void OnEnter()

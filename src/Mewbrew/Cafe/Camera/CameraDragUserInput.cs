@@ -73,7 +73,7 @@ public sealed class CameraDragUserInput : Component, IInitializable
 
     public Task Initialize()
     {
-        Initialize(DIResolver.GetObject<BookKeepingCameraData>(silent: true), DIResolver.GetObject<CafeCameraSettings>(silent: true));
+        Initialize(DIResolver.GetObject<BookKeepingCameraData>(), DIResolver.GetObject<CafeCameraSettings>());
         return Task.CompletedTask;
     }
 

@@ -25,8 +25,8 @@ public sealed class CameraFollowDecorationState : CameraBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _settings = DIResolver.GetObject<CafeCameraSettings>(silent: true);
+        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>();
+        _settings = DIResolver.GetObject<CafeCameraSettings>();
     }
 
     protected override void OnEnter()

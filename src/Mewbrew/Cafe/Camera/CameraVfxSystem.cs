@@ -28,12 +28,12 @@ public sealed class CameraVfxSystem : ICameraParticleAttacher, IInitializable, I
 
     public Task Initialize()
     {
-        _vfxDatabase = DIResolver.GetObject<VfxDatabaseFacade>(silent: true);
-        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
-        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+        _vfxDatabase = DIResolver.GetObject<VfxDatabaseFacade>();
+        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _saver = DIResolver.GetObject<PlayerDataSaver>();
+        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>();
         _subscriptions.Add(CafeSignal.CafeChangedSignal.Listen(OnCafeChanged));
         _subscriptions.Add(CafeSavePoints.Listen(() => _saver?.Save_ActiveCameraParticle()));
         return Task.CompletedTask;

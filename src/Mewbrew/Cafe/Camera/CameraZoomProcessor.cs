@@ -52,7 +52,7 @@ public sealed class CameraZoomProcessor : Component, IInitializable
 
     public Task Initialize()
     {
-        Initialize(DIResolver.GetObject<BookKeepingCameraData>(silent: true), DIResolver.GetObject<CafeCameraSettings>(silent: true));
+        Initialize(DIResolver.GetObject<BookKeepingCameraData>(), DIResolver.GetObject<CafeCameraSettings>());
         return Task.CompletedTask;
     }
 

@@ -10,7 +10,7 @@ public sealed class ActorColorSystem : IInitializable
 
     public Task Initialize()
     {
-        _characterDatabaseFacade = DIResolver.GetObject<CharacterDatabaseFacade>(silent: true);
+        _characterDatabaseFacade = DIResolver.GetObject<CharacterDatabaseFacade>();
         return Task.CompletedTask;
     }
 

@@ -75,7 +75,8 @@ public sealed class CafeCastSpawner : Component
             return null;
         }
 
-        var cafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true)?.cafeGameObject.Value;
+        var cafe = DIResolver.GetObject<BookKeepingCafeData>()?.cafeGameObject.Value;
+        // Polled while the main menu's container is current too, before the café scene installs its grid.
         var world = DIResolver.GetObject<GridSystem>(silent: true)?.isoWorld;
         if (cafe is null || !cafe.IsAlive() || (ReferenceEquals(cafe, _spawnedFor) && !LineUpEnded()) || !cafe.SceneObject.ActiveInHierarchy
             || world is null || !world.IsAlive() || world.GetComponentInParent<CafeGameObject>() != cafe)
@@ -83,8 +84,8 @@ public sealed class CafeCastSpawner : Component
             return null;
         }
 
-        var factory = DIResolver.GetObject<CharacterFactory>(silent: true);
-        var group = DIResolver.GetObject<CharacterGroup>(silent: true);
+        var factory = DIResolver.GetObject<CharacterFactory>();
+        var group = DIResolver.GetObject<CharacterGroup>();
         return factory is null || group is null ? null : (cafe, world, factory, group);
     }
 

@@ -27,11 +27,11 @@ public class CharacterFactoryBase : IFactory<CharacterDatabaseData?, Vector3, Is
 
     public Task Initialize()
     {
-        _characterDatabaseFacade = DIResolver.GetObject<CharacterDatabaseFacade>(silent: true);
-        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
-        _gridSystem = DIResolver.GetObject<GridSystem>(silent: true);
-        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>(silent: true);
-        _characterGroup = DIResolver.GetObject<CharacterGroup>(silent: true);
+        _characterDatabaseFacade = DIResolver.GetObject<CharacterDatabaseFacade>();
+        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>();
+        _gridSystem = DIResolver.GetObject<GridSystem>();
+        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>();
+        _characterGroup = DIResolver.GetObject<CharacterGroup>();
         return Task.CompletedTask;
     }
 

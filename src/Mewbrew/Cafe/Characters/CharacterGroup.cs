@@ -10,7 +10,7 @@ public sealed class CharacterGroup : EntityGroupBase<CharacterGameObject>
     private IDestroyer<CharacterGameObject>? _characterGameObjectDestroyer;
 
     private IDestroyer<CharacterGameObject>? Destroyer =>
-        _characterGameObjectDestroyer ??= DIResolver.GetObject<IDestroyer<CharacterGameObject>>(silent: true);
+        _characterGameObjectDestroyer ??= DIResolver.GetObject<IDestroyer<CharacterGameObject>>();
 
     protected override void DestroyObjectEntity(CharacterGameObject entity)
     {

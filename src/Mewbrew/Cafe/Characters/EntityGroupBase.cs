@@ -16,7 +16,7 @@ public abstract class EntityGroupBase<T> : IDisposable, IActivateAble, IDeactiva
 
     public IReadOnlyList<T> Entities => _entities;
 
-    protected BookKeepingCafeData? BookKeepingCafeData => _bookKeepingCafeData ??= DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+    protected BookKeepingCafeData? BookKeepingCafeData => _bookKeepingCafeData ??= DIResolver.GetObject<BookKeepingCafeData>();
 
     public Task Activate()
     {

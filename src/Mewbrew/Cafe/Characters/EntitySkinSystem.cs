@@ -186,15 +186,15 @@ public sealed class EntitySkinSystem : IInitializable, IDisposable, ISkinSkeleto
         _cachedBasePortraitSkinIDDict.Clear();
     }
 
-    private EntitySkinDatabaseFacade? SkinFacade => _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
+    private EntitySkinDatabaseFacade? SkinFacade => _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
 
-    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
-    private QuestSystem? Quests => _questSystem ??= DIResolver.GetObject<QuestSystem>(silent: true);
+    private QuestSystem? Quests => _questSystem ??= DIResolver.GetObject<QuestSystem>();
 
-    private CharacterDatabaseFacade? Characters => _characterDatabaseFacade ??= DIResolver.GetObject<CharacterDatabaseFacade>(silent: true);
+    private CharacterDatabaseFacade? Characters => _characterDatabaseFacade ??= DIResolver.GetObject<CharacterDatabaseFacade>();
 
     private List<IsoSkinDatabaseData> IsoRows => SkinFacade?.GetAllIsoSkinDatabaseData() ?? [];
 

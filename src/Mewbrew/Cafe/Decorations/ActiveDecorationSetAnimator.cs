@@ -60,9 +60,9 @@ public class ActiveDecorationSetAnimator : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _bookKeepingDecorationData = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _animationFactory = DIResolver.GetObject<DecorationAnimationFactory>(silent: true);
-        _particle = DIResolver.GetObject<DecorationFinishParticleContainer>(silent: true)?.DustParticle;
+        _bookKeepingDecorationData = DIResolver.GetObject<BookKeepingDecorationData>();
+        _animationFactory = DIResolver.GetObject<DecorationAnimationFactory>();
+        _particle = DIResolver.GetObject<DecorationFinishParticleContainer>()?.DustParticle;
         _particleDelayMiliseconds = DelayFor(_dropDownDuration);
         _disposables.Add(DecorationEventSignal.decorationChoiceChosenInstantiated.Listen((set, decoration) =>
         {

@@ -45,7 +45,7 @@ public sealed class ActiveDecorationSetColorSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
         _subscriptions.Add(DecorationEventSignal.decorationChoicePreviewInstantiated.Listen((set, _, _) =>
         {
             if (IsRemembering)

@@ -51,10 +51,10 @@ public sealed class CafeRedecorateSystem : IInitializable, ITickable
 
     public Task Initialize()
     {
-        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
+        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>();
+        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
         ClearHold();
         return Task.CompletedTask;
     }
@@ -237,7 +237,7 @@ public sealed class CafeRedecorateSystem : IInitializable, ITickable
             return _holdUI;
         }
 
-        var registry = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        var registry = DIResolver.GetObject<ComponentIDGroup>();
         _holdUI = registry?[UICafeHoldRedecorate.ComponentId]?.GetComponent<UICafeHoldRedecorate>();
         if (_holdUI is null && registry?[CafeUIFactory.UICanvasId] is { } canvas)
         {

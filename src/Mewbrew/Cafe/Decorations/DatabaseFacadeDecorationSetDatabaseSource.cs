@@ -10,7 +10,7 @@ public sealed class DatabaseFacadeDecorationSetDatabaseSource : IDecorationSetDa
 
     public DecorationSetDatabaseData? GetDecorationSetOfDecoration(string? decorationId)
     {
-        _sets ??= DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
+        _sets ??= DIResolver.GetObject<DecorationSetDatabaseFacade>();
         return decorationId is null ? null : _sets?.GetAllDecorationSetDatabaseData().FirstOrDefault(set => (set.DecorationId ?? []).Contains(decorationId));
     }
 }

@@ -37,15 +37,15 @@ public class DecorProgressionSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _table = DIResolver.GetObject<DecoProgressionSQLiteCipherConnector>(silent: true);
-        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
-        _cafes = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
-        _manager = DIResolver.GetObject<PlayerDataManager>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
-        _uiData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true) ?? _bookKeeping;
+        _table = DIResolver.GetObject<DecoProgressionSQLiteCipherConnector>();
+        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
+        _cafes = DIResolver.GetObject<CafeDatabaseFacade>();
+        _manager = DIResolver.GetObject<PlayerDataManager>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _saver = DIResolver.GetObject<PlayerDataSaver>();
+        _uiData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>() ?? _bookKeeping;
         _disposable.Add(AppEventsManager.Evt_OnStateEnter.Listen(state => _lastState = state));
         _disposable.Add(PlayerDataTransactionEvent.OnDataAdded.Listen(OnPlayerDataAdded));
         _disposable.Add(DecorationEventSignal.OnDecorationSetUnlocked.Listen(OnDecorSetUnlocked));
@@ -57,7 +57,7 @@ public class DecorProgressionSystem : IInitializable, IDisposable
 
     public void Dispose() => _disposable.Clear();
 
-    private IDecorationSetSystem? SetSystem => _setSystem ??= DIResolver.GetObject<IDecorationSetSystem>(silent: true);
+    private IDecorationSetSystem? SetSystem => _setSystem ??= DIResolver.GetObject<IDecorationSetSystem>();
 
     /// <summary>Moves the cache an older save kept under its own key into the player data, once per layout version.</summary>
     public void RemapDecoMasteryChangesCaches()

@@ -15,8 +15,8 @@ public sealed class DecorationAnimationFactory : IInitializable
 
     public Task Initialize()
     {
-        _decorationDatabase = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _decorationDatabase = DIResolver.GetObject<DecorationDatabaseFacade>();
+        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>();
         return Task.CompletedTask;
     }
 

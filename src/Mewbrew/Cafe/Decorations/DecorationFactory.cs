@@ -29,10 +29,10 @@ public class DecorationFactory : IInitializable
 
     public Task Initialize()
     {
-        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>(silent: true);
-        _decorationDatabase = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>();
+        bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>();
+        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>();
+        _decorationDatabase = DIResolver.GetObject<DecorationDatabaseFacade>();
         return Task.CompletedTask;
     }
 

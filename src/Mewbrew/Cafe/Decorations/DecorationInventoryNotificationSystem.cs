@@ -25,10 +25,10 @@ public sealed class DecorationInventoryNotificationSystem : IInitializable, IDis
 
     public Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
+        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
         LoadUnseenNotifications();
         _disposable.Add(PlayerDataTransactionEvent.OnDataAdded.Listen(OnPlayerDataAdded));
         _disposable.Add(AddressableContextEvent.OnContextChanged.Listen(OnContextChanged));

@@ -25,10 +25,10 @@ public sealed class DecorationInventorySystem : IInitializable
 
     public Task Initialize()
     {
-        _rewardSets = DIResolver.GetObject<RedeemableRewardsSQLiteCipherConnector>(silent: true);
-        _seasonPass = DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        _rewardSets = DIResolver.GetObject<RedeemableRewardsSQLiteCipherConnector>();
+        _seasonPass = DIResolver.GetObject<BookKeepingSeasonPassData>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
         return Task.CompletedTask;
     }
 

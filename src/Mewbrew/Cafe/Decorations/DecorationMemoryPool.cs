@@ -19,8 +19,8 @@ public sealed class DecorationMemoryPool : IInitializable
 
     public Task Initialize()
     {
-        factory = DIResolver.GetObject<DecorationFactory>(silent: true);
-        database = DIResolver.GetObject<Mewbrew.Database.DecorationDatabaseFacade>(silent: true);
+        factory = DIResolver.GetObject<DecorationFactory>();
+        database = DIResolver.GetObject<Mewbrew.Database.DecorationDatabaseFacade>();
         DesiredPoolSize = 10;
         return Task.CompletedTask;
     }

@@ -18,12 +18,12 @@ public sealed class DecorationPreviewHelper : IInitializable
 
     public Task Initialize()
     {
-        _decorationDatabase = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        _notifications = DIResolver.GetObject<DecorationInventoryNotificationSystem>(silent: true);
-        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _decorationDatabase = DIResolver.GetObject<DecorationDatabaseFacade>();
+        _notifications = DIResolver.GetObject<DecorationInventoryNotificationSystem>();
+        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>();
+        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
         return Task.CompletedTask;
     }
 

@@ -24,7 +24,7 @@ public class DecorationSetFactory(SceneObject? decorationMarkerPrefab)
         var marker = made.GetComponent<DecorationSetMarker>() ?? made.AddComponent<DecorationSetMarker>();
         marker.SetID = setID;
         marker.IsFlipped = transformData.IsFlipped;
-        marker.IsSecondarySet = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(setID)?.IsSecondarySet ?? false;
+        marker.IsSecondarySet = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(setID)?.IsSecondarySet ?? false;
         return Task.FromResult<DecorationSetMarker?>(marker);
     }
 }

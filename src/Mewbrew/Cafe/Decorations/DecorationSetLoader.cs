@@ -27,14 +27,14 @@ public class DecorationSetLoader : IDecorationSetLoader
 
     public virtual Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
-        _cafes = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
-        _factory = DIResolver.GetObject<DecorationFactory>(silent: true);
-        _setFactory = DIResolver.GetObject<DecorationSetFactory>(silent: true);
-        _grid = DIResolver.GetObject<GridSystem>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _contextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
+        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
+        _cafes = DIResolver.GetObject<CafeDatabaseFacade>();
+        _factory = DIResolver.GetObject<DecorationFactory>();
+        _setFactory = DIResolver.GetObject<DecorationSetFactory>();
+        _grid = DIResolver.GetObject<GridSystem>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _contextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>();
         return Task.CompletedTask;
     }
 
@@ -127,7 +127,7 @@ public class DecorationSetLoader : IDecorationSetLoader
         }
 
         var id = DecorationIdOf(set, saved.FirstOrDefault(entry => entry.setID == marker.SetID));
-        var record = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true)?.GetDecorationDatabaseData(id);
+        var record = DIResolver.GetObject<DecorationDatabaseFacade>()?.GetDecorationDatabaseData(id);
         if (record is null)
         {
             Log.Error(FailedDecorationMessage + id);

@@ -11,8 +11,8 @@ public sealed class DecorationSetResetter : IInitializable
 
     public Task Initialize()
     {
-        TestSystem = DIResolver.GetObject<TestDecorationSetSystem>(silent: true);
-        TestLoader = DIResolver.GetObject<IDecorationSetLoader>(silent: true);
+        TestSystem = DIResolver.GetObject<TestDecorationSetSystem>();
+        TestLoader = DIResolver.GetObject<IDecorationSetLoader>();
         return Task.CompletedTask;
     }
 }

@@ -15,9 +15,9 @@ public sealed class DecorationSetSaveListener : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
-        _progression = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
+        _saver = DIResolver.GetObject<PlayerDataSaver>();
+        _progression = DIResolver.GetObject<DecorProgressionSystem>();
         _subscriptions.Add(DecorationEventSignal.onSaveDirtyDecoration.Listen(Save));
         _subscriptions.Add(CafeSavePoints.Listen(Save));
         return Task.CompletedTask;

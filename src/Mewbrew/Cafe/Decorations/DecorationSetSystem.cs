@@ -38,18 +38,18 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
 
     public Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
-        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        _inventory = DIResolver.GetObject<DecorationInventorySystem>(silent: true);
-        _factory = DIResolver.GetObject<DecorationFactory>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _animator = DIResolver.GetObject<ActiveDecorationSetAnimator>(silent: true);
-        _cutscenes = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _setSource = DIResolver.GetObject<IDecorationSetDatabaseSource>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
+        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
+        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
+        _inventory = DIResolver.GetObject<DecorationInventorySystem>();
+        _factory = DIResolver.GetObject<DecorationFactory>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _saver = DIResolver.GetObject<PlayerDataSaver>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _animator = DIResolver.GetObject<ActiveDecorationSetAnimator>();
+        _cutscenes = DIResolver.GetObject<CutsceneSystem>();
+        _setSource = DIResolver.GetObject<IDecorationSetDatabaseSource>();
 
         _subscriptions.Add(DecorationEventSignal.decorationChoicePreview.Listen((set, decoration, index) => Preview(set, decoration, index).Forget()));
         _subscriptions.Add(DecorationEventSignal.decorationChoicePreviewCancelled.Listen(id => CancelPreview(id).Forget()));
@@ -433,7 +433,7 @@ public sealed class DecorationSetSystem : IDecorationSetSystem, IInitializable, 
     }
 
     private DecorationSetDatabaseData? SetOf(string? decorationId) =>
-        (_setSource ??= DIResolver.GetObject<IDecorationSetDatabaseSource>(silent: true) ?? new DatabaseFacadeDecorationSetDatabaseSource()).GetDecorationSetOfDecoration(decorationId);
+        (_setSource ??= DIResolver.GetObject<IDecorationSetDatabaseSource>() ?? new DatabaseFacadeDecorationSetDatabaseSource()).GetDecorationSetOfDecoration(decorationId);
 
     private bool IsMet(PlayerTransactionData requirement) => _transactions?.IsEnough(requirement) ?? true;
 

@@ -30,16 +30,16 @@ public sealed class DecorationSpineSkinSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
-        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>(silent: true);
-        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>();
+        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>();
+        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>();
         if (_bookKeepingDecoration is { } bookKeeping)
         {
             bookKeeping.activeDecorationList.CollectionChanged += OnActiveDecorationsChanged;
             _disposable.Add(Disposable.Create(() => bookKeeping.activeDecorationList.CollectionChanged -= OnActiveDecorationsChanged));
         }
 
-        if (DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetReactiveProperty_ActiveIsometricSkins() is { } skins)
+        if (DIResolver.GetObject<PlayerDataGetter>()?.GetReactiveProperty_ActiveIsometricSkins() is { } skins)
         {
             _disposable.Add(skins.ObserveAdd().Subscribe(added => StartChange(added.Key, added.Value)));
             _disposable.Add(skins.ObserveReplace().Subscribe(replaced => StartChange(replaced.Key, replaced.NewValue)));

@@ -16,10 +16,10 @@ public sealed class InstantDecorationSetSystem : IInitializable, IActivateAble
 
     public Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _sets = DIResolver.GetObject<DecorationSetSystem>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
+        _sets = DIResolver.GetObject<DecorationSetSystem>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
         return Task.CompletedTask;
     }
 

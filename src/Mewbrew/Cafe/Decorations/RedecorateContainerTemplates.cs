@@ -25,7 +25,7 @@ public static class RedecorateContainerTemplates
     {
         var container = root.AddComponent<RedecorateButtonContainer>();
         container.CafeId = cafeId;
-        var sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
+        var sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
         foreach (var row in sets?.GetAllDecorationSetPlacementDatabaseData() ?? [])
         {
             if (row.LocationID != cafeId || row.SetID is not { } setId || sets!.GetDecorationSetDatabaseData(setId)?.Type != SetType.Choice

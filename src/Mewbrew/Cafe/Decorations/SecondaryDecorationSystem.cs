@@ -10,7 +10,7 @@ public sealed class SecondaryDecorationSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
         CutsceneSignal.cutsceneSequenceStartSignal.Listen(_ => HideSecondaryDecoration()).AddToDisposables(_disposables);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(_ => ShowSecondaryDecoration()).AddToDisposables(_disposables);
         return Task.CompletedTask;

@@ -27,10 +27,10 @@ public sealed class TestDecorationSetSystem : IDecorationSetSystem, IInitializab
 
     public Task Initialize()
     {
-        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
-        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        _factory = DIResolver.GetObject<DecorationFactory>(silent: true);
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
+        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
+        _factory = DIResolver.GetObject<DecorationFactory>();
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
         _subscriptions.Add(DecorationEventSignal.decorationChoicePreview.Listen((set, decoration, _) => Redraw(set.ID, decoration).Forget()));
         _subscriptions.Add(DecorationEventSignal.decorationChoiceChosen.Listen((chosen, _) => Choose(chosen)));
         _subscriptions.Add(DecorationEventSignal.onDecorationUpgraded.Listen(Upgrade));

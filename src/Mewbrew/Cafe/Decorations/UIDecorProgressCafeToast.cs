@@ -20,7 +20,7 @@ public sealed class UIDecorProgressCafeToast : UIDecorProgressToast
 
     public void OnCafeToastInitialized()
     {
-        _componentIDGroup = Velmora.DIResolver.GetObject<Velmora.ComponentID.ComponentIDGroup>(silent: true);
+        _componentIDGroup = Velmora.DIResolver.GetObject<Velmora.ComponentID.ComponentIDGroup>();
         Panel ??= toastObject;
         SetPanel(false);
         OnUISceneInit().Forget();

@@ -64,11 +64,11 @@ public class UIDecorProgressToast : Component, ICafeDefaultUIToast
 
     public Task OnUISceneInit()
     {
-        ProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
-        UnlockFeature = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
-        ToastSystem = DIResolver.GetObject<CafeDefaultToastSystem>(silent: true);
-        BookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true) ?? BookKeepingDecoration;
-        BookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        ProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>();
+        UnlockFeature = DIResolver.GetObject<GeneralUnlockFeatureSystem>();
+        ToastSystem = DIResolver.GetObject<CafeDefaultToastSystem>();
+        BookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>() ?? BookKeepingDecoration;
+        BookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         ToastSystem?.RegisterToastUI(this);
         _lifetime.Add(AppEventsManager.Evt_OnStateEnter.Listen(OnStateChanged));
         return Task.CompletedTask;

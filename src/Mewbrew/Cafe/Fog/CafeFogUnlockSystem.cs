@@ -16,7 +16,7 @@ public sealed class CafeFogUnlockSystem : IInitializable, IActivateAble, IDeacti
 
     public Task Initialize()
     {
-        _fogSystem = DIResolver.GetObject<FogSystem>(silent: true);
+        _fogSystem = DIResolver.GetObject<FogSystem>();
         return Task.CompletedTask;
     }
 

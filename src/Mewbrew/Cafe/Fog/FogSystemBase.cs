@@ -16,9 +16,9 @@ public abstract class FogSystemBase : IInitializable
 
     public virtual Task Initialize()
     {
-        fogDatabaseFacade = DIResolver.GetObject<FogDatabaseFacade>(silent: true);
-        bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        bookKeepingDecorationData = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        fogDatabaseFacade = DIResolver.GetObject<FogDatabaseFacade>();
+        bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>();
+        bookKeepingDecorationData = DIResolver.GetObject<BookKeepingDecorationData>();
         RefreshFogObjectInCurrentCafe();
         return Task.CompletedTask;
     }

@@ -99,23 +99,23 @@ public sealed class UISceneCafeDefault : UISceneBase
     protected override Task OnUISceneInit()
     {
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _bookkeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _bookkeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
-        _levelLoader = DIResolver.GetObject<SolitaireLevelLoader>(silent: true);
-        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
-        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>(silent: true);
-        _generalUnlockFeatureSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
-        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>(silent: true);
-        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>(silent: true);
-        _inventorySystem = DIResolver.GetObject<InventorySkinSystem>(silent: true);
-        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>(silent: true);
-        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>(silent: true);
-        _inventoryDataDownloader = DIResolver.GetObject<InventoryDataDownloader>(silent: true);
-        _decorationInventoryNotification = DIResolver.GetObject<DecorationInventoryNotificationSystem>(silent: true);
-        _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
-        _decorProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
-        _endOfStoryEvaluatorSystem = DIResolver.GetObject<EndOfStoryEvaluatorSystem>(silent: true);
+        _levelLoader = DIResolver.GetObject<SolitaireLevelLoader>();
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>();
+        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
+        _generalUnlockFeatureSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>();
+        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>();
+        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>();
+        _inventorySystem = DIResolver.GetObject<InventorySkinSystem>();
+        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>();
+        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>();
+        _inventoryDataDownloader = DIResolver.GetObject<InventoryDataDownloader>();
+        _decorationInventoryNotification = DIResolver.GetObject<DecorationInventoryNotificationSystem>();
+        _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>();
+        _decorProgressionSystem = DIResolver.GetObject<DecorProgressionSystem>();
+        _endOfStoryEvaluatorSystem = DIResolver.GetObject<EndOfStoryEvaluatorSystem>();
         _uiDailyAdventureSceneDefault = new UIDailyAdventureSceneDefault(uiDisposables);
         InGameSurveySignal.InGameSurveyCompleted.Listen(_ => SetupInGameSurvey())?.AddTo(uiDisposables);
         if (DailyAdventureEventWidgetPool.container is not null)
@@ -337,7 +337,7 @@ public sealed class UISceneCafeDefault : UISceneBase
         {
             if (passed && _bookKeepingTutorialData is not { IsOnTutorial: true }
                 && data.CafeDefault_QuestSuggestionState != QuestSuggestionCafeDefaultState.ENTER
-                && (DIResolver.GetObject<QuestSuggestionSystem>(silent: true)?.CanShowSuggestionCafeDefault() ?? false))
+                && (DIResolver.GetObject<QuestSuggestionSystem>()?.CanShowSuggestionCafeDefault() ?? false))
             {
                 data.CafeDefault_QuestSuggestionState = QuestSuggestionCafeDefaultState.SHOWN;
                 QuestSuggestionArrow.SetActive(true);

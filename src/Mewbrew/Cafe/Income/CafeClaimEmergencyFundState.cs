@@ -21,9 +21,9 @@ public class CafeClaimEmergencyFundState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _fund = DIResolver.GetObject<CafeEmergencyFundSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _fund = DIResolver.GetObject<CafeEmergencyFundSystem>();
     }
 
     protected override void OnEnter()

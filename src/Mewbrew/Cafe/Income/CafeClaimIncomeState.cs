@@ -26,8 +26,8 @@ public class CafeClaimIncomeState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     protected override void OnEnter()

@@ -36,13 +36,13 @@ public class CafeDailyCoinSystem : IInitializable
 
     private void Resolve()
     {
-        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _cafeIncomeSystem ??= DIResolver.GetObject<CafeIncomeSystem>(silent: true);
-        _levelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
-        _notifications ??= DIResolver.GetObject<MewbrewNotificationSystem>(silent: true);
-        _cloudService ??= DIResolver.GetObject<ICloudService>(silent: true);
+        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
+        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
+        _cafeIncomeSystem ??= DIResolver.GetObject<CafeIncomeSystem>();
+        _levelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>();
+        _notifications ??= DIResolver.GetObject<MewbrewNotificationSystem>();
+        _cloudService ??= DIResolver.GetObject<ICloudService>();
     }
 
     public bool IsFeatureUnlocked()

@@ -31,13 +31,13 @@ public class CafeEmergencyFundSystem : IInitializable
 
     private void Resolve()
     {
-        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _levelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
-        _inventory ??= DIResolver.GetObject<PlayerInventorySystem>(silent: true);
-        _fundConnector ??= DIResolver.GetObject<CafeEmergencyFundDataSQLiteCipherConnector>(silent: true);
-        _cafeIncomeSystem ??= DIResolver.GetObject<CafeIncomeSystem>(silent: true);
+        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
+        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
+        _levelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>();
+        _inventory ??= DIResolver.GetObject<PlayerInventorySystem>();
+        _fundConnector ??= DIResolver.GetObject<CafeEmergencyFundDataSQLiteCipherConnector>();
+        _cafeIncomeSystem ??= DIResolver.GetObject<CafeIncomeSystem>();
     }
 
     /// <summary>The fund's row "FTUE" of the data database.</summary>

@@ -24,9 +24,9 @@ public class CafeIncomeIncreaseState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _playerInventorySystem = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _playerInventorySystem = DIResolver.GetObject<PlayerInventorySystem>();
     }
 
     protected override void OnEnter()

@@ -39,12 +39,12 @@ public sealed class CafeIncomeSystem : IInitializable
 
     private void Resolve()
     {
-        _cafeDatabase ??= DIResolver.GetObject<CafeSQLDatabase>(silent: true);
-        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _inventory ??= DIResolver.GetObject<PlayerInventorySystem>(silent: true);
-        _notifications ??= DIResolver.GetObject<MewbrewNotificationSystem>(silent: true);
+        _cafeDatabase ??= DIResolver.GetObject<CafeSQLDatabase>();
+        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
+        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
+        _inventory ??= DIResolver.GetObject<PlayerInventorySystem>();
+        _notifications ??= DIResolver.GetObject<MewbrewNotificationSystem>();
     }
 
     /// <summary>Takes the income rows of the data database; called once the database is open.</summary>
@@ -53,7 +53,7 @@ public sealed class CafeIncomeSystem : IInitializable
         Resolve();
         IncomeCacheCount++;
         _cachedCafeIncomeDatabaseDatas = _cafeDatabase?.GetAllCafeIncomeDatabaseData()
-            ?? DIResolver.GetObject<CafeIncomeDatabaseDataSQLiteCipherConnector>(silent: true)?.GetAllData()
+            ?? DIResolver.GetObject<CafeIncomeDatabaseDataSQLiteCipherConnector>()?.GetAllData()
             ?? new List<CafeIncomeDatabaseData>();
     }
 

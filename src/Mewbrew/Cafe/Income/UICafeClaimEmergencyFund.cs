@@ -39,8 +39,8 @@ public sealed class UICafeClaimEmergencyFund : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         RewardPool.Init();
         return Task.CompletedTask;
     }
@@ -171,7 +171,7 @@ public sealed class UICafeClaimEmergencyFund : UISceneBase
             });
             var flight = new UICollectRewardData(coins, new Vector3(_spawnCoinPos, 0f), true, UICollectRewardScreenType.EMERGENCY_FUND);
             // A fly-out that would show nothing never finishes, so it is not waited for.
-            var shows = DIResolver.GetObject<UICollectRewardManager>(silent: true)?.WouldShow(flight) ?? false;
+            var shows = DIResolver.GetObject<UICollectRewardManager>()?.WouldShow(flight) ?? false;
             using (GameSignal.UIRewardCollectFinishedSignal.Listen(key => finished |= key == PlayerDataKeys.INT_COIN))
             {
                 GameSignal.collectRewardUISignal.Fire(flight);

@@ -58,8 +58,8 @@ public sealed class UICafeIncomeButton : Component
 
     public void Initialize()
     {
-        _bookKeepingUIData = Velmora.DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _cafeIncomeSystem = Velmora.DIResolver.GetObject<CafeIncomeSystem>(silent: true);
+        _bookKeepingUIData = Velmora.DIResolver.GetObject<BookKeepingUIData>();
+        _cafeIncomeSystem = Velmora.DIResolver.GetObject<CafeIncomeSystem>();
     }
 
     protected override void OnDisable()

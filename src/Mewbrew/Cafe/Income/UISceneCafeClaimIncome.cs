@@ -27,9 +27,9 @@ public sealed class UISceneCafeClaimIncome : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         return Task.CompletedTask;
     }
 

@@ -18,9 +18,9 @@ public sealed class CafeDecorProgressMasteryChangedHandlerState : UIBaseState
 
     protected override void OnInit()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _decorations = DIResolver.GetObject<BookKeepingDecorationData>(silent: true) ?? _decorations;
-        _uiData = DIResolver.GetObject<BookKeepingUIData>(silent: true) ?? _uiData;
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _decorations = DIResolver.GetObject<BookKeepingDecorationData>() ?? _decorations;
+        _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
         base.OnInit();
     }
 

@@ -33,12 +33,12 @@ public sealed class CafeDecorProgressMasteryChangedState : UIBaseState
     {
         base.OnInit();
         _disposable.Clear();
-        _uiData = DIResolver.GetObject<BookKeepingUIData>(silent: true) ?? _uiData;
-        _decorations = DIResolver.GetObject<BookKeepingDecorationData>(silent: true) ?? _decorations;
-        _progression = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
-        _income = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
-        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
+        _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
+        _decorations = DIResolver.GetObject<BookKeepingDecorationData>() ?? _decorations;
+        _progression = DIResolver.GetObject<DecorProgressionSystem>();
+        _income = DIResolver.GetObject<CafeIncomeSystem>();
+        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _rewardsManager = DIResolver.GetObject<RewardsManager>();
         _rewards = null;
     }
 

@@ -27,8 +27,8 @@ public sealed class UIDecorProgressionMastery : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _decorations = DIResolver.GetObject<BookKeepingDecorationData>(silent: true) ?? _decorations;
-        _progression = DIResolver.GetObject<DecorProgressionSystem>(silent: true);
+        _decorations = DIResolver.GetObject<BookKeepingDecorationData>() ?? _decorations;
+        _progression = DIResolver.GetObject<DecorProgressionSystem>();
         return base.OnUISceneInit();
     }
 

@@ -19,8 +19,8 @@ public class CafeRateUsResultState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _zendeskManager = DIResolver.GetObject<MewbrewZendeskManager>(silent: true);
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _zendeskManager = DIResolver.GetObject<MewbrewZendeskManager>();
     }
 
     protected override void OnEnter()

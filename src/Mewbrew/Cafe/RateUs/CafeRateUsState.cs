@@ -18,7 +18,7 @@ public class CafeRateUsState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

@@ -23,7 +23,7 @@ public sealed class UIRateUs : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         return Task.CompletedTask;
     }
 

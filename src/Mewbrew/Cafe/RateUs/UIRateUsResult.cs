@@ -35,8 +35,8 @@ public sealed class UIRateUsResult : UISceneBase
     {
         _starThreshold = AppConfigGetter.Get_RATE_US_STAR_THRESHOLD();
         _coinReward = AppConfigGetter.Get_RATE_US_COIN_REWARD();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
         return Task.CompletedTask;
     }
 

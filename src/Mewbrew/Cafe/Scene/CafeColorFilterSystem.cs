@@ -18,11 +18,11 @@ public sealed class CafeColorFilterSystem : IInitializable, IActivateAble, IDisp
 
     public Task Initialize()
     {
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _cafeRenderingSystem = DIResolver.GetObject<CafeRenderingSystem>(silent: true);
-        _cafeDatabaseFacade = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
-        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        _cafeColorFilterUtility = DIResolver.GetObject<ICafeColorFilterUtility>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _cafeRenderingSystem = DIResolver.GetObject<CafeRenderingSystem>();
+        _cafeDatabaseFacade = DIResolver.GetObject<CafeDatabaseFacade>();
+        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>();
+        _cafeColorFilterUtility = DIResolver.GetObject<ICafeColorFilterUtility>();
         _disposables.Add(CafeSignal.CafeChangedSignal.Listen(OnCafeChanged));
         return Task.CompletedTask;
     }

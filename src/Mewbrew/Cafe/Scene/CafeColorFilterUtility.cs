@@ -20,11 +20,11 @@ public sealed class CafeColorFilterUtility : ICafeColorFilterUtility, IInitializ
 
     public Task Initialize()
     {
-        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _playerDataSaver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
-        _cafeRenderingSystem = DIResolver.GetObject<CafeRenderingSystem>(silent: true);
+        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _playerDataSaver = DIResolver.GetObject<PlayerDataSaver>();
+        _cafeRenderingSystem = DIResolver.GetObject<CafeRenderingSystem>();
         _disposables.Add(CafeSignal.CafeChangedSignal.Listen(cafe => _currentCafeID = cafe?.CafeData.LocationID ?? string.Empty));
         _disposables.Add(CafeSavePoints.Listen(SaveDirtyCafeColorFilter));
         return Task.CompletedTask;

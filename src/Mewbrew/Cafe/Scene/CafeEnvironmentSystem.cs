@@ -27,13 +27,13 @@ public sealed class CafeEnvironmentSystem : IInitializable, ILateInitializable, 
 
     public Task Initialize()
     {
-        _particles = DIResolver.GetObject<CafeParticleContainer>(silent: true);
+        _particles = DIResolver.GetObject<CafeParticleContainer>();
         return Task.CompletedTask;
     }
 
     public Task LateInitialize()
     {
-        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>();
         return Task.CompletedTask;
     }
 
@@ -56,7 +56,7 @@ public sealed class CafeEnvironmentSystem : IInitializable, ILateInitializable, 
             return;
         }
 
-        var controllerObject = (_componentIDGroup ??= DIResolver.GetObject<ComponentIDGroup>(silent: true))?[CameraVfxSystem.CameraControllerID];
+        var controllerObject = (_componentIDGroup ??= DIResolver.GetObject<ComponentIDGroup>())?[CameraVfxSystem.CameraControllerID];
         if (controllerObject?.GetComponent<MewbrewCameraController>()?.cameraHolder is not { } holder
             || _particles?.CafeCameraRainDrop is not { } drops || _particles.CafeRainSplash is not { } splash)
         {

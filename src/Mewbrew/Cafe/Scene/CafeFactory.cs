@@ -13,7 +13,7 @@ public class CafeFactory
 
     public virtual async Task<CafeGameObject> Create(string cafeId)
     {
-        var facade = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
+        var facade = DIResolver.GetObject<CafeDatabaseFacade>();
         var row = facade?.GetCafeDatabaseData(cafeId) ?? throw new KeyNotFoundException(MissingCafeMessage + cafeId);
         var made = await facade.InstantiateCafePrefabAsync(row.PrefabName, Vector3.Zero, null) ?? throw new KeyNotFoundException(MissingCafeMessage + cafeId);
         made.Name = row.PrefabName!;
@@ -24,7 +24,7 @@ public class CafeFactory
             world.Enabled = true;
         }
 
-        if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true) is { } decorations)
+        if (DIResolver.GetObject<BookKeepingDecorationData>() is { } decorations)
         {
             foreach (var fog in cafe.FogMarkers)
             {

@@ -28,17 +28,18 @@ public class CafeLoader
 
     private void Resolve()
     {
-        _cafeFactory = DIResolver.GetObject<CafeFactory>(silent: true);
-        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+        _cafeFactory = DIResolver.GetObject<CafeFactory>();
+        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>();
+        // The main menu builds the café before the café scene installs its grid and set loader (see FurnishIfNeeded).
         _gridSystem = DIResolver.GetObject<GridSystem>(silent: true);
-        _decorationDatabase = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        _cafeDatabase = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
-        _characterDatabase = DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
-        _petDatabase = DIResolver.GetObject<PetAddressableDatabase>(silent: true);
+        _decorationDatabase = DIResolver.GetObject<DecorationDatabaseFacade>();
+        _cafeDatabase = DIResolver.GetObject<CafeDatabaseFacade>();
+        _characterDatabase = DIResolver.GetObject<EntitySkinDatabaseFacade>();
+        _petDatabase = DIResolver.GetObject<PetAddressableDatabase>();
         _decorationSetLoader = DIResolver.GetObject<IDecorationSetLoader>(silent: true);
-        _redecorateMarkerFactory = DIResolver.GetObject<RedecorateMarkerFactory>(silent: true);
-        _cameraConfinerSystem = DIResolver.GetObject<ICameraConfinerSystem>(silent: true);
-        _contextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>(silent: true);
+        _redecorateMarkerFactory = DIResolver.GetObject<RedecorateMarkerFactory>();
+        _cameraConfinerSystem = DIResolver.GetObject<ICameraConfinerSystem>();
+        _contextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>();
     }
 
     public virtual async Task<CafeGameObject> LoadCafeAndDecorationAsync(string? cafeID, IProgress<float>? progress)

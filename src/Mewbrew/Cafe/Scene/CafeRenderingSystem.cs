@@ -25,7 +25,7 @@ public class CafeRenderingSystem : IInitializable, IDisposable
 
     public virtual Task Initialize()
     {
-        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>();
         return Task.CompletedTask;
     }
 
@@ -43,8 +43,8 @@ public class CafeRenderingSystem : IInitializable, IDisposable
 
     public virtual void RefreshRenderingSetup()
     {
-        var cafe = (_bookKeepingCafe ??= DIResolver.GetObject<BookKeepingCafeData>(silent: true))?.cafeGameObject.Value;
-        var materials = DIResolver.GetObject<CafeMaterialContainer>(silent: true);
+        var cafe = (_bookKeepingCafe ??= DIResolver.GetObject<BookKeepingCafeData>())?.cafeGameObject.Value;
+        var materials = DIResolver.GetObject<CafeMaterialContainer>();
         var pipeline = SystemInfo.SupportsComputeShaders ? materials?.ScriptableRenderer : materials?.NonSRPScriptableRenderer;
         GraphicsSettings.RenderPipeline = pipeline;
         QualitySettings.RenderPipeline = pipeline;

@@ -35,23 +35,23 @@ public sealed class CafeSceneController : BaseSceneController
 
     public override async Task OnSceneInit()
     {
-        _databaseManager = DIResolver.GetObject<DatabaseManager>(silent: true);
-        _cafeLoader = DIResolver.GetObject<CafeLoader>(silent: true);
-        _dataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        _bookKeepingCamera = DIResolver.GetObject<BookKeepingCameraData>(silent: true);
-        _cafeRenderingSystem = DIResolver.GetObject<CafeRenderingSystem>(silent: true);
-        _gridSystem = DIResolver.GetObject<GridSystem>(silent: true);
-        _fogSystem = DIResolver.GetObject<FogSystem>(silent: true);
-        _cameraConfinerSystem = DIResolver.GetObject<ICameraConfinerSystem>(silent: true);
-        _databaseContextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>(silent: true);
-        _cutsceneAddressableDatabase = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _banterDatabaseFacade = DIResolver.GetObject<BanterCutsceneSystem>(silent: true);
-        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
-        _audioAddressableDatabase = DIResolver.GetObject<AudioAddressableDatabase>(silent: true);
-        _questAddressableDatabase = DIResolver.GetObject<QuestAddressableDatabase>(silent: true);
-        _playerDataSpriteGetter = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _databaseManager = DIResolver.GetObject<DatabaseManager>();
+        _cafeLoader = DIResolver.GetObject<CafeLoader>();
+        _dataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>();
+        _bookKeepingCamera = DIResolver.GetObject<BookKeepingCameraData>();
+        _cafeRenderingSystem = DIResolver.GetObject<CafeRenderingSystem>();
+        _gridSystem = DIResolver.GetObject<GridSystem>();
+        _fogSystem = DIResolver.GetObject<FogSystem>();
+        _cameraConfinerSystem = DIResolver.GetObject<ICameraConfinerSystem>();
+        _databaseContextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>();
+        _cutsceneAddressableDatabase = DIResolver.GetObject<CutsceneSystem>();
+        _banterDatabaseFacade = DIResolver.GetObject<BanterCutsceneSystem>();
+        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>();
+        _audioAddressableDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
+        _questAddressableDatabase = DIResolver.GetObject<QuestAddressableDatabase>();
+        _playerDataSpriteGetter = DIResolver.GetObject<PlayerDataSpriteGetter>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         if (_databaseManager is not null)
         {
             await _databaseManager.PreInitializationAsync();
@@ -78,7 +78,7 @@ public sealed class CafeSceneController : BaseSceneController
         await LoadCafeIfNotExist();
         _uIManager?.StartUIBehaviour();
         ZoomResponderSignal.enableZoomResponderSignal.Fire();
-        DIResolver.GetObject<UICollectRewardManager>(silent: true)?.ClearPool();
+        DIResolver.GetObject<UICollectRewardManager>()?.ClearPool();
         await base.OnSceneStart();
     }
 

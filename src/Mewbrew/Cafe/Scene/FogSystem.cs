@@ -17,7 +17,7 @@ public class FogSystem : FogSystemBase, IDisposable
 
     public override Task Initialize()
     {
-        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
         _cafeChanged = CafeSignal.CafeChangedSignal.Listen(_ => RefreshFogObjectInCurrentCafe());
         // Held for as long as the signal lives.
         QuestSignal.questInstantSkipCompletedSignal.Listen(RefreshFogObjectInCurrentCafe);

@@ -12,13 +12,13 @@ public sealed class RedecorateMarkerFactory : IInitializable
 
     public Task Initialize()
     {
-        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        _decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
         return Task.CompletedTask;
     }
 
     public async Task<SceneObject?> Create(string? cafeID)
     {
-        _decorations ??= DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        _decorations ??= DIResolver.GetObject<DecorationDatabaseFacade>();
         var name = RececorateMarkerNameProvider.GetContainerName(cafeID);
         if (_decorations is null || await _decorations.InstantiateDecorationRedecorateContainerAsync(name, Vector3.Zero) is not { } container)
         {

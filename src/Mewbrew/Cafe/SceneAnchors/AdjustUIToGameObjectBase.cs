@@ -41,9 +41,9 @@ public class AdjustUIToGameObjectBase : Component
     private RectTransform? _rectTransform;
     private CancellationTokenSource? _running;
 
-    protected ComponentIDGroup? ComponentIDs => _componentIDGroup ??= DIResolver.GetObject<ComponentIDGroup>(silent: true);
+    protected ComponentIDGroup? ComponentIDs => _componentIDGroup ??= DIResolver.GetObject<ComponentIDGroup>();
 
-    protected ComponentTypeGroup? ComponentTypes => _componentTypeGroup ??= DIResolver.GetObject<ComponentTypeGroup>(silent: true);
+    protected ComponentTypeGroup? ComponentTypes => _componentTypeGroup ??= DIResolver.GetObject<ComponentTypeGroup>();
 
     protected RectTransform? OwnRect => _rectTransform ??= SceneObject.GetComponent<RectTransform>();
 

@@ -22,8 +22,8 @@ public class CafeChangePlayerNameState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _playerNameSystem = DIResolver.GetObject<PlayerNameSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _playerNameSystem = DIResolver.GetObject<PlayerNameSystem>();
     }
 
     protected override void OnEnter()

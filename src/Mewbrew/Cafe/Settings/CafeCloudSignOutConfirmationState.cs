@@ -33,13 +33,13 @@ public class CafeCloudSignOutConfirmationState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _sceneLoader = DIResolver.GetObject<SceneLoader>(silent: true);
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>(silent: true);
-        _subscribeManager = DIResolver.GetObject<PlayerDataSubscribeManager>(silent: true);
-        _resetter = DIResolver.GetObject<PlayerDataResetter>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _sceneLoader = DIResolver.GetObject<SceneLoader>();
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>();
+        _subscribeManager = DIResolver.GetObject<PlayerDataSubscribeManager>();
+        _resetter = DIResolver.GetObject<PlayerDataResetter>();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

@@ -24,8 +24,8 @@ public class CafeConfirmAccountDeletionState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _supportMailSettings = DIResolver.GetObject<SupportMailSettings>(silent: true);
-        _parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        _supportMailSettings = DIResolver.GetObject<SupportMailSettings>();
+        _parser = DIResolver.GetObject<LocalizationParserManager>();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

@@ -22,7 +22,7 @@ public class CafeSaveProgressState : SaveProgressState
     protected override void OnInit()
     {
         base.OnInit();
-        _cloudSaveService = Velmora.DIResolver.GetObject<Velmora.Cloud.ICloudSaveService>(silent: true);
+        _cloudSaveService = Velmora.DIResolver.GetObject<Velmora.Cloud.ICloudSaveService>();
     }
 
     protected override void OnEnter()

@@ -18,7 +18,7 @@ public class CafeSettingsAboutState : UIBaseState
 
     protected override void OnInit()
     {
-        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
+        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>();
         base.OnInit();
     }
 

@@ -27,10 +27,10 @@ public class CafeSettingsState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _cloudSaveService = DIResolver.GetObject<ICloudSaveService>(silent: true);
-        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>(silent: true);
-        _zendeskManager = DIResolver.GetObject<MewbrewZendeskManager>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _cloudSaveService = DIResolver.GetObject<ICloudSaveService>();
+        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>();
+        _zendeskManager = DIResolver.GetObject<MewbrewZendeskManager>();
     }
 
     protected override void OnEnter()

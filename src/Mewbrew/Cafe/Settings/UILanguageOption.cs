@@ -39,7 +39,7 @@ public sealed class UILanguageOption : Component
             return;
         }
 
-        if (DIResolver.GetObject<MewbrewLocalizationManager>(silent: true) is { } manager)
+        if (DIResolver.GetObject<MewbrewLocalizationManager>() is { } manager)
         {
             manager.ChangeLanguage(language);
         }

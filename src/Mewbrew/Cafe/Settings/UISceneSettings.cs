@@ -40,7 +40,7 @@ public sealed class UISceneSettings : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
         return Task.CompletedTask;
     }
 

@@ -29,16 +29,16 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
 
     protected override void OnInit()
     {
-        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>(silent: true);
-        _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true);
-        _generalUnlockFeatureSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
-        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>(silent: true);
-        _redecorateSystem = DIResolver.GetObject<CafeRedecorateSystem>(silent: true);
-        _fogSystem = DIResolver.GetObject<FogSystem>(silent: true);
-        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>(silent: true);
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>();
+        _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>();
+        _generalUnlockFeatureSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>();
+        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>();
+        _redecorateSystem = DIResolver.GetObject<CafeRedecorateSystem>();
+        _fogSystem = DIResolver.GetObject<FogSystem>();
+        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>();
         _leaderboardWidget.OnInit();
         base.OnInit();
     }
@@ -208,14 +208,14 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
         switch (playerAction)
         {
             case PlayerAction.VIEW_DAILY_ADVENTURE_CALENDAR:
-                if (DIResolver.GetObject<DailyAdventureSystem>(silent: true)?.CanShowDailyAdventure() ?? false)
+                if (DIResolver.GetObject<DailyAdventureSystem>()?.CanShowDailyAdventure() ?? false)
                 {
                     Publish(AppAction.GOTO_DAILY_ADVENTURE_CALENDAR);
                 }
 
                 break;
             case PlayerAction.VIEW_STARTER_PACK_WINDOW:
-                if (DIResolver.GetObject<StarterPackSystem>(silent: true)?.CanShowStarterPackWidget() ?? false)
+                if (DIResolver.GetObject<StarterPackSystem>()?.CanShowStarterPackWidget() ?? false)
                 {
                     StarterPackSignal.StarterPackWidgetTappedSignal.Fire();
                     Publish(AppAction.GOTO_STARTER_PACK_POPUP_STATE);
@@ -224,7 +224,7 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
                 break;
             case PlayerAction.VIEW_SPECIAL_OFFER:
                 var offer = payload as LastingCreative;
-                DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true)?.LastingCreativeToBeShown = offer;
+                DIResolver.GetObject<BookKeepingSpecialOfferData>()?.LastingCreativeToBeShown = offer;
                 if (offer is { IsExpired: false })
                 {
                     Publish(AppAction.GOTO_SPECIAL_OFFER_POPUP_STATE);
@@ -243,8 +243,8 @@ public class CafeDefaultState : UIBaseState, ITutorialEvaluator
             return;
         }
 
-        DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData = eventData;
-        if (DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { } system || !system.IsDailyAdventureEventStarted(eventData.EventID))
+        DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData = eventData;
+        if (DIResolver.GetObject<DailyAdventureSystem>() is not { } system || !system.IsDailyAdventureEventStarted(eventData.EventID))
         {
             return;
         }

@@ -21,12 +21,12 @@ public class CafeLoadingChangeCafeState : UIBaseState, IProgress<float>
 
     protected override void OnInit()
     {
-        _cafeLoader = DIResolver.GetObject<CafeLoader>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _gridSystem = DIResolver.GetObject<GridSystem>(silent: true);
-        _cameraConfinerSystem = DIResolver.GetObject<ICameraConfinerSystem>(silent: true);
+        _cafeLoader = DIResolver.GetObject<CafeLoader>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _gridSystem = DIResolver.GetObject<GridSystem>();
+        _cameraConfinerSystem = DIResolver.GetObject<ICameraConfinerSystem>();
         base.OnInit();
     }
 

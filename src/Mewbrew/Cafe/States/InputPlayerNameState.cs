@@ -14,7 +14,7 @@ public class InputPlayerNameState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

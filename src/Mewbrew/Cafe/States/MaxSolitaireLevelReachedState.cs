@@ -28,9 +28,9 @@ public sealed class MaxSolitaireLevelReachedState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
     }
 
     public override bool OnBackButton()

@@ -37,8 +37,8 @@ public sealed class MewbrewTapFeedbackSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _componentGroup = DIResolver.GetObject<ComponentIDGroup>(silent: true);
-        _particleSource = DIResolver.GetObject<ParticleFeedbackSource>(silent: true);
+        _componentGroup = DIResolver.GetObject<ComponentIDGroup>();
+        _particleSource = DIResolver.GetObject<ParticleFeedbackSource>();
         var container = new SceneObject(ContainerName);
         EngineObject.DontDestroyOnLoad(container);
         _container = container.Transform;

@@ -17,7 +17,7 @@ public class DecorationZoomResponder : ZoomResponderBase
 
     private BookKeepingDecorationData? _bookKeeping;
 
-    private BookKeepingDecorationData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+    private BookKeepingDecorationData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingDecorationData>();
 
     public override void RegisterZoomResponder()
     {

@@ -8,7 +8,7 @@ public sealed class DecorationZoomResponderSystem : ZoomResponderSystemBase<Deco
 {
     private BookKeepingDecorationData? _bookKeeping;
 
-    protected override void OnInitialized() => _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+    protected override void OnInitialized() => _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
 
     protected override void OnActivated()
     {

@@ -10,7 +10,7 @@ public sealed class UIZoomResponder : ZoomResponderBase
 
     private UIZoomResponderSystem? _system;
 
-    private UIZoomResponderSystem? System => _system ??= DIResolver.GetObject<UIZoomResponderSystem>(silent: true);
+    private UIZoomResponderSystem? System => _system ??= DIResolver.GetObject<UIZoomResponderSystem>();
 
     public override void RegisterZoomResponder() => System?.RegisterZoomResponder(this);
 

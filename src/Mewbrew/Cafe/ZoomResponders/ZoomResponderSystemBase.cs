@@ -43,10 +43,10 @@ public abstract class ZoomResponderSystemBase<T> : IInitializable, IActivateAble
 
     public virtual Task Initialize()
     {
-        cafeCameraSettings = DIResolver.GetObject<CafeCameraSettings>(silent: true);
-        bookKeepingCameraData = DIResolver.GetObject<BookKeepingCameraData>(silent: true);
-        zoomResponderUtility = DIResolver.GetObject<IZoomResponderUtility>(silent: true);
-        cafeDatabaseFacade = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
+        cafeCameraSettings = DIResolver.GetObject<CafeCameraSettings>();
+        bookKeepingCameraData = DIResolver.GetObject<BookKeepingCameraData>();
+        zoomResponderUtility = DIResolver.GetObject<IZoomResponderUtility>();
+        cafeDatabaseFacade = DIResolver.GetObject<CafeDatabaseFacade>();
         OnInitialized();
         return Task.CompletedTask;
     }

@@ -22,10 +22,10 @@ public class ZoomResponderUtility : IZoomResponderUtility, IInitializable, IActi
 
     public virtual Task Initialize()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _saver = DIResolver.GetObject<PlayerDataSaver>(silent: true);
-        _bookKeeping = DIResolver.GetObject<BookKeepingCameraData>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _saver = DIResolver.GetObject<PlayerDataSaver>();
+        _bookKeeping = DIResolver.GetObject<BookKeepingCameraData>();
         _disposables.Add(CafeSignal.CafeChangedSignal.Listen(cafe => _currentCafeID = cafe?.CafeData.LocationID ?? string.Empty));
         _disposables.Add(CafeSavePoints.Listen(SaveZoomGroupsIfDirty));
         return Task.CompletedTask;

@@ -29,8 +29,8 @@ public sealed class MockAlbumBoxOpen : IAlbumBoxOpener, IInitializable
 
     public Task Initialize()
     {
-        _activeAlbumContext ??= DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        _albumSystemSaveData ??= DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
+        _activeAlbumContext ??= DIResolver.GetObject<ActiveAlbumContext>();
+        _albumSystemSaveData ??= DIResolver.GetObject<IAlbumSystemSaveData>();
         return Task.CompletedTask;
     }
 

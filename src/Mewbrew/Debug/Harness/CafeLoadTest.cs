@@ -14,8 +14,8 @@ public sealed class CafeLoadTest : IInitializable
 
     public Task Initialize()
     {
-        database ??= DIResolver.GetObject<CafeAddressableDatabase>(silent: true);
-        factory ??= DIResolver.GetObject<CafeFactory>(silent: true);
+        database ??= DIResolver.GetObject<CafeAddressableDatabase>();
+        factory ??= DIResolver.GetObject<CafeFactory>();
         return Task.CompletedTask;
     }
 

@@ -14,7 +14,7 @@ public sealed class DebugTestSetupSceneController : Component
 
     protected override void Start() => StartAsync().Forget(nameof(DebugTestSetupSceneController));
 
-    public void ChangeScene() => Velmora.DIResolver.GetObject<SceneLoader>(silent: true)?.AsyncSceneTransition(SceneNames.MAIN_MENU).Forget();
+    public void ChangeScene() => Velmora.DIResolver.GetObject<SceneLoader>()?.AsyncSceneTransition(SceneNames.MAIN_MENU).Forget();
 
     private async Task StartAsync()
     {

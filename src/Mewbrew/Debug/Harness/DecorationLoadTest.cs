@@ -18,8 +18,8 @@ public sealed class DecorationLoadTest : IInitializable
 
     public Task Initialize()
     {
-        factory ??= DIResolver.GetObject<DecorationFactory>(silent: true);
-        database ??= DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        factory ??= DIResolver.GetObject<DecorationFactory>();
+        database ??= DIResolver.GetObject<DecorationDatabaseFacade>();
         pos += new Vector3(0f, -10f, 0f);
         return Task.CompletedTask;
     }

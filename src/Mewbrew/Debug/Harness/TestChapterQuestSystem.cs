@@ -15,7 +15,7 @@ public sealed class TestChapterQuestSystem : Component
     public List<ChapterQuestRewardDatabaseData> uncollectedChapterQuestList = new();
     public List<ChapterQuestRewardDatabaseData> collectedChapterQuestList = new();
 
-    private readonly Lazy<ChapterQuestSystem?> _chapterQuestSystem = new(static () => DIResolver.GetObject<ChapterQuestSystem>(silent: true));
+    private readonly Lazy<ChapterQuestSystem?> _chapterQuestSystem = new(static () => DIResolver.GetObject<ChapterQuestSystem>());
 
     protected override void Start()
     {

@@ -15,7 +15,7 @@ public sealed class TestDecorationSetLoader : DecorationSetLoader
     public override async Task Initialize()
     {
         await base.Initialize();
-        _cafeBookKeeping = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+        _cafeBookKeeping = DIResolver.GetObject<BookKeepingCafeData>();
     }
 
     /// <summary>The row of the café object in the scene; none when no café is loaded or no row names its template.</summary>

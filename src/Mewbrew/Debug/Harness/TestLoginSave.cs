@@ -38,8 +38,8 @@ public sealed class TestLoginSave : Component
     public async Task StartAsync()
     {
         await ProjectContext.TryToInitProjectContext();
-        cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        cloudSave = DIResolver.GetObject<ICloudSaveService>(silent: true);
+        cloudService = DIResolver.GetObject<ICloudService>();
+        cloudSave = DIResolver.GetObject<ICloudSaveService>();
         if (cloudSave is not null)
         {
             cloudSave.OnDataConflictDetected += SaveConflictDetected;

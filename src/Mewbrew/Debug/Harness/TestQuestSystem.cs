@@ -38,8 +38,8 @@ public sealed class TestQuestSystem : Component
     {
         await FrameTask.Delay(TimeSpan.FromMilliseconds(1000));
         Log.Info("Running");
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _databaseManager = DIResolver.GetObject<DatabaseManager>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _databaseManager = DIResolver.GetObject<DatabaseManager>();
         var database = _databaseManager ?? throw new InvalidOperationException("The database manager is not bound.");
         await database.PreInitializationAsync();
         await database.InitializationAsync();

@@ -15,7 +15,7 @@ public sealed class TestZoomResponderUtility : ZoomResponderUtility
     public override async Task Initialize()
     {
         await base.Initialize();
-        _cafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+        _cafe = DIResolver.GetObject<BookKeepingCafeData>();
     }
 
     public override Task Activate()

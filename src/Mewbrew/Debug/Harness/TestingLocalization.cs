@@ -17,7 +17,7 @@ public sealed class TestingLocalization : Component
     public UIText? mText;
     public UIText? mText2;
 
-    private readonly Lazy<LocalizationDownloader?> _downloader = new(static () => DIResolver.GetObject<LocalizationDownloader>(silent: true));
+    private readonly Lazy<LocalizationDownloader?> _downloader = new(static () => DIResolver.GetObject<LocalizationDownloader>());
 
     protected override void Start() => Run().Forget(nameof(TestingLocalization));
 

@@ -33,7 +33,7 @@ public sealed class UIDebugTestSetup : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _cloudPrivateKeyProvider = DIResolver.GetObject<ICloudPrivateKeyProvider>(silent: true);
+        _cloudPrivateKeyProvider = DIResolver.GetObject<ICloudPrivateKeyProvider>();
         return Task.CompletedTask;
     }
 
@@ -66,7 +66,7 @@ public sealed class UIDebugTestSetup : UISceneBase
             start.Interactable = false;
         }
 
-        DIResolver.GetObject<SceneLoader>(silent: true)?.AsyncSceneTransition(SceneNames.SPLASH).Forget();
+        DIResolver.GetObject<SceneLoader>()?.AsyncSceneTransition(SceneNames.SPLASH).Forget();
     }
 
     private void Bind(Button? button, Action action)

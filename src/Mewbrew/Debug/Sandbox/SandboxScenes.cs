@@ -40,7 +40,7 @@ public static class SandboxScenes
         SceneBuilderRegistry.Unregister(MockRankUpScene);
     }
 
-    public static void Open(string scene) => DIResolver.GetObject<SceneLoader>(silent: true)?.AsyncSceneTransition(scene).Forget();
+    public static void Open(string scene) => DIResolver.GetObject<SceneLoader>()?.AsyncSceneTransition(scene).Forget();
 
     /// <summary>A scene context and its controller; the controller brings the databases up by itself.</summary>
     public static void BuildCafeEditing(Scene scene)

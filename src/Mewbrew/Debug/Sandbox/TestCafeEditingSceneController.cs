@@ -38,7 +38,7 @@ public sealed class TestCafeEditingSceneController : BaseSceneController
         await InitSceneContext();
         await ActivateSceneContext();
         await WaitForSceneContextInitializeComplete();
-        databaseManager = DIResolver.GetObject<DatabaseManager>(silent: true);
+        databaseManager = DIResolver.GetObject<DatabaseManager>();
         if (databaseManager is { } databases)
         {
             await databases.PreInitializationAsync();

@@ -123,7 +123,7 @@ public sealed class ActiveAlbumBox
 
         try
         {
-            var opener = Opener ?? DIResolver.GetObject<IAlbumBoxOpener>(silent: true) ?? throw new InvalidOperationException("no album box opener is bound");
+            var opener = Opener ?? DIResolver.GetObject<IAlbumBoxOpener>() ?? throw new InvalidOperationException("no album box opener is bound");
             var response = await opener.OpenBox(new AlbumBoxOpenResponseRequest(config.EventID, boxes.ToList()));
             if (response.IsError)
             {

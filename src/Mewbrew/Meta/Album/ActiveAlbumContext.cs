@@ -24,7 +24,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
         try
         {
             return AppConfigGetter.Get_IS_ALBUM_ENABLED()
-                && (Velmora.DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsAlbumFeatureUnlocked() ?? false);
+                && (Velmora.DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsAlbumFeatureUnlocked() ?? false);
         }
         catch (InvalidOperationException)
         {
@@ -42,7 +42,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 
     public double GetActiveAlbumTimeLimitLeftInSeconds() =>
         !IsAvailable() ? 0
-        : _currentConfig is not null && Velmora.DIResolver.GetObject<AlbumSystem>(silent: true) is { } system ? system.GetAlbumTimeLimitLeftInSeconds(_currentConfig)
+        : _currentConfig is not null && Velmora.DIResolver.GetObject<AlbumSystem>() is { } system ? system.GetAlbumTimeLimitLeftInSeconds(_currentConfig)
         : TimeLimitLeftInSeconds;
 
     private readonly Dictionary<int, AlbumCard> _cardCacheByPositions = new();
@@ -73,7 +73,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 
     /// <summary>Turns a card's rewards into their kind; a sticker without the rewards manager.</summary>
     public Func<AlbumCard, RedeemableRewardType> RewardTypeOf { get; set; } = static card =>
-        Velmora.DIResolver.GetObject<RewardsManager>(silent: true)?.GetRedeemableRewardType(card.Rewards.FirstOrDefault()) ?? RedeemableRewardType.None;
+        Velmora.DIResolver.GetObject<RewardsManager>()?.GetRedeemableRewardType(card.Rewards.FirstOrDefault()) ?? RedeemableRewardType.None;
 
     public void PreInitialize()
     {
@@ -159,7 +159,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 
     public void RegisterRewardSets()
     {
-        if (_isRewardRegistered || (Redirects ?? Velmora.DIResolver.GetObject<RewardsRedirectSystem>(silent: true)) is not { } redirects)
+        if (_isRewardRegistered || (Redirects ?? Velmora.DIResolver.GetObject<RewardsRedirectSystem>()) is not { } redirects)
         {
             return;
         }
@@ -176,7 +176,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
 
     public void UnregisterRewardSets()
     {
-        (Redirects ?? Velmora.DIResolver.GetObject<RewardsRedirectSystem>(silent: true))?.UnregisterRewardFromDataSource(RewardSource.Album);
+        (Redirects ?? Velmora.DIResolver.GetObject<RewardsRedirectSystem>())?.UnregisterRewardFromDataSource(RewardSource.Album);
         _isRewardRegistered = false;
     }
 
@@ -207,7 +207,7 @@ public sealed class ActiveAlbumContext : ILiveOpsStatusGetter
             return AssetsDownloaded;
         }
 
-        var downloader = Downloader ?? Velmora.DIResolver.GetObject<AlbumAssetDownloader>(silent: true);
+        var downloader = Downloader ?? Velmora.DIResolver.GetObject<AlbumAssetDownloader>();
         return downloader is not null && await downloader.IsAssetDownloaded(config);
     }
 }

@@ -43,7 +43,7 @@ public sealed class ActiveAlbumEventEnd : IDisposable
     public AlbumConfigCache? Cache { get; }
 
     /// <summary>Where the album's reward sets are registered while it runs; the container's unless set.</summary>
-    public Func<RewardsRedirectSystem?> RewardsRedirect { get; set; } = static () => DIResolver.GetObject<RewardsRedirectSystem>(silent: true);
+    public Func<RewardsRedirectSystem?> RewardsRedirect { get; set; } = static () => DIResolver.GetObject<RewardsRedirectSystem>();
 
     /// <summary>Marks an album expired without a record behind it (a stand-in album with no save service).</summary>
     public bool EventExpired { get; set; }

@@ -52,5 +52,5 @@ public sealed class ActiveAlbumRedeem
     public List<IPlayerTransactionData> RedeemRewardContent(IEnumerable<IPlayerTransactionData> transactions) => Payer.Pay(transactions);
 
     public static List<IPlayerTransactionData> ConvertKestrovReward(IEnumerable<ItemContent>? items) =>
-        DIResolver.GetObject<ZVSRewardConverter>(silent: true) is { } converter ? items.ConvertToPlayerTransactions(converter) : [];
+        DIResolver.GetObject<ZVSRewardConverter>() is { } converter ? items.ConvertToPlayerTransactions(converter) : [];
 }

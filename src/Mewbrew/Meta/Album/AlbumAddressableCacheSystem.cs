@@ -31,18 +31,18 @@ public sealed class AlbumAddressableCacheSystem : IInitializable, IDisposable
 
     /// <summary>Loads one sprite of a bundle; the album's asset database unless set.</summary>
     public Func<string, string, Task<Sprite?>> LoadSprite { get; set; } = static (assetKey, itemId) =>
-        DIResolver.GetObject<AlbumAddressableDatabase>(silent: true)?.GetAlbumSpriteFromAtlasAsync(assetKey, itemId) ?? Task.FromResult<Sprite?>(null);
+        DIResolver.GetObject<AlbumAddressableDatabase>()?.GetAlbumSpriteFromAtlasAsync(assetKey, itemId) ?? Task.FromResult<Sprite?>(null);
 
     /// <summary>Releases one bundle's sprite; the album's asset database unless set.</summary>
     public Action<string, string> ReleaseSprite { get; set; } = static (assetKey, itemId) =>
-        DIResolver.GetObject<AlbumAddressableDatabase>(silent: true)?.ReleaseSpriteFromAtlas(assetKey, itemId);
+        DIResolver.GetObject<AlbumAddressableDatabase>()?.ReleaseSpriteFromAtlas(assetKey, itemId);
 
     public sealed record BoxSprite(string AssetKey, string TextureID, Sprite? Sprite);
 
     public Task Initialize()
     {
         Dispose();
-        Context ??= DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+        Context ??= DIResolver.GetObject<ActiveAlbumContext>();
         _disposable.Add(GameSignal.changeSceneBeforeSignal.Listen(OnSceneChangedBefore));
         _disposable.Add(GameSignal.changeSceneAfterSignal.Listen(OnSceneChangedAfter));
         _disposable.Add(AlbumSignal.EventFinishedSignal.Listen(ReleaseAllAsset));

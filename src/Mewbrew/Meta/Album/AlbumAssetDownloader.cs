@@ -44,7 +44,7 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
 
     /// <summary>Bytes one album sprite still needs (0 on the device, −1 unknown); the album's asset database unless set.</summary>
     public Func<string, Task<long>> GetSpriteDownloadSize { get; set; } = static key =>
-        DIResolver.GetObject<AlbumAddressableDatabase>(silent: true)?.GetAlbumSpriteDownloadSize(key) ?? Task.FromResult(-1L);
+        DIResolver.GetObject<AlbumAddressableDatabase>()?.GetAlbumSpriteDownloadSize(key) ?? Task.FromResult(-1L);
 
     /// <summary>Downloads one catalogue entry by key; the asset downloader unless set.</summary>
     public Func<string, Task<ITaskResult>> DownloadKey { get; set; } = AddressableIDDownloader.DownloadAddressable;
@@ -65,10 +65,10 @@ public sealed class AlbumAssetDownloader : IInitializable, IDisposable
     public Task Initialize()
     {
         Dispose();
-        Context ??= DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        Album ??= DIResolver.GetObject<AlbumSystem>(silent: true);
-        Rewards ??= DIResolver.GetObject<RewardsManager>(silent: true);
-        Queue ??= DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true);
+        Context ??= DIResolver.GetObject<ActiveAlbumContext>();
+        Album ??= DIResolver.GetObject<AlbumSystem>();
+        Rewards ??= DIResolver.GetObject<RewardsManager>();
+        Queue ??= DIResolver.GetObject<BackgroundTaskQueueManager>();
         _disposable.Add(GameSignal.changeSceneAfterSignal.Listen(OnSceneChangedAfter));
         return Task.CompletedTask;
     }

@@ -17,7 +17,7 @@ public sealed class AlbumBoxOpenerWithKestrov : IAlbumBoxOpener
 
     public async Task<AlbumBoxOpenServerResponse> OpenBox(AlbumBoxOpenResponseRequest request)
     {
-        var bridge = Bridge ?? DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+        var bridge = Bridge ?? DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
         if (bridge is not { IsLiveOpsSetupCompleted: true } || !await CheckInternetAvailability())
         {
             return AlbumBoxOpenServerResponse.CreateTimeoutResponse();

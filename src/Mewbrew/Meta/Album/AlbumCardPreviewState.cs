@@ -20,7 +20,7 @@ public class AlbumCardPreviewState : UIBaseState
 
     public override bool placeOnUIStateStack => false;
 
-    protected static BookKeepingUIData? Book => DIResolver.GetObject<BookKeepingUIData>(silent: true);
+    protected static BookKeepingUIData? Book => DIResolver.GetObject<BookKeepingUIData>();
 
     public override bool OnBackButton()
     {
@@ -61,7 +61,7 @@ public sealed class AlbumCardPreviewSkinState : AlbumCardPreviewState
 
     protected override void OpenPreview(AlbumCard card)
     {
-        var skins = DIResolver.GetObject<InventorySkinSystem>(silent: true);
+        var skins = DIResolver.GetObject<InventorySkinSystem>();
         if (card.Rewards.Select(reward => skins?.FindInventoryItemByRewardSetID(reward.DataStringValue)).FirstOrDefault(static item => item is not null) is not { } item
             || Book is not { } book)
         {
@@ -86,9 +86,9 @@ public sealed class AlbumCardPreviewDecorState : AlbumCardPreviewState
 
     protected override void OpenPreview(AlbumCard card)
     {
-        if (card.Rewards.FirstOrDefault() is { } reward && DIResolver.GetObject<RewardsManager>(silent: true)?.GetRewardData(reward.DataStringValue) is { } set)
+        if (card.Rewards.FirstOrDefault() is { } reward && DIResolver.GetObject<RewardsManager>()?.GetRewardData(reward.DataStringValue) is { } set)
         {
-            DIResolver.GetObject<DecorationPreviewHelper>(silent: true)?.RedirectToDecorationMenu(set, false);
+            DIResolver.GetObject<DecorationPreviewHelper>()?.RedirectToDecorationMenu(set, false);
         }
     }
 }

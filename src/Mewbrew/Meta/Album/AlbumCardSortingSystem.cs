@@ -18,7 +18,7 @@ public class AlbumCardSortingSystem
     /// <summary>The active album; looked up in the container when not set.</summary>
     public ActiveAlbumContext? Context { get; set; }
 
-    private ActiveAlbumContext? ActiveContext => Context ?? Velmora.DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+    private ActiveAlbumContext? ActiveContext => Context ?? Velmora.DIResolver.GetObject<ActiveAlbumContext>();
 
     /// <summary>Copies already made keep the order they were drawn in.</summary>
     public virtual List<AlbumCardCollectionViewData> SeparateAndSort(IReadOnlyList<AlbumCardCollectionViewData> cards) => cards.ToList();

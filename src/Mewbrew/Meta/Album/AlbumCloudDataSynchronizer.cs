@@ -42,6 +42,6 @@ public sealed class AlbumCloudDataSynchronizer : IInitializable, IDisposable
             return;
         }
 
-        DIResolver.GetObject<CloudDataSynchronizer>(silent: true)?.SyncWithCloud();
+        DIResolver.GetObject<CloudDataSynchronizer>()?.SyncWithCloud();
     }
 }

@@ -11,7 +11,7 @@ public sealed class AlbumConfigGetterFromKestrov : IAlbumConfigGetter
 
     public async Task<List<AlbumServerConfigData>?> GetAlbumConfigFromServer()
     {
-        var bridge = Bridge ?? DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+        var bridge = Bridge ?? DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
         if (bridge is null || await bridge.LoadEvents() is not { Events: { } events })
         {
             return null;

@@ -25,8 +25,8 @@ public sealed class AlbumEndClaimCompletionRewardState : AlbumEndSequenceState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _activeCompletion = DIResolver.GetObject<ActiveAlbumCompletion>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _activeCompletion = DIResolver.GetObject<ActiveAlbumCompletion>();
     }
 
     protected override void OnTargetStatusMatch() =>

@@ -19,8 +19,8 @@ public sealed class AlbumEndDuplicateConversionState : AlbumEndSequenceState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _albumCardSortingSystem = DIResolver.GetObject<AlbumCardSortingSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _albumCardSortingSystem = DIResolver.GetObject<AlbumCardSortingSystem>();
     }
 
     protected override void OnTargetStatusMatch() =>

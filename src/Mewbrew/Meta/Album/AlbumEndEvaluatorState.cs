@@ -22,8 +22,8 @@ public sealed class AlbumEndEvaluatorState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _albumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _albumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>();
     }
 
     public override bool OnBackButton() => true;
@@ -40,8 +40,8 @@ public sealed class AlbumEndEvaluatorState : UIBaseState
     /// <summary>Where the walk goes from the current step; none before the end may show.</summary>
     public AppAction? Route()
     {
-        var book = _bookKeepingUIData ?? DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        switch ((EventEnd ?? _albumEventEnd ?? DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true))?.GetCurrentExpiredSequence())
+        var book = _bookKeepingUIData ?? DIResolver.GetObject<BookKeepingUIData>();
+        switch ((EventEnd ?? _albumEventEnd ?? DIResolver.GetObject<ActiveAlbumEventEnd>())?.GetCurrentExpiredSequence())
         {
             case AlbumExpiredStatus.CLAIM_BOX_REWARDS:
                 MarkFromEvaluator(book);

@@ -22,8 +22,8 @@ public sealed class AlbumEndOpenBoxState : AlbumEndSequenceState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _albumCardSortingSystem = DIResolver.GetObject<AlbumCardSortingSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _albumCardSortingSystem = DIResolver.GetObject<AlbumCardSortingSystem>();
     }
 
     protected override void OnTargetStatusMatch() =>

@@ -37,7 +37,7 @@ public abstract class AlbumEndSequenceState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
+        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>();
     }
 
     public override bool OnBackButton() => true;

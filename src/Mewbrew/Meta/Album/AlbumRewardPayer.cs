@@ -7,5 +7,5 @@ namespace Mewbrew;
 public class AlbumRewardPayer
 {
     public virtual List<IPlayerTransactionData> Pay(IEnumerable<IPlayerTransactionData> rewards) =>
-        DIResolver.GetObject<RewardsManager>(silent: true)?.RedeemTransactionRewards(rewards, RewardSource.Album) ?? [];
+        DIResolver.GetObject<RewardsManager>()?.RedeemTransactionRewards(rewards, RewardSource.Album) ?? [];
 }

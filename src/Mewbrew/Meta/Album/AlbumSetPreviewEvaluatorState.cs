@@ -15,7 +15,7 @@ public sealed class AlbumSetPreviewEvaluatorState : UIBaseState
     protected override void OnStatePostEnter()
     {
         base.OnStatePostEnter();
-        if (Route(DIResolver.GetObject<ActiveAlbumContext>(silent: true), DIResolver.GetObject<BookKeepingUIData>(silent: true)?.UIAlbum_PreviewCard) is { } next)
+        if (Route(DIResolver.GetObject<ActiveAlbumContext>(), DIResolver.GetObject<BookKeepingUIData>()?.UIAlbum_PreviewCard) is { } next)
         {
             AppEventsManager.Publish_AppAction(next);
         }

@@ -21,13 +21,13 @@ public sealed class AlbumSpriteGetter : IAlbumBoxSpriteGetter
 
     public Sprite? GetSprite(AlbumBoxTier tier, string textureID)
     {
-        var context = Context ?? DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+        var context = Context ?? DIResolver.GetObject<ActiveAlbumContext>();
         if (context?.IsAvailable() != true || context.GetCurrentConfig()?.BoxAssetKeys.GetValueOrDefault(tier) is not { Length: > 0 } assetKey)
         {
             return null;
         }
 
-        return (Cache ?? DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true))?.GetBoxAsset(assetKey, textureID);
+        return (Cache ?? DIResolver.GetObject<AlbumAddressableCacheSystem>())?.GetBoxAsset(assetKey, textureID);
     }
 
     /// <summary>A tier's exact name or its decimal number.</summary>

@@ -34,10 +34,10 @@ public sealed class AlbumSystem
     public Func<bool> IsFeatureEnabled { get; set; } = static () => AppConfigGetter.Get_IS_ALBUM_ENABLED();
 
     /// <summary>Whether the album feature is unlocked for the player.</summary>
-    public Func<bool> IsFeatureUnlocked { get; set; } = static () => DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsAlbumFeatureUnlocked() ?? false;
+    public Func<bool> IsFeatureUnlocked { get; set; } = static () => DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsAlbumFeatureUnlocked() ?? false;
 
     /// <summary>Whether the live-ops bridge may be asked.</summary>
-    public Func<bool> IsLiveOpsReady { get; set; } = static () => DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.IsLiveOpsSetupCompleted ?? false;
+    public Func<bool> IsLiveOpsReady { get; set; } = static () => DIResolver.GetObject<ZVSKestrovLiveOpsManager>()?.IsLiveOpsSetupCompleted ?? false;
 
     /// <summary>True while configurations are fetched or an album starts; dependent features wait on it.</summary>
     public bool IsRefreshingActiveAlbum { get; private set; }

@@ -9,5 +9,5 @@ public sealed class AlbumWidgetSpriteGetter : IAlbumWidgetSpriteGetter
     public AlbumAddressableCacheSystem? Cache { get; set; }
 
     public Sprite? GetWidgetSprite() =>
-        (Cache ?? DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true))?.GetCachedAssetByItemId(AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY);
+        (Cache ?? DIResolver.GetObject<AlbumAddressableCacheSystem>())?.GetCachedAssetByItemId(AlbumConst.ALBUM_ICON_WIDGET_TEXTURE_KEY);
 }

@@ -22,7 +22,7 @@ public sealed class CafeAlbumAnnouncementEndState : UIBaseState
 
     protected override void OnExit()
     {
-        DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true)?.ReleaseGeneralUIAssetCache();
+        DIResolver.GetObject<AlbumAddressableCacheSystem>()?.ReleaseGeneralUIAssetCache();
         base.OnExit();
     }
 

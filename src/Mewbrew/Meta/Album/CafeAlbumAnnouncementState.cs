@@ -23,7 +23,7 @@ public class CafeAlbumAnnouncementState : UIBaseState
     public override bool placeOnUIStateStack => false;
 
     /// <summary>The album's time left; the running album's unless set.</summary>
-    public Func<double> TimeLeft { get; set; } = static () => DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0;
+    public Func<double> TimeLeft { get; set; } = static () => DIResolver.GetObject<ActiveAlbumContext>()?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0;
 
     protected override void OnEnter()
     {
@@ -35,7 +35,7 @@ public class CafeAlbumAnnouncementState : UIBaseState
     protected override void OnExit()
     {
         base.OnExit();
-        DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true)?.ReleaseGeneralUIAssetCache();
+        DIResolver.GetObject<AlbumAddressableCacheSystem>()?.ReleaseGeneralUIAssetCache();
         _timeOut?.Dispose();
         _timeOut = null;
     }

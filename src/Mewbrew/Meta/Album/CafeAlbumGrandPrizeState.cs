@@ -28,7 +28,7 @@ public sealed class CafeAlbumGrandPrizeState : UIBaseState
         if (playerAction == PlayerAction.CONFIRM_THIS_WINDOW)
         {
             Claim();
-            AppEventsManager.Publish_AppAction(NextAfterClose(DIResolver.GetObject<BookKeepingUIData>(silent: true), DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true)));
+            AppEventsManager.Publish_AppAction(NextAfterClose(DIResolver.GetObject<BookKeepingUIData>(), DIResolver.GetObject<ActiveAlbumEventEnd>()));
         }
 
         return Task.CompletedTask;
@@ -37,7 +37,7 @@ public sealed class CafeAlbumGrandPrizeState : UIBaseState
     /// <summary>Claims the grand prize when the album is complete and unclaimed; none otherwise.</summary>
     public AlbumCompletionResult? Claim()
     {
-        var result = (Completion ?? DIResolver.GetObject<ActiveAlbumCompletion>(silent: true))?.ClaimCompletionRewards();
+        var result = (Completion ?? DIResolver.GetObject<ActiveAlbumCompletion>())?.ClaimCompletionRewards();
         if (result is not null)
         {
             AlbumSignal.ClaimCompletionResultSignal.Fire(result);

@@ -14,7 +14,7 @@ public sealed class CafeAlbumInformationState : UIBaseState
     }
 
     /// <summary>The album's time left; the running album's unless set.</summary>
-    public Func<double> TimeLeft { get; set; } = static () => DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0;
+    public Func<double> TimeLeft { get; set; } = static () => DIResolver.GetObject<ActiveAlbumContext>()?.GetActiveAlbumTimeLimitLeftInSeconds() ?? 0;
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {

@@ -33,9 +33,9 @@ public sealed class CafeAlbumRecapState : UIBaseState
         if (playerAction == PlayerAction.COLLECT_ALBUM_BOX_RECAP_CARDS_COMPLETE && !_collected)
         {
             _collected = true;
-            var book = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+            var book = DIResolver.GetObject<BookKeepingUIData>();
             Collect(book?.UIAlbum_BoxOpenResult);
-            AppEventsManager.Publish_AppAction(NextAfterCollect(book, DIResolver.GetObject<ActiveAlbumCompletion>(silent: true)));
+            AppEventsManager.Publish_AppAction(NextAfterCollect(book, DIResolver.GetObject<ActiveAlbumCompletion>()));
         }
 
         return Task.CompletedTask;

@@ -50,7 +50,7 @@ public class CafeAlbumSetState : UIBaseState
     /// <summary>Keeps the card for its preview (no longer new in the window) and opens the preview.</summary>
     public static void Preview(AlbumCard card)
     {
-        if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
         {
             book.UIAlbum_PreviewCard = card;
             if (book.UIAlbum_CachedNewCollectedCards.Remove(card.CardPosition))
@@ -66,7 +66,7 @@ public class CafeAlbumSetState : UIBaseState
     public async Task<bool> Open(Func<ActiveAlbumBox, Task<AlbumBoxOpenResult?>> opening)
     {
         ArgumentNullException.ThrowIfNull(opening);
-        if (_isOpening || (Boxes ?? DIResolver.GetObject<ActiveAlbumBox>(silent: true)) is not { } boxes)
+        if (_isOpening || (Boxes ?? DIResolver.GetObject<ActiveAlbumBox>()) is not { } boxes)
         {
             return false;
         }
@@ -96,9 +96,9 @@ public class CafeAlbumSetState : UIBaseState
                 return false;
             }
 
-            if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)
+            if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
             {
-                book.SetUIAlbumBoxOpenResult(result, DIResolver.GetObject<AlbumCardSortingSystem>(silent: true) ?? new AlbumCardSortingSystem());
+                book.SetUIAlbumBoxOpenResult(result, DIResolver.GetObject<AlbumCardSortingSystem>() ?? new AlbumCardSortingSystem());
             }
 
             AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_OPEN_BOX);

@@ -9,7 +9,7 @@ public abstract class InitialEvaluatorActionShowAlbumAnnouncement : InitialEvalu
 
     public override Task Init()
     {
-        _albumAddressableCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        _albumAddressableCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorActionTryStartNewActiveAlbum : InitialEvalua
 
     public override Task Init()
     {
-        _albumSystem = DIResolver.GetObject<AlbumSystem>(silent: true);
+        _albumSystem = DIResolver.GetObject<AlbumSystem>();
         return Task.CompletedTask;
     }
 

@@ -11,9 +11,9 @@ public sealed class InitialEvaluatorConditionCanShowAlbumAnnouncementEnd : Initi
 
     public override Task Init()
     {
-        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
-        _albumAddressableCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
-        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>();
+        _albumAddressableCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>();
+        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>();
         return Task.CompletedTask;
     }
 

@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorConditionCanShowAlbumAnnouncementStart : Ini
 
     public override Task Init()
     {
-        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
+        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>();
+        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>();
         return Task.CompletedTask;
     }
 

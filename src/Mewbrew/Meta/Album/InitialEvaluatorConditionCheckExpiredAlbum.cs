@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckExpiredAlbum : InitialEvaluato
 
     public override Task Init()
     {
-        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
+        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionIsAnyActiveAlbum : InitialEvaluator
 
     public override Task Init()
     {
-        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>(silent: true);
+        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>();
         return Task.CompletedTask;
     }
 

@@ -15,8 +15,8 @@ public sealed class LocalizationParserAlbum : LocalizationParser, IInitializable
 
     public override Task Initialize()
     {
-        Context ??= DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        SaveData ??= DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
+        Context ??= DIResolver.GetObject<ActiveAlbumContext>();
+        SaveData ??= DIResolver.GetObject<IAlbumSystemSaveData>();
         return base.Initialize();
     }
 

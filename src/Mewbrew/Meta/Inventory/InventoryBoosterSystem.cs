@@ -11,7 +11,7 @@ public sealed class InventoryBoosterSystem : IInitializable
     /// <summary>Starts from every stock bound as an in-game inventory, in the container's order.</summary>
     public Task Initialize()
     {
-        foreach (var inventory in DIResolver.GetAll<IInGameBoosterInventory>(silent: true) ?? [])
+        foreach (var inventory in DIResolver.GetAll<IInGameBoosterInventory>() ?? [])
         {
             RegisterInGameBoosterInventory(inventory);
         }

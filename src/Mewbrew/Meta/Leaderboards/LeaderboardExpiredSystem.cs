@@ -43,12 +43,12 @@ public sealed class LeaderboardExpiredSystem : Velmora.IInitializable, IDisposab
     {
         if (_fromContainer)
         {
-            _runningOf = id => Velmora.DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetRunningLeaderboard(id);
-            _book = Velmora.DIResolver.GetObject<BookKeepingLeaderboard>(silent: true) ?? _book;
+            _runningOf = id => Velmora.DIResolver.GetObject<LeaderboardSystem>()?.GetRunningLeaderboard(id);
+            _book = Velmora.DIResolver.GetObject<BookKeepingLeaderboard>() ?? _book;
             _isThemeCached = challenge =>
             {
                 // The theme cache loads synchronously from the local catalogue, so the answer after the load is final.
-                var themes = Velmora.DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true);
+                var themes = Velmora.DIResolver.GetObject<LeaderboardThemeCacheSystem>();
                 themes?.TryToCacheLeaderboardTheme(challenge);
                 return themes?.IsCachedReady(challenge) == true;
             };

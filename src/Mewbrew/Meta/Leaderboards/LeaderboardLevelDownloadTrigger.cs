@@ -64,14 +64,14 @@ public sealed class LeaderboardLevelDownloadTrigger : IInitializable, IDisposabl
         _isDownloading = true;
         try
         {
-            var system = DIResolver.GetObject<LeaderboardSystem>(silent: true);
-            var downloader = DIResolver.GetObject<LeaderboardLevelDataDownloader>(silent: true);
+            var system = DIResolver.GetObject<LeaderboardSystem>();
+            var downloader = DIResolver.GetObject<LeaderboardLevelDataDownloader>();
             if (system is null || downloader is null || !system.IsLeaderboardAvailable(false))
             {
                 return;
             }
 
-            if (DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsLeaderboardUnlocked() == true)
+            if (DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsLeaderboardUnlocked() == true)
             {
                 await downloader.TryDownloadCurrentManifestLevelsData(true);
             }
@@ -89,5 +89,5 @@ public sealed class LeaderboardLevelDownloadTrigger : IInitializable, IDisposabl
     }
 
     public static bool IsFirstLevelChunkDownloaded(LeaderboardChallenge challenge) =>
-        (DIResolver.GetObject<SolitaireLevelDatabase>(silent: true)?.GetMaxLiveOpsLevelManifest(challenge.LevelManifestType) ?? 0) > 0;
+        (DIResolver.GetObject<SolitaireLevelDatabase>()?.GetMaxLiveOpsLevelManifest(challenge.LevelManifestType) ?? 0) > 0;
 }

@@ -25,7 +25,7 @@ public sealed class LeaderboardRewardIcons
         IReadOnlyList<LeaderboardRewardIcon> rows = [];
         try
         {
-            rows = DIResolver.GetObject<LeaderboardRewardIconsSQLiteCipherConnector>(silent: true)?.GetAllData() ?? [];
+            rows = DIResolver.GetObject<LeaderboardRewardIconsSQLiteCipherConnector>()?.GetAllData() ?? [];
         }
         catch (Exception error) when (error is InvalidOperationException or Velmora.SQLite.SQLiteError)
         {

@@ -92,8 +92,8 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
     {
         _services ??= LeaderboardSystemServices.FromContainer();
         RunningLeaderboards ??= new();
-        DIResolver.GetObject<SolitaireEconomyManager>(silent: true)?.RegisterSolitaireEconomyBulb(SolitaireGameplayType.LEADERBOARD, new SolitaireEconomyQuestCurrencyNoReward());
-        DIResolver.GetObject<SolitaireStarSystem>(silent: true)?.AddAdditionalStarKey(SolitaireGameplayType.LEADERBOARD, LEADERBOARD_STAR_KEY);
+        DIResolver.GetObject<SolitaireEconomyManager>()?.RegisterSolitaireEconomyBulb(SolitaireGameplayType.LEADERBOARD, new SolitaireEconomyQuestCurrencyNoReward());
+        DIResolver.GetObject<SolitaireStarSystem>()?.AddAdditionalStarKey(SolitaireGameplayType.LEADERBOARD, LEADERBOARD_STAR_KEY);
         Subscribe();
         return Task.CompletedTask;
     }
@@ -627,7 +627,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
             return null;
         }
 
-        var book = Services?.BookKeeping ?? DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
+        var book = Services?.BookKeeping ?? DIResolver.GetObject<BookKeepingLeaderboard>();
         if (book is null || !book.PendingExpiredList.Remove(expiredData))
         {
             return null;
@@ -647,7 +647,7 @@ public sealed class LeaderboardSystem : IInitializable, IMissionListenersProvide
             }
             else
             {
-                DIResolver.GetObject<PlayerDataTransactionManager>(silent: true)?.Add(rewards);
+                DIResolver.GetObject<PlayerDataTransactionManager>()?.Add(rewards);
             }
         }
         else

@@ -95,7 +95,7 @@ public sealed class LeaderboardSystemServices
     /// <summary>The game's services from the container; an unbound one answers as if absent.</summary>
     public static LeaderboardSystemServices FromContainer()
     {
-        T? Get<T>() where T : class => DIResolver.GetObject<T>(silent: true);
+        T? Get<T>() where T : class => DIResolver.GetObject<T>();
         MewbrewGameServiceAuthSystem? auth() => Get<MewbrewGameServiceAuthSystem>();
         MewbrewTimeWrapper? time() => Get<MewbrewTimeWrapper>();
         ICloudService? cloud() => Get<ICloudService>();

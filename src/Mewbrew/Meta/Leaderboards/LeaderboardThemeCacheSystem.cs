@@ -127,7 +127,7 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
     public void CacheActiveLeaderboardTheme()
     {
         CacheRequests++;
-        if (DIResolver.GetObject<LeaderboardSystem>(silent: true) is { } system && system.IsActiveLeaderboardAvailable())
+        if (DIResolver.GetObject<LeaderboardSystem>() is { } system && system.IsActiveLeaderboardAvailable())
         {
             TryToCacheLeaderboardTheme(system.GetValidLeaderboard()?.Challenge).Forget();
         }
@@ -136,7 +136,7 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
     public async Task CacheRunningLeaderboards()
     {
         CacheRequests++;
-        foreach (var running in DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetAllRunningLeaderboards().ToList() ?? [])
+        foreach (var running in DIResolver.GetObject<LeaderboardSystem>()?.GetAllRunningLeaderboards().ToList() ?? [])
         {
             await TryToCacheLeaderboardTheme(running.Challenge);
         }
@@ -166,7 +166,7 @@ public sealed class LeaderboardThemeCacheSystem : IInitializable, IDisposable
 
     private void OnValidActiveLeaderboardExpired(ValidActiveLeaderboard active)
     {
-        if (DIResolver.GetObject<LeaderboardSystem>(silent: true) is { } system && !system.HasRunningOrExpiredLeaderboard())
+        if (DIResolver.GetObject<LeaderboardSystem>() is { } system && !system.HasRunningOrExpiredLeaderboard())
         {
             AddToMarkedForRelease(active.Challenge?.ChallengeNumber);
         }

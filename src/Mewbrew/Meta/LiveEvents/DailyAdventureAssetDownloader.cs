@@ -59,7 +59,7 @@ public sealed class DailyAdventureAssetDownloader : LifecycleEventAssetDownloade
     public override async Task<bool> TryToDownloadAssets()
     {
         DownloadCount++;
-        if (DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { IsLoaded: true } system
+        if (DIResolver.GetObject<DailyAdventureSystem>() is not { IsLoaded: true } system
             || (!system.IsDailyAdventureActive() && !system.HasAnyRunningDailyAdventureEvent()))
         {
             return false;
@@ -69,11 +69,11 @@ public sealed class DailyAdventureAssetDownloader : LifecycleEventAssetDownloade
     }
 
     public override async Task<bool> IsAssetDownloaded() =>
-        DIResolver.GetObject<DailyAdventureSystem>(silent: true) is { IsLoaded: true } && await base.IsAssetDownloaded();
+        DIResolver.GetObject<DailyAdventureSystem>() is { IsLoaded: true } && await base.IsAssetDownloaded();
 
     public override async Task<long> GetDownloadSize()
     {
-        if (DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { } system || !system.IsDailyAdventureActive())
+        if (DIResolver.GetObject<DailyAdventureSystem>() is not { } system || !system.IsDailyAdventureActive())
         {
             return 0;
         }
@@ -90,7 +90,7 @@ public sealed class DailyAdventureAssetDownloader : LifecycleEventAssetDownloade
             return 0;
         }
 
-        var database = DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true);
+        var database = DIResolver.GetObject<DailyAdventureAddressableDatabase>();
         var total = 0L;
         if (string.IsNullOrEmpty(adventure.AssetKey))
         {
@@ -157,7 +157,7 @@ public sealed class DailyAdventureAssetDownloader : LifecycleEventAssetDownloade
     private async Task<long> GetRewardsDownloadSize(DailyAdventureSystem system)
     {
         RewardsToDownload.Clear();
-        if (DIResolver.GetObject<RewardsManager>(silent: true) is not { } rewards)
+        if (DIResolver.GetObject<RewardsManager>() is not { } rewards)
         {
             return 0;
         }
@@ -188,8 +188,8 @@ public sealed class DailyAdventureAssetDownloader : LifecycleEventAssetDownloade
 
     protected override async Task DownloadAssetsTask()
     {
-        var queue = DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true);
-        var database = DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true);
+        var queue = DIResolver.GetObject<BackgroundTaskQueueManager>();
+        var database = DIResolver.GetObject<DailyAdventureAddressableDatabase>();
         var downloads = new List<Task>();
         if (database is not null)
         {
@@ -204,7 +204,7 @@ public sealed class DailyAdventureAssetDownloader : LifecycleEventAssetDownloade
             }
         }
 
-        if (DIResolver.GetObject<RewardsManager>(silent: true) is { } rewards)
+        if (DIResolver.GetObject<RewardsManager>() is { } rewards)
         {
             foreach (var record in RewardsToDownload.ToArray())
             {

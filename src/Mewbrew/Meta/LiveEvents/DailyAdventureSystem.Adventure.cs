@@ -68,12 +68,12 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
 
     public Task Initialize()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
-        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _listenerMapper = DIResolver.GetObject<MissionTypeProgressListenerMapper>(silent: true);
-        _rewards = DIResolver.GetObject<RewardsManager>(silent: true);
-        _converter = DIResolver.GetObject<ZVSRewardConverter>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>();
+        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _listenerMapper = DIResolver.GetObject<MissionTypeProgressListenerMapper>();
+        _rewards = DIResolver.GetObject<RewardsManager>();
+        _converter = DIResolver.GetObject<ZVSRewardConverter>();
         CloudSignal.cloudInitializationCompleted.Listen(OnCloudInitialized).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
@@ -87,7 +87,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
     /// <summary>The boot's start of the feature: the shown-event book-keeping cleared and the adventure fetched anew.</summary>
     public async Task InitOnLoading()
     {
-        DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.ResetShownEvents();
+        DIResolver.GetObject<BookKeepingDailyAdventure>()?.ResetShownEvents();
         await FetchDailyAdventureData(true);
     }
 
@@ -107,7 +107,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             return;
         }
 
-        var cloud = _cloudService ??= DIResolver.GetObject<ICloudService>(silent: true);
+        var cloud = _cloudService ??= DIResolver.GetObject<ICloudService>();
         var url = cloud is { IsInitCompleted: true }
             ? cloud.CloudConfigURLs.TryGetValue(CONFIG_URL_KEY, out var configured) ? configured : string.Empty
             : Getter()?.GetValue_LocalDailyAdventureCachedUrl() ?? string.Empty;
@@ -153,7 +153,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
                 return null;
             }
 
-            var converter = _converter ??= DIResolver.GetObject<ZVSRewardConverter>(silent: true) ?? new ZVSRewardConverter();
+            var converter = _converter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? new ZVSRewardConverter();
             foreach (var milestone in adventure.Events.SelectMany(e => e.Milestones ?? []))
             {
                 milestone.Rewards = converter.ConvertZVSRewards(milestone.ServerRewards, 0);
@@ -172,7 +172,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
 
     public DailyAdventureData? GetCurrentDailyAdventureData() => CurrentDailyAdventure;
 
-    public int GetPlayerCohortDay() => CohortDay?.Invoke() ?? DIResolver.GetObject<CohortDaySystem>(silent: true)?.GetCohortDayCount() ?? 0;
+    public int GetPlayerCohortDay() => CohortDay?.Invoke() ?? DIResolver.GetObject<CohortDaySystem>()?.GetCohortDayCount() ?? 0;
 
     public bool IsDailyAdventureActive() => IsLoaded && Getter()?.IsContains_ActiveDailyAdventure(CurrentDailyAdventure!.AdventureID) == true;
 
@@ -449,7 +449,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             return null;
         }
 
-        if ((_listenerMapper ??= DIResolver.GetObject<MissionTypeProgressListenerMapper>(silent: true))?.GetMissionProgressListener(type) is not { } listener)
+        if ((_listenerMapper ??= DIResolver.GetObject<MissionTypeProgressListenerMapper>())?.GetMissionProgressListener(type) is not { } listener)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, NoListenerFormat, type));
             return null;
@@ -599,7 +599,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             if (reward.DataKey == PlayerDataKeys.STRING_REWARD_SET_ID)
             {
                 RewardSignal.RedeemRewardSetStartSignal.Fire(RewardSource.DailyAdventure);
-                if ((_rewards ??= DIResolver.GetObject<RewardsManager>(silent: true)) is { } rewards && rewards.GetRewardData(reward.DataStringValue) is { } set)
+                if ((_rewards ??= DIResolver.GetObject<RewardsManager>()) is { } rewards && rewards.GetRewardData(reward.DataStringValue) is { } set)
                 {
                     rewards.RedeemReward(set);
                 }
@@ -608,7 +608,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
             }
             else
             {
-                (_transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true))?.Add(reward);
+                (_transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>())?.Add(reward);
             }
         }
 
@@ -663,7 +663,7 @@ public sealed partial class DailyAdventureSystem : IInitializable, IDisposable, 
         }
     }
 
-    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 }

@@ -34,7 +34,7 @@ public sealed partial class DailyAdventureSystem
             return Task.FromResult(AssetDownloaded);
         }
 
-        return DIResolver.GetObject<DailyAdventureAssetDownloader>(silent: true) is { } downloader
+        return DIResolver.GetObject<DailyAdventureAssetDownloader>() is { } downloader
             ? downloader.IsAssetDownloaded()
             : Task.FromResult(AreAssetKeysValid());
     }

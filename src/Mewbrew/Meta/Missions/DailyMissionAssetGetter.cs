@@ -34,7 +34,7 @@ public class DailyMissionAssetGetter : IInitializable
         _mapper = mapper;
     }
 
-    private DailyMissionAssetDataMapper? Mapper => _mapper ??= DIResolver.GetObject<DailyMissionAssetDataMapper>(silent: true);
+    private DailyMissionAssetDataMapper? Mapper => _mapper ??= DIResolver.GetObject<DailyMissionAssetDataMapper>();
 
     public Task Initialize()
     {

@@ -22,9 +22,9 @@ public sealed class DailyMissionCacheSystem : IInitializable
 
     public Task Initialize()
     {
-        _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _saver ??= DIResolver.GetObject<PlayerDataSaver>(silent: true);
+        _getter ??= DIResolver.GetObject<PlayerDataGetter>();
+        _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
+        _saver ??= DIResolver.GetObject<PlayerDataSaver>();
         return Task.CompletedTask;
     }
 

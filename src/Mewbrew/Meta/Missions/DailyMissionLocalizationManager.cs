@@ -13,7 +13,7 @@ public class DailyMissionLocalizationManager : IInitializable
 
     public Task Initialize() => Task.CompletedTask;
 
-    private static DailyMissionSystem? MissionSystem => DIResolver.GetObject<DailyMissionSystem>(silent: true);
+    private static DailyMissionSystem? MissionSystem => DIResolver.GetObject<DailyMissionSystem>();
 
     public virtual string GetTitleTranslation(DailyMissionAssetDataMapper? mapper, DailyMissionData mission)
     {

@@ -22,8 +22,8 @@ public class DailyMissionRewardSystem : IInitializable
 
     private void Resolve()
     {
-        _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>(silent: true);
-        _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>();
+        _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
     }
 
     public virtual async Task<bool> CanUseSeasonPassRewards(DailyMissionData mission)

@@ -19,13 +19,13 @@ public sealed class DailyMissionSolitaireRuntimeMissionSignalListener : IInitial
 
     public Task Initialize()
     {
-        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>(silent: true);
+        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>();
         return Task.CompletedTask;
     }
 
     public Task Activate()
     {
-        _dailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>(silent: true);
+        _dailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>();
         _activeMissionsUUIDs.Clear();
         foreach (var mission in _dailyMissionSystem?.GetCurrentActiveDailyMissions() ?? [])
         {

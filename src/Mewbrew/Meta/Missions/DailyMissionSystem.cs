@@ -92,13 +92,13 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
 
     private void Resolve()
     {
-        _cloudService ??= DIResolver.GetObject<ICloudService>(silent: true);
-        _bookKeeping ??= DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
-        _rewardSystem ??= DIResolver.GetObject<DailyMissionRewardSystem>(silent: true);
-        _targetGetterMapper ??= DIResolver.GetObject<DailyMissionTargetGetterMapper>(silent: true);
-        _listenerMapper ??= DIResolver.GetObject<MissionTypeProgressListenerMapper>(silent: true);
-        _notifications ??= DIResolver.GetObject<MewbrewNotificationSystem>(silent: true);
-        _rewardConverter ??= DIResolver.GetObject<ZVSRewardConverter>(silent: true);
+        _cloudService ??= DIResolver.GetObject<ICloudService>();
+        _bookKeeping ??= DIResolver.GetObject<BookKeepingDailyMissionData>();
+        _rewardSystem ??= DIResolver.GetObject<DailyMissionRewardSystem>();
+        _targetGetterMapper ??= DIResolver.GetObject<DailyMissionTargetGetterMapper>();
+        _listenerMapper ??= DIResolver.GetObject<MissionTypeProgressListenerMapper>();
+        _notifications ??= DIResolver.GetObject<MewbrewNotificationSystem>();
+        _rewardConverter ??= DIResolver.GetObject<ZVSRewardConverter>();
         ResolvePlayerData();
     }
 
@@ -107,8 +107,8 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
     {
         if (_getter is null || _mutator is null)
         {
-            _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-            _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+            _getter = DIResolver.GetObject<PlayerDataGetter>();
+            _mutator = DIResolver.GetObject<PlayerDataMutator>();
             if (_getter is null || _mutator is null)
             {
                 // Without player data (a bare screen test) the state stays in memory for this run.
@@ -120,7 +120,7 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
 
         if (_cache is null)
         {
-            _cache = DIResolver.GetObject<DailyMissionCacheSystem>(silent: true) ?? new DailyMissionCacheSystem();
+            _cache = DIResolver.GetObject<DailyMissionCacheSystem>() ?? new DailyMissionCacheSystem();
             _cache.Use(_getter, _mutator);
             _cache.UtcNow = () => UtcNow();
         }
@@ -144,9 +144,9 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
         }
     }
 
-    private BookKeepingDailyMissionData BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true) ?? new BookKeepingDailyMissionData();
+    private BookKeepingDailyMissionData BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingDailyMissionData>() ?? new BookKeepingDailyMissionData();
 
-    private DailyMissionRewardSystem RewardSystem => _rewardSystem ??= DIResolver.GetObject<DailyMissionRewardSystem>(silent: true) ?? new DailyMissionRewardSystem();
+    private DailyMissionRewardSystem RewardSystem => _rewardSystem ??= DIResolver.GetObject<DailyMissionRewardSystem>() ?? new DailyMissionRewardSystem();
 
     private DailyMissionTargetGetterMapper TargetGetterMapper => _targetGetterMapper ??= DailyMissionTargetGetterMapper.CreateShipped();
 
@@ -252,7 +252,7 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
 
     private async Task<string> DownloadDailyMission(string url)
     {
-        var timeout = DIResolver.GetObject<CloudServiceConfig>(silent: true)?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
+        var timeout = DIResolver.GetObject<CloudServiceConfig>()?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
         var download = await JsonDownloader.DownloadJson(DownloadCacheKey, url, timeout, null, null);
         return download.response.JsonResult ?? string.Empty;
     }
@@ -424,7 +424,7 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
 
     public bool IsDailyMissionFeatureEnabled() => AppConfigGetter.Get_DAILY_MISSION_ENABLED();
 
-    public bool IsDailyMissionFeatureUnlocked() => DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsDailyMissionUnlocked() ?? false;
+    public bool IsDailyMissionFeatureUnlocked() => DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsDailyMissionUnlocked() ?? false;
 
     public bool CanShowDailyMissionWidget() =>
         (Getter.GetValue_LastUnlockedLevel()) >= AppConfigGetter.Get_DAILY_MISSION_SHOW_WIDGET_LEVEL_REQUIREMENT()
@@ -796,7 +796,7 @@ public sealed class DailyMissionSystem : IInitializable, IDisposable, IProgressa
 
     public Task<bool> IsAvailable() => Task.FromResult(IsDailyMissionFeatureUnlocked());
 
-    public Task<bool> IsOtherFeatureAvailable() => DIResolver.GetObject<SeasonPassSystem>(silent: true)?.IsAvailable() ?? Task.FromResult(false);
+    public Task<bool> IsOtherFeatureAvailable() => DIResolver.GetObject<SeasonPassSystem>()?.IsAvailable() ?? Task.FromResult(false);
 
     public DateTime? GetResetTime()
     {

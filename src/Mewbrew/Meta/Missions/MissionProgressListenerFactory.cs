@@ -11,7 +11,7 @@ public sealed class MissionProgressListenerFactory : IInitializable,
 
     public Task Initialize()
     {
-        _mapper = DIResolver.GetObject<MissionTypeProgressListenerMapper>(silent: true);
+        _mapper = DIResolver.GetObject<MissionTypeProgressListenerMapper>();
         return Task.CompletedTask;
     }
 

@@ -15,8 +15,8 @@ public sealed class MissionsSolitaireSceneSystem : IInitializable, IActivateAble
 
     public Task Initialize()
     {
-        _solitaireGameplay = DIResolver.GetObject<SolitaireGameplay>(silent: true);
-        _missionListenerProviders = DIResolver.GetAll<IMissionListenersProvider>(silent: true) ?? new();
+        _solitaireGameplay = DIResolver.GetObject<SolitaireGameplay>();
+        _missionListenerProviders = DIResolver.GetAll<IMissionListenersProvider>() ?? new();
         return Task.CompletedTask;
     }
 

@@ -11,7 +11,7 @@ public static class MewbrewPlayerTransactionDataUtility
 {
     /// <summary>As below, with the booster table and the feature unlocks the container holds.</summary>
     public static bool IsGivenAsDurationReward(IPlayerTransactionData item, out string text) =>
-        IsGivenAsDurationReward(item, DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true), DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true), out text);
+        IsGivenAsDurationReward(item, DIResolver.GetObject<BoosterAdditionalDataMapContainer>(), DIResolver.GetObject<SolitaireUnlockFeatureSystem>(), out text);
 
     /// <summary>
     /// True when the item shows as minutes. A timed loadout booster that is still locked (or unknown, or without the

@@ -34,15 +34,15 @@ public class RewardOfferSystem : IInitializable, IDisposable
 
     // Looked up on use: the offers table and the manager come with the scene's services.
     private PlayerDataTransactionManager TransactionManager =>
-        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true) ?? throw NotBound(nameof(PlayerDataTransactionManager));
+        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>() ?? throw NotBound(nameof(PlayerDataTransactionManager));
 
-    private PlayerDataGetter Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true) ?? throw NotBound(nameof(PlayerDataGetter));
+    private PlayerDataGetter Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>() ?? throw NotBound(nameof(PlayerDataGetter));
 
-    private PlayerDataMutator Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true) ?? throw NotBound(nameof(PlayerDataMutator));
+    private PlayerDataMutator Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>() ?? throw NotBound(nameof(PlayerDataMutator));
 
-    private RewardsManager Rewards => _rewardsManager ??= DIResolver.GetObject<RewardsManager>(silent: true) ?? throw NotBound(nameof(RewardsManager));
+    private RewardsManager Rewards => _rewardsManager ??= DIResolver.GetObject<RewardsManager>() ?? throw NotBound(nameof(RewardsManager));
 
-    private RewardOffersSQLiteCipherConnector? Offers => _offers ??= DIResolver.GetObject<RewardOffersSQLiteCipherConnector>(silent: true);
+    private RewardOffersSQLiteCipherConnector? Offers => _offers ??= DIResolver.GetObject<RewardOffersSQLiteCipherConnector>();
 
     private static InvalidOperationException NotBound(string name) => new(name + " is not bound");
 
@@ -189,7 +189,7 @@ public class RewardOfferSystem : IInitializable, IDisposable
     public string GetStorePriceText(RewardOfferData offer)
     {
         ArgumentNullException.ThrowIfNull(offer);
-        if (DIResolver.GetObject<IIAPService>(silent: true) is not { } service || string.IsNullOrEmpty(offer.IAPProductID) || !service.IsAvailable())
+        if (DIResolver.GetObject<IIAPService>() is not { } service || string.IsNullOrEmpty(offer.IAPProductID) || !service.IsAvailable())
         {
             return string.Empty;
         }
@@ -201,8 +201,8 @@ public class RewardOfferSystem : IInitializable, IDisposable
 
     private async Task<bool> PurchaseThroughStore(RewardOfferData offer, RedeemableRewardData set)
     {
-        var service = DIResolver.GetObject<IIAPService>(silent: true);
-        var purchased = DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
+        var service = DIResolver.GetObject<IIAPService>();
+        var purchased = DIResolver.GetObject<IAPPurchasedSystem>();
         if (service is null || purchased is null || string.IsNullOrEmpty(offer.IAPProductID) || !service.IsAvailable()
             || service.GetZVSProductBasedOnProductID(offer.IAPProductID) is not { } product)
         {

@@ -30,28 +30,28 @@ public partial class RewardsManager : IInitializable, IRewardHelper, IRewardData
     /// </summary>
     public virtual Task Initialize()
     {
-        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _playerDataModel = DIResolver.GetObject<PlayerDataModel>(silent: true);
-        _playerDataSaveAll = DIResolver.GetObject<PlayerDataSaveAll>(silent: true);
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _playerDataModel = DIResolver.GetObject<PlayerDataModel>();
+        _playerDataSaveAll = DIResolver.GetObject<PlayerDataSaveAll>();
         return Task.CompletedTask;
     }
 
-    private EntitySkinSystem? SkinSystem => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>(silent: true);
+    private EntitySkinSystem? SkinSystem => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
 
-    private CharacterDatabaseFacade? Characters => _characterDatabaseFacade ??= DIResolver.GetObject<CharacterDatabaseFacade>(silent: true);
+    private CharacterDatabaseFacade? Characters => _characterDatabaseFacade ??= DIResolver.GetObject<CharacterDatabaseFacade>();
 
     private ZVSRewardConverter RewardConverter =>
         _rewardConverter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? throw NotBound(nameof(ZVSRewardConverter));
 
     // Looked up again on use when the manager was made before (or without) its initialisation.
     private PlayerDataTransactionManager TransactionManager =>
-        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true) ?? throw NotBound(nameof(PlayerDataTransactionManager));
+        _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>() ?? throw NotBound(nameof(PlayerDataTransactionManager));
 
-    private PlayerDataGetter Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true) ?? throw NotBound(nameof(PlayerDataGetter));
+    private PlayerDataGetter Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>() ?? throw NotBound(nameof(PlayerDataGetter));
 
-    private PlayerDataMutator Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true) ?? throw NotBound(nameof(PlayerDataMutator));
+    private PlayerDataMutator Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>() ?? throw NotBound(nameof(PlayerDataMutator));
 
     public virtual RedeemableRewardData? GetRewardData(string? rewardSetId) =>
         string.IsNullOrEmpty(rewardSetId) ? null : RedeemableRewards?.GetData(rewardSetId);

@@ -133,7 +133,7 @@ public partial class RewardsManager
         }
     }
 
-    private List<IRewardAssetManager> Managers => _assetManagers ??= DIResolver.GetAll<IRewardAssetManager>(silent: true) ?? new List<IRewardAssetManager>();
+    private List<IRewardAssetManager> Managers => _assetManagers ??= DIResolver.GetAll<IRewardAssetManager>() ?? new List<IRewardAssetManager>();
 
     private IRewardAssetManager? Manager(PlayerTransactionData? element) =>
         element is null

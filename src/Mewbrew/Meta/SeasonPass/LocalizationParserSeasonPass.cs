@@ -14,8 +14,8 @@ public sealed class LocalizationParserSeasonPass : LocalizationParser, IInitiali
 
     public override Task Initialize()
     {
-        _book = DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
-        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        _book = DIResolver.GetObject<BookKeepingSeasonPassData>();
+        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>();
         return base.Initialize();
     }
 

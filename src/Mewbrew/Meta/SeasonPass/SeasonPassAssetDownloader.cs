@@ -50,7 +50,7 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader, I
     /// <summary>Only for an active season and with internet; otherwise as the base: when something is missing and none runs.</summary>
     public override async Task<bool> TryToDownloadAssets()
     {
-        if (DIResolver.GetObject<SeasonPassSystem>(silent: true) is not { } system || !system.IsSeasonPassActive()
+        if (DIResolver.GetObject<SeasonPassSystem>() is not { } system || !system.IsSeasonPassActive()
             || !await CheckInternetAvailability())
         {
             return false;
@@ -72,15 +72,15 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader, I
 
     public override async Task<long> GetDownloadSize()
     {
-        var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        var system = DIResolver.GetObject<SeasonPassSystem>();
         if (system is null || !system.IsSeasonPassActive())
         {
             return 0L;
         }
 
         RewardsToDownload.Clear();
-        var total = await GetSeasonPassThemeDownloadSize(system.CurrentSeason?.AssetsKey, DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true));
-        if (DIResolver.GetObject<RewardsManager>(silent: true) is not { } rewards)
+        var total = await GetSeasonPassThemeDownloadSize(system.CurrentSeason?.AssetsKey, DIResolver.GetObject<SeasonPassAddressableDatabase>());
+        if (DIResolver.GetObject<RewardsManager>() is not { } rewards)
         {
             return total;
         }
@@ -126,22 +126,22 @@ public sealed class SeasonPassAssetDownloader : LifecycleEventAssetDownloader, I
     /// <summary>The theme when it is missing, then each missing reward set, each a background task; ends when all have.</summary>
     protected override async Task DownloadAssetsTask()
     {
-        var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
-        var queue = DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true);
+        var system = DIResolver.GetObject<SeasonPassSystem>();
+        var queue = DIResolver.GetObject<BackgroundTaskQueueManager>();
         var downloads = new List<Task>();
         var key = system?.CurrentSeason?.AssetsKey;
         if (string.IsNullOrEmpty(key))
         {
             Debug.LogError(EmptyAssetKeyMessage);
         }
-        else if (IsCatalogueKey(key) && DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true) is { } database
+        else if (IsCatalogueKey(key) && DIResolver.GetObject<SeasonPassAddressableDatabase>() is { } database
                  && await GetSeasonPassThemeDownloadSize(key, database) != 0)
         {
             downloads.Add(Queue(queue, async () => new AddressableDownloadReport(key,
                 await database.DownloadSeasonPassTheme(key) ? AddressableDownloadReportStatus.SUCCESS : AddressableDownloadReportStatus.FAILED, null)));
         }
 
-        if (DIResolver.GetObject<RewardsManager>(silent: true) is { } rewards)
+        if (DIResolver.GetObject<RewardsManager>() is { } rewards)
         {
             foreach (var record in RewardsToDownload.ToArray())
             {

@@ -35,7 +35,7 @@ public sealed class SeasonPassAssetGetter : IInitializable
 
     public Task Initialize()
     {
-        _database = DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true);
+        _database = DIResolver.GetObject<SeasonPassAddressableDatabase>();
         return Task.CompletedTask;
     }
 
@@ -62,7 +62,7 @@ public sealed class SeasonPassAssetGetter : IInitializable
     /// <summary>Puts the level's background on a badge; a badge keeps its own picture when the mapper has none.</summary>
     public static void SetLevelBackground(Engine.UI.Image? badge, int level)
     {
-        if (badge is not null && DIResolver.GetObject<SeasonPassAssetGetter>(silent: true)?.GetLevelBackgroundIcon(level) is { } sprite)
+        if (badge is not null && DIResolver.GetObject<SeasonPassAssetGetter>()?.GetLevelBackgroundIcon(level) is { } sprite)
         {
             badge.Sprite = sprite;
         }
@@ -77,7 +77,7 @@ public sealed class SeasonPassAssetGetter : IInitializable
             return present.FirstOrDefault();
         }
 
-        return DIResolver.GetObject<SeasonPassAssetGetter>(silent: true)?.GetIcon(present) ?? present[0];
+        return DIResolver.GetObject<SeasonPassAssetGetter>()?.GetIcon(present) ?? present[0];
     }
 
     public Sprite? GetLevelIndicatorPawIcon() => Mapper.SpriteLevelIndicatorPaw;
@@ -87,7 +87,7 @@ public sealed class SeasonPassAssetGetter : IInitializable
     private async Task<Sprite?> GetThemeSprite(string assetKey, string sprite)
     {
         if (string.IsNullOrEmpty(assetKey) || !SeasonPassAssetDownloader.IsCatalogueKey(assetKey)
-            || (_database ??= DIResolver.GetObject<SeasonPassAddressableDatabase>(silent: true)) is not { } database)
+            || (_database ??= DIResolver.GetObject<SeasonPassAddressableDatabase>()) is not { } database)
         {
             return null;
         }

@@ -349,7 +349,7 @@ public sealed partial class SeasonPassSystem
 
     private List<IPlayerTransactionData?> ConvertSeasonPassRewards(List<SeasonPassRewardData> rewards, int index)
     {
-        var converter = _converter ??= DIResolver.GetObject<ZVSRewardConverter>(silent: true) ?? new ZVSRewardConverter();
+        var converter = _converter ??= DIResolver.GetObject<ZVSRewardConverter>() ?? new ZVSRewardConverter();
         var properties = ZVSRewardConverter.CreateOrModifyRewardConverterProperties(null, (RewardConverterConst.REWARD_CONVERTER_PROPERTY_INDEX, index));
         return rewards.Select(reward => converter.ConvertZVSRewardWithCustomProperties(ConvertSeasonPassRewardToZVSReward(reward), properties)).ToList();
     }
@@ -400,13 +400,13 @@ public sealed partial class SeasonPassSystem
     /// <summary>Reward sets are redeemed; anything else is added, stamped with the claim's earning time when it carries one.</summary>
     public void ClaimSeasonPassReward(List<IPlayerTransactionData> rewards, int milestoneLevel, int unClaimIndex)
     {
-        _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
         foreach (var reward in rewards)
         {
             if (reward.DataKey == RewardSetKey)
             {
                 RewardSignal.RedeemRewardSetStartSignal.Fire(RewardSource.SeasonPass);
-                DIResolver.GetObject<RewardsManager>(silent: true)?.RedeemReward(reward);
+                DIResolver.GetObject<RewardsManager>()?.RedeemReward(reward);
                 RewardSignal.RedeemRewardSetCompleteSignal.Fire(RewardSource.SeasonPass);
                 continue;
             }
@@ -476,7 +476,7 @@ public sealed partial class SeasonPassSystem
 
     private static IPlayerTransactionData? FindSkin(List<IPlayerTransactionData?>? rewards)
     {
-        var manager = DIResolver.GetObject<RewardsManager>(silent: true);
+        var manager = DIResolver.GetObject<RewardsManager>();
         foreach (var reward in rewards ?? new())
         {
             if (reward?.DataKey != RewardSetKey || manager?.GetRewardData(reward.DataStringValue)?.RewardData is not { } set)

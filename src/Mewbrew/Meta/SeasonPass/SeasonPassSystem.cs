@@ -154,18 +154,18 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
     private void Resolve()
     {
-        _book ??= DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
-        _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _checker ??= DIResolver.GetObject<LiveOpsFeatureChecker>(silent: true);
+        _book ??= DIResolver.GetObject<BookKeepingSeasonPassData>();
+        _getter ??= DIResolver.GetObject<PlayerDataGetter>();
+        _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
+        _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
+        _checker ??= DIResolver.GetObject<LiveOpsFeatureChecker>();
     }
 
-    private BookKeepingSeasonPassData? Book() => _book ??= DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
+    private BookKeepingSeasonPassData? Book() => _book ??= DIResolver.GetObject<BookKeepingSeasonPassData>();
 
-    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
     /// <summary>The trusted time when bound and synchronised, else the device's.</summary>
     public DateTime GetDateTimeUtc()
@@ -175,7 +175,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
             return now();
         }
 
-        var wrapper = DIResolver.GetObject<MewbrewTimeWrapper>(silent: true);
+        var wrapper = DIResolver.GetObject<MewbrewTimeWrapper>();
         try
         {
             if (wrapper?.GetTimeAPI() is { IsAvailable: true } time)
@@ -187,7 +187,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         {
         }
 
-        return DIResolver.GetObject<TimeAPI>(silent: true)?.GetCurrentTimeUtc() is { } trusted && trusted != default
+        return DIResolver.GetObject<TimeAPI>()?.GetCurrentTimeUtc() is { } trusted && trusted != default
             ? DateTime.SpecifyKind(trusted, DateTimeKind.Utc)
             : DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime;
     }
@@ -204,7 +204,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
     private async Task OnCloudInitializedTask(bool isSuccess, bool isSilent)
     {
-        var cloud = DIResolver.GetObject<ICloudService>(silent: true);
+        var cloud = DIResolver.GetObject<ICloudService>();
         if (cloud?.CloudConfigURLs is not { } urls || !urls.TryGetValue(SeasonPassConfigKey, out var url))
         {
             return;
@@ -220,7 +220,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
     private async Task CheckForAssets()
     {
-        if (DIResolver.GetObject<SeasonPassAssetDownloader>(silent: true) is { } downloader && !await downloader.IsAssetDownloaded())
+        if (DIResolver.GetObject<SeasonPassAssetDownloader>() is { } downloader && !await downloader.IsAssetDownloaded())
         {
             await downloader.TryToDownloadAssets();
         }
@@ -240,7 +240,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         }
 
         if (string.IsNullOrEmpty(_seasonPassUrl)
-            && DIResolver.GetObject<ICloudService>(silent: true)?.CloudConfigURLs is { } urls && urls.TryGetValue(SeasonPassConfigKey, out var named))
+            && DIResolver.GetObject<ICloudService>()?.CloudConfigURLs is { } urls && urls.TryGetValue(SeasonPassConfigKey, out var named))
         {
             _seasonPassUrl = named ?? string.Empty;
         }
@@ -324,7 +324,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
         try
         {
-            var timeout = DIResolver.GetObject<CloudServiceConfig>(silent: true)?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
+            var timeout = DIResolver.GetObject<CloudServiceConfig>()?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
             var download = await JsonDownloader.DownloadJson(SeasonPassCacheKey, url, timeout, null, null);
             return download.response.ConnectionResult == CloudConnectionResult.Success ? download.response.JsonResult : null;
         }
@@ -369,7 +369,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         return start <= now && now <= end;
     }
 
-    private bool IsUnlocked() => DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsSeasonPassUnlocked() ?? false;
+    private bool IsUnlocked() => DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsSeasonPassUnlocked() ?? false;
 
     /// <summary>A season runs and the player has unlocked the pass.</summary>
     public bool IsSeasonPassUnlockedAndActive() => HasSeason ? IsUnlocked() && IsSeasonPassActive() : _available && IsUnlocked();
@@ -399,7 +399,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         }
 
         _assetsDownloaded = AssetsDownloaded is not null ? await AssetsDownloaded()
-            : DIResolver.GetObject<SeasonPassAssetDownloader>(silent: true) is not { } downloader || await downloader.IsAssetDownloaded();
+            : DIResolver.GetObject<SeasonPassAssetDownloader>() is not { } downloader || await downloader.IsAssetDownloaded();
         if (!_assetsDownloaded || !await IsSeasonPassDependencyReady())
         {
             return false;
@@ -431,7 +431,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         return _dependencyReady;
     }
 
-    public bool IsSeasonPassBlockedByDependency() => DIResolver.GetObject<IAlbumEventDataStatus>(silent: true)?.IsHoldingDependencyFeature == true;
+    public bool IsSeasonPassBlockedByDependency() => DIResolver.GetObject<IAlbumEventDataStatus>()?.IsHoldingDependencyFeature == true;
 
     public bool IsCurrentSeasonPassStarted() => Getter()?.IsContains_StartedSeasonPassId(SeasonPassID) == true;
 
@@ -455,7 +455,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         }
 
         _rewardSetsRegistered = true;
-        if (DIResolver.GetObject<RewardsRedirectSystem>(silent: true) is not { } redirects)
+        if (DIResolver.GetObject<RewardsRedirectSystem>() is not { } redirects)
         {
             return;
         }
@@ -486,7 +486,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         else if (_rewardSetsRegistered)
         {
             _rewardSetsRegistered = false;
-            DIResolver.GetObject<RewardsRedirectSystem>(silent: true)?.UnregisterRewardFromDataSource(RewardSource.SeasonPass);
+            DIResolver.GetObject<RewardsRedirectSystem>()?.UnregisterRewardFromDataSource(RewardSource.SeasonPass);
         }
     }
 

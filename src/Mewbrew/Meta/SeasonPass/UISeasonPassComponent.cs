@@ -73,7 +73,7 @@ public sealed class UISeasonPassComponent : Component
     /// <summary>Scrolls, animated, to the first milestone holding the reward set; nothing when none holds it.</summary>
     public Task ScrollToRewardSet(string? rewardSetID)
     {
-        var level = Velmora.DIResolver.GetObject<SeasonPassSystem>(silent: true)?.GetRewardSetIndexOnCurrentSeasonPass(rewardSetID) ?? -1;
+        var level = Velmora.DIResolver.GetObject<SeasonPassSystem>()?.GetRewardSetIndexOnCurrentSeasonPass(rewardSetID) ?? -1;
         return level < 0 ? Task.CompletedTask : ScrollToLevelTask(level, isAnimating: true);
     }
 

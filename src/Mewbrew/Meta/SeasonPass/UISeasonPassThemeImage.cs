@@ -21,8 +21,8 @@ public sealed class UISeasonPassThemeImage : Component
 
     public async Task UpdateImage()
     {
-        var key = DIResolver.GetObject<SeasonPassSystem>(silent: true)?.CurrentSeason?.AssetsKey;
-        if (string.IsNullOrEmpty(key) || DIResolver.GetObject<SeasonPassAssetGetter>(silent: true) is not { } getter)
+        var key = DIResolver.GetObject<SeasonPassSystem>()?.CurrentSeason?.AssetsKey;
+        if (string.IsNullOrEmpty(key) || DIResolver.GetObject<SeasonPassAssetGetter>() is not { } getter)
         {
             return;
         }

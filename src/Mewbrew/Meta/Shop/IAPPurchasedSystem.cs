@@ -36,16 +36,16 @@ public sealed class IAPPurchasedSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _iapService = DIResolver.GetObject<IIAPService>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _userRewardSystem = DIResolver.GetObject<UserRewardSystem>(silent: true);
-        _bookKeepingStarterPack = DIResolver.GetObject<BookKeepingStarterPack>(silent: true);
-        _starterPackSystem = DIResolver.GetObject<StarterPackSystem>(silent: true);
-        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _rewardConverter = DIResolver.GetObject<ZVSRewardConverter>(silent: true);
-        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>(silent: true);
+        _iapService = DIResolver.GetObject<IIAPService>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _userRewardSystem = DIResolver.GetObject<UserRewardSystem>();
+        _bookKeepingStarterPack = DIResolver.GetObject<BookKeepingStarterPack>();
+        _starterPackSystem = DIResolver.GetObject<StarterPackSystem>();
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _rewardConverter = DIResolver.GetObject<ZVSRewardConverter>();
+        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>();
         if (_iapService is not null)
         {
             _iapService.OnSuccessPurchaseShopItem += OnSuccessPurchase;

@@ -42,7 +42,7 @@ public sealed class IAPShopController : Velmora.IInitializable, IDisposable
 
     public Task Initialize()
     {
-        RewardConverter ??= Velmora.DIResolver.GetObject<ZVSRewardConverter>(silent: true);
+        RewardConverter ??= Velmora.DIResolver.GetObject<ZVSRewardConverter>();
         _reloaded?.Dispose();
         _reloaded = IAPSignal.iapShopReloadedSignal.Listen(OnIAPShopReloaded);
         return Task.CompletedTask;
@@ -50,7 +50,7 @@ public sealed class IAPShopController : Velmora.IInitializable, IDisposable
 
     /// <summary>The bridge fires the reload once it has the live-ops shop; the sections follow it.</summary>
     public void OnIAPShopReloaded() =>
-        RefreshSections(Velmora.DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.GetIAPShop());
+        RefreshSections(Velmora.DIResolver.GetObject<ZVSKestrovLiveOpsManager>()?.GetIAPShop());
 
     public void Dispose()
     {
@@ -67,8 +67,8 @@ public sealed class IAPShopController : Velmora.IInitializable, IDisposable
 
     /// <summary>None while the special offers are unavailable.</summary>
     public static List<LastingCreative>? RunningSpecialOffers() =>
-        DIResolver.GetObject<OnlineFeatureAvailability>(silent: true)?.IsSpecialOfferAvailable() == true
-            ? DIResolver.GetObject<SpecialOfferSystem>(silent: true)?.GetRunningLastingCreatives()?.Where(offer => offer.ShopCreative is not null).ToList()
+        DIResolver.GetObject<OnlineFeatureAvailability>()?.IsSpecialOfferAvailable() == true
+            ? DIResolver.GetObject<SpecialOfferSystem>()?.GetRunningLastingCreatives()?.Where(offer => offer.ShopCreative is not null).ToList()
             : null;
 
     /// <summary>Rebuilds the sections from the live-ops shop; with none the current ones stay.</summary>

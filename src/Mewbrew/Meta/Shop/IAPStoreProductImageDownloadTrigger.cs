@@ -19,9 +19,9 @@ public sealed class IAPStoreProductImageDownloadTrigger : IInitializable, IDispo
 
     public Task Initialize()
     {
-        _shopController = DIResolver.GetObject<IAPShopController>(silent: true);
-        _downloads = DIResolver.GetObject<TextureDownloadManager>(silent: true);
-        _queue = DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true);
+        _shopController = DIResolver.GetObject<IAPShopController>();
+        _downloads = DIResolver.GetObject<TextureDownloadManager>();
+        _queue = DIResolver.GetObject<BackgroundTaskQueueManager>();
         _sceneChanged = GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
         {
             if (target == SceneNames.CAFE)

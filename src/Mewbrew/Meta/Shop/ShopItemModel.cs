@@ -64,7 +64,7 @@ public sealed class ShopItemModel : IShopItem
 
     public decimal GetLocalizedPrice(string? storeId) => Prices()?.GetProductMetaData(storeId)?.LocalizedPrice ?? 0m;
 
-    private IIAPService? Prices() => PriceSource ??= Velmora.DIResolver.GetObject<IIAPService>(silent: true);
+    private IIAPService? Prices() => PriceSource ??= Velmora.DIResolver.GetObject<IIAPService>();
 
     /// <summary>Like grants are combined; the coins stand apart from the rest.</summary>
     public void SetupRewardContents(List<IPlayerTransactionData> convertedRewards)

@@ -64,11 +64,11 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _cloudConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
-        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>(silent: true);
-        _zvsRewardConverter = DIResolver.GetObject<ZVSRewardConverter>(silent: true);
-        _iapShopController = DIResolver.GetObject<IAPShopController>(silent: true) ?? new IAPShopController();
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _cloudConfig = DIResolver.GetObject<CloudServiceConfig>();
+        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>();
+        _zvsRewardConverter = DIResolver.GetObject<ZVSRewardConverter>();
+        _iapShopController = DIResolver.GetObject<IAPShopController>() ?? new IAPShopController();
         _inApps.SuccessfulPurchase += InApps_SuccessfulPurchase;
         _inApps.FailedPurchase += InApps_FailedPurchase;
         _inApps.AnalyticsDelegate = new AnalyticsBridge(new ZVSInAppsAnalyticsDelegate());
@@ -241,7 +241,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
         }
 
         PaymentSuccessReports.Add((price, section, transactionId));
-        DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.Trigger(new Zentrova.LiveOps.PaymentSuccessTrigger(price, section, transactionId));
+        DIResolver.GetObject<ZVSKestrovLiveOpsManager>()?.Trigger(new Zentrova.LiveOps.PaymentSuccessTrigger(price, section, transactionId));
         Log.Info(PaymentSuccessTrigger + " price " + price.ToString(CultureInfo.InvariantCulture) + " section " + section);
         StoredSettings.SetFloat(PAYMENT_SUCCESS_TRIGGER_FLOAT_PRICE_PLAYER_PREFS_KEY, 0f);
         StoredSettings.SetString(PAYMENT_SUCCESS_TRIGGER_STRING_SECTION_PLAYER_PREFS_KEY, string.Empty);
@@ -250,7 +250,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
 
     private static long StartTimestamp()
     {
-        var wrapper = DIResolver.GetObject<MewbrewTimeWrapper>(silent: true);
+        var wrapper = DIResolver.GetObject<MewbrewTimeWrapper>();
         try
         {
             if (wrapper?.GetTimeAPI() is { IsAvailable: true } time)
@@ -269,7 +269,7 @@ public sealed class ZVSIAPService : IIAPService, IInitializable, IDisposable
     /// <summary>Hands the client's steps to the game's purchase analytics, when a build binds them.</summary>
     private sealed class AnalyticsBridge(ZVSInAppsAnalyticsDelegate analytics) : IInAppsAnalyticsDelegate
     {
-        private static bool Bound => DIResolver.GetObject<Mewbrew.Analytics.IStorePurchaseAnalytics>(silent: true) is not null;
+        private static bool Bound => DIResolver.GetObject<Mewbrew.Analytics.IStorePurchaseAnalytics>() is not null;
 
         public void PurchaseStarted(CatalogProduct product)
         {

@@ -168,14 +168,14 @@ public sealed class SoloMissionAddressableCacheSystem : LifecycleEventAddressabl
     }
 
     private async Task<bool> IsFeatureAvailable() =>
-        DIResolver.GetObject<OnlineFeatureAvailability>(silent: true) is { } availability && await availability.IsSoloMissionAvailable(false);
+        DIResolver.GetObject<OnlineFeatureAvailability>() is { } availability && await availability.IsSoloMissionAvailable(false);
 
     /// <summary>The atlas's sprites one after another; an atlas key naming a path loads nothing.</summary>
     private static async Task<Sprite?[]> LoadTheme(string? atlas, IReadOnlyList<string> keys)
     {
         var sprites = new Sprite?[keys.Count];
         if (string.IsNullOrEmpty(atlas) || SoloMissionAssetDownloader.GetKeySize(atlas) != 0
-            || DIResolver.GetObject<SoloMissionAddressableDatabase>(silent: true) is not { } database)
+            || DIResolver.GetObject<SoloMissionAddressableDatabase>() is not { } database)
         {
             return sprites;
         }
@@ -192,14 +192,14 @@ public sealed class SoloMissionAddressableCacheSystem : LifecycleEventAddressabl
     {
         if (!string.IsNullOrEmpty(atlas) && SoloMissionAssetDownloader.GetKeySize(atlas) == 0)
         {
-            DIResolver.GetObject<SoloMissionAddressableDatabase>(silent: true)?.ReleaseSoloMissionTheme(atlas, key);
+            DIResolver.GetObject<SoloMissionAddressableDatabase>()?.ReleaseSoloMissionTheme(atlas, key);
         }
     }
 
     private static async Task<Sprite?[]> LoadSprites(IReadOnlyList<IPlayerTransactionData> items)
     {
         var sprites = new Sprite?[items.Count];
-        if (DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true) is { } getter)
+        if (DIResolver.GetObject<PlayerDataSpriteGetter>() is { } getter)
         {
             for (var index = 0; index < items.Count; index++)
             {
@@ -210,13 +210,13 @@ public sealed class SoloMissionAddressableCacheSystem : LifecycleEventAddressabl
         return sprites;
     }
 
-    private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>();
 
-    private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>(silent: true);
+    private static SoloMissionSystem? System => DIResolver.GetObject<SoloMissionSystem>();
 
-    private static RewardsManager? Rewards => DIResolver.GetObject<RewardsManager>(silent: true);
+    private static RewardsManager? Rewards => DIResolver.GetObject<RewardsManager>();
 
-    private static EntitySkinDatabaseFacade? Skins => DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
+    private static EntitySkinDatabaseFacade? Skins => DIResolver.GetObject<EntitySkinDatabaseFacade>();
 
     /// <summary>The save id unchanged for <see cref="SoloMissionAddressableAssetCacheType.NULL"/>, otherwise the save id, "_" and the type's name.</summary>
     public static string ConvertSoloMissionSaveIDToCacheType(string saveID, SoloMissionAddressableAssetCacheType cacheType) =>

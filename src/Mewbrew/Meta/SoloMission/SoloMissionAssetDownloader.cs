@@ -48,7 +48,7 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
     /// <summary>Creates the six queues on the background queue; without one bound nothing is ever queued.</summary>
     public Task Initialize()
     {
-        _downloaders = DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true) is { } queue ? new Downloaders(queue) : null;
+        _downloaders = DIResolver.GetObject<BackgroundTaskQueueManager>() is { } queue ? new Downloaders(queue) : null;
         return Task.CompletedTask;
     }
 
@@ -169,7 +169,7 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
             return UnreadableSize;
         }
 
-        var database = DIResolver.GetObject<SoloMissionAddressableDatabase>(silent: true);
+        var database = DIResolver.GetObject<SoloMissionAddressableDatabase>();
         return database is null ? UnreadableSize : Counted(await database.GetSoloMissionThemeDownloadSize(key), key, sprites);
     }
 
@@ -193,14 +193,14 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
             return 0;
         }
 
-        var facade = DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
+        var facade = DIResolver.GetObject<EntitySkinDatabaseFacade>();
         return facade is null ? UnreadableSize : Counted(await facade.GetPortraitSkinSkeletonDownloadSize(skeleton), skeleton, skeletons);
     }
 
     /// <summary>The character's active portrait skin; none when the character or its skin is unknown.</summary>
     public static PortraitSkinDatabaseData? GetPortraitSkin(string? characterID) =>
-        DIResolver.GetObject<CharacterDatabaseFacade>(silent: true)?.GetCharacterDatabaseData(characterID) is { } character
-            ? DIResolver.GetObject<EntitySkinSystem>(silent: true)?.GetCurrentActivePortraitSkinData(character.ReferenceID)
+        DIResolver.GetObject<CharacterDatabaseFacade>()?.GetCharacterDatabaseData(characterID) is { } character
+            ? DIResolver.GetObject<EntitySkinSystem>()?.GetCurrentActivePortraitSkinData(character.ReferenceID)
             : null;
 
     /// <summary>Empties the queue, then adds each found reward set of the events' own milestone rewards that still needs bytes.</summary>
@@ -213,7 +213,7 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
 
     public async Task<long> GetRewardsDownloadSize(SoloMissionEventData? eventData, RewardBackgroundAssetDownloader? rewards)
     {
-        if (eventData is null || DIResolver.GetObject<RewardsManager>(silent: true) is not { } manager)
+        if (eventData is null || DIResolver.GetObject<RewardsManager>() is not { } manager)
         {
             return 0;
         }
@@ -282,16 +282,16 @@ public sealed class SoloMissionAssetDownloader : LifecycleEventAssetDownloader, 
     }
 
     private SoloMissionEventData? ActiveEvent(SoloMissionData configuration) =>
-        DIResolver.GetObject<SoloMissionSystem>(silent: true) is { } system ? system.GetActiveSoloMissionEventData(configuration, system.GetCurrentDateTime()) : null;
+        DIResolver.GetObject<SoloMissionSystem>() is { } system ? system.GetActiveSoloMissionEventData(configuration, system.GetCurrentDateTime()) : null;
 
-    private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>();
 
     /// <summary>Made on first use when the container had not initialised the downloader.</summary>
     private Downloaders? Created
     {
         get
         {
-            if (_downloaders is null && DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true) is { } queue)
+            if (_downloaders is null && DIResolver.GetObject<BackgroundTaskQueueManager>() is { } queue)
             {
                 _downloaders = new Downloaders(queue);
             }

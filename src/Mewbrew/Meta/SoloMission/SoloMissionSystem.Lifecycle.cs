@@ -38,7 +38,7 @@ public sealed partial class SoloMissionSystem
     }
 
     public bool IsSoloMissionBlockedByDependency() =>
-        Velmora.DIResolver.GetObject<IAlbumEventDataStatus>(silent: true)?.IsHoldingDependencyFeature ?? false;
+        Velmora.DIResolver.GetObject<IAlbumEventDataStatus>()?.IsHoldingDependencyFeature ?? false;
 
     /// <summary>Starts the event in the configuration's current cycle with the café's coin income locked, then runs it.</summary>
     public async Task<bool> TryStartSoloMissionEvent(SoloMissionData configuration, SoloMissionEventData eventData)
@@ -52,7 +52,7 @@ public sealed partial class SoloMissionSystem
         var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);
         mutator.AddToList_SoloMissionActiveEvents(saveID);
         mutator.SetOrAddKvp_SoloMissionLatestCycle(saveID, cycle);
-        mutator.SetOrAddKvp_SoloMissionRewardCoinBaseValue(saveID, Velmora.DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.GetBaseCoinIncome() ?? 0);
+        mutator.SetOrAddKvp_SoloMissionRewardCoinBaseValue(saveID, Velmora.DIResolver.GetObject<CafeIncomeSystem>()?.GetBaseCoinIncome() ?? 0);
         SoloMissionSignal.SoloMissionEventStartSignal.Fire(configuration, eventData);
         await InitializeRunningEvent(configuration, eventData);
         return true;

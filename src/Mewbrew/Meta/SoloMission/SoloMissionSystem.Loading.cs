@@ -140,7 +140,7 @@ public sealed partial class SoloMissionSystem
             return;
         }
 
-        var income = Velmora.DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.GetBaseCoinIncome() ?? 0;
+        var income = Velmora.DIResolver.GetObject<CafeIncomeSystem>()?.GetBaseCoinIncome() ?? 0;
         var ids = getter.GetReactiveProperty_SoloMissionActiveEvents()
             .Concat(getter.GetList_SoloMissionIncreaseData().Select(static record => SoloMissionUtility.GetSoloMissionSaveDataID(record.SoloMissionID, record.SoloMissionEventID)));
         foreach (var saveID in ids.Where(static id => id.Length > 0).Distinct(StringComparer.Ordinal).ToList())

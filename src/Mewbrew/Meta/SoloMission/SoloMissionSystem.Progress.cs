@@ -22,7 +22,7 @@ public sealed partial class SoloMissionSystem
             return;
         }
 
-        var multiplier = DIResolver.GetObject<SolitaireEconomyManager>(silent: true)?.GetCurrentSoloMissionPointsMultiplier() ?? 1f;
+        var multiplier = DIResolver.GetObject<SolitaireEconomyManager>()?.GetCurrentSoloMissionPointsMultiplier() ?? 1f;
         var added = GetAddedSoloMissionPoints(multiplier, modifier);
         SoloMissionSignal.SoloMissionEventProgressIncreaseSignal.Fire(configuration, eventData, added);
 
@@ -34,7 +34,7 @@ public sealed partial class SoloMissionSystem
         var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);
         mutator.SetOrAddKvp_SoloMissionMilestoneProgress(saveID, (Getter?.GetByKey_SoloMissionMilestoneProgress(saveID) ?? 0) + added);
         mutator.SetOrAddToList_SoloMissionIncreaseData(record);
-        DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_SoloMissionIncreaseData();
+        DIResolver.GetObject<PlayerDataSaver>()?.Save_SoloMissionIncreaseData();
     }
 
     /// <summary>Sets the saved points outright (no multiplier, record or signal) while the event runs.</summary>
@@ -126,7 +126,7 @@ public sealed partial class SoloMissionSystem
 
     private static void ClaimSingleMilestoneRewards(SoloMissionData configuration, SoloMissionEventData eventData, int cycle, SoloMissionMilestoneLevelRewardData milestone, bool completed)
     {
-        DIResolver.GetObject<RewardsManager>(silent: true)?.RedeemTransactionRewards(milestone.Rewards, RewardSource.SoloMission);
+        DIResolver.GetObject<RewardsManager>()?.RedeemTransactionRewards(milestone.Rewards, RewardSource.SoloMission);
         SoloMissionSignal.SoloMissionEventMilestoneRewardCollectedSignal.Fire(new SoloMissionClaimRewardData(configuration, eventData, cycle, milestone, completed));
     }
 
@@ -168,12 +168,12 @@ public sealed partial class SoloMissionSystem
     /// <summary>The entry of the most preferred running live-ops feature; none without entries.</summary>
     public SoloMissionLiveOpsRewardServerData? GetSoloMissionLiveOpsReward(SoloMissionEventMilestone milestone) =>
         milestone.LiveOpsRewards is { Count: > 0 } entries
-            ? DIResolver.GetObject<LiveOpsFeatureChecker>(silent: true)?.GetLiveOpsDataBasedOnType(entries.ToArray())
+            ? DIResolver.GetObject<LiveOpsFeatureChecker>()?.GetLiveOpsDataBasedOnType(entries.ToArray())
             : null;
 
     private List<IPlayerTransactionData?> ConvertRewards(SoloMissionData configuration, SoloMissionEventData eventData, JToken? rewards, int cycle)
     {
-        var converter = DIResolver.GetObject<ZVSRewardConverter>(silent: true) ?? new ZVSRewardConverter();
+        var converter = DIResolver.GetObject<ZVSRewardConverter>() ?? new ZVSRewardConverter();
         var properties = ZVSRewardConverter.CreateOrModifyRewardConverterProperties(null,
             (RewardConverterConst.REWARD_CONVERTER_PROPERTY_COIN_BASE_VALUE, GetSoloMissionRewardCoinBaseValue(configuration, eventData)),
             (RewardConverterConst.REWARD_CONVERTER_PROPERTY_INDEX, cycle));

@@ -19,7 +19,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     public async Task<MissionProgressListenerWrapper?> Init(SoloMissionEventData data, Action<int> setProgress, Action<int> addProgress, Func<int> getProgress)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var factory = Velmora.DIResolver.GetObject<MissionProgressListenerFactory>(silent: true);
+        var factory = Velmora.DIResolver.GetObject<MissionProgressListenerFactory>();
         var wrapper = factory is null || data.MissionType is null ? null : await factory.Create(data.MissionType, setProgress, addProgress, getProgress);
         if (wrapper is null)
         {
@@ -63,7 +63,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
                 continue;
             }
 
-            var factory = Velmora.DIResolver.GetObject<MissionProgressListenerFactory>(silent: true);
+            var factory = Velmora.DIResolver.GetObject<MissionProgressListenerFactory>();
             var wrapper = factory is null || eventData.MissionType is null
                 ? null
                 : await factory.Create(eventData.MissionType,
@@ -104,7 +104,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
         set => _forcedAvailable = value;
     }
 
-    public bool IsEventUnlocked() => Velmora.DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true)?.IsSoloMissionUnlocked() ?? false;
+    public bool IsEventUnlocked() => Velmora.DIResolver.GetObject<GeneralUnlockFeatureSystem>()?.IsSoloMissionUnlocked() ?? false;
 
     /// <summary>Whether the book-keeping's current event still runs for the player; a harness can fix the answer.</summary>
     public bool CurrentEventStillRunning
@@ -147,11 +147,11 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     public int GetSoloMissionEventMilestoneProgress(SoloMissionData? configuration, SoloMissionEventData? eventData) =>
         configuration is null || eventData is null ? 0 : Getter?.GetByKey_SoloMissionMilestoneProgress(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) ?? 0;
 
-    private PlayerDataGetter? Getter => Velmora.DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => Velmora.DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => Velmora.DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator => Velmora.DIResolver.GetObject<PlayerDataMutator>();
 
-    private BookKeepingSoloMissionData? BookKeeping => Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+    private BookKeepingSoloMissionData? BookKeeping => Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>();
 
     public bool DependencyReady { get; set; } = true;
 
@@ -180,7 +180,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     {
         try
         {
-            return Velmora.DIResolver.GetObject<MewbrewTimeWrapper>(silent: true)?.GetTimeAPI();
+            return Velmora.DIResolver.GetObject<MewbrewTimeWrapper>()?.GetTimeAPI();
         }
         catch (InvalidOperationException)
         {
@@ -190,12 +190,12 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
 
 
     public bool HasCompletedPendingIncreaseData() =>
-        Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true)?.CompletedPendingProgressIncreaseDataList.Count > 0;
+        Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>()?.CompletedPendingProgressIncreaseDataList.Count > 0;
 
     /// <summary>Moves the first completed pending record into the slot of the record to process; true when there was one.</summary>
     public bool CanProcessSoloMissionFromCompletedPendingData()
     {
-        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>();
         if (data is null || data.CompletedPendingProgressIncreaseDataList.Count == 0)
         {
             return false;
@@ -212,7 +212,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     /// </summary>
     public bool CompleteSoloMissionProgressIncreaseFromPendingData()
     {
-        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>();
         if (data?.PendingProgressIncreaseData is not { } pending)
         {
             return false;
@@ -221,7 +221,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
         if (Getter?.GetList_SoloMissionIncreaseData().FirstOrDefault(stored => ReferenceEquals(stored, pending) || SameRecord(stored, pending)) is { } saved)
         {
             Mutator?.Remove_SoloMissionIncreaseData(saved);
-            Velmora.DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_SoloMissionIncreaseData();
+            Velmora.DIResolver.GetObject<PlayerDataSaver>()?.Save_SoloMissionIncreaseData();
         }
 
         return data.CompletePendingIncreaseData();
@@ -233,7 +233,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     /// <summary>Stores the record as the pending progress increase; false without the book-keeping.</summary>
     public bool AddSoloMissionProgressIncreaseToPendingData(SoloMissionProgressIncreaseData record)
     {
-        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        var data = Velmora.DIResolver.GetObject<BookKeepingSoloMissionData>();
         if (data is null)
         {
             return false;
@@ -273,7 +273,7 @@ public sealed partial class SoloMissionSystem : IMissionListenersProvider
     /// <summary>The fetched "solo_missions" document; none before a fetch that parsed.</summary>
     public SoloMissionFetcher Fetcher
     {
-        get => _fetcher ??= Velmora.DIResolver.GetObject<SoloMissionFetcher>(silent: true) ?? new SoloMissionFetcher();
+        get => _fetcher ??= Velmora.DIResolver.GetObject<SoloMissionFetcher>() ?? new SoloMissionFetcher();
         set => _fetcher = value;
     }
 

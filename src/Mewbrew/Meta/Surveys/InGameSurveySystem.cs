@@ -51,12 +51,12 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _popups = DIResolver.GetObject<BookKeepingFlexiblePopupData>(silent: true);
-        _surveys = DIResolver.GetObject<BookKeepingInGameSurveyData>(silent: true);
-        _unlocks = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _popups = DIResolver.GetObject<BookKeepingFlexiblePopupData>();
+        _surveys = DIResolver.GetObject<BookKeepingInGameSurveyData>();
+        _unlocks = DIResolver.GetObject<GeneralUnlockFeatureSystem>();
         return Task.CompletedTask;
     }
 
@@ -66,7 +66,7 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
     public void InitOnLoading()
     {
         InitCount++;
-        var popups = _popups ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>(silent: true);
+        var popups = _popups ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>();
         var surveys = Surveys();
         if (popups is null || surveys is null)
         {
@@ -94,7 +94,7 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
 
             if (GetInGameSurveyFieldData(id) is { URL: { } url } fields)
             {
-                fields.URL = InGameSurveyAddress.WithUserId(url, (_cloudService ??= DIResolver.GetObject<ICloudService>(silent: true))?.GetUserID());
+                fields.URL = InGameSurveyAddress.WithUserId(url, (_cloudService ??= DIResolver.GetObject<ICloudService>())?.GetUserID());
             }
 
             CurrentInGameSurvey = data;
@@ -244,13 +244,13 @@ public sealed class InGameSurveySystem : IInitializable, IDisposable
     private bool IsCurrent(string? popupID) => popupID is not null && string.Equals(CurrentInGameSurvey?.ID, popupID, StringComparison.Ordinal);
 
     private bool IsUnlocked(string popupID) =>
-        IsPopupUnlocked?.Invoke(popupID) ?? (_unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true))?.IsFlexiblePopupUnlocked(popupID) ?? false;
+        IsPopupUnlocked?.Invoke(popupID) ?? (_unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>())?.IsFlexiblePopupUnlocked(popupID) ?? false;
 
     private string? CurrentId() => string.IsNullOrEmpty(CurrentInGameSurvey?.ID) ? null : CurrentInGameSurvey.ID;
 
-    private BookKeepingInGameSurveyData? Surveys() => _surveys ??= DIResolver.GetObject<BookKeepingInGameSurveyData>(silent: true);
+    private BookKeepingInGameSurveyData? Surveys() => _surveys ??= DIResolver.GetObject<BookKeepingInGameSurveyData>();
 
-    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 }

@@ -9,7 +9,7 @@ public sealed class WinStreakAudioEventListener : AudioEventListenerBase
 
     public override Task Initialize()
     {
-        _player = DIResolver.GetObject<WinStreakSFXAudioPlayer>(silent: true);
+        _player = DIResolver.GetObject<WinStreakSFXAudioPlayer>();
         return base.Initialize();
     }
 

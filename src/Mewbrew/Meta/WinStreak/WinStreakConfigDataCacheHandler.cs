@@ -13,7 +13,7 @@ public sealed class WinStreakConfigDataCacheHandler
 
     public WinStreakConfigDataCacheHandler(WinStreakPersistentProperties properties) => _properties = properties;
 
-    private WinStreakPersistentProperties Properties => _properties ??= DIResolver.GetObject<WinStreakPersistentProperties>(silent: true) ?? new WinStreakPersistentProperties();
+    private WinStreakPersistentProperties Properties => _properties ??= DIResolver.GetObject<WinStreakPersistentProperties>() ?? new WinStreakPersistentProperties();
 
     /// <summary>False with nothing saved; true when the server offers nothing or nothing with the saved id.</summary>
     public bool IsCurrentConfigNotValidBasedOnServer(List<WinStreakConfigData>? list)

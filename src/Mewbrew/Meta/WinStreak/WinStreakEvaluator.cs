@@ -21,11 +21,11 @@ public sealed class WinStreakEvaluator
         _system = system;
     }
 
-    private WinStreakPersistentProperties Properties => _properties ??= DIResolver.GetObject<WinStreakPersistentProperties>(silent: true) ?? new WinStreakPersistentProperties();
+    private WinStreakPersistentProperties Properties => _properties ??= DIResolver.GetObject<WinStreakPersistentProperties>() ?? new WinStreakPersistentProperties();
 
     internal WinStreakSystem? System
     {
-        get => _system ??= DIResolver.GetObject<WinStreakSystem>(silent: true);
+        get => _system ??= DIResolver.GetObject<WinStreakSystem>();
         set => _system = value;
     }
 

@@ -29,17 +29,17 @@ public sealed class WinStreakEventContext : IWinStreakEventContext, IDisposable
         _states = states;
     }
 
-    private WinStreakPersistentProperties Properties => _properties ??= DIResolver.GetObject<WinStreakPersistentProperties>(silent: true) ?? new WinStreakPersistentProperties();
+    private WinStreakPersistentProperties Properties => _properties ??= DIResolver.GetObject<WinStreakPersistentProperties>() ?? new WinStreakPersistentProperties();
 
-    private BookKeepingWinStreak BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>(silent: true) ?? new BookKeepingWinStreak();
+    private BookKeepingWinStreak BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>() ?? new BookKeepingWinStreak();
 
-    private WinStreakEvaluator Evaluator => _evaluator ??= DIResolver.GetObject<WinStreakEvaluator>(silent: true) ?? new WinStreakEvaluator();
+    private WinStreakEvaluator Evaluator => _evaluator ??= DIResolver.GetObject<WinStreakEvaluator>() ?? new WinStreakEvaluator();
 
-    private WinStreakStateCollection States => _states ??= DIResolver.GetObject<WinStreakStateCollection>(silent: true) ?? new WinStreakStateCollection();
+    private WinStreakStateCollection States => _states ??= DIResolver.GetObject<WinStreakStateCollection>() ?? new WinStreakStateCollection();
 
     internal WinStreakSystem? System
     {
-        get => _system ??= DIResolver.GetObject<WinStreakSystem>(silent: true);
+        get => _system ??= DIResolver.GetObject<WinStreakSystem>();
         set => _system = value;
     }
 

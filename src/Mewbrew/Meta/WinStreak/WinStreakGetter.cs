@@ -22,7 +22,7 @@ public sealed class WinStreakGetter
     {
         get
         {
-            if (_providers.Count == 0 && DIResolver.GetObject<WinStreakProvider>(silent: true) is { } provider)
+            if (_providers.Count == 0 && DIResolver.GetObject<WinStreakProvider>() is { } provider)
             {
                 _providers.Add(provider);
             }
@@ -33,5 +33,5 @@ public sealed class WinStreakGetter
 
     public void AddProvider(IWinStreakConfigProvider provider) => _providers.Add(provider);
 
-    public bool IsFetchedOnline => (_fetcher ??= DIResolver.GetObject<WinStreakFetcher>(silent: true))?.IsDataFetchedOnline ?? false;
+    public bool IsFetchedOnline => (_fetcher ??= DIResolver.GetObject<WinStreakFetcher>())?.IsDataFetchedOnline ?? false;
 }

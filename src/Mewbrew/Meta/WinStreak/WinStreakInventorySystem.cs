@@ -89,7 +89,7 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
         }
     }
 
-    private BookKeepingWinStreak? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>(silent: true);
+    private BookKeepingWinStreak? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>();
 
     private void DeductPerkUsage(string name, int amount)
     {

@@ -17,7 +17,7 @@ public sealed class WinStreakProvider : IWinStreakConfigProvider
 
     public WinStreakProvider(WinStreakFetcher fetcher) => _fetcher = fetcher;
 
-    public List<WinStreakConfigData>? Data => (_fetcher ?? Velmora.DIResolver.GetObject<WinStreakFetcher>(silent: true))?.LifecycleEventData;
+    public List<WinStreakConfigData>? Data => (_fetcher ?? Velmora.DIResolver.GetObject<WinStreakFetcher>())?.LifecycleEventData;
 }
 
 /// <summary>A list handed over by someone else (a harness, a debug tool); not bound by the feature itself.</summary>

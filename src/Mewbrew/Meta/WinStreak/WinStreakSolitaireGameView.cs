@@ -26,10 +26,10 @@ public sealed class WinStreakSolitaireGameView : IInitializable
 
     public Task Initialize()
     {
-        _gameplay = DIResolver.GetObject<SolitaireGameplay>(true);
-        _viewBookkeeping = DIResolver.GetObject<CardViewBookkeepingData>(true);
-        _mapper = DIResolver.GetObject<WinStreakAssetDataMapper>(true);
-        var deck = DIResolver.GetObject<DeckView>(true);
+        _gameplay = DIResolver.GetObject<SolitaireGameplay>();
+        _viewBookkeeping = DIResolver.GetObject<CardViewBookkeepingData>();
+        _mapper = DIResolver.GetObject<WinStreakAssetDataMapper>();
+        var deck = DIResolver.GetObject<DeckView>();
         foreach (var point in PerkGatherPoints)
         {
             if (point is UICollectExtraCardPerkGatherPoint extraCards)

@@ -15,7 +15,7 @@ public sealed class WinStreakSolitaireStuckCondition : ISolitaireStuckCondition,
 
     public Task Initialize()
     {
-        _bookKeepingWinStreak = DIResolver.GetObject<BookKeepingWinStreak>(silent: true) ?? new BookKeepingWinStreak();
+        _bookKeepingWinStreak = DIResolver.GetObject<BookKeepingWinStreak>() ?? new BookKeepingWinStreak();
         _winStreakInventory = DIResolver.GetObject<WinStreakInventorySystem>();
         _validator = DIResolver.GetObject<SolitaireStuckConditionValidatorSystem>();
         return Task.CompletedTask;

@@ -32,11 +32,11 @@ public sealed class WinStreakSolitaireSystem : IInitializable, IActivateAble, ID
 
     public Task Initialize()
     {
-        _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>(silent: true);
-        _context ??= DIResolver.GetObject<WinStreakEventContext>(silent: true);
-        _inventory ??= DIResolver.GetObject<WinStreakInventorySystem>(silent: true);
-        _system ??= DIResolver.GetObject<WinStreakSystem>(silent: true);
-        _boosters ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
+        _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>();
+        _context ??= DIResolver.GetObject<WinStreakEventContext>();
+        _inventory ??= DIResolver.GetObject<WinStreakInventorySystem>();
+        _system ??= DIResolver.GetObject<WinStreakSystem>();
+        _boosters ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
         return Task.CompletedTask;
     }
 

@@ -27,7 +27,7 @@ public sealed class WinStreakGlobalStateEvaluator : WinStreakStateEvaluator, IIn
 
     public Task Initialize()
     {
-        _system ??= DIResolver.GetObject<WinStreakSystem>(silent: true);
+        _system ??= DIResolver.GetObject<WinStreakSystem>();
         AppEventsManager.Evt_OnAppActionPublished?.Listen(OnAppAction)?.AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
@@ -53,7 +53,7 @@ public sealed class WinStreakSolitaireGameResultEvaluator : WinStreakStateEvalua
     public Task Activate()
     {
         _disposables.Clear();
-        if (DIResolver.GetObject<SolitaireGameplay>(silent: true) is { } gameplay)
+        if (DIResolver.GetObject<SolitaireGameplay>() is { } gameplay)
         {
             gameplay.Signals.OnWin.Listen(OnWin, PRIORITY).AddToDisposables(_disposables);
             gameplay.Signals.OnLose.Listen(OnLose, PRIORITY).AddToDisposables(_disposables);

@@ -56,19 +56,19 @@ public sealed class WinStreakSystem : IInitializable, IDisposable
     /// <summary>The forced-fetch flag of each boot start, in order.</summary>
     public List<bool> InitOnLoadingCalls { get; } = new();
 
-    public WinStreakEventContext Context => _context ??= DIResolver.GetObject<WinStreakEventContext>(silent: true) ?? new WinStreakEventContext();
+    public WinStreakEventContext Context => _context ??= DIResolver.GetObject<WinStreakEventContext>() ?? new WinStreakEventContext();
 
-    private WinStreakPersistentProperties Properties => _properties ??= DIResolver.GetObject<WinStreakPersistentProperties>(silent: true) ?? new WinStreakPersistentProperties();
+    private WinStreakPersistentProperties Properties => _properties ??= DIResolver.GetObject<WinStreakPersistentProperties>() ?? new WinStreakPersistentProperties();
 
-    private WinStreakEvaluator Evaluator => _evaluator ??= DIResolver.GetObject<WinStreakEvaluator>(silent: true) ?? new WinStreakEvaluator();
+    private WinStreakEvaluator Evaluator => _evaluator ??= DIResolver.GetObject<WinStreakEvaluator>() ?? new WinStreakEvaluator();
 
-    private BookKeepingWinStreak BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>(silent: true) ?? new BookKeepingWinStreak();
+    private BookKeepingWinStreak BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>() ?? new BookKeepingWinStreak();
 
-    private WinStreakConfigDataCacheHandler CacheHandler => _cacheHandler ??= DIResolver.GetObject<WinStreakConfigDataCacheHandler>(silent: true) ?? new WinStreakConfigDataCacheHandler(Properties);
+    private WinStreakConfigDataCacheHandler CacheHandler => _cacheHandler ??= DIResolver.GetObject<WinStreakConfigDataCacheHandler>() ?? new WinStreakConfigDataCacheHandler(Properties);
 
-    private WinStreakGetter Getter => _getter ??= DIResolver.GetObject<WinStreakGetter>(silent: true) ?? new WinStreakGetter(Fetcher, new WinStreakProvider(Fetcher));
+    private WinStreakGetter Getter => _getter ??= DIResolver.GetObject<WinStreakGetter>() ?? new WinStreakGetter(Fetcher, new WinStreakProvider(Fetcher));
 
-    private WinStreakFetcher Fetcher => _fetcher ??= DIResolver.GetObject<WinStreakFetcher>(silent: true) ?? new WinStreakFetcher();
+    private WinStreakFetcher Fetcher => _fetcher ??= DIResolver.GetObject<WinStreakFetcher>() ?? new WinStreakFetcher();
 
     public Task Initialize()
     {
@@ -83,7 +83,7 @@ public sealed class WinStreakSystem : IInitializable, IDisposable
 
     public bool IsEventEnabled() => AppConfigGetter.Get_IS_WIN_STREAK_ENABLED();
 
-    public bool IsEventUnlocked() => (_unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true))?.IsWinStreakEventUnlocked() ?? false;
+    public bool IsEventUnlocked() => (_unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>())?.IsWinStreakEventUnlocked() ?? false;
 
     public bool IsEventAvailable() => _forcedRunning ?? (IsEventEnabled() && IsEventUnlocked());
 

@@ -50,7 +50,7 @@ public sealed class PlayerDataMigrator : IInitializable
         _subscribeManager = DIResolver.GetObject<PlayerDataSubscribeManager>();
         _cloudDataSynchronizer = DIResolver.GetObject<CloudDataSynchronizer>();
         _cloudSaveService = DIResolver.GetObject<ICloudSaveService>();
-        _modules = DIResolver.GetAll<IPlayerDataMigratorModule>(silent: true) ?? new List<IPlayerDataMigratorModule>();
+        _modules = DIResolver.GetAll<IPlayerDataMigratorModule>() ?? new List<IPlayerDataMigratorModule>();
         _playerDataVersion = DIResolver.GetObject<PlayerDataVersion>();
         _saveAll = DIResolver.GetObject<PlayerDataSaveAll>();
         return Task.CompletedTask;

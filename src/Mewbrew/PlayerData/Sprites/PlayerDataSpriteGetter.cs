@@ -39,9 +39,9 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
 
     /// <summary>A booster's icon from its family's icon map; none when no map holds it.</summary>
     public Sprite? GetMewbrewBoosterSprite(BoosterKey key) =>
-        DIResolver.GetObject<BoosterTypeIconDataMap>(true)?.GetBoosterIcon(key)
-        ?? DIResolver.GetObject<IngameBoosterTypeIconDataMap>(true)?.GetBoosterIcon(key)
-        ?? DIResolver.GetObject<CafeBoosterTypeIconDataMap>(true)?.GetBoosterIcon(key);
+        DIResolver.GetObject<BoosterTypeIconDataMap>()?.GetBoosterIcon(key)
+        ?? DIResolver.GetObject<IngameBoosterTypeIconDataMap>()?.GetBoosterIcon(key)
+        ?? DIResolver.GetObject<CafeBoosterTypeIconDataMap>()?.GetBoosterIcon(key);
 
     public async Task<Sprite?> GetSprite(IPlayerTransactionData? item)
     {
@@ -62,7 +62,7 @@ public sealed class PlayerDataSpriteGetter : ISpriteGetter, IInitializable
                 return await GetRewardSetIcon(item.DataStringValue);
             case PlayerDataKeys.STRING_ALBUM_BOX:
                 // The running album's art when it has the box cached; else (no album runs, or its art is still on the way) the shipped icon of the tier.
-                return DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true)?.GetAlbumBoxUISprite(item.DataStringValue)
+                return DIResolver.GetObject<IAlbumBoxSpriteGetter>()?.GetAlbumBoxUISprite(item.DataStringValue)
                     ?? AlbumBoxShippedArt.GetUISprite(item.DataStringValue);
             default:
                 return GetSprite(item.DataKey);

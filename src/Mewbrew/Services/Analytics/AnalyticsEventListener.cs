@@ -218,5 +218,5 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
 
     private static T? Get<T>()
         where T : class =>
-        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>(silent: true) : null;
+        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>() : null;
 }

@@ -296,5 +296,5 @@ public partial class AnalyticsService : IInitializable, IDisposable
     // Resolved silently: a service that is not bound (a feature not yet there, or no scene) leaves its keys null.
     private static T? Get<T>()
         where T : class =>
-        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>(silent: true) : null;
+        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>() : null;
 }

@@ -8,7 +8,7 @@ public sealed class BugsnagUserIdSetter : ILateInitializable
 {
     public Task LateInitialize()
     {
-        CrashReportUserTag.Apply(DIResolver.GetObject<ICloudService>(silent: true));
+        CrashReportUserTag.Apply(DIResolver.GetObject<ICloudService>());
         return Task.CompletedTask;
     }
 }

@@ -22,9 +22,9 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _cloudAPI = DIResolver.GetObject<ICloudAPI>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _cloudAPI = DIResolver.GetObject<ICloudAPI>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
         _disposables = new CompositeDisposable();
         return Task.CompletedTask;
     }
@@ -42,8 +42,8 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
     {
         try
         {
-            var getter = _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
-            var cloud = _cloudAPI ??= DIResolver.GetObject<ICloudAPI>(silent: true);
+            var getter = _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+            var cloud = _cloudAPI ??= DIResolver.GetObject<ICloudAPI>();
             if (getter is null || cloud is null)
             {
                 return;
@@ -61,7 +61,7 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
                 return;
             }
 
-            var mutator = _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+            var mutator = _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
             mutator?.Set_CohortDay(result.Value.CohortDay);
             mutator?.Set_CohortDayLastAccessDateUnix(NowUnix());
         }
@@ -73,7 +73,7 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
 
     public int GetCohortDayCount()
     {
-        var getter = _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var getter = _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
         if (getter is null)
         {
             return 0;
@@ -91,7 +91,7 @@ public sealed class CohortDaySystem : IInitializable, IDisposable
         if (passed > 0)
         {
             day += passed;
-            var mutator = _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+            var mutator = _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
             mutator?.Set_CohortDay(day);
             mutator?.Set_CohortDayLastAccessDateUnix(NowUnix());
         }

@@ -29,13 +29,13 @@ public sealed class SolitaireAnalyticsEventListener : IInitializable, IActivateA
 
     public Task Initialize()
     {
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(silent: true);
-        _bookKeepingAnalyticsData = DIResolver.GetObject<BookKeepingAnalyticsData>(silent: true);
-        _monoApplicationManager = DIResolver.GetObject<MonoApplicationManager>(silent: true);
-        _analyticsService = DIResolver.GetObject<AnalyticsService>(silent: true);
-        _solitaireGameplay = DIResolver.GetObject<SolitaireGameplay>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>(silent: true);
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
+        _bookKeepingAnalyticsData = DIResolver.GetObject<BookKeepingAnalyticsData>();
+        _monoApplicationManager = DIResolver.GetObject<MonoApplicationManager>();
+        _analyticsService = DIResolver.GetObject<AnalyticsService>();
+        _solitaireGameplay = DIResolver.GetObject<SolitaireGameplay>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
         return Task.CompletedTask;
     }
 

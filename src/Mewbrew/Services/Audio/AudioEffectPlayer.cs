@@ -17,5 +17,5 @@ public sealed class AudioEffectPlayer : AudioPlayedOnEnable
 
     public void StopAudio() => Channel()?.StopSFX(audioID.audioItem, -1f);
 
-    private SFXControlManager? Channel() => _sfx ??= DIResolver.GetObject<AudioControlManager>(silent: true)?.sfxManager;
+    private SFXControlManager? Channel() => _sfx ??= DIResolver.GetObject<AudioControlManager>()?.sfxManager;
 }

@@ -19,7 +19,7 @@ public abstract class AudioEventListenerBase : IInitializable, IActivateAble, ID
 
     public virtual Task Initialize()
     {
-        if (DIResolver.GetObject<AudioControlManager>(silent: true) is { } root)
+        if (DIResolver.GetObject<AudioControlManager>() is { } root)
         {
             _bgmControlManager = root.bgmManager;
             _sfxControlManager = root.sfxManager;

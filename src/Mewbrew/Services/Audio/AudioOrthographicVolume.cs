@@ -21,7 +21,7 @@ public sealed class AudioOrthographicVolume : Component
 
     protected override void Update()
     {
-        if (_camera is not null && DIResolver.GetObject<AudioControlManager>(silent: true) is { } audio)
+        if (_camera is not null && DIResolver.GetObject<AudioControlManager>() is { } audio)
         {
             audio.Toolkit.LowPassCutoff = CutoffAt(_camera.OrthographicSize);
         }

@@ -21,7 +21,7 @@ public abstract class AudioPlayerBase : IInitializable
 
     public virtual async Task Initialize()
     {
-        if (DIResolver.GetObject<AudioControlManager>(silent: true) is { } root)
+        if (DIResolver.GetObject<AudioControlManager>() is { } root)
         {
             Use(root);
         }

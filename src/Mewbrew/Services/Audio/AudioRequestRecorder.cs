@@ -17,7 +17,7 @@ public abstract class AudioRequestRecorder
     protected void Record(string name, float value = 0f) => _requests.Add(new AudioRequest(name, value));
 
     /// <summary>The audio root the requests are played through; none before the game's audio is installed.</summary>
-    protected static AudioControlManager? Root => DIResolver.GetObject<AudioControlManager>(silent: true);
+    protected static AudioControlManager? Root => DIResolver.GetObject<AudioControlManager>();
 
     /// <summary>Plays a built sound effect by its item id, when the root knows it.</summary>
     protected static void PlayEffect(string itemId) => Root?.sfxManager.PlaySFX(itemId, false, -1f);

@@ -12,7 +12,7 @@ public sealed class CafeAudioEventListener : AudioEventListenerBase
 
     public override Task Initialize()
     {
-        _player = DIResolver.GetObject<CafeSFXAudioPlayer>(silent: true);
+        _player = DIResolver.GetObject<CafeSFXAudioPlayer>();
         return base.Initialize();
     }
 

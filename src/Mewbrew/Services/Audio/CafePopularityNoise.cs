@@ -12,7 +12,7 @@ public sealed class CafePopularityNoise : Component
     private float _cachedVolume = -1f;
     private CafePopularityNoiseSystem? _system;
 
-    private CafePopularityNoiseSystem? System => _system ??= DIResolver.GetObject<CafePopularityNoiseSystem>(silent: true);
+    private CafePopularityNoiseSystem? System => _system ??= DIResolver.GetObject<CafePopularityNoiseSystem>();
 
     protected override void OnEnable() => System?.RegisterAudioObject(this);
 
@@ -36,7 +36,7 @@ public sealed class CafePopularityNoise : Component
     /// <summary>Stops the sound and lets the object go.</summary>
     public void Stop()
     {
-        if (soundObject is not null && DIResolver.GetObject<AudioControlManager>(silent: true) is { } audio)
+        if (soundObject is not null && DIResolver.GetObject<AudioControlManager>() is { } audio)
         {
             audio.Toolkit.Stop(soundObject.ItemName, 0f);
         }

@@ -29,9 +29,9 @@ public sealed class CafePopularityNoiseSystem(CafePopularitySettings? settings =
 
     public Task Initialize()
     {
-        _componentGroup = DIResolver.GetObject<ComponentIDGroup>(silent: true);
-        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        _cafePopularitySettings ??= DIResolver.GetObject<CafePopularitySettings>(silent: true);
+        _componentGroup = DIResolver.GetObject<ComponentIDGroup>();
+        _bookKeepingCafeData = DIResolver.GetObject<BookKeepingCafeData>();
+        _cafePopularitySettings ??= DIResolver.GetObject<CafePopularitySettings>();
         CafeSignal.CafeWillChangeSignal.Listen(StopNoise).AddToDisposables(_lifetimeDisposable);
         return Task.CompletedTask;
     }

@@ -66,7 +66,7 @@ public sealed class HandyPlayAudio : Component
         }
 
         Log.Info("Play Some Audio : " + soundType, LogTag);
-        if (DIResolver.GetObject<AudioControlManager>(silent: true)?.Toolkit is not { } toolkit)
+        if (DIResolver.GetObject<AudioControlManager>()?.Toolkit is not { } toolkit)
         {
             return;
         }

@@ -12,10 +12,10 @@ public sealed class LeaderboardAudioEventListener : AudioEventListenerBase
 
     public override Task Initialize()
     {
-        _mewbrewBGMAudioPlayer = DIResolver.GetObject<MewbrewBGMAudioPlayer>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _leaderboardBookKeeping = DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
-        _cafeBookKeeping = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+        _mewbrewBGMAudioPlayer = DIResolver.GetObject<MewbrewBGMAudioPlayer>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _leaderboardBookKeeping = DIResolver.GetObject<BookKeepingLeaderboard>();
+        _cafeBookKeeping = DIResolver.GetObject<BookKeepingCafeData>();
         return base.Initialize();
     }
 

@@ -54,13 +54,13 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
 
     protected override Task OnInitialized()
     {
-        _cafeBookKeeping = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+        _cafeBookKeeping = DIResolver.GetObject<BookKeepingCafeData>();
         _currentlyPlayingCafeBGMAudioItem = string.Empty;
         _currentlyPlayingCafeBGMAudioID = string.Empty;
         return Task.CompletedTask;
     }
 
-    private BookKeepingCafeData? CafeBookKeeping => _cafeBookKeeping ??= DIResolver.GetObject<BookKeepingCafeData>(silent: true);
+    private BookKeepingCafeData? CafeBookKeeping => _cafeBookKeeping ??= DIResolver.GetObject<BookKeepingCafeData>();
 
     public bool IsCurrentlyPlayingTheSameBGM(string? audioClipID) =>
         _currentlyPlayingCafeBGMAudioID.Length > 0 && _currentlyPlayingCafeBGMAudioID == audioClipID;
@@ -187,7 +187,7 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
             return null;
         }
 
-        var source = ClipSource ?? (DIResolver.GetObject<AudioAddressableDatabase>(silent: true) is { } database ? database.GetBGMCafeBasedAudioAsync : null);
+        var source = ClipSource ?? (DIResolver.GetObject<AudioAddressableDatabase>() is { } database ? database.GetBGMCafeBasedAudioAsync : null);
         var clip = source is null ? null : await source(audioClipID);
         if (clip is null)
         {
@@ -198,8 +198,8 @@ public class MewbrewBGMAudioPlayer : AudioPlayerBase
     }
 
     private static IEnumerable<(string, string[]?)> DatabaseCafeRows() =>
-        DIResolver.GetObject<AudioDatabaseFacade>(silent: true)?.GetAllBGMCafeSelectionDatabaseData().Select(row => (row.CafeID ?? string.Empty, row.AudioClip)) ?? [];
+        DIResolver.GetObject<AudioDatabaseFacade>()?.GetAllBGMCafeSelectionDatabaseData().Select(row => (row.CafeID ?? string.Empty, row.AudioClip)) ?? [];
 
     private static IEnumerable<(string, string[]?)> DatabaseSolitaireRows() =>
-        DIResolver.GetObject<AudioDatabaseFacade>(silent: true)?.GetAllBGMSolitaireSelectionDatabaseData().Select(row => (row.CafeID ?? string.Empty, row.AudioClip)) ?? [];
+        DIResolver.GetObject<AudioDatabaseFacade>()?.GetAllBGMSolitaireSelectionDatabaseData().Select(row => (row.CafeID ?? string.Empty, row.AudioClip)) ?? [];
 }

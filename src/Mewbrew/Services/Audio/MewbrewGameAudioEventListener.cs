@@ -20,13 +20,13 @@ public sealed class MewbrewGameAudioEventListener : AudioEventListenerBase
     public override async Task Initialize()
     {
         await base.Initialize();
-        _mewbrewBGMAudioPlayer = DIResolver.GetObject<MewbrewBGMAudioPlayer>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _uiAudioPlayer = DIResolver.GetObject<UIAudioPlayer>(silent: true);
+        _mewbrewBGMAudioPlayer = DIResolver.GetObject<MewbrewBGMAudioPlayer>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _uiAudioPlayer = DIResolver.GetObject<UIAudioPlayer>();
         _isFirstCafeTransitionDone = false;
     }
 
-    private string ActiveCafeID => (_playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true))?.GetCurrentActiveCafeID() ?? string.Empty;
+    private string ActiveCafeID => (_playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>())?.GetCurrentActiveCafeID() ?? string.Empty;
 
     protected override void InitListeners()
     {

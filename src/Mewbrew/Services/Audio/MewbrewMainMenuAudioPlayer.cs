@@ -17,19 +17,19 @@ public sealed class MewbrewMainMenuAudioPlayer : Component, IInitializable, IDis
 
     public void HandlePlayerDataLoaded()
     {
-        if (DIResolver.GetObject<MewbrewBGMAudioPlayer>(silent: true) is not { } music)
+        if (DIResolver.GetObject<MewbrewBGMAudioPlayer>() is not { } music)
         {
             return;
         }
 
-        var levels = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
+        var levels = DIResolver.GetObject<SolitaireLevelSystem>();
         if ((levels?.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) ?? 0) < 2)
         {
             music.PlayInitialAudioItem();
             return;
         }
 
-        music.TransitionToCafe(DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetCurrentActiveCafeID() ?? string.Empty);
+        music.TransitionToCafe(DIResolver.GetObject<PlayerDataGetter>()?.GetCurrentActiveCafeID() ?? string.Empty);
     }
 
     public void Dispose() => _disposables.Clear();

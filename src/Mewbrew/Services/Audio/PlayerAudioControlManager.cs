@@ -12,7 +12,7 @@ public sealed class PlayerAudioControlManager(AudioControlManager? root) : IInit
 
     public Task Initialize()
     {
-        _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _getter ??= DIResolver.GetObject<PlayerDataGetter>();
         if (_getter is null)
         {
             return Task.CompletedTask;

@@ -17,5 +17,5 @@ public sealed class VOAudioEffectPlayer : AudioPlayedOnEnable
 
     public void StopAudio() => Channel()?.StopAudioClip(audioClip);
 
-    private VOAudioControlManager? Channel() => _vo ??= DIResolver.GetObject<AudioControlManager>(silent: true)?.voAudioManager;
+    private VOAudioControlManager? Channel() => _vo ??= DIResolver.GetObject<AudioControlManager>()?.voAudioManager;
 }

@@ -24,9 +24,9 @@ public sealed class CloudConflictEventListener : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _cloudSave = DIResolver.GetObject<ICloudSaveService>(silent: true);
-        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _cloudSave = DIResolver.GetObject<ICloudSaveService>();
+        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>();
         if (_cloudSave is not null)
         {
             _cloudSave.OnDataConflictDetected += OnCloudSaveConflicted;

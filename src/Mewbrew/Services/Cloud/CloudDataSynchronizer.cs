@@ -57,7 +57,7 @@ public sealed class CloudDataSynchronizer : IInitializable, IDisposable
         if (_coreSolitaireLevelDataDownloader is null
             && (StaticContainer.ProjectContainer?.IsTypeExist<CoreSolitaireLevelDataDownloader>() == true || StaticContainer.SceneContainer is not null))
         {
-            _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true);
+            _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>();
         }
 
         _coreSolitaireLevelDataDownloader?.TryDownloadLevelsDataBasedOnCurrentManifestType(true).Forget(nameof(CloudDataSynchronizer));

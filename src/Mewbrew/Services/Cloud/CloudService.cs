@@ -65,14 +65,14 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
 
     private float LongTimeout => Config?.LongTimeout is > 0 and var seconds ? seconds : DefaultInitWaitSeconds;
 
-    private CloudServiceConfig? Config => _config ??= DIResolver.GetObject<CloudServiceConfig>(silent: true);
+    private CloudServiceConfig? Config => _config ??= DIResolver.GetObject<CloudServiceConfig>();
 
     public Task Initialize()
     {
-        _config = DIResolver.GetObject<CloudServiceConfig>(silent: true);
-        _cloudSave = DIResolver.GetObject<ICloudSaveService>(silent: true);
-        _cloudSync = DIResolver.GetObject<CloudDataSynchronizer>(silent: true);
-        _cloudPrivateKeyProvider = DIResolver.GetObject<ICloudPrivateKeyProvider>(silent: true);
+        _config = DIResolver.GetObject<CloudServiceConfig>();
+        _cloudSave = DIResolver.GetObject<ICloudSaveService>();
+        _cloudSync = DIResolver.GetObject<CloudDataSynchronizer>();
+        _cloudPrivateKeyProvider = DIResolver.GetObject<ICloudPrivateKeyProvider>();
         ShouldForceUpdate = false;
         _isInitStarted.Value = false;
         return Task.CompletedTask;
@@ -192,8 +192,8 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
     /// <summary>Records the progress figures and sends the dirty keys; gives up waiting (not sending) after the long time-out.</summary>
     public async Task SyncAndWait()
     {
-        (_cloudSync ?? DIResolver.GetObject<CloudDataSynchronizer>(silent: true))?.SyncWithCloud();
-        var save = _cloudSave ?? DIResolver.GetObject<ICloudSaveService>(silent: true);
+        (_cloudSync ?? DIResolver.GetObject<CloudDataSynchronizer>())?.SyncWithCloud();
+        var save = _cloudSave ?? DIResolver.GetObject<ICloudSaveService>();
         if (save is null)
         {
             return;
@@ -228,7 +228,7 @@ public sealed class ZVSCloudService : ICloudService, IInitializable, IDisposable
             await InitializeCloudConnection(true);
         }
 
-        if ((_bookKeepingCloudData ??= DIResolver.GetObject<BookKeepingCloudData>(silent: true)) is { } bookKeeping)
+        if ((_bookKeepingCloudData ??= DIResolver.GetObject<BookKeepingCloudData>()) is { } bookKeeping)
         {
             bookKeeping.WasLoginWithConflict = false;
         }

@@ -21,7 +21,7 @@ public static class CloudSyncWait
 
     /// <summary>The bound settings' long time-out, else <see cref="DefaultSeconds"/>.</summary>
     public static float LongTimeout =>
-        DIResolver.GetObject<CloudServiceConfig>(silent: true)?.LongTimeout is > 0 and var seconds ? seconds : DefaultSeconds;
+        DIResolver.GetObject<CloudServiceConfig>()?.LongTimeout is > 0 and var seconds ? seconds : DefaultSeconds;
 
     /// <summary>True when the sync ended in time; false when the wait gave up (logged).</summary>
     public static async Task<bool> Bounded(Task sync, float seconds)

@@ -49,14 +49,14 @@ public sealed class ZVSCloudAPI : ICloudAPI, IInitializable
     /// <summary>Set by the installer; the SDK's started configuration when none is set.</summary>
     public GameServerConfig? ServerConfig { get; set; }
 
-    private float Timeout => (_cloudConfig ??= DIResolver.GetObject<CloudServiceConfig>(silent: true))?.Timeout is > 0 and var seconds ? seconds : FallbackTimeout;
+    private float Timeout => (_cloudConfig ??= DIResolver.GetObject<CloudServiceConfig>())?.Timeout is > 0 and var seconds ? seconds : FallbackTimeout;
 
-    private bool IsInitCompleted => (_cloudService ??= DIResolver.GetObject<ICloudService>(silent: true))?.IsInitCompleted ?? false;
+    private bool IsInitCompleted => (_cloudService ??= DIResolver.GetObject<ICloudService>())?.IsInitCompleted ?? false;
 
     public Task Initialize()
     {
-        _cloudConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
+        _cloudConfig = DIResolver.GetObject<CloudServiceConfig>();
+        _cloudService = DIResolver.GetObject<ICloudService>();
         return Task.CompletedTask;
     }
 

@@ -65,11 +65,11 @@ public sealed class ZVSCloudSave : ICloudSaveService, IInitializable, IDisposabl
 
     // Looked up when first asked: a start before any scene has no book-keeping bound yet.
     private bool ForcedLogout =>
-        (_bookKeepingCloudData ??= DIResolver.GetObject<BookKeepingCloudData>(silent: true))?.IsForcedLogoutDetected.Value ?? false;
+        (_bookKeepingCloudData ??= DIResolver.GetObject<BookKeepingCloudData>())?.IsForcedLogoutDetected.Value ?? false;
 
     public Task Initialize()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
         SubscribeWhenStarted().Forget(LogTag);
         return Task.CompletedTask;
     }

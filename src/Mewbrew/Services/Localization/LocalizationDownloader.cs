@@ -48,8 +48,8 @@ public class LocalizationDownloader : IInitializable
 
     public Task Initialize()
     {
-        localizationUrlTransformer ??= DIResolver.GetObject<IRemoteLocalizationUrlTransformer>(silent: true);
-        _cloudConfig ??= DIResolver.GetObject<CloudServiceConfig>(silent: true);
+        localizationUrlTransformer ??= DIResolver.GetObject<IRemoteLocalizationUrlTransformer>();
+        _cloudConfig ??= DIResolver.GetObject<CloudServiceConfig>();
         return Task.CompletedTask;
     }
 

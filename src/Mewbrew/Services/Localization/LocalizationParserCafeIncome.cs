@@ -14,7 +14,7 @@ public sealed class LocalizationParserCafeIncome : LocalizationParser, IInitiali
 
     public override Task Initialize()
     {
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         return base.Initialize();
     }
 
@@ -45,7 +45,7 @@ public sealed class LocalizationParserCafeIncome : LocalizationParser, IInitiali
     private string NextIncomeLevelsLeft()
     {
         var last = _playerDataGetter?.GetValue_LastUnlockedLevel() ?? 0;
-        var rows = DIResolver.GetObject<CafeIncomeDatabaseDataSQLiteCipherConnector>(silent: true)?.GetAllData();
+        var rows = DIResolver.GetObject<CafeIncomeDatabaseDataSQLiteCipherConnector>()?.GetAllData();
         return NextIncomeLevel(rows, last) is { } level ? (level - last).ToString(CultureInfo.InvariantCulture) : string.Empty;
     }
 }

@@ -31,8 +31,8 @@ public sealed class LocalizationParserGeneral : LocalizationParser, IInitializab
     public override Task Initialize()
     {
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _cloudService = DIResolver.GetObject<ICloudService>();
         return base.Initialize();
     }
 

@@ -50,7 +50,7 @@ public sealed class LocalNotificationSystem : IInitializable, IDisposable, ITick
 
     public Task Initialize()
     {
-        _monoApplicationManager = DIResolver.GetObject<MonoApplicationManager>(silent: true);
+        _monoApplicationManager = DIResolver.GetObject<MonoApplicationManager>();
         _monoApplicationManager?.RegisterOnApplicationFocus(this);
         _monoApplicationManager?.RegisterOnApplicationQuit(this);
         pendingNotifications = new List<PendingNotification>();

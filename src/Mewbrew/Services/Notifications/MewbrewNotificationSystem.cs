@@ -31,9 +31,9 @@ public sealed class MewbrewNotificationSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _localNotificationDataContainer = DIResolver.GetObject<MewbrewLocalNotificationDataContainer>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _localNotificationSystem = DIResolver.GetObject<LocalNotificationSystem>(silent: true);
+        _localNotificationDataContainer = DIResolver.GetObject<MewbrewLocalNotificationDataContainer>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _localNotificationSystem = DIResolver.GetObject<LocalNotificationSystem>();
         return Task.CompletedTask;
     }
 

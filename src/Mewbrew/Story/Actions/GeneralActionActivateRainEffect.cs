@@ -7,7 +7,7 @@ public sealed class GeneralActionActivateRainEffect : GeneralAction
 {
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<CafeEnvironmentSystem>(silent: true)?.ActivateRain();
+        DIResolver.GetObject<CafeEnvironmentSystem>()?.ActivateRain();
         return Task.CompletedTask;
     }
 }

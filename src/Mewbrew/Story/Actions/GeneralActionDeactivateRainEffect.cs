@@ -10,7 +10,7 @@ public sealed class GeneralActionDeactivateRainEffect : GeneralAction, IExecuteO
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<CafeEnvironmentSystem>(silent: true)?.DeactivateRain();
+        DIResolver.GetObject<CafeEnvironmentSystem>()?.DeactivateRain();
         return Task.CompletedTask;
     }
 }

@@ -26,16 +26,16 @@ public sealed class AutoPlayCutsceneSystem : IInitializable, IActivateAble, IDea
     /// <summary>Whether the line's voice was playing when last looked at.</summary>
     public bool IsDialogueAudioPlaying => _isDialogueAudioPlaying;
 
-    private CutsceneSettings Settings => _cutsceneSettings ??= DIResolver.GetObject<CutsceneSettings>(silent: true) ?? new CutsceneSettings();
+    private CutsceneSettings Settings => _cutsceneSettings ??= DIResolver.GetObject<CutsceneSettings>() ?? new CutsceneSettings();
 
-    private BookKeepingCutsceneData Record => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) ?? new BookKeepingCutsceneData();
+    private BookKeepingCutsceneData Record => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>() ?? new BookKeepingCutsceneData();
 
     public Task Initialize()
     {
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>(silent: true);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        _audio = DIResolver.GetObject<CutsceneMutableAudioManager>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _audio = DIResolver.GetObject<CutsceneMutableAudioManager>();
         return Task.CompletedTask;
     }
 

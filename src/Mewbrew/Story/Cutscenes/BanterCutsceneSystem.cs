@@ -58,12 +58,12 @@ public sealed class BanterCutsceneSystem : IInitializable, IActivateAble, IDeact
 
     public Task Initialize()
     {
-        _banterDatabaseFacade = DIResolver.GetObject<BanterDatabaseFacade>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        _contextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>(silent: true);
-        _playerDataTransactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _banterDatabaseFacade = DIResolver.GetObject<BanterDatabaseFacade>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _contextSwitcher = DIResolver.GetObject<AddressableContextSwitcher>();
+        _playerDataTransactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
         return Task.CompletedTask;
     }
 

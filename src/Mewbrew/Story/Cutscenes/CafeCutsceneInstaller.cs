@@ -12,7 +12,7 @@ public sealed class CafeCutsceneInstaller : MonoInstaller
         Container.Install<AutoPlayCutsceneSystem>();
         Container.Install<CutsceneStepLogger>();
         // The root's cutscene channel plays through the real channels; a scene built without the root records only.
-        if (DIResolver.GetObject<AudioControlManager>(silent: true) is { } audio)
+        if (DIResolver.GetObject<AudioControlManager>() is { } audio)
         {
             Container.Install(audio.CutsceneMutableAudioManager);
         }

@@ -20,8 +20,8 @@ public sealed class CutsceneCacheSystem : IInitializable, IActivateAble, IDeacti
 
     public Task Initialize()
     {
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _questSystem = DIResolver.GetObject<QuestSystem>();
         _cutsceneCache = new ConcurrentDictionary<string, CutsceneNodeGraph?>(StringComparer.Ordinal);
         _actionStepsCache = new ConcurrentDictionary<string, List<ICacheableSteps>>(StringComparer.Ordinal);
         EnableCaching();

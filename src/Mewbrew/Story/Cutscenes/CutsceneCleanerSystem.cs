@@ -13,9 +13,9 @@ public sealed class CutsceneCleanerSystem : IInitializable, IActivateAble, IDeac
 
     public Task Initialize()
     {
-        _cutsceneAddressableDatabase = DIResolver.GetObject<CutsceneDatabaseFacade>(silent: true);
-        _audioAddressableDatabase = DIResolver.GetObject<AudioAddressableDatabase>(silent: true);
-        _banterDatabaseFacade = DIResolver.GetObject<BanterDatabaseFacade>(silent: true);
+        _cutsceneAddressableDatabase = DIResolver.GetObject<CutsceneDatabaseFacade>();
+        _audioAddressableDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
+        _banterDatabaseFacade = DIResolver.GetObject<BanterDatabaseFacade>();
         return Task.CompletedTask;
     }
 

@@ -31,22 +31,22 @@ public partial class CutsceneSystem : IInitializable, IDisposable
     // The running step's tasks: an action that fails or is cancelled never becomes executed, yet it has finished.
     private readonly Dictionary<GeneralAction, Task> _runningTasks = new(ReferenceEqualityComparer.Instance);
 
-    public BookKeepingCutsceneData BookKeeping => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) ?? new BookKeepingCutsceneData();
+    public BookKeepingCutsceneData BookKeeping => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>() ?? new BookKeepingCutsceneData();
 
-    public CutsceneSettings Settings => _cutsceneSettings ??= DIResolver.GetObject<CutsceneSettings>(silent: true) ?? DataAsset.CreateInstance<CutsceneSettings>();
+    public CutsceneSettings Settings => _cutsceneSettings ??= DIResolver.GetObject<CutsceneSettings>() ?? DataAsset.CreateInstance<CutsceneSettings>();
 
-    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private CutsceneDatabaseFacade? Database => _cutsceneAddressableDatabase ??= DIResolver.GetObject<CutsceneDatabaseFacade>(silent: true);
+    private CutsceneDatabaseFacade? Database => _cutsceneAddressableDatabase ??= DIResolver.GetObject<CutsceneDatabaseFacade>();
 
     public virtual Task Initialize()
     {
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        _playerDataTransactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _cutsceneAddressableDatabase = DIResolver.GetObject<CutsceneDatabaseFacade>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>(silent: true);
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _playerDataTransactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _cutsceneAddressableDatabase = DIResolver.GetObject<CutsceneDatabaseFacade>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>();
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(HandleCutsceneSequenceFinish).AddToDisposables(disposables);
         disposables.Add(CutsceneSignal.dialogChoiceChoosenSignal.Listen(HandleDialogChoiceChoosen, MewbrewSignalPriorityConst.CUTSCENE_DIALOGUE_CHOICE));
         return Task.CompletedTask;
@@ -82,7 +82,7 @@ public partial class CutsceneSystem : IInitializable, IDisposable
     {
         if (!string.IsNullOrEmpty(id) && !IsCutsceneWatched(id))
         {
-            _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+            _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
             _playerDataMutator?.AddToList_WatchedCutsceneId(id);
         }
     }
@@ -383,7 +383,7 @@ public partial class CutsceneSystem : IInitializable, IDisposable
 
         CutsceneSignal.cutsceneSequenceFinishSignal.Fire(graph);
         record.SetCurrentSystemlyWatchedCutscene(false, string.Empty);
-        _playerDataTransactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _playerDataTransactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
         if (record.pendingCutsceneReward.Count > 0)
         {
             _playerDataTransactionManager?.Add(record.pendingCutsceneReward.ToList());

@@ -17,22 +17,22 @@ public class ChapterQuestSystem : IInitializable
 
     public Task Initialize()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _database = DIResolver.GetObject<ChapterQuestDatabase>(silent: true);
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _database = DIResolver.GetObject<ChapterQuestDatabase>();
+        _questSystem = DIResolver.GetObject<QuestSystem>();
         return Task.CompletedTask;
     }
 
-    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
-    private QuestSystem? Quests => _questSystem ??= DIResolver.GetObject<QuestSystem>(silent: true);
+    private QuestSystem? Quests => _questSystem ??= DIResolver.GetObject<QuestSystem>();
 
     private List<ChapterQuestRewardDatabaseData> AllRows() =>
-        (_database ??= DIResolver.GetObject<ChapterQuestDatabase>(silent: true))?.GetAllChapterQuestRewardDatabaseData() ?? [];
+        (_database ??= DIResolver.GetObject<ChapterQuestDatabase>())?.GetAllChapterQuestRewardDatabaseData() ?? [];
 
     private List<string> Collected() => Getter?.GetReactiveProperty_CollectedChapterQuestRewards().ToList() ?? [];
 
@@ -100,7 +100,7 @@ public class ChapterQuestSystem : IInitializable
         SetChapterQuestRewardToCollected(chapterQuestID!);
         if (row.rewards is { Count: > 0 } rewards)
         {
-            (_transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true))?.Add(rewards);
+            (_transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>())?.Add(rewards);
         }
     }
 

@@ -27,9 +27,9 @@ public sealed class EndOfStoryEvaluatorSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _costs = DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
+        _costs = DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _questSystem = DIResolver.GetObject<QuestSystem>();
         CloudSignal.cloudInitializationCompleted.Listen(OnCloudInitCompleted).AddToDisposables(_disposables);
         QuestSignal.questCompletedSignal.Listen(OnQuestComplete).AddToDisposables(_disposables);
         CafeSignal.ChapterDownloadCompletedSignal.Listen(OnDownloadChapterAddressableCompleted).AddToDisposables(_disposables);
@@ -58,7 +58,7 @@ public sealed class EndOfStoryEvaluatorSystem : IInitializable, IDisposable
     public void CalculateRemainingAvailableQuestCost(int startCheckChapter, int endCheckChapter)
     {
         _lastCheckChapterNumber = Math.Max(_lastCheckChapterNumber, endCheckChapter);
-        var costs = _costs ??= DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>(silent: true);
+        var costs = _costs ??= DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>();
         if (costs is null)
         {
             return;
@@ -109,9 +109,9 @@ public sealed class EndOfStoryEvaluatorSystem : IInitializable, IDisposable
     }
 
     /// <summary>The current chapter's number: its order plus one.</summary>
-    public int GetChapterIDValue() => ((_questSystem ??= DIResolver.GetObject<QuestSystem>(silent: true))?.GetCurrentChapter()?.Order ?? 0) + 1;
+    public int GetChapterIDValue() => ((_questSystem ??= DIResolver.GetObject<QuestSystem>())?.GetCurrentChapter()?.Order ?? 0) + 1;
 
     public int GetMaxChapterNumber() => AppConfigGetter.Get_MAX_CHAPTER_ORDER() + 1;
 
-    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 }

@@ -37,17 +37,17 @@ public class InstantQuestSystem : IInitializable, IActivateAble, IDeactivateAble
 
     public Task Initialize()
     {
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _chapterQuestSystem = DIResolver.GetObject<ChapterQuestSystem>(silent: true);
-        _decorationSets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _zoomResponders = DIResolver.GetObject<IZoomResponderUtility>(silent: true);
-        _confiners = DIResolver.GetObject<ICameraConfinerSystem>(silent: true);
-        _decorationSetSystem = DIResolver.GetObject<IDecorationSetSystem>(silent: true);
-        _questRecord = DIResolver.GetObject<BookKeepingQuestData>(silent: true);
-        _cutsceneRecord = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _chapterQuestSystem = DIResolver.GetObject<ChapterQuestSystem>();
+        _decorationSets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _zoomResponders = DIResolver.GetObject<IZoomResponderUtility>();
+        _confiners = DIResolver.GetObject<ICameraConfinerSystem>();
+        _decorationSetSystem = DIResolver.GetObject<IDecorationSetSystem>();
+        _questRecord = DIResolver.GetObject<BookKeepingQuestData>();
+        _cutsceneRecord = DIResolver.GetObject<BookKeepingCutsceneData>();
         return Task.CompletedTask;
     }
 

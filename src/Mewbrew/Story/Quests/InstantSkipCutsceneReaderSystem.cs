@@ -11,8 +11,8 @@ public class InstantSkipCutsceneReaderSystem : IInitializable, IActivateAble, ID
 
     public Task Initialize()
     {
-        _cache = DIResolver.GetObject<CutsceneCacheSystem>(silent: true);
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
+        _cache = DIResolver.GetObject<CutsceneCacheSystem>();
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
         return Task.CompletedTask;
     }
 

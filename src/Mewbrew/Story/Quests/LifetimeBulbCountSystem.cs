@@ -11,8 +11,8 @@ public sealed class LifetimeBulbCountSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
         PlayerTransactionDataSignal.PlayerCollectQuestCurrencySignal.Listen(HandlePlayerCollectQuestCurrencySignal).AddToDisposables(_disposables);
         return Task.CompletedTask;
     }
@@ -32,7 +32,7 @@ public sealed class LifetimeBulbCountSystem : IInitializable, IDisposable
     /// <summary>Seeds saves made before the count existed from the levels reached and the starting bulbs.</summary>
     public void ResolveLifetimeBulbCount()
     {
-        var getter = _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var getter = _getter ??= DIResolver.GetObject<PlayerDataGetter>();
         if (getter is null || getter.GetValue_LifetimeBulbCount() >= 1)
         {
             return;
@@ -41,5 +41,5 @@ public sealed class LifetimeBulbCountSystem : IInitializable, IDisposable
         Mutator?.Set_LifetimeBulbCount(getter.GetValue_LastUnlockedLevel() + AppConfigGetter.Get_INITIAL_QUEST_CURRENCY() - 1);
     }
 
-    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 }

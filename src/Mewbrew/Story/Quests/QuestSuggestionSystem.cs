@@ -17,8 +17,8 @@ public class QuestSuggestionSystem : IInitializable, IActivateAble, IDeactivateA
 
     public Task Initialize()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _uiData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _uiData = DIResolver.GetObject<BookKeepingUIData>();
         return Task.CompletedTask;
     }
 
@@ -56,7 +56,7 @@ public class QuestSuggestionSystem : IInitializable, IActivateAble, IDeactivateA
             return false;
         }
 
-        var getter = _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        var getter = _getter ??= DIResolver.GetObject<PlayerDataGetter>();
         return getter is not null && getter.IsContains_CompletedQuest(start) && !getter.IsContains_CompletedQuest(until);
     }
 

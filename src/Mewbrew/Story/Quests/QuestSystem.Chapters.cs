@@ -246,7 +246,7 @@ public partial class QuestSystem
     private static float Progress(int completed, int total) => total < 1 ? 1f : (float)completed / total;
 
     private List<ChapterDatabaseData> Chapters() =>
-        (_chapterDatabaseFacade ??= DIResolver.GetObject<ChapterDatabaseFacade>(true))?.GetAllChapterDatabaseData() ?? new List<ChapterDatabaseData>();
+        (_chapterDatabaseFacade ??= DIResolver.GetObject<ChapterDatabaseFacade>())?.GetAllChapterDatabaseData() ?? new List<ChapterDatabaseData>();
 
     private HashSet<string> CompletedChapters() =>
         new(Getter?.GetReactiveProperty_CompletedQuestChapters() ?? [], StringComparer.Ordinal);

@@ -23,13 +23,13 @@ public partial class QuestSystem : IInitializable, IDisposable
 
     public virtual Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingQuestData>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingQuestData>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _questDatabaseFacade = DIResolver.GetObject<QuestDatabaseFacade>(silent: true);
-        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _questDatabaseFacade = DIResolver.GetObject<QuestDatabaseFacade>();
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
         _chapterDatabaseFacade = DIResolver.GetObject<ChapterDatabaseFacade>();
-        _questCostConnector = DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>(silent: true);
+        _questCostConnector = DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>();
         CafeQuestProgressionSignal.CafeQuestProgressionShownSignal.Listen(IncrementQuestProgressionShown).AddToDisposables(_disposables);
         GameSignal.PlayerDataFinalizedSignal.Listen(() => _cachedCurrentChapterQuest = null).AddToDisposables(_disposables);
         return Task.CompletedTask;
@@ -45,17 +45,17 @@ public partial class QuestSystem : IInitializable, IDisposable
     }
 
     // Services are looked up late as well, so a system made before the container is filled still answers.
-    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
-    private PlayerDataTransactionManager? Transactions => _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+    private PlayerDataTransactionManager? Transactions => _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
 
-    private QuestDatabaseFacade? QuestTable => _questDatabaseFacade ??= DIResolver.GetObject<QuestDatabaseFacade>(silent: true);
+    private QuestDatabaseFacade? QuestTable => _questDatabaseFacade ??= DIResolver.GetObject<QuestDatabaseFacade>();
 
-    private QuestCostDataSQLiteCipherConnector? CostTable => _questCostConnector ??= DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>(silent: true);
+    private QuestCostDataSQLiteCipherConnector? CostTable => _questCostConnector ??= DIResolver.GetObject<QuestCostDataSQLiteCipherConnector>();
 
-    private BookKeepingQuestData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingQuestData>(silent: true);
+    private BookKeepingQuestData? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingQuestData>();
 
     // ---- Quest lookup and state ----
 
@@ -285,14 +285,14 @@ public partial class QuestSystem : IInitializable, IDisposable
             CompleteChapter(chapter);
         }
 
-        var toasts = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.toast_newQuestList;
+        var toasts = DIResolver.GetObject<BookKeepingUIData>()?.toast_newQuestList;
         toasts?.Clear();
         var added = AddFulfilledPrerequisiteQuest() ?? [];
         foreach (var quest in added)
         {
             toasts?.Add(quest);
         }
-        DIResolver.GetObject<ChapterQuestSystem>(silent: true)?.RefreshUncollectedChapterQuestReward(questID);
+        DIResolver.GetObject<ChapterQuestSystem>()?.RefreshUncollectedChapterQuestReward(questID);
         return added;
     }
 

@@ -6,5 +6,5 @@ public static class QuestUtility
 {
     /// <summary>Whether completing the quest left its chapter with nothing to do.</summary>
     public static bool CanShowChapterCompleteAfterQuest(string questID) =>
-        DIResolver.GetObject<QuestSystem>(silent: true) is { } quests && quests.GetQuest(questID) is { } quest && quests.IsQuestChapterCompleted(quest.Chapter);
+        DIResolver.GetObject<QuestSystem>() is { } quests && quests.GetQuest(questID) is { } quest && quests.IsQuestChapterCompleted(quest.Chapter);
 }

@@ -9,7 +9,7 @@ public sealed class CafeTutorialClearer : ICafeTutorialClearer
     private readonly Func<IEnumerable<TutorialRequirementData>> _rows;
 
     public CafeTutorialClearer()
-        : this(() => DIResolver.GetObject<TutorialDatabaseAccess>(true)?.GetCafeTutorialRequirements() ?? [])
+        : this(() => DIResolver.GetObject<TutorialDatabaseAccess>()?.GetCafeTutorialRequirements() ?? [])
     {
     }
 
@@ -18,7 +18,7 @@ public sealed class CafeTutorialClearer : ICafeTutorialClearer
     public bool TrySaveClearedTutorial(string addressableAssetID)
     {
         var row = _rows().FirstOrDefault(candidate => string.Equals(candidate.AddressableAssetID, addressableAssetID, StringComparison.Ordinal));
-        if (row is null || DIResolver.GetObject<PlayerDataMutator>(true) is not { } mutator)
+        if (row is null || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
             return false;
         }

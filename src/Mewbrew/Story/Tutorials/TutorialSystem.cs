@@ -54,25 +54,26 @@ public class TutorialSystem : IInitializable, IDisposable, IPlayerActionEvaluato
     /// <summary>True while the system hears the states' pre- and post-enter itself; the evaluator state then leaves the asking to it.</summary>
     public bool IsFollowingStates { get; private set; }
 
-    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>(true);
+    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(true);
+    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
-    private PlayerDataTransactionManager? Transactions => _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(true);
+    private PlayerDataTransactionManager? Transactions => _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
 
-    private PlayerInventorySystem? Inventory => _inventory ??= DIResolver.GetObject<PlayerInventorySystem>(true);
+    private PlayerInventorySystem? Inventory => _inventory ??= DIResolver.GetObject<PlayerInventorySystem>();
 
-    private BookKeepingTutorialData Tutorial => _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>(true) ?? new BookKeepingTutorialData();
+    private BookKeepingTutorialData Tutorial => _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>() ?? new BookKeepingTutorialData();
 
-    private TutorialDatabaseAccess? Database => _database ??= DIResolver.GetObject<TutorialDatabaseAccess>(true);
+    private TutorialDatabaseAccess? Database => _database ??= DIResolver.GetObject<TutorialDatabaseAccess>();
 
-    private TutorialUIStateMapData? StateMap => _stateMap ??= DIResolver.GetObject<TutorialUIStateMapData>(true);
+    // The installer binds a map only when one is authored; without it no state has a tutorial.
+    private TutorialUIStateMapData? StateMap => _stateMap ??= DIResolver.GetObject<TutorialUIStateMapData>(silent: true);
 
     private bool _stateMapLoadTried;
 
-    private SolitaireLevelSystem? Levels => _levels ??= DIResolver.GetObject<SolitaireLevelSystem>(true);
+    private SolitaireLevelSystem? Levels => _levels ??= DIResolver.GetObject<SolitaireLevelSystem>();
 
-    private static UIManager? Manager => DIResolver.GetObject<UIManager>(true);
+    private static UIManager? Manager => DIResolver.GetObject<UIManager>();
 
     public Task Initialize()
     {

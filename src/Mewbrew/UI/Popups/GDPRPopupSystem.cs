@@ -19,14 +19,14 @@ public sealed class GDPRPopupSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
         _accepted = GameSignal.OnGDPRAcceptedSignal.Listen(HandleOnGDPRAccepted);
         return Task.CompletedTask;
     }
 
     public bool CanShowGDPR() =>
-        IsGDPREnabled && !string.Equals((_getter ?? DIResolver.GetObject<PlayerDataGetter>(silent: true))?.GetValue_AcceptedGdprVersion() ?? string.Empty, GDPRVersion, StringComparison.Ordinal);
+        IsGDPREnabled && !string.Equals((_getter ?? DIResolver.GetObject<PlayerDataGetter>())?.GetValue_AcceptedGdprVersion() ?? string.Empty, GDPRVersion, StringComparison.Ordinal);
 
     /// <summary>Opens the consent window; ends when the player accepts.</summary>
     public Task ShowGDPRPopup()

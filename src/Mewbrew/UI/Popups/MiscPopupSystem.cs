@@ -29,9 +29,9 @@ public sealed class MiscPopupSystem : IInitializable, IDisposable
     public Task Initialize()
     {
         _triggeredShowPopupDict = new Dictionary<string, List<ShowedPopupInfo>>(StringComparer.Ordinal);
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _gdprPopupSystem = DIResolver.GetObject<GDPRPopupSystem>(silent: true);
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _gdprPopupSystem = DIResolver.GetObject<GDPRPopupSystem>();
         if (GameSignal.ShouldShowPopupSignal.Listen(CheckForPopups) is { } listening)
         {
             _subscriptions.Add(listening);

@@ -28,14 +28,14 @@ public sealed class UIConflictMessageWindow : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
-        if (DIResolver.GetObject<PlayerDataGetter>(silent: true) is { } getter)
+        if (DIResolver.GetObject<PlayerDataGetter>() is { } getter)
         {
             Set(SolitaireLevel_local, getter.GetValue_LastUnlockedLevel());
             Set(Coin_local, getter.GetValue_Coin());
             Set(Bulb_local, getter.GetValue_QuestCurrency());
         }
 
-        if (DIResolver.GetObject<BookKeepingCloudData>(silent: true) is { } cloud)
+        if (DIResolver.GetObject<BookKeepingCloudData>() is { } cloud)
         {
             Set(SolitaireLevel_cloud, cloud.cloudCafeLevel.Value);
             Set(Coin_cloud, cloud.cloudCoin.Value);

@@ -18,9 +18,11 @@ public sealed class GameBootBed : IDisposable
 {
     /// <param name="realCafe">Enter the game's own café scene instead of the placeholder.</param>
     /// <param name="openingWatched">The player has watched the opening cutscene, so the hub opens on its home screen.</param>
-    public GameBootBed(bool realCafe = false, bool openingWatched = false)
+    /// <param name="beforeBoot">Runs on the fresh process statics, before the project context is built.</param>
+    public GameBootBed(bool realCafe = false, bool openingWatched = false, Action? beforeBoot = null)
     {
         Statics = new FrameworkStatics();
+        beforeBoot?.Invoke();
         SerializationRegister.Register();
         GameProjectContext.Register();
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());

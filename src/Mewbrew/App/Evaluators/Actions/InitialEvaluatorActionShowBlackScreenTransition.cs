@@ -23,7 +23,7 @@ public sealed class InitialEvaluatorActionShowBlackScreenTransition : InitialEva
 
     public override Task Init()
     {
-        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>();
         return Task.CompletedTask;
     }
 

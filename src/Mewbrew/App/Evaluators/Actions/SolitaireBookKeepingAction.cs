@@ -9,7 +9,7 @@ public abstract class SolitaireBookKeepingAction : InitialEvaluatorAction
 
     public override Task Init()
     {
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(silent: true);
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
         return Task.CompletedTask;
     }
 

@@ -12,7 +12,7 @@ public sealed class InitialEvaluatorCheckIfPlayerTransactionDataIsEnough : Initi
 
     public override Task Init()
     {
-        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
         return Task.CompletedTask;
     }
 

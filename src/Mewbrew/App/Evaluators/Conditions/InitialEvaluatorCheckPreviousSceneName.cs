@@ -11,7 +11,7 @@ public sealed class InitialEvaluatorCheckPreviousSceneName : InitialEvaluatorCon
 
     public override Task Init()
     {
-        _sceneLoader = DIResolver.GetObject<SceneLoader>(silent: true);
+        _sceneLoader = DIResolver.GetObject<SceneLoader>();
         return Task.CompletedTask;
     }
 

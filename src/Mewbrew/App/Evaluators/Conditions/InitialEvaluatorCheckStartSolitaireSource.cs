@@ -11,7 +11,7 @@ public sealed class InitialEvaluatorCheckStartSolitaireSource : InitialEvaluator
 
     public override Task Init()
     {
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(silent: true);
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
         return Task.CompletedTask;
     }
 

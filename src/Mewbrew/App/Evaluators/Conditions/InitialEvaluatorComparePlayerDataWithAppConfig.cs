@@ -14,7 +14,7 @@ public sealed class InitialEvaluatorComparePlayerDataWithAppConfig : InitialEval
 
     public override Task Init()
     {
-        _keyValueGetter = DIResolver.GetObject<PlayerDataKeyValueGetter>(silent: true);
+        _keyValueGetter = DIResolver.GetObject<PlayerDataKeyValueGetter>();
         return Task.CompletedTask;
     }
 

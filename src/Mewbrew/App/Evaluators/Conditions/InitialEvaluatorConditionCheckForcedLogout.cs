@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckForcedLogout : InitialEvaluato
 
     public override Task Init()
     {
-        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>(silent: true);
+        _bookKeepingCloudData = DIResolver.GetObject<BookKeepingCloudData>();
         return Task.CompletedTask;
     }
 

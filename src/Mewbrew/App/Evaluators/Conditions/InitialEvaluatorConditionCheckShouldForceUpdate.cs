@@ -10,7 +10,7 @@ public sealed class InitialEvaluatorConditionCheckShouldForceUpdate : InitialEva
 
     public override Task Init()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
         return Task.CompletedTask;
     }
 

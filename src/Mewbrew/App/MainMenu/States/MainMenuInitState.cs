@@ -42,7 +42,7 @@ public sealed class MainMenuInitState : UIBaseState
         _cloudService = DIResolver.GetObject<ICloudService>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
-        _fmvSystem = DIResolver.GetObject<FMVSystem>(silent: true);
+        _fmvSystem = DIResolver.GetObject<FMVSystem>();
     }
 
     protected override void OnEnter()

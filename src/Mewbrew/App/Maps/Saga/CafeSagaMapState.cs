@@ -14,7 +14,7 @@ public class CafeSagaMapState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

@@ -50,7 +50,7 @@ public sealed class UISagaMap : UISceneBase
         _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
         _sagaMapSystem = DIResolver.GetObject<SagaMapSystem>();
         // Without the content facade the map builds no path; the refresh says so when the map opens.
-        _sagaMapDatabaseFacade = DIResolver.GetObject<SagaMapDatabaseFacade>(silent: true);
+        _sagaMapDatabaseFacade = DIResolver.GetObject<SagaMapDatabaseFacade>();
         _dataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         SagaMapWorldObject?.SetActive(InitialActiveState);

@@ -67,6 +67,10 @@ public sealed class WorldMapSceneBuilder : ISceneBuilder
         controller.additionalActiveSceneLoader = controllerObject.AddComponent<AdditionalActiveSceneLoader>();
         controller.uIManager = uiManager;
         SceneCanvas.InstallUI(context, root, uiManager);
+        // Every screen here is built with the scene; the screen factory still reads the scene's on-demand list.
+        var screens = root.AddComponent<UIBlackboardAssetReferenceHolderInstaller>();
+        screens.AssetReferenceHolder = DataAsset.CreateInstance<UIAssetReferenceHolder>();
+        context.monoInstallers.Add(screens);
     }
 
     private static void Screens<T>(StateMachine graph, params string[] screenNames)

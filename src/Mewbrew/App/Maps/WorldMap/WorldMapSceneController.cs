@@ -18,9 +18,10 @@ public sealed class WorldMapSceneController : BaseSceneController
 
     protected override async Task OnSceneStart()
     {
+        // The map has no camera states of its own; the café's are found only while the café is loaded.
         bookKeepingCamera ??= DIResolver.GetObject<BookKeepingCameraData>(silent: true);
         bookKeepingCamera?.cameraFSM?.StartBehaviour();
-        uIManager = DIResolver.GetObject<UIManager>(silent: true) ?? uIManager;
+        uIManager = DIResolver.GetObject<UIManager>() ?? uIManager;
         uIManager?.StartUIBehaviour();
         await base.OnSceneStart();
     }

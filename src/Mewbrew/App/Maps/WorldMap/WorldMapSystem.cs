@@ -15,7 +15,7 @@ public class WorldMapSystem : IInitializable
     {
         _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>();
         _cafeDatabaseFacade = DIResolver.GetObject<CafeDatabaseFacade>();
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
         return Task.CompletedTask;
     }
 

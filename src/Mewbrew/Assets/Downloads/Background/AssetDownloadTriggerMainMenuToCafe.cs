@@ -14,7 +14,7 @@ public class AssetDownloadTriggerMainMenuToCafe : IInitializable, IDisposable
 
     public virtual Task Initialize()
     {
-        _lifecycleEventAssetDownloaderList = DIResolver.GetAll<ILifecycleEventAssetDownloader>(true) ?? new List<ILifecycleEventAssetDownloader>();
+        _lifecycleEventAssetDownloaderList = DIResolver.GetAll<ILifecycleEventAssetDownloader>() ?? new List<ILifecycleEventAssetDownloader>();
         _disposables = GameSignal.changeSceneAfterSignal.Listen(HandleSceneChanged);
         return Task.CompletedTask;
     }

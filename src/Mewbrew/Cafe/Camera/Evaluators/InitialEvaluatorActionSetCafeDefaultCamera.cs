@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorActionSetCafeDefaultCamera : InitialEvaluato
 
     public override Task Init()
     {
-        _cafeCameraSetterSystem = DIResolver.GetObject<CafeCameraSetterSystem>(silent: true);
+        _cafeCameraSetterSystem = DIResolver.GetObject<CafeCameraSetterSystem>();
         return Task.CompletedTask;
     }
 

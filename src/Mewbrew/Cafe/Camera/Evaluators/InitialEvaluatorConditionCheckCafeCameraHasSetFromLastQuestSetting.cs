@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckCafeCameraHasSetFromLastQuestS
 
     public override Task Init()
     {
-        _bookKeepingCameraData = DIResolver.GetObject<BookKeepingCameraData>(silent: true);
+        _bookKeepingCameraData = DIResolver.GetObject<BookKeepingCameraData>();
         return Task.CompletedTask;
     }
 

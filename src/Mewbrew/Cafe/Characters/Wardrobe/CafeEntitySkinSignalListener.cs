@@ -24,9 +24,9 @@ public sealed class CafeEntitySkinSignalListener : IInitializable, IActivateAble
 
     public Task Initialize()
     {
-        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>(silent: true);
-        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
-        _characterGroup = DIResolver.GetObject<CharacterGroup>(silent: true);
+        _entitySkinSystem = DIResolver.GetObject<EntitySkinSystem>();
+        _entitySkinDatabaseFacade = DIResolver.GetObject<EntitySkinDatabaseFacade>();
+        _characterGroup = DIResolver.GetObject<CharacterGroup>();
         return Task.CompletedTask;
     }
 

@@ -39,8 +39,8 @@ public class CafeBuyDecorationConfirmationState : UIBaseState
     /// <summary>Buys the selected decoration at its first price; the result says whether it was bought.</summary>
     public Task<bool> Purchase()
     {
-        var inventory = DIResolver.GetObject<DecorationInventorySystem>(silent: true);
-        var decoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.selectedDecorationData;
+        var inventory = DIResolver.GetObject<DecorationInventorySystem>();
+        var decoration = DIResolver.GetObject<BookKeepingDecorationData>()?.selectedDecorationData;
         if (decoration is null || inventory?.GetDecorPrice(decoration.ID)?.FirstOrDefault() is not { } price)
         {
             return Task.FromResult(false);
@@ -64,15 +64,15 @@ public class CafeBuyDecorationConfirmationState : UIBaseState
 
     public static bool TryBuy(DecorationDatabaseData decoration, string? rewardSetId, PlayerTransactionData price)
     {
-        var transactions = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        var rewards = DIResolver.GetObject<RewardsManager>(silent: true);
+        var transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
+        var rewards = DIResolver.GetObject<RewardsManager>();
         if (transactions is null || rewards is null || string.IsNullOrEmpty(rewardSetId) || !transactions.IsEnough(price))
         {
             return false;
         }
 
         // The redeem skips a set already bought; charging first would take the price for nothing.
-        if (DIResolver.GetObject<PlayerDataGetter>(silent: true)?.IsContains_PurchasedReward(rewardSetId) == true)
+        if (DIResolver.GetObject<PlayerDataGetter>()?.IsContains_PurchasedReward(rewardSetId) == true)
         {
             Log.Warning(AlreadyBoughtMessage + rewardSetId);
             return false;

@@ -18,9 +18,9 @@ public class CafeDecorationChoiceState : UIBaseState, ITutorialEvaluator
 
     protected override void OnEnter()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
         if (_bookKeeping?.selectedSetData is { } set && set.DecorationId?.FirstOrDefault() is { } first
-            && DIResolver.GetObject<Database.DecorationDatabaseFacade>(silent: true)?.GetDecorationDatabaseData(first) is { } decoration)
+            && DIResolver.GetObject<Database.DecorationDatabaseFacade>()?.GetDecorationDatabaseData(first) is { } decoration)
         {
             DecorationEventSignal.decorationChoicePreview.Fire(set, decoration, 0);
         }

@@ -10,7 +10,7 @@ public class CafeDecorationDetailState : UIBaseState
     {
         if (playerAction == PlayerAction.CLOSE_THIS_WINDOW)
         {
-            if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } ui)
+            if (DIResolver.GetObject<BookKeepingUIData>() is { } ui)
             {
                 ui.selectedGameObjectToEdit.Value = ui.lastEditTarget.Value;
                 ui.lastEditTarget.Value = null;

@@ -28,8 +28,8 @@ public class CafeRedecorateState : UIBaseState
 
     protected override void OnEnter()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
+        _bookKeepingUI = DIResolver.GetObject<BookKeepingUIData>();
         Reselect();
         if (_bookKeeping is not null)
         {
@@ -108,7 +108,7 @@ public class CafeRedecorateState : UIBaseState
     // The pass opens at the reward that hands the previewed decoration out, and closes back here.
     private void ViewSeasonPass()
     {
-        var pricing = DIResolver.GetObject<DecorationInventorySystem>(silent: true)?.GetDecorPricingData(_bookKeeping?.selectedDecorationData?.ID);
+        var pricing = DIResolver.GetObject<DecorationInventorySystem>()?.GetDecorPricingData(_bookKeeping?.selectedDecorationData?.ID);
         if (pricing?.RewardId is not { } reward || _bookKeepingUI is null)
         {
             return;

@@ -22,8 +22,8 @@ public class CafeSelectDecorationToRedecorateState : UIBaseState
         switch (playerAction)
         {
             case PlayerAction.VIEW_DECORATE_MODE:
-                var setId = DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.selectedDecorationSetId.Value;
-                if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } ui)
+                var setId = DIResolver.GetObject<BookKeepingDecorationData>()?.selectedDecorationSetId.Value;
+                if (DIResolver.GetObject<BookKeepingUIData>() is { } ui)
                 {
                     ui.selectedGameObjectToEdit.Value = DecorationUnder(setId);
                 }
@@ -41,7 +41,7 @@ public class CafeSelectDecorationToRedecorateState : UIBaseState
     /// <summary>The decoration object under the first active marker of a set; none when no marker shows it.</summary>
     public static DecorationGameObject? DecorationUnder(string? setId)
     {
-        var marker = DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.allActiveDecorationSet
+        var marker = DIResolver.GetObject<BookKeepingDecorationData>()?.allActiveDecorationSet
             .FirstOrDefault(candidate => candidate.SetID == setId && candidate.SceneObject.ActiveInHierarchy);
         return marker?.SceneObject.GetComponentInChildren<DecorationGameObject>(true);
     }

@@ -9,7 +9,7 @@ public static class DecorationPicture
 {
     public static async Task Load(Image? image, DecorationDatabaseData? decoration)
     {
-        var decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+        var decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
         if (image is null || decorations is null || decoration?.subDecorData?.FirstOrDefault(sub => !string.IsNullOrEmpty(sub.ImageName))?.ImageName is not { } picture)
         {
             return;

@@ -18,7 +18,7 @@ public sealed class UIButtonRedecorate : Component
     private BookKeepingDecorationData? _bookKeeping;
     private IDisposable? _click;
 
-    protected override void Awake() => _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+    protected override void Awake() => _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
 
     protected override void Start() => _click = button?.OnClick.SetupListener(Click);
 

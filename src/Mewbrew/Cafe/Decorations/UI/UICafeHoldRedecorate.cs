@@ -119,7 +119,7 @@ public sealed class UICafeHoldRedecorate : Component
         var hold = root.AddComponent<UICafeHoldRedecorate>();
         var id = root.AddComponent<ComponentID>();
         id.ID = ComponentId;
-        DIResolver.GetObject<ComponentIDGroup>(silent: true)?.Register(id);
+        DIResolver.GetObject<ComponentIDGroup>()?.Register(id);
 
         var timer = Centred(root.Transform, "Hold Timer", 96);
         var back = timer.AddComponent<Image>();

@@ -74,7 +74,7 @@ public sealed class UICafeRedecorate : UISceneBase
             uiDisposables.Add(MinimizeButton.OnClick.SetupListener(() => SetMinimized(!_isMinimized)));
         }
 
-        if (DIResolver.GetObject<BookKeepingDecorationData>(silent: true) is { } book)
+        if (DIResolver.GetObject<BookKeepingDecorationData>() is { } book)
         {
             book.canChooseDecoration.Value = true;
             // The tick and the tiles wait while a choice is being put in the café.
@@ -97,7 +97,7 @@ public sealed class UICafeRedecorate : UISceneBase
 
         // The bulbs are counted at the top unless a won decoration is being applied.
         TopPanelObject?.SetActive(!IsApplyingReward);
-        if (BulbPanelCount is not null && DIResolver.GetObject<PlayerDataGetter>(silent: true) is { } getter)
+        if (BulbPanelCount is not null && DIResolver.GetObject<PlayerDataGetter>() is { } getter)
         {
             uiDisposables.Add(getter.GetReactiveProperty_QuestCurrency().Subscribe(count => BulbPanelCount.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
@@ -131,15 +131,15 @@ public sealed class UICafeRedecorate : UISceneBase
         (WindowPanel.AnchorMin, WindowPanel.AnchorMax) = (_panelAnchors.Value.Min - drop, _panelAnchors.Value.Max - drop);
     }
 
-    private static bool IsApplyingReward => !string.IsNullOrEmpty(DIResolver.GetObject<BookKeepingUIData>(silent: true)?.RewardDecorationIDToApply);
+    private static bool IsApplyingReward => !string.IsNullOrEmpty(DIResolver.GetObject<BookKeepingUIData>()?.RewardDecorationIDToApply);
 
-    private static bool CanChoose => DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.canChooseDecoration.Value != false;
+    private static bool CanChoose => DIResolver.GetObject<BookKeepingDecorationData>()?.canChooseDecoration.Value != false;
 
     private static void Show(SceneObject tile, string child, bool shown) => tile.Transform.Find(child)?.SceneObject.SetActive(shown);
 
     private static async Task<bool> SeasonPassOffers(DecorationInventorySystem? inventory, string decorationID) =>
         inventory?.IsCurrentSeasonPassItem(decorationID) == true
-        && DIResolver.GetObject<OnlineFeatureAvailability>(silent: true) is { } online
+        && DIResolver.GetObject<OnlineFeatureAvailability>() is { } online
         && await online.IsSeasonPassAvailable(false);
 
     private void ResetWindowButtons()
@@ -192,12 +192,12 @@ public sealed class UICafeRedecorate : UISceneBase
         }
 
         _tiles.Clear();
-        var book = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        var set = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(book?.selectedDecorationSetId.Value);
-        var system = DIResolver.GetObject<DecorationSetSystem>(silent: true);
-        var inventory = DIResolver.GetObject<DecorationInventorySystem>(silent: true);
-        var notifications = DIResolver.GetObject<DecorationInventoryNotificationSystem>(silent: true);
-        var transactions = DIResolver.GetObject<Velmora.PlayerData.PlayerDataTransactionManager>(silent: true);
+        var book = DIResolver.GetObject<BookKeepingDecorationData>();
+        var set = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(book?.selectedDecorationSetId.Value);
+        var system = DIResolver.GetObject<DecorationSetSystem>();
+        var inventory = DIResolver.GetObject<DecorationInventorySystem>();
+        var notifications = DIResolver.GetObject<DecorationInventoryNotificationSystem>();
+        var transactions = DIResolver.GetObject<Velmora.PlayerData.PlayerDataTransactionManager>();
         if (set is null || system is null || ChoiceRow is null || TileFactory is null)
         {
             return;
@@ -232,7 +232,7 @@ public sealed class UICafeRedecorate : UISceneBase
 
             Show(tile, "Badge", notifications?.IsDecorHasNotification(decoration.ID) == true);
             DecorationEventSignal.onDecorationChoiceShown.Fire(decoration);
-            if (IsApplyingReward && decoration.ID == DIResolver.GetObject<BookKeepingUIData>(silent: true)?.RewardDecorationIDToApply)
+            if (IsApplyingReward && decoration.ID == DIResolver.GetObject<BookKeepingUIData>()?.RewardDecorationIDToApply)
             {
                 _rewardToApplyClick = () => Click(chosen, bought: true, unlocked: true, prices);
             }
@@ -240,7 +240,7 @@ public sealed class UICafeRedecorate : UISceneBase
             pictures.Add(DecorationPicture.Load(tile.Transform.Find("Picture")?.SceneObject.GetComponent<Image>(), decoration));
         }
 
-        var reward = IsApplyingReward ? DIResolver.GetObject<BookKeepingUIData>(silent: true) : null;
+        var reward = IsApplyingReward ? DIResolver.GetObject<BookKeepingUIData>() : null;
         Select(_rewardToApplyClick is not null ? reward?.RewardDecorationIDToApply : _appliedID);
         if (_rewardToApplyClick is not null && reward?.RewardDecorationUnlockToApply == true
             && _tiles.FirstOrDefault(tile => tile.GetComponent<RedecorateTile>()?.DecorationID == reward.RewardDecorationIDToApply) is { } won)
@@ -320,7 +320,7 @@ public sealed class UICafeRedecorate : UISceneBase
         if (prices is not { Length: > 0 })
         {
             var id = chosen.decorationDatabaseData?.ID ?? string.Empty;
-            var pass = await SeasonPassOffers(DIResolver.GetObject<DecorationInventorySystem>(silent: true), id);
+            var pass = await SeasonPassOffers(DIResolver.GetObject<DecorationInventorySystem>(), id);
             SeasonPassButton?.SceneObject.SetActive(pass);
             return;
         }

@@ -27,7 +27,7 @@ public sealed class UIDecorationChoice : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
-        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDecorationData>();
         if (_bookKeeping is not null)
         {
             _bookKeeping.canChooseDecoration.Value = true;
@@ -62,8 +62,8 @@ public sealed class UIDecorationChoice : UISceneBase
 
         _tiles.Clear();
         var setId = _bookKeeping?.selectedDecorationSetId.Value;
-        var set = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true)?.GetDecorationSetDatabaseData(setId);
-        var system = DIResolver.GetObject<IDecorationSetSystem>(silent: true);
+        var set = DIResolver.GetObject<DecorationSetDatabaseFacade>()?.GetDecorationSetDatabaseData(setId);
+        var system = DIResolver.GetObject<IDecorationSetSystem>();
         if (set is null || system is null || ChoiceRow is null || TileFactory is null)
         {
             return;

@@ -28,10 +28,10 @@ public sealed class UIDecorationPurchaseConfirmation : UISceneBase
         CoinBuyButton?.SceneObject.SetActive(false);
         QuestCurrencyBuyButton?.SceneObject.SetActive(false);
         IAPBuyButton?.SceneObject.SetActive(false);
-        var decoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true)?.selectedDecorationData;
+        var decoration = DIResolver.GetObject<BookKeepingDecorationData>()?.selectedDecorationData;
         if (decoration is not null)
         {
-            SetupButtons(DIResolver.GetObject<DecorationInventorySystem>(silent: true)?.GetDecorPrice(decoration.ID)?.FirstOrDefault());
+            SetupButtons(DIResolver.GetObject<DecorationInventorySystem>()?.GetDecorPrice(decoration.ID)?.FirstOrDefault());
             DecorationPicture.Load(DecorIcon, decoration).Forget();
         }
 

@@ -33,11 +33,11 @@ public sealed class UISelectDecorationToRedecorate : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
-        _notifications = DIResolver.GetObject<DecorationInventoryNotificationSystem>(silent: true);
-        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true);
-        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _sets = DIResolver.GetObject<DecorationSetDatabaseFacade>();
+        _notifications = DIResolver.GetObject<DecorationInventoryNotificationSystem>();
+        _bookKeepingCafe = DIResolver.GetObject<BookKeepingCafeData>();
+        _bookKeepingDecoration = DIResolver.GetObject<BookKeepingDecorationData>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
         return Task.CompletedTask;
     }
 

@@ -28,9 +28,9 @@ public sealed class CafeDefaultToastSystem : IInitializable, IActivateAble, IDea
 
     public Task Initialize()
     {
-        _order = DIResolver.GetObject<CafeDefaultToastOrderContainer>(silent: true);
-        _uiData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _tutorialData = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
+        _order = DIResolver.GetObject<CafeDefaultToastOrderContainer>();
+        _uiData = DIResolver.GetObject<BookKeepingUIData>();
+        _tutorialData = DIResolver.GetObject<BookKeepingTutorialData>();
         return Task.CompletedTask;
     }
 

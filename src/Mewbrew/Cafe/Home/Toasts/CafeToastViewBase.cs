@@ -31,7 +31,7 @@ public abstract class CafeToastViewBase : Component, ICafeDefaultUIToast
         // A home screen built outside a café scene (its container not yet there) has no queue to join.
         if (_queue is null && (StaticContainer.ProjectContainer.IsTypeExist<CafeDefaultToastSystem>() || StaticContainer.SceneContainer?.IsTypeExist<CafeDefaultToastSystem>() == true))
         {
-            _queue = DIResolver.GetObject<CafeDefaultToastSystem>(silent: true);
+            _queue = DIResolver.GetObject<CafeDefaultToastSystem>();
             _queue?.RegisterToastUI(this);
         }
     }

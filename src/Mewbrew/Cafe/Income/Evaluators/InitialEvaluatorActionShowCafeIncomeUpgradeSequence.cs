@@ -12,9 +12,9 @@ public sealed class InitialEvaluatorActionShowCafeIncomeUpgradeSequence : Initia
 
     public override Task Init()
     {
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
-        _playerInventorySystem = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>();
+        _playerInventorySystem = DIResolver.GetObject<PlayerInventorySystem>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorCheckForNewCafeIncome : InitialEvaluatorCond
 
     public override Task Init()
     {
-        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(silent: true);
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckDailyCoin : InitialEvaluatorCo
 
     public override Task Init()
     {
-        _cafeDailyCoinSystem = DIResolver.GetObject<CafeDailyCoinSystem>(silent: true);
+        _cafeDailyCoinSystem = DIResolver.GetObject<CafeDailyCoinSystem>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckEmergencyFund : InitialEvaluat
 
     public override Task Init()
     {
-        _cafeEmergencyFundSystem = DIResolver.GetObject<CafeEmergencyFundSystem>(silent: true);
+        _cafeEmergencyFundSystem = DIResolver.GetObject<CafeEmergencyFundSystem>();
         return Task.CompletedTask;
     }
 

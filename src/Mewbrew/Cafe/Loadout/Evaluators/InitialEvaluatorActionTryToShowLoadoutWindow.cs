@@ -12,8 +12,8 @@ public sealed class InitialEvaluatorActionTryToShowLoadoutWindow : InitialEvalua
 
     public override Task Init()
     {
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _solitaireLevelSystem = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _solitaireLevelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
         return Task.CompletedTask;
     }
 

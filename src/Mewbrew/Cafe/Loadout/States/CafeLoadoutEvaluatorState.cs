@@ -31,11 +31,11 @@ public sealed class CafeLoadoutEvaluatorState : BaseLoadoutEvaluatorState
     {
         _solitaireLevelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _endOfStoryEvaluatorSystem = DIResolver.GetObject<EndOfStoryEvaluatorSystem>(silent: true);
-        _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true);
+        _endOfStoryEvaluatorSystem = DIResolver.GetObject<EndOfStoryEvaluatorSystem>();
+        _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>();
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
         base.OnInit();
     }
 
@@ -60,7 +60,7 @@ public sealed class CafeLoadoutEvaluatorState : BaseLoadoutEvaluatorState
     }
 
     /// <summary>The evaluator stays off the state stack, so the state it was opened from is still the top.</summary>
-    private static bool IsOpenedFromLevelMap() => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is CafeSagaMapState;
+    private static bool IsOpenedFromLevelMap() => DIResolver.GetObject<UIManager>()?.CurrentState is CafeSagaMapState;
 
     public override void FailedShowSolitaireLoadout()
     {

@@ -60,19 +60,19 @@ public class CafeLoadoutState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(true);
-        _boosterAdditionalDataContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(true);
-        _inventorySystem = DIResolver.GetObject<PlayerInventorySystem>(true);
-        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>(true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true);
-        _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>(true);
-        _bookKeepingBetUpData = DIResolver.GetObject<BookKeepingBetUpData>(true);
-        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(true);
-        _betUpSystem = DIResolver.GetObject<BetUpSystem>(true);
-        _solitairePreGameTutorialSystem = DIResolver.GetObject<SolitairePreGameTutorialSystem>(true) ?? new SolitairePreGameTutorialSystem();
-        _solitaireLevelDataLoader = DIResolver.GetObject<SolitaireLevelDataLoader>(true);
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _boosterAdditionalDataContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
+        _inventorySystem = DIResolver.GetObject<PlayerInventorySystem>();
+        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>();
+        _bookKeepingBetUpData = DIResolver.GetObject<BookKeepingBetUpData>();
+        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>();
+        _betUpSystem = DIResolver.GetObject<BetUpSystem>();
+        _solitairePreGameTutorialSystem = DIResolver.GetObject<SolitairePreGameTutorialSystem>() ?? new SolitairePreGameTutorialSystem();
+        _solitaireLevelDataLoader = DIResolver.GetObject<SolitaireLevelDataLoader>();
         _mappedLoadoutBoosterTypes = _boosterAdditionalDataContainer?.GetMappedBoosterTypes<BoosterType>() ?? new List<BoosterType>();
     }
 

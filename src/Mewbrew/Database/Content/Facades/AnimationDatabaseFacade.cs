@@ -9,7 +9,7 @@ public class AnimationDatabaseFacade : IInitializable
 
     public Task Initialize()
     {
-        _persistentDatabase = DIResolver.GetObject<AnimationPersistentDatabase>(silent: true);
+        _persistentDatabase = DIResolver.GetObject<AnimationPersistentDatabase>();
         return Task.CompletedTask;
     }
 

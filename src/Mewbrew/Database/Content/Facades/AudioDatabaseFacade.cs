@@ -23,7 +23,7 @@ public class AudioDatabaseFacade : IInitializable
     /// <summary>Resolves the audio tables of the content database.</summary>
     public Task InitializeSyntax()
     {
-        _audioPersistentDatabase = DIResolver.GetObject<AudioPersistentDatabase>(silent: true);
+        _audioPersistentDatabase = DIResolver.GetObject<AudioPersistentDatabase>();
         return Task.CompletedTask;
     }
 

@@ -32,7 +32,7 @@ public class EntitySkinDatabaseFacade : IInitializable
     /// <summary>Resolves the skin tables; without them every list is empty.</summary>
     public Task InitializeSyntax()
     {
-        _persistentDatabase = DIResolver.GetObject<EntitySkinPersistentDatabase>(silent: true);
+        _persistentDatabase = DIResolver.GetObject<EntitySkinPersistentDatabase>();
         return Task.CompletedTask;
     }
 

@@ -13,7 +13,7 @@ public class VfxDatabaseFacade : IInitializable
 
     public Task InitializeSymbol()
     {
-        _vfxAddressableDatabase = DIResolver.GetObject<VfxAddressableDatabase>(silent: true);
+        _vfxAddressableDatabase = DIResolver.GetObject<VfxAddressableDatabase>();
         return Task.CompletedTask;
     }
 

@@ -19,33 +19,33 @@ public sealed class TutorialDatabaseAccess : IInitializable
     public async Task<TutorialSequenceData?> GetSolitaireTutorialSequenceDataAsync(string id)
     {
         // Looked up on first use: a bed with only the requirement tables binds no facade.
-        _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>(true);
+        _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>();
         if (_tutorialDatabaseFacade is { } facade)
         {
             return await facade.GetSolitaireTutorialSequenceDataAsync(id);
         }
 
-        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>(true);
+        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>();
         return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetSolitaireTutorialSequenceDataAsync(id);
     }
 
     public async Task<TutorialUISequenceData?> GetTutorialSequenceDataAsync(string id)
     {
         // Looked up on first use: a bed with only the requirement tables binds no facade.
-        _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>(true);
+        _tutorialDatabaseFacade ??= DIResolver.GetObject<TutorialDatabaseFacade>();
         if (_tutorialDatabaseFacade is { } facade)
         {
             return await facade.GetTutorialSequenceDataAsync(id);
         }
 
-        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>(true);
+        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>();
         return _addressables is null || string.IsNullOrEmpty(id) ? null : await _addressables.GetTutorialSequenceDataAsync(id);
     }
 
     /// <summary>The catalogue's UI-state map; none when the catalogue has none.</summary>
     public async Task<TutorialUIStateMapData?> GetTutorialUIStateMapDataAsync()
     {
-        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>(true);
+        _addressables ??= DIResolver.GetObject<TutorialAddressableDatabase>();
         return _addressables is null ? null : await _addressables.GetTutorialUIStateMapDataAsync();
     }
 

@@ -59,7 +59,7 @@ public sealed class SQLitePersistentDatabaseService : IDatabaseService, IPreInit
 
     public Task Initialize()
     {
-        _databaseList = DIResolver.GetAll<SQLitePersistentDatabaseBase>(silent: true) ?? new List<SQLitePersistentDatabaseBase>();
+        _databaseList = DIResolver.GetAll<SQLitePersistentDatabaseBase>() ?? new List<SQLitePersistentDatabaseBase>();
         _databaseKey = ContentDatabaseSettings.Load().databaseKey;
         var begun = _defaultOpeningAhead;
         _defaultOpeningAhead = null;

@@ -15,13 +15,13 @@ public sealed class BetUpSystem : IInitializable
     private PlayerDataGetter? _playerDataGetter;
     private PlayerDataMutator? _playerDataMutator;
 
-    private BookKeepingBetUpData BookKeeping => _bookKeepingBetUpData ??= DIResolver.GetObject<BookKeepingBetUpData>(true) ?? new BookKeepingBetUpData();
+    private BookKeepingBetUpData BookKeeping => _bookKeepingBetUpData ??= DIResolver.GetObject<BookKeepingBetUpData>() ?? new BookKeepingBetUpData();
 
-    private BetUpConfigData? Mode0 => _betUpConfigDataMode0 ??= DIResolver.GetObject<BetupConfigScriptableData>(true)?.BetUpConfigDataMode0;
+    private BetUpConfigData? Mode0 => _betUpConfigDataMode0 ??= DIResolver.GetObject<BetupConfigScriptableData>()?.BetUpConfigDataMode0;
 
-    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(true);
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(true);
+    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
     public Task Initialize()
     {

@@ -39,13 +39,13 @@ public sealed class SolitaireCoinComboRewardSystem : IInitializable, IActivateAb
 
     public Task Initialize()
     {
-        _undoSystem = DIResolver.GetObject<UndoSystem>(true);
-        _solitaireGameplay = DIResolver.GetObject<SolitaireGameplay>(true);
-        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(true) ?? _bookKeepingSolitaire;
-        _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>(true);
-        _settingsDatabase = DIResolver.GetObject<SolitaireSettingDatabase>(true);
-        _animationManager = DIResolver.GetObject<CardViewAnimationManager>(true);
-        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
+        _solitaireGameplay = DIResolver.GetObject<SolitaireGameplay>();
+        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaire;
+        _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>();
+        _settingsDatabase = DIResolver.GetObject<SolitaireSettingDatabase>();
+        _animationManager = DIResolver.GetObject<CardViewAnimationManager>();
+        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>();
         _rewardSettings = _settingsDatabase?.GetRewardSettings();
         _coinComboSystem = new SolitaireCoinComboSystem(_bookKeepingSolitaire);
         return Task.CompletedTask;

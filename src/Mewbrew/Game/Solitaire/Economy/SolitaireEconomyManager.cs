@@ -71,8 +71,8 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
 
     public int GetCurrentCoreBaseEntryCost()
     {
-        var level = (_levelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>(true))?.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) ?? 0;
-        var manifest = (_solitaireLevelDatabase ??= DIResolver.GetObject<SolitaireLevelDatabase>(true))?.LoadLevelManifest(level)
+        var level = (_levelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>())?.GetSafeMaxUnlockedLevel(SolitaireGameplayType.CORE) ?? 0;
+        var manifest = (_solitaireLevelDatabase ??= DIResolver.GetObject<SolitaireLevelDatabase>())?.LoadLevelManifest(level)
             ?? throw new NullReferenceException(string.Format(CultureInfo.InvariantCulture, ManifestNotFoundFormat, level));
         var economy = manifest.EconomyProgression
             ?? throw new NullReferenceException(string.Format(CultureInfo.InvariantCulture, NoEconomyFormat, level));
@@ -216,7 +216,7 @@ public sealed class SolitaireEconomyManager : IInitializable, ISolitaireEntryCos
 
     public float GetCurrentSoloMissionPointsMultiplier() => Rewards?.SoloMissionPoints ?? 1f;
 
-    private BetUpConfigData? ActiveConfig => (_betUpSystem ?? DIResolver.GetObject<BetUpSystem>(true))?.GetCurrentActiveBetupConfig();
+    private BetUpConfigData? ActiveConfig => (_betUpSystem ?? DIResolver.GetObject<BetUpSystem>())?.GetCurrentActiveBetupConfig();
 
     private BetUpRewardMultiplierData? Rewards => ActiveConfig?.RewardMultipliers;
 

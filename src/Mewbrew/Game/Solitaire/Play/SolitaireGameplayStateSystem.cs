@@ -50,12 +50,12 @@ public sealed class SolitaireGameplayStateSystem : IInitializable, IActivateAble
         _boosters = DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
         _getter = DIResolver.GetObject<PlayerDataGetter>();
         _mutator = DIResolver.GetObject<PlayerDataMutator>();
-        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>(true);
+        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
         _starSystem = DIResolver.GetObject<SolitaireStarSystem>();
         _suggestion = DIResolver.GetObject<SolitaireCardSuggestionSystem>();
         _stuckValidator = DIResolver.GetObject<SolitaireStuckConditionValidatorSystem>();
         _economy = DIResolver.GetObject<SolitaireEconomyManager>();
-        _loseCounter = DIResolver.GetObject<SolitaireLoseCounterSystem>(true);
+        _loseCounter = DIResolver.GetObject<SolitaireLoseCounterSystem>();
         return Task.CompletedTask;
     }
 

@@ -29,7 +29,7 @@ public sealed class SolitaireMewbrewUndoSystem : IInitializable, IActivateAble, 
         _inventoryBoosters = DIResolver.GetObject<InventoryBoosterSystem>();
         _tutorial = DIResolver.GetObject<SolitaireTutorialSystem>();
         _economy = DIResolver.GetObject<SolitaireEconomyManager>();
-        _winStreakInventory = DIResolver.GetObject<WinStreakInventorySystem>(true);
+        _winStreakInventory = DIResolver.GetObject<WinStreakInventorySystem>();
         return Task.CompletedTask;
     }
 

@@ -63,6 +63,9 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(screens);
         context.monoInstallers.Add(root.AddComponent<SolitaireCloudDataSyncronizerInstaller>());
         context.monoInstallers.Add(root.AddComponent<StarPointsHelperInstaller>());
+        var quitConfirmation = root.AddComponent<QuitConfirmationInstaller>();
+        quitConfirmation.QuitConfirmationDataMapper = Resources.Load<QuitConfirmationDataMapper>(nameof(QuitConfirmationDataMapper)) ?? DataAsset.CreateInstance<QuitConfirmationDataMapper>();
+        context.monoInstallers.Add(quitConfirmation);
         UISolitaireLoadoutTemplate.Install(context, root);
         context.monoInstallers.Add(root.AddComponent<SolitaireAudioInstaller>());
         context.monoInstallers.Add(root.AddComponent<WinStreakAudioInstaller>());

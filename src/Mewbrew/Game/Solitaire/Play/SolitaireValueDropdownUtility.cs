@@ -15,7 +15,7 @@ public static class SolitaireValueDropdownUtility
 
     public static IEnumerable<int> GetCurrentLevelBoardCardInstanceIDs(bool filterFaceUpCards, bool filterAttributes)
     {
-        if (!IsPlayingInSolitaire() || DIResolver.GetObject<CardViewBookkeepingData>(true) is not { } views)
+        if (!IsPlayingInSolitaire() || DIResolver.GetObject<CardViewBookkeepingData>() is not { } views)
         {
             return [];
         }
@@ -29,7 +29,7 @@ public static class SolitaireValueDropdownUtility
 
     public static IEnumerable<int> GetCurrentLevelPadlockInstanceIDs()
     {
-        if (!IsPlayingInSolitaire() || DIResolver.GetObject<SolitairePadlockRenderSystem>(true) is not { } padlocks)
+        if (!IsPlayingInSolitaire() || DIResolver.GetObject<SolitairePadlockRenderSystem>() is not { } padlocks)
         {
             return [];
         }

@@ -38,7 +38,7 @@ public class StarRewardSystem : IInitializable
         _starDatabase = DIResolver.GetObject<StarSQLDatabase>();
         _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
         _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
-        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>(true);
+        _cafeIncomeSystem = DIResolver.GetObject<CafeIncomeSystem>();
         _bookkeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>();
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         return Task.CompletedTask;
@@ -231,5 +231,5 @@ public class StarRewardSystem : IInitializable
         string.Equals(reward.DataKey, ProgressBasedCoinKey, StringComparison.Ordinal);
 
     private PlayerTransactionData ToCoin(PlayerTransactionData reward) =>
-        new(PlayerDataKeys.INT_COIN, ((_cafeIncomeSystem ??= DIResolver.GetObject<CafeIncomeSystem>(true))?.GetBaseCoinIncome() ?? 0) * reward.DataNumValue);
+        new(PlayerDataKeys.INT_COIN, ((_cafeIncomeSystem ??= DIResolver.GetObject<CafeIncomeSystem>())?.GetBaseCoinIncome() ?? 0) * reward.DataNumValue);
 }

@@ -32,11 +32,11 @@ public sealed class SolitaireStarSystem : IInitializable, IDisposable
     // The key map is not emptied here: the leaderboard system, initialised earlier, has already given its key.
     public Task Initialize()
     {
-        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>(true);
+        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
         _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _bookkeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>();
-        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(true);
+        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>();
         GameSignal.changeSceneBeforeSignal.Listen(OnSceneChangeBefore)?.AddTo(_disposable);
         GameSignal.changeSceneAfterSignal.Listen(OnSceneChangeAfter)?.AddTo(_disposable);
         return Task.CompletedTask;
@@ -172,9 +172,9 @@ public sealed class SolitaireStarSystem : IInitializable, IDisposable
 
     private int FinalStarCount(int baseStars) => _solitaireEconomyManager?.GetFinalStarCount(baseStars) ?? baseStars;
 
-    private StarRewardSystem? StarRewards => _starRewardSystem ??= DIResolver.GetObject<StarRewardSystem>(true);
+    private StarRewardSystem? StarRewards => _starRewardSystem ??= DIResolver.GetObject<StarRewardSystem>();
 
-    private BookKeepingSolitaireScoreData? ScoreRecord => _bookKeepingSolitaireScore ??= DIResolver.GetObject<BookKeepingSolitaireScoreData>(true);
+    private BookKeepingSolitaireScoreData? ScoreRecord => _bookKeepingSolitaireScore ??= DIResolver.GetObject<BookKeepingSolitaireScoreData>();
 
     private void OnSceneChangeBefore(string previous, string next, bool withLoading)
     {
@@ -192,8 +192,8 @@ public sealed class SolitaireStarSystem : IInitializable, IDisposable
             return;
         }
 
-        _bookKeepingSolitaireScore = DIResolver.GetObject<BookKeepingSolitaireScoreData>(true);
-        _starPointsHelperSystem = DIResolver.GetObject<StarPointsHelperSystem>(true);
+        _bookKeepingSolitaireScore = DIResolver.GetObject<BookKeepingSolitaireScoreData>();
+        _starPointsHelperSystem = DIResolver.GetObject<StarPointsHelperSystem>();
         _bookKeepingSolitaireScore?.score.Subscribe(score =>
         {
             if (_bookkeepingSolitaire is not null)

@@ -35,7 +35,7 @@ public sealed class StarPointsHelperSystem : IInitializable, IActivateAble, IDea
 
     public Task Initialize()
     {
-        _undoSystem = DIResolver.GetObject<UndoSystem>(true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
         _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
         _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>();
         return Task.CompletedTask;

@@ -33,7 +33,7 @@ public sealed class SolitaireInGameState : UIBaseState
         _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
         _quitSystem = DIResolver.GetObject<SolitaireQuitSystem>();
         _tutorial = DIResolver.GetObject<SolitaireTutorialSystem>();
-        _winStreakInventory = DIResolver.GetObject<WinStreakInventorySystem>(true);
+        _winStreakInventory = DIResolver.GetObject<WinStreakInventorySystem>();
         _inventory = DIResolver.GetObject<PlayerInventorySystem>();
         _inventoryBoosters = DIResolver.GetObject<InventoryBoosterSystem>();
         _economy = DIResolver.GetObject<SolitaireEconomyManager>();

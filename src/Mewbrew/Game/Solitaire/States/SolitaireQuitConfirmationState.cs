@@ -20,7 +20,7 @@ public sealed class SolitaireQuitConfirmationState : UIBaseState
         _winStreak = DIResolver.GetObject<BookKeepingWinStreak>() ?? _winStreak;
         _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeeping;
-        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>(true);
+        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>();
         _quitSystem = DIResolver.GetObject<SolitaireQuitSystem>();
     }
 

@@ -75,11 +75,11 @@ public sealed class UISolitaireTallyReward : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _cardViewAnimationManager = DIResolver.GetObject<CardViewAnimationManager>(true);
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(true) ?? _bookKeepingSolitaireData;
-        _settingsDatabase = DIResolver.GetObject<SolitaireSettingDatabase>(true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true) ?? _bookKeepingUIData;
-        _cardViewBookKeeping = DIResolver.GetObject<CardViewBookkeepingData>(true) ?? _cardViewBookKeeping;
+        _cardViewAnimationManager = DIResolver.GetObject<CardViewAnimationManager>();
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
+        _settingsDatabase = DIResolver.GetObject<SolitaireSettingDatabase>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
+        _cardViewBookKeeping = DIResolver.GetObject<CardViewBookkeepingData>() ?? _cardViewBookKeeping;
         _lifetime.Add(SolitaireSceneSignals.OnWin.Listen(HandleOnWin, MewbrewSignalPriorityConst.TALLY_REWARD_WIN));
         return Task.CompletedTask;
     }

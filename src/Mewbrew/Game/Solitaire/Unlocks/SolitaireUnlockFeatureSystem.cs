@@ -41,10 +41,10 @@ public sealed class SolitaireUnlockFeatureSystem : IInitializable, ILateInitiali
     public Task Initialize()
     {
         _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(true);
-        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>(true);
-        _boosterDatabase = DIResolver.GetObject<IBoosterSQLDatabase>(true);
-        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>(true);
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _transactionManager = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _boosterDatabase = DIResolver.GetObject<IBoosterSQLDatabase>();
+        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
         return Task.CompletedTask;
     }
 

@@ -68,8 +68,8 @@ public sealed class UIAlbumAnnouncementEnd : UISceneBase
 
     protected override void OnActivated()
     {
-        var context = DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        var context = DIResolver.GetObject<ActiveAlbumContext>();
+        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
         var config = context?.GetCurrentConfig();
         SetArt(_windowBackground, cache, AlbumConst.ALBUM_WINDOW_POPUP_TEXTURE_KEY);
         SetArt(_noButtonImage, cache, AlbumConst.ALBUM_WINDOW_POPUP_NO_BUTTON_TEXTURE_KEY);
@@ -81,7 +81,7 @@ public sealed class UIAlbumAnnouncementEnd : UISceneBase
             _titleText.Term = title;
         }
 
-        var (description, button) = Terms(DIResolver.GetObject<IAlbumSystemSaveData>(silent: true)?.HasPendingExpiredBoxes() == true);
+        var (description, button) = Terms(DIResolver.GetObject<IAlbumSystemSaveData>()?.HasPendingExpiredBoxes() == true);
         if (_descriptionText is not null)
         {
             _descriptionText.Term = description;

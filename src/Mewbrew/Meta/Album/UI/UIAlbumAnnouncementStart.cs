@@ -62,8 +62,8 @@ public sealed class UIAlbumAnnouncementStart : UISceneBase
 
     protected override void OnActivated()
     {
-        var context = DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        var context = DIResolver.GetObject<ActiveAlbumContext>();
+        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
         var config = context?.GetCurrentConfig();
         SetArt(_windowBackground, cache, AlbumConst.ALBUM_WINDOW_POPUP_TEXTURE_KEY);
         SetArt(_titleBackground, cache, AlbumConst.ALBUM_ANNOUNCEMENT_HEADER_TEXTURE_KEY);

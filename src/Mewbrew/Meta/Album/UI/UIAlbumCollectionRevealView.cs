@@ -74,7 +74,7 @@ public class UIAlbumCollectionRevealView : Component
 
     private void ShowFace(AlbumCard card)
     {
-        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
         if (_cardFace is not null)
         {
             _cardFace.Sprite = cache?.GetCardSprite(card.AssetKey);

@@ -144,7 +144,7 @@ public sealed class UIAlbumDuplicateReveal : UISceneBase
         var records = GetCollectedCardsData();
         var collection = new UIAlbumCardDuplicateRewardLE[records.Count];
         _duplicateCardLayoutElementCollection = collection;
-        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
         await _rewardLEPool.SetLayoutElement<UIAlbumCardDuplicateRewardLE, UIAlbumCardDuplicateRewardLE.Dependency>(
             records, _duplicateCardDependency, (element, data, index) =>
             {

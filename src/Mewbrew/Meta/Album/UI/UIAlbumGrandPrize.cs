@@ -26,10 +26,10 @@ public sealed class UIAlbumGrandPrize : UIGenericWindow
     protected override void OnActivated()
     {
         base.OnActivated();
-        var config = DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.GetCurrentConfig();
+        var config = DIResolver.GetObject<ActiveAlbumContext>()?.GetCurrentConfig();
         if (GiftBox is not null)
         {
-            GiftBox.Sprite = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true)?.GetCardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
+            GiftBox.Sprite = DIResolver.GetObject<AlbumAddressableCacheSystem>()?.GetCardSprite(AlbumConst.GIFT_BOX_TEXTURE_KEY);
         }
 
         if (Amount is not null)

@@ -61,7 +61,7 @@ public abstract class UIAlbumPreview : UISceneBase
 
     protected override void OnActivated()
     {
-        BookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        BookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>();
         if (_closeButton is not null)
         {
             uiDisposables.Add(_closeButton.OnClick.SetupListener(() => PopupButtons.Publish(PlayerAction.CLOSE_THIS_WINDOW)));
@@ -91,7 +91,7 @@ public abstract class UIAlbumPreview : UISceneBase
     /// <summary>Lights as many stars as the rarity, at most the window's star slots.</summary>
     public void SetCardPreviewStars(int starCount)
     {
-        var star = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true)?.GetCardSprite(AlbumConst.STAR_ON_TEXTURE_KEY);
+        var star = DIResolver.GetObject<AlbumAddressableCacheSystem>()?.GetCardSprite(AlbumConst.STAR_ON_TEXTURE_KEY);
         var shown = Math.Clamp(starCount, 0, _stars.Count);
         for (var index = 0; index < _stars.Count; index++)
         {
@@ -156,7 +156,7 @@ public abstract class UIAlbumPreview : UISceneBase
         }
     }
 
-    protected static int HeldCopies(AlbumCard card) => DIResolver.GetObject<IAlbumSystemSaveData>(silent: true)?.GetInventoryCardAmount(card.CardPosition) ?? 0;
+    protected static int HeldCopies(AlbumCard card) => DIResolver.GetObject<IAlbumSystemSaveData>()?.GetInventoryCardAmount(card.CardPosition) ?? 0;
 
     protected void ShowIcon(Sprite? sprite)
     {

@@ -22,8 +22,8 @@ public sealed class UIAlbumPreviewDecoration : UIAlbumPreview
             return;
         }
 
-        var decoration = DIResolver.GetObject<RewardsManager>(silent: true)?.GetRewardData(reward.DataStringValue)?.RewardData?.FirstOrDefault();
-        var unlocked = decoration is not null && DIResolver.GetObject<DecorationInventorySystem>(silent: true)?.IsDecorationAlreadyUnlockedDecorationTransaction(decoration) == true;
+        var decoration = DIResolver.GetObject<RewardsManager>()?.GetRewardData(reward.DataStringValue)?.RewardData?.FirstOrDefault();
+        var unlocked = decoration is not null && DIResolver.GetObject<DecorationInventorySystem>()?.IsDecorationAlreadyUnlockedDecorationTransaction(decoration) == true;
         SetPreviewButton(HeldCopies(card) > 0, unlocked);
         _loadedIcon = reward.DataStringValue;
         ShowIconAsync(reward).Forget(nameof(UIAlbumPreviewDecoration));
@@ -33,14 +33,14 @@ public sealed class UIAlbumPreviewDecoration : UIAlbumPreview
     {
         if (_loadedIcon is not null)
         {
-            DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true)?.ReleaseAddressableAsset(_loadedIcon);
+            DIResolver.GetObject<PlayerDataSpriteGetter>()?.ReleaseAddressableAsset(_loadedIcon);
             _loadedIcon = null;
         }
     }
 
     private async Task ShowIconAsync(Velmora.PlayerData.IPlayerTransactionData reward)
     {
-        if (DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true) is { } sprites)
+        if (DIResolver.GetObject<PlayerDataSpriteGetter>() is { } sprites)
         {
             ShowIcon(await sprites.GetSprite(reward));
         }

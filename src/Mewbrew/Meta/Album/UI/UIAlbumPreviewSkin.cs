@@ -59,7 +59,7 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
 
     public override void SetCardPreview(AlbumCard card)
     {
-        var rewards = DIResolver.GetObject<RewardsManager>(silent: true);
+        var rewards = DIResolver.GetObject<RewardsManager>();
         var reward = card.Rewards.FirstOrDefault(transaction => rewards?.GetRewardData(transaction.DataStringValue) is not null);
         if (reward is null)
         {
@@ -68,10 +68,10 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
             return;
         }
 
-        var item = DIResolver.GetObject<InventorySkinSystem>(silent: true)?.FindInventoryItemByRewardSetID(reward.DataStringValue);
+        var item = DIResolver.GetObject<InventorySkinSystem>()?.FindInventoryItemByRewardSetID(reward.DataStringValue);
         _nameText?.Text = CharacterName(item?.SubCategoryModel.DatabaseData?.IsRenamable == true ? item.SubCategoryModel.GetSavedSubCategoryName() : null,
             item?.SubCategoryModel.DatabaseData?.DefaultNameLocalizationKey);
-        var rewardType = DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.GetCardRewardType(card.CardPosition) ?? RedeemableRewardType.None;
+        var rewardType = DIResolver.GetObject<ActiveAlbumContext>()?.GetCardRewardType(card.CardPosition) ?? RedeemableRewardType.None;
         ShowSkinAsync(reward, rewards?.GetRewardData(reward.DataStringValue), rewardType).Forget(nameof(UIAlbumPreviewSkin));
         SetPreviewButton(HeldCopies(card) > 0, item?.SubCategoryModel.IsUnlocked() == true);
     }
@@ -89,8 +89,8 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
         };
         var isoSkin = rewardSet?.RewardData?.FirstOrDefault(static entry => entry.DataKey == PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS);
         if (container is null || graphic is null || isoSkin is null
-            || DIResolver.GetObject<EntitySkinSystem>(silent: true)?.GetIsoSkinData(isoSkin.DataStringValue) is not { } skin
-            || DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>(silent: true) is not { } facade)
+            || DIResolver.GetObject<EntitySkinSystem>()?.GetIsoSkinData(isoSkin.DataStringValue) is not { } skin
+            || DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>() is not { } facade)
         {
             await ShowIconAsync(reward);
             return;
@@ -134,9 +134,9 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
             return;
         }
 
-        if (DIResolver.GetObject<CharacterGroup>(silent: true)?.GetEntityWithReferenceID(_loadedSkeletonReferenceId) is null)
+        if (DIResolver.GetObject<CharacterGroup>()?.GetEntityWithReferenceID(_loadedSkeletonReferenceId) is null)
         {
-            DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>(silent: true)?.ReleaseIsoSkinSkeleton(asset);
+            DIResolver.GetObject<Mewbrew.Database.EntitySkinDatabaseFacade>()?.ReleaseIsoSkinSkeleton(asset);
         }
 
         _loadedSkeletonAssetId = null;
@@ -149,7 +149,7 @@ public sealed class UIAlbumPreviewSkin : UIAlbumPreview
 
     private async Task ShowIconAsync(Velmora.PlayerData.IPlayerTransactionData reward)
     {
-        if (DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true) is { } sprites)
+        if (DIResolver.GetObject<PlayerDataSpriteGetter>() is { } sprites)
         {
             ShowIcon(await sprites.GetSprite(reward));
         }

@@ -12,7 +12,7 @@ public sealed class UIAlbumPreviewSticker : UIAlbumPreview
     public override void SetCardPreview(AlbumCard card)
     {
         SetPreviewButton(false, false);
-        ShowIcon(Velmora.DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true)?.GetCardSprite(card.AssetKey));
+        ShowIcon(Velmora.DIResolver.GetObject<AlbumAddressableCacheSystem>()?.GetCardSprite(card.AssetKey));
         _nameText?.Text = string.Empty;
     }
 }

@@ -35,7 +35,7 @@ public sealed class UIAlbumRecap : UISceneBase
             uiDisposables.Add(CollectButton.OnClick.SetupListener(Collect));
         }
 
-        Fill(DIResolver.GetObject<BookKeepingUIData>(silent: true)?.UIAlbum_SortedOpenCards ?? []);
+        Fill(DIResolver.GetObject<BookKeepingUIData>()?.UIAlbum_SortedOpenCards ?? []);
     }
 
     public void Fill(IReadOnlyList<AlbumCardCollectionViewData> cards)
@@ -51,8 +51,8 @@ public sealed class UIAlbumRecap : UISceneBase
             return;
         }
 
-        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
-        var saveData = DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
+        var cache = DIResolver.GetObject<AlbumAddressableCacheSystem>();
+        var saveData = DIResolver.GetObject<IAlbumSystemSaveData>();
         var width = 1f / Math.Max(cards.Count, 4);
         var start = (1f - (width * cards.Count)) / 2f;
         for (var index = 0; index < cards.Count; index++)

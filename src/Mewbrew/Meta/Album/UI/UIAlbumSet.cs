@@ -345,10 +345,10 @@ public sealed class UIAlbumSet : UIGenericWindow
 
     private void Resolve()
     {
-        _context ??= DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        _cache ??= DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
-        _boxSprites ??= DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true);
-        _saveData ??= DIResolver.GetObject<IAlbumSystemSaveData>(silent: true);
-        _activeBox ??= DIResolver.GetObject<ActiveAlbumBox>(silent: true);
+        _context ??= DIResolver.GetObject<ActiveAlbumContext>();
+        _cache ??= DIResolver.GetObject<AlbumAddressableCacheSystem>();
+        _boxSprites ??= DIResolver.GetObject<IAlbumBoxSpriteGetter>();
+        _saveData ??= DIResolver.GetObject<IAlbumSystemSaveData>();
+        _activeBox ??= DIResolver.GetObject<ActiveAlbumBox>();
     }
 }

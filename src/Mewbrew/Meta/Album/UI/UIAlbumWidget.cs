@@ -36,11 +36,11 @@ public sealed class UIAlbumWidget : Component
 
     public void Init()
     {
-        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        _albumCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
-        _widgetSpriteGetter = DIResolver.GetObject<IAlbumWidgetSpriteGetter>(silent: true);
-        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>(silent: true);
-        _activeAlbumBox = DIResolver.GetObject<ActiveAlbumBox>(silent: true);
+        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>();
+        _albumCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>();
+        _widgetSpriteGetter = DIResolver.GetObject<IAlbumWidgetSpriteGetter>();
+        _activeAlbumEventEnd = DIResolver.GetObject<ActiveAlbumEventEnd>();
+        _activeAlbumBox = DIResolver.GetObject<ActiveAlbumBox>();
         _disposables = new CompositeDisposable();
     }
 

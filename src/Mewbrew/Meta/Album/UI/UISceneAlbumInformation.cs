@@ -137,9 +137,9 @@ public sealed class UISceneAlbumInformation : UISceneBase
             uiDisposables.Add(NextButton.OnClick.SetupListener(() => HorizontalScrollSnap?.NextScreen()));
         }
 
-        var page = OpeningPage(DIResolver.GetObject<BookKeepingUIData>(silent: true));
-        Fill(DIResolver.GetObject<ActiveAlbumContext>(silent: true)?.GetCurrentConfig(), DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true),
-            DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true));
+        var page = OpeningPage(DIResolver.GetObject<BookKeepingUIData>());
+        Fill(DIResolver.GetObject<ActiveAlbumContext>()?.GetCurrentConfig(), DIResolver.GetObject<AlbumAddressableCacheSystem>(),
+            DIResolver.GetObject<IAlbumBoxSpriteGetter>());
         SetPage(page);
     }
 

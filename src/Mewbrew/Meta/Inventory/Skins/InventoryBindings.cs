@@ -7,5 +7,5 @@ internal static class InventoryBindings
 {
     public static IReadOnlyList<T> All<T>()
         where T : class =>
-        StaticContainer.ProjectContainer.IsTypeListExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetAll<T>(silent: true) ?? [] : [];
+        StaticContainer.ProjectContainer.IsTypeListExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetAll<T>() ?? [] : [];
 }

@@ -19,8 +19,8 @@ public sealed class InventoryDataDownloader : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _inventorySystem = DIResolver.GetObject<InventorySkinSystem>(silent: true);
-        _inventorySkinAssetManager = DIResolver.GetObject<IInventorySkinAssetManager>(silent: true);
+        _inventorySystem = DIResolver.GetObject<InventorySkinSystem>();
+        _inventorySkinAssetManager = DIResolver.GetObject<IInventorySkinAssetManager>();
         GameSignal.changeSceneAfterSignal.Listen((_, scene, _) =>
         {
             if (scene == SceneNames.CAFE)

@@ -23,7 +23,7 @@ public sealed class InventoryPurchasedDownloader : IInitializable, IAssetDataDow
 
     public Task Initialize()
     {
-        _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
+        _rewardsManager = DIResolver.GetObject<RewardsManager>();
         return Task.CompletedTask;
     }
 

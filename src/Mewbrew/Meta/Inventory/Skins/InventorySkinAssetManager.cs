@@ -21,11 +21,11 @@ public sealed class InventorySkinAssetManager : IInitializable, IInventorySkinAs
 
     public Task Initialize()
     {
-        _inventoryDatabaseFacade = DIResolver.GetObject<InventoryDatabaseFacade>(silent: true);
-        _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
-        _rewardAddressableDatabase = DIResolver.GetObject<RedeemableRewardAddressableDatabase>(silent: true);
+        _inventoryDatabaseFacade = DIResolver.GetObject<InventoryDatabaseFacade>();
+        _rewardsManager = DIResolver.GetObject<RewardsManager>();
+        _rewardAddressableDatabase = DIResolver.GetObject<RedeemableRewardAddressableDatabase>();
         _rewardAssetInventoryManager = InventoryBindings.All<IRewardAssetInventoryManager>();
-        _backgroundTaskQueue = DIResolver.GetObject<BackgroundTaskQueueManager>(silent: true);
+        _backgroundTaskQueue = DIResolver.GetObject<BackgroundTaskQueueManager>();
         return Task.CompletedTask;
     }
 

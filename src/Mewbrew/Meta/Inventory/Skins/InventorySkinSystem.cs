@@ -61,34 +61,34 @@ public sealed class InventorySkinSystem : IInitializable, IDisposable
 
     public IReadOnlyList<InventoryItemModel> InventoryItemModels => _inventoryItemModels;
 
-    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator => _playerDataMutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
     private PlayerDataTransactionManager? Transactions =>
-        _playerDataTransactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+        _playerDataTransactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
 
-    private ICloudService? Cloud => _cloudService ??= DIResolver.GetObject<ICloudService>(silent: true);
+    private ICloudService? Cloud => _cloudService ??= DIResolver.GetObject<ICloudService>();
 
-    private CloudServiceConfig? CloudConfig => _cloudConfig ??= DIResolver.GetObject<CloudServiceConfig>(silent: true);
+    private CloudServiceConfig? CloudConfig => _cloudConfig ??= DIResolver.GetObject<CloudServiceConfig>();
 
-    private IRemoteDatabaseUrlTransformer? UrlTransformer => _urlTransformer ??= DIResolver.GetObject<IRemoteDatabaseUrlTransformer>(silent: true);
+    private IRemoteDatabaseUrlTransformer? UrlTransformer => _urlTransformer ??= DIResolver.GetObject<IRemoteDatabaseUrlTransformer>();
 
     /// <summary>Made on first use: the services it bundles may be bound after this system.</summary>
     public InventorySkinModelDependency ModelDependency => _modelDependency ??= new InventorySkinModelDependency(
-        DIResolver.GetObject<InventoryDatabaseFacade>(silent: true),
-        DIResolver.GetObject<RewardsManager>(silent: true),
-        DIResolver.GetObject<IInventorySkinAssetManager>(silent: true),
+        DIResolver.GetObject<InventoryDatabaseFacade>(),
+        DIResolver.GetObject<RewardsManager>(),
+        DIResolver.GetObject<IInventorySkinAssetManager>(),
         Getter,
-        DIResolver.GetObject<RedeemableRewardAddressableDatabase>(silent: true),
+        DIResolver.GetObject<RedeemableRewardAddressableDatabase>(),
         InventoryBindings.All<IRewardUsageInfo>(),
-        DIResolver.GetObject<RewardsRedirectSystem>(silent: true));
+        DIResolver.GetObject<RewardsRedirectSystem>());
 
     public Task Initialize()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _cloudConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
-        _urlTransformer = DIResolver.GetObject<IRemoteDatabaseUrlTransformer>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _cloudConfig = DIResolver.GetObject<CloudServiceConfig>();
+        _urlTransformer = DIResolver.GetObject<IRemoteDatabaseUrlTransformer>();
         CloudSignal.cloudInitializationCompleted.Listen(OnCloudInitialized)?.AddToDisposables(_disposable);
         CutsceneSignal.onAftercutsceneSequenceFinishSignal.Listen(_ => UpdateSubCategoryUnlocked())?.AddToDisposables(_disposable);
         QuestSignal.questInstantSkipCompletedSignal.Listen(UpdateSubCategoryUnlocked)?.AddToDisposables(_disposable);
@@ -278,7 +278,7 @@ public sealed class InventorySkinSystem : IInitializable, IDisposable
             return false;
         }
 
-        if (DIResolver.GetObject<IWordSource>(silent: true) is not { } words || new ProfanityFilter(words).HasProfanity(name))
+        if (DIResolver.GetObject<IWordSource>() is not { } words || new ProfanityFilter(words).HasProfanity(name))
         {
             return false;
         }

@@ -9,7 +9,7 @@ public sealed class IsoSkinRewardUsageInfo : IRewardUsageInfo
 
     public string RewardDataKey => PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS;
 
-    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>(silent: true);
+    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
 
     public bool IsUsed(string value) =>
         Skins is { } skins && skins.GetIsoSkinData(value) is { } row && skins.GetCurrentActiveIsoSkinData(row.ReferenceID)?.IsoSkinID == value;

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorActionShowNewLeaderboardAnnouncement : Initi
 
     public override Task Init()
     {
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
         return Task.CompletedTask;
     }
 

@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorCheckForCompletedExpiredLeaderboard : Initia
 
     public override Task Init()
     {
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
-        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
+        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>();
         return Task.CompletedTask;
     }
 

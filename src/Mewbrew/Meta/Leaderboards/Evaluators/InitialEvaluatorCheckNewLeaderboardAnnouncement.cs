@@ -12,10 +12,10 @@ public sealed class InitialEvaluatorCheckNewLeaderboardAnnouncement : InitialEva
 
     public override Task Init()
     {
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
-        _themeCacheSystem = DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
+        _themeCacheSystem = DIResolver.GetObject<LeaderboardThemeCacheSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         return Task.CompletedTask;
     }
 

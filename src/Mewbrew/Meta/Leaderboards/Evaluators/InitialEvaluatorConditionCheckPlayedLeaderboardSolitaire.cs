@@ -11,9 +11,9 @@ public sealed class InitialEvaluatorConditionCheckPlayedLeaderboardSolitaire : I
 
     public override Task Init()
     {
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
-        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(silent: true);
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
+        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>();
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
         return Task.CompletedTask;
     }
 

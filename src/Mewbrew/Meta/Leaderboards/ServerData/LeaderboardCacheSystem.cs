@@ -74,7 +74,7 @@ public sealed class LeaderboardCacheSystem
 
     private static string Id(LeaderboardServerData data) => data.ServerLeaderboardID.ToString(CultureInfo.InvariantCulture);
 
-    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter() => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator() => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 }

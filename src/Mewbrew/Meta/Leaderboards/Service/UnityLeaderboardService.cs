@@ -20,7 +20,7 @@ public sealed class UnityLeaderboardService : ILeaderboardService
 
     /// <summary>The registered address and the container's game service, read when each call is made.</summary>
     public UnityLeaderboardService()
-        : this(LeaderboardServiceSettings.Load(), () => Velmora.DIResolver.GetObject<IGameService>(silent: true)?.GetPlayerData())
+        : this(LeaderboardServiceSettings.Load(), () => Velmora.DIResolver.GetObject<IGameService>()?.GetPlayerData())
     {
     }
 

@@ -17,7 +17,7 @@ public sealed class CafeLeaderboardAnnouncementState : UIBaseState
     /// <summary>The last join started, for callers that wait for the service.</summary>
     public Task LastJoin { get; private set; } = Task.CompletedTask;
 
-    private static ValidActiveLeaderboard? Joinable => DIResolver.GetObject<LeaderboardSystem>(silent: true)?.validActiveLeaderboard;
+    private static ValidActiveLeaderboard? Joinable => DIResolver.GetObject<LeaderboardSystem>()?.validActiveLeaderboard;
 
     protected override void OnEnter()
     {
@@ -53,7 +53,7 @@ public sealed class CafeLeaderboardAnnouncementState : UIBaseState
             return;
         }
 
-        var loading = DIResolver.GetObject<UISmallLoading>(silent: true);
+        var loading = DIResolver.GetObject<UISmallLoading>();
         loading?.ShowLoading();
         var joined = await joinable.JoinCurrentLeaderboard();
         loading?.HideLoading();

@@ -15,7 +15,7 @@ public sealed class CafeLeaderboardInformationState : ClosableWindowState
 
     protected override void Close()
     {
-        if (DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetDefaultRunningLeaderboard() is not null)
+        if (DIResolver.GetObject<LeaderboardSystem>()?.GetDefaultRunningLeaderboard() is not null)
         {
             GoToPreviousState();
             return;

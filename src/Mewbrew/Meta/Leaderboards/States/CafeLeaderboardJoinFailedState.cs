@@ -15,7 +15,7 @@ public sealed class CafeLeaderboardJoinFailedState : ClosableWindowState
 
     protected override void Close()
     {
-        if (DIResolver.GetObject<LeaderboardSystem>(silent: true)?.validActiveLeaderboard is not null)
+        if (DIResolver.GetObject<LeaderboardSystem>()?.validActiveLeaderboard is not null)
         {
             GoToPreviousState();
             return;

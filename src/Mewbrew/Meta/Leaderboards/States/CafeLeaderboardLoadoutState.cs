@@ -20,7 +20,7 @@ public class CafeLeaderboardLoadoutState : CafeLoadoutState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>(true);
+        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>();
     }
 
     protected override void GoToSolitaire()

@@ -33,9 +33,9 @@ public sealed class CafeLeaderboardMainScreenState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>();
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
     }
 
     protected override void OnEnter()
@@ -166,7 +166,7 @@ public sealed class CafeLeaderboardMainScreenState : UIBaseState
 
     private static void DownloadLevels()
     {
-        if (DIResolver.GetObject<LeaderboardLevelDataDownloader>(silent: true) is { } downloader && !downloader.IsDownloadInProgress())
+        if (DIResolver.GetObject<LeaderboardLevelDataDownloader>() is { } downloader && !downloader.IsDownloadInProgress())
         {
             downloader.TryDownloadCurrentManifestLevelsData(true).Forget();
         }

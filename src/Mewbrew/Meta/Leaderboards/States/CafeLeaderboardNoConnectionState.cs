@@ -35,7 +35,7 @@ public class CafeLeaderboardNoConnectionState : UIBaseState
 
     protected virtual void Close()
     {
-        if (DIResolver.GetObject<BookKeepingLeaderboard>(silent: true) is { } book)
+        if (DIResolver.GetObject<BookKeepingLeaderboard>() is { } book)
         {
             book.IsInLeaderboardState = false;
         }

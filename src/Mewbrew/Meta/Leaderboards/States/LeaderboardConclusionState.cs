@@ -31,20 +31,20 @@ public sealed class LeaderboardConclusionState : UIBaseState
 
     private static void Claim()
     {
-        if (DIResolver.GetObject<BookKeepingLeaderboard>(silent: true)?.GetCompletedDataPendingExpired() is not { } result)
+        if (DIResolver.GetObject<BookKeepingLeaderboard>()?.GetCompletedDataPendingExpired() is not { } result)
         {
             Log.Error(NoResultMessage);
             return;
         }
 
-        var rewards = DIResolver.GetObject<LeaderboardSystem>(silent: true)?.ClaimLeaderboardReward(result);
+        var rewards = DIResolver.GetObject<LeaderboardSystem>()?.ClaimLeaderboardReward(result);
         if (rewards is not { Count: > 0 })
         {
             AppEventsManager.Publish_AppAction(AppAction.GOTO_CAFE_INITIAL_STATE);
             return;
         }
 
-        DIResolver.GetObject<BookKeepingUIData>(silent: true)?.SetUIGenericCollectionRewards(rewards, UICollectRewardScreenType.LEADERBOARD);
+        DIResolver.GetObject<BookKeepingUIData>()?.SetUIGenericCollectionRewards(rewards, UICollectRewardScreenType.LEADERBOARD);
         AppEventsManager.Publish_AppAction(AppAction.GOTO_LEADERBOARD_COLLECT_REWARD);
     }
 }

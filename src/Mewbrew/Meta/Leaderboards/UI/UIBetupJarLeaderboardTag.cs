@@ -16,7 +16,7 @@ public sealed class UIBetupJarLeaderboardTag : Component
 
     private LeaderboardSystem? _leaderboardSystem;
 
-    public void InitDependencies() => _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(true);
+    public void InitDependencies() => _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
 
     public void RefreshUI(bool isShow, BetUpConfigData? record)
     {

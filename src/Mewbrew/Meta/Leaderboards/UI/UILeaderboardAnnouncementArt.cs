@@ -55,14 +55,14 @@ public sealed class UILeaderboardAnnouncementArt : Component
 
     protected override void OnEnable()
     {
-        var active = DIResolver.GetObject<LeaderboardSystem>(silent: true)?.validActiveLeaderboard;
+        var active = DIResolver.GetObject<LeaderboardSystem>()?.validActiveLeaderboard;
         if (MainTitleLocalizeText is not null && active?.Challenge?.CreativeSettings?.MainTitleKey is { Length: > 0 } title)
         {
             MainTitleLocalizeText.Term = title;
         }
 
         var number = active?.ChallengeNumber;
-        var theme = number is { } challenge ? DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true)?.GetCacheAssetData(challenge) : null;
+        var theme = number is { } challenge ? DIResolver.GetObject<LeaderboardThemeCacheSystem>()?.GetCacheAssetData(challenge) : null;
         Show(theme);
     }
 

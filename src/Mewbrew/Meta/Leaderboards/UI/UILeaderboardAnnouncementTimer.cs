@@ -32,7 +32,7 @@ public sealed class UILeaderboardAnnouncementTimer : Component
     protected override void OnEnable()
     {
         _observing?.Dispose();
-        if (DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetValidLeaderboard() is not { } active || !Timer.IsAlive())
+        if (DIResolver.GetObject<LeaderboardSystem>()?.GetValidLeaderboard() is not { } active || !Timer.IsAlive())
         {
             return;
         }

@@ -43,9 +43,9 @@ public sealed class UILeaderboardMainScreen : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
-        _themeCache = DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
+        _themeCache = DIResolver.GetObject<LeaderboardThemeCacheSystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         ConnectionView?.Init(ShowRankingListView);
         return Task.CompletedTask;
     }
@@ -59,7 +59,7 @@ public sealed class UILeaderboardMainScreen : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
-        _running = (_leaderboardSystem ??= DIResolver.GetObject<LeaderboardSystem>(silent: true))?.GetDefaultRunningLeaderboard();
+        _running = (_leaderboardSystem ??= DIResolver.GetObject<LeaderboardSystem>())?.GetDefaultRunningLeaderboard();
         var theme = _running is null ? null : _themeCache?.GetCacheAssetData(_running.GetChallengeVersion());
         SetTheme(theme);
         if (SolitaireLevelText is not null)

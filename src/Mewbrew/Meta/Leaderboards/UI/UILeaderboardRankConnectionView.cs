@@ -32,7 +32,7 @@ public sealed class UILeaderboardRankConnectionView : Component
     public void Init(Func<Task> onSyncCompletedWithSuccess)
     {
         _onSyncCompletedWithSuccess = onSyncCompletedWithSuccess;
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     /// <summary>The retry button's hook belongs to the screen's subscriptions, dropped when it hides.</summary>
@@ -61,7 +61,7 @@ public sealed class UILeaderboardRankConnectionView : Component
             return;
         }
 
-        var online = DIResolver.GetObject<OnlineAccessChecker>(silent: true);
+        var online = DIResolver.GetObject<OnlineAccessChecker>();
         if (sync.IsSyncing() || online?.IsChecking == true)
         {
             ShowLoadingView();

@@ -206,7 +206,7 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
 
     protected override void Update()
     {
-        var running = DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetDefaultRunningLeaderboard();
+        var running = DIResolver.GetObject<LeaderboardSystem>()?.GetDefaultRunningLeaderboard();
         var page = running?.GetLeaderboardProgress();
         if (running is null || IsHidden || _rankUp is not null || ReferenceEquals(page, _shownPage))
         {
@@ -214,7 +214,7 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
         }
 
         _shownPage = page;
-        var busy = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        var busy = DIResolver.GetObject<BookKeepingUIData>();
         if (busy is not null)
         {
             busy.LeaderboardMainScreen_IsBusy = true;
@@ -222,8 +222,8 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
 
         try
         {
-            var me = running.GetPlayerLeaderboardData()?.PlayerID ?? DIResolver.GetObject<MewbrewGameServiceAuthSystem>(silent: true)?.GetPlayerID();
-            var book = DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
+            var me = running.GetPlayerLeaderboardData()?.PlayerID ?? DIResolver.GetObject<MewbrewGameServiceAuthSystem>()?.GetPlayerID();
+            var book = DIResolver.GetObject<BookKeepingLeaderboard>();
             var change = book?.PendingRankChangeDataMainScreen.Value;
             var rankUp = change is { IsRankUp: true } && change.LeaderboardVersionID == running.GetLeaderboardVersionID() ? book!.ConsumePendingRankChangeDataMainScreen() : null;
             Show(page, me, running.Challenge, CafeDefaultStateLeaderboardWidget.IsRunningLeaderboardExpired(running), rankUp);
@@ -267,7 +267,7 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
             entries.Insert(DummyRowIndex, null);
         }
 
-        var missionIcon = DIResolver.GetObject<LeaderboardDataMapper>(silent: true)?.GetMissionIcon(challenge);
+        var missionIcon = DIResolver.GetObject<LeaderboardDataMapper>()?.GetMissionIcon(challenge);
         ShownEntries = entries;
         while (_rows.Count < entries.Count)
         {
@@ -434,7 +434,7 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
         PlaceMock(rankUp, 1f);
     }
 
-    private bool HasRewardAt(int rank) => DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetDefaultRunningLeaderboard()?.Challenge is { } challenge && HasReward(challenge, rank);
+    private bool HasRewardAt(int rank) => DIResolver.GetObject<LeaderboardSystem>()?.GetDefaultRunningLeaderboard()?.Challenge is { } challenge && HasReward(challenge, rank);
 
     /// <summary>Moves the rank-up on; the frame loop calls it with the frame's time.</summary>
     public void Advance(float seconds)
@@ -499,7 +499,7 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
         _mock!.Root.SetActive(false);
         _scroll!.Enabled = true;
         ActivateSticky();
-        if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } busy)
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } busy)
         {
             busy.LeaderboardMainScreen_IsBusy = false;
         }
@@ -571,7 +571,7 @@ public sealed class UILeaderboardRankingList : Component, IStickyElementContaine
         public void Deactivate() => Row.Root.SetActive(false);
     }
 
-    private LeaderboardChallenge? DataMapperChallenge => DIResolver.GetObject<LeaderboardSystem>(silent: true)?.GetDefaultRunningLeaderboard()?.Challenge;
+    private LeaderboardChallenge? DataMapperChallenge => DIResolver.GetObject<LeaderboardSystem>()?.GetDefaultRunningLeaderboard()?.Challenge;
 
     private static Vector2 Centre(SceneObject row)
     {

@@ -69,13 +69,13 @@ public sealed class UILeaderboardWidget : Component
 
     public void Init(CompositeDisposable disposables)
     {
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
-        _themeCacheSystem = DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true);
-        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>(silent: true);
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _onlineAccessChecker = DIResolver.GetObject<OnlineAccessChecker>(silent: true);
-        _localizationParserManager = DIResolver.GetObject<LocalizationParserManager>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
+        _themeCacheSystem = DIResolver.GetObject<LeaderboardThemeCacheSystem>();
+        _bookKeepingLeaderboard = DIResolver.GetObject<BookKeepingLeaderboard>();
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _onlineAccessChecker = DIResolver.GetObject<OnlineAccessChecker>();
+        _localizationParserManager = DIResolver.GetObject<LocalizationParserManager>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         _hostDisposables = disposables;
     }
 

@@ -21,7 +21,7 @@ public sealed class UISolitaireWinLeaderboardPoints : Component
     public void Init()
     {
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
-        _economyManager = DIResolver.GetObject<SolitaireEconomyManager>(true);
+        _economyManager = DIResolver.GetObject<SolitaireEconomyManager>();
     }
 
     public void Activate(bool enabled)

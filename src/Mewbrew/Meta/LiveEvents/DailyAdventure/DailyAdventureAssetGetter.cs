@@ -17,13 +17,13 @@ public sealed class DailyAdventureAssetGetter : IInitializable
 
     public Task Initialize()
     {
-        _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>(silent: true);
-        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>(silent: true);
+        _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>();
+        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>();
         _icons.Clear();
         return Task.CompletedTask;
     }
 
-    private MissionAssetGetter Icons => _missionAssetGetter ??= DIResolver.GetObject<MissionAssetGetter>(silent: true) ?? new MissionAssetGetter();
+    private MissionAssetGetter Icons => _missionAssetGetter ??= DIResolver.GetObject<MissionAssetGetter>() ?? new MissionAssetGetter();
 
     /// <summary>None when the event's mission type is not a mission type's name.</summary>
     public Sprite? GetTutorialStepIcon(DailyAdventureEventData? eventData) =>
@@ -37,7 +37,7 @@ public sealed class DailyAdventureAssetGetter : IInitializable
             return cached;
         }
 
-        var icon = Icons.GetIcon((_mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>(silent: true))?.DailyAdventureMissionTutorialStepIconDataMapper, missionData, missionType);
+        var icon = Icons.GetIcon((_mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>())?.DailyAdventureMissionTutorialStepIconDataMapper, missionData, missionType);
         if (icon is not null)
         {
             _icons[missionData] = icon;

@@ -20,14 +20,14 @@ public sealed class DailyAdventureLocalizationManager : IInitializable
 
     public Task Initialize()
     {
-        _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>(silent: true);
-        _missionLocalizationManager = DIResolver.GetObject<MissionLocalizationManager>(silent: true);
+        _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>();
+        _missionLocalizationManager = DIResolver.GetObject<MissionLocalizationManager>();
         return Task.CompletedTask;
     }
 
-    private DailyAdventureAssetDataMapper? Mapper => _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>(silent: true);
+    private DailyAdventureAssetDataMapper? Mapper => _mapper ??= DIResolver.GetObject<DailyAdventureAssetDataMapper>();
 
-    private MissionLocalizationManager Translator => _missionLocalizationManager ??= DIResolver.GetObject<MissionLocalizationManager>(silent: true) ?? new MissionLocalizationManager();
+    private MissionLocalizationManager Translator => _missionLocalizationManager ??= DIResolver.GetObject<MissionLocalizationManager>() ?? new MissionLocalizationManager();
 
     /// <summary>The term of the day's name, or the empty string.</summary>
     public string GetDayOfWeekTerms(DayOfWeek dayOfWeek) => Mapper?.GetDayOfWeekTerms(dayOfWeek) ?? string.Empty;

@@ -34,9 +34,9 @@ public sealed class DailyAdventureUICacheSystem : IInitializable, IActivateAble,
 
     public Task Initialize()
     {
-        _database = DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true);
-        _system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        _availability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
+        _database = DIResolver.GetObject<DailyAdventureAddressableDatabase>();
+        _system = DIResolver.GetObject<DailyAdventureSystem>();
+        _availability = DIResolver.GetObject<OnlineFeatureAvailability>();
         _cache.Clear();
         return Task.CompletedTask;
     }

@@ -23,18 +23,18 @@ public sealed class LocalizationParserDailyAdventure : LocalizationParser, IInit
 
     public override Task Initialize()
     {
-        _book = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true);
-        _system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+        _book = DIResolver.GetObject<BookKeepingDailyAdventure>();
+        _system = DIResolver.GetObject<DailyAdventureSystem>();
         return base.Initialize();
     }
 
     private DailyAdventureEventData? _focus;
 
-    private DailyAdventureEventData? Selected => _focus ?? (_book ??= DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true))?.SelectEventData;
+    private DailyAdventureEventData? Selected => _focus ?? (_book ??= DIResolver.GetObject<BookKeepingDailyAdventure>())?.SelectEventData;
 
-    private DailyAdventureSystem? System => _system ??= DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+    private DailyAdventureSystem? System => _system ??= DIResolver.GetObject<DailyAdventureSystem>();
 
-    private DailyAdventureLocalizationManager? Texts => DIResolver.GetObject<DailyAdventureLocalizationManager>(silent: true);
+    private DailyAdventureLocalizationManager? Texts => DIResolver.GetObject<DailyAdventureLocalizationManager>();
 
     public override Dictionary<string, Func<string>?> GetParsers() => new(StringComparer.Ordinal)
     {
@@ -64,7 +64,7 @@ public sealed class LocalizationParserDailyAdventure : LocalizationParser, IInit
         _focus = eventData;
         try
         {
-            return DIResolver.GetObject<LocalizationParserManager>(silent: true)?.GetParseResultFromTerm(term) ?? Translate(term);
+            return DIResolver.GetObject<LocalizationParserManager>()?.GetParseResultFromTerm(term) ?? Translate(term);
         }
         finally
         {

@@ -80,7 +80,7 @@ public sealed class UIDailyAdventureCalendar : UIGenericWindow
         _firstOpenAnimations.Clear();
         _isSetUp = false;
         CalendarCompletedObject?.SetActive(false);
-        _system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+        _system = DIResolver.GetObject<DailyAdventureSystem>();
         if (_system is not { } system || CalendarEventPool?.container is not { } row)
         {
             return;

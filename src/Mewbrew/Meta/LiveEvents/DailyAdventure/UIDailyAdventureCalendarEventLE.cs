@@ -27,11 +27,11 @@ public sealed class UIDailyAdventureCalendarEventLE : LayoutElementDataWithDepen
         /// <summary>Any of them may be missing offline or in a bare scene; the tile then shows what it can.</summary>
         public override void ResolveDependency()
         {
-            Dependency1 ??= DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-            Dependency2 ??= DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true);
-            Dependency3 ??= DIResolver.GetObject<LocalizationParserDailyAdventure>(silent: true);
-            Dependency4 ??= DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true);
-            Dependency5 ??= DIResolver.GetObject<DailyAdventureLocalizationManager>(silent: true);
+            Dependency1 ??= DIResolver.GetObject<DailyAdventureSystem>();
+            Dependency2 ??= DIResolver.GetObject<DailyAdventureAddressableDatabase>();
+            Dependency3 ??= DIResolver.GetObject<LocalizationParserDailyAdventure>();
+            Dependency4 ??= DIResolver.GetObject<PlayerDataSpriteGetter>();
+            Dependency5 ??= DIResolver.GetObject<DailyAdventureLocalizationManager>();
         }
     }
 

@@ -44,8 +44,8 @@ public sealed class UIDailyAdventureClaimReward : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
-        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
-        if (selected is not null && DIResolver.GetObject<DailyAdventureSystem>(silent: true) is { } system)
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
+        if (selected is not null && DIResolver.GetObject<DailyAdventureSystem>() is { } system)
         {
             IsCompleted = system.IsDailyAdventureEventMissionCompleted(selected);
         }
@@ -58,7 +58,7 @@ public sealed class UIDailyAdventureClaimReward : UISceneBase
         CompletedEventObject?.SetActive(hasEvent && IsCompleted);
         NormalDescriptionText?.SceneObject.SetActive(hasEvent && !IsCompleted);
         CompletedDescriptionText?.SceneObject.SetActive(hasEvent && IsCompleted);
-        var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        var parser = DIResolver.GetObject<LocalizationParserManager>();
         var (text, term) = IsCompleted ? (CompletedDescriptionText, CompletedDescriptionTerm) : (NormalDescriptionText, RewardDescriptionTerm);
         if (hasEvent && text.IsAlive())
         {

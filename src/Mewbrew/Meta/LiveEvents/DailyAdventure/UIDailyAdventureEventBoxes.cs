@@ -78,8 +78,8 @@ public sealed class UIDailyAdventureEventBoxes : Component
         _boxes.Clear();
         _bubbles.Clear();
         _tooltips.Clear();
-        var system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
+        var system = DIResolver.GetObject<DailyAdventureSystem>();
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
         if (system is null || selected is null || BoxRow is null)
         {
             return;
@@ -97,7 +97,7 @@ public sealed class UIDailyAdventureEventBoxes : Component
             ProgressFill.FillAmount = Math.Clamp(progress / (float)max, 0f, 1f);
         }
 
-        var mapper = DIResolver.GetObject<DailyAdventureAssetDataMapper>(silent: true);
+        var mapper = DIResolver.GetObject<DailyAdventureAssetDataMapper>();
         var milestones = selected.Milestones ?? [];
         var centres = new List<float>();
         for (var i = 0; i < milestones.Count; i++)
@@ -179,7 +179,7 @@ public sealed class UIDailyAdventureEventBoxes : Component
 
     private async Task LoadIcon(Image icon, IPlayerTransactionData reward, int generation)
     {
-        if (DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true) is not { } sprites)
+        if (DIResolver.GetObject<PlayerDataSpriteGetter>() is not { } sprites)
         {
             return;
         }

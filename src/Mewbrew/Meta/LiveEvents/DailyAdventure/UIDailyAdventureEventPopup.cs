@@ -78,8 +78,8 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
     /// <summary>Play opens the loadout while the event runs; once it is over the tap shows the expired notice, never nothing.</summary>
     public void OnPlayClicked()
     {
-        var selected = _event ?? DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
-        if (selected is null || DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { } system)
+        var selected = _event ?? DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
+        if (selected is null || DIResolver.GetObject<DailyAdventureSystem>() is not { } system)
         {
             return;
         }
@@ -91,8 +91,8 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
 
     private async Task SetUp(int generation)
     {
-        var system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
+        var system = DIResolver.GetObject<DailyAdventureSystem>();
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
         if (system is null || selected is null || !system.IsDailyAdventureEventStarted(selected.EventID))
         {
             return;
@@ -100,7 +100,7 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
 
         _event = selected;
         _isExpired = system.IsDailyAdventureEventExpired(selected, true);
-        if (DIResolver.GetObject<DailyAdventureUICacheSystem>(silent: true) is { } cache)
+        if (DIResolver.GetObject<DailyAdventureUICacheSystem>() is { } cache)
         {
             _cached = await cache.GetCacheData(selected);
         }
@@ -138,7 +138,7 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
 
     private void SetUpTexts(DailyAdventureEventData selected)
     {
-        var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        var parser = DIResolver.GetObject<LocalizationParserManager>();
         if (TitleText.IsAlive())
         {
             TitleText.Text = parser?.GetParseResultFromTerm(selected.TitleTerm) ?? string.Empty;
@@ -203,7 +203,7 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
     {
         _placedFeatured.Clear();
         var milestones = selected.Milestones ?? [];
-        var mapper = DIResolver.GetObject<DailyAdventureAssetDataMapper>(silent: true);
+        var mapper = DIResolver.GetObject<DailyAdventureAssetDataMapper>();
         var featured = 0;
         foreach (var milestone in milestones)
         {
@@ -243,7 +243,7 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
     // The next milestone's reward set that names an icon, from the cursor on; the cursor only moves forward.
     private static IPlayerTransactionData? NextRewardSet(IReadOnlyList<DailyAdventureEventMilestone> milestones, ref int cursor)
     {
-        var rewards = DIResolver.GetObject<RewardsManager>(silent: true);
+        var rewards = DIResolver.GetObject<RewardsManager>();
         while (cursor < milestones.Count)
         {
             var set = milestones[cursor].Rewards.FirstOrDefault(reward => reward.DataKey == PlayerDataKeys.STRING_REWARD_SET_ID);
@@ -278,7 +278,7 @@ public sealed class UIDailyAdventureEventPopup : UIGenericWindow
 
     private async Task LoadRewardSetIcon(RewardPreviewItem item, IPlayerTransactionData rewardSet, int generation)
     {
-        if (DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true) is not { } sprites)
+        if (DIResolver.GetObject<PlayerDataSpriteGetter>() is not { } sprites)
         {
             return;
         }

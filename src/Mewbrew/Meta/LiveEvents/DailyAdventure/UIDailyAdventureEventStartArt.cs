@@ -85,8 +85,8 @@ public sealed class UIDailyAdventureEventStartArt : Component
         BannerImage?.SceneObject.SetActive(false);
         EntityImage?.SceneObject.SetActive(false);
         DefaultIcon?.SetActive(true);
-        if (DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData is not { } selected
-            || DIResolver.GetObject<DailyAdventureUICacheSystem>(silent: true) is not { } cache)
+        if (DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData is not { } selected
+            || DIResolver.GetObject<DailyAdventureUICacheSystem>() is not { } cache)
         {
             return;
         }

@@ -39,8 +39,8 @@ public sealed class UIDailyAdventureEventStartDescription : Component
             return;
         }
 
-        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
-        var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
+        var parser = DIResolver.GetObject<LocalizationParserManager>();
         Text.Text = Parse(parser, selected?.EventStartTerm);
         ShowTitle(Parse(parser, selected?.TitleTerm));
     }

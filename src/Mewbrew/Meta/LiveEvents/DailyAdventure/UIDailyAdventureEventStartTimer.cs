@@ -45,8 +45,8 @@ public sealed class UIDailyAdventureEventStartTimer : Component
             return;
         }
 
-        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
-        if (selected is null || DIResolver.GetObject<DailyAdventureSystem>(silent: true) is not { } system)
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
+        if (selected is null || DIResolver.GetObject<DailyAdventureSystem>() is not { } system)
         {
             Log.Error(NoEventMessage);
             return;
@@ -86,8 +86,8 @@ public sealed class UIDailyAdventureEventStartTimer : Component
 
         _observing?.Dispose();
         _observing = null;
-        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
-        SetStartable(selected is not null && DIResolver.GetObject<DailyAdventureSystem>(silent: true)?.CanDailyAdventureEventBeStarted(selected.EventID) == true);
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
+        SetStartable(selected is not null && DIResolver.GetObject<DailyAdventureSystem>()?.CanDailyAdventureEventBeStarted(selected.EventID) == true);
         PopupButtons.Publish(PlayerAction.VIEW_EVENT_EXPIRED);
     }
 

@@ -39,18 +39,18 @@ public sealed class UIDailyAdventureEventTutorial : Component
             return;
         }
 
-        if (DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData is not { } selected)
+        if (DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData is not { } selected)
         {
             Log.Error(NoEventMessage);
             return;
         }
 
-        var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+        var parser = DIResolver.GetObject<LocalizationParserManager>();
         MissionTypeText.Text = Parse(parser, selected.TutorialMissionNameTerm);
         HintText.Text = Parse(parser, selected.TutorialHintTerm);
         if (MissionIcon is not null)
         {
-            var sprite = DIResolver.GetObject<DailyAdventureAssetGetter>(silent: true)?.GetTutorialStepIcon(selected);
+            var sprite = DIResolver.GetObject<DailyAdventureAssetGetter>()?.GetTutorialStepIcon(selected);
             MissionIcon.Sprite = sprite;
             MissionIcon.SceneObject.SetActive(sprite is not null);
         }

@@ -20,8 +20,8 @@ public sealed class UIDailyAdventureEventWidgetLE : LayoutElementDataWithDepende
         /// <summary>Either service may be missing offline; the widget then shows what it can.</summary>
         public override void ResolveDependency()
         {
-            Dependency1 ??= DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-            Dependency2 ??= DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true);
+            Dependency1 ??= DIResolver.GetObject<DailyAdventureSystem>();
+            Dependency2 ??= DIResolver.GetObject<DailyAdventureAddressableDatabase>();
         }
     }
 

@@ -23,9 +23,9 @@ public sealed class UIDailyAdventureSceneDefault
     public UIDailyAdventureSceneDefault(CompositeDisposable disposables)
     {
         _disposables = disposables;
-        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        _assetDatabase = DIResolver.GetObject<DailyAdventureAddressableDatabase>(silent: true);
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
+        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>();
+        _assetDatabase = DIResolver.GetObject<DailyAdventureAddressableDatabase>();
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
         _widgetDependency = new UIDailyAdventureEventWidgetLE.Dependency { Dependency1 = _dailyAdventureSystem, Dependency2 = _assetDatabase };
     }
 

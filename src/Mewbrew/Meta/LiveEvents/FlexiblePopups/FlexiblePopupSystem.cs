@@ -20,7 +20,7 @@ public sealed class FlexiblePopupSystem : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingFlexiblePopupData>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingFlexiblePopupData>();
         return Task.CompletedTask;
     }
 
@@ -47,7 +47,7 @@ public sealed class FlexiblePopupSystem : IInitializable, IDisposable
             return;
         }
 
-        _bookKeeping ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>(silent: true);
+        _bookKeeping ??= DIResolver.GetObject<BookKeepingFlexiblePopupData>();
         if (_bookKeeping is null)
         {
             return;

@@ -56,8 +56,8 @@ public abstract class LifecycleEventFetcher<T> : IInitializable, IDisposable, IL
 
     public virtual Task Initialize()
     {
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>();
         _disposables = new DisposableCollection();
         CloudSignal.cloudInitializationCompleted.Listen(OnCloudInitialized).AddToDisposables(_disposables);
         return Task.CompletedTask;

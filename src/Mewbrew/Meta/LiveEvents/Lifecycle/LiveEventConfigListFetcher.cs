@@ -50,7 +50,7 @@ public abstract class LiveEventConfigListFetcher<T>
             return LifecycleEventData is not null;
         }
 
-        _cloudService ??= DIResolver.GetObject<ICloudService>(silent: true);
+        _cloudService ??= DIResolver.GetObject<ICloudService>();
         if (_cloudService is null || !_cloudService.IsInitCompleted)
         {
             IsDataFetchedOnline = false;
@@ -66,7 +66,7 @@ public abstract class LiveEventConfigListFetcher<T>
             return false;
         }
 
-        var timeout = DIResolver.GetObject<CloudServiceConfig>(silent: true)?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
+        var timeout = DIResolver.GetObject<CloudServiceConfig>()?.Timeout is > 0 and var seconds ? seconds : JsonDownloader.DefaultTimeOut;
         var download = await JsonDownloader.DownloadJson(ConfigCacheKey, url, timeout, null, null);
         LifecycleEventData = Parse(download.response.JsonResult, url);
         return LifecycleEventData is not null;

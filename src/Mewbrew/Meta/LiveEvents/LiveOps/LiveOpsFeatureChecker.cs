@@ -20,7 +20,7 @@ public sealed class LiveOpsFeatureChecker : IInitializable
 
     public Task Initialize()
     {
-        _liveOpsStatusList = DIResolver.GetAll<ILiveOpsStatusGetter>(silent: true) ?? new List<ILiveOpsStatusGetter>();
+        _liveOpsStatusList = DIResolver.GetAll<ILiveOpsStatusGetter>() ?? new List<ILiveOpsStatusGetter>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckDailyMissionFeatureAvailable :
 
     public override Task Init()
     {
-        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>(silent: true);
+        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>();
         return Task.CompletedTask;
     }
 

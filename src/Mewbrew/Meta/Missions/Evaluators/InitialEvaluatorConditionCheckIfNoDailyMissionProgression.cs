@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckIfNoDailyMissionProgression : 
 
     public override Task Init()
     {
-        _bookKeepingDailyMissionData = DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
+        _bookKeepingDailyMissionData = DIResolver.GetObject<BookKeepingDailyMissionData>();
         return Task.CompletedTask;
     }
 

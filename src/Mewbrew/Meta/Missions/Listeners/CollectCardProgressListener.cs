@@ -39,7 +39,7 @@ public class CollectCardProgressListener : SolitaireEndGameProgressListenerBase
     {
         _missionProgression = GetProgress();
         _cachedProgress = 0;
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
     }
 
     public override CompositeDisposable ListenForSolitaireSignal(SolitaireGameSignal solitaireGameSignal)

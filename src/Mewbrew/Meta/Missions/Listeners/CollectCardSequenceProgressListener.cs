@@ -71,7 +71,7 @@ public sealed class CollectCardSequenceProgressListener : SolitaireEndGameProgre
         _missionProgress = GetProgress();
         _cachedSequenceCompleted = 0;
         _currentSequenceIndex = 0;
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
     }
 
     public override CompositeDisposable ListenForSolitaireSignal(SolitaireGameSignal solitaireGameSignal)

@@ -22,7 +22,7 @@ public sealed class CollectQuestCurrencyProgressListener : PlayerTaskProgressLis
             return;
         }
 
-        _playerDataGetter ??= Velmora.DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _playerDataGetter ??= Velmora.DIResolver.GetObject<PlayerDataGetter>();
         var shown = _playerDataGetter?.GetByKey_DailyMissionProgress(MissionIdentifier) ?? 0;
         MissionSignal.CollectQuestCurrencySolitaireSignal.Fire(MissionIdentifier, shown + gain);
         AddProgress(gain);

@@ -20,9 +20,9 @@ public sealed class GetNewSolitaireStarProgressListener : SolitaireEndGameProgre
 
     public override void InitInSolitaireScene()
     {
-        _bookKeepingSolitaireScore = DIResolver.GetObject<BookKeepingSolitaireScoreData>(silent: true);
-        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>(silent: true);
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true);
+        _bookKeepingSolitaireScore = DIResolver.GetObject<BookKeepingSolitaireScoreData>();
+        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
         _cacheProgress = _currentProgress = GetProgress();
         var bookKeeping = _bookKeepingSolitaireData?.Value;
         _oldStarCount = bookKeeping is null ? 0 : _solitaireStarSystem?.GetStarCountByLevelNumber(bookKeeping.CurrentSolitaireGameplayType, bookKeeping.OriginLevelNumber) ?? 0;

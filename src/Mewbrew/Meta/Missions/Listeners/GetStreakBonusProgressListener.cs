@@ -42,7 +42,7 @@ public sealed class GetStreakBonusProgressListener : SolitaireEndGameProgressLis
     {
         _missionProgress = GetProgress();
         _cachedProgress = 0;
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
     }
 
     private bool OnGetStreakReward(StreakRewardData reward)

@@ -8,5 +8,5 @@ public sealed class MissionService<T>
 {
     private T? _value;
 
-    public T? Value => _value ??= DIResolver.GetObject<T>(silent: true);
+    public T? Value => _value ??= DIResolver.GetObject<T>();
 }

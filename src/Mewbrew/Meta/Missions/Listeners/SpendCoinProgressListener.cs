@@ -36,7 +36,7 @@ public sealed class SpendCoinProgressListener : SolitaireEndGameProgressListener
     public override void InitInSolitaireScene()
     {
         _cacheProgressInSolitaire = GetProgress();
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
     }
 
     public override CompositeDisposable ListenForSolitaireSignal(SolitaireGameSignal solitaireGameSignal)

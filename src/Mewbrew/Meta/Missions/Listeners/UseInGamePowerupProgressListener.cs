@@ -21,7 +21,7 @@ public sealed class UseInGamePowerupProgressListener : SolitaireEndGameProgressL
     protected override void Internal_Init()
     {
         _bookKeepingSolitaireData ??= new();
-        _bookKeepingWinStreak = DIResolver.GetObject<BookKeepingWinStreak>(silent: true);
+        _bookKeepingWinStreak = DIResolver.GetObject<BookKeepingWinStreak>();
     }
 
     protected override void Internal_InitWithData(IMissionData missionData)
@@ -41,7 +41,7 @@ public sealed class UseInGamePowerupProgressListener : SolitaireEndGameProgressL
     public override void InitInSolitaireScene()
     {
         _cacheProgress = GetProgress();
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
     }
 
     public override CompositeDisposable ListenForSolitaireSignal(SolitaireGameSignal solitaireGameSignal)

@@ -38,9 +38,9 @@ public sealed class WinLevelWithStarProgressListener : SolitaireEndGameProgressL
 
     public override void InitInSolitaireScene()
     {
-        _bookKeepingSolitaireScore = DIResolver.GetObject<BookKeepingSolitaireScoreData>(silent: true);
-        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>(silent: true);
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true);
+        _bookKeepingSolitaireScore = DIResolver.GetObject<BookKeepingSolitaireScoreData>();
+        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
+        _undoSystem = DIResolver.GetObject<UndoSystem>();
         _cacheProgress = _currentProgress = GetProgress();
     }
 

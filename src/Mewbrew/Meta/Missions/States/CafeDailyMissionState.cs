@@ -46,10 +46,10 @@ public sealed class CafeDailyMissionState : UIBaseState
                 break;
             case PlayerAction.CLAIM_DAILY_MISSION_REWARD when payload is DailyMissionData mission:
                 // The stand-alone screen leaves the claim here; it waits on the checked claim itself, so the state stays free.
-                Velmora.DIResolver.GetObject<DailyMissionSystem>(silent: true)?.CompleteAndClaimDailyMissionReward(mission).Forget();
+                Velmora.DIResolver.GetObject<DailyMissionSystem>()?.CompleteAndClaimDailyMissionReward(mission).Forget();
                 break;
             case PlayerAction.VIEW_IAP_SHOP:
-                if (Velmora.DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)
+                if (Velmora.DIResolver.GetObject<BookKeepingUIData>() is { } book)
                 {
                     book.PreviousStateBeforeIAPState = AppAction.GOTO_CAFE_DAILY_MISSION_STATE;
                 }

@@ -73,7 +73,7 @@ public abstract class MissionBoosterNameLocalizationParserBase : MissionReplaceS
     public BoosterAdditionalDataMapContainer? BoosterAdditionalDataMapContainer;
 
     protected override void Internal_Init() =>
-        BoosterAdditionalDataMapContainer ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
+        BoosterAdditionalDataMapContainer ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
 
     public override string GetTranslation(IMissionData? missionData, MissionType missionType, MissionProgressListenerWrapper? missionProgressListener)
     {

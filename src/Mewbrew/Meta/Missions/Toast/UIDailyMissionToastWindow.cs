@@ -27,14 +27,14 @@ public sealed class UIDailyMissionToastWindow : Component
 
     public void Init()
     {
-        _bookKeeping = DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
-        _system = DIResolver.GetObject<DailyMissionSystem>(silent: true);
+        _bookKeeping = DIResolver.GetObject<BookKeepingDailyMissionData>();
+        _system = DIResolver.GetObject<DailyMissionSystem>();
         _dependency = new UIDailyMissionToastLE.Dependency
         {
             Dependency1 = _system,
-            Dependency2 = DIResolver.GetObject<DailyMissionLocalizationManager>(silent: true),
-            Dependency3 = DIResolver.GetObject<DailyMissionAssetGetter>(silent: true),
-            Dependency4 = DIResolver.GetObject<DailyMissionAssetDataMapper>(silent: true),
+            Dependency2 = DIResolver.GetObject<DailyMissionLocalizationManager>(),
+            Dependency3 = DIResolver.GetObject<DailyMissionAssetGetter>(),
+            Dependency4 = DIResolver.GetObject<DailyMissionAssetDataMapper>(),
         };
         DailyMissionToastLEPool.Init();
         WindowObject.SetActive(false);

@@ -29,7 +29,7 @@ public sealed class UIDailyMissionSeasonPassProgressBar : Component
     /// <summary>The bar's filled share, 0 to 1.</summary>
     public float Fill { get; private set; }
 
-    private SeasonPassSystem? System => _seasonPassSystem ??= SeasonPassLevelIndicator?.SeasonPassSystem ?? DIResolver.GetObject<SeasonPassSystem>(silent: true);
+    private SeasonPassSystem? System => _seasonPassSystem ??= SeasonPassLevelIndicator?.SeasonPassSystem ?? DIResolver.GetObject<SeasonPassSystem>();
 
     public static int GetSingleStepProgress(int progress, int target) => DailyMissionSeasonPassSteps.Mod(progress, target);
 

@@ -21,7 +21,7 @@ public sealed class UIMissionWidget : Component
     protected override void Awake()
     {
         _listeners = new DisposableCollection();
-        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>(silent: true);
+        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>();
     }
 
     protected override void OnEnable()
@@ -38,7 +38,7 @@ public sealed class UIMissionWidget : Component
 
     protected override void OnDisable() => _listeners.Clear();
 
-    public bool IsShowingWidget() => (_dailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>(silent: true))?.CanShowDailyMissionWidget() ?? false;
+    public bool IsShowingWidget() => (_dailyMissionSystem ??= DIResolver.GetObject<DailyMissionSystem>())?.CanShowDailyMissionWidget() ?? false;
 
     public void SetupDailyMissionFeature()
     {

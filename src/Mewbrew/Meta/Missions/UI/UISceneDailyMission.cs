@@ -62,9 +62,9 @@ public sealed class UISceneDailyMission : UIGenericWindow
     /// <summary>The rows' elements, in display order.</summary>
     public IReadOnlyList<UIDailyMissionLE> Elements => _elements;
 
-    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>(silent: true);
+    private static DailyMissionSystem? Missions => DIResolver.GetObject<DailyMissionSystem>();
 
-    private static SeasonPassSystem? SeasonPass => DIResolver.GetObject<SeasonPassSystem>(silent: true);
+    private static SeasonPassSystem? SeasonPass => DIResolver.GetObject<SeasonPassSystem>();
 
     protected override void OnActivated()
     {
@@ -119,7 +119,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
 
         var current = missions.GetCurrentDailyMissions();
         EmptyMessage?.SetActive(current.Count == 0);
-        var book = DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
+        var book = DIResolver.GetObject<BookKeepingDailyMissionData>();
         for (var i = 0; i < current.Count; i++)
         {
             var row = BuildRow(missions, current[i], i, current.Count).SceneObject;
@@ -164,7 +164,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
         var image = icon.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        if (mission.TryGetMissionType(out var type) && DIResolver.GetObject<DailyMissionAssetGetter>(silent: true)?.GetIcon(type, mission) is { } sprite)
+        if (mission.TryGetMissionType(out var type) && DIResolver.GetObject<DailyMissionAssetGetter>()?.GetIcon(type, mission) is { } sprite)
         {
             image.Sprite = sprite;
         }
@@ -282,7 +282,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
     /// <summary>Pays one mission through the checked claim; only a paid one queues its flights.</summary>
     private async Task<bool> PayAndQueueFlights(DailyMissionSystem missions, DailyMissionData mission, UIDailyMissionLE? row, List<UICollectRewardData> entries)
     {
-        var rewards = DIResolver.GetObject<DailyMissionRewardSystem>(silent: true) is { } rewardSystem
+        var rewards = DIResolver.GetObject<DailyMissionRewardSystem>() is { } rewardSystem
             ? await rewardSystem.GetDailyMissionReward(mission)
             : [];
         var paid = PublishesClaims ? await PublishClaim(missions, mission) : await missions.CompleteAndClaimDailyMissionReward(mission);
@@ -325,7 +325,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
     /// </summary>
     private static void QueueFlights(List<Velmora.PlayerData.IPlayerTransactionData> rewards, UIDailyMissionLE? row, List<UICollectRewardData> entries)
     {
-        var ui = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        var ui = DIResolver.GetObject<BookKeepingUIData>();
         if (ui is not null && row is not null)
         {
             var position = row.Transform.Position;
@@ -333,7 +333,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
         }
 
         var spawn = new Vector3(ui?.uiCafeDailyMission_spawnCoinPos.X ?? 0f, ui?.uiCafeDailyMission_spawnCoinPos.Y ?? 0f, 0f);
-        var manager = DIResolver.GetObject<UICollectRewardManager>(silent: true);
+        var manager = DIResolver.GetObject<UICollectRewardManager>();
         if (rewards.FirstOrDefault(reward => reward.DataKey == CoinKey) is { } coin)
         {
             var entry = new UICollectRewardData(coin, spawn, true, UICollectRewardScreenType.DAILY_MISSION);
@@ -406,7 +406,7 @@ public sealed class UISceneDailyMission : UIGenericWindow
     /// </summary>
     public async Task UpdateSeasonPassBar()
     {
-        var book = DIResolver.GetObject<BookKeepingDailyMissionData>(silent: true);
+        var book = DIResolver.GetObject<BookKeepingDailyMissionData>();
         if (SeasonPass is not { } pass || SeasonPassProgressBar is not { } bar || (book?.IsClaimingSeasonPassPoint ?? _barUpdating))
         {
             return;

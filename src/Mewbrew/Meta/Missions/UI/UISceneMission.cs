@@ -34,7 +34,7 @@ public sealed class UISceneMission : UIGenericWindow
     protected override async Task OnUISceneInit()
     {
         await base.OnUISceneInit();
-        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>();
         if (_tabController is not null)
         {
             var tabs = _tabController._tabElements;
@@ -118,7 +118,7 @@ public sealed class UISceneMission : UIGenericWindow
     /// <summary>Locks the season-pass tab while the pass is unavailable; a page asked for while locked opens once it unlocks.</summary>
     public async Task UpdateSeasonPassTab(bool asyncCheck)
     {
-        var system = _seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        var system = _seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>();
         var available = system is not null && (asyncCheck ? await system.IsAvailable() : system.IsSeasonPassAvailableWithoutAwait());
         var wasLocked = IsSeasonPassTabLocked;
         _tabController?.SetLockTab(SeasonPassTab, !available);

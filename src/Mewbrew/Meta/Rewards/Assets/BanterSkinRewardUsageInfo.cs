@@ -9,7 +9,7 @@ public sealed class BanterSkinRewardUsageInfo : IRewardUsageInfo
 
     public string RewardDataKey => PlayerDataKeys.LIST_STRING_PURCHASED_BANTER_SKINS;
 
-    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>(silent: true);
+    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
 
     public bool IsUsed(string value) =>
         Skins is { } skins && skins.GetBanterSkinData(value) is { } row && skins.GetCurrentActiveBanterSkinData(row.ReferenceID)?.BanterPortraitSkinID == value;

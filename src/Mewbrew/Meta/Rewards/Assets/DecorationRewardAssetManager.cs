@@ -54,5 +54,5 @@ public sealed class DecorationRewardAssetManager : IRewardAssetInventoryManager,
     }
 
     private DecorationDatabaseData? Row(string? id) =>
-        (_decorationDatabaseFacade ??= DIResolver.GetObject<DecorationDatabaseFacade>(silent: true))?.GetDecorationDatabaseData(id);
+        (_decorationDatabaseFacade ??= DIResolver.GetObject<DecorationDatabaseFacade>())?.GetDecorationDatabaseData(id);
 }

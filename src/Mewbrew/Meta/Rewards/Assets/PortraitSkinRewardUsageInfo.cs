@@ -9,7 +9,7 @@ public sealed class PortraitSkinRewardUsageInfo : IRewardUsageInfo
 
     public string RewardDataKey => PlayerDataKeys.LIST_STRING_PURCHASED_PORTRAIT_SKINS;
 
-    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>(silent: true);
+    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
 
     public bool IsUsed(string value) =>
         Skins is { } skins && skins.GetPortraitSkinData(value) is { } row && skins.GetCurrentActivePortraitSkinData(row.ReferenceID)?.PortraitSkinID == value;

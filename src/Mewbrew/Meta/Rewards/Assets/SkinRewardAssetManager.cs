@@ -61,5 +61,5 @@ public abstract class SkinRewardAssetManager : IRewardAssetManager, IInitializab
 
     protected abstract Task<bool> Download(EntitySkinDatabaseFacade facade, string? asset);
 
-    private EntitySkinDatabaseFacade? Facade => _facade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
+    private EntitySkinDatabaseFacade? Facade => _facade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
 }

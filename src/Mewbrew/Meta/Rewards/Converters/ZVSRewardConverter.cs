@@ -42,8 +42,8 @@ public sealed class ZVSRewardConverter : IInitializable
             if (!_resolved)
             {
                 _resolved = true;
-                _boosterAdditionalDataMapContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
-                _specializedConverters = DIResolver.GetAll<ISpecializedZVSRewardConverter>(silent: true);
+                _boosterAdditionalDataMapContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
+                _specializedConverters = DIResolver.GetAll<ISpecializedZVSRewardConverter>();
             }
 
             return _specializedConverters ??= new List<ISpecializedZVSRewardConverter>();

@@ -29,19 +29,19 @@ public sealed class UserRewardSystem : IInitializable, IDisposable
     private bool _isClaiming;
 
     // Looked up on use: the season pass and the starter pack are bound after this service.
-    private BookKeepingStarterPack? BookKeepingStarterPack => _bookKeepingStarterPack ??= DIResolver.GetObject<BookKeepingStarterPack>(silent: true);
+    private BookKeepingStarterPack? BookKeepingStarterPack => _bookKeepingStarterPack ??= DIResolver.GetObject<BookKeepingStarterPack>();
 
-    private StarterPackSystem? StarterPackSystem => _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true);
+    private StarterPackSystem? StarterPackSystem => _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>();
 
-    private SeasonPassSystem? SeasonPassSystem => _seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>(silent: true);
+    private SeasonPassSystem? SeasonPassSystem => _seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>();
 
-    private BookKeepingUIData? BookKeepingUIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>(silent: true);
+    private BookKeepingUIData? BookKeepingUIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>();
 
-    private BookKeepingIAPData? BookKeepingIAPData => _bookKeepingIAPData ??= DIResolver.GetObject<BookKeepingIAPData>(silent: true);
+    private BookKeepingIAPData? BookKeepingIAPData => _bookKeepingIAPData ??= DIResolver.GetObject<BookKeepingIAPData>();
 
-    private ZVSRewardConverter? Converter => _converter ??= DIResolver.GetObject<ZVSRewardConverter>(silent: true);
+    private ZVSRewardConverter? Converter => _converter ??= DIResolver.GetObject<ZVSRewardConverter>();
 
-    private PlayerDataTransactionManager? TransactionManager => _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
+    private PlayerDataTransactionManager? TransactionManager => _transactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
 
     public IReadOnlyList<UserRewardData> UnclaimedRewards => _unclaimedRewards;
 

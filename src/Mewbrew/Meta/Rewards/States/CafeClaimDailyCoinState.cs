@@ -22,8 +22,8 @@ public class CafeClaimDailyCoinState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _cafeDailyCoinSystem = DIResolver.GetObject<CafeDailyCoinSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _cafeDailyCoinSystem = DIResolver.GetObject<CafeDailyCoinSystem>();
     }
 
     protected override void OnEnter()
@@ -72,7 +72,7 @@ public class CafeClaimDailyCoinState : UIBaseState
         var spawn = _bookKeepingUIData?.uiDailyCoin_spawnCoinPos ?? default;
         var reward = new UICollectRewardData(new PlayerTransactionData(PlayerDataKeys.INT_COIN, coins),
             new System.Numerics.Vector3(spawn.X, spawn.Y, 0f), true, UICollectRewardScreenType.DAILY_COIN);
-        var shows = DIResolver.GetObject<UICollectRewardManager>(silent: true)?.WouldShow(reward) ?? false;
+        var shows = DIResolver.GetObject<UICollectRewardManager>()?.WouldShow(reward) ?? false;
         using (GameSignal.UIRewardCollectFinishedSignal.Listen(_ => finished = true))
         {
             GameSignal.collectRewardUISignal.Fire(reward);

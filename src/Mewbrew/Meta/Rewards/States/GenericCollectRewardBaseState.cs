@@ -25,9 +25,9 @@ public class GenericCollectRewardBaseState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        RewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
-        InventorySkinSystem = DIResolver.GetObject<InventorySkinSystem>(silent: true);
-        BookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        RewardsManager = DIResolver.GetObject<RewardsManager>();
+        InventorySkinSystem = DIResolver.GetObject<InventorySkinSystem>();
+        BookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
@@ -104,7 +104,7 @@ public class GenericCollectRewardBaseState : UIBaseState
     }
 
     protected void RedirectToDecorationMenu(RedeemableRewardData set) =>
-        (_decorationPreviewHelper ??= DIResolver.GetObject<DecorationPreviewHelper>(silent: true))?.RedirectToDecorationMenu(set, true);
+        (_decorationPreviewHelper ??= DIResolver.GetObject<DecorationPreviewHelper>())?.RedirectToDecorationMenu(set, true);
 
     protected void ClearRewards() => BookKeepingUIData?.CleanUIGenericCollectionRewards();
 }

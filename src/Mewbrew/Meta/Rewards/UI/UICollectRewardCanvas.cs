@@ -22,7 +22,7 @@ public sealed class UICollectRewardCanvas : Component
     protected override void OnEnable()
     {
         base.OnEnable();
-        if ((_manager ??= DIResolver.GetObject<UICollectRewardManager>(silent: true)) is not { } manager)
+        if ((_manager ??= DIResolver.GetObject<UICollectRewardManager>()) is not { } manager)
         {
             return;
         }

@@ -63,7 +63,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     /// <summary>A bound service, looked up without a complaint when it is bound nowhere yet (the game's start has no scene).</summary>
     private static T? Lookup<T>()
         where T : class =>
-        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>(silent: true) : null;
+        StaticContainer.ProjectContainer.IsTypeExist<T>() || StaticContainer.SceneContainer is not null ? DIResolver.GetObject<T>() : null;
 
     /// <summary>Binds the services (tests give their own) and listens to the fly-out signals.</summary>
     public void Construct(UICollectRewardSetting? setting, CollectRewardCurrencyAnimationTypeContainer? container, MultipleTemplateMemoryPool? pool,
@@ -172,7 +172,7 @@ public sealed class UICollectRewardManager : IInitializable, IDisposable
     /// flies the reward then announces its end.
     /// </summary>
     public static bool WillAnnounce(UICollectRewardData reward) =>
-        DIResolver.GetObject<UICollectRewardManager>(silent: true) is not { } manager || manager.WouldShow(reward);
+        DIResolver.GetObject<UICollectRewardManager>() is not { } manager || manager.WouldShow(reward);
 
     private (UICollectRewardDataModel Variant, SceneObject Template, Vector3 Target)? Plan(UICollectRewardData reward)
     {

@@ -45,9 +45,9 @@ public class UIDecoProgressionGenericCollectReward : Component
 
     public void Init(IDecorationSetDatabaseSource? setSource = null, RewardsManager? rewardsManager = null, DecorProgressionSystem? decorProgressionSystem = null)
     {
-        _decorProgressionSystem = decorProgressionSystem ?? DIResolver.GetObject<DecorProgressionSystem>(silent: true);
-        _setSource = setSource ?? DIResolver.GetObject<IDecorationSetDatabaseSource>(silent: true) ?? new DatabaseFacadeDecorationSetDatabaseSource();
-        _rewardsManager = rewardsManager ?? DIResolver.GetObject<RewardsManager>(silent: true);
+        _decorProgressionSystem = decorProgressionSystem ?? DIResolver.GetObject<DecorProgressionSystem>();
+        _setSource = setSource ?? DIResolver.GetObject<IDecorationSetDatabaseSource>() ?? new DatabaseFacadeDecorationSetDatabaseSource();
+        _rewardsManager = rewardsManager ?? DIResolver.GetObject<RewardsManager>();
     }
 
     /// <summary>The decorations of one café among the rewards, prepared for this pass; none when no café gains mastery.</summary>
@@ -103,7 +103,7 @@ public class UIDecoProgressionGenericCollectReward : Component
         KillTweens();
         var previous = increase.PreviousProgress ?? new DecorProgressionViewData();
         LevelText?.Text = string.Format(CultureInfo.InvariantCulture, LevelFormat, previous.CurrentLevel);
-        if (increase.LocationID is { } location && DIResolver.GetObject<CafeDatabaseFacade>(silent: true)?.GetCafeDatabaseData(location) is { } cafe)
+        if (increase.LocationID is { } location && DIResolver.GetObject<CafeDatabaseFacade>()?.GetCafeDatabaseData(location) is { } cafe)
         {
             CafeText?.Text = Translations.GetTranslation(cafe.LocationNameID);
         }

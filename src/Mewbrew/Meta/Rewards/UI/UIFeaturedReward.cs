@@ -42,7 +42,7 @@ public sealed class UIFeaturedReward : Component
 
     public void UpdateFeatureReward()
     {
-        var getter = FeaturedRewardGetter ??= DIResolver.GetObject<IFeaturedRewardGetter>(silent: true);
+        var getter = FeaturedRewardGetter ??= DIResolver.GetObject<IFeaturedRewardGetter>();
         if (getter?.GetFeatureReward() is not { } reward)
         {
             return;
@@ -54,7 +54,7 @@ public sealed class UIFeaturedReward : Component
 
     public void ShowFeatureReward(IPlayerTransactionData reward)
     {
-        var helper = RewardHelper ??= DIResolver.GetObject<IRewardHelper>(silent: true);
+        var helper = RewardHelper ??= DIResolver.GetObject<IRewardHelper>();
         _rewardViewController.ShowReward(helper?.GetRewardType(reward) ?? reward.DataKey, reward);
     }
 }

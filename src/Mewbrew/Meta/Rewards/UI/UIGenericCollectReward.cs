@@ -72,10 +72,10 @@ public sealed class UIGenericCollectReward : Component
 
     public void Init(ChestRewardLE.Dependency? dependency, UICollectRewardScreenType screenType)
     {
-        _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _decorationInventory = DIResolver.GetObject<DecorationInventorySystem>(silent: true);
-        _inventorySkins = DIResolver.GetObject<InventorySkinSystem>(silent: true);
+        _rewardsManager = DIResolver.GetObject<RewardsManager>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _decorationInventory = DIResolver.GetObject<DecorationInventorySystem>();
+        _inventorySkins = DIResolver.GetObject<InventorySkinSystem>();
         _collectedRewardList = new List<IPlayerTransactionData>();
         _activatedGatherPointList = new List<SceneObject>();
         _screenType = screenType;
@@ -167,11 +167,11 @@ public sealed class UIGenericCollectReward : Component
             return;
         }
 
-        var levels = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
+        var levels = DIResolver.GetObject<SolitaireLevelSystem>();
         var current = levels?.GetSafeCurrentLevel(SolitaireGameplayType.CORE) ?? 0;
         var max = levels?.GetMaxLevelLimit(SolitaireGameplayType.CORE) ?? 0;
         var limited = AppConfigGetter.Get_IS_PLAY_BUTTON_LIMITER_ENABLED()
-            && (DIResolver.GetObject<EndOfStoryEvaluatorSystem>(silent: true)?.IsTotalRequiredCostFulfilled(AppConfigGetter.Get_TOTAL_BULB_COST_REMAINING_OFFSET()) ?? false);
+            && (DIResolver.GetObject<EndOfStoryEvaluatorSystem>()?.IsTotalRequiredCostFulfilled(AppConfigGetter.Get_TOTAL_BULB_COST_REMAINING_OFFSET()) ?? false);
         LevelNumberText.Text = limited || current > max
             ? Engine.Localization.Translations.GetTranslation(LevelMaxLocalizedText)
             : current.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -376,7 +376,7 @@ public sealed class UIGenericCollectReward : Component
             var flight = new UICollectRewardData(reward, card.Transform.Position, true, _screenType, background);
             GameSignal.collectRewardUISignal.Fire(flight);
             // A reward the fly-out does not show never lands: its card is not waited for and its counter is released.
-            if (DIResolver.GetObject<UICollectRewardManager>(silent: true) is { } manager && manager.WouldShow(flight))
+            if (DIResolver.GetObject<UICollectRewardManager>() is { } manager && manager.WouldShow(flight))
             {
                 arrivals.Add(arrival.Task);
             }
@@ -464,8 +464,8 @@ public sealed class UIGenericCollectReward : Component
 
     private List<IPlayerTransactionData> SortRewards(List<IPlayerTransactionData> rewards)
     {
-        var decorations = DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
-        var cafes = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
+        var decorations = DIResolver.GetObject<DecorationDatabaseFacade>();
+        var cafes = DIResolver.GetObject<CafeDatabaseFacade>();
         return GenericCollectRewardSorting.SortRewards(rewards, RewardKeysSortingOrder,
             reward => reward.DataKey == PlayerDataKeys.STRING_REWARD_SET_ID ? _rewardsManager?.GetRealReward(reward) : reward,
             decoration => decorations?.GetDecorationLocationDatabaseData(decoration)?.LocationID,

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorActionCheckForExpiredSeasonPass : InitialEva
 
     public override Task Init()
     {
-        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>();
         return Task.CompletedTask;
     }
 

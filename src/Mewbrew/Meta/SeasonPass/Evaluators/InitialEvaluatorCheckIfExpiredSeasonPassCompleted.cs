@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorCheckIfExpiredSeasonPassCompleted : InitialE
 
     public override Task Init()
     {
-        _book = DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
+        _book = DIResolver.GetObject<BookKeepingSeasonPassData>();
         return Task.CompletedTask;
     }
 

@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorCheckIfExpiredSeasonPassHasAnyClearedMilesto
 
     public override Task Init()
     {
-        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>(silent: true);
-        _book = DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
+        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>();
+        _book = DIResolver.GetObject<BookKeepingSeasonPassData>();
         return Task.CompletedTask;
     }
 

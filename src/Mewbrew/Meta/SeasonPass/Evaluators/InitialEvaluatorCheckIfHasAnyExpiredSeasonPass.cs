@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorCheckIfHasAnyExpiredSeasonPass : InitialEval
 
     public override Task Init()
     {
-        _book = DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
-        _unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
+        _book = DIResolver.GetObject<BookKeepingSeasonPassData>();
+        _unlocks ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>();
         return Task.CompletedTask;
     }
 

@@ -20,7 +20,7 @@ public abstract class CafeSeasonPassPopupState : UIBaseState
         activeUIstring = [new GraphParameter<string>(screenName)];
     }
 
-    protected static BookKeepingSeasonPassData? SeasonPassBook => DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
+    protected static BookKeepingSeasonPassData? SeasonPassBook => DIResolver.GetObject<BookKeepingSeasonPassData>();
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
@@ -55,7 +55,7 @@ public sealed class CafeSeasonPassStartState : CafeSeasonPassPopupState
 
     protected override void OnEnter()
     {
-        DIResolver.GetObject<SeasonPassSystem>(silent: true)?.SetCurrentSeasonPassShown();
+        DIResolver.GetObject<SeasonPassSystem>()?.SetCurrentSeasonPassShown();
         base.OnEnter();
     }
 

@@ -26,7 +26,7 @@ public sealed class CafeSeasonPassState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     protected override void OnEnter()
@@ -67,8 +67,8 @@ public sealed class CafeSeasonPassState : UIBaseState
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_ENDED_COMPLETE);
                 break;
             case PlayerAction.SEASON_PASS_EXPIRED_INCOMPLETE:
-                var expired = DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true)?.ExpiredSeasonPassID;
-                if ((DIResolver.GetObject<SeasonPassSystem>(silent: true)?.GetSeasonPassLevel(expired) ?? 0) < 1)
+                var expired = DIResolver.GetObject<BookKeepingSeasonPassData>()?.ExpiredSeasonPassID;
+                if ((DIResolver.GetObject<SeasonPassSystem>()?.GetSeasonPassLevel(expired) ?? 0) < 1)
                 {
                     Log.Warning(NoClearedMilestoneWarning);
                     break;

@@ -34,8 +34,8 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
     protected override void OnEnter()
     {
         IsPurchasing = false;
-        _iapService = DIResolver.GetObject<IIAPService>(silent: true);
-        _purchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
+        _iapService = DIResolver.GetObject<IIAPService>();
+        _purchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>();
         // Only while the window is open: an answer that comes after it was left is not this window's.
         if (_iapService is not null)
         {
@@ -104,8 +104,8 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
         }
 
         IsPurchasing = true;
-        DIResolver.GetObject<UISmallLoading>(silent: true)?.ShowLoading();
-        var product = DIResolver.GetObject<SeasonPassSystem>(silent: true)?.GetCurrentSeasonPassIAPProduct();
+        DIResolver.GetObject<UISmallLoading>()?.ShowLoading();
+        var product = DIResolver.GetObject<SeasonPassSystem>()?.GetCurrentSeasonPassIAPProduct();
         if (_iapService is not { } store || product is null)
         {
             // No store or no product for the running season: nothing can be bought.
@@ -149,7 +149,7 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
 
         EndPurchase();
         IAPSignal.purchaseCompletedSignal.Fire(new IAPResult(true), purchase);
-        DIResolver.GetObject<BookKeepingIAPData>(silent: true)?.LastPurchaseFailureReason = reason;
+        DIResolver.GetObject<BookKeepingIAPData>()?.LastPurchaseFailureReason = reason;
         AppEventsManager.Publish_AppAction(AppAction.GOTO_SEASON_PASS_IAP_PURCHASE_FAILED_STATE);
     }
 
@@ -157,6 +157,6 @@ public sealed class CafeSeasonPassWhiskraPassConfirmationState : UIBaseState
     {
         IsPurchasing = false;
         _purchase++;
-        DIResolver.GetObject<UISmallLoading>(silent: true)?.HideLoading();
+        DIResolver.GetObject<UISmallLoading>()?.HideLoading();
     }
 }

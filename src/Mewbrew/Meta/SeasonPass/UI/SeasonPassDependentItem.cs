@@ -13,7 +13,7 @@ public sealed class SeasonPassDependentItem : ObjectActivationController
 
     protected override void Awake()
     {
-        _seasonPass = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        _seasonPass = DIResolver.GetObject<SeasonPassSystem>();
         UpdateObjectActivation(false);
     }
 
@@ -21,7 +21,7 @@ public sealed class SeasonPassDependentItem : ObjectActivationController
 
     private async Task OnSeasonPassStateChanged()
     {
-        _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>();
         UpdateObjectActivation(_seasonPass is not null && await _seasonPass.IsAvailable());
     }
 }

@@ -59,7 +59,7 @@ public static class SeasonPassScreenTemplates
             return null;
         }
 
-        var themed = Velmora.DIResolver.GetObject<SeasonPassAssetGetter>(silent: true) is { } getter ? await getter.GetCurrentSeasonPassBanner(assetsKey) : null;
+        var themed = Velmora.DIResolver.GetObject<SeasonPassAssetGetter>() is { } getter ? await getter.GetCurrentSeasonPassBanner(assetsKey) : null;
         return themed ?? Resources.Load<Sprite>(BannerIcon);
     }
 

@@ -61,9 +61,9 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     /// <summary>The latest opening scroll, for callers that wait on it.</summary>
     public Task? CurrentScroll { get; private set; }
 
-    private SeasonPassSystem? System => DIResolver.GetObject<SeasonPassSystem>(silent: true);
+    private SeasonPassSystem? System => DIResolver.GetObject<SeasonPassSystem>();
 
-    private BookKeepingSeasonPassData? Book => DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true);
+    private BookKeepingSeasonPassData? Book => DIResolver.GetObject<BookKeepingSeasonPassData>();
 
     protected override void OnActivated()
     {
@@ -260,7 +260,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         var cell = scroller.GetCellView(LevelCellViewPrefab!);
         var data = _milestones[dataIndex];
         var level = data.Level;
-        cell.SetDependency(DIResolver.GetObject<SeasonPassAssetGetter>(silent: true));
+        cell.SetDependency(DIResolver.GetObject<SeasonPassAssetGetter>());
         cell.SetData(data);
         cell.SetFreeRewardClaimAction(() => Claim(level, isFree: true));
         cell.SetPaidRewardClaimAction(() => Claim(level, isFree: false));

@@ -51,8 +51,8 @@ public sealed class UISceneSeasonPassClaimReward : UISceneBase
         }
 
         _elements.Clear();
-        var claimed = DIResolver.GetObject<BookKeepingUIData>(silent: true)?.SeasonPass_ClaimedRewards;
-        var rewards = (DIResolver.GetObject<UIGenericRewardCollectionCombiner>(silent: true) ?? new UIGenericRewardCollectionCombiner()).CombineRewards(claimed);
+        var claimed = DIResolver.GetObject<BookKeepingUIData>()?.SeasonPass_ClaimedRewards;
+        var rewards = (DIResolver.GetObject<UIGenericRewardCollectionCombiner>() ?? new UIGenericRewardCollectionCombiner()).CombineRewards(claimed);
         var shows = new List<Task>();
         try
         {

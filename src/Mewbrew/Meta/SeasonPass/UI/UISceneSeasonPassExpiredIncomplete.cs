@@ -18,8 +18,8 @@ public sealed class UISceneSeasonPassExpiredIncomplete : UISceneSeasonPassNotice
         TextLastSeasonPassLevel?.Localize(force: true);
         if (LastLevelText is not null)
         {
-            var expired = DIResolver.GetObject<BookKeepingSeasonPassData>(silent: true)?.ExpiredSeasonPassID;
-            LastLevelText.Text = (DIResolver.GetObject<SeasonPassSystem>(silent: true)?.GetSeasonPassLevel(expired) ?? 0).ToString(CultureInfo.InvariantCulture);
+            var expired = DIResolver.GetObject<BookKeepingSeasonPassData>()?.ExpiredSeasonPassID;
+            LastLevelText.Text = (DIResolver.GetObject<SeasonPassSystem>()?.GetSeasonPassLevel(expired) ?? 0).ToString(CultureInfo.InvariantCulture);
         }
 
         base.OnActivated();

@@ -22,7 +22,7 @@ public sealed class UISceneSeasonPassStart : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        _seasonPassSystem = DIResolver.GetObject<SeasonPassSystem>();
         return base.OnUISceneInit();
     }
 
@@ -49,7 +49,7 @@ public sealed class UISceneSeasonPassStart : UISceneBase
     public async Task UpdateSeasonImage()
     {
         SeasonImage?.SceneObject.SetActive(false);
-        var key = (_seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>(silent: true))?.CurrentSeason?.AssetsKey;
+        var key = (_seasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>())?.CurrentSeason?.AssetsKey;
         if (string.IsNullOrEmpty(key))
         {
             Log.Error(EmptyAssetKeyError);

@@ -18,9 +18,9 @@ public sealed class UISceneSeasonPassWhiskraPassConfirmation : UISceneBase
     protected override void OnActivated()
     {
         base.OnActivated();
-        var system = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        var system = DIResolver.GetObject<SeasonPassSystem>();
         if (system?.GetCurrentSeasonPassIAPStoreProductID() is { Length: > 0 } product
-            && DIResolver.GetObject<IIAPService>(silent: true)?.GetProductMetaData(product) is { } meta
+            && DIResolver.GetObject<IIAPService>()?.GetProductMetaData(product) is { } meta
             && PriceText is not null)
         {
             PriceText.Text = meta.LocalizedPriceString;

@@ -20,7 +20,7 @@ public sealed class UISeasonPassLevelIndicator : Component
     /// <summary>The season pass the badge reads; the bound one when none is given.</summary>
     public SeasonPassSystem? SeasonPassSystem { get; set; }
 
-    private SeasonPassSystem? System => SeasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>(silent: true);
+    private SeasonPassSystem? System => SeasonPassSystem ??= DIResolver.GetObject<SeasonPassSystem>();
 
     public void SetupUI(int level)
     {

@@ -24,7 +24,7 @@ public sealed class UISeasonPassUnclaimedReward : Component
     protected override void Awake()
     {
         _listeners = new DisposableCollection();
-        _seasonPass = DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        _seasonPass = DIResolver.GetObject<SeasonPassSystem>();
     }
 
     protected override void OnEnable()
@@ -42,7 +42,7 @@ public sealed class UISeasonPassUnclaimedReward : Component
     private async Task UpdateCountTextView()
     {
         var run = ++_refresh;
-        _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>(silent: true);
+        _seasonPass ??= DIResolver.GetObject<SeasonPassSystem>();
         var count = _seasonPass?.GetCollectableCount() ?? 0;
         if (CountText is not null)
         {

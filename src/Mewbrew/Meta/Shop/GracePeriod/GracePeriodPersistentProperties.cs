@@ -41,7 +41,7 @@ public sealed class GracePeriodPersistentProperties : IGracePeriodPersistentProp
         return DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var end) ? end : localNow();
     }
 
-    private static PlayerDataGetter? Getter() => DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private static PlayerDataGetter? Getter() => DIResolver.GetObject<PlayerDataGetter>();
 
-    private static PlayerDataMutator? Mutator() => DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private static PlayerDataMutator? Mutator() => DIResolver.GetObject<PlayerDataMutator>();
 }

@@ -13,8 +13,8 @@ public sealed class MewbrewGracePeriodEventListener : IInitializable, IDisposabl
 
     public Task Initialize()
     {
-        _system = DIResolver.GetObject<IGracePeriodSystem>(silent: true);
-        _shopController = DIResolver.GetObject<IAPShopController>(silent: true);
+        _system = DIResolver.GetObject<IGracePeriodSystem>();
+        _shopController = DIResolver.GetObject<IAPShopController>();
         _subscriptions.Add(IAPSignal.purchaseCompletedSignal.Listen(OnPurchaseCompleted));
         _subscriptions.Add(CafeSignal.OnPreGameSolitaire.Listen(() => _system?.OnPreGameSolitaire()));
         _subscriptions.Add(SolitaireSceneSignals.OnWin.Listen(

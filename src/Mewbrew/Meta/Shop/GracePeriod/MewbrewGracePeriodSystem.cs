@@ -24,11 +24,11 @@ public sealed class MewbrewGracePeriodSystem : IGracePeriodSystem
         _bookKeeping = bookKeeping;
     }
 
-    private IGracePeriodConfigProvider Config => _configProvider ??= DIResolver.GetObject<IGracePeriodConfigProvider>(silent: true) ?? new MewbrewGracePeriodConfigProvider();
+    private IGracePeriodConfigProvider Config => _configProvider ??= DIResolver.GetObject<IGracePeriodConfigProvider>() ?? new MewbrewGracePeriodConfigProvider();
 
-    private IGracePeriodPersistentProperties Saved => _properties ??= DIResolver.GetObject<IGracePeriodPersistentProperties>(silent: true) ?? new GracePeriodPersistentProperties();
+    private IGracePeriodPersistentProperties Saved => _properties ??= DIResolver.GetObject<IGracePeriodPersistentProperties>() ?? new GracePeriodPersistentProperties();
 
-    private BookKeepingGracePeriod Book => _bookKeeping ??= DIResolver.GetObject<BookKeepingGracePeriod>(silent: true) ?? new BookKeepingGracePeriod();
+    private BookKeepingGracePeriod Book => _bookKeeping ??= DIResolver.GetObject<BookKeepingGracePeriod>() ?? new BookKeepingGracePeriod();
 
     /// <summary>The device clock; tests give their own.</summary>
     public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;

@@ -63,7 +63,7 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
     /// </summary>
     public static bool IsLastingOfferPopup(Creative creative)
     {
-        var lasting = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.Client?.LastingCreativeLoader.CachedResponse?.LastingCreativeModels;
+        var lasting = DIResolver.GetObject<ZVSKestrovLiveOpsManager>()?.Client?.LastingCreativeLoader.CachedResponse?.LastingCreativeModels;
         return lasting?.Any(offer => offer?.Creative is { } popup && popup.Id == creative.Id) ?? false;
     }
 
@@ -100,7 +100,7 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
                 return;
             }
 
-            var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+            var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
             Current = LiveOpsPopupView.Build(canvas.Transform, component, new MewbrewKestrovLiveOpsProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: TopSortingOrder() + 1);
             Current.Closed += OnClosed;
             Log.Info("[LiveOps] popup shown for creative " + creative.Id);

@@ -14,7 +14,7 @@ public sealed class MewbrewKestrovLiveOpsProcessDelegate(IIAPService? iapService
     public const string Placement = "specialOffer";
     public const string NotInitializedWarning = "[LiveOps] GetStoreProductMetadata : IAP not initialized for product ";
 
-    private IIAPService? IAPService => iapService ?? DIResolver.GetObject<IIAPService>(silent: true);
+    private IIAPService? IAPService => iapService ?? DIResolver.GetObject<IIAPService>();
 
     public bool HasCachedRewardedVideo => false;
 

@@ -42,7 +42,7 @@ public sealed class PiggyBankHubWidget : Component
 
     protected override void Update()
     {
-        if (!_asked && _load is null && _shown is null && DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true)?.Client is { IsOffline: false } client)
+        if (!_asked && _load is null && _shown is null && DIResolver.GetObject<ZVSKestrovLiveOpsManager>()?.Client is { IsOffline: false } client)
         {
             _asked = true;
             Release();
@@ -80,7 +80,7 @@ public sealed class PiggyBankHubWidget : Component
             return;
         }
 
-        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
         _shown = LiveOpsPopupView.Build(canvas.Transform, component, new MewbrewKestrovLiveOpsProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: canvas.SortingOrder + 1);
         _shown.Closed += _ =>
         {

@@ -21,11 +21,11 @@ public sealed class ZVSKestrovLiveOpsListener : IInitializable, IDisposable
 
     public Task Initialize()
     {
-        _zvsKestrovLiveOpsManager = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(silent: true);
-        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>(silent: true);
-        _albumAddressableCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>(silent: true);
+        _zvsKestrovLiveOpsManager = DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>();
+        _activeAlbumContext = DIResolver.GetObject<ActiveAlbumContext>();
+        _albumAddressableCacheSystem = DIResolver.GetObject<AlbumAddressableCacheSystem>();
         _disposables.Add(GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
         {
             if (target == SceneNames.MAIN_MENU)

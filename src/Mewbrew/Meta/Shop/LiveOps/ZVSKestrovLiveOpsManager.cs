@@ -32,9 +32,9 @@ public class ZVSKestrovLiveOpsManager : IInitializable, IDisposable
 
     public virtual Task Initialize()
     {
-        _zvsLiveOpsWrapper = DIResolver.GetObject<LiveOps>(silent: true) ?? new LiveOps();
-        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
-        _bookKeepingKestrovLiveOps = DIResolver.GetObject<BookKeepingKestrovLiveOps>(silent: true) ?? _bookKeepingKestrovLiveOps;
+        _zvsLiveOpsWrapper = DIResolver.GetObject<LiveOps>() ?? new LiveOps();
+        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>();
+        _bookKeepingKestrovLiveOps = DIResolver.GetObject<BookKeepingKestrovLiveOps>() ?? _bookKeepingKestrovLiveOps;
         _zvsLiveOpsWrapper.DebugLogsEnabled = false;
         _zvsLiveOpsWrapper.LiveOpsProcessDelegate ??= new MewbrewKestrovLiveOpsProcessDelegate();
         _zvsLiveOpsWrapper.CreativeReceived += OnCreativeReceived;

@@ -29,10 +29,10 @@ public sealed class RewardOffersState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>(silent: true);
-        _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>();
+        _rewardsManager = DIResolver.GetObject<RewardsManager>();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

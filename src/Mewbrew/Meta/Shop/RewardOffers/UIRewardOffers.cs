@@ -23,8 +23,8 @@ public sealed class UIRewardOffers : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
-        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>(silent: true);
+        _rewardsManager = DIResolver.GetObject<RewardsManager>();
+        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>();
         RewardOffersPool.Init();
         _dependency = new RewardOfferLE.Dependency { Dependency1 = _rewardsManager, Dependency2 = _rewardOfferSystem };
         return Task.CompletedTask;

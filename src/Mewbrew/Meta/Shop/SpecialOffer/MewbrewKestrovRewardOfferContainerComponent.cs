@@ -36,11 +36,11 @@ public sealed class MewbrewKestrovRewardOfferContainerComponent : BaseOfferConta
     /// <summary>Like items merged once as transactions, then as the collect window shows them.</summary>
     public static List<IPlayerTransactionData> GetCombinedRewards(IEnumerable<ItemContent>? gameItems)
     {
-        var converter = DIResolver.GetObject<ZVSRewardConverter>(silent: true);
+        var converter = DIResolver.GetObject<ZVSRewardConverter>();
         var converted = converter is null ? [] : gameItems.ConvertToPlayerTransactions(converter);
         var combined = new PlayerTransactionDataList();
         combined.Combine(converted);
-        var combiner = DIResolver.GetObject<UIGenericRewardCollectionCombiner>(silent: true) ?? new UIGenericRewardCollectionCombiner();
+        var combiner = DIResolver.GetObject<UIGenericRewardCollectionCombiner>() ?? new UIGenericRewardCollectionCombiner();
         return combiner.CombineRewards(combined);
     }
 

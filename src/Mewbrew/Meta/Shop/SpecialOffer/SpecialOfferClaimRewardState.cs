@@ -14,7 +14,7 @@ public sealed class SpecialOfferClaimRewardState : CafeEventClaimRewardState
 
     protected override void CloseWindow()
     {
-        var ui = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        var ui = DIResolver.GetObject<BookKeepingUIData>();
         var next = ui?.PreviousStateBeforeIAPState ?? AppAction.GOTO_CAFE_INITIAL_STATE;
         ui?.PreviousStateBeforeIAPState = null;
         AppEventsManager.Publish_AppAction(next);

@@ -38,12 +38,12 @@ public class SpecialOfferPopupBaseState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _iapPurchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
-        _iapService = DIResolver.GetObject<IIAPService>(silent: true);
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
-        _bookKeepingSpecialOfferData = DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeepingIAP = new BookKeepingIAP(DIResolver.GetObject<BookKeepingIAPData>(silent: true));
+        _iapPurchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>();
+        _iapService = DIResolver.GetObject<IIAPService>();
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
+        _bookKeepingSpecialOfferData = DIResolver.GetObject<BookKeepingSpecialOfferData>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingIAP = new BookKeepingIAP(DIResolver.GetObject<BookKeepingIAPData>());
     }
 
     protected override void OnEnter()

@@ -39,7 +39,7 @@ public sealed class SpecialOfferSystem : IInitializable, IDisposable
     public Task Initialize()
     {
         Dispose();
-        _bookKeeping = DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true) ?? _bookKeeping;
+        _bookKeeping = DIResolver.GetObject<BookKeepingSpecialOfferData>() ?? _bookKeeping;
         _bookKeeping.CurrentAutoShowSpecialOfferCount = 0;
         _disposables.Add(ZVSKestrovLiveOpsSignals.OnCreativeReceivedSignal.Listen(OnCreativeReceived));
         _disposables.Add(ZVSKestrovLiveOpsSignals.OnLastingCreativeAvailableSignal.Listen(OnLastingCreativesAvailable));
@@ -105,7 +105,7 @@ public sealed class SpecialOfferSystem : IInitializable, IDisposable
     /// </summary>
     public async Task TryLoadLastingCreativeToCache()
     {
-        if (IsLoadingSpecialOffer || DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true) is not { } liveOps)
+        if (IsLoadingSpecialOffer || DIResolver.GetObject<ZVSKestrovLiveOpsManager>() is not { } liveOps)
         {
             return;
         }
@@ -163,7 +163,7 @@ public sealed class SpecialOfferSystem : IInitializable, IDisposable
     /// </summary>
     private void OnLastingCreativesAvailable()
     {
-        var neverLoaded = CachedLastingCreatives is null && DIResolver.GetObject<OnlineFeatureAvailability>(silent: true)?.IsSpecialOfferAvailable() == true;
+        var neverLoaded = CachedLastingCreatives is null && DIResolver.GetObject<OnlineFeatureAvailability>()?.IsSpecialOfferAvailable() == true;
         if (!_canRefreshLastingCreativesAfterPurchased && !neverLoaded)
         {
             return;

@@ -37,8 +37,8 @@ public sealed class UISpecialOfferPopup : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _bookKeepingSpecialOffer = DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true);
-        _zvsKestrovCreativeCacheSystem = DIResolver.GetObject<ZVSKestrovCreativeCacheSystem>(silent: true);
+        _bookKeepingSpecialOffer = DIResolver.GetObject<BookKeepingSpecialOfferData>();
+        _zvsKestrovCreativeCacheSystem = DIResolver.GetObject<ZVSKestrovCreativeCacheSystem>();
         return Task.CompletedTask;
     }
 
@@ -83,7 +83,7 @@ public sealed class UISpecialOfferPopup : UISceneBase
         }
 
         var order = TopCanvasSortingOrder.Find() + 1;
-        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>(silent: true);
+        var liveOps = DIResolver.GetObject<ZVSKestrovLiveOpsManager>();
         _cachedUICreative = LiveOpsPopupView.Build(CreativeContainer.Transform, component, _processDelegate = new SpecialOfferPopupProcessDelegate(), trigger => liveOps?.Trigger(trigger), sortingOrder: order);
         _cachedUICreative.Closed += OnCreativeClosed;
         ShowRewards(_cachedUICreative);

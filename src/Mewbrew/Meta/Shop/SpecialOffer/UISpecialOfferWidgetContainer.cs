@@ -28,9 +28,9 @@ public sealed class UISpecialOfferWidgetContainer : Component
 
     public void Initialize()
     {
-        _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>(silent: true);
-        _zvsKestrovCreativeCacheSystem = DIResolver.GetObject<ZVSKestrovCreativeCacheSystem>(silent: true);
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
+        _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>();
+        _zvsKestrovCreativeCacheSystem = DIResolver.GetObject<ZVSKestrovCreativeCacheSystem>();
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
         _purchasedListener?.Dispose();
         _purchasedListener = ZVSKestrovLiveOpsSignals.OnOfferPurchasedSignal.Listen(RemoveIcon);
     }

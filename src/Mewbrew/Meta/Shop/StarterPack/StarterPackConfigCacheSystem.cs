@@ -15,11 +15,11 @@ public class StarterPackConfigCacheSystem
     private PlayerDataGetter? _getter;
     private PlayerDataMutator? _mutator;
 
-    private BookKeepingStarterPack? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingStarterPack>(silent: true);
+    private BookKeepingStarterPack? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingStarterPack>();
 
-    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(silent: true);
+    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
     /// <summary>The pack the app configuration names now.</summary>
     public virtual StarterPackConfig ReadAppConfig() => new()

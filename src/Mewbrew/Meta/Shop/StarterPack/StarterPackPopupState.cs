@@ -28,10 +28,10 @@ public class StarterPackPopupState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _starterPackSystem = DIResolver.GetObject<StarterPackSystem>(silent: true);
-        _iapPurchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
-        _iapService = DIResolver.GetObject<IIAPService>(silent: true);
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
+        _starterPackSystem = DIResolver.GetObject<StarterPackSystem>();
+        _iapPurchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>();
+        _iapService = DIResolver.GetObject<IIAPService>();
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
     }
 
     protected override void OnEnter()
@@ -50,8 +50,8 @@ public class StarterPackPopupState : UIBaseState
     public void Subscribe()
     {
         Unsubscribe();
-        _iapPurchasedSystem ??= DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
-        _iapService ??= DIResolver.GetObject<IIAPService>(silent: true);
+        _iapPurchasedSystem ??= DIResolver.GetObject<IAPPurchasedSystem>();
+        _iapService ??= DIResolver.GetObject<IIAPService>();
         if (_iapPurchasedSystem is not null)
         {
             _iapPurchasedSystem.OnSuccessProcessedIAPPurchaseShopItem += OnPurchaseProcessed;
@@ -110,7 +110,7 @@ public class StarterPackPopupState : UIBaseState
     /// </summary>
     private void EndWithoutOutcome()
     {
-        if (!string.IsNullOrEmpty(DIResolver.GetObject<BookKeepingStarterPack>(silent: true)?.CurrentIAPProductIDToBeBought))
+        if (!string.IsNullOrEmpty(DIResolver.GetObject<BookKeepingStarterPack>()?.CurrentIAPProductIDToBeBought))
         {
             OnPurchaseFailed(new IAPPurchaseData(null, null, []), PurchaseFailureReason.Unknown);
             return;
@@ -123,16 +123,16 @@ public class StarterPackPopupState : UIBaseState
 
     /// <summary>The store's answer, false at once when no purchase started; the outcome comes through the purchase events.</summary>
     protected virtual Task<bool> PurchaseCurrentStarterPack() =>
-        (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true))?.PurchaseCurrentStarterPack() ?? Task.FromResult(false);
+        (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>())?.PurchaseCurrentStarterPack() ?? Task.FromResult(false);
 
     public void OnPurchaseProcessed(IAPPurchaseData data)
     {
-        _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true);
+        _starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>();
         _starterPackSystem?.OnCurrentStarterPackPurchased();
         _starterPackSystem?.OnFinishPurchased();
         if (data.Rewards is { Count: > 0 } rewards)
         {
-            DIResolver.GetObject<BookKeepingUIData>(silent: true)?.SetUIGenericCollectionRewards(rewards, UICollectRewardScreenType.STARTER_PACK);
+            DIResolver.GetObject<BookKeepingUIData>()?.SetUIGenericCollectionRewards(rewards, UICollectRewardScreenType.STARTER_PACK);
         }
 
         _smallLoading?.HideLoading();
@@ -145,8 +145,8 @@ public class StarterPackPopupState : UIBaseState
     public void OnPurchaseFailed(IAPPurchaseData data, PurchaseFailureReason reason)
     {
         IAPSignal.purchaseCompletedSignal.Fire(IAPShopState.FailedResult(reason), data);
-        DIResolver.GetObject<BookKeepingIAPData>(silent: true)?.LastPurchaseFailureReason = reason;
-        (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>(silent: true))?.OnFinishPurchased();
+        DIResolver.GetObject<BookKeepingIAPData>()?.LastPurchaseFailureReason = reason;
+        (_starterPackSystem ??= DIResolver.GetObject<StarterPackSystem>())?.OnFinishPurchased();
         _smallLoading?.HideLoading();
         _isPurchasing = false;
         AppEventsManager.Publish_AppAction(AppAction.GOTO_STARTER_PACK_PURCHASE_FAILED_STATE);

@@ -37,9 +37,9 @@ public class StarterPackSystem
     private IIAPService? IAPService => _iapService ??= DIResolver.GetObject<IIAPService>();
 
     private IStarterPackConfigSource ConfigSource =>
-        _configSource ??= DIResolver.GetObject<IStarterPackConfigSource>(silent: true) ?? new AppConfigStarterPackConfigSource();
+        _configSource ??= DIResolver.GetObject<IStarterPackConfigSource>() ?? new AppConfigStarterPackConfigSource();
 
-    private GeneralUnlockFeatureSystem? UnlockFeatureSystem => _unlockFeatureSystem ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
+    private GeneralUnlockFeatureSystem? UnlockFeatureSystem => _unlockFeatureSystem ??= DIResolver.GetObject<GeneralUnlockFeatureSystem>();
 
     public bool IsFeatureEnabled() => ConfigSource.IsFeatureEnabled();
 
@@ -72,7 +72,7 @@ public class StarterPackSystem
     public void InitOnLoading()
     {
         InitCount++;
-        DIResolver.GetObject<StarterPackConfigCacheSystem>(silent: true)?.CacheOnLoading();
+        DIResolver.GetObject<StarterPackConfigCacheSystem>()?.CacheOnLoading();
     }
 
     public DateTime? GetLatestStarterPackStartDate() =>
@@ -121,12 +121,12 @@ public class StarterPackSystem
             return false;
         }
 
-        if (DIResolver.GetObject<ICloudService>(silent: true) is not { IsInitCompleted: true })
+        if (DIResolver.GetObject<ICloudService>() is not { IsInitCompleted: true })
         {
             return false;
         }
 
-        var cache = DIResolver.GetObject<StarterPackConfigCacheSystem>(silent: true);
+        var cache = DIResolver.GetObject<StarterPackConfigCacheSystem>();
         var payerRefused = cache is not null && cache.IsPayer() && !cache.IsEnabledForPayer();
         return !payerRefused && GetLatestStarterPackID() != config.StarterPackID && !HasPurchasedStarterPackWithID(config.StarterPackID);
     }
@@ -134,14 +134,14 @@ public class StarterPackSystem
     /// <summary>Begins the cached pack now (UTC) and keeps the café's base coin income, which scales its coins.</summary>
     public void BeginStarterPack()
     {
-        if (BookKeeping?.StarterPackConfigCache is not { } config || DIResolver.GetObject<PlayerDataMutator>(silent: true) is not { } mutator)
+        if (BookKeeping?.StarterPackConfigCache is not { } config || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
             return;
         }
 
         mutator.Set_LatestActiveStarterPackId(config.StarterPackID);
         mutator.Set_LatestStarterPackStartDate(UtcNow().ToString(StartDateFormat, CultureInfo.InvariantCulture));
-        mutator.Set_CachedBaseCoinForStarterPackReward(DIResolver.GetObject<CafeIncomeSystem>(silent: true)?.GetBaseCoinIncome() ?? 0);
+        mutator.Set_CachedBaseCoinForStarterPackReward(DIResolver.GetObject<CafeIncomeSystem>()?.GetBaseCoinIncome() ?? 0);
     }
 
     /// <summary>The pack's coins plus its income-scaled coins (multiplier × the base coin cached when the pack began, truncated).</summary>
@@ -180,7 +180,7 @@ public class StarterPackSystem
             return null;
         }
 
-        DIResolver.GetObject<PlayerDataTransactionManager>(silent: true)?.Add(rewards);
+        DIResolver.GetObject<PlayerDataTransactionManager>()?.Add(rewards);
         if (!string.IsNullOrEmpty(transactionId))
         {
             _claimedByTransaction[transactionId] = rewards;
@@ -202,7 +202,7 @@ public class StarterPackSystem
             return known;
         }
 
-        var controller = DIResolver.GetObject<IAPShopController>(silent: true);
+        var controller = DIResolver.GetObject<IAPShopController>();
         if (controller?.GetIAPSection(Section) is not { ShopItems.Count: > 0 } section || book.StarterPackConfigCache is not { } config)
         {
             return null;
@@ -239,7 +239,7 @@ public class StarterPackSystem
     {
         if (BookKeeping?.StarterPackConfigCache is { } config)
         {
-            DIResolver.GetObject<PlayerDataMutator>(silent: true)?.AddToList_PurchasedStarterPackId(config.StarterPackID);
+            DIResolver.GetObject<PlayerDataMutator>()?.AddToList_PurchasedStarterPackId(config.StarterPackID);
         }
     }
 

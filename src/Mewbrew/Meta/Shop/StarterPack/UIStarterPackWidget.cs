@@ -21,7 +21,7 @@ public sealed class UIStarterPackWidget : Component
     private readonly CompositeDisposable _disposables = new();
     private StarterPackSystem? _starterPackSystem;
 
-    public void Initialize() => _starterPackSystem = DIResolver.GetObject<StarterPackSystem>(silent: true);
+    public void Initialize() => _starterPackSystem = DIResolver.GetObject<StarterPackSystem>();
 
     public void OnActivated()
     {

@@ -12,7 +12,7 @@ public class CafeGemPurchaseErrorState : UIBaseState
 
     protected override void OnEnter()
     {
-        if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } data)
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } data)
         {
             data.genericWindow_title.Value = Translations.Translate(TitleTerm);
             data.genericWindow_message.Value = Translations.Translate(MessageTerm);

@@ -16,7 +16,7 @@ public sealed class IAPShopEvaluatorState : StoreReadinessEvaluatorState
     protected override void OnInit()
     {
         base.OnInit();
-        _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>(silent: true);
+        _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>();
     }
 
     protected override Task WaitBeforeOpening() => WaitForSpecialOffer();

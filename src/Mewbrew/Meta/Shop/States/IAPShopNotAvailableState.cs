@@ -27,7 +27,7 @@ public sealed class IAPShopNotAvailableState : UIBaseState
 
     public void HandleCloseWindow()
     {
-        DIResolver.GetObject<BookKeepingUIData>(silent: true)?.PreviousStateBeforeIAPState = null;
+        DIResolver.GetObject<BookKeepingUIData>()?.PreviousStateBeforeIAPState = null;
         GoToPreviousState();
     }
 }

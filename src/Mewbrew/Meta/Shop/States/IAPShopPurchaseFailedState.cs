@@ -17,7 +17,7 @@ public sealed class IAPShopPurchaseFailedState : UIBaseState
 
     protected override void OnInit()
     {
-        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>(silent: true);
+        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>();
         base.OnInit();
     }
 

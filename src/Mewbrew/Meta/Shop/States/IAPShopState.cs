@@ -44,12 +44,12 @@ public sealed class IAPShopState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _iapService = DIResolver.GetObject<IIAPService>(silent: true);
-        _iapPurchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>(silent: true);
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeepingSpecialOfferData = DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true);
-        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>(silent: true);
+        _iapService = DIResolver.GetObject<IIAPService>();
+        _iapPurchasedSystem = DIResolver.GetObject<IAPPurchasedSystem>();
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingSpecialOfferData = DIResolver.GetObject<BookKeepingSpecialOfferData>();
+        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>();
     }
 
     protected override void OnEnter()

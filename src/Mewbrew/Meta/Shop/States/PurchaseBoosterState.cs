@@ -39,13 +39,13 @@ public sealed class PurchaseBoosterState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _playerInventorySystem = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
-        _boosters = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
-        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
-        _levelLoader = DIResolver.GetObject<SolitaireLevelLoader>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _playerInventorySystem = DIResolver.GetObject<PlayerInventorySystem>();
+        _boosters = DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
+        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
+        _levelLoader = DIResolver.GetObject<SolitaireLevelLoader>();
     }
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)

@@ -34,10 +34,10 @@ public abstract class StoreReadinessEvaluatorState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _cloudService = DIResolver.GetObject<ICloudService>(silent: true);
-        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>(silent: true);
-        _iapService = DIResolver.GetObject<IIAPService>(silent: true);
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
+        _cloudService = DIResolver.GetObject<ICloudService>();
+        _cloudServiceConfig = DIResolver.GetObject<CloudServiceConfig>();
+        _iapService = DIResolver.GetObject<IIAPService>();
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
     }
 
     protected override void OnEnter()

@@ -16,7 +16,7 @@ public sealed class DiscountSaleLabelComponent : SaleLabelComponent
     public UIText? _discountPercentageText;
     public IAPShopSaleLabelConfig? _config;
 
-    public override void Init() => _config ??= DIResolver.GetObject<IAPShopSaleLabelConfig>(silent: true) ?? new IAPShopSaleLabelConfig();
+    public override void Init() => _config ??= DIResolver.GetObject<IAPShopSaleLabelConfig>() ?? new IAPShopSaleLabelConfig();
 
     public override void Setup(TypeLabelComponentDataBase<Zentrova.LiveOps.SaleType> componentData)
     {

@@ -14,7 +14,7 @@ public sealed class IAPShopViewDataFactory : IInitializable
 
     public Task Initialize()
     {
-        _creativeCache = DIResolver.GetObject<ZVSKestrovCreativeCacheSystem>(silent: true);
+        _creativeCache = DIResolver.GetObject<ZVSKestrovCreativeCacheSystem>();
         return Task.CompletedTask;
     }
 

@@ -27,7 +27,7 @@ public sealed class LoadoutBoosterPurchaseButton : Component
 
     public void Choose()
     {
-        if (element is null || DIResolver.GetObject<BookKeepingUIData>(silent: true) is not { } bookKeeping)
+        if (element is null || DIResolver.GetObject<BookKeepingUIData>() is not { } bookKeeping)
         {
             return;
         }

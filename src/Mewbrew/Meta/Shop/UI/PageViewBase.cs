@@ -45,8 +45,8 @@ public abstract class PageViewBase : Component
 
     public virtual void Init()
     {
-        _viewDataFactory = DIResolver.GetObject<IAPShopViewDataFactory>(silent: true) ?? new IAPShopViewDataFactory();
-        _iapShopController = DIResolver.GetObject<IAPShopController>(silent: true);
+        _viewDataFactory = DIResolver.GetObject<IAPShopViewDataFactory>() ?? new IAPShopViewDataFactory();
+        _iapShopController = DIResolver.GetObject<IAPShopController>();
         if (_layoutElementContainer is null && _contentParent is not null)
         {
             var factory = new MultiPrefabElementViewFactory<SimpleLayoutElementPool>();

@@ -84,7 +84,7 @@ public sealed class ShopItemComponent : BaseComponent
         _imageLoadedToggle?.SetActive(false);
         try
         {
-            var texture = await model.LoadProductImage(DIResolver.GetObject<TextureDownloadManager>(silent: true));
+            var texture = await model.LoadProductImage(DIResolver.GetObject<TextureDownloadManager>());
             var sprite = texture is not null ? Sprite.FromTexture(texture) : await IconOf(model);
             if (request != _imageRequest || _rawImage is null)
             {
@@ -102,7 +102,7 @@ public sealed class ShopItemComponent : BaseComponent
 
     private static async Task<Sprite?> IconOf(ShopItemModel model)
     {
-        var facade = DIResolver.GetObject<IAPDatabaseFacade>(silent: true);
+        var facade = DIResolver.GetObject<IAPDatabaseFacade>();
         return facade?.GetIAPDatabaseData(model.GetStoreId())?.IconID is { } iconId ? await facade.GetIapIconAsync(iconId) : null;
     }
 

@@ -20,7 +20,7 @@ public sealed class UIIAPPurchaseFailed : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>(silent: true);
+        _bookKeepingIAPData = DIResolver.GetObject<BookKeepingIAPData>();
         return Task.CompletedTask;
     }
 
@@ -36,7 +36,7 @@ public sealed class UIIAPPurchaseFailed : UISceneBase
 
     public void SetupTexts()
     {
-        var cancelled = (_bookKeepingIAPData ?? DIResolver.GetObject<BookKeepingIAPData>(silent: true))?.LastPurchaseFailureReason == PurchaseFailureReason.UserCancelled;
+        var cancelled = (_bookKeepingIAPData ?? DIResolver.GetObject<BookKeepingIAPData>())?.LastPurchaseFailureReason == PurchaseFailureReason.UserCancelled;
         _titleLocalizeText?.Term = cancelled ? _titleCanceledTerms : _titleFailedTerms;
         _descriptionLocalizeText?.Term = cancelled ? _descCanceledTerms : _descFailedTerms;
     }

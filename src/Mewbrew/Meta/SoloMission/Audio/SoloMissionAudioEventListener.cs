@@ -10,7 +10,7 @@ public sealed class SoloMissionAudioEventListener : AudioEventListenerBase
     public override async Task Initialize()
     {
         await base.Initialize();
-        _soloMissionSfxAudioPlayer = DIResolver.GetObject<SoloMissionSFXAudioPlayer>(silent: true);
+        _soloMissionSfxAudioPlayer = DIResolver.GetObject<SoloMissionSFXAudioPlayer>();
     }
 
     protected override void InitListeners()

@@ -13,9 +13,9 @@ public sealed class InitialEvaluatorActionClaimSoloMissionMilestoneRewards : Ini
 
     public override Task Init()
     {
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>();
         return Task.CompletedTask;
     }
 

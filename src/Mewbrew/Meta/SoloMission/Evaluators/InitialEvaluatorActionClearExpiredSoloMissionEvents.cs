@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorActionClearExpiredSoloMissionEvents : Initia
 
     public override Task Init()
     {
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         return Task.CompletedTask;
     }
 

@@ -13,7 +13,7 @@ public sealed class InitialEvaluatorActionSelectStartingSoloMissionWindow : Init
 
     public override Task Init()
     {
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorActionSoloMissionOverrideCurrentDataWithUpco
 
     public override Task Init()
     {
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
         return Task.CompletedTask;
     }
 

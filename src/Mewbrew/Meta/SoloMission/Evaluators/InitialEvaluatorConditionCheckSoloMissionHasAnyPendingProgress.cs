@@ -13,8 +13,8 @@ public sealed class InitialEvaluatorConditionCheckSoloMissionHasAnyPendingProgre
 
     public override Task Init()
     {
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         return Task.CompletedTask;
     }
 
@@ -28,7 +28,7 @@ public sealed class InitialEvaluatorConditionCheckSoloMissionHasAnyPendingProgre
 
         var record = getter.GetList_SoloMissionIncreaseData().FirstOrDefault(increase =>
             getter.Get_SoloMissionConfigFromCurrentOrExpiredDataCacheThatContainsEventID(increase.SoloMissionID ?? string.Empty, increase.SoloMissionEventID ?? string.Empty) is not null);
-        if (record is null || DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true) is not { } cache)
+        if (record is null || DIResolver.GetObject<SoloMissionAddressableCacheSystem>() is not { } cache)
         {
             return false;
         }

@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorConditionCheckSoloMissionHasAnyProcessedRewa
 
     public override Task Init()
     {
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
-        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>();
         return Task.CompletedTask;
     }
 

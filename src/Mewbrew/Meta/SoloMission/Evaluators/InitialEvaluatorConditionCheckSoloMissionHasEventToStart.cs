@@ -11,9 +11,9 @@ public sealed class InitialEvaluatorConditionCheckSoloMissionHasEventToStart : I
 
     public override Task Init()
     {
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         return Task.CompletedTask;
     }
 
@@ -28,7 +28,7 @@ public sealed class InitialEvaluatorConditionCheckSoloMissionHasEventToStart : I
         var configuration = _playerDataGetter?.Get_SoloMissionCurrentDataCache();
         var eventData = configuration is null ? null : system.GetActiveSoloMissionEventData(configuration, system.GetCurrentDateTime());
         if (configuration is null || eventData is null
-            || DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true) is not { } cache
+            || DIResolver.GetObject<SoloMissionAddressableCacheSystem>() is not { } cache
             || await cache.GetCacheData(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) is null)
         {
             return false;

@@ -26,10 +26,10 @@ public sealed class CafeSoloMissionAnnouncementMilestoneState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>();
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
     }
 
     protected override void OnEnter()

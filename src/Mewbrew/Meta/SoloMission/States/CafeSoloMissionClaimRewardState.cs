@@ -9,12 +9,12 @@ public sealed class CafeSoloMissionClaimRewardState : CafeEventClaimRewardState
     protected override UICollectRewardScreenType ScreenType => UICollectRewardScreenType.SOLO_MISSION;
 
     protected override List<IPlayerTransactionData>? Claimed =>
-        DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true)?.ProcessedPendingProgressIncreaseDataRewards;
+        DIResolver.GetObject<BookKeepingSoloMissionData>()?.ProcessedPendingProgressIncreaseDataRewards;
 
     /// <summary>Once handed to the window the rewards are shown, so the café entry does not open it for them again.</summary>
     protected override void OnEnter()
     {
         base.OnEnter();
-        DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true)?.CompletePendingProgressIncreaseDataRewards();
+        DIResolver.GetObject<BookKeepingSoloMissionData>()?.CompletePendingProgressIncreaseDataRewards();
     }
 }

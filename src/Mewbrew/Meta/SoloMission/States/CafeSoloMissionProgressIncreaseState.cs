@@ -31,8 +31,8 @@ public sealed class CafeSoloMissionProgressIncreaseState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
     }
 
     protected override void OnEnter()

@@ -16,14 +16,14 @@ public sealed class LocalizationParserSoloMission : LocalizationParser, IInitial
 
     private static string Translate(Func<SoloMissionLocalizationManager, SoloMissionEventData, MissionProgressListenerWrapper?, string> translate)
     {
-        var book = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        var book = DIResolver.GetObject<BookKeepingSoloMissionData>();
         if (book is not { CurrentSoloMissionData: { } configuration, CurrentSoloMissionEventData: { } eventData })
         {
             return string.Empty;
         }
 
-        var manager = DIResolver.GetObject<SoloMissionLocalizationManager>(silent: true) ?? new SoloMissionLocalizationManager();
-        var listener = DIResolver.GetObject<SoloMissionSystem>(silent: true)?.GetMissionProgressListener(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData));
+        var manager = DIResolver.GetObject<SoloMissionLocalizationManager>() ?? new SoloMissionLocalizationManager();
+        var listener = DIResolver.GetObject<SoloMissionSystem>()?.GetMissionProgressListener(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData));
         return translate(manager, eventData, listener);
     }
 }

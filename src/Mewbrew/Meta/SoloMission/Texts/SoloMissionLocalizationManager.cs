@@ -15,13 +15,13 @@ public sealed class SoloMissionLocalizationManager : IInitializable
 
     public Task Initialize()
     {
-        _missionLocalizationManager = DIResolver.GetObject<MissionLocalizationManager>(silent: true);
+        _missionLocalizationManager = DIResolver.GetObject<MissionLocalizationManager>();
         return Task.CompletedTask;
     }
 
     private SoloMissionAssetDataMapper Mapper => _mapper ??= SoloMissionAssetDataMapper.Shipped;
 
-    private MissionLocalizationManager Translator => _missionLocalizationManager ??= DIResolver.GetObject<MissionLocalizationManager>(silent: true) ?? new MissionLocalizationManager();
+    private MissionLocalizationManager Translator => _missionLocalizationManager ??= DIResolver.GetObject<MissionLocalizationManager>() ?? new MissionLocalizationManager();
 
     public string GetEventDescriptionTranslation(SoloMissionEventData? eventData, MissionProgressListenerWrapper? listener) =>
         GetEventTranslation(Mapper.MissionTypeDescriptionLocalizationMap, eventData, listener);

@@ -161,7 +161,7 @@ public sealed class SoloMissionProgressIncreaseParticleCollect : Component, IPoo
             effect.Transform.Position = Transform.Position;
         }
 
-        _delayedActionRunner ??= DIResolver.GetObject<CoroutineManager>(silent: true);
+        _delayedActionRunner ??= DIResolver.GetObject<CoroutineManager>();
         if (_delayedActionRunner.IsAlive())
         {
             _delayedActionRunner.StartDelayCoroutine(ReturnToPool, DelayDespawn);
@@ -311,7 +311,7 @@ public sealed class SoloMissionProgressIncreaseParticleCollect : Component, IPoo
             return;
         }
 
-        _memoryPool ??= DIResolver.GetObject<UICafeIncomeUpgradeParticleCollectMemoryPool>(silent: true);
+        _memoryPool ??= DIResolver.GetObject<UICafeIncomeUpgradeParticleCollectMemoryPool>();
         if (_memoryPool is { } pool && GetComponent<PoolObjectID>() is not null)
         {
             pool.DespawnObject(this);

@@ -32,7 +32,7 @@ public sealed class SoloMissionProgressParticleCollector : Component
     public async Task SpawnCollectEffect(Sprite? icon, float multiplier, int basePoints, int finalPoints, Vector3 spawnPoint, Vector3 gatherPoint,
         CancellationToken skip = default)
     {
-        _memoryPool ??= DIResolver.GetObject<UICafeIncomeUpgradeParticleCollectMemoryPool>(silent: true);
+        _memoryPool ??= DIResolver.GetObject<UICafeIncomeUpgradeParticleCollectMemoryPool>();
         if (_memoryPool is not { } pool || !ParticlePrefab.IsAlive())
         {
             return;

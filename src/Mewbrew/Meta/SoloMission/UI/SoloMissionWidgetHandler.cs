@@ -34,12 +34,12 @@ public sealed class SoloMissionWidgetHandler
     public SoloMissionWidgetHandler(SoloMissionWidgetDependency dependency)
     {
         ArgumentNullException.ThrowIfNull(dependency);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
-        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>(silent: true);
-        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _cacheSystem = DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>();
+        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>();
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _cacheSystem = DIResolver.GetObject<SoloMissionAddressableCacheSystem>();
         _soloMissionProgressBar = dependency.SoloMissionProgressBar;
         _soloMissionWidgetButton = dependency.SoloMissionWidgetButton;
         _disposable = dependency.Disposable;

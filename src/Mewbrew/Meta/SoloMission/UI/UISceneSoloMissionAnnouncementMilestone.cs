@@ -83,9 +83,9 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
     protected override async Task OnUISceneInit()
     {
         await base.OnUISceneInit();
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>(silent: true) ?? new MissionAssetGetter();
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>() ?? new MissionAssetGetter();
     }
 
     protected override void OnActivated()
@@ -149,7 +149,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
     /// </summary>
     public async Task ApplyTheme(SoloMissionData configuration, SoloMissionEventData eventData)
     {
-        if (DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true) is not { } cache
+        if (DIResolver.GetObject<SoloMissionAddressableCacheSystem>() is not { } cache
             || await cache.GetCacheData(SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData)) is not SoloMissionCachedAssetData art)
         {
             return;
@@ -179,7 +179,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
     /// </summary>
     private void SetupAnnouncementUI(SoloMissionEventData eventData)
     {
-        var character = DIResolver.GetObject<CharacterDatabaseFacade>(silent: true)?.GetCharacterDatabaseData(eventData.PortraitSpineAssetKey);
+        var character = DIResolver.GetObject<CharacterDatabaseFacade>()?.GetCharacterDatabaseData(eventData.PortraitSpineAssetKey);
         var customer = character?.CharacterType == CharacterType.Customer;
         EntityCharacterPetPortraitToggle.SetToggleActivated(customer);
         PortraitSkeleton = customer ? CustomerPortraitSkeleton : PetPortraitSkeleton;
@@ -280,7 +280,7 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
 
         if (DescriptionText.IsAlive())
         {
-            var parser = DIResolver.GetObject<LocalizationParserManager>(silent: true);
+            var parser = DIResolver.GetObject<LocalizationParserManager>();
             DescriptionText.Text = parser?.GetParseResultFromTerm(eventData.DescriptionTerm) ?? Translations.GetTranslation(eventData.DescriptionTerm ?? string.Empty);
         }
 
@@ -344,9 +344,9 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
         var configuration = book.UISoloMission_SoloMissionData!;
         var eventData = book.UISoloMission_SoloMissionEventData!;
         var cycle = book.UISoloMission_SoloMissionEventCycle;
-        var mapper = DIResolver.GetObject<SoloMissionAssetDataMapper>(silent: true) ?? SoloMissionAssetDataMapper.Shipped;
+        var mapper = DIResolver.GetObject<SoloMissionAssetDataMapper>() ?? SoloMissionAssetDataMapper.Shipped;
         var term = mapper.SoloMissionRewardDescriptionLocalizationKey;
-        var tooltipText = DIResolver.GetObject<LocalizationParserManager>(silent: true)?.GetParseResultFromTerm(term) ?? Translations.GetTranslation(term);
+        var tooltipText = DIResolver.GetObject<LocalizationParserManager>()?.GetParseResultFromTerm(term) ?? Translations.GetTranslation(term);
         MilestoneViewData.AddRange(SoloMissionEventMilestoneViewData.Create(eventData.Milestones ?? [], book.UISoloMission_SoloMissionEventMilestoneLevel,
             milestone => (IReadOnlyList<Velmora.PlayerData.IPlayerTransactionData>?)_soloMissionSystem?.GetConvertedSoloMissionMilestoneRewards(configuration, eventData, milestone, cycle) ?? [],
             tooltipText, _soloMissionCachedAssetData?.WindowMilestoneActiveSprite, _soloMissionCachedAssetData?.WindowMilestoneInactiveSprite));
@@ -357,10 +357,10 @@ public sealed partial class UISceneSoloMissionAnnouncementMilestone : UIGenericW
     private static UISoloMissionEventMilestoneLE.Dependency MilestoneDependency(SoloMissionAssetDataMapper mapper) => new()
     {
         Dependency1 = mapper,
-        Dependency2 = DIResolver.GetObject<RewardsManager>(silent: true),
-        Dependency3 = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
-        Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(silent: true),
-        Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true),
+        Dependency2 = DIResolver.GetObject<RewardsManager>(),
+        Dependency3 = DIResolver.GetObject<PlayerDataSpriteGetter>(),
+        Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(),
+        Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(),
     };
 
     private void Wire(Button? button, Action onClick)

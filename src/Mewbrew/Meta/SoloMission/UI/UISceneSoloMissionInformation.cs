@@ -17,7 +17,7 @@ public sealed class UISceneSoloMissionInformation : UIGenericWindow
     protected override async Task OnUISceneInit()
     {
         await base.OnUISceneInit();
-        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>();
     }
 
     /// <summary>With no current event the title stays as laid out.</summary>

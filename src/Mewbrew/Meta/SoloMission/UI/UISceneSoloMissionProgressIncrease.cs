@@ -50,11 +50,11 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
     protected override async Task OnUISceneInit()
     {
         await base.OnUISceneInit();
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(silent: true);
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
         _barDependency = UISoloMissionProgressBar.ResolveDependency(_soloMissionSystem);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>(silent: true) ?? new MissionAssetGetter();
-        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>() ?? new MissionAssetGetter();
+        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>();
     }
 
     protected override void OnActivated()
@@ -117,7 +117,7 @@ public sealed class UISceneSoloMissionProgressIncrease : UIGenericWindow
             }
 
             // The gain's own cache entry holds the bar's themed background.
-            if (DIResolver.GetObject<SoloMissionAddressableCacheSystem>(silent: true) is { } cache)
+            if (DIResolver.GetObject<SoloMissionAddressableCacheSystem>() is { } cache)
             {
                 await bar.SetTheme(await cache.GetCacheData(SoloMissionAddressableCacheSystem.ConvertSoloMissionSaveIDToCacheType(
                     SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData), SoloMissionAddressableAssetCacheType.ProgressIncrease)));

@@ -68,7 +68,7 @@ public sealed class UISoloMissionProgressBar : Component
     /// <summary>The milestone whose reward was last set up; the reward's view comes with the rewards' own views.</summary>
     public MilestoneRewardData? ShownReward { get; private set; }
 
-    private SoloMissionSystem? System => _soloMissionSystem ??= DIResolver.GetObject<SoloMissionSystem>(silent: true);
+    private SoloMissionSystem? System => _soloMissionSystem ??= DIResolver.GetObject<SoloMissionSystem>();
 
     public void SetProgress(int current, int max)
     {
@@ -400,14 +400,14 @@ public sealed class UISoloMissionProgressBar : Component
     /// <summary>The bar's dependency with every service found in the containers; a missing one stays empty.</summary>
     public static Dependency ResolveDependency(SoloMissionSystem? system) => new()
     {
-        Dependency1 = system ?? DIResolver.GetObject<SoloMissionSystem>(silent: true),
+        Dependency1 = system ?? DIResolver.GetObject<SoloMissionSystem>(),
         Dependency2 = new UISoloMissionEventMilestoneRewardDependency
         {
-            Dependency1 = DIResolver.GetObject<SoloMissionAssetDataMapper>(silent: true) ?? SoloMissionAssetDataMapper.Shipped,
-            Dependency2 = DIResolver.GetObject<RewardsManager>(silent: true),
-            Dependency3 = DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
-            Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(silent: true),
-            Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(silent: true),
+            Dependency1 = DIResolver.GetObject<SoloMissionAssetDataMapper>() ?? SoloMissionAssetDataMapper.Shipped,
+            Dependency2 = DIResolver.GetObject<RewardsManager>(),
+            Dependency3 = DIResolver.GetObject<PlayerDataSpriteGetter>(),
+            Dependency4 = DIResolver.GetObject<Mewbrew.Booster.BoosterAdditionalDataMapContainer>(),
+            Dependency5 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(),
         },
     };
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorCheckForNewInGameSurveyStart : InitialEvalua
 
     public override Task Init()
     {
-        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>(silent: true);
+        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>();
         return Task.CompletedTask;
     }
 

@@ -20,8 +20,8 @@ public class CafeInGameSurveyStartState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     protected override void OnEnter()

@@ -20,8 +20,8 @@ public abstract class InGameSurveyWindowState : ClosableWindowState
     protected override void OnInit()
     {
         base.OnInit();
-        InGameSurvey = DIResolver.GetObject<InGameSurveySystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        InGameSurvey = DIResolver.GetObject<InGameSurveySystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     /// <summary>Sets whether the web view shows, then moves on with the app action.</summary>

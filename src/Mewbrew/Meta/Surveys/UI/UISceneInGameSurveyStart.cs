@@ -20,8 +20,8 @@ public sealed class UISceneInGameSurveyStart : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _inGameSurveySystem = DIResolver.GetObject<InGameSurveySystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorActionOverrideWinStreakCurrentConfigWithUpco
 
     public override Task Init()
     {
-        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>(silent: true);
+        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>();
         return Task.CompletedTask;
     }
 

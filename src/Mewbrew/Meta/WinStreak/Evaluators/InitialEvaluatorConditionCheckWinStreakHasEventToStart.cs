@@ -12,10 +12,10 @@ public sealed class InitialEvaluatorConditionCheckWinStreakHasEventToStart : Ini
 
     public override Task Init()
     {
-        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>(silent: true);
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _winStreakEvaluator = DIResolver.GetObject<WinStreakEvaluator>(silent: true);
+        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>();
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _winStreakEvaluator = DIResolver.GetObject<WinStreakEvaluator>();
         return Task.CompletedTask;
     }
 

@@ -71,8 +71,8 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
     protected override async Task OnUISceneInit()
     {
         await base.OnUISceneInit();
-        _context = DIResolver.GetObject<WinStreakEventContext>(silent: true);
-        _mapper = DIResolver.GetObject<WinStreakAssetDataMapper>(silent: true);
+        _context = DIResolver.GetObject<WinStreakEventContext>();
+        _mapper = DIResolver.GetObject<WinStreakAssetDataMapper>();
     }
 
     protected override void OnActivated()
@@ -83,7 +83,7 @@ public sealed class UISceneWinStreakInformation : UIGenericWindow
             uiDisposables.Add(GoButton.OnClick.SetupListener(Close));
         }
 
-        Fill(_context ?? DIResolver.GetObject<WinStreakEventContext>(silent: true), _mapper ?? DIResolver.GetObject<WinStreakAssetDataMapper>(silent: true));
+        Fill(_context ?? DIResolver.GetObject<WinStreakEventContext>(), _mapper ?? DIResolver.GetObject<WinStreakAssetDataMapper>());
     }
 
     private static void Close() => AppEventsManager.Publish_PlayerAction(PlayerAction.CLOSE_THIS_WINDOW);

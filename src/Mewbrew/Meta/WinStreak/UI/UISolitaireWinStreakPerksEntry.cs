@@ -212,7 +212,7 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
             return null;
         }
 
-        return (CollectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>(silent: true))?.GetCollectRewardGatherPoint(new PlayerTransactionData(key, 0d))
+        return (CollectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>())?.GetCollectRewardGatherPoint(new PlayerTransactionData(key, 0d))
             ?? LandingPlaces.FirstOrDefault(point => point.IsAlive() && point.IsValidPoint && point.ContainRewardType(key));
     }
 
@@ -238,7 +238,7 @@ public sealed class UISolitaireWinStreakPerksEntry : Component
     private Task SetupInventoryUI()
     {
         var preparing = new List<Task>();
-        var inventory = InventoryBoosterSystem ?? DIResolver.GetObject<InventoryBoosterSystem>(silent: true);
+        var inventory = InventoryBoosterSystem ?? DIResolver.GetObject<InventoryBoosterSystem>();
         foreach (var perk in _perkTransactionDataList)
         {
             if (inventory is null || FindLandingPlace(WinStreakPerkLandingKeys.For(perk)) is not ICollectInventoryPerk place)

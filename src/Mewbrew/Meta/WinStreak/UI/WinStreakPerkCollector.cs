@@ -13,7 +13,7 @@ public sealed class WinStreakPerkCollector : CustomObjectCollectorBase
     private MultipleTemplateMemoryPool? _pool;
 
     protected override MultipleTemplateMemoryPool TemplateMemoryPool =>
-        _pool ??= DIResolver.GetObject<WinStreakPerkCollectMemoryPool>(silent: true) ?? new WinStreakPerkCollectMemoryPool();
+        _pool ??= DIResolver.GetObject<WinStreakPerkCollectMemoryPool>() ?? new WinStreakPerkCollectMemoryPool();
 
     public override async Task<CustomObjectCollectBase> SpawnCustomObjectToCollect(Vector3 spawnPosition, CustomObjectCollectBase.CustomConfig? customConfig)
     {

@@ -20,7 +20,7 @@ public sealed class WinStreakSolitairePerkCollect : CustomObjectCollectBase
     public MultipleTemplateMemoryPool? Pool;
 
     protected override MultipleTemplateMemoryPool TemplateMemoryPool =>
-        Pool ??= DIResolver.GetObject<WinStreakPerkCollectMemoryPool>(silent: true) ?? new WinStreakPerkCollectMemoryPool();
+        Pool ??= DIResolver.GetObject<WinStreakPerkCollectMemoryPool>() ?? new WinStreakPerkCollectMemoryPool();
 
     /// <summary>The flying perk's template: a square icon with its amount on its corner, and its flight.</summary>
     public static WinStreakSolitairePerkCollect CreateTemplate(Transform animationHolder, float flightSeconds)

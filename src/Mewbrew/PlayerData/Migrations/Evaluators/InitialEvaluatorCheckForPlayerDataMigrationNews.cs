@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorCheckForPlayerDataMigrationNews : InitialEva
 
     public override Task Init()
     {
-        _playerDataMigrator = DIResolver.GetObject<PlayerDataMigrator>(silent: true);
+        _playerDataMigrator = DIResolver.GetObject<PlayerDataMigrator>();
         return Task.CompletedTask;
     }
 

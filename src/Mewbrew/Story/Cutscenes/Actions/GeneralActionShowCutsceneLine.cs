@@ -15,7 +15,7 @@ public sealed class GeneralActionShowCutsceneLine : GeneralAction, IDontExecuteO
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        var screen = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
+        var screen = DIResolver.GetObject<ComponentIDGroup>()?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
         screen?.ShowDialogue(speakerTerm, lineTerm);
         CutsceneSignal.onDialogueFinishShown.Fire();
         return Task.CompletedTask;
@@ -23,7 +23,7 @@ public sealed class GeneralActionShowCutsceneLine : GeneralAction, IDontExecuteO
 
     public Task DoFillerAction()
     {
-        var settings = DIResolver.GetObject<CutsceneSettings>(silent: true);
+        var settings = DIResolver.GetObject<CutsceneSettings>();
         return FrameTask.Delay(settings?.continueDialogueDelayInMs ?? 300);
     }
 

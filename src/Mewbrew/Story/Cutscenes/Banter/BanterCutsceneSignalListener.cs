@@ -16,8 +16,8 @@ public sealed class BanterCutsceneSignalListener : IInitializable, IActivateAble
 
     public Task Initialize()
     {
-        banterCutscene = DIResolver.GetObject<BanterCutsceneSystem>(silent: true);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        banterCutscene = DIResolver.GetObject<BanterCutsceneSystem>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
         _lifetimeDisposable.Add(CafeSignal.CafeWillChangeSignal.Listen(OnCafeWillChange));
         _lifetimeDisposable.Add(CafeSignal.CafeChangedSignal.Listen(_ => OnCafeChanged()));
         return Task.CompletedTask;

@@ -23,7 +23,7 @@ public sealed class CutsceneDialogueIDDebug(Func<Transform, UICutsceneDialogueID
 
     public Task Initialize()
     {
-        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>();
         _spawnedDialogueIDs = new List<UICutsceneDialogueID>();
         GameSignal.changeSceneAfterSignal.Listen((_, target, _) =>
         {

@@ -22,7 +22,7 @@ public sealed class CutsceneGraphTest : Component
     private async Task Load()
     {
         await FrameTask.Delay(1000);
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
         if (_cutsceneSystem is not null)
         {
             graph = await _cutsceneSystem.GetCutsceneData(GraphName);

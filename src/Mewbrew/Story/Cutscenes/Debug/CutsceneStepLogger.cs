@@ -11,6 +11,7 @@ public sealed class CutsceneStepLogger : IInitializable, IActivateAble, IDeactiv
 
     public Task Initialize()
     {
+        // Bound only by a debug setup; the defaults log nothing extra.
         _settings = DIResolver.GetObject<CutsceneDebugSettings>(silent: true) ?? new CutsceneDebugSettings();
         return Task.CompletedTask;
     }

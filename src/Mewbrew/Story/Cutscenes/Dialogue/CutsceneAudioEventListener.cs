@@ -24,10 +24,10 @@ public class CutsceneAudioEventListener : IInitializable, IActivateAble, IDeacti
 
     public Task Initialize()
     {
-        _dialogues = DIResolver.GetObject<DialogueDatabaseFacade>(silent: true);
-        _audioDatabase = DIResolver.GetObject<AudioAddressableDatabase>(silent: true);
-        _channel = DIResolver.GetObject<CutsceneMutableAudioManager>(silent: true);
-        _record = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _dialogues = DIResolver.GetObject<DialogueDatabaseFacade>();
+        _audioDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
+        _channel = DIResolver.GetObject<CutsceneMutableAudioManager>();
+        _record = DIResolver.GetObject<BookKeepingCutsceneData>();
         return Task.CompletedTask;
     }
 

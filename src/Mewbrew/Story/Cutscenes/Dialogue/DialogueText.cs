@@ -16,7 +16,7 @@ public static class DialogueText
 
     /// <summary>The translation with its placeholders filled, as written; the term itself when the table has none.</summary>
     public static string Translated(string? term) =>
-        string.IsNullOrEmpty(term) ? string.Empty : DIResolver.GetObject<LocalizationParserManager>(silent: true)?.GetParseResultFromTerm(term) ?? term;
+        string.IsNullOrEmpty(term) ? string.Empty : DIResolver.GetObject<LocalizationParserManager>()?.GetParseResultFromTerm(term) ?? term;
 
     public static string Shown(string? term)
     {

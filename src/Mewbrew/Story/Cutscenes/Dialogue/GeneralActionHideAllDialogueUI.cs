@@ -10,7 +10,7 @@ public sealed class GeneralActionHideAllDialogueUI : GeneralAction
     private UICutsceneDialogueBase? uiCutsceneDialogue;
 
     public override void Init() =>
-        uiCutsceneDialogue = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutsceneDialogue.ComponentIDName]?.GetComponent<UICutsceneDialogueBase>();
+        uiCutsceneDialogue = DIResolver.GetObject<ComponentIDGroup>()?[UICutsceneDialogue.ComponentIDName]?.GetComponent<UICutsceneDialogueBase>();
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {

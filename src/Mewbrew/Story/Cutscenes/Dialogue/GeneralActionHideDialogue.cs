@@ -9,7 +9,7 @@ public sealed class GeneralActionHideDialogue : GeneralAction
     private UICutsceneDialogueBase? uiCutsceneDialogue;
 
     public override void Init() =>
-        uiCutsceneDialogue = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutsceneDialogue.ComponentIDName]?.GetComponent<UICutsceneDialogueBase>();
+        uiCutsceneDialogue = DIResolver.GetObject<ComponentIDGroup>()?[UICutsceneDialogue.ComponentIDName]?.GetComponent<UICutsceneDialogueBase>();
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {

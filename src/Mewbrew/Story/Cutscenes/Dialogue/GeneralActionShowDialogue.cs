@@ -20,11 +20,11 @@ public class GeneralActionShowDialogue : GeneralAction, ISkippableAction, IDontE
 
     public virtual string UIDialogueComponentID => UICutsceneDialogue.ComponentIDName;
 
-    private static DialogueDatabaseFacade? Facade => DIResolver.GetObject<DialogueDatabaseFacade>(silent: true);
+    private static DialogueDatabaseFacade? Facade => DIResolver.GetObject<DialogueDatabaseFacade>();
 
     public override void Init()
     {
-        uiCutsceneDialogue = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UIDialogueComponentID]?.GetComponent<UICutsceneDialogueBase>();
+        uiCutsceneDialogue = DIResolver.GetObject<ComponentIDGroup>()?[UIDialogueComponentID]?.GetComponent<UICutsceneDialogueBase>();
         _isSignalCompleteFired = false;
     }
 
@@ -67,7 +67,7 @@ public class GeneralActionShowDialogue : GeneralAction, ISkippableAction, IDontE
 
     public Task DoFillerAction()
     {
-        var settings = DIResolver.GetObject<CutsceneSettings>(silent: true) ?? new CutsceneSettings();
+        var settings = DIResolver.GetObject<CutsceneSettings>() ?? new CutsceneSettings();
         var term = Facade?.GetDialogueDatabaseData(dialogueID)?.TextDialogue;
         var text = DialogueText.Translated(term);
         return FrameTask.Delay(FillerMilliseconds(text.Length, settings));

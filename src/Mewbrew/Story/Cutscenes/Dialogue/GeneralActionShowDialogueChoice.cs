@@ -24,11 +24,11 @@ public sealed class GeneralActionShowDialogueChoice : GeneralAction, IDontExecut
 
     public string UICutsceneComponentID => UICutscene.ComponentIDName;
 
-    private static BookKeepingCutsceneData Record => DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) ?? new BookKeepingCutsceneData();
+    private static BookKeepingCutsceneData Record => DIResolver.GetObject<BookKeepingCutsceneData>() ?? new BookKeepingCutsceneData();
 
     public override void Init()
     {
-        var group = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        var group = DIResolver.GetObject<ComponentIDGroup>();
         uiCutsceneDialogue = group?[UIDialogueComponentID]?.GetComponent<UICutsceneDialogueBase>();
         uiCutscene = group?[UICutsceneComponentID]?.GetComponent<UICutscene>();
         dialogChosenTask = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -49,7 +49,7 @@ public sealed class GeneralActionShowDialogueChoice : GeneralAction, IDontExecut
         var record = Record;
         record.needPlayerChoiceAction = true;
         record.playerChoiceIndex = -1;
-        var facade = DIResolver.GetObject<DialogueDatabaseFacade>(silent: true);
+        var facade = DIResolver.GetObject<DialogueDatabaseFacade>();
         var choices = choiceIDList.Select(id => facade?.GetDialogueChoiceDatabaseData(id)).ToList();
         if (choices.Count == 0)
         {

@@ -51,9 +51,9 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
     /// <summary>The portraits' layout runs on its own; tests and shots wait on it.</summary>
     public Task ActorLayout => _actorLayout;
 
-    private static LocalizationParserManager? Parser => DIResolver.GetObject<LocalizationParserManager>(silent: true);
+    private static LocalizationParserManager? Parser => DIResolver.GetObject<LocalizationParserManager>();
 
-    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_AutoPlayCutscenePaused() ?? true;
+    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_AutoPlayCutscenePaused() ?? true;
 
     protected override async Task OnUISceneInit()
     {

@@ -22,7 +22,7 @@ public abstract class UICutsceneDialogueBase : UISceneBase
 
     public bool IsViewable => isViewable;
 
-    protected BookKeepingCutsceneData Record => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) ?? new BookKeepingCutsceneData();
+    protected BookKeepingCutsceneData Record => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>() ?? new BookKeepingCutsceneData();
 
     public virtual void ShowUI(bool animate)
     {
@@ -71,7 +71,7 @@ public abstract class UICutsceneDialogueBase : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
         viewObject?.SetActive(false);
         CutsceneSignal.cutsceneSequenceStartSignal.Listen(_ =>
         {

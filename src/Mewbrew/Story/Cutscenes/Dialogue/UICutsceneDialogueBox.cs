@@ -25,11 +25,11 @@ public sealed class UICutsceneDialogueBox : Component
 
     public bool FinishShowDialog { get; private set; } = true;
 
-    private static CutsceneSettings? Settings => DIResolver.GetObject<CutsceneSettings>(silent: true);
+    private static CutsceneSettings? Settings => DIResolver.GetObject<CutsceneSettings>();
 
-    private static BookKeepingCutsceneData? Record => DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+    private static BookKeepingCutsceneData? Record => DIResolver.GetObject<BookKeepingCutsceneData>();
 
-    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_AutoPlayCutscenePaused() ?? true;
+    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_AutoPlayCutscenePaused() ?? true;
 
     protected override void Start()
     {
@@ -101,7 +101,7 @@ public sealed class UICutsceneDialogueBox : Component
 
         defaultActorPanelColor ??= namePanelImage.Color;
         var color = defaultActorPanelColor.Value;
-        var row = DIResolver.GetObject<ActorColorSystem>(silent: true)?.GetActorColorDataFromActorTextName(actorNameText);
+        var row = DIResolver.GetObject<ActorColorSystem>()?.GetActorColorDataFromActorTextName(actorNameText);
         if (row?.PanelNameColor is { Length: > 0 } html)
         {
             try

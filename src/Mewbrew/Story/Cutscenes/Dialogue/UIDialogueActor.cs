@@ -35,8 +35,8 @@ public sealed class UIDialogueActor : Component
         PortraitSkinDatabaseData? skin = null;
         if (!string.IsNullOrEmpty(entry.ReferenceID))
         {
-            skin = DIResolver.GetObject<EntitySkinSystem>(silent: true)?.GetCurrentActivePortraitSkinData(entry.ReferenceID);
-            if (skin is not null && DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true) is { } facade)
+            skin = DIResolver.GetObject<EntitySkinSystem>()?.GetCurrentActivePortraitSkinData(entry.ReferenceID);
+            if (skin is not null && DIResolver.GetObject<EntitySkinDatabaseFacade>() is { } facade)
             {
                 skeleton = await facade.GetPortraitSkinSkeletonAsync(skin.PortraitSkeletonAssetName);
             }

@@ -11,8 +11,8 @@ public sealed class InitialEvaluatorActionPlayBanterCutscene : InitialEvaluatorA
 
     public override Task Init()
     {
-        _banterCutsceneSystem = DIResolver.GetObject<BanterCutsceneSystem>(silent: true);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _banterCutsceneSystem = DIResolver.GetObject<BanterCutsceneSystem>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
         return Task.CompletedTask;
     }
 

@@ -19,8 +19,8 @@ public sealed class InitialEvaluatorActionPlayCutscene : InitialEvaluatorAction
 
     public override Task Init()
     {
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
         return Task.CompletedTask;
     }
 
@@ -30,7 +30,7 @@ public sealed class InitialEvaluatorActionPlayCutscene : InitialEvaluatorAction
         if (graph is null || _bookKeepingCutsceneData is not { } record)
         {
             Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingGraphFormat, cutsceneID));
-            DIResolver.GetObject<UIManager>(silent: true)?.GoToState(nameof(CafeDefaultState));
+            DIResolver.GetObject<UIManager>()?.GoToState(nameof(CafeDefaultState));
             return;
         }
 
@@ -57,7 +57,7 @@ public sealed class InitialEvaluatorActionPlayCutscene : InitialEvaluatorAction
         await FrameTask.NextFrame();
         var target = record.targetAppActionAfterCutsceneFinished;
         record.targetAppActionAfterCutsceneFinished = AppAction.GOTO_CAFE_INITIAL_STATE;
-        if (DIResolver.GetObject<UIManager>(silent: true)?.CurrentState is GoToSolitaireState)
+        if (DIResolver.GetObject<UIManager>()?.CurrentState is GoToSolitaireState)
         {
             return;
         }

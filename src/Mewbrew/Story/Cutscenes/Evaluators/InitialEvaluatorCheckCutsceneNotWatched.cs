@@ -11,7 +11,7 @@ public sealed class InitialEvaluatorCheckCutsceneNotWatched : InitialEvaluatorCo
 
     public override Task Init()
     {
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
         return Task.CompletedTask;
     }
 

@@ -11,9 +11,9 @@ public sealed class InitialEvaluatorCheckForUnwatchedCutscene : InitialEvaluator
 
     public override Task Init()
     {
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         return Task.CompletedTask;
     }
 

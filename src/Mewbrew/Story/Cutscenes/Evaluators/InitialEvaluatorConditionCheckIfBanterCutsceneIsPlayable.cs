@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckIfBanterCutsceneIsPlayable : I
 
     public override Task Init()
     {
-        _banterCutsceneSystem = DIResolver.GetObject<BanterCutsceneSystem>(silent: true);
+        _banterCutsceneSystem = DIResolver.GetObject<BanterCutsceneSystem>();
         return Task.CompletedTask;
     }
 

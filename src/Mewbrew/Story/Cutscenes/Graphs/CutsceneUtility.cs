@@ -39,8 +39,8 @@ public static class CutsceneUtility
     /// <summary>The café of the first active quest whose pre-cutscene is set and unwatched; none without one.</summary>
     public static string? GetActiveQuestUnwatchedPreCutsceneCafeID()
     {
-        var cutscenes = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        var quests = DIResolver.GetObject<QuestSystem>(silent: true)?.GetAllActiveQuest();
+        var cutscenes = DIResolver.GetObject<CutsceneSystem>();
+        var quests = DIResolver.GetObject<QuestSystem>()?.GetAllActiveQuest();
         if (cutscenes is null || quests is null)
         {
             return null;

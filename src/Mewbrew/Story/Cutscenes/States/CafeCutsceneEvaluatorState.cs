@@ -23,10 +23,10 @@ public sealed class CafeCutsceneEvaluatorState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
     }
 
     protected override void OnStatePostEnter()

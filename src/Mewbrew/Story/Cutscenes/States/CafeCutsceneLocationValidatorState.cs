@@ -22,10 +22,10 @@ public sealed class CafeCutsceneLocationValidatorState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
     }
 
     protected override void OnStatePostEnter()

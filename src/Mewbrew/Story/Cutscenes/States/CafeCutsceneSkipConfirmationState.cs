@@ -25,9 +25,9 @@ public sealed class CafeCutsceneSkipConfirmationState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
     }
 
     protected override void OnEnter()

@@ -30,10 +30,10 @@ public class CafeCutsceneState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
     }
 
     protected override void OnStatePostEnter()

@@ -39,7 +39,7 @@ public sealed class UICutscene : UISceneBase
 
     public bool IsSkipRequestPending => _skipCutsceneTapped;
 
-    private BookKeepingCutsceneData Record => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true) ?? new BookKeepingCutsceneData();
+    private BookKeepingCutsceneData Record => _bookKeepingCutsceneData ??= DIResolver.GetObject<BookKeepingCutsceneData>() ?? new BookKeepingCutsceneData();
 
     /// <summary>Skipping is possible while the sequence runs, the step allows it and no skip is under way.</summary>
     public bool CanSkip => !_isCutsceneFinished && Record.enableToSkip.Value && !Record.isSkippingWholeCutscene.Value;
@@ -49,7 +49,7 @@ public sealed class UICutscene : UISceneBase
         ClearUIObjects();
         CutsceneSignal.cutsceneSequenceStartSignal.Listen(HandleSequenceStart).AddToDisposables(initDisposable);
         CutsceneSignal.cutsceneSequenceFinishSignal.Listen(HandleSequenceFinish).AddToDisposables(initDisposable);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
         if (Dialogue is not null)
         {
             await Dialogue.Init();
@@ -225,7 +225,7 @@ public sealed class UICutscene : UISceneBase
 
     public void RefreshSkipButton() => ButtonSkipCutscene?.SceneObject.SetActive(CanSkip);
 
-    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>(silent: true)?.GetValue_AutoPlayCutscenePaused() ?? true;
+    private static bool IsAutoPlayPaused => DIResolver.GetObject<PlayerDataGetter>()?.GetValue_AutoPlayCutscenePaused() ?? true;
 
     /// <summary>The toggle shows whether lines move on by themselves; it hides while answers wait or a skip runs.</summary>
     public void RefreshAutoPlayToggle()

@@ -69,8 +69,8 @@ public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, 
     {
         _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>();
         // Quiet: the main menu runs before the player's data joins the boot's contexts.
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
         _fmvPlayState = FMVPlayState.STOPPED;
         return Task.CompletedTask;
     }
@@ -217,5 +217,5 @@ public sealed class FMVSystem : IInitializable, IActivateAble, IDeactivateAble, 
 
     /// <summary>Caches the video's subtitle rows by their order; rows of equal order keep the table's order.</summary>
     public void CacheFMVDialogueDatas() =>
-        _fmvDialogueDatas = (DIResolver.GetObject<DialogueDatabaseFacade>(silent: true)?.GetAllFmvDialogueDatabaseData() ?? []).OrderBy(row => row.Order).ToList();
+        _fmvDialogueDatas = (DIResolver.GetObject<DialogueDatabaseFacade>()?.GetAllFmvDialogueDatabaseData() ?? []).OrderBy(row => row.Order).ToList();
 }

@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorCheckIfPlayerCanFinishAnyQuest : InitialEval
 
     public override Task Init()
     {
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorCheckQuestAutoPopupConfig : InitialEvaluator
 
     public override Task Init()
     {
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckIfHaveUncollectedEndOfChapterR
 
     public override Task Init()
     {
-        _chapterQuestSystem = DIResolver.GetObject<ChapterQuestSystem>(silent: true);
+        _chapterQuestSystem = DIResolver.GetObject<ChapterQuestSystem>();
         return Task.CompletedTask;
     }
 

@@ -20,7 +20,7 @@ public class CafeChapterQuestRewardState : UIBaseState
 
     protected override void OnInit()
     {
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         base.OnInit();
     }
 

@@ -30,13 +30,13 @@ public class CafeInstantQuestCheckLocationState : UIBaseState
 
     protected override void OnInit()
     {
-        _bookKeepingQuestData = DIResolver.GetObject<BookKeepingQuestData>(silent: true);
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _instantQuestSystem = DIResolver.GetObject<InstantQuestSystem>(silent: true);
+        _bookKeepingQuestData = DIResolver.GetObject<BookKeepingQuestData>();
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _instantQuestSystem = DIResolver.GetObject<InstantQuestSystem>();
         base.OnInit();
     }
 

@@ -16,7 +16,7 @@ public class CafeInstantQuestSkipConfirmState : UIBaseState
 
     protected override void OnInit()
     {
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
         base.OnInit();
     }
 

@@ -19,8 +19,8 @@ public class CafeInstantQuestSkipState : UIBaseState
 
     protected override void OnInit()
     {
-        _bookKeepingQuestData = DIResolver.GetObject<BookKeepingQuestData>(silent: true);
-        _instantQuestSystem = DIResolver.GetObject<InstantQuestSystem>(silent: true);
+        _bookKeepingQuestData = DIResolver.GetObject<BookKeepingQuestData>();
+        _instantQuestSystem = DIResolver.GetObject<InstantQuestSystem>();
         base.OnInit();
     }
 

@@ -15,7 +15,7 @@ public class CafeQuestCostNotEnoughState : CafeGenericMessageState
 
     protected override void OnEnter()
     {
-        if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } record)
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } record)
         {
             record.genericWindow_title.Value = TitleText;
             record.genericWindow_message.Value = MessageText;

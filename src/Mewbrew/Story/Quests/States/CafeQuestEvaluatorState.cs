@@ -35,14 +35,14 @@ public class CafeQuestEvaluatorState : UIBaseState
 
     protected override void OnInit()
     {
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _chapterQuestSystem = DIResolver.GetObject<ChapterQuestSystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _chapterDownloader = DIResolver.GetObject<ChapterBasedDataDownloader>(silent: true);
-        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>(silent: true);
-        _chapterDatabaseFacade = DIResolver.GetObject<ChapterDatabaseFacade>(silent: true);
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _chapterQuestSystem = DIResolver.GetObject<ChapterQuestSystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _chapterDownloader = DIResolver.GetObject<ChapterBasedDataDownloader>();
+        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>();
+        _chapterDatabaseFacade = DIResolver.GetObject<ChapterDatabaseFacade>();
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _leaderboardSystem = DIResolver.GetObject<LeaderboardSystem>();
         base.OnInit();
     }
 

@@ -44,16 +44,16 @@ public class CafeQuestListState : UIBaseState, ITutorialEvaluator
 
     protected override void OnInit()
     {
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _chapterQuestSystem = DIResolver.GetObject<ChapterQuestSystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeepingQuestData = DIResolver.GetObject<BookKeepingQuestData>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _featureUnlockSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
-        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        _cutsceneCacheSystem = DIResolver.GetObject<CutsceneCacheSystem>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _chapterQuestSystem = DIResolver.GetObject<ChapterQuestSystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingQuestData = DIResolver.GetObject<BookKeepingQuestData>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataMutator = DIResolver.GetObject<PlayerDataMutator>();
+        _featureUnlockSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>();
+        _bookKeepingCutsceneData = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _cutsceneSystem = DIResolver.GetObject<CutsceneSystem>();
+        _cutsceneCacheSystem = DIResolver.GetObject<CutsceneCacheSystem>();
         base.OnInit();
     }
 
@@ -177,7 +177,7 @@ public class CafeQuestListState : UIBaseState, ITutorialEvaluator
         var reward = new UICollectRewardData(cost, _bookKeepingUIData?.questUI_buttonCompleteQuestPosition ?? default, false);
         var arrived = false;
         IDisposable? listener = null;
-        if (cost.DataNumValue > 0 && DIResolver.GetObject<UICollectRewardManager>(silent: true)?.WouldShow(reward) == true)
+        if (cost.DataNumValue > 0 && DIResolver.GetObject<UICollectRewardManager>()?.WouldShow(reward) == true)
         {
             listener = GameSignal.uiRewardCollectedSignal.Listen(_ =>
             {

@@ -46,10 +46,10 @@ public sealed class UICafeQuestProgression : CafeToastViewBase
 
     protected override void Start()
     {
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _localizationParserManager = DIResolver.GetObject<LocalizationParserManager>(silent: true);
-        _generalUnlockFeatureSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _localizationParserManager = DIResolver.GetObject<LocalizationParserManager>();
+        _generalUnlockFeatureSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>();
         ProgressBar?.Init(OnProgressBarClicked, OnRewardBoxClicked, OnTooltipRewardBoxHidden);
         base.Start();
         // The home view stays up under the café's other screens, so the panel follows the café's home state.

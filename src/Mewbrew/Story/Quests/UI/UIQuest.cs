@@ -55,11 +55,11 @@ public sealed class UIQuest : UISceneBase
 
     protected override async Task OnUISceneInit()
     {
-        _localizationParserManager = DIResolver.GetObject<LocalizationParserManager>(silent: true);
-        _featureUnlockSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>(silent: true);
-        _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
-        _layoutElementDependency.Dependency1 = DIResolver.GetObject<QuestDatabaseFacade>(silent: true);
-        _questSuggestionSystem = DIResolver.GetObject<QuestSuggestionSystem>(silent: true);
+        _localizationParserManager = DIResolver.GetObject<LocalizationParserManager>();
+        _featureUnlockSystem = DIResolver.GetObject<GeneralUnlockFeatureSystem>();
+        _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>();
+        _layoutElementDependency.Dependency1 = DIResolver.GetObject<QuestDatabaseFacade>();
+        _questSuggestionSystem = DIResolver.GetObject<QuestSuggestionSystem>();
         _layoutElementDependency.Dependency2 = _questSystem.Value;
         if (questLEPool is not null)
         {

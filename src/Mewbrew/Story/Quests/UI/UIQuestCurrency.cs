@@ -27,7 +27,7 @@ public sealed class UIQuestCurrency
 
     public void Initialize()
     {
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         isInitialized = true;
     }
 

@@ -43,11 +43,11 @@ public sealed partial class UIQuestToast
     protected override void Start()
     {
         base.Start();
-        _questSystem = DIResolver.GetObject<QuestSystem>(silent: true);
-        _questAddressableDatabase = DIResolver.GetObject<QuestDatabaseFacade>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeepingTutorial = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
-        _chapterBasedDataDownloader = DIResolver.GetObject<ChapterBasedDataDownloader>(silent: true);
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _questAddressableDatabase = DIResolver.GetObject<QuestDatabaseFacade>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingTutorial = DIResolver.GetObject<BookKeepingTutorialData>();
+        _chapterBasedDataDownloader = DIResolver.GetObject<ChapterBasedDataDownloader>();
         _layoutDependency ??= new UIQuestToastLE.Dependency { Dependency1 = _questAddressableDatabase, Dependency2 = _questSystem };
         if (questLEPool.container is not null)
         {

@@ -16,7 +16,7 @@ public sealed class GeneralActionSpawnAdditionalMaskAfterQuestUIFinished : Gener
     public override void Init()
     {
         base.Init();
-        _overlay = DIResolver.GetObject<UITutorialBase>(true);
+        _overlay = DIResolver.GetObject<UITutorialBase>();
     }
 
     protected override IDisposable? Listen(Action fired) => CafeSignal.questUIAnimateNewQuestFinishedSignal.Listen(() =>

@@ -13,7 +13,7 @@ public abstract class SeasonPassTutorialAction : GeneralAction
 
     protected static UISeasonPassComponent? FindWindow()
     {
-        var window = DIResolver.GetObject<ComponentIDGroup>(true)?[WindowId]?.GetComponent<UISeasonPassComponent>();
+        var window = DIResolver.GetObject<ComponentIDGroup>()?[WindowId]?.GetComponent<UISeasonPassComponent>();
         if (window is null)
         {
             Log.Error(NotFoundMessage);

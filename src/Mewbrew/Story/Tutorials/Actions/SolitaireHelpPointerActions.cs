@@ -16,8 +16,8 @@ public abstract class SolitaireHelpPointerAction : GeneralAction
     public override void Init()
     {
         base.Init();
-        _pointer = new Lazy<SolitaireHelpPointer?>(() => DIResolver.GetObject<SolitaireHelpPointer>(true));
-        _tutorial = new Lazy<BookKeepingTutorialData?>(() => DIResolver.GetObject<BookKeepingTutorialData>(true));
+        _pointer = new Lazy<SolitaireHelpPointer?>(() => DIResolver.GetObject<SolitaireHelpPointer>());
+        _tutorial = new Lazy<BookKeepingTutorialData?>(() => DIResolver.GetObject<BookKeepingTutorialData>());
     }
 
     protected void SetForceMove(bool isForced)

@@ -14,7 +14,7 @@ public sealed class PlayerConditionTutorialDataList : BaseTutorialData
     {
         get
         {
-            var manager = DIResolver.GetObject<PlayerDataTransactionManager>(true);
+            var manager = DIResolver.GetObject<PlayerDataTransactionManager>();
             if (manager is null)
             {
                 return this;

@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorCheckIfShouldRunTutorial : InitialEvaluatorC
 
     public override Task Init()
     {
-        _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
-        _tutorialSystem = DIResolver.GetObject<TutorialSystem>(silent: true);
+        _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>();
+        _tutorialSystem = DIResolver.GetObject<TutorialSystem>();
         return Task.CompletedTask;
     }
 

@@ -18,9 +18,9 @@ public sealed class BanterDialogueTutorialObject : BaseTutorialObject
     private EntitySkinDatabaseFacade? _skins;
     private TutorialDatabaseFacade? _tutorials;
 
-    private EntitySkinDatabaseFacade? Skins => _skins ??= DIResolver.GetObject<EntitySkinDatabaseFacade>(true);
+    private EntitySkinDatabaseFacade? Skins => _skins ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
 
-    private TutorialDatabaseFacade? Tutorials => _tutorials ??= DIResolver.GetObject<TutorialDatabaseFacade>(true);
+    private TutorialDatabaseFacade? Tutorials => _tutorials ??= DIResolver.GetObject<TutorialDatabaseFacade>();
 
     protected override void OnShown()
     {

@@ -49,8 +49,8 @@ public sealed class CafeTutorialTargetLocator : ITutorialTargetLocator, ITutoria
 
     private static RectTransform? Find(string id)
     {
-        if (id[^1] != PrefixMark && DIResolver.GetObject<ComponentIDGroup>(true)?.componentDictionary.Values.Any(ids => ids.ContainsKey(id)) == true
-            && DIResolver.GetObject<ComponentIDGroup>(true)?[id] is { ActiveInHierarchy: true } registered)
+        if (id[^1] != PrefixMark && DIResolver.GetObject<ComponentIDGroup>()?.componentDictionary.Values.Any(ids => ids.ContainsKey(id)) == true
+            && DIResolver.GetObject<ComponentIDGroup>()?[id] is { ActiveInHierarchy: true } registered)
         {
             return registered.GetComponent<RectTransform>();
         }

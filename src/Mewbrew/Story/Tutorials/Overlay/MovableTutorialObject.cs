@@ -22,7 +22,7 @@ public class MovableTutorialObject : BaseTutorialObject
     /// <summary>The anchored position of the registered object (z 0); (0, 0, 0) when it is missing or has no UI rectangle.</summary>
     public virtual Vector3 GetComponentPosition(string id)
     {
-        _group ??= DIResolver.GetObject<ComponentIDGroup>(true);
+        _group ??= DIResolver.GetObject<ComponentIDGroup>();
         if (_group?[id] is not { } found)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, MissingObjectFormat, id));

@@ -22,19 +22,19 @@ public sealed class SolitaireTutorialTargetLocator : ITutorialTargetLocator
     {
         if (string.Equals(targetObjectId, Deck, StringComparison.Ordinal))
         {
-            return DIResolver.GetObject<DeckView>(true)?.DeckAnchor is { } anchor ? (new Vector2(anchor.Position.X, anchor.Position.Y), HoleSize) : null;
+            return DIResolver.GetObject<DeckView>()?.DeckAnchor is { } anchor ? (new Vector2(anchor.Position.X, anchor.Position.Y), HoleSize) : null;
         }
 
         if (string.Equals(targetObjectId, Padlock, StringComparison.Ordinal))
         {
-            return DIResolver.GetObject<SolitairePadlockRenderSystem>(true)?.GetPadlockObjects().Values.FirstOrDefault(padlock => padlock.SceneObject.ActiveInHierarchy) is { } padlock
+            return DIResolver.GetObject<SolitairePadlockRenderSystem>()?.GetPadlockObjects().Values.FirstOrDefault(padlock => padlock.SceneObject.ActiveInHierarchy) is { } padlock
                 ? (new Vector2(padlock.Transform.Position.X, padlock.Transform.Position.Y), PadlockHoleSize)
                 : null;
         }
 
         if (targetObjectId.StartsWith(CardPrefix, StringComparison.Ordinal)
             && int.TryParse(targetObjectId.AsSpan(CardPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
-            && DIResolver.GetObject<CardViewBookkeepingData>(true)?.BoardCards.TryGetValue(id, out var card) == true)
+            && DIResolver.GetObject<CardViewBookkeepingData>()?.BoardCards.TryGetValue(id, out var card) == true)
         {
             return (new Vector2(card.Transform.Position.X, card.Transform.Position.Y), HoleSize);
         }

@@ -22,9 +22,9 @@ public sealed class TutorialObjectDeactivator : Component
     private ComponentIDGroup? _ids;
     private ComponentTypeGroup? _types;
 
-    private ComponentIDGroup? Ids => _ids ??= DIResolver.GetObject<ComponentIDGroup>(true);
+    private ComponentIDGroup? Ids => _ids ??= DIResolver.GetObject<ComponentIDGroup>();
 
-    private ComponentTypeGroup? Types => _types ??= DIResolver.GetObject<ComponentTypeGroup>(true);
+    private ComponentTypeGroup? Types => _types ??= DIResolver.GetObject<ComponentTypeGroup>();
 
     protected override void OnEnable()
     {

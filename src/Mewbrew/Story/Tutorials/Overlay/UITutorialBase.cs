@@ -103,7 +103,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
             mask?.SceneObject.SetActive(false);
         }
 
-        _locator ??= DIResolver.GetObject<ITutorialTargetLocator>(true);
+        _locator ??= DIResolver.GetObject<ITutorialTargetLocator>();
         if (step.showBlackMask)
         {
             Register(blackMaskConstant);
@@ -204,7 +204,7 @@ public class UITutorialBase : Component, IInitializable, IActivateAble, IDeactiv
         _hidePreviousBlackMask = !step.DontHideBlackMaskOnDismiss;
         await HideTutorialAsync(hideMasks);
         ClearTutorial();
-        _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>(true);
+        _bookKeeping ??= DIResolver.GetObject<BookKeepingTutorialData>();
         if (_bookKeeping is not null)
         {
             _bookKeeping.IsTutorialUIOnHideSequence = false;

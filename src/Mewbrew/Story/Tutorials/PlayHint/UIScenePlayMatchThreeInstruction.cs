@@ -44,11 +44,11 @@ public sealed class UIScenePlayMatchThreeInstruction : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _componentIDs = DIResolver.GetObject<ComponentIDGroup>(true);
-        _questSystem = DIResolver.GetObject<QuestSystem>(true);
-        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>(true);
-        _cutscene = DIResolver.GetObject<BookKeepingCutsceneData>(true);
-        _ = DIResolver.GetObject<PlayerDataGetter>(true);
+        _componentIDs = DIResolver.GetObject<ComponentIDGroup>();
+        _questSystem = DIResolver.GetObject<QuestSystem>();
+        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>();
+        _cutscene = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _ = DIResolver.GetObject<PlayerDataGetter>();
         _currShowCount = 0;
         return Task.CompletedTask;
     }

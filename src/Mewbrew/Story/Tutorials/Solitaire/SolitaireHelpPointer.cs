@@ -51,14 +51,14 @@ public sealed class SolitaireHelpPointer : Component, IInitializable, IActivateA
     public Task Initialize()
     {
         mainRectangle = GetComponent<RectTransform>();
-        _cardViews = DIResolver.GetObject<CardViewBookkeepingData>(true);
-        _componentIDs = DIResolver.GetObject<ComponentIDGroup>(true);
-        _gameplay = DIResolver.GetObject<SolitaireGameplay>(true);
-        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(true);
-        _suggestion = DIResolver.GetObject<SolitaireCardSuggestionSystem>(true);
+        _cardViews = DIResolver.GetObject<CardViewBookkeepingData>();
+        _componentIDs = DIResolver.GetObject<ComponentIDGroup>();
+        _gameplay = DIResolver.GetObject<SolitaireGameplay>();
+        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>();
+        _suggestion = DIResolver.GetObject<SolitaireCardSuggestionSystem>();
         _camera = _componentIDs?[CameraId]?.GetComponent<Camera>();
         // Without a canvas registered by id, the scene's own tutorial overlay is the canvas.
-        _uiCanvasRectangle = _componentIDs?[TutorialCanvasId]?.GetComponent<RectTransform>() ?? DIResolver.GetObject<UITutorialBase>(true)?.GetComponent<RectTransform>();
+        _uiCanvasRectangle = _componentIDs?[TutorialCanvasId]?.GetComponent<RectTransform>() ?? DIResolver.GetObject<UITutorialBase>()?.GetComponent<RectTransform>();
         SceneObject.SetActive(false);
         return Task.CompletedTask;
     }

@@ -16,12 +16,12 @@ public class SolitairePreGameTutorialSystem : IInitializable
 
     public Task Initialize()
     {
-        DIResolver.GetObject<BookKeepingSolitaireData>(true);
-        DIResolver.GetObject<BookKeepingTutorialData>(true);
-        _database = DIResolver.GetObject<TutorialDatabaseAccess>(true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(true);
-        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(true);
-        _levels = DIResolver.GetObject<SolitaireLevelSystem>(true);
+        DIResolver.GetObject<BookKeepingSolitaireData>();
+        DIResolver.GetObject<BookKeepingTutorialData>();
+        _database = DIResolver.GetObject<TutorialDatabaseAccess>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _levels = DIResolver.GetObject<SolitaireLevelSystem>();
         return Task.CompletedTask;
     }
 

@@ -24,13 +24,13 @@ public sealed class SolitaireTutorialAlternateClearSystem : IInitializable, IAct
 
     public Task Initialize()
     {
-        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(true);
-        _getter = DIResolver.GetObject<PlayerDataGetter>(true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(true);
-        _connector = DIResolver.GetObject<TutorialSolitaireRequirementSQLiteCipherConnector>(true);
-        DIResolver.GetObject<BookKeepingSolitaireData>(true);
-        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>(true) ?? _tutorial;
-        _source = DIResolver.GetObject<SolitaireTutorialAlternateClearDataSource>(true) ?? _source;
+        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _connector = DIResolver.GetObject<TutorialSolitaireRequirementSQLiteCipherConnector>();
+        DIResolver.GetObject<BookKeepingSolitaireData>();
+        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>() ?? _tutorial;
+        _source = DIResolver.GetObject<SolitaireTutorialAlternateClearDataSource>() ?? _source;
         return Task.CompletedTask;
     }
 

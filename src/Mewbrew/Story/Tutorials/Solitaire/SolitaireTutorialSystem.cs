@@ -52,28 +52,28 @@ public class SolitaireTutorialSystem : IInitializable, IActivateAble, IDeactivat
     /// <summary>The step now running, resolved; none without an active tutorial.</summary>
     public BaseTutorialData? CurrentStep => _currentActiveBaseTutorial?.CurrentTutorialStep;
 
-    private BookKeepingTutorialData Tutorial => _bookKeepingTutorial ??= DIResolver.GetObject<BookKeepingTutorialData>(true) ?? new BookKeepingTutorialData();
+    private BookKeepingTutorialData Tutorial => _bookKeepingTutorial ??= DIResolver.GetObject<BookKeepingTutorialData>() ?? new BookKeepingTutorialData();
 
-    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>(true);
+    private PlayerDataGetter? Getter => _getter ??= DIResolver.GetObject<PlayerDataGetter>();
 
-    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>(true);
+    private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
-    private PlayerDataTransactionManager? Transactions => _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>(true);
+    private PlayerDataTransactionManager? Transactions => _transactions ??= DIResolver.GetObject<PlayerDataTransactionManager>();
 
-    private TutorialDatabaseAccess? Database => _database ??= DIResolver.GetObject<TutorialDatabaseAccess>(true);
+    private TutorialDatabaseAccess? Database => _database ??= DIResolver.GetObject<TutorialDatabaseAccess>();
 
-    private SolitairePlayerActionSystem? PlayerActionSystem => _playerActionSystem ??= DIResolver.GetObject<SolitairePlayerActionSystem>(true);
+    private SolitairePlayerActionSystem? PlayerActionSystem => _playerActionSystem ??= DIResolver.GetObject<SolitairePlayerActionSystem>();
 
-    private SolitaireGameplay? Gameplay => _gameplay ??= DIResolver.GetObject<SolitaireGameplay>(true);
+    private SolitaireGameplay? Gameplay => _gameplay ??= DIResolver.GetObject<SolitaireGameplay>();
 
-    private SolitaireTutorialValidator? Validator => _validator ??= DIResolver.GetObject<SolitaireTutorialValidator>(true);
+    private SolitaireTutorialValidator? Validator => _validator ??= DIResolver.GetObject<SolitaireTutorialValidator>();
 
-    private SolitaireCardSuggestionSystem? Suggestion => _suggestion ??= DIResolver.GetObject<SolitaireCardSuggestionSystem>(true);
+    private SolitaireCardSuggestionSystem? Suggestion => _suggestion ??= DIResolver.GetObject<SolitaireCardSuggestionSystem>();
 
     public Task Initialize()
     {
-        _uiManager = DIResolver.GetObject<UIManager>(true);
-        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(true) ?? _bookKeepingSolitaire;
+        _uiManager = DIResolver.GetObject<UIManager>();
+        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaire;
         return Task.CompletedTask;
     }
 

@@ -16,9 +16,9 @@ public sealed class SolitaireTutorialValidator : IInitializable, IActivateAble, 
 
     public Task Initialize()
     {
-        _gameplay = DIResolver.GetObject<SolitaireGameplay>(true);
-        _undo = DIResolver.GetObject<UndoSystem>(true);
-        _unlocks = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(true);
+        _gameplay = DIResolver.GetObject<SolitaireGameplay>();
+        _undo = DIResolver.GetObject<UndoSystem>();
+        _unlocks = DIResolver.GetObject<SolitaireUnlockFeatureSystem>();
         return Task.CompletedTask;
     }
 

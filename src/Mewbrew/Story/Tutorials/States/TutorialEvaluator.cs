@@ -17,7 +17,7 @@ public class TutorialEvaluator : UIBaseState, ITutorialEvaluator
     protected override void OnInit()
     {
         base.OnInit();
-        _tutorialSystem = DIResolver.GetObject<TutorialSystem>(silent: true);
+        _tutorialSystem = DIResolver.GetObject<TutorialSystem>();
     }
 
     protected override void OnStatePostEnter()

@@ -27,9 +27,9 @@ public class TutorialAudioEventListener : IInitializable, IActivateAble, IDeacti
     {
         _disposables = new DisposableCollection();
         _tutorialVOClips = new Dictionary<string, AudioClip?>(StringComparer.Ordinal);
-        _tutorialDatabase = DIResolver.GetObject<TutorialDatabaseFacade>(true);
-        _audioDatabase = DIResolver.GetObject<AudioAddressableDatabase>(true);
-        _audioControl = DIResolver.GetObject<AudioControlManager>(true);
+        _tutorialDatabase = DIResolver.GetObject<TutorialDatabaseFacade>();
+        _audioDatabase = DIResolver.GetObject<AudioAddressableDatabase>();
+        _audioControl = DIResolver.GetObject<AudioControlManager>();
         return Task.CompletedTask;
     }
 

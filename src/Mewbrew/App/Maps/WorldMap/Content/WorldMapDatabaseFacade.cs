@@ -17,7 +17,7 @@ public class WorldMapDatabaseFacade : IInitializable
     public Task InitializeSymbol()
     {
         _worldMapAddressableDatabase = DIResolver.GetObject<WorldMapAddressableDatabase>();
-        _worldMapPersistentDatabase = DIResolver.GetObject<WorldMapPersistentDatabase>(silent: true);
+        _worldMapPersistentDatabase = DIResolver.GetObject<WorldMapPersistentDatabase>();
         return Task.CompletedTask;
     }
 

@@ -15,9 +15,9 @@ public class CafeWorldMapState : UIBaseState
 
     protected override void OnInit()
     {
-        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         base.OnInit();
     }
 

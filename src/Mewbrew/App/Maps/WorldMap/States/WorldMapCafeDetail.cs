@@ -16,9 +16,9 @@ public sealed class WorldMapCafeDetail : UIBaseState
 
     protected override void OnInit()
     {
-        _bookKeepingWorldMap = DIResolver.GetObject<BookKeepingWorldMapData>(silent: true);
-        _worldMapSystem = DIResolver.GetObject<WorldMapSystem>(silent: true);
-        _sceneLoader = DIResolver.GetObject<SceneLoader>(silent: true);
+        _bookKeepingWorldMap = DIResolver.GetObject<BookKeepingWorldMapData>();
+        _worldMapSystem = DIResolver.GetObject<WorldMapSystem>();
+        _sceneLoader = DIResolver.GetObject<SceneLoader>();
         base.OnInit();
     }
 

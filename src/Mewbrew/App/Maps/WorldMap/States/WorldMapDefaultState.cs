@@ -16,9 +16,9 @@ public sealed class WorldMapDefaultState : UIBaseState
 
     protected override void OnInit()
     {
-        _bookKeepingWorldMap = DIResolver.GetObject<BookKeepingWorldMapData>(silent: true);
-        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>(silent: true);
-        _sceneLoader = DIResolver.GetObject<SceneLoader>(silent: true);
+        _bookKeepingWorldMap = DIResolver.GetObject<BookKeepingWorldMapData>();
+        _dataUpdateManager = DIResolver.GetObject<MewbrewDataUpdateManager>();
+        _sceneLoader = DIResolver.GetObject<SceneLoader>();
         base.OnInit();
     }
 

@@ -17,7 +17,7 @@ public class UIDownloadLevelData : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>(silent: true);
+        _coreSolitaireLevelDataDownloader = DIResolver.GetObject<CoreSolitaireLevelDataDownloader>();
         return Task.CompletedTask;
     }
 

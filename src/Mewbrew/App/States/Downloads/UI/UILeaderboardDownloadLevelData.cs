@@ -10,7 +10,7 @@ public sealed class UILeaderboardDownloadLevelData : UIDownloadLevelData
     protected override async Task OnUISceneInit()
     {
         await base.OnUISceneInit();
-        _leaderboardLevelDataDownloader = DIResolver.GetObject<LeaderboardLevelDataDownloader>(silent: true);
+        _leaderboardLevelDataDownloader = DIResolver.GetObject<LeaderboardLevelDataDownloader>();
     }
 
     public override bool IsDownloadInProgress() => _leaderboardLevelDataDownloader?.IsDownloadInProgress() ?? false;

@@ -72,10 +72,10 @@ public sealed class UILoadoutBetup : Component
     {
         _betUpSystem = DIResolver.GetObject<BetUpSystem>();
         _bookKeepingBetUpData = DIResolver.GetObject<BookKeepingBetUpData>();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true);
-        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>(true);
-        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>(true);
-        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>(true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _soloMissionSystem = DIResolver.GetObject<SoloMissionSystem>();
+        _bookKeepingSoloMissionData = DIResolver.GetObject<BookKeepingSoloMissionData>();
+        _missionAssetGetter = DIResolver.GetObject<MissionAssetGetter>();
         UIBetupJar?.InitDependencies();
     }
 

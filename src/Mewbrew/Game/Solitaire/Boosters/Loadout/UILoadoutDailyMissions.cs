@@ -21,12 +21,12 @@ public sealed class UILoadoutDailyMissions : Component
 
     public void Init()
     {
-        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>(silent: true);
-        _dailyMissionLocalizationManager = DIResolver.GetObject<DailyMissionLocalizationManager>(silent: true);
-        _dailyMissionAssetGetter = DIResolver.GetObject<DailyMissionAssetGetter>(silent: true);
-        _dailyMissionAssetMapper = DIResolver.GetObject<DailyMissionAssetDataMapper>(silent: true);
+        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>();
+        _dailyMissionLocalizationManager = DIResolver.GetObject<DailyMissionLocalizationManager>();
+        _dailyMissionAssetGetter = DIResolver.GetObject<DailyMissionAssetGetter>();
+        _dailyMissionAssetMapper = DIResolver.GetObject<DailyMissionAssetDataMapper>();
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
-        _bookKeepingBetUpData = DIResolver.GetObject<BookKeepingBetUpData>(silent: true);
+        _bookKeepingBetUpData = DIResolver.GetObject<BookKeepingBetUpData>();
         DailyMissionLoadoutLEPool.Init();
     }
 

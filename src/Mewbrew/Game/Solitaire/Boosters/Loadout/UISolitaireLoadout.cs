@@ -73,13 +73,13 @@ public sealed class UISolitaireLoadout : UISceneBase
         _bookKeepingTutorialData = DIResolver.GetObject<BookKeepingTutorialData>() ?? _bookKeepingTutorialData;
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
         _solitaireUnlockFeatureSystem = DIResolver.GetObject<SolitaireUnlockFeatureSystem>();
-        _solitairePreGameTutorialSystem = DIResolver.GetObject<SolitairePreGameTutorialSystem>(silent: true);
-        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>(silent: true);
+        _solitairePreGameTutorialSystem = DIResolver.GetObject<SolitairePreGameTutorialSystem>();
+        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>();
         _boosterDependency = new UISolitaireLoadoutBoosterLE.Dependency
         {
             Dependency1 = _bookKeepingSolitaireData,
-            Dependency2 = DIResolver.GetObject<BoosterTypeIconDataMap>(silent: true),
-            Dependency3 = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true),
+            Dependency2 = DIResolver.GetObject<BoosterTypeIconDataMap>(),
+            Dependency3 = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(),
             Dependency4 = _inventorySystem,
             Dependency5 = _solitaireUnlockFeatureSystem,
             Dependency6 = _bookKeepingTutorialData,

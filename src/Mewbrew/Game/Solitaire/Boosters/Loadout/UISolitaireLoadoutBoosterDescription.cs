@@ -20,10 +20,10 @@ public sealed class UISolitaireLoadoutBoosterDescription : UISceneBase
     {
         _boosterDescriptionDependency = new UISolitaireLoadoutBoosterDescriptionLE.Dependency
         {
-            Dependency1 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(true),
-            Dependency2 = DIResolver.GetObject<BookKeepingUIData>(true),
-            Dependency3 = DIResolver.GetObject<BoosterTypeIconDataMap>(true),
-            Dependency4 = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(true),
+            Dependency1 = DIResolver.GetObject<SolitaireUnlockFeatureSystem>(),
+            Dependency2 = DIResolver.GetObject<BookKeepingUIData>(),
+            Dependency3 = DIResolver.GetObject<BoosterTypeIconDataMap>(),
+            Dependency4 = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(),
         };
         _boosterTypes = [BoosterType.REMOVE_CARDS, BoosterType.WHIRLWIND, BoosterType.DROP_WILD_CARDS];
         BoosterDescriptionPool.Init();

@@ -39,15 +39,15 @@ public sealed class UISolitaireDailyMissionWidget : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>(silent: true);
-        _availabilityMapper = DIResolver.GetObject<DailyMissionAvailabilityMapper>(silent: true);
+        _dailyMissionSystem = DIResolver.GetObject<DailyMissionSystem>();
+        _availabilityMapper = DIResolver.GetObject<DailyMissionAvailabilityMapper>();
         _dependency = new UIMissionWidgetLE.Dependency
         {
             Dependency1 = _dailyMissionSystem,
-            Dependency2 = DIResolver.GetObject<DailyMissionAssetGetter>(silent: true) ?? new DailyMissionAssetGetter(),
-            Dependency3 = DIResolver.GetObject<DailyMissionLocalizationManager>(silent: true) ?? new DailyMissionLocalizationManager(),
-            Dependency4 = DIResolver.GetObject<DailyMissionAssetDataMapper>(silent: true) ?? DataAsset.CreateInstance<DailyMissionAssetDataMapper>(),
-            Dependency5 = DIResolver.GetObject<DailyMissionRewardSystem>(silent: true) ?? new DailyMissionRewardSystem(),
+            Dependency2 = DIResolver.GetObject<DailyMissionAssetGetter>() ?? new DailyMissionAssetGetter(),
+            Dependency3 = DIResolver.GetObject<DailyMissionLocalizationManager>() ?? new DailyMissionLocalizationManager(),
+            Dependency4 = DIResolver.GetObject<DailyMissionAssetDataMapper>() ?? DataAsset.CreateInstance<DailyMissionAssetDataMapper>(),
+            Dependency5 = DIResolver.GetObject<DailyMissionRewardSystem>() ?? new DailyMissionRewardSystem(),
         };
         BlockerParent?.SetActive(false);
         MissionWidgetPool.Init();

@@ -35,12 +35,12 @@ public sealed class SolitaireAudioEventListener : AudioEventListenerBase
         await base.Initialize();
         _bgm = DIResolver.GetObject<SolitaireBGMAudioPlayer>();
         _sfx = DIResolver.GetObject<SolitaireSFXAudioPlayer>();
-        _ui = DIResolver.GetObject<UIAudioPlayer>(silent: true);
-        _music = DIResolver.GetObject<MewbrewBGMAudioPlayer>(silent: true);
+        _ui = DIResolver.GetObject<UIAudioPlayer>();
+        _music = DIResolver.GetObject<MewbrewBGMAudioPlayer>();
         _gameplay = DIResolver.GetObject<SolitaireGameplay>();
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true) ?? _gameplay?.UndoSystem;
-        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>() ?? _gameplay?.UndoSystem;
+        _levelSystem = DIResolver.GetObject<SolitaireLevelSystem>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeeping;
     }
 

@@ -51,8 +51,8 @@ public sealed class SolitaireSpecialMechanicAudioEventListener : AudioEventListe
     public override async Task Initialize()
     {
         await base.Initialize();
-        _player = DIResolver.GetObject<SolitaireSpecialMechanicAudioPlayer>(silent: true);
-        _gameplay = DIResolver.GetObject<SolitaireGameplay>(silent: true);
+        _player = DIResolver.GetObject<SolitaireSpecialMechanicAudioPlayer>();
+        _gameplay = DIResolver.GetObject<SolitaireGameplay>();
     }
 
     protected override void InitListeners()

@@ -51,12 +51,12 @@ public sealed class SolitairePetReactionSystem : IInitializable, IActivateAble, 
 
     public Task Initialize()
     {
-        _keys = DIResolver.GetObject<PetReactionConditionKeysSource>(silent: true) ?? _keys;
+        _keys = DIResolver.GetObject<PetReactionConditionKeysSource>() ?? _keys;
         _gameplay = DIResolver.GetObject<SolitaireGameplay>();
-        _undoSystem = DIResolver.GetObject<UndoSystem>(silent: true) ?? _gameplay?.UndoSystem;
-        _cardViews = DIResolver.GetObject<CardViewBookkeepingData>(silent: true);
+        _undoSystem = DIResolver.GetObject<UndoSystem>() ?? _gameplay?.UndoSystem;
+        _cardViews = DIResolver.GetObject<CardViewBookkeepingData>();
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>();
-        var rows = DIResolver.GetObject<PetDatabaseFacade>(silent: true)?.GetAllPetReactionDatabaseData() ?? [];
+        var rows = DIResolver.GetObject<PetDatabaseFacade>()?.GetAllPetReactionDatabaseData() ?? [];
         _reactions = rows.Select(static row => (row, (row.Conditions ?? []).Select(static condition => condition.ConditionID ?? string.Empty).ToHashSet(StringComparer.Ordinal))).ToList();
         return Task.CompletedTask;
     }

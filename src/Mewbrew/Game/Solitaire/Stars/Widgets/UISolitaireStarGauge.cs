@@ -26,7 +26,7 @@ public sealed class UISolitaireStarGauge : Component
 
     public IReadOnlyList<int> CurrentRequirement => _currentRequirement;
 
-    private BookKeepingUIData? UIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>(true);
+    private BookKeepingUIData? UIData => _bookKeepingUIData ??= DIResolver.GetObject<BookKeepingUIData>();
 
     protected override void OnEnable()
     {

@@ -28,9 +28,9 @@ public sealed class UIStarChestReward : Component
 
     protected override void Awake()
     {
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>(true);
-        starRewardSystem = DIResolver.GetObject<StarRewardSystem>(true);
-        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>(true);
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
+        starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
+        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
     }
 
     public void Setup()

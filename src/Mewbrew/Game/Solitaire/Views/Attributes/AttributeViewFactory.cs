@@ -41,7 +41,7 @@ public class AttributeViewFactory : Component, IFactory<AttributeViewData, CardV
 
     public virtual Task Initialize()
     {
-        attributeViewMapper ??= DIResolver.GetObject<AttributeTypeToAttributeViewMapper>(true);
+        attributeViewMapper ??= DIResolver.GetObject<AttributeTypeToAttributeViewMapper>();
         return Task.CompletedTask;
     }
 }

@@ -21,9 +21,9 @@ public sealed class CoreSolitaireBackgroundImageSystem : ISolitaireBackgroundIma
 
     public Task InitDependencies()
     {
-        _solitaireDatabaseFacade ??= DIResolver.GetObject<SolitaireDatabaseFacade>(true);
-        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>(true);
-        _playerDataTransactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>(true);
+        _solitaireDatabaseFacade ??= DIResolver.GetObject<SolitaireDatabaseFacade>();
+        _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
+        _playerDataTransactionManager ??= DIResolver.GetObject<PlayerDataTransactionManager>();
         return Task.CompletedTask;
     }
 

@@ -17,7 +17,7 @@ public sealed class FallbackSolitaireBackgroundImageSystem : Component, ISolitai
 
     public Task InitDependencies()
     {
-        _solitaireDatabaseFacade ??= DIResolver.GetObject<SolitaireDatabaseFacade>(true);
+        _solitaireDatabaseFacade ??= DIResolver.GetObject<SolitaireDatabaseFacade>();
         return Task.CompletedTask;
     }
 

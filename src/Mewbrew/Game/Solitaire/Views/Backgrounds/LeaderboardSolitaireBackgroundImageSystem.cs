@@ -13,7 +13,7 @@ public sealed class LeaderboardSolitaireBackgroundImageSystem : ISolitaireBackgr
     private LeaderboardChallengeAssetData? _theme;
 
     public LeaderboardSolitaireBackgroundImageSystem()
-        : this(() => DIResolver.GetObject<LeaderboardSystem>(silent: true), () => DIResolver.GetObject<LeaderboardThemeCacheSystem>(silent: true))
+        : this(() => DIResolver.GetObject<LeaderboardSystem>(), () => DIResolver.GetObject<LeaderboardThemeCacheSystem>())
     {
     }
 

@@ -24,7 +24,7 @@ public sealed class SolitaireBackgroundViewManager : Component, IInitializable, 
     public async Task Initialize()
     {
         _solitaireBackgroundImageSystemFactory = new SolitaireBackgroundImageSystemFactory();
-        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>(true) ?? _bookKeepingSolitaire;
+        _bookKeepingSolitaire = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaire;
         if (FallbackSolitaireBackgroundImageSystem is not null)
         {
             await FallbackSolitaireBackgroundImageSystem.InitDependencies();

@@ -44,7 +44,7 @@ public sealed class UIGenericChestReward : UISceneBase
     protected override Task OnUISceneInit()
     {
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
-        _rewardDependency = new ChestRewardLE.Dependency { Dependency1 = DIResolver.GetObject<PlayerDataSpriteGetter>(true) };
+        _rewardDependency = new ChestRewardLE.Dependency { Dependency1 = DIResolver.GetObject<PlayerDataSpriteGetter>() };
         rewardPoolRectTransform = rewardPool.container?.SceneObject.GetComponent<RectTransform>();
         if (isOverlayUI && LayerMask.NameToLayer(UI_OVERLAY_LAYER) is var layer and >= 0)
         {

@@ -48,11 +48,11 @@ public sealed class UIOpenStarChest : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>(true);
+        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(true);
-        _rewardDependency = new ChestRewardLE.Dependency { Dependency1 = DIResolver.GetObject<PlayerDataSpriteGetter>(true) };
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
+        _rewardDependency = new ChestRewardLE.Dependency { Dependency1 = DIResolver.GetObject<PlayerDataSpriteGetter>() };
         _rewardPoolRectTransform = starRewardLEPool.container?.SceneObject.GetComponent<RectTransform>();
         starRewardLEPool.Init();
         chestSpine?.Setup();

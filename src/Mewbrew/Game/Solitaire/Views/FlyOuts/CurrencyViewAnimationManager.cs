@@ -34,11 +34,11 @@ public sealed class CurrencyViewAnimationManager : Component, IInitializable, ID
 
     public Task Initialize()
     {
-        _pool = DIResolver.GetObject<MultipleTemplateMemoryPool>(true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true) ?? _bookKeepingUIData;
-        _betUpSystem = DIResolver.GetObject<BetUpSystem>(true);
-        _collectRewardSetting = DIResolver.GetObject<UICollectRewardSetting>(true);
-        _CollectRewardCurrencyAnimationTypeContainer = DIResolver.GetObject<CollectRewardCurrencyAnimationTypeContainer>(true);
+        _pool = DIResolver.GetObject<MultipleTemplateMemoryPool>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
+        _betUpSystem = DIResolver.GetObject<BetUpSystem>();
+        _collectRewardSetting = DIResolver.GetObject<UICollectRewardSetting>();
+        _CollectRewardCurrencyAnimationTypeContainer = DIResolver.GetObject<CollectRewardCurrencyAnimationTypeContainer>();
         cameras.Resolve();
         Subscribe();
         return Task.CompletedTask;

@@ -18,7 +18,7 @@ public sealed class FlyOutCameras
 
     public void Resolve()
     {
-        var ids = DIResolver.GetObject<ComponentIDGroup>(true);
+        var ids = DIResolver.GetObject<ComponentIDGroup>();
         uiCamera ??= Camera.Main;
         uiOverlayCamera ??= ids?[OverlayCameraId]?.GetComponent<Camera>() ?? uiCamera;
         gameplayCamera ??= ids?[SolitaireInteractionInput.GameplayCameraId]?.GetComponent<Camera>() ?? uiCamera;

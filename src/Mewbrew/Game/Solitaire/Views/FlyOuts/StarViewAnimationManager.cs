@@ -33,8 +33,8 @@ public sealed class StarViewAnimationManager : Component, IInitializable, IDispo
 
     public Task Initialize()
     {
-        _pool = DIResolver.GetObject<MultipleTemplateMemoryPool>(true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true) ?? _bookKeepingUIData;
+        _pool = DIResolver.GetObject<MultipleTemplateMemoryPool>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
         cameras.Resolve();
         Subscribe();
         return Task.CompletedTask;

@@ -57,10 +57,10 @@ public class CardGameObjectFactory : IFactory<CardGameObjectData, CardGameObject
 
     public virtual Task Initialize()
     {
-        cardGameObjectMapper ??= DIResolver.GetObject<CardTypeToCardGameObjectMapper>(true);
-        cardViewFactory ??= DIResolver.GetObject<IFactory<CardViewData, Transform?, CardViewBase>>(true);
-        attributeViewFactory ??= DIResolver.GetObject<IFactory<AttributeViewData, CardViewBase, AttributeViewBase?>>(true);
-        cardViewMutator ??= DIResolver.GetObject<CardViewMutator>(true);
+        cardGameObjectMapper ??= DIResolver.GetObject<CardTypeToCardGameObjectMapper>();
+        cardViewFactory ??= DIResolver.GetObject<IFactory<CardViewData, Transform?, CardViewBase>>();
+        attributeViewFactory ??= DIResolver.GetObject<IFactory<AttributeViewData, CardViewBase, AttributeViewBase?>>();
+        cardViewMutator ??= DIResolver.GetObject<CardViewMutator>();
         return Task.CompletedTask;
     }
 }

@@ -24,7 +24,7 @@ public class CardViewFactory : Component, IFactory<CardViewData, Transform?, Car
 
     public virtual Task Initialize()
     {
-        cardViewMapper ??= DIResolver.GetObject<CardTypeToCardViewMapper>(true);
+        cardViewMapper ??= DIResolver.GetObject<CardTypeToCardViewMapper>();
         return Task.CompletedTask;
     }
 }

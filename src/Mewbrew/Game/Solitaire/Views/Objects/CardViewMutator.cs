@@ -25,11 +25,11 @@ public class CardViewMutator : IInitializable, IDeactivateAble
 
     public virtual Task Initialize()
     {
-        viewBookkeeping ??= DIResolver.GetObject<CardViewBookkeepingData>(true);
-        gameObjectFactory ??= DIResolver.GetObject<CardGameObjectFactory>(true);
-        cardFactory ??= DIResolver.GetObject<IFactory<CardGameObjectData, CardGameObject>>(true) ?? gameObjectFactory;
-        cardViewFactory ??= DIResolver.GetObject<IFactory<CardViewData, Engine.Core.Transform?, CardViewBase>>(true);
-        boardView ??= DIResolver.GetObject<BoardView>(true);
+        viewBookkeeping ??= DIResolver.GetObject<CardViewBookkeepingData>();
+        gameObjectFactory ??= DIResolver.GetObject<CardGameObjectFactory>();
+        cardFactory ??= DIResolver.GetObject<IFactory<CardGameObjectData, CardGameObject>>() ?? gameObjectFactory;
+        cardViewFactory ??= DIResolver.GetObject<IFactory<CardViewData, Engine.Core.Transform?, CardViewBase>>();
+        boardView ??= DIResolver.GetObject<BoardView>();
         return Task.CompletedTask;
     }
 

@@ -32,8 +32,8 @@ public sealed class SolitairePadlockRenderSystem : IInitializable, IDisposable
     public Task Initialize()
     {
         _padlockRenderers = new();
-        _padlockObjectFactory ??= DIResolver.GetObject<PadlockObjectFactory>(true);
-        _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>(true)?.Signals;
+        _padlockObjectFactory ??= DIResolver.GetObject<PadlockObjectFactory>();
+        _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
         WaitToUpdatePadlock = false;
         InitSignal();
         return Task.CompletedTask;

@@ -73,7 +73,7 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
     {
         _bookKeeping = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeeping;
         _uiData = DIResolver.GetObject<BookKeepingUIData>() ?? _uiData;
-        _tutorialData = DIResolver.GetObject<BookKeepingTutorialData>(true) ?? _tutorialData;
+        _tutorialData = DIResolver.GetObject<BookKeepingTutorialData>() ?? _tutorialData;
         ResolveSceneServices();
         ListenToGameStart();
         boosterSpendLayoutElement.Init();
@@ -417,16 +417,16 @@ public sealed class UISolitaireInGamePanelDeck : UISceneBase
 
     private void ResolveSceneServices()
     {
-        _playerInventory ??= DIResolver.GetObject<PlayerInventorySystem>(true);
-        _winStreakInventory ??= DIResolver.GetObject<WinStreakInventorySystem>(true);
-        _boosterInventory ??= DIResolver.GetObject<InventoryBoosterSystem>(true);
-        _cardSuggestion ??= DIResolver.GetObject<SolitaireCardSuggestionSystem>(true);
-        _tutorial ??= DIResolver.GetObject<SolitaireTutorialSystem>(true);
-        _unlocks ??= DIResolver.GetObject<SolitaireUnlockFeatureSystem>(true);
-        _economy ??= DIResolver.GetObject<SolitaireEconomyManager>(true);
-        _spriteGetter ??= DIResolver.GetObject<PlayerDataSpriteGetter>(true);
-        _engineSignals ??= DIResolver.GetObject<SolitaireGameplay>(true)?.Signals;
-        _undoSystem ??= DIResolver.GetObject<UndoSystem>(true);
+        _playerInventory ??= DIResolver.GetObject<PlayerInventorySystem>();
+        _winStreakInventory ??= DIResolver.GetObject<WinStreakInventorySystem>();
+        _boosterInventory ??= DIResolver.GetObject<InventoryBoosterSystem>();
+        _cardSuggestion ??= DIResolver.GetObject<SolitaireCardSuggestionSystem>();
+        _tutorial ??= DIResolver.GetObject<SolitaireTutorialSystem>();
+        _unlocks ??= DIResolver.GetObject<SolitaireUnlockFeatureSystem>();
+        _economy ??= DIResolver.GetObject<SolitaireEconomyManager>();
+        _spriteGetter ??= DIResolver.GetObject<PlayerDataSpriteGetter>();
+        _engineSignals ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
+        _undoSystem ??= DIResolver.GetObject<UndoSystem>();
     }
 
     private void ListenToGameStart()

@@ -45,7 +45,7 @@ public sealed class UISolitaireStreak : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _solitaireGameSignal = DIResolver.GetObject<SolitaireGameplay>(true)?.Signals;
+        _solitaireGameSignal = DIResolver.GetObject<SolitaireGameplay>()?.Signals;
         ListenToGameStart();
         return Task.CompletedTask;
     }
@@ -229,7 +229,7 @@ public sealed class UISolitaireStreak : UISceneBase
 
     private void ListenToGameStart()
     {
-        _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>(true)?.Signals;
+        _solitaireGameSignal ??= DIResolver.GetObject<SolitaireGameplay>()?.Signals;
         if (_solitaireGameSignal is null || onStartDisposables.Count > 0)
         {
             return;

@@ -35,11 +35,11 @@ public sealed class UIPurchaseBoosterConfirmationWindow : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        boosterMapper ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>(true);
-        boosterIconMapper ??= DIResolver.GetObject<BoosterTypeIconDataMap>(true);
+        boosterMapper ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
+        boosterIconMapper ??= DIResolver.GetObject<BoosterTypeIconDataMap>();
         bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? bookKeepingUIData;
-        levelLoader ??= DIResolver.GetObject<SolitaireLevelLoader>(true);
-        solitaireLevelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>(true);
+        levelLoader ??= DIResolver.GetObject<SolitaireLevelLoader>();
+        solitaireLevelSystem ??= DIResolver.GetObject<SolitaireLevelSystem>();
         return Task.CompletedTask;
     }
 

@@ -24,10 +24,10 @@ public sealed class UISolitaireQuitConfirmation : UISceneBase
 
     protected override Task OnUISceneInit()
     {
-        _winStreakAssetDataMapper = DIResolver.GetObject<WinStreakAssetDataMapper>(true);
+        _winStreakAssetDataMapper = DIResolver.GetObject<WinStreakAssetDataMapper>();
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
-        _bookKeepingWinStreak = DIResolver.GetObject<BookKeepingWinStreak>(true) ?? _bookKeepingWinStreak;
-        _quitConfirmationDataMapper = DIResolver.GetObject<QuitConfirmationDataMapper>(true);
+        _bookKeepingWinStreak = DIResolver.GetObject<BookKeepingWinStreak>() ?? _bookKeepingWinStreak;
+        _quitConfirmationDataMapper = DIResolver.GetObject<QuitConfirmationDataMapper>();
         return Task.CompletedTask;
     }
 

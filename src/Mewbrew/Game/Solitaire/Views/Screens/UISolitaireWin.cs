@@ -51,14 +51,14 @@ public sealed class UISolitaireWin : UISceneBase
     {
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
-        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>(true);
-        _winStreakEventContext = DIResolver.GetObject<WinStreakEventContext>(true) ?? _winStreakEventContext;
+        _winStreakSystem = DIResolver.GetObject<WinStreakSystem>();
+        _winStreakEventContext = DIResolver.GetObject<WinStreakEventContext>() ?? _winStreakEventContext;
         _winStreakDependency = new UIWinStreakPanel.Dependency
         {
             Dependency1 = _winStreakSystem,
             Dependency2 = _winStreakEventContext,
-            Dependency3 = DIResolver.GetObject<WinStreakAssetDataMapper>(true),
-            Dependency4 = DIResolver.GetObject<WinStreakPersistentProperties>(true),
+            Dependency3 = DIResolver.GetObject<WinStreakAssetDataMapper>(),
+            Dependency4 = DIResolver.GetObject<WinStreakPersistentProperties>(),
         };
         UISolitaireWinStar?.Init();
         UISolitaireWinCoinCurrency?.Init();

@@ -33,10 +33,10 @@ public sealed class UISolitaireWinCoinCurrency : Component
 
     public void Init()
     {
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(true);
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
-        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(true);
+        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>();
         _currentTweenList = new List<Tween>();
     }
 

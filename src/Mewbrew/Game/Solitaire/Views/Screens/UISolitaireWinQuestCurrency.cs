@@ -35,8 +35,8 @@ public sealed class UISolitaireWinQuestCurrency : Component
     {
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
-        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(true);
-        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>(true);
+        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>();
+        _playerDataGetter = DIResolver.GetObject<PlayerDataGetter>();
     }
 
     public void Activate(bool enable)

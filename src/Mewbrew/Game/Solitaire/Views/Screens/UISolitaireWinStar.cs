@@ -34,7 +34,7 @@ public sealed class UISolitaireWinStar : Component
 
     public void Init()
     {
-        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>(true);
+        _starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
         _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
         _starToChestPrefabFactory = starToChestPrefab is null ? null : new TemplateFactory<Engine.UI.RectTransform>(starToChestPrefab);

@@ -61,9 +61,9 @@ public sealed partial class SolitaireViewSignalResponse
 
     private void Initialize_Streak()
     {
-        _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>(true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(true) ?? _bookKeepingUIData;
-        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>(true);
+        _playerDataHandler = DIResolver.GetObject<SolitairePlayerDataHandler>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>() ?? _bookKeepingUIData;
+        _solitaireEconomyManager = DIResolver.GetObject<SolitaireEconomyManager>();
     }
 
     private bool Relay(Action step)

@@ -49,7 +49,7 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
         {
             if (!_padlockRenderSystemResolved)
             {
-                _padlockRenderSystem ??= DIResolver.GetObject<SolitairePadlockRenderSystem>(true);
+                _padlockRenderSystem ??= DIResolver.GetObject<SolitairePadlockRenderSystem>();
                 _padlockRenderSystemResolved = true;
             }
 
@@ -65,10 +65,10 @@ public sealed partial class SolitaireViewSignalResponse : IInitializable, IActiv
         _deckView = DIResolver.GetObject<DeckView>()!;
         _animationManager = DIResolver.GetObject<CardViewAnimationManager>()!;
         _cardViewBookKeepingData = DIResolver.GetObject<CardViewBookkeepingData>() ?? _cardViewBookKeepingData;
-        _solitaireCardSuggestionSystem = DIResolver.GetObject<SolitaireCardSuggestionSystem>(true);
+        _solitaireCardSuggestionSystem = DIResolver.GetObject<SolitaireCardSuggestionSystem>();
         _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
-        _boosterAdditionalDataContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>(true);
-        _winStreakSolitaireGameView = DIResolver.GetObject<WinStreakSolitaireGameView>(true);
+        _boosterAdditionalDataContainer = DIResolver.GetObject<BoosterAdditionalDataMapContainer>();
+        _winStreakSolitaireGameView = DIResolver.GetObject<WinStreakSolitaireGameView>();
         _signalQueueSystem = new ViewSignalQueueSystem();
         Initialize_Streak();
         return Task.CompletedTask;

@@ -16,7 +16,7 @@ public class ActiveCardView : Component, IInitializable
 
     public virtual Task Initialize()
     {
-        bookkeepingData ??= DIResolver.GetObject<CardViewBookkeepingData>(true);
+        bookkeepingData ??= DIResolver.GetObject<CardViewBookkeepingData>();
         return Task.CompletedTask;
     }
 

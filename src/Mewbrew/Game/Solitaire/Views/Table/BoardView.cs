@@ -13,7 +13,7 @@ public class BoardView : Component, IInitializable
 
     public virtual Task Initialize()
     {
-        viewBookkeeping ??= DIResolver.GetObject<CardViewBookkeepingData>(true);
+        viewBookkeeping ??= DIResolver.GetObject<CardViewBookkeepingData>();
         return Task.CompletedTask;
     }
 

@@ -29,9 +29,9 @@ public class DeckView : Component, IInitializable, IActivateAble, IDeactivateAbl
 
     public virtual Task Initialize()
     {
-        _gameplay ??= DIResolver.GetObject<SolitaireGameplay>(true);
-        _viewBookkeeping ??= DIResolver.GetObject<CardViewBookkeepingData>(true);
-        _bookKeepingSolitaireData ??= DIResolver.GetObject<BookKeepingSolitaireData>(true);
+        _gameplay ??= DIResolver.GetObject<SolitaireGameplay>();
+        _viewBookkeeping ??= DIResolver.GetObject<CardViewBookkeepingData>();
+        _bookKeepingSolitaireData ??= DIResolver.GetObject<BookKeepingSolitaireData>();
         return Task.CompletedTask;
     }
 

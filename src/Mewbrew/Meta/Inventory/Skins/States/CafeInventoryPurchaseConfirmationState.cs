@@ -28,10 +28,10 @@ public sealed class CafeInventoryPurchaseConfirmationState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
-        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>(silent: true);
-        _smallLoading = DIResolver.GetObject<UISmallLoading>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _rewardsManager = DIResolver.GetObject<RewardsManager>();
+        _transactions = DIResolver.GetObject<PlayerDataTransactionManager>();
+        _smallLoading = DIResolver.GetObject<UISmallLoading>();
     }
 
     protected override void OnEnter()

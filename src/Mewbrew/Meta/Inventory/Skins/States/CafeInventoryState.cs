@@ -38,10 +38,10 @@ public class CafeInventoryState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _inventorySkinSystem = DIResolver.GetObject<InventorySkinSystem>(silent: true);
-        _rewardsManager = DIResolver.GetObject<RewardsManager>(silent: true);
-        _transactions = DIResolver.GetObject<Velmora.PlayerData.PlayerDataTransactionManager>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _inventorySkinSystem = DIResolver.GetObject<InventorySkinSystem>();
+        _rewardsManager = DIResolver.GetObject<RewardsManager>();
+        _transactions = DIResolver.GetObject<Velmora.PlayerData.PlayerDataTransactionManager>();
     }
 
     protected override void OnEnter()
@@ -238,7 +238,7 @@ public class CafeInventoryState : UIBaseState
                 AppEventsManager.Publish_AppAction(AppAction.GOTO_ALBUM_SET);
                 break;
             case RewardSource.SeasonPass:
-                if (Velmora.DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)
+                if (Velmora.DIResolver.GetObject<BookKeepingUIData>() is { } book)
                 {
                     // The pass goes back to the wardrobe when closed, and scrolls to the item's reward.
                     book.SeasonPassScrollToRewardSetID = item.RewardSetID;

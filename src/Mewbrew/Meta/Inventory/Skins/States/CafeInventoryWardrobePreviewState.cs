@@ -14,7 +14,7 @@ public sealed class CafeInventoryWardrobePreviewState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     protected override void OnExit()

@@ -43,11 +43,11 @@ public sealed class UICafeInventory : UISceneBase
     protected override Task OnUISceneInit()
     {
         _dependency = new UIInventoryDependency(
-            DIResolver.GetObject<RewardsManager>(silent: true),
-            DIResolver.GetObject<InventorySkinSystem>(silent: true),
-            DIResolver.GetObject<LocalizationParserManager>(silent: true),
-            DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
-            DIResolver.GetObject<BookKeepingUIData>(silent: true));
+            DIResolver.GetObject<RewardsManager>(),
+            DIResolver.GetObject<InventorySkinSystem>(),
+            DIResolver.GetObject<LocalizationParserManager>(),
+            DIResolver.GetObject<PlayerDataSpriteGetter>(),
+            DIResolver.GetObject<BookKeepingUIData>());
         foreach (var tab in Tabs)
         {
             tab.Init(OnTabClicked);

@@ -27,11 +27,11 @@ public sealed class UICafeInventoryBuyPopup : UISceneBase
     protected override Task OnUISceneInit()
     {
         _dependency = new UIInventoryDependency(
-            DIResolver.GetObject<RewardsManager>(silent: true),
+            DIResolver.GetObject<RewardsManager>(),
             null,
-            DIResolver.GetObject<LocalizationParserManager>(silent: true),
-            DIResolver.GetObject<PlayerDataSpriteGetter>(silent: true),
-            DIResolver.GetObject<BookKeepingUIData>(silent: true));
+            DIResolver.GetObject<LocalizationParserManager>(),
+            DIResolver.GetObject<PlayerDataSpriteGetter>(),
+            DIResolver.GetObject<BookKeepingUIData>());
         return Task.CompletedTask;
     }
 

@@ -39,11 +39,11 @@ public sealed class UIInventoryPreview : Component
 
     public SkeletonGraphic? CurrentActiveSpine => _currentActiveSpine;
 
-    private EntitySkinDatabaseFacade? SkinFacade => _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>(silent: true);
+    private EntitySkinDatabaseFacade? SkinFacade => _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
 
-    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>(silent: true);
+    private EntitySkinSystem? Skins => _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
 
-    private CharacterGroup? Group => _characterGroup ??= DIResolver.GetObject<CharacterGroup>(silent: true);
+    private CharacterGroup? Group => _characterGroup ??= DIResolver.GetObject<CharacterGroup>();
 
     public void Init(UIInventoryDependency dependency)
     {

@@ -14,9 +14,9 @@ public abstract class DailyAdventureUnclaimedRewardCondition : InitialEvaluatorC
 
     public override Task Init()
     {
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        _bookKeepingDailyAdventure = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true);
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>();
+        _bookKeepingDailyAdventure = DIResolver.GetObject<BookKeepingDailyAdventure>();
         return Task.CompletedTask;
     }
 

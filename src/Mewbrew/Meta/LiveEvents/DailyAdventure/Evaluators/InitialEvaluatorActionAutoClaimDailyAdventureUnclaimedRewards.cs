@@ -12,10 +12,10 @@ public sealed class InitialEvaluatorActionAutoClaimDailyAdventureUnclaimedReward
 
     public override Task Init()
     {
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
-        _bookKeepingDailyAdventure = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true);
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>();
+        _bookKeepingDailyAdventure = DIResolver.GetObject<BookKeepingDailyAdventure>();
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorActionClearDailyAdventureShownEvent : Initia
 
     public override Task Init()
     {
-        _bookKeepingDailyAdventure = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true);
+        _bookKeepingDailyAdventure = DIResolver.GetObject<BookKeepingDailyAdventure>();
         return Task.CompletedTask;
     }
 

@@ -10,8 +10,8 @@ public sealed class InitialEvaluatorConditionCheckAutoShowCalendarDailyAdventure
 
     public override Task Init()
     {
-        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
-        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+        _onlineFeatureAvailability = DIResolver.GetObject<OnlineFeatureAvailability>();
+        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>();
         return Task.CompletedTask;
     }
 

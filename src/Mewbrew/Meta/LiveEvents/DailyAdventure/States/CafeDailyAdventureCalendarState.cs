@@ -26,9 +26,9 @@ public sealed class CafeDailyAdventureCalendarState : UIBaseState
     protected override void OnInit()
     {
         base.OnInit();
-        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>(silent: true);
-        _bookKeepingDailyAdventure = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true);
-        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+        _bookKeepingUIData = DIResolver.GetObject<BookKeepingUIData>();
+        _bookKeepingDailyAdventure = DIResolver.GetObject<BookKeepingDailyAdventure>();
+        _dailyAdventureSystem = DIResolver.GetObject<DailyAdventureSystem>();
     }
 
     protected override void OnEnter()

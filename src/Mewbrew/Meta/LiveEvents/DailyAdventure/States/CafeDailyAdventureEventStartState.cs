@@ -21,8 +21,8 @@ public sealed class CafeDailyAdventureEventStartState : UIBaseState
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
-        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
-        var system = DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
+        var system = DIResolver.GetObject<DailyAdventureSystem>();
         switch (playerAction)
         {
             case PlayerAction.CLOSE_THIS_WINDOW:

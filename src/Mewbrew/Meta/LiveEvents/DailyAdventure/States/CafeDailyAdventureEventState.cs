@@ -17,9 +17,9 @@ public sealed class CafeDailyAdventureEventState : UIBaseState
         activeUIstring = [new GraphParameter<string>(ScreenName)];
     }
 
-    private static DailyAdventureEventData? Selected => DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
+    private static DailyAdventureEventData? Selected => DIResolver.GetObject<BookKeepingDailyAdventure>()?.SelectEventData;
 
-    private static DailyAdventureSystem? System => DIResolver.GetObject<DailyAdventureSystem>(silent: true);
+    private static DailyAdventureSystem? System => DIResolver.GetObject<DailyAdventureSystem>();
 
     protected override Task OnPlayerAction(PlayerAction playerAction, object? payload)
     {
@@ -78,7 +78,7 @@ public sealed class CafeDailyAdventureEventState : UIBaseState
                 DailyAdventureSignal.DailyAdventureEventViewRewardBoxSignal.Fire(selected, milestone);
                 break;
             case DailyAdventureEventMilestone.Claimable:
-                if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } book)
+                if (DIResolver.GetObject<BookKeepingUIData>() is { } book)
                 {
                     book.DailyAdventure_ClaimedRewards = system.ClaimDailyAdventureEventReward(selected, milestone);
                 }

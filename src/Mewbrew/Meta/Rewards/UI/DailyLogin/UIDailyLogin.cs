@@ -22,7 +22,7 @@ public sealed class UIDailyLogin : UISceneBase
 
     protected override async Task OnUISceneInit()
     {
-        _dailyLoginManager = DIResolver.GetObject<IDailyLoginManager>(silent: true);
+        _dailyLoginManager = DIResolver.GetObject<IDailyLoginManager>();
         if (_dailyLoginManager is not null)
         {
             _dailyLoginRewards = await _dailyLoginManager.GetDailyLoginRewards() ?? [];

@@ -28,13 +28,13 @@ public class UICollectRewardGatherPoint : Component
     protected override void Awake()
     {
         base.Awake();
-        _collectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>(silent: true);
+        _collectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>();
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        (_collectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>(silent: true))?.RegisterGatherPoints(this);
+        (_collectRewardManager ??= DIResolver.GetObject<UICollectRewardManager>())?.RegisterGatherPoints(this);
     }
 
     protected override void OnDisable()

@@ -19,9 +19,9 @@ public sealed class DecorationLabelStrategy : RewardSetLabelStrategy
             return null;
         }
 
-        var set = (_decorationSetSystem ??= DIResolver.GetObject<DecorationSetSystem>(silent: true))?.GetDecorationSetFromFromTransactionData(decoration);
+        var set = (_decorationSetSystem ??= DIResolver.GetObject<DecorationSetSystem>())?.GetDecorationSetFromFromTransactionData(decoration);
         return set?.LocationID is { } location
-            ? (_cafeDatabase ??= DIResolver.GetObject<CafeDatabaseFacade>(silent: true))?.GetCafeDatabaseData(location)?.LocationNameID
+            ? (_cafeDatabase ??= DIResolver.GetObject<CafeDatabaseFacade>())?.GetCafeDatabaseData(location)?.LocationNameID
             : null;
     }
 }

@@ -12,6 +12,6 @@ public sealed class SkinLabelStrategy : RewardSetLabelStrategy
     protected override string? GetLabelID(RedeemableRewardData rewardData)
     {
         var skin = rewardData?.RewardData?.FirstOrDefault(item => item?.DataKey == PlayerDataKeys.LIST_STRING_PURCHASED_ISOMETRIC_SKINS);
-        return skin is null ? null : (_entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>(silent: true))?.GetCharacterDataFromIsoSkin(skin.DataStringValue)?.LocalizationID;
+        return skin is null ? null : (_entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>())?.GetCharacterDataFromIsoSkin(skin.DataStringValue)?.LocalizationID;
     }
 }

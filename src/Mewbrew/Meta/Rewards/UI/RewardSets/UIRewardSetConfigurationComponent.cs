@@ -52,5 +52,5 @@ public sealed class UIRewardSetConfigurationComponent : Component
         return set is not null;
     }
 
-    private RewardsManager? Rewards => _rewardsManager ??= DIResolver.GetObject<RewardsManager>(silent: true);
+    private RewardsManager? Rewards => _rewardsManager ??= DIResolver.GetObject<RewardsManager>();
 }

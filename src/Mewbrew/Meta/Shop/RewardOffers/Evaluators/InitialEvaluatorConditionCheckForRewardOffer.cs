@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorConditionCheckForRewardOffer : InitialEvalua
 
     public override Task Init()
     {
-        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>(silent: true);
+        _rewardOfferSystem = DIResolver.GetObject<RewardOfferSystem>();
         return Task.CompletedTask;
     }
 

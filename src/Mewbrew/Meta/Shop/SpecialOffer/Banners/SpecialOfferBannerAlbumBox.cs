@@ -19,7 +19,7 @@ public sealed class SpecialOfferBannerAlbumBox : Component, ISpecialOfferAdditio
         _additionalBannerToggle.SetToggleActivated(true);
         var tier = FindMaximumTierAlbumBox(rewards);
         // The running album's art first; the shipped icon of the tier while no album has its own.
-        _additionalBannerImage?.Sprite = DIResolver.GetObject<IAlbumBoxSpriteGetter>(silent: true)?.GetAlbumBoxUISprite(tier.ToString())
+        _additionalBannerImage?.Sprite = DIResolver.GetObject<IAlbumBoxSpriteGetter>()?.GetAlbumBoxUISprite(tier.ToString())
             ?? AlbumBoxShippedArt.GetUISprite(tier.ToString());
         return Task.CompletedTask;
     }

@@ -9,7 +9,7 @@ public sealed class InitialEvalConditionCanShowAutoPopupSpecialOffer : InitialEv
 
     public override Task Init()
     {
-        _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>(silent: true);
+        _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvalConditionIsSpecialOfferAvailable : InitialEvaluat
 
     public override Task Init()
     {
-        _availability = DIResolver.GetObject<OnlineFeatureAvailability>(silent: true);
+        _availability = DIResolver.GetObject<OnlineFeatureAvailability>();
         return Task.CompletedTask;
     }
 

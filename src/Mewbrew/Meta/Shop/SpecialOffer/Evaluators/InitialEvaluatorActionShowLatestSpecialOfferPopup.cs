@@ -13,8 +13,8 @@ public sealed class InitialEvaluatorActionShowLatestSpecialOfferPopup : InitialE
 
     public override Task Init()
     {
-        _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>(silent: true);
-        _bookKeeping = DIResolver.GetObject<BookKeepingSpecialOfferData>(silent: true);
+        _specialOfferSystem = DIResolver.GetObject<SpecialOfferSystem>();
+        _bookKeeping = DIResolver.GetObject<BookKeepingSpecialOfferData>();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,7 @@ public sealed class InitialEvaluatorCondCheckCanBeginStarterPack : InitialEvalua
 
     public override Task Init()
     {
-        _starterPackSystem = DIResolver.GetObject<StarterPackSystem>(silent: true);
+        _starterPackSystem = DIResolver.GetObject<StarterPackSystem>();
         return Task.CompletedTask;
     }
 

@@ -6,5 +6,5 @@ internal static class CutsceneAudio
 {
     public const string LogTag = "Audio";
 
-    public static CutsceneMutableAudioManager? Manager => DIResolver.GetObject<CutsceneMutableAudioManager>(silent: true);
+    public static CutsceneMutableAudioManager? Manager => DIResolver.GetObject<CutsceneMutableAudioManager>();
 }

@@ -15,7 +15,7 @@ public abstract class GeneralActionAddressableAudioBase : GeneralAction
 
     protected async Task LoadAndMutateAudioClip()
     {
-        var facade = DIResolver.GetObject<AudioDatabaseFacade>(silent: true);
+        var facade = DIResolver.GetObject<AudioDatabaseFacade>();
         var clip = facade is null ? null : await AudioDatabaseFacadeUtility.GetAudioAsync(facade, AudioType, audioID);
         CutsceneAudio.Manager?.MutateAudio(AudioType, clip);
     }

@@ -17,8 +17,8 @@ public sealed class GeneralActionColorFilter : GeneralAction, IValidateReward
 
     public override void Init()
     {
-        _cafes = DIResolver.GetObject<CafeDatabaseFacade>(silent: true);
-        _filter = DIResolver.GetObject<ICafeColorFilterUtility>(silent: true);
+        _cafes = DIResolver.GetObject<CafeDatabaseFacade>();
+        _filter = DIResolver.GetObject<ICafeColorFilterUtility>();
     }
 
     protected override async Task DoAction(CancellationToken cancellationToken)
@@ -44,7 +44,7 @@ public sealed class GeneralActionHideFog : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<FogSystemBase>(silent: true)?.HideFogByID(FogID);
+        DIResolver.GetObject<FogSystemBase>()?.HideFogByID(FogID);
         return Task.CompletedTask;
     }
 }

@@ -18,7 +18,7 @@ public static class CutsceneCamera
     /// </summary>
     public static MewbrewCameraController? FindController(bool byIdOnly = false)
     {
-        var group = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        var group = DIResolver.GetObject<ComponentIDGroup>();
         if (group?[ControllerID]?.GetComponent<MewbrewCameraController>() is { } byID)
         {
             return byID;
@@ -30,6 +30,6 @@ public static class CutsceneCamera
         }
 
         return SceneObject.FindWithTag(ControllerTag)?.GetComponent<MewbrewCameraController>()
-            ?? DIResolver.GetObject<MewbrewCameraController>(silent: true);
+            ?? DIResolver.GetObject<MewbrewCameraController>();
     }
 }

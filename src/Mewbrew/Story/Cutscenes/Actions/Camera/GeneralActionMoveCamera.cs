@@ -116,7 +116,7 @@ public sealed class GeneralActionMoveCamera : GeneralAction, IOptionalAssignable
     private void OnMoveComplete()
     {
         vcam?.SetCameraPosition(_targetPos);
-        DIResolver.GetObject<ICameraSettingRecorder>(silent: true)?.SetCameraPosition(_targetPos);
+        DIResolver.GetObject<ICameraSettingRecorder>()?.SetCameraPosition(_targetPos);
         isTweenComplete = true;
     }
 }

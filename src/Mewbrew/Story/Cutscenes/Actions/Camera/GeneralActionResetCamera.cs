@@ -28,7 +28,7 @@ public sealed class GeneralActionResetCamera : GeneralAction
     protected override async Task DoAction(CancellationToken cancellationToken)
     {
         vcam = CutsceneCamera.FindController() ?? throw new InvalidOperationException(CutsceneCamera.ControllerMissingMessage);
-        _defaultZoomSize = (DIResolver.GetObject<CafeCameraSettings>(silent: true) ?? CafeCameraSettings.LoadShipped()).DefaultZoomSize;
+        _defaultZoomSize = (DIResolver.GetObject<CafeCameraSettings>() ?? CafeCameraSettings.LoadShipped()).DefaultZoomSize;
         var tween = vcam.TweenOrthographicSize(_defaultZoomSize, ResetDuration, EasingType, OnResetComplete);
         if (tween is null)
         {
@@ -42,7 +42,7 @@ public sealed class GeneralActionResetCamera : GeneralAction
     private void OnResetComplete()
     {
         vcam?.SetOrthographicSizeInstantly(_defaultZoomSize);
-        DIResolver.GetObject<ICameraSettingRecorder>(silent: true)?.SetCameraOrthographicSize(_defaultZoomSize);
+        DIResolver.GetObject<ICameraSettingRecorder>()?.SetCameraOrthographicSize(_defaultZoomSize);
         isTweenComplete = true;
     }
 }

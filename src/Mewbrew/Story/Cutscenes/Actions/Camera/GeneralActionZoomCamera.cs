@@ -53,7 +53,7 @@ public sealed class GeneralActionZoomCamera : GeneralAction
     private void OnZoomComplete()
     {
         vcam?.SetOrthographicSizeInstantly(cameraTargetZoom);
-        DIResolver.GetObject<ICameraSettingRecorder>(silent: true)?.SetCameraOrthographicSize(cameraTargetZoom);
+        DIResolver.GetObject<ICameraSettingRecorder>()?.SetCameraOrthographicSize(cameraTargetZoom);
         isTweenComplete = true;
     }
 }

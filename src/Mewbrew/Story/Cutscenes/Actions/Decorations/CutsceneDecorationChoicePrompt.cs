@@ -51,7 +51,7 @@ public static class CutsceneDecorationChoicePrompt
             TextDialogue = decoration.LocalizedNameID,
         }).ToList();
         // The full-screen continue button would take the answers' taps, and does nothing while the player chooses.
-        var cutscene = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
+        var cutscene = DIResolver.GetObject<ComponentIDGroup>()?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
         cutscene?.SetEnableCutsceneContinueButton(false);
         screen.viewObject?.SetActive(true);
         screen.OnDialogueHidden();

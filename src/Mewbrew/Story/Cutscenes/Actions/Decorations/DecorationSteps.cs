@@ -9,17 +9,17 @@ internal static class DecorationSteps
     public const string ChangedKey = "DECORATION_SET_CHANGED";
     public const string LogTag = "Decoration";
 
-    public static BookKeepingDecorationData? Record => DIResolver.GetObject<BookKeepingDecorationData>(silent: true);
+    public static BookKeepingDecorationData? Record => DIResolver.GetObject<BookKeepingDecorationData>();
 
-    public static DecorationSetDatabaseFacade? Sets => DIResolver.GetObject<DecorationSetDatabaseFacade>(silent: true);
+    public static DecorationSetDatabaseFacade? Sets => DIResolver.GetObject<DecorationSetDatabaseFacade>();
 
-    public static DecorationDatabaseFacade? Decorations => DIResolver.GetObject<DecorationDatabaseFacade>(silent: true);
+    public static DecorationDatabaseFacade? Decorations => DIResolver.GetObject<DecorationDatabaseFacade>();
 
-    public static IDecorationSetSystem? SetSystem => DIResolver.GetObject<IDecorationSetSystem>(silent: true);
+    public static IDecorationSetSystem? SetSystem => DIResolver.GetObject<IDecorationSetSystem>();
 
-    public static ActiveDecorationSetAnimator? Animator => DIResolver.GetObject<ActiveDecorationSetAnimator>(silent: true);
+    public static ActiveDecorationSetAnimator? Animator => DIResolver.GetObject<ActiveDecorationSetAnimator>();
 
-    public static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>(silent: true);
+    public static PlayerDataGetter? Getter => DIResolver.GetObject<PlayerDataGetter>();
 
     public static PlayerTransactionData Changed(string? setID) => new(ChangedKey, setID);
 

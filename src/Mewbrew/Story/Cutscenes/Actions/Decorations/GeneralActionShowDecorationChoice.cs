@@ -57,7 +57,7 @@ public sealed class GeneralActionShowDecorationChoice : GeneralAction, IBreakPoi
                 decorationChosenTask = NewSource();
             }
 
-            dialogue = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutsceneDialogue.ComponentIDName]?.GetComponent<UICutsceneDialogueBase>()
+            dialogue = DIResolver.GetObject<ComponentIDGroup>()?[UICutsceneDialogue.ComponentIDName]?.GetComponent<UICutsceneDialogueBase>()
                 ?? throw new InvalidOperationException("no dialogue screen under " + UICutsceneDialogue.ComponentIDName);
             dialogue.SetViewable(false);
             var set = DecorationSteps.Sets?.GetDecorationSetDatabaseData(DecorationSetID)
@@ -125,7 +125,7 @@ public sealed class GeneralActionShowDecorationChoice : GeneralAction, IBreakPoi
         _cachedIDs = new List<string>();
         var first = DecorationSteps.Sets?.GetDecorationSetDatabaseData(DecorationSetID)?.DecorationId?.FirstOrDefault()
             ?? throw new InvalidOperationException(EmptySetMessage + DecorationSetID);
-        if (DIResolver.GetObject<DecorationFactory>(silent: true) is { } factory)
+        if (DIResolver.GetObject<DecorationFactory>() is { } factory)
         {
             await factory.CacheDecoration(first);
         }
@@ -135,7 +135,7 @@ public sealed class GeneralActionShowDecorationChoice : GeneralAction, IBreakPoi
 
     public Task CleanCache()
     {
-        if (CacheDecorationPrefabs && _cachedIDs is not null && DIResolver.GetObject<DecorationFactory>(silent: true) is { } factory)
+        if (CacheDecorationPrefabs && _cachedIDs is not null && DIResolver.GetObject<DecorationFactory>() is { } factory)
         {
             foreach (var id in _cachedIDs)
             {

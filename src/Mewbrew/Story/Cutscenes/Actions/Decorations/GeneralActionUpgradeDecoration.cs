@@ -19,7 +19,7 @@ public sealed class GeneralActionUpgradeDecoration : GeneralAction, IImportantAc
         var set = DecorationSteps.Sets?.GetDecorationSetDatabaseData(DecorationSetID) ?? throw new InvalidOperationException("no decoration set row for " + DecorationSetID);
         var ids = set.DecorationId ?? [];
         var getter = DecorationSteps.Getter;
-        var cafe = DIResolver.GetObject<BookKeepingCafeData>(silent: true)?.cafeGameObject.Value?.CafeData.LocationID ?? getter?.GetCurrentActiveCafeID();
+        var cafe = DIResolver.GetObject<BookKeepingCafeData>()?.cafeGameObject.Value?.CafeData.LocationID ?? getter?.GetCurrentActiveCafeID();
         var last = ids.Length - 1;
         if (DecorationSetID is not null && getter is not null && getter.IsDecorationSetAlreadyObtained(DecorationSetID, cafe)
             && getter.GetLastDecorationSetChoiceIndex(DecorationSetID) >= last)

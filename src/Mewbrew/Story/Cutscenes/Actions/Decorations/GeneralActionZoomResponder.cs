@@ -27,7 +27,7 @@ public sealed class GeneralActionZoomResponder : GeneralAction
             throw new ArgumentException(MissingGroupMessage, nameof(zoomGroup));
         }
 
-        var zoom = DIResolver.GetObject<IZoomResponderUtility>(silent: true);
+        var zoom = DIResolver.GetObject<IZoomResponderUtility>();
         if (zoom is null)
         {
             return Task.CompletedTask;

@@ -9,7 +9,7 @@ public sealed class GeneralActionEnableZoomResponderGroup : GeneralAction, IVali
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<IZoomResponderUtility>(silent: true)?.RemoveDisabledOrEnableZoomGroup(zoomGroup, string.Empty);
+        DIResolver.GetObject<IZoomResponderUtility>()?.RemoveDisabledOrEnableZoomGroup(zoomGroup, string.Empty);
         return Task.CompletedTask;
     }
 
@@ -23,7 +23,7 @@ public sealed class GeneralActionDisableZoomResponderGroup : GeneralAction, IVal
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<IZoomResponderUtility>(silent: true)?.AddSaveDisabledZoomGroup(zoomGroup, string.Empty);
+        DIResolver.GetObject<IZoomResponderUtility>()?.AddSaveDisabledZoomGroup(zoomGroup, string.Empty);
         return Task.CompletedTask;
     }
 

@@ -12,7 +12,7 @@ public sealed class GeneralActionAddPlayerTransactionData : GeneralAction
     {
         if (datas is not null)
         {
-            DIResolver.GetObject<PlayerDataTransactionManager>(silent: true)?.Add(datas);
+            DIResolver.GetObject<PlayerDataTransactionManager>()?.Add(datas);
         }
 
         return Task.CompletedTask;

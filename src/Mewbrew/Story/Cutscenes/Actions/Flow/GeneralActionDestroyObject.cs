@@ -29,11 +29,11 @@ public sealed class GeneralActionDestroyObject : GeneralAction, ISkippableAction
 
             CharacterGameObject? figure = target.GetComponent<CustomerGameObject>();
             figure ??= target.GetComponent<PetGameObject>();
-            if (figure is not null && DIResolver.GetObject<IDestroyer<CharacterGameObject>>(silent: true) is { } characters)
+            if (figure is not null && DIResolver.GetObject<IDestroyer<CharacterGameObject>>() is { } characters)
             {
                 characters.DestroyObject(figure);
             }
-            else if (target.GetComponent<DecorationGameObject>() is { } decoration && DIResolver.GetObject<DecorationFactory>(silent: true) is { } decorations)
+            else if (target.GetComponent<DecorationGameObject>() is { } decoration && DIResolver.GetObject<DecorationFactory>() is { } decorations)
             {
                 decorations.DestroyObject(decoration);
             }

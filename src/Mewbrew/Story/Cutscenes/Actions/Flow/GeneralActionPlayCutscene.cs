@@ -17,9 +17,9 @@ public sealed class GeneralActionPlayCutscene : GeneralAction
 
     public override void Init()
     {
-        _record = DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
-        _system = DIResolver.GetObject<CutsceneSystem>(silent: true);
-        DIResolver.GetObject<TutorialSystem>(silent: true);
+        _record = DIResolver.GetObject<BookKeepingCutsceneData>();
+        _system = DIResolver.GetObject<CutsceneSystem>();
+        DIResolver.GetObject<TutorialSystem>();
     }
 
     protected override async Task DoAction(CancellationToken cancellationToken)

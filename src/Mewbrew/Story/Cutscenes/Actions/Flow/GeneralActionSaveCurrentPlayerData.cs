@@ -24,8 +24,8 @@ public sealed class GeneralActionSaveCurrentPlayerData : GeneralAction
 
     public override void Init()
     {
-        _manager = DIResolver.GetObject<PlayerDataManager>(silent: true);
-        _values = DIResolver.GetObject<PlayerDataKeyValueGetter>(silent: true);
+        _manager = DIResolver.GetObject<PlayerDataManager>();
+        _values = DIResolver.GetObject<PlayerDataKeyValueGetter>();
     }
 
     protected override Task DoAction(CancellationToken cancellationToken)

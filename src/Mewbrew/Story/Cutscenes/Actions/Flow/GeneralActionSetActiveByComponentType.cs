@@ -19,7 +19,7 @@ public sealed class GeneralActionSetActiveByComponentType : GeneralAction
     public List<ActivatedGO> activatedGameObjects = new();
     public List<ActivatedGO> deactivatedGameObjects = new();
 
-    private ComponentTypeGroup? Group => DIResolver.GetObject<ComponentTypeGroup>(silent: true);
+    private ComponentTypeGroup? Group => DIResolver.GetObject<ComponentTypeGroup>();
 
     protected override async Task DoAction(CancellationToken cancellationToken)
     {

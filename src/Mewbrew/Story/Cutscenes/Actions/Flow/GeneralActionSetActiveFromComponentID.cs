@@ -11,7 +11,7 @@ public sealed class GeneralActionSetActiveFromComponentID : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        var group = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        var group = DIResolver.GetObject<ComponentIDGroup>();
         SetActiveObjects(group, true, activatedGameObjects);
         SetActiveObjects(group, false, deactivatedGameObjects);
         return Task.CompletedTask;
@@ -39,7 +39,7 @@ public sealed class GeneralActionDeactivateAssignedCutsceneObjects : GeneralActi
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        GeneralActionSetActiveFromComponentID.SetActiveObjects(DIResolver.GetObject<ComponentIDGroup>(silent: true), false, objectIDsToDeactivate);
+        GeneralActionSetActiveFromComponentID.SetActiveObjects(DIResolver.GetObject<ComponentIDGroup>(), false, objectIDsToDeactivate);
         return Task.CompletedTask;
     }
 

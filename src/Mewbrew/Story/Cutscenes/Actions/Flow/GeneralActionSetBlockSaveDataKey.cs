@@ -14,7 +14,7 @@ public sealed class GeneralActionSetBlockSaveDataKey : GeneralAction
 
     private BookKeepingPlayerData? _record;
 
-    public override void Init() => _record = DIResolver.GetObject<BookKeepingPlayerData>(silent: true);
+    public override void Init() => _record = DIResolver.GetObject<BookKeepingPlayerData>();
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {

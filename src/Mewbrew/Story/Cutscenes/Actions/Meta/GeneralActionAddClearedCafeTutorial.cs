@@ -28,7 +28,7 @@ public sealed class GeneralActionAddClearedCafeTutorial : GeneralAction
         }
 
         // The tutorials' own clearer when it is bound; otherwise the same lookup over the café's requirement table.
-        var clearer = DIResolver.GetObject<ICafeTutorialClearer>(silent: true)
+        var clearer = DIResolver.GetObject<ICafeTutorialClearer>()
             ?? new CafeTutorialClearer(() => (_tutorialRequirements ??= new()).Value?.GetAllData() ?? []);
         if (!clearer.TrySaveClearedTutorial(TutorialAddressableAssetID))
         {

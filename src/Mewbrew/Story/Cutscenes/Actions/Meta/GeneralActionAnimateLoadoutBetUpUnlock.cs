@@ -14,12 +14,12 @@ public sealed class GeneralActionAnimateLoadoutBetUpUnlock : GeneralAction
     public override void Init()
     {
         base.Init();
-        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        _componentIDGroup = DIResolver.GetObject<ComponentIDGroup>();
     }
 
     protected override async Task DoAction(CancellationToken cancellationToken)
     {
-        var loadout = (_componentIDGroup ?? DIResolver.GetObject<ComponentIDGroup>(silent: true))?[UISolitaireLoadout.ComponentIdName]?.GetComponent<UISolitaireLoadout>()
+        var loadout = (_componentIDGroup ?? DIResolver.GetObject<ComponentIDGroup>())?[UISolitaireLoadout.ComponentIdName]?.GetComponent<UISolitaireLoadout>()
             ?? throw new NullReferenceException(nameof(UISolitaireLoadout));
         var betup = loadout.UILoadoutBetup ?? throw new NullReferenceException(nameof(UILoadoutBetup));
         betup.BetupUnlockAnimatorParent?.SetActive(true);

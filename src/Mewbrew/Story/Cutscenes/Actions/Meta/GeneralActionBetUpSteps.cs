@@ -9,7 +9,7 @@ public sealed class GeneralActionSetShouldLoadFromSavedBetupMode : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<BetUpSystem>(silent: true)?.SetShouldLoadFromSavedBetupMode(ShouldLoadFromSavedBetupMode);
+        DIResolver.GetObject<BetUpSystem>()?.SetShouldLoadFromSavedBetupMode(ShouldLoadFromSavedBetupMode);
         return Task.CompletedTask;
     }
 }
@@ -19,7 +19,7 @@ public sealed class GeneralActionSetShouldSaveBetupMode : GeneralAction
 {
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<BetUpSystem>(silent: true)?.SetShouldSaveBetupMode(AppConfigGetter.Get_TOGGLE_SAVE_BETUP_MODE_AFTER_TUTORIAL());
+        DIResolver.GetObject<BetUpSystem>()?.SetShouldSaveBetupMode(AppConfigGetter.Get_TOGGLE_SAVE_BETUP_MODE_AFTER_TUTORIAL());
         return Task.CompletedTask;
     }
 }
@@ -31,7 +31,7 @@ public sealed class GeneralActionTryChangeCurrentBetupMode : GeneralAction
 
     private BetUpSystem? _betUp;
 
-    public override void Init() => _betUp = DIResolver.GetObject<BetUpSystem>(silent: true);
+    public override void Init() => _betUp = DIResolver.GetObject<BetUpSystem>();
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {

@@ -9,7 +9,7 @@ public sealed class GeneralActionCompleteQuest : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        if (questID is not null && DIResolver.GetObject<QuestSystem>(silent: true) is { } quests)
+        if (questID is not null && DIResolver.GetObject<QuestSystem>() is { } quests)
         {
             quests.CompleteQuest(questID);
             quests.ClaimQuestReward(questID, true);

@@ -16,9 +16,9 @@ public sealed class GeneralActionGiveTutorialAlbumBox : GeneralAction
     public override void Init()
     {
         base.Init();
-        _timeWrapper = DIResolver.GetObject<MewbrewTimeWrapper>(silent: true);
-        _albumBoxRewardConverter = DIResolver.GetObject<IAlbumBoxRewardConverter>(silent: true);
-        _activeAlbumBox = DIResolver.GetObject<ActiveAlbumBox>(silent: true);
+        _timeWrapper = DIResolver.GetObject<MewbrewTimeWrapper>();
+        _albumBoxRewardConverter = DIResolver.GetObject<IAlbumBoxRewardConverter>();
+        _activeAlbumBox = DIResolver.GetObject<ActiveAlbumBox>();
     }
 
     protected override Task DoAction(CancellationToken cancellationToken)

@@ -22,14 +22,14 @@ public sealed class GeneralActionGoToSolitaire : GeneralAction
 
     public override void Init()
     {
-        _getter = DIResolver.GetObject<PlayerDataGetter>(silent: true);
-        _mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
-        _levels = DIResolver.GetObject<SolitaireLevelSystem>(silent: true);
-        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>(silent: true);
-        _inventory = DIResolver.GetObject<PlayerInventorySystem>(silent: true);
-        _economy = DIResolver.GetObject<SolitaireEconomyManager>(silent: true);
-        _loader = DIResolver.GetObject<SolitaireLevelDataLoader>(silent: true);
-        _ui = DIResolver.GetObject<BookKeepingUIData>(silent: true);
+        _getter = DIResolver.GetObject<PlayerDataGetter>();
+        _mutator = DIResolver.GetObject<PlayerDataMutator>();
+        _levels = DIResolver.GetObject<SolitaireLevelSystem>();
+        _tutorial = DIResolver.GetObject<BookKeepingTutorialData>();
+        _inventory = DIResolver.GetObject<PlayerInventorySystem>();
+        _economy = DIResolver.GetObject<SolitaireEconomyManager>();
+        _loader = DIResolver.GetObject<SolitaireLevelDataLoader>();
+        _ui = DIResolver.GetObject<BookKeepingUIData>();
     }
 
     protected override Task DoAction(CancellationToken cancellationToken)

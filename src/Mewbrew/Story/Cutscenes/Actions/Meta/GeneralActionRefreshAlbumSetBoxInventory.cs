@@ -12,7 +12,7 @@ public sealed class GeneralActionRefreshAlbumSetBoxInventory : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        var screen = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[ScreenComponentID]?.Components.OfType<IAlbumSetBoxInventory>().FirstOrDefault();
+        var screen = DIResolver.GetObject<ComponentIDGroup>()?[ScreenComponentID]?.Components.OfType<IAlbumSetBoxInventory>().FirstOrDefault();
         if (screen is null)
         {
             Log.Error(MissingMessage, nameof(GeneralActionRefreshAlbumSetBoxInventory));

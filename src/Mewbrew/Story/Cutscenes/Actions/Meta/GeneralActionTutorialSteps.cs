@@ -13,7 +13,7 @@ public sealed class GeneralActionGiveFreeSkin : GeneralAction
     {
         if (!string.IsNullOrEmpty(RewardSetID))
         {
-            DIResolver.GetObject<RewardsManager>(silent: true)?.RedeemReward(RewardSetID);
+            DIResolver.GetObject<RewardsManager>()?.RedeemReward(RewardSetID);
         }
 
         return Task.CompletedTask;
@@ -45,7 +45,7 @@ public sealed class GeneralActionFocusOnChangePlayerNameInputField : GeneralActi
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<ComponentIDGroup>(silent: true)?[ComponentIDName]?.GetComponent<UIChangePlayerName>()?.FocusOnInputField();
+        DIResolver.GetObject<ComponentIDGroup>()?[ComponentIDName]?.GetComponent<UIChangePlayerName>()?.FocusOnInputField();
         return Task.CompletedTask;
     }
 }
@@ -57,7 +57,7 @@ public sealed class GeneralActionResetWardrobeToBase : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<EntitySkinSystem>(silent: true)?.ResetActiveSkinToBase(ReferenceID);
+        DIResolver.GetObject<EntitySkinSystem>()?.ResetActiveSkinToBase(ReferenceID);
         return Task.CompletedTask;
     }
 }
@@ -69,7 +69,7 @@ public sealed class GeneralActionSetCurrentDailyMissionAsSeen : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<IDailyMissionSeenMarker>(silent: true)?.SetCurrentMissionsAsSeen(_isMissionSeen);
+        DIResolver.GetObject<IDailyMissionSeenMarker>()?.SetCurrentMissionsAsSeen(_isMissionSeen);
         return Task.CompletedTask;
     }
 }

@@ -17,12 +17,12 @@ public sealed class GeneralActionWaitForMetaWorldMapButtonShowed : GeneralAction
     public override void Init()
     {
         base.Init();
-        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>(silent: true);
+        _metaWorldMapSystem = DIResolver.GetObject<MetaWorldMapSystem>();
     }
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        if (DIResolver.GetObject<ComponentIDGroup>(silent: true)?[ButtonComponentID] is not { } button)
+        if (DIResolver.GetObject<ComponentIDGroup>()?[ButtonComponentID] is not { } button)
         {
             Log.Error(MissingMessage, nameof(GeneralActionWaitForMetaWorldMapButtonShowed));
             return Task.CompletedTask;

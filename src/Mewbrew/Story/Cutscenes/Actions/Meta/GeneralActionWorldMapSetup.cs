@@ -9,7 +9,7 @@ public sealed class GeneralActionSetInitialBackButtonVisibilityForMetaWorldMapUI
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } record)
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } record)
         {
             record.IsInitiallyMetaWorldMapBackButtonHidden = !IsInitiallyBackButtonVisible;
         }
@@ -27,7 +27,7 @@ public sealed class GeneralActionSetInitialScrollValueForMetaWorldMapUI : Genera
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } record)
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } record)
         {
             record.ShouldSetMetaWorldMapInitialScrollValue = true;
             record.IsMetaWorldMapInitialScrollUsingPercentage = IsUsingScrollPercentage;
@@ -52,7 +52,7 @@ public sealed class GeneralActionSetInitialStateShouldPlayElementEntryAnimationF
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        if (DIResolver.GetObject<BookKeepingUIData>(silent: true) is { } record)
+        if (DIResolver.GetObject<BookKeepingUIData>() is { } record)
         {
             record.ShouldPlayMetaWorldMapElementEntryAnimation = ShouldPlayElementEntryAnimation;
         }

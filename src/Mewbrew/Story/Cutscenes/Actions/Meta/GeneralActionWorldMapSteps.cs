@@ -12,7 +12,7 @@ public static class WorldMapWindow
 
     public static UIMetaWorldMap? Find()
     {
-        var window = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UIMetaWorldMap.ComponentId]?.GetComponent<UIMetaWorldMap>();
+        var window = DIResolver.GetObject<ComponentIDGroup>()?[UIMetaWorldMap.ComponentId]?.GetComponent<UIMetaWorldMap>();
         if (window is null)
         {
             Log.Error(MissingMessage, nameof(WorldMapWindow));

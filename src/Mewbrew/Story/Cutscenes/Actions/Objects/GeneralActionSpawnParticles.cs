@@ -17,7 +17,7 @@ public sealed class GeneralActionSpawnParticles : SceneDrawableGeneralAction
     public override void Init()
     {
         base.Init();
-        _coroutineManager = DIResolver.GetObject<CoroutineManager>(silent: true);
+        _coroutineManager = DIResolver.GetObject<CoroutineManager>();
     }
 
     public override List<Vector3> GetDrawablePositions() => (spawnPositions ?? []).Select(point => point.position).ToList();

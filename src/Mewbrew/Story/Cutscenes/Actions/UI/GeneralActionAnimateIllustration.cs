@@ -105,5 +105,5 @@ public sealed class GeneralActionAnimateTextIllustration : GeneralAction, ISkipp
 /// <summary>Where the cutscene-UI steps find the cutscene screen.</summary>
 internal static class CutsceneScreens
 {
-    public static UICutscene? Main => DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
+    public static UICutscene? Main => DIResolver.GetObject<ComponentIDGroup>()?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
 }

@@ -9,7 +9,7 @@ public sealed class GeneralActionClearCutsceneUI : GeneralAction
 {
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>()?.ClearUIObjects();
+        DIResolver.GetObject<ComponentIDGroup>()?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>()?.ClearUIObjects();
         return Task.CompletedTask;
     }
 }
@@ -23,7 +23,7 @@ public sealed class GeneralActionSetCanvasGroup : GeneralAction
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        var group = DIResolver.GetObject<ComponentIDGroup>(silent: true);
+        var group = DIResolver.GetObject<ComponentIDGroup>();
         foreach (var id in objectIds)
         {
             if (group?[id]?.GetComponent<CanvasGroup>() is { } canvas)

@@ -26,7 +26,7 @@ public sealed class GeneralActionShowCutsceneTransition : GeneralAction, ISkippa
     public override void Init()
     {
         base.Init();
-        _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>(silent: true);
+        _cutsceneSettings = DIResolver.GetObject<CutsceneSettings>();
         _uiCutscene = CutsceneScreens.Main;
         _cutsceneTransitionObject = null;
         _coroutineSnapshot = null;
@@ -80,7 +80,7 @@ public sealed class GeneralActionShowCutsceneTransition : GeneralAction, ISkippa
             return;
         }
 
-        onTaken(DIResolver.GetObject<ICutsceneSnapshotSource>(silent: true)?.Capture());
+        onTaken(DIResolver.GetObject<ICutsceneSnapshotSource>()?.Capture());
         _snapShotDone = true;
         _coroutineSnapshot = null;
     }

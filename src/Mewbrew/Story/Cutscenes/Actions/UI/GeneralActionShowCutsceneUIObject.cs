@@ -22,7 +22,7 @@ public class GeneralActionShowCutsceneUIObject : GeneralAction, ISkippableAction
 
     public override void Init()
     {
-        _uiCutscene = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
+        _uiCutscene = DIResolver.GetObject<ComponentIDGroup>()?[UICutscene.ComponentIDName]?.GetComponent<UICutscene>();
         _playableDirectors = new List<CutsceneTimelinePlayer>();
     }
 

@@ -14,7 +14,7 @@ public sealed class GeneralActionShowNewChapterPlayable : GeneralActionShowCutsc
     public override void Init()
     {
         base.Init();
-        _chapterDatabaseFacade = DIResolver.GetObject<ChapterDatabaseFacade>(silent: true);
+        _chapterDatabaseFacade = DIResolver.GetObject<ChapterDatabaseFacade>();
     }
 
     protected override void OnPlaced()

@@ -17,7 +17,7 @@ public sealed class GeneralActionSpawnUICurrency : GeneralAction
     public Vector3 SpawnPosition()
     {
         if (string.IsNullOrEmpty(targetSpawnPosition)
-            || DIResolver.GetObject<ComponentTypeGroup>(silent: true)?[targetSpawnPosition] is not { } objects
+            || DIResolver.GetObject<ComponentTypeGroup>()?[targetSpawnPosition] is not { } objects
             || targetSpawnIndex < 0 || targetSpawnIndex >= objects.Count
             || objects[targetSpawnIndex] is not { } target)
         {

@@ -23,7 +23,7 @@ public sealed class GeneralActionFindCastFigure : GeneralAction, IBanterStartSpa
             return null;
         }
 
-        if (DIResolver.GetObject<BookKeepingCafeData>(silent: true) is { } cafe && !cafe.reservedCharacterEntityID.Contains(characterID))
+        if (DIResolver.GetObject<BookKeepingCafeData>() is { } cafe && !cafe.reservedCharacterEntityID.Contains(characterID))
         {
             cafe.reservedCharacterEntityID.Add(characterID);
         }
@@ -33,7 +33,7 @@ public sealed class GeneralActionFindCastFigure : GeneralAction, IBanterStartSpa
 
     protected override Task DoAction(CancellationToken cancellationToken)
     {
-        if (DIResolver.GetObject<CharacterGroup>(silent: true)?.GetEntityWithID(characterID) is { } figure)
+        if (DIResolver.GetObject<CharacterGroup>()?.GetEntityWithID(characterID) is { } figure)
         {
             referencedObjectToAssign.AssignGameObject(figure.SceneObject);
         }

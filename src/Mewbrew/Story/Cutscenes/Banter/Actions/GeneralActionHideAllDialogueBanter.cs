@@ -10,7 +10,7 @@ public sealed class GeneralActionHideAllDialogueBanter : GeneralAction
     public override void Init()
     {
         base.Init();
-        _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>();
     }
 
     protected override Task DoAction(CancellationToken cancellationToken)

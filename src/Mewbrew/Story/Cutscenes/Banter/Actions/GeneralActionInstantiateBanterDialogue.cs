@@ -28,8 +28,8 @@ public sealed class GeneralActionInstantiateBanterDialogue : GeneralAction, ISki
     public override void Init()
     {
         base.Init();
-        _banterDatabaseFacade ??= DIResolver.GetObject<BanterDatabaseFacade>(silent: true);
-        _uiBanterDialogueFactory ??= DIResolver.GetObject<UIBanterDialogueFactory>(silent: true);
+        _banterDatabaseFacade ??= DIResolver.GetObject<BanterDatabaseFacade>();
+        _uiBanterDialogueFactory ??= DIResolver.GetObject<UIBanterDialogueFactory>();
     }
 
     protected override async Task DoAction(CancellationToken cancellationToken)

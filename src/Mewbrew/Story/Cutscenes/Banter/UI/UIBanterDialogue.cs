@@ -54,7 +54,7 @@ public sealed class UIBanterDialogue : Component
         mainRectTransform = SceneObject.GetComponent<RectTransform>();
         _camera = Camera.Main;
 
-        var canvas = DIResolver.GetObject<ComponentIDGroup>(silent: true)?[CafeUIFactory.UICanvasId, canvasSceneName];
+        var canvas = DIResolver.GetObject<ComponentIDGroup>()?[CafeUIFactory.UICanvasId, canvasSceneName];
         if (canvas?.GetComponent<RectTransform>() is { } canvasRect)
         {
             _uiCanvasRectTransform = canvasRect;
@@ -148,7 +148,7 @@ public sealed class UIBanterDialogue : Component
         {
             defaultActorPanelColor ??= actorPanel.Color;
             var color = defaultActorPanelColor.Value;
-            _actorColorSystem ??= DIResolver.GetObject<ActorColorSystem>(silent: true);
+            _actorColorSystem ??= DIResolver.GetObject<ActorColorSystem>();
             if (_actorColorSystem?.GetActorColorDataFromActorTextName(row?.ActorNameText) is { PanelNameColor: { Length: > 0 } html })
             {
                 color = ParseOr(html, color);
@@ -172,7 +172,7 @@ public sealed class UIBanterDialogue : Component
 
     protected override void OnEnable()
     {
-        _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>(silent: true);
+        _bookKeepingCutscene ??= DIResolver.GetObject<BookKeepingCutsceneData>();
         if (_bookKeepingCutscene is { } record && !record.spawnedBanterDialogueList.Contains(this))
         {
             record.spawnedBanterDialogueList.Add(this);
