@@ -91,15 +91,16 @@ public sealed class BackendServer : IAsyncDisposable
 
         var time = options.TimeSource ?? TimeProvider.System;
         var clock = new BackendClock(time);
-        var seed = SeedReader.Read(options.SeedFolder, clock.StartedUtc);
         Directory.CreateDirectory(options.DataFolder);
         FormerStateFolder.MoveOnce(options.FormerDataFolder, options.DataFolder, log);
         var store = SqliteDocumentStore.Open(Path.Combine(options.DataFolder, StateFileName), log, time);
         var events = SqliteEventLog.Open(Path.Combine(options.DataFolder, SqliteEventLog.FileName), options.MaxLoggedEvents, time);
         var liveOpsTriggers = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events, Endpoints.AlbumBoxTokens.FromSetting(options.BoxTokenKey));
         try
         {
+            clock.FirstStartUtc = await ScheduleOrigin.Keep(store, clock.StartedUtc, cancellationToken).ConfigureAwait(false);
+            var seed = SeedReader.Read(options.SeedFolder, clock.FirstStartUtc);
+            var context = new BackendContext(key, clock, store, seed, log, options.Faults, options.SignatureKey, events, Endpoints.AlbumBoxTokens.FromSetting(options.BoxTokenKey));
             var app = Build(options);
             Pipeline.Use(app, context);
             HealthEndpoints.Map(app, context);

@@ -30,6 +30,44 @@ public static partial class AutoplayRoutes
         ["condition_kpvs"] = new[] { new Dictionary<string, object?> { ["key"] = "INT_LAST_UNLOCKED_LEVEL", ["num_value"] = 1 } },
     };
 
+    /// <summary>
+    /// What every route plays with under its own settings: the embedded back-end runs a live game (every feature on, each
+    /// unlocked at its level), but a route scripts its taps from the first level on with only its own feature on, so the
+    /// features the back-end turns on keep their shipped switches here and every unlock counts from the first level.
+    /// </summary>
+    internal static Dictionary<string, object?> ShippedSwitchesUnlockedFromFirstLevel() => new()
+    {
+        ["IS_ALBUM_ENABLED"] = false,
+        ["IS_LEADERBOARD_ENABLED"] = false,
+        ["IS_SOLO_MISSION_ENABLED"] = false,
+        ["IS_WIN_STREAK_ENABLED"] = false,
+        ["SEASON_PASS_ENABLE"] = false,
+        ["IS_SPECIAL_OFFER_ENABLED"] = false,
+        ["IS_STARTER_PACK_ENABLED"] = false,
+        ["IS_DECO_PROGRESS_ENABLED"] = false,
+        ["DECO_PROGRESS_LEVEL_REQUIREMENT"] = 0,
+        ["DECO_PROGRESS_WATCHED_CUTSCENE_REQUIREMENT"] = "",
+        ["CUSTOM_DECORS_ENABLED"] = false,
+        ["CUSTOM_DECORS_LEVEL_REQUIREMENT"] = 0,
+        ["INSTANT_QUEST_SKIP_ENABLED"] = false,
+        ["INSTANT_QUEST_CONSECUTIVE_SKIP_REQUIREMENT"] = 0,
+        ["QUEST_SUGGESTION_ENABLED"] = false,
+        ["BETUP_ENABLED"] = false,
+        ["IN_GAME_SURVEY_ENABLE"] = false,
+        [LocalNotificationSwitchKey] = false,
+        ["DAILY_MISSION_LOCAL_NOTIF_ENABLED"] = false,
+        ["DAILY_ADVENTURE_LEVEL_REQUIREMENT"] = 0,
+        ["INVENTORY_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+        ["DIFFICULTY_POINTS_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+        ["STARTER_PACK_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+        ["WIN_STREAK_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+        ["SPECIAL_OFFER_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+        ["SOLO_MISSION_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+        ["LEADERBOARD_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+        ["ALBUM_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+        ["SEASON_PASS_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
+    };
+
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name, StringComparer.Ordinal);
 
     /// <summary>Whether this process is the second start of <paramref name="route"/>.</summary>
@@ -90,7 +128,8 @@ public static partial class AutoplayRoutes
 
     /// <summary>
     /// What a route changes of the game for its own run, before the boot reads it, as remote-configuration local
-    /// overrides: a feature switched on (shipped off), or the local notifications for the localization route. The
+    /// overrides: the live back-end's features as shipped and unlocked from the first level, then the route's own
+    /// settings (a feature switched on, or the local notifications for the localization route). The
     /// reachability check's address already there is kept, since a purchase or a fetch asks it first. The shipped
     /// configuration is left as it is.
     /// </summary>
@@ -103,13 +142,15 @@ public static partial class AutoplayRoutes
         popups.SurveyStartAtCafeEntry = false;
         // A special offer would pop up at café entry over the opening's taps; the offers route lets it at its hub.
         popups.SpecialOfferAtCafeEntry = false;
-        var settings = Entries.TryGetValue(route, out var entry) ? entry.Settings : null;
-        if (settings is null)
+        var overrides = ShippedSwitchesUnlockedFromFirstLevel();
+        if (Entries.TryGetValue(route, out var entry) && entry.Settings is { } settings)
         {
-            return;
+            foreach (var (key, value) in settings)
+            {
+                overrides[key] = value;
+            }
         }
 
-        var overrides = new Dictionary<string, object?>(settings);
         if (Zentrova.SDK.RemoteConfig.GetString(ReachabilityCheckKey) is { Length: > 0 } check)
         {
             overrides[ReachabilityCheckKey] = check;

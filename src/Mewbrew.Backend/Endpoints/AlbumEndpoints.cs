@@ -8,12 +8,12 @@ using Microsoft.AspNetCore.Http;
 namespace Mewbrew.Backend.Endpoints;
 
 /// <summary>
-/// The album event of "LiveOps/Album.json": one collection event running from the server's start for its set time,
+/// The album event of "LiveOps/Album.json": one collection event running from the server's first start on its data folder for its set time,
 /// answered with each card's quantity for the asking install, and the box opening. An opening trusts nothing the
 /// client sends but the tokens this server signed: each verified token draws cards by its tier's minimum rarities
 /// once, recorded under the token's hash with the install's quantities in one write; a token already opened answers
 /// the cards it drew the first time; a foreign or altered token draws nothing. "LiveOps/AlbumEnded.json" holds an
-/// album that ended before the server's start: never listed as current, it still opens the boxes earned while it ran,
+/// album that ended before the server's first start on its data folder: never listed as current, it still opens the boxes earned while it ran,
 /// as a player's end of that album asks.
 /// </summary>
 internal sealed class AlbumEndpoints
@@ -38,13 +38,13 @@ internal sealed class AlbumEndpoints
 
     public int EventId => _seed["event_id"]!.GetValue<int>();
 
-    /// <summary>Whether this album ended before the server's start.</summary>
+    /// <summary>Whether this album ended before the server's first start on its data folder.</summary>
     public bool IsEnded => _endedSecondsBeforeStart > 0;
 
     private long LastsSeconds => _seed["lasts_seconds"]!.GetValue<long>();
 
-    /// <summary>When the album began, in Unix seconds: the server's start, or a week (its time) before an ended one's end.</summary>
-    public long StartUnix => new DateTimeOffset(_context.Clock.StartedUtc).ToUnixTimeSeconds() - (IsEnded ? _endedSecondsBeforeStart + LastsSeconds : 0);
+    /// <summary>When the album began, in Unix seconds: the server's first start on its data folder, or a week (its time) before an ended one's end.</summary>
+    public long StartUnix => new DateTimeOffset(_context.Clock.FirstStartUtc).ToUnixTimeSeconds() - (IsEnded ? _endedSecondsBeforeStart + LastsSeconds : 0);
 
     public long EndUnix => StartUnix + LastsSeconds;
 
@@ -54,7 +54,7 @@ internal sealed class AlbumEndpoints
     /// <summary>The album of the seed, or none when the seed has no album file.</summary>
     public static AlbumEndpoints? Read(string? seedFolder, BackendContext context) => Read(seedFolder, context, SeedFile);
 
-    /// <summary>The album that ended before the server's start, or none when the seed has no such file.</summary>
+    /// <summary>The album that ended before the server's first start on its data folder, or none when the seed has no such file.</summary>
     public static AlbumEndpoints? ReadEnded(string? seedFolder, BackendContext context) => Read(seedFolder, context, EndedSeedFile);
 
     private static AlbumEndpoints? Read(string? seedFolder, BackendContext context, string file)
@@ -144,7 +144,7 @@ internal sealed class AlbumEndpoints
         }
     }
 
-    private bool Running() => !IsEnded && _context.Clock.UtcNow < _context.Clock.StartedUtc.AddSeconds(LastsSeconds);
+    private bool Running() => !IsEnded && _context.Clock.UtcNow < _context.Clock.FirstStartUtc.AddSeconds(LastsSeconds);
 
     /// <summary>One card per minimum rarity of the tier, among the cards at least that rare; seeded by the token so a draw is reproducible.</summary>
     private JsonObject Draw(int tier, string recordKey)

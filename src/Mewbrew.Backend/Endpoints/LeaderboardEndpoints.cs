@@ -11,7 +11,7 @@ using Microsoft.AspNetCore.Http;
 namespace Mewbrew.Backend.Endpoints;
 
 /// <summary>
-/// The online leaderboard service: competitions whose versions roll over on a schedule from the server's start, the
+/// The online leaderboard service: competitions whose versions roll over on a schedule from the server's first start on its data folder, the
 /// players' scores per version (rivals of the seed beside them), pages of 50 and the version listing. Failures answer
 /// the service's numbered reasons as {"reason":N}.
 /// </summary>
@@ -321,7 +321,7 @@ internal static partial class LeaderboardEndpoints
         [property: JsonPropertyName("name")] string Name,
         [property: JsonPropertyName("score")] long Score);
 
-    /// <summary>A competition: a first short version from the server's start, then versions of a fixed length.</summary>
+    /// <summary>A competition: a first short version from the server's first start on its data folder, then versions of a fixed length.</summary>
     internal sealed record Board(
         [property: JsonPropertyName("id")] string Id,
         [property: JsonPropertyName("firstVersionSeconds")] long FirstVersionSeconds,
@@ -331,15 +331,15 @@ internal static partial class LeaderboardEndpoints
 
         public Version Current(BackendClock clock)
         {
-            var elapsed = (long)Math.Floor((clock.UtcNow - clock.StartedUtc).TotalSeconds);
+            var elapsed = (long)Math.Floor((clock.UtcNow - clock.FirstStartUtc).TotalSeconds);
             var index = elapsed < FirstVersionSeconds ? 0 : 1 + (int)Math.Min(int.MaxValue - 1, (elapsed - FirstVersionSeconds) / VersionSeconds);
             return Version(clock, index);
         }
 
         public Version Version(BackendClock clock, int index)
         {
-            var start = index == 0 ? clock.StartedUtc : clock.StartedUtc.AddSeconds(FirstVersionSeconds + ((index - 1) * (double)VersionSeconds));
-            var end = index == 0 ? clock.StartedUtc.AddSeconds(FirstVersionSeconds) : start.AddSeconds(VersionSeconds);
+            var start = index == 0 ? clock.FirstStartUtc : clock.FirstStartUtc.AddSeconds(FirstVersionSeconds + ((index - 1) * (double)VersionSeconds));
+            var end = index == 0 ? clock.FirstStartUtc.AddSeconds(FirstVersionSeconds) : start.AddSeconds(VersionSeconds);
             return new Version(index, VersionPrefix + index.ToString(CultureInfo.InvariantCulture), start, end);
         }
     }

@@ -43,7 +43,7 @@ internal static class LiveOpsEndpoints
     {
         var shop = Seeded(seedFolder, ShopFile) ?? new JsonObject { ["id"] = 0, ["sections"] = new JsonObject() };
         var lasting = Seeded(seedFolder, LastingCreativesFile)?["lasting_creatives"] as JsonArray ?? new JsonArray();
-        var startedAt = new DateTimeOffset(context.Clock.UtcNow).ToUnixTimeSeconds();
+        var startedAt = new DateTimeOffset(context.Clock.FirstStartUtc).ToUnixTimeSeconds();
         var campaigns = Seeded(seedFolder, CampaignsFile)?["campaigns"] as JsonArray ?? new JsonArray();
         var piggyBank = Seeded(seedFolder, PiggyBankFile)?["piggy_bank"] as JsonObject;
         var bundles = LiveOpsBundleEndpoints.Map(app, seedFolder);
@@ -233,7 +233,7 @@ internal static class LiveOpsEndpoints
 
     /// <summary>
     /// The seed's lasting creatives as served: a part naming one of this server's bundles gets its file reference, and an
-    /// offer's "valid_for_seconds" becomes its end (Unix seconds) counted from the server's start.
+    /// offer's "valid_for_seconds" becomes its end (Unix seconds) counted from the server's first start on its data folder.
     /// </summary>
     private static JsonArray LastingFor(JsonArray seeded, long startedAt, IReadOnlyDictionary<string, byte[]> bundles, HttpContext http)
     {

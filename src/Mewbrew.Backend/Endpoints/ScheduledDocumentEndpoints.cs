@@ -10,7 +10,7 @@ namespace Mewbrew.Backend.Endpoints;
 
 /// <summary>
 /// A live-ops configuration list served from the seed with every date moved by one offset, so that the earliest start
-/// falls on the server's start and the seed's schedule runs from there; the init answer names its address.
+/// falls on the server's first start on its data folder and the seed's schedule runs from there; the init answer names its address.
 /// </summary>
 internal sealed class ScheduledDocumentEndpoints(string seedFile, string path, string configKey)
 {
@@ -34,7 +34,7 @@ internal sealed class ScheduledDocumentEndpoints(string seedFile, string path, s
             return;
         }
 
-        var document = PlaceAt(seed, context.Clock.UtcNow);
+        var document = PlaceAt(seed, context.Clock.FirstStartUtc);
         _documents.AddOrUpdate(context, document);
         app.MapGet(Path, (HttpContext http) =>
         {

@@ -30,7 +30,7 @@ internal static class SeasonPassEndpoints
             return;
         }
 
-        var list = ListFor(template, context.Clock.UtcNow);
+        var list = ListFor(template, context.Clock.FirstStartUtc);
         Served.AddOrUpdate(context, list);
         app.MapGet(Path, async (HttpContext http) =>
             await http.Response.WriteAsJsonAsync(list, BackendJson.Options, http.RequestAborted).ConfigureAwait(false));

@@ -28,7 +28,7 @@ internal static class SurveyEndpoints
 
     public static void Map(WebApplication app, BackendContext context)
     {
-        Starts.AddOrUpdate(context, new StrongBox(context.Clock.UtcNow));
+        Starts.AddOrUpdate(context, new StrongBox(context.Clock.FirstStartUtc));
         app.MapGet(FormPath, (HttpContext http) => Results.Content(FormPage, "text/html; charset=utf-8"));
     }
 

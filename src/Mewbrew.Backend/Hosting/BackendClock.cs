@@ -13,10 +13,17 @@ public sealed class BackendClock
     {
         _source = source;
         StartedUtc = source.GetUtcNow().UtcDateTime;
+        FirstStartUtc = StartedUtc;
     }
 
-    /// <summary>When the server started, by its source; seed schedules count from here.</summary>
+    /// <summary>When this process's server started, by its source.</summary>
     public DateTime StartedUtc { get; }
+
+    /// <summary>
+    /// When a server first started on this data folder (kept in its state; this start on a fresh folder). Seed schedules
+    /// count from here, so an event runs its length across restarts and the next one follows when it ends.
+    /// </summary>
+    public DateTime FirstStartUtc { get; internal set; }
 
     public TimeSpan Offset => TimeSpan.FromTicks(Interlocked.Read(ref _offsetTicks));
 

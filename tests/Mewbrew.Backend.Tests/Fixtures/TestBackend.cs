@@ -38,13 +38,13 @@ public sealed class TestBackend : IAsyncDisposable
     /// <summary>A client that sends the session key with every request.</summary>
     public HttpClient Client { get; }
 
-    /// <summary>Starts a back-end; a given folder is kept after it stops, so a second start can read what the first wrote. A former folder's state is moved in as a start of the desktop moves it.</summary>
-    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null, long maxLoggedEvents = BackendOptions.DefaultMaxLoggedEvents, string? formerDataFolder = null)
+    /// <summary>Starts a back-end; a given folder is kept after it stops, so a second start can read what the first wrote. A former folder's state is moved in as a start of the desktop moves it; the time source starts at <paramref name="startTime"/> (<see cref="StartTime"/> unless given).</summary>
+    public static async Task<TestBackend> Start(string? dataFolder = null, string? seedFolder = null, bool clockControl = false, string? signatureKey = null, long maxLoggedEvents = BackendOptions.DefaultMaxLoggedEvents, string? formerDataFolder = null, DateTime? startTime = null)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("backend-test-").FullName;
         var log = new ConcurrentQueue<string>();
         var faults = new TestFaults();
-        var time = new StillTime(StartTime);
+        var time = new StillTime(startTime ?? StartTime);
         var server = await BackendServer.StartAsync(new BackendOptions
         {
             DataFolder = folder,
