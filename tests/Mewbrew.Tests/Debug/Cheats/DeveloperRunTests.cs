@@ -119,5 +119,16 @@ public sealed class DeveloperRunTests : IDisposable
         Assert.True(StaticContainer.ProjectContainer.IsTypeExist<BookKeepingCafeCheat>());
         Assert.NotNull(DebugConsoleSelectedLogCapture.Console);
         Assert.Empty(_statics.Errors);
+
+        // Its start button goes on to the game: the splash, then the main menu.
+        SceneBuilderRegistry.Register(new SplashSceneBuilder());
+        SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
+        SceneBuilderRegistry.Register(new LoadingSceneBuilder());
+        EngineObject.FindObjectsOfType<UIDebugTestSetup>().Single().ButtonStartGame!.OnClick.Invoke();
+        _statics.Host.RunUntil(static () => SceneManager.GetActiveScene()?.Name == SceneNames.MAIN_MENU, (int)(30 / HeadlessHost.DefaultFrameStep));
+
+        Assert.Null(SceneManager.GetSceneByName(DebugScenes.DebugSetupScene));
+        // The splash runs its own boot, not one the scene loader drives: the loader says so and goes on.
+        Assert.Equal([SceneLoader.NoSceneControllerMessage + SceneNames.SPLASH], _statics.Errors);
     }
 }
