@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Mewbrew.Desktop;
 
 /// <summary>The command line of the desktop program.</summary>
-public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false, bool BootTrace = false, bool Offline = false, string? BackendUrl = null, string? Route = null)
+public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool Headless, string? AutoplayDirectory = null, bool EmptyWindow = false, bool BootTrace = false, bool Offline = false, string? BackendUrl = null, string? Route = null, bool Developer = false)
 {
-    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR [--route NAME]] [--empty-window] [--boot-trace] [--offline | --backend URL]";
+    public const string Usage = "usage: Mewbrew.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--autoplay DIR [--route NAME]] [--empty-window] [--boot-trace] [--offline | --backend URL] [--developer]";
 
     public static string RouteNames => string.Join(", ", AutoplayRoutes.Names);
 
@@ -55,6 +55,7 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
         var offline = false;
         string? backend = null;
         string? route = null;
+        var developer = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -102,6 +103,9 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
                     break;
                 case "--offline":
                     offline = true;
+                    break;
+                case "--developer":
+                    developer = true;
                     break;
                 case "--backend":
                     if (i + 1 >= args.Count || !Uri.TryCreate(args[i + 1], UriKind.Absolute, out var server) || (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps))
@@ -154,6 +158,6 @@ public sealed record DesktopOptions(int? Frames, string? ScreenshotPath, bool He
             return (null, $"--screenshot cannot write {screenshot}: {reason}");
         }
 
-        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow, bootTrace, offline, backend, autoplay is null ? null : route ?? AutoplayRoutes.Play), null);
+        return (new DesktopOptions(frames, screenshot, headless, autoplay, emptyWindow, bootTrace, offline, backend, autoplay is null ? null : route ?? AutoplayRoutes.Play, developer), null);
     }
 }

@@ -106,7 +106,7 @@ public static class Program
             });
         BootTrace.Mark(options.Headless ? "headless host started" : "window open");
         EmbeddedBackend.PointClients();
-        Configure();
+        Configure(options);
         BootTrace.Mark("scene builders registered, first scene asked for");
         if (options.BootTrace && options.AutoplayDirectory is null)
         {
@@ -232,9 +232,10 @@ public static class Program
         DataFolderGuard.WhenUsable(StartupReport.Begin);
     }
 
-    private static void Configure()
+    private static void Configure(DesktopOptions options)
     {
         ConfigureApplication();
+        DeveloperOptions.IsRunOn = options.Developer;
         SceneBuilderRegistry.Register(new SplashSceneBuilder());
         SceneBuilderRegistry.Register(new MainMenuSceneBuilder());
         SceneBuilderRegistry.Register(new LoadingSceneBuilder());
@@ -242,6 +243,7 @@ public static class Program
         SceneBuilderRegistry.Register(new SolitaireSceneBuilder());
         SceneBuilderRegistry.Register(new WorldMapSceneBuilder());
         Mewbrew.Test.DebugScenes.RegisterIfAllowed();
-        SceneManager.LoadSceneAsync(FirstScene);
+        // A developer's start opens on the debug set-up scene and its console; its start button goes on to the game.
+        SceneManager.LoadSceneAsync(options.Developer && options.AutoplayDirectory is null ? Mewbrew.Test.DebugScenes.DebugSetupScene : FirstScene);
     }
 }

@@ -102,6 +102,7 @@ public static class GameProjectContext
         context.monoInstallers.Add(template.AddComponent<Analytics.FPSTrackerInstaller>());
         context.monoInstallers.Add(template.AddComponent<Analytics.AnalyticsServiceInstaller>());
         context.monoInstallers.Add(template.AddComponent<PerformanceReportInstaller>());
+        DeveloperInstallers.AddToProject(context, template);
         foreach (var installer in context.monoInstallers.OfType<IOpensDatabaseAhead>())
         {
             installer.OpensAhead = true;

@@ -151,6 +151,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<CafeFogInstaller>());
         context.monoInstallers.Add(root.AddComponent<ZoomResponderInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafeDefaultToastSystemInstaller>());
+        DeveloperInstallers.AddToCafe(context, root);
         // The reward window's cards show their currencies' icons.
         var rewardSprites = DataAsset.CreateInstance<PlayerDataSpriteMapInstaller>();
         rewardSprites.playerDataSpriteContainer = PlayerDataSpriteContent.CreateShipped();

@@ -26,14 +26,30 @@ public static class DebugTestSetupSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        var canvas = SceneCanvas.Create("Debug Canvas", localized: false, eventSystem: true);
+        // The sandboxes come back here through the scene loader, which drives a scene by its context and controller; as
+        // a developer start's first scene nothing drives it, and it comes up by itself, the project's context first.
+        var context = new SceneObject("Debug Test Setup Context").AddComponent<Velmora.SceneContext>();
+        context.initOnAwake = !Velmora.AppContext.IsProjectContextInited;
+        Mewbrew.DeveloperInstallers.AddToDebugSetup(context, context.SceneObject);
+        var canvas = context.initOnAwake ? UnregisteredCanvas() : SceneCanvas.Create("Debug Canvas", localized: false, eventSystem: true);
         var setup = ComposeSetup(ScreenParts.Group(canvas.Transform, "UIDebugTestSetup", Vector2.Zero, Vector2.One));
         setup.Console = ComposeConsole(ScreenParts.Group(canvas.Transform, "UIDebugConsole", Vector2.Zero, Vector2.One));
         var controller = new SceneObject("Debug Test Setup").AddComponent<DebugTestSetupSceneController>();
         controller.uiDebugTestSetup = setup;
-        // The sandboxes come back here through the scene loader, which drives a scene by its context and controller.
-        var context = new SceneObject("Debug Test Setup Context").AddComponent<Velmora.SceneContext>();
         new SceneObject("Debug Test Setup Scene Controller").AddComponent<SandboxSceneController>().sceneContext = context;
+        controller._sceneContext = context;
+    }
+
+    /// <summary>The scene's canvas without the game's canvas id, whose registry the project context only brings.</summary>
+    private static SceneObject UnregisteredCanvas()
+    {
+        var canvas = new SceneObject("Debug Canvas");
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(SceneCanvas.Width, SceneCanvas.Height);
+        scaler.MatchWidthOrHeight = 1f;
+        canvas.AddComponent<EventSystem>();
+        return canvas;
     }
 
     private static UIDebugTestSetup ComposeSetup(SceneObject root)

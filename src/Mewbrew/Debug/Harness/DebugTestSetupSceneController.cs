@@ -12,6 +12,8 @@ public sealed class DebugTestSetupSceneController : Component
 {
     public UIDebugTestSetup? uiDebugTestSetup;
 
+    public Velmora.SceneContext? _sceneContext;
+
     protected override void Start() => StartAsync().Forget(nameof(DebugTestSetupSceneController));
 
     public void ChangeScene() => Velmora.DIResolver.GetObject<SceneLoader>()?.AsyncSceneTransition(SceneNames.MAIN_MENU).Forget();
@@ -19,6 +21,11 @@ public sealed class DebugTestSetupSceneController : Component
     private async Task StartAsync()
     {
         DebugConsoleSelectedLogCapture.Console ??= DebugConsoleLogView.Open();
+        if (_sceneContext is { initOnAwake: true } context)
+        {
+            await FrameTask.WaitUntil(() => context.Initialized || context.InitFailure is not null);
+        }
+
         await FrameTask.NextFrame();
         ResolvePlayerData();
         await ShowUIDebugTestSetup();

@@ -48,6 +48,7 @@ public static class SandboxScenes
         _ = scene;
         var root = new SceneObject("Sandbox Cafe Editing Context");
         var context = root.AddComponent<SceneContext>();
+        DeveloperInstallers.AddToCafeTest(context, root);
         var controller = new SceneObject("Sandbox Cafe Editing Controller").AddComponent<TestCafeEditingSceneController>();
         controller.sceneContext = context;
         var canvas = SceneCanvas.Create("Sandbox Canvas", localized: false, eventSystem: true);

@@ -71,6 +71,7 @@ public sealed class SolitaireSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<WinStreakAudioInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitairePetReactionInstaller>());
         context.monoInstallers.Add(root.AddComponent<SolitaireMissionWidgetInstaller>());
+        DeveloperInstallers.AddToSolitaire(context, root);
         SolitaireInGamePanels.Install(canvas.Transform, graphOwner);
         winStreak.PerkGatherPoints = WinStreakPerkLandingPlaces.Attach(canvas.Transform, winStreak.PerksEntry);
         var tutorialInstaller = root.AddComponent<UITutorialInstaller>();
