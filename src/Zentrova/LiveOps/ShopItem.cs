@@ -170,7 +170,7 @@ public sealed class ItemProduct
     [JsonProperty("display_name_key")]
     public string DisplayNameKey { get; set; } = string.Empty;
 
-    [JsonProperty("content")]
+    [JsonProperty("content", ItemConverterType = typeof(CachedItemContentReader))]
     public List<ItemContent> ItemContent { get; set; } = new();
 }
 
