@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Zentrova.LiveOps;
 
 /// <summary>A live-ops shop item: the product it sells, its prices, an optional sale, its label and grid position.</summary>
-public sealed class ShopItem
+public class ShopItem
 {
     [JsonProperty("product_type")]
     [JsonConverter(typeof(LiveOpsEnumConverter<ProductType>), new object[] { new[] { "None", "cash_product", "game_product" } })]
