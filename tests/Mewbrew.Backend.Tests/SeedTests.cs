@@ -45,7 +45,7 @@ public sealed class SeedTests : IDisposable
         var sold = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(seed, "PaymentCatalog.json")))!["products"]!.AsArray()
             .Select(product => (string?)product!["store_id"]).ToHashSet(StringComparer.Ordinal);
         var known = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(seed, "..", "Database", "IAPDatabaseData.json")))!.AsArray()
-            .Select(row => (string?)row!["ID"]).ToHashSet(StringComparer.Ordinal);
+            .Select(row => (string?)row!["StoreID"]).ToHashSet(StringComparer.Ordinal);
 
         Assert.Equal([], named.Except(sold).Order(StringComparer.Ordinal));
         Assert.Equal([], named.Except(known).Order(StringComparer.Ordinal));

@@ -22,6 +22,35 @@ public class ItemContent
     public string Payload { get; set; } = "{}";
 }
 
+/// <summary>A content as the service sends it in a product or an event: with its alternative contents.</summary>
+public sealed class CachedItemContent : ItemContent
+{
+    [JsonProperty("backup")]
+    public ItemContent[]? Backup { get; set; }
+}
+
+/// <summary>Reads each content of a list as a <see cref="CachedItemContent"/>, so its backup contents are kept.</summary>
+public sealed class CachedItemContentReader : JsonConverter
+{
+    public override bool CanWrite => false;
+
+    public override bool CanConvert(Type objectType) => objectType == typeof(ItemContent) || objectType == typeof(CachedItemContent);
+
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        if (reader.TokenType == JsonToken.Null)
+        {
+            return null;
+        }
+
+        var content = new CachedItemContent();
+        serializer.Populate(reader, content);
+        return content;
+    }
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();
+}
+
 /// <summary>Reads any JSON value as its compact text and writes the text back as the same JSON value.</summary>
 public sealed class CompactJsonTextConverter : JsonConverter<string>
 {

@@ -137,7 +137,7 @@ public sealed class CollectionModel
     [JsonProperty("id")]
     public uint Id { get; set; }
 
-    [JsonProperty("rewards")]
+    [JsonProperty("rewards", ItemConverterType = typeof(CachedItemContentReader))]
     public ItemContent[]? Rewards { get; set; }
 
     [JsonProperty("chests")]
@@ -145,6 +145,9 @@ public sealed class CollectionModel
 
     [JsonProperty("cards")]
     public CardModel[]? Cards { get; set; }
+
+    /// <summary>The cards whose "new" is not 0, in their order; a new array on every call.</summary>
+    public CardModel[] GetNewCards() => Cards is null ? [] : Array.FindAll(Cards, card => card.New != 0);
 }
 
 /// <summary>An event's creative parameters: the payload is a JSON object kept as its text.</summary>
@@ -183,10 +186,10 @@ public sealed class CardModel
     [JsonProperty("position")]
     public uint Position { get; set; }
 
-    [JsonProperty("duplicate_conversion")]
+    [JsonProperty("duplicate_conversion", ItemConverterType = typeof(CachedItemContentReader))]
     public ItemContent[]? DuplicateConversion { get; set; }
 
-    [JsonProperty("rewards")]
+    [JsonProperty("rewards", ItemConverterType = typeof(CachedItemContentReader))]
     public ItemContent[]? Rewards { get; set; }
 }
 

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Zentrova.LiveOps;
 
 /// <summary>A live-ops shop item: the product it sells, its prices, an optional sale, its label and grid position.</summary>
-public sealed class ShopItem
+public class ShopItem
 {
     [JsonProperty("product_type")]
     [JsonConverter(typeof(LiveOpsEnumConverter<ProductType>), new object[] { new[] { "None", "cash_product", "game_product" } })]
@@ -170,7 +170,7 @@ public sealed class ItemProduct
     [JsonProperty("display_name_key")]
     public string DisplayNameKey { get; set; } = string.Empty;
 
-    [JsonProperty("content")]
+    [JsonProperty("content", ItemConverterType = typeof(CachedItemContentReader))]
     public List<ItemContent> ItemContent { get; set; } = new();
 }
 

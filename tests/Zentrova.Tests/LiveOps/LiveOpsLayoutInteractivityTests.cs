@@ -86,4 +86,13 @@ public sealed class LiveOpsLayoutInteractivityTests
 
         public TriggerRequest[] SendTriggers(ILiveOpsTrigger[] triggers) => triggers.Select(SendTrigger).ToArray();
     }
+
+    [Fact]
+    public void Element_kinds_keep_their_stored_numbers()
+    {
+        Assert.Equal(
+            ["Text", "Container", "Button", "OfferContainer", "AppLinkButton", "PiggyOfferContainer", "PiggyBankContainer", "Timer", "TextLocalised", "CreativeClose", "CreativeIconButton"],
+            Enumerable.Range(0, 11).Select(number => Enum.GetName((ElementTypeManifest)number)));
+        Assert.Equal(11, Enum.GetValues<ElementTypeManifest>().Length);
+    }
 }

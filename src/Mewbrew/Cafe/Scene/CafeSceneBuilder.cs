@@ -143,6 +143,7 @@ public sealed class CafeSceneBuilder : ISceneBuilder
         context.monoInstallers.Add(root.AddComponent<CharacterInstaller>());
         root.AddComponent<CafeCastSpawner>();
         context.monoInstallers.Add(root.AddComponent<CafeCutsceneInstaller>());
+        context.monoInstallers.Add(root.AddComponent<CafeAudioInstaller>());
         context.monoInstallers.Add(root.AddComponent<CafePopularityInstaller>());
         context.monoInstallers.Add(root.AddComponent<QuestSuggestionInstaller>());
         context.monoInstallers.Add(root.AddComponent<InstantQuestSystemInstaller>());

@@ -6,7 +6,7 @@ namespace Mewbrew.Analytics;
 /// <summary>Group 10: the missions screen (with the screen it was opened from) and each daily mission's life.</summary>
 public sealed partial class AnalyticsEventListener
 {
-    partial void InitListeners_DailyMission()
+    partial void InitListener_DailyMission()
     {
         var into = disposables;
         Listen(into, AppEventsManager.Evt_OnStateTransition, nameof(HandleUIStateTransition_DailyMission), HandleUIStateTransition_DailyMission);

@@ -12,7 +12,7 @@ public class IAPAddressableDatabase : DomainAddressableDatabase
 
     public virtual Task<Sprite?> GetIapIconAsync(string id) => Created(iapIconAssetLocator).GetSingleSubAsset(id);
 
-    public void ReleaseIapIcon(string id) => Created(iapIconAssetLocator).ReleaseSingleSubAsset(id);
+    public virtual void ReleaseIapIcon(string id) => Created(iapIconAssetLocator).ReleaseSingleSubAsset(id);
 
     public IAPDatabaseData? GetIAPDatabaseData(string id) => null;
 

@@ -33,16 +33,28 @@ public sealed partial class AnalyticsEventListener
         if (_bookKeepingUIData is { } ui)
         {
             // The rating held when subscribing is not a new one.
-            into.Add(ui.RateUs_Stars.Skip(1).Subscribe(stars => Guarded("OnRateUsRated", () => _analyticsService?.Track_RateUs_Rated(stars, RateUsCoinReward))));
+            into.Add(ui.RateUs_Stars.Skip(1).Subscribe(stars => Guarded(nameof(OnRateUsRated), () => OnRateUsRated(stars))));
         }
 
-        Listen(into, RateUsSignal.RateUsClosedSignal, "TrackRateUsResultClosed", () => _analyticsService?.Track_RateUs_Closed());
-        Listen(into, GameSignal.ContactHelpSignal, "TrackOpenContactUs", () => _analyticsService?.Track_RateUs_After_RateNotFiveStars());
+        Listen(into, RateUsSignal.RateUsClosedSignal, nameof(TrackRateUsResultClosed), TrackRateUsResultClosed);
+        Listen(into, GameSignal.ContactHelpSignal, nameof(TrackOpenContactUs), TrackOpenContactUs);
         Listen(into, AppEventsManager.Evt_OnStateEnter, nameof(HandleUIStateEnter_SagaMap), HandleUIStateEnter_SagaMap);
-        Listen(into, RateUsSignal.OpenAppStoreSignal, "TrackOpenAppStore", () => _analyticsService?.Track_RateUs_After_RateFiveStars());
-        Listen(into, CloudSignal.SaveConflictChooseLocalSignal, "OnSaveConflictChooseLocal", () => _analyticsService?.Track_SaveConflict_ChooseLocal());
-        Listen(into, CloudSignal.SaveConflictChooseCloudSignal, "OnSaveConflictChooseCloud", () => _analyticsService?.Track_SaveConflict_ChooseCloud());
+        Listen(into, RateUsSignal.OpenAppStoreSignal, nameof(TrackOpenAppStore), TrackOpenAppStore);
+        Listen(into, CloudSignal.SaveConflictChooseLocalSignal, nameof(OnSaveConflictChooseLocal), OnSaveConflictChooseLocal);
+        Listen(into, CloudSignal.SaveConflictChooseCloudSignal, nameof(OnSaveConflictChooseCloud), OnSaveConflictChooseCloud);
     }
+
+    private void TrackRateUsResultClosed() => _analyticsService?.Track_RateUs_Closed();
+
+    private void TrackOpenContactUs() => _analyticsService?.Track_RateUs_After_RateNotFiveStars();
+
+    private void TrackOpenAppStore() => _analyticsService?.Track_RateUs_After_RateFiveStars();
+
+    private void OnRateUsRated(int stars) => _analyticsService?.Track_RateUs_Rated(stars, RateUsCoinReward);
+
+    private void OnSaveConflictChooseLocal() => _analyticsService?.Track_SaveConflict_ChooseLocal();
+
+    private void OnSaveConflictChooseCloud() => _analyticsService?.Track_SaveConflict_ChooseCloud();
 
     private void HandleUIStateEnter_SagaMap(UIBaseState? state)
     {

@@ -113,11 +113,11 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
         InitListeners_FPS();
         InitListeners_Milestone();
         InitListeners_UI();
-        InitListeners_DailyMission();
-        InitListeners_BetUp();
+        InitListener_DailyMission();
+        InitListener_BetUp();
         InitListeners_SeasonPass();
         InitListeners_InGameSurvey();
-        InitListeners_DailyAdventure();
+        InitListener_DailyAdventure();
         InitListeners_MetaWorldMap();
         InitListeners_DecorProgression();
         InitListeners_ForceUpdate();
@@ -143,15 +143,15 @@ public sealed partial class AnalyticsEventListener : IInitializable, IDisposable
 
     partial void InitListeners_UI();
 
-    partial void InitListeners_DailyMission();
+    partial void InitListener_DailyMission();
 
-    partial void InitListeners_DailyAdventure();
+    partial void InitListener_DailyAdventure();
 
     partial void InitListeners_Leaderboard();
 
     partial void InitListeners_SoloMission();
 
-    partial void InitListeners_BetUp();
+    partial void InitListener_BetUp();
 
     partial void InitListeners_MetaWorldMap();
 

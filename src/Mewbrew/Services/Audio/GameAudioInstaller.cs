@@ -15,10 +15,7 @@ public sealed class GameAudioInstaller : MonoInstaller
         Container.Install(new PlayerAudioControlManager(root));
         Container.Install(new MewbrewBGMAudioPlayer());
         Container.Install(new MewbrewGameAudioEventListener());
-        Container.Install(new LeaderboardAudioEventListener());
         Container.Install(new UIAudioEventListener());
-        Container.Install(new CafeSFXAudioPlayer());
-        Container.Install(new CafeAudioEventListener());
         Container.Install(SceneObject.AddComponent<MewbrewMainMenuAudioPlayer>());
     }
 }

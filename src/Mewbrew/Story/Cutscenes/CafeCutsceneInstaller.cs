@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the café's cutscene services: the asset cache, the cleaner, the automatic starts, the step log and the cutscene audio.</summary>
+/// <summary>Binds the café's cutscene services: the asset cache, the cleaner, the automatic starts, the step log and the cutscene audio channel.</summary>
 public sealed class CafeCutsceneInstaller : MonoInstaller
 {
     public override void InstallDependencies()
@@ -20,6 +20,5 @@ public sealed class CafeCutsceneInstaller : MonoInstaller
         {
             Container.Install<CutsceneMutableAudioManager>();
         }
-        Container.Install<CutsceneAudioEventListener>();
     }
 }

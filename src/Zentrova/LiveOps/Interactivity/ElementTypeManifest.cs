@@ -1,15 +1,19 @@
 namespace Zentrova.LiveOps;
 
-/// <summary>The kinds of popup elements that report being used.</summary>
+/// <summary>The kinds of popup elements; the numbers are stored and sent, so they never move.</summary>
 public enum ElementTypeManifest
 {
-    None = 0,
-    OfferContainer,
-    AppLinkButton,
-    CreativeClose,
-    CreativeIconButton,
-    PiggyBankContainer,
-    PiggyOfferContainer,
+    Text = 0,
+    Container = 1,
+    Button = 2,
+    OfferContainer = 3,
+    AppLinkButton = 4,
+    PiggyOfferContainer = 5,
+    PiggyBankContainer = 6,
+    Timer = 7,
+    TextLocalised = 8,
+    CreativeClose = 9,
+    CreativeIconButton = 10,
 }
 
 /// <summary>What using an element of a creative means: a trigger to the service, an app link to the host, a lasting creative shown.</summary>

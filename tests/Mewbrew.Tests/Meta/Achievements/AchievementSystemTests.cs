@@ -87,6 +87,22 @@ public sealed class AchievementSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_achievement_facade_offers_the_rows_through_the_cache_and_through_sql()
+    {
+        var facade = DIResolver.GetObject<AchievementDatabaseFacade>()!;
+        const string byTarget = "select * from AchievementDataDatabaseData where Target = ?";
+
+        Assert.Equal("AchievementDataDatabaseData", facade.AchievementDataDatabaseDataTableName);
+        Assert.Equal((10, 10), (facade.GetAchievementDataDatabaseData("setter")?.Target, facade.GetAchievementDataDatabaseDataByQuery("setter")?.Target));
+        Assert.All(new[] { facade.GetAchievementDataDatabaseData("none"), facade.GetAchievementDataDatabaseData(null), facade.GetAchievementDataDatabaseDataByQuery("' or '1'='1") }, Assert.Null);
+        Assert.Same(facade.GetAllAchievementDataDatabaseData(), facade.GetAllAchievementDataDatabaseData());
+        Assert.Equal(["done", "open", "setter", "quiet"], facade.GetAllAchievementDataDatabaseDataByQuery().Select(row => row.ID));
+        Assert.Equal(["done", "open"], facade.QueryForMultipleAchievementDataDatabaseData(byTarget, 3).Select(row => row.ID));
+        Assert.Equal("quiet", facade.QueryForSingleAchievementDataDatabaseData(byTarget, 1)?.ID);
+        Assert.Empty(new AchievementDatabaseFacade().QueryForMultipleAchievementDataDatabaseData(byTarget, 3));
+    }
+
+    [Fact]
     public void Start_completes_what_saved_progress_meets_and_reports_add_until_the_target_then_stop()
     {
         _model.achievementProgress["done"] = 3;

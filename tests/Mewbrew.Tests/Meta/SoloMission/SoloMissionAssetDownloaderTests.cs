@@ -150,6 +150,22 @@ public sealed class SoloMissionAssetDownloaderTests : IDisposable
         Assert.Empty(_database.SizeRequests);
         Assert.Empty(_downloader.SpriteDownloader!.AssetsToDownload);
     }
+
+    [Fact]
+    public async Task The_solo_mission_facade_forwards_to_the_asset_database_it_resolves_and_needs_no_table()
+    {
+        _database.Sizes["a"] = 2048;
+        var facade = new SoloMissionDatabaseFacade();
+
+        Assert.Throws<InvalidOperationException>(() => { _ = facade.GetSoloMissionThemeDownloadSize("a"); });
+        Assert.True(facade.InitializeSyntax().IsCompletedSuccessfully);
+        Assert.Throws<InvalidOperationException>(() => { _ = facade.GetSoloMissionThemeDownloadSize("a"); });
+        facade.ReleaseSoloMissionSkeleton("s");
+        Assert.True(facade.Initialize().IsCompletedSuccessfully);
+
+        Assert.Equal((2048L, -1L), (await facade.GetSoloMissionThemeDownloadSize("a"), await facade.GetSoloMissionThemeDownloadSize("z")));
+        Assert.Equal(["a", "z"], _database.SizeRequests);
+    }
 }
 
 /// <summary>A theme database answering the sizes it is given (unknown keys unreadable) and recording what is loaded and released.</summary>

@@ -70,6 +70,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                     return;
                 }
 
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: timer \"" + popup.TimerTexts[0].Text + "\" badge \"" + popup.BadgeText?.Text + "\"");
                 _shown = popup;
                 _shownReward = popup.RewardTexts.FirstOrDefault()?.Text;
                 _coinsBefore = Coins();
@@ -164,6 +165,7 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 Shot("liveops-piggy.png");
                 World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy bank " + piggyPopup.Creative?.Id + " shows " + bank.AccumulatedAmount
                     + " of " + bank.MaxAmount + " (\"" + piggyPopup.PiggyAmountText?.Text + "\"), title \"" + piggyPopup.Texts.FirstOrDefault()?.Text + "\", opt-in " + (piggyPopup.OptInButton is not null ? "asked" : "none"));
+                World.Print(AutoplayDriver.PrintPrefix + "liveops-popup: piggy amount \"" + piggyPopup.PiggyAmountText?.Text + "\"");
                 if (piggyPopup.OptInButton is null || piggyPopup.Texts.Count == 0 || piggyPopup.Texts[0].Text.Length == 0)
                 {
                     Fail("the piggy bank shows no title or asks no opt-in");

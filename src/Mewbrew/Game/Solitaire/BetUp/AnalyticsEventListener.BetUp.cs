@@ -5,7 +5,7 @@ namespace Mewbrew.Analytics;
 /// <summary>Group 11: leaving the bet-up description is its close.</summary>
 public sealed partial class AnalyticsEventListener
 {
-    partial void InitListeners_BetUp() =>
+    partial void InitListener_BetUp() =>
         Listen(disposables, AppEventsManager.Evt_OnStateExit, nameof(HandleUIStateExit_BetUp), HandleUIStateExit_BetUp);
 
     private void HandleUIStateExit_BetUp(UIBaseState? uiState)

@@ -27,4 +27,10 @@ public sealed class AchievementPersistentDatabase : SQLitePersistentDatabaseBase
 
     /// <summary>The row read through SQL with the id bound.</summary>
     public AchievementDataDatabaseData? GetAchievementDataDatabaseDataByQuery(string? id) => _achievements.GetByQuery(id);
+
+    public AchievementDataDatabaseData? QueryForSingleAchievementDataDatabaseData(string query, params object?[] parameters) => _achievements.QueryForSingle(query, parameters);
+
+    public List<AchievementDataDatabaseData> GetAllAchievementDataDatabaseDataByQuery() => _achievements.GetAllByQuery();
+
+    public List<AchievementDataDatabaseData> QueryForMultipleAchievementDataDatabaseData(string query, params object?[] parameters) => _achievements.QueryForMultiple(query, parameters);
 }

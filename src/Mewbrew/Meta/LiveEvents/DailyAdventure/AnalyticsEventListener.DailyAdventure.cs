@@ -5,7 +5,7 @@ namespace Mewbrew.Analytics;
 /// <summary>Group 14: the daily adventure's screens, taps and event life; the café and the win screen also record the current screen.</summary>
 public sealed partial class AnalyticsEventListener
 {
-    partial void InitListeners_DailyAdventure()
+    partial void InitListener_DailyAdventure()
     {
         var into = disposables;
         Listen(into, AppEventsManager.Evt_OnStateEnter, nameof(HandleUIStateEnter_DailyAdventure), HandleUIStateEnter_DailyAdventure);

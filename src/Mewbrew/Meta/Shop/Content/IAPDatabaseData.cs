@@ -5,8 +5,8 @@ namespace Mewbrew;
 /// <summary>An in-app shop row: the store product id and the catalogue icon of its picture.</summary>
 public sealed class IAPDatabaseData : IDatabaseData
 {
-    public string? ID;
+    public string? StoreID;
     public string? IconID;
 
-    public string? GetID() => ID;
+    public string? GetID() => StoreID;
 }

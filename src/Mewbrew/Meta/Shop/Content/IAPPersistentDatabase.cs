@@ -7,8 +7,8 @@ public sealed class IAPPersistentDatabase : SQLitePersistentDatabaseBase
 
     public static readonly ContentTableSchema<IAPDatabaseData> IAPDatabaseDataSchema = new(
         IAPDatabaseDataTableName,
-        nameof(IAPDatabaseData.ID),
-        ContentColumn.Text<IAPDatabaseData>(nameof(IAPDatabaseData.ID), row => row.ID, (row, value) => row.ID = value),
+        nameof(IAPDatabaseData.StoreID),
+        ContentColumn.Text<IAPDatabaseData>(nameof(IAPDatabaseData.StoreID), row => row.StoreID, (row, value) => row.StoreID = value),
         ContentColumn.Text<IAPDatabaseData>(nameof(IAPDatabaseData.IconID), row => row.IconID, (row, value) => row.IconID = value));
 
     private readonly ContentTable<IAPDatabaseData> _iapRows;
@@ -19,5 +19,15 @@ public sealed class IAPPersistentDatabase : SQLitePersistentDatabaseBase
 
     public override void CacheData() => _iapRows.CacheData();
 
-    public IAPDatabaseData? GetIAPDatabaseData(string id) => _iapRows.Get(id);
+    public IAPDatabaseData? QueryForSingleIAPDatabaseData(string query, params object?[] parameters) => _iapRows.QueryForSingle(query, parameters);
+
+    public IAPDatabaseData? GetIAPDatabaseDataByQuery(string? id) => _iapRows.GetByQuery(id);
+
+    public IAPDatabaseData? GetIAPDatabaseData(string? id) => _iapRows.Get(id);
+
+    public List<IAPDatabaseData> GetAllIAPDatabaseDataByQuery() => _iapRows.GetAllByQuery();
+
+    public List<IAPDatabaseData> GetAllIAPDatabaseData() => _iapRows.GetAll();
+
+    public List<IAPDatabaseData> QueryForMultipleIAPDatabaseData(string query, params object?[] parameters) => _iapRows.QueryForMultiple(query, parameters);
 }

@@ -49,7 +49,7 @@ public sealed class LiveOpsPopupView : Component
         ["piggy_jar"] = PiggyBankHubWidget.Sprite,
     };
 
-    private readonly List<(UIText Label, DateTime End)> _timers = new();
+    private readonly List<(UIText Label, TimerPopupElementComponent Timer)> _timers = new();
     private readonly HashSet<UIText> _endedTimers = new();
 
     /// <summary>Raised once per countdown when it reaches zero (on the first frame for one already past).</summary>
@@ -179,7 +179,10 @@ public sealed class LiveOpsPopupView : Component
 
             var label = ScreenComposer.Text(panel, "Timer " + name, 26, TextAnchor.MiddleCenter);
             ScreenComposer.Place(label.SceneObject, new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.41f));
-            _timers.Add((label, end));
+            var countdown = label.SceneObject.AddComponent<TimerPopupElementComponent>();
+            countdown.text = label;
+            countdown.Populate(end, _time);
+            _timers.Add((label, countdown));
         }
 
         UpdateTimers(raiseEnds: false);
@@ -250,7 +253,13 @@ public sealed class LiveOpsPopupView : Component
         ScreenComposer.Place(fill, Vector2.Zero, new Vector2(Math.Max(bank.ProgressValue(), 0.001f), 1f));
         PiggyAmountText = ScreenComposer.Text(panel, "Piggy Amount", 24, TextAnchor.MiddleCenter);
         PiggyAmountText.RichText = false;
-        PiggyAmountText.Text = bank.AccumulatedAmount.ToString("0.00", CultureInfo.InvariantCulture) + " / " + bank.MaxAmount.ToString("0.00", CultureInfo.InvariantCulture);
+        var accumulated = PiggyAmountText.SceneObject.AddComponent<AccumulatedAmountPiggyComponent>();
+        accumulated.text = PiggyAmountText;
+        accumulated.Populate(bank);
+        var piggyOffer = (string?)template["piggy_offer_container"]?["name"] is { } piggyOfferName && Entry(values, piggyOfferName, "piggy_offer_container") is JObject piggyOfferValue
+            ? piggyOfferValue.ToObject<ShopItem>(JsonSerializer.CreateDefault())
+            : null;
+        PiggyAmountText.Text += " / " + bank.MaxAmount.ToString("0.00", CultureInfo.InvariantCulture) + CurrencySuffix(piggyOffer);
         ScreenComposer.Place(PiggyAmountText.SceneObject, new Vector2(0.15f, 0.21f), new Vector2(0.85f, 0.27f));
         if (bank.OptInShown)
         {
@@ -273,6 +282,13 @@ public sealed class LiveOpsPopupView : Component
             BreakButton.OnClick.AddListener(() => _ = BreakAsync(offerName, item));
         }
     }
+
+    /// <summary>" USD" after the bank's amounts: the currency of its break offer's store price; none without one.</summary>
+    private string CurrencySuffix(ShopItem? offer) =>
+        offer is { PriceType: PriceType.PriceReal } && OfferContainerValues.PriceStoreProductId(offer) is { Length: > 0 } id && _processDelegate is { } host
+            && host.GetStoreProductMetadata(id).IsoCurrencyCode is { Length: > 0 } code
+            ? " " + code
+            : string.Empty;
 
     /// <summary>Buys the bank's offer through the host; only a purchase that went through reports the break and closes.</summary>
     private async Task BreakAsync(string offerName, ShopItem? item)
@@ -310,14 +326,16 @@ public sealed class LiveOpsPopupView : Component
             return;
         }
 
-        if (OfferContainerValues.BadgeText(offer) is { } badge)
+        if (OfferContainerValues.BadgeText(offer) is not null)
         {
             var box = ScreenComposer.Box(panel, BadgeName, BadgeColor);
             ScreenComposer.Place(box, new Vector2(0.02f, 0.9f), new Vector2(0.2f, 0.98f));
             BadgeText = ScreenComposer.Text(box.Transform, "Badge Text", 22, TextAnchor.MiddleCenter);
             BadgeText.RichText = false;
-            BadgeText.Text = badge;
             ScreenComposer.Place(BadgeText.SceneObject, Vector2.Zero, Vector2.One);
+            var badge = box.AddComponent<BadgeOfferContainerComponent>();
+            badge.percentText = BadgeText;
+            badge.Populate(offer, _processDelegate);
         }
 
         if (OfferContainerValues.PreviousPriceStoreProductId(offer) is { Length: > 0 } previous)
@@ -362,16 +380,10 @@ public sealed class LiveOpsPopupView : Component
 
     private void UpdateTimers(bool raiseEnds = true)
     {
-        var now = _time.GetNowDataTime();
-        foreach (var (label, end) in _timers)
+        foreach (var (label, countdown) in _timers)
         {
-            var text = LiveOpsTimerText.Format(end - now);
-            if (label.Text != text)
-            {
-                label.Text = text;
-            }
-
-            if (raiseEnds && end <= now && _endedTimers.Add(label))
+            countdown.UpdateTimer(force: false);
+            if (raiseEnds && countdown.IsExpired && _endedTimers.Add(label))
             {
                 TimerEnded?.Invoke(label);
             }

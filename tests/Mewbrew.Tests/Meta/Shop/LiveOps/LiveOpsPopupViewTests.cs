@@ -24,7 +24,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
     [InlineData(0, 0, 0, 0, "0s")]
     [InlineData(0, 0, 0, -20, "0s")]
     public void A_timer_shows_its_two_largest_parts(int days, int hours, int minutes, int seconds, string expected) =>
-        Assert.Equal(expected, LiveOpsTimerText.Format(new TimeSpan(days, hours, minutes, seconds)));
+        Assert.Equal(expected, TimerPopupElementComponent.Format(new TimeSpan(days, hours, minutes, seconds)));
 
     [Fact]
     public void A_campaign_popup_draws_its_texts_countdown_and_store_price_and_escapes_nothing_into_markup()
@@ -123,6 +123,65 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         Assert.Empty(sent);
     }
 
+    [Fact]
+    public void A_timer_without_an_end_keeps_its_authored_label_and_a_past_one_ends_once_however_often_it_updates()
+    {
+        var label = new SceneObject("Timer").AddComponent<UIText>();
+        label.Text = "authored";
+        var timer = label.SceneObject.AddComponent<TimerPopupElementComponent>();
+        timer.text = label;
+        var ends = 0;
+        timer.OnTimerEnd.AddListener(() => ends++);
+
+        timer.Populate(default, new Clock());
+        timer.UpdateTimer(force: true);
+        Assert.Equal(("authored", 0, false), (label.Text, ends, timer.IsExpired));
+
+        timer.Populate(Now.AddSeconds(-5), new Clock());
+        timer.UpdateTimer(force: true);
+        timer.UpdateTimer(force: false);
+        Assert.Equal(("0s", 1, true), (label.Text, ends, timer.IsExpired));
+
+        timer.Populate(Now.AddSeconds(90), new Clock());
+        Assert.Equal(("1m 30s", 1, false), (label.Text, ends, timer.IsExpired));
+    }
+
+    [Theory]
+    [InlineData("more_value", 150, true, "50%")]
+    [InlineData("price_cut", 150, false, "authored")]
+    [InlineData("none", 0, false, "authored")]
+    public void The_badge_shows_only_for_a_more_value_sale(string saleType, int percents, bool shown, string text)
+    {
+        var badge = new SceneObject("Badge").AddComponent<BadgeOfferContainerComponent>();
+        badge.percentText = new SceneObject("Percent").AddComponent<UIText>();
+        badge.percentText.Text = "authored";
+        var offer = Newtonsoft.Json.JsonConvert.DeserializeObject<ShopItem>("{\"sale_type\":\"" + saleType + "\",\"sale\":{\"percents\":" + percents + "}}")!;
+
+        badge.Populate(offer, new Host(true));
+
+        Assert.Equal((shown, text), (badge.SceneObject.ActiveSelf, badge.percentText.Text));
+    }
+
+    [Fact]
+    public void The_saved_amount_is_written_with_two_decimals_whatever_the_culture()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            var amount = new SceneObject("Amount").AddComponent<AccumulatedAmountPiggyComponent>();
+            amount.text = amount.SceneObject.AddComponent<UIText>();
+
+            amount.Populate(new OptInPiggyBankContainerLayoutValue(new PiggyBankOptIn(), 1234.5f, 9.99f, 2.99f));
+
+            Assert.Equal("1234.50", amount.text.Text);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Theory]
     [InlineData(-30, 1)]
     [InlineData(90, 0)]
@@ -204,6 +263,7 @@ public sealed class LiveOpsPopupViewTests : IDisposable
         var view = LiveOpsPopupView.Build(new SceneObject("Canvas").Transform, new LiveOpsPopupComponent(creative, template) { Values = values }, new Host(true), null, new Clock());
 
         Assert.Equal((optInShown, breakShown), (view.OptInButton is not null, view.BreakButton is not null));
+        Assert.Equal("4.00 / 10.00 USD", view.PiggyAmountText!.Text);
         (view.OptInButton ?? view.BreakButton)!.OnClick.Invoke();
         _statics.Run(() => Engine.Tasks.FrameTask.DelayFrame(1));
 

@@ -100,6 +100,32 @@ public sealed class UICoinShopItemLETests : IDisposable
             Loads.Add((id, load));
             return load.Task;
         }
+
+        public List<string> Released { get; } = new();
+
+        public override void ReleaseIapIcon(string id) => Released.Add(id);
+    }
+
+    [Fact]
+    public void The_shop_table_is_keyed_by_store_id_through_the_cache_and_through_sql_and_icons_are_released_through_the_facade()
+    {
+        using var folder = new TemporaryDatabaseFolder();
+        var icons = new HeldIcons();
+        var facade = Facade(folder, icons);
+
+        Assert.Equal("IAPDatabaseData", facade.IAPDatabaseDataTableName);
+        Assert.Contains("\"StoreID\" = ?", IAPPersistentDatabase.IAPDatabaseDataSchema.SelectByKeyCommandText, StringComparison.Ordinal);
+        Assert.Equal(("icon-big", "icon-big"), (facade.GetIAPDatabaseData("coins_2")?.IconID, facade.GetIAPDatabaseDataByQuery("coins_2")?.IconID));
+        Assert.All(new[] { facade.GetIAPDatabaseData("coins_3"), facade.GetIAPDatabaseData(null), facade.GetIAPDatabaseDataByQuery("' or '1'='1") }, Assert.Null);
+        Assert.Same(facade.GetAllIAPDatabaseData(), facade.GetAllIAPDatabaseData());
+        Assert.Equal(["coins_1", "coins_2"], facade.GetAllIAPDatabaseDataByQuery().Select(row => row.StoreID));
+        Assert.Equal("coins_1", facade.QueryForSingleIAPDatabaseData("select * from IAPDatabaseData where IconID = ?", "icon-small")?.StoreID);
+        Assert.Equal(["coins_2"], facade.QueryForMultipleIAPDatabaseData("select * from IAPDatabaseData where IconID = ?", "icon-big").Select(row => row.StoreID));
+
+        facade.ReleaseIapIcon("icon-big");
+        new IAPDatabaseFacade().ReleaseIapIcon("icon-small");
+
+        Assert.Equal(["icon-big"], icons.Released);
     }
 
     /// <summary>The shop table built from a fixture file, and a facade over it and the held icons.</summary>
@@ -109,7 +135,7 @@ public sealed class UICoinShopItemLETests : IDisposable
         Directory.CreateDirectory(tables);
         File.WriteAllText(
             Path.Combine(tables, IAPPersistentDatabase.IAPDatabaseDataTableName + ContentDatabaseBuilder.TableFileExtension),
-            """[{ "ID": "coins_1", "IconID": "icon-small" }, { "ID": "coins_2", "IconID": "icon-big" }]""");
+            """[{ "StoreID": "coins_1", "IconID": "icon-small" }, { "StoreID": "coins_2", "IconID": "icon-big" }]""");
         ContentDatabaseBuilder.Build(tables, folder.File("content.db"), FixtureContentDatabase.Key, new IAPPersistentDatabase().TableSchemas);
         var table = new IAPPersistentDatabase();
         table.ChangeConnection(folder.Open("content.db", FixtureContentDatabase.Key));

@@ -1,0 +1,61 @@
+using Newtonsoft.Json;
+using Zentrova.LiveOps;
+
+namespace Mewbrew.Tests.Services.LiveOps;
+
+public sealed class LiveOpsElementLayoutTests
+{
+    private const string Served = """
+        [
+          { "type": "text", "internal_name": "title", "value": { "text": "Hello" } },
+          { "type": "text_localised", "internal_name": "line", "value": { "text_key": "offer/line" } },
+          { "type": "timer", "internal_name": "timer", "value": { "timer": 90 } },
+          { "type": "offer_container", "internal_name": "offer", "value": { "price_type": "store_product", "price": { "store_product_id": "A", "value": 2.99 } } },
+          { "type": "app_link_button", "internal_name": "go", "value": { "app_link": "mewbrew://shop" } },
+          { "type": "piggy_bank_container", "internal_name": "bank", "value": { "accumulated_amount": 1.5, "max_amount": 9.99, "min_break_amount": 2.99 } },
+          { "type": "creative_close", "internal_name": "close", "value": {} },
+          { "type": "button", "internal_name": "plain" },
+          { "type": "sparkle", "internal_name": "odd", "value": { "x": 1 } },
+          { "internal_name": "untyped" }
+        ]
+        """;
+
+    [Fact]
+    public void A_served_array_is_read_entry_by_entry_as_the_record_of_its_kind()
+    {
+        var layouts = JsonConvert.DeserializeObject<List<IElementLayout>>(Served)!;
+
+        Assert.Equal("Hello", Assert.IsType<ElementLayout<TextLayoutValue>>(layouts[0]).Value!.Text);
+        Assert.Equal("offer/line", Assert.IsType<ElementLayout<TextLocalisedLayoutValue>>(layouts[1]).Value!.TextKey);
+        Assert.Equal(new DateTime(1970, 1, 1, 0, 1, 30, DateTimeKind.Utc), Assert.IsType<ElementLayout<TimerLayoutValue>>(layouts[2]).Value!.TimeStamp);
+        var offer = Assert.IsType<ElementLayout<OfferContainerLayoutValue>>(layouts[3]);
+        Assert.Equal(("offer", PriceType.PriceReal, "A"), (offer.InternalName, offer.Value!.PriceType, offer.Value.Price.StoreProductId));
+        Assert.Equal("mewbrew://shop", Assert.IsType<ElementLayout<AppLinkButtonLayoutValue>>(layouts[4]).Value!.AppLink);
+        var bank = Assert.IsType<ElementLayout<PiggyBankContainerLayoutValue>>(layouts[5]).Value!;
+        Assert.Equal((1.5f, 9.99f, 2.99f), (bank.AccumulatedAmount, bank.MaxAmount, bank.MinAmount));
+        Assert.IsType<ElementLayout<CreativeCloseLayoutValue>>(layouts[6]);
+    }
+
+    [Theory]
+    [InlineData(7, "button")]
+    [InlineData(8, "sparkle")]
+    [InlineData(9, "")]
+    public void Kinds_without_a_value_or_unknown_to_the_client_keep_only_their_type(int index, string type)
+    {
+        var fallback = Assert.IsType<FallbackElementLayout>(JsonConvert.DeserializeObject<List<IElementLayout>>(Served)![index]);
+
+        Assert.Equal((type, string.Empty), (fallback.Type, fallback.InternalName));
+    }
+
+    [Theory]
+    [InlineData("{ \"timer\": 0 }", 1970)]
+    [InlineData("{ }", 1)]
+    [InlineData("{ \"timer\": null }", 1)]
+    public void A_timer_of_zero_is_the_epoch_and_a_missing_one_is_the_zero_date(string value, int year)
+    {
+        var timer = (ElementLayout<TimerLayoutValue>)JsonConvert.DeserializeObject<IElementLayout>("{ \"type\": \"timer\", \"internal_name\": \"t\", \"value\": " + value + " }")!;
+
+        Assert.Equal(year, timer.Value!.TimeStamp.Year);
+        Assert.Equal(year == 1 ? default : DateTime.UnixEpoch, timer.Value.TimeStamp);
+    }
+}
