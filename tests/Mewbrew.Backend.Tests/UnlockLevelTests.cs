@@ -10,7 +10,7 @@ public sealed class UnlockLevelTests
 {
     private static readonly string[] Keys =
     [
-        "INVENTORY_UNLOCK_REQUIREMENT", "DIFFICULTY_POINTS_UNLOCK_REQUIREMENT", "STARTER_PACK_UNLOCK_REQUIREMENT",
+        "INVENTORY_UNLOCK_REQUIREMENT", "STARTER_PACK_UNLOCK_REQUIREMENT",
         "WIN_STREAK_UNLOCK_REQUIREMENT", "SPECIAL_OFFER_UNLOCK_REQUIREMENT", "SOLO_MISSION_UNLOCK_REQUIREMENT",
         "LEADERBOARD_UNLOCK_REQUIREMENT", "ALBUM_UNLOCK_REQUIREMENT", "SEASON_PASS_UNLOCK_REQUIREMENT",
     ];
@@ -33,8 +33,7 @@ public sealed class UnlockLevelTests
     {
         var served = Configuration(Program.FindSeedFolder()!);
         var shipped = Configuration(Path.Combine(Program.FindSeedFolder()!, "..", "Resources"));
-        // The difficulty points tune the deals unseen, so they may share a level with a feature a player sees.
-        var levels = Keys.Where(key => key != "DIFFICULTY_POINTS_UNLOCK_REQUIREMENT")
+        var levels = Keys
             .Select(key => Level(served, key))
             .Concat([Level(shipped, "DAILY_MISSION_UNLOCK_REQUIREMENT")])
             .ToList();

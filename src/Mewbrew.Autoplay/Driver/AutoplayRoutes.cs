@@ -58,7 +58,6 @@ public static partial class AutoplayRoutes
         ["DAILY_MISSION_LOCAL_NOTIF_ENABLED"] = false,
         ["DAILY_ADVENTURE_LEVEL_REQUIREMENT"] = 0,
         ["INVENTORY_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
-        ["DIFFICULTY_POINTS_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
         ["STARTER_PACK_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
         ["WIN_STREAK_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
         ["SPECIAL_OFFER_UNLOCK_REQUIREMENT"] = UnlockedFromFirstLevel(),
