@@ -5,6 +5,14 @@ public sealed class BookKeepingUIDataTests
     private readonly BookKeepingUIData _record = new();
 
     [Fact]
+    public void A_new_record_has_no_claimed_quest_no_reward_screen_and_the_large_gift_box()
+    {
+        Assert.Null(_record.lastClaimedQuestID_fromUIQuest);
+        Assert.Null(_record.UIGetReward_CollectScreenType);
+        Assert.Equal(ChestReward.GIFT_BOX_LARGE, _record.genericCollectChestReward_chestRewardType);
+    }
+
+    [Fact]
     public void A_pending_key_added_twice_is_one_entry()
     {
         _record.InitUICollectReward("INT_COIN");

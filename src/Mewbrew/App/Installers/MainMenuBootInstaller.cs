@@ -22,6 +22,7 @@ public sealed class MainMenuBootInstaller : MonoInstaller
         Container.Install<MewbrewNotificationSystem>();
         Container.Install<FlexiblePopupSystem>();
         Container.Install<InGameSurveySystem>();
+        Container.Install<SoloMissionTimeStampResolver>().BindTo<ISoloMissionTimeStampGetter, ISoloMissionTimeStampSetter>();
         Container.Install<SoloMissionSystem>().BindTo<IMissionListenersProvider>();
         Container.Install<SoloMissionFetcher>();
         Container.Install<SoloMissionAssetDownloader>().BindTo<ILifecycleEventAssetDownloader>();

@@ -3,13 +3,38 @@ namespace Mewbrew;
 /// <summary>Chooses, among the received album configurations, the first that runs now and may still start.</summary>
 public sealed class AlbumConfigSelector
 {
-    /// <summary>The trusted clock in UTC; the album system points it at the trusted time.</summary>
-    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+    private MewbrewTimeWrapper? _mewbrewTimeWrapper;
+
+    public AlbumConfigSelector()
+    {
+        UtcNow = TrustedUtcNow;
+    }
+
+    /// <summary>The clock in UTC: the trusted clock once it holds a time, the device clock before.</summary>
+    public Func<DateTime> UtcNow { get; set; }
 
     /// <summary>The app configuration's non-opt-in period; read each time so a changed setting applies.</summary>
     public Func<int> NonOptInPeriodSeconds { get; set; } = static () => AppConfigGetter.Get_INT_ALBUM_NON_OPT_IN_PERIOD_IN_SECONDS();
 
     public DateTime GetCurrentTimeInUtc() => UtcNow();
+
+    private DateTime TrustedUtcNow()
+    {
+        _mewbrewTimeWrapper ??= Velmora.DIResolver.GetObject<MewbrewTimeWrapper>(silent: true);
+        try
+        {
+            if (_mewbrewTimeWrapper?.GetTimeAPI().GetCurrentTimeUtc() is { } trusted && trusted != DateTime.MinValue)
+            {
+                return trusted;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // The wrapper has not made its clock yet.
+        }
+
+        return DateTime.UtcNow;
+    }
 
     public AlbumServerConfigData? GetCurrentActiveConfig(IEnumerable<AlbumServerConfigData> configs) =>
         Select(configs, GetCurrentTimeInUtc(), NonOptInPeriodSeconds());

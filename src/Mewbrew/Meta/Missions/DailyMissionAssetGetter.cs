@@ -1,5 +1,6 @@
 using Engine.Graphics;
 using Engine.Localization;
+using Mewbrew.Booster;
 using Solitaire;
 using Velmora;
 
@@ -16,7 +17,6 @@ public class DailyMissionAssetGetter : IInitializable
     public const string RuleStringValuePlaceholder = "{RuleStringValue}";
     public const string TargetValuePlaceholder = "{TargetValue}";
     public const string AnyBoosterTerm = "@ui/Match3-Loadout-Boosters/window/booster_name-any";
-    public const string BoosterNameTermFormat = "@dailymission/booster/{0}";
 
     public const string RuleHighlightColorPlaceholder = "{RULE_HIGHLIGHT_COLOR}";
     public const string RuleTextColorPlaceholder = "{RULE_TEXT_COLOR}";
@@ -24,6 +24,7 @@ public class DailyMissionAssetGetter : IInitializable
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<DailyMissionData, Sprite> _iconCache = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<DailyMissionRuleData, DailyMissionRuleAssetData> _requirementCache = new();
     private DailyMissionAssetDataMapper? _mapper;
+    private BoosterAdditionalDataMapContainer? _boosterAdditionalDataMapContainer;
 
     public DailyMissionAssetGetter()
     {
@@ -35,6 +36,13 @@ public class DailyMissionAssetGetter : IInitializable
     }
 
     private DailyMissionAssetDataMapper? Mapper => _mapper ??= DIResolver.GetObject<DailyMissionAssetDataMapper>();
+
+    /// <summary>The game's booster container unless set before first use; it names each booster's display-name term.</summary>
+    public BoosterAdditionalDataMapContainer? BoosterAdditionalDataMapContainer
+    {
+        get => _boosterAdditionalDataMapContainer ??= DIResolver.GetObject<BoosterAdditionalDataMapContainer>(silent: true);
+        set => _boosterAdditionalDataMapContainer = value;
+    }
 
     public Task Initialize()
     {
@@ -152,7 +160,7 @@ public class DailyMissionAssetGetter : IInitializable
                 {
                     PreloadPowerupRuleBase.AnyText => Translations.GetTranslation(AnyBoosterTerm),
                     { } text when Enum.TryParse<BoosterType>(text, ignoreCase: false, out var booster) && Enum.IsDefined(booster) && !text.Any(char.IsDigit) =>
-                        Translations.GetTranslation(string.Format(System.Globalization.CultureInfo.InvariantCulture, BoosterNameTermFormat, booster)),
+                        BoosterDisplayName(booster),
                     _ => string.Empty,
                 };
                 if (replacement.Length > 0)
@@ -188,4 +196,9 @@ public class DailyMissionAssetGetter : IInitializable
             : string.Empty;
         return missionDescription.Replace(RulesPlaceholder, ruleText, StringComparison.Ordinal);
     }
+
+    private string BoosterDisplayName(BoosterKey key) =>
+        BoosterAdditionalDataMapContainer?.Boosters.FirstOrDefault(model => model.Key.Equals(key))?.AdditionalData?.NameID is { Length: > 0 } term
+            ? Translations.GetTranslation(term)
+            : string.Empty;
 }

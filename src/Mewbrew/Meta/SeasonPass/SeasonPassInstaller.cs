@@ -10,6 +10,7 @@ public sealed class SeasonPassInstaller : MonoInstaller
 {
     public override void InstallDependencies()
     {
+        Container.Install<SeasonPassTimeStampResolver>().BindTo<ISeasonPassMilestoneTimeStampGetter, ISeasonPassMilestoneTimeStampSetter>();
         Register(ImplementationContainer, Container.Install<SeasonPassSystem>().Value);
         Container.Install<SeasonPassAssetDownloader>();
         Container.Install(SeasonPassAssetGetter.CreateShipped());

@@ -301,22 +301,24 @@ public sealed partial class SeasonPassSystem
         SeasonPassSignal.MilestoneClaimCountChangesSignal.Fire(new MilestoneClaimCountChanges(level, previous, next));
         for (var count = previous; count < next; count++)
         {
-            SetSeasonPassMilestoneTimeStamp(level, GetDateTimeUtc());
+            TimeStampSetter.SetSeasonPassMilestoneTimeStamp(level, GetDateTimeUtc());
         }
     }
 
-    public void SetSeasonPassMilestoneTimeStamp(int levelMilestone, DateTime currentTimeInUtc)
+    private SeasonPassTimeStampResolver? _ownTimeStamps;
+
+    private ISeasonPassMilestoneTimeStampGetter TimeStampGetter =>
+        DIResolver.GetObject<ISeasonPassMilestoneTimeStampGetter>(silent: true) ?? (_ownTimeStamps ??= new SeasonPassTimeStampResolver());
+
+    private ISeasonPassMilestoneTimeStampSetter TimeStampSetter =>
+        DIResolver.GetObject<ISeasonPassMilestoneTimeStampSetter>(silent: true) ?? (_ownTimeStamps ??= new SeasonPassTimeStampResolver());
+
+    /// <summary>The stamps belong to milestone indices only, so a new or ended season starts them again.</summary>
+    private static void ClearMilestoneTimeStamps()
     {
-        if (!MilestoneTimestamps.TryGetValue(levelMilestone, out var list))
-        {
-            MilestoneTimestamps[levelMilestone] = list = new List<long>();
-        }
-
-        list.Add(new DateTimeOffset(DateTime.SpecifyKind(currentTimeInUtc, DateTimeKind.Utc)).ToUnixTimeSeconds());
+        DIResolver.GetObject<PlayerDataResetter>(silent: true)?.Reset_SeasonPassMilestoneTimeStamps();
+        DIResolver.GetObject<PlayerDataSaver>(silent: true)?.Save_SeasonPassMilestoneTimeStamps();
     }
-
-    public long GetSeasonPassMilestoneUNIXTimeStamp(int milestoneIndex, int timestampIndex) =>
-        MilestoneTimestamps.TryGetValue(milestoneIndex, out var list) && timestampIndex >= 0 && timestampIndex < list.Count ? list[timestampIndex] : 0;
 
     // ---- Rewards ----
 
@@ -413,7 +415,7 @@ public sealed partial class SeasonPassSystem
 
             if (reward is ITimestampable stamped)
             {
-                stamped.Timestamp = GetSeasonPassMilestoneUNIXTimeStamp(milestoneLevel, unClaimIndex);
+                stamped.Timestamp = TimeStampGetter.GetSeasonPassMilestoneUNIXTimeStamp(milestoneLevel, unClaimIndex);
             }
 
             _transactions?.Add(reward);

@@ -64,9 +64,6 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
     /// <summary>Whether the season's assets are on the device; everything counts as downloaded while none is bound.</summary>
     public Func<Task<bool>>? AssetsDownloaded { get; set; }
 
-    /// <summary>The milestone time stamps (Unix seconds) by milestone index.</summary>
-    public Dictionary<int, List<long>> MilestoneTimestamps { get; } = new();
-
     /// <summary>The rewards claimed when an ended season was closed, for the end screens.</summary>
     public List<IPlayerTransactionData> ExpiredClaimedRewards { get; } = new();
 
@@ -345,7 +342,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
         if (old.Length > 0)
         {
-            MilestoneTimestamps.Clear();
+            ClearMilestoneTimeStamps();
             var claimed = TryClaimAllSeasonPassReward(old);
         }
 
@@ -443,7 +440,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         }
 
         Mutator()?.AddToList_StartedSeasonPassId(SeasonPassID);
-        SetSeasonPassMilestoneTimeStamp(0, GetDateTimeUtc());
+        TimeStampSetter.SetSeasonPassMilestoneTimeStamp(0, GetDateTimeUtc());
         RegisterRewardSets();
     }
 
@@ -542,7 +539,7 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
 
         ExpiredClaimedRewards.Clear();
         ExpiredClaimedRewards.AddRange(TryClaimAllSeasonPassReward(id) ?? new());
-        MilestoneTimestamps.Clear();
+        ClearMilestoneTimeStamps();
         SetUnclaimedExpiredSeasonPassID(string.Empty);
         SeasonPassSignal.SeasonPassEndSignal.Fire(id);
         return true;

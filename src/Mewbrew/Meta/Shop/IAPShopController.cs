@@ -108,12 +108,27 @@ public sealed class IAPShopController : Velmora.IInitializable, IDisposable
     public ShopItemModel? GetShopItemWithId(string sectionName, string productId) =>
         SectionModelBySectionNames.GetValueOrDefault(sectionName)?.FindShopItem(productId);
 
-    /// <summary>"4.99_package_mwb" gives 4.99; an id without a leading price gives 0 and is logged.</summary>
+    /// <summary>
+    /// The catalogue item sold under that store id gives its dollar price; otherwise the id without the store suffix is
+    /// read as a number ("4.99_package_mwb" gives 4.99), and what cannot be read gives 0 and is logged.
+    /// </summary>
     public float GetUsdPriceBasedOnStoreId(string? storeId)
     {
         var text = storeId ?? string.Empty;
-        var cut = text.IndexOf('_', StringComparison.Ordinal);
-        if (float.TryParse(cut < 0 ? text : text[..cut], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var price))
+        foreach (var section in SectionModelBySectionNames.Values)
+        {
+            foreach (var item in section.ShopItems)
+            {
+                if (string.Equals(item.GetStoreId(), text, StringComparison.Ordinal))
+                {
+                    return item.GetUsdPrice();
+                }
+            }
+        }
+
+        const NumberStyles styles = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign
+            | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
+        if (float.TryParse(text.Replace(MWB_STORE_PRODUCT_ID_SUFFIX, string.Empty, StringComparison.Ordinal), styles, UsCulture, out var price))
         {
             return price;
         }
@@ -121,4 +136,6 @@ public sealed class IAPShopController : Velmora.IInitializable, IDisposable
         Log.Error(UsdPriceParseFailedMessage + text);
         return 0f;
     }
+
+    private static readonly CultureInfo UsCulture = CultureInfo.GetCultureInfo("en-US");
 }

@@ -15,9 +15,10 @@ public sealed class BookKeepingSoloMissionData
 
     public SoloMissionProgressIncreaseData? CompletedPendingProgressIncreaseDataToProcess;
 
-    public List<IPlayerTransactionData> ProcessedPendingProgressIncreaseDataRewards = new();
+    /// <summary>The rewards paid for the last processed record until the claim screen has shown them; none before.</summary>
+    public List<IPlayerTransactionData>? ProcessedPendingProgressIncreaseDataRewards;
 
-    public bool HasAnyCompletedPendingProgressIncreaseDataRewards => ProcessedPendingProgressIncreaseDataRewards.Count > 0;
+    public bool HasAnyCompletedPendingProgressIncreaseDataRewards => ProcessedPendingProgressIncreaseDataRewards is { Count: > 0 };
 
     public bool HasAnyPendingProgressIncreaseData => PendingProgressIncreaseData is not null;
 
@@ -49,9 +50,9 @@ public sealed class BookKeepingSoloMissionData
     /// <summary>The claim screen has shown the paid rewards.</summary>
     public void CompletePendingProgressIncreaseDataRewards()
     {
-        if (ProcessedPendingProgressIncreaseDataRewards.Count > 0)
+        if (ProcessedPendingProgressIncreaseDataRewards is { Count: > 0 })
         {
-            ProcessedPendingProgressIncreaseDataRewards = new List<IPlayerTransactionData>();
+            ProcessedPendingProgressIncreaseDataRewards = null;
         }
     }
 

@@ -6,6 +6,23 @@ namespace Mewbrew;
 /// <summary>Reads of a solo-mission configuration and its stored JSON text.</summary>
 public static partial class SoloMissionDataExtensions
 {
+    /// <summary>The box's exact name, or decimal digits taken as its value; NONE for any other text.</summary>
+    public static ChestReward ConvertMilestoneBoxTypeToChestReward(this SoloMissionEventMilestone milestone)
+    {
+        var boxType = milestone.BoxType;
+        if (string.IsNullOrEmpty(boxType))
+        {
+            return ChestReward.NONE;
+        }
+
+        if (boxType.All(char.IsAsciiDigit))
+        {
+            return int.TryParse(boxType, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && Enum.IsDefined((ChestReward)value) ? (ChestReward)value : ChestReward.NONE;
+        }
+
+        return boxType.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_') && Enum.TryParse<ChestReward>(boxType, ignoreCase: false, out var named) ? named : ChestReward.NONE;
+    }
+
     /// <summary>The configuration as JSON text under its stored keys.</summary>
     public static string ConvertSoloMissionDataToJSON(this SoloMissionData soloMissionData) =>
         JsonConvert.SerializeObject(soloMissionData);

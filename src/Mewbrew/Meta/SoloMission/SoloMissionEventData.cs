@@ -4,9 +4,18 @@ using Newtonsoft.Json.Linq;
 namespace Mewbrew;
 
 /// <summary>One event (one mission) of a solo-mission configuration.</summary>
-public sealed class SoloMissionEventData : IMissionData
+public sealed class SoloMissionEventData : IMissionData, IRepetitiveLifecycleEventData
 {
     private List<MissionTriggerData>? _missionTriggers;
+
+    [JsonIgnore]
+    public string RepetitiveEventID => SoloMissionEventID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [JsonIgnore]
+    public int RepetitiveEventDurationInSeconds => EventDurationInSeconds;
+
+    [JsonIgnore]
+    public int RepetitiveEventGapInSeconds => EventGapInSeconds;
 
     [JsonIgnore]
     public string Identifier => SoloMissionEventID.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -29,7 +29,7 @@ public sealed partial class SoloMissionSystem
         var record = CreateSoloMissionProgressIncreaseData(configuration, eventData, modifier, multiplier);
         var milestones = eventData.Milestones ?? [];
         var reached = GetSoloMissionLastMilestoneClaimed(milestones, record.EventPreviousProgress + record.EventProgressFinalModifier, record.EventMilestoneClaimed);
-        SetSoloMissionClaimableMilestonesTimeStamp(GetCurrentDateTime(), milestones, record.EventMilestoneClaimed, reached);
+        TimeStampSetter.SetSoloMissionClaimableMilestonesTimeStamp(GetCurrentDateTime(), milestones, record.EventMilestoneClaimed, reached);
 
         var saveID = SoloMissionUtility.GetSoloMissionSaveDataID(configuration, eventData);
         mutator.SetOrAddKvp_SoloMissionMilestoneProgress(saveID, (Getter?.GetByKey_SoloMissionMilestoneProgress(saveID) ?? 0) + added);
@@ -62,17 +62,13 @@ public sealed partial class SoloMissionSystem
         };
     }
 
-    /// <summary>Stamps milestones first..last−1 with the time; stamps belong to indices, so a later event overwrites them.</summary>
-    public void SetSoloMissionClaimableMilestonesTimeStamp(DateTime now, IReadOnlyList<SoloMissionEventMilestone> milestones, int first, int last)
-    {
-        for (var index = Math.Max(0, first); index < last && index < milestones.Count; index++)
-        {
-            Mutator?.SetOrAddKvp_SoloMissionMilestoneTimestamp(index, DateTimeUtility.ToUnixTimeStamp(now));
-        }
-    }
+    private SoloMissionTimeStampResolver? _ownTimeStamps;
 
-    public long GetSoloMissionMilestoneUNIXTimeStamp(int index) =>
-        Getter is { } getter && getter.IsContainsKey_SoloMissionMilestoneTimestamp(index) ? getter.GetByKey_SoloMissionMilestoneTimestamp(index) : 0;
+    private ISoloMissionTimeStampGetter TimeStampGetter =>
+        DIResolver.GetObject<ISoloMissionTimeStampGetter>(silent: true) ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
+
+    private ISoloMissionTimeStampSetter TimeStampSetter =>
+        DIResolver.GetObject<ISoloMissionTimeStampSetter>(silent: true) ?? (_ownTimeStamps ??= new SoloMissionTimeStampResolver());
 
     /// <summary>
     /// Pays the milestones the progress reaches from the claimed count, each redeemed as its own solo-mission reward;
@@ -141,7 +137,7 @@ public sealed partial class SoloMissionSystem
         var rewards = GetConvertedSoloMissionMilestoneRewards(configuration, eventData, milestone, cycle);
         foreach (var stamped in rewards.OfType<ITimestampable>())
         {
-            stamped.Timestamp = GetSoloMissionMilestoneUNIXTimeStamp(index);
+            stamped.Timestamp = TimeStampGetter.GetSoloMissionMilestoneUNIXTimeStamp(index);
         }
 
         return rewards;

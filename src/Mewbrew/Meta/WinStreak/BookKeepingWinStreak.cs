@@ -14,12 +14,25 @@ public sealed class BookKeepingWinStreak
     /// <summary>Quitting the level asks once more, since it would end the streak.</summary>
     public bool IsWinStreakQuitConfirmationEnabled;
 
-    /// <summary>The level's perk uses by perk name, as the win streak records them.</summary>
-    public readonly Dictionary<string, int> PerkUsage = new(StringComparer.Ordinal);
+    /// <summary>The level's perk uses by in-game booster name (such as "WILDCARD").</summary>
+    public readonly Dictionary<string, int> PerkUsageDictionary = new(StringComparer.Ordinal);
 
     public bool IsWinStreakCacheAvailable => WinStreakCacheData is not null;
 
     public void ClearCachedWinStreak() => WinStreakCacheData = null;
 
-    public int GetPerkUsage(string perkName) => PerkUsage.GetValueOrDefault(perkName);
+    public void StorePerkUsage(string name, int amount) => PerkUsageDictionary[name] = PerkUsageDictionary.GetValueOrDefault(name) + amount;
+
+    /// <summary>Takes uses back only when the name holds at least as many; otherwise nothing changes.</summary>
+    public void DeductPerkUsage(string name, int amount)
+    {
+        if (PerkUsageDictionary.TryGetValue(name, out var used) && used >= amount)
+        {
+            PerkUsageDictionary[name] = used - amount;
+        }
+    }
+
+    public int GetPerkUsage(string name) => PerkUsageDictionary.GetValueOrDefault(name);
+
+    public void ClearPerkUsage() => PerkUsageDictionary.Clear();
 }

@@ -4,6 +4,8 @@ using Engine.Graphics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Mewbrew.Booster;
+using Velmora;
+using Velmora.PlayerData;
 
 namespace Mewbrew;
 
@@ -41,8 +43,12 @@ public sealed class WinStreakAssetDataMapper
         return mapper;
     }
 
+    /// <summary>The icon of the first set that matches the perks as a whole.</summary>
+    public bool TryGetMilestoneIcon(IReadOnlyList<PerkRewardData>? rewards, out Sprite? icon) =>
+        TryGetMilestoneIcon(rewards?.Select(MilestoneRewardsIconDataMap.ToTransaction).ToList(), out icon);
+
     /// <summary>The icon of the first set that matches the rewards as a whole.</summary>
-    public bool TryGetMilestoneIcon(IReadOnlyList<PerkRewardData>? rewards, out Sprite? icon)
+    public bool TryGetMilestoneIcon(IReadOnlyList<IPlayerTransactionData>? rewards, out Sprite? icon)
     {
         foreach (var map in MilestoneRewardsIconDataMapList)
         {
@@ -57,8 +63,12 @@ public sealed class WinStreakAssetDataMapper
         return false;
     }
 
+    /// <summary>The icon of the first set of exactly one reward that matches this perk.</summary>
+    public bool TryGetMilestoneIconFromSingleReward(PerkRewardData? reward, out Sprite? icon) =>
+        TryGetMilestoneIconFromSingleReward(reward is null ? null : MilestoneRewardsIconDataMap.ToTransaction(reward), out icon);
+
     /// <summary>The icon of the first set of exactly one reward that matches this one.</summary>
-    public bool TryGetMilestoneIconFromSingleReward(PerkRewardData? reward, out Sprite? icon)
+    public bool TryGetMilestoneIconFromSingleReward(IPlayerTransactionData? reward, out Sprite? icon)
     {
         foreach (var map in MilestoneRewardsIconDataMapList)
         {
@@ -89,17 +99,28 @@ public sealed class WinStreakAssetDataMapper
 
     private Sprite? Load(string? key) => string.IsNullOrEmpty(key) ? null : _loadSprite(key);
 
-    /// <summary>One perk set and its icon's catalogue key.</summary>
+    /// <summary>One reward set and its icon's catalogue key.</summary>
     public sealed class MilestoneRewardsIconDataMap
     {
-        public List<PerkRewardData> MilestoneRewards { get; set; } = new();
+        [JsonIgnore]
+        public PlayerTransactionData[] MilestoneRewards { get; set; } = [];
 
         public string? Icon { get; set; }
 
-        /// <summary>Equal as multisets under <see cref="Matches"/>: each reward takes the first remaining match, none may be left.</summary>
-        public bool HasSimilarRewards(IReadOnlyList<PerkRewardData> rewards)
+        // The asset writes each reward as a perk: key, string value and amount.
+        [JsonProperty(nameof(MilestoneRewards))]
+        private List<PerkRewardData>? StoredMilestoneRewards
         {
-            var left = new List<PerkRewardData>(MilestoneRewards);
+            get => null;
+            set => MilestoneRewards = value?.Select(ToTransaction).ToArray() ?? [];
+        }
+
+        public static PlayerTransactionData ToTransaction(PerkRewardData perk) => new(perk.Key, perk.NumValue, perk.StringValue);
+
+        /// <summary>Equal as multisets under <see cref="Matches"/>: each reward takes the first remaining match, none may be left.</summary>
+        public bool HasSimilarRewards(IReadOnlyList<IPlayerTransactionData> rewards)
+        {
+            var left = new List<IPlayerTransactionData>(MilestoneRewards);
             foreach (var reward in rewards)
             {
                 var index = left.FindIndex(candidate => Matches(candidate, reward));
@@ -114,11 +135,12 @@ public sealed class WinStreakAssetDataMapper
             return left.Count == 0;
         }
 
-        public bool TryCompareSingleReward(PerkRewardData reward) => MilestoneRewards.Count == 1 && Matches(MilestoneRewards[0], reward);
+        public bool TryCompareSingleReward(IPlayerTransactionData reward) => MilestoneRewards.Length == 1 && Matches(MilestoneRewards[0], reward);
 
-        /// <summary>Same key, and both string values empty or both the same.</summary>
-        public static bool Matches(PerkRewardData one, PerkRewardData other) =>
-            string.Equals(one.Key, other.Key, StringComparison.Ordinal)
-            && ((string.IsNullOrEmpty(one.StringValue) && string.IsNullOrEmpty(other.StringValue)) || string.Equals(one.StringValue, other.StringValue, StringComparison.Ordinal));
+        /// <summary>Same key, and both string values empty (the empty token "e" included) or both the same.</summary>
+        public static bool Matches(IPlayerTransactionData one, IPlayerTransactionData other) =>
+            string.Equals(one.DataKey, other.DataKey, StringComparison.Ordinal)
+            && ((MewbrewPlayerTransactionDataUtility.IsStringValueEmpty(one) && MewbrewPlayerTransactionDataUtility.IsStringValueEmpty(other))
+                || string.Equals(one.DataStringValue, other.DataStringValue, StringComparison.Ordinal));
     }
 }

@@ -48,7 +48,7 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
     {
         if (count > 0)
         {
-            DeductPerkUsage(type.ToString(), count);
+            BookKeeping?.DeductPerkUsage(type.ToString(), count);
             Stock(type).Value += count;
         }
     }
@@ -70,11 +70,7 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
         }
 
         stock.Value -= value;
-        var usage = BookKeeping?.PerkUsage;
-        if (usage is not null)
-        {
-            usage[type.ToString()] = usage.GetValueOrDefault(type.ToString()) + value;
-        }
+        BookKeeping?.StorePerkUsage(type.ToString(), value);
 
         WinStreakSignal.WinStreakPerkInGameBoosterInventoryAmountUpdatedSignal.Fire(type, -value);
         return true;
@@ -90,14 +86,6 @@ public sealed class WinStreakInventorySystem : IInGameBoosterInventory, IInitial
     }
 
     private BookKeepingWinStreak? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingWinStreak>();
-
-    private void DeductPerkUsage(string name, int amount)
-    {
-        if (BookKeeping?.PerkUsage is { } usage && usage.TryGetValue(name, out var used) && used >= amount)
-        {
-            usage[name] = used - amount;
-        }
-    }
 
     public void UseIngameBooster(IngameBoosterType type, int count)
     {

@@ -62,7 +62,7 @@ public sealed class WinStreakSolitaireSystem : IInitializable, IActivateAble, ID
             return;
         }
 
-        _bookKeeping.PerkUsage.Clear();
+        _bookKeeping.ClearPerkUsage();
         _inventory?.ClearAllPerks();
         _bookKeeping.WinStreakPerkDataUsageList = new List<PerkData>();
         if (!(_system?.IsWinStreakAvailableAndEventStillRunning() ?? false) || _context?.CurrentEventMilestone is not { } milestone)

@@ -215,13 +215,13 @@ public sealed class BookKeepingUIData
     public readonly ReactiveProperty<string?> questUI_currentQuestLocationIDFilter = new(string.Empty);
 
     /// <summary>The quest of the last accepted completion from the quest panel.</summary>
-    public string lastClaimedQuestID_fromUIQuest = string.Empty;
+    public string? lastClaimedQuestID_fromUIQuest;
 
     /// <summary>The bulb cost of the quest being completed.</summary>
     public int questStarCost;
 
-    /// <summary>What the chapter reward screen shows and where its closing leads.</summary>
-    public UICollectRewardScreenType UIGetReward_CollectScreenType = UICollectRewardScreenType.DEFAULT;
+    /// <summary>The screen a reward window's rewards fly on, cleared once used; unset, they fly on the chapter quest's.</summary>
+    public UICollectRewardScreenType? UIGetReward_CollectScreenType;
 
     public AppAction? uiGetReward_appActionCloseWindow;
 
@@ -235,16 +235,13 @@ public sealed class BookKeepingUIData
     /// <summary>The rewards the gift-box chest screen lays out and its state hands to the collect presentation.</summary>
     public List<PlayerTransactionData> genericCollectChestReward_rewards = new();
 
-    public ChestReward genericCollectChestReward_chestRewardType = ChestReward.NONE;
+    public ChestReward genericCollectChestReward_chestRewardType = ChestReward.GIFT_BOX_LARGE;
 
     /// <summary>Where each laid-out chest reward sits, in reward order; a reward with none flies from the default spot.</summary>
     public List<Vector2?> uiGenericReward_spawnPositionList = new();
 
     /// <summary>How long the chest state waits, in milliseconds, after firing the rewards before it closes.</summary>
     public int chestRewardsDelayToClose;
-
-    /// <summary>The screen the chest state's rewards fly on.</summary>
-    public UICollectRewardScreenType genericCollectChestReward_screenType = UICollectRewardScreenType.CHAPTER_QUEST;
 
     /// <summary>The app action the chest state publishes when it closes; none returns to the previous state.</summary>
     public AppAction? genericCollectChestReward_closingAppAction;

@@ -242,7 +242,7 @@ public sealed class CafeEntryFeatureRuleTests : IDisposable
 
         Assert.Equal(signals, completions);
         Assert.Null(records.CompletedPendingProgressIncreaseDataToProcess);
-        Assert.Empty(records.ProcessedPendingProgressIncreaseDataRewards);
+        Assert.Empty(records.ProcessedPendingProgressIncreaseDataRewards!);
     }
 
     [Theory]

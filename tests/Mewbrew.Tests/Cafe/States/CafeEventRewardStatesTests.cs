@@ -72,7 +72,10 @@ public sealed class CafeEventRewardStatesTests
     {
         using var bed = Bed();
         var earned = new Velmora.PlayerTransactionData("INT_COIN", 80);
-        Install(new BookKeepingSoloMissionData()).ProcessedPendingProgressIncreaseDataRewards.Add(earned);
+        var records = Install(new BookKeepingSoloMissionData());
+        Assert.Null(records.ProcessedPendingProgressIncreaseDataRewards);
+        Assert.False(records.HasAnyCompletedPendingProgressIncreaseDataRewards);
+        records.ProcessedPendingProgressIncreaseDataRewards = [earned];
         Enter(bed);
 
         Open<CafeSoloMissionClaimRewardState>(bed, AppAction.GOTO_SOLO_MISSION_CLAIM_REWARD);

@@ -1,4 +1,5 @@
 using Engine.Localization;
+using Mewbrew.Booster;
 using Mewbrew.Tests.Fixtures;
 
 namespace Mewbrew.Tests.Meta.Missions;
@@ -11,7 +12,7 @@ public sealed class DailyMissionTextTests : IDisposable
         + "@dailymission/rule/QUALIFYING_BET\twith the {RuleNumber} bet\n"
         + "@dailymission/rule/NO_PRELOADED_POWERUP\twithout {RuleStringValue}\n"
         + "@dailymission/betup/0\tnormal\n@dailymission/betup/1\tdouble\n@dailymission/betup/2\ttriple\n"
-        + "@dailymission/booster/WHIRLWIND\tthe whirlwind\n"
+        + "@ui/Booster/WHIRLWIND/name\tthe whirlwind\n"
         + "@ui/Match3-Loadout-Boosters/window/booster_name-any\tany booster\n"
         + "@dailymission/WIN_LEVEL/title\tWinner\n"
         + "@dailymission/WIN_LEVEL/description\tWin {TargetValue} levels {Rules}\n";
@@ -23,7 +24,13 @@ public sealed class DailyMissionTextTests : IDisposable
     public DailyMissionTextTests()
     {
         Translations.Table = TermTableReader.Parse(Table);
-        _getter = new DailyMissionAssetGetter(_mapper);
+        var boosters = new BoosterAdditionalDataMapContainer();
+        boosters.Boosters.Add(new LoadoutBoosterModel(global::Solitaire.BoosterType.WHIRLWIND, new BoosterAdditionalDataMap { StringBoosterID = "WHIRLWIND" })
+        {
+            AdditionalData = new BoosterAdditionalData { NameID = "@ui/Booster/WHIRLWIND/name" },
+        });
+        boosters.Boosters.Add(new LoadoutBoosterModel(global::Solitaire.BoosterType.REMOVE_BOMB, new BoosterAdditionalDataMap { StringBoosterID = "REMOVE_BOMB" }));
+        _getter = new DailyMissionAssetGetter(_mapper) { BoosterAdditionalDataMapContainer = boosters };
     }
 
     public void Dispose() => _statics.Dispose();
@@ -37,6 +44,8 @@ public sealed class DailyMissionTextTests : IDisposable
     [InlineData(MissionRuleType.NO_PRELOADED_POWERUP, 0, "ANY", "Win levels without any booster")]
     [InlineData(MissionRuleType.NO_PRELOADED_POWERUP, 0, "WHIRLWIND", "Win levels without the whirlwind")]
     [InlineData(MissionRuleType.NO_PRELOADED_POWERUP, 0, "KITE", "Win levels without {RuleStringValue}")]
+    [InlineData(MissionRuleType.NO_PRELOADED_POWERUP, 0, "REMOVE_BOMB", "Win levels without {RuleStringValue}")]
+    [InlineData(MissionRuleType.NO_PRELOADED_POWERUP, 0, "REMOVE_CARDS", "Win levels without {RuleStringValue}")]
     [InlineData(MissionRuleType.NONE, 0, null, "Win levels ")]
     public void Rules_fill_the_descriptions_rules_placeholder(MissionRuleType type, int number, string? text, string expected) =>
         Assert.Equal(expected, _getter.ConvertMissionDescriptionWithRulesToReadableLocalized("Win levels {Rules}", MissionType.WIN_LEVEL, Rule(type, number, text)));

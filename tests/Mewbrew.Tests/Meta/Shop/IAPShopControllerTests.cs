@@ -13,9 +13,15 @@ public sealed class IAPShopControllerTests : IDisposable
 
     [Theory]
     [InlineData("4.99_package_mwb", 4.99f)]
-    [InlineData("1.99_coins_small_mwb", 1.99f)]
+    [InlineData(" 0.99 ", 0.99f)]
+    [InlineData("1.5e1_package_mwb", 15f)]
+    [InlineData("-2.5_package_mwb", -2.5f)]
+    [InlineData("4.99_package_mwb_package_mwb", 4.99f)]
+    [InlineData("1.99_coins_small_mwb", 0f)]
+    [InlineData("1,99_package_mwb", 0f)]
     [InlineData("abc", 0f)]
-    public void The_us_dollar_price_is_the_number_a_store_id_starts_with(string storeId, float price)
+    [InlineData("", 0f)]
+    public void A_store_id_outside_the_catalogue_is_read_as_its_dollar_price(string storeId, float price)
     {
         Assert.Equal(price, new IAPShopController().GetUsdPriceBasedOnStoreId(storeId));
         Assert.Equal(price == 0f, _statics.Logged.Contains(IAPShopController.UsdPriceParseFailedMessage + storeId, LogLevel.Error));

@@ -241,6 +241,14 @@ public sealed class PurchaseServiceTests
             container.Install(new BookKeepingUIData());
             container.Install(new ZVSRewardConverter());
             container.Install(new CoinMultiplierRewardConverter()).BindTo<ISpecializedZVSRewardConverter>();
+
+            // The shop's catalogue prices what is sold for the payment report.
+            var shop = new global::Zentrova.LiveOps.Shop();
+            shop.Sections[IAPShopController.CoinSection] = new global::Zentrova.LiveOps.ShopSection
+            {
+                Items = [new global::Zentrova.LiveOps.ShopItem { ProductId = "101", Price = new global::Zentrova.LiveOps.ItemPrice { Currency = 1.99f, StoreProductId = SmallCoins } }],
+            };
+            container.Install(new IAPShopController(new ZVSRewardConverter(null, []), null)).Value.RefreshSections(shop);
             Service = container.Install(new ZVSIAPService()).BindTo<IIAPService>().Value;
             var rewards = container.Install(new UserRewardSystem()).Value;
             var granting = container.Install(new IAPPurchasedSystem()).Value;

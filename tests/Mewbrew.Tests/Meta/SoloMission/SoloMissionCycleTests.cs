@@ -31,6 +31,34 @@ public sealed class SoloMissionCycleTests
     }
 
     [Fact]
+    public void The_repeating_views_carry_the_configuration_s_own_fields()
+    {
+        var config = Config();
+        config.Priority = 4;
+        config.NonOptInPeriodInSeconds = 900;
+        config.BypassStart = true;
+        IRepetitiveLifecycleConfigData view = config;
+
+        Assert.Equal(("12", 4, 900, true), (view.RepetitiveConfigID, view.RepetitiveConfigPriority, view.RepetitiveConfigNonOptInPeriodInSeconds, view.RepetitiveConfigBypassStart));
+        Assert.Equal((Start, new DateTime(2024, 2, 5, 0, 0, 0, DateTimeKind.Utc)), (view.RepetitiveConfigStartDateTime!.Value, view.RepetitiveConfigEndDateTime!.Value));
+        Assert.Equal([("1", 3600, 600), ("2", 3600, 600), ("3", 3600, 600)],
+            view.RepetitiveLifecycleEvents.Select(static e => (e.RepetitiveEventID, e.RepetitiveEventDurationInSeconds, e.RepetitiveEventGapInSeconds)));
+        Assert.Empty(((IRepetitiveLifecycleConfigData)new SoloMissionData()).RepetitiveLifecycleEvents);
+    }
+
+    [Theory]
+    [InlineData("GIFT_BOX_LARGE", ChestReward.GIFT_BOX_LARGE)]
+    [InlineData("GIFT_BOX_SMALL", ChestReward.GIFT_BOX_SMALL)]
+    [InlineData("2", ChestReward.GIFT_BOX_SMALL)]
+    [InlineData("GIFT_BOX_HUGE", ChestReward.NONE)]
+    [InlineData(" GIFT_BOX_LARGE", ChestReward.NONE)]
+    [InlineData(null, ChestReward.NONE)]
+    public void A_milestone_s_box_text_is_its_chest_and_anything_unknown_is_none(string? text, ChestReward chest)
+    {
+        Assert.Equal(chest, new SoloMissionEventMilestone { BoxType = text }.ConvertMilestoneBoxTypeToChestReward());
+    }
+
+    [Fact]
     public void Identifiers_and_cache_keys_name_the_configuration_and_event()
     {
         var config = new SoloMissionData

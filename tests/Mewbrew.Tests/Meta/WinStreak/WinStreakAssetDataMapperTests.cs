@@ -33,6 +33,8 @@ public sealed class WinStreakAssetDataMapperTests
         { [Perk(Free, "WILDCARD", 7)], "wild" },
         { [Perk(Free, "WILDCARD"), Perk(Deck)], "pair" },
         { [Perk(Deck)], "deck" },
+        { [Perk(Deck, "e", 3)], "deck" },
+        { [Perk(Free, "e")], null },
         { [Perk(Deck), Perk(Free, "WILDCARD"), Perk(Free, "UNDO")], null },
         { [Perk(Free, "UNDO")], null },
     };
@@ -52,6 +54,8 @@ public sealed class WinStreakAssetDataMapperTests
         Assert.Equal("wild", NameOf(wild));
         Assert.True(Mapper.TryGetMilestoneIconFromSingleReward(Perk(Deck, string.Empty), out var deck));
         Assert.Equal("deck", NameOf(deck));
+        Assert.True(Mapper.TryGetMilestoneIconFromSingleReward(new Velmora.PlayerTransactionData(Deck, 1), out var emptyToken));
+        Assert.Equal("deck", NameOf(emptyToken));
         Assert.False(Mapper.TryGetMilestoneIconFromSingleReward(Perk(Free, "PLAY_ON"), out _));
         Assert.Equal(Mewbrew.Booster.IngameBoosterType.WILDCARD, Mapper.GetInGameBoosterTypeFromRewardStringValue("wild"));
         Assert.Equal(Mewbrew.Booster.IngameBoosterType.UNDO, Mapper.GetInGameBoosterTypeFromRewardStringValue("nothing"));

@@ -62,8 +62,8 @@ public sealed class GenericChestRewardState : UIBaseState
             return;
         }
 
-        var screenType = _uiData.genericCollectChestReward_screenType;
-        _uiData.genericCollectChestReward_screenType = UICollectRewardScreenType.CHAPTER_QUEST;
+        var screenType = _uiData.UIGetReward_CollectScreenType ?? UICollectRewardScreenType.CHAPTER_QUEST;
+        _uiData.UIGetReward_CollectScreenType = null;
 
         // Cards combine rewards of one key, so each reward flies from the card that holds it.
         var combined = ChestRewardLayout.GetCombinedRewardList(rewards);

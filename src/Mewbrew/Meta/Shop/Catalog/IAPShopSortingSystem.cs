@@ -1,6 +1,6 @@
 namespace Mewbrew;
 
-/// <summary>How page items are ordered: by the listed keys in turn (type by its place in the type order, then priority).</summary>
+/// <summary>How page items are ordered: type by its place in the type order, then priority.</summary>
 public sealed class IAPShopItemSortingConfig
 {
     public List<IAPShopItemSortBy> _sortingOrders = [IAPShopItemSortBy.Type, IAPShopItemSortBy.Priority];
@@ -10,7 +10,7 @@ public sealed class IAPShopItemSortingConfig
     public int GetItemTypeSortOrder(IAPShopItemType itemType)
     {
         var index = Array.IndexOf(_typeSortingOrders, itemType);
-        return index < 0 ? _typeSortingOrders.Length : index;
+        return index;
     }
 
     public int GetItemTypeWeight(IShopItem item) => GetItemTypeSortOrder(item.GetItemType());
@@ -18,7 +18,11 @@ public sealed class IAPShopItemSortingConfig
     public int CompareType(IShopItem a, IShopItem b) => GetItemTypeWeight(a) - GetItemTypeWeight(b);
 
     public int ComparePriority(IShopItem a, IShopItem b) =>
-        _isPrioritySortingOrderAscending ? a.GetPriority().CompareTo(b.GetPriority()) : b.GetPriority().CompareTo(a.GetPriority());
+        _isPrioritySortingOrderAscending ? a.GetPriority() - b.GetPriority() : b.GetPriority() - a.GetPriority();
+
+    /// <summary>The editor's next sort key to add: the first one not yet listed, or None once all are.</summary>
+    public IAPShopItemSortBy SortingOrders_CustomAddFunction() =>
+        Enum.GetValues<IAPShopItemSortBy>().FirstOrDefault(key => key != IAPShopItemSortBy.None && !_sortingOrders.Contains(key));
 }
 
 /// <summary>Sorts page items by the configuration; equal items keep their fill order.</summary>
@@ -35,20 +39,8 @@ public sealed class IAPShopSortingSystem(IAPShopItemSortingConfig? config = null
             return 0;
         }
 
-        foreach (var key in _config._sortingOrders)
-        {
-            var order = key switch
-            {
-                IAPShopItemSortBy.Type => _config.CompareType(x, y),
-                IAPShopItemSortBy.Priority => _config.ComparePriority(x, y),
-                _ => 0,
-            };
-            if (order != 0)
-            {
-                return order;
-            }
-        }
-
-        return 0;
+        // The listed sort keys are the editor's; the order is always type, then priority.
+        var byType = _config.CompareType(x, y);
+        return byType != 0 ? byType : _config.ComparePriority(x, y);
     }
 }

@@ -6,14 +6,15 @@ namespace Mewbrew;
 
 /// <summary>
 /// Keeps the starter pack's configuration: at each loading the app configuration's copy is saved when it is the same
-/// pack (a new duration, say) or when the player may begin a new one; the running game answers from the copy it cached
-/// first, so a pack never changes under a player mid-session.
+/// pack (a new duration, say), when payers are admitted or when the player never paid; the running game reads the saved
+/// copy once and answers from memory after, so a pack never changes under a player mid-session.
 /// </summary>
 public class StarterPackConfigCacheSystem
 {
     private BookKeepingStarterPack? _bookKeeping;
     private PlayerDataGetter? _getter;
     private PlayerDataMutator? _mutator;
+    private IStarterPackConfigSource? _configSource;
 
     private BookKeepingStarterPack? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingStarterPack>();
 
@@ -21,54 +22,51 @@ public class StarterPackConfigCacheSystem
 
     private PlayerDataMutator? Mutator => _mutator ??= DIResolver.GetObject<PlayerDataMutator>();
 
-    /// <summary>The pack the app configuration names now.</summary>
-    public virtual StarterPackConfig ReadAppConfig() => new()
+    private IStarterPackConfigSource ConfigSource =>
+        _configSource ??= DIResolver.GetObject<IStarterPackConfigSource>(silent: true) ?? new AppConfigStarterPackConfigSource();
+
+    /// <summary>Saves the app configuration's pack by the rule above, then fills the book-keeping's copy if it has none.</summary>
+    public void InitOnLoading()
     {
-        StarterPackID = AppConfigGetter.Get_STARTER_PACK_ID(),
-        StarterPackTitleKey = AppConfigGetter.Get_STARTER_PACK_TITLE_KEY() ?? string.Empty,
-        StarterPackDiscountNumberPercentage = AppConfigGetter.Get_STARTER_PACK_DISCOUNT_NUMBER(),
-        StarterPackDurationInSeconds = AppConfigGetter.Get_STARTER_PACK_DURATION_IN_SECONDS(),
-        StarterPackIAPProductID = AppConfigGetter.Get_STARTER_PACK_IAP_PRODUCT_ID() ?? string.Empty,
-    };
+        var latest = ConfigSource.GetStarterPackConfig();
+        var samePack = latest.StarterPackID == (Getter?.GetValue_LatestActiveStarterPackId() ?? 0);
+        if (samePack || ConfigSource.IsFeatureAvailableForPayer() || (Getter?.GetValue_IapPurchaseCount() ?? 0) < 1)
+        {
+            SetLatestConfigCache(latest);
+        }
 
-    public virtual bool IsEnabledForPayer() => AppConfigGetter.Get_IS_STARTER_PACK_ENABLED_FOR_PAYER();
+        UpdateConfigCacheInBookKeeping();
+    }
 
-    /// <summary>A player who has had a store purchase processed.</summary>
-    public bool IsPayer() => Getter?.GetReactiveProperty_IapProcessedTransactions().Count > 0;
-
-    public StarterPackConfig? GetSavedConfig()
+    /// <summary>The saved configuration, read the first time it is asked for and from memory after; none while nothing is saved.</summary>
+    public StarterPackConfig? GetLatestConfigFromCache()
     {
+        if (BookKeeping is { StarterPackConfigCache: { } cached })
+        {
+            return cached;
+        }
+
         var text = Getter?.GetValue_LatestStarterPackConfig();
         if (string.IsNullOrEmpty(text))
         {
             return null;
         }
 
+        StarterPackConfig? config;
         try
         {
-            return JsonSerializer.Deserialize<StarterPackConfig>(text);
+            config = JsonSerializer.Deserialize<StarterPackConfig>(text);
         }
         catch (JsonException)
         {
-            return null;
-        }
-    }
-
-    /// <summary>Saves the app configuration's pack by the rule above and caches the first copy of the session.</summary>
-    public void CacheOnLoading()
-    {
-        var latest = ReadAppConfig();
-        var saved = GetSavedConfig();
-        var adopt = saved is null || saved.StarterPackID == latest.StarterPackID || !IsPayer() || IsEnabledForPayer();
-        if (adopt && latest.StarterPackID != 0)
-        {
-            Mutator?.Set_LatestStarterPackConfig(JsonSerializer.Serialize(latest));
+            config = null;
         }
 
-        if (BookKeeping is { } book)
-        {
-            var first = saved is not null && (saved.StarterPackID == latest.StarterPackID || !adopt) ? saved : latest;
-            book.StarterPackConfigCache ??= first.StarterPackID != 0 ? first : null;
-        }
+        BookKeeping?.StarterPackConfigCache = config;
+        return config;
     }
+
+    public void SetLatestConfigCache(StarterPackConfig config) => Mutator?.Set_LatestStarterPackConfig(JsonSerializer.Serialize(config));
+
+    public void UpdateConfigCacheInBookKeeping() => GetLatestConfigFromCache();
 }

@@ -30,6 +30,13 @@ public class StarterPackSystem
     /// <summary>The clock in UTC; the trusted time can stand in for it.</summary>
     public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
+    private StarterPackConfigCacheSystem? _configCache;
+
+    private StarterPackConfigCacheSystem? ConfigCache => _configCache ??= DIResolver.GetObject<StarterPackConfigCacheSystem>(silent: true);
+
+    /// <summary>The pack's configuration as the cache first read it.</summary>
+    private StarterPackConfig? CachedConfig => ConfigCache?.GetLatestConfigFromCache() ?? BookKeeping?.StarterPackConfigCache;
+
     private BookKeepingStarterPack? BookKeeping => _bookKeeping ??= DIResolver.GetObject<BookKeepingStarterPack>();
 
     private PlayerDataGetter? Getter => _playerDataGetter ??= DIResolver.GetObject<PlayerDataGetter>();
@@ -52,13 +59,13 @@ public class StarterPackSystem
     public bool HasPurchasedStarterPackWithID(int id) => Getter?.IsContains_PurchasedStarterPackId(id) ?? false;
 
     public bool HasPurchasedCurrentStarterPack() =>
-        BookKeeping?.StarterPackConfigCache is { } config && HasPurchasedStarterPackWithID(config.StarterPackID);
+        CachedConfig is { } config && HasPurchasedStarterPackWithID(config.StarterPackID);
 
     /// <summary>A pack has begun, its start is readable, its configuration is cached and its time has not passed.</summary>
     public bool IsAnyStarterPackRunning() =>
         GetLatestStarterPackID() != 0
         && GetLatestStarterPackStartDate() is { } start
-        && BookKeeping?.StarterPackConfigCache is { } config
+        && CachedConfig is { } config
         && UtcNow() <= start.AddSeconds(config.StarterPackDurationInSeconds);
 
     /// <summary>The home screen's widget may show: the feature is on for the player, a pack runs and it is not bought.</summary>
@@ -72,7 +79,10 @@ public class StarterPackSystem
     public void InitOnLoading()
     {
         InitCount++;
-        DIResolver.GetObject<StarterPackConfigCacheSystem>()?.CacheOnLoading();
+        if (IsFeatureEnabled())
+        {
+            ConfigCache?.InitOnLoading();
+        }
     }
 
     public DateTime? GetLatestStarterPackStartDate() =>
@@ -84,7 +94,7 @@ public class StarterPackSystem
     /// <summary>Whole seconds to the pack's end, never below 0; 0 without a start time or configuration.</summary>
     public virtual int GetStarterPackTimeLeftInSeconds()
     {
-        if (BookKeeping?.StarterPackConfigCache is not { } config || GetLatestStarterPackStartDate() is not { } start)
+        if (CachedConfig is not { } config || GetLatestStarterPackStartDate() is not { } start)
         {
             return 0;
         }
@@ -116,7 +126,7 @@ public class StarterPackSystem
     /// </summary>
     public virtual bool CanBeginStarterPack()
     {
-        if (!IsFeatureCurrentlyAvailableForPlayer() || BookKeeping?.StarterPackConfigCache is not { StarterPackID: not 0 } config)
+        if (!IsFeatureCurrentlyAvailableForPlayer() || CachedConfig is not { StarterPackID: not 0 } config)
         {
             return false;
         }
@@ -126,15 +136,15 @@ public class StarterPackSystem
             return false;
         }
 
-        var cache = DIResolver.GetObject<StarterPackConfigCacheSystem>();
-        var payerRefused = cache is not null && cache.IsPayer() && !cache.IsEnabledForPayer();
+        // A payer is a player with a purchase counted; a payer gets a pack only while the configuration admits payers.
+        var payerRefused = (Getter?.GetValue_IapPurchaseCount() ?? 0) >= 1 && !ConfigSource.IsFeatureAvailableForPayer();
         return !payerRefused && GetLatestStarterPackID() != config.StarterPackID && !HasPurchasedStarterPackWithID(config.StarterPackID);
     }
 
     /// <summary>Begins the cached pack now (UTC) and keeps the café's base coin income, which scales its coins.</summary>
     public void BeginStarterPack()
     {
-        if (BookKeeping?.StarterPackConfigCache is not { } config || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
+        if (CachedConfig is not { } config || DIResolver.GetObject<PlayerDataMutator>() is not { } mutator)
         {
             return;
         }
@@ -144,7 +154,7 @@ public class StarterPackSystem
         mutator.Set_CachedBaseCoinForStarterPackReward(DIResolver.GetObject<CafeIncomeSystem>()?.GetBaseCoinIncome() ?? 0);
     }
 
-    /// <summary>The pack's coins plus its income-scaled coins (multiplier × the base coin cached when the pack began, truncated).</summary>
+    /// <summary>The pack's first coin entry plus its income-scaled coins (multiplier × the base coin cached when the pack began, truncated).</summary>
     public virtual int GetCurrentStarterPackCoinReward()
     {
         if (GetCurrentAllStarterPackReward() is not { Count: > 0 } rewards)
@@ -152,9 +162,13 @@ public class StarterPackSystem
             return 0;
         }
 
-        var coins = (int)rewards.Where(static reward => reward.DataKey == CoinKey).Sum(static reward => reward.DataNumValue);
-        var multiplier = rewards.Where(static reward => reward.DataKey == CoinMultiplierKey).Sum(static reward => reward.DataNumValue);
-        return coins + (int)(multiplier * (Getter?.GetValue_CachedBaseCoinForStarterPackReward() ?? 0));
+        var coins = (int)(rewards.FirstOrDefault(static reward => reward.DataKey == CoinKey)?.DataNumValue ?? 0);
+        if (rewards.FirstOrDefault(static reward => reward.DataKey == CoinMultiplierKey) is { } multiplier)
+        {
+            coins += (int)(multiplier.DataNumValue * (Getter?.GetValue_CachedBaseCoinForStarterPackReward() ?? 0));
+        }
+
+        return coins;
     }
 
     public virtual List<IPlayerTransactionData>? GetCurrentStarterPackNonCoinReward() =>
@@ -202,8 +216,8 @@ public class StarterPackSystem
             return known;
         }
 
-        var controller = DIResolver.GetObject<IAPShopController>();
-        if (controller?.GetIAPSection(Section) is not { ShopItems.Count: > 0 } section || book.StarterPackConfigCache is not { } config)
+        var controller = DIResolver.GetObject<IAPShopController>(silent: true);
+        if (controller?.GetIAPSection(Section) is not { ShopItems.Count: > 0 } section || CachedConfig is not { } config)
         {
             return null;
         }
@@ -218,7 +232,7 @@ public class StarterPackSystem
     /// </summary>
     public async Task<bool> PurchaseCurrentStarterPack()
     {
-        if (BookKeeping is not { StarterPackConfigCache: { } config } book)
+        if (BookKeeping is not { } book || CachedConfig is not { } config)
         {
             return false;
         }
@@ -237,7 +251,7 @@ public class StarterPackSystem
     /// <summary>The bought pack's id joins the purchased list, which hides its widget and popup.</summary>
     public void OnCurrentStarterPackPurchased()
     {
-        if (BookKeeping?.StarterPackConfigCache is { } config)
+        if (CachedConfig is { } config)
         {
             DIResolver.GetObject<PlayerDataMutator>()?.AddToList_PurchasedStarterPackId(config.StarterPackID);
         }

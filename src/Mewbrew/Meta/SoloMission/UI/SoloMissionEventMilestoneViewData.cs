@@ -12,15 +12,6 @@ public enum SoloMissionEventMilestoneState
     Claimed = 2,
 }
 
-/// <summary>The box a milestone's reward shows; NONE shows a single reward itself.</summary>
-public enum SoloMissionGiftBoxType
-{
-    NONE = -1,
-    GIFT_BOX_LARGE = 0,
-    GIFT_BOX_MEDIUM = 1,
-    GIFT_BOX_SMALL = 2,
-}
-
 /// <summary>One milestone on the track: its state, and what its reward and its level number show.</summary>
 public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestoneState SoloMissionEventMilestoneState,
     SoloMissionEventMilestoneRewardViewData SoloMissionEventMilestoneRewardViewData, SoloMissionEventMilestoneLevelViewData SoloMissionEventMilestoneLevelViewData)
@@ -36,7 +27,7 @@ public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestone
             var state = index < milestoneLevel ? SoloMissionEventMilestoneState.Claimed
                 : index == milestoneLevel ? SoloMissionEventMilestoneState.Unlocked
                 : SoloMissionEventMilestoneState.Locked;
-            var reward = new SoloMissionEventMilestoneRewardViewData(activeBackground, inactiveBackground, ParseBox(milestones[index].BoxType),
+            var reward = new SoloMissionEventMilestoneRewardViewData(activeBackground, inactiveBackground, SoloMissionDataExtensions.ConvertMilestoneBoxTypeToChestReward(milestones[index]),
                 rewards(milestones[index]), tooltipText, state);
             list.Add(new SoloMissionEventMilestoneViewData(state, reward, new SoloMissionEventMilestoneLevelViewData(index + 1, index != 0, index + 1 != milestones.Count)));
         }
@@ -50,26 +41,6 @@ public sealed record SoloMissionEventMilestoneViewData(SoloMissionEventMilestone
         SoloMissionEventMilestoneState = state,
         SoloMissionEventMilestoneRewardViewData = SoloMissionEventMilestoneRewardViewData with { SoloMissionEventMilestoneState = state },
     };
-
-    /// <summary>The exact name, or decimal digits taken as the value; the small box otherwise.</summary>
-    public static SoloMissionGiftBoxType ParseBox(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-        {
-            return SoloMissionGiftBoxType.GIFT_BOX_SMALL;
-        }
-
-        if (text.All(char.IsAsciiDigit))
-        {
-            return int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value)
-                ? (SoloMissionGiftBoxType)value
-                : SoloMissionGiftBoxType.GIFT_BOX_SMALL;
-        }
-
-        return Enum.GetNames<SoloMissionGiftBoxType>().Contains(text, StringComparer.Ordinal) && Enum.TryParse<SoloMissionGiftBoxType>(text, out var box)
-            ? box
-            : SoloMissionGiftBoxType.GIFT_BOX_SMALL;
-    }
 
     /// <summary>The on-screen group of <paramref name="slots"/> elements around the milestone in progress, kept within the track.</summary>
     public static (int Start, int End) GetOnScreenMilestoneStartAndEndIndex(int milestoneLevel, int count, int slots)

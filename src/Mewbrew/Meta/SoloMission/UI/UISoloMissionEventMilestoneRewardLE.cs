@@ -108,7 +108,7 @@ public sealed class UISoloMissionEventMilestoneRewardLE : LayoutElementDataWithD
             return Task.CompletedTask;
         }
 
-        var rewards = new UIRewardHandler.Data { ChestReward = (ChestReward)(int)data.GiftBoxType, PlayerTransactionDataList = data.Rewards.ToList() };
+        var rewards = new UIRewardHandler.Data { ChestReward = data.GiftBoxType, PlayerTransactionDataList = data.Rewards.ToList() };
         var services = new UIRewardHandler.Dependency
         {
             Dependency1 = dependency.Dependency1 ?? SoloMissionAssetDataMapper.Shipped,

@@ -209,21 +209,8 @@ public sealed class UISoloMissionProgressBar : Component
         }
     }
 
-    /// <summary>The box's exact name, or decimal digits taken as its value; no box (the reward itself) otherwise.</summary>
-    public static ChestReward ChestOf(string? boxType)
-    {
-        if (string.IsNullOrEmpty(boxType))
-        {
-            return ChestReward.NONE;
-        }
-
-        if (boxType.All(char.IsAsciiDigit))
-        {
-            return int.TryParse(boxType, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && Enum.IsDefined((ChestReward)value) ? (ChestReward)value : ChestReward.NONE;
-        }
-
-        return boxType.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_') && Enum.TryParse<ChestReward>(boxType, ignoreCase: false, out var named) ? named : ChestReward.NONE;
-    }
+    /// <summary>The box a milestone's text names; no box (the reward itself) for anything else.</summary>
+    public static ChestReward ChestOf(string? boxType) => SoloMissionDataExtensions.ConvertMilestoneBoxTypeToChestReward(new SoloMissionEventMilestone { BoxType = boxType });
 
     /// <summary>
     /// Counts from the shown points, rounded, to <paramref name="current"/> of <paramref name="max"/>: whole points on the

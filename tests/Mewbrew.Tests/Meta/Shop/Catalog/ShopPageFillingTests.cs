@@ -78,6 +78,45 @@ public sealed class ShopPageFillingTests : IDisposable
         Assert.True(_statics.Logged.Contains(IAPShopController.NullShopMessage, LogLevel.Error));
     }
 
+    [Fact]
+    public void A_store_id_the_catalogue_sells_gives_that_item_s_dollar_price()
+    {
+        var shop = Controller(Shop((IAPShopController.CoinSection, [Coin("c1", 1)])));
+
+        // The catalogue's price wins over the number the id would read as.
+        Assert.Equal(1.99f, shop.GetUsdPriceBasedOnStoreId("1.99_c1_mwb"));
+        Assert.False(_statics.Logged.Contains(IAPShopController.UsdPriceParseFailedMessage + "1.99_c1_mwb", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(new[] { IAPShopItemType.BUNDLE, IAPShopItemType.COIN }, new[] { "offer-1", "b1", "c1" })]
+    [InlineData(new[] { IAPShopItemType.COIN, IAPShopItemType.SPECIAL_OFFER }, new[] { "b1", "c1", "offer-1" })]
+    [InlineData(new IAPShopItemType[0], new[] { "offer-1", "c1", "b1" })]
+    public void An_unlisted_item_type_sorts_first(IAPShopItemType[] typeOrder, string[] expected)
+    {
+        var config = new IAPShopItemSortingConfig { _typeSortingOrders = typeOrder, _sortingOrders = [] };
+        var sorter = new IAPShopSortingSystem(config);
+        IShopItem[] items =
+        [
+            new ShopItemModel(Item("c1", 1, "none", 1), "s", Converter()),
+            new ShopItemModel(Item("b1", 2, "none", 2), "s", Converter()),
+            new SpecialOfferShopItemModel(new LastingCreative { Id = 1 }),
+        ];
+
+        // An empty key list still sorts by type, then priority (an offer's priority is 0).
+        Assert.Equal(expected, Ids(sorter.SortItem(items)));
+    }
+
+    [Theory]
+    [InlineData(new IAPShopItemSortBy[0], IAPShopItemSortBy.Type)]
+    [InlineData(new[] { IAPShopItemSortBy.Type }, IAPShopItemSortBy.Priority)]
+    [InlineData(new[] { IAPShopItemSortBy.Priority, IAPShopItemSortBy.None }, IAPShopItemSortBy.Type)]
+    [InlineData(new[] { IAPShopItemSortBy.Priority, IAPShopItemSortBy.Type }, IAPShopItemSortBy.None)]
+    public void The_sort_key_to_add_is_the_first_one_not_listed(IAPShopItemSortBy[] listed, IAPShopItemSortBy next)
+    {
+        Assert.Equal(next, new IAPShopItemSortingConfig { _sortingOrders = listed.ToList() }.SortingOrders_CustomAddFunction());
+    }
+
     private static string[] Ids(List<IShopItem> items) => items.Select(item => item switch
     {
         SpecialOfferShopItemModel offer => "offer-" + offer.LastingCreative.Id,

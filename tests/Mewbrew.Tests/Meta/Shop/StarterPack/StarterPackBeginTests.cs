@@ -3,6 +3,7 @@ using System.Text.Json;
 using Mewbrew.Tests.Fixtures;
 using Mewbrew.Tests.Services.Analytics;
 using Velmora;
+using Velmora.PlayerData;
 using static Mewbrew.Tests.Cafe.Home.CafeWidgetBed;
 
 namespace Mewbrew.Tests.Cafe.Home;
@@ -24,13 +25,17 @@ public sealed class StarterPackBeginTests
             .Replace("{1}", id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{2}", duration.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
-    private StarterPackSystem Loaded(bool cloudStarted = true)
+    private StarterPackSystem Loaded(bool cloudStarted = true, bool load = true)
     {
         StaticContainer.ProjectContainer.Install<Velmora.Cloud.ICloudService>(new ListenerBed.SwitchedCloud(cloudStarted));
         Install(new BookKeepingStarterPack());
         Install(new StarterPackConfigCacheSystem());
         var system = Install(new StarterPackSystem { UtcNow = () => _now });
-        system.InitOnLoading();
+        if (load)
+        {
+            system.InitOnLoading();
+        }
+
         return system;
     }
 
@@ -44,7 +49,7 @@ public sealed class StarterPackBeginTests
         using var bed = Bed(payerSwitch);
         if (payer)
         {
-            bed.PlayerData.iapProcessedTransactions.Add("t-1");
+            bed.PlayerData.iapPurchaseCount.Value = 1;
         }
 
         var system = Loaded(cloudStarted);
@@ -71,22 +76,55 @@ public sealed class StarterPackBeginTests
     }
 
     [Fact]
+    public void A_payer_is_told_by_the_purchase_count_not_by_processed_transactions()
+    {
+        using var bed = Bed();
+        bed.PlayerData.iapProcessedTransactions.Add("t-1");
+
+        Loaded();
+        Enter(bed);
+
+        Assert.Equal(1, bed.PlayerData.latestActiveStarterPackId.Value);
+    }
+
+    [Fact]
     public void A_new_duration_for_the_same_pack_is_saved_while_the_running_game_keeps_its_first_copy()
     {
         using var bed = Bed(duration: 900);
+        bed.PlayerData.latestActiveStarterPackId.Value = 1;
+        bed.PlayerData.iapPurchaseCount.Value = 3;
+        bed.PlayerData.latestStarterPackConfig.Value = JsonSerializer.Serialize(new StarterPackConfig { StarterPackID = 1, StarterPackDurationInSeconds = 600 });
+        var system = Loaded(load: false);
+        var cache = Velmora.DIResolver.GetObject<StarterPackConfigCacheSystem>()!;
+        Assert.Equal(600, cache.GetLatestConfigFromCache()!.StarterPackDurationInSeconds);
+
+        // A later loading in the same run saves the new copy and reads nothing back.
+        system.InitOnLoading();
+
+        Assert.Equal(900, JsonSerializer.Deserialize<StarterPackConfig>(bed.PlayerData.latestStarterPackConfig.Value!)!.StarterPackDurationInSeconds);
+        Assert.Equal(600, cache.GetLatestConfigFromCache()!.StarterPackDurationInSeconds);
+        Assert.Equal(600, Velmora.DIResolver.GetObject<BookKeepingStarterPack>()!.StarterPackConfigCache!.StarterPackDurationInSeconds);
+    }
+
+    [Fact]
+    public void The_first_loading_saves_the_same_pack_s_new_copy_and_answers_from_it()
+    {
+        using var bed = Bed(duration: 900);
+        bed.PlayerData.latestActiveStarterPackId.Value = 1;
+        bed.PlayerData.iapPurchaseCount.Value = 3;
         bed.PlayerData.latestStarterPackConfig.Value = JsonSerializer.Serialize(new StarterPackConfig { StarterPackID = 1, StarterPackDurationInSeconds = 600 });
 
         Loaded();
 
-        Assert.Equal(600, Velmora.DIResolver.GetObject<BookKeepingStarterPack>()!.StarterPackConfigCache!.StarterPackDurationInSeconds);
         Assert.Equal(900, JsonSerializer.Deserialize<StarterPackConfig>(bed.PlayerData.latestStarterPackConfig.Value!)!.StarterPackDurationInSeconds);
+        Assert.Equal(900, Velmora.DIResolver.GetObject<BookKeepingStarterPack>()!.StarterPackConfigCache!.StarterPackDurationInSeconds);
     }
 
     [Fact]
     public void A_payer_kept_out_by_the_switch_keeps_the_saved_pack_when_a_new_id_arrives()
     {
         using var bed = Bed(id: 2);
-        bed.PlayerData.iapProcessedTransactions.Add("t-1");
+        bed.PlayerData.iapPurchaseCount.Value = 1;
         var saved = JsonSerializer.Serialize(new StarterPackConfig { StarterPackID = 1, StarterPackDurationInSeconds = 600 });
         bed.PlayerData.latestStarterPackConfig.Value = saved;
 
@@ -96,15 +134,25 @@ public sealed class StarterPackBeginTests
         Assert.Equal(saved, bed.PlayerData.latestStarterPackConfig.Value);
     }
 
-    [Fact]
-    public void The_pack_coins_add_the_multiplier_times_the_base_income_cached_at_the_begin()
+    [Theory]
+    [InlineData(new[] { 0d }, 2.5, 300)]
+    [InlineData(new[] { 100d, 40d }, null, 100)]
+    [InlineData(new[] { 100.9d, 40d }, 2.5, 400)]
+    [InlineData(new double[0], null, 0)]
+    public void The_pack_coins_are_the_first_coin_entry_plus_the_multiplier_times_the_base_income_cached_at_the_begin(double[] coins, double? multiplier, int shown)
     {
         using var bed = Bed();
         var system = Loaded();
-        Velmora.DIResolver.GetObject<BookKeepingStarterPack>()!.CurrentStarterPackRewards =
-            [new PlayerTransactionData(StarterPackSystem.CoinMultiplierKey, 2.5, null)];
+        List<IPlayerTransactionData> rewards = [.. coins.Select(static number => new PlayerTransactionData(StarterPackSystem.CoinKey, number, null))];
+        if (multiplier is { } times)
+        {
+            rewards.Add(new PlayerTransactionData(StarterPackSystem.CoinMultiplierKey, times, null));
+        }
+
+        rewards.Add(new PlayerTransactionData("INT_BOOSTER_UNDO", 1, null));
+        Velmora.DIResolver.GetObject<BookKeepingStarterPack>()!.CurrentStarterPackRewards = rewards;
         bed.PlayerData.cachedBaseCoinForStarterPackReward.Value = 120;
 
-        Assert.Equal(300, system.GetCurrentStarterPackCoinReward());
+        Assert.Equal(shown, system.GetCurrentStarterPackCoinReward());
     }
 }

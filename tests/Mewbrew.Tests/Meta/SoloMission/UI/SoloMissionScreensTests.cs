@@ -48,7 +48,8 @@ public sealed class SoloMissionScreensTests : IDisposable
     [InlineData("GIFT_BOX_LARGE", 3, false)]
     [InlineData("NONE", 1, true)]
     [InlineData("NONE", 2, false)]
-    [InlineData("not a box", 1, false)]
+    [InlineData("not a box", 1, true)]
+    [InlineData("not a box", 2, false)]
     public void Only_a_single_reward_without_a_box_shows_itself(string box, int rewards, bool single)
     {
         var milestone = new SoloMissionEventMilestone { BoxType = box };

@@ -407,7 +407,7 @@ public sealed class SoloMissionTrackTests : IDisposable
         element.SetLayoutElementData(single, services);
         _statics.Host.Step();
         var shownSingle = (element.SoloMissionEventMilestoneRewardLE!.RewardImage!.Sprite, element.SoloMissionEventMilestoneRewardLE!.AmountText!.Text, element.SoloMissionEventMilestoneRewardLE!.AmountText.SceneObject.ActiveSelf);
-        element.SetLayoutElementData(single with { SoloMissionEventMilestoneRewardViewData = single.SoloMissionEventMilestoneRewardViewData with { GiftBoxType = SoloMissionGiftBoxType.GIFT_BOX_MEDIUM } }, services);
+        element.SetLayoutElementData(single with { SoloMissionEventMilestoneRewardViewData = single.SoloMissionEventMilestoneRewardViewData with { GiftBoxType = ChestReward.GIFT_BOX_MEDIUM } }, services);
         _statics.Host.Step();
 
         Assert.Equal((coin, "2,500", true), shownSingle);

@@ -84,9 +84,12 @@ public sealed class ChestScreensTests : IDisposable
         Assert.Equal([PlayerAction.CLOSE_THIS_WINDOW], _bed.Published);
     }
 
-    [Fact]
-    public void The_gift_box_state_flies_each_reward_from_the_card_that_holds_it_and_returns_after_the_delay()
+    [Theory]
+    [InlineData(null, UICollectRewardScreenType.CHAPTER_QUEST)]
+    [InlineData(UICollectRewardScreenType.STAR_CHEST, UICollectRewardScreenType.STAR_CHEST)]
+    public void The_gift_box_state_flies_each_reward_from_the_card_that_holds_it_and_returns_after_the_delay(UICollectRewardScreenType? asked, UICollectRewardScreenType flown)
     {
+        _bed.UI.UIGetReward_CollectScreenType = asked;
         _bed.UI.genericCollectChestReward_rewards = [Reward("A", 1), Reward("B", 2, "x"), Reward("A", 5), Reward("B", 1, "y")];
         _bed.UI.uiGenericReward_spawnPositionList = [new(1, 1), new(2, 2), new(3, 3)];
         _bed.UI.chestRewardsDelayToClose = 200;
@@ -103,7 +106,8 @@ public sealed class ChestScreensTests : IDisposable
         _bed.Statics.Host.Step();
 
         Assert.Equal([1f, 2f, 1f, 3f], _flights.Select(flight => flight.SpawnPosition.X));
-        Assert.Equal(UICollectRewardScreenType.CHAPTER_QUEST, _flights[0].ScreenType);
+        Assert.All(_flights, flight => Assert.Equal(flown, flight.ScreenType));
+        Assert.Null(_bed.UI.UIGetReward_CollectScreenType);
         Assert.Empty(_bed.UI.genericCollectChestReward_rewards);
         Assert.Empty(actions);
         _bed.Advance(0.25);
