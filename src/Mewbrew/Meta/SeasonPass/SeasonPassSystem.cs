@@ -184,7 +184,8 @@ public sealed partial class SeasonPassSystem : IInitializable, IDisposable, ITim
         {
         }
 
-        return DIResolver.GetObject<TimeAPI>()?.GetCurrentTimeUtc() is { } trusted && trusted != default
+        // Silent: until the trusted time is bound the device clock serves, as it does when the time service has no answer.
+        return DIResolver.GetObject<TimeAPI>(silent: true)?.GetCurrentTimeUtc() is { } trusted && trusted != default
             ? DateTime.SpecifyKind(trusted, DateTimeKind.Utc)
             : DateTimeUtility.DeviceClock.GetUtcNow().UtcDateTime;
     }

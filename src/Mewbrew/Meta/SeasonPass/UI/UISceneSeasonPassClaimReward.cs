@@ -52,7 +52,8 @@ public sealed class UISceneSeasonPassClaimReward : UISceneBase
 
         _elements.Clear();
         var claimed = DIResolver.GetObject<BookKeepingUIData>()?.SeasonPass_ClaimedRewards;
-        var rewards = (DIResolver.GetObject<UIGenericRewardCollectionCombiner>() ?? new UIGenericRewardCollectionCombiner()).CombineRewards(claimed);
+        // Silent: the combiner holds no state, so a fresh one serves where no scene binds it.
+        var rewards = (DIResolver.GetObject<UIGenericRewardCollectionCombiner>(silent: true) ?? new UIGenericRewardCollectionCombiner()).CombineRewards(claimed);
         var shows = new List<Task>();
         try
         {

@@ -40,7 +40,8 @@ public sealed class MewbrewKestrovRewardOfferContainerComponent : BaseOfferConta
         var converted = converter is null ? [] : gameItems.ConvertToPlayerTransactions(converter);
         var combined = new PlayerTransactionDataList();
         combined.Combine(converted);
-        var combiner = DIResolver.GetObject<UIGenericRewardCollectionCombiner>() ?? new UIGenericRewardCollectionCombiner();
+        // Silent: the combiner holds no state, so a fresh one serves where no scene binds it.
+        var combiner = DIResolver.GetObject<UIGenericRewardCollectionCombiner>(silent: true) ?? new UIGenericRewardCollectionCombiner();
         return combiner.CombineRewards(combined);
     }
 
