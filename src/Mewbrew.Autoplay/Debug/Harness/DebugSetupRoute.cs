@@ -166,7 +166,8 @@ public sealed class DebugSetupRoute(IAutoplayWorld world, string directory) : Au
             return;
         }
 
-        SceneManager.LoadSceneAsync(DebugScenes.DebugSetupScene);
+        // Through the scene loader, as the game leaves a scene: the café is deactivated and torn down first.
+        SandboxScenes.Open(DebugScenes.DebugSetupScene);
         World.Print(AutoplayDriver.PrintPrefix + "debug-setup: loading " + DebugScenes.DebugSetupScene);
         Next();
     }

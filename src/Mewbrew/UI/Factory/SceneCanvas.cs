@@ -70,11 +70,15 @@ internal static class SceneCanvas
         return uiManager;
     }
 
-    /// <summary>The installer that puts <paramref name="uiManager"/> and a screen factory on this scene's canvas into the context.</summary>
+    /// <summary>The installers that put <paramref name="uiManager"/>, a screen factory on this scene's canvas and the small loading overlay into the context.</summary>
     public static void InstallUI(SceneContext context, SceneObject root, UIManager uiManager)
     {
         var uiInstaller = root.AddComponent<UISceneInstaller>();
         uiInstaller.uiManager = uiManager;
         context.monoInstallers.Add(uiInstaller);
+        // Purchases, saves and sign-ins show the small loading overlay wherever their states can run.
+        var smallLoading = root.AddComponent<UISmallLoadingInstaller>();
+        smallLoading.loadingPrefab = UISmallLoadingTemplate.Build();
+        context.monoInstallers.Add(smallLoading);
     }
 }

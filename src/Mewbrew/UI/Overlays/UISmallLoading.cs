@@ -11,7 +11,18 @@ public sealed class UISmallLoading : Component
 
     public List<Animator?> UIAnimator = new();
 
+    private bool _shown;
+
     public void ShowLoading() => AnimateOn();
+
+    // A scene's activation turns its objects on, the overlay's view among them: it stays hidden until asked to show.
+    protected override void LateUpdate()
+    {
+        if (!_shown && loadingView is { ActiveSelf: true })
+        {
+            loadingView.SetActive(false);
+        }
+    }
 
     /// <summary>Completes once no animator is still fading in, at least one frame after the show.</summary>
     public async Task ShowLoadingAndWait()
@@ -31,6 +42,7 @@ public sealed class UISmallLoading : Component
 
     public void AnimateOn()
     {
+        _shown = true;
         loadingView?.SetActive(true);
         SetTriggers(UIAnimationConst.ANIMATOR_HASH_ON);
     }
@@ -40,6 +52,7 @@ public sealed class UISmallLoading : Component
         SetTriggers(UIAnimationConst.ANIMATOR_HASH_OFF);
         await FrameTask.NextFrame();
         await FrameTask.WaitWhile(() => IsPlaying(UIAnimationConst.ANIMATOR_STATE_NAME_OFF));
+        _shown = false;
         if (loadingView.IsAlive())
         {
             loadingView.SetActive(false);

@@ -340,6 +340,10 @@ public static class IAPShopScreenTemplates
     {
         var dialog = Box(root, DialogName, DialogColor);
         Place(dialog, new Vector2(0.14f, 0.26f), new Vector2(0.86f, 0.74f));
+        // The store's own dialog stands above the game's small loading overlay, which waits under it for the answer.
+        var layer = dialog.AddComponent<Canvas>();
+        (layer.OverrideSorting, layer.SortingOrder) = (true, UISmallLoadingTemplate.SortingOrder + 1);
+        dialog.AddComponent<GraphicRaycaster>();
         var view = root.SceneObject.AddComponent<TestStoreDialogView>();
         var frame = Box(dialog.Transform, "Frame", InkColor);
         Place(frame, new Vector2(0f, 0.97f), new Vector2(1f, 1f));

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using static Mewbrew.ScreenComposer;
+
+namespace Mewbrew;
+
+/// <summary>
+/// The small loading overlay every scene with screens gets: its own canvas above the screens and the tutorial, a dimming
+/// that takes the taps while a purchase or a save is in flight, and the spinner, fading in and out.
+/// </summary>
+public static class UISmallLoadingTemplate
+{
+    public const string ObjectName = "UI Small Loading";
+    public const string ViewObjectName = "Small Loading View";
+    public const string SpinnerSprite = "small-loading-spinner";
+
+    /// <summary>Above the tutorial's overlay: a step never hides that the game is busy.</summary>
+    public const int SortingOrder = 900;
+
+    public const float FadeSeconds = 0.15f;
+
+    public static UISmallLoading Build()
+    {
+        var root = SceneObject.CreateTemplate(ObjectName);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(SceneCanvas.Width, SceneCanvas.Height);
+        scaler.MatchWidthOrHeight = 1f;
+
+        var view = Box(root.Transform, ViewObjectName, new Color(0f, 0f, 0f, 0.45f));
+        Place(view, Vector2.Zero, Vector2.One);
+        view.GetComponent<Image>()!.RaycastTarget = true;
+        ButtonIcons.Icon(view.Transform, "Small Loading Spinner", SpinnerSprite, new Vector2(0.42f, 0.47f), new Vector2(0.58f, 0.53f))
+            .PreserveAspect = true;
+        var animator = view.AddComponent<Animator>();
+        var (on, off) = OnOffController.Fade(FadeSeconds);
+        animator.Controller = OnOffController.Create(on, off);
+        view.SetActive(false);
+
+        var loading = root.AddComponent<UISmallLoading>();
+        loading.loadingView = view;
+        loading.UIAnimator.Add(animator);
+        return loading;
+    }
+}
