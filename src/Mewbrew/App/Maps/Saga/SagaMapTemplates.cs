@@ -55,9 +55,6 @@ public static class SagaMapTemplates
     public const float RoadStep = 18f;
     public const float StoneStep = 40f;
 
-    /// <summary>Behind the meadow where the view shows past it, the ground's own middle tone.</summary>
-    public static readonly Color BackgroundColor = Color.FromHex("#98C87B");
-
     public static readonly Color NumberColor = Color.FromHex("#FFF8EC");
     public static readonly Color NumberShadowColor = Color.FromHex("#4A2410");
 
@@ -101,7 +98,9 @@ public static class SagaMapTemplates
     {
         root.AddComponent<RectTransform>();
         var path = root.AddComponent<SagaMapPath>();
-        var view = PopupScreenParts.Box(root.Transform, "Scroll View", BackgroundColor);
+        // The meadow's ground shades from top to bottom only, so it lies behind the scrolled content rather than in it.
+        var view = Picture(root.Transform, "Scroll View", GroundSprite, preserveAspect: false).SceneObject;
+        view.GetComponent<Image>()!.RaycastTarget = true;
         PopupScreenParts.Place(view, Vector2.Zero, Vector2.One);
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Vertical = false;
@@ -114,9 +113,6 @@ public static class SagaMapTemplates
         contentRect.SizeDelta = new Vector2(ContentWidth, 0f);
         scroll.Content = contentRect;
         scroll.Viewport = view.GetComponent<RectTransform>();
-
-        var ground = Picture(content.Transform, "Ground", GroundSprite, preserveAspect: false);
-        PopupScreenParts.Place(ground.SceneObject, Vector2.Zero, Vector2.One);
 
         var first = Segment(content.Transform, "Path A", TrailMargin, out var firstCurve);
         var second = Segment(content.Transform, "Path B", TrailMargin + SegmentWidth, out var secondCurve);
