@@ -215,8 +215,8 @@ public static class SagaMapTemplates
         PopupScreenParts.Place(panel, Vector2.Zero, Vector2.One);
         screen.ContentPanel = panel.GetComponent<RectTransform>();
         screen.BackButton = RoundButton(view.Transform, "Saga Back Button", ButtonIcons.Back, new Vector2(0f, 1f), new Vector2(52f, -64f));
-        screen.PreviousButton = RoundButton(view.Transform, "Saga Previous Button", ButtonIcons.Previous, new Vector2(0f, 0.5f), new Vector2(44f, 0f));
-        screen.NextButton = RoundButton(view.Transform, "Saga Next Button", ButtonIcons.Next, new Vector2(1f, 0.5f), new Vector2(-44f, 0f));
+        screen.PreviousButton = RoundButton(view.Transform, "Saga Previous Button", ButtonIcons.Previous, Vector2.Zero, new Vector2(56f, 72f));
+        screen.NextButton = RoundButton(view.Transform, "Saga Next Button", ButtonIcons.Next, new Vector2(1f, 0f), new Vector2(-56f, 72f));
         screen.BuyCoinButton = RoundButton(view.Transform, "Saga Coin Button", ButtonIcons.BuyCoins, new Vector2(1f, 1f), new Vector2(-52f, -64f));
         // The café hub has no coin shop state yet, so its tap would open nothing.
         screen.BuyCoinButton.SceneObject.SetActive(false);
@@ -383,14 +383,14 @@ public static class SagaMapTemplates
         return button;
     }
 
-    /// <summary>The star chest at the map's lower right: a clear button holding the chest's picture.</summary>
+    /// <summary>The star chest at the foot of the map between the paging buttons, clear of the trail: a clear button holding the chest's picture.</summary>
     private static Button ChestButton(Transform parent)
     {
         var holder = PopupScreenParts.Box(parent, "Saga Star Chest Button", new Color(1f, 1f, 1f, 0f));
         var rect = holder.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(120f, 106f);
-        rect.AnchoredPosition = new Vector2(-76f, 72f);
+        rect.AnchoredPosition = new Vector2(0f, 72f);
         ButtonIcons.Icon(holder.Transform, "Saga Star Chest", ChestSprite, Vector2.Zero, Vector2.One);
         return holder.AddComponent<Button>();
     }
