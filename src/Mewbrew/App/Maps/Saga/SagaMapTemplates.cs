@@ -235,7 +235,7 @@ public static class SagaMapTemplates
     }
 
     /// <summary>The points of a segment's curve in the content's space, sampled finely enough to lay the trail along.</summary>
-    public static List<Vector2> SampleSegment(float startX)
+    private static List<Vector2> SampleSegment(float startX)
     {
         var points = new List<Vector2>();
         var handle = BendSpacing / 2f;
