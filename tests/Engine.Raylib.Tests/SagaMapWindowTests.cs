@@ -10,12 +10,17 @@ using Color = Engine.Graphics.Color;
 
 namespace Engine.Raylib.Tests;
 
-/// <summary>The saga-map screen drawn in a real window: the map's background with level nodes along its path.</summary>
+/// <summary>The saga-map screen drawn in a real window: the meadow with its trail and the level tiles along it, their earned stars lit.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class SagaMapWindowTests
 {
     private const int Width = 640;
     private const int Height = 360;
+
+    // The fills of the art build's pictures: a normal tile's body, an earned star, the trail's road.
+    private static readonly Color TileFill = Color.FromHex("#B9642A");
+    private static readonly Color EarnedStarFill = Color.FromHex("#FFC21E");
+    private static readonly Color RoadFill = Color.FromHex("#EBD49C");
 
     /// <summary>One area of twenty levels on the built-in path template.</summary>
     private sealed class OneAreaFacade : SagaMapDatabaseFacade
@@ -64,7 +69,7 @@ public sealed class SagaMapWindowTests
     }
 
     [WindowFact]
-    public void The_saga_map_draws_its_nodes_over_the_map_background()
+    public void The_saga_map_draws_its_tiles_and_earned_stars_along_the_trail()
     {
         var screenshot = Path.Combine(Path.GetTempPath(), $"saga-{Guid.NewGuid():N}.png");
         UISagaMap screen;
@@ -72,11 +77,14 @@ public sealed class SagaMapWindowTests
         {
             Screen.BackgroundColor = Color.Black;
             var model = new PlayerDataModel();
+            model.starCount[1] = 3;
+            model.starCount[2] = 2;
             var container = StaticContainer.ProjectContainer;
             container.Install(new PlayerDataGetter(model));
             container.Install(new PlayerDataMutator(model));
             container.Install<SagaMapDatabaseFacade>(new OneAreaFacade());
             container.Install(new SolitaireLevelSystem()).Value.RegisterLiveOpsLevelManager(SolitaireGameplayType.CORE, new FixedLevels());
+            container.Install(new SolitaireStarSystem()).Value.Initialize();
             var system = container.Install(new SagaMapSystem()).Value;
             system.Initialize();
             var canvas = new SceneObject("canvas").AddComponent<Canvas>();
@@ -103,7 +111,8 @@ public sealed class SagaMapWindowTests
         }
 
         Assert.Equal(20, screen.ElementPool.ActiveObjects!.Count);
-        Assert.True(Seen(SagaMapTemplates.BackgroundColor), "the map's background is drawn");
-        Assert.True(Seen(SagaMapTemplates.NodeColor), "level nodes are drawn");
+        Assert.True(Seen(RoadFill), "the trail is drawn");
+        Assert.True(Seen(TileFill), "level tiles are drawn");
+        Assert.True(Seen(EarnedStarFill), "earned stars are drawn");
     }
 }

@@ -140,7 +140,9 @@ public sealed class ShippedMapsTests
         bed.Statics.Host.RunUntil(() => screen.IsUIShown && screen.FocusedNode is not null, 240);
 
         var decorations = screen.InstantiatedMap!.DecorationImages;
-        Assert.Equal(["saga-decor-tree", "saga-decor-cup"], decorations.Select(decoration => decoration.image?.Sprite?.Name));
+        Assert.Equal(
+            ["saga-decor-tree", "saga-decor-cup", "saga-scenery-house", "saga-scenery-pond", "saga-scenery-bush", "saga-scenery-bush", "saga-scenery-flowers", "saga-scenery-fence", "saga-scenery-rock"],
+            decorations.Select(decoration => decoration.image?.Sprite?.Name));
         Assert.All(decorations, decoration => Assert.Equal(Color.White, decoration.image!.Color));
     }
 

@@ -12,8 +12,9 @@ using static Mewbrew.ScreenComposer;
 namespace Mewbrew;
 
 /// <summary>
-/// Composes "1-MainMenu": background, title art, the boot bar with its title and message, the tips, the Play button,
-/// the version line, the scene context with its installer and the controller.
+/// Composes "1-MainMenu": the evening street with the café's front, the title art, the boot bar with its title and
+/// message, the tips on their panel, the Play and save-progress buttons, the version line, the scene context with its
+/// installer and the controller.
 /// </summary>
 public sealed class MainMenuSceneBuilder : ISceneBuilder
 {
@@ -25,6 +26,19 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
     public const string ConfigMessageID = "@ui/MainMenu/loading/message_config";
     public const string AssetTitleID = "@ui/MainMenu/loading/title_asset";
     public const string PlayTermID = "@ui/MainMenu/play";
+    public const string SaveProgressTermID = "@ui/MainMenu/save_progress";
+    public const string TitleObjectName = "Title";
+    public const string PlayButtonName = "Play Button";
+    public const string SaveProgressButtonName = "Save Progress Button";
+    public const string SkySprite = "mainmenu-sky";
+    public const string CafeSprite = "mainmenu-cafe";
+    public const string TitleSprite = "mainmenu-title";
+    public const string PlayButtonSprite = "mainmenu-button-play";
+    public const string SaveButtonSprite = "mainmenu-button-save";
+    public const string CloudIconSprite = "mainmenu-icon-cloud";
+    public const string BarFrameSprite = "mainmenu-bar-frame";
+    public const string BarFillSprite = "mainmenu-bar-fill";
+    public const string TipPanelSprite = "mainmenu-tip-panel";
     public const string SkipTermID = "@ui/MainMenu/fmv/skip";
     public const double VideoSeconds = 20;
     public const float CanvasWidth = SceneCanvas.Width;
@@ -33,10 +47,8 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
     public static readonly Color BackgroundColor = Color.FromHex("#3B2A22");
     public static readonly Color TitleColor = Color.FromHex("#F6E7D2");
     public static readonly Color TextColor = Color.FromHex("#D9B99B");
-    public static readonly Color BarBackColor = Color.FromHex("#2A1D17");
-    public static readonly Color BarFillColor = Color.FromHex("#F2B45C");
+    public static readonly Color LabelShadowColor = Color.FromHex("#00000060");
     public static readonly Color VideoStillColor = Color.FromHex("#1E1612");
-    public static readonly Color ButtonColor = Color.FromHex("#6FA86A");
 
     public string SceneName => SceneNames.MAIN_MENU;
 
@@ -45,11 +57,13 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         SceneCanvas.MainCamera("Main Camera", BackgroundColor);
         var canvas = SceneCanvas.Create(CanvasObjectName, localized: true, eventSystem: true).Transform;
 
-        Place(Box(canvas, "Background", BackgroundColor), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var band = Box(canvas, "Title Band", Color.FromHex("#5A4032"));
-        Place(band, new Vector2(0, 0.62f), new Vector2(1, 0.8f), Vector2.Zero, Vector2.Zero);
-        var title = Text(canvas, "Title", SplashSceneBuilder.TitleText, 96, TitleColor);
-        Place(title.SceneObject, new Vector2(0, 0.62f), new Vector2(1, 0.8f), Vector2.Zero, Vector2.Zero);
+        // The sky and the counter's wood stretch with the window; the café and the title keep their proportions.
+        var sky = Picture(canvas, "Background", SkySprite, preserveAspect: false);
+        Place(sky.SceneObject, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var cafe = Picture(canvas, "Cafe Front", CafeSprite);
+        Place(cafe.SceneObject, new Vector2(0f, 0.325f), new Vector2(1f, 0.64f), Vector2.Zero, Vector2.Zero);
+        var title = Picture(canvas, TitleObjectName, TitleSprite);
+        Place(title.SceneObject, new Vector2(0.02f, 0.66f), new Vector2(0.98f, 0.95f), Vector2.Zero, Vector2.Zero);
 
         var screen = new SceneObject(ScreenObjectName);
         screen.Transform.SetParent(canvas, false);
@@ -67,14 +81,18 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         ui.loadingUIToggle.activeGameObjects = [loadingGroup];
         ui.loadingUIToggle.inactiveGameObjects = [continueGroup];
 
-        ui.LoadingTitleText = Text(loadingGroup.Transform, "Loading Title", string.Empty, 30, TitleColor);
-        Place(ui.LoadingTitleText.SceneObject, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.35f), Vector2.Zero, Vector2.Zero);
+        ui.LoadingTitleText = Text(loadingGroup.Transform, "Loading Title", string.Empty, 28, TitleColor);
+        Place(ui.LoadingTitleText.SceneObject, new Vector2(0.05f, 0.265f), new Vector2(0.95f, 0.305f), Vector2.Zero, Vector2.Zero);
         ui.sliderLoading = Bar(loadingGroup.Transform);
         ui.LoadingMessageText = Text(loadingGroup.Transform, "Loading Message", string.Empty, 22, TextColor);
-        Place(ui.LoadingMessageText.SceneObject, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.24f), Vector2.Zero, Vector2.Zero);
+        Place(ui.LoadingMessageText.SceneObject, new Vector2(0.05f, 0.18f), new Vector2(0.95f, 0.215f), Vector2.Zero, Vector2.Zero);
 
-        var tipsText = Text(loadingGroup.Transform, "Loading Tips", string.Empty, 20, TextColor);
-        Place(tipsText.SceneObject, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.16f), Vector2.Zero, Vector2.Zero);
+        var tipsPanel = Picture(loadingGroup.Transform, "Tips Panel", TipPanelSprite, preserveAspect: false);
+        tipsPanel.Type = ImageType.Sliced;
+        Place(tipsPanel.SceneObject, new Vector2(0.5f, 0.06f), new Vector2(0.5f, 0.155f), new Vector2(-240f, 0f), new Vector2(240f, 0f));
+        var tipsText = Text(tipsPanel.Transform, "Loading Tips", string.Empty, 20, TitleColor);
+        tipsText.WordWrap = true;
+        Place(tipsText.SceneObject, Vector2.Zero, Vector2.One, new Vector2(18f, 6f), new Vector2(-18f, -6f));
         var localized = tipsText.SceneObject.AddComponent<LocalizedText>();
         localized.Target = tipsText;
         var tips = tipsText.SceneObject.AddComponent<UIMainMenuLoadingTips>();
@@ -83,21 +101,14 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         localized.Term = TipsPrefix + "brew";
         ui.UILoadingTips = tips;
         var change = Box(loadingGroup.Transform, "Change Tips", new Color(0, 0, 0, 0));
-        Place(change, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.16f), Vector2.Zero, Vector2.Zero);
+        Place(change, new Vector2(0.5f, 0.06f), new Vector2(0.5f, 0.155f), new Vector2(-240f, 0f), new Vector2(240f, 0f));
         ui.ButtonChangeTips = change.AddComponent<Button>();
 
-        var play = Box(continueGroup.Transform, "Play Button", ButtonColor);
-        Place(play, new Vector2(0.3f, 0.22f), new Vector2(0.7f, 0.3f), Vector2.Zero, Vector2.Zero);
-        ui.buttonPlay = play.AddComponent<Button>();
-        var playText = Text(play.Transform, "Play Text", string.Empty, 36, TitleColor);
-        Place(playText.SceneObject, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var playLocalized = playText.SceneObject.AddComponent<LocalizedText>();
-        playLocalized.Target = playText;
-        playLocalized.Term = PlayTermID;
-        var save = Box(continueGroup.Transform, "Save Progress Button", Color.FromHex("#4A6FA8"));
-        Place(save, new Vector2(0.3f, 0.12f), new Vector2(0.7f, 0.18f), Vector2.Zero, Vector2.Zero);
-        ui.saveProgressButton = save.AddComponent<Button>();
-        save.SetActive(false);
+        ui.buttonPlay = ArtButton(continueGroup.Transform, PlayButtonName, PlayButtonSprite, ButtonIcons.Play, PlayTermID, 40,
+            new Vector2(0.5f, 0.225f), new Vector2(300f, 100f));
+        ui.saveProgressButton = ArtButton(continueGroup.Transform, SaveProgressButtonName, SaveButtonSprite, CloudIconSprite, SaveProgressTermID, 26,
+            new Vector2(0.5f, 0.1f), new Vector2(320f, 72f));
+        ui.saveProgressButton.SceneObject.SetActive(false);
         continueGroup.SetActive(false);
 
         ui.GameVersionText = Text(screen.Transform, "Version", string.Empty, 16, TextColor);
@@ -202,18 +213,68 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         return label;
     }
 
+    /// <summary>The boot bar: its dark frame and the gold fill the slider stretches, both nine-sliced so their round ends keep.</summary>
     private static Slider Bar(Transform parent)
     {
-        var back = Box(parent, "Loading Bar", BarBackColor);
-        Place(back, new Vector2(0.1f, 0.26f), new Vector2(0.9f, 0.28f), Vector2.Zero, Vector2.Zero);
-        var fill = Box(back.Transform, "Fill", BarFillColor);
-        Place(fill, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var slider = back.AddComponent<Slider>();
+        var back = Picture(parent, "Loading Bar", BarFrameSprite, preserveAspect: false);
+        back.Type = ImageType.Sliced;
+        Place(back.SceneObject, new Vector2(0.5f, 0.225f), new Vector2(0.5f, 0.255f), new Vector2(-220f, 0f), new Vector2(220f, 0f));
+        var area = new SceneObject("Fill Area");
+        area.Transform.SetParent(back.Transform, false);
+        Place(area, Vector2.Zero, Vector2.One, new Vector2(4f, 4f), new Vector2(-4f, -4f));
+        var fill = Picture(area.Transform, "Fill", BarFillSprite, preserveAspect: false);
+        fill.Type = ImageType.Sliced;
+        Place(fill.SceneObject, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var slider = back.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         slider.Value = 0f;
         return slider;
+    }
+
+    /// <summary>
+    /// A button drawn from the art build: its nine-sliced face of <paramref name="size"/> centred at <paramref name="anchor"/>,
+    /// the icon <paramref name="icon"/> at its left and its localized label beside it.
+    /// </summary>
+    private static Button ArtButton(Transform parent, string name, string sprite, string icon, string term, float textSize, Vector2 anchor, Vector2 size)
+    {
+        var face = Picture(parent, name, sprite, preserveAspect: false);
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = true;
+        Place(face.SceneObject, anchor, anchor, -size / 2f, size / 2f);
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var iconImage = Picture(face.Transform, name + " Icon", icon);
+        Place(iconImage.SceneObject, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, -(size.Y * 0.3f)), new Vector2(18f + (size.Y * 0.6f), size.Y * 0.3f));
+        var textLeft = 24f + (size.Y * 0.6f);
+        var shadow = Text(face.Transform, name + " Label Shadow", string.Empty, textSize, LabelShadowColor);
+        Place(shadow.SceneObject, Vector2.Zero, Vector2.One, new Vector2(textLeft + 2f, 4f), new Vector2(-14f, 0f));
+        Localize(shadow, term);
+        var label = Text(face.Transform, name + " Label", string.Empty, textSize, TitleColor);
+        Place(label.SceneObject, Vector2.Zero, Vector2.One, new Vector2(textLeft, 6f), new Vector2(-16f, 2f));
+        Localize(label, term);
+        return button;
+    }
+
+    private static void Localize(UIText text, string term)
+    {
+        var localized = text.SceneObject.AddComponent<LocalizedText>();
+        localized.Target = text;
+        localized.Term = term;
+    }
+
+    private static Image Picture(Transform parent, string name, string sprite, bool preserveAspect = true)
+    {
+        var holder = new SceneObject(name);
+        holder.Transform.SetParent(parent, false);
+        holder.AddComponent<RectTransform>();
+        var image = holder.AddComponent<Image>();
+        image.Sprite = Resources.Load<Sprite>(sprite);
+        image.Color = Color.White;
+        image.PreserveAspect = preserveAspect;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static void Place(SceneObject target, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)

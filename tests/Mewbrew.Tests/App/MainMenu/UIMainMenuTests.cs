@@ -50,6 +50,19 @@ public sealed class UIMainMenuTests : IDisposable
     public void Dispose() => _config.Dispose();
 
     [Fact]
+    public void No_picture_of_the_menu_is_a_flat_box_each_shows_the_art_builds_sprite_or_nothing()
+    {
+        var canvas = SceneObject.Find(MainMenuSceneBuilder.CanvasObjectName)!;
+        var pictures = new[] { "Background", "Cafe Front", MainMenuSceneBuilder.TitleObjectName }
+            .Select(name => canvas.Transform.Find(name)!.SceneObject.GetComponent<Image>()!)
+            .Concat(_ui.SceneObject.GetComponentsInChildren<Image>(includeInactive: true))
+            .ToList();
+
+        Assert.Contains(pictures, image => image.Sprite?.Name == MainMenuSceneBuilder.TitleSprite);
+        Assert.Empty(pictures.Where(image => image.Sprite is null && image.Color.A > 0f).Select(image => image.SceneObject.Name));
+    }
+
+    [Fact]
     public void The_bar_animates_up_over_half_a_second_and_jumps_down_dropping_the_running_move()
     {
         _data.MainMenuLoadingProgress.Value = 0.6f;

@@ -19,6 +19,9 @@ public sealed class SagaMapLayoutElementTests : IDisposable
     {
         var tile = new SceneObject("Tile").AddComponent<SagaMapLayoutElement>();
         tile.levelNumberText = tile.SceneObject.AddComponent<UIText>();
+        tile.levelNumberShadowText = new SceneObject("Shadow").AddComponent<UIText>();
+        var cover = new SceneObject("Locked Cover");
+        tile.lockToggle = new UIGameObjectToggleState { inactiveGameObjects = [cover] };
         tile.panelImage = tile.SceneObject.AddComponent<Image>();
         tile.openLoadoutButton = new SceneObject("Open").AddComponent<Button>();
         var lit = Enumerable.Range(0, 3).Select(i => new SceneObject("Star " + i)).ToArray();
@@ -33,6 +36,8 @@ public sealed class SagaMapLayoutElementTests : IDisposable
         Assert.Equal(comingSoon ? Translations.Translate(SagaMapLayoutElement.ComingSoonTerm) : level.ToString(), tile.levelNumberText.Text);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars), lit.Select(star => star.ActiveSelf));
         Assert.Equal(unlocked, tile.openLoadoutButton.Interactable);
+        Assert.Equal(!unlocked, cover.ActiveSelf);
+        Assert.Equal(tile.levelNumberText.Text, tile.levelNumberShadowText.Text);
         Assert.Equal([data], clicked);
     }
 }

@@ -33,7 +33,7 @@ public sealed class ButtonIconsTests : IDisposable
     [InlineData("saga", "Saga Previous Button", ButtonIcons.Previous)]
     [InlineData("saga", "Saga Next Button", ButtonIcons.Next)]
     [InlineData("saga", "Saga Coin Button", ButtonIcons.BuyCoins)]
-    [InlineData("saga", "Saga Star Chest Button", ButtonIcons.StarChest)]
+    [InlineData("saga", "Saga Star Chest Button", SagaMapTemplates.ChestSprite)]
     [InlineData("world", "Meta World Map Back Button", ButtonIcons.Back)]
     [InlineData("starter", StarterPackScreenTemplates.CloseButtonName, ButtonIcons.Close)]
     [InlineData("widget", UIStarterPackWidgetTemplate.WidgetObjectName, ButtonIcons.StarterPack)]

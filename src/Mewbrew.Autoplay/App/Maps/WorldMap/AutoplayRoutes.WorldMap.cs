@@ -2,7 +2,7 @@ namespace Mewbrew;
 
 public static partial class AutoplayRoutes
 {
-    /// <summary>At the hub: the locked world map's tooltip, then the world map opened and closed, then the level map.</summary>
+    /// <summary>The main menu; at the hub the locked world map's tooltip, then the world map opened and closed, then the level map of a later save.</summary>
     public const string WorldMap = "worldmap";
 
     /// <summary>At the hub on a save past cafe2's level: the world map, cafe2's tile, the change-café screen and cafe2's hub.</summary>

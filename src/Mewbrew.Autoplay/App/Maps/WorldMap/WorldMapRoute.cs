@@ -5,10 +5,11 @@ using Velmora.FSM;
 namespace Mewbrew;
 
 /// <summary>
-/// At the hub: the world map button while the map is still locked shows its tooltip (worldmap-locked.png); then the route
-/// opens every feature, as a later save would have, and the button opens the world map (worldmap.png), whose back button
-/// returns to the hub; then the level map opens (sagamap.png) and its star chest button opens the chest's explanation
-/// (star-chest.png), whose close returns to the level map. It passes only when each state was reached.
+/// The main menu once its Play button shows (mainmenu.png). At the hub: the world map button while the map is still locked
+/// shows its tooltip (worldmap-locked.png); then the route opens every feature, as a later save would have, and the button
+/// opens the world map (worldmap.png), whose back button returns to the hub; then, on a save that has won the first levels
+/// with some stars (as a later save would have), the level map opens (sagamap.png) and its star chest button opens the
+/// chest's explanation (star-chest.png), whose close returns to the level map. It passes only when each state was reached.
 /// </summary>
 public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : AutoplayRouteScript(world, directory)
 {
@@ -17,7 +18,52 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
     public const string SagaMapButton = "Saga Map Button";
     public const string StarChestButton = "Saga Star Chest Button";
 
-    protected override bool BeforeHub() => !AnswerPromptNotNow();
+    /// <summary>The stars of the levels the save has won before the level map opens, level 1 first; the next level is current.</summary>
+    public static readonly int[] WonLevelStars = [3, 2, 3, 1, 2];
+
+    private double _menuPlaySeenAt = -1;
+    private bool _menuShot;
+
+    protected override bool BeforeHub() => !AnswerPromptNotNow() && ShootMainMenu();
+
+    /// <summary>Holds the boot at the main menu until it has been shot, a moment after its Play button shows; true once shot.</summary>
+    private bool ShootMainMenu()
+    {
+        if (_menuShot || World.ActiveSceneName == SceneNames.CAFE)
+        {
+            return true;
+        }
+
+        if (World.ClickablePoint(AutoplayDriver.MainMenuPlayButton) is null)
+        {
+            return false;
+        }
+
+        if (_menuPlaySeenAt < 0)
+        {
+            _menuPlaySeenAt = World.Now;
+        }
+        else if (World.Now - _menuPlaySeenAt >= SettleSeconds)
+        {
+            Shot("mainmenu.png");
+            _menuShot = true;
+        }
+
+        return _menuShot;
+    }
+
+    /// <summary>The first levels won with their stars and the next one current, as a later save would have.</summary>
+    private void WinFirstLevels()
+    {
+        var mutator = DIResolver.GetObject<PlayerDataMutator>(silent: true);
+        for (var level = 1; level <= WonLevelStars.Length; level++)
+        {
+            mutator?.SetOrAddKvp_StarCount(level, WonLevelStars[level - 1]);
+        }
+
+        DIResolver.GetObject<SolitaireLevelSystem>(silent: true)?.SetCurrentLevel(WonLevelStars.Length + 1, alwaysOverrideLastUnlockedLevel: true, SolitaireGameplayType.CORE);
+        World.Print(AutoplayDriver.PrintPrefix + "worldmap: the save has won levels 1 to " + WonLevelStars.Length);
+    }
 
     private static UIBaseState? Current => DIResolver.GetObject<UIManager>(silent: true)?.CurrentState;
 
@@ -78,6 +124,7 @@ public sealed class WorldMapRoute(IAutoplayWorld world, string directory) : Auto
             case 5:
                 if (Current is CafeDefaultState && World.ClickablePoint(AutoplayDriver.CafePlayButton) is not null)
                 {
+                    WinFirstLevels();
                     Next();
                 }
                 else if (SinceStep >= 0.5)

@@ -153,6 +153,7 @@ public sealed class UISagaMap : UISceneBase
             {
                 node.onClicked = HandleStartLevelButton;
                 var index = level.LevelNumber - area.StartLevel;
+                node.ShowAsCurrent(level.LevelNumber == currentLevel);
                 if (level.LevelNumber == currentLevel)
                 {
                     focus = node;

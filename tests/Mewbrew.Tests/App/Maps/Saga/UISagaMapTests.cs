@@ -59,6 +59,44 @@ public sealed class UISagaMapTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_current_levels_tile_shows_the_players_marker_and_it_follows_a_new_current_level()
+    {
+        Open(current: 4, lastUnlocked: 6);
+        Assert.Equal(["4"], Nodes.Where(Marked).Select(node => node.levelNumberText!.Text));
+        _screen.Deactivate();
+
+        Open(current: 6, lastUnlocked: 6);
+
+        Assert.Equal(["6"], Nodes.Where(Marked).Select(node => node.levelNumberText!.Text));
+
+        static bool Marked(SagaMapLayoutElement node) => node.currentMarker!.ActiveSelf;
+    }
+
+    [Fact]
+    public void The_drawn_trail_runs_under_every_level_tile()
+    {
+        Open(current: 3, lastUnlocked: 3);
+        Canvas.ForceUpdateCanvases();
+
+        var trail = _screen.InstantiatedMap!.SceneObject.GetComponentsInChildren<Image>()
+            .Where(image => image.Sprite?.Name == SagaMapTemplates.RoadSprite)
+            .Select(image => image.Transform.Position)
+            .ToList();
+        Assert.All(Nodes, node => Assert.Contains(trail, road => System.Numerics.Vector3.Distance(road, node.Transform.Position) <= SagaMapTemplates.RoadStep));
+    }
+
+    [Fact]
+    public void No_picture_of_the_map_is_a_flat_box_each_shows_the_art_builds_sprite_or_nothing()
+    {
+        Open(current: 3, lastUnlocked: 3);
+
+        var flat = _screen.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(image => image.Sprite is null && image.Color.A > 0f)
+            .Select(image => image.SceneObject.Name);
+        Assert.Empty(flat);
+    }
+
+    [Fact]
     public void With_the_current_level_outside_the_area_the_view_snaps_to_the_first_node()
     {
         Open(current: 3, lastUnlocked: 30, index: 1);
