@@ -51,6 +51,8 @@ public sealed partial class AutoplayDriver
     private double _pointerWaitAt = -1;
     private double _pointerShownAt = -1;
     private bool _tallyShot;
+    private bool _winShot;
+    private double _winCloseableAt = -1;
     private int _framesSinceDone;
     private double _cameraStepAt;
     private (System.Numerics.Vector3 Position, float Size) _cameraBefore;
