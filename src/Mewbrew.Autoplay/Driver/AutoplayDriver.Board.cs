@@ -57,7 +57,7 @@ public sealed partial class AutoplayDriver
         // The win screen is shot once its collection has played and its counters have come to rest.
         if (!_winShot)
         {
-            if (Velmora.DIResolver.GetObject<BookKeepingUIData>(silent: true) is not { solitaireUI_isWinUICloseAble: true })
+            if (!_world.IsWinScreenCloseable)
             {
                 return;
             }
