@@ -11,6 +11,10 @@ public sealed partial class AutoplayDriver
     public const string WinContinueButton = "Win Continue Button";
     public const double RetryMoveSeconds = 5;
     public const double TallyShotDelaySeconds = 1.5;
+    public const string WinShotName = "win.png";
+
+    /// <summary>Longer than the win counters' last count-up, which the coins' flight to the top counter starts.</summary>
+    public const double WinShotSettleSeconds = 1.5;
     public const int BoardShotAfterMoves = 3;
     public const double BoardShotSettleSeconds = 2;
     public const int SolverMovesTried = 2000;
@@ -50,6 +54,25 @@ public sealed partial class AutoplayDriver
 
     private void PlayWin()
     {
+        // The win screen is shot once its collection has played and its counters have come to rest.
+        if (!_winShot)
+        {
+            if (!_world.IsWinScreenCloseable)
+            {
+                return;
+            }
+
+            _winCloseableAt = _winCloseableAt < 0 ? _world.Now : _winCloseableAt;
+            if (_world.Now - _winCloseableAt < WinShotSettleSeconds)
+            {
+                return;
+            }
+
+            _world.Screenshot(Shot(WinShotName));
+            _winShot = true;
+            return;
+        }
+
         // The win screen takes Continue only once its collection has played, so a tap before that is retried.
         if (_world.ClickablePoint(WinContinueButton) is { } next)
         {

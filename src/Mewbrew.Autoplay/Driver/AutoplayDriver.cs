@@ -7,9 +7,10 @@ namespace Mewbrew;
 /// <summary>
 /// Plays the first level and back to the hub, as a player would: taps through the opening cutscene, whose last step
 /// sends a fresh save to the first level's board, clicks each object once it is shown and enabled, takes the solver's
-/// winning line (the plain player's move where the line's move is not possible) at the cards' screen places, saves four
+/// winning line (the plain player's move where the line's move is not possible) at the cards' screen places, saves its
 /// screenshots on the way and reports how it ended. The hub is shot once the loading screen has gone from over it after
-/// the won level, the tally once half the deck left at the win has been cashed in. Every other route leaves the level the
+/// the won level, the tally once half the deck left at the win has been cashed in, the win screen once its collection
+/// has played and its counters have settled. Every other route leaves the level the
 /// opening cutscene started by the top bar's quit and goes on from the hub. The camera route instead drags and
 /// wheel-zooms the café at the hub, a screenshot after each. The localization route sends the window to the background
 /// past an income notification's time, shoots its banner once focus returns, then the loadout's level title.
@@ -51,6 +52,8 @@ public sealed partial class AutoplayDriver
     private double _pointerWaitAt = -1;
     private double _pointerShownAt = -1;
     private bool _tallyShot;
+    private bool _winShot;
+    private double _winCloseableAt = -1;
     private int _framesSinceDone;
     private double _cameraStepAt;
     private (System.Numerics.Vector3 Position, float Size) _cameraBefore;

@@ -56,6 +56,9 @@ public interface IAutoplayWorld
     /// <summary>Whether a banter bubble is up on screen, animated in whole.</summary>
     bool IsBanterBubbleShown => false;
 
+    /// <summary>Whether the win screen's collection has played, so that it takes Continue.</summary>
+    bool IsWinScreenCloseable => true;
+
     /// <summary>The café camera's holder position and size, none outside the café.</summary>
     (Vector3 Position, float Size)? CafeCamera => null;
 

@@ -128,6 +128,8 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         }
     }
 
+    public bool IsWinScreenCloseable => DIResolver.GetObject<BookKeepingUIData>(silent: true) is { solitaireUI_isWinUICloseAble: true };
+
     /// <summary>The loading scene's objects stay active until its screen has faded out.</summary>
     public bool IsLoadingScreenShown => EngineObject.FindObjectsOfType<LoadingSceneController>().Length > 0;
 

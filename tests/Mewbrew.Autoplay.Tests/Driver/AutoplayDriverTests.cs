@@ -51,9 +51,24 @@ public sealed class AutoplayDriverTests
         driver.Update();
         Assert.Contains(world.Shots, shot => shot.EndsWith("tally.png", StringComparison.Ordinal));
         world.Shown.Add(AutoplayDriver.WinContinueButton);
+        world.IsWinScreenCloseable = false;
         driver.Update();
         driver.Update();
         Assert.Equal(AutoplayStage.Win, driver.Stage);
+
+        // The win screen is shot, and tapped, only once its collection has played and its counters have settled.
+        world.Advance(AutoplayDriver.WinShotSettleSeconds);
+        driver.Update();
+        world.IsWinScreenCloseable = true;
+        driver.Update();
+        world.Advance(AutoplayDriver.WinShotSettleSeconds / 2);
+        driver.Update();
+        Assert.DoesNotContain(world.Shots, shot => shot.EndsWith(AutoplayDriver.WinShotName, StringComparison.Ordinal));
+        Assert.DoesNotContain(AutoplayDriver.WinContinueButton, world.Clicked);
+        world.Advance(AutoplayDriver.WinShotSettleSeconds / 2);
+        driver.Update();
+        Assert.Contains(world.Shots, shot => shot.EndsWith(AutoplayDriver.WinShotName, StringComparison.Ordinal));
+        driver.Update();
 
         // A Continue the win screen did not take yet is tapped again a moment later; its closing leads back.
         world.Advance(AutoplayDriver.RetryTapSeconds);
@@ -80,7 +95,7 @@ public sealed class AutoplayDriverTests
         }
 
         Assert.Equal(0, driver.ExitCode);
-        Assert.Equal(["hub.png", "board.png", "tally.png", "back.png"], world.Shots.Select(Path.GetFileName));
+        Assert.Equal(["hub.png", "board.png", "tally.png", "win.png", "back.png"], world.Shots.Select(Path.GetFileName));
         Assert.Equal(3, world.MovesAtBoardShot);
         Assert.Contains(AutoplayDriver.PrintPrefix + AutoplayDriver.PassedLine, world.Printed);
     }
@@ -218,6 +233,8 @@ public sealed class AutoplayDriverTests
         public double Now { get; private set; }
 
         public bool IsBanterBubbleShown { get; set; }
+
+        public bool IsWinScreenCloseable { get; set; } = true;
 
         public string? Scene { get; set; } = "3-Cafe-Main";
 

@@ -141,6 +141,25 @@ public sealed class AutoplayPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void The_lose_route_draws_the_first_level_out_declines_the_play_on_offer_and_loses_it_to_the_loadout()
+    {
+        using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);
+        var input = new ScriptedInputSource();
+        bed.Statics.Host.Loop.InputSource = input;
+        var driver = AutoplayRunner.Start(_shots, input, _printed.Add, AutoplayRoutes.Lose).Driver!;
+        var world = new SceneAutoplayWorld(input, 0);
+
+        bed.RunUntil(() => driver.ExitCode is not null, AutoplayDriver.TimeLimitSeconds + 10);
+
+        Assert.True(driver.ExitCode == 0, string.Join("\n", _printed.Concat(bed.Statics.Errors)));
+        var lines = _printed.Select(line => line[AutoplayDriver.PrintPrefix.Length..]).ToList();
+        Assert.Contains(lines, line => line.StartsWith("lose: the deck is drawn out, ", StringComparison.Ordinal) && !line.EndsWith(", 0 board cards left", StringComparison.Ordinal));
+        Assert.Contains("lose: the level was lost and the loadout offers it again", lines);
+        Assert.Equal(1, world.PlayerLevel);
+        Assert.Equal(SceneNames.SOLITAIRE, SceneManager.GetActiveScene()!.Name);
+    }
+
+    [Fact]
     public void A_level_left_through_the_top_bar_quit_returns_to_the_hub_whose_play_answers_again()
     {
         using var bed = new MainMenuBootBed(_folder.Path, RegisterGameScenes, withCafe: false);

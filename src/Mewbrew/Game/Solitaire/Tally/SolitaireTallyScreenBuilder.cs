@@ -18,6 +18,9 @@ public static class SolitaireTallyScreenBuilder
     public const string BasketSprite = "tally-basket";
     public const string CoinCounterName = "Tally Coin Counter";
     public const string CoinTextName = "Tally Coin Text";
+    public const string TitleName = "Tally Title";
+    public const string TitleTerm = "@ui/Solitaire/tally/title";
+    public const string DeckBonusTerm = "@ui/Solitaire/tally/deck_bonus";
 
     public static UISolitaireTallyReward? Build(Scene scene)
     {
@@ -49,10 +52,21 @@ public static class SolitaireTallyScreenBuilder
         return screen;
     }
 
-    /// <summary>The basket and the coin counter; neither takes touches.</summary>
+    /// <summary>The word that the level was won over the basket, the basket and the coin counter; none takes touches.</summary>
     public static void Compose(UISolitaireTallyReward screen)
     {
         var root = screen.SceneObject.Transform;
+        var banner = ScreenParts.Box(root, TitleName, new Engine.Graphics.Color(0.23f, 0.16f, 0.13f, 0.85f));
+        ScreenParts.Place(banner, new Vector2(0f, 0.68f), new Vector2(1f, 0.82f));
+        banner.GetComponent<Image>()!.RaycastTarget = false;
+        foreach (var (name, term, size, color, min, max) in new[]
+                 {
+                     (TitleName + " Text", TitleTerm, 46f, ScreenParts.PanelColor, new Vector2(0.04f, 0.38f), new Vector2(0.96f, 0.96f)),
+                     (TitleName + " Deck Bonus", DeckBonusTerm, 22f, ScreenParts.StarLitColor, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.38f)),
+                 })
+        {
+            ((UIText)ScreenParts.Term(banner.Transform, name, term, size, color, min, max).Target!).RaycastTarget = false;
+        }
         var basket = ButtonIcons.Icon(root, BasketName, BasketSprite, new Vector2(0.3f, 0.42f), new Vector2(0.7f, 0.56f));
         screen.basketMoveAnimatorOnOff = ScreenParts.OnOff(basket.SceneObject, 0.15f);
 

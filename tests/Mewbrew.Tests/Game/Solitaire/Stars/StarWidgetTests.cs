@@ -111,6 +111,26 @@ public sealed class StarWidgetTests : IDisposable
         Assert.Equal(1199, star.ShownStars);
     }
 
+    [Theory]
+    [InlineData(0, 0, 3, 0)]
+    [InlineData(2, 0, 3, 0)]
+    [InlineData(1, 1, 3, 0)]
+    [InlineData(5, 1, 3, 3)]
+    public void The_win_screen_total_never_shows_fewer_than_no_stars(int unspentBefore, int oldStars, int storedStars, int shown)
+    {
+        _bed.Play(EconomyBed.Absolute(100), levelNumber: 5);
+        _bed.PlayerData.starCount[5] = storedStars;
+        _bed.BookKeeping.cachedUnusedStarCount = unspentBefore;
+        _bed.BookKeeping.oldStarCount.Value = oldStars;
+        var star = new SceneObject("Stars").AddComponent<UIStarWin>();
+        star.currentStarText = star.SceneObject.AddComponent<UIText>();
+
+        star.Activate();
+
+        Assert.Equal(shown, star.ShownStars);
+        Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), star.currentStarText.Text);
+    }
+
     [Fact]
     public void On_an_uncounted_level_the_win_screen_shows_the_snapshot_as_it_is()
     {
@@ -143,6 +163,20 @@ public sealed class StarWidgetTests : IDisposable
         progress.SetToUpdatedStarCount();
         progress.AddStar();
         Assert.Equal(("3", 3f), (progress.currentStarText.Text, progress.progressSlider.Value));
+    }
+
+    [Fact]
+    public void Chest_progress_reads_the_book_keeping_bound_when_it_is_set_up_not_the_one_it_was_made_with()
+    {
+        var progress = new SceneObject("Chest Progress").AddComponent<UIStarChestReward>();
+        progress.requirementStarText = new SceneObject("Requirement").AddComponent<UIText>();
+        var scene = new BookKeepingSolitaireData { cachedStarRequirement = 15, cachedUnusedStarCount = 4 };
+        StaticContainer.ProjectContainer.Uninstall<BookKeepingSolitaireData>();
+        StaticContainer.ProjectContainer.Install(scene);
+
+        progress.Setup();
+
+        Assert.Equal(("15", 4), (progress.requirementStarText.Text, progress.ShownStars));
     }
 
     private static SkeletonData Skeleton() => new SkeletonData

@@ -26,15 +26,13 @@ public sealed class UIStarChestReward : Component
 
     public int ShownStars => prevStar;
 
-    protected override void Awake()
-    {
-        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>();
-        starRewardSystem = DIResolver.GetObject<StarRewardSystem>();
-        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>();
-    }
+    protected override void Awake() => Resolve();
 
     public void Setup()
     {
+        // The win screen's template is made with the play scene, before its book-keeping is bound: what Awake found
+        // then is an empty record, whose requirement of 0 the chest would show.
+        Resolve();
         forceCompleted = false;
         prevStar = _bookKeepingSolitaireData?.cachedUnusedStarCount ?? 0;
         var requirement = _bookKeepingSolitaireData?.cachedStarRequirement ?? 0;
@@ -68,6 +66,13 @@ public sealed class UIStarChestReward : Component
         forceCompleted = true;
         prevStar = _solitaireStarSystem?.GetUnusedStar() ?? prevStar;
         Show(prevStar);
+    }
+
+    private void Resolve()
+    {
+        _bookKeepingSolitaireData = DIResolver.GetObject<BookKeepingSolitaireData>() ?? _bookKeepingSolitaireData;
+        starRewardSystem = DIResolver.GetObject<StarRewardSystem>() ?? starRewardSystem;
+        _solitaireStarSystem = DIResolver.GetObject<SolitaireStarSystem>() ?? _solitaireStarSystem;
     }
 
     private void Show(int stars)

@@ -54,8 +54,10 @@ public sealed class UIStarWin : Component
         var level = _solitaireStarSystem?.GetCurrentLevelNumber() ?? 0;
         if (bookKeeping is not null && _solitaireStarSystem is not null && (_starRewardSystem?.IsChestRewardFeatureAvailableForLevel(level) ?? false))
         {
-            currStar = bookKeeping.cachedUnusedStarCount + bookKeeping.oldStarCount.Value
-                - _solitaireStarSystem.GetStarCountByLevelNumber(SolitaireGameplayType.CORE, level);
+            // The snapshot was taken before this win's stars were stored, so taking them off again goes below zero
+            // whenever the win earned more stars than were left unspent (a first win on an empty save shows -3).
+            currStar = Math.Max(0, bookKeeping.cachedUnusedStarCount + bookKeeping.oldStarCount.Value
+                - _solitaireStarSystem.GetStarCountByLevelNumber(SolitaireGameplayType.CORE, level));
         }
 
         Refresh();

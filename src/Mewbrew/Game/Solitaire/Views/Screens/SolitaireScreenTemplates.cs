@@ -54,15 +54,7 @@ public static class SolitaireScreenTemplates
         [GiftBoxScreenName] = template => ComposeGiftBox(template),
     };
 
-    public static UISolitaireLose ComposeLose(SceneObject template)
-    {
-        var (screen, view) = ScreenParts.Screen<UISolitaireLose>(template, ScreenParts.DimColor);
-        var panel = Panel(view.Transform);
-        ScreenParts.Term(panel.Transform, "Lose Title", LoseTitleTerm, 40, ScreenParts.TitleColor, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.9f));
-        screen.ButtonRetry = ScreenParts.Button(panel.Transform, LoseRetryButtonName, LoseRetryTerm, ScreenParts.ConfirmColor, new Vector2(0.15f, 0.38f), new Vector2(0.85f, 0.55f));
-        screen.ButtonQuit = ScreenParts.Button(panel.Transform, LoseQuitButtonName, QuitTerm, ScreenParts.DenyColor, new Vector2(0.15f, 0.12f), new Vector2(0.85f, 0.29f));
-        return screen;
-    }
+    public static UISolitaireLose ComposeLose(SceneObject template) => SolitaireLoseScreenTemplate.Compose(template);
 
     public static UISolitaireQuitConfirmation ComposeQuitConfirmation(SceneObject template)
     {
@@ -120,130 +112,7 @@ public static class SolitaireScreenTemplates
         return screen;
     }
 
-    public static UISolitaireWin ComposeWin(SceneObject template)
-    {
-        var (screen, view) = ScreenParts.Screen<UISolitaireWin>(template, new Engine.Graphics.Color(0.1f, 0.07f, 0.05f, 0.85f));
-        var root = view.Transform;
-        ScreenParts.Term(root, "Win Title", WinTitleTerm, 48, ScreenParts.PanelColor, new Vector2(0.05f, 0.84f), new Vector2(0.95f, 0.92f));
-
-        var hud = ScreenParts.Group(root, "Top Counters", new Vector2(0f, 0.93f), Vector2.One);
-        var coins = view.AddComponent<UISolitaireWinCoinCurrency>();
-        coins.coinCurrencyHUD = ScreenParts.Box(hud.Transform, "Coin Currency HUD", ScreenParts.TitleColor);
-        ScreenParts.Place(coins.coinCurrencyHUD, new Vector2(0.02f, 0.1f), new Vector2(0.32f, 0.9f));
-        coins.textCoinCurrency = ScreenParts.Text(coins.coinCurrencyHUD.Transform, "Coin Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
-        var starHud = ScreenParts.Box(hud.Transform, "Star Currency HUD", ScreenParts.TitleColor);
-        ScreenParts.Place(starHud, new Vector2(0.35f, 0.1f), new Vector2(0.65f, 0.9f));
-        var starWin = starHud.AddComponent<UIStarWin>();
-        starWin.currentStarText = ScreenParts.Text(starHud.Transform, "Star Currency Text", "0", 24, ScreenParts.StarLitColor, Vector2.Zero, Vector2.One);
-        var bulbs = view.AddComponent<UISolitaireWinQuestCurrency>();
-        bulbs.BulbCurrencyHUD = ScreenParts.Box(hud.Transform, "Bulb Currency HUD", ScreenParts.TitleColor);
-        ScreenParts.Place(bulbs.BulbCurrencyHUD, new Vector2(0.68f, 0.1f), new Vector2(0.98f, 0.9f));
-        bulbs.TextBulbCurrency = ScreenParts.Text(bulbs.BulbCurrencyHUD.Transform, "Bulb Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
-
-        var stars = view.AddComponent<UISolitaireWinStar>();
-        stars.uiStarWin = starWin;
-        var display = ScreenParts.Group(root, "Win Stars", new Vector2(0.15f, 0.68f), new Vector2(0.85f, 0.82f));
-        var winAnimator = display.AddComponent<Animator>();
-        var (on, off) = OnOffController.Scale(0.6f, 0.8f);
-        winAnimator.Controller = OnOffController.Create(on, off, new AnimatorParameter { Name = UISolitaireWin.ANIMATOR_INT_PARAM_STAR, Type = AnimatorParameterType.Int });
-        screen.winAnimator = winAnimator;
-        var positions = new Transform?[StarSlots];
-        var toggles = new UIGameObjectToggleState[StarSlots];
-        var animators = new AnimatorOnOff?[StarSlots];
-        for (var i = 0; i < StarSlots; i++)
-        {
-            var slot = ScreenParts.Group(display.Transform, "Star " + i, new Vector2(i / (float)StarSlots + 0.03f, 0.05f), new Vector2((i + 1) / (float)StarSlots - 0.03f, 0.95f));
-            var dark = ScreenParts.Box(slot.Transform, "Star " + i + " Dark", ScreenParts.StarDarkColor);
-            ScreenParts.Place(dark, Vector2.Zero, Vector2.One);
-            var lit = ScreenParts.Box(slot.Transform, "Star " + i + " Lit", ScreenParts.StarLitColor);
-            ScreenParts.Place(lit, Vector2.Zero, Vector2.One);
-            lit.SetActive(false);
-            positions[i] = slot.Transform;
-            toggles[i] = new UIGameObjectToggleState { activeGameObjects = [lit], inactiveGameObjects = [dark] };
-            animators[i] = ScreenParts.OnOff(lit, 0.3f);
-        }
-
-        stars.starPositions = positions;
-        stars.starObjects = toggles;
-        stars.newStarAnimators = animators;
-
-        var coinGroup = ScreenParts.Group(root, "Coin Reward", new Vector2(0.1f, 0.54f), new Vector2(0.9f, 0.62f));
-        coins.CanvasGroupAnimator = ScreenParts.OnOff(coinGroup, 0.3f);
-        coins.textCoinReward = ScreenParts.Text(coinGroup.Transform, "Coin Reward Text", "0", 36, ScreenParts.StarLitColor, new Vector2(0.2f, 0f), new Vector2(0.7f, 1f));
-        coins.ObjectCoinRewardMultiplier = ScreenParts.Box(coinGroup.Transform, "Coin Multiplier Badge", ScreenParts.DenyColor);
-        ScreenParts.Place(coins.ObjectCoinRewardMultiplier, new Vector2(0.72f, 0.1f), new Vector2(0.86f, 0.9f));
-        coins.textCoinRewardMultiplier = ScreenParts.Text(coins.ObjectCoinRewardMultiplier.Transform, "Coin Multiplier Text", string.Empty, 22, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
-        coins.ObjectCoinRewardMultiplier.SetActive(false);
-        coins.doubleRewardObject = ScreenParts.Box(coinGroup.Transform, "Double Reward Badge", ScreenParts.ConfirmColor);
-        ScreenParts.Place(coins.doubleRewardObject, new Vector2(0.02f, 0.1f), new Vector2(0.18f, 0.9f));
-        ScreenParts.Text(coins.doubleRewardObject.Transform, "Double Reward Text", "x2", 22, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
-        coins.animatorDoubleReward = ScreenParts.OnOff(coins.doubleRewardObject, 0.3f);
-        coins.doubleRewardObject.SetActive(false);
-
-        var bulbGroup = ScreenParts.Group(root, "Quest Currency Reward", new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.53f));
-        bulbs.CanvasGroupAnimator = ScreenParts.OnOff(bulbGroup, 0.3f);
-        bulbs.QuestCurrencyRewardObject = bulbGroup;
-        bulbs.TextQuestCurrencyReward = ScreenParts.Text(bulbGroup.Transform, "Quest Currency Reward Text", "0", 32, ScreenParts.PanelColor, new Vector2(0.2f, 0f), new Vector2(0.7f, 1f));
-        bulbs.ObjectQuestCurrencyRewardMultiplier = ScreenParts.Box(bulbGroup.Transform, "Quest Currency Multiplier Badge", ScreenParts.DenyColor);
-        ScreenParts.Place(bulbs.ObjectQuestCurrencyRewardMultiplier, new Vector2(0.72f, 0.1f), new Vector2(0.86f, 0.9f));
-        bulbs.TextQuestCurrencyRewardMultiplier = ScreenParts.Text(bulbs.ObjectQuestCurrencyRewardMultiplier.Transform, "Quest Currency Multiplier Text", string.Empty, 22, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
-        bulbs.ObjectQuestCurrencyRewardMultiplier.SetActive(false);
-
-        var points = view.AddComponent<UISolitaireWinLeaderboardPoints>();
-        points.group = ScreenParts.Group(root, "Leaderboard Points", new Vector2(0.1f, 0.45f), new Vector2(0.9f, 0.53f));
-        points.groupAnimator = ScreenParts.OnOff(points.group, 0.3f);
-        points.pointText = ScreenParts.Text(points.group.Transform, "Leaderboard Points Text", "0", 32, ScreenParts.PanelColor, new Vector2(0.2f, 0f), new Vector2(0.7f, 1f));
-        points.multiplierObject = ScreenParts.Box(points.group.Transform, "Leaderboard Multiplier Badge", ScreenParts.DenyColor);
-        ScreenParts.Place(points.multiplierObject, new Vector2(0.72f, 0.1f), new Vector2(0.86f, 0.9f));
-        points.multiplierText = ScreenParts.Text(points.multiplierObject.Transform, "Leaderboard Multiplier Text", string.Empty, 22, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
-        points.group.SetActive(false);
-
-        var chest = ScreenParts.Group(root, "Star Chest", new Vector2(0.3f, 0.24f), new Vector2(0.7f, 0.42f));
-        stars.StarChest = chest;
-        var chestBody = ScreenParts.Box(chest.Transform, "Star Chest Body", ScreenParts.TitleColor);
-        ScreenParts.Place(chestBody, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 1f));
-        stars.targetPositionObject = chestBody;
-        stars.starChestSpine = chestBody.AddComponent<UIStarChestSpine>();
-        var bar = ScreenParts.Box(chest.Transform, "Star Chest Progress", ScreenParts.StarDarkColor);
-        ScreenParts.Place(bar, new Vector2(0.1f, 0.05f), new Vector2(0.9f, 0.25f));
-        var fill = ScreenParts.Box(bar.Transform, "Fill", ScreenParts.StarLitColor);
-        ScreenParts.Place(fill, Vector2.Zero, Vector2.One);
-        var slider = bar.AddComponent<Slider>();
-        slider.FillRect = fill.GetComponent<RectTransform>();
-        var progress = bar.AddComponent<UIStarChestReward>();
-        progress.progressSlider = slider;
-        progress.currentStarText = ScreenParts.Text(bar.Transform, "Star Chest Current", "0", 20, ScreenParts.LightColor, Vector2.Zero, new Vector2(0.5f, 1f));
-        progress.requirementStarText = ScreenParts.Text(bar.Transform, "Star Chest Requirement", "0", 20, ScreenParts.LightColor, new Vector2(0.5f, 0f), Vector2.One);
-        stars.starChestReward = progress;
-        chest.SetActive(false);
-
-        var flyingStar = ScreenParts.Box(root, "Flying Star", ScreenParts.StarLitColor);
-        ScreenParts.Place(flyingStar, new Vector2(0.47f, 0.47f), new Vector2(0.53f, 0.53f));
-        flyingStar.SetActive(false);
-        stars.starToChestPrefab = flyingStar;
-        stars.starToChestAnimation = view.AddComponent<GameObjectAnimation>();
-        stars.starToChestAnimation.animationList.Add(new GameObjectAnimation.AnimationData { TweenType = AnimationType.Move, Duration = 0.5f });
-
-        var streak = ScreenParts.Box(root, "Win Streak Panel", ScreenParts.NeutralColor);
-        ScreenParts.Place(streak, new Vector2(0.1f, 0.16f), new Vector2(0.9f, 0.22f));
-        screen.UIWinStreakPanel = UIWinStreakPanel.Compose(streak);
-        streak.SetActive(false);
-
-        screen.petSpine = view.AddComponent<SpineCanvasAnimation>();
-        screen.winSpineAnimationNames = ["win_1", "win_2", "win_3"];
-        screen.winSpineAnimationIdleNames = ["win_idle_1", "win_idle_2", "win_idle_3"];
-        screen.RewardAppearDelayInSeconds = 0.3f;
-        screen.UISolitaireWinCoinCurrency = coins;
-        screen.UISolitaireWinQuestCurrency = bulbs;
-        screen.UISolitaireWinLeaderboardPoints = points;
-        screen.UISolitaireWinStar = stars;
-
-        ScreenParts.Term(root, "Win Tap Text", WinTapTerm, 26, ScreenParts.PanelColor, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.1f));
-        var tap = ScreenParts.Box(root, WinContinueButtonName, new Engine.Graphics.Color(0f, 0f, 0f, 0f));
-        ScreenParts.Place(tap, Vector2.Zero, Vector2.One);
-        screen.tapToContinueButton = tap.AddComponent<Button>();
-        return screen;
-    }
+    public static UISolitaireWin ComposeWin(SceneObject template) => SolitaireWinScreenTemplate.Compose(template);
 
     public static UIOpenStarChest ComposeStarChest(SceneObject template)
     {
@@ -251,8 +120,7 @@ public static class SolitaireScreenTemplates
         var hud = ScreenParts.Box(view.Transform, "Coin Currency HUD", ScreenParts.TitleColor);
         ScreenParts.Place(hud, new Vector2(0.02f, 0.94f), new Vector2(0.32f, 0.99f));
         screen.CoinCurrencyText = ScreenParts.Text(hud.Transform, "Coin Currency Text", "0", 24, ScreenParts.LightColor, Vector2.Zero, Vector2.One);
-        screen.chestObject = ScreenParts.Box(view.Transform, "Star Chest", ScreenParts.StarLitColor);
-        ScreenParts.Place(screen.chestObject, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f));
+        screen.chestObject = ButtonIcons.Icon(view.Transform, "Star Chest", EndScreenParts.StarChestSprite, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.72f)).SceneObject;
         screen.chestSpine = screen.chestObject.AddComponent<UIStarChestSpine>();
         var windowAnimator = view.AddComponent<Animator>();
         var (on, off) = OnOffController.Scale(0.3f, 0.9f);
