@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Tasks;
+using Engine.UI;
 
 namespace Mewbrew;
 
@@ -44,11 +45,14 @@ public sealed class UISmallLoading : Component
     {
         _shown = true;
         loadingView?.SetActive(true);
+        BlockTaps(true);
         SetTriggers(UIAnimationConst.ANIMATOR_HASH_ON);
     }
 
     public async Task AnimateOff()
     {
+        // What the wait held back answers again at once: a tap during the fade-out reaches the screen under it.
+        BlockTaps(false);
         SetTriggers(UIAnimationConst.ANIMATOR_HASH_OFF);
         await FrameTask.NextFrame();
         await FrameTask.WaitWhile(() => IsPlaying(UIAnimationConst.ANIMATOR_STATE_NAME_OFF));
@@ -56,6 +60,14 @@ public sealed class UISmallLoading : Component
         if (loadingView.IsAlive())
         {
             loadingView.SetActive(false);
+        }
+    }
+
+    private void BlockTaps(bool block)
+    {
+        if (loadingView?.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.BlocksRaycasts = block;
         }
     }
 

@@ -34,6 +34,7 @@ public static class UISmallLoadingTemplate
         var view = Box(root.Transform, ViewObjectName, new Color(0f, 0f, 0f, 0.45f));
         Place(view, Vector2.Zero, Vector2.One);
         view.GetComponent<Image>()!.RaycastTarget = true;
+        view.AddComponent<CanvasGroup>();
         ButtonIcons.Icon(view.Transform, "Small Loading Spinner", SpinnerSprite, new Vector2(0.42f, 0.47f), new Vector2(0.58f, 0.53f))
             .PreserveAspect = true;
         var animator = view.AddComponent<Animator>();

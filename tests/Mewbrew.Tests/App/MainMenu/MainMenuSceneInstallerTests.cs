@@ -40,7 +40,7 @@ public sealed class MainMenuSceneInstallerTests : IDisposable
 
         Assert.Equal(
             [
-                typeof(MainMenuSceneInstaller), typeof(SolitaireMainMenuSceneInstaller), typeof(CafeLoaderInstaller), typeof(UISceneInstaller),
+                typeof(MainMenuSceneInstaller), typeof(SolitaireMainMenuSceneInstaller), typeof(CafeLoaderInstaller), typeof(UISceneInstaller), typeof(UISmallLoadingInstaller),
                 typeof(UIBlackboardAssetReferenceHolderInstaller),
             ],
             context.monoInstallers.Select(i => i.GetType()));
