@@ -31,6 +31,14 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
 
     private static string LastingIcon => UISpecialOfferWidgetContainer.IconNamePrefix + LastingOfferId;
 
+    private static void WinFirstLevel()
+    {
+        if ((DIResolver.GetObject<PlayerDataGetter>()?.GetValue_LastUnlockedLevel() ?? 0) <= LiveOpsPopupPresenter.FirstLevel)
+        {
+            DIResolver.GetObject<PlayerDataMutator>()?.Set_LastUnlockedLevel(LiveOpsPopupPresenter.FirstLevel + 1);
+        }
+    }
+
     private LiveOpsPopupView? _shown;
     private long _coinsBefore;
     private string? _shownReward;
@@ -56,6 +64,8 @@ public sealed class LiveOpsPopupRoute(IAutoplayWorld world, string directory) : 
                 break;
             // The shot is taken at the frame's end: the popup comes a step later.
             case 2 when SinceStep >= SettleSeconds:
+                // A campaign's popup waits for the first level won, as a later save would have it.
+                WinFirstLevel();
                 LiveOpsPopupPresenter.ShowsOnHub = true;
                 Presenter?.ShowPending();
                 Next();

@@ -83,6 +83,17 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
         try
         {
             var canvas = await HubCanvasAsync();
+            // Never over a cutscene or a tutorial step, nor before the first level is won: the creative waits for a quiet hub.
+            if (canvas is not null)
+            {
+                var (cutscene, tutorial, player) = (DIResolver.GetObject<BookKeepingCutsceneData>(), DIResolver.GetObject<BookKeepingTutorialData>(), DIResolver.GetObject<PlayerDataGetter>());
+                await FrameTask.WaitUntil(() => !canvas.IsAlive() || IsHubQuiet(cutscene, tutorial, player));
+                if (!canvas.IsAlive())
+                {
+                    return;
+                }
+            }
+
             // The lasting offers may have come after the creative did.
             Creative? creative = null;
             while (canvas is not null && creative is null && _pending.TryDequeue(out var next))
@@ -124,13 +135,19 @@ public sealed class LiveOpsPopupPresenter : IInitializable, IDisposable
 
     private static int TopSortingOrder() => TopCanvasSortingOrder.Find();
 
+    /// <summary>No cutscene plays, no tutorial step waits, and the first level has been won.</summary>
+    public static bool IsHubQuiet(BookKeepingCutsceneData? cutscene, BookKeepingTutorialData? tutorial, PlayerDataGetter? player) =>
+        cutscene?.IsCurrentlyWatchingCutscene != true && tutorial?.IsOnTutorial != true && (player?.GetValue_LastUnlockedLevel() ?? 0) > FirstLevel;
+
+    public const int FirstLevel = 1;
+
     /// <summary>The hub's top canvas once the hub is up; none when it does not come within the wait.</summary>
     private static async Task<Canvas?> HubCanvasAsync()
     {
         for (var frame = 0; frame < MaxWaitFrames; frame++)
         {
             var canvas = EngineObject.FindObjectsOfType<Canvas>()
-                .Where(found => found.SceneObject.ActiveInHierarchy && found.SceneObject.Scene?.Name == SceneNames.CAFE)
+                .Where(found => found.SceneObject.ActiveInHierarchy && found.SceneObject.Scene?.Name == SceneNames.CAFE && found.GetComponent<UISmallLoading>() is null)
                 .OrderByDescending(found => found.SortingOrder)
                 .FirstOrDefault();
             if (canvas is not null)

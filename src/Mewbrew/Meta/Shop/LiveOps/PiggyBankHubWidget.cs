@@ -71,7 +71,7 @@ public sealed class PiggyBankHubWidget : Component
         }
 
         var canvas = EngineObject.FindObjectsOfType<Canvas>()
-            .Where(found => found.SceneObject.ActiveInHierarchy && found.SceneObject.Scene == SceneObject.Scene)
+            .Where(found => found.SceneObject.ActiveInHierarchy && found.SceneObject.Scene == SceneObject.Scene && found.GetComponent<UISmallLoading>() is null)
             .OrderByDescending(found => found.SortingOrder)
             .FirstOrDefault();
         if (canvas is null)
