@@ -46,6 +46,16 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
         Assert.All(actions.OfType<GeneralActionAnimateTextIllustration>(), caption => Assert.True(Engine.Localization.Translations.Table.ContainsTerm(caption.textLocalizationKey!), caption.textLocalizationKey));
     }
 
+    [Theory]
+    [MemberData(nameof(StoryGraphs))]
+    public void A_story_cutscene_takes_over_the_hubs_whole_cast_so_its_start_destroys_none_of_it(string file)
+    {
+        var graph = CutsceneGraphReader.Read(file, File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", file)));
+        var lineUp = new CafeCastSpawner().lineUp.Select(placement => placement.CharacterID);
+
+        Assert.Equal(lineUp.Order(), graph.GetSpawnedEntityIDs()!.Order());
+    }
+
     [Fact]
     public void The_counter_cutscene_asks_then_offers_the_counter_set_then_thanks()
     {
