@@ -57,6 +57,32 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_emote_a_story_cutscene_plays_is_drawn_by_the_emote_skeleton_from_built_art()
+    {
+        var skeleton = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Resources", "Skeletons", "emote.json")));
+        var animations = skeleton["Animations"]!.ToDictionary(animation => (string)animation["Name"]!, animation => animation);
+        var art = Directory.GetFiles(Path.Combine(ShippedContentPath(), "art"), "*.json").Select(File.ReadAllText).ToList();
+        var emotes = Directory.GetFiles(Path.Combine(ShippedContentPath(), "Cutscenes"), "*.json")
+            .Select(file => CutsceneGraphReader.Read(Path.GetFileName(file), File.ReadAllBytes(file)))
+            .SelectMany(graph => graph.Nodes.SelectMany(node => node switch
+            {
+                CutsceneNode step => [step.stepData],
+                CutsceneGroupNode group => group.stepDataList,
+                _ => new List<ActionStepData>(),
+            }))
+            .SelectMany(step => step.stepActions).OfType<GeneralActionPlayCharacterEmote>().Select(emote => emote.emoteName!).Distinct().ToList();
+
+        Assert.Contains("emote_note", emotes);
+        Assert.Contains("emote_exclamation", emotes);
+        Assert.All(emotes, emote =>
+        {
+            Assert.True(animations.ContainsKey(emote), emote);
+            var sprites = animations[emote].SelectTokens("Timelines[*].Keys[*].Sprite").Select(sprite => (string)sprite!);
+            Assert.All(sprites, sprite => Assert.Contains(art, source => source.Contains("\"name\": \"" + sprite + "\"", StringComparison.Ordinal)));
+        });
+    }
+
+    [Fact]
     public void The_counter_cutscene_asks_then_offers_the_counter_set_then_thanks()
     {
         var graph = CutsceneGraphReader.Read("cafe1_counter_choice", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_counter_choice.json")));
