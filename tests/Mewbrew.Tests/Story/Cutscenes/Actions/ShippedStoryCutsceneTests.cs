@@ -83,6 +83,20 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
     }
 
     [Fact]
+    public void The_opening_seats_the_cat_at_the_spot_every_floor_of_its_set_is_built_with()
+    {
+        var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
+
+        var seat = Assert.Single(graph.Nodes.OfType<CutsceneNode>().Single(node => node.Name == "ask").stepData.stepActions.OfType<GeneralActionAttachPetToDecorationInteraction>());
+        Assert.Equal(("cs_cat", CafeTemplates.PlaneSpotID), (seat.referenceObject!.id, seat.interactionMarkerID));
+        var sets = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Database", "DecorationSetDatabaseData.json")));
+        var decorations = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Database", "DecorationDatabaseData.json")));
+        var floors = sets.Single(set => (string?)set["ID"] == seat.decorationSetID)!["DecorationId"]!.Select(id => (string)id!).ToList();
+        Assert.NotEmpty(floors);
+        Assert.All(floors, id => Assert.Equal(CafeTemplates.DecorPlane, (string?)decorations.Single(row => (string?)row["ID"] == id)["PrefabName"]));
+    }
+
+    [Fact]
     public void The_counter_cutscene_asks_then_offers_the_counter_set_then_thanks()
     {
         var graph = CutsceneGraphReader.Read("cafe1_counter_choice", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_counter_choice.json")));
