@@ -97,6 +97,19 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
     }
 
     [Fact]
+    public void The_opening_puts_up_a_decoration_made_from_a_spawnable_decoration_row_once_the_sun_is_out()
+    {
+        var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
+
+        var sun = Assert.IsType<CutsceneGroupNode>(graph.Nodes.Single(node => node.Name == "decorate")).stepDataList[1];
+        var sign = Assert.Single(sun.stepActions.OfType<GeneralActionSpawnOrFindDecoration>());
+        Assert.Contains(sun.stepActions, action => action is GeneralActionDeactivateRainEffect);
+        var characters = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Database", "CharacterDatabaseData.json")));
+        var row = characters.Single(character => (string?)character["ID"] == sign.entityDatabaseID);
+        Assert.Equal(((int)CharacterType.Decoration, CharacterTemplates.SpawnableDecor), ((int)row["CharacterType"]!, (string?)row["PrefabName"]));
+    }
+
+    [Fact]
     public void The_counter_cutscene_asks_then_offers_the_counter_set_then_thanks()
     {
         var graph = CutsceneGraphReader.Read("cafe1_counter_choice", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_counter_choice.json")));
