@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Mewbrew;
 
-// The opening cutscene stage: its lines, its answer and its decoration choice, shot on the cutscene route.
+// The opening cutscene stage: its lines, its camera, its answer, its transition and its decoration choice, shot on the cutscene route.
 public sealed partial class AutoplayDriver
 {
     public const string CutsceneContinueButton = CutsceneScreenTemplates.ContinueButtonName;
@@ -23,6 +23,13 @@ public sealed partial class AutoplayDriver
     public const double CutsceneShotSettleSeconds = 1;
     public const double CutsceneWalkShotSeconds = 1.2;
 
+    /// <summary>How far the opening camera must have moved and zoomed, in world units, to count as a pan and a zoom.</summary>
+    public const float OpeningCameraMinimumChange = 0.5f;
+
+    private (System.Numerics.Vector3 Position, float Size)? _openingCameraAtStart;
+    private bool _openingCameraReported;
+    private bool _transitionShot;
+
     /// <summary>The cutscene route from the menu: the opening cutscene must come before the hub.</summary>
     private void WaitForOpeningCutscene()
     {
@@ -39,6 +46,16 @@ public sealed partial class AutoplayDriver
     /// <summary>Shoots the screen once its first line shows, then taps continue until the hub's home screen is back.</summary>
     private void PlayCutscene()
     {
+        WatchOpeningCamera();
+        if (Route == AutoplayRoutes.Cutscene && !_transitionShot && _world.FrozenTransitionPicture is { } picture)
+        {
+            // The transition's frozen picture, held before its timeline fades it out.
+            _world.Screenshot(Shot("cutscene-transition.png"));
+            _world.Print(PrintPrefix + "transition froze the picture: " + picture);
+            _transitionShot = true;
+            return;
+        }
+
         if (_world.ShownDialogueID == SecondAnswerBranchLine)
         {
             Fail("the first answer was tapped but the second answer's branch plays");
@@ -90,8 +107,9 @@ public sealed partial class AutoplayDriver
         {
             if (Route == AutoplayRoutes.Cutscene && !_decoratedShot && _decorationShot && _world.ShownDialogueID == OpeningPlayLine)
             {
-                // The café with the picked decoration in place, under the line that follows the choice.
-                if (_world.IsDialogueLineWhole && _world.Now - _cutsceneTappedAt >= CutsceneShotSettleSeconds)
+                // The café with the picked decoration in place, under the line that follows the choice, once the
+                // transition that brings the line has played out.
+                if (_world.IsDialogueLineWhole && !_world.IsCutsceneTransitionPlaying && _world.Now - _cutsceneTappedAt >= CutsceneShotSettleSeconds)
                 {
                     _world.Screenshot(Shot("decorated.png"));
                     _decoratedShot = true;
@@ -169,9 +187,9 @@ public sealed partial class AutoplayDriver
                 return;
             }
 
-            if (Route == AutoplayRoutes.Cutscene && (!_choiceShot || !_branchSeen || !_dialogueShot || !_decorationShot || !_decoratedShot))
+            if (Route == AutoplayRoutes.Cutscene && (!_choiceShot || !_branchSeen || !_dialogueShot || !_decorationShot || !_decoratedShot || !_transitionShot || !_openingCameraReported))
             {
-                Fail("the opening cutscene ended without its dialogue shot, its choices, the first answer's branch or the decorated café");
+                Fail("the opening cutscene ended without its dialogue shot, its choices, the first answer's branch, the decorated café, its transition or its camera's pan and zoom");
                 return;
             }
 
@@ -202,6 +220,24 @@ public sealed partial class AutoplayDriver
         }
 
         LeaveLevelToHub();
+    }
+
+    /// <summary>The camera when the opening's first line shows, then once it has closed in on the counter: printed once.</summary>
+    private void WatchOpeningCamera()
+    {
+        if (_openingCameraReported || _world.CafeCamera is not { } camera)
+        {
+            return;
+        }
+
+        _openingCameraAtStart ??= camera;
+        var start = _openingCameraAtStart.Value;
+        var panned = System.Numerics.Vector2.Distance(new(start.Position.X, start.Position.Y), new(camera.Position.X, camera.Position.Y));
+        if (panned >= OpeningCameraMinimumChange && start.Size - camera.Size >= OpeningCameraMinimumChange && _world.IsDialogueLineWhole)
+        {
+            _openingCameraReported = true;
+            _world.Print(string.Format(CultureInfo.InvariantCulture, "{0}the opening camera panned {1:F2} and zoomed in from size {2:F2} to {3:F2}", PrintPrefix, panned, start.Size, camera.Size));
+        }
     }
 
     /// <summary>The café's choice window: shot once settled on the cutscene route, the first choice tapped, tapped again, then the tick.</summary>

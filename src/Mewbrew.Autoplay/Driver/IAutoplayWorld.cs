@@ -74,6 +74,12 @@ public interface IAutoplayWorld
     /// <summary>Whether the dialogue line on screen is revealed whole.</summary>
     bool IsDialogueLineWhole => false;
 
+    /// <summary>The picture a cutscene transition holds frozen before its timeline plays ("name WxH"), none otherwise.</summary>
+    string? FrozenTransitionPicture => null;
+
+    /// <summary>Whether a cutscene transition is up and its timeline has not played out yet.</summary>
+    bool IsCutsceneTransitionPlaying => false;
+
     void Tap(Vector2 screenPoint);
 
     /// <summary>A key pressed in the next frame and let go in the one after.</summary>

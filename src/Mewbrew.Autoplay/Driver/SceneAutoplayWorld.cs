@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
@@ -162,6 +163,15 @@ public sealed class SceneAutoplayWorld(ScriptedInputSource input, double started
         Resolve<Velmora.ComponentID.ComponentIDGroup>()?[UICutsceneDialogue.ComponentIDName]?.GetComponent<UICutsceneDialogue>()?.CurrentDialogueID;
 
     public bool IsDialogueLineWhole => Resolve<BookKeepingCutsceneData>()?.isDialogueFinish ?? false;
+
+    public string? FrozenTransitionPicture =>
+        EngineObject.FindObjectsOfType<CutsceneTransitionObject>()
+            .Where(transition => transition.SceneObject.ActiveInHierarchy && transition.PlayableDirector is not { IsPlaying: true })
+            .Select(transition => transition.RawImage?.Sprite?.Texture is { } picture ? string.Create(CultureInfo.InvariantCulture, $"{picture.Name} {picture.Width}x{picture.Height}") : "no picture")
+            .FirstOrDefault();
+
+    public bool IsCutsceneTransitionPlaying =>
+        EngineObject.FindObjectsOfType<CutsceneTransitionObject>().Any(transition => transition.SceneObject.ActiveInHierarchy && transition.PlayableDirector is not { IsPlaying: true, IsRunning: false });
 
     public void Tap(Vector2 screenPoint) => input.Tap(input.Frame + 1, screenPoint);
 

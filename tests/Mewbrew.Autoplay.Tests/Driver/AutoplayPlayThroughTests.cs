@@ -132,6 +132,9 @@ public sealed class AutoplayPlayThroughTests : IDisposable
         Assert.True(taps.Success, watched);
         Assert.InRange(int.Parse(taps.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 6, 12);
         Assert.Contains("the first answer led to its branch", lines);
+        // The camera closed in on the counter, and the transition froze the café's own picture, not a plain card.
+        Assert.Single(lines, line => line.StartsWith("the opening camera panned ", StringComparison.Ordinal));
+        Assert.Contains("transition froze the picture: " + MainCameraSnapshotSource.TextureName + " " + Engine.Graphics.Screen.Width + "x" + Engine.Graphics.Screen.Height, lines);
         var getter = DIResolver.GetObject<PlayerDataGetter>()!;
         Assert.True(getter.IsContains_WatchedCutsceneId(AutoplayDriver.OpeningCutsceneID));
         Assert.Equal(0, getter.GetCurrentCafeDecorationSetDataList().Single(set => set.setID == OpeningDecorationSet).choiceIndex);

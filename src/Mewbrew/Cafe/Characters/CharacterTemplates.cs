@@ -7,14 +7,15 @@ using Engine.Skeletal;
 namespace Mewbrew;
 
 /// <summary>
-/// The figure templates the character rows name, composed in code under their catalogue keys: a cast or customer figure
-/// and a pet, each with its body skeleton, an emote skeleton above the head, the head's follow point, an iso object with
+/// The figure templates the character rows name, composed in code under their catalogue keys: a cast or customer figure,
+/// a pet and a decoration that story steps spawn, each with its body skeleton, an emote skeleton above the head, the head's follow point, an iso object with
 /// its auto-fit and a particle container. No sorting group: the iso object sorts the parts among the café's decorations.
 /// </summary>
 public static class CharacterTemplates
 {
     public const string CastFigure = "CastFigure";
     public const string PetFigure = "PetFigure";
+    public const string SpawnableDecor = "SpawnableDecor";
     public const string BodyObjectName = "Body";
     public const string EmoteObjectName = "Emote";
 
@@ -22,6 +23,7 @@ public static class CharacterTemplates
     {
         TemplateBuilders.Register(CastFigure, template => Compose<CharacterGameObject>(template, headHeight: 1.3f));
         TemplateBuilders.Register(PetFigure, template => Compose<PetGameObject>(template, headHeight: 0.95f));
+        TemplateBuilders.Register(SpawnableDecor, template => Compose<SpawnableDecorationGameObject>(template, headHeight: 0.9f));
     }
 
     public static T Compose<T>(SceneObject root, float headHeight)

@@ -20,8 +20,7 @@ public abstract class EntityGroupBase<T> : IDisposable, IActivateAble, IDeactiva
 
     public Task Activate()
     {
-        // The story cutscene start is not listened to yet: the shipped graphs take the cast over with no spawn-or-find
-        // step, so keeping only their figures would empty the hub after the opening cutscene.
+        _disposables.Add(CutsceneSignal.cutsceneSequenceStartSignal.Listen(OnCutsceneStarted));
         _disposables.Add(BanterCutsceneSignal.BanterMergedCutsceneStarted.Listen(OnBanterCutsceneStarted));
         _disposables.Add(DecorationEventSignal.onRedecorateStart.Listen(HandleOnRedecorateStarted));
         _disposables.Add(CafeSignal.CafeWillChangeSignal.Listen(OnCafeWillChange));
@@ -96,7 +95,7 @@ public abstract class EntityGroupBase<T> : IDisposable, IActivateAble, IDeactiva
     public void ClearLists() => _entities.Clear();
 
     /// <summary>Only the figures the starting cutscene spawns or finds stay.</summary>
-    public void OnCutsceneStarted(CutsceneNodeGraph nodeGraph) => DestroyWithFilter(CutsceneSpawnedEntities.GetSpawnedEntityIDs(nodeGraph) ?? new List<string>());
+    public void OnCutsceneStarted(CutsceneNodeGraph nodeGraph) => DestroyWithFilter(nodeGraph.GetSpawnedEntityIDs() ?? new List<string>());
 
     /// <summary>Drops the missing graphs from the given list itself, then keeps the figures any remaining graph uses.</summary>
     public void OnBanterCutsceneStarted(string mergedCutsceneID, List<CutsceneNodeGraph> nodeGraphs)

@@ -17,6 +17,9 @@ public static class CafeTemplates
     public const string DecorSprite = "DecorSprite";
     public const string DecorAtlas = "DecorAtlas";
     public const string DecorPlane = "DecorPlane";
+
+    /// <summary>The spot in the middle of a floor plane where a story step can seat a figure.</summary>
+    public const string PlaneSpotID = "plane_spot";
     public const string DecorWall = "DecorWall";
     public const string DecorSkeleton = "DecorSkeleton";
     public const string SkeletonReferenceID = "sign_cat";
@@ -215,6 +218,11 @@ public static class CafeTemplates
         generator.GenerateMesh();
         decoration.generatedGeometryList.Add(generator);
         decoration.MeshRenderers.Add(renderer);
+        var spot = new SceneObject("Plane Spot");
+        spot.Transform.SetParent(root.Transform, false);
+        var marker = spot.AddComponent<DecorationInteractionMarkerPosition>();
+        (marker.ID, marker.IsoObject, marker.Sorting) = (PlaneSpotID, iso, EntityInteractSortingOrder.InFrontOfDecoration);
+        decoration.interactionMarkers.Add(marker);
     }
 
     private static DecorationSpriteContainer Container(Transform parent, string id, Vector3 position, int order)

@@ -2,7 +2,7 @@ using Velmora;
 
 namespace Mewbrew;
 
-/// <summary>Binds the café's cutscene services: the asset cache, the cleaner, the automatic starts, the step log and the cutscene audio channel.</summary>
+/// <summary>Binds the café's cutscene services: the asset cache, the cleaner, the automatic starts, the step log, the transitions' snapshot and the cutscene audio channel.</summary>
 public sealed class CafeCutsceneInstaller : MonoInstaller
 {
     public override void InstallDependencies()
@@ -11,6 +11,7 @@ public sealed class CafeCutsceneInstaller : MonoInstaller
         Container.Install<CutsceneCleanerSystem>();
         Container.Install<AutoPlayCutsceneSystem>();
         Container.Install<CutsceneStepLogger>();
+        Container.InstallInterface<MainCameraSnapshotSource>();
         // The root's cutscene channel plays through the real channels; a scene built without the root records only.
         if (DIResolver.GetObject<AudioControlManager>() is { } audio)
         {

@@ -149,6 +149,25 @@ public sealed class CafeCameraSetterTests : IDisposable
         Assert.Equal(zoomedHalfwayThroughTheMove, _controller.GetOrthoSize() > 6f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_restore_waits_while_a_banter_is_starting_and_glides_once_it_has_started_or_failed(bool started)
+    {
+        SaveQuestCamera("cafe1", 15f);
+        var setter = Setter();
+        BanterCutsceneSignal.OnBeforeStartingBanterCutscene.Fire();
+        _statics.Run(setter.LoadAndSetCamera);
+
+        _statics.Host.StepSeconds(0.5);
+        Assert.Equal(5f, _controller.GetOrthoSize());
+        Assert.True(setter.IsRestoring);
+
+        BanterCutsceneSignal.OnAfterStartingBanterCutscene.Fire(started);
+        _statics.Host.StepSeconds(1.5);
+        Assert.Equal(15f, _controller.GetOrthoSize());
+    }
+
     [Fact]
     public void A_restore_cut_short_by_a_cafe_change_gives_the_camera_and_the_app_actions_back()
     {

@@ -115,7 +115,7 @@ public sealed class CharacterContentTests : IDisposable
 
         Assert.True(characters.Count(character => character.CharacterType == 0) >= 2);
         Assert.Contains(characters, character => character.CharacterType == CharacterType.Pet);
-        foreach (var character in characters)
+        foreach (var character in characters.Where(character => character.CharacterType != CharacterType.Decoration))
         {
             var reference = character.ReferenceID;
             Assert.Equal([EntitySkinStatus.Default, EntitySkinStatus.Additional],
@@ -128,6 +128,13 @@ public sealed class CharacterContentTests : IDisposable
             Assert.Contains(portraits, row => row.Status == EntitySkinStatus.Default && !row.PortraitSkinID.Contains(EntitySkinUtility.ID_WITH_CH_1, StringComparison.Ordinal));
             var body = Skeleton(Catalogue()[_skins.GetAllIsoSkinDatabaseData().First(row => row.ReferenceID == reference).IsoSkeletonAssetName!].File);
             Assert.All(new[] { "front_idle_loop", "back_idle_loop", "walk_loop", "front_walk_loop", "back_walk_loop" }, name => Assert.NotNull(body.FindAnimation(name)));
+        }
+
+        // A decoration that story steps spawn wears its one skin and idles as spawned decorations do.
+        foreach (var decoration in characters.Where(character => character.CharacterType == CharacterType.Decoration))
+        {
+            var skin = Assert.Single(_skins.GetAllIsoSkinDatabaseData(), row => row.ReferenceID == decoration.ReferenceID);
+            Assert.NotNull(Skeleton(Catalogue()[skin.IsoSkeletonAssetName!].File).FindAnimation(GeneralActionSpawnOrFindDecoration.IdleAnimation));
         }
 
         Assert.NotEmpty(_pets.GetAllPetReactionDatabaseData());

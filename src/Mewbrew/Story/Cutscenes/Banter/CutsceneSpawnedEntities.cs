@@ -3,7 +3,10 @@ namespace Mewbrew;
 /// <summary>The figures a cutscene will take over, chosen and reserved before it starts.</summary>
 public static class CutsceneSpawnedEntities
 {
-    /// <summary>Each reserved id once, in node order (a group's steps in list order), from the steps' own actions only.</summary>
+    /// <summary>
+    /// Each reserved id once: the graph's figure spawn-or-find steps first, then the banter's cast finds, in node order
+    /// (a group's steps in list order), from the steps' own actions only.
+    /// </summary>
     public static List<string>? GetSpawnedEntityIDs(CutsceneNodeGraph? graph)
     {
         if (graph is null)
@@ -11,7 +14,7 @@ public static class CutsceneSpawnedEntities
             return null;
         }
 
-        var ids = new List<string>();
+        var ids = graph.GetSpawnedEntityIDs() ?? new List<string>();
         foreach (var step in BanterCutsceneSystem.StepsOf(graph))
         {
             foreach (var action in step.stepActions)

@@ -275,7 +275,7 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
     {
         foreach (var actor in _lastSpawnedActors)
         {
-            if (entries is null || !entries.Any(entry => IsReferenceIDAndSlotEqual(entry, actor.slotData)))
+            if (entries is null || !entries.Any(entry => entry.IsReferenceIDAndSlotEqual(actor.slotData)))
             {
                 actor.SceneObject.SetActive(false);
             }
@@ -309,7 +309,7 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
 
     private UIDialogueActor? GetActor(DialogueSkeletonSlotData entry, Transform parent)
     {
-        var reused = _lastSpawnedActors.FirstOrDefault(actor => actor.IsAlive() && string.Equals(actor.slotData?.slotName, entry.slotName, StringComparison.Ordinal));
+        var reused = _lastSpawnedActors.FirstOrDefault(actor => actor.IsAlive() && entry.IsSlotEqual(actor.slotData));
         if (reused is not null || actorFactory is null)
         {
             return reused;
@@ -319,22 +319,6 @@ public sealed class UICutsceneDialogue : UICutsceneDialogueBase
         created.SceneObject.SetActive(false);
         _lastSpawnedActors.Add(created);
         return created;
-    }
-
-    /// <summary>With no reference on this side only the references are compared; else slot and reference both.</summary>
-    public static bool IsReferenceIDAndSlotEqual(DialogueSkeletonSlotData self, DialogueSkeletonSlotData? other)
-    {
-        if (other is null)
-        {
-            return false;
-        }
-
-        if (string.IsNullOrEmpty(self.ReferenceID))
-        {
-            return self.ReferenceID == other.ReferenceID;
-        }
-
-        return string.Equals(self.slotName, other.slotName, StringComparison.Ordinal) && self.ReferenceID == other.ReferenceID;
     }
 
     public override Task ShowDialogueChoice(IReadOnlyList<DialogueChoiceDatabaseData?> choices) =>

@@ -82,7 +82,7 @@ public static class CutsceneOverlayTemplates
                 transition.RawImage = freeze.GetComponent<Image>();
                 transition.PlayableDirector = freeze.AddComponent<CutsceneTimelinePlayer>();
                 freeze.SetActive(false);
-                return freeze;
+                return Untouchable(freeze);
             default:
                 return null;
         }

@@ -20,10 +20,7 @@ public sealed class CutsceneTransitionObject : Component
     }
 }
 
-/// <summary>
-/// Takes the picture on screen for a transition to freeze. No host offers one yet: without it a transition plays over
-/// its own plain card.
-/// </summary>
+/// <summary>Takes the picture on screen for a transition to freeze; without one a transition plays over its own plain card.</summary>
 public interface ICutsceneSnapshotSource
 {
     Texture2D? Capture();

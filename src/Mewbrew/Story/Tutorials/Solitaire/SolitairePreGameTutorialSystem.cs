@@ -35,7 +35,7 @@ public class SolitairePreGameTutorialSystem : IInitializable
     public TutorialSolitaireRequirementData? GetFirstStartTutorialDataAtCurrentLevel()
     {
         var level = CurrentLevel;
-        return Candidates().LastOrDefault(row => row.StartCondition == (int)SolitaireTutorialStartCondition.NO_CONDITION && TutorialUtility.LevelOf(row) == level);
+        return Candidates().LastOrDefault(row => row.HasNoStartCondition && TutorialUtility.LevelOf(row) == level);
     }
 
     /// <summary>Runs the booster-disabling pre-actions of the level's first static tutorial's first step, without waiting.</summary>

@@ -46,6 +46,69 @@ public sealed class ShippedStoryCutsceneTests : IDisposable
         Assert.All(actions.OfType<GeneralActionAnimateTextIllustration>(), caption => Assert.True(Engine.Localization.Translations.Table.ContainsTerm(caption.textLocalizationKey!), caption.textLocalizationKey));
     }
 
+    [Theory]
+    [MemberData(nameof(StoryGraphs))]
+    public void A_story_cutscene_takes_over_the_hubs_whole_cast_so_its_start_destroys_none_of_it(string file)
+    {
+        var graph = CutsceneGraphReader.Read(file, File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", file)));
+        var lineUp = new CafeCastSpawner().lineUp.Select(placement => placement.CharacterID);
+
+        Assert.Equal(lineUp.Order(), graph.GetSpawnedEntityIDs()!.Order());
+    }
+
+    [Fact]
+    public void Every_emote_a_story_cutscene_plays_is_drawn_by_the_emote_skeleton_from_built_art()
+    {
+        var skeleton = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Resources", "Skeletons", "emote.json")));
+        var animations = skeleton["Animations"]!.ToDictionary(animation => (string)animation["Name"]!, animation => animation);
+        var art = Directory.GetFiles(Path.Combine(ShippedContentPath(), "art"), "*.json").Select(File.ReadAllText).ToList();
+        var emotes = Directory.GetFiles(Path.Combine(ShippedContentPath(), "Cutscenes"), "*.json")
+            .Select(file => CutsceneGraphReader.Read(Path.GetFileName(file), File.ReadAllBytes(file)))
+            .SelectMany(graph => graph.Nodes.SelectMany(node => node switch
+            {
+                CutsceneNode step => [step.stepData],
+                CutsceneGroupNode group => group.stepDataList,
+                _ => new List<ActionStepData>(),
+            }))
+            .SelectMany(step => step.stepActions).OfType<GeneralActionPlayCharacterEmote>().Select(emote => emote.emoteName!).Distinct().ToList();
+
+        Assert.Contains("emote_note", emotes);
+        Assert.Contains("emote_exclamation", emotes);
+        Assert.All(emotes, emote =>
+        {
+            Assert.True(animations.ContainsKey(emote), emote);
+            var sprites = animations[emote].SelectTokens("Timelines[*].Keys[*].Sprite").Select(sprite => (string)sprite!);
+            Assert.All(sprites, sprite => Assert.Contains(art, source => source.Contains("\"name\": \"" + sprite + "\"", StringComparison.Ordinal)));
+        });
+    }
+
+    [Fact]
+    public void The_opening_seats_the_cat_at_the_spot_every_floor_of_its_set_is_built_with()
+    {
+        var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
+
+        var seat = Assert.Single(graph.Nodes.OfType<CutsceneNode>().Single(node => node.Name == "ask").stepData.stepActions.OfType<GeneralActionAttachPetToDecorationInteraction>());
+        Assert.Equal(("cs_cat", CafeTemplates.PlaneSpotID), (seat.referenceObject!.id, seat.interactionMarkerID));
+        var sets = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Database", "DecorationSetDatabaseData.json")));
+        var decorations = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Database", "DecorationDatabaseData.json")));
+        var floors = sets.Single(set => (string?)set["ID"] == seat.decorationSetID)!["DecorationId"]!.Select(id => (string)id!).ToList();
+        Assert.NotEmpty(floors);
+        Assert.All(floors, id => Assert.Equal(CafeTemplates.DecorPlane, (string?)decorations.Single(row => (string?)row["ID"] == id)["PrefabName"]));
+    }
+
+    [Fact]
+    public void The_opening_puts_up_a_decoration_made_from_a_spawnable_decoration_row_once_the_sun_is_out()
+    {
+        var graph = CutsceneGraphReader.Read("cafe1_opening", File.ReadAllBytes(Path.Combine(ShippedContentPath(), "Cutscenes", "cafe1_opening.json")));
+
+        var sun = Assert.IsType<CutsceneGroupNode>(graph.Nodes.Single(node => node.Name == "decorate")).stepDataList[1];
+        var sign = Assert.Single(sun.stepActions.OfType<GeneralActionSpawnOrFindDecoration>());
+        Assert.Contains(sun.stepActions, action => action is GeneralActionDeactivateRainEffect);
+        var characters = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentPath(), "Database", "CharacterDatabaseData.json")));
+        var row = characters.Single(character => (string?)character["ID"] == sign.entityDatabaseID);
+        Assert.Equal(((int)CharacterType.Decoration, CharacterTemplates.SpawnableDecor), ((int)row["CharacterType"]!, (string?)row["PrefabName"]));
+    }
+
     [Fact]
     public void The_counter_cutscene_asks_then_offers_the_counter_set_then_thanks()
     {

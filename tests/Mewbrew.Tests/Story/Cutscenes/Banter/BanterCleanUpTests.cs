@@ -49,6 +49,28 @@ public sealed class BanterCleanUpTests : IDisposable
     }
 
     [Fact]
+    public void A_starting_story_cutscene_keeps_only_the_figures_its_own_spawn_or_find_steps_take_over()
+    {
+        var graph = new CutsceneNodeGraph { Name = "story" };
+        graph.AddNode(new CutsceneGroupNode
+        {
+            Name = "lines",
+            stepDataList =
+            [
+                new ActionStepData
+                {
+                    stepActions = [new GeneralActionSpawnOrFindCharacter { entityDatabaseID = "baker", referencedObjectToAssign = new() { id = "cs_baker" } }],
+                    postStepActions = [new GeneralActionSpawnOrFindCharacter { entityDatabaseID = "cafe_cat", referencedObjectToAssign = new() { id = "cs_cat" } }],
+                },
+            ],
+        });
+
+        CutsceneSignal.cutsceneSequenceStartSignal.Fire(graph);
+
+        Assert.Equal(["baker"], Standing());
+    }
+
+    [Fact]
     public void A_banter_keeps_the_figures_of_its_present_graphs_each_listed_once()
     {
         var graphs = new List<CutsceneNodeGraph> { Graph("one", "barista"), null!, Graph("two", "barista", "baker") };

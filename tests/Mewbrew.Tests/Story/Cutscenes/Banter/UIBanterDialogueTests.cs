@@ -140,6 +140,83 @@ public sealed class UIBanterDialogueTests : IDisposable
         Assert.Contains(_statics.Errors, error => error.Contains("Banter Dialogue with ID none not found", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("barista", "portrait-cafe1-barista")]
+    [InlineData("baker", null)]
+    [InlineData("cafe_cat", null)]
+    [InlineData("nobody", null)]
+    [InlineData("", null)]
+    public void The_portrait_is_the_speakers_worn_banter_skins_art_and_hidden_without_skin_name_or_art(string referenceID, string? sprite)
+    {
+        StaticContainer.ProjectContainer.Install<EntitySkinDatabaseFacade>(new Portraits());
+        StaticContainer.ProjectContainer.Install(new EntitySkinSystem());
+        var bubble = UIBanterDialogueFactory.BuildBubble();
+        bubble.Setup(new BanterDialogueSetupData(new BanterDialogueDatabaseData { ID = "b1", TextDialogue = "@banter/line", ReferenceID = referenceID }, 0f));
+
+        _statics.Run(bubble.Show);
+
+        var frame = bubble.actorPortraitObjectToggle.activeGameObjects.Single()!;
+        Assert.Equal(sprite is not null, frame.ActiveSelf);
+        Assert.Equal(sprite, bubble.portrait!.Sprite?.Name);
+    }
+
+    [Fact]
+    public void A_bubble_destroyed_while_its_portrait_loads_shows_nothing()
+    {
+        var portraits = new Portraits { Pending = new TaskCompletionSource<Sprite?>() };
+        StaticContainer.ProjectContainer.Install<EntitySkinDatabaseFacade>(portraits);
+        StaticContainer.ProjectContainer.Install(new EntitySkinSystem());
+        var bubble = UIBanterDialogueFactory.BuildBubble();
+        bubble.Setup(new BanterDialogueSetupData(new BanterDialogueDatabaseData { ID = "b1", TextDialogue = "@banter/line", ReferenceID = "barista" }, 0f));
+
+        var showing = _statics.Start(bubble.Show);
+        EngineObject.DestroyImmediate(bubble.SceneObject);
+        portraits.Pending.SetResult(Portraits.Named("portrait-cafe1-barista"));
+        _statics.Host.RunUntilComplete(showing);
+
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.False(bubble.IsFullyShown);
+    }
+
+    [Theory]
+    [InlineData(false, ZoomRespondBehaviour.Transparent)]
+    [InlineData(true, ZoomRespondBehaviour.Opaque)]
+    public void A_line_asked_to_join_a_zoom_group_registers_its_bubble_there(bool invert, ZoomRespondBehaviour behaviour)
+    {
+        var responders = new UIZoomResponderSystem();
+        StaticContainer.ProjectContainer.Install(responders);
+        StaticContainer.ProjectContainer.Install<BanterDatabaseFacade>(new Lines());
+        StaticContainer.ProjectContainer.Install<UIBanterDialogueFactory>();
+        StaticContainer.ProjectContainer.Install<ComponentIDGroup>();
+        new ReferencedGameObject { id = "barista_ref" }.AssignGameObject(new SceneObject("Barista"));
+
+        var line = new GeneralActionInstantiateBanterDialogue { dialogueID = "b1", showDuration = 30f, skipWaitShowDuration = true, useZoomGroup = true, zoomGroup = "counter", invertTransparency = invert };
+        line.referencedObject.id = "barista_ref";
+        line.Init();
+        _statics.Run(line.DoAction);
+
+        var responder = line.instantiatedDialogue!.zoomResponder!;
+        Assert.Equal(("counter", invert, behaviour), (responder.ZoomGroup, responder.InvertTransparency, responder.ZoomBehaviour));
+        Assert.Contains(responder, responders.ZoomResponders);
+    }
+
+    private sealed class Portraits : EntitySkinDatabaseFacade
+    {
+        public TaskCompletionSource<Sprite?>? Pending { get; init; }
+
+        public override List<BanterSkinDatabaseData> GetAllBanterSkinDatabaseData() =>
+        [
+            new() { BanterPortraitSkinID = "barista_banter", ReferenceID = "barista", BanterPortraitSpriteName = "portrait-cafe1-barista" },
+            new() { BanterPortraitSkinID = "baker_banter", ReferenceID = "baker", BanterPortraitSpriteName = string.Empty },
+            new() { BanterPortraitSkinID = "cafe_cat_banter", ReferenceID = "cafe_cat", BanterPortraitSpriteName = "no-such-art" },
+        ];
+
+        public override Task<Sprite?> GetBanterPortraitSpriteAsync(string id) =>
+            Pending?.Task ?? Task.FromResult(id == "no-such-art" ? null : Named(id));
+
+        public static Sprite? Named(string id) => new(Texture2D.White, new System.Drawing.RectangleF(0, 0, 1, 1), Vector2.Zero) { Name = id };
+    }
+
     private sealed class Lines : BanterDatabaseFacade
     {
         public override BanterDialogueDatabaseData? GetBanterDialogueDatabaseData(string? id) =>

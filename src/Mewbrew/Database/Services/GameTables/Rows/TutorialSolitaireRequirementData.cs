@@ -6,4 +6,6 @@ public sealed class TutorialSolitaireRequirementData : TutorialRequirementData
     public int StartCondition;
     public float StartDelay;
     public int TriggerFaceUpCardInstanceID;
+
+    public bool HasNoStartCondition => StartCondition == (int)SolitaireTutorialStartCondition.NO_CONDITION;
 }

@@ -51,7 +51,11 @@ public sealed class GeneralActionInstantiateBanterDialogue : GeneralAction, ISki
         instantiatedDialogue = bubble;
         bubble.Setup(data);
 
-        // Zoom groups come with the café camera's responders; bubbles join none yet.
+        if (useZoomGroup)
+        {
+            bubble.zoomResponder?.SetUpForBanter(zoomGroup, invertTransparency);
+        }
+
         if (referencedObject.GetByID() is not { } target)
         {
             await DestroyDialogue();

@@ -6,6 +6,7 @@ using Engine.Localization;
 using Engine.Logging;
 using Engine.Tasks;
 using Engine.UI;
+using Mewbrew.Database;
 using Velmora;
 using Velmora.ComponentID;
 
@@ -13,7 +14,8 @@ namespace Mewbrew;
 
 /// <summary>
 /// A speech bubble on the UI canvas over a tracked scene object: it follows the object on screen every frame, shows the
-/// speaker's name (hidden when the line has none) and the line, stays for its duration and goes.
+/// speaker's portrait from the figure's worn banter skin and name (each hidden when there is none) and the line, stays
+/// for its duration and goes.
 /// </summary>
 public sealed class UIBanterDialogue : Component
 {
@@ -26,7 +28,9 @@ public sealed class UIBanterDialogue : Component
     public UIGameObjectToggleState actorNameObjectToggle = new();
     public UIGameObjectToggleState actorPortraitObjectToggle = new();
     public Vector2 offsetRelativeToTargetObject;
+    public Image? portrait;
     public List<Animator?> uiAnimators = new();
+    public UIZoomResponder? zoomResponder;
     public RectTransform? mainRectTransform;
     public bool isEnabled;
 
@@ -40,6 +44,8 @@ public sealed class UIBanterDialogue : Component
     private Camera? _camera;
     private BookKeepingCutsceneData? _bookKeepingCutscene;
     private ActorColorSystem? _actorColorSystem;
+    private EntitySkinDatabaseFacade? _entitySkinDatabaseFacade;
+    private EntitySkinSystem? _entitySkinSystem;
 
     public BanterDialogueSetupData? Data => _data;
 
@@ -81,7 +87,12 @@ public sealed class UIBanterDialogue : Component
 
         SceneObject.SetActive(false);
         isEnabled = true;
-        SetupBanterPortrait();
+        await SetupBanterPortrait();
+        if (IsObjectNotAvailable())
+        {
+            return;
+        }
+
         SetupText();
         SceneObject.SetActive(true);
         Place();
@@ -111,8 +122,14 @@ public sealed class UIBanterDialogue : Component
         }
     }
 
-    public void SetupBanterPortrait()
+    /// <summary>The speaker's current banter skin's portrait; the part is hidden without a skin, a portrait name or its sprite.</summary>
+    public async Task SetupBanterPortrait()
     {
+        if (IsObjectNotAvailable())
+        {
+            return;
+        }
+
         if (_data is null)
         {
             Log.Error(SetupDataMissingError);
@@ -125,8 +142,31 @@ public sealed class UIBanterDialogue : Component
             return;
         }
 
-        // Bubbles carry no portrait art yet: the part stays hidden.
-        actorPortraitObjectToggle.SetToggleActivated(false);
+        _entitySkinSystem ??= DIResolver.GetObject<EntitySkinSystem>();
+        var referenceID = _data.databaseData.ReferenceID;
+        if (string.IsNullOrEmpty(referenceID) || _entitySkinSystem?.GetCurrentActiveBanterSkinData(referenceID) is not { } skin)
+        {
+            actorPortraitObjectToggle.SetToggleActivated(false);
+            return;
+        }
+
+        Sprite? sprite = null;
+        if (!string.IsNullOrEmpty(skin.BanterPortraitSpriteName))
+        {
+            _entitySkinDatabaseFacade ??= DIResolver.GetObject<EntitySkinDatabaseFacade>();
+            sprite = _entitySkinDatabaseFacade is { } skins ? await skins.GetBanterPortraitSpriteAsync(skin.BanterPortraitSpriteName) : null;
+        }
+
+        if (IsObjectNotAvailable())
+        {
+            return;
+        }
+
+        actorPortraitObjectToggle.SetToggleActivated(sprite is not null);
+        if (portrait is not null)
+        {
+            portrait.Sprite = sprite;
+        }
     }
 
     public void SetupText()
