@@ -349,26 +349,26 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     {
         var system = System!;
         var milestone = _event?.Milestones?.FirstOrDefault();
-        var state = _event is null || milestone is null ? -1 : system.GetMilestoneState(_event, milestone);
+        var state = _event is null || milestone is null ? (DailyAdventureEventMilestone.State?)null : system.GetMilestoneState(_event, milestone);
         var gained = Coins() - _coinsBefore;
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: first milestone claimed {1} time(s), {2} coins, state {3}",
-            AutoplayDriver.PrintPrefix, _claims, gained, state));
-        _firstPaidOnce = _claims == 1 && gained > 0 && state == DailyAdventureEventMilestone.Collected;
+            AutoplayDriver.PrintPrefix, _claims, gained, (int?)state ?? -1));
+        _firstPaidOnce = _claims == 1 && gained > 0 && state == DailyAdventureEventMilestone.State.COMPLETED;
     }
 
     private void Finish()
     {
         _listening?.Dispose();
         var system = System!;
-        var state = _event is null || SecondMilestone is not { } second ? -1 : system.GetMilestoneState(_event, second);
+        var state = _event is null || SecondMilestone is not { } second ? (DailyAdventureEventMilestone.State?)null : system.GetMilestoneState(_event, second);
         var completed = _event is not null && system.IsDailyAdventureEventMissionCompleted(_event);
         World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: claims {1}, second milestone state {2}, event complete {3}",
-            AutoplayDriver.PrintPrefix, _claims, state, completed));
+            AutoplayDriver.PrintPrefix, _claims, (int?)state ?? -1, completed));
         if (!_firstPaidOnce)
         {
             Fail("the milestone's rewards were not paid once");
         }
-        else if (_claims != 2 || state != DailyAdventureEventMilestone.Collected || !completed)
+        else if (_claims != 2 || state != DailyAdventureEventMilestone.State.COMPLETED || !completed)
         {
             Fail("the completed event's second milestone was not paid once");
         }
