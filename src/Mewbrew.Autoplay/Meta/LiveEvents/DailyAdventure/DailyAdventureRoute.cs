@@ -9,7 +9,8 @@ namespace Mewbrew;
 /// <summary>
 /// At the hub with the embedded back-end serving its seeded adventure: the calendar opened from the home screen's
 /// calendar widget (dailyadventure-calendar.png), the day's event started from its tile, a level won along the solver's
-/// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it), then back at the hub (dailyadventure-hub.png, once the running event's widget shows beside the calendar's) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
+/// line from the event's Play (the first-quest tutorial it would start marked played, as the cafe-tutorial route plays it); back in the café the
+/// event opens by itself, its first box claimable below its highest (dailyadventure-entry.png), and is closed; then at the hub (dailyadventure-hub.png, once the running event's widget shows beside the calendar's) the calendar opened again (as its widget opens it) and the event from its tile and its first gift box (dailyadventure-event.png) claimed
 /// (dailyadventure-claim.png, the claim screen). Collected, back at the event its second box's reward bubble is shown
 /// (dailyadventure-box.png); then the event's mission is filled at once (as two more wins would) and the second box
 /// claimed, whose claim screen shows the completed banner (dailyadventure-completed.png). Collected, the calendar is
@@ -38,6 +39,7 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
     private DailyAdventureEventData? _nextDay;
     private AutoplayShiftedClock? _movedClock;
     private bool _unlockPlayed;
+    private bool _openedOnEntry;
 
     private DailyAdventureEventMilestone? SecondMilestone => _event?.Milestones is { Count: > 1 } milestones ? milestones[1] : null;
 
@@ -134,7 +136,23 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
 
                 break;
             case 8:
-                if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown()
+                if (Current is CafeDailyAdventureEventState { IsUIShown: true })
+                {
+                    if (_openedOnEntry)
+                    {
+                        TapWhenShown(FeatureWindowTemplates.EventCloseButtonName);
+                    }
+                    else if (SinceStep >= SettleSeconds && LoadingSceneGone())
+                    {
+                        ShotOpenedOnEntry();
+                    }
+                }
+                else if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown()
+                    && LoadingSceneGone() && !_openedOnEntry)
+                {
+                    Fail("back at the café the running event with a claimable milestone did not open by itself");
+                }
+                else if (World.Gameplay is null && Current is CafeDefaultState { IsUIShown: true } && SinceStep >= SettleSeconds && RunningEventWidgetShown()
                     && LoadingSceneGone())
                 {
                     Shot("dailyadventure-hub.png");
@@ -306,6 +324,18 @@ public sealed class DailyAdventureRoute(IAutoplayWorld world, string directory) 
             Shot("dailyadventure-stuck.png");
             Fail("nothing changed for 30 s at step " + Step + " in " + Current?.GetType().Name);
         }
+    }
+
+    /// <summary>The café entry's pop-up of the running event: the box the level made claimable, below the event's highest.</summary>
+    private void ShotOpenedOnEntry()
+    {
+        _openedOnEntry = true;
+        Shot("dailyadventure-entry.png");
+        var selected = DIResolver.GetObject<BookKeepingDailyAdventure>(silent: true)?.SelectEventData;
+        var boxes = selected?.Milestones?.OrderBy(milestone => milestone.Target).ToList() ?? [];
+        var claimable = boxes.Where(milestone => System!.GetMilestoneState(selected!, milestone) == DailyAdventureEventMilestone.State.CLAIMABLE).Select(milestone => milestone.Target);
+        World.Print(string.Format(CultureInfo.InvariantCulture, "{0}daily-adventure: event {1} opened on café entry, claimable [{2}] of boxes up to {3}",
+            AutoplayDriver.PrintPrefix, selected?.EventID ?? "none", string.Join(", ", claimable), boxes.Count > 0 ? boxes[^1].Target : 0));
     }
 
     private static UIDailyAdventureCalendar? OpenCalendar() => EngineObject.FindObjectsOfType<UIDailyAdventureCalendar>().FirstOrDefault(calendar => calendar.IsUIShown);
