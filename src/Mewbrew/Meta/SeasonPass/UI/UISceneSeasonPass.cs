@@ -38,6 +38,9 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
     public UIText? EmptyText;
     public Button? ClaimAllButton;
     public Button? PurchasePaidSeasonPassButton;
+
+    /// <summary>The Whiskra Pass's price on its purchase button, as the store writes it; hidden when the store does not sell it.</summary>
+    public UIText? TextPaidSeasonPassPrice;
     public Button? InfoButton;
     public Button? NavigateToFeaturedRewardButton;
     public UITimer? SeasonPassUITimer;
@@ -195,6 +198,7 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
         NavigateToFeaturedRewardButton?.SceneObject.SetActive(hasSeason && system!.GetLevelOfFeaturedReward(id) >= 0);
         var bought = hasSeason && system!.IsSeasonPassPaidActivated(id);
         PurchasePaidSeasonPassButton?.SceneObject.SetActive(hasSeason && !bought);
+        ShowPaidSeasonPassPrice(hasSeason && !bought ? system : null);
         TogglePaidSeasonPassBought.SetToggleActivated(bought);
         if (!hasSeason)
         {
@@ -247,6 +251,34 @@ public sealed class UISceneSeasonPass : UIGenericWindow, IRecyclingScrollerDeleg
 
             CurrentScroll = ScrollComponent?.OpeningScroll(Math.Clamp(claimable, 0, count - 1), rewardSet);
         }
+    }
+
+    private void ShowPaidSeasonPassPrice(SeasonPassSystem? system)
+    {
+        if (TextPaidSeasonPassPrice is null)
+        {
+            return;
+        }
+
+        var price = system is null ? string.Empty : PaidSeasonPassPrice(system.GetCurrentSeasonPassIAPStoreProductID(), DIResolver.GetObject<IIAPService>(silent: true));
+        TextPaidSeasonPassPrice.Text = price;
+        TextPaidSeasonPassPrice.SceneObject.SetActive(price.Length > 0);
+    }
+
+    /// <summary>
+    /// The price of the season's product with its currency: the store's own text, or the currency code and the amount
+    /// when the store gives no text; empty when the store does not know the product.
+    /// </summary>
+    public static string PaidSeasonPassPrice(string? storeProductID, IIAPService? store)
+    {
+        if (string.IsNullOrEmpty(storeProductID) || store?.GetProductMetaData(storeProductID) is not { } meta)
+        {
+            return string.Empty;
+        }
+
+        return meta.LocalizedPriceString is { Length: > 0 } text ? text
+            : meta.IsoCurrencyCode.Length > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} {1:0.00}", meta.IsoCurrencyCode, meta.LocalizedPrice)
+            : string.Empty;
     }
 
     /// <summary>A row and its data source for every milestone of the season, built from scratch.</summary>
