@@ -157,6 +157,19 @@ public sealed partial class MissionsRoute(IAutoplayWorld world, string directory
             mission.UUID, missions.GetMissionProgress(mission), target));
     }
 
+    /// <summary>Each shown mission's title and description as its row writes them.</summary>
+    private void PrintDescriptions()
+    {
+        var rows = EngineObject.FindObjectsOfType<UIDailyMissionLE>().Where(row => row.SceneObject.ActiveInHierarchy && row.Mission is not null).ToList();
+        World.Print(AutoplayDriver.PrintPrefix + "missions: " + rows.Count.ToString(CultureInfo.InvariantCulture) + " mission(s) described");
+        foreach (var row in rows)
+        {
+            World.Print(string.Format(CultureInfo.InvariantCulture, "{0}missions: {1} {2} \"{3}\": \"{4}\"{5}", AutoplayDriver.PrintPrefix, row.Mission!.MissionType,
+                row.Mission.UUID, row.TextMissionTitle?.Text, row.TextMissionDescription?.Text,
+                row.ImageRequirementIcon is { SceneObject.ActiveInHierarchy: true, Sprite: not null } ? ", bet badge shown" : string.Empty));
+        }
+    }
+
     private void Stop()
     {
         _winner.Stop();

@@ -101,6 +101,40 @@ public sealed class DailyMissionParserTests : IDisposable
         Assert.EndsWith(DailyMissionAssetGetter.RulesPlaceholder, description, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(true, "Win 3 levels with the double bet or higher")]
+    [InlineData(false, "Win 3 levels")]
+    public void A_screen_row_writes_its_rule_into_the_description_and_shows_the_badge_only_for_a_qualifying_bet(bool bet, string description)
+    {
+        var mapper = DailyMissionAssetDataMapper.CreateShipped();
+        var row = new Engine.Core.SceneObject("row").AddComponent<UIDailyMissionLE>();
+        row.ImageRequirementIcon = new Engine.Core.SceneObject("badge").AddComponent<Engine.UI.Image>();
+        row.TextMissionTitle = new Engine.Core.SceneObject("title").AddComponent<Engine.UI.UIText>();
+        row.TextMissionDescription = new Engine.Core.SceneObject("description").AddComponent<Engine.UI.UIText>();
+        var mission = Mission(MissionType.WIN_LEVEL, 3);
+        mission.DailyMissionRuleDatas = bet ? [new DailyMissionRuleData(MissionRuleType.QUALIFYING_BET, new DailyMissionRuleValueData { Number = 1 })] : [];
+
+        row.SetupAssetMissionData(mission, new DailyMissionAssetGetter(mapper), new DailyMissionLocalizationManager(), mapper);
+
+        Assert.Equal("Winner", row.TextMissionTitle.Text);
+        Assert.Equal(description, row.TextMissionDescription.Text);
+        Assert.Equal(bet, row.ImageRequirementIcon.SceneObject.ActiveSelf);
+        Assert.Equal(bet ? "missions-rule-bet" : null, row.ImageRequirementIcon.Sprite?.Name);
+    }
+
+    [Fact]
+    public void A_row_of_an_unknown_mission_type_is_logged_and_keeps_its_texts()
+    {
+        var row = new Engine.Core.SceneObject("row").AddComponent<UIDailyMissionLE>();
+        row.TextMissionTitle = new Engine.Core.SceneObject("title").AddComponent<Engine.UI.UIText>();
+        row.TextMissionTitle.Text = "before";
+
+        row.SetupAssetMissionData(new DailyMissionData("m") { MissionType = "KITE" }, null, new DailyMissionLocalizationManager(), null);
+
+        Assert.Equal("before", row.TextMissionTitle.Text);
+        Assert.Contains(UIDailyMissionLE.InvalidMissionTypeMessage + "KITE", _statics.Errors);
+    }
+
     [Fact]
     public void Each_rule_type_ships_a_requirement_badge()
     {
