@@ -11,7 +11,8 @@ namespace Mewbrew;
 /// publishes what the panel would). Then the mission window: the save moved past the daily missions' and the
 /// season pass's unlock levels, the embedded back-end's feed and season fetched, the day's play-a-level mission one
 /// level short of its target, a level won along the solver's line, the café's toast on the return
-/// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png),
+/// (missions-toast.png), the daily missions the toast opens claiming the mission as they open (missions-tab.png, each
+/// shown mission's title and description printed),
 /// closed, the mission window opened from the hub's widget, its season-pass tab and a free reward claimed from its
 /// column, collected, back on the tab (missions-seasonpass.png), the claimed reward's tooltip from its picture
 /// (missions-seasonpass-tooltip.png), the strip at the season's endless last milestone (missions-seasonpass-end.png),

@@ -10,7 +10,8 @@ namespace Mewbrew;
 /// At the hub, with the embedded back-end serving its seeded season: the season fetched and started, season points
 /// earned as a daily mission pays them, the new season's start screen (season-pass-start.png) whose continue opens the
 /// season pass (season-pass.png), the first reached milestone's free reward claimed from its row (season-pass-claim.png,
-/// the claim window), closed back to the pass (season-pass-claimed.png), then back at the hub (missions-widget.png) the
+/// the claim window), closed back to the pass (season-pass-claimed.png), the strip scrolled to the claimable level and
+/// its rows in sight printed with the Whiskra Pass button's price (seasonpass-rows.png), then back at the hub (missions-widget.png) the
 /// mission window opened from the hub's mission widget on its daily missions tab with the day's missions and the pass's
 /// bar (season-pass-dailymissions.png), its season-pass tab tapped (missions-seasonpass.png) and the window closed by
 /// its back button. It passes only when the season's assets were downloaded, the reward was paid once, the row left
